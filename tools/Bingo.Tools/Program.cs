@@ -1,0 +1,21 @@
+namespace Bingo.Tools;
+
+/// <summary>Developer verbs: <c>dotnet run --project tools/Bingo.Tools -c Release -- VERB [options]</c>.</summary>
+public static class Program
+{
+    private static readonly Dictionary<string, (string Usage, Func<string[], int> Run)> Verbs = new()
+    {
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || !Verbs.TryGetValue(args[0], out var verb))
+        {
+            Console.Error.WriteLine("usage: Bingo.Tools VERB [options]");
+            foreach (var (name, (usage, _)) in Verbs.OrderBy(v => v.Key))
+                Console.Error.WriteLine($"  {name} {usage}");
+            return 2;
+        }
+        return verb.Run(args[1..]);
+    }
+}
