@@ -1,0 +1,147 @@
+using System.Collections.Concurrent;
+using SkiaSharp;
+
+namespace Bingo.Platform.Rendering;
+
+/// <summary>
+/// The game's pictures: SVG files under the art folder, rasterised once per size off the frame and cached, plus
+/// pictures that arrive at run time (decoded downloads). A picture that is not ready yet draws as nothing and
+/// marks the frame for redrawing; finished rasters are handed over at the start of a frame.
+/// </summary>
+public sealed class ArtLibrary : IDisposable
+{
+    private readonly string root;
+    private readonly bool synchronous;
+    private readonly ConcurrentDictionary<string, Lazy<SKPicture?>> pictures = new();
+    private readonly Dictionary<RasterKey, SKImage?> rasters = [];
+    private readonly Dictionary<RasterKey, Task<SKImage?>> pending = [];
+    private readonly Dictionary<string, SKImage> runtimeImages = [];
+    private readonly ConcurrentBag<Svg.Skia.SKSvg> documents = [];
+
+    private readonly record struct RasterKey(string Path, int Width, int Height);
+
+    /// <param name="root">The folder that holds the art files.</param>
+    /// <param name="synchronous">Rasterise on the frame that asks, as the headless driver needs for repeatable runs.</param>
+    public ArtLibrary(string root, bool synchronous)
+    {
+        this.root = root;
+        this.synchronous = synchronous;
+    }
+
+    public string Root => root;
+
+    /// <summary>How many rasters are still being made.</summary>
+    public int PendingCount => pending.Count;
+
+    /// <summary>Whether the art file exists.</summary>
+    public bool Exists(string path) => runtimeImages.ContainsKey(path) || File.Exists(FullPath(path));
+
+    /// <summary>Adds or replaces a picture that is not a file (a decoded download).</summary>
+    public void Register(string key, SKImage image)
+    {
+        runtimeImages[key] = image;
+        foreach (var stale in rasters.Keys.Where(k => k.Path == key).ToArray()) rasters.Remove(stale);
+    }
+
+    /// <summary>The picture's own size in its units, or empty when it cannot be read.</summary>
+    public SKSize NaturalSize(string path)
+    {
+        if (runtimeImages.TryGetValue(path, out var image)) return new SKSize(image.Width, image.Height);
+        return Picture(path)?.CullRect.Size ?? SKSize.Empty;
+    }
+
+    /// <summary>
+    /// The picture rasterised at about that many pixels, or null while it is being made. Sizes are rounded up
+    /// in steps so that a tween of the size does not make a raster a frame.
+    /// </summary>
+    public SKImage? Raster(string path, int width, int height)
+    {
+        if (runtimeImages.TryGetValue(path, out var image)) return image;
+        if (width <= 0 || height <= 0) return null;
+        var key = new RasterKey(path, Step(width), Step(height));
+        if (rasters.TryGetValue(key, out var ready)) return ready;
+        if (synchronous)
+        {
+            var made = Rasterise(key);
+            rasters[key] = made;
+            return made;
+        }
+        if (!pending.ContainsKey(key)) pending[key] = Task.Run(() => Rasterise(key));
+        return NearestReady(path);
+    }
+
+    /// <summary>Hands finished rasters to the frame; answers whether any arrived.</summary>
+    public bool Deliver()
+    {
+        if (pending.Count == 0) return false;
+        var arrived = false;
+        foreach (var (key, task) in pending.Where(p => p.Value.IsCompleted).ToArray())
+        {
+            pending.Remove(key);
+            rasters[key] = task.IsCompletedSuccessfully ? task.Result : null;
+            arrived = true;
+        }
+        return arrived;
+    }
+
+    /// <summary>Waits for every raster in flight; for tools and the first frame.</summary>
+    public void WaitForPending()
+    {
+        Task.WaitAll([.. pending.Values]);
+        Deliver();
+    }
+
+    private SKImage? NearestReady(string path)
+    {
+        SKImage? best = null;
+        foreach (var (key, value) in rasters)
+            if (key.Path == path && value != null && (best == null || value.Width > best.Width)) best = value;
+        return best;
+    }
+
+    private static int Step(int pixels) => pixels <= 64 ? (pixels + 15) / 16 * 16 : (int)(Math.Ceiling(pixels / 64.0) * 64);
+
+    private SKPicture? Picture(string path) =>
+        pictures.GetOrAdd(path, p => new Lazy<SKPicture?>(() => LoadPicture(p))).Value;
+
+    private SKPicture? LoadPicture(string path)
+    {
+        var full = FullPath(path);
+        if (!File.Exists(full)) return null;
+        // The document owns its picture, so it is kept for as long as the library.
+        var svg = new Svg.Skia.SKSvg();
+        documents.Add(svg);
+        return svg.Load(full);
+    }
+
+    private SKImage? Rasterise(RasterKey key)
+    {
+        var picture = Picture(key.Path);
+        if (picture == null) return null;
+        var info = new SKImageInfo(key.Width, key.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        var bounds = picture.CullRect;
+        canvas.Scale(key.Width / bounds.Width, key.Height / bounds.Height);
+        canvas.Translate(-bounds.Left, -bounds.Top);
+        canvas.DrawPicture(picture);
+        return surface.Snapshot().ToRasterImage(true);
+    }
+
+    private string FullPath(string path)
+    {
+        var full = Path.GetFullPath(Path.Combine(root, path));
+        var rootFull = Path.GetFullPath(root) + Path.DirectorySeparatorChar;
+        if (!full.StartsWith(rootFull, StringComparison.Ordinal))
+            throw new ArgumentException($"Art path '{path}' leaves the art folder.", nameof(path));
+        return full;
+    }
+
+    public void Dispose()
+    {
+        Task.WaitAll([.. pending.Values]);
+        foreach (var image in rasters.Values) image?.Dispose();
+        rasters.Clear();
+    }
+}

@@ -1,0 +1,92 @@
+using System.Globalization;
+using SkiaSharp;
+
+namespace Bingo.Platform.Rendering;
+
+/// <summary>
+/// A shader material: an SkSL effect plus its named parameters. Every material takes the picture it colours as the
+/// child shader <c>content</c>, the drawn size as <c>size</c> and game time as <c>time</c>; the further uniforms are
+/// its parameters, whose defaults come from a first-lines comment <c>// params: _Name=1 _Color=1,0.5,0,1</c>.
+/// Copies share the compiled effect and own their parameter values.
+/// </summary>
+public sealed class Material
+{
+    private readonly Dictionary<string, float[]> values;
+
+    private Material(string name, SKRuntimeEffect effect, Dictionary<string, float[]> values)
+    {
+        Name = name;
+        Effect = effect;
+        this.values = values;
+    }
+
+    public string Name { get; }
+
+    public SKRuntimeEffect Effect { get; }
+
+    /// <summary>Whether the effect reads game time, and so must be drawn again every frame.</summary>
+    public bool IsAnimated => Effect.Uniforms.Contains("time");
+
+    public static Material Compile(string name, string source)
+    {
+        var effect = SKRuntimeEffect.CreateShader(source, out var errors)
+            ?? throw new InvalidOperationException($"Material '{name}' does not compile: {errors}");
+        return new Material(name, effect, ReadDefaults(source));
+    }
+
+    public Material Copy() => new(Name, Effect, values.ToDictionary(p => p.Key, p => (float[])p.Value.Clone()));
+
+    public bool HasParameter(string name) => Effect.Uniforms.Contains(name);
+
+    public void SetFloat(string name, float value) => values[name] = [value];
+
+    public float GetFloat(string name) => values.TryGetValue(name, out var v) && v.Length > 0 ? v[0] : 0;
+
+    public void SetInt(string name, int value) => values[name] = [value];
+
+    public void SetColor(string name, SKColor color) =>
+        values[name] = [color.Red / 255f, color.Green / 255f, color.Blue / 255f, color.Alpha / 255f];
+
+    public void SetVector(string name, params float[] components) => values[name] = components;
+
+    /// <summary>Builds the shader that draws <paramref name="content"/> through this material at that size.</summary>
+    public SKShader? ToShader(SKShader content, SKSize size, double time)
+    {
+        var uniforms = new SKRuntimeEffectUniforms(Effect);
+        foreach (var name in Effect.Uniforms)
+        {
+            switch (name)
+            {
+                case "size": uniforms[name] = new[] { size.Width, size.Height }; break;
+                case "time": uniforms[name] = (float)(time % 3600); break;
+                default:
+                    if (values.TryGetValue(name, out var v)) uniforms[name] = v;
+                    break;
+            }
+        }
+        var children = new SKRuntimeEffectChildren(Effect);
+        if (Effect.Children.Contains("content")) children["content"] = content;
+        return Effect.ToShader(uniforms, children);
+    }
+
+    private static Dictionary<string, float[]> ReadDefaults(string source)
+    {
+        var result = new Dictionary<string, float[]>();
+        foreach (var line in source.Split('\n').Take(12))
+        {
+            var trimmed = line.Trim();
+            if (!trimmed.StartsWith("// params:", StringComparison.Ordinal)) continue;
+            foreach (var pair in trimmed["// params:".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var eq = pair.IndexOf('=');
+                if (eq <= 0) continue;
+                var parts = pair[(eq + 1)..].Split(',');
+                var numbers = new float[parts.Length];
+                for (var i = 0; i < parts.Length; i++)
+                    float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[i]);
+                result[pair[..eq]] = numbers;
+            }
+        }
+        return result;
+    }
+}

@@ -1,0 +1,82 @@
+using Bingo.Platform.Scene;
+using SkiaSharp;
+
+namespace Bingo.Platform.Rendering;
+
+/// <summary>
+/// Draws the stage into a canvas of any size: the 16:9 stage is letterboxed into it, children after their parent in
+/// sibling order, each node in its own y-down box.
+/// </summary>
+public sealed class Renderer
+{
+    private readonly App app;
+    private readonly DrawContext context;
+    private readonly SKPaint layerPaint = new();
+
+    public Renderer(App app)
+    {
+        this.app = app;
+        context = new DrawContext { Art = app.Art };
+    }
+
+    public SKColor Letterbox { get; set; } = new(0x14, 0x0b, 0x26);
+
+    /// <summary>Where the stage lands in a surface of that size, and at which scale.</summary>
+    public static (float Scale, float OffsetX, float OffsetY) Fit(int width, int height)
+    {
+        var scale = Math.Min(width / App.StageWidth, height / App.StageHeight);
+        return (scale, (width - App.StageWidth * scale) / 2, (height - App.StageHeight * scale) / 2);
+    }
+
+    /// <summary>Draws the whole stage; answers whether anything on it is animating by itself.</summary>
+    public bool Draw(SKCanvas canvas, int width, int height)
+    {
+        var (scale, ox, oy) = Fit(width, height);
+        canvas.ResetMatrix();
+        canvas.Clear(Letterbox);
+        context.Time = app.Time;
+        context.PixelsPerUnit = scale;
+        context.Animating = false;
+        context.Alpha = 1;
+        // Stage units are y up from the bottom-left corner.
+        var root = SKMatrix.CreateScale(scale, -scale).PostConcat(SKMatrix.CreateTranslation(ox, oy + App.StageHeight * scale));
+        canvas.Save();
+        canvas.ClipRect(new SKRect(ox, oy, ox + App.StageWidth * scale, oy + App.StageHeight * scale));
+        DrawNode(canvas, app.Stage, root, 1);
+        canvas.Restore();
+        return context.Animating;
+    }
+
+    private void DrawNode(SKCanvas canvas, Node node, SKMatrix parentMatrix, float inheritedAlpha)
+    {
+        if (!node.Active || node.IsDestroyed || node.Alpha <= 0.001f) return;
+        var matrix = Node.ToAffine(node.LocalMatrix).PostConcat(parentMatrix);
+        var rect = node.LocalRect;
+        if (node.Scale.X == 0 || node.Scale.Y == 0) return;
+
+        // A faded subtree is drawn through one layer, so overlapping children fade as a group.
+        var fadesGroup = node.Alpha < 0.999f && node.Children.Count > 0;
+        var alpha = fadesGroup ? 1 : inheritedAlpha * node.Alpha;
+        canvas.Save();
+        if (fadesGroup)
+        {
+            layerPaint.Color = SKColors.White.WithAlpha((byte)(node.Alpha * inheritedAlpha * 255));
+            canvas.SaveLayer(layerPaint);
+        }
+
+        // The node draws in a y-down box whose origin is its top-left corner.
+        var box = SKMatrix.CreateScale(1, -1).PostConcat(SKMatrix.CreateTranslation(rect.Left, rect.Bottom)).PostConcat(matrix);
+        canvas.SetMatrix(box);
+        context.Alpha = alpha;
+        node.Draw(canvas, context);
+        if (node.IsAnimating) context.Animating = true;
+
+        if (node.ClipChildren)
+        {
+            canvas.SetMatrix(box);
+            canvas.ClipRect(new SKRect(0, 0, rect.Width, rect.Height));
+        }
+        foreach (var child in node.Children) DrawNode(canvas, child, matrix, alpha);
+        canvas.Restore();
+    }
+}

@@ -1,0 +1,349 @@
+using System.Numerics;
+using Bingo.Platform.Rendering;
+using SkiaSharp;
+
+namespace Bingo.Platform.Scene;
+
+/// <summary>
+/// One element of the scene: a rectangle placed in its parent by anchors and a pivot, with its own children drawn
+/// after it in sibling order. Views derive from it and build their children once, in their constructor.
+/// Local space is y up with the pivot at the origin; <see cref="Draw"/> receives a y-down box from (0, 0) to the size.
+/// </summary>
+public partial class Node
+{
+    private readonly List<Node> children = [];
+    private Node? parent;
+    private bool active = true;
+    private bool enabled = true;
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 position;
+    private Vector2 sizeDelta = new(100, 100);
+    private Vector3 rotation;
+    private Vector3 scale = Vector3.One;
+    private float alpha = 1;
+    private bool clipChildren;
+
+    public Node(string? name = null)
+    {
+        Name = name ?? GetType().Name;
+        App = App.Current ?? throw new InvalidOperationException("Nodes are created inside a running app.");
+        App.Lifecycle.Created();
+    }
+
+    /// <summary>The app this node lives in.</summary>
+    public App App { get; }
+
+    public string Name { get; set; }
+
+    public Node? Parent => parent;
+
+    public IReadOnlyList<Node> Children => children;
+
+    public bool IsDestroyed { get; private set; }
+
+    // ---------------------------------------------------------------- placement
+
+    /// <summary>Where the anchors sit in the parent's rectangle, 0 to 1 on each axis; apart, they stretch the node.</summary>
+    public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
+
+    public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
+
+    /// <summary>Sets both anchors to one point.</summary>
+    public Vector2 Anchor { set { anchorMin = value; anchorMax = value; App.Invalidate(); } }
+
+    /// <summary>The point of the node's own rectangle that <see cref="Position"/> places, 0 to 1 on each axis.</summary>
+    public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
+
+    /// <summary>Offset of the pivot from the anchors' reference point, in the parent's units, y up.</summary>
+    public Vector2 Position { get => position; set => Set(ref position, value); }
+
+    /// <summary>The size beyond the stretch of the anchors; with both anchors on one point, the size itself.</summary>
+    public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
+
+    /// <summary>Rotation in degrees about x, y and z, counter-clockwise; x and y turn the node out of the stage's plane.</summary>
+    public Vector3 Rotation { get => rotation; set => Set(ref rotation, value); }
+
+    public Vector3 Scale { get => scale; set => Set(ref scale, value); }
+
+    /// <summary>Sets x and y scale together, leaving z at 1.</summary>
+    public float UniformScale { set => Scale = new Vector3(value, value, 1); }
+
+    /// <summary>The node's size, worked out from the parent's size and the anchors.</summary>
+    public Vector2 Size
+    {
+        get => (anchorMax - anchorMin) * ParentSize + sizeDelta;
+        set => SizeDelta = value - (anchorMax - anchorMin) * ParentSize;
+    }
+
+    public float Width { get => Size.X; set => Size = new Vector2(value, Size.Y); }
+
+    public float Height { get => Size.Y; set => Size = new Vector2(Size.X, value); }
+
+    /// <summary>The rectangle in local units (y up, pivot at the origin).</summary>
+    public SKRect LocalRect
+    {
+        get
+        {
+            var size = Size;
+            var left = -pivot.X * size.X;
+            var bottom = -pivot.Y * size.Y;
+            return new SKRect(left, bottom, left + size.X, bottom + size.Y);
+        }
+    }
+
+    private Vector2 ParentSize => parent?.Size ?? Vector2.Zero;
+
+    /// <summary>Places the node's pivot on the parent's point (0 to 1), offset by <paramref name="offset"/>.</summary>
+    public Node At(float anchorX, float anchorY, float offsetX = 0, float offsetY = 0)
+    {
+        Anchor = new Vector2(anchorX, anchorY);
+        Position = new Vector2(offsetX, offsetY);
+        return this;
+    }
+
+    /// <summary>Stretches the node over its parent, inset by the given margins.</summary>
+    public Node Fill(float left = 0, float bottom = 0, float right = 0, float top = 0)
+    {
+        anchorMin = Vector2.Zero;
+        anchorMax = Vector2.One;
+        pivot = new Vector2(0.5f, 0.5f);
+        sizeDelta = new Vector2(-left - right, -bottom - top);
+        Set(ref position, new Vector2((left - right) / 2, (bottom - top) / 2));
+        return this;
+    }
+
+    // ---------------------------------------------------------------- appearance and input flags
+
+    /// <summary>Opacity of the node and everything under it.</summary>
+    public float Alpha { get => alpha; set => Set(ref alpha, Math.Clamp(value, 0, 1)); }
+
+    /// <summary>When false, controls in this subtree ignore input but still block what lies beneath.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>When false, hit testing passes through this subtree as if it were not there.</summary>
+    public bool BlocksInput { get; set; } = true;
+
+    /// <summary>Whether this node itself is hit by the pointer; controls set it, plain pictures leave it off.</summary>
+    public bool HitTarget { get; set; }
+
+    /// <summary>Children are clipped to this node's rectangle, for drawing and for hit testing.</summary>
+    public bool ClipChildren { get => clipChildren; set => Set(ref clipChildren, value); }
+
+    // ---------------------------------------------------------------- activity
+
+    /// <summary>An inactive node is neither drawn, updated nor hit; its tweens still run.</summary>
+    public bool Active
+    {
+        get => active;
+        set
+        {
+            if (active == value) return;
+            var was = ActiveInHierarchy;
+            active = value;
+            App.Invalidate();
+            if (was != ActiveInHierarchy) PropagateActivation(!was);
+        }
+    }
+
+    /// <summary>A disabled node is drawn but its hooks do not run and it takes no input.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (ActiveInHierarchy) App.Lifecycle.Refresh(this);
+        }
+    }
+
+    public bool ActiveInHierarchy => active && !IsDestroyed && (parent?.ActiveInHierarchy ?? IsRoot);
+
+    /// <summary>Whether this node and every ancestor accept input.</summary>
+    public bool InteractableInHierarchy => Interactable && Enabled && (parent?.InteractableInHierarchy ?? true);
+
+    internal bool IsRoot { get; init; }
+
+    // ---------------------------------------------------------------- tree
+
+    /// <summary>Adds a child on top of its siblings and returns it, for building trees in initialisers.</summary>
+    public T Add<T>(T child) where T : Node
+    {
+        child.SetParent(this, keepWorldPosition: false);
+        return child;
+    }
+
+    public void AddRange(params Node[] nodes)
+    {
+        foreach (var node in nodes) Add(node);
+    }
+
+    /// <summary>Moves the node under a new parent, on top of its new siblings.</summary>
+    public void SetParent(Node? newParent, bool keepWorldPosition = true)
+    {
+        if (newParent == parent && newParent != null)
+        {
+            SetSiblingIndex(newParent.children.Count - 1);
+            return;
+        }
+        for (var p = newParent; p != null; p = p.parent)
+            if (p == this) throw new InvalidOperationException($"{Name} cannot be put under its own descendant {newParent!.Name}.");
+
+        var world = keepWorldPosition ? WorldMatrix : default;
+        var wasActive = ActiveInHierarchy;
+        parent?.children.Remove(this);
+        parent = newParent;
+        newParent?.children.Add(this);
+        if (keepWorldPosition && newParent != null) PlaceAtWorld(world);
+        App.Invalidate();
+        var nowActive = ActiveInHierarchy;
+        if (wasActive != nowActive) PropagateActivation(nowActive);
+    }
+
+    public int SiblingIndex => parent?.children.IndexOf(this) ?? 0;
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null) return;
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        App.Invalidate();
+    }
+
+    public void BringToFront() => SetSiblingIndex(int.MaxValue);
+
+    public void SendToBack() => SetSiblingIndex(0);
+
+    /// <summary>The first descendant with this name, depth first.</summary>
+    public Node? Find(string name)
+    {
+        foreach (var child in children)
+        {
+            if (child.Name == name) return child;
+            if (child.Find(name) is { } found) return found;
+        }
+        return null;
+    }
+
+    public IEnumerable<Node> Descendants()
+    {
+        foreach (var child in children)
+        {
+            yield return child;
+            foreach (var grandchild in child.Descendants()) yield return grandchild;
+        }
+    }
+
+    public bool IsDescendantOf(Node ancestor)
+    {
+        for (var p = parent; p != null; p = p.parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+
+    /// <summary>Destroys the node and its subtree at the end of the frame; it stops being drawn and hit at once.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        var wasActive = ActiveInHierarchy;
+        MarkDestroyed();
+        if (wasActive) PropagateActivation(false, fromDestroy: true);
+        App.Lifecycle.ScheduleDestroy(this);
+        App.Invalidate();
+    }
+
+    private void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        foreach (var child in children) child.MarkDestroyed();
+    }
+
+    internal void DetachAfterDestroy()
+    {
+        parent?.children.Remove(this);
+        parent = null;
+    }
+
+    internal IEnumerable<Node> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var node in Descendants()) yield return node;
+    }
+
+    private void PropagateActivation(bool nowActive, bool fromDestroy = false)
+    {
+        // Children first when switching off, parents first when switching on, as views expect their parent ready.
+        if (nowActive)
+        {
+            App.Lifecycle.Activated(this);
+            foreach (var child in children.ToArray())
+                if (child.active) child.PropagateActivation(true);
+        }
+        else
+        {
+            foreach (var child in children.ToArray())
+                if (child.active || fromDestroy) child.PropagateActivation(false, fromDestroy);
+            App.Lifecycle.Deactivated(this);
+        }
+    }
+
+    // ---------------------------------------------------------------- hooks
+
+    /// <summary>Runs each time the node becomes active in the hierarchy.</summary>
+    protected internal virtual void OnEnable() { }
+
+    protected internal virtual void OnDisable() { }
+
+    /// <summary>Runs once, at the start of the first frame after the node first became active.</summary>
+    protected internal virtual void Start() { }
+
+    /// <summary>Per-frame hook; only nodes that override it are visited.</summary>
+    protected internal virtual void Update(float deltaTime) { }
+
+    /// <summary>Runs after every node's <see cref="Update"/> and the tweens of the frame.</summary>
+    protected internal virtual void LateUpdate(float deltaTime) { }
+
+    /// <summary>Runs at the fixed step rate, zero or more times a frame.</summary>
+    protected internal virtual void FixedUpdate(float fixedDeltaTime) { }
+
+    /// <summary>Runs at the end of the frame in which the node was destroyed.</summary>
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Draws the node's own content into the y-down box (0, 0)–(Width, Height).</summary>
+    protected internal virtual void Draw(SKCanvas canvas, DrawContext context) { }
+
+    /// <summary>Whether the node must be drawn again next frame even if nothing changed (animated materials).</summary>
+    protected internal virtual bool IsAnimating => false;
+
+    /// <summary>Called when the node falls wholly outside, or comes back inside, the nearest clipping ancestor.</summary>
+    protected internal virtual void OnMaskVisibilityChanged(bool visible) { }
+
+    /// <summary>Opt in to <see cref="OnMaskVisibilityChanged"/> notices.</summary>
+    public bool WatchesMask
+    {
+        get => watchesMask;
+        set
+        {
+            if (watchesMask == value) return;
+            watchesMask = value;
+            App.MaskWatcherCount += value ? 1 : -1;
+        }
+    }
+
+    private bool watchesMask;
+
+    internal bool? LastMaskVisible { get; set; }
+
+    internal bool Started { get; set; }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        App.Invalidate();
+    }
+
+    public override string ToString() => $"{Name} ({GetType().Name})";
+}

@@ -1,0 +1,51 @@
+namespace Bingo.Platform.Scene;
+
+/// <summary>What a step routine waits for before it goes on. <c>yield return null</c> waits one frame.</summary>
+public abstract class Wait
+{
+    public static readonly Wait NextFrame = new FrameWait();
+
+    public static readonly Wait EndOfFrame = new EndOfFrameWait();
+
+    /// <summary>Seconds of game time; stands still while the time scale is 0.</summary>
+    public static Wait Seconds(float seconds) => new SecondsWait(seconds, scaled: true);
+
+    public static Wait RealSeconds(float seconds) => new SecondsWait(seconds, scaled: false);
+
+    public static Wait Until(Func<bool> condition) => new ConditionWait(condition);
+
+    /// <summary>Waits for an asynchronous load; its result is delivered on a frame, never in between.</summary>
+    public static Wait For(Task task) => new ConditionWait(() => task.IsCompleted);
+
+    internal virtual bool EndOfFramePhase => false;
+
+    internal abstract bool IsDone(App app);
+
+    private sealed class FrameWait : Wait
+    {
+        internal override bool IsDone(App app) => true;
+    }
+
+    private sealed class EndOfFrameWait : Wait
+    {
+        internal override bool EndOfFramePhase => true;
+
+        internal override bool IsDone(App app) => true;
+    }
+
+    private sealed class SecondsWait(float seconds, bool scaled) : Wait
+    {
+        private float left = seconds;
+
+        internal override bool IsDone(App app)
+        {
+            left -= scaled ? app.DeltaTime : app.UnscaledDeltaTime;
+            return left <= 0;
+        }
+    }
+
+    private sealed class ConditionWait(Func<bool> condition) : Wait
+    {
+        internal override bool IsDone(App app) => condition();
+    }
+}

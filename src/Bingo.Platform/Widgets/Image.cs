@@ -1,0 +1,158 @@
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using SkiaSharp;
+
+namespace Bingo.Platform.Widgets;
+
+public enum FillMethod { Horizontal, Vertical, Radial }
+
+/// <summary>
+/// A picture stretched over the node's rectangle, tinted, optionally nine-sliced, cut to a sub-rectangle, partly
+/// filled, or drawn through its own material. Without a sprite it fills the rectangle with its tint.
+/// </summary>
+public class Image : Node
+{
+    private Sprite? sprite;
+    private SKColor tint = SKColors.White;
+    private Material? material;
+    private float fillAmount = 1;
+    private readonly SKPaint paint = new() { IsAntialias = true };
+
+    public Image(Sprite? sprite = null, string? name = null) : base(name)
+    {
+        this.sprite = sprite;
+        if (sprite != null && App.Art.NaturalSize(sprite.Path) is { IsEmpty: false } natural)
+            SizeDelta = new System.Numerics.Vector2(natural.Width, natural.Height);
+    }
+
+    public Sprite? Sprite { get => sprite; set { sprite = value; App.Invalidate(); } }
+
+    /// <summary>Multiplies the picture's colours; with no sprite, the fill colour.</summary>
+    public SKColor Tint { get => tint; set { tint = value; App.Invalidate(); } }
+
+    /// <summary>This image's own material; set a copy, so that its parameters are its own.</summary>
+    public Material? Material { get => material; set { material = value; App.Invalidate(); } }
+
+    /// <summary>How much of the picture is shown, 0 to 1, along <see cref="FillMethod"/>.</summary>
+    public float FillAmount { get => fillAmount; set { fillAmount = Math.Clamp(value, 0, 1); App.Invalidate(); } }
+
+    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+
+    /// <summary>Keep the picture's proportions inside the rectangle.</summary>
+    public bool PreserveAspect { get; set; }
+
+    /// <summary>Rounds the corners of a plain colour fill.</summary>
+    public float CornerRadius { get; set; }
+
+    protected internal override bool IsAnimating => material?.IsAnimated == true;
+
+    protected internal override void Draw(SKCanvas canvas, DrawContext context)
+    {
+        var size = Size;
+        if (size.X <= 0 || size.Y <= 0 || fillAmount <= 0) return;
+        var box = new SKRect(0, 0, size.X, size.Y);
+        canvas.Save();
+        if (fillAmount < 1)
+        {
+            using var clip = FillClip(box);
+            canvas.ClipPath(clip, antialias: true);
+        }
+
+        if (sprite == null)
+        {
+            paint.Shader = null;
+            paint.ColorFilter = null;
+            paint.Color = tint.WithAlpha((byte)(tint.Alpha * context.Alpha));
+            if (CornerRadius > 0) canvas.DrawRoundRect(box, CornerRadius, CornerRadius, paint);
+            else canvas.DrawRect(box, paint);
+            canvas.Restore();
+            return;
+        }
+
+        var m = canvas.TotalMatrix;
+        var pixelsX = MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY);
+        var pixelsY = MathF.Sqrt(m.SkewX * m.SkewX + m.ScaleY * m.ScaleY);
+        var natural = App.Art.NaturalSize(sprite.Path);
+        var sub = sprite.SubRect.IsEmpty ? new SKRect(0, 0, natural.Width, natural.Height) : sprite.SubRect;
+        var dest = PreserveAspect ? Fit(box, sub.Width, sub.Height) : box;
+        // Rasterise the whole picture at the size its shown part needs.
+        var scaleX = sub.Width > 0 ? dest.Width / sub.Width : 1;
+        var scaleY = sub.Height > 0 ? dest.Height / sub.Height : 1;
+        var image = App.Art.Raster(sprite.Path, (int)MathF.Ceiling(natural.Width * scaleX * pixelsX), (int)MathF.Ceiling(natural.Height * scaleY * pixelsY));
+        if (image == null)
+        {
+            context.Animating |= App.Art.PendingCount > 0;
+            canvas.Restore();
+            return;
+        }
+        var toImage = natural.Width > 0 ? image.Width / natural.Width : 1;
+        var toImageY = natural.Height > 0 ? image.Height / natural.Height : 1;
+        var source = new SKRect(sub.Left * toImage, sub.Top * toImageY, sub.Right * toImage, sub.Bottom * toImageY);
+
+        paint.Color = SKColors.White.WithAlpha((byte)(tint.Alpha * context.Alpha));
+        paint.ColorFilter = tint.Red == 255 && tint.Green == 255 && tint.Blue == 255
+            ? null
+            : SKColorFilter.CreateBlendMode(tint.WithAlpha(255), SKBlendMode.Modulate);
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
+
+        if (material != null)
+        {
+            var toDest = SKMatrix.CreateScale(dest.Width / source.Width, dest.Height / source.Height)
+                .PreConcat(SKMatrix.CreateTranslation(-source.Left, -source.Top))
+                .PostConcat(SKMatrix.CreateTranslation(dest.Left, dest.Top));
+            using var content = image.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, sampling, toDest);
+            using var tinted = paint.ColorFilter == null ? null : content.WithColorFilter(paint.ColorFilter);
+            // The material sees its own 0..size space.
+            canvas.Translate(dest.Left, dest.Top);
+            using var local = (tinted ?? content).WithLocalMatrix(SKMatrix.CreateTranslation(-dest.Left, -dest.Top));
+            using var shader = material.ToShader(local, dest.Size, context.Time);
+            paint.ColorFilter = null;
+            paint.Shader = shader;
+            canvas.DrawRect(new SKRect(0, 0, dest.Width, dest.Height), paint);
+            paint.Shader = null;
+        }
+        else if (!sprite.NineSlice.IsEmpty)
+        {
+            var n = sprite.NineSlice;
+            var center = SKRectI.Round(new SKRect(n.Left * toImage, n.Top * toImageY, image.Width - n.Right * toImage, image.Height - n.Bottom * toImageY));
+            canvas.DrawImageNinePatch(image, center, dest, SKFilterMode.Linear, paint);
+        }
+        else
+        {
+            canvas.DrawImage(image, source, dest, sampling, paint);
+        }
+        canvas.Restore();
+    }
+
+    private SKPath FillClip(SKRect box)
+    {
+        var path = new SKPathBuilder();
+        switch (FillMethod)
+        {
+            case FillMethod.Horizontal:
+                path.AddRect(new SKRect(box.Left, box.Top, box.Left + box.Width * fillAmount, box.Bottom));
+                break;
+            case FillMethod.Vertical:
+                path.AddRect(new SKRect(box.Left, box.Bottom - box.Height * fillAmount, box.Right, box.Bottom));
+                break;
+            default:
+                // Clockwise from twelve o'clock, as a radial timer fills.
+                var radius = MathF.Max(box.Width, box.Height);
+                var oval = new SKRect(box.MidX - radius, box.MidY - radius, box.MidX + radius, box.MidY + radius);
+                path.MoveTo(box.MidX, box.MidY);
+                path.ArcTo(oval, -90, 360 * fillAmount, false);
+                path.Close();
+                break;
+        }
+        return path.Detach();
+    }
+
+    private static SKRect Fit(SKRect box, float width, float height)
+    {
+        if (width <= 0 || height <= 0) return box;
+        var scale = MathF.Min(box.Width / width, box.Height / height);
+        var w = width * scale;
+        var h = height * scale;
+        return new SKRect(box.MidX - w / 2, box.MidY - h / 2, box.MidX + w / 2, box.MidY + h / 2);
+    }
+}
