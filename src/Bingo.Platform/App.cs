@@ -17,6 +17,7 @@ public sealed class App : IDisposable
 
     private static readonly AsyncLocal<App?> current = new();
     private readonly Dictionary<Type, object> instances = [];
+    private readonly List<IDisposable> owned = [];
     private double fixedAccumulator;
     private bool needsRedraw = true;
 
@@ -187,8 +188,13 @@ public sealed class App : IDisposable
         hooks?.Invoke();
     }
 
+    /// <summary>Resources that end with the run, quit or killed: the preference store's lock, open files.</summary>
+    public void Own(IDisposable resource) => owned.Add(resource);
+
     public void Dispose()
     {
+        for (var i = owned.Count - 1; i >= 0; i--) owned[i].Dispose();
+        owned.Clear();
         if (current.Value == this) current.Value = null;
     }
 }

@@ -76,25 +76,18 @@ public partial class Node
 
     private void PlaceAtWorld(Matrix4x4 world)
     {
-        // Keep where the pivot is and how big and turned the node looks; rotation about z and scale carry over.
-        var parentWorld = parent!.WorldMatrix;
-        Matrix4x4.Invert(parentWorld, out var inverseParent);
+        // Keep where the pivot is and how big, turned and mirrored the node looks in stage space.
+        Matrix4x4.Invert(parent!.WorldMatrix, out var inverseParent);
         var local = world * inverseParent;
-        var pivotInParent = new Vector2(local.M41, local.M42);
-        position += pivotInParent - Project(Vector3.Transform(Vector3.Zero, LocalMatrix));
-        var parentScale = WorldScale(parentWorld);
-        var worldScale = WorldScale(world);
-        scale = new Vector3(
-            parentScale.X == 0 ? scale.X : worldScale.X / parentScale.X * MathF.Sign(scale.X == 0 ? 1 : scale.X),
-            parentScale.Y == 0 ? scale.Y : worldScale.Y / parentScale.Y * MathF.Sign(scale.Y == 0 ? 1 : scale.Y),
-            scale.Z);
-        rotation = rotation with { Z = WorldAngle(world) - WorldAngle(parentWorld) };
+        position += new Vector2(local.M41, local.M42) - Project(Vector3.Transform(Vector3.Zero, LocalMatrix));
+        if (rotation.X != 0 || rotation.Y != 0) return;
+        // The 2 x 2 part is scale then turn: its first row is the x axis's image, its determinant the area's sign.
+        var scaleX = new Vector2(local.M11, local.M12).Length();
+        if (scaleX < 1e-6f) return;
+        var determinant = local.M11 * local.M22 - local.M12 * local.M21;
+        scale = new Vector3(scaleX, determinant / scaleX, scale.Z);
+        rotation = rotation with { Z = MathF.Atan2(local.M12, local.M11) * 180 / MathF.PI };
     }
-
-    private static Vector2 WorldScale(Matrix4x4 m) =>
-        new(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
-
-    private static float WorldAngle(Matrix4x4 m) => MathF.Atan2(m.M12, m.M11) * 180 / MathF.PI;
 
     internal static SKMatrix ToAffine(Matrix4x4 m) => new(m.M11, m.M21, m.M41, m.M12, m.M22, m.M42, 0, 0, 1);
 

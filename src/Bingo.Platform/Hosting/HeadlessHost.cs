@@ -1,0 +1,112 @@
+using System.Globalization;
+using Bingo.Platform.Rendering;
+using SkiaSharp;
+
+namespace Bingo.Platform.Hosting;
+
+/// <summary>
+/// Runs an app with no window: a manual clock, input fed in by code, pictures rasterised on the frame that asks,
+/// and drawing into an off-screen surface on demand. The tests and the tools play the game through it.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private readonly Action<App> boot;
+    private readonly HeadlessOptions options;
+
+    public HeadlessHost(HeadlessOptions options, Action<App> boot)
+    {
+        this.options = options;
+        this.boot = boot;
+        Clock = new ManualClock(options.Start, options.TimeZone);
+        App = Start();
+    }
+
+    public ManualClock Clock { get; }
+
+    public App App { get; private set; }
+
+    public Renderer Renderer { get; private set; } = null!;
+
+    /// <summary>Seconds of one frame at the app's frame rate.</summary>
+    public double FrameSeconds => 1.0 / Math.Max(1, App.TargetFrameRate);
+
+    private App Start()
+    {
+        var art = new ArtLibrary(options.ArtRoot, synchronous: true);
+        var app = new App(new AppOptions(Clock, options.Seed, options.Culture, art));
+        Renderer = new Renderer(app);
+        boot(app);
+        return app;
+    }
+
+    /// <summary>Runs one frame; the wall clock moves with it.</summary>
+    public void Step()
+    {
+        App.MakeCurrent();
+        App.Art.Deliver();
+        Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+        App.Tick(FrameSeconds);
+    }
+
+    /// <summary>Runs frames until that many seconds have passed on every clock.</summary>
+    public void Run(double seconds)
+    {
+        var frames = Math.Max(1, (int)Math.Round(seconds / FrameSeconds));
+        for (var i = 0; i < frames; i++) Step();
+    }
+
+    /// <summary>Runs frames until the condition holds; false when it did not within the seconds.</summary>
+    public bool RunUntil(Func<bool> condition, double maxSeconds)
+    {
+        var frames = (int)Math.Ceiling(maxSeconds / FrameSeconds);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Draws the stage into a new picture of that size.</summary>
+    public SKImage Snapshot(int width = 2208, int height = 1242)
+    {
+        App.MakeCurrent();
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        Renderer.Draw(surface.Canvas, width, height);
+        return surface.Snapshot();
+    }
+
+    /// <summary>Quits properly, running the quit hooks, and starts the game again on the same data.</summary>
+    public void Restart()
+    {
+        App.Quit();
+        Replace();
+    }
+
+    /// <summary>Drops the app without its quit hooks, as a crash or a killed process would, and starts again.</summary>
+    public void Kill() => Replace();
+
+    private void Replace()
+    {
+        App.Dispose();
+        App = Start();
+    }
+
+    public void Dispose()
+    {
+        App.Quit();
+        App.Dispose();
+    }
+}
+
+/// <summary>How a headless run starts.</summary>
+public sealed record HeadlessOptions(string ArtRoot)
+{
+    public int Seed { get; init; } = 1;
+
+    public DateTimeOffset Start { get; init; } = new(2026, 6, 1, 12, 0, 0, TimeSpan.Zero);
+
+    public TimeZoneInfo TimeZone { get; init; } = TimeZoneInfo.Utc;
+
+    public CultureInfo Culture { get; init; } = CultureInfo.InvariantCulture;
+}

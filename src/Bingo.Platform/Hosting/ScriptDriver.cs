@@ -1,0 +1,214 @@
+using System.Globalization;
+using System.Numerics;
+using Bingo.Platform.Input;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Platform.Hosting;
+
+/// <summary>
+/// Plays a headless game from a script, one command a line, as a person would: clicks go through hit testing and
+/// fail when their target is absent or covered. Positions are stage units from the top-left corner.
+/// </summary>
+public sealed class ScriptDriver(HeadlessHost host, TextWriter output)
+{
+    /// <summary>Reads a stored preference for <c>pref KEY</c>; the game supplies it.</summary>
+    public Func<App, string, string?> ReadPreference { get; init; } = (_, _) => null;
+
+    public const double UntilLimitSeconds = 300;
+
+    /// <summary>Runs every line; throws <see cref="ScriptException"/> naming the line that failed.</summary>
+    public void Run(TextReader script)
+    {
+        var number = 0;
+        while (script.ReadLine() is { } line)
+        {
+            number++;
+            var trimmed = line.Trim();
+            if (trimmed.Length == 0 || trimmed.StartsWith('#')) continue;
+            try
+            {
+                Execute(trimmed);
+            }
+            catch (ScriptException e)
+            {
+                throw new ScriptException($"line {number}: {trimmed}: {e.Message}");
+            }
+        }
+    }
+
+    public void Execute(string line)
+    {
+        var space = line.IndexOf(' ');
+        var verb = space < 0 ? line : line[..space];
+        var rest = space < 0 ? "" : line[(space + 1)..].Trim();
+        switch (verb)
+        {
+            case "wait": host.Run(Number(rest)); break;
+            case "until": Until(rest); break;
+            case "click": Click(rest); break;
+            case "drag": Drag(rest); break;
+            case "wheel": Wheel(rest); break;
+            case "type": Type(rest); break;
+            case "texts": foreach (var text in VisibleTexts()) output.WriteLine(text); break;
+            case "controls": Controls(); break;
+            case "pref": output.WriteLine(ReadPreference(host.App, rest) ?? "(absent)"); break;
+            case "shot": Shot(rest); break;
+            case "skip": host.Clock.Advance(TimeSpan.FromHours(Number(rest))); break;
+            case "restart": host.Restart(); host.Step(); break;
+            case "kill": host.Kill(); host.Step(); break;
+            default: throw new ScriptException($"unknown command '{verb}'");
+        }
+    }
+
+    // ---------------------------------------------------------------- queries
+
+    /// <summary>The texts on screen without markup, top to bottom.</summary>
+    public IReadOnlyList<string> VisibleTexts() =>
+        VisibleNodes().OfType<ITextView>().Select(t => t.PlainText).Where(t => t.Length > 0).ToList();
+
+    private IEnumerable<Node> VisibleNodes()
+    {
+        foreach (var node in Visit(host.App.Stage)) yield return node;
+
+        static IEnumerable<Node> Visit(Node node)
+        {
+            if (!node.Active || node.IsDestroyed || node.Alpha <= 0.01f || node.Scale.X == 0 || node.Scale.Y == 0) yield break;
+            yield return node;
+            foreach (var child in node.Children)
+                foreach (var inner in Visit(child)) yield return inner;
+        }
+    }
+
+    private void Controls()
+    {
+        foreach (var node in VisibleNodes())
+        {
+            if (node is not IPointerClickHandler || !node.InteractableInHierarchy) continue;
+            var (x, y) = ToScript(node.LocalToWorld(Center(node)));
+            var label = node.Descendants().OfType<ITextView>().Select(t => t.PlainText).FirstOrDefault(t => t.Length > 0) ?? "";
+            output.WriteLine(FormattableString.Invariant($"#{node.Name} {x:0} {y:0} {label}"));
+        }
+    }
+
+    // ---------------------------------------------------------------- commands
+
+    private void Until(string text)
+    {
+        if (!host.RunUntil(() => VisibleTexts().Any(t => t.Contains(text, StringComparison.Ordinal)), UntilLimitSeconds))
+            throw new ScriptException($"no visible text contains '{text}' after {UntilLimitSeconds} s");
+    }
+
+    private void Click(string target)
+    {
+        var (stage, expected) = Locate(target);
+        var hit = host.App.Input.HitTest(stage);
+        if (expected != null)
+        {
+            var owner = PointerInput.FindUp<IPointerClickHandler>(expected) as Node ?? expected;
+            if (hit == null || (hit != owner && !hit.IsDescendantOf(owner) && hit != expected))
+                throw new ScriptException($"'{target}' is covered by {hit?.ToString() ?? "nothing"}");
+        }
+        var screen = ToScreen(stage);
+        host.App.Input.QueueMove(stage, screen);
+        host.App.Input.QueueDown(stage, screen);
+        host.Step();
+        host.App.Input.QueueUp(stage, screen);
+        host.Step();
+    }
+
+    private (Vector2 Stage, Node? Expected) Locate(string target)
+    {
+        var parts = target.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 2 && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y))
+            return (FromScript(x, y), null);
+        Node? node;
+        if (target.StartsWith('#'))
+        {
+            var name = target[1..];
+            node = VisibleNodes().LastOrDefault(n => n.Name == name)
+                ?? throw new ScriptException($"no visible node is named '{name}'");
+        }
+        else
+        {
+            node = VisibleNodes().LastOrDefault(n => n is ITextView t && t.PlainText.Contains(target, StringComparison.Ordinal))
+                ?? throw new ScriptException($"no visible text contains '{target}'");
+        }
+        return (node.LocalToWorld(Center(node)), node);
+    }
+
+    private void Drag(string args)
+    {
+        var n = Numbers(args, 5);
+        var from = FromScript(n[0], n[1]);
+        var to = FromScript(n[2], n[3]);
+        var frames = Math.Max(2, (int)Math.Round(n[4] / host.FrameSeconds));
+        host.App.Input.QueueMove(from, ToScreen(from));
+        host.App.Input.QueueDown(from, ToScreen(from));
+        host.Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / (float)frames);
+            host.App.Input.QueueMove(p, ToScreen(p));
+            host.Step();
+        }
+        host.App.Input.QueueUp(to, ToScreen(to));
+        host.Step();
+    }
+
+    private void Wheel(string args)
+    {
+        var n = Numbers(args, 3);
+        var at = FromScript(n[0], n[1]);
+        host.App.Input.QueueMove(at, ToScreen(at));
+        host.App.Input.QueueScroll(at, n[2]);
+        host.Step();
+    }
+
+    private void Type(string text)
+    {
+        host.App.Input.QueueText(text);
+        host.Step();
+    }
+
+    private void Shot(string file)
+    {
+        if (file.Length == 0) throw new ScriptException("shot needs a file name");
+        using var image = host.Snapshot();
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        var directory = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (directory != null) Directory.CreateDirectory(directory);
+        File.WriteAllBytes(file, data.ToArray());
+        output.WriteLine($"wrote {file}");
+    }
+
+    // ---------------------------------------------------------------- coordinates
+
+    private static Vector2 Center(Node node)
+    {
+        var r = node.LocalRect;
+        return new Vector2(r.MidX, r.MidY);
+    }
+
+    /// <summary>Script positions are stage units from the top-left; the stage is y up from the bottom-left.</summary>
+    private static Vector2 FromScript(float x, float y) => new(x, App.StageHeight - y);
+
+    private static (float X, float Y) ToScript(Vector2 stage) => (stage.X, App.StageHeight - stage.Y);
+
+    private static Vector2 ToScreen(Vector2 stage) => new(stage.X, App.StageHeight - stage.Y);
+
+    private static double Number(string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+            ? value : throw new ScriptException($"'{text}' is not a number");
+
+    private static float[] Numbers(string text, int count)
+    {
+        var parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != count) throw new ScriptException($"expected {count} numbers");
+        return parts.Select(p => (float)Number(p)).ToArray();
+    }
+}
+
+public sealed class ScriptException(string message) : Exception(message);

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+
+namespace Bingo.Platform.Tests.Tweening;
+
+public class TweenTests
+{
+    [Fact]
+    public void TweensFireInCreationOrder_NeverCompleteInTheCallThatStartsThem_AndCanStopFromTheirOwnCallback()
+    {
+        using var host = TestApp.Create();
+        var node = host.App.Stage.Add(new Node());
+        var log = new List<string>();
+        Tween? self = null;
+        host.App.Tweens.Timer(node, 0, () => log.Add("first"));
+        self = node.ValueTo(0, 1, 10, _ => { log.Add("self"); self!.Stop(); });
+        host.App.Tweens.Timer(node, 0, () => log.Add("third"));
+        Assert.Empty(log);
+        host.Step();
+        host.Step();
+        Assert.Equal(["first", "self", "third"], log);
+    }
+
+    [Fact]
+    public void StartValueIsTakenWhenTheDelayEnds()
+    {
+        using var host = TestApp.Create();
+        var node = host.App.Stage.Add(new Node());
+        node.MoveTo(new Vector2(100, 0), 1).Delay(1);
+        host.Run(0.5);
+        node.Position = new Vector2(50, 0);
+        host.Run(1.0);
+        Assert.InRange(node.Position.X, 50, 100);
+        host.Run(1);
+        Assert.Equal(100, node.Position.X, 3);
+    }
+
+    [Fact]
+    public void TweensRunWhileTheirNodeIsInactive_DieWithIt_AndStopByNameOrSubtree()
+    {
+        using var host = TestApp.Create();
+        var parent = host.App.Stage.Add(new Node());
+        var child = parent.Add(new Node());
+        parent.Active = false;
+        child.FadeTo(0, 1);
+        host.Run(1.1);
+        Assert.Equal(0, child.Alpha);
+
+        var named = false;
+        var subtree = false;
+        host.App.Tweens.Timer(child, 1, () => named = true).Named("bounce");
+        host.App.Tweens.Timer(child, 1, () => subtree = true);
+        host.App.Tweens.Stop("bounce");
+        host.App.Tweens.StopSubtree(parent);
+        host.Run(2);
+        Assert.False(named);
+        Assert.False(subtree);
+
+        var died = false;
+        host.App.Tweens.Timer(child, 1, () => died = true);
+        parent.Destroy();
+        host.Run(2);
+        Assert.False(died);
+        Assert.Equal(0, host.App.Tweens.Count);
+    }
+
+    [Fact]
+    public void PingPongGoesThereAndBackAndTimeScaleZeroHoldsGameTweensButNotUnscaledOnes()
+    {
+        using var host = TestApp.Create();
+        var node = host.App.Stage.Add(new Node());
+        var values = new List<float>();
+        var done = false;
+        node.ValueTo(0, 1, 1, values.Add).PingPong(1).Then(() => done = true);
+        host.Run(2.1);
+        Assert.True(done);
+        Assert.Equal(0, values[^1], 3);
+        Assert.True(values.Max() > 0.95f);
+
+        host.App.TimeScale = 0;
+        var scaled = false;
+        var unscaled = false;
+        host.App.Tweens.Timer(node, 0.5f, () => scaled = true);
+        host.App.Tweens.Timer(node, 0.5f, () => unscaled = true).Unscaled();
+        host.Run(1);
+        Assert.False(scaled);
+        Assert.True(unscaled);
+    }
+}
