@@ -1,3 +1,6 @@
+using Bingo.Tools.Gallery;
+using Bingo.Tools.Play;
+
 namespace Bingo.Tools;
 
 /// <summary>Developer verbs: <c>dotnet run --project tools/Bingo.Tools -c Release -- VERB [options]</c>.</summary>
@@ -5,6 +8,8 @@ public static class Program
 {
     private static readonly Dictionary<string, (string Usage, Func<string[], int> Run)> Verbs = new()
     {
+        ["play"] = (PlayVerb.Usage, PlayVerb.Run),
+        ["gallery"] = ("DIR", GalleryVerb.Run),
     };
 
     public static int Main(string[] args)

@@ -68,8 +68,8 @@ public sealed class Renderer
         var box = SKMatrix.CreateScale(1, -1).PostConcat(SKMatrix.CreateTranslation(rect.Left, rect.Bottom)).PostConcat(matrix);
         canvas.SetMatrix(box);
         context.Alpha = alpha;
-        node.Draw(canvas, context);
-        if (node.IsAnimating) context.Animating = true;
+        node.InvokeDraw(canvas, context);
+        if (node.InvokeIsAnimating) context.Animating = true;
 
         if (node.ClipChildren)
         {

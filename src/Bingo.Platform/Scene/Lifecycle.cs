@@ -27,13 +27,13 @@ public sealed class Lifecycle
     {
         if (!node.Started && !pendingStart.Contains(node)) pendingStart.Add(node);
         Refresh(node);
-        if (node.Enabled) node.OnEnable();
+        if (node.Enabled) node.InvokeOnEnable();
     }
 
     internal void Deactivated(Node node)
     {
         Unregister(node);
-        if (node.Enabled) node.OnDisable();
+        if (node.Enabled) node.InvokeOnDisable();
     }
 
     /// <summary>Re-reads whether the node's per-frame hooks should run (after a change of Enabled).</summary>
@@ -70,16 +70,16 @@ public sealed class Lifecycle
             var node = pendingStart[i];
             if (node.Started || !node.ActiveInHierarchy || !node.Enabled) continue;
             node.Started = true;
-            node.Start();
+            node.InvokeStart();
         }
         pendingStart.RemoveAll(n => n.Started || n.IsDestroyed);
     }
 
-    internal void RunUpdates(float deltaTime) => Run(updating, static (n, dt) => n.Update(dt), deltaTime);
+    internal void RunUpdates(float deltaTime) => Run(updating, static (n, dt) => n.InvokeUpdate(dt), deltaTime);
 
-    internal void RunLateUpdates(float deltaTime) => Run(lateUpdating, static (n, dt) => n.LateUpdate(dt), deltaTime);
+    internal void RunLateUpdates(float deltaTime) => Run(lateUpdating, static (n, dt) => n.InvokeLateUpdate(dt), deltaTime);
 
-    internal void RunFixedUpdates(float step) => Run(fixedUpdating, static (n, dt) => n.FixedUpdate(dt), step);
+    internal void RunFixedUpdates(float step) => Run(fixedUpdating, static (n, dt) => n.InvokeFixedUpdate(dt), step);
 
     private static void Run(List<Node> nodes, Action<Node, float> hook, float value)
     {
@@ -105,7 +105,7 @@ public sealed class Lifecycle
                     Unregister(node);
                     app.Tweens.StopOwnedBy(node);
                     app.Routines.StopOwnedBy(node);
-                    node.OnDestroy();
+                    node.InvokeOnDestroy();
                     LiveNodeCount--;
                 }
                 root.DetachAfterDestroy();
@@ -119,14 +119,14 @@ public sealed class Lifecycle
         {
             if (HooksByType.TryGetValue(type, out var hooks)) return hooks;
             hooks = HookSet.None;
-            if (Overrides(type, nameof(Node.Update))) hooks |= HookSet.Update;
-            if (Overrides(type, nameof(Node.LateUpdate))) hooks |= HookSet.Late;
-            if (Overrides(type, nameof(Node.FixedUpdate))) hooks |= HookSet.Fixed;
+            if (Overrides(type, "Update")) hooks |= HookSet.Update;
+            if (Overrides(type, "LateUpdate")) hooks |= HookSet.Late;
+            if (Overrides(type, "FixedUpdate")) hooks |= HookSet.Fixed;
             return HooksByType[type] = hooks;
         }
     }
 
     private static bool Overrides(Type type, string method) =>
         type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
-            | System.Reflection.BindingFlags.NonPublic)?.DeclaringType != typeof(Node);
+            | System.Reflection.BindingFlags.NonPublic, [typeof(float)])?.DeclaringType != typeof(Node);
 }

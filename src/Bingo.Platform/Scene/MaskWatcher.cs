@@ -16,7 +16,7 @@ internal static class MaskWatcher
             if (node.LastMaskVisible != visible)
             {
                 node.LastMaskVisible = visible;
-                node.OnMaskVisibilityChanged(visible);
+                node.InvokeOnMaskVisibilityChanged(visible);
             }
         }
         var childClip = node.ClipChildren ? Intersect(clip, node.WorldBounds) : clip;

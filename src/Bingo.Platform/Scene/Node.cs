@@ -292,33 +292,33 @@ public partial class Node
     // ---------------------------------------------------------------- hooks
 
     /// <summary>Runs each time the node becomes active in the hierarchy.</summary>
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
 
-    protected internal virtual void OnDisable() { }
+    protected virtual void OnDisable() { }
 
     /// <summary>Runs once, at the start of the first frame after the node first became active.</summary>
-    protected internal virtual void Start() { }
+    protected virtual void Start() { }
 
     /// <summary>Per-frame hook; only nodes that override it are visited.</summary>
-    protected internal virtual void Update(float deltaTime) { }
+    protected virtual void Update(float deltaTime) { }
 
     /// <summary>Runs after every node's <see cref="Update"/> and the tweens of the frame.</summary>
-    protected internal virtual void LateUpdate(float deltaTime) { }
+    protected virtual void LateUpdate(float deltaTime) { }
 
     /// <summary>Runs at the fixed step rate, zero or more times a frame.</summary>
-    protected internal virtual void FixedUpdate(float fixedDeltaTime) { }
+    protected virtual void FixedUpdate(float fixedDeltaTime) { }
 
     /// <summary>Runs at the end of the frame in which the node was destroyed.</summary>
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
 
     /// <summary>Draws the node's own content into the y-down box (0, 0)–(Width, Height).</summary>
-    protected internal virtual void Draw(SKCanvas canvas, DrawContext context) { }
+    protected virtual void Draw(SKCanvas canvas, DrawContext context) { }
 
     /// <summary>Whether the node must be drawn again next frame even if nothing changed (animated materials).</summary>
-    protected internal virtual bool IsAnimating => false;
+    protected virtual bool IsAnimating => false;
 
     /// <summary>Called when the node falls wholly outside, or comes back inside, the nearest clipping ancestor.</summary>
-    protected internal virtual void OnMaskVisibilityChanged(bool visible) { }
+    protected virtual void OnMaskVisibilityChanged(bool visible) { }
 
     /// <summary>Opt in to <see cref="OnMaskVisibilityChanged"/> notices.</summary>
     public bool WatchesMask
@@ -337,6 +337,28 @@ public partial class Node
     internal bool? LastMaskVisible { get; set; }
 
     internal bool Started { get; set; }
+
+
+    // The scene calls the hooks through these, so that views in other assemblies override plain protected members.
+    internal void InvokeOnEnable() => OnEnable();
+
+    internal void InvokeOnDisable() => OnDisable();
+
+    internal void InvokeStart() => Start();
+
+    internal void InvokeUpdate(float deltaTime) => Update(deltaTime);
+
+    internal void InvokeLateUpdate(float deltaTime) => LateUpdate(deltaTime);
+
+    internal void InvokeFixedUpdate(float fixedDeltaTime) => FixedUpdate(fixedDeltaTime);
+
+    internal void InvokeOnDestroy() => OnDestroy();
+
+    internal void InvokeDraw(SKCanvas canvas, DrawContext context) => Draw(canvas, context);
+
+    internal void InvokeOnMaskVisibilityChanged(bool visible) => OnMaskVisibilityChanged(visible);
+
+    internal bool InvokeIsAnimating => IsAnimating;
 
     private void Set<T>(ref T field, T value)
     {

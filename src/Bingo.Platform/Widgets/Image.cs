@@ -44,9 +44,9 @@ public class Image : Node
     /// <summary>Rounds the corners of a plain colour fill.</summary>
     public float CornerRadius { get; set; }
 
-    protected internal override bool IsAnimating => material?.IsAnimated == true;
+    protected override bool IsAnimating => material?.IsAnimated == true;
 
-    protected internal override void Draw(SKCanvas canvas, DrawContext context)
+    protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var size = Size;
         if (size.X <= 0 || size.Y <= 0 || fillAmount <= 0) return;

@@ -6,11 +6,11 @@ public class LifecycleTests
 {
     private sealed class Probe(List<string> log, string name) : Node(name)
     {
-        protected internal override void OnEnable() => log.Add($"{Name}.enable");
-        protected internal override void OnDisable() => log.Add($"{Name}.disable");
-        protected internal override void Start() => log.Add($"{Name}.start");
-        protected internal override void Update(float deltaTime) => log.Add($"{Name}.update");
-        protected internal override void OnDestroy() => log.Add($"{Name}.destroy");
+        protected override void OnEnable() => log.Add($"{Name}.enable");
+        protected override void OnDisable() => log.Add($"{Name}.disable");
+        protected override void Start() => log.Add($"{Name}.start");
+        protected override void Update(float deltaTime) => log.Add($"{Name}.update");
+        protected override void OnDestroy() => log.Add($"{Name}.destroy");
     }
 
     private sealed class Screen : Node

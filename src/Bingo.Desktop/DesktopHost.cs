@@ -1,0 +1,203 @@
+using System.Globalization;
+using System.Numerics;
+using Bingo.Game;
+using Bingo.Platform;
+using Bingo.Platform.Input;
+using Bingo.Platform.Rendering;
+using SDL;
+using static SDL.SDL3;
+
+namespace Bingo.Desktop;
+
+/// <summary>
+/// The game in a native window: SDL for the window, input and sound, Skia on OpenGL for drawing (or on the window's
+/// own surface where there is no OpenGL). The stage is letterboxed into the window at its pixel density.
+/// </summary>
+internal sealed unsafe class DesktopHost : IDisposable
+{
+    private readonly SDL_Window* window;
+    private readonly WindowSurface surface;
+    private readonly App app;
+    private readonly Renderer renderer;
+    private readonly SDL_Cursor* arrow;
+    private readonly SDL_Cursor* hand;
+    private readonly SdlAudioDevice? audio;
+    private bool handShown;
+    private bool animating = true;
+
+    private DesktopHost(SDL_Window* window, WindowSurface surface, string dataDirectory, SdlAudioDevice? audio)
+    {
+        this.window = window;
+        this.surface = surface;
+        this.audio = audio;
+        DataDirectory = dataDirectory;
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var art = new ArtLibrary(Path.Combine(assets, "art"), synchronous: false);
+        app = new App(new AppOptions(TimeProvider.System, Environment.TickCount, CultureInfo.CurrentCulture, art));
+        renderer = new Renderer(app);
+        arrow = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_DEFAULT);
+        hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
+        app.Input.ReadClipboard = () => SDL_GetClipboardText() ?? "";
+        app.Input.WriteClipboard = text => SDL_SetClipboardText(text);
+        GameBoot.Start(app, new GameEnvironment(dataDirectory, assets, audio));
+    }
+
+    public string DataDirectory { get; }
+
+    /// <summary>Opens the window; null, after saying why on one line, when there is no display.</summary>
+    public static DesktopHost? Create()
+    {
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+        {
+            Console.Error.WriteLine($"Corvane Bingo needs a display: {SDL_GetError()}");
+            return null;
+        }
+        var dataDirectory = SDL_GetPrefPath("Corvane", "Bingo") ?? Path.Combine(Path.GetTempPath(), "Corvane", "Bingo");
+        var audio = SdlAudioDevice.Open();
+        var (width, height) = InitialSize();
+        var window = WindowSurface.CreateWindow("Corvane Bingo", width, height, out var surface);
+        if (window == null)
+        {
+            Console.Error.WriteLine($"Corvane Bingo could not open its window: {SDL_GetError()}");
+            return null;
+        }
+        WindowIcon.Set(window);
+        SDL_StartTextInput(window);
+        return new DesktopHost(window, surface!, dataDirectory, audio);
+    }
+
+    /// <summary>A 16:9 window that fills most of the display's usable area.</summary>
+    private static (int Width, int Height) InitialSize()
+    {
+        SDL_Rect bounds;
+        if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &bounds) || bounds.w <= 0) return (1280, 720);
+        var width = (int)(bounds.w * 0.85);
+        var height = width * 9 / 16;
+        if (height > bounds.h * 0.85)
+        {
+            height = (int)(bounds.h * 0.85);
+            width = height * 16 / 9;
+        }
+        return (Math.Max(640, width), Math.Max(360, height));
+    }
+
+    public int Run()
+    {
+        var next = SDL_GetTicksNS();
+        var last = next;
+        while (true)
+        {
+            if (!PumpEvents()) break;
+            var now = SDL_GetTicksNS();
+            app.Art.Deliver();
+            app.Tick((now - last) / 1e9);
+            last = now;
+            if (app.QuitRequested) break;
+            UpdateCursor();
+            if (app.TakeRedraw() || animating || app.Art.PendingCount > 0) Draw();
+
+            // Hold the player's frame rate on any monitor: some speeds are per frame.
+            var frame = (ulong)(1e9 / Math.Max(1, app.TargetFrameRate));
+            next += frame;
+            now = SDL_GetTicksNS();
+            if (next > now) SDL_DelayNS(next - now);
+            else if (now - next > frame * 4) next = now;
+        }
+        app.Quit();
+        return app.ExitCode;
+    }
+
+    private void Draw()
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(window, &width, &height);
+        if (width <= 0 || height <= 0) return;
+        var canvas = surface.Begin(width, height);
+        if (canvas == null) return;
+        app.Input.PixelsPerUnit = Renderer.Fit(width, height).Scale;
+        animating = renderer.Draw(canvas, width, height);
+        surface.Present();
+    }
+
+    private bool PumpEvents()
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+            switch (e.Type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT:
+                case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                    return false;
+                case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                    app.SetPaused(true);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+                    app.SetPaused(false);
+                    app.Invalidate();
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                    app.Invalidate();
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                    app.Input.QueueMove(ToStage(e.motion.x, e.motion.y), ToPixels(e.motion.x, e.motion.y));
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.button == 1:
+                    app.Input.QueueDown(ToStage(e.button.x, e.button.y), ToPixels(e.button.x, e.button.y), e.button.clicks);
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == 1:
+                    app.Input.QueueUp(ToStage(e.button.x, e.button.y), ToPixels(e.button.x, e.button.y));
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                    app.Input.QueueScroll(ToStage(e.wheel.mouse_x, e.wheel.mouse_y), e.wheel.y);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE:
+                    app.Input.QueueLeave();
+                    break;
+                case SDL_EventType.SDL_EVENT_TEXT_INPUT:
+                    app.Input.QueueText(e.text.GetText() ?? "");
+                    break;
+                case SDL_EventType.SDL_EVENT_KEY_DOWN:
+                    if (KeyMap.From(e.key.key) is var key and not Key.None) app.Input.QueueKey(key, KeyMap.Modifiers(e.key.mod));
+                    break;
+            }
+        }
+        return true;
+    }
+
+    private Vector2 ToPixels(float x, float y)
+    {
+        int w, h, pw, ph;
+        SDL_GetWindowSize(window, &w, &h);
+        SDL_GetWindowSizeInPixels(window, &pw, &ph);
+        return new Vector2(w > 0 ? x * pw / w : x, h > 0 ? y * ph / h : y);
+    }
+
+    /// <summary>Window points to stage units: undo the letterbox, then flip to y up.</summary>
+    private Vector2 ToStage(float x, float y)
+    {
+        int pw, ph;
+        SDL_GetWindowSizeInPixels(window, &pw, &ph);
+        var pixels = ToPixels(x, y);
+        var (scale, ox, oy) = Renderer.Fit(pw, ph);
+        return new Vector2((pixels.X - ox) / scale, App.StageHeight - (pixels.Y - oy) / scale);
+    }
+
+    private void UpdateCursor()
+    {
+        var wantHand = app.Input.HoveringClickable;
+        if (wantHand == handShown) return;
+        handShown = wantHand;
+        SDL_SetCursor(wantHand ? hand : arrow);
+    }
+
+    public void Dispose()
+    {
+        app.Dispose();
+        audio?.Dispose();
+        surface.Dispose();
+        SDL_DestroyWindow(window);
+        SDL_Quit();
+    }
+}

@@ -1,0 +1,26 @@
+namespace Bingo.Desktop;
+
+public static class Program
+{
+    public static int Main()
+    {
+        DesktopHost? host = null;
+        try
+        {
+            host = DesktopHost.Create();
+            if (host == null) return 1;
+            return host.Run();
+        }
+        catch (Exception e)
+        {
+            // An unhandled exception drops the frame's writes, is logged, shown, and ends the run.
+            var log = CrashLog.Write(host?.DataDirectory, e);
+            NativeMessage.Show("Corvane Bingo stopped", $"Something went wrong and the game has to close.\n\nDetails were written to {log}.");
+            return 1;
+        }
+        finally
+        {
+            host?.Dispose();
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using Bingo.Platform.Audio;
+using SDL;
+using static SDL.SDL3;
+
+namespace Bingo.Desktop;
+
+/// <summary>The sound card through SDL: each voice is an audio stream bound to the one device, mixed by SDL.</summary>
+internal sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
+{
+    private readonly SDL_AudioDeviceID device;
+    private readonly List<Voice> voices = [];
+
+    private SdlAudioDevice(SDL_AudioDeviceID device) => this.device = device;
+
+    /// <summary>The default playback device, or null (silence) when there is none.</summary>
+    public static SdlAudioDevice? Open()
+    {
+        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)) return null;
+        var device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
+        return device == 0 ? null : new SdlAudioDevice(device);
+    }
+
+    public IAudioVoice CreateVoice()
+    {
+        var voice = new Voice(this);
+        voices.Add(voice);
+        return voice;
+    }
+
+    public void Pump()
+    {
+        foreach (var voice in voices) voice.Refill();
+    }
+
+    public void Dispose()
+    {
+        foreach (var voice in voices.ToArray()) voice.Dispose();
+        SDL_CloseAudioDevice(device);
+    }
+
+    private sealed class Voice(SdlAudioDevice owner) : IAudioVoice
+    {
+        private SDL_AudioStream* stream;
+        private AudioClip? clip;
+        private bool loop;
+        private float gain = 1;
+        private float pitch = 1;
+
+        public float Gain
+        {
+            get => gain;
+            set { gain = value; if (stream != null) SDL_SetAudioStreamGain(stream, value); }
+        }
+
+        public float Pitch
+        {
+            get => pitch;
+            set { pitch = Math.Clamp(value, 0.01f, 100); if (stream != null) SDL_SetAudioStreamFrequencyRatio(stream, pitch); }
+        }
+
+        public bool IsPlaying => stream != null && clip != null && SDL_GetAudioStreamQueued(stream) > 0;
+
+        public void Play(AudioClip newClip, bool shouldLoop)
+        {
+            if (stream == null || clip == null || clip.Channels != newClip.Channels || clip.SampleRate != newClip.SampleRate)
+            {
+                DestroyStream();
+                var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = newClip.Channels, freq = newClip.SampleRate };
+                stream = SDL_CreateAudioStream(&spec, null);
+                if (stream == null) return;
+                SDL_BindAudioStream(owner.device, stream);
+            }
+            SDL_ClearAudioStream(stream);
+            clip = newClip;
+            loop = shouldLoop;
+            SDL_SetAudioStreamGain(stream, gain);
+            SDL_SetAudioStreamFrequencyRatio(stream, pitch);
+            Put();
+        }
+
+        public void Stop()
+        {
+            loop = false;
+            if (stream != null) SDL_ClearAudioStream(stream);
+        }
+
+        /// <summary>A loop gets its next pass queued before the current one runs out.</summary>
+        public void Refill()
+        {
+            if (!loop || stream == null || clip == null) return;
+            var secondLeft = clip.SampleRate * clip.Channels * sizeof(float);
+            if (SDL_GetAudioStreamQueued(stream) < secondLeft) Put();
+        }
+
+        private void Put()
+        {
+            fixed (float* samples = clip!.Samples)
+                SDL_PutAudioStreamData(stream, (IntPtr)samples, clip.Samples.Length * sizeof(float));
+        }
+
+        private void DestroyStream()
+        {
+            if (stream == null) return;
+            SDL_DestroyAudioStream(stream);
+            stream = null;
+        }
+
+        public void Dispose()
+        {
+            DestroyStream();
+            owner.voices.Remove(this);
+        }
+    }
+}

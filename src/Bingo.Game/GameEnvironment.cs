@@ -1,0 +1,10 @@
+using Bingo.Platform.Audio;
+
+namespace Bingo.Game;
+
+/// <summary>What the host gives the game: where its data lives, where the packaged assets are, the sound card.</summary>
+public sealed record GameEnvironment(string DataDirectory, string AssetsRoot, IAudioDevice? Audio)
+{
+    /// <summary>A folder whose designer files replace those of the same name (the driver's <c>--designer</c>).</summary>
+    public string? DesignerOverrides { get; init; }
+}

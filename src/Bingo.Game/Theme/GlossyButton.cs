@@ -1,0 +1,87 @@
+using System.Numerics;
+using Bingo.Platform.Input;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using SkiaSharp;
+
+namespace Bingo.Game.Theme;
+
+/// <summary>
+/// The house button: a glossy body that lights up under the pointer, sinks while pressed, and on a click plays the
+/// click sound and bounces back from 0.85 over half a second. Greyed out while it cannot be used.
+/// </summary>
+public class GlossyButton : Node, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler,
+    IPointerExitHandler, IClickable
+{
+    private Tone tone;
+    private bool hovered;
+    private bool pressed;
+
+    public GlossyButton(Tone tone, Vector2 size, string? name = null) : base(name)
+    {
+        this.tone = tone;
+        SizeDelta = size;
+        HitTarget = true;
+        BounceName = "bounce" + Name;
+    }
+
+    public Tone Tone { get => tone; set { tone = value; App.Invalidate(); } }
+
+    public float CornerRadius { get; set; } = 30;
+
+    /// <summary>Round buttons: close, icon buttons.</summary>
+    public bool Round { get; set; }
+
+    /// <summary>The name of the press bounce, so that a new press stops the running one.</summary>
+    public string BounceName { get; set; }
+
+    /// <summary>Draws no body: for buttons that are a picture or a whole tile.</summary>
+    public bool Bare { get; set; }
+
+    public event Action? Clicked;
+
+    /// <summary>Whether the click sound plays; switches play their own.</summary>
+    public bool PlaysClickSound { get; set; } = true;
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (PlaysClickSound) App.Get<IUiSounds>()?.Click();
+        Bounce();
+        Clicked?.Invoke();
+    }
+
+    /// <summary>The press bounce of the house conventions.</summary>
+    public void Bounce()
+    {
+        App.Tweens.Stop(BounceName, this);
+        Scale = Vector3.One;
+        this.ScaleFrom(0.85f, 0.5f).Ease(Ease.OutElastic).Named(BounceName);
+    }
+
+    public void OnPointerDown(PointerEvent e) { pressed = true; App.Invalidate(); }
+
+    public void OnPointerUp(PointerEvent e) { pressed = false; App.Invalidate(); }
+
+    public void OnPointerEnter(PointerEvent e) { hovered = true; App.Invalidate(); }
+
+    public void OnPointerExit(PointerEvent e) { hovered = false; pressed = false; App.Invalidate(); }
+
+    protected override void Draw(SKCanvas canvas, DrawContext context)
+    {
+        if (Bare)
+        {
+            if (hovered && InteractableInHierarchy) Shapes.Flat(canvas, new SKRect(0, 0, Width, Height), CornerRadius, SKColors.White.WithAlpha(28), context.Alpha);
+            return;
+        }
+        var look = !InteractableInHierarchy ? Palette.Grey : hovered ? Brighter(tone) : tone;
+        var box = new SKRect(0, 0, Width, Height);
+        if (Round) Shapes.Disc(canvas, box, look, context.Alpha, pressed);
+        else Shapes.Glossy(canvas, box, CornerRadius, look, context.Alpha, pressed);
+    }
+
+    private static Tone Brighter(Tone t) => new(Lift(t.Light), Lift(t.Base), t.Edge);
+
+    private static SKColor Lift(SKColor c) =>
+        new((byte)Math.Min(255, c.Red + 18), (byte)Math.Min(255, c.Green + 18), (byte)Math.Min(255, c.Blue + 18), c.Alpha);
+}

@@ -1,0 +1,27 @@
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using SkiaSharp;
+
+namespace Bingo.Game.Theme;
+
+/// <summary>A glossy body in one of the palette's tones, filling its rectangle.</summary>
+public class GlossyShape : Node
+{
+    private Tone tone;
+
+    public GlossyShape(Tone tone, float cornerRadius = 28, string? name = null) : base(name)
+    {
+        this.tone = tone;
+        CornerRadius = cornerRadius;
+    }
+
+    public Tone Tone { get => tone; set { tone = value; App.Invalidate(); } }
+
+    public float CornerRadius { get; set; }
+
+    /// <summary>Draws the pressed look: the lip squashed.</summary>
+    public bool Pressed { get; set; }
+
+    protected override void Draw(SKCanvas canvas, DrawContext context) =>
+        Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), CornerRadius, tone, context.Alpha, Pressed);
+}

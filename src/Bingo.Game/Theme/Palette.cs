@@ -1,0 +1,41 @@
+using SkiaSharp;
+
+namespace Bingo.Game.Theme;
+
+/// <summary>The game's colours. Screens use these and nothing else.</summary>
+public static class Palette
+{
+    /// <summary>The main action: play, collect, buy.</summary>
+    public static readonly Tone Green = Tone.Of(0x8fe64a, 0x35a52b, 0x1c6b1d);
+
+    public static readonly Tone Blue = Tone.Of(0x6fd3ff, 0x2185ea, 0x124a9c);
+
+    public static readonly Tone Gold = Tone.Of(0xffe469, 0xffab1f, 0xa85c00);
+
+    public static readonly Tone Red = Tone.Of(0xff7b6e, 0xe2323c, 0x8c1424);
+
+    public static readonly Tone Purple = Tone.Of(0xc78bff, 0x8543e0, 0x4a2190);
+
+    public static readonly Tone Orange = Tone.Of(0xffb85c, 0xf5731c, 0x9c3d05);
+
+    public static readonly Tone Teal = Tone.Of(0x5df0d0, 0x14ab9b, 0x0a6360);
+
+    /// <summary>Panels that hold text.</summary>
+    public static readonly Tone Plum = Tone.Of(0x5d3fa6, 0x3a2370, 0x21123f);
+
+    public static readonly Tone Grey = Tone.Of(0xd8d2e6, 0x9a91b0, 0x5c5470);
+
+    public static readonly SKColor Ink = new(0xff2b1a4a);
+
+    public static readonly SKColor Cream = new(0xfffff7e6);
+
+    public static readonly SKColor White = SKColors.White;
+
+    /// <summary>The words that messages pick out.</summary>
+    public static readonly SKColor Highlight = new(0xffffe469);
+
+    /// <summary>Behind dialogs: the rest of the screen dims.</summary>
+    public static readonly SKColor Scrim = new(0xb0140b26);
+
+    public static readonly SKColor Backdrop = new(0xff2a1856);
+}

@@ -1,0 +1,108 @@
+using SkiaSharp;
+
+namespace Bingo.Game.Theme;
+
+/// <summary>
+/// The house shape: a rounded body with a top-lit gradient, a dark outline in its own hue, a gloss on the upper half
+/// and a lip underneath. Everything glossy in the game is drawn by this one routine.
+/// </summary>
+public static class Shapes
+{
+    [ThreadStatic] private static SKPaint? fill;
+
+    private static SKPaint Paint => fill ??= new SKPaint { IsAntialias = true };
+
+    /// <summary>Draws the glossy shape filling <paramref name="box"/>; the lip takes the lowest part of the box.</summary>
+    public static void Glossy(SKCanvas canvas, SKRect box, float radius, Tone tone, float alpha = 1, bool pressed = false, float lip = -1)
+    {
+        var p = Paint;
+        p.Shader = null;
+        p.Style = SKPaintStyle.Fill;
+        var a = (byte)(255 * Math.Clamp(alpha, 0, 1));
+        if (lip < 0) lip = MathF.Min(14, box.Height * 0.09f);
+        if (pressed) lip *= 0.35f;
+        var outline = MathF.Max(3, MathF.Min(8, box.Height * 0.05f));
+        radius = MathF.Min(radius, MathF.Min(box.Width, box.Height) / 2);
+
+        // The lip: the edge tone showing under the body.
+        p.Color = tone.Edge.WithAlpha(a);
+        canvas.DrawRoundRect(box, radius, radius, p);
+
+        var body = new SKRect(box.Left, box.Top, box.Right, box.Bottom - lip);
+        // The body, lit from above.
+        var inner = Inset(body, outline);
+        var innerRadius = MathF.Max(0, radius - outline);
+        p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, inner.Top), new SKPoint(0, inner.Bottom),
+            [tone.Light.WithAlpha(a), tone.Base.WithAlpha(a), tone.Base.WithAlpha(a)], [0, 0.55f, 1], SKShaderTileMode.Clamp);
+        canvas.DrawRoundRect(inner, innerRadius, innerRadius, p);
+
+        // The gloss: a soft white band over the upper half.
+        var gloss = new SKRect(inner.Left + outline, inner.Top + outline * 0.6f, inner.Right - outline, inner.Top + inner.Height * 0.42f);
+        if (gloss.Height > 2 && gloss.Width > 2)
+        {
+            p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, gloss.Top), new SKPoint(0, gloss.Bottom),
+                [SKColors.White.WithAlpha((byte)(a * 0.55f)), SKColors.White.WithAlpha((byte)(a * 0.08f))], null, SKShaderTileMode.Clamp);
+            var gr = MathF.Max(0, innerRadius - outline * 0.6f);
+            canvas.DrawRoundRect(gloss, gr, gr, p);
+        }
+        p.Shader = null;
+    }
+
+    /// <summary>A dark panel for text: an inset look, darker at the top, with a faint edge.</summary>
+    public static void Well(SKCanvas canvas, SKRect box, float radius, Tone tone, float alpha = 1)
+    {
+        var p = Paint;
+        var a = (byte)(255 * Math.Clamp(alpha, 0, 1));
+        p.Style = SKPaintStyle.Fill;
+        p.Shader = null;
+        p.Color = tone.Edge.WithAlpha(a);
+        canvas.DrawRoundRect(box, radius, radius, p);
+        var inner = Inset(box, 4);
+        p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, inner.Top), new SKPoint(0, inner.Bottom),
+            [tone.Edge.WithAlpha(a), tone.Base.WithAlpha(a)], [0, 0.18f], SKShaderTileMode.Clamp);
+        canvas.DrawRoundRect(inner, MathF.Max(0, radius - 4), MathF.Max(0, radius - 4), p);
+        p.Shader = null;
+    }
+
+    /// <summary>A flat rounded fill, for backings and highlights.</summary>
+    public static void Flat(SKCanvas canvas, SKRect box, float radius, SKColor color, float alpha = 1)
+    {
+        var p = Paint;
+        p.Shader = null;
+        p.Style = SKPaintStyle.Fill;
+        p.Color = color.WithAlpha((byte)(color.Alpha * Math.Clamp(alpha, 0, 1)));
+        canvas.DrawRoundRect(box, radius, radius, p);
+    }
+
+    /// <summary>A ribbon: a glossy band with folded tails behind its ends, for dialog titles.</summary>
+    public static void Ribbon(SKCanvas canvas, SKRect band, Tone tone, float alpha = 1)
+    {
+        var p = Paint;
+        var a = (byte)(255 * Math.Clamp(alpha, 0, 1));
+        var tail = band.Height * 0.62f;
+        var drop = band.Height * 0.28f;
+        p.Shader = null;
+        p.Style = SKPaintStyle.Fill;
+        p.Color = tone.Edge.WithAlpha(a);
+        foreach (var side in new[] { -1, 1 })
+        {
+            var x = side < 0 ? band.Left + band.Height * 0.25f : band.Right - band.Height * 0.25f;
+            using var builder = new SKPathBuilder();
+            builder.MoveTo(x, band.Top + drop);
+            builder.LineTo(x + side * tail * 1.35f, band.Top + drop);
+            builder.LineTo(x + side * tail * 0.9f, band.MidY + drop * 0.9f);
+            builder.LineTo(x + side * tail * 1.35f, band.Bottom + drop);
+            builder.LineTo(x, band.Bottom + drop);
+            builder.Close();
+            using var path = builder.Detach();
+            canvas.DrawPath(path, p);
+        }
+        Glossy(canvas, band, band.Height * 0.32f, tone, alpha);
+    }
+
+    /// <summary>A round glossy button face, for close and icon buttons.</summary>
+    public static void Disc(SKCanvas canvas, SKRect box, Tone tone, float alpha = 1, bool pressed = false) =>
+        Glossy(canvas, box, MathF.Min(box.Width, box.Height) / 2, tone, alpha, pressed);
+
+    public static SKRect Inset(SKRect r, float by) => new(r.Left + by, r.Top + by, r.Right - by, r.Bottom - by);
+}

@@ -1,0 +1,40 @@
+using Bingo.Tools.Play;
+using SkiaSharp;
+
+namespace Bingo.Tools.Gallery;
+
+/// <summary><c>gallery DIR</c>: a picture of every screen and dialog in a filled state, and contact sheets of the art.</summary>
+public static class GalleryVerb
+{
+    public static int Run(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("usage: gallery DIR");
+            return 2;
+        }
+        var output = Directory.CreateDirectory(args[0]).FullName;
+        var data = Path.Combine(output, "data");
+        if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        foreach (var page in GalleryPages.All)
+        {
+            using var host = GameHost.Start(data, seed: 7);
+            host.Run(0.5);
+            page.Prepare(host);
+            host.Run(page.Settle);
+            foreach (var (width, height) in page.Sizes)
+                Write(host.Snapshot(width, height), Path.Combine(output, page.Sizes.Length > 1 ? $"{page.Name}-{width}x{height}.png" : $"{page.Name}.png"));
+            Directory.Delete(data, recursive: true);
+        }
+        ContactSheets.WriteAll(GameHost.AssetsRoot, output, Console.Out);
+        return 0;
+    }
+
+    internal static void Write(SKImage image, string path)
+    {
+        using (image)
+        using (var png = image.Encode(SKEncodedImageFormat.Png, 100))
+            File.WriteAllBytes(path, png.ToArray());
+        Console.WriteLine($"wrote {path}");
+    }
+}

@@ -1,0 +1,49 @@
+using System.Globalization;
+using Bingo.Platform.Hosting;
+
+namespace Bingo.Tools.Play;
+
+/// <summary><c>play --data DIR [--seed N] [--now ISO-8601] [--designer DIR] [SCRIPT]</c>: runs the game from a script.</summary>
+public static class PlayVerb
+{
+    public const string Usage = "--data DIR [--seed N] [--now ISO-8601] [--designer DIR] [SCRIPT]";
+
+    public static int Run(string[] args)
+    {
+        string? data = null, designer = null, script = null;
+        var seed = 1;
+        DateTimeOffset? now = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--data": data = Value(args, ref i); break;
+                case "--seed": seed = int.Parse(Value(args, ref i), CultureInfo.InvariantCulture); break;
+                case "--now": now = DateTimeOffset.Parse(Value(args, ref i), CultureInfo.InvariantCulture); break;
+                case "--designer": designer = Value(args, ref i); break;
+                default: script = args[i]; break;
+            }
+        }
+        if (data == null)
+        {
+            Console.Error.WriteLine($"usage: play {Usage}");
+            return 2;
+        }
+        using var host = GameHost.Start(data, seed, now, designer);
+        var driver = new ScriptDriver(host, Console.Out);
+        try
+        {
+            using var reader = script == null ? Console.In : new StreamReader(script);
+            driver.Run(reader);
+            return 0;
+        }
+        catch (ScriptException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+    }
+
+    private static string Value(string[] args, ref int i) =>
+        i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+}
