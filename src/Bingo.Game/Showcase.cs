@@ -5,7 +5,10 @@ using Bingo.Platform.Widgets;
 
 namespace Bingo.Game;
 
-/// <summary>The theme's pieces side by side: what every screen is composed of.</summary>
+/// <summary>
+/// The theme's pieces composed as the game composes them: the top bar's counters over the lobby backdrop and a shop
+/// dialog with its tiles, badges and price buttons.
+/// </summary>
 public sealed class Showcase : Node
 {
     public const string ScreenName = "Showcase";
@@ -13,13 +16,43 @@ public sealed class Showcase : Node
     public Showcase() : base(ScreenName)
     {
         Add(new Image { Tint = Palette.Backdrop }).Fill();
-        var tones = new[] { Palette.Green, Palette.Blue, Palette.Gold, Palette.Red, Palette.Purple, Palette.Orange, Palette.Teal, Palette.Plum };
-        for (var i = 0; i < tones.Length; i++)
+        Add(new Image("brand/lobby_backdrop.svg")).Fill();
+        AddTopBar();
+        AddShop();
+    }
+
+    private void AddTopBar()
+    {
+        var level = Add(new Pill("icons/star_level.svg", "310 / 500", new Vector2(330, 76), withPlus: false, "Level"));
+        level.At(0, 1, 250, -72);
+        var meter = level.Add(new Meter(Palette.Purple));
+        meter.Fill(100, 16, 18, 16);
+        meter.SendToBack();
+        meter.Fraction = 0.62f;
+        var counters = new (string Icon, string Amount)[] { ("icons/ticket.svg", "22"), ("icons/coin.svg", "4,560"), ("icons/powerup.svg", "9"), ("icons/key.svg", "5") };
+        for (var i = 0; i < counters.Length; i++)
+            Add(new Pill(counters[i].Icon, counters[i].Amount, new Vector2(330, 76), name: $"Counter{i}")).At(0, 1, 620 + i * 390, -72);
+        var settings = Add(new GlossyButton(Palette.Blue, new Vector2(116, 116), "SettingsButton") { CornerRadius = 32, BounceName = "settingsbounce" });
+        settings.At(1, 1, -90, -76);
+        settings.Add(new Image("icons/gear.svg") { PreserveAspect = true }).Fill(18, 22, 18, 14);
+    }
+
+    private void AddShop()
+    {
+        var dialog = Add(new DialogFrame("Tickets", new Vector2(1600, 900)));
+        dialog.At(0.5f, 0.5f, 0, -70);
+        var offers = new (string Amount, string Price, string? Badge)[] { ("50", "$1.99", null), ("140", "$4.99", "Popular"), ("300", "$9.99", null), ("750", "$19.99", "Best Value") };
+        for (var i = 0; i < offers.Length; i++)
         {
-            var button = Add(new GlossyButton(tones[i], new Vector2(230, 110), $"tone{i}"));
-            button.At(0, 1, 180 + i * 260, -120);
+            var tile = dialog.Body.Add(new GlossyShape(Palette.Blue, 36, $"Offer{i}") { SizeDelta = new Vector2(330, 540) });
+            tile.At(0.125f + i * 0.25f, 0.5f, 0, -10);
+            tile.Add(new Image("icons/shine.svg") { PreserveAspect = true, SizeDelta = new Vector2(300, 300), Alpha = 0.55f }).At(0.5f, 1, 0, -170);
+            tile.Add(new Image($"icons/tickets_pack_{i + 1}.svg") { PreserveAspect = true, SizeDelta = new Vector2(250, 220) }).At(0.5f, 1, 0, -170);
+            tile.Add(new Label(offers[i].Amount, TextStyles.Amount(96) with { OutlineColor = Palette.Blue.Edge }, "Amount") { SizeDelta = new Vector2(300, 110) }).At(0.5f, 0, 0, 180);
+            var buy = tile.Add(new GlossyButton(Palette.Green, new Vector2(280, 110), $"Buy{i}"));
+            buy.At(0.5f, 0, 0, 75);
+            buy.Add(new Label(offers[i].Price, TextStyles.Button(Palette.Green, 56))).Fill(16, 16, 16, 8);
+            if (offers[i].Badge is { } text) tile.Add(new Badge(text)).At(0.5f, 1, 0, 6);
         }
-        var disc = Add(new GlossyButton(Palette.Red, new Vector2(110, 110), "close") { Round = true });
-        disc.At(1, 1, -120, -120);
     }
 }

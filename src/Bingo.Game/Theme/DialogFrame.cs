@@ -1,0 +1,59 @@
+using System.Numerics;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Theme;
+
+/// <summary>
+/// The frame of every dialog: a glossy purple border around a dark well, a title on a ribbon across the top edge and
+/// a round red close button on the corner. Content goes under <see cref="Body"/>, which fills the well.
+/// </summary>
+public sealed class DialogFrame : Node
+{
+    private const float Border = 30;
+    private readonly Tone frameTone;
+
+    public DialogFrame(string title, Vector2 size, Tone? ribbon = null, Tone? frame = null, bool closable = true) : base("DialogFrame")
+    {
+        frameTone = frame ?? Palette.Purple;
+        SizeDelta = size;
+        var ribbonTone = ribbon ?? Palette.Red;
+
+        Body = Add(new Node("Body"));
+        Body.Fill(Border + 12, Border + 24, Border + 12, Border + 80);
+
+        Ribbon = Add(new RibbonView(ribbonTone) { SizeDelta = new Vector2(Math.Min(size.X * 0.62f, 900), 150) });
+        Ribbon.At(0.5f, 1, 0, 20);
+        Title = Ribbon.Add(new Label(title, TextStyles.Title(ribbonTone), "Title"));
+        Title.Fill(70, 30, 70, 12);
+
+        Close = Add(new GlossyButton(Palette.Red, new Vector2(118, 118), "CloseButton") { Round = true, BounceName = "closebounce" });
+        Close.At(1, 1, -18, -14);
+        Close.Add(new CrossMark()).Fill(30, 34, 30, 26);
+        Close.Active = closable;
+    }
+
+    /// <summary>Holds the dialog's content, over the dark well.</summary>
+    public Node Body { get; }
+
+    public Node Ribbon { get; }
+
+    public Label Title { get; }
+
+    public GlossyButton Close { get; }
+
+    protected override void Draw(SKCanvas canvas, DrawContext context)
+    {
+        var outer = new SKRect(0, 0, Width, Height);
+        Shapes.Glossy(canvas, outer, 64, frameTone, context.Alpha, lip: 18);
+        Shapes.Well(canvas, new SKRect(Border, Border + 56, Width - Border, Height - Border - 16), 44, Palette.Plum, context.Alpha);
+    }
+
+    private sealed class RibbonView(Tone tone) : Node("Ribbon")
+    {
+        protected override void Draw(SKCanvas canvas, DrawContext context) =>
+            Shapes.Ribbon(canvas, new SKRect(Height * 0.5f, 0, Width - Height * 0.5f, Height), tone, context.Alpha);
+    }
+}

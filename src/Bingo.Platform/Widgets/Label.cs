@@ -1,0 +1,98 @@
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Text;
+using SkiaSharp;
+
+namespace Bingo.Platform.Widgets;
+
+/// <summary>
+/// Rich text in the node's rectangle. Markup is obeyed unless <see cref="Literal"/> is set, as it must be for
+/// anything a player typed or a download brought. Inline sprites are pictures of the icon folder.
+/// </summary>
+public class Label : Node, ITextView
+{
+    private readonly TextLayout layout = new();
+
+    public Label(string text = "", TextStyle? style = null, string? name = null) : base(name)
+    {
+        layout.Style = style ?? new TextStyle();
+        layout.Text = text;
+        layout.SpriteResolver = sprite => App.Art.Raster($"icons/{sprite}.svg", 96, 96);
+        SizeDelta = new System.Numerics.Vector2(400, layout.Style.Size * 1.4f);
+    }
+
+    public string Text
+    {
+        get => layout.Text;
+        set
+        {
+            if (layout.Text == value) return;
+            layout.Text = value;
+            App.Invalidate();
+        }
+    }
+
+    public TextStyle Style
+    {
+        get => layout.Style;
+        set
+        {
+            if (layout.Style == value) return;
+            layout.Style = value;
+            App.Invalidate();
+        }
+    }
+
+    /// <summary>Draws the text exactly as written, tags and all.</summary>
+    public bool Literal
+    {
+        get => layout.Literal;
+        set { layout.Literal = value; App.Invalidate(); }
+    }
+
+    /// <summary>How many characters are drawn (a typewriter reveal); the layout does not change.</summary>
+    public int VisibleCharacters
+    {
+        get => layout.VisibleCharacters;
+        set { layout.VisibleCharacters = value; App.Invalidate(); }
+    }
+
+    public int CharacterCount => layout.CharacterCount;
+
+    public string PlainText => layout.PlainText;
+
+    /// <summary>The size the text was drawn at after shrinking to fit.</summary>
+    public float FittedSize { get { Sync(); return layout.FittedSize; } }
+
+    public SKColor Color
+    {
+        get => layout.Style.Color;
+        set => Style = layout.Style with { Color = value };
+    }
+
+    /// <summary>The text's natural size within a width, for labels that size themselves.</summary>
+    public SKSize Measure(float maxWidth = float.PositiveInfinity) => layout.Measure(maxWidth);
+
+    /// <summary>Makes the node as wide as its text (up to <paramref name="maxWidth"/>) and as tall as its lines.</summary>
+    public Label SizeToText(float maxWidth = float.PositiveInfinity)
+    {
+        var size = layout.Measure(maxWidth);
+        Size = new System.Numerics.Vector2(MathF.Ceiling(size.Width) + 2, MathF.Ceiling(size.Height) + 2);
+        return this;
+    }
+
+    protected override void Draw(SKCanvas canvas, DrawContext context)
+    {
+        Sync();
+        layout.Draw(canvas, context.Alpha);
+    }
+
+    private void Sync()
+    {
+        var size = Size;
+        var box = new SKSize(size.X, size.Y);
+        if (layout.Box != box) layout.Box = box;
+    }
+
+    protected override void OnDestroy() => layout.Dispose();
+}
