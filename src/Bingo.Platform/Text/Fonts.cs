@@ -23,6 +23,7 @@ public static class Fonts
         () => Array.ConvertAll(Faces.Value, face => new SKFont(face)), LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Dictionary<int, SKTypeface?> FallbackByCodepoint = [];
     private static readonly Lock FallbackLock = new();
+    private static readonly Lazy<SystemFaces> System = new(() => new SystemFaces());
 
     /// <summary>The folder the faces are read from.</summary>
     public static string Directory { get; } = Path.Combine(AppContext.BaseDirectory, "fonts");
@@ -65,15 +66,7 @@ public static class Fonts
         {
             if (!FallbackByCodepoint.TryGetValue(codepoint, out SKTypeface? face))
             {
-                face = SKFontManager.Default.MatchCharacter(codepoint);
-                if (face is not null)
-                {
-                    using var probe = new SKFont(face);
-                    if (!probe.ContainsGlyph(codepoint))
-                    {
-                        face = null;
-                    }
-                }
+                face = System.Value.Match(codepoint);
                 FallbackByCodepoint[codepoint] = face;
             }
             return face;
