@@ -1,0 +1,48 @@
+using SkiaSharp;
+
+namespace Bingo.Platform.Text;
+
+/// <summary>How a text is set in its box. Sizes and widths are in stage units at the base size.</summary>
+public sealed record TextStyle
+{
+    public FontWeight Weight { get; init; } = FontWeight.Regular;
+
+    /// <summary>The base size: the font size of text outside any size tag.</summary>
+    public float Size { get; init; } = 55f;
+
+    /// <summary>The colour of text outside any colour tag.</summary>
+    public SKColor Color { get; init; } = SKColors.White;
+
+    public TextAlignment Alignment { get; init; } = TextAlignment.Left;
+
+    public TextVerticalAlignment VerticalAlignment { get; init; } = TextVerticalAlignment.Top;
+
+    /// <summary>Breaks lines to the box's width; otherwise only line breaks in the text start a new line.</summary>
+    public bool Wrap { get; init; } = true;
+
+    public TextOverflow Overflow { get; init; } = TextOverflow.Overflow;
+
+    /// <summary>
+    /// Reduces the size, everything in proportion, until the text fits the box whole (no word broken), but not below
+    /// <see cref="MinSize"/>.
+    /// </summary>
+    public bool ShrinkToFit { get; init; }
+
+    public float MinSize { get; init; } = 10f;
+
+    /// <summary>A factor on every line's height.</summary>
+    public float LineSpacing { get; init; } = 1f;
+
+    /// <summary>Added after every character, in units.</summary>
+    public float CharacterSpacing { get; init; }
+
+    /// <summary>How far the outline reaches beyond the glyphs; 0 for none. Drawn under the fill.</summary>
+    public float OutlineWidth { get; init; }
+
+    public SKColor OutlineColor { get; init; } = new(0xFF2B1A4A);
+
+    public TextShadow? Shadow { get; init; }
+
+    /// <summary>Shows every letter in capitals (the markup's own text is unchanged).</summary>
+    public bool UpperCase { get; init; }
+}
