@@ -1,3 +1,5 @@
+using Bingo.Game.Shell.Messages;
+using Bingo.Game.Shell.Popups;
 using Bingo.Platform;
 
 namespace Bingo.Game;
@@ -9,6 +11,9 @@ public static class GameBoot
     {
         app.TargetFrameRate = 60;
         app.Register(environment);
+        var popups = new PopupManager(PopupTable.Create(), environment.SystemMemoryMegabytes);
+        app.Screens.PersistentLayer.Add(popups);
+        popups.registerTemplate("Popups/" + PopupId.ERROR, () => new Error());
         app.Screens.Register(Showcase.ScreenName, () => new Showcase());
         app.Screens.Load(Showcase.ScreenName);
     }

@@ -101,6 +101,9 @@ public sealed class App : IDisposable
 
     internal int MaskWatcherCount { get; set; }
 
+    /// <summary>The debug log; silent unless a host or tool listens.</summary>
+    public Action<string> Log { get; set; } = _ => { };
+
     public bool QuitRequested { get; private set; }
 
     public int ExitCode { get; private set; }

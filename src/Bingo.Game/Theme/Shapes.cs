@@ -37,7 +37,7 @@ public static class Shapes
         canvas.DrawRoundRect(inner, innerRadius, innerRadius, p);
 
         // The gloss: a soft white band over the upper half.
-        var gloss = new SKRect(inner.Left + outline, inner.Top + outline * 0.6f, inner.Right - outline, inner.Top + inner.Height * 0.42f);
+        var gloss = new SKRect(inner.Left + outline, inner.Top + outline * 0.6f, inner.Right - outline, inner.Top + MathF.Min(inner.Height * 0.42f, 64));
         if (gloss.Height > 2 && gloss.Width > 2)
         {
             p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, gloss.Top), new SKPoint(0, gloss.Bottom),
