@@ -8,4 +8,7 @@ public interface IUiSounds
 
     /// <summary>An on-off switch.</summary>
     void Toggle();
+
+    /// <summary>Something bouncing into view.</summary>
+    void Bounce();
 }
