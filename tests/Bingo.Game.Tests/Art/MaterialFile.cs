@@ -40,11 +40,13 @@ internal sealed partial class MaterialFile : IDisposable
     public IReadOnlyDictionary<string, float[]> Defaults { get; }
 
     public static IReadOnlyList<string> AllNames() =>
-        [.. System.IO.Directory.GetFiles(Directory, "*.sksl").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)];
+        [.. System.IO.Directory.GetFiles(Directory, "*.sksl")
+            .Select(f => Path.GetFileNameWithoutExtension(f))
+            .Order(StringComparer.Ordinal)];
 
     public static MaterialFile Load(string name) => new(name, File.ReadAllText(Path.Combine(Directory, name + ".sksl")));
 
-    /// <summary>Draws the material over <paramref name="picture"/>, at the picture's own size, onto a clear raster surface.</summary>
+    /// <summary>Draws the material over <paramref name="picture"/>, at the picture's size, onto a clear raster.</summary>
     public RasterPixels Render(SKImage picture, float time, IReadOnlyDictionary<string, float>? overrides = null)
     {
         var effect = Effect ?? throw new InvalidOperationException($"{Name} did not compile: {Errors}");
@@ -62,10 +64,10 @@ internal sealed partial class MaterialFile : IDisposable
         using var children = new SKRuntimeEffectChildren(effect) { { "content", pictureShader } };
         using var shader = effect.ToShader(uniforms, children);
         using var paint = new SKPaint { Shader = shader };
-        return RasterPixels.Draw(picture.Width, picture.Height, canvas => canvas.DrawRect(0, 0, picture.Width, picture.Height, paint));
+        return RasterPixels.Draw(picture.Width, picture.Height, canvas => canvas.DrawRect(picture.Info.Rect, paint));
     }
 
-    /// <summary>A float takes a single number, a float2 or half4 an array; the uniform's declared type checks the count.</summary>
+    /// <summary>A float takes a single number, a float2 or half4 an array; the declared type checks the count.</summary>
     public static void SetParameter(SKRuntimeEffectUniforms uniforms, string name, float[] value)
     {
         if (value.Length == 1)
@@ -74,16 +76,17 @@ internal sealed partial class MaterialFile : IDisposable
             uniforms[name] = value;
     }
 
-    /// <summary>Reads the header line <c>// params: _Name=1 _Colour=1,0.9,0.3,1</c>; a file without one has no parameters.</summary>
+    /// <summary>Reads the header line <c>// params: _Name=1 _Colour=1,0.9,0.3,1</c>; without one there are none.</summary>
     public static IReadOnlyDictionary<string, string> ParseParams(string source)
     {
-        var lines = source.Split('\n');
+        var lines = source.Replace("\r", "", StringComparison.Ordinal).Split('\n');
         var result = new Dictionary<string, string>(StringComparer.Ordinal);
         if (lines.Skip(1).Any(l => l.TrimStart().StartsWith(ParamsPrefix, StringComparison.Ordinal)))
             throw new FormatException("the params line must be the first line");
         if (!lines[0].StartsWith(ParamsPrefix, StringComparison.Ordinal))
             return result;
-        foreach (var token in lines[0][ParamsPrefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        var tokens = lines[0][ParamsPrefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        foreach (var token in tokens)
         {
             var match = ParamToken().Match(token);
             if (!match.Success)

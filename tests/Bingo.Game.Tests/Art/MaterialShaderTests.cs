@@ -200,7 +200,10 @@ public sealed class MaterialShaderTests
         canvas.Clear(SKColors.Transparent);
         using var paint = new SKPaint { IsAntialias = true };
         using (var gradient = SKShader.CreateLinearGradient(
-            new SKPoint(0, 10), new SKPoint(0, 54), [new SKColor(240, 120, 80), new SKColor(90, 150, 240)], SKShaderTileMode.Clamp))
+            new SKPoint(0, 10),
+            new SKPoint(0, 54),
+            [new SKColor(240, 120, 80), new SKColor(90, 150, 240)],
+            SKShaderTileMode.Clamp))
         {
             paint.Shader = gradient;
             canvas.DrawCircle(Side / 2f, Side / 2f, 22, paint);

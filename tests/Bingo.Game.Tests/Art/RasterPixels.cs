@@ -31,7 +31,8 @@ internal sealed class RasterPixels
         return new RasterPixels(width, height, bytes);
     }
 
-    public static RasterPixels Of(SKImage image) => Draw(image.Width, image.Height, c => c.DrawImage(image, 0, 0, SKSamplingOptions.Default, null));
+    public static RasterPixels Of(SKImage image) =>
+        Draw(image.Width, image.Height, c => c.DrawImage(image, 0, 0, SKSamplingOptions.Default, null));
 
     /// <summary>Red, green, blue and alpha of one pixel, premultiplied, 0 to 255.</summary>
     public (byte R, byte G, byte B, byte A) this[int x, int y]
