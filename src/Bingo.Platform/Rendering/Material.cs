@@ -60,7 +60,8 @@ public sealed class Material
                 case "size": uniforms[name] = new[] { size.Width, size.Height }; break;
                 case "time": uniforms[name] = (float)(time % 3600); break;
                 default:
-                    if (values.TryGetValue(name, out var v)) uniforms[name] = v;
+                    // A one-number uniform takes a plain float; Skia refuses a one-element array for it.
+                    if (values.TryGetValue(name, out var v)) uniforms[name] = v.Length == 1 ? v[0] : v;
                     break;
             }
         }
