@@ -162,7 +162,9 @@ public static class AvatarPainter
             Hat.Fedora => slot % 2 == 0 ? "3a3448" : "6b4a5a",
             Hat.FlatCap => "8a7a6a",
             Hat.Alpine => "3f7a3a",
-            Hat.Peineta => "6b3010",
+            Hat.Peineta => "3a2430",
+            Hat.Rose => new[] { "e2323c", "ff4f8a", "c8102e" }[slot % 3],
+            Hat.Hibiscus => new[] { "ff4f8a", "e2323c", "ff8a2a", "ffd23a" }[slot % 4],
             Hat.Conductor => "2f4fa0",
             _ => HatTones[(slot + entry.Id) % HatTones.Length],
         });

@@ -385,10 +385,12 @@ public static class Creatures
     {
         Head(s, Ellipse(128, 138, 61, 59), c.Main, 79, 197, () =>
         {
-            var spot = s.Lin(c.Accent.Lighter(0.1));
-            s.Path(Ellipse(108, 98, 11, 7), spot, null, 0, 0.7);
-            s.Path(Ellipse(148, 94, 8, 6), spot, null, 0, 0.7);
-            s.Path(Ellipse(130, 110, 6, 4), spot, null, 0, 0.7);
+            // Shell-like plates on the crown set the turtle apart from the frog.
+            var plate = s.Lin(c.Accent.Lighter(0.15));
+            foreach (var (x, y, r) in new[] { (128.0, 96.0, 13.0), (104.0, 104.0, 10.0), (152.0, 104.0, 10.0) })
+            {
+                s.Path(Star(x, y, r, r * 0.9, 3, -90), plate, c.Accent.Edge, 2.5, 0.8);
+            }
             Fill(s, Ellipse(128, 168, 40, 22), c.Second);
         }, 0);
         return new Face
@@ -525,7 +527,7 @@ public static class Creatures
         }
         return new Face
         {
-            EyeY = 92, EyeDx = 34, EyeR = 14, Sclera = true, Beak = true, CheekY = 158, CheekDx = 56, TopY = 76, HalfW = 52,
+            EyeY = 92, EyeDx = 34, EyeR = 14, Sclera = true, Beak = true, CheekY = 158, CheekDx = 56, TopY = 66, HalfW = 40,
             Ink = c.Main.Edge,
         };
     }

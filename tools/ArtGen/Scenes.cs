@@ -148,12 +148,17 @@ public static class Scenes
                 s.Circle(128, 110, 110, s.Glow("#ffe9c0", rich ? 0.5 : 0.3));
                 break;
             case "LAVOS":
-                s.Path("M-10 210L84 120H110L124 134L140 118H168L266 214V270H-10Z", "#5a2030", null, 0, o);
-                s.Path("M84 120H110L124 134L140 118H168L150 140L134 136L124 150L110 138L96 146Z", "#ffcf3a", null, 0, o);
+                s.Path("M-10 190L30 112H62L74 124L86 110H104L170 196V270H-10Z", "#5a2030", null, 0, o);
+                s.Path("M30 112H62L74 124L86 110H104L92 130L80 126L70 150L60 130L44 138Z", "#ffcf3a", null, 0, o);
+                s.Path("M178 270Q190 150 214 96", "none", "#6b3d1e", 7, o);
+                foreach (var r in new[] { -160.0, -120, -60, -20 })
+                {
+                    s.Path(Ellipse(232, 96, 30, 8), "#35a52b", null, 0, o, Rotate(r + 180, 214, 96));
+                }
                 if (rich)
                 {
-                    s.Circle(126, 100, 40, s.Glow("#ffcf3a", 0.6));
-                    foreach (var (x, y) in new[] { (110.0, 70.0), (140.0, 56.0), (124.0, 40.0) })
+                    s.Circle(68, 94, 36, s.Glow("#ffcf3a", 0.7));
+                    foreach (var (x, y) in new[] { (52.0, 70.0), (80.0, 56.0), (64.0, 40.0) })
                     {
                         s.Circle(x, y, 5, "#ffcf3a", "#b3301c", 2);
                     }

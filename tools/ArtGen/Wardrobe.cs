@@ -131,11 +131,14 @@ public static class Wardrobe
         }
         if (o.Hat == Hat.Peineta)
         {
+            // A tall tortoiseshell comb with a lace edge, worn behind the crown of the head.
             s.Open(Place(128, f.TopY, f.HalfW / 60));
-            s.Shape("M-46 16Q-56 -44 0 -60Q56 -44 46 16Z", o.HatTone);
-            foreach (var (x, y) in new[] { (-22.0, -20.0), (0.0, -34.0), (22.0, -20.0), (0.0, -8.0) })
+            s.Path(Scallop(0, -18, 54, 13, 3, 180, 42), o.HatTone.Edge, o.HatTone.Edge, SvgDoc.Line * 2);
+            s.Path(Scallop(0, -18, 54, 13, 3, 180, 42), s.Lin(o.HatTone));
+            foreach (var (x, y, r) in new[] { (0.0, -38.0, 9.0), (-26.0, -28.0, 7.0), (26.0, -28.0, 7.0), (-40.0, -6.0, 5.0), (40.0, -6.0, 5.0),
+                (-14.0, -52.0, 4.5), (14.0, -52.0, 4.5) })
             {
-                s.Circle(x, y, 7, o.HatTone.Edge, null, 0, 0.6);
+                s.Circle(x, y, r, "#fff7e6", null, 0, 0.4);
             }
             s.Close();
         }
@@ -143,7 +146,7 @@ public static class Wardrobe
 
     public static void Headwear(SvgDoc s, Outfit o, Face f)
     {
-        if (o.Hat is Hat.None or Hat.Peineta)
+        if (o.Hat == Hat.None)
         {
             return;
         }
@@ -153,7 +156,7 @@ public static class Wardrobe
         switch (o.Hat)
         {
             case Hat.ChefHat:
-                s.Merged(White, -76, 10, Circle(-26, -40, 24), Circle(26, -40, 24), Circle(0, -54, 28), RoundRect(-40, -36, 80, 36, 6));
+                s.Merged(White, -66, 10, Circle(-26, -32, 22), Circle(26, -32, 22), Circle(0, -44, 25), RoundRect(-38, -30, 76, 30, 6));
                 s.Shape(RoundRect(-44, -6, 88, 22, 8), White);
                 s.Stroke("M-16 -30V-6M16 -30V-6", White.Edge, 2.5, 0.5);
                 break;
@@ -165,7 +168,8 @@ public static class Wardrobe
                 break;
             case Hat.Cowboy:
             case Hat.Straw:
-                s.Shape("M-44 8Q-50 -40 -30 -52Q-14 -44 0 -54Q14 -44 30 -52Q50 -40 44 8Z", t);
+                s.Shape("M-44 8Q-50 -36 -36 -48Q-18 -56 0 -44Q18 -56 36 -48Q50 -36 44 8Z", t);
+                s.Stroke("M0 -44Q-2 -30 0 -16", t.Edge, 3, 0.45);
                 s.Path("M-46 -4Q0 8 46 -4L46 8Q0 18 -46 8Z", s.Lin(o.Hat == Hat.Straw ? Tone.From("e2323c") : trim));
                 s.Shape("M-92 6Q-84 -12 -56 2Q0 16 56 2Q84 -12 92 6Q64 32 0 30Q-64 32 -92 6Z", t);
                 if (o.Gilded)
@@ -206,6 +210,9 @@ public static class Wardrobe
                 s.Stroke("M-66 40Q-70 -30 0 -32Q70 -30 66 40", t.Base, 8);
                 s.Shape(RoundRect(-80, 26, 24, 40, 10), t);
                 s.Shape(RoundRect(56, 26, 24, 40, 10), t);
+                break;
+            case Hat.Peineta:
+                FlowerCluster(s, -40, 12, 16, Tone.From("e2323c"), false);
                 break;
             case Hat.Rose:
             case Hat.Hibiscus:
@@ -254,8 +261,10 @@ public static class Wardrobe
                 break;
             case Hat.Turban:
                 s.Shape("M-64 20Q-74 -40 0 -56Q74 -40 64 20Q0 32 -64 20Z", t);
-                s.Stroke("M-58 4Q-10 -30 54 -26M-60 14Q0 -10 60 2M-30 -44Q10 -36 40 -44", t.Edge, 3, 0.5);
-                s.Shape("M20 -46Q44 -72 60 -50Q48 -40 30 -38Z", t.Lighter(0.15), 4);
+                s.Path("M-66 8Q0 -10 66 8L64 18Q0 2 -64 18Z", s.Lin(t.Darker(0.12)));
+                s.Stroke("M-50 -14Q-10 -44 50 -30M-58 -2Q0 -30 58 -12", t.Edge, 3, 0.45);
+                s.Merged(t.Lighter(0.2), -80, -34, Ellipse(18, -56, 22, 16));
+                s.Stroke("M4 -58Q18 -66 32 -56M8 -50Q20 -56 30 -50", t.Edge, 2.5, 0.5);
                 break;
             case Hat.FoldedTowel:
                 s.Shape(RoundRect(-36, -20, 72, 28, 10), t);
