@@ -69,14 +69,16 @@ public static class AvatarPainter
             species = Creatures.All[1];
             coat = species.Coats[0];
             mood = Expression.Laughing;
-            outfit = new Outfit(Shirt.Tee, Tone.From("ffab1f"), Hat.None, Tone.From("e2323c"), Neck.Scarf, Tone.From("e2323c"),
+            outfit = new Outfit(Shirt.Tee, Tone.From("8543e0"), Hat.None, Tone.From("e2323c"), Neck.Scarf, Tone.From("e2323c"),
                 Prop.None, Eyewear.None);
         }
 
         var s = new SvgDoc(256);
         var clip = s.Clip($"<path d=\"{Scenes.Card}\"/>");
         s.Open($"clip-path=\"{clip}\"");
-        Scenes.Backdrop(s, entry.Location, entry.Category, entry.Id);
+        // The starter frog sits on gold rather than on its own green.
+        var variant = entry.Id == 1 ? 2 : entry.Id;
+        Scenes.Backdrop(s, entry.Location, entry.Category, variant);
         // Anchors are needed before the head is drawn, for the parts that sit behind it.
         var probe = species.Draw(new SvgDoc(256), coat);
         ArtGen.Wardrobe.BehindHead(s, outfit, probe);
@@ -88,7 +90,7 @@ public static class AvatarPainter
         ArtGen.Wardrobe.Headwear(s, outfit, face);
         ArtGen.Wardrobe.Held(s, outfit, coat);
         s.Close();
-        Scenes.Trim(s, entry.Location, entry.Category, entry.Id);
+        Scenes.Trim(s, entry.Location, entry.Category, variant);
         return s.ToString();
     }
 

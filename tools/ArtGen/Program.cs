@@ -11,7 +11,20 @@ foreach (var entry in avatars)
     File.WriteAllText(Path.Combine(art, "avatars", $"Avatar{entry.Id}.svg"), AvatarPainter.Paint(entry, avatars));
 }
 
-Console.WriteLine($"{avatars.Count} avatars written to {art}");
+var daubers = CatalogueEntry.Load(Path.Combine(root, "assets", "data", "daubers.json"));
+Directory.CreateDirectory(Path.Combine(art, "daubs"));
+foreach (var entry in daubers)
+{
+    File.WriteAllText(Path.Combine(art, "daubs", $"Daub{entry.Id}.svg"), DaubPainter.Paint(entry));
+}
+
+Directory.CreateDirectory(Path.Combine(art, "backers"));
+for (var i = 0; i < BackerPainter.Count; i++)
+{
+    File.WriteAllText(Path.Combine(art, "backers", $"Backer{i}.svg"), BackerPainter.Paint(i));
+}
+
+Console.WriteLine($"{avatars.Count} avatars and {daubers.Count} daubers written to {art}");
 
 static string FindRoot(string start)
 {
