@@ -110,8 +110,17 @@ public static class Creatures
         s.Ellipse(136, 140, 2.5, 2, "#" + Nose, null, 0, 0.6);
         return new Face
         {
-            EyeY = 99, EyeDx = 38, EyeR = 16, Sclera = true, MouthY = 152, MouthW = 38, WideMouth = true,
-            CheekY = 156, CheekDx = 56, TopY = 78, HalfW = 50,
+            EyeY = 99,
+            EyeDx = 38,
+            EyeR = 16,
+            Sclera = true,
+            MouthY = 152,
+            MouthW = 38,
+            WideMouth = true,
+            CheekY = 156,
+            CheekDx = 56,
+            TopY = 78,
+            HalfW = 50,
         };
     }
 
@@ -180,7 +189,15 @@ public static class Creatures
         }, 0);
         return new Face
         {
-            EyeY = 130, EyeDx = 31, EyeR = 19, Sclera = true, Beak = true, CheekY = 162, CheekDx = 50, TopY = 76, HalfW = 62,
+            EyeY = 130,
+            EyeDx = 31,
+            EyeR = 19,
+            Sclera = true,
+            Beak = true,
+            CheekY = 162,
+            CheekDx = 50,
+            TopY = 76,
+            HalfW = 62,
             Ink = c.Accent.Base,
         };
     }
@@ -365,8 +382,16 @@ public static class Creatures
         s.Path("M122 166Q128 170 134 166", "none", c.Main.Edge, 3);
         return new Face
         {
-            EyeY = 142, EyeDx = 21, EyeR = 8, Sclera = c.Main.Base.R < 128, MouthY = 172, MouthW = 9, CheekY = 160,
-            CheekDx = 32, TopY = 70, HalfW = 64,
+            EyeY = 142,
+            EyeDx = 21,
+            EyeR = 8,
+            Sclera = c.Main.Base.R < 128,
+            MouthY = 172,
+            MouthW = 9,
+            CheekY = 160,
+            CheekDx = 32,
+            TopY = 70,
+            HalfW = 64,
         };
     }
 
@@ -395,8 +420,16 @@ public static class Creatures
         }, 0);
         return new Face
         {
-            EyeY = 134, EyeDx = 27, EyeR = 10.5, MouthY = 158, MouthW = 26, WideMouth = true, CheekY = 152, CheekDx = 44,
-            TopY = 81, HalfW = 60,
+            EyeY = 134,
+            EyeDx = 27,
+            EyeR = 10.5,
+            MouthY = 158,
+            MouthW = 26,
+            WideMouth = true,
+            CheekY = 152,
+            CheekDx = 44,
+            TopY = 81,
+            HalfW = 60,
         };
     }
 
@@ -414,8 +447,16 @@ public static class Creatures
         Head(s, Ellipse(128, 142, 72, 52), c.Main, 90, 194, () => Fill(s, Ellipse(128, 172, 46, 16), c.Second), 104);
         return new Face
         {
-            EyeY = 134, EyeDx = 36, EyeR = 7.5, MouthY = 152, MouthW = 30, WideMouth = true, CheekY = 152, CheekDx = 54,
-            TopY = 92, HalfW = 62,
+            EyeY = 134,
+            EyeDx = 36,
+            EyeR = 7.5,
+            MouthY = 152,
+            MouthW = 30,
+            WideMouth = true,
+            CheekY = 152,
+            CheekDx = 54,
+            TopY = 92,
+            HalfW = 62,
         };
     }
 
@@ -527,7 +568,15 @@ public static class Creatures
         }
         return new Face
         {
-            EyeY = 92, EyeDx = 34, EyeR = 14, Sclera = true, Beak = true, CheekY = 158, CheekDx = 56, TopY = 66, HalfW = 40,
+            EyeY = 92,
+            EyeDx = 34,
+            EyeR = 14,
+            Sclera = true,
+            Beak = true,
+            CheekY = 158,
+            CheekDx = 56,
+            TopY = 66,
+            HalfW = 40,
             Ink = c.Main.Edge,
         };
     }

@@ -237,15 +237,14 @@ public static class DaubPainter
                 break;
             case 33:
                 s.Stroke("M64 96Q70 114 84 122", Outline, 8);
-                var leaves = "";
-                foreach (var (dx, dy) in new[] { (0.0, -1.0), (1.0, 0.0), (0.0, 1.0), (-1.0, 0.0) })
+                s.Stroke("M64 96Q70 114 84 122", "#e8e8ec", 4);
+                foreach (var r in new[] { -45.0, 45, 135, 225 })
                 {
-                    // Each leaf is a heart made of two lobes, its point towards the middle.
-                    leaves += Circle(64 + dx * 32 - dy * 13, 64 + dy * 32 + dx * 13, 19) + Circle(64 + dx * 32 + dy * 13, 64 + dy * 32 - dx * 13, 19);
-                    leaves += Circle(64 + dx * 18, 64 + dy * 18, 14);
+                    s.Open(Rotate(r, 64, 64));
+                    Body(s, Heart(64, 34, 32), r == 225 ? level : 0, false);
+                    s.Close();
                 }
-                leaves += Circle(64, 64, 20);
-                Body(s, leaves, level, false);
+                s.Circle(64, 64, 17, "#f3f3f5");
                 break;
             case 34:
                 for (var i = 0; i < 6; i++)

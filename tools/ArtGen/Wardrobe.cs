@@ -267,9 +267,10 @@ public static class Wardrobe
                 s.Stroke("M4 -58Q18 -66 32 -56M8 -50Q20 -56 30 -50", t.Edge, 2.5, 0.5);
                 break;
             case Hat.FoldedTowel:
-                s.Shape(RoundRect(-36, -20, 72, 28, 10), t);
-                s.Stroke("M-36 -10H36M-36 0H36", t.Edge, 3, 0.45);
-                s.Gloss(Ellipse(-12, -14, 16, 3), 0.4);
+                s.Shape("M-52 14Q-56 -12 -40 -22H40Q56 -12 52 14Q0 22 -52 14Z", t);
+                s.Shape(RoundRect(-40, -34, 80, 22, 10), t.Lighter(0.1));
+                s.Stroke("M-50 2Q0 10 50 2M-40 -24H40", t.Edge, 3, 0.45);
+                s.Gloss(Ellipse(-14, -28, 18, 3.5), 0.45);
                 break;
             case Hat.PartyHat:
                 s.Open("transform=\"rotate(12)\"");
