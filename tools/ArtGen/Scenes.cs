@@ -219,6 +219,8 @@ public static class Scenes
             }
             s.Stroke(Card, edge, 8);
             s.Path(D($"M48 11H208Q245 11 245 48V208Q245 245 208 245H48Q11 245 11 208V48Q11 11 48 11Z"), "none", "#ffffff", 3, 0.55);
+            s.Path("M128 -1L140 10L128 21L116 10Z", s.Lin(Tone.From("6fd3ff")), "#124a9c", 3);
+            s.Path("M128 3L133 9L128 11Z", "#ffffff", null, 0, 0.7);
             return;
         }
         s.Stroke(Card, edge, 7);
