@@ -6,9 +6,9 @@ namespace ArtGen;
 /// </summary>
 public static class AvatarPainter
 {
-    private sealed record Wardrobe(Hat[] Hats, Neck[] Necks, Shirt[] Shirts, Prop[] Props, Eyewear[] Glasses, string[] Tones);
+    private sealed record RoomLook(Hat[] Hats, Neck[] Necks, Shirt[] Shirts, Prop[] Props, Eyewear[] Glasses, string[] Tones);
 
-    private static readonly Dictionary<string, Wardrobe> Rooms = new()
+    private static readonly Dictionary<string, RoomLook> Rooms = new()
     {
         ["HOTSPRINGS"] = new([Hat.Turban, Hat.FoldedTowel, Hat.Turban, Hat.Beanie], [Neck.None, Neck.Scarf],
             [Shirt.Robe, Shirt.Towel], [Prop.RubberDuck, Prop.Cup], [], ["ff9bb3", "6fd3ff", "fff7e6", "c78bff", "ffe469"]),
@@ -81,14 +81,14 @@ public static class AvatarPainter
         Scenes.Backdrop(s, entry.Location, entry.Category, variant);
         // Anchors are needed before the head is drawn, for the parts that sit behind it.
         var probe = species.Draw(new SvgDoc(256), coat);
-        ArtGen.Wardrobe.BehindHead(s, outfit, probe);
-        ArtGen.Wardrobe.Body(s, outfit, coat);
+        Wardrobe.BehindHead(s, outfit, probe);
+        Wardrobe.Body(s, outfit, coat);
         var face = species.Draw(s, coat);
         Features.Draw(s, face, mood, outfit.Eyewear is not Eyewear.None and not Eyewear.Monocle);
-        ArtGen.Wardrobe.Neckwear(s, outfit);
-        ArtGen.Wardrobe.Glasses(s, outfit, face);
-        ArtGen.Wardrobe.Headwear(s, outfit, face);
-        ArtGen.Wardrobe.Held(s, outfit, coat);
+        Wardrobe.Neckwear(s, outfit);
+        Wardrobe.Glasses(s, outfit, face);
+        Wardrobe.Headwear(s, outfit, face);
+        Wardrobe.Held(s, outfit, coat);
         s.Close();
         Scenes.Trim(s, entry.Location, entry.Category, variant);
         return s.ToString();
