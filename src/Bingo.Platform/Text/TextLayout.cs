@@ -29,6 +29,7 @@ public sealed class TextLayout : IDisposable
     private readonly SKPaint _stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round };
     private readonly SKPaint _shadow = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
     private readonly SKPaint _image = new() { IsAntialias = true };
+    private readonly SKPaint _layer = new();
 
     private string _markup = "";
     private bool _literal;
@@ -42,6 +43,7 @@ public sealed class TextLayout : IDisposable
     private float _scale = 1f;
     private bool _truncated;
     private SKRect _textBounds;
+    private SKRect _inkBounds;
     private SKMaskFilter? _shadowBlur;
     private float _measuredFor = float.NaN;
     private SKSize _measured;
@@ -273,6 +275,14 @@ public sealed class TextLayout : IDisposable
         }
 
         float outline = _style.OutlineWidth * _scale * 2f;
+        // A faded outline or shadow would show through the faded fill above it: draw opaque and fade the whole.
+        bool layer = alpha < 1f && (outline > 0 || _style.Shadow is not null);
+        if (layer)
+        {
+            _layer.Color = SKColors.White.WithAlpha((byte)MathF.Round(255 * alpha));
+            canvas.SaveLayer(_inkBounds, _layer);
+            alpha = 1f;
+        }
         if (_style.Shadow is { } shadow)
         {
             _shadow.Color = Fade(shadow.Color, alpha);
@@ -309,6 +319,10 @@ public sealed class TextLayout : IDisposable
             }
         }
 
+        if (layer)
+        {
+            canvas.Restore();
+        }
         if (clip)
         {
             canvas.Restore();
@@ -328,6 +342,7 @@ public sealed class TextLayout : IDisposable
         _stroke.Dispose();
         _shadow.Dispose();
         _image.Dispose();
+        _layer.Dispose();
     }
 
     private void DrawPiece(SKCanvas canvas, int index, SKPaint paint, float dx, float dy)
@@ -574,7 +589,28 @@ public sealed class TextLayout : IDisposable
             }
         }
         CloseLastPiece();
+
+        SKRect ink = SKRect.Empty;
+        foreach (GlyphPiece piece in _pieces)
+        {
+            ink = Union(ink, piece.Blob?.Bounds ?? SKRect.Empty);
+        }
+        foreach (SpritePiece sprite in _sprites)
+        {
+            ink = Union(ink, sprite.Rect);
+        }
+        ink.Inflate(_style.OutlineWidth * _scale + 1, _style.OutlineWidth * _scale + 1);
+        if (_style.Shadow is { } shadow)
+        {
+            SKRect shadowInk = ink;
+            shadowInk.Offset(shadow.Offset.X * _scale, shadow.Offset.Y * _scale);
+            shadowInk.Inflate(shadow.Blur * _scale * 3, shadow.Blur * _scale * 3);
+            ink = Union(ink, shadowInk);
+        }
+        _inkBounds = ink;
     }
+
+    private static SKRect Union(SKRect a, SKRect b) => a.IsEmpty ? b : b.IsEmpty ? a : SKRect.Union(a, b);
 
     private void AddItem(TextItem item, float x, float baseline)
     {
