@@ -255,6 +255,46 @@ public sealed class TextLayout : IDisposable
         return SKRect.Empty;
     }
 
+    /// <summary>
+    /// The caret position nearest a point in the box, from 0 (before the first character) to
+    /// <see cref="CharacterCount"/> (after the last): for placing a text field's caret under the pointer.
+    /// </summary>
+    public int GetCharacterIndexAt(SKPoint point)
+    {
+        EnsureLayout();
+        if (_lines.Count == 0)
+        {
+            return 0;
+        }
+        int lineIndex = _lines.Count - 1;
+        for (int i = 0; i < _lines.Count; i++)
+        {
+            if (point.Y < _lines[i].Top + _lines[i].Height * _style.LineSpacing)
+            {
+                lineIndex = i;
+                break;
+            }
+        }
+        TextLine line = _lines[lineIndex];
+        List<TextItem> items = _text.Items;
+        float spacing = _style.CharacterSpacing * _scale;
+        for (int i = line.Start; i < line.End; i++)
+        {
+            if (point.X < _itemX[i] + items[i].Advance(_scale, spacing) / 2)
+            {
+                return items[i].CharIndex;
+            }
+        }
+        for (int i = line.End; i < items.Count; i++)
+        {
+            if (items[i].CharIndex >= 0)
+            {
+                return items[i].CharIndex;
+            }
+        }
+        return _text.CharacterCount;
+    }
+
     /// <summary>Draws the text with its top left at the canvas's origin, its colours multiplied by <paramref name="alpha"/>.</summary>
     public void Draw(SKCanvas canvas, float alpha = 1f)
     {

@@ -176,6 +176,19 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void A_point_finds_the_nearest_caret_position()
+    {
+        using TextLayout layout = Layout("ab cd\nef", Plain, 10000);
+        SKRect b = layout.GetCharacterBounds(1), e = layout.GetCharacterBounds(5);
+        Assert.Equal(1, layout.GetCharacterIndexAt(new SKPoint(b.Left + 1, b.MidY)));
+        Assert.Equal(2, layout.GetCharacterIndexAt(new SKPoint(b.Right - 1, b.MidY)));
+        Assert.Equal(0, layout.GetCharacterIndexAt(new SKPoint(-50, -50)));
+        Assert.Equal(5, layout.GetCharacterIndexAt(new SKPoint(5000, b.MidY)));
+        Assert.Equal(5, layout.GetCharacterIndexAt(new SKPoint(e.Left, e.MidY)));
+        Assert.Equal(7, layout.GetCharacterIndexAt(new SKPoint(5000, 5000)));
+    }
+
+    [Fact]
     public void Upper_case_style_capitalises_text_but_not_tags()
     {
         using TextLayout layout = Layout("<color=yellow>coins</color> x<sprite=coin>", Plain with { UpperCase = true });
