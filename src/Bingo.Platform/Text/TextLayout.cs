@@ -29,6 +29,7 @@ public sealed class TextLayout : IDisposable
     private readonly SKPaint _stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round };
     private readonly SKPaint _shadow = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
     private readonly SKPaint _image = new() { IsAntialias = true };
+    private readonly SKPaint _layer = new();
 
     private string _markup = "";
     private bool _literal;
@@ -42,6 +43,7 @@ public sealed class TextLayout : IDisposable
     private float _scale = 1f;
     private bool _truncated;
     private SKRect _textBounds;
+    private SKRect _inkBounds;
     private SKMaskFilter? _shadowBlur;
     private float _measuredFor = float.NaN;
     private SKSize _measured;
@@ -253,6 +255,46 @@ public sealed class TextLayout : IDisposable
         return SKRect.Empty;
     }
 
+    /// <summary>
+    /// The caret position nearest a point in the box, from 0 (before the first character) to
+    /// <see cref="CharacterCount"/> (after the last): for placing a text field's caret under the pointer.
+    /// </summary>
+    public int GetCharacterIndexAt(SKPoint point)
+    {
+        EnsureLayout();
+        if (_lines.Count == 0)
+        {
+            return 0;
+        }
+        int lineIndex = _lines.Count - 1;
+        for (int i = 0; i < _lines.Count; i++)
+        {
+            if (point.Y < _lines[i].Top + _lines[i].Height * _style.LineSpacing)
+            {
+                lineIndex = i;
+                break;
+            }
+        }
+        TextLine line = _lines[lineIndex];
+        List<TextItem> items = _text.Items;
+        float spacing = _style.CharacterSpacing * _scale;
+        for (int i = line.Start; i < line.End; i++)
+        {
+            if (point.X < _itemX[i] + items[i].Advance(_scale, spacing) / 2)
+            {
+                return items[i].CharIndex;
+            }
+        }
+        for (int i = line.End; i < items.Count; i++)
+        {
+            if (items[i].CharIndex >= 0)
+            {
+                return items[i].CharIndex;
+            }
+        }
+        return _text.CharacterCount;
+    }
+
     /// <summary>Draws the text with its top left at the canvas's origin, its colours multiplied by <paramref name="alpha"/>.</summary>
     public void Draw(SKCanvas canvas, float alpha = 1f)
     {
@@ -273,6 +315,14 @@ public sealed class TextLayout : IDisposable
         }
 
         float outline = _style.OutlineWidth * _scale * 2f;
+        // A faded outline or shadow would show through the faded fill above it: draw opaque and fade the whole.
+        bool layer = alpha < 1f && (outline > 0 || _style.Shadow is not null);
+        if (layer)
+        {
+            _layer.Color = SKColors.White.WithAlpha((byte)MathF.Round(255 * alpha));
+            canvas.SaveLayer(_inkBounds, _layer);
+            alpha = 1f;
+        }
         if (_style.Shadow is { } shadow)
         {
             _shadow.Color = Fade(shadow.Color, alpha);
@@ -309,6 +359,10 @@ public sealed class TextLayout : IDisposable
             }
         }
 
+        if (layer)
+        {
+            canvas.Restore();
+        }
         if (clip)
         {
             canvas.Restore();
@@ -328,6 +382,7 @@ public sealed class TextLayout : IDisposable
         _stroke.Dispose();
         _shadow.Dispose();
         _image.Dispose();
+        _layer.Dispose();
     }
 
     private void DrawPiece(SKCanvas canvas, int index, SKPaint paint, float dx, float dy)
@@ -574,7 +629,28 @@ public sealed class TextLayout : IDisposable
             }
         }
         CloseLastPiece();
+
+        SKRect ink = SKRect.Empty;
+        foreach (GlyphPiece piece in _pieces)
+        {
+            ink = Union(ink, piece.Blob?.Bounds ?? SKRect.Empty);
+        }
+        foreach (SpritePiece sprite in _sprites)
+        {
+            ink = Union(ink, sprite.Rect);
+        }
+        ink.Inflate(_style.OutlineWidth * _scale + 1, _style.OutlineWidth * _scale + 1);
+        if (_style.Shadow is { } shadow)
+        {
+            SKRect shadowInk = ink;
+            shadowInk.Offset(shadow.Offset.X * _scale, shadow.Offset.Y * _scale);
+            shadowInk.Inflate(shadow.Blur * _scale * 3, shadow.Blur * _scale * 3);
+            ink = Union(ink, shadowInk);
+        }
+        _inkBounds = ink;
     }
+
+    private static SKRect Union(SKRect a, SKRect b) => a.IsEmpty ? b : b.IsEmpty ? a : SKRect.Union(a, b);
 
     private void AddItem(TextItem item, float x, float baseline)
     {
