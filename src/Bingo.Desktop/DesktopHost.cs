@@ -90,6 +90,7 @@ internal sealed unsafe class DesktopHost : IDisposable
             if (!PumpEvents()) break;
             var now = SDL_GetTicksNS();
             app.Art.Deliver();
+            audio?.Pump();
             app.Tick((now - last) / 1e9);
             last = now;
             if (app.QuitRequested) break;
