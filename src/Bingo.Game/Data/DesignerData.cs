@@ -50,7 +50,7 @@ public sealed class DesignerData
     public required IReadOnlyList<DaubContext> daubers { get; init; }
     public required IReadOnlyList<BackerContext> backers { get; init; }
     public required ColorMaterialsContext materials { get; init; }
-    public required GameBalanceContext balance { get; init; }
+    public required SettingsContext balance { get; init; }
 
     /// <summary>The starting values of the player's settings.</summary>
     public required PlayerSettingsContext playerSettings { get; init; }
@@ -83,7 +83,7 @@ public sealed class DesignerData
             daubers = files.read<List<DaubContext>>(DAUBERS),
             backers = files.read<List<BackerContext>>(BACKERS),
             materials = files.read<ColorMaterialsContext>(MATERIALS),
-            balance = files.read<GameBalanceContext>(BALANCE),
+            balance = files.read<SettingsContext>(BALANCE),
             playerSettings = files.read<PlayerSettingsContext>(SETTINGS),
             iaps = files.read<List<IAPContext>>(PURCHASES),
             boosts = files.read<BoostData>(BOOSTS),

@@ -85,7 +85,7 @@ public static class PacingModel
             {
                 xp -= levelThresholds[level - 1];
                 level++;
-                tickets += GameBalanceContext.levelUpTicketsAt(level);
+                tickets += SettingsContext.levelUpTicketsAt(level);
             }
             played.Add(new Round(room, cards, level, xp, tickets));
         }

@@ -8,7 +8,7 @@ namespace Bingo.Game.Shell.Balance;
 /// The game-balance table: chest, stamp and award-o-meter odds and amounts, the daily spin wheels, colour prices and
 /// weights, rarity and backer weights, and the avatar trade. Fractional odds are used as they stand, never normalised.
 /// </summary>
-public sealed class GameBalanceContext
+public sealed class SettingsContext
 {
     /// <summary>Chance of each reward kind of a normal round-end chest, indexed by <see cref="ChestRewardType"/>.</summary>
     [JsonPropertyName("_chestOdds")] public IReadOnlyList<float> chestOdds { get; init; } = [0.25f, 0.2f, 0.1f, 0.1f, 0.1f, 0.1f, 0.15f, 0f];
