@@ -33,6 +33,9 @@ public sealed class PreferenceStore : IDisposable
     // NaN cannot be stored as a REAL (it would become NULL), so it is stored as this text, which reads back as NaN.
     private const string NotANumberText = "NaN";
 
+    // SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE
+    private const int NoCheckpointOnClose = 1006;
+
     private readonly FileStream lockFile;
     private readonly SqliteConnection connection;
     private readonly Dictionary<string, object> values;
@@ -466,9 +469,9 @@ public sealed class PreferenceStore : IDisposable
     /// </summary>
     private static (SqliteConnection, Dictionary<string, object>)? TryOpenDatabase(string path)
     {
-        if (File.Exists(path) && new FileInfo(path).Length is > 0 and < 512)
+        if (!HasDatabaseHeader(path))
         {
-            // Shorter than the smallest page: a file that was cut off. (An empty file is a database not yet begun.)
+            // Found without opening it, so the file and its -wal and -shm stay exactly as they were.
             return null;
         }
 
@@ -483,6 +486,10 @@ public sealed class PreferenceStore : IDisposable
         try
         {
             connection.Open();
+
+            // Until the database has proved sound, closing it must not checkpoint: that would write its log into the
+            // damaged file and delete the log, and both are to be kept as they were found.
+            SetCheckpointOnClose(connection, false);
             Execute(connection, "PRAGMA journal_mode=WAL");
             Execute(connection, "PRAGMA synchronous=NORMAL");
             if (!IsIntact(connection))
@@ -492,7 +499,9 @@ public sealed class PreferenceStore : IDisposable
             }
 
             Execute(connection, "CREATE TABLE IF NOT EXISTS preferences(key TEXT PRIMARY KEY, value)");
-            return (connection, ReadAll(connection));
+            Dictionary<string, object> values = ReadAll(connection);
+            SetCheckpointOnClose(connection, true);
+            return (connection, values);
         }
         catch (SqliteException e) when (IsDamage(e))
         {
@@ -504,6 +513,34 @@ public sealed class PreferenceStore : IDisposable
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Whether the file is absent, empty (a database not yet begun), or starts like a database and holds at least the
+    /// smallest page.
+    /// </summary>
+    private static bool HasDatabaseHeader(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return true;
+        }
+
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (file.Length == 0)
+        {
+            return true;
+        }
+
+        Span<byte> header = stackalloc byte[16];
+        return file.Length >= 512 && file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length
+            && header.SequenceEqual("SQLite format 3\0"u8);
+    }
+
+    private static void SetCheckpointOnClose(SqliteConnection connection, bool enabled)
+    {
+        int rc = raw.sqlite3_db_config(connection.Handle, NoCheckpointOnClose, enabled ? 0 : 1, out _);
+        SqliteException.ThrowExceptionForRC(rc, connection.Handle);
     }
 
     // Not a database, corrupt, or a database whose preferences table is not ours.
