@@ -250,6 +250,17 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// Caps the database at its present size (<paramref name="capped"/> true) or lifts the cap, so that a test can fill
+    /// the disk.
+    /// </summary>
+    internal void CapSize(bool capped)
+    {
+        using SqliteCommand command = connection.CreateCommand();
+        command.CommandText = capped ? "PRAGMA max_page_count = 1" : "PRAGMA max_page_count = 4294967294";
+        command.ExecuteNonQuery();
+    }
+
     private void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
