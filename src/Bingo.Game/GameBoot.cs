@@ -1,5 +1,5 @@
-using Bingo.Game.Shell.Messages;
-using Bingo.Game.Shell.Popups;
+using Bingo.Game.Shell.Boot;
+using Bingo.Game.Shell.Root;
 using Bingo.Platform;
 
 namespace Bingo.Game;
@@ -11,10 +11,9 @@ public static class GameBoot
     {
         app.TargetFrameRate = 60;
         app.Register(environment);
-        var popups = new PopupManager(PopupTable.Create(), environment.SystemMemoryMegabytes);
-        app.Screens.PersistentLayer.Add(popups);
-        popups.registerTemplate("Popups/" + PopupId.ERROR, () => new Error());
+        app.Screens.Register(Login.ScreenName, () => new Login());
+        app.Screens.Register(LobbyScreen.ScreenName, () => new LobbyScreen(environment));
         app.Screens.Register(Showcase.ScreenName, () => new Showcase());
-        app.Screens.Load(Showcase.ScreenName);
+        app.Screens.Load(Login.ScreenName);
     }
 }

@@ -1,0 +1,76 @@
+using Bingo.Game.Data;
+using Bingo.Game.Lobby.Shops;
+using Bingo.Platform;
+using Bingo.Platform.Scene;
+
+namespace Bingo.Game.Shell.Root;
+
+/// <summary>
+/// The root object of the lobby screen: it holds the designer data sets the rest of the game reads, keeps the game
+/// state and the one before it, and announces every change of state. It lives for the whole run.
+/// </summary>
+public sealed partial class MainGame : Node
+{
+    private GameState _state = GameState.NONE;
+    private GameState _lastState = GameState.NONE;
+
+    public MainGame(DesignerData data, ScreenLayers layers) : base(nameof(MainGame))
+    {
+        designerData = data;
+        this.layers = layers;
+        App.Register(this);
+    }
+
+    public static MainGame? instance => App.Current?.Get<MainGame>();
+
+    /// <summary>Every designer data set, as loaded and checked at start.</summary>
+    public DesignerData designerData { get; }
+
+    /// <summary>The screen's layers, for views that place themselves.</summary>
+    public ScreenLayers layers { get; }
+
+    public GameState state => _state;
+
+    public GameState lastState => _lastState;
+
+    public IReadOnlyList<IAPContext> iaps => designerData.iaps;
+
+    public Balance.SettingsContext settingsContext => designerData.balance;
+
+    public IReadOnlyList<Content.Catalogue.BackerContext> backers => designerData.backers;
+
+    /// <summary>Raised after every change of state, old state first; listeners are called in the order they subscribed.</summary>
+    public event Action<GameState, GameState>? StateChangedEvent;
+
+    /// <summary>Raised as a state is left, before the state changes: the lobby hides, the round switches off.</summary>
+    public event Action<GameState>? StateEnding;
+
+    /// <summary>Raised as MAIN_LOBBY starts, after the state changed and before the event: the lobby shows itself.</summary>
+    public event Action? LobbyStarting;
+
+    public void switchState(GameState stateToStart)
+    {
+        if (stateToStart == _state) return;
+        StateEnding?.Invoke(_state);
+        _lastState = _state;
+        _state = stateToStart;
+        if (_state == GameState.MAIN_LOBBY) LobbyStarting?.Invoke();
+        StateChangedEvent?.Invoke(_lastState, _state);
+    }
+
+    /// <summary>The catalogue's packs of one currency, in catalogue order; empty, never none, when there are none.</summary>
+    public List<IAPContext> getIapsByType(CurrencyContext.CurrencyType type) => designerData.iaps.Where(i => i.iaptype == type).ToList();
+
+    /// <summary>
+    /// The first frame: the lobby state starts (its listeners see the restored record before the login steps), the
+    /// loading screen fades out and the post-login steps begin.
+    /// </summary>
+    protected override void Start()
+    {
+        switchState(GameState.MAIN_LOBBY);
+        Boot.Login.instance?.hide();
+        Boot.PostLoginManager.instance.Execute();
+    }
+
+    protected override void OnDestroy() => App.Unregister(this);
+}
