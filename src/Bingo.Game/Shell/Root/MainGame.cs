@@ -1,7 +1,9 @@
 using Bingo.Game.Data;
+using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Lobby.Shops;
 using Bingo.Platform;
 using Bingo.Platform.Scene;
+using Bingo.Platform.Storage;
 
 namespace Bingo.Game.Shell.Root;
 
@@ -56,6 +58,37 @@ public sealed partial class MainGame : Node
         _state = stateToStart;
         if (_state == GameState.MAIN_LOBBY) LobbyStarting?.Invoke();
         StateChangedEvent?.Invoke(_lastState, _state);
+    }
+
+    /// <summary>The location of the round being started or played; it stays after the round.</summary>
+    public LocationContext? currentLocation { get; private set; }
+
+    /// <summary>
+    /// Opens the waiting room for a round and calls back when the round engine and the sound set are ready. The round
+    /// sets it when it is built; without it a round cannot start and the game stays in the lobby.
+    /// </summary>
+    public Action<Action>? openWaitingRoom { get; set; }
+
+    /// <summary>Starts the round itself once the waiting room is done: the engine's set-up.</summary>
+    public Action<LocationContext, int, int, bool>? initRound { get; set; }
+
+    /// <summary>Starts a round in that location: WAITING_ROOM now, IN_GAME 0.75 s after the waiting room is done.</summary>
+    public void startBingoGame(LocationContext location, int cards, int betPerCard, bool maxBet)
+    {
+        switchState(GameState.WAITING_ROOM);
+        currentLocation = location;
+        App.Get<PreferenceStore>()?.SetInt("lastLocation", (int)location.location);
+        if (openWaitingRoom == null)
+        {
+            // Nothing charged yet: without a waiting room the round cannot start, so the player is back in the lobby.
+            switchState(GameState.MAIN_LOBBY);
+            return;
+        }
+        openWaitingRoom(() => Common.Utils.setTimeout(0.75f, () =>
+        {
+            switchState(GameState.IN_GAME);
+            initRound?.Invoke(location, cards, betPerCard, maxBet);
+        }, this));
     }
 
     /// <summary>The catalogue's packs of one currency, in catalogue order; empty, never none, when there are none.</summary>
