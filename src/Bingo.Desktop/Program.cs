@@ -11,6 +11,12 @@ public static class Program
             if (host == null) return 1;
             return host.Run();
         }
+        catch (StoreInUseException)
+        {
+            // A second copy on the same data leaves at once and touches nothing of the first.
+            NativeMessage.Show("Corvane Bingo", "Corvane Bingo is already running on this computer.");
+            return 0;
+        }
         catch (Exception e)
         {
             // An unhandled exception drops the frame's writes, is logged, shown, and ends the run.
