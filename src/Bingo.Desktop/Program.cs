@@ -1,3 +1,5 @@
+using Bingo.Platform.Storage;
+
 namespace Bingo.Desktop;
 
 public static class Program
