@@ -1,3 +1,5 @@
+using Bingo.Tools.Audio;
+
 namespace Bingo.Tools;
 
 /// <summary>Developer verbs: <c>dotnet run --project tools/Bingo.Tools -c Release -- VERB [options]</c>.</summary>
@@ -5,6 +7,7 @@ public static class Program
 {
     private static readonly Dictionary<string, (string Usage, Func<string[], int> Run)> Verbs = new()
     {
+        ["audio"] = ("[--out DIR]", AudioVerb.Run),
     };
 
     public static int Main(string[] args)
