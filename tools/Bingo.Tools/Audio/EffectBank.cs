@@ -4,7 +4,7 @@ namespace Bingo.Tools.Audio;
 public static partial class EffectBank
 {
     /// <summary>Loudness every effect is brought to before its own offset.</summary>
-    public const double TargetDb = -16;
+    public const double TargetDb = -14;
 
     /// <summary>The effect names in the manager's order; the file of each is named after it.</summary>
     public static readonly IReadOnlyList<string> Ids =

@@ -1,37 +1,52 @@
 namespace Bingo.Tools.Audio;
 
 /// <summary>
-/// Level matching. Loudness is the mean power of the loud part of a sound after a rough ear weighting (less bass, a
-/// little more presence), so a boom and a chime that measure the same also sound about the same.
+/// Level matching. Loudness is the mean power of the loudest fifth of a second after a rough ear weighting (less bass,
+/// a little more presence). A sound shorter than that window counts its silence too, as the ear does: a click
+/// measures quieter than a held chord of the same peak, and ends up at the same felt level.
 /// </summary>
 public static class Loudness
 {
     public const double CeilingDb = -1.0;
 
-    /// <summary>Weighted loudness in dB relative to a full-scale sine's power, over 50 ms blocks within 20 dB of the loudest.</summary>
+    /// <summary>The encoder may overshoot a peak a little; the limiter aims this far below the ceiling.</summary>
+    private const double EncodingMarginDb = 0.6;
+
+    private const double WindowSeconds = 0.2;
+
+    /// <summary>Weighted loudness in dB relative to a full-scale sine: the loudest 200 ms window, stepped every 10 ms.</summary>
     public static double Measure(Sound sound)
     {
         var weighted = sound.Copy()
             .Filter(Biquad.HighPass(sound.Rate, 80, 0.5))
             .Filter(Biquad.HighShelf(sound.Rate, 1500, 4));
         var s = weighted.Samples;
-        int block = Math.Max(1, sound.Rate / 20);
-        var powers = new List<double>();
-        for (int start = 0; start < s.Length; start += block / 2)
+        var sums = new double[s.Length + 1];
+        for (int i = 0; i < s.Length; i++)
+            sums[i + 1] = sums[i] + s[i] * (double)s[i];
+        int window = (int)(WindowSeconds * sound.Rate);
+        int hop = sound.Rate / 100;
+        double loudest = 0;
+        for (int start = 0; start == 0 || start + window <= s.Length + hop; start += hop)
         {
-            int end = Math.Min(s.Length, start + block);
-            double sum = 0;
-            for (int i = start; i < end; i++)
-                sum += s[i] * (double)s[i];
-            powers.Add(sum / block);
+            int end = Math.Min(s.Length, start + window);
+            loudest = Math.Max(loudest, (sums[end] - sums[Math.Min(start, end)]) / window);
             if (end == s.Length)
                 break;
         }
-        if (powers.Count == 0)
-            return double.NegativeInfinity;
-        double loudest = powers.Max();
-        double gated = powers.Where(p => p >= loudest * 0.01).Average();
-        return 10 * Math.Log10(Math.Max(gated, 1e-12) * 2);
+        return loudest > 0 ? 10 * Math.Log10(loudest * 2) : double.NegativeInfinity;
+    }
+
+    /// <summary>Weighted loudness over the whole sound, for music, whose level should not hang on its loudest moment.</summary>
+    public static double MeasureAverage(Sound sound)
+    {
+        var weighted = sound.Copy()
+            .Filter(Biquad.HighPass(sound.Rate, 80, 0.5))
+            .Filter(Biquad.HighShelf(sound.Rate, 1500, 4));
+        double sum = 0;
+        foreach (var x in weighted.Samples)
+            sum += x * (double)x;
+        return 10 * Math.Log10(Math.Max(sum / Math.Max(1, weighted.Length), 1e-12) * 2);
     }
 
     /// <summary>
@@ -45,9 +60,9 @@ public static class Loudness
         if (double.IsNegativeInfinity(loudness))
             return sound;
         double gainDb = targetDb - loudness;
-        double ceiling = Math.Pow(10, CeilingDb / 20);
+        double ceiling = Math.Pow(10, (CeilingDb - EncodingMarginDb) / 20);
         double peakDb = 20 * Math.Log10(Math.Max(sound.Peak(), 1e-9));
-        gainDb = Math.Min(gainDb, CeilingDb + maxLimitDb - peakDb);
+        gainDb = Math.Min(gainDb, CeilingDb - EncodingMarginDb + maxLimitDb - peakDb);
         sound.GainDb(gainDb);
         return Limit(sound, ceiling);
     }

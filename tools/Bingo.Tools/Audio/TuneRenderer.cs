@@ -4,7 +4,7 @@ namespace Bingo.Tools.Audio;
 public static class TuneRenderer
 {
     /// <summary>Tunes come out quieter than effects, since they play under them.</summary>
-    public const double TargetDb = -19;
+    public const double TargetDb = -20;
 
     /// <summary>Seconds rendered past the loop's end, long enough for every release and the room to die away.</summary>
     private const double TailSeconds = 5;
@@ -47,8 +47,8 @@ public static class TuneRenderer
 
         // Gain alone, no limiter: anything that changed with time would break the seam.
         // Measured at the rate it will be heard at, so that the ear weighting falls where it should.
-        double gainDb = TargetDb - Loudness.Measure(new Sound(rate, looped.Samples));
+        double gainDb = TargetDb - Loudness.MeasureAverage(new Sound(rate, looped.Samples));
         double peakDb = 20 * Math.Log10(looped.Peak());
-        return looped.GainDb(Math.Min(gainDb, Loudness.CeilingDb - 0.2 - peakDb));
+        return looped.GainDb(Math.Min(gainDb, Loudness.CeilingDb - 1.0 - peakDb));
     }
 }
