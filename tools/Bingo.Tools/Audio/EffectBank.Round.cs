@@ -83,7 +83,7 @@ public static partial class EffectBank
             }
             tremolo.Shape(t => (0.6 + 0.4 * Math.Sin(2 * Math.PI * 12 * t)) * Math.Min(1, t / 1.2));
             return k.Boom(1.2, 70, 0.3)
-                .Mix(Chord(f => k.Brass(f, 0.7, 0.6), -33, -30, -27, -24), 0, 0.9)
+                .Mix(Chord(f => k.Brass(f, 0.9, 0.7), -21, -18, -15, -12), 0, 0.9)
                 .Mix(tremolo, 0.45, 0.7)
                 .Mix(k.Boom(0.8, 55, 0.25), 2.05, 0.9)
                 .Reverb(0.7, 0.45, 0.3, 0.3)
