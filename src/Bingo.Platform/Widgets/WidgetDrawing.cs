@@ -8,7 +8,8 @@ internal static class WidgetDrawing
     public const float Outline = 4;
 
     /// <summary>A raised shape in the y-down box; the lip takes <paramref name="lip"/> units under the face.</summary>
-    public static void Raised(SKCanvas canvas, SKPaint paint, SKRect box, float radius, WidgetTones tones, float alpha, float lip = 8)
+    public static void Raised(SKCanvas canvas, SKPaint paint, SKRect box, float radius, WidgetTones tones, float alpha, float lip = 8,
+        bool gloss = true)
     {
         var face = new SKRect(box.Left, box.Top, box.Right, box.Bottom - lip);
         paint.Shader = null;
@@ -26,12 +27,12 @@ internal static class WidgetDrawing
         }
 
         // The gloss: a pale band over the upper part of the face.
-        var gloss = new SKRect(face.Left + Outline * 2.5f, face.Top + Outline * 1.5f, face.Right - Outline * 2.5f, face.Top + face.Height * 0.42f);
-        if (gloss.Height > 2 && gloss.Width > 2)
+        var band = new SKRect(face.Left + Outline * 2.5f, face.Top + Outline * 1.5f, face.Right - Outline * 2.5f, face.Top + face.Height * 0.42f);
+        if (gloss && band.Height > 2 && band.Width > 2)
         {
             paint.Color = SKColors.White.WithAlpha((byte)(70 * alpha));
-            var r = Math.Min(gloss.Height / 2, Math.Max(2, radius - Outline * 2));
-            canvas.DrawRoundRect(gloss, r, r, paint);
+            var r = Math.Min(band.Height / 2, Math.Max(2, radius - Outline * 2));
+            canvas.DrawRoundRect(band, r, r, paint);
         }
     }
 
