@@ -38,6 +38,8 @@ public class TextField : Node, ITextInputHandler, IPointerDownHandler, IBeginDra
     private bool multiline;
     private bool boundariesDirty = true;
     private bool stopsDirty = true;
+    private bool viewDirty = true;
+    private Vector2 viewSize;
     private float stopsWidth = -1;
     private float lineHeight;
     private Vector2 scroll;
@@ -508,6 +510,7 @@ public class TextField : Node, ITextInputHandler, IPointerDownHandler, IBeginDra
     private void CaretMoved()
     {
         RestartBlink();
+        viewDirty = true;
         App.Invalidate();
     }
 
@@ -549,6 +552,7 @@ public class TextField : Node, ITextInputHandler, IPointerDownHandler, IBeginDra
         var width = multiline ? MathF.Max(1, Width - 2 * padding) : 0;
         if (!stopsDirty && width == stopsWidth) return;
         stopsDirty = false;
+        viewDirty = true;
         stopsWidth = width;
         layout.Box = new SKSize(width, 0);
         lineHeight = probe.Measure().Height;
@@ -601,6 +605,8 @@ public class TextField : Node, ITextInputHandler, IPointerDownHandler, IBeginDra
 
     private void KeepCaretInView()
     {
+        viewDirty = false;
+        viewSize = Size;
         var stop = stops[BoundaryIndex(caret)];
         var view = new Vector2(Width - 2 * padding, Height - 2 * padding);
         var extent = Vector2.Zero;
@@ -642,6 +648,13 @@ public class TextField : Node, ITextInputHandler, IPointerDownHandler, IBeginDra
         }
     }
 
+    // The view follows the caret once a frame, after the frame's input, whether or not the frame is drawn.
+    protected override void LateUpdate(float deltaTime)
+    {
+        EnsureStops();
+        if (viewDirty || Size != viewSize) KeepCaretInView();
+    }
+
     protected override void OnDisable() => Unfocus();
 
     protected override void OnDestroy()
@@ -658,7 +671,7 @@ public class TextField : Node, ITextInputHandler, IPointerDownHandler, IBeginDra
         var size = Size;
         if (size.X <= 0 || size.Y <= 0) return;
         EnsureStops();
-        KeepCaretInView();
+        if (viewDirty) KeepCaretInView();
         var alpha = context.Alpha;
         var box = new SKRect(0, 0, size.X, size.Y);
         var focused = IsFocused;
@@ -668,7 +681,9 @@ public class TextField : Node, ITextInputHandler, IPointerDownHandler, IBeginDra
             alpha * (InteractableInHierarchy ? 1 : 0.6f));
 
         canvas.Save();
-        canvas.ClipRect(new SKRect(padding - CaretWidth, WidgetDrawing.Outline, size.X - padding + CaretWidth, size.Y - WidgetDrawing.Outline));
+        // Lines scrolled half out of a tall field end at its padding rather than under its border.
+        var clipY = multiline ? MathF.Max(WidgetDrawing.Outline, padding - CaretWidth) : WidgetDrawing.Outline;
+        canvas.ClipRect(new SKRect(padding - CaretWidth, clipY, size.X - padding + CaretWidth, size.Y - clipY));
         var origin = TextOrigin();
         canvas.Translate(origin.X, origin.Y);
         if (focused && HasSelection) DrawSelection(canvas, alpha);
@@ -709,7 +724,6 @@ public class TextField : Node, ITextInputHandler, IPointerDownHandler, IBeginDra
     internal SKRect CaretBox()
     {
         EnsureStops();
-        KeepCaretInView();
         var stop = stops[BoundaryIndex(caret)];
         var origin = TextOrigin();
         return new SKRect(origin.X + stop.X - CaretWidth / 2, origin.Y + stop.Top, origin.X + stop.X + CaretWidth / 2, origin.Y + stop.Top + stop.Height);
