@@ -179,7 +179,8 @@ public class TextField : Node, ITextInputHandler, IPointerDownHandler, IBeginDra
     /// <summary>Takes the keyboard, with the caret at the end.</summary>
     public void Focus()
     {
-        if (!InteractableInHierarchy) return;
+        if (!InteractableInHierarchy || IsFocused) return;
+        Select(text.Length, text.Length);
         App.Input.SetFocus(this);
     }
 
