@@ -54,10 +54,11 @@ public sealed class AdvertCard : SheetBackdrop
         }
 
         ring = panel.Add(new Countdown { SizeDelta = new Vector2(150, 150) });
-        ring.At(0, 0, 720, 150);
+        ring.At(0, 0, 680, 150);
         status = panel.Add(new Label("", SheetText.Body(54, TextAlignment.Left) with { VerticalAlignment = TextVerticalAlignment.Middle, Wrap = false, ShrinkToFit = true }, "RewardStatus"));
-        status.SizeDelta = new Vector2(520, 120);
-        status.At(0, 0, 1080, 150);
+        status.Pivot = new Vector2(0, 0.5f);
+        status.SizeDelta = new Vector2(800, 120);
+        status.At(0, 0, 785, 150);
         collect = panel.Add(new SheetButton("Collect", SheetTone.Green, new Vector2(340, 136), "AdvertCollect"));
         collect.At(1, 0, -230, 150);
         collect.Active = false;
@@ -114,6 +115,7 @@ public sealed class AdvertCard : SheetBackdrop
         if (IsRewardEarned)
         {
             status.Text = "<color=#ffe469>Reward earned!</color>";
+            status.SizeDelta = new Vector2(430, 120);
             collect.Active = true;
             collect.ScaleFrom(0.6f, 0.4f).Ease(Ease.OutBack).Unscaled();
         }
@@ -139,7 +141,11 @@ public sealed class AdvertCard : SheetBackdrop
 
         public int Seconds { set => number.Text = value > 0 ? value.ToString(CultureInfo.InvariantCulture) : ""; }
 
-        protected override void Draw(SKCanvas canvas, DrawContext context) =>
-            SheetPaint.Ring(canvas, new SKRect(0, 0, Width, Height), fraction, fraction >= 1 ? SheetTone.Green : SheetTone.Gold, context.Alpha);
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            var box = new SKRect(0, 0, Width, Height);
+            SheetPaint.Ring(canvas, box, fraction, fraction >= 1 ? SheetTone.Green : SheetTone.Gold, context.Alpha);
+            if (fraction >= 1) SheetPaint.Star(canvas, SheetPaint.Inset(box, Width * 0.2f), lit: true, context.Alpha);
+        }
     }
 }

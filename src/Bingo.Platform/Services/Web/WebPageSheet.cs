@@ -24,6 +24,8 @@ public sealed class WebPageSheet : SheetBackdrop
 
         Scroll = panel.Add(new ScrollView("PageScroll") { SizeDelta = new Vector2(1640, 880) });
         Scroll.At(0.5f, 0, -10, 506);
+        Scroll.Bar = panel.Add(new ScrollBar("PageScrollBar") { SizeDelta = new Vector2(16, 840) });
+        Scroll.Bar.At(1, 0, -58, 506);
         Text = Scroll.Content.Add(new Label(text, SheetText.Body(46, TextAlignment.Left) with { Color = SheetTone.Cream }, "PageText") { Literal = true });
         Text.Anchor = new Vector2(0.5f, 1);
         Text.Pivot = new Vector2(0.5f, 1);
@@ -31,6 +33,7 @@ public sealed class WebPageSheet : SheetBackdrop
         Text.SizeDelta = new Vector2(1560, MathF.Ceiling(size.Height) + 40);
         Scroll.Content.SizeDelta = new Vector2(1640, Math.Max(880, Text.Height + 40));
         Text.Position = new Vector2(0, -20);
+        Scroll.Bar.Show(1, Scroll.Height / Scroll.Content.Height);
 
         var close = panel.Add(new SheetButton("WebPageClose"));
         close.At(1, 1, -22, -22);
