@@ -14,10 +14,10 @@ internal sealed class ServiceFixture : IDisposable
     private readonly string root;
     private HeadlessHost host;
 
-    public ServiceFixture(Action<LocalServiceOptions>? _ = null, string? dataDirectory = null)
+    public ServiceFixture()
     {
         root = Path.Combine(Path.GetTempPath(), "bingo-services-" + Guid.NewGuid().ToString("N"));
-        DataDirectory = dataDirectory ?? Path.Combine(root, "data");
+        DataDirectory = Path.Combine(root, "data");
         AssetsRoot = Path.Combine(root, "assets");
         Directory.CreateDirectory(DataDirectory);
         Directory.CreateDirectory(AssetsRoot);

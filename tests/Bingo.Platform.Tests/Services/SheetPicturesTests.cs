@@ -23,55 +23,81 @@ public class SheetPicturesTests
         var banner = f.Services.Adverts.CreateBanner("banner");
         banner.Load();
         f.Host.Run(0.5);
-        Save(f, "banner");
+        using (var shot = Save(f, "banner"))
+        {
+            Assert.Equal(Game, Pixel(shot, 1104, 600));
+            Assert.NotEqual(Game, Pixel(shot, 1104, 1242 - 60));
+        }
 
         var interstitial = f.Services.Adverts.CreateInterstitial("unit");
         interstitial.Load();
         f.Host.Run(0.1);
         interstitial.Show();
         f.Host.Run(0.5);
-        Save(f, "interstitial");
+        AssertCovered(Save(f, "interstitial"));
         f.Click("Continue");
 
         f.Services.Adverts.RewardedVideo.Load("rewarded");
         f.Host.Run(0.1);
         f.Services.Adverts.RewardedVideo.Show();
         f.Host.Run(2);
-        Save(f, "rewarded-counting");
+        AssertCovered(Save(f, "rewarded-counting"));
         f.Host.Run(3.5);
-        Save(f, "rewarded-earned");
+        AssertCovered(Save(f, "rewarded-earned"));
         f.Click("Collect");
 
         f.Services.Store.Initialize(["coins_1000"], new NullListener());
         f.Host.Run(0.1);
         f.Services.Store.Purchase("coins_1000");
         f.Host.Run(0.5);
-        Save(f, "store");
+        AssertCovered(Save(f, "store"));
         f.Click("Cancel");
 
         var info = f.Services.Review.RequestReviewInfo();
         f.Host.Run(0.1);
         f.Services.Review.LaunchReview(info.Result!);
         f.Host.Run(0.5);
-        Save(f, "review");
+        AssertCovered(Save(f, "review"));
         f.Click("#ReviewStar4");
         f.Host.Run(0.3);
-        Save(f, "review-thanks");
+        AssertCovered(Save(f, "review-thanks"));
         f.Host.Run(2);
 
         f.WriteAsset("web/corvane.example/privacy/index.txt", string.Join("\n\n", Enumerable.Repeat(
             "Corvane Bingo keeps everything on this computer. The game sends nothing anywhere: no account, no tracking, no adverts from outside.", 8)));
-        f.Services.Web.OpenUrl("https://corvane.example/privacy/");
+        Assert.True(f.Services.Web.OpenUrl("https://corvane.example/privacy/"));
         f.Host.Run(0.5);
-        Save(f, "web-page");
+        AssertCovered(Save(f, "web-page"));
     }
 
-    private static void Save(ServiceFixture f, string name)
+    private static readonly SKColor Game = new(0xff35a52b);
+
+    private static SKImage Save(ServiceFixture f, string name)
     {
         Directory.CreateDirectory(Scratch);
-        using var image = f.Host.Snapshot();
+        var image = f.Host.Snapshot();
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         File.WriteAllBytes(Path.Combine(Scratch, name + ".png"), data.ToArray());
+        return image;
+    }
+
+    /// <summary>The sheet's panel sits in the middle and its dimmed backdrop reaches the corners.</summary>
+    private static void AssertCovered(SKImage image)
+    {
+        using (image)
+        {
+            using var bitmap = SKBitmap.FromImage(image);
+            var plum = Enumerable.Range(700, 800).Count(x => bitmap.GetPixel(x, 640) is var c && c.Blue > c.Green && c.Red > c.Green);
+            Assert.True(plum > 300, $"only {plum} of 800 pixels across the middle are the plum panel");
+            var corner = Pixel(image, 10, 10);
+            Assert.True(corner.Green < Game.Green / 2, $"the corner shows {corner}, not the dimmed game");
+        }
+    }
+
+    private static SKColor Pixel(SKImage image, int x, int y)
+    {
+        using var bitmap = SKBitmap.FromImage(image);
+        return bitmap.GetPixel(x, y);
     }
 
     private sealed class NullListener : IStoreListener
