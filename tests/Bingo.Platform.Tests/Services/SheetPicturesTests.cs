@@ -1,4 +1,5 @@
 using Bingo.Platform.Services.Store;
+using Adverts = Bingo.Platform.Services.Adverts;
 using SkiaSharp;
 
 namespace Bingo.Platform.Tests.Services;
@@ -18,7 +19,7 @@ public class SheetPicturesTests
         var game = f.App.Stage.Add(new Platform.Widgets.Image { Tint = new SKColor(0xff35a52b) });
         game.Fill();
         var strip = f.App.Stage.Add(f.Services.Adverts.BannerStrip);
-        strip.At(0.5f, 0, 0, Bingo.Platform.Services.Adverts.AdvertBannerStrip.StripHeight / 2);
+        strip.At(0.5f, 0, 0, Adverts.AdvertBannerStrip.StripHeight / 2);
 
         var banner = f.Services.Adverts.CreateBanner("banner");
         banner.Load();
@@ -68,6 +69,23 @@ public class SheetPicturesTests
         Assert.True(f.Services.Web.OpenUrl("https://corvane.example/privacy/"));
         f.Host.Run(0.5);
         AssertCovered(Save(f, "web-page"));
+    }
+
+    [Fact]
+    public void TheNativeAdvertPicturesAreDrawnWhole()
+    {
+        using var f = new ServiceFixture();
+        Adverts.NativeAd? ad = null;
+        f.Services.Adverts.LoadNativeAd("native", a => ad = a, _ => { });
+        f.Host.Run(0.1);
+        Directory.CreateDirectory(Scratch);
+        foreach (var (name, image) in new[] { ("native-icon", ad!.Icon!), ("native-image", ad.Images[0]), ("native-choices", ad.ChoicesLogo!) })
+        {
+            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+            File.WriteAllBytes(Path.Combine(Scratch, name + ".png"), data.ToArray());
+            using var bitmap = SKBitmap.FromImage(image);
+            Assert.Equal(255, bitmap.GetPixel(image.Width / 2, image.Height / 2).Alpha);
+        }
     }
 
     private static readonly SKColor Game = new(0xff35a52b);

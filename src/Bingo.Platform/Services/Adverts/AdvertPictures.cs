@@ -38,12 +38,12 @@ public static class AdvertPictures
         canvas.DrawCircle(c, r * 0.52f, paint);
 
         var parts = tip.Ball.Split(' ');
-        using var font = new SKFont(Fonts.Get(FontWeight.ExtraBold), r * 0.22f);
+        using var font = new SKFont(Fonts.Get(FontWeight.ExtraBold), r * 0.27f);
         paint.Color = tip.Tone.Edge.WithAlpha(a);
-        canvas.DrawText(parts[0], c.X, c.Y - r * 0.2f, SKTextAlign.Center, font, paint);
+        canvas.DrawText(parts[0], c.X, c.Y - r * 0.15f, SKTextAlign.Center, font, paint);
         font.Size = r * 0.42f;
         paint.Color = SheetTone.Ink.WithAlpha(a);
-        canvas.DrawText(parts.Length > 1 ? parts[1] : "", c.X, c.Y + r * 0.3f, SKTextAlign.Center, font, paint);
+        canvas.DrawText(parts.Length > 1 ? parts[1] : "", c.X, c.Y + r * 0.34f, SKTextAlign.Center, font, paint);
 
         using var shine = SKShader.CreateLinearGradient(new SKPoint(0, c.Y - r * 0.9f), new SKPoint(0, c.Y - r * 0.3f),
             [SKColors.White.WithAlpha((byte)(a * 0.6f)), SKColors.White.WithAlpha(0)], null, SKShaderTileMode.Clamp);
