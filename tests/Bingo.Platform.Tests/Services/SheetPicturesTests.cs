@@ -1,6 +1,6 @@
 using Bingo.Platform.Services.Store;
-using Adverts = Bingo.Platform.Services.Adverts;
 using SkiaSharp;
+using Adverts = Bingo.Platform.Services.Adverts;
 
 namespace Bingo.Platform.Tests.Services;
 
