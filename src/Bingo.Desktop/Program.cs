@@ -1,3 +1,5 @@
+using Bingo.Platform.Storage;
+
 namespace Bingo.Desktop;
 
 public static class Program
@@ -10,6 +12,12 @@ public static class Program
             host = DesktopHost.Create();
             if (host == null) return 1;
             return host.Run();
+        }
+        catch (StoreInUseException)
+        {
+            // A second copy on the same data leaves at once and touches nothing of the first.
+            NativeMessage.Show("Corvane Bingo", "Corvane Bingo is already running on this computer.");
+            return 0;
         }
         catch (Exception e)
         {

@@ -32,9 +32,9 @@ public sealed class Showcase : Node
         var counters = new (string Icon, string Amount)[] { ("icons/ticket.svg", "22"), ("icons/coin.svg", "4,560"), ("icons/powerup.svg", "9"), ("icons/key.svg", "5") };
         for (var i = 0; i < counters.Length; i++)
             Add(new Pill(counters[i].Icon, counters[i].Amount, new Vector2(330, 76), name: $"Counter{i}")).At(0, 1, 620 + i * 390, -72);
-        var settings = Add(new GlossyButton(Palette.Blue, new Vector2(116, 116), "SettingsButton") { CornerRadius = 32, BounceName = "settingsbounce" });
+        var settings = Add(new GlossyButton(Palette.Blue, new Vector2(124, 124), "SettingsButton") { Bare = true, CornerRadius = 32, BounceName = "settingsbounce" });
         settings.At(1, 1, -90, -76);
-        settings.Add(new Image("icons/gear.svg") { PreserveAspect = true }).Fill(18, 22, 18, 14);
+        settings.Add(new Image("icons/gear.svg") { PreserveAspect = true }).Fill();
     }
 
     private void AddShop()

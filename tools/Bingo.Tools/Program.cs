@@ -1,3 +1,4 @@
+using Bingo.Tools.Audio;
 using Bingo.Tools.Gallery;
 using Bingo.Tools.Play;
 
@@ -10,6 +11,7 @@ public static class Program
     {
         ["play"] = (PlayVerb.Usage, PlayVerb.Run),
         ["gallery"] = ("DIR", GalleryVerb.Run),
+        ["audio"] = ("[--out DIR]", AudioVerb.Run),
     };
 
     public static int Main(string[] args)

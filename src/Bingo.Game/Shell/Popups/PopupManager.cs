@@ -19,9 +19,13 @@ public sealed class PopupManager : Node
     private readonly List<Popup> _loadedPopups = [];
     private readonly Dictionary<string, Func<Popup>> templates = [];
 
-    public PopupManager(List<PopupContext> table, int systemMemoryMegabytes) : base("PopupManager")
+    private readonly Func<int, Node> layerFor;
+
+    /// <param name="layerFor">Where a dialog is drawn: card select, the message dialog and the rest have layers of their own.</param>
+    public PopupManager(List<PopupContext> table, int systemMemoryMegabytes, Func<int, Node>? layerFor = null) : base("PopupManager")
     {
         _popups = table;
+        this.layerFor = layerFor ?? (_ => this);
         Fill();
         App.Register(this);
         // Dialogs too big for the device are not kept for reuse.
@@ -99,7 +103,7 @@ public sealed class PopupManager : Node
             }
         }
         if (popup == null) yield break;
-        Add(popup);
+        layerFor(context.popupId).Add(popup);
         popup.context = context;
         _openPopups.Add(popup);
         _loadedPopups.Add(popup);

@@ -22,11 +22,14 @@ public static class PopupTable
         PopupId.WAITING_ROOM, PopupId.FTUX, PopupId.CHEST, PopupId.STAMPS, PopupId.TICKET_REWARD, PopupId.CHEST_REWARD,
     ];
 
+    /// <summary>Where a dialog's template is found: under its id's name.</summary>
+    public static string templateOf(PopupId id) => "Popups/" + id;
+
     /// <summary>A fresh table; every row's template is found under its id's name.</summary>
     public static List<PopupContext> Create() =>
         Enum.GetValues<PopupId>().Select(id => new PopupContext
         {
-            _filePath = "Popups/" + id,
+            _filePath = templateOf(id),
             _popupId = (int)id,
             _destroyOnClose = DestroyOnClose.Contains(id),
             _closeAllOnOpen = !KeepOthersOpen.Contains(id),

@@ -1,0 +1,36 @@
+using Bingo.Game.Data;
+using Bingo.Game.Shell.Messages;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Theme;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Shell.Root;
+
+/// <summary>The lobby screen: its layers, the root object and the dialog manager. Rounds and rewards happen on it too.</summary>
+public sealed class LobbyScreen : Node
+{
+    public const string ScreenName = "Lobby";
+
+    public LobbyScreen(GameEnvironment environment) : base(ScreenName)
+    {
+        layers = new ScreenLayers(this);
+        layers.Curtain.Add(new Image { Tint = Palette.Backdrop }).Fill();
+        layers.Curtain.Add(new Image("brand/lobby_backdrop.svg")).Fill();
+        var data = DesignerData.Load(Path.Combine(environment.AssetsRoot, "data"), environment.DesignerOverrides);
+        mainGame = Add(new MainGame(data, layers));
+        popups = Add(new PopupManager(PopupTable.Create(), environment.SystemMemoryMegabytes, LayerFor));
+        popups.registerTemplate(PopupTable.templateOf(PopupId.ERROR), () => new Error());
+    }
+
+    private readonly ScreenLayers layers;
+    private readonly MainGame mainGame;
+    private readonly PopupManager popups;
+
+    private Node LayerFor(int popupId) => (PopupId)popupId switch
+    {
+        PopupId.CARD_SELECT => layers.CardSelect,
+        PopupId.ERROR => layers.Message,
+        _ => layers.Dialogs,
+    };
+}

@@ -1,0 +1,11 @@
+namespace Bingo.Tools.Audio;
+
+public enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+    Peak,
+    LowShelf,
+    HighShelf,
+}

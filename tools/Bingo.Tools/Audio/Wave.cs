@@ -1,0 +1,9 @@
+namespace Bingo.Tools.Audio;
+
+public enum Wave
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}
