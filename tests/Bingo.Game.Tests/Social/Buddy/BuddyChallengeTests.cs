@@ -1,9 +1,8 @@
-using Bingo.Game.Lobby.Boosts;
 using Bingo.Game.Social.Buddy;
 using Bingo.Game.Tests.Players;
 using Bingo.Platform.Storage;
-using Trait = Bingo.Game.Social.Buddy.ChallengeContext.ChallengeTrait;
 using RewardState = Bingo.Game.Social.Buddy.BuddyChallengeContext.RewardState;
+using Trait = Bingo.Game.Social.Buddy.ChallengeContext.ChallengeTrait;
 
 namespace Bingo.Game.Tests.Social.Buddy;
 
