@@ -12,14 +12,14 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
 
     private string DatabasePath => directory[PreferenceStore.DatabaseFileName];
 
-    public static TheoryData<string> Damages => ["garbage", "truncated", "cut-short", "corrupt-page", "empty-table-page"];
+    public static TheoryData<string> Damages => ["garbage", "truncated", "cut-short", "cut-inside-first-page", "corrupt-page", "empty-table-page"];
 
     [Theory]
     [MemberData(nameof(Damages))]
     public void ADamagedDatabaseIsMovedAsideAndTheLastGoodCopyTakesItsPlace(string damage)
     {
-        WriteSession(("coins", 2000L), ("name", "Ada"));
-        WriteSession(); // a second good start makes the copy from the first session's data
+        PlayOnce(("coins", 2000L), ("name", "Ada"));
+        PlayOnce(); // a second good start makes the copy from the first run's data
         byte[] damaged = Damage(damage);
 
         using (PreferenceStore store = PreferenceStore.Open(directory.Path, clock))
@@ -41,7 +41,7 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
     [MemberData(nameof(Damages))]
     public void WithoutACopyADamagedDatabaseIsMovedAsideAndTheStoreStartsEmpty(string damage)
     {
-        WriteSession(("coins", 2000L));
+        PlayOnce(("coins", 2000L));
         File.Delete(directory[PreferenceStore.BackupFileName]);
         byte[] damaged = Damage(damage);
 
@@ -59,8 +59,8 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
     [InlineData("corrupt-page")]
     public void TheLogAndIndexAreMovedAsideWithTheirDatabase(string damage)
     {
-        WriteSession(("coins", 2000L));
-        WriteSession();
+        PlayOnce(("coins", 2000L));
+        PlayOnce();
         Damage(damage);
         File.WriteAllText(DatabasePath + "-wal", "log of the damaged file");
         File.WriteAllText(DatabasePath + "-shm", "index of the damaged file");
@@ -82,7 +82,7 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
     [Fact]
     public void ADamagedCopyIsKeptAsideTooAndTheStoreStartsEmpty()
     {
-        WriteSession(("coins", 2000L));
+        PlayOnce(("coins", 2000L));
         File.WriteAllText(directory[PreferenceStore.BackupFileName], "not a database either, and long enough to pass for one");
         Damage("garbage");
 
@@ -105,8 +105,8 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
     [Fact]
     public void DamageTwiceInTheSameSecondKeepsBothFiles()
     {
-        WriteSession(("coins", 2000L));
-        WriteSession();
+        PlayOnce(("coins", 2000L));
+        PlayOnce();
         byte[] first = Damage("garbage");
         PreferenceStore.Open(directory.Path, clock).Dispose();
         byte[] second = Damage("truncated");
@@ -120,17 +120,17 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
     [Fact]
     public void TheCopyIsTheStateAtTheLastGoodStart()
     {
-        WriteSession(("coins", 100L));
-        WriteSession(("coins", 200L));
+        PlayOnce(("coins", 100L));
+        PlayOnce(("coins", 200L));
         Damage("garbage");
 
-        // The copy was made as the second session opened, before it wrote.
+        // The copy was made as the second run opened, before it wrote.
         using PreferenceStore store = PreferenceStore.Open(directory.Path, clock);
         Assert.Equal(StoreOpenOutcome.RestoredFromBackup, store.OpenOutcome);
         Assert.Equal(100, store.GetInt("coins"));
     }
 
-    private void WriteSession(params (string Key, object Value)[] values)
+    private void PlayOnce(params (string Key, object Value)[] values)
     {
         using PreferenceStore store = PreferenceStore.Open(directory.Path, clock);
         Assert.Equal(StoreOpenOutcome.Normal, store.OpenOutcome);
@@ -164,6 +164,7 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
             "garbage" => [.. Enumerable.Range(0, 8192).Select(i => (byte)(i * 31 + 7))],
             "truncated" => bytes[..(bytes.Length / 2)],
             "cut-short" => bytes[..100],
+            "cut-inside-first-page" => bytes[..1000],
             "corrupt-page" => Scribble(bytes, 2 * 4096 + 8, 64),
             "empty-table-page" => Scribble(bytes, 4096, 4096),
             _ => throw new ArgumentOutOfRangeException(nameof(how)),
