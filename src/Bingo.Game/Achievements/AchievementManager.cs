@@ -128,7 +128,7 @@ public sealed class AchievementManager
     /// <summary>Restores or makes the dailies and weeklies; afterwards reports count.</summary>
     public void load()
     {
-        _context = userInfo.achievementStats ?? new AchievementManagerContext();
+        _context = userInfo.AchievementStats ?? new AchievementManagerContext();
         var rooms = catalogueRooms();
         // A copy: every regeneration rewrites the saved list, which must not cost the later slots their progress.
         var savedDailies = _context.currentAchievements.ToList();
@@ -350,7 +350,7 @@ public sealed class AchievementManager
     public void saveDailyAchievements()
     {
         _context.currentAchievements = _currentAchievements.Where(d => d != null).Select(d => new LeanAchievementContext(d!)).ToList();
-        userInfo.achievementStats = _context;
+        userInfo.AchievementStats = _context;
         userInfo.save(false);
     }
 
@@ -359,7 +359,7 @@ public sealed class AchievementManager
         if (_currentWeeklyAchievements.Count != NUM_WEEKLY_ACHIEVEMENTS || _currentWeeklyAchievements.Any(w => w == null))
             return;
         _context.weeklyAchievements = _currentWeeklyAchievements.Select(w => new WeeklyAchievementSaveContext(w!)).ToList();
-        userInfo.achievementStats = _context;
+        userInfo.AchievementStats = _context;
         userInfo.save(false);
     }
 

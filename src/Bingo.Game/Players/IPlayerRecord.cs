@@ -33,7 +33,7 @@ public interface IPlayerRecord
     MultiplayerContext multiplayerContext { get; }
 
     /// <summary>The record's "achievementStats".</summary>
-    AchievementManagerContext achievementStats { get; set; }
+    AchievementManagerContext AchievementStats { get; set; }
 
     /// <summary>The dauber ids the player owns.</summary>
     IReadOnlyList<int> unlockedDaubs { get; }

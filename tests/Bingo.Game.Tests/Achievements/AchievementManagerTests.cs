@@ -47,7 +47,7 @@ public sealed class AchievementManagerTests
         manager.tryCompleteAchievement(trait);
         var weekly = manager.currentWeeklyAchievements[0]!;
         manager.tryCompleteAchievement(weekly.trait, manager.currentDailyAchievements[1]!.location);
-        string json = JsonRecord.Write(world.player.achievementStats);
+        string json = JsonRecord.Write(world.player.AchievementStats);
         Assert.Matches("^\\{\"_currentAchievements\":\\[\\{\"_trait\":\"[a-z_0-9]+\",\"_location\":0,\"_complete\":false,\"_currentProgress\":1\\},.*\\],\"_totalAwardometerPoints\":0,\"_awardometerCurrentCollects\":0,\"_awardometerTimestamp\":0\\.0,\"_weeklyAchievements\":\\[\\{\"_i\":\"[^\"]+\",\"_p\":\\d+,\"_c\":0\\}.*\\],\"_weeklyTimestamp\":\\d+\\.0\\}$", json);
         var dailies = manager.currentDailyAchievements.Select(d => (d!.trait, d.location, d.currentProgress)).ToList();
         var weeklies = manager.currentWeeklyAchievements.Select(w => (w!.uniqueID, w.currentProgress)).ToList();
@@ -73,7 +73,7 @@ public sealed class AchievementManagerTests
         foreach (var d in world.achievements.currentDailyAchievements)
             for (int i = 0; i < 3; i++) world.achievements.tryCompleteAchievement(d!.trait, d.location);
         string json = JsonRecord.Write(world.player.record);
-        string first = world.player.achievementStats.currentAchievements[0].trait;
+        string first = world.player.AchievementStats.currentAchievements[0].trait;
         world.store.SetString(FakePlayerRecord.KEY, json.Replace($"\"_trait\":\"{first}\"", "\"_trait\":\"retired\"", StringComparison.Ordinal));
         world.store.Flush();
 

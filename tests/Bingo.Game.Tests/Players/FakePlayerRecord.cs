@@ -60,7 +60,7 @@ public sealed class FakePlayerRecord(PreferenceStore store) : IPlayerRecord
     public int Unlocks { get => record.unlocks; set => record.unlocks = value; }
     public LeaderboardGroupContext LeaderboardGroupContext { get => record.leaderboards; set => record.leaderboards = value; }
     public MultiplayerContext multiplayerContext => record.multiStats;
-    public AchievementManagerContext achievementStats { get => record.achievementStats; set => record.achievementStats = value; }
+    public AchievementManagerContext AchievementStats { get => record.achievementStats; set => record.achievementStats = value; }
     public IReadOnlyList<int> unlockedDaubs => record.unlockedDaubs;
 
     public void gainDaub(int daubId)
