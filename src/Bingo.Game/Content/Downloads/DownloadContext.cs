@@ -5,6 +5,7 @@ using System.Text.Json.Serialization.Metadata;
 using Bingo.Game.Content.Cache;
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Lobby.Locations;
+using Bingo.Game.Rewards.Stamps;
 
 namespace Bingo.Game.Content.Downloads;
 
@@ -274,7 +275,7 @@ public sealed class DownloadContext
 
     private static void dropPictures(JsonTypeInfo info)
     {
-        if (info.Type != typeof(LocationContext) && !typeof(ContentItemContext).IsAssignableFrom(info.Type))
+        if (info.Type != typeof(LocationContext) && info.Type != typeof(StampContext) && !typeof(ContentItemContext).IsAssignableFrom(info.Type))
             return;
         for (int i = info.Properties.Count - 1; i >= 0; i--)
         {

@@ -6,18 +6,19 @@ namespace Bingo.Game.Content.Downloads;
 /// <summary>Content delivered after installation: where its file comes from, its checksum and when it stops being offered.</summary>
 public abstract class DownloadableContext
 {
+    // The base keys come first in the stored record, before each kind's own.
     private double _expiration = -1;
     private DateTime? _expirationDateTime;
 
-    [JsonPropertyName("_url")] public string url { get; set; } = "";
+    [JsonPropertyName("_url"), JsonPropertyOrder(-10)] public string url { get; set; } = "";
 
     /// <summary>A change means new content.</summary>
-    [JsonPropertyName("_md5")] public string md5 { get; set; } = "";
+    [JsonPropertyName("_md5"), JsonPropertyOrder(-9)] public string md5 { get; set; } = "";
 
-    [JsonPropertyName("_unavailableText")] public string unavailableText { get; set; } = "";
+    [JsonPropertyName("_unavailableText"), JsonPropertyOrder(-8)] public string unavailableText { get; set; } = "";
 
     /// <summary>End of availability in Unix milliseconds (UTC); any negative value is permanent.</summary>
-    [JsonPropertyName("_expiration")]
+    [JsonPropertyName("_expiration"), JsonPropertyOrder(-7)]
     public double expiration
     {
         get => _expiration;
