@@ -21,6 +21,8 @@ public sealed class LobbyScreen : Node
         mainGame = Add(new MainGame(data, layers));
         popups = Add(new PopupManager(PopupTable.Create(), environment.SystemMemoryMegabytes, LayerFor));
         popups.registerTemplate(PopupTable.templateOf(PopupId.ERROR), () => new Error());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.WAITING_ROOM), () => new Round.WaitingRoom());
+        Round.RoundWiring.install(mainGame);
     }
 
     private readonly ScreenLayers layers;

@@ -1,5 +1,4 @@
 using Bingo.Game.Round.Rules.Squares;
-using Bingo.Game.Shell.Common;
 
 namespace Bingo.Game.Round.Rules.Cards;
 
