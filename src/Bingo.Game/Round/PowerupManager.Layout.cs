@@ -55,11 +55,11 @@ public sealed partial class PowerupManager : Node
         unlimitedPowerupsIcon.Active = false;
 
         powerupReady = Add(new GlossyShape(Palette.Green, 26, "PowerupReady"));
-        powerupReady.SizeDelta = new Vector2(300, 120);
-        powerupReady.At(1, 0, -95, -62);
+        powerupReady.SizeDelta = new Vector2(250, 120);
+        powerupReady.At(0, 0.5f, 110, 0);
         powerupReady.BlocksInput = false;
-        powerupReadyText = powerupReady.Add(new Label(READY_TEXT, TextStyles.Button(Palette.Green, 52), "PowerupReadyText"));
-        powerupReadyText.SizeDelta = new Vector2(280, 110);
+        powerupReadyText = powerupReady.Add(new Label(READY_TEXT, TextStyles.Button(Palette.Green, 48), "PowerupReadyText"));
+        powerupReadyText.SizeDelta = new Vector2(236, 110);
         powerupReadyText.At(0.5f, 0.5f);
         powerupReady.Active = false;
 

@@ -13,7 +13,7 @@ public sealed class BallStripPlaceholder : Node
     private const float Step = 150;
 
     private static readonly Tone[] ColumnTones = [Palette.Blue, Palette.Red, Palette.Purple, Palette.Green, Palette.Orange];
-    private readonly List<GlossyButton> _balls = [];
+    private readonly List<GlossyShape> _balls = [];
     private int _currentIndex;
 
     public BallStripPlaceholder(BingoGame game) : base("BingoBallManager")
@@ -23,7 +23,8 @@ public sealed class BallStripPlaceholder : Node
         track.Fill(60, 30, 0, 30);
         for (var i = 0; i < NUM_BALLS; i++)
         {
-            var ball = Add(new GlossyButton(Palette.Orange, new Vector2(124, 124), "Ball" + i) { Round = true, Interactable = false });
+            var ball = Add(new GlossyShape(Palette.Orange, 62, "Ball" + i));
+            ball.SizeDelta = new Vector2(124, 124);
             ball.Add(new Label("", TextStyles.Caption(Palette.Cream, 30), "Letter")).At(0.5f, 0.5f, 0, 30).SizeDelta = new Vector2(100, 40);
             ball.Add(new Label("", TextStyles.Amount(56), "Number")).At(0.5f, 0.5f, 0, -12).SizeDelta = new Vector2(110, 70);
             ball.Alpha = 0;
