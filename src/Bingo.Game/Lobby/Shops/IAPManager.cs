@@ -1,5 +1,6 @@
 using Bingo.Game.Shell.Common;
 using Bingo.Platform;
+using Bingo.Platform.Tweening;
 
 namespace Bingo.Game.Lobby.Shops;
 

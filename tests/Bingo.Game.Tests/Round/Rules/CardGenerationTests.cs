@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Bingo.Game.Round.Rules;
 using Bingo.Game.Round.Rules.Cards;
+using Bingo.Game.Round.Rules.Odds;
 using static Bingo.Game.Tests.Round.Rules.RoundFixture;
 
 namespace Bingo.Game.Tests.Round.Rules;

@@ -83,10 +83,7 @@ public class PowerupsAndSquaresTests
         using var host = Host(34);
         var settings = new BingoSettings
         {
-            oddsUsefulChests = useful,
-            oddsUsefulTicketSquares = useful,
-            oddsUsefulInstantWin = useful,
-            oddsEpicChest = 0,
+            oddsUsefulChests = useful, oddsUsefulTicketSquares = useful, oddsUsefulInstantWin = useful, oddsEpicChest = 0,
         };
         for (var i = 0; i < 100; i++)
         {

@@ -1,4 +1,5 @@
 using Bingo.Game.Round.Rules.Squares;
+using Bingo.Game.Shell.Common;
 
 namespace Bingo.Game.Round.Rules.Cards;
 
