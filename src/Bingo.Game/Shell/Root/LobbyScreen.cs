@@ -22,6 +22,8 @@ public sealed partial class LobbyScreen : Node
         createManagers(data, environment);
         popups = Add(new PopupManager(PopupTable.Create(), environment.SystemMemoryMegabytes, LayerFor));
         popups.registerTemplate(PopupTable.templateOf(PopupId.ERROR), () => new Error());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.WAITING_ROOM), () => new Round.WaitingRoom());
+        Round.RoundWiring.install(mainGame);
     }
 
     private readonly ScreenLayers layers;
