@@ -18,7 +18,7 @@ public sealed partial class LobbyScreen : Node
         layers.Curtain.Add(new Image { Tint = Palette.Backdrop }).Fill();
         layers.Curtain.Add(new Image("brand/lobby_backdrop.svg")).Fill();
         var data = DesignerData.Load(Path.Combine(environment.AssetsRoot, "data"), environment.DesignerOverrides);
-        Add(new MainGame(data, layers));
+        var mainGame = Add(new MainGame(data, layers));
         createManagers(data, environment);
         popups = Add(new PopupManager(PopupTable.Create(), environment.SystemMemoryMegabytes, LayerFor));
         popups.registerTemplate(PopupTable.templateOf(PopupId.ERROR), () => new Error());
