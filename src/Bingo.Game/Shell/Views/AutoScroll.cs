@@ -1,3 +1,4 @@
+using System.Collections;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
 
@@ -65,7 +66,7 @@ public sealed class AutoScroll : Node
         dragSlayer = StartRoutine(resume());
     }
 
-    private System.Collections.IEnumerator resume()
+    private IEnumerator resume()
     {
         yield return Wait.Seconds(RESUME_SECONDS);
         if (!activedrag) dragging = false;
