@@ -2,6 +2,7 @@ using Bingo.Game.Shell.Boot;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Root;
 using Bingo.Platform;
+using Bingo.Platform.Services;
 using Bingo.Platform.Storage;
 
 namespace Bingo.Game;
@@ -21,6 +22,10 @@ public static class GameBoot
         var store = openPreferences(app, environment);
         app.TargetFrameRate = 60;
         app.Register(environment);
+        app.Register(PlatformServices.CreateLocal(app, new LocalServiceOptions(environment.DataDirectory, environment.AssetsRoot)
+        {
+            OpenInBrowser = environment.OpenInBrowser,
+        }));
         app.Screens.Register(Login.ScreenName, () => new Login());
         app.Screens.Register(LobbyScreen.ScreenName, () => new LobbyScreen(environment));
         reportStorage(app, store);

@@ -4,7 +4,7 @@ using Bingo.Platform.Services.Adverts;
 using Bingo.Platform.Services.Review;
 using Bingo.Platform.Services.Store;
 using Bingo.Platform.Services.Web;
-using ServiceHub = Bingo.Platform.Services.Services;
+using ServiceHub = Bingo.Platform.Services.PlatformServices;
 
 namespace Bingo.Platform.Tests.Services;
 

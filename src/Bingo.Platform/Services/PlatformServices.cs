@@ -13,7 +13,7 @@ namespace Bingo.Platform.Services;
 /// Every service a desktop lacks, in one object registered with the app, through which the game reaches them.
 /// <see cref="CreateLocal"/> gives the implementations that work on this machine alone and send nothing anywhere.
 /// </summary>
-public sealed class Services(
+public sealed class PlatformServices(
     IAdvertService adverts,
     IStoreService store,
     IReviewService review,
@@ -40,7 +40,7 @@ public sealed class Services(
     public IDeviceInfo Device { get; } = device;
 
     /// <summary>The local implementations for one app; the web client ends with the app.</summary>
-    public static Services CreateLocal(App app, LocalServiceOptions options)
+    public static PlatformServices CreateLocal(App app, LocalServiceOptions options)
     {
         var context = new ServiceContext(app);
         var network = new LocalNetworkStatus();
@@ -49,7 +49,7 @@ public sealed class Services(
         var apps = options.InstalledApps != null
             ? new LocalInstalledApps(options.InstalledApps)
             : LocalInstalledApps.FromFile(Path.Combine(options.DataDirectory, LocalInstalledApps.FileName));
-        return new Services(
+        return new PlatformServices(
             new LocalAdvertService(context),
             new LocalStoreService(context, options.DataDirectory),
             new LocalReviewService(context),
