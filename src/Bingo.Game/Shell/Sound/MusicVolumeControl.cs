@@ -16,7 +16,8 @@ public sealed class MusicVolumeControl : Node
     private bool _isMuted;
     private bool _ignoreVolume;
 
-    public MusicVolumeControl(Vector2 size) : base(nameof(MusicVolumeControl))
+    /// <param name="sliderWidth">The slider's width at the right end; by default it takes all beside the button.</param>
+    public MusicVolumeControl(Vector2 size, float sliderWidth = 0) : base(nameof(MusicVolumeControl))
     {
         SizeDelta = size;
         muteButton = Add(new GlossyButton(Palette.Blue, new Vector2(size.Y, size.Y), "MuteButton") { Round = true, PlaysClickSound = false });
@@ -27,8 +28,9 @@ public sealed class MusicVolumeControl : Node
         mutedMark.Fill(22, 22, 22, 22);
         muteButton.Clicked += toggleMute;
 
-        var slider = Add(new VolumeSlider(new Vector2(size.X - size.Y - 40, 84)));
-        slider.At(1, 0.5f, -(size.X - size.Y - 40) / 2, 0);
+        if (sliderWidth <= 0) sliderWidth = size.X - size.Y - 40;
+        var slider = Add(new VolumeSlider(new Vector2(sliderWidth, 84)));
+        slider.At(1, 0.5f, -sliderWidth / 2, 0);
         volumeSlider = slider;
         volumeLevelImage = slider.level;
         slider.Changed += setVolume;
