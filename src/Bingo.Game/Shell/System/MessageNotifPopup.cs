@@ -26,6 +26,9 @@ public sealed partial class MessageNotifPopup : Popup
         _coins = coins;
         _tickets = tickets;
         messageText.Text = _message;
+        // A kept dialog shows only this message's attachments.
+        coinAttachment.Active = false;
+        ticketAttachment.Active = false;
         var user = UserInfo.instance;
         if (_coins > 0)
         {

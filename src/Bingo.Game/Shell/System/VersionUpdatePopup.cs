@@ -33,6 +33,11 @@ public sealed partial class VersionUpdatePopup : Popup
         var user = UserInfo.instance;
         user.Collections.LastUpdatePrompt = Utils.ConvertToUnixTimestamp(Utils.utcNow);
         user.save(false);
+        // Each opening starts from the template's views, so a kept dialog shows nothing of its last action.
+        _rewardPanel.Active = false;
+        _thanksButton.Active = false;
+        _updateButton.Active = true;
+        _closeButton.Active = true;
         switch (action)
         {
             case VersionCheckAction.UP_TO_DATE:
