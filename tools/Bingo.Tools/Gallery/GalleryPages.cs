@@ -34,6 +34,7 @@ public static class GalleryPages
         new("settings-round", host =>
         {
             InLobby(host);
+            host.RunUntil(() => MainGame.instance?.state == GameState.MAIN_LOBBY, 10);
             MainGame.instance!.switchState(GameState.IN_GAME);
             MainGame.instance.playerSettingsContext.voice = false;
             SettingsPopup.open();
@@ -78,13 +79,16 @@ public static class GalleryPages
 
         var pages = new List<Node>();
         var markers = new List<Node>();
+        var holder = body.Add(new Node("Pages"));
+        holder.At(0, 0.5f, 560, 20).SizeDelta = new Vector2(900, 360);
         for (var i = 0; i < 3; i++)
         {
-            var page = body.Add(new Node("Page" + i));
-            page.At(0, 0.5f, 560, 20).SizeDelta = new Vector2(900, 360);
+            var page = holder.Add(new Node("Page" + i));
+            page.At(0.5f, 0.5f).SizeDelta = new Vector2(900, 360);
             page.Add(new Image { Tint = new[] { Palette.Blue.Base, Palette.Teal.Base, Palette.Orange.Base }[i], CornerRadius = 40 }).Fill();
             page.Add(new Label("Page " + (i + 1), TextStyles.Amount(80))).Fill(20, 20, 20, 20);
             pages.Add(page);
+            body.Add(new Image { Tint = Palette.Plum.Light, CornerRadius = 20 }).At(0, 0.5f, 470 + i * 90, -210).SizeDelta = new Vector2(40, 40);
             var marker = body.Add(new Image { Tint = Palette.Highlight, CornerRadius = 20 });
             marker.At(0, 0.5f, 470 + i * 90, -210).SizeDelta = new Vector2(40, 40);
             markers.Add(marker);

@@ -20,9 +20,10 @@ public sealed class FrameRateButton : GlossyButton
     {
         _currentFPSText = Add(new Label("30", TextStyles.Button(Palette.Purple, 56), "FpsText"));
         _currentFPSText.Fill(16, 18, 16, 8);
-        _batteryNotif = Add(new Notif(BATTERY_NOTICE, new Vector2(560, 130), "BatteryNotif"));
+        _batteryNotif = Add(new Notif(BATTERY_NOTICE, new Vector2(420, 150), "BatteryNotif"));
+        _batteryNotif.text.Style = _batteryNotif.text.Style with { Wrap = true, Size = 44 };
         // Over the row's own words, which it hides for its few seconds.
-        _batteryNotif.At(0, 0.5f, -330, 0);
+        _batteryNotif.At(0, 0.5f, -250, 0);
         Clicked += onClick;
         subscribe(true);
         bind();

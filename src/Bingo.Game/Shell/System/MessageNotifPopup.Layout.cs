@@ -2,6 +2,7 @@ using System.Numerics;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Theme;
 using Bingo.Platform.Scene;
+using Bingo.Platform.Text;
 using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Shell.System;
@@ -46,8 +47,9 @@ public sealed partial class MessageNotifPopup
         var holder = frame.Body.Add(new Node(name));
         holder.At(0.5f, 0, 0, 300).SizeDelta = new Vector2(420, 160);
         holder.Add(new Image(icon) { PreserveAspect = true }).At(0, 0.5f, 75, 0).SizeDelta = new Vector2(150, 150);
-        var amount = holder.Add(new Label("0", TextStyles.Amount(72), name + "Text"));
-        amount.At(0, 0.5f, 290, 0).SizeDelta = new Vector2(250, 120);
+        // The amount stands right beside its picture.
+        var amount = holder.Add(new Label("0", TextStyles.Amount(72) with { Alignment = TextAlignment.Left }, name + "Text"));
+        amount.At(0, 0.5f, 295, 0).SizeDelta = new Vector2(250, 120);
         holder.Active = false;
         return (holder, amount);
     }
