@@ -8,7 +8,8 @@ namespace Bingo.Game.Shell.Views;
 
 /// <summary>
 /// Shows one of several pages: a swap slides to the next or previous page with wrap-around, a set changes at once.
-/// Page markers follow, and two panels remember the last page reached by a swap.
+/// Page markers follow, and two panels remember the last page reached by a swap. Pages rest at x 0 of their parent:
+/// a slide starts and ends there.
 /// </summary>
 public sealed class Swapper : Node
 {
