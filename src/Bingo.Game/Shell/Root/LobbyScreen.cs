@@ -1,9 +1,10 @@
 using Bingo.Game.Data;
 using Bingo.Game.Shell.Messages;
 using Bingo.Game.Shell.Popups;
-using Bingo.Game.Theme;
+using Bingo.Game.Shell.Sound;
+using Bingo.Game.Shell.SystemPopups;
+using Bingo.Game.Shell.Views;
 using Bingo.Platform.Scene;
-using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Shell.Root;
 
@@ -15,8 +16,7 @@ public sealed partial class LobbyScreen : Node
     public LobbyScreen(GameEnvironment environment) : base(ScreenName)
     {
         layers = new ScreenLayers(this);
-        layers.Curtain.Add(new Image { Tint = Palette.Backdrop }).Fill();
-        layers.Curtain.Add(new Image("brand/lobby_backdrop.svg")).Fill();
+        layers.Curtain.Add(new Curtain());
         var data = DesignerData.Load(Path.Combine(environment.AssetsRoot, "data"), environment.DesignerOverrides);
         var mainGame = Add(new MainGame(data, layers));
         createManagers(data, environment);
@@ -24,6 +24,13 @@ public sealed partial class LobbyScreen : Node
         popups.registerTemplate(PopupTable.templateOf(PopupId.ERROR), () => new Error());
         popups.registerTemplate(PopupTable.templateOf(PopupId.WAITING_ROOM), () => new Round.WaitingRoom());
         Round.RoundWiring.install(mainGame);
+        Add(new SoundManager(environment.Audio, Path.Combine(environment.AssetsRoot, "audio")));
+        layers.Overlay.Add(new LoadingAd());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.SETTINGS), () => new SettingsPopup.SettingsPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.POPUP_LOAD), () => new LoadPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.VERSION_UPDATE), () => new VersionUpdatePopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.SAVE_REMINDER), () => new SaveReminderPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.MESSAGE_NOTIF), () => new MessageNotifPopup());
     }
 
     private readonly ScreenLayers layers;
