@@ -8,6 +8,11 @@ namespace Bingo.Game.Lobby.Common;
 /// </summary>
 public interface IPlayerRecord
 {
+    string Name { get; }
+
+    /// <summary>The chosen avatar's catalogue id.</summary>
+    int Avatar { get; }
+
     int Level { get; }
 
     int Experience { get; }

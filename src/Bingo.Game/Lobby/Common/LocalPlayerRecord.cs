@@ -15,6 +15,10 @@ public sealed class LocalPlayerRecord : IPlayerRecord
     private int powerups = 10;
     private int unlocks = 5;
 
+    public string Name { get; set; } = "Guest";
+
+    public int Avatar { get; set; }
+
     public int Level { get => level; set => set(ref level, value, PlayerField.LEVEL); }
 
     public int Experience { get => experience; set => set(ref experience, value, PlayerField.EXPERIENCE); }

@@ -36,9 +36,9 @@ public abstract partial class CurrencyDisplay
     /// <summary>A dark bubble hanging under the counter, for its notices.</summary>
     protected static (Node Bubble, Label Text) makeBubble(Node parent, string name, string text)
     {
-        var bubble = parent.Add(new GlossyShape(Palette.Plum, 30, name) { SizeDelta = new Vector2(520, 170), Pivot = new Vector2(0.5f, 1) });
+        var bubble = parent.Add(new GlossyShape(Palette.Plum, 30, name) { SizeDelta = new Vector2(380, 160), Pivot = new Vector2(0.5f, 1) });
         bubble.At(0.5f, 0, 0, -18);
-        var label = bubble.Add(new Label(text, TextStyles.Body with { Size = 44, MinSize = 30 }, name + "Text"));
+        var label = bubble.Add(new Label(text, TextStyles.Body with { Size = 40, MinSize = 30 }, name + "Text"));
         label.Fill(24, 18, 24, 14);
         bubble.Active = false;
         return (bubble, label);

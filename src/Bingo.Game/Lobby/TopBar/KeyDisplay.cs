@@ -18,7 +18,7 @@ public sealed class KeyDisplay : CurrencyDisplay
     public KeyDisplay() : base("icons/key.svg", nameof(KeyDisplay))
     {
         (lowNotif, lowText) = makeBubble(this, "KeyLowNotif", "Running low on <color=yellow>keys</color>!");
-        outText = lowNotif.Add(new Label("You're out of <color=yellow>keys</color>!", Theme.TextStyles.Body with { Size = 44, MinSize = 30 }, "KeyOutText"));
+        outText = lowNotif.Add(new Label("You're out of <color=yellow>keys</color>!", Theme.TextStyles.Body with { Size = 40, MinSize = 30 }, "KeyOutText"));
         outText.Fill(24, 18, 24, 14);
         outText.Active = false;
     }

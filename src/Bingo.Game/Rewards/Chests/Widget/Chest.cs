@@ -144,7 +144,7 @@ public sealed partial class Chest : Node
             _ => "common",
         };
         var none = _chestType == ChestType.NONE;
-        var tint = none ? new SKColor(0x70, 0x66, 0x88, 0xff) : SKColors.White;
+        var tint = none ? new SKColor(0x8a, 0x80, 0xa8, 0x8c) : SKColors.White;
         foreach (var (image, part) in new[] { (_bottomImage, "base"), (_lidImage, "lid"), (_openBottom, "base"), (_openLid, "lid") })
         {
             image.Sprite = new Sprite($"icons/chest_{kind}_{part}.svg");
