@@ -4,7 +4,6 @@ using Bingo.Game.Lobby.Common;
 using Bingo.Game.Lobby.Main;
 using Bingo.Game.Lobby.Setup;
 using Bingo.Game.Shell.Popups;
-using Bingo.Game.Shell.Root;
 using Bingo.Platform.Hosting;
 using Bingo.Platform.Storage;
 

@@ -1,10 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Bingo.Game.Lobby.Setup;
 using Bingo.Game.Lobby.Common;
 using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Lobby.Main;
-using Bingo.Game.Theme;
+using Bingo.Game.Lobby.Setup;
 using Bingo.Platform.Input;
 using Bingo.Platform.Rendering;
 using Bingo.Platform.Tweening;

@@ -3,10 +3,8 @@ using System.Numerics;
 using Bingo.Game.Lobby.Common;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Root;
-using Bingo.Game.Theme;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
-using Bingo.Platform.Widgets;
 using SkiaSharp;
 
 namespace Bingo.Game.Lobby.TopBar;
@@ -41,6 +39,8 @@ public abstract partial class CurrencyDisplay : Node
     protected virtual bool listensToStateChanges => false;
 
     public string amountShown => amountText.Text;
+
+    public SKColor amountColour => amountText.Color;
 
     public void setAmount(int amount, bool instant)
     {

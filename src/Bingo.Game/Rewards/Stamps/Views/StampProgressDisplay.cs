@@ -3,10 +3,8 @@ using System.Numerics;
 using Bingo.Game.Lobby.Common;
 using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Shell.Common;
-using Bingo.Game.Theme;
 using Bingo.Platform.Input;
 using Bingo.Platform.Scene;
-using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Rewards.Stamps.Views;
 
