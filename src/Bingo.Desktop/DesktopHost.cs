@@ -39,7 +39,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
         app.Input.ReadClipboard = () => SDL_GetClipboardText() ?? "";
         app.Input.WriteClipboard = text => SDL_SetClipboardText(text);
-        GameBoot.Start(app, new GameEnvironment(dataDirectory, assets, audio) { SystemMemoryMegabytes = SDL_GetSystemRAM() });
+        GameBoot.Start(app, new GameEnvironment(dataDirectory, assets, audio) { SystemMemoryMegabytes = SDL_GetSystemRAM(), OpenInBrowser = SystemBrowser.Open });
     }
 
     public string DataDirectory { get; }

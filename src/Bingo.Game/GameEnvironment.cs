@@ -8,6 +8,9 @@ public sealed record GameEnvironment(string DataDirectory, string AssetsRoot, IA
     /// <summary>A folder whose designer files replace those of the same name (the driver's <c>--designer</c>).</summary>
     public string? DesignerOverrides { get; init; }
 
+    /// <summary>Opens an http or https address in the system's browser; absent, nothing leaves the game.</summary>
+    public Func<Uri, bool>? OpenInBrowser { get; init; }
+
     /// <summary>The machine's memory, which decides which dialogs are kept for reuse.</summary>
     public int SystemMemoryMegabytes { get; init; } = 8192;
 }

@@ -10,6 +10,7 @@ public sealed class MaterialLibrary(string root)
     /// <summary>A fresh copy of the named material, with its own parameters.</summary>
     public Material Get(string name)
     {
+        name = Normalize(name);
         if (!compiled.TryGetValue(name, out var material))
         {
             var path = PathOf(name);
@@ -19,8 +20,12 @@ public sealed class MaterialLibrary(string root)
         return material.Copy();
     }
 
+    /// <summary>The designer data may name a material by its file.</summary>
+    private static string Normalize(string name) => name.EndsWith(".sksl", StringComparison.Ordinal) ? name[..^5] : name;
+
     private string PathOf(string name)
     {
+        name = Normalize(name);
         if (name.Contains('/') || name.Contains('\\') || name.Contains("..", StringComparison.Ordinal))
             throw new ArgumentException($"Material name '{name}' is not a plain name.", nameof(name));
         return Path.Combine(root, name + ".sksl");

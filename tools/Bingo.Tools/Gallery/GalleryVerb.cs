@@ -27,6 +27,7 @@ public static class GalleryVerb
             Directory.Delete(data, recursive: true);
         }
         ContactSheets.WriteAll(GameHost.AssetsRoot, output, Console.Out);
+        MaterialSheet.Write(GameHost.AssetsRoot, output, Console.Out);
         return 0;
     }
 

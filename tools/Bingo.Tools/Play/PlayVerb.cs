@@ -30,7 +30,7 @@ public static class PlayVerb
             return 2;
         }
         using var host = GameHost.Start(data, seed, now, designer);
-        var driver = new ScriptDriver(host, Console.Out);
+        var driver = new ScriptDriver(host, Console.Out) { ReadPreference = (app, key) => app.Get<Bingo.Platform.Storage.PreferenceStore>() is { } store && store.HasKey(key) ? store.GetString(key) : null };
         try
         {
             using var reader = script == null ? Console.In : new StreamReader(script);

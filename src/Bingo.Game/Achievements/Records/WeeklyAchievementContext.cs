@@ -66,4 +66,62 @@ public sealed class WeeklyAchievementContext : BaseAchievementContext
     [JsonPropertyName("_rewardAmount")] public int rewardAmount { get; init; }
 
     [JsonPropertyName("_iconType")] public IconType iconType { get; init; }
+
+    public WeeklyAchievementContext()
+    {
+    }
+
+    /// <summary>A live weekly copied from a template: nothing counted, not claimed.</summary>
+    public WeeklyAchievementContext(WeeklyAchievementContext copy)
+        : this(copy, null)
+    {
+    }
+
+    /// <summary>A weekly restored from its save record; without a template of that identifier the identifier is empty.</summary>
+    public WeeklyAchievementContext(WeeklyAchievementSaveContext copy, IReadOnlyList<WeeklyAchievementContext> templates)
+        : this(templates.FirstOrDefault(t => t.uniqueID == copy.uniqueID), copy)
+    {
+    }
+
+    private WeeklyAchievementContext(WeeklyAchievementContext? template, WeeklyAchievementSaveContext? saved)
+    {
+        if (template == null)
+            return;
+        trait = template.trait;
+        description = template.description;
+        showNotifEveryX = template.showNotifEveryX;
+        progressToComplete = template.progressToComplete;
+        uniqueID = template.uniqueID;
+        objectiveType = template.objectiveType;
+        rewardType = template.rewardType;
+        rewardAmount = template.rewardAmount;
+        iconType = template.iconType;
+        goAction = template.goAction;
+        achievementType = template.achievementType;
+        if (saved == null)
+            return;
+        currentProgress = saved.currentProgress;
+        complete = saved.complete;
+    }
+
+    /// <summary>Reached its target and not yet claimed.</summary>
+    public bool canClaimReward => currentProgress >= progressToComplete && !complete;
+
+    public void claimReward() => complete = true;
+
+    /// <summary>Counts up to the target and stops there; only a claim completes a weekly.</summary>
+    public override void increment()
+    {
+        if (complete)
+            return;
+        if (currentProgress < progressToComplete)
+            currentProgress++;
+    }
+
+    /// <summary>Weeklies are the same when their identifiers are, whichever objects hold them.</summary>
+    public bool Equals(WeeklyAchievementContext? other) => other != null && other.uniqueID == uniqueID;
+
+    public override bool Equals(object? obj) => obj is WeeklyAchievementContext other && Equals(other);
+
+    public override int GetHashCode() => StringComparer.Ordinal.GetHashCode(uniqueID);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Root;
 using Bingo.Game.Theme;
 using Bingo.Platform;
@@ -55,7 +56,12 @@ public sealed class Login : Node
         _state = LoadingState.USER;
         _targetLoadingPercentage = 0.4f;
         _loadSceneOp = App.Screens.Load(LobbyScreen.ScreenName, allowActivation: false);
-        // The steps after the restore do no work; they pass within this frame.
+        UserInfo.instance.restore(afterRestore);
+    }
+
+    // The steps after the restore do no work; they pass within the frame the restore completes in.
+    private void afterRestore()
+    {
         _state = LoadingState.FACEBOOK;
         _targetLoadingPercentage = 0.5f;
         _state = LoadingState.VERSION;

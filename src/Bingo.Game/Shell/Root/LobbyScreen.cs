@@ -18,7 +18,7 @@ public sealed class LobbyScreen : Node
         layers.Curtain.Add(new Image { Tint = Palette.Backdrop }).Fill();
         layers.Curtain.Add(new Image("brand/lobby_backdrop.svg")).Fill();
         var data = DesignerData.Load(Path.Combine(environment.AssetsRoot, "data"), environment.DesignerOverrides);
-        mainGame = Add(new MainGame(data, layers));
+        Add(new MainGame(data, layers));
         popups = Add(new PopupManager(PopupTable.Create(), environment.SystemMemoryMegabytes, LayerFor));
         popups.registerTemplate(PopupTable.templateOf(PopupId.ERROR), () => new Error());
         layers.Stage.Add(new Lobby.Main.MainLobby());
@@ -27,7 +27,6 @@ public sealed class LobbyScreen : Node
     }
 
     private readonly ScreenLayers layers;
-    private readonly MainGame mainGame;
     private readonly PopupManager popups;
 
     private Node LayerFor(int popupId) => (PopupId)popupId switch

@@ -1,6 +1,9 @@
 using Bingo.Game.Data;
 using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Lobby.Shops;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Settings;
+using Bingo.Game.Shell.Web;
 using Bingo.Platform;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Storage;
@@ -21,7 +24,34 @@ public sealed partial class MainGame : Node
         designerData = data;
         this.layers = layers;
         App.Register(this);
+        App.Register(data);
+        playerSettingsContext = data.playerSettings.copy();
+        playerSettingsContext.load();
+        pushNotificationsContext = PushNotificationsContext.load(App.Get<PreferenceStore>());
+        App.PauseChanged += onPause;
+        App.Quitting += onQuit;
     }
+
+    /// <summary>The player's own settings, from the designer defaults and then the preference "Settings".</summary>
+    public PlayerSettingsContext playerSettingsContext { get; }
+
+    public PushNotificationsContext pushNotificationsContext { get; private set; }
+
+    /// <summary>The player record, set on the first frame.</summary>
+    public UserInfo? userInfo { get; private set; }
+
+    public void loadPushNotificationSettings() => pushNotificationsContext = PushNotificationsContext.load(App.Get<PreferenceStore>());
+
+    public void savePushNotificationSettings() => pushNotificationsContext.save(App.Get<PreferenceStore>());
+
+    private void onPause(bool paused)
+    {
+        if (paused && UserInfo.instance.loggedIn) UserInfo.instance.save(false);
+        else if (!paused && UserInfo.instance.loggedIn && Boot.PostLoginManager.instance.Complete) UserInfo.instance.checkBroadcasts(null);
+    }
+
+    // Saved logged in or not; the record refuses to save before its restore has run.
+    private void onQuit() => UserInfo.instance.save(false);
 
     public static MainGame? instance => App.Current?.Get<MainGame>();
 
@@ -100,10 +130,18 @@ public sealed partial class MainGame : Node
     /// </summary>
     protected override void Start()
     {
+        userInfo = UserInfo.instance;
         switchState(GameState.MAIN_LOBBY);
+        userInfo.finalizeLogin();
         Boot.Login.instance?.hide();
         Boot.PostLoginManager.instance.Execute();
+        Boot.StartupNotices.of(App).showWaiting();
     }
 
-    protected override void OnDestroy() => App.Unregister(this);
+    protected override void OnDestroy()
+    {
+        App.PauseChanged -= onPause;
+        App.Quitting -= onQuit;
+        App.Unregister(this);
+    }
 }

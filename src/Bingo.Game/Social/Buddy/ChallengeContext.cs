@@ -42,6 +42,9 @@ public sealed class ChallengeContext
 
     [JsonPropertyName("_minStreakRequirement")] public int minStreakRequirement { get; init; }
 
+    private int _lastStreak = -1;
+    private int _totalProgressToComplete = -1;
+
     /// <summary>The target at a streak: 5 % more per step, each step 0.1 % less, no growth after streak 49.</summary>
     public int targetAtStreak(int streak)
     {
@@ -51,5 +54,28 @@ public sealed class ChallengeContext
         for (int i = 1; i <= streak; i++)
             amount *= MathF.Max(1f, i * -FALL_OFF_PERCENTAGE + 1f + PROGRESS_INCREASE_PERENTAGE);
         return (int)amount;
+    }
+
+    /// <summary>The target at the player's streak, kept until the streak changes.</summary>
+    public int totalProgressToComplete(int currentStreak)
+    {
+        if (currentStreak != _lastStreak)
+        {
+            _lastStreak = currentStreak;
+            _totalProgressToComplete = -1;
+        }
+        if (currentStreak <= 0)
+            return baseCompletionAmount;
+        if (_totalProgressToComplete < 0)
+            _totalProgressToComplete = targetAtStreak(currentStreak);
+        return _totalProgressToComplete;
+    }
+
+    /// <summary>The description with every "{x}" as the target and "time" or "times": a target of 25 reads 25 times.</summary>
+    public string fullDescription(int currentStreak)
+    {
+        int target = totalProgressToComplete(currentStreak);
+        string count = target.ToString(System.Globalization.CultureInfo.InvariantCulture) + " time" + (target == 1 ? "" : "s");
+        return description.Replace("{x}", count, StringComparison.Ordinal);
     }
 }

@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using Bingo.Game.Shell.Common;
+using Bingo.Platform;
 
 namespace Bingo.Game.Social.Leaderboard;
 
@@ -47,4 +49,62 @@ public sealed class LeaderboardMathContext
     [JsonPropertyName("_timeModels")] public IReadOnlyList<TimeModel> timeModels { get; init; } = [];
 
     [JsonPropertyName("_timeModelOdds")] public IReadOnlyList<float> timeModelOdds { get; init; } = [];
+
+    /// <summary>
+    /// The simulated players' day totals: each base value varied by a random factor, then all scaled so that the
+    /// strongest meets a target drawn from the row for the days since the player's last top-three finish.
+    /// </summary>
+    public List<int> getRandomBingosValues(double lastWinTimeStamp)
+    {
+        var random = App.Current!.Random;
+        var values = new List<int>(bingosValues.Count);
+        int largest = 0;
+        foreach (int b in bingosValues)
+        {
+            float r = random.Range(bingosModRangeMin, bingosModRangeMax);
+            int v = (int)(r * b);
+            values.Add(v);
+            largest = Math.Max(largest, v);
+        }
+        var row = getDayRange(lastWinTimeStamp);
+        int target = random.Range(row.range_min, row.range_max);
+        if (largest <= 0)
+            return values;
+        float factor = (float)target / largest;
+        for (int i = 0; i < values.Count; i++)
+            values[i] = Math.Clamp((int)(factor * values[i]), 0, LeaderboardPlayerContext.MAX_TOTAL_BINGOS);
+        return values;
+    }
+
+    /// <summary>The first row, by day descending, whose day has passed since the time stamp; else the row of the largest day.</summary>
+    public DayRange getDayRange(double timeStamp)
+    {
+        var sorted = dayRangeValues.OrderByDescending(r => r.day).ToList();
+        if (sorted.Count == 0)
+            return new DayRange();
+        int days = (int)(Utils.utcNow - Utils.FromUnixTimeMilliseconds(timeStamp)).TotalDays;
+        return sorted.FirstOrDefault(r => r.day <= days) ?? sorted[0];
+    }
+
+    /// <summary>A simulated player's points at an hour of the UTC day, along its time frame and curve.</summary>
+    public int getInterpolatedScore(int hour, LeaderboardPlayerContext player)
+    {
+        // A data text from another version may name a frame or curve this table lacks; it scores as the first.
+        int frame = player.timeFrameIndex >= 0 && player.timeFrameIndex < timeFrames.Count ? player.timeFrameIndex : 0;
+        int model = player.timeModelIndex is >= 0 and <= 2 ? player.timeModelIndex : 0;
+        int hours = timeFrames.Count > 0 && timeFrames[frame] > 0 ? timeFrames[frame] : 24;
+        float f = MathF.Min(1f, (float)hour / hours);
+        float e = (TimeModel)model switch
+        {
+            TimeModel.LATE => 2f,
+            TimeModel.EXTREMELY_LATE => 4f,
+            _ => 1f,
+        };
+        int reached = (int)(MathF.Pow(f, e) * Math.Max(0, player.totalBingos));
+        return pointsOffset + reached * (pointsMultiplier + frame + model + 2);
+    }
+
+    public int getRandomWeightedTimeFrameIndex() => Utils.weightedRandom(timeFrameOdds);
+
+    public int getRandomWeightedTimeModelIndex() => Utils.weightedRandom(timeModelOdds);
 }

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Bingo.Platform.Input;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Services.Sheets;
+using Bingo.Platform.Text;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Platform.Services.Adverts;
+
+/// <summary>
+/// The slim strip the banners show in, as wide as the stage. Empty, it draws nothing and lets every press through;
+/// with a banner on show it carries one tip, marked "Advertisement", and moves on to the next every half minute.
+/// </summary>
+public sealed class AdvertBannerStrip : Node
+{
+    public const float StripHeight = 120;
+    private const float TipSeconds = 30;
+    private readonly LocalAdvertService service;
+    private readonly BannerCard card;
+    private float shownFor;
+
+    internal AdvertBannerStrip(LocalAdvertService service) : base("AdvertBannerStrip")
+    {
+        this.service = service;
+        SizeDelta = new Vector2(App.StageWidth, StripHeight);
+        card = Add(new BannerCard(this, service.NextTip()));
+        card.Fill();
+        card.Active = false;
+    }
+
+    public bool IsShowingBanner => card.Active;
+
+    public AdvertTip Tip => card.Tip;
+
+    internal void Refresh() => card.Active = service.VisibleBanner != null;
+
+    internal void NextTip()
+    {
+        shownFor = 0;
+        card.Tip = service.NextTip();
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        if (!card.Active) return;
+        shownFor += App.UnscaledDeltaTime;
+        if (shownFor >= TipSeconds) NextTip();
+    }
+
+    private sealed class BannerCard : Node, IPointerClickHandler, IClickable
+    {
+        private readonly AdvertBannerStrip strip;
+        private readonly TipPicture ball;
+        private readonly Label title;
+        private readonly Label text;
+        private AdvertTip tip;
+
+        public BannerCard(AdvertBannerStrip strip, AdvertTip tip) : base("AdvertBanner")
+        {
+            this.strip = strip;
+            this.tip = tip;
+            HitTarget = true;
+            Add(new SheetBadge("Advertisement", SheetTone.Gold, new Vector2(330, 64))).At(0, 0.5f, 200, 2);
+            ball = Add(new TipPicture(tip, rays: false) { SizeDelta = new Vector2(100, 100) });
+            ball.At(0, 0.5f, 440, 0);
+            title = Add(new Label(tip.Title, SheetText.Title(54) with { Alignment = TextAlignment.Left, OutlineWidth = 4 }, "BannerTitle"));
+            title.SizeDelta = new Vector2(560, 100);
+            title.At(0, 0.5f, 790, 0);
+            text = Add(new Label(tip.Text, new TextStyle
+            {
+                Weight = FontWeight.Bold,
+                Size = 42,
+                MinSize = 40,
+                ShrinkToFit = true,
+                Color = SheetTone.Cream,
+                VerticalAlignment = TextVerticalAlignment.Middle,
+                LineSpacing = 0.98f,
+            }, "BannerText"));
+            text.SizeDelta = new Vector2(1100, 108);
+            text.At(0, 0.5f, 1640, 0);
+        }
+
+        public AdvertTip Tip
+        {
+            get => tip;
+            set
+            {
+                tip = value;
+                ball.Tip = value;
+                title.Text = value.Title;
+                text.Text = value.Text;
+            }
+        }
+
+        public void OnPointerClick(PointerEvent e) => strip.NextTip();
+
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            var box = new SKRect(0, 0, Width, Height);
+            SheetPaint.Flat(canvas, box, 0, SheetTone.Plum.Edge, context.Alpha);
+            SheetPaint.Well(canvas, new SKRect(8, 6, Width - 8, Height - 6), 26, SheetTone.Plum, context.Alpha);
+            SheetPaint.Flat(canvas, new SKRect(0, 0, Width, 4), 0, tip.Tone.Base, context.Alpha);
+        }
+    }
+}

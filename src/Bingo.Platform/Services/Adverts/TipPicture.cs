@@ -1,0 +1,44 @@
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Services.Sheets;
+using SkiaSharp;
+
+namespace Bingo.Platform.Services.Adverts;
+
+/// <summary>The tip's ball on a soft burst of light, for the advert cards and the banner.</summary>
+public sealed class TipPicture(AdvertTip tip, bool rays = true) : Node("TipPicture")
+{
+    private AdvertTip tip = tip;
+
+    public AdvertTip Tip { get => tip; set { tip = value; App.Invalidate(); } }
+
+    protected override void Draw(SKCanvas canvas, DrawContext context)
+    {
+        var box = new SKRect(0, 0, Width, Height);
+        if (rays)
+        {
+            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha((byte)(26 * context.Alpha)) };
+            var c = new SKPoint(box.MidX, box.MidY);
+            var r = Width * 0.5f;
+            using var builder = new SKPathBuilder();
+            for (var i = 0; i < 12; i++)
+            {
+                var a0 = i * MathF.PI / 6;
+                var a1 = a0 + MathF.PI / 14;
+                builder.MoveTo(c);
+                builder.LineTo(c.X + MathF.Cos(a0) * r, c.Y + MathF.Sin(a0) * r);
+                builder.LineTo(c.X + MathF.Cos(a1) * r, c.Y + MathF.Sin(a1) * r);
+                builder.Close();
+            }
+            using var path = builder.Detach();
+            canvas.DrawPath(path, paint);
+            using var glow = SKShader.CreateRadialGradient(c, r * 0.75f,
+                [tip.Tone.Light.WithAlpha((byte)(110 * context.Alpha)), tip.Tone.Light.WithAlpha(0)], null, SKShaderTileMode.Clamp);
+            paint.Shader = glow;
+            paint.Color = SKColors.White;
+            canvas.DrawCircle(c, r * 0.75f, paint);
+            box = SheetPaint.Inset(box, Width * 0.16f);
+        }
+        AdvertPictures.Ball(canvas, box, tip, context.Alpha);
+    }
+}

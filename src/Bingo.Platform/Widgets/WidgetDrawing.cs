@@ -1,0 +1,72 @@
+using SkiaSharp;
+
+namespace Bingo.Platform.Widgets;
+
+/// <summary>The platform widgets' plain look: a raised, top-lit shape with its outline, gloss and lip.</summary>
+internal static class WidgetDrawing
+{
+    public const float Outline = 4;
+
+    /// <summary>A raised shape in the y-down box; the lip takes <paramref name="lip"/> units under the face.</summary>
+    public static void Raised(SKCanvas canvas, SKPaint paint, SKRect box, float radius, WidgetTones tones, float alpha, float lip = 8,
+        bool gloss = true)
+    {
+        var face = new SKRect(box.Left, box.Top, box.Right, box.Bottom - lip);
+        paint.Shader = null;
+        paint.Style = SKPaintStyle.Fill;
+        paint.Color = Fade(tones.Edge, alpha);
+        canvas.DrawRoundRect(box, radius, radius, paint);
+
+        using (var gradient = SKShader.CreateLinearGradient(new SKPoint(0, face.Top), new SKPoint(0, face.Bottom),
+            [Fade(tones.Light, alpha), Fade(tones.Base, alpha)], [0, 0.75f], SKShaderTileMode.Clamp))
+        {
+            paint.Shader = gradient;
+            var inner = Inset(face, Outline);
+            canvas.DrawRoundRect(inner, Math.Max(0, radius - Outline), Math.Max(0, radius - Outline), paint);
+            paint.Shader = null;
+        }
+
+        // The gloss: a pale band over the upper part of the face.
+        var band = new SKRect(face.Left + Outline * 2.5f, face.Top + Outline * 1.5f, face.Right - Outline * 2.5f, face.Top + face.Height * 0.42f);
+        if (gloss && band.Height > 2 && band.Width > 2)
+        {
+            paint.Color = SKColors.White.WithAlpha((byte)(70 * alpha));
+            var r = Math.Min(band.Height / 2, Math.Max(2, radius - Outline * 2));
+            canvas.DrawRoundRect(band, r, r, paint);
+        }
+    }
+
+    /// <summary>A sunken field: a light face with a shade under its top edge and an outline.</summary>
+    public static void Sunken(SKCanvas canvas, SKPaint paint, SKRect box, float radius, SKColor fill, SKColor edge, float alpha)
+    {
+        paint.Shader = null;
+        paint.Style = SKPaintStyle.Fill;
+        paint.Color = Fade(edge, alpha);
+        canvas.DrawRoundRect(box, radius, radius, paint);
+        var inner = Inset(box, Outline);
+        var innerRadius = Math.Max(0, radius - Outline);
+        paint.Color = Fade(fill, alpha);
+        canvas.DrawRoundRect(inner, innerRadius, innerRadius, paint);
+        using var shade = SKShader.CreateLinearGradient(new SKPoint(0, inner.Top), new SKPoint(0, inner.Top + Math.Min(24, inner.Height / 2)),
+            [Fade(edge.WithAlpha(70), alpha), SKColors.Transparent], SKShaderTileMode.Clamp);
+        paint.Shader = shade;
+        canvas.DrawRoundRect(inner, innerRadius, innerRadius, paint);
+        paint.Shader = null;
+    }
+
+    /// <summary>A ring drawn just outside the box, as focus shows.</summary>
+    public static void Ring(SKCanvas canvas, SKPaint paint, SKRect box, float radius, SKColor color, float alpha, float width = 6)
+    {
+        paint.Shader = null;
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = width;
+        paint.Color = Fade(color, alpha);
+        var ring = Inset(box, -width / 2 - 2);
+        canvas.DrawRoundRect(ring, radius + width / 2 + 2, radius + width / 2 + 2, paint);
+        paint.Style = SKPaintStyle.Fill;
+    }
+
+    public static SKRect Inset(SKRect r, float by) => new(r.Left + by, r.Top + by, r.Right - by, r.Bottom - by);
+
+    public static SKColor Fade(SKColor color, float alpha) => color.WithAlpha((byte)MathF.Round(color.Alpha * Math.Clamp(alpha, 0, 1)));
+}

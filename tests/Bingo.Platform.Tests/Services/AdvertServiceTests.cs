@@ -1,0 +1,237 @@
+using Bingo.Platform.Input;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Services;
+using Bingo.Platform.Services.Adverts;
+
+namespace Bingo.Platform.Tests.Services;
+
+public class AdvertServiceTests
+{
+    [Fact]
+    public void EachUnitAnswersAsScripted_AndAReplacedLoadNeverAnswers()
+    {
+        using var f = new ServiceFixture();
+        f.Adverts.UnitAnswers["empty"] = ScriptedAnswer.NoFill;
+        f.Adverts.UnitAnswers["slow"] = ScriptedAnswer.Late(2);
+        f.Adverts.UnitAnswers["mute"] = ScriptedAnswer.Silence;
+        f.Adverts.UnitAnswers["cable"] = ScriptedAnswer.Offline;
+        var log = new List<string>();
+        IInterstitialAd Make(string unit)
+        {
+            var ad = f.Services.Adverts.CreateInterstitial(unit);
+            ad.Loaded += () => log.Add(unit + " loaded");
+            ad.FailedToLoad += message => log.Add(unit + " failed: " + message);
+            ad.Load();
+            return ad;
+        }
+
+        var plain = Make("plain");
+        Assert.False(plain.IsLoaded);
+        Make("empty");
+        var slow = Make("slow");
+        var mute = Make("mute");
+        Make("cable");
+        Assert.Empty(log);
+
+        f.Host.Run(1);
+        Assert.Equal(3, log.Count);
+        Assert.Equal("plain loaded", log[0]);
+        Assert.StartsWith("empty failed: No fill", log[1]);
+        Assert.Contains("network", log[2]);
+        Assert.True(plain.IsLoaded);
+        Assert.False(slow.IsLoaded);
+
+        // A second load of the same interstitial replaces the first; only one answer comes.
+        slow.Load();
+        f.Host.Run(3);
+        Assert.Equal(["slow loaded"], log.Skip(3));
+        Assert.True(slow.IsLoaded);
+        Assert.False(mute.IsLoaded);
+        Assert.Equal(["plain", "empty", "slow", "mute", "cable", "slow"], f.Adverts.Requests.Select(r => r.UnitId));
+    }
+
+    [Fact]
+    public void AFullScreenCardStopsGameTime_TakesEveryPress_AndGivesTheScaleBack()
+    {
+        using var f = new ServiceFixture();
+        var behind = f.App.Stage.Add(new Pressable());
+        behind.Fill();
+        f.App.TimeScale = 0.5f;
+        var ad = f.Services.Adverts.CreateInterstitial("unit");
+        var events = new List<string>();
+        ad.Opening += () => events.Add("opening");
+        ad.Closed += () => events.Add("closed");
+        ad.Load();
+        f.Host.Run(0.1);
+
+        ad.Show();
+        Assert.Equal(["opening"], events);
+        Assert.True(f.Services.Adverts.IsFullScreenShowing);
+        Assert.False(ad.IsLoaded);
+        Assert.Same(f.Adverts.ShownCard, f.App.Stage.Children[^1]);
+        Assert.Equal(0, f.App.TimeScale);
+        var time = f.App.Time;
+        f.Host.Run(3);
+        Assert.Equal(time, f.App.Time);
+        Assert.Contains("Advertisement", f.Texts(), StringComparer.OrdinalIgnoreCase);
+
+        f.Driver.Execute("click 300 600");
+        Assert.Equal(0, behind.Clicks);
+
+        // Closable at once: no wait before the close button works.
+        f.Click("#AdvertClose");
+        Assert.Equal(["opening", "closed"], events);
+        Assert.False(f.Services.Adverts.IsFullScreenShowing);
+        Assert.Equal(0.5f, f.App.TimeScale);
+        f.Driver.Execute("click 300 600");
+        Assert.Equal(1, behind.Clicks);
+
+        ad.Show();
+        Assert.False(f.Services.Adverts.IsFullScreenShowing);
+    }
+
+    [Theory]
+    [InlineData(5.1, true)]
+    [InlineData(4.8, false)]
+    [InlineData(0.1, false)]
+    public void TheRewardedCardPaysOnlyWhenWatchedToTheEnd(double watchSeconds, bool paid)
+    {
+        using var f = new ServiceFixture();
+        var video = f.Services.Adverts.RewardedVideo;
+        var rewards = 0;
+        var closes = 0;
+        video.Rewarded += _ => rewards++;
+        video.Closed += () => closes++;
+        video.Load("rewarded");
+        f.Host.Run(0.1);
+        Assert.True(video.IsLoaded);
+
+        video.Show();
+        f.Host.Run(watchSeconds);
+        Assert.Equal(paid ? 1 : 0, rewards);
+        Assert.Equal(0, f.App.TimeScale);
+        f.Click(paid ? "Collect" : "#AdvertClose");
+        f.Host.Run(1);
+
+        Assert.Equal(paid ? 1 : 0, rewards);
+        Assert.Equal(1, closes);
+        Assert.Equal(1, f.App.TimeScale);
+        Assert.False(video.IsLoaded);
+    }
+
+    [Fact]
+    public void TheRewardCountsUnscaledTimeWhileGameTimeStands()
+    {
+        using var f = new ServiceFixture();
+        var video = f.Services.Adverts.RewardedVideo;
+        AdReward? reward = null;
+        video.Rewarded += r => reward = r;
+        video.Load("rewarded");
+        f.Host.Run(0.1);
+        video.Show();
+        var card = f.Adverts.ShownCard!;
+
+        f.Host.Run(4.5);
+        Assert.Null(reward);
+        Assert.InRange(card.RemainingSeconds, 0.4f, 0.6f);
+        Assert.Contains("1", f.Texts());
+        f.Host.Run(0.6);
+        Assert.NotNull(reward);
+        Assert.True(card.IsRewardEarned);
+        Assert.Contains("Reward earned!", f.Texts());
+    }
+
+    [Fact]
+    public void TheBannerShowsInItsStripOnceLoaded_AndGoesWhenHiddenOrDestroyed()
+    {
+        using var f = new ServiceFixture();
+        var strip = (AdvertBannerStrip)f.App.Stage.Add(f.Services.Adverts.BannerStrip);
+        strip.At(0.5f, 0, 0, AdvertBannerStrip.StripHeight / 2);
+        var failing = f.Services.Adverts.CreateBanner("broken");
+        f.Adverts.UnitAnswers["broken"] = ScriptedAnswer.Failure;
+        string? failure = null;
+        failing.FailedToLoad += m => failure = m;
+        failing.Load();
+        var banner = f.Services.Adverts.CreateBanner("banner");
+        banner.Load();
+        Assert.False(strip.IsShowingBanner);
+
+        f.Host.Run(0.1);
+        Assert.NotNull(failure);
+        Assert.True(banner.IsVisible);
+        Assert.True(strip.IsShowingBanner);
+        Assert.Contains(f.Texts(), t => t.Equals("Advertisement", StringComparison.OrdinalIgnoreCase));
+        var tip = strip.Tip;
+        f.Host.Run(31);
+        Assert.NotEqual(tip, strip.Tip);
+
+        banner.Hide();
+        Assert.False(strip.IsShowingBanner);
+        banner.Show();
+        Assert.True(strip.IsShowingBanner);
+        banner.Destroy();
+        Assert.False(strip.IsShowingBanner);
+        Assert.False(banner.IsLoaded);
+    }
+
+    [Fact]
+    public void ANativeAdvertCarriesEveryPart_AndRefusesViewsForPartsItLacks()
+    {
+        using var f = new ServiceFixture();
+        NativeAd? ad = null;
+        f.Services.Adverts.LoadNativeAd("native", a => ad = a, _ => { });
+        f.Host.Run(0.1);
+
+        Assert.NotNull(ad);
+        Assert.False(string.IsNullOrEmpty(ad.Headline));
+        Assert.False(string.IsNullOrEmpty(ad.Body));
+        Assert.False(string.IsNullOrEmpty(ad.CallToAction));
+        Assert.False(string.IsNullOrEmpty(ad.Store));
+        Assert.InRange(ad.StarRating, 0, 5);
+        Assert.NotNull(ad.Icon);
+        Assert.NotNull(ad.ChoicesLogo);
+        Assert.Equal(1200, Assert.Single(ad.Images).Width);
+        var view = new Node("headline");
+        Assert.True(ad.RegisterView(NativeAdAsset.Headline, view));
+        Assert.False(ad.RegisterView(NativeAdAsset.Body, view));
+
+        var bare = new NativeAd { Headline = "Only a headline" };
+        Assert.False(bare.RegisterView(NativeAdAsset.Image, new Node()));
+        Assert.True(bare.RegisterView(NativeAdAsset.CallToAction, new Node()));
+
+        string? failure = null;
+        f.Adverts.NativeAds = ScriptedAnswer.NoFill;
+        f.Services.Adverts.LoadNativeAd("native", _ => Assert.Fail("no advert was to come"), m => failure = m);
+        f.Host.Run(0.1);
+        Assert.StartsWith("No fill", failure);
+    }
+
+    [Fact]
+    public void InitialisationAnswersLateOrNotAtAll()
+    {
+        using var f = new ServiceFixture();
+        f.Adverts.Initialization = ScriptedAnswer.Late(2);
+        var done = 0;
+        f.Services.Adverts.Initialize(() => done++);
+        f.Host.Run(1);
+        Assert.False(f.Services.Adverts.IsInitialized);
+        f.Host.Run(1.1);
+        Assert.Equal(1, done);
+        Assert.True(f.Services.Adverts.IsInitialized);
+
+        using var silent = new ServiceFixture();
+        silent.Adverts.Initialization = ScriptedAnswer.Silence;
+        silent.Services.Adverts.Initialize(() => done++);
+        silent.Host.Run(30);
+        Assert.Equal(1, done);
+    }
+
+    private sealed class Pressable : Node, IPointerClickHandler
+    {
+        public Pressable() : base("Pressable") => HitTarget = true;
+
+        public int Clicks { get; private set; }
+
+        public void OnPointerClick(PointerEvent e) => Clicks++;
+    }
+}

@@ -1,0 +1,68 @@
+using Bingo.Platform.Rendering;
+using SkiaSharp;
+
+namespace Bingo.Tools.Gallery;
+
+/// <summary>Every material drawn over the picture it is made for (a dauber or an avatar), at three moments.</summary>
+public static class MaterialSheet
+{
+    private const int Cell = 150;
+
+    public static void Write(string assetsRoot, string output, TextWriter log)
+    {
+        var shaders = Path.Combine(assetsRoot, "shaders");
+        if (!Directory.Exists(shaders)) return;
+        var library = new MaterialLibrary(shaders);
+        var names = Directory.EnumerateFiles(shaders, "*.sksl").Select(Path.GetFileNameWithoutExtension).OfType<string>().Order(StringComparer.Ordinal).ToArray();
+        using var daub = Picture(Path.Combine(assetsRoot, "art", "daubs", "Daub0.svg"));
+        using var avatar = Picture(Path.Combine(assetsRoot, "art", "avatars", "Avatar0.svg"));
+        double[] moments = [0.2, 1.1, 2.3];
+        var width = 16 + moments.Length * (Cell + 12) + 260;
+        var height = 16 + names.Length * (Cell + 12);
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        var canvas = surface.Canvas;
+        canvas.Clear(new SKColor(0x2a, 0x18, 0x56));
+        using var paint = new SKPaint { IsAntialias = true };
+        using var font = new SKFont(SKTypeface.Default, 22);
+        for (var row = 0; row < names.Length; row++)
+        {
+            var material = library.Get(names[row]);
+            var picture = names[row].StartsWith("daub_", StringComparison.Ordinal) ? daub : avatar;
+            var y = 16 + row * (Cell + 12);
+            for (var column = 0; column < moments.Length; column++)
+            {
+                // Utility materials show their parameter's range rather than time.
+                if (material.HasParameter("_Amount")) material.SetFloat("_Amount", column / 2f);
+                if (material.HasParameter("_Progress")) material.SetFloat("_Progress", column / 2f);
+                if (material.HasParameter("_FillAmount")) material.SetFloat("_FillAmount", column / 2f);
+                var x = 16 + column * (Cell + 12);
+                using var content = picture.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, new SKSamplingOptions(SKFilterMode.Linear),
+                    SKMatrix.CreateScale(Cell / (float)picture.Width, Cell / (float)picture.Height));
+                using var shader = material.ToShader(content, new SKSize(Cell, Cell), moments[column]);
+                paint.Shader = shader;
+                canvas.Save();
+                canvas.Translate(x, y);
+                canvas.DrawRect(0, 0, Cell, Cell, paint);
+                canvas.Restore();
+            }
+            paint.Shader = null;
+            paint.Color = SKColors.White;
+            canvas.DrawText(names[row], 16 + moments.Length * (Cell + 12), y + Cell / 2f, SKTextAlign.Left, font, paint);
+        }
+        var path = Path.Combine(output, "art-materials.png");
+        using var image = surface.Snapshot();
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(path, png.ToArray());
+        log.WriteLine($"wrote {path}");
+    }
+
+    private static SKImage Picture(string path)
+    {
+        var svg = new Svg.Skia.SKSvg();
+        var picture = svg.Load(path) ?? throw new FileNotFoundException(path);
+        using var surface = SKSurface.Create(new SKImageInfo(256, 256));
+        surface.Canvas.Scale(256 / picture.CullRect.Width, 256 / picture.CullRect.Height);
+        surface.Canvas.DrawPicture(picture);
+        return surface.Snapshot();
+    }
+}
