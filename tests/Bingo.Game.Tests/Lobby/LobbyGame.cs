@@ -3,6 +3,7 @@ using System.Numerics;
 using Bingo.Game.Lobby.Common;
 using Bingo.Game.Lobby.Main;
 using Bingo.Game.Lobby.Setup;
+using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Platform.Hosting;
 using Bingo.Platform.Storage;
@@ -20,14 +21,7 @@ public sealed class LobbyGame : IDisposable
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var options = new HeadlessOptions(Path.Combine(assets, "art")) { Culture = CultureInfo.InvariantCulture };
         var environment = new GameEnvironment(directory, assets, null);
-        Host = new HeadlessHost(options, app =>
-        {
-            // The boot that opens the store is not in this build yet; the test opens it as the boot will.
-            var store = PreferenceStore.Open(directory, app.WallClock);
-            app.Own(store);
-            app.Register(store);
-            GameBoot.Start(app, environment);
-        });
+        Host = new HeadlessHost(options, app => GameBoot.Start(app, environment));
         Driver = new ScriptDriver(Host, TextWriter.Null);
         if (!Host.RunUntil(() => MainLobby.instance is { showing: true, initialShowFinished: true }, 30))
             throw new InvalidOperationException("The lobby did not come up.");
@@ -40,7 +34,7 @@ public sealed class LobbyGame : IDisposable
 
     public ScriptDriver Driver { get; }
 
-    public LocalPlayerRecord Player => (LocalPlayerRecord)PlayerRecords.current;
+    public UserInfo Player => UserInfo.instance;
 
     public PreferenceStore Prefs => Host.App.Get<PreferenceStore>()!;
 

@@ -3,6 +3,7 @@ using Bingo.Game.Lobby.Carousel;
 using Bingo.Game.Lobby.Common;
 using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Shell.Messages;
+using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
 using Bingo.Platform.Input;
@@ -135,11 +136,9 @@ public sealed class LobbyTests
     public void TheStampBadgeCountsTheCurrentSeries()
     {
         using var game = new LobbyGame();
-        var book = game.Player.Stamps.getOrCreateContextByLocationIndex(0);
-        book.d = 1;
         // Second series: red, blue and green completed twice, once of which was turned in.
-        book.r[1] = book.b[1] = book.g[1] = 2;
-        game.Player.notifyUpdate(PlayerField.COLLECTIONS);
+        game.Player.Stamps.stampProgress[0] = new StampProgressContext { id = 0, d = 1, r = [0, 2], b = [0, 2], g = [0, 2] };
+        game.Player.notifyUpdate(UserInfo.UserInfoData.COLLECTIONS);
         Assert.True(game.Visible("3 / 8 STAMPS"));
     }
 

@@ -1,5 +1,6 @@
 using Bingo.Game.Lobby.TopBar;
 using Bingo.Game.Shell.Messages;
+using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Root;
 using SkiaSharp;
 
@@ -65,12 +66,13 @@ public sealed class TopBarTests
         game.Host.Run(1);
         Assert.Equal(0.25f, badge.fillAmount, 3);
         game.Player.Experience = game.Player.requiredXp / 2;
+        game.Player.notifyUpdate(UserInfo.UserInfoData.EXPERIENCE);
         game.Host.Run(1);
         Assert.Equal(0.625f, badge.fillAmount, 3);
 
         game.Do("click #LevelDisplayButton", "wait 2", "click #LevelDisplayButton", "wait 2");
         Assert.True(badge.xpTextShowing);
-        Assert.True(game.Visible("500 / 1,000"));
+        Assert.True(game.Visible("100 / 200"));
         game.Do("wait 1.5");
         Assert.False(badge.xpTextShowing);
 

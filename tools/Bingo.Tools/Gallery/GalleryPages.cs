@@ -35,7 +35,7 @@ public static class GalleryPages
         {
             AtLevel(host, 6);
             host.Run(2);
-            var record = (Bingo.Game.Lobby.Common.LocalPlayerRecord)Bingo.Game.Lobby.Common.PlayerRecords.current;
+            var record = Bingo.Game.Shell.Player.UserInfo.instance;
             record.Powerups = 1;
             record.notifyLowCoins("You need <color=yellow>more coins</color>!");
             record.checkLowResources();
@@ -47,17 +47,14 @@ public static class GalleryPages
     private static void AtLevel(HeadlessHost host, int level)
     {
         InLobby(host);
-        var record = (Bingo.Game.Lobby.Common.LocalPlayerRecord)Bingo.Game.Lobby.Common.PlayerRecords.current;
+        var record = Bingo.Game.Shell.Player.UserInfo.instance;
         record.Level = level;
-        record.Experience = 1860;
+        record.Experience = 310;
         record.Tickets = 22;
         record.Coins = 4560;
         record.Powerups = 9;
-        var book = record.Stamps.getOrCreateContextByLocationIndex(0);
-        book.redCompletionIndex = 1;
-        book.blueCompletionIndex = 1;
-        book.greenCompletionIndex = 1;
-        record.notifyUpdate(Bingo.Game.Lobby.Common.PlayerField.ALL);
+        record.Stamps.stampProgress[0] = new Bingo.Game.Shell.Player.StampProgressContext { id = 0, r = [4, 1], b = [6, 1], g = [3, 1] };
+        record.notifyUpdate(Bingo.Game.Shell.Player.UserInfo.UserInfoData.ALL);
     }
 
     private static void Drive(HeadlessHost host, params string[] lines)

@@ -8,6 +8,7 @@ using Bingo.Platform.Input;
 using Bingo.Platform.Rendering;
 using Bingo.Platform.Tweening;
 using SkiaSharp;
+using Bingo.Game.Shell.Player;
 
 namespace Bingo.Game.Lobby.Tiles;
 
@@ -44,7 +45,7 @@ public sealed partial class LocationDisplayItem : IPointerClickHandler, IPointer
     public void bindUI()
     {
         if (_locationContext is not { } room) return;
-        var book = PlayerRecords.current.Stamps.getOrCreateContextByLocationIndex((int)room.location - 1);
+        var book = StampBooks.of(room);
         _pawStamp.Active = book.done;
         if (book.done) _pawStamp.Tint = RoomTones.toColor(room.frameColor);
         titleImage.Active = false;
@@ -118,9 +119,9 @@ public sealed partial class LocationDisplayItem : IPointerClickHandler, IPointer
         e.Used = true;
     }
 
-    private void onUserInfoUpdated(PlayerField data)
+    private void onUserInfoUpdated(UserInfo.UserInfoData data)
     {
-        if (data is PlayerField.LEVEL or PlayerField.ALL) bindUI();
+        if (data is UserInfo.UserInfoData.LEVEL or UserInfo.UserInfoData.ALL) bindUI();
     }
 
     public void subscribeToEvents(bool subscribe)
@@ -129,12 +130,12 @@ public sealed partial class LocationDisplayItem : IPointerClickHandler, IPointer
         _subscribedToEvents = subscribe;
         if (subscribe)
         {
-            PlayerRecords.current.updated += onUserInfoUpdated;
+            UserInfo.UserInfoUpdatedEvent += onUserInfoUpdated;
             if (scrollRectContainer != null) scrollRectContainer.ValueChanged += onScrollRectValueChanged;
         }
         else
         {
-            PlayerRecords.current.updated -= onUserInfoUpdated;
+            UserInfo.UserInfoUpdatedEvent -= onUserInfoUpdated;
             if (scrollRectContainer != null) scrollRectContainer.ValueChanged -= onScrollRectValueChanged;
         }
     }

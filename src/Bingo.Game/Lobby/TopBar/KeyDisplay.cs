@@ -2,6 +2,7 @@ using Bingo.Game.Lobby.Common;
 using Bingo.Game.Shell.Root;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
+using Bingo.Game.Shell.Player;
 
 namespace Bingo.Game.Lobby.TopBar;
 
@@ -23,9 +24,9 @@ public sealed class KeyDisplay : CurrencyDisplay
         outText.Active = false;
     }
 
-    protected override int currentValue => PlayerRecords.current.Unlocks;
+    protected override int currentValue => UserInfo.instance.Unlocks;
 
-    protected override PlayerField field => PlayerField.UNLOCKS;
+    protected override UserInfo.UserInfoData field => UserInfo.UserInfoData.UNLOCKS;
 
     protected override bool listensToStateChanges => true;
 
@@ -35,7 +36,7 @@ public sealed class KeyDisplay : CurrencyDisplay
 
     public void checkAndDisplayLowNotif()
     {
-        var record = PlayerRecords.current;
+        var record = UserInfo.instance;
         if (record.Unlocks >= 3) return;
         if (MainGame.instance?.state == GameState.ROUND_RESULTS)
         {
@@ -53,10 +54,10 @@ public sealed class KeyDisplay : CurrencyDisplay
         popNotice(lowNotif, restart: true, hideName: "hideNotif");
     }
 
-    protected override void subscribeToNotice(IPlayerRecord record, bool subscribe)
+    protected override void subscribeToNotice(bool subscribe)
     {
-        if (subscribe) record.lowResourcesChecked += checkAndDisplayLowNotif;
-        else record.lowResourcesChecked -= checkAndDisplayLowNotif;
+        if (subscribe) UserInfo.CheckLowResourcesEvent += checkAndDisplayLowNotif;
+        else UserInfo.CheckLowResourcesEvent -= checkAndDisplayLowNotif;
     }
 
     protected override void onGameStateChanged(GameState oldState, GameState newState)
