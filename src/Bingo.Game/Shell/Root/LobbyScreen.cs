@@ -8,7 +8,7 @@ using Bingo.Platform.Widgets;
 namespace Bingo.Game.Shell.Root;
 
 /// <summary>The lobby screen: its layers, the root object and the dialog manager. Rounds and rewards happen on it too.</summary>
-public sealed class LobbyScreen : Node
+public sealed partial class LobbyScreen : Node
 {
     public const string ScreenName = "Lobby";
 
@@ -19,6 +19,7 @@ public sealed class LobbyScreen : Node
         layers.Curtain.Add(new Image("brand/lobby_backdrop.svg")).Fill();
         var data = DesignerData.Load(Path.Combine(environment.AssetsRoot, "data"), environment.DesignerOverrides);
         Add(new MainGame(data, layers));
+        createManagers(data, environment);
         popups = Add(new PopupManager(PopupTable.Create(), environment.SystemMemoryMegabytes, LayerFor));
         popups.registerTemplate(PopupTable.templateOf(PopupId.ERROR), () => new Error());
         layers.Stage.Add(new Lobby.Main.MainLobby());
