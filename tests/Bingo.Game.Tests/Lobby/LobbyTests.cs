@@ -137,7 +137,7 @@ public sealed class LobbyTests
     {
         using var game = new LobbyGame();
         // Second series: red, blue and green completed twice, once of which was turned in.
-        game.Player.Stamps.stampProgress[0] = new StampProgressContext { id = 0, d = 1, r = [0, 2], b = [0, 2], g = [0, 2] };
+        game.Player.Stamps.stampProgress[0] = new Game.Rewards.Stamps.StampProgressContext { id = 0, d = 1, r = [0, 2], b = [0, 2], g = [0, 2] };
         game.Player.notifyUpdate(UserInfo.UserInfoData.COLLECTIONS);
         Assert.True(game.Visible("3 / 8 STAMPS"));
     }
