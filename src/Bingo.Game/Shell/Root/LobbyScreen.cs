@@ -1,6 +1,9 @@
 using Bingo.Game.Data;
 using Bingo.Game.Shell.Messages;
 using Bingo.Game.Shell.Popups;
+using Bingo.Game.Shell.Sound;
+using Bingo.Game.Shell.System;
+using Bingo.Game.Shell.Views;
 using Bingo.Game.Theme;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
@@ -15,13 +18,19 @@ public sealed partial class LobbyScreen : Node
     public LobbyScreen(GameEnvironment environment) : base(ScreenName)
     {
         layers = new ScreenLayers(this);
-        layers.Curtain.Add(new Image { Tint = Palette.Backdrop }).Fill();
-        layers.Curtain.Add(new Image("brand/lobby_backdrop.svg")).Fill();
+        layers.Curtain.Add(new Curtain());
         var data = DesignerData.Load(Path.Combine(environment.AssetsRoot, "data"), environment.DesignerOverrides);
         Add(new MainGame(data, layers));
         createManagers(data, environment);
         popups = Add(new PopupManager(PopupTable.Create(), environment.SystemMemoryMegabytes, LayerFor));
         popups.registerTemplate(PopupTable.templateOf(PopupId.ERROR), () => new Error());
+        Add(new SoundManager(environment.Audio, Path.Combine(environment.AssetsRoot, "audio")));
+        layers.Overlay.Add(new LoadingAd());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.SETTINGS), () => new SettingsPopup.SettingsPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.POPUP_LOAD), () => new LoadPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.VERSION_UPDATE), () => new VersionUpdatePopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.SAVE_REMINDER), () => new SaveReminderPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.MESSAGE_NOTIF), () => new MessageNotifPopup());
         layers.Stage.Add(new Lobby.Main.MainLobby());
         layers.TopBar.Add(new Lobby.TopBar.TopHUD());
         popups.registerTemplate(PopupTable.templateOf(PopupId.CARD_SELECT), () => new Lobby.Setup.CardSelect());
