@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bingo.Game;
 using Bingo.Game.Shell.Boot;
 using Bingo.Game.Shell.Messages;
@@ -8,10 +9,9 @@ using Bingo.Game.Shell.System;
 using Bingo.Game.Shell.Views;
 using Bingo.Game.Shell.Web;
 using Bingo.Game.Theme;
+using Bingo.Platform.Hosting;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
-using System.Numerics;
-using Bingo.Platform.Hosting;
 
 namespace Bingo.Tools.Gallery;
 

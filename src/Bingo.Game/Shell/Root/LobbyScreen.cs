@@ -4,9 +4,7 @@ using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Sound;
 using Bingo.Game.Shell.System;
 using Bingo.Game.Shell.Views;
-using Bingo.Game.Theme;
 using Bingo.Platform.Scene;
-using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Shell.Root;
 
