@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bingo.Game.Content.Downloads;
 using Bingo.Game.Lobby.Carousel;
 using Bingo.Game.Lobby.Common;
 using Bingo.Game.Lobby.Locations;
@@ -140,6 +141,34 @@ public sealed class LobbyTests
         game.Player.Stamps.stampProgress[0] = new Game.Rewards.Stamps.StampProgressContext { id = 0, d = 1, r = [0, 2], b = [0, 2], g = [0, 2] };
         game.Player.notifyUpdate(UserInfo.UserInfoData.COLLECTIONS);
         Assert.True(game.Visible("3 / 8 STAMPS"));
+    }
+
+    [Fact]
+    public void AnEventRoomCountsDownOnItsTile_AndSaysWhenTheEventHasEnded()
+    {
+        using var game = new LobbyGame();
+        var downloads = DownloadManager.instance!;
+        var room = new LocationContext
+        {
+            name = "Harvest Fair",
+            location = LocationContext.Location.DOWNLOADED_LEVEL_7,
+            isDownloadedLevel = true,
+            unlockLevel = 1,
+            cardTicketCosts = [2, 4, 6, 10],
+        };
+        var ends = game.Host.App.WallClock.GetUtcNow().AddDays(2).AddHours(3).ToUnixTimeMilliseconds();
+        downloads.downloadContext.locations.set(room.name, new DownloadableLocationContext { locationContext = room, expiration = ends });
+        downloads.addDownloadedContent();
+        game.Host.Run(0.5);
+        var tile = game.Lobby.displayItemOf(room.location)!;
+        Assert.Contains("Time Left:", tile.bannerShown);
+        Assert.Contains("2 Days", tile.bannerShown);
+        Assert.Equal(tile.bannerShown, room.currentBannerText);
+
+        game.Host.Clock.Advance(TimeSpan.FromDays(3));
+        game.Host.Run(0.2);
+        Assert.Contains("Event Ended! Last Chance!", tile.bannerShown);
+        Assert.DoesNotContain("Time Left:", tile.bannerShown);
     }
 
     /// <summary>A carousel over a plain scroll view of that many pages, outside the lobby.</summary>

@@ -68,6 +68,27 @@ public static class GalleryPages
                 "click #BetPlus", "click #BetPlus", "click #BetPlus");
         }) { Settle = 1.5 },
         new("card-select-gate", host => { InLobby(host); host.Run(2); Drive(host, "click Hot Springs", "wait 1.5", "click #BetPlus"); }) { Settle = 0.4 },
+        new("lobby-event-room", host =>
+        {
+            AtLevel(host, 6);
+            var downloads = Bingo.Game.Content.Downloads.DownloadManager.instance!;
+            var room = new Bingo.Game.Lobby.Locations.LocationContext
+            {
+                name = "Harvest Fair",
+                location = Bingo.Game.Lobby.Locations.LocationContext.Location.DOWNLOADED_LEVEL_7,
+                isDownloadedLevel = true,
+                bannerText = "<color=yellow>Autumn Event!</color>",
+                unlockLevel = 1,
+                displayIndex = 0,
+                cardTicketCosts = [2, 4, 6, 10],
+                background = "rooms/country_crossing.svg",
+                frameColor = new Bingo.Game.Data.DesignerColor(1f, 0.72f, 0.36f, 1),
+            };
+            var expires = host.App.WallClock.GetUtcNow().AddDays(2).AddHours(3).ToUnixTimeMilliseconds();
+            downloads.downloadContext.locations.set(room.name, new Bingo.Game.Content.Downloads.DownloadableLocationContext { locationContext = room, expiration = expires });
+            downloads.addDownloadedContent();
+            host.Run(2);
+        }) { Settle = 1 },
         new("top-bar-notices", host =>
         {
             AtLevel(host, 6);

@@ -25,6 +25,11 @@ public static class LobbyRooms
     /// <summary>Unlocked, and built in or on the device: the rooms card select may switch to.</summary>
     public static bool isPlayable(this LocationContext room) => !room.isLocked() && (!room.isDownloadedLevel || room.isDownloaded());
 
-    /// <summary>Only delivered rooms carry a banner.</summary>
-    public static bool hasBanner(this LocationContext room) => room.isDownloadedLevel && room.bannerText.Length > 0;
+    /// <summary>The room's entry in the download record; none for built-in rooms and rooms the record lost.</summary>
+    public static DownloadableLocationContext? downloadable(this LocationContext room) =>
+        DownloadManager.instance?.downloadableLocationContext(room);
+
+    /// <summary>Only delivered rooms carry a banner: their banner text, or the countdown of an event that ends.</summary>
+    public static bool hasBanner(this LocationContext room) =>
+        room.isDownloadedLevel && (room.bannerText.Length > 0 || room.downloadable()?.isLimitedTime == true);
 }
