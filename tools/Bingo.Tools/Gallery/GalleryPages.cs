@@ -22,7 +22,7 @@ public static class GalleryPages
     [
         new("loading", _ => { }) { Settle = 0.8 },
         new("theme", host => { InLobby(host); host.App.Screens.Load(Showcase.ScreenName); }) { Sizes = [(2208, 1242), (1280, 720), (2560, 1440)] },
-        new("lobby", InLobby),
+        new("lobby", InLobby) { Settle = 2.5 },
         new("message", host =>
         {
             InLobby(host);
