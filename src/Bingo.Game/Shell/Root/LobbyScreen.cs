@@ -31,6 +31,9 @@ public sealed partial class LobbyScreen : Node
         popups.registerTemplate(PopupTable.templateOf(PopupId.VERSION_UPDATE), () => new VersionUpdatePopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.SAVE_REMINDER), () => new SaveReminderPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.MESSAGE_NOTIF), () => new MessageNotifPopup());
+        layers.Stage.Add(new Lobby.Main.MainLobby());
+        layers.TopBar.Add(new Lobby.TopBar.TopHUD());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.CARD_SELECT), () => new Lobby.Setup.CardSelect());
     }
 
     private readonly ScreenLayers layers;

@@ -34,7 +34,9 @@ public sealed partial class SettingsPopup
 
     public SettingsPopup() : base(nameof(PopupId.SETTINGS))
     {
-        frame = Add(new DialogFrame("Settings", new Vector2(1640, 1080)));
+        frame = Add(new DialogFrame("Settings", new Vector2(1640, 960)));
+        // Dialogs sit below the top bar, which stays above them.
+        frame.At(0.5f, 0.5f, 0, -110);
         _mainPanel = frame;
         frame.Close.Clicked += close;
         var body = frame.Body;
