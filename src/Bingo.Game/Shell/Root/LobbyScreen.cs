@@ -1,3 +1,4 @@
+using Bingo.Game.Ads.Rating;
 using Bingo.Game.Data;
 using Bingo.Game.Shell.Messages;
 using Bingo.Game.Shell.Popups;
@@ -21,6 +22,7 @@ public sealed class LobbyScreen : Node
         mainGame = Add(new MainGame(data, layers));
         popups = Add(new PopupManager(PopupTable.Create(), environment.SystemMemoryMegabytes, LayerFor));
         popups.registerTemplate(PopupTable.templateOf(PopupId.ERROR), () => new Error());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.RATE), () => new RatePopup());
     }
 
     private readonly ScreenLayers layers;
