@@ -57,6 +57,7 @@ public sealed class PublisherLayer : Node
     {
         var layer = new PublisherLayer();
         app.Screens.KeepAcrossScreens(layer);
+        layer.Fill();
         return layer;
     }
 

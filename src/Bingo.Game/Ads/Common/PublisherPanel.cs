@@ -17,7 +17,8 @@ public abstract class PublisherPanel : Node
         Fill();
         Add(new Image(name: name + "Scrim") { Tint = Palette.Scrim, HitTarget = true }).Fill();
         frame = Add(new DialogFrame(title, size, ribbon));
-        frame.At(0.5f, 0.5f, 0, -20);
+        // Clear of the banner strip along the bottom.
+        frame.At(0.5f, 0.5f, 0, 20);
         frame.Close.Name = name + "Close";
         frame.Close.Clicked += onCloseClicked;
         Active = false;

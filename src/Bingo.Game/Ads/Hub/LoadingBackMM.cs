@@ -28,13 +28,13 @@ public sealed class LoadingBackMM : Node, IPointerClickHandler, IClickable
         HitTarget = true;
         Add(new Image { Tint = Palette.Backdrop }).Fill();
         Add(new Image("brand/lobby_backdrop.svg")).Fill();
-        Add(new Image("brand/logo.svg") { PreserveAspect = true, SizeDelta = new Vector2(1100, 480) }).At(0.5f, 0.5f, 0, 200);
+        Add(new Image("brand/logo.svg") { PreserveAspect = true, SizeDelta = new Vector2(800, 330) }).At(0.5f, 0.5f, 0, 430);
         _slide = Add(new Meter(Palette.Teal, "BackBar") { SizeDelta = new Vector2(1000, 60) });
-        _slide.At(0.5f, 0.5f, 0, -200);
+        _slide.At(0.5f, 0.5f, 0, -330);
         _loading = Add(new Label(LOADING, TextStyles.Amount(64), "BackStatus") { SizeDelta = new Vector2(1100, 100) });
-        _loading.At(0.5f, 0.5f, 0, -320);
+        _loading.At(0.5f, 0.5f, 0, -420);
         var rate = Add(new GlossyButton(Palette.Gold, new Vector2(420, 120), "BackRate"));
-        rate.At(1, 0, -260, 100);
+        rate.At(1, 0, -260, 230);
         rate.Add(new Label("Rate us", TextStyles.Button(Palette.Gold, 54))).Fill(20, 20, 20, 10);
         rate.Clicked += Rate;
     }

@@ -34,12 +34,12 @@ public sealed partial class InterMyAds : Node
         _name.SizeDelta = new Vector2(800, 260);
         _name.At(1, 0.5f, -460, 180);
         _des = card.Add(new Label("", TextStyles.Body with { Size = 52 }, "HouseAdvertDescription"));
-        _des.SizeDelta = new Vector2(800, 180);
-        _des.At(1, 0.5f, -460, -40);
+        _des.SizeDelta = new Vector2(800, 120);
+        _des.At(1, 0.5f, -460, 10);
         var sample = card.Add(new Label("A sample app, for show: nothing is installed or bought.", TextStyles.Body with { Size = 40, Color = Palette.Cream }, "HouseAdvertNote"));
         sample.SizeDelta = new Vector2(800, 110);
-        sample.At(1, 0.5f, -460, -240);
-        var get = card.Add(new GlossyButton(Palette.Green, new Vector2(520, 130), "HouseAdvertGet") { PlaysClickSound = false, Interactable = false, BlocksInput = false });
+        sample.At(1, 0.5f, -460, -150);
+        var get = card.Add(new GlossyButton(Palette.Green, new Vector2(520, 130), "HouseAdvertGet") { PlaysClickSound = false, BlocksInput = false });
         get.At(1, 0, -460, 110);
         get.Add(new Label("View in store", TextStyles.Button(Palette.Green, 56))).Fill(20, 20, 20, 10);
 
@@ -48,7 +48,7 @@ public sealed partial class InterMyAds : Node
         _BtClose = close.Add(new Label(LOADING, TextStyles.Button(Palette.Blue, 56), "HouseAdvertCloseText"));
         _BtClose.Fill(24, 20, 24, 10);
         close.Clicked += CloseAds;
-        Active = false;
+        // Hidden by its first frame, which comes before anything is drawn.
     }
 
     public string closeText => _BtClose.Text;

@@ -22,12 +22,12 @@ public sealed class PromotionListPanel : PublisherPanel
     private readonly Label warning;
     private readonly GlossyButton video;
 
-    public PromotionListPanel() : base(nameof(PromotionListPanel), "More Games", new Vector2(1500, 1080), Palette.Teal)
+    public PromotionListPanel() : base(nameof(PromotionListPanel), "More Games", new Vector2(1500, 960), Palette.Teal)
     {
         App.Register(this);
         frame.Close.Name = CLOSE_BUTTON;
         rowsNode = body.Add(new Node("PromoRows"));
-        rowsNode.Fill(30, 200, 30, 20);
+        rowsNode.Fill(30, 190, 30, 10);
         warning = body.Add(new Label(MyAds.PLEASE_CONNECT, TextStyles.Body with { Color = Palette.Highlight }, "PromoWarning"));
         warning.Fill(60, 300, 60, 300);
         warning.Active = false;
@@ -73,11 +73,11 @@ public sealed class PromotionListPanel : PublisherPanel
     {
         var row = rowsNode.Add(new TapArea($"PromoRow{index}", tapped, (canvas, box, alpha) =>
             Shapes.Glossy(canvas, box, 34, Palette.Purple, alpha, lip: 8)));
-        row.SizeDelta = new Vector2(1300, 170);
-        row.At(0.5f, 1, 0, -95 - index * 190);
+        row.SizeDelta = new Vector2(1300, 150);
+        row.At(0.5f, 1, 0, -85 - index * 165);
         var icon = row.Add(new TapArea($"PromoRowIcon{index}", tapped, (canvas, box, alpha) =>
             Shapes.Well(canvas, box, 26, Palette.Plum, alpha)));
-        icon.SizeDelta = new Vector2(140, 140);
+        icon.SizeDelta = new Vector2(124, 124);
         icon.At(0, 0.5f, 95, 0);
         icon.Add(new Image(list.icon(index) is { } key ? new Sprite(key) : null, "PromoRowPicture") { PreserveAspect = true }).Fill(8, 8, 8, 8);
         var name = row.Add(new Label(item._Name, TextStyles.Body with { Size = 54, Wrap = false, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "PromoRowName") { Literal = true });

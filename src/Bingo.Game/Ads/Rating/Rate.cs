@@ -42,7 +42,7 @@ public sealed class Rate : Node
         area(card, RATE_AREA, "Rate now", Palette.Green, new Vector2(0, 250));
         area(card, CONTACT_AREA, "Write to us", Palette.Blue, new Vector2(-280, 100));
         area(card, NO_RATE_AREA, "No, thanks", Palette.Red, new Vector2(280, 100));
-        Active = false;
+        // Hidden by its first frame, which comes before anything is drawn.
     }
 
     private void area(Node card, string name, string caption, Tone tone, Vector2 at)

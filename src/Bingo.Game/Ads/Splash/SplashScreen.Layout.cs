@@ -23,20 +23,20 @@ public sealed partial class SplashScreen : Node
         _slider = Add(new Meter(Palette.Green, "SplashBar") { SizeDelta = new Vector2(1000, 56) });
         _slider.At(0.5f, 0.5f, 0, -110);
 
-        _privalicy = Add(new PrivacyPanel { SizeDelta = new Vector2(1500, 330) });
+        _privalicy = Add(new PrivacyPanel { SizeDelta = new Vector2(1560, 390) });
         _privalicy.Name = MainAll.PRIVACY_PANEL;
         _privalicy.Pivot = new Vector2(0.5f, 0);
         _privalicy.At(0.5f, 0, 0, 40);
         var notice = _privalicy.Add(new Label(
             "We keep your progress on this computer only. Adverts and purchases in this game are local: <color=yellow>no money is ever charged</color> and nothing is sent anywhere.",
             TextStyles.Body with { Size = 46, MinSize = 32 }, "PrivacyText"));
-        notice.Fill(60, 140, 60, 26);
+        notice.Fill(60, 150, 60, 34);
         var policy = _privalicy.Add(new GlossyButton(Palette.Blue, new Vector2(460, 110), "PrivacyPolicy"));
-        policy.At(0.5f, 0, -260, 80);
+        policy.At(0.5f, 0, -260, 88);
         policy.Add(new Label("Privacy Policy", TextStyles.Button(Palette.Blue, 50))).Fill(20, 18, 20, 10);
         policy.Clicked += MainAll.ViewPolicy;
         var ok = _privalicy.Add(new GlossyButton(Palette.Green, new Vector2(460, 110), "PrivacyOk"));
-        ok.At(0.5f, 0, 260, 80);
+        ok.At(0.5f, 0, 260, 88);
         ok.Add(new Label("OK", TextStyles.Button(Palette.Green, 54))).Fill(20, 18, 20, 10);
         ok.Clicked += MainAll.OKPricacy;
         _privalicy.Active = false;
