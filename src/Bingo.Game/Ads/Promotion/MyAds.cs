@@ -51,6 +51,9 @@ public sealed partial class MyAds : Node
     public int idadsbanner;
     public float _timeRefesh;
     private int loadGeneration;
+
+    /// <summary>Where the list is fetched from: the configured address unless a test points it elsewhere before the first frame.</summary>
+    public string listAddress = DataGame.url;
     private int iconSerial;
 
     public MyAds() : base(nameof(MyAds))
@@ -115,7 +118,7 @@ public sealed partial class MyAds : Node
         _numberAds = 0;
         var generation = ++loadGeneration;
         if (PublisherLinks.services?.Web is not { } web) yield break;
-        var request = web.GetText(DataGame.url);
+        var request = web.GetText(listAddress);
         yield return Wait.Until(() => request.IsDone);
         if (!request.Succeeded)
         {
