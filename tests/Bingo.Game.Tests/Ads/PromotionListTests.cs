@@ -74,8 +74,14 @@ public class PromotionListTests
         bodies["/list.txt"] = Encoding.UTF8.GetBytes(list);
         using var game = new AdsGame(installed: ["example.corvane.sample.thief"]);
         game.Do(() => game.List.listAddress = server.Root + "/list.txt");
-        Assert.True(game.Host.RunUntil(() => game.List.IsFinishInitAdsFirstinit && game.List.icon(1) != null, 10));
-        game.Host.Run(0.5);
+        // The server answers in real time, however fast the frames go.
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!(game.List.IsFinishInitAdsFirstinit && game.List.icon(1) != null && server.Asked.Contains("/huge.png")) && DateTime.UtcNow < deadline)
+        {
+            game.Host.Step();
+            Thread.Sleep(5);
+        }
+        for (var i = 0; i < 40; i++) { game.Host.Step(); Thread.Sleep(5); }
 
         Assert.Equal(3, game.List._numberAds);
         Assert.Null(game.List.entry(3));

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bingo.Game.Theme;
-using Bingo.Platform.Tweening;
 using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Ads.Common;

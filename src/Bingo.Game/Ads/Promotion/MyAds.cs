@@ -4,7 +4,6 @@ using Bingo.Game.Ads.Analytics;
 using Bingo.Game.Ads.Common;
 using Bingo.Game.Ads.Config;
 using Bingo.Game.Ads.Policy;
-using Bingo.Game.Ads.Toast;
 using Bingo.Platform;
 using Bingo.Platform.Scene;
 using SkiaSharp;

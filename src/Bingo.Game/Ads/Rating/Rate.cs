@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Bingo.Game.Ads.Common;
 using Bingo.Game.Ads.Hub;
 using Bingo.Game.Theme;
 using Bingo.Platform;
