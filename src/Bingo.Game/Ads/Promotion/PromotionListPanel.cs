@@ -32,7 +32,7 @@ public sealed class PromotionListPanel : PublisherPanel
         warning.Fill(60, 300, 60, 300);
         warning.Active = false;
         video = body.Add(new GlossyButton(Palette.Green, new Vector2(620, 130), VIDEO_BUTTON));
-        video.At(0.5f, 0, 0, 100);
+        video.At(0.5f, 0, 0, 78);
         video.Add(new Label("Watch a video", TextStyles.Button(Palette.Green, 56))).Fill(24, 20, 24, 10);
         video.Clicked += () => MyAds.GetInstance()?.checkGameObject(video);
     }
@@ -73,19 +73,19 @@ public sealed class PromotionListPanel : PublisherPanel
     {
         var row = rowsNode.Add(new TapArea($"PromoRow{index}", tapped, (canvas, box, alpha) =>
             Shapes.Glossy(canvas, box, 34, Palette.Purple, alpha, lip: 8)));
-        row.SizeDelta = new Vector2(1300, 150);
-        row.At(0.5f, 1, 0, -85 - index * 165);
+        row.SizeDelta = new Vector2(1300, 140);
+        row.At(0.5f, 1, 0, -80 - index * 160);
         var icon = row.Add(new TapArea($"PromoRowIcon{index}", tapped, (canvas, box, alpha) =>
             Shapes.Well(canvas, box, 26, Palette.Plum, alpha)));
-        icon.SizeDelta = new Vector2(124, 124);
+        icon.SizeDelta = new Vector2(116, 116);
         icon.At(0, 0.5f, 95, 0);
         icon.Add(new Image(list.icon(index) is { } key ? new Sprite(key) : null, "PromoRowPicture") { PreserveAspect = true }).Fill(8, 8, 8, 8);
         var name = row.Add(new Label(item._Name, TextStyles.Body with { Size = 54, Wrap = false, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "PromoRowName") { Literal = true });
         name.SizeDelta = new Vector2(720, 80);
-        name.At(0, 0.5f, 560, 28);
+        name.At(0, 0.5f, 560, 26);
         var description = row.Add(new Label(item._des, TextStyles.Body with { Size = 36, MinSize = 30, Color = Palette.Cream, Wrap = false, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "PromoRowText") { Literal = true });
         description.SizeDelta = new Vector2(720, 60);
-        description.At(0, 0.5f, 560, -40);
+        description.At(0, 0.5f, 560, -36);
         var badge = row.Add(new Label(item._StateSave == 1 ? "Played" : "Sample app", TextStyles.Caption(Palette.Highlight, 34), "PromoRowBadge"));
         badge.SizeDelta = new Vector2(300, 60);
         badge.At(1, 0.5f, -170, 0);

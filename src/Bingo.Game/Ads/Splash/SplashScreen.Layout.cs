@@ -17,16 +17,17 @@ public sealed partial class SplashScreen : Node
     {
         Add(new Image { Tint = Palette.Backdrop }).Fill();
         Add(new Image("brand/lobby_backdrop.svg")).Fill();
-        Add(new Image("brand/logo.svg") { PreserveAspect = true, SizeDelta = new Vector2(1200, 500) }).At(0.5f, 0.5f, 0, 280);
+        Add(new Image("brand/logo.svg") { PreserveAspect = true, SizeDelta = new Vector2(1100, 460) }).At(0.5f, 0.5f, 0, 310);
         var maker = Add(new Label("a Corvane game", TextStyles.Caption(Palette.Cream, 44), "SplashMaker") { SizeDelta = new Vector2(900, 70) });
-        maker.At(0.5f, 0.5f, 0, -10);
+        maker.At(0.5f, 0.5f, 0, 45);
         _slider = Add(new Meter(Palette.Green, "SplashBar") { SizeDelta = new Vector2(1000, 56) });
-        _slider.At(0.5f, 0.5f, 0, -110);
+        _slider.At(0.5f, 0.5f, 0, -40);
 
         _privalicy = Add(new PrivacyPanel { SizeDelta = new Vector2(1560, 390) });
         _privalicy.Name = MainAll.PRIVACY_PANEL;
         _privalicy.Pivot = new Vector2(0.5f, 0);
-        _privalicy.At(0.5f, 0, 0, 40);
+        // Clear of the banner strip along the bottom edge.
+        _privalicy.At(0.5f, 0, 0, 140);
         var notice = _privalicy.Add(new Label(
             "We keep your progress on this computer only. Adverts and purchases in this game are local: <color=yellow>no money is ever charged</color> and nothing is sent anywhere.",
             TextStyles.Body with { Size = 46, MinSize = 32 }, "PrivacyText"));
