@@ -1,3 +1,4 @@
+using Bingo.Game.Ads.Rating;
 using Bingo.Game.Data;
 using Bingo.Game.Shell.Messages;
 using Bingo.Game.Shell.Popups;
@@ -34,6 +35,7 @@ public sealed partial class LobbyScreen : Node
         layers.Stage.Add(new Lobby.Main.MainLobby());
         layers.TopBar.Add(new Lobby.TopBar.TopHUD());
         popups.registerTemplate(PopupTable.templateOf(PopupId.CARD_SELECT), () => new Lobby.Setup.CardSelect());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.RATE), () => new RatePopup());
     }
 
     private readonly ScreenLayers layers;
