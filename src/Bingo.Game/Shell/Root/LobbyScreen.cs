@@ -21,6 +21,15 @@ public sealed class LobbyScreen : Node
         Add(new MainGame(data, layers));
         popups = Add(new PopupManager(PopupTable.Create(), environment.SystemMemoryMegabytes, LayerFor));
         popups.registerTemplate(PopupTable.templateOf(PopupId.ERROR), () => new Error());
+        Add(new Social.CompetitionServices(data, layers));
+        popups.registerTemplate(PopupTable.templateOf(PopupId.LEADERBOARD), () => new Social.Leaderboard.Views.LeaderboardPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.ACHIEVEMENTS), () => new Achievements.Views.AchievementsPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.TEAMS_AND_BUDDIES), () => new Social.Teams.TeamBuddyPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.BOOST_REWARD), () => new Social.Buddy.Views.BoostRewardPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.USER_PROFILE), () => new Social.Profile.UserProfilePopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.SUPPORT_CENTER), () => new Social.Support.SupportCenterPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.BROADCAST), () => new Social.Broadcasts.BroadcastPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.OPT_IN), () => new Social.Broadcasts.OptInPopup());
     }
 
     private readonly ScreenLayers layers;
