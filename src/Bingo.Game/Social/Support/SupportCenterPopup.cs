@@ -108,7 +108,8 @@ public sealed class SupportCenterPopup : Popup
 
         var faqPage = pages[(int)SupportPage.FAQ];
         faqDropdown = faqPage.Add(new Dropdown(["Choose a question", "The game is slow or crashes", "I didn't get my purchase", "Do I need to pay to play?", "I got a new device"],
-            TextStyles.Body with { Size = 46 }, "FaqDropdown") { SizeDelta = new Vector2(1200, 110) });
+            TextStyles.Body with { Size = 46 }, "FaqDropdown")
+        { SizeDelta = new Vector2(1200, 110) });
         faqDropdown.At(0.5f, 1, 0, -90);
         faqDropdown.Changed += onDropdownValueChanged;
         faqMessageText = SocialUi.label(faqPage, "FaqAnswer", "", TextStyles.Body with { Size = 42, Wrap = true }, new Vector2(1500, 520), 0.5f, 0.5f, 0, -40);

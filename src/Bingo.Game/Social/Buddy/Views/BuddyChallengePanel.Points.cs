@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Theme;
-using Bingo.Platform.Tweening;
 using SkiaSharp;
 
 namespace Bingo.Game.Social.Buddy.Views;

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
-using Bingo.Game.Theme;
 using Bingo.Platform.Tweening;
 
 namespace Bingo.Game.Social.Leaderboard.Views;

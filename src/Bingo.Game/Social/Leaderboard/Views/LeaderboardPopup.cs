@@ -5,7 +5,6 @@ using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
-using Bingo.Game.Theme;
 using Bingo.Platform.Services;
 using Bingo.Platform.Storage;
 using Bingo.Platform.Tweening;
