@@ -47,7 +47,6 @@ public sealed class CompetitionServices : Node
 
         dock = layers.Stage.Add(new Node("SocialDock") { SizeDelta = new Vector2(260, 800) });
         dock.At(1, 0.5f, -150, -40);
-        dock.BlocksInput = false;
         dock.Add(new LeaderboardButton()).At(0.5f, 1, 0, -120);
         dock.Add(new TeamButton()).At(0.5f, 0.5f, 0, 0);
         dock.Add(new AchievementsButton()).At(0.5f, 0, 0, 120);

@@ -33,7 +33,6 @@ public sealed class AchievementNotification : Node
     public AchievementNotification() : base(nameof(AchievementNotification))
     {
         Fill();
-        BlocksInput = false;
         mainRect = Add(new Banner(this) { SizeDelta = new Vector2(720, 200), HitTarget = true });
         mainRect.Anchor = new Vector2(0, 1);
         mainRect.Pivot = new Vector2(0, 1);

@@ -27,7 +27,7 @@ public sealed partial class AchievementsPopup
 
     public AchievementsPopup() : base(nameof(PopupId.ACHIEVEMENTS))
     {
-        frame = Add(new DialogFrame("ACHIEVEMENTS", new Vector2(1900, 1170)));
+        frame = Add(new DialogFrame("ACHIEVEMENTS", new Vector2(1900, 1100)));
         _mainPanel = frame;
         frame.Close.Clicked += close;
         var body = frame.Body;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Bingo.Game.Content.Catalogue;
-using Bingo.Game.Content.Downloads;
 using Bingo.Game.Content.Images;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Social.Buddy;
@@ -51,17 +50,17 @@ public sealed class PlayerPortrait : Node
     {
         usernameText.Text = name;
         avatarImage.Execute(avatar, ok => picture(avatarImage, ok, "avatars/Avatar", avatar));
-        daubImage.Execute(daubber, ok =>
-        {
-            picture(daubImage, ok, "daubs/Daub", daubber);
-            daubImage.Tint = daubColor.toColor();
-        });
+        daubImage.Execute(daubber, ok => picture(daubImage, ok, "daubs/Daub", daubber));
+        // A widget still waiting on a delivered file shows the packaged picture meanwhile, never an empty box.
+        if (avatarImage.Sprite == null) picture(avatarImage, false, "avatars/Avatar", avatar);
+        if (daubImage.Sprite == null) picture(daubImage, false, "daubs/Daub", daubber);
+        daubImage.Tint = daubColor.toColor();
     }
 
     // Without the catalogue running the widgets cannot resolve an id; the packaged picture of that id stands in.
     private void picture(Image image, bool bound, string prefix, int id)
     {
-        if (bound || DownloadManager.instance != null)
+        if (bound && image.Sprite != null)
             return;
         var path = prefix + id.ToString(CultureInfo.InvariantCulture) + ".svg";
         image.Sprite = App.Art.Exists(path) ? path : prefix + "0.svg";

@@ -31,7 +31,7 @@ public sealed class TeamBuddyPopup : Popup
 
     public TeamBuddyPopup() : base(nameof(PopupId.TEAMS_AND_BUDDIES))
     {
-        frame = Add(new DialogFrame(BUDDY_TITLE, new Vector2(1950, 1170)));
+        frame = Add(new DialogFrame(BUDDY_TITLE, new Vector2(1950, 1100)));
         _mainPanel = frame;
         frame.Close.Clicked += close;
         string[] names = ["BUDDY", "TEAMS"];

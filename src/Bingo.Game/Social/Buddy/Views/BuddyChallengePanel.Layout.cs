@@ -90,7 +90,6 @@ public sealed partial class BuddyChallengePanel
 
         _glowContainer = Add(new Node("Glows"));
         _glowContainer.Fill();
-        _glowContainer.BlocksInput = false;
 
         _generationOverlay = Add(new Node("GenerationOverlay"));
         _generationOverlay.Fill();

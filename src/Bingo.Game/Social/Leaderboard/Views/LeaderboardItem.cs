@@ -51,7 +51,7 @@ public sealed class LeaderboardItem : Node
         {
             SizeDelta = new Vector2(330, 100),
         });
-        _pointText.At(1, 0.5f, -200, 0);
+        _pointText.At(1, 0.5f, -265, 0);
         _infoBubbleButton = contentContainer.Add(new Image("icons/info.svg", "InfoBubble") { PreserveAspect = true, SizeDelta = new Vector2(70, 70) });
         _infoBubbleButton.At(1, 0.5f, -50, 0);
         WatchesMask = true;

@@ -43,7 +43,7 @@ public sealed partial class LeaderboardPopup
 
     public LeaderboardPopup() : base(nameof(PopupId.LEADERBOARD))
     {
-        frame = Add(new DialogFrame("DAILY LEADERBOARD", new Vector2(1900, 1160)));
+        frame = Add(new DialogFrame("DAILY LEADERBOARD", new Vector2(1900, 1100)));
         _mainPanel = frame;
         frame.Close.Clicked += close;
         var body = frame.Body;
