@@ -1,4 +1,3 @@
-using Bingo.Game.Achievements;
 using Bingo.Game.Achievements.Views;
 using Bingo.Game.Shell.Popups;
 
