@@ -21,7 +21,12 @@ public static class GalleryPages
                 "Shop", "Later", onConfirm: _ => { }, onCancel: _ => { });
         }),
         new("leaderboard", host => { InLobby(host); Bingo.Game.Social.Leaderboard.Views.LeaderboardPopup.open(null); }) { Settle = 3 },
-        new("achievements", host => { InLobby(host); Bingo.Game.Achievements.Views.AchievementsPopup.open(null); }) { Settle = 3 },
+        new("achievements", host =>
+        {
+            InLobby(host);
+            host.RunUntil(() => host.App.Get<Bingo.Game.Achievements.AchievementManager>()?.initialized == true, 10);
+            Bingo.Game.Achievements.Views.AchievementsPopup.open(null);
+        }) { Settle = 3 },
         new("teams", host => { InLobby(host); Bingo.Game.Social.Teams.TeamBuddyPopup.open(Bingo.Game.Social.Teams.TeamBuddyPopup.Page.TEAMS, null, null); }) { Settle = 2 },
         new("buddy", host => { InLobby(host); Bingo.Game.Social.Teams.TeamBuddyPopup.open(Bingo.Game.Social.Teams.TeamBuddyPopup.Page.BUDDY, null, null); }) { Settle = 12 },
         new("boost-reward", host => { InLobby(host); Bingo.Game.Social.Buddy.Views.BoostRewardPopup.open(Bingo.Game.Lobby.Boosts.BoostType.DOUBLE_XP, 30, 4, () => { }, null); }) { Settle = 2 },

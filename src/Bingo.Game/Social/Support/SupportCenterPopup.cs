@@ -102,7 +102,7 @@ public sealed class SupportCenterPopup : Popup
         emailAdsToggle.At(0, 0.5f, 220, -20);
         emailAdsToggle.Changed += onEmailAdsToggle;
         SocialUi.label(email, "OffersLabel", "Send me offers", SocialUi.left(54), new Vector2(700, 100), 0, 0.5f, 680, -20);
-        emailDisclaimerText = SocialUi.label(email, "Disclaimer", DISCLAIMER_ON, TextStyles.Body with { Size = 38 }, new Vector2(1450, 170), 0.5f, 0, 0, 290);
+        emailDisclaimerText = SocialUi.label(email, "Disclaimer", DISCLAIMER_ON, TextStyles.Body with { Size = 38 }, new Vector2(1450, 170), 0.5f, 0, 0, 320);
         SocialUi.button(email, "SaveEmailButton", "Save", Palette.Green, new Vector2(420, 130), 0.5f, 0, 150, 120).Clicked += saveEmail;
         backButton(email);
 

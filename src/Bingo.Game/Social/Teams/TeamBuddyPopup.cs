@@ -47,11 +47,11 @@ public sealed class TeamBuddyPopup : Popup
         buddyPanel = pages.Add(new BuddyChallengePanel { popup = this });
         _teamPanel = pages.Add(new Node("TeamPanel"));
         _teamPanel.Fill();
-        SocialUi.label(_teamPanel, "TeamsIntro", "Pick a team and play for it!", TextStyles.Body, new Vector2(1400, 100), 0.5f, 1, 0, -70);
+        SocialUi.label(_teamPanel, "TeamsIntro", "Pick a team and play for it!", TextStyles.Body, new Vector2(1400, 90), 0.5f, 1, 0, -40);
         foreach (var (team, dx) in new[] { (UserInfo.Team.MOSSBEARD, -420f), (UserInfo.Team.PIPKIN, 420f) })
         {
             var item = _teamPanel.Add(new TeamSelectItem(this, team));
-            item.At(0.5f, 0.5f, dx, -60);
+            item.At(0.5f, 0.5f, dx, -100);
             teamItems.Add(item);
         }
         buddyPanel.Active = _teamPanel.Active = false;

@@ -24,14 +24,14 @@ public sealed class TeamSelectItem : Node
     {
         this.popup = popup;
         this.team = team;
-        SizeDelta = new Vector2(760, 760);
-        SocialUi.icon(this, team == UserInfo.Team.MOSSBEARD ? "icons/leaders_crown.svg" : "icons/heart.svg", new Vector2(300, 300), 0.5f, 1, 0, -210);
+        SizeDelta = new Vector2(700, 620);
+        SocialUi.icon(this, team == UserInfo.Team.MOSSBEARD ? "icons/leaders_crown.svg" : "icons/heart.svg", new Vector2(240, 240), 0.5f, 1, 0, -160);
         SocialUi.label(this, "TeamName", team == UserInfo.Team.MOSSBEARD ? "BINGO TEAM" : "LOVE TEAM", TextStyles.Title(Palette.Plum) with { Size = 72 },
-            new Vector2(680, 100), 0.5f, 1, 0, -420);
-        selectButton = SocialUi.button(this, "Select" + team, "JOIN!", Palette.Green, new Vector2(400, 130), 0.5f, 0, 0, 120);
-        switchTeamButton = SocialUi.button(this, "Switch" + team, "SWITCH", Palette.Orange, new Vector2(400, 130), 0.5f, 0, 0, 120);
-        switchCostText = SocialUi.label(this, "SwitchCost", "", TextStyles.Amount(50), new Vector2(500, 70), 0.5f, 0, 0, 230);
-        selectedText = SocialUi.label(this, "Selected", "<color=yellow>YOUR TEAM!</color>", TextStyles.Body with { Size = 66 }, new Vector2(600, 100), 0.5f, 0, 0, 130);
+            new Vector2(640, 100), 0.5f, 1, 0, -340);
+        selectButton = SocialUi.button(this, "Select" + team, "JOIN!", Palette.Green, new Vector2(400, 130), 0.5f, 0, 0, 100);
+        switchTeamButton = SocialUi.button(this, "Switch" + team, "SWITCH", Palette.Orange, new Vector2(400, 130), 0.5f, 0, 0, 100);
+        switchCostText = SocialUi.label(this, "SwitchCost", "", TextStyles.Amount(50), new Vector2(500, 70), 0.5f, 0, 0, 200);
+        selectedText = SocialUi.label(this, "Selected", "<color=yellow>YOUR TEAM!</color>", TextStyles.Body with { Size = 66 }, new Vector2(600, 100), 0.5f, 0, 0, 110);
         selectButton.Clicked += onClick;
         switchTeamButton.Clicked += onClick;
     }
