@@ -20,7 +20,51 @@ public static class GalleryPages
                 "You need <color=yellow>12 tickets</color> to play <b>4 cards</b> here. Visit the <color=yellow>shop</color> for more?",
                 "Shop", "Later", onConfirm: _ => { }, onCancel: _ => { });
         }),
+        new("lobby-rooms", host => { AtLevel(host, 6); host.Run(2); }) { Settle = 1.5 },
+        new("lobby-locked-notice", host => { AtLevel(host, 6); host.Run(2); Drive(host, "wheel 1104 600 -1", "wheel 1104 600 -1", "wheel 1104 600 -1", "wait 1.5", "click Bayou"); }) { Settle = 0.6 },
+        new("card-select", host => { AtLevel(host, 6); host.Run(2); Drive(host, "click Hot Springs"); }) { Settle = 1.5 },
+        new("card-select-max", host =>
+        {
+            AtLevel(host, 6);
+            host.Run(2);
+            Drive(host, "wheel 1104 600 -1", "wait 1", "click Bistro", "wait 1.5", "click #CardsPlus", "click #CardsPlus", "click #CardsPlus",
+                "click #BetPlus", "click #BetPlus", "click #BetPlus");
+        }) { Settle = 1.5 },
+        new("card-select-gate", host => { InLobby(host); host.Run(2); Drive(host, "click Hot Springs", "wait 1.5", "click #BetPlus"); }) { Settle = 0.4 },
+        new("top-bar-notices", host =>
+        {
+            AtLevel(host, 6);
+            host.Run(2);
+            var record = (Bingo.Game.Lobby.Common.LocalPlayerRecord)Bingo.Game.Lobby.Common.PlayerRecords.current;
+            record.Powerups = 1;
+            record.notifyLowCoins("You need <color=yellow>more coins</color>!");
+            record.checkLowResources();
+            Drive(host, "click #LevelDisplayButton");
+        }) { Settle = 0.8 },
     ];
+
+    /// <summary>Puts the in-memory player at a level with some experience and a few stamps, as a player some rounds in.</summary>
+    private static void AtLevel(HeadlessHost host, int level)
+    {
+        InLobby(host);
+        var record = (Bingo.Game.Lobby.Common.LocalPlayerRecord)Bingo.Game.Lobby.Common.PlayerRecords.current;
+        record.Level = level;
+        record.Experience = 1860;
+        record.Tickets = 22;
+        record.Coins = 4560;
+        record.Powerups = 9;
+        var book = record.Stamps.getOrCreateContextByLocationIndex(0);
+        book.redCompletionIndex = 1;
+        book.blueCompletionIndex = 1;
+        book.greenCompletionIndex = 1;
+        record.notifyUpdate(Bingo.Game.Lobby.Common.PlayerField.ALL);
+    }
+
+    private static void Drive(HeadlessHost host, params string[] lines)
+    {
+        var driver = new ScriptDriver(host, TextWriter.Null);
+        foreach (var line in lines) driver.Execute(line);
+    }
 
     /// <summary>Runs the boot until the loading screen has gone and the lobby is up.</summary>
     private static void InLobby(HeadlessHost host)

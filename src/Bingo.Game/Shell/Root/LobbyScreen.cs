@@ -21,6 +21,9 @@ public sealed class LobbyScreen : Node
         Add(new MainGame(data, layers));
         popups = Add(new PopupManager(PopupTable.Create(), environment.SystemMemoryMegabytes, LayerFor));
         popups.registerTemplate(PopupTable.templateOf(PopupId.ERROR), () => new Error());
+        layers.Stage.Add(new Lobby.Main.MainLobby());
+        layers.TopBar.Add(new Lobby.TopBar.TopHUD());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.CARD_SELECT), () => new Lobby.Setup.CardSelect());
     }
 
     private readonly ScreenLayers layers;
