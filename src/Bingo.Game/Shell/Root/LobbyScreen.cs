@@ -24,6 +24,11 @@ public sealed class LobbyScreen : Node
         layers.Stage.Add(new Lobby.Main.MainLobby());
         layers.TopBar.Add(new Lobby.TopBar.TopHUD());
         popups.registerTemplate(PopupTable.templateOf(PopupId.CARD_SELECT), () => new Lobby.Setup.CardSelect());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.ROUND_EARNINGS), () => new Rewards.Results.RoundEarningsPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.CHEST), () => new Rewards.Chests.ChestPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.LEVELUP), () => new Lobby.LevelUp.LevelupPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.TICKET_REWARD), () => new Rewards.TicketReward.TicketRewardPopup());
+        Rewards.Chain.PostRoundChain.listenForRestore();
     }
 
     private readonly ScreenLayers layers;
