@@ -41,6 +41,29 @@ public static class GalleryPages
             record.checkLowResources();
             Drive(host, "click #LevelDisplayButton");
         }) { Settle = 0.8 },
+        new("results", host => { RewardsAfterRound(host); Bingo.Game.Rewards.Results.RoundEarningsPopup.open(FullRound()); }) { Settle = 3.5 },
+        new("results-info", host =>
+        {
+            RewardsAfterRound(host);
+            Bingo.Game.Rewards.Results.RoundEarningsPopup.open(FullRound());
+            host.Run(3);
+            Drive(host, "click #CoinInfoButton");
+        }) { Settle = 0.8 },
+        new("chests", host => { RewardsAfterRound(host); Bingo.Game.Rewards.Chests.ChestPopup.open(FullRound()); }) { Settle = 1.5 },
+        new("chests-opened", host =>
+        {
+            RewardsAfterRound(host);
+            Bingo.Game.Rewards.Chests.ChestPopup.open(FullRound());
+            host.Run(1.5);
+            Drive(host, "click #Chest0", "wait 0.3", "click #Chest2", "wait 0.6");
+        }) { Settle = 1.2 },
+        new("level-up", host =>
+        {
+            RewardsAfterRound(host);
+            Bingo.Game.Shell.Player.UserInfo.instance.Level = 5;
+            Bingo.Game.Lobby.LevelUp.LevelupPopup.open(FullRound());
+        }) { Settle = 1.6 },
+        new("ticket-reward", host => { InLobby(host); Bingo.Game.Rewards.TicketReward.TicketRewardPopup.open(25, null); }) { Settle = 0.9 },
     ];
 
     /// <summary>Puts the in-memory player at a level with some experience and a few stamps, as a player some rounds in.</summary>
@@ -58,6 +81,30 @@ public static class GalleryPages
         book.blueCompletionIndex = 1;
         book.greenCompletionIndex = 1;
         record.notifyUpdate(Bingo.Game.Lobby.Common.PlayerField.ALL);
+    }
+
+    /// <summary>The lobby, then the rewards state a finished round leaves, with keys for a few chests.</summary>
+    private static void RewardsAfterRound(HeadlessHost host)
+    {
+        InLobby(host);
+        host.Run(1.5);
+        var user = Bingo.Game.Shell.Player.UserInfo.instance;
+        user.Unlocks = 4;
+        Bingo.Game.Shell.Root.MainGame.instance!.switchState(Bingo.Game.Shell.Root.GameState.ROUND_RESULTS);
+    }
+
+    /// <summary>A round that won every kind of reward.</summary>
+    private static Bingo.Game.Rewards.Earnings.RoundEarningsContext FullRound()
+    {
+        var record = new Bingo.Game.Rewards.Earnings.RoundEarningsContext
+        {
+            xp = 340, chests = 2, epicChests = 1, coins = 2050, tickets = 7, bingos = 2, patterns = 1, betPerCard = 2, cardsPlayed = 2,
+            ballsCalled = 41, locationCoinsPerCoinSquare = 50, places = [0, 1], locationCoinsPerBingoPlace = [1000, 750, 500, 50],
+            location = Bingo.Game.Lobby.Locations.LocationContext.Location.HOTSPRINGS,
+        };
+        record.stampEarningsContext.addStamps(2, 2);
+        record.stampEarningsContext.addStamps(8, 1);
+        return record;
     }
 
     private static void Drive(HeadlessHost host, params string[] lines)

@@ -43,22 +43,23 @@ public sealed partial class LevelupPopup
         });
         fireworks.At(0.5f, 0, 0, -80);
 
-        frame = Add(new DialogFrame("Level Up!", new Vector2(1400, 1000), Palette.Gold, Palette.Purple));
+        frame = Add(new DialogFrame("Level Up!", new Vector2(1400, 900), Palette.Gold, Palette.Purple));
+        frame.At(0.5f, 0.5f, 0, -80);
         _mainPanel = frame;
         frame.Close.PlaysClickSound = false;
         frame.Close.Clicked += close;
 
         var rays = frame.Body.Add(new Image(new Sprite("icons/shine.svg"), "Rays") { PreserveAspect = true, SizeDelta = new Vector2(600, 600), Tint = Palette.Gold.Light });
-        rays.At(0.5f, 1, 0, -220);
+        rays.At(0.5f, 1, 0, -190);
         rays.RotateBy(360, 16).PingPong();
         var star = frame.Body.Add(new Image(new Sprite("icons/star_level.svg"), "LevelStar") { PreserveAspect = true, SizeDelta = new Vector2(340, 340) });
-        star.At(0.5f, 1, 0, -220);
+        star.At(0.5f, 1, 0, -190);
         star.ScaleTo(1.06f, 0.8f).Ease(Ease.InOutSine).PingPong();
         levelText = star.Add(new Label("", TextStyles.Amount(120) with { OutlineColor = Palette.Gold.Edge }, "LevelText"));
         levelText.Fill(70, 70, 70, 60);
 
         locationText = frame.Body.Add(new Label("", TextStyles.Body with { Size = 48 }, "LocationText") { Active = false });
-        locationText.At(0.5f, 1, 0, -440);
+        locationText.At(0.5f, 1, 0, -395);
         locationText.SizeDelta = new Vector2(1200, 80);
 
         (ticketText, ticketPlosionPosition) = rewardRow("icons/ticket.svg", "TicketText", -290);
@@ -74,7 +75,7 @@ public sealed partial class LevelupPopup
     private (Label Text, Node Burst) rewardRow(string sprite, string name, float x)
     {
         var pill = frame.Body.Add(new GlossyShape(Palette.Plum, 50, name + "Row") { SizeDelta = new Vector2(500, 130) });
-        pill.At(0.5f, 0, x, 270);
+        pill.At(0.5f, 0, x, 250);
         var picture = pill.Add(new Image(new Sprite(sprite)) { PreserveAspect = true, SizeDelta = new Vector2(150, 150) });
         picture.At(0, 0.5f, 70, 4);
         var text = pill.Add(new Label("0", TextStyles.Amount(80), name));

@@ -21,29 +21,30 @@ public sealed partial class ChestPopup
     public ChestPopup() : base(nameof(PopupId.CHEST))
     {
         // No close button: only skip and thanks give the chests up.
-        frame = Add(new DialogFrame("Round Chests", new Vector2(1900, 1060), Palette.Orange, closable: false));
-        frame.At(0.5f, 0.5f, 0, -40);
+        frame = Add(new DialogFrame("Round Chests", new Vector2(1900, 900), Palette.Orange, closable: false));
+        frame.At(0.5f, 0.5f, 0, -80);
         _mainPanel = frame;
         titleText = frame.Title;
 
-        _chestScrollRect = frame.Body.Add(new ScrollView("ChestScroll") { Horizontal = true, Vertical = false });
-        _chestScrollRect.Fill(10, 250, 10, 40);
+        // The row shrinks to fit rather than clipping: faded chests inside a clip would upset the drawing after them.
+        _chestScrollRect = frame.Body.Add(new ScrollView("ChestScroll") { Horizontal = true, Vertical = false, ClipChildren = false });
+        _chestScrollRect.Fill(10, 230, 10, 10);
         _chestContainer = _chestScrollRect;
         _chestGrid = _chestScrollRect.Content.Add(new GridLayout("ChestGrid")
         {
-            CellSize = new Vector2(380, 560),
+            CellSize = new Vector2(340, 480),
             Spacing = new Vector2(24, 0),
             StartAxis = GridAxis.Vertical,
             ConstraintCount = 1,
             FitContent = true,
             Padding = (20, 0, 20, 0),
-            SizeDelta = new Vector2(400, 560),
+            SizeDelta = new Vector2(400, 480),
         });
         _chestGrid.At(0.5f, 0.5f);
-        _chestScrollRect.Content.SizeDelta = new Vector2(400, 560);
+        _chestScrollRect.Content.SizeDelta = new Vector2(400, 480);
 
         clickToOpenText = frame.Body.Add(new Label("Tap a chest to open it!", TextStyles.Body with { Size = 52 }, "ClickToOpen"));
-        clickToOpenText.At(0.5f, 0, 0, 200);
+        clickToOpenText.At(0.5f, 0, 0, 195);
         clickToOpenText.SizeDelta = new Vector2(1200, 70);
 
         openAllButton = button("OpenAllButton", "Open All", Palette.Green, 250);
@@ -70,6 +71,9 @@ public sealed partial class ChestPopup
     private void sizeRow()
     {
         _chestGrid.Rebuild();
-        _chestScrollRect.Content.SizeDelta = _chestGrid.SizeDelta;
+        var fit = Math.Min(1, _chestContainer.Width / Math.Max(1, _chestGrid.Width));
+        _chestGrid.Scale = new Vector3(fit, fit, 1);
+        // The content is never narrower than the view, so a short row stays centred.
+        _chestScrollRect.Content.SizeDelta = new Vector2(Math.Max(_chestContainer.Width, _chestGrid.Width * fit), _chestGrid.Height);
     }
 }

@@ -13,7 +13,7 @@ namespace Bingo.Game.Rewards.Chests;
 
 public sealed partial class ChestPopupItem
 {
-    public const float CHEST_SIZE = 300;
+    public const float CHEST_SIZE = 250;
 
     private readonly Image rays;
     public readonly Node animatedChest;
@@ -36,10 +36,10 @@ public sealed partial class ChestPopupItem
 
     public ChestPopupItem(string name) : base(name)
     {
-        SizeDelta = new Vector2(380, 560);
+        SizeDelta = new Vector2(340, 480);
         HitTarget = true;
 
-        rays = Add(new Image(new Sprite("icons/shine.svg"), "Rays") { PreserveAspect = true, SizeDelta = new Vector2(520, 520), Tint = Palette.Gold.Light, Alpha = 0 });
+        rays = Add(new Image(new Sprite("icons/shine.svg"), "Rays") { PreserveAspect = true, SizeDelta = new Vector2(440, 440), Tint = Palette.Gold.Light, Alpha = 0 });
         rays.At(0.5f, 0.58f);
         rays.RotateBy(360, 10).PingPong();
 
@@ -48,7 +48,7 @@ public sealed partial class ChestPopupItem
             Emitting = false,
             RatePerSecond = 8,
             Shape = EmitterShape.Circle,
-            Radius = 130,
+            Radius = 110,
             StartSpeed = (10f, 40f),
             StartSize = (20f, 44f),
             StartLifetime = (0.6f, 1.1f),
@@ -82,15 +82,15 @@ public sealed partial class ChestPopupItem
             .Scale(_openBottom, (0, 1f), (0.08f, 0.86f), (0.3f, 1.08f, Ease.OutQuad), (0.5f, 1f, Ease.InOutSine));
 
         keyPlate = Add(new GlossyShape(Palette.Plum, 40, "KeyPlate") { SizeDelta = new Vector2(210, 96) });
-        keyPlate.At(0.5f, 0, 0, 60);
+        keyPlate.At(0.5f, 0, 0, 56);
         var key = keyPlate.Add(new Image(new Sprite("icons/key.svg")) { PreserveAspect = true, SizeDelta = new Vector2(90, 90) });
         key.At(0, 0.5f, 58, 2);
         _keysRequiredText = keyPlate.Add(new Label("x1", TextStyles.Amount(58), "KeysRequired"));
         _keysRequiredText.Fill(100, 8, 16, 8);
 
-        winningsBubble = Add(new BubbleView { SizeDelta = new Vector2(280, 280), Active = false });
-        winningsBubble.At(0.5f, 0.5f, 0, 110);
-        _winningsImage_1 = winningsBubble.Add(new Image(name: "Winnings") { PreserveAspect = true, SizeDelta = new Vector2(210, 210) });
+        winningsBubble = Add(new BubbleView { SizeDelta = new Vector2(240, 240), Active = false });
+        winningsBubble.At(0.5f, 0.5f, 0, 100);
+        _winningsImage_1 = winningsBubble.Add(new Image(name: "Winnings") { PreserveAspect = true, SizeDelta = new Vector2(180, 180) });
         _winningsImage_1.At(0.5f, 0.5f);
         _avatarAsyncImage_1 = winningsBubble.Add(new AsyncAvatarImage("WinningsAvatar") { PreserveAspect = true, SizeDelta = new Vector2(210, 210), Active = false });
         _avatarAsyncImage_1.At(0.5f, 0.5f);
@@ -102,8 +102,8 @@ public sealed partial class ChestPopupItem
         _winningsImage_2.At(1, 0, -30, 30);
 
         amountText = Add(new Label("", TextStyles.Amount(56) with { Wrap = true, LineSpacing = 0.95f }, "RewardText") { Active = false });
-        amountText.At(0.5f, 0, 0, 86);
-        amountText.SizeDelta = new Vector2(370, 170);
+        amountText.At(0.5f, 0, 0, 80);
+        amountText.SizeDelta = new Vector2(330, 150);
     }
 
     private void applyChestLook()

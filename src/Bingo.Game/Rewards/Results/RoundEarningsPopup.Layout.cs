@@ -24,20 +24,22 @@ public sealed partial class RoundEarningsPopup
 
     public RoundEarningsPopup() : base(nameof(PopupId.ROUND_EARNINGS))
     {
-        frame = Add(new DialogFrame("Round Results", new Vector2(1720, 1130), Palette.Green));
+        frame = Add(new DialogFrame("Round Results", new Vector2(1900, 1110), Palette.Green));
         frame.At(0.5f, 0.5f, 0, -30);
         frame.Close.Clicked += close;
 
-        scrollContainer = frame.Body.Add(new ScrollView("ResultsScroll"));
-        scrollContainer.Fill(20, 170, 20, 10);
+        // The tiles of a round fit the view, so nothing needs clipping; faded tiles inside a clip would upset the drawing
+        // of what follows them.
+        scrollContainer = frame.Body.Add(new ScrollView("ResultsScroll") { ClipChildren = false });
+        scrollContainer.Fill(10, 170, 10, 10);
         grid = scrollContainer.Content.Add(new GridLayout("ResultsGrid")
         {
-            CellSize = new Vector2(470, 340),
-            Spacing = new Vector2(30, 34),
-            ConstraintCount = 3,
+            CellSize = new Vector2(400, 340),
+            Spacing = new Vector2(22, 34),
+            ConstraintCount = 4,
             FitContent = true,
             Padding = (14, 14, 14, 14),
-            SizeDelta = new Vector2(1500, 740),
+            SizeDelta = new Vector2(1694, 742),
         });
         grid.At(0.5f, 1);
         grid.Pivot = new Vector2(0.5f, 1);

@@ -18,7 +18,7 @@ namespace Bingo.Game.Rewards.Results;
 /// </summary>
 public sealed partial class RoundEarningsPopup : Popup
 {
-    /// <summary>Tiles that fit without scrolling; more scroll down and back once.</summary>
+    /// <summary>Tiles shown without scrolling; with more the list scrolls down and back once, as far as it reaches.</summary>
     public const int ITEMS_WITHOUT_SCROLL = 6;
 
     private static readonly int[] FixedPlaceCoins = [1000, 750, 500, 50];

@@ -19,13 +19,13 @@ public abstract class SummaryDisplayItem : Node
 
     protected SummaryDisplayItem(string name, Tone tone) : base(name)
     {
-        SizeDelta = new Vector2(460, 340);
+        SizeDelta = new Vector2(400, 340);
         Add(new SummaryCard(tone)).Fill();
         iconRoot = Add(new Node("Icon") { SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE) });
         iconRoot.At(0.5f, 0.6f);
         amountText = Add(new Label("", TextStyles.Amount(58) with { MinSize = 30 }, "Amount") { Alpha = 0 });
         amountText.At(0.5f, 0, 0, 66);
-        amountText.SizeDelta = new Vector2(410, 92);
+        amountText.SizeDelta = new Vector2(360, 92);
     }
 
     /// <summary>Where the kind's picture sits, in the upper part of the tile.</summary>

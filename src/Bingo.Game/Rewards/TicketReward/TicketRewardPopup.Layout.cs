@@ -16,7 +16,8 @@ public sealed partial class TicketRewardPopup
 
     public TicketRewardPopup() : base(nameof(PopupId.TICKET_REWARD))
     {
-        frame = Add(new DialogFrame("Tickets!", new Vector2(1100, 860), Palette.Gold));
+        frame = Add(new DialogFrame("Tickets!", new Vector2(1100, 840), Palette.Gold));
+        frame.At(0.5f, 0.5f, 0, -70);
         _mainPanel = frame;
         frame.Close.PlaysClickSound = false;
         frame.Close.Clicked += close;
