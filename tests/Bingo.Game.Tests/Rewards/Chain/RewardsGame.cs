@@ -4,29 +4,48 @@ using Bingo.Game.Shell.Boot;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
-using Bingo.Game.Tests.Shell.Player;
+using System.Globalization;
 using Bingo.Platform.Hosting;
+using Bingo.Platform.Storage;
 
 namespace Bingo.Game.Tests.Rewards.Chain;
 
 /// <summary>The whole game brought to the lobby, for playing the reward dialogs by clicks; kills keep the data.</summary>
 internal sealed class RewardsGame : IDisposable
 {
-    private readonly PlayerGame game;
-
-    public RewardsGame(string? dataDirectory = null)
+    /// <param name="designer">Designer files that replace the shipped ones, by file name.</param>
+    public RewardsGame(IReadOnlyDictionary<string, string>? designer = null)
     {
-        game = new PlayerGame(dataDirectory: dataDirectory);
+        DataDirectory = Path.Combine(Path.GetTempPath(), "bingo-rewards-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDirectory);
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        string? overrides = null;
+        if (designer != null)
+        {
+            overrides = Path.Combine(DataDirectory, "designer");
+            Directory.CreateDirectory(overrides);
+            foreach (var (name, text) in designer) File.WriteAllText(Path.Combine(overrides, name), text);
+        }
+        var environment = new GameEnvironment(Path.Combine(DataDirectory, "data"), assets, null) { DesignerOverrides = overrides };
+        Directory.CreateDirectory(environment.DataDirectory);
+        Host = new HeadlessHost(new HeadlessOptions(Path.Combine(assets, "art")) { Culture = CultureInfo.InvariantCulture }, app => GameBoot.Start(app, environment));
         toLobby();
     }
 
-    public HeadlessHost Host => game.Host;
+    public HeadlessHost Host { get; }
 
-    public string DataDirectory => game.DataDirectory;
+    public string DataDirectory { get; }
 
-    public UserInfo User => game.User;
+    public UserInfo User
+    {
+        get
+        {
+            Host.App.MakeCurrent();
+            return UserInfo.instance;
+        }
+    }
 
-    public Bingo.Platform.Storage.PreferenceStore Store => game.Store;
+    public PreferenceStore Store => Host.App.Get<PreferenceStore>()!;
 
     public PopupManager Popups => PopupManager.instance!;
 
@@ -38,6 +57,19 @@ internal sealed class RewardsGame : IDisposable
     }
 
     public void Run(double seconds) => Host.Run(seconds);
+
+    /// <summary>Presses and releases on each named control within one frame, as a fast double click or two fingers would.</summary>
+    public void PressInOneFrame(params string[] names)
+    {
+        var input = Host.App.Input;
+        foreach (var name in names)
+        {
+            var at = Host.App.Stage.Find(name)!.WorldPosition;
+            input.QueueDown(at, at);
+            input.QueueUp(at, at);
+        }
+        Host.Step();
+    }
 
     public bool IsOpen(PopupId id) => Popups.isOpen(id);
 
@@ -81,5 +113,24 @@ internal sealed class RewardsGame : IDisposable
         Host.Run(1.5);
     }
 
-    public void Dispose() => game.Dispose();
+    /// <summary>The shipped balance table with other chest odds, as a designer file.</summary>
+    public static Dictionary<string, string> ChestOdds(float[] normal, float[] epic)
+    {
+        var balance = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "data", "balance.json")))!;
+        balance["_chestOdds"] = new System.Text.Json.Nodes.JsonArray([.. normal.Select(v => (System.Text.Json.Nodes.JsonNode?)v)]);
+        balance["_chestEpicOdds"] = new System.Text.Json.Nodes.JsonArray([.. epic.Select(v => (System.Text.Json.Nodes.JsonNode?)v)]);
+        return new() { ["balance.json"] = balance.ToJsonString() };
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try
+        {
+            Directory.Delete(DataDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
 }
