@@ -98,8 +98,19 @@ public static class GalleryPages
     {
         var record = new Bingo.Game.Rewards.Earnings.RoundEarningsContext
         {
-            xp = 340, chests = 2, epicChests = 1, coins = 2050, tickets = 7, bingos = 2, patterns = 1, betPerCard = 2, cardsPlayed = 2,
-            ballsCalled = 41, locationCoinsPerCoinSquare = 50, places = [0, 1], locationCoinsPerBingoPlace = [1000, 750, 500, 50],
+            xp = 340,
+            chests = 2,
+            epicChests = 1,
+            coins = 2050,
+            tickets = 7,
+            bingos = 2,
+            patterns = 1,
+            betPerCard = 2,
+            cardsPlayed = 2,
+            ballsCalled = 41,
+            locationCoinsPerCoinSquare = 50,
+            places = [0, 1],
+            locationCoinsPerBingoPlace = [1000, 750, 500, 50],
             location = Bingo.Game.Lobby.Locations.LocationContext.Location.HOTSPRINGS,
         };
         record.stampEarningsContext.addStamps(2, 2);

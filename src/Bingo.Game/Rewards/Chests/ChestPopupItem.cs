@@ -2,7 +2,6 @@ using System.Numerics;
 using Bingo.Game.Achievements;
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Rewards.Chain;
-using StampRank = Bingo.Game.Rewards.Stamps.StampProgressContext.StampRank;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Root;
@@ -14,6 +13,7 @@ using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
 using SkiaSharp;
+using StampRank = Bingo.Game.Rewards.Stamps.StampProgressContext.StampRank;
 
 namespace Bingo.Game.Rewards.Chests;
 

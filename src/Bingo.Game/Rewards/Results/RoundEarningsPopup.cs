@@ -6,8 +6,6 @@ using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Sound;
-using Bingo.Game.Theme;
-using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
 
 namespace Bingo.Game.Rewards.Results;

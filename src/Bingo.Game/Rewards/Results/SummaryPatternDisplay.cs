@@ -3,8 +3,6 @@ using Bingo.Game.Rewards.Chain;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Sound;
 using Bingo.Game.Theme;
-using Bingo.Platform.Rendering;
-using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
 

@@ -1,11 +1,9 @@
-using System.Numerics;
 using Bingo.Game.Rewards.Chain;
 using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Rewards.Stamps;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Sound;
 using Bingo.Game.Theme;
-using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
 

@@ -5,7 +5,6 @@ using Bingo.Game.Shell.Sound;
 using Bingo.Game.Shell.Views;
 using Bingo.Game.Theme;
 using Bingo.Platform.Rendering;
-using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
 

@@ -1,6 +1,4 @@
-using Bingo.Game.Lobby.LevelUp;
 using Bingo.Game.Rewards.Chests;
-using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
 using Bingo.Game.Shell.Settings;

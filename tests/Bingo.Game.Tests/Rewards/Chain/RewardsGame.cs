@@ -1,10 +1,10 @@
+using System.Globalization;
 using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Shell.Boot;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
-using System.Globalization;
 using Bingo.Platform.Hosting;
 using Bingo.Platform.Storage;
 
@@ -100,9 +100,21 @@ internal sealed class RewardsGame : IDisposable
     {
         var record = new RoundEarningsContext
         {
-            xp = xp, chests = chests, epicChests = epicChests, coins = 1750, tickets = 6, bingos = 2, patterns = 1, betPerCard = 3,
-            cardsPlayed = 2, ballsCalled = 41, levelup = levelup, locationCoinsPerCoinSquare = 50, places = [0, 1],
-            locationCoinsPerBingoPlace = [1000, 750, 500, 50], location = LocationContext.Location.HOTSPRINGS,
+            xp = xp,
+            chests = chests,
+            epicChests = epicChests,
+            coins = 1750,
+            tickets = 6,
+            bingos = 2,
+            patterns = 1,
+            betPerCard = 3,
+            cardsPlayed = 2,
+            ballsCalled = 41,
+            levelup = levelup,
+            locationCoinsPerCoinSquare = 50,
+            places = [0, 1],
+            locationCoinsPerBingoPlace = [1000, 750, 500, 50],
+            location = LocationContext.Location.HOTSPRINGS,
         };
         return record;
     }

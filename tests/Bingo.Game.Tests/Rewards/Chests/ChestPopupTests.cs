@@ -1,7 +1,7 @@
 using Bingo.Game.Rewards.Chests;
 using Bingo.Game.Shell.Messages;
-using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Popups;
 using Bingo.Game.Tests.Rewards.Chain;
 
 namespace Bingo.Game.Tests.Rewards.Chests;
