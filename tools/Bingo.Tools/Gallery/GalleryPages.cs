@@ -5,10 +5,12 @@ using Bingo.Platform.Hosting;
 
 namespace Bingo.Tools.Gallery;
 
-/// <summary>Every screen and dialog the gallery shows.</summary>
-public static class GalleryPages
+/// <summary>Every screen and dialog the gallery shows; each part of the game lists its own pages in a file of its own.</summary>
+public static partial class GalleryPages
 {
-    public static readonly GalleryPage[] All =
+    public static GalleryPage[] All => [.. Boot, .. Shell, .. Round];
+
+    private static readonly GalleryPage[] Boot =
     [
         new("loading", _ => { }) { Settle = 0.8 },
         new("theme", host => { InLobby(host); host.App.Screens.Load(Showcase.ScreenName); }) { Sizes = [(2208, 1242), (1280, 720), (2560, 1440)] },

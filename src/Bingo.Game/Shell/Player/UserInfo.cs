@@ -118,7 +118,7 @@ public sealed partial class UserInfo : Players.IPlayerRecord
     [Stored] private MultiplayerContext multiStats = new();
     [Stored] private AchievementManagerContext achievementStats = new();
     [Stored] private LeaderboardGroupContext leaderboards = new();
-    [Stored] private StampCollection stamps = new();
+    [Stored] private Rewards.Stamps.StampCollection stamps = new();
     [Stored] private bool isEngineBuild = true;
     [Stored] private string? loyaltyStartDate;
 
@@ -450,7 +450,7 @@ public sealed partial class UserInfo : Players.IPlayerRecord
 
     public LeaderboardGroupContext LeaderboardGroupContext { get => leaderboards; set => leaderboards = value; }
 
-    public StampCollection Stamps { get => stamps; set => stamps = value; }
+    public Rewards.Stamps.StampCollection Stamps { get => stamps; set => stamps = value; }
 
     // ------------------------------------------------------------------ read-only values
 
