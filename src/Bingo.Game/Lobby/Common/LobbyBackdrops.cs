@@ -1,5 +1,6 @@
 using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Shell.Root;
+using Bingo.Game.Shell.Views;
 using Bingo.Platform.Rendering;
 using Bingo.Platform.Widgets;
 
@@ -13,12 +14,9 @@ public static class LobbyBackdrops
 {
     private const string PictureName = "RoundBackgroundPicture";
 
-    public static void showCurtain(bool show)
-    {
-        if (MainGame.instance?.layers.Curtain is { } curtain) curtain.Active = show;
-    }
+    public static void showCurtain(bool show) => Curtain.instance?.show(show);
 
-    public static bool curtainShowing => MainGame.instance?.layers.Curtain.Active ?? true;
+    public static bool curtainShowing => Curtain.instance is not { } curtain || curtain.Alpha > 0;
 
     /// <summary>Puts the room's picture under the curtain, where the round and its waiting room stand on it.</summary>
     public static void setRoundBackground(LocationContext room)

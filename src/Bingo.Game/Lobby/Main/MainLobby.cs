@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using Bingo.Game.Content.Downloads;
 using Bingo.Game.Lobby.Carousel;
 using Bingo.Game.Lobby.Common;
 using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Lobby.Tiles;
 using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
 using Bingo.Platform;
@@ -170,6 +172,7 @@ public sealed partial class MainLobby
                 popups.PopupClosedEvent += onPopupClosed;
             }
             if (game != null) game.StateChangedEvent += onGameStateChanged;
+            if (DownloadManager.instance is { } downloads) downloads.LocationsUpdatedEvent += onLocationsUpdated;
         }
         else
         {
@@ -179,6 +182,7 @@ public sealed partial class MainLobby
                 popups.PopupClosedEvent -= onPopupClosed;
             }
             if (game != null) game.StateChangedEvent -= onGameStateChanged;
+            if (DownloadManager.instance is { } downloads) downloads.LocationsUpdatedEvent -= onLocationsUpdated;
         }
     }
 
@@ -191,10 +195,9 @@ public sealed partial class MainLobby
 
     private void bindButtons()
     {
-        var record = PlayerRecords.current;
+        var record = UserInfo.instance;
         _userDisplayButton.bind(record);
-        var bucket = record.Stamps.maxCollect;
-        _collectButton.setCount(bucket, bucket);
+        _collectButton.setCount(record.collectBonusAmount, record.collectBonusMax);
     }
 
     protected override void OnDestroy()
@@ -215,6 +218,4 @@ public sealed partial class MainLobby
         _scrollRectSnap.scrollToLocation(location, false);
         displayItemOf(location)?.onClick();
     }
-
-    internal void onLocationsChanged() => onLocationsUpdated();
 }

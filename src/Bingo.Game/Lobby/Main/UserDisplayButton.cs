@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Bingo.Game.Lobby.Common;
+using Bingo.Game.Shell.Player;
 using Bingo.Game.Theme;
 using Bingo.Platform.Rendering;
 using Bingo.Platform.Widgets;
@@ -26,7 +26,7 @@ public sealed class UserDisplayButton : GlossyButton
         nameText.Fill(size.Y + 8, 10, 20, 10);
     }
 
-    public void bind(IPlayerRecord record)
+    public void bind(UserInfo record)
     {
         avatar.Sprite = string.Format(CultureInfo.InvariantCulture, "avatars/Avatar{0}.svg", Math.Max(0, record.Avatar));
         nameText.Text = record.Name;

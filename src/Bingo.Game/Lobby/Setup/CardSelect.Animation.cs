@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bingo.Game.Lobby.Common;
 using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Player;
 using Bingo.Platform.Tweening;
 
 namespace Bingo.Game.Lobby.Setup;
@@ -72,7 +73,7 @@ public sealed partial class CardSelect
         popIn(stampProgressButton, d + 0.3f);
         Utils.setTimeout(d + 0.3f, () =>
         {
-            PlayerRecords.current.checkLowResources();
+            UserInfo.instance.checkLowResources();
             _helpButton.Active = true;
         }, this);
     }

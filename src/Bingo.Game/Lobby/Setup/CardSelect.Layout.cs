@@ -81,7 +81,7 @@ public sealed partial class CardSelect : Popup
         titleImage.Fill(80, 12, 80, 8);
         _pawStamp = contentCanvasGroup.Add(new Image("icons/stamp_empty.svg", "CardSelectPawStamp") { PreserveAspect = true, SizeDelta = new Vector2(130, 130), Active = false });
         _pawStamp.At(0.5f, 1, 560, -222);
-        banner = contentCanvasGroup.Add(new GlossyShape(Palette.Red, 24, "CardSelectBanner") { SizeDelta = new Vector2(900, 100), Active = false });
+        banner = contentCanvasGroup.Add(new GlossyShape(Palette.Plum, 24, "CardSelectBanner") { SizeDelta = new Vector2(900, 100), Active = false });
         banner.At(0.5f, 1, 0, -330);
         bannerText = banner.Add(new Label("", TextStyles.Body with { Size = 44 }, "CardSelectBannerText"));
         bannerText.Fill(20, 8, 20, 8);

@@ -4,6 +4,7 @@ using Bingo.Game.Lobby.Common;
 using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Lobby.Main;
 using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
 using Bingo.Platform;
@@ -111,7 +112,7 @@ public sealed partial class CardSelect
             banner.Active = false;
         }
         stampProgress.init(room, false);
-        var book = PlayerRecords.current.Stamps.getOrCreateContextByLocationIndex((int)room.location - 1);
+        var book = StampBooks.of(room);
         _pawStamp.Active = book.done;
         if (book.done) _pawStamp.Tint = RoomTones.toColor(room.frameColor);
         frameBody.Tone = RoomTones.of(room);
@@ -138,7 +139,7 @@ public sealed partial class CardSelect
     {
         if (!active) return;
         var cost = ticketBetPanel.currentTicketAmount * cardSelectPanel.currentCards;
-        var colour = PlayerRecords.current.Tickets < cost ? "#FF0000" : "#FFFFFF";
+        var colour = UserInfo.instance.Tickets < cost ? "#FF0000" : "#FFFFFF";
         playText.Text = string.Format(CultureInfo.InvariantCulture, "Play - <color={0}>{1}</color>", colour, cost.ToString("n0", CultureInfo.CurrentCulture));
     }
 
@@ -331,7 +332,7 @@ public sealed partial class CardSelect
     {
         if (_animating || _currentLocation == null) return;
         var cost = ticketBetPanel.currentTicketAmount * cardSelectPanel.currentCards;
-        if (PlayerRecords.current.Tickets < cost)
+        if (UserInfo.instance.Tickets < cost)
         {
             LobbySounds.play(UiSound.ERROR);
             // The no-tickets dialog opens here once the shops are built.
@@ -403,21 +404,21 @@ public sealed partial class CardSelect
         {
             ticketBetPanel.BetChangedEvent += onTicketBetChanged;
             cardSelectPanel.CardAmountChangedEvent += onTicketBetChanged;
-            PlayerRecords.current.updated += onUserInfoUpdated;
+            UserInfo.UserInfoUpdatedEvent += onUserInfoUpdated;
             if (popups != null) popups.PopupClosedEvent += onPopupClosed;
         }
         else
         {
             ticketBetPanel.BetChangedEvent -= onTicketBetChanged;
             cardSelectPanel.CardAmountChangedEvent -= onTicketBetChanged;
-            PlayerRecords.current.updated -= onUserInfoUpdated;
+            UserInfo.UserInfoUpdatedEvent -= onUserInfoUpdated;
             if (popups != null) popups.PopupClosedEvent -= onPopupClosed;
         }
     }
 
-    private void onUserInfoUpdated(PlayerField data)
+    private void onUserInfoUpdated(UserInfo.UserInfoData data)
     {
-        if (data is PlayerField.TICKETS or PlayerField.ALL) onTicketBetChanged();
+        if (data is UserInfo.UserInfoData.TICKETS or UserInfo.UserInfoData.ALL) onTicketBetChanged();
     }
 
     private void onPopupClosed(int id)

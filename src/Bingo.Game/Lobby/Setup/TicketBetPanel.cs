@@ -5,6 +5,7 @@ using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Rewards.Chests;
 using Bingo.Game.Rewards.Chests.Widget;
 using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Player;
 using Bingo.Platform.Storage;
 using Bingo.Platform.Tweening;
 
@@ -58,7 +59,7 @@ public sealed partial class TicketBetPanel
 
     public void incrementTickets(int step)
     {
-        var level = PlayerRecords.current.Level;
+        var level = UserInfo.instance.Level;
         if (step > 0 && _currentIndex >= level - 1 && level < 4)
         {
             showBubble(string.Format(CultureInfo.InvariantCulture, "Unlock at level {0}!", level + 1));
@@ -102,7 +103,7 @@ public sealed partial class TicketBetPanel
         _chest.switchType(row.Kind, fromInit);
         if (kindChanged) _chest.switchState(row.Look);
         ticketAmountText.Text = currentTicketAmount.ToString("n0", CultureInfo.CurrentCulture);
-        var level = PlayerRecords.current.Level;
+        var level = UserInfo.instance.Level;
         plusButton.setAvailable(_currentIndex <= 2 && _currentIndex < level - 1);
         _boostLock.Active = level <= 3 && _currentIndex >= level - 1;
         minusButton.setAvailable(_currentIndex >= 1);

@@ -66,7 +66,7 @@ public sealed partial class LocationDisplayItem : Node
         _stampProgressDisplay = frame.Add(new StampProgressDisplay(new Vector2(560, 92), name: "TileStamps") { BlocksInput = false });
         _stampProgressDisplay.At(0.5f, 0, 0, 66);
 
-        banner = frame.Add(new GlossyShape(Palette.Red, 20, "Banner") { SizeDelta = new Vector2(760, 110), Active = false });
+        banner = frame.Add(new GlossyShape(Palette.Plum, 20, "Banner") { SizeDelta = new Vector2(760, 110), Active = false });
         banner.At(0.5f, 0, 0, 180);
         bannerText = banner.Add(new Label("", TextStyles.Body with { Size = 44 }, "BannerText"));
         bannerText.Fill(20, 8, 20, 8);

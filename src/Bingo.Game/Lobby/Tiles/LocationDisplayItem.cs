@@ -1,10 +1,13 @@
 using System.Globalization;
 using System.Numerics;
-using Bingo.Game.Lobby.Setup;
+using Bingo.Game.Content.Cache;
+using Bingo.Game.Content.Downloads;
 using Bingo.Game.Lobby.Common;
 using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Lobby.Main;
-using Bingo.Game.Theme;
+using Bingo.Game.Lobby.Setup;
+using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Player;
 using Bingo.Platform.Input;
 using Bingo.Platform.Rendering;
 using Bingo.Platform.Tweening;
@@ -22,6 +25,7 @@ public sealed partial class LocationDisplayItem : IPointerClickHandler, IPointer
     private LocationContext? _locationContext;
     private bool _subscribedToEvents;
     private bool _notifShowing;
+    private bool _expireTimerUpdate;
 
     public LocationContext? locationContext => _locationContext;
 
@@ -45,22 +49,97 @@ public sealed partial class LocationDisplayItem : IPointerClickHandler, IPointer
     public void bindUI()
     {
         if (_locationContext is not { } room) return;
-        var book = PlayerRecords.current.Stamps.getOrCreateContextByLocationIndex((int)room.location - 1);
+        var book = StampBooks.of(room);
         _pawStamp.Active = book.done;
         if (book.done) _pawStamp.Tint = RoomTones.toColor(room.frameColor);
         titleImage.Active = false;
         locationNameText.Active = true;
+        _expireTimerUpdate = false;
         Name = room.name;
         locationNameText.Text = room.name;
         body.Tone = RoomTones.of(room);
         lockLevel(room.isLocked());
-        // Without a download record every room, delivered or not, is drawn as a built-in one.
+        if (room.isDownloadedLevel && room.downloadable() is { } entry)
+        {
+            bindDownloaded(room, entry);
+            return;
+        }
+        // A built-in room, or a delivered one that its record lost, is drawn from its own picture.
         backgroundImage.Sprite = room.background is { } picture ? new Sprite(picture) : null;
         previewLoadingSpinner.Active = false;
         downloadNotif.Active = false;
         banner.Active = false;
-        room.currentBannerText = "";
     }
+
+    private void bindDownloaded(LocationContext room, DownloadableLocationContext entry)
+    {
+        // The picture the room last had stays up until the cache delivers its own; the spinner only covers an empty frame.
+        backgroundImage.Sprite = room.background is { } earlier ? new Sprite(earlier) : null;
+        previewLoadingSpinner.Active = room.background == null;
+        if (room.isDownloaded())
+        {
+            downloadNotif.Active = false;
+        }
+        else
+        {
+            var update = entry.updated && entry.updateText.Length > 0;
+            updateText.Active = update;
+            if (update) updateText.Text = entry.updateText;
+            downloadNotif.Active = !room.isLocked();
+        }
+        if (CacheManager.instance is { } cache)
+        {
+            cache.getLevelTitleTexture(entry, texture =>
+            {
+                if (texture == null || room.frameTitleSprite is not { } title) return;
+                locationNameText.Active = false;
+                titleImage.Sprite = new Sprite(title);
+                titleImage.Active = true;
+            });
+            cache.getLevelPreviewTexture(entry, texture =>
+            {
+                if (texture == null || room.background is not { } preview) return;
+                if (!room.isLocked()) backgroundImage.Tint = SKColors.White;
+                previewLoadingSpinner.Active = false;
+                backgroundImage.Sprite = new Sprite(preview);
+            });
+        }
+        if (!room.hasBanner())
+        {
+            banner.Active = false;
+            return;
+        }
+        var text = room.bannerText;
+        if (entry.isLimitedTime)
+        {
+            if (entry.isExpired(Utils.utcNow)) text = text.Length == 0 ? EventEnded : text + "\n" + EventEnded;
+            else _expireTimerUpdate = true;
+        }
+        bannerText.Text = text;
+        room.currentBannerText = text;
+        banner.Active = true;
+    }
+
+    private const string EventEnded = "<color=#FF5858><size=-15>Event Ended! Last Chance! (:</size></color>";
+
+    /// <summary>Every frame while an event runs: the banner counts down to its end, and shows its end when it comes.</summary>
+    public void onExpireTimerUpdate()
+    {
+        if (_locationContext is not { } room || room.downloadable() is not { } entry) return;
+        var countdown = Utils.convertTimerString(entry.expirationDateTime, true, true);
+        var line = "<color=#FF5858>Time Left:</color> <color=white>" + countdown + "</color>";
+        var text = room.bannerText.Length == 0 ? line : room.bannerText + "\n" + line;
+        room.currentBannerText = text;
+        bannerText.Text = text;
+        if (entry.isExpired(Utils.utcNow)) bindUI();
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        if (_expireTimerUpdate) onExpireTimerUpdate();
+    }
+
+    public string bannerShown => banner.Active ? bannerText.Text : "";
 
     public void lockLevel(bool shouldLock)
     {
@@ -119,9 +198,9 @@ public sealed partial class LocationDisplayItem : IPointerClickHandler, IPointer
         e.Used = true;
     }
 
-    private void onUserInfoUpdated(PlayerField data)
+    private void onUserInfoUpdated(UserInfo.UserInfoData data)
     {
-        if (data is PlayerField.LEVEL or PlayerField.ALL) bindUI();
+        if (data is UserInfo.UserInfoData.LEVEL or UserInfo.UserInfoData.ALL) bindUI();
     }
 
     public void subscribeToEvents(bool subscribe)
@@ -130,12 +209,12 @@ public sealed partial class LocationDisplayItem : IPointerClickHandler, IPointer
         _subscribedToEvents = subscribe;
         if (subscribe)
         {
-            PlayerRecords.current.updated += onUserInfoUpdated;
+            UserInfo.UserInfoUpdatedEvent += onUserInfoUpdated;
             if (scrollRectContainer != null) scrollRectContainer.ValueChanged += onScrollRectValueChanged;
         }
         else
         {
-            PlayerRecords.current.updated -= onUserInfoUpdated;
+            UserInfo.UserInfoUpdatedEvent -= onUserInfoUpdated;
             if (scrollRectContainer != null) scrollRectContainer.ValueChanged -= onScrollRectValueChanged;
         }
     }

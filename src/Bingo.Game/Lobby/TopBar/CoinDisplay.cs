@@ -1,4 +1,5 @@
 using Bingo.Game.Lobby.Common;
+using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Root;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
@@ -17,9 +18,9 @@ public sealed class CoinDisplay : CurrencyDisplay
         (notif, notifText) = makeBubble(this, "CoinNotif", "");
     }
 
-    protected override int currentValue => PlayerRecords.current.Coins;
+    protected override int currentValue => UserInfo.instance.Coins;
 
-    protected override PlayerField field => PlayerField.COINS;
+    protected override UserInfo.UserInfoData field => UserInfo.UserInfoData.COINS;
 
     protected override bool listensToStateChanges => true;
 
@@ -32,10 +33,10 @@ public sealed class CoinDisplay : CurrencyDisplay
         popNotice(notif, restart: true);
     }
 
-    protected override void subscribeToNotice(IPlayerRecord record, bool subscribe)
+    protected override void subscribeToNotice(bool subscribe)
     {
-        if (subscribe) record.lowCoins += showNotif;
-        else record.lowCoins -= showNotif;
+        if (subscribe) UserInfo.LowCoinsEvent += showNotif;
+        else UserInfo.LowCoinsEvent -= showNotif;
     }
 
     protected override void onGameStateChanged(GameState oldState, GameState newState) => hideNotice(notif);

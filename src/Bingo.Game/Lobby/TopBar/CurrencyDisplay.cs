@@ -2,11 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Bingo.Game.Lobby.Common;
 using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Root;
-using Bingo.Game.Theme;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
-using Bingo.Platform.Widgets;
 using SkiaSharp;
 
 namespace Bingo.Game.Lobby.TopBar;
@@ -35,12 +34,14 @@ public abstract partial class CurrencyDisplay : Node
     protected abstract int currentValue { get; }
 
     /// <summary>The record update that refreshes this counter, besides ALL.</summary>
-    protected abstract PlayerField field { get; }
+    protected abstract UserInfo.UserInfoData field { get; }
 
     /// <summary>Whether a game-state change concerns this counter.</summary>
     protected virtual bool listensToStateChanges => false;
 
     public string amountShown => amountText.Text;
+
+    public SKColor amountColour => amountText.Color;
 
     public void setAmount(int amount, bool instant)
     {
@@ -108,29 +109,29 @@ public abstract partial class CurrencyDisplay : Node
     {
         if (subscribe == _subscribedToEvents) return;
         _subscribedToEvents = subscribe;
-        var record = PlayerRecords.current;
+        var record = UserInfo.instance;
         var game = MainGame.instance;
         if (subscribe)
         {
-            record.updated += onUserInfoUpdated;
-            subscribeToNotice(record, true);
+            UserInfo.UserInfoUpdatedEvent += onUserInfoUpdated;
+            subscribeToNotice(true);
             if (listensToStateChanges && game != null) game.StateChangedEvent += onGameStateChanged;
         }
         else
         {
-            record.updated -= onUserInfoUpdated;
-            subscribeToNotice(record, false);
+            UserInfo.UserInfoUpdatedEvent -= onUserInfoUpdated;
+            subscribeToNotice(false);
             if (listensToStateChanges && game != null) game.StateChangedEvent -= onGameStateChanged;
         }
     }
 
-    protected abstract void subscribeToNotice(IPlayerRecord record, bool subscribe);
+    protected abstract void subscribeToNotice(bool subscribe);
 
     protected virtual void onGameStateChanged(GameState oldState, GameState newState) { }
 
-    protected virtual void onUserInfoUpdated(PlayerField data)
+    protected virtual void onUserInfoUpdated(UserInfo.UserInfoData data)
     {
-        if (data == PlayerField.ALL || data == field) setAmount(currentValue, false);
+        if (data == UserInfo.UserInfoData.ALL || data == field) setAmount(currentValue, false);
     }
 
     /// <summary>A reward particle touched the counter: the icon swells and settles, once at a time.</summary>

@@ -1,4 +1,5 @@
 using Bingo.Game.Lobby.Common;
+using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Root;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
@@ -23,9 +24,9 @@ public sealed class KeyDisplay : CurrencyDisplay
         outText.Active = false;
     }
 
-    protected override int currentValue => PlayerRecords.current.Unlocks;
+    protected override int currentValue => UserInfo.instance.Unlocks;
 
-    protected override PlayerField field => PlayerField.UNLOCKS;
+    protected override UserInfo.UserInfoData field => UserInfo.UserInfoData.UNLOCKS;
 
     protected override bool listensToStateChanges => true;
 
@@ -35,7 +36,7 @@ public sealed class KeyDisplay : CurrencyDisplay
 
     public void checkAndDisplayLowNotif()
     {
-        var record = PlayerRecords.current;
+        var record = UserInfo.instance;
         if (record.Unlocks >= 3) return;
         if (MainGame.instance?.state == GameState.ROUND_RESULTS)
         {
@@ -53,10 +54,10 @@ public sealed class KeyDisplay : CurrencyDisplay
         popNotice(lowNotif, restart: true, hideName: "hideNotif");
     }
 
-    protected override void subscribeToNotice(IPlayerRecord record, bool subscribe)
+    protected override void subscribeToNotice(bool subscribe)
     {
-        if (subscribe) record.lowResourcesChecked += checkAndDisplayLowNotif;
-        else record.lowResourcesChecked -= checkAndDisplayLowNotif;
+        if (subscribe) UserInfo.CheckLowResourcesEvent += checkAndDisplayLowNotif;
+        else UserInfo.CheckLowResourcesEvent -= checkAndDisplayLowNotif;
     }
 
     protected override void onGameStateChanged(GameState oldState, GameState newState)

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Bingo.Game.Lobby.Common;
 using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Platform.Tweening;
 
@@ -25,7 +25,7 @@ public sealed partial class LevelDisplay
 
     public void setLevel(int level, float experience, bool instant)
     {
-        var record = PlayerRecords.current;
+        var record = UserInfo.instance;
         levelText.Text = level.ToString("n0", CultureInfo.CurrentCulture);
         xpText.Text = string.Format(CultureInfo.CurrentCulture, "{0} / {1}",
             record.Experience.ToString("n0", CultureInfo.CurrentCulture), record.requiredXp.ToString("n0", CultureInfo.CurrentCulture));
@@ -62,14 +62,14 @@ public sealed partial class LevelDisplay
 
     protected override void OnEnable()
     {
-        var record = PlayerRecords.current;
+        var record = UserInfo.instance;
         setLevel(record.Level, record.experiencePercentage, true);
     }
 
     protected override void Start()
     {
         subscribeToEvents(true);
-        var record = PlayerRecords.current;
+        var record = UserInfo.instance;
         setLevel(record.Level, record.experiencePercentage, true);
     }
 
@@ -79,30 +79,30 @@ public sealed partial class LevelDisplay
     {
         if (subscribe == _subscribedToEvents) return;
         _subscribedToEvents = subscribe;
-        var record = PlayerRecords.current;
+        var record = UserInfo.instance;
         var popups = PopupManager.instance;
         if (subscribe)
         {
-            record.updated += onUserInfoUpdated;
-            record.levelUp += onLevelUp;
+            UserInfo.UserInfoUpdatedEvent += onUserInfoUpdated;
+            UserInfo.LevelUpEvent += onLevelUp;
             if (popups != null) popups.PopupOpenedEvent += onPopupOpened;
         }
         else
         {
-            record.updated -= onUserInfoUpdated;
-            record.levelUp -= onLevelUp;
+            UserInfo.UserInfoUpdatedEvent -= onUserInfoUpdated;
+            UserInfo.LevelUpEvent -= onLevelUp;
             if (popups != null) popups.PopupOpenedEvent -= onPopupOpened;
         }
     }
 
-    private void onUserInfoUpdated(PlayerField data)
+    private void onUserInfoUpdated(UserInfo.UserInfoData data)
     {
-        if (data is not (PlayerField.ALL or PlayerField.EXPERIENCE or PlayerField.LEVEL)) return;
-        var record = PlayerRecords.current;
+        if (data is not (UserInfo.UserInfoData.ALL or UserInfo.UserInfoData.EXPERIENCE or UserInfo.UserInfoData.LEVEL)) return;
+        var record = UserInfo.instance;
         setLevel(record.Level, record.experiencePercentage, false);
     }
 
-    private void onLevelUp(int newLevel) => setLevel(newLevel, PlayerRecords.current.experiencePercentage, false);
+    private void onLevelUp(int newLevel) => setLevel(newLevel, UserInfo.instance.experiencePercentage, false);
 
     private void onPopupOpened(int id) => hideXpText();
 }

@@ -1,4 +1,5 @@
-using Bingo.Game.Lobby.Common;
+using Bingo.Game.Lobby.Boosts;
+using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Root;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
@@ -22,14 +23,20 @@ public sealed class PowerupDisplay : CurrencyDisplay
         _unlimitedPowerupTimerText.SizeDelta = new System.Numerics.Vector2(300, 40);
         _unlimitedPowerupTimerText.At(0.5f, 0, 0, -22);
         _unlimitedPowerupTimerText.Active = false;
+        _unlimitedPowerupsIcon = Add(new Image("icons/boost_unlimited_powerups.svg", "UnlimitedPowerupsIcon") { PreserveAspect = true, SizeDelta = new System.Numerics.Vector2(70, 70), Active = false });
+        _unlimitedPowerupsIcon.At(0, 0.5f, 0, -40);
     }
 
-    /// <summary>Whether the unlimited-powerups boost runs; the boost timers answer once they are built.</summary>
-    public static Func<bool> unlimitedPowerupsActive { get; set; } = () => false;
+    private readonly Image _unlimitedPowerupsIcon;
 
-    protected override int currentValue => PlayerRecords.current.Powerups;
+    private float _lastSecond = -1;
+    private bool boostsSubscribed;
 
-    protected override PlayerField field => PlayerField.POWERUPS;
+    private static bool unlimitedPowerupsActive() => BoostManager.instance?.activeByType(BoostType.UNLIMITED_POWERUPS) == true;
+
+    protected override int currentValue => UserInfo.instance.Powerups;
+
+    protected override UserInfo.UserInfoData field => UserInfo.UserInfoData.POWERUPS;
 
     protected override bool listensToStateChanges => true;
 
@@ -37,7 +44,7 @@ public sealed class PowerupDisplay : CurrencyDisplay
 
     public void checkAndDisplayLowNotif()
     {
-        if (PlayerRecords.current.Powerups > 2) return;
+        if (UserInfo.instance.Powerups > 2) return;
         if (MainGame.instance?.state == GameState.ROUND_RESULTS) return;
         if (unlimitedPowerupsActive()) return;
         popNotice(lowNotif, restart: false);
@@ -47,22 +54,64 @@ public sealed class PowerupDisplay : CurrencyDisplay
     {
         _boostActive = unlimitedPowerupsActive();
         _unlimitedPowerupTimerText.Active = _boostActive;
+        _unlimitedPowerupsIcon.Active = _boostActive;
     }
 
     public bool boostActive => _boostActive;
 
-    protected override void onStarted() => Shell.Common.Utils.setTimeout(0.5f, bindUnlimitedUI);
-
-    protected override void onUserInfoUpdated(PlayerField data)
+    protected override void onStarted()
     {
-        base.onUserInfoUpdated(data);
-        if (data is PlayerField.ALL or PlayerField.POWERUPS) bindUnlimitedUI();
+        if (BoostManager.instance is { } boosts)
+        {
+            boosts.BoostActivatedEvent += onBoostChanged;
+            boosts.BoostExpiredEvent += onBoostChanged;
+            boostsSubscribed = true;
+        }
+        Shell.Common.Utils.setTimeout(0.5f, bindUnlimitedUI, MainGame.instance);
     }
 
-    protected override void subscribeToNotice(IPlayerRecord record, bool subscribe)
+    private void onBoostChanged(BoostType type)
     {
-        if (subscribe) record.lowResourcesChecked += checkAndDisplayLowNotif;
-        else record.lowResourcesChecked -= checkAndDisplayLowNotif;
+        if (type == BoostType.UNLIMITED_POWERUPS) bindUnlimitedUI();
+    }
+
+    /// <summary>Once a second while the boost runs and the bar shows, the time left is written again.</summary>
+    protected override void Update(float deltaTime)
+    {
+        if (!_boostActive || TopHUD.instance?.showing != true) return;
+        var now = (float)App.Time;
+        if (MathF.Floor(now) == MathF.Floor(_lastSecond)) return;
+        _lastSecond = now;
+        updateTimer();
+    }
+
+    public void updateTimer()
+    {
+        if (BoostManager.instance is not { } boosts) return;
+        if (boosts.hasEnded(BoostType.UNLIMITED_POWERUPS)) boosts.checkExpirations();
+        _unlimitedPowerupTimerText.Text = Shell.Common.Utils.convertTimerString(boosts.timerByType(BoostType.UNLIMITED_POWERUPS), false, true);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (boostsSubscribed && BoostManager.instance is { } boosts)
+        {
+            boosts.BoostActivatedEvent -= onBoostChanged;
+            boosts.BoostExpiredEvent -= onBoostChanged;
+        }
+    }
+
+    protected override void onUserInfoUpdated(UserInfo.UserInfoData data)
+    {
+        base.onUserInfoUpdated(data);
+        if (data is UserInfo.UserInfoData.ALL or UserInfo.UserInfoData.POWERUPS) bindUnlimitedUI();
+    }
+
+    protected override void subscribeToNotice(bool subscribe)
+    {
+        if (subscribe) UserInfo.CheckLowResourcesEvent += checkAndDisplayLowNotif;
+        else UserInfo.CheckLowResourcesEvent -= checkAndDisplayLowNotif;
     }
 
     protected override void onGameStateChanged(GameState oldState, GameState newState)

@@ -1,4 +1,5 @@
 using Bingo.Game.Lobby.Common;
+using Bingo.Game.Shell.Player;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
 
@@ -19,9 +20,9 @@ public sealed class TicketDisplay : CurrencyDisplay
         (notif, notifText) = makeBubble(this, "TicketNotif", "");
     }
 
-    protected override int currentValue => PlayerRecords.current.Tickets;
+    protected override int currentValue => UserInfo.instance.Tickets;
 
-    protected override PlayerField field => PlayerField.TICKETS;
+    protected override UserInfo.UserInfoData field => UserInfo.UserInfoData.TICKETS;
 
     public bool noticeShowing => notif.Active;
 
@@ -32,9 +33,9 @@ public sealed class TicketDisplay : CurrencyDisplay
         popNotice(notif, restart: false);
     }
 
-    protected override void subscribeToNotice(IPlayerRecord record, bool subscribe)
+    protected override void subscribeToNotice(bool subscribe)
     {
-        if (subscribe) record.lowTickets += showNotif;
-        else record.lowTickets -= showNotif;
+        if (subscribe) UserInfo.LowTicketsEvent += showNotif;
+        else UserInfo.LowTicketsEvent -= showNotif;
     }
 }

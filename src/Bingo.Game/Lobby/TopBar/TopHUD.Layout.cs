@@ -1,7 +1,6 @@
 using System.Numerics;
-using Bingo.Game.Theme;
+using Bingo.Game.Shell.SettingsPopup;
 using Bingo.Platform.Scene;
-using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Lobby.TopBar;
 
@@ -13,7 +12,7 @@ public sealed partial class TopHUD : Node
     private readonly CoinDisplay _coinDisplay;
     private readonly PowerupDisplay _powerupDisplay;
     private readonly KeyDisplay _keyDisplay;
-    private readonly GlossyButton settingsButton;
+    private readonly SettingsButton settingsButton;
 
     public TopHUD() : base(nameof(TopHUD))
     {
@@ -35,8 +34,7 @@ public sealed partial class TopHUD : Node
         _powerupDisplay.At(0, 1, 1400, row);
         _keyDisplay = mainContainer.Add(new KeyDisplay());
         _keyDisplay.At(0, 1, 1790, row);
-        settingsButton = mainContainer.Add(new GlossyButton(Palette.Blue, new Vector2(124, 124), "SettingsButton") { Bare = true, CornerRadius = 32, BounceName = "settingsbounce" });
+        settingsButton = mainContainer.Add(new SettingsButton());
         settingsButton.At(1, 1, -90, row - 4);
-        settingsButton.Add(new Image("icons/gear.svg") { PreserveAspect = true }).Fill();
     }
 }

@@ -22,9 +22,6 @@ public sealed partial class LobbyScreen : Node
         createManagers(data, environment);
         popups = Add(new PopupManager(PopupTable.Create(), environment.SystemMemoryMegabytes, LayerFor));
         popups.registerTemplate(PopupTable.templateOf(PopupId.ERROR), () => new Error());
-        layers.Stage.Add(new Lobby.Main.MainLobby());
-        layers.TopBar.Add(new Lobby.TopBar.TopHUD());
-        popups.registerTemplate(PopupTable.templateOf(PopupId.CARD_SELECT), () => new Lobby.Setup.CardSelect());
         popups.registerTemplate(PopupTable.templateOf(PopupId.ROUND_EARNINGS), () => new Rewards.Results.RoundEarningsPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.CHEST), () => new Rewards.Chests.ChestPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.LEVELUP), () => new Lobby.LevelUp.LevelupPopup());
@@ -39,6 +36,9 @@ public sealed partial class LobbyScreen : Node
         popups.registerTemplate(PopupTable.templateOf(PopupId.VERSION_UPDATE), () => new VersionUpdatePopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.SAVE_REMINDER), () => new SaveReminderPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.MESSAGE_NOTIF), () => new MessageNotifPopup());
+        layers.Stage.Add(new Lobby.Main.MainLobby());
+        layers.TopBar.Add(new Lobby.TopBar.TopHUD());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.CARD_SELECT), () => new Lobby.Setup.CardSelect());
     }
 
     private readonly ScreenLayers layers;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
-using Bingo.Platform.Widgets;
 using SkiaSharp;
 
 namespace Bingo.Game.Rewards.Chests.Widget;

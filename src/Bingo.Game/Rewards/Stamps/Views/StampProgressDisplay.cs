@@ -3,10 +3,9 @@ using System.Numerics;
 using Bingo.Game.Lobby.Common;
 using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Shell.Common;
-using Bingo.Game.Theme;
+using Bingo.Game.Shell.Player;
 using Bingo.Platform.Input;
 using Bingo.Platform.Scene;
-using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Rewards.Stamps.Views;
 
@@ -17,7 +16,6 @@ namespace Bingo.Game.Rewards.Stamps.Views;
 public sealed partial class StampProgressDisplay : Node, IPointerClickHandler, IClickable
 {
     private LocationContext? _locationContext;
-    private StampProgressContext? _stampProgressContext;
     private bool _shortText;
     private bool _subscribedToEvents;
 
@@ -30,20 +28,20 @@ public sealed partial class StampProgressDisplay : Node, IPointerClickHandler, I
     {
         _locationContext = context;
         _shortText = shortText;
-        _stampProgressContext = PlayerRecords.current.Stamps.getOrCreateContextByLocationIndex((int)context.location - 1);
         subscribeToEvents(true);
         bindUI();
     }
 
     public void bindUI()
     {
-        if (_locationContext == null || _stampProgressContext == null) return;
+        if (_locationContext == null) return;
+        var book = StampBooks.of(_locationContext);
         fillImage.topColor = RoomTones.toColor(_locationContext.frameColor);
         fillImage.bottomColor = RoomTones.toColor(_locationContext.frameBottomColor);
-        _completionIndexText.Text = string.Format(CultureInfo.InvariantCulture, "Series\n<size=+21>{0}</size>", _stampProgressContext.turnInCount + 1);
+        _completionIndexText.Text = string.Format(CultureInfo.InvariantCulture, "Series\n<size=+21>{0}</size>", book.turnInCount + 1);
         var format = _shortText ? "<color=#FFD900>{0}</color> / 8" : "<color=#FFD900>{0}</color> / 8 STAMPS";
-        progressText.Text = string.Format(CultureInfo.InvariantCulture, format, _stampProgressContext.collectionCount);
-        fillImage.fillAmount_ = _stampProgressContext.collectionCount * 0.125f;
+        progressText.Text = string.Format(CultureInfo.InvariantCulture, format, book.collectionCount);
+        fillImage.fillAmount_ = book.collectionCount * 0.125f;
     }
 
     public void OnPointerClick(PointerEvent e)
@@ -65,13 +63,13 @@ public sealed partial class StampProgressDisplay : Node, IPointerClickHandler, I
     {
         if (subscribe == _subscribedToEvents) return;
         _subscribedToEvents = subscribe;
-        if (subscribe) PlayerRecords.current.updated += onUserInfoUpdated;
-        else PlayerRecords.current.updated -= onUserInfoUpdated;
+        if (subscribe) UserInfo.UserInfoUpdatedEvent += onUserInfoUpdated;
+        else UserInfo.UserInfoUpdatedEvent -= onUserInfoUpdated;
     }
 
-    private void onUserInfoUpdated(PlayerField data)
+    private void onUserInfoUpdated(UserInfo.UserInfoData data)
     {
-        if (data is PlayerField.ALL or PlayerField.COLLECTIONS) bindUI();
+        if (data is UserInfo.UserInfoData.ALL or UserInfo.UserInfoData.COLLECTIONS) bindUI();
     }
 
     protected override void OnDestroy() => subscribeToEvents(false);
