@@ -1,4 +1,5 @@
 using Bingo.Game.Achievements;
+using Bingo.Game.Achievements.Views;
 using Bingo.Game.Lobby.LevelUp;
 using Bingo.Game.Rewards.Chests;
 using Bingo.Game.Rewards.Earnings;
@@ -8,6 +9,9 @@ using Bingo.Game.Shell.Messages;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
+using Bingo.Game.Social.Buddy;
+using Bingo.Game.Social.Leaderboard.Views;
+using Bingo.Game.Social.Teams;
 using Bingo.Platform;
 using Bingo.Platform.Storage;
 
@@ -58,14 +62,15 @@ public static class PostRoundChain
         PostRoundStep.RESULTS => !record.isEmpty,
         PostRoundStep.CHESTS => record.chests > 0 || record.epicChests > 0,
         PostRoundStep.LEVEL_UP => record.levelup,
+        PostRoundStep.LEADERBOARD => record.leaderboard_score_delta > 0,
         // Pieces of a room that has left the catalogue have no book to go into: the step would fail at every start.
         PostRoundStep.STAMP_BOOK => record.shouldShowStampPopup && RewardCatalogues.room(record.location) != null && stampBookOpens,
-        // The leaderboard, stamp book, achievements and buddy dialogs are not part of the game yet; until they are,
-        // their steps are never due and the chain passes over them.
+        PostRoundStep.ACHIEVEMENTS => record.shouldShowAchievementsPopup(weeklyRewardClaimable),
+        PostRoundStep.BUDDY => BuddyChallengeManager.instance?.context.shouldShowPopup == true,
         _ => false,
     };
 
-    /// <summary>Whether the stamp book dialog can open; it joins the chain through its own static open.</summary>
+    /// <summary>The stamp book dialog is not part of the game yet; until it is, its step is never due.</summary>
     private static bool stampBookOpens => false;
 
     private static void open(PostRoundStep step, RoundEarningsContext record)
@@ -75,6 +80,10 @@ public static class PostRoundChain
             case PostRoundStep.RESULTS: RoundEarningsPopup.open(record); break;
             case PostRoundStep.CHESTS: ChestPopup.open(record); break;
             case PostRoundStep.LEVEL_UP: LevelupPopup.open(record); break;
+            case PostRoundStep.LEADERBOARD: LeaderboardPopup.open(record, () => continueAfter(PostRoundStep.LEADERBOARD, record)); break;
+            case PostRoundStep.ACHIEVEMENTS: AchievementsPopup.open(record, () => continueAfter(PostRoundStep.ACHIEVEMENTS, record)); break;
+            // The buddy page is the last step: its own close with a record ends the chain.
+            case PostRoundStep.BUDDY: TeamBuddyPopup.open(TeamBuddyPopup.Page.BUDDY, null, record); break;
         }
     }
 

@@ -76,6 +76,7 @@ public class PostRoundChainTests
         game.Do("click #CloseButton", "wait 0.3");
         Assert.True(game.IsOpen(PopupId.LEVELUP));
         game.Do("wait 1.2", "click #ContinueButton", "wait 1");
+        game.CloseLaterSteps();
 
         Assert.Equal(GameState.MAIN_LOBBY, game.State);
         Assert.Null(game.StoredRecord);
@@ -129,6 +130,7 @@ public class PostRoundChainTests
         Assert.True(game.IsOpen(PopupId.LEVELUP));
         game.Run(1.5);
         killAndComeBack();
+        game.CloseLaterSteps();
 
         // Paid and stored: the level-up is not due again, and the chain ends at the lobby.
         Assert.Equal(GameState.MAIN_LOBBY, game.State);

@@ -96,6 +96,20 @@ internal sealed class RewardsGame : IDisposable
         Host.Step();
     }
 
+    /// <summary>
+    /// Closes the steps after the level-up that the round made due (the chests' achievement progress can complete a
+    /// daily achievement), by their close buttons, until the chain is back in the lobby.
+    /// </summary>
+    public void CloseLaterSteps()
+    {
+        for (var i = 0; i < 8 && State != GameState.MAIN_LOBBY; i++)
+        {
+            Run(3);
+            if (Popups.openPopups.Count > 0) Do("click #CloseButton");
+        }
+        Run(1);
+    }
+
     public static RoundEarningsContext Round(int xp = 120, int chests = 0, int epicChests = 0, bool levelup = false)
     {
         var record = new RoundEarningsContext
