@@ -52,14 +52,14 @@ public sealed partial class LevelupPopup
         var rays = frame.Body.Add(new Image(new Sprite("icons/shine.svg"), "Rays") { PreserveAspect = true, SizeDelta = new Vector2(600, 600), Tint = Palette.Gold.Light });
         rays.At(0.5f, 1, 0, -190);
         rays.RotateBy(360, 16).PingPong();
-        var star = frame.Body.Add(new Image(new Sprite("icons/star_level.svg"), "LevelStar") { PreserveAspect = true, SizeDelta = new Vector2(340, 340) });
+        var star = frame.Body.Add(new Image(new Sprite("icons/star_level.svg"), "LevelStar") { PreserveAspect = true, SizeDelta = new Vector2(300, 300) });
         star.At(0.5f, 1, 0, -190);
         star.ScaleTo(1.06f, 0.8f).Ease(Ease.InOutSine).PingPong();
         levelText = star.Add(new Label("", TextStyles.Amount(120) with { OutlineColor = Palette.Gold.Edge }, "LevelText"));
-        levelText.Fill(70, 70, 70, 60);
+        levelText.Fill(62, 62, 62, 52);
 
         locationText = frame.Body.Add(new Label("", TextStyles.Body with { Size = 48 }, "LocationText") { Active = false });
-        locationText.At(0.5f, 1, 0, -395);
+        locationText.At(0.5f, 1, 0, -380);
         locationText.SizeDelta = new Vector2(1200, 80);
 
         (ticketText, ticketPlosionPosition) = rewardRow("icons/ticket.svg", "TicketText", -290);
@@ -75,7 +75,7 @@ public sealed partial class LevelupPopup
     private (Label Text, Node Burst) rewardRow(string sprite, string name, float x)
     {
         var pill = frame.Body.Add(new GlossyShape(Palette.Plum, 50, name + "Row") { SizeDelta = new Vector2(500, 130) });
-        pill.At(0.5f, 0, x, 250);
+        pill.At(0.5f, 0, x, 236);
         var picture = pill.Add(new Image(new Sprite(sprite)) { PreserveAspect = true, SizeDelta = new Vector2(150, 150) });
         picture.At(0, 0.5f, 70, 4);
         var text = pill.Add(new Label("0", TextStyles.Amount(80), name));
