@@ -4,6 +4,7 @@ using Bingo.Game.Lobby.LevelUp;
 using Bingo.Game.Rewards.Chests;
 using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Rewards.Results;
+using Bingo.Game.Round;
 using Bingo.Game.Shell.Boot;
 using Bingo.Game.Shell.Messages;
 using Bingo.Game.Shell.Player;
@@ -27,8 +28,12 @@ public static class PostRoundChain
     /// <summary>Balls up to which a round that earned nothing is refunded.</summary>
     public const int REFUND_BALL_LIMIT = 10;
 
-    /// <summary>The restore of an interrupted round comes here.</summary>
-    public static void listenForRestore() => PostLoginManager.instance.restoreRound = restore;
+    /// <summary>The restore of an interrupted round and the end of a round both enter the chain here.</summary>
+    public static void listenForRestore()
+    {
+        PostLoginManager.instance.restoreRound = restore;
+        App.Current?.Register<IRoundResults>(new RoundResultsEntry());
+    }
 
     /// <summary>
     /// Makes a dialog a step of the chain: its close, however it is reached, continues after that step once. The
@@ -130,11 +135,15 @@ public static class PostRoundChain
         }
         if (!record.shouldShowAchievementsPopup(weeklyRewardClaimable)) return false;
         MainGame.instance?.switchState(GameState.ROUND_RESULTS);
-        var copy = new RoundEarningsContext(record);
-        var first = record.leaderboard_score_delta > 0 ? PostRoundStep.LEADERBOARD : PostRoundStep.ACHIEVEMENTS;
-        if (isDue(first, copy)) open(first, copy);
-        else continueAfter(first, copy);
+        startAt(record.leaderboard_score_delta > 0 ? PostRoundStep.LEADERBOARD : PostRoundStep.ACHIEVEMENTS, new RoundEarningsContext(record));
         return true;
+    }
+
+    /// <summary>Opens that step, or when it is not due the first due after it.</summary>
+    public static void startAt(PostRoundStep step, RoundEarningsContext record)
+    {
+        if (isDue(step, record)) open(step, record);
+        else continueAfter(step, record);
     }
 
     /// <summary>

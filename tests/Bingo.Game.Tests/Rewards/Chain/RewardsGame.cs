@@ -92,7 +92,8 @@ internal sealed class RewardsGame : IDisposable
     {
         Host.App.MakeCurrent();
         Bingo.Game.Rewards.Chain.PostRoundChain.store(record);
-        Assert.True(Bingo.Game.Rewards.Chain.PostRoundChain.enter(record));
+        MainGame.instance!.switchState(GameState.ROUND_RESULTS);
+        Host.App.Get<Bingo.Game.Round.IRoundResults>()!.openResults(new RoundEarningsContext(record));
         Host.Step();
     }
 
