@@ -23,6 +23,11 @@ public sealed partial class LobbyScreen : Node
         createManagers(data, environment);
         popups = Add(new PopupManager(PopupTable.Create(), environment.SystemMemoryMegabytes, LayerFor));
         popups.registerTemplate(PopupTable.templateOf(PopupId.ERROR), () => new Error());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.ROUND_EARNINGS), () => new Rewards.Results.RoundEarningsPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.CHEST), () => new Rewards.Chests.ChestPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.LEVELUP), () => new Lobby.LevelUp.LevelupPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.TICKET_REWARD), () => new Rewards.TicketReward.TicketRewardPopup());
+        Rewards.Chain.PostRoundChain.listenForRestore();
         popups.registerTemplate(PopupTable.templateOf(PopupId.WAITING_ROOM), () => new Round.WaitingRoom());
         Round.RoundWiring.install(mainGame);
         Add(new SoundManager(environment.Audio, Path.Combine(environment.AssetsRoot, "audio")));

@@ -21,9 +21,12 @@ public class RoundEndingTests
         round.switchState(BingoGameState.GAME_OVER);
         Assert.Equal([BingoGameState.GAME_OVER], states.Where(s => s != BingoGameState.PLAYING));
         Assert.Equal(BingoGameState.GAME_OVER, round.state);
-        Assert.True(game.Host.RunUntil(() => game.Main.state == GameState.MAIN_LOBBY, 10));
+        // The round ends once: it leaves IN_GAME for its results and stays there.
+        Assert.True(game.Host.RunUntil(() => game.Main.state != GameState.IN_GAME, 10));
+        var after = game.Main.state;
         game.Host.Run(5);
-        Assert.Equal(GameState.MAIN_LOBBY, game.Main.state);
+        Assert.Equal(after, game.Main.state);
+        Assert.NotEqual(GameState.IN_GAME, game.Main.state);
     }
 
     [Theory]
