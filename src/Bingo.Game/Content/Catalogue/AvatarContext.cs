@@ -1,3 +1,8 @@
+using Bingo.Game.Content.Cache;
+using Bingo.Game.Content.Downloads;
+using Bingo.Game.Lobby.Locations;
+using Bingo.Platform.Storage;
+
 namespace Bingo.Game.Content.Catalogue;
 
 /// <summary>One avatar of the catalogue.</summary>
@@ -29,4 +34,44 @@ public sealed class AvatarContext : ContentItemContext
 
     /// <summary>A record with only the id, for an avatar the catalogue lacks.</summary>
     public AvatarContext(int id) => this.id = id;
+
+    public const string NEW_AVATAR_KEY = "newAvatar";
+
+    public DownloadableAvatarContext? downloadableAvatarContext(DownloadContext record) =>
+        record.avatars.TryGetValue(id, out var entry) ? entry : null;
+
+    /// <summary>Delivered and past its end; a built-in avatar never expires.</summary>
+    public bool isExpired(DownloadContext record, DateTime utcNow) =>
+        isDownloadedContent && downloadableAvatarContext(record)?.isExpired(utcNow) == true;
+
+    /// <summary>Delivered, but its file is not in the cache.</summary>
+    public bool missingDownload(DownloadContext record, CacheManager cache) =>
+        isDownloadedContent && downloadableAvatarContext(record)?.downloaded(cache) != true;
+
+    /// <summary>A delivered chest or stamp avatar whose room is not in the catalogue.</summary>
+    public bool missingLocation(IReadOnlyList<LocationContext> locations) =>
+        isDownloadedContent && obtainMethod is ObtainMethod.CHEST or ObtainMethod.STAMPS && locations.getContext(location) == null;
+
+    /// <summary>Neither a starting avatar nor delivered for a limited time.</summary>
+    public bool isTradable(DownloadContext record) =>
+        id != 0 && id != 1 && !(isDownloadedContent && downloadableAvatarContext(record)?.isLimitedTime == true);
+
+    public bool isLocked(AvatarDictionary owned) => !owned.ContainsKey(id);
+
+    /// <summary>Unlocked with at least one copy held; an avatar traded down to none stays unlocked but cannot be used.</summary>
+    public bool canUse(AvatarDictionary owned) => owned.TryGetValue(id, out int count) && count > 0;
+
+    /// <summary>The marker of the last avatar gained for the first time; one past the catalogue counts as none.</summary>
+    public static bool hasNewAvatar(PreferenceStore preferences, int avatarCount) =>
+        preferences.HasKey(NEW_AVATAR_KEY) && preferences.GetInt(NEW_AVATAR_KEY, long.MaxValue) < avatarCount
+        && preferences.GetInt(NEW_AVATAR_KEY) >= 0;
+
+    public static int randomAvatarByCategory(IReadOnlyList<AvatarContext> avatars, ContentCategory category, Func<int, int>? pick = null) =>
+        randomIdByCategory(avatars, category, pick ?? uniformIndex);
+
+    public static ContentCategory categoryById(IReadOnlyList<AvatarContext> avatars, int idToCheck) => avatars[idToCheck].category;
+
+    public static int getCurrentlyOwnedAmount(AvatarDictionary owned, int avatarId) => owned.GetValueOrDefault(avatarId);
+
+    public static bool isCategoryEmpty(IReadOnlyList<AvatarContext> avatars, ContentCategory category) => avatars.All(a => a.category != category);
 }

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Bingo.Game.Lobby.Locations;
+using Bingo.Game.Shell.Common;
 
 namespace Bingo.Game.Content.Catalogue;
 
@@ -27,4 +28,22 @@ public abstract class ContentItemContext
 
     /// <summary>The item's picture, a path under the art folder.</summary>
     [JsonPropertyName("_sprite")] public string? sprite { get; set; }
+
+    /// <summary>
+    /// A weighted rarity: the draw's position + 1, so the weights run COMMON, RARE, EPIC. A position past EPIC gives a
+    /// value that is no rarity, for which every pick answers none and the caller draws again.
+    /// </summary>
+    public static ContentCategory getRandomCategory(IReadOnlyList<float> contentCategoryWeights, Func<IReadOnlyList<float>, int>? draw = null) =>
+        (ContentCategory)((draw ?? Utils.weightedRandom)(contentCategoryWeights) + 1);
+
+    /// <summary>A uniformly chosen id among the items of a rarity, in catalogue order; -1 when there is none.</summary>
+    public static int randomIdByCategory<T>(IReadOnlyList<T> catalogue, ContentCategory category, Func<int, int> pick)
+        where T : ContentItemContext
+    {
+        var matching = catalogue.Where(i => i.category == category).ToList();
+        return matching.Count == 0 ? CONTENT_NOT_FOUND : matching[pick(matching.Count)].id;
+    }
+
+    /// <summary>The catalogue's uniform pick: an index in [0, count).</summary>
+    public static int uniformIndex(int count) => Bingo.Platform.App.Current!.Random.Range(0, count);
 }

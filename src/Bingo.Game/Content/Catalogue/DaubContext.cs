@@ -1,3 +1,8 @@
+using Bingo.Game.Content.Cache;
+using Bingo.Game.Content.Downloads;
+using Bingo.Game.Lobby.Locations;
+using Bingo.Platform.Storage;
+
 namespace Bingo.Game.Content.Catalogue;
 
 /// <summary>One dauber of the catalogue.</summary>
@@ -46,4 +51,41 @@ public sealed class DaubContext : ContentItemContext
     }
 
     public DaubContext(int id) => this.id = id;
+
+    public const string NEW_DAUB_KEY = "newDaub";
+
+    public DownloadableDaubContext? downloadableDaubContext(DownloadContext record) =>
+        record.daubs.TryGetValue(id, out var entry) ? entry : null;
+
+    public bool isExpired(DownloadContext record, DateTime utcNow) =>
+        isDownloadedContent && downloadableDaubContext(record)?.isExpired(utcNow) == true;
+
+    public bool missingDownload(DownloadContext record, CacheManager cache) =>
+        isDownloadedContent && downloadableDaubContext(record)?.downloaded(cache) != true;
+
+    public bool missingLocation(IReadOnlyList<LocationContext> locations) =>
+        isDownloadedContent && obtainMethod is ObtainMethod.CHEST or ObtainMethod.STAMPS && locations.getContext(location) == null;
+
+    public bool isLocked(IReadOnlyCollection<int> unlockedDaubs) => !unlockedDaubs.Contains(id);
+
+    public static bool hasNewDaub(PreferenceStore preferences, int daubCount) =>
+        preferences.HasKey(NEW_DAUB_KEY) && preferences.GetInt(NEW_DAUB_KEY, long.MaxValue) < daubCount
+        && preferences.GetInt(NEW_DAUB_KEY) >= 0;
+
+    public static int randomDaubByCategory(IReadOnlyList<DaubContext> daubers, ContentCategory category, Func<int, int>? pick = null) =>
+        randomIdByCategory(daubers, category, pick ?? uniformIndex);
+
+    public static ContentCategory categoryById(IReadOnlyList<DaubContext> daubers, int idToCheck) => daubers[idToCheck].category;
+
+    /// <summary>A dauber of that obtain method that the player does not own and that has not expired; -1 when none.</summary>
+    public static int randomLockedDaubByObtainMethod(IReadOnlyList<DaubContext> daubers, ObtainMethod method,
+        IReadOnlyCollection<int> unlockedDaubs, DownloadContext record, DateTime utcNow, Func<int, int>? pick = null)
+    {
+        var candidates = daubers
+            .Where(d => d.obtainMethod == method && !unlockedDaubs.Contains(d.id) && !d.isExpired(record, utcNow))
+            .ToList();
+        return candidates.Count == 0 ? CONTENT_NOT_FOUND : candidates[(pick ?? uniformIndex)(candidates.Count)].id;
+    }
+
+    public static bool isCategoryEmpty(IReadOnlyList<DaubContext> daubers, ContentCategory category) => daubers.All(d => d.category != category);
 }

@@ -1,4 +1,7 @@
 using System.Text.Json.Serialization;
+using Bingo.Game.Content.Cache;
+using Bingo.Game.Content.Catalogue;
+using Bingo.Game.Content.Downloads;
 using Bingo.Game.Data;
 using Bingo.Game.Rewards.Postcards;
 using Bingo.Game.Rewards.Stamps;
@@ -127,4 +130,47 @@ public sealed class LocationContext
 
     /// <summary>The banner text as the room's lobby tile last showed it; never stored.</summary>
     [JsonIgnore] public string currentBannerText { get; set; } = "";
+
+    /// <summary>Locked while the player's level is below the room's unlock level.</summary>
+    public bool isLocked(int playerLevel) => playerLevel < unlockLevel;
+
+    /// <summary>This room's entry in the download record, by name; none when it has none.</summary>
+    public DownloadableLocationContext? downloadableLocationContext(DownloadContext record) =>
+        record.locations.TryGetValue(name, out var entry) ? entry : null;
+
+    /// <summary>Whether a delivered room's files are in the file cache; false without a download record entry.</summary>
+    public bool isDownloaded(DownloadContext record, CacheManager cache) => downloadableLocationContext(record)?.downloaded(cache) == true;
+
+    /// <summary>A delivered room with a banner text or an end; built-in rooms never show a banner.</summary>
+    public bool hasBanner(DownloadContext record) =>
+        isDownloadedLevel && (bannerText.Length > 0 || downloadableLocationContext(record) is { expiration: not -1 });
+
+    /// <summary>A uniformly chosen chest avatar of this room, owned or not; -1 when there is none.</summary>
+    public int randomUnlockedAvatar(IReadOnlyList<AvatarContext> avatars, Func<int, int>? pick = null)
+    {
+        var candidates = avatars.Where(a => a.location == location && a.obtainMethod == ObtainMethod.CHEST).ToList();
+        return candidates.Count == 0 ? ContentItemContext.CONTENT_NOT_FOUND : candidates[(pick ?? ContentItemContext.uniformIndex)(candidates.Count)].id;
+    }
+
+    /// <summary>A uniformly chosen chest dauber of this room that the player does not own yet; -1 when there is none.</summary>
+    public int randomUnlockedDaub(IReadOnlyList<DaubContext> daubers, IReadOnlyCollection<int> unlockedDaubs, Func<int, int>? pick = null)
+    {
+        var candidates = daubers
+            .Where(d => d.location == location && d.obtainMethod == ObtainMethod.CHEST && !unlockedDaubs.Contains(d.id))
+            .ToList();
+        return candidates.Count == 0 ? ContentItemContext.CONTENT_NOT_FOUND : candidates[(pick ?? ContentItemContext.uniformIndex)(candidates.Count)].id;
+    }
+
+    /// <summary>The last unlocked room in lobby order; none when nothing is unlocked.</summary>
+    public static LocationContext? highestUnlockedLocation(IReadOnlyList<LocationContext> unlockedLocations) =>
+        unlockedLocations.Count == 0 ? null : unlockedLocations[^1];
+
+    /// <summary>The unlocked room at floor(u × count) for a uniform u in [0, 1); none when nothing is unlocked.</summary>
+    public static LocationContext? randomUnlockedLocation(IReadOnlyList<LocationContext> unlockedLocations, double u)
+    {
+        if (unlockedLocations.Count == 0)
+            return null;
+        int index = (int)Math.Floor(u * unlockedLocations.Count);
+        return unlockedLocations[Math.Clamp(index, 0, unlockedLocations.Count - 1)];
+    }
 }

@@ -8,4 +8,6 @@ public sealed class ChestReward
     [JsonPropertyName("rewardType")] public ChestRewardType rewardType { get; set; }
 
     [JsonPropertyName("amount")] public int amount { get; set; }
+
+    public bool sameAs(ChestReward other) => other.rewardType == rewardType && other.amount == amount;
 }
