@@ -20,7 +20,20 @@ public static class GalleryPages
                 "You need <color=yellow>12 tickets</color> to play <b>4 cards</b> here. Visit the <color=yellow>shop</color> for more?",
                 "Shop", "Later", onConfirm: _ => { }, onCancel: _ => { });
         }),
+        new("round-card-1", host => RoundCards(host, 1)) { Settle = 1.2 },
+        new("round-card-2", host => RoundCards(host, 2)) { Settle = 1.2 },
+        new("round-card-4", host => RoundCards(host, 4)) { Settle = 1.2 },
+        new("round-card-celebration", host => RoundCards(host, 4)) { Settle = 3.4 },
     ];
+
+    /// <summary>The card view alone, played a little: daubs, special squares and a line on the first card.</summary>
+    private static void RoundCards(HeadlessHost host, int count)
+    {
+        InLobby(host);
+        var stage = Bingo.Game.Shell.Root.MainGame.instance!.layers.Stage;
+        foreach (var child in stage.Children.ToList()) child.Active = false;
+        Bingo.Game.Round.Displays.RoundViewsPreview.cards(stage, new Bingo.Game.Round.Displays.PreviewRound(), count);
+    }
 
     /// <summary>Runs the boot until the loading screen has gone and the lobby is up.</summary>
     private static void InLobby(HeadlessHost host)

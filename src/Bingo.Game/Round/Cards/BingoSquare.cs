@@ -110,6 +110,8 @@ public sealed partial class BingoSquare : Node, IPointerDownHandler, IPointerEnt
         if (_isCenterSquare)
         {
             animateFreeDaub(0);
+            // The free centre keeps its star: the mark is there for the rules, not for the eye.
+            if (_daubObject != null) _daubObject.Active = false;
             return;
         }
         Reset();
