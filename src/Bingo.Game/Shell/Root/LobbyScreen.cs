@@ -21,6 +21,8 @@ public sealed class LobbyScreen : Node
         mainGame = Add(new MainGame(data, layers));
         popups = Add(new PopupManager(PopupTable.Create(), environment.SystemMemoryMegabytes, LayerFor));
         popups.registerTemplate(PopupTable.templateOf(PopupId.ERROR), () => new Error());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.FTUX), () => new Lobby.Tutorial.Ftux());
+        layers.RoundBackground.Add(new Round.Balls.BingoBackground());
     }
 
     private readonly ScreenLayers layers;
@@ -31,6 +33,7 @@ public sealed class LobbyScreen : Node
     {
         PopupId.CARD_SELECT => layers.CardSelect,
         PopupId.ERROR => layers.Message,
+        PopupId.FTUX => layers.Tutorial,
         _ => layers.Dialogs,
     };
 }
