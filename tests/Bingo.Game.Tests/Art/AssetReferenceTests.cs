@@ -20,7 +20,7 @@ public partial class AssetReferenceTests
             if (room.background != null) paths.Add(room.background);
             foreach (var stamp in room.stamps) paths.Add(stamp.sprite);
         }
-        foreach (var item in Data.avatars.Cast<Content.Catalogue.ContentItemContext>().Concat(Data.daubers))
+        foreach (var item in Data.avatars.Cast<Bingo.Game.Content.Catalogue.ContentItemContext>().Concat(Data.daubers))
             if (item.sprite != null) paths.Add(item.sprite);
         foreach (var backer in Data.backers)
             if (backer.sprite != null) paths.Add(backer.sprite);

@@ -12,7 +12,7 @@ using SkiaSharp;
 
 namespace Bingo.Game.Round.Cards;
 
-public sealed partial class BingoBoard : Node
+public sealed partial class BingoBoard : Node, IRoundCard
 {
     /// <summary>The card's box, the frame art's own.</summary>
     public const float WIDTH = 560;

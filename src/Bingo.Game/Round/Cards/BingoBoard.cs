@@ -55,6 +55,9 @@ public sealed partial class BingoBoard
     /// <summary>A pattern test is waiting for the end of a line celebration.</summary>
     public bool patternTestPending => pendingPatternTest != null;
 
+    /// <summary>A pattern test or a free daub's collection is still waiting on a timer.</summary>
+    public bool hasPending => pendingPatternTest != null || _squares.Any(s => s.collectionPending);
+
     public void subscribeToEvents(bool subscribe)
     {
         if (subscribe == _subscribedToEvents) return;
@@ -87,6 +90,8 @@ public sealed partial class BingoBoard
     }
 
     /// <summary>Shows a room's own card frame instead of the standard one.</summary>
+    public void setBoardUI(string sprite) => setBoardUI(new Sprite(sprite));
+
     public void setBoardUI(Sprite customBoardSprite)
     {
         _customBoardUIImage.Sprite = customBoardSprite;
@@ -136,13 +141,13 @@ public sealed partial class BingoBoard
     }
 
     /// <summary>Daubs one uncalled square for free and pays its XP; the line test runs whether a square was found or not.</summary>
-    public void freeDaub(float delay, bool impossible) => apply(SquareAction.daub(boardIndex, _model.freeDaub(impossible), delay));
+    public void freeDaub(float delay, bool impossible) => applyAction(SquareAction.daub(boardIndex, _model.freeDaub(impossible), delay));
 
     /// <summary>
     /// Shows what the rules did to this card: a special square to reveal, or a free daub to animate. A free daub's XP is
     /// paid here, and its line test runs even when the rules found no square.
     /// </summary>
-    public void apply(SquareAction action)
+    public void applyAction(SquareAction action)
     {
         var square = action.square is { } model ? _squares[model.index] : null;
         if (action.freeDaub)
@@ -332,6 +337,7 @@ public sealed partial class BingoBoard
         winFireworks.Active = true;
         winFireworks.Emit(60);
         RoundSounds.play("NORMAL_BINGO");
-        RoundSounds.voice("BINGO_" + (RoundRandom.range(75, 78) - 74).ToString(CultureInfo.InvariantCulture));
+        // BINGO_1 to BINGO_3 follow the 75 ball lines.
+        RoundSounds.voice(RoundRandom.range(75, 78));
     }
 }

@@ -107,6 +107,9 @@ public sealed partial class BingoSquare : Node, IPointerDownHandler, IPointerEnt
     /// <summary>Round set-up: the centre only takes its free daub; any other square resets and shows its number.</summary>
     public void Init(int number)
     {
+        // The name the driver clicks: card, then square index.
+        Name = "Card" + _bingoBoard.boardIndex.ToString(CultureInfo.InvariantCulture) + "Square" +
+               model.index.ToString(CultureInfo.InvariantCulture);
         if (_isCenterSquare)
         {
             animateFreeDaub(0);
@@ -117,7 +120,6 @@ public sealed partial class BingoSquare : Node, IPointerDownHandler, IPointerEnt
         Reset();
         _number = number;
         numberText.Text = number.ToString(CultureInfo.InvariantCulture);
-        Name = "Square" + _number.ToString(CultureInfo.InvariantCulture);
     }
 
     public void Reset()

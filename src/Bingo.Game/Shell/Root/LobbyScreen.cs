@@ -23,6 +23,8 @@ public sealed class LobbyScreen : Node
         popups.registerTemplate(PopupTable.templateOf(PopupId.ERROR), () => new Error());
         popups.registerTemplate(PopupTable.templateOf(PopupId.FTUX), () => new Lobby.Tutorial.Ftux());
         layers.RoundBackground.Add(new Round.Balls.BingoBackground());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.WAITING_ROOM), () => new Round.WaitingRoom());
+        Round.RoundWiring.install(mainGame);
     }
 
     private readonly ScreenLayers layers;

@@ -244,7 +244,7 @@ public sealed class BuddyChallengeTests
             var bot = BuddyBingoPlayer.randomBot;
             if (!bot.username.Contains("Guest", StringComparison.Ordinal))
                 continue;
-            Assert.Equal((0, 0, 0, Content.Catalogue.AvatarContext.Color.NONE, Content.Catalogue.DaubContext.Color.RED),
+            Assert.Equal((0, 0, 0, Bingo.Game.Content.Catalogue.AvatarContext.Color.NONE, Bingo.Game.Content.Catalogue.DaubContext.Color.RED),
                 (bot.avatar, bot.daubber, bot.backer, bot.avatarColor, bot.daubColor));
         }
     }

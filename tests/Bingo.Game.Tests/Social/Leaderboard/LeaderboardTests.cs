@@ -182,7 +182,7 @@ public sealed class LeaderboardTests
         using var world = new GameWorld(tuesdayAfternoon).login();
         int daub = world.leaderboard.gainRewards(0);
         Assert.Equal([(BoostType.FAST_COLLECT, 240), (BoostType.DOUBLE_XP, 120)], world.boostsAdded);
-        Assert.Equal(Content.Catalogue.ObtainMethod.LEADERBOARD_1, world.data.daubers[daub].obtainMethod);
+        Assert.Equal(Bingo.Game.Content.Catalogue.ObtainMethod.LEADERBOARD_1, world.data.daubers[daub].obtainMethod);
         Assert.Contains(daub, world.player.unlockedDaubs);
         Assert.Equal(-1, world.leaderboard.gainRewards(2));
         Assert.Equal(-1, world.leaderboard.gainRewards(7));

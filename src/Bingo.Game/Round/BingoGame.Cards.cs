@@ -1,0 +1,137 @@
+using System.Numerics;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+
+namespace Bingo.Game.Round;
+
+/// <summary>
+/// How the cards sit: one card alone and large, two side by side and large, three or four all at once ("four-up") or
+/// as large pairs, one pair at a time. Swap and four-up animate between these; the end of the animation lets the
+/// next one start.
+/// </summary>
+public sealed partial class BingoGame
+{
+    public const float SINGLE_SCALE = 1.5f;
+    public const float PAIR_SCALE = 1.04f;
+    public const float FOUR_UP_SCALE = 0.95f;
+    public const float LAYOUT_SECONDS = 0.35f;
+    private const string LayoutTween = "CardLayout";
+
+    private static float cardOffset => (Placeholders.PlaceholderCard.WIDTH + CARD_GAP) / 2;
+
+    /// <summary>Shows the active cards and hides the others; one card is drawn at one and a half times its size.</summary>
+    private void setupCards()
+    {
+        for (var i = 0; i < _boardNodes.Count; i++) _boardNodes[i].Active = i < _numberOfCards;
+        var many = _numberOfCards >= 3;
+        swapButton.Active = many;
+        fourUpButton.Active = many;
+        if (many) setFourUp();
+        else applyLayout(instant: true);
+    }
+
+    /// <summary>Shows the other pair of cards, large.</summary>
+    public void swapCards()
+    {
+        if (_numberOfCards < 3 || _state == BingoGameState.GAME_OVER || _animatingSwap) return;
+        sounds?.playSound(RoundSound.WOOSH);
+        _fourUp = false;
+        _animatingSwap = true;
+        _swapped = !_swapped;
+        applyLayout(instant: false);
+    }
+
+    /// <summary>Brings the pair in front back to the large view.</summary>
+    public void bringPairToFront()
+    {
+        if (_numberOfCards < 3 || _state == BingoGameState.GAME_OVER || _animatingSwap) return;
+        _fourUp = false;
+        _animatingSwap = true;
+        swapButton.Active = true;
+        (_swapped ? boardsContainer2 : boardsContainer1).SetSiblingIndex(0);
+        applyLayout(instant: false);
+    }
+
+    /// <summary>Switches between all cards at once and large pairs; the choice is stored.</summary>
+    public void toggleFourUp()
+    {
+        if (_animatingSwap) return;
+        _fourUp = !_fourUp;
+        store?.SetInt(FOUR_UP_KEY, _fourUp ? 1 : 0);
+        if (_fourUp)
+        {
+            swapButton.Active = false;
+            _swapped = false;
+            _animatingSwap = true;
+            applyLayout(instant: false);
+        }
+        else
+        {
+            swapCards();
+            swapButton.Active = true;
+        }
+    }
+
+    /// <summary>All cards at once, at once.</summary>
+    public void setFourUp()
+    {
+        _swapped = false;
+        _fourUp = true;
+        _animatingSwap = false;
+        swapButton.Active = false;
+        applyLayout(instant: true);
+    }
+
+    private void applyLayout(bool instant)
+    {
+        var n = _numberOfCards;
+        for (var i = 0; i < _boardNodes.Count; i++)
+        {
+            var alone = n == 1 || (n == 3 && i == 2 && !_fourUp);
+            var x = alone ? 0 : (i % 2 == 0 ? -cardOffset : cardOffset);
+            _boardNodes[i].At(0.5f, 0.5f, x, 0);
+        }
+        if (n <= 2)
+        {
+            place(boardsContainer1, Vector2.Zero, n == 1 ? SINGLE_SCALE : PAIR_SCALE, 1, true);
+            place(boardsContainer2, Vector2.Zero, PAIR_SCALE, 0, true);
+            return;
+        }
+        var rowOffset = (Placeholders.PlaceholderCard.HEIGHT + CARD_GAP) / 2 * FOUR_UP_SCALE;
+        if (_fourUp)
+        {
+            place(boardsContainer1, new Vector2(0, rowOffset), FOUR_UP_SCALE, 1, instant);
+            place(boardsContainer2, new Vector2(0, -rowOffset), FOUR_UP_SCALE, 1, instant);
+        }
+        else
+        {
+            place(_swapped ? boardsContainer2 : boardsContainer1, Vector2.Zero, PAIR_SCALE, 1, instant);
+            place(_swapped ? boardsContainer1 : boardsContainer2, Vector2.Zero, PAIR_SCALE * 0.8f, 0, instant);
+        }
+        if (instant)
+        {
+            _animatingSwap = false;
+            return;
+        }
+        // The end of the animation is what lets the next swap start; nothing else clears the flag in play.
+        this.Delay(LAYOUT_SECONDS, () => _animatingSwap = false).Named(LayoutTween);
+    }
+
+    private void place(Node container, Vector2 position, float scale, float alpha, bool instant)
+    {
+        var shown = alpha > 0;
+        container.Interactable = shown;
+        if (shown) container.BringToFront();
+        App.Tweens.Stop(LayoutTween, container);
+        if (instant)
+        {
+            container.At(0.5f, 0.5f, position.X, position.Y);
+            container.UniformScale = scale;
+            container.Alpha = alpha;
+            return;
+        }
+        container.MoveTo(position, LAYOUT_SECONDS).Ease(Ease.OutQuad).Named(LayoutTween);
+        container.ScaleTo(scale, LAYOUT_SECONDS).Ease(Ease.OutQuad).Named(LayoutTween);
+        container.FadeTo(alpha, LAYOUT_SECONDS).Named(LayoutTween);
+    }
+}

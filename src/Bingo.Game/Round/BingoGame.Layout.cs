@@ -1,0 +1,127 @@
+using System.Numerics;
+using Bingo.Game.Lobby.Locations;
+using Bingo.Game.Round.Placeholders;
+using Bingo.Game.Shell.Root;
+using Bingo.Game.Theme;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Round;
+
+/// <summary>
+/// The round screen: the room behind everything, the cards in the middle, the ball strip and the powerup meter along
+/// the top, the call board on the left, the winners left, places and stats on the right, home, swap and four-up.
+/// </summary>
+public sealed partial class BingoGame
+{
+    public const float CARD_GAP = 16;
+    public const float CARDS_CENTER_X = -75;
+    public const float CARDS_CENTER_Y = -96;
+
+    private readonly Node canvas;
+    private readonly Node cardsArea;
+    private readonly Node boardsContainer1;
+    private readonly Node boardsContainer2;
+    private readonly List<IRoundCard> _boards = [];
+    private readonly List<Node> _boardNodes = [];
+    private readonly GlossyButton homeButton;
+    private readonly GlossyButton swapButton;
+    private readonly GlossyButton fourUpButton;
+    private readonly Node roundOverMessage;
+    private readonly Node oneMoreBallMessage;
+    private readonly Node ballStrip;
+    private readonly Node callBoard;
+    private readonly PowerupManager powerupManager;
+    private readonly Node placesList;
+    private readonly Node bingosLeftBoard;
+    private readonly Node stats;
+    private Image? roomBackground;
+
+    /// <param name="makeCard">The card views; plain playable cards unless given.</param>
+    public BingoGame(Func<BingoGame, int, Node>? makeCard = null) : base("GAME_ROOM")
+    {
+        Fill();
+        App.Register(this);
+        canvas = Add(new Node("RoundCanvas"));
+        canvas.Fill();
+        canvas.Active = false;
+
+        cardsArea = canvas.Add(new Node("Cards"));
+        cardsArea.At(0.5f, 0.5f, CARDS_CENTER_X, CARDS_CENTER_Y);
+        boardsContainer1 = cardsArea.Add(new Node("BoardsContainer1"));
+        boardsContainer2 = cardsArea.Add(new Node("BoardsContainer2"));
+        for (var i = 0; i < 4; i++)
+        {
+            var node = makeCard?.Invoke(this, i) ?? new PlaceholderCard(this, i);
+            (i < 2 ? boardsContainer1 : boardsContainer2).Add(node);
+            _boardNodes.Add(node);
+            _boards.Add((IRoundCard)node);
+        }
+
+        callBoard = canvas.Add(new CallBoardPlaceholder(this));
+        callBoard.At(0, 0.5f, 215, -30);
+
+        ballStrip = canvas.Add(new BallStripPlaceholder(this));
+        ballStrip.At(0.5f, 1, -244, -95);
+
+        powerupManager = canvas.Add(new PowerupManager(this));
+        powerupManager.At(0.5f, 1, 361, -95);
+
+        bingosLeftBoard = canvas.Add(new WinnersLeftPlaceholder(this));
+        bingosLeftBoard.At(1, 1, -290, -100);
+
+        placesList = canvas.Add(new PlacesPlaceholder(this));
+        placesList.At(1, 1, -290, -482);
+
+        stats = canvas.Add(new StatsPlaceholder(this));
+        stats.At(1, 0, -290, 312);
+
+        homeButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(150, 150), "HomeButton"));
+        homeButton.At(0, 1, 105, -95);
+        homeButton.Add(new Image("icons/home.svg") { PreserveAspect = true }).Fill(28, 28, 28, 28);
+        homeButton.Clicked += onHomeClick;
+
+        swapButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(180, 100), "SwapButton"));
+        swapButton.At(0, 0, 120, 75);
+        swapButton.Add(new Label("Swap", TextStyles.Button(Palette.Blue, 50))).Fill(10, 14, 10, 10);
+        swapButton.Clicked += swapCards;
+
+        fourUpButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(180, 100), "FourUpButton"));
+        fourUpButton.At(0, 0, 320, 75);
+        fourUpButton.Add(new Label("4 Up", TextStyles.Button(Palette.Blue, 50))).Fill(10, 14, 10, 10);
+        fourUpButton.Clicked += toggleFourUp;
+
+        roundOverMessage = canvas.Add(banner("RoundOverMessage", "ROUND OVER!", Palette.Red));
+        oneMoreBallMessage = canvas.Add(banner("OneMoreBallMessage", "ONE MORE BALL!", Palette.Gold));
+    }
+
+    private static Node banner(string name, string text, Tone tone)
+    {
+        var node = new GlossyShape(tone, 60, name) { BlocksInput = false };
+        node.SizeDelta = new Vector2(1100, 260);
+        node.At(0.5f, 0.5f, CARDS_CENTER_X, CARDS_CENTER_Y);
+        node.Add(new Label(text, TextStyles.Button(tone, 150))).Fill(30, 30, 30, 20);
+        node.Active = false;
+        return node;
+    }
+
+    /// <summary>The right panel has one page, the places list; the first-bingo tip asks for it.</summary>
+    private void showRightPanelPage(int page) => placesList.Active = page == 0 || placesList.Active;
+
+    /// <summary>The room's picture behind everything, under the curtain, for as long as the room exists.</summary>
+    private void setRoomBackground(LocationContext location)
+    {
+        var layer = MainGame.instance?.layers.RoundBackground;
+        if (layer == null || location.background == null) return;
+        roomBackground?.Destroy();
+        roomBackground = layer.Add(new Image(location.background, "RoomBackground"));
+        roomBackground.Fill();
+    }
+
+    private void onHomeClick()
+    {
+        if (_state == BingoGameState.GAME_OVER) return;
+        Shell.Messages.Error.showMessage("Leave Round?", "Leave this round and go back to the lobby?", "Leave", "Stay",
+            onConfirm: _ => { if (!IsDestroyed) switchState(BingoGameState.GAME_OVER); }, onCancel: _ => { }, closeAllOnOpen_: false);
+    }
+}

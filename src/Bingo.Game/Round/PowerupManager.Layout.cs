@@ -1,0 +1,124 @@
+using System.Numerics;
+using Bingo.Game.Theme;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Round;
+
+public sealed partial class PowerupManager : Node
+{
+    private static readonly Tone normalColor = Palette.Gold;
+    private static readonly Tone cooldownColor = Palette.Grey;
+    private const string normalSprite = "icons/lightning.svg";
+
+    private readonly ChargeRing powerupFill;
+    private readonly GlossyButton button;
+    private readonly Image powerupIcon;
+    private readonly Node powerupReady;
+    private readonly Label powerupReadyText;
+    private readonly Node powerupActiveParticles;
+    private readonly Image unlimitedPowerupsIcon;
+    private readonly Label stockText;
+
+    public PowerupManager(BingoGame game) : base(nameof(PowerupManager))
+    {
+        _bingoGame = game;
+        SizeDelta = new Vector2(330, 190);
+        Platform.App.Current?.Register(this);
+
+        var stock = Add(new GlossyShape(Palette.Teal, 40, "PowerupStock"));
+        stock.SizeDelta = new Vector2(170, 96);
+        stock.At(0, 0.5f, 85, 0);
+        stockText = stock.Add(new Label("0", TextStyles.Amount(62), "PowerupStockText"));
+        stockText.Fill(10, 6, 60, 6);
+
+        powerupFill = Add(new ChargeRing(normalColor));
+        powerupFill.SizeDelta = new Vector2(190, 190);
+        powerupFill.At(1, 0.5f, -95, 0);
+
+        powerupActiveParticles = Add(new Glow());
+        powerupActiveParticles.SizeDelta = new Vector2(240, 240);
+        powerupActiveParticles.At(1, 0.5f, -95, 0);
+        powerupActiveParticles.Active = false;
+
+        button = Add(new GlossyButton(Palette.Blue, new Vector2(150, 150), "PowerupButton") { Round = true });
+        button.At(1, 0.5f, -95, 0);
+        button.Clicked += onClick;
+        powerupIcon = button.Add(new Image(normalSprite, "PowerupIcon") { PreserveAspect = true });
+        powerupIcon.Fill(24, 24, 24, 24);
+
+        unlimitedPowerupsIcon = Add(new Image("icons/boost_unlimited_powerups.svg", "UnlimitedPowerupsIcon") { PreserveAspect = true });
+        unlimitedPowerupsIcon.SizeDelta = new Vector2(70, 70);
+        unlimitedPowerupsIcon.At(1, 0, -30, 30);
+        unlimitedPowerupsIcon.Active = false;
+
+        powerupReady = Add(new GlossyShape(Palette.Green, 26, "PowerupReady"));
+        powerupReady.SizeDelta = new Vector2(250, 120);
+        powerupReady.At(0, 0.5f, 110, 0);
+        powerupReady.BlocksInput = false;
+        powerupReadyText = powerupReady.Add(new Label(READY_TEXT, TextStyles.Button(Palette.Green, 48), "PowerupReadyText"));
+        powerupReadyText.SizeDelta = new Vector2(236, 110);
+        powerupReadyText.At(0.5f, 0.5f);
+        powerupReady.Active = false;
+
+        subscribeToEvents(true);
+    }
+
+    /// <summary>The charge drawn as a ring round the button, filling clockwise from the top.</summary>
+    private sealed class ChargeRing(Tone tone) : Node("PowerupFill")
+    {
+        private float fraction;
+
+        public Tone Tone { get; set; } = tone;
+
+        public float Fraction
+        {
+            get => fraction;
+            set
+            {
+                fraction = Math.Clamp(value, 0, 1);
+                App.Invalidate();
+            }
+        }
+
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            var box = new SKRect(12, 12, Width - 12, Height - 12);
+            using var track = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 22, Color = Palette.Plum.Edge.WithAlpha((byte)(230 * context.Alpha)) };
+            canvas.DrawOval(box, track);
+            if (fraction <= 0) return;
+            using var fill = new SKPaint
+            {
+                IsAntialias = true,
+                Style = SKPaintStyle.Stroke,
+                StrokeWidth = 16,
+                StrokeCap = SKStrokeCap.Round,
+                Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height),
+                    [Tone.Light, Tone.Base], SKShaderTileMode.Clamp),
+            };
+            fill.Color = fill.Color.WithAlpha((byte)(255 * context.Alpha));
+            canvas.DrawArc(box, -90, 360 * fraction, false, fill);
+        }
+    }
+
+    /// <summary>The glow behind a powerup on offer, pulsing slowly.</summary>
+    private sealed class Glow() : Node("PowerupActiveParticles")
+    {
+        protected override bool IsAnimating => true;
+
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            var pulse = 0.75f + 0.25f * MathF.Sin((float)context.Time * 5);
+            var c = new SKPoint(Width / 2, Height / 2);
+            using var paint = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = SKShader.CreateRadialGradient(c, Width / 2,
+                    [Palette.Highlight.WithAlpha((byte)(200 * pulse * context.Alpha)), SKColors.Transparent], SKShaderTileMode.Clamp),
+            };
+            canvas.DrawCircle(c, Width / 2, paint);
+        }
+    }
+}

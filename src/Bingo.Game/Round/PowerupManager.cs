@@ -1,0 +1,192 @@
+using System.Numerics;
+using Bingo.Game.Lobby.Boosts;
+using Bingo.Game.Round.Rules.Powerups;
+using Bingo.Game.Shell.Player;
+using Bingo.Platform.Storage;
+using Bingo.Platform.Tweening;
+
+namespace Bingo.Game.Round;
+
+/// <summary>
+/// The powerup meter: every daub of a called number charges it; full, it offers a powerup drawn by weight, which a
+/// tap spends on every card; then it cools down before it charges again.
+/// </summary>
+public sealed partial class PowerupManager
+{
+    public const string FIRST_POWERUP_TIP_KEY = "inGameFtuxFirstPowerup";
+    public const string READY_TEXT = "READY!\n<size=-30>Click to use!";
+    public const string READY_TEXT_UNLIMITED = "READY!\n\n<size=-30>Click to use!";
+
+    private readonly BingoGame _bingoGame;
+    private Powerup _currentPowerup;
+    private float _powerupState;
+    private bool _coolingDown;
+    private bool _ready;
+    private bool _unlimitedPowerups;
+    private bool _fastPowerups;
+    private bool _subscribedToEvents;
+
+    public static PowerupManager? instance => Platform.App.Current?.Get<PowerupManager>();
+
+    /// <summary>Raised when a powerup comes on offer.</summary>
+    public event Action<Powerup>? PowerupReadyEvent;
+
+    public Powerup currentPowerup => _currentPowerup;
+    public float powerupState => _powerupState;
+    public bool coolingDown => _coolingDown;
+    public bool ready => _ready;
+    public bool unlimitedPowerups => _unlimitedPowerups;
+    public bool fastPowerups => _fastPowerups;
+
+    /// <summary>The meter's fill, 0 to 1.</summary>
+    public float fillAmount => powerupFill.Fraction;
+
+    protected override void Update(float deltaTime)
+    {
+        var stock = UserInfo.instance.Powerups.ToString(App.Culture);
+        if (stockText.Text != stock) stockText.Text = stock;
+    }
+
+    protected override void OnDestroy() => subscribeToEvents(false);
+
+    private void subscribeToEvents(bool subscribe)
+    {
+        if (subscribe == _subscribedToEvents) return;
+        _subscribedToEvents = subscribe;
+        var boosts = BoostManager.instance;
+        if (subscribe)
+        {
+            _bingoGame.NumberWonEvent += onNumberWon;
+            _bingoGame.PowerupUsedEvent += startCooldown;
+            _bingoGame.ResetEvent += onReset;
+            _bingoGame.InitEvent += onInit;
+            if (boosts != null) boosts.BoostToggledEvent += onBoostToggled;
+        }
+        else
+        {
+            _bingoGame.NumberWonEvent -= onNumberWon;
+            _bingoGame.PowerupUsedEvent -= startCooldown;
+            _bingoGame.ResetEvent -= onReset;
+            _bingoGame.InitEvent -= onInit;
+            if (boosts != null) boosts.BoostToggledEvent -= onBoostToggled;
+        }
+    }
+
+    private void onInit()
+    {
+        _unlimitedPowerups = BingoGame.unlimitedPowerupsRunning;
+        _fastPowerups = BoostManager.instance?.activeByType(BoostType.FAST_POWERUPS) == true;
+        bindUI();
+    }
+
+    // The switch alone does nothing: unlimited powerups need their boost running.
+    private void onBoostToggled(BoostType type, bool on)
+    {
+        if (type != BoostType.UNLIMITED_POWERUPS) return;
+        _unlimitedPowerups = on && BoostManager.instance?.activeByType(BoostType.UNLIMITED_POWERUPS) == true;
+        bindUI();
+    }
+
+    private void bindUI()
+    {
+        unlimitedPowerupsIcon.Active = _unlimitedPowerups;
+        powerupReadyText.Text = _unlimitedPowerups ? READY_TEXT_UNLIMITED : READY_TEXT;
+        powerupReadyText.Position = new Vector2(powerupReadyText.Position.X, _unlimitedPowerups ? 10.5f : 0);
+    }
+
+    private void onNumberWon(int number) => incrementState();
+
+    private void incrementState()
+    {
+        if (_powerupState >= PowerupRules.FULL_CHARGE || _coolingDown) return;
+        _powerupState += PowerupRules.chargePerDaub(_bingoGame.numberOfCards);
+        animatePower(_powerupState);
+    }
+
+    private void animatePower(float charge)
+    {
+        var full = charge >= PowerupRules.FULL_CHARGE;
+        this.ValueTo(powerupFill.Fraction, charge / PowerupRules.FULL_CHARGE, 0.5f, v => powerupFill.Fraction = v).Then(() =>
+        {
+            if (full) pickNewPowerup();
+        });
+    }
+
+    private void pickNewPowerup()
+    {
+        _currentPowerup = PowerupRules.pickNewPowerup(_bingoGame.bingoSettings.powerupOdds, _bingoGame.DaubUsed);
+        powerupIcon.Rotation = Vector3.Zero;
+        powerupIcon.RotateTo(new Vector3(0, 270, 0), 0.15f);
+        powerupIcon.RotateTo(new Vector3(0, 540, 0), 0.15f).Delay(0.15f)
+            .OnStart(() => powerupIcon.Sprite = spriteOf(_currentPowerup))
+            .Then(() =>
+            {
+                powerupIcon.Rotation = Vector3.Zero;
+                _ready = true;
+            });
+        powerupActiveParticles.Active = false;
+        powerupActiveParticles.Active = true;
+        powerupReady.Active = true;
+        App.Get<IRoundSounds>()?.playSound(RoundSound.POWERUP_READY);
+        PowerupReadyEvent?.Invoke(_currentPowerup);
+        scheduleFirstPowerupTip();
+    }
+
+    private void scheduleFirstPowerupTip()
+    {
+        var store = App.Get<PreferenceStore>();
+        if (store == null || store.HasKey(FIRST_POWERUP_TIP_KEY)) return;
+        // The round stops at once, before the tip shows; only when a tutorial can show it, or it would never go on.
+        if (App.Get<IRoundTips>() != null) _bingoGame.pause(true);
+        _bingoGame.scheduleTip(FIRST_POWERUP_TIP_KEY, 0.5f,
+            "Awesome! Your <color=yellow>powerup meter</color> is charged! Tap to activate it!", () => this, true);
+    }
+
+    /// <summary>A tap on the meter spends the offer, until the round is over.</summary>
+    public void onClick()
+    {
+        if (_bingoGame.state != BingoGameState.GAME_OVER && _ready) _bingoGame.usePowerup(_currentPowerup);
+    }
+
+    private void startCooldown(Powerup used)
+    {
+        powerupReady.Active = false;
+        powerupActiveParticles.Active = false;
+        powerupIcon.RotateTo(new Vector3(0, 90, 0), 0.1f).Then(() => powerupIcon.Sprite = normalSprite);
+        powerupIcon.RotateTo(Vector3.Zero, 0.1f).Delay(0.1f);
+        _coolingDown = true;
+        _ready = false;
+        _powerupState = 0;
+        powerupFill.Tone = cooldownColor;
+        var seconds = PowerupRules.cooldownSeconds(_unlimitedPowerups, _fastPowerups);
+        this.ValueTo(powerupFill.Fraction, 0.05f, seconds, v => powerupFill.Fraction = v).Then(() =>
+        {
+            powerupFill.Tone = normalColor;
+            _coolingDown = false;
+        });
+    }
+
+    private void onReset()
+    {
+        _powerupState = 0;
+        powerupFill.Fraction = 0;
+        powerupFill.Tone = normalColor;
+        _coolingDown = false;
+        _ready = false;
+        powerupReady.Active = false;
+        powerupActiveParticles.Active = false;
+        powerupIcon.Sprite = normalSprite;
+        powerupIcon.Rotation = Vector3.Zero;
+    }
+
+    private static string spriteOf(Powerup powerup) => powerup switch
+    {
+        Powerup.DAUB or Powerup.DOUBLE_DAUB => "icons/powerup_daub.svg",
+        Powerup.COIN => "icons/powerup_coin.svg",
+        Powerup.CHEST => "icons/powerup_chest.svg",
+        Powerup.TICKET => "icons/powerup_ticket.svg",
+        Powerup.INSTA_WIN => "icons/powerup_instawin.svg",
+        _ => "icons/powerup_xp.svg",
+    };
+
+}

@@ -1,0 +1,109 @@
+using Bingo.Game.Rewards.Earnings;
+using Bingo.Game.Round;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Shell.Root;
+
+namespace Bingo.Game.Tests.Round.Engine;
+
+public class RoundEndingTests
+{
+    [Fact]
+    public void GameOverFromInsideTheFirstCountdownTickEndsTheRoundOnce_AndNothingLeavesGameOverAfterwards()
+    {
+        using var game = new RoundGame(seed: 7);
+        var round = game.Start(2);
+        var states = new List<BingoGameState>();
+        round.BingoGameStateChangedEvent += states.Add;
+        // As the auto-play bot does: the round's end from inside the first tick of the countdown.
+        round.RoundEndCountdownTickEvent += _ => round.switchState(BingoGameState.GAME_OVER);
+        game.PlayUntil(() => round.state == BingoGameState.GAME_OVER, 600);
+        round.switchState(BingoGameState.ENDING);
+        round.switchState(BingoGameState.GAME_OVER);
+        Assert.Equal([BingoGameState.GAME_OVER], states.Where(s => s != BingoGameState.PLAYING));
+        Assert.Equal(BingoGameState.GAME_OVER, round.state);
+        Assert.True(game.Host.RunUntil(() => game.Main.state == GameState.MAIN_LOBBY, 10));
+        game.Host.Run(5);
+        Assert.Equal(GameState.MAIN_LOBBY, game.Main.state);
+    }
+
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(11, false)]
+    public void LeavingWithNothingDaubedRefundsTheStake_UpToTenBalls(int balls, bool refunded)
+    {
+        using var game = new RoundGame(seed: 3);
+        var tickets = game.User.Tickets;
+        var cardsPlayed = game.User.Collections.CardsPlayed;
+        var round = game.Start(3, betLevel: 1);
+        var stake = 3 * game.Room.cardTicketCosts[1];
+        Assert.True(game.Host.RunUntil(() => round.currentCall == balls, 120));
+        game.Driver.Execute("click #HomeButton");
+        game.Host.Run(0.5);
+        game.Driver.Execute("click #ConfirmButton");
+        Assert.True(game.Host.RunUntil(() => game.Main.state == GameState.MAIN_LOBBY, 10));
+        game.Host.Run(1);
+        Assert.Equal(refunded ? tickets : tickets - stake, game.User.Tickets);
+        Assert.Equal(refunded ? cardsPlayed : cardsPlayed + 3, game.User.Collections.CardsPlayed);
+        Assert.Equal(!refunded, game.Store.HasKey(RoundEarningsContext.GAME_IN_PROGRESS_KEY));
+        Assert.Equal(refunded, game.Driver.VisibleTexts().Any(t => t.Contains("Refunded!")));
+    }
+
+    [Fact]
+    public void AKillDuringTheCountdownKeepsEveryWinInBothRecords()
+    {
+        using var game = new RoundGame(seed: 5);
+        var coins = game.User.Coins;
+        var round = game.Start(4);
+        var header = RoundEarningsContext.tryRead(game.Store.GetString(RoundEarningsContext.GAME_IN_PROGRESS_KEY))!;
+        Assert.Equal((4, game.Room.cardTicketCosts[0], game.Room.location), (header.cardsPlayed, header.betPerCard, header.location));
+
+        game.PlayUntil(() => round.state == BingoGameState.ENDING, 600);
+        game.Host.Run(3);
+        game.DaubAll();
+        var won = round.roundEarnings;
+        var (xp, wonCoins, bingos) = (won.xp, won.coins, won.bingos);
+        Assert.True(xp > 0);
+        game.Host.Kill();
+
+        var record = RoundEarningsContext.tryRead(game.Store.GetString(RoundEarningsContext.GAME_IN_PROGRESS_KEY))!;
+        Assert.Equal((xp, wonCoins, bingos), (record.xp, record.coins, record.bingos));
+        Assert.True(game.Host.RunUntil(() => MainGame.instance?.state != null && game.User.loggedIn, 30));
+        Assert.Equal(coins + wonCoins, game.User.Coins);
+    }
+
+    [Fact]
+    public void WithoutAGameRoomTheWaitingRoomReturnsToTheLobby_AndNothingIsCharged()
+    {
+        using var game = new RoundGame();
+        var tickets = game.User.Tickets;
+        game.Main.gameRoomTemplate = null;
+        game.Main.startBingoGame(game.Room, 2, game.Room.cardTicketCosts[0], false);
+        Assert.True(game.Host.RunUntil(() => game.Main.state == GameState.MAIN_LOBBY, 10));
+        game.Host.Run(2);
+        Assert.Equal(GameState.MAIN_LOBBY, game.Main.state);
+        Assert.Equal(tickets, game.User.Tickets);
+        Assert.False(PopupManager.instance!.isOpen(PopupId.WAITING_ROOM));
+    }
+
+    [Fact]
+    public void FourCardsStartFourUp_AndSwapAndFourUpAnimateBetweenTheLayoutsAgainAndAgain()
+    {
+        using var game = new RoundGame();
+        var round = game.Start(4);
+        Assert.True(round.fourUp);
+        game.Driver.Execute("click #FourUpButton");
+        Assert.False(round.fourUp);
+        game.Host.Run(0.5);
+        Assert.False(round.animatingSwap);
+        var front = round.swapped;
+        game.Driver.Execute("click #SwapButton");
+        game.Host.Run(0.5);
+        game.Driver.Execute("click #SwapButton");
+        game.Host.Run(0.5);
+        Assert.Equal(front, round.swapped);
+        game.Driver.Execute("click #FourUpButton");
+        game.Host.Run(0.5);
+        Assert.True(round.fourUp);
+        Assert.Equal(1, game.Store.GetInt(BingoGame.FOUR_UP_KEY));
+    }
+}
