@@ -16,13 +16,13 @@ namespace Bingo.Game.Round.Balls;
 public sealed class BingoBallManager : Node
 {
     public const int NUM_BALLS = 5;
-    public const float WIDTH = 960;
-    public const float HEIGHT = 190;
+    public const float WIDTH = 860;
+    public const float HEIGHT = 170;
 
     private readonly IBingoGame _bingoGame;
     private readonly List<BingoBall> _balls = [];
     private readonly Vector2 _firstBallPosition;
-    private readonly float _ballDistance = 170;
+    private readonly float _ballDistance = 152;
     private int _currentIndex;
     private bool _subscribedToEvents;
 
@@ -31,10 +31,10 @@ public sealed class BingoBallManager : Node
         _bingoGame = bingoGame;
         SizeDelta = new Vector2(WIDTH, HEIGHT);
         // The newest ball stands at the left end, larger, and the strip runs right from it.
-        _firstBallPosition = new Vector2(-WIDTH / 2 + 110, 4);
+        _firstBallPosition = new Vector2(-WIDTH / 2 + 96, 2);
         for (var i = 0; i < NUM_BALLS; i++)
         {
-            var ball = Add(new BingoBall());
+            var ball = Add(new BingoBall(size: 140));
             ball.At(0.5f, 0.5f, _firstBallPosition.X - _ballDistance, _firstBallPosition.Y);
             ball.Name = "Ball" + i;
             _balls.Add(ball);
@@ -96,7 +96,7 @@ public sealed class BingoBallManager : Node
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         // The rail the balls sit in: a dark well behind all but the newest ball.
-        var rail = new SKRect(210, 26, Width - 14, Height - 26);
+        var rail = new SKRect(170, 22, Width - 8, Height - 22);
         Shapes.Well(canvas, rail, rail.Height / 2, Palette.Plum, context.Alpha * 0.92f);
     }
 

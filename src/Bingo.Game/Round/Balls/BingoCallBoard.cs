@@ -17,8 +17,8 @@ namespace Bingo.Game.Round.Balls;
 /// </summary>
 public sealed class BingoCallBoard : Node
 {
-    public const float WIDTH = 380;
-    public const float HEIGHT = 800;
+    public const float WIDTH = 360;
+    public const float HEIGHT = 860;
     private const float HEADER = 80;
     private const float PAD = 14;
 

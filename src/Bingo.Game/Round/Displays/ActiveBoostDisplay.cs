@@ -18,7 +18,7 @@ namespace Bingo.Game.Round.Displays;
 public sealed class ActiveBoostDisplay : Node, IBoostBadgeHost
 {
     public const int COLUMNS = 2;
-    public const float WIDTH = 380;
+    public const float WIDTH = 320;
     private const float CELL = 130;
     private const float SPACING = 14;
     private const float TOP_PADDING = 20;
@@ -48,7 +48,7 @@ public sealed class ActiveBoostDisplay : Node, IBoostBadgeHost
             CellSize = new Vector2(CELL, CELL),
             Spacing = new Vector2(SPACING, SPACING),
             ConstraintCount = COLUMNS,
-            Padding = (50, TOP_PADDING, 50, 0),
+            Padding = (23, TOP_PADDING, 23, 0),
         });
         _grid.Fill();
         foreach (var type in new[]

@@ -2,9 +2,11 @@ using System.Numerics;
 using Bingo.Game.Shell.Root;
 using Bingo.Game.Theme;
 using Bingo.Platform.Input;
+using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
+using SkiaSharp;
 
 namespace Bingo.Game.Round.Displays;
 
@@ -18,7 +20,7 @@ public sealed class CountdownToggle : Node, IPointerClickHandler, IClickable
     private readonly Node notif;
     private readonly Label notifText;
     private readonly GlossyShape speakerImage;
-    private readonly Image speakerIcon;
+    private readonly Node speakerIcon;
     private readonly CrossMark speakerOffMark;
 
     public CountdownToggle(IBingoGame bingoGame) : base(nameof(CountdownToggle))
@@ -28,8 +30,8 @@ public sealed class CountdownToggle : Node, IPointerClickHandler, IClickable
         HitTarget = true;
         speakerImage = Add(new GlossyShape(Palette.Blue, 55, "Speaker"));
         speakerImage.Fill();
-        speakerIcon = speakerImage.Add(new Image("icons/chat.svg", "SpeakerIcon") { PreserveAspect = true });
-        speakerIcon.Fill(18, 22, 18, 14);
+        speakerIcon = speakerImage.Add(new SpeakerMark());
+        speakerIcon.Fill(20, 26, 20, 18);
         speakerOffMark = speakerImage.Add(new CrossMark());
         speakerOffMark.Fill(30, 34, 30, 26);
         notif = Add(new GlossyShape(Palette.Plum, 28, "Notif") { Active = false });
@@ -54,6 +56,7 @@ public sealed class CountdownToggle : Node, IPointerClickHandler, IClickable
     {
         var on = countSound;
         speakerOffMark.Active = !on;
+        ((SpeakerMark)speakerIcon).waves = on;
         speakerImage.Tone = on ? Palette.Blue : Palette.Grey;
         showNotif(on ? ON_MESSAGE : OFF_MESSAGE);
     }
@@ -77,5 +80,40 @@ public sealed class CountdownToggle : Node, IPointerClickHandler, IClickable
     {
         if (MainGame.instance is { } main) main.playerSettingsContext.countSound = !main.playerSettingsContext.countSound;
         toggleSound();
+    }
+
+    /// <summary>A white speaker, with sound waves while the winner sounds are on.</summary>
+    private sealed class SpeakerMark : Node
+    {
+        public SpeakerMark() : base("SpeakerIcon") => BlocksInput = false;
+
+        public bool waves { get; set; } = true;
+
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            var w = Width;
+            var h = Height;
+            var a = (byte)(255 * context.Alpha);
+            using var paint = new SKPaint { IsAntialias = true, Color = Palette.White.WithAlpha(a) };
+            using var builder = new SKPathBuilder();
+            builder.MoveTo(w * 0.08f, h * 0.36f);
+            builder.LineTo(w * 0.3f, h * 0.36f);
+            builder.LineTo(w * 0.55f, h * 0.12f);
+            builder.LineTo(w * 0.55f, h * 0.88f);
+            builder.LineTo(w * 0.3f, h * 0.64f);
+            builder.LineTo(w * 0.08f, h * 0.64f);
+            builder.Close();
+            using var path = builder.Detach();
+            canvas.DrawPath(path, paint);
+            if (!waves) return;
+            paint.Style = SKPaintStyle.Stroke;
+            paint.StrokeWidth = w * 0.08f;
+            paint.StrokeCap = SKStrokeCap.Round;
+            foreach (var r in new[] { 0.2f, 0.36f })
+            {
+                var box = new SKRect(w * 0.55f - w * r, h * 0.5f - h * r, w * 0.55f + w * r, h * 0.5f + h * r);
+                canvas.DrawArc(box, -45, 90, false, paint);
+            }
+        }
     }
 }

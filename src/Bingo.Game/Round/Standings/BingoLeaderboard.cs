@@ -20,9 +20,9 @@ public sealed class BingoLeaderboard : Node
 {
     public const int TOP_RANKS = 3;
     public const int ENTRIES = 23;
-    public const float WIDTH = 500;
-    public const float HEIGHT = 820;
-    public const float ROW_HEIGHT = 124;
+    public const float WIDTH = 540;
+    public const float HEIGHT = 560;
+    public const float ROW_HEIGHT = 116;
     private const float SPACING = 12;
 
     private readonly IBingoGame _bingoGame;

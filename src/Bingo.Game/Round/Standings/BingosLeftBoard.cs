@@ -4,6 +4,7 @@ using Bingo.Game.Lobby.Boosts;
 using Bingo.Game.Round.Displays;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Theme;
+using Bingo.Platform.Input;
 using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
@@ -16,9 +17,9 @@ namespace Bingo.Game.Round.Standings;
 /// The winners-left board: how many bingos the round's pool still holds, then the round-end countdown with the
 /// control that ends it early (except while the extra ball is on its way).
 /// </summary>
-public sealed class BingosLeftBoard : Node
+public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
 {
-    public const float WIDTH = 500;
+    public const float WIDTH = 540;
     public const float HEIGHT = 170;
     public const float EXTRA_BALL_DELAY = 5;
 
@@ -27,7 +28,7 @@ public sealed class BingosLeftBoard : Node
     private readonly Label bingosLeftTitleText;
     private readonly Label roundEndCountdownText;
     private readonly Label roundEndText;
-    private readonly GlossyButton earlyEndButton;
+    private readonly Label earlyEndHint;
     private bool _oneMoreDelaying;
     private bool _subscribedToEvents;
     private int _lastNumber = -1;
@@ -59,10 +60,17 @@ public sealed class BingosLeftBoard : Node
         { Active = false });
         roundEndCountdownText.At(0.5f, 0.5f, -60, -22);
         roundEndCountdownText.SizeDelta = new Vector2(340, 110);
-        earlyEndButton = Add(new GlossyButton(Palette.Red, new Vector2(130, 120), "EarlyEnd") { Active = false, CornerRadius = 26 });
-        earlyEndButton.At(1, 0.5f, -82, 2);
-        earlyEndButton.Add(new Label("End\nNow", TextStyles.Button(Palette.Red, 40) with { Wrap = true, LineSpacing = 0.9f })).Fill(6, 12, 6, 4);
-        earlyEndButton.Clicked += onEarlyEndClick;
+        // The whole board is the early-end control; during the countdown it says so.
+        HitTarget = true;
+        earlyEndHint = Add(new Label("Tap to\nend now", TextStyles.Caption(Palette.White, 34) with
+        {
+            Wrap = true,
+            LineSpacing = 0.9f,
+            OutlineWidth = 5,
+            OutlineColor = Palette.Orange.Edge,
+        }, "EarlyEndHint") { Active = false });
+        earlyEndHint.At(1, 0.5f, -82, 0);
+        earlyEndHint.SizeDelta = new Vector2(150, 120);
         subscribeToEvents(true);
     }
 
@@ -133,7 +141,7 @@ public sealed class BingosLeftBoard : Node
         if (newState == BingoGameState.GAME_OVER)
         {
             roundEndText.Active = false;
-            earlyEndButton.Active = false;
+            earlyEndHint.Active = false;
             return;
         }
         if (newState != BingoGameState.ENDING) return;
@@ -165,10 +173,14 @@ public sealed class BingosLeftBoard : Node
         roundEndCountdownText.Text = tick.ToString("N0", CultureInfo.CurrentCulture);
     }
 
+    public void OnPointerClick(PointerEvent e) => onEarlyEndClick();
+
     /// <summary>Ends the countdown at once; only while counting down and not during the extra ball's delay.</summary>
     public void onEarlyEndClick()
     {
-        if (_bingoGame.state == BingoGameState.ENDING && !_oneMoreDelaying) _bingoGame.switchState(BingoGameState.GAME_OVER);
+        if (_bingoGame.state != BingoGameState.ENDING || _oneMoreDelaying) return;
+        App.Get<IUiSounds>()?.Click();
+        _bingoGame.switchState(BingoGameState.GAME_OVER);
     }
 
     protected override void Draw(SKCanvas canvas, DrawContext context) =>
@@ -196,6 +208,6 @@ public sealed class BingosLeftBoard : Node
     {
         roundEndCountdownText.Active = shown;
         roundEndText.Active = shown;
-        earlyEndButton.Active = shown;
+        earlyEndHint.Active = shown;
     }
 }

@@ -25,6 +25,7 @@ public sealed class LobbyScreen : Node
         layers.RoundBackground.Add(new Round.Balls.BingoBackground());
         popups.registerTemplate(PopupTable.templateOf(PopupId.WAITING_ROOM), () => new Round.WaitingRoom());
         Round.RoundWiring.install(mainGame);
+        Round.Displays.RoundViews.install(mainGame);
     }
 
     private readonly ScreenLayers layers;
