@@ -20,7 +20,8 @@ public sealed class BingoBackground : Node
     {
         Fill();
         BlocksInput = false;
-        backgroundImage = Add(new Image(name: "BackgroundImage"));
+        // Hidden until a picture is set: an empty image would paint the screen white.
+        backgroundImage = Add(new Image(name: "BackgroundImage") { Active = false });
         backgroundImage.Fill();
         Alpha = 0;
     }
@@ -64,11 +65,16 @@ public sealed class BingoBackground : Node
     public void setBackground(Sprite backgroundSprite, string? backgroundBundleName, string? directory)
     {
         backgroundImage.Sprite = backgroundSprite;
+        backgroundImage.Active = true;
         assetRecord = (string.IsNullOrEmpty(backgroundBundleName) ? null : backgroundBundleName, BACKGROUND_ASSET,
             string.IsNullOrEmpty(directory) ? null : directory);
     }
 
-    public void setBackground(Sprite backgroundSprite) => backgroundImage.Sprite = backgroundSprite;
+    public void setBackground(Sprite backgroundSprite)
+    {
+        backgroundImage.Sprite = backgroundSprite;
+        backgroundImage.Active = true;
+    }
 
     protected override void OnDestroy()
     {

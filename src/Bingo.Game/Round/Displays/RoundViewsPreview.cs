@@ -1,6 +1,9 @@
+using Bingo.Game.Round.Balls;
 using Bingo.Game.Round.Cards;
 using Bingo.Game.Round.Rules;
 using Bingo.Game.Round.Rules.Squares;
+using Bingo.Game.Round.Standings;
+using Bingo.Game.Shell.Common;
 using Bingo.Platform.Scene;
 
 namespace Bingo.Game.Round.Displays;
@@ -100,4 +103,43 @@ public static class RoundViewsPreview
     }
 
 
+
+    /// <summary>
+    /// The right-hand column in the middle of a round: the winners left, the places list with the player's own bingo
+    /// and a few opponents', the stat counters, the ball strip and the call board with a dozen balls called.
+    /// </summary>
+    public static void standings(Node parent, PreviewRound round)
+    {
+        var board = parent.Add(new BingosLeftBoard(round));
+        board.At(1, 1, -290, -100);
+        var places = parent.Add(new BingoLeaderboard(round));
+        places.At(1, 1, -290, -482);
+        var stats = parent.Add(RoundViews.stats(round));
+        stats.At(1, 0, -290, 312);
+        var strip = parent.Add(new BingoBallManager(round));
+        strip.At(0.5f, 1, -244, -95);
+        var calls = parent.Add(new BingoCallBoard(round));
+        calls.At(0, 0.5f, 215, -30);
+        var boosts = parent.Add(new ActiveBoostDisplay());
+        boosts.At(1, 0, -360, 40);
+        round.init();
+        // Balls come seconds apart in a round; here a third of a second, so the strip settles between them.
+        var balls = new[] { 7, 22, 41, 58, 63, 12, 30, 45, 49, 70, 3, 18 };
+        for (var i = 0; i < balls.Length; i++)
+        {
+            var n = balls[i];
+            Utils.setTimeout(i * 0.3f, () => round.callBall(n), parent);
+        }
+        round.simulatedBingo();
+        round.incrementBingos(true, 0);
+        round.simulatedBingo();
+        round.simulatedBingo();
+        round.simulatedBingo();
+        round.gainCoins();
+        round.gainXp();
+        round.gainXp(20);
+        round.gainTickets();
+        round.gainChest();
+        round.gainStampPiece(2, 1);
+    }
 }
