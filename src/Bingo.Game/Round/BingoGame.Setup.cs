@@ -85,7 +85,7 @@ public sealed partial class BingoGame
     private void setSpecialSquares()
     {
         if (IsDestroyed || main == null) return;
-        var team = (TeamBonus)(int)UserInfo.instance.Collections.Team;
+        var team = UserInfo.instance.Collections.Team;
         var result = SpecialSquarePlacement.setSpecialSquares(
             _boards.Select(b => b.model).ToList(), _numberOfCards, _betIndex, _maxBetBonus, team, _bingoSettings,
             main.settingsContext.stampOdds, main.gamesGeneratedSaveContext);

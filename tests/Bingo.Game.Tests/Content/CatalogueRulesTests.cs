@@ -2,6 +2,7 @@ using Bingo.Game.Content.Cache;
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Content.Downloads;
 using Bingo.Game.Lobby.Locations;
+using Bingo.Game.Shell.Player;
 using Bingo.Platform.Hosting;
 using Bingo.Platform.Rendering;
 using Bingo.Platform.Storage;
@@ -38,8 +39,10 @@ public sealed class CatalogueRulesTests
     [Fact]
     public void OwnershipTradingAndExpiry()
     {
-        var owned = AvatarDictionary.fromEntries(["0:1", "1:4", "7:0", "bad", "8:-1", "9", "7:5", null]);
-        Assert.Equal(["0:1", "1:4", "7:0"], owned.toEntries());
+        var owned = new AvatarDictionary();
+        owned.Add(0, 1);
+        owned.Add(1, 4);
+        owned.Add(7, 0);
         var traded = new AvatarContext { id = 7 };
         Assert.False(traded.isLocked(owned));
         Assert.False(traded.canUse(owned));
@@ -49,7 +52,7 @@ public sealed class CatalogueRulesTests
 
         var copy = new AvatarDictionary();
         copy.copyDictionaryFrom(owned);
-        Assert.Equal(owned.toEntries(), copy.toEntries());
+        Assert.Equal(owned.Pairs, copy.Pairs);
 
         var empty = new DownloadContext();
         Assert.False(new AvatarContext { id = 1 }.isTradable(empty));

@@ -34,8 +34,13 @@ public sealed class DownloadRecordTests : IDisposable
     {
         locationContext = new LocationContext
         {
-            name = name, location = LocationContext.Location.DOWNLOADED_LEVEL_7, isDownloadedLevel = true, unlockLevel = 4,
-            cardTicketCosts = [2, 4, 6, 8], displayIndex = displayIndex, background = "rooms/never-stored.svg",
+            name = name,
+            location = LocationContext.Location.DOWNLOADED_LEVEL_7,
+            isDownloadedLevel = true,
+            unlockLevel = 4,
+            cardTicketCosts = [2, 4, 6, 8],
+            displayIndex = displayIndex,
+            background = "rooms/never-stored.svg",
         },
         expiration = expiration,
         md5 = md5,
@@ -44,8 +49,15 @@ public sealed class DownloadRecordTests : IDisposable
 
     private static DownloadableAvatarContext avatar(int id, string md5 = "a1", double expiration = -1) => new()
     {
-        avatarContext = new AvatarContext { id = id, location = LocationContext.Location.DOWNLOADED_LEVEL_7, obtainMethod = ObtainMethod.CHEST,
-            category = ContentCategory.RARE, isDownloadedContent = true, sprite = "avatars/x.svg" },
+        avatarContext = new AvatarContext
+        {
+            id = id,
+            location = LocationContext.Location.DOWNLOADED_LEVEL_7,
+            obtainMethod = ObtainMethod.CHEST,
+            category = ContentCategory.RARE,
+            isDownloadedContent = true,
+            sprite = "avatars/x.svg"
+        },
         md5 = md5,
         expiration = expiration,
     };

@@ -5,14 +5,16 @@ using Bingo.Platform.Hosting;
 
 namespace Bingo.Tools.Gallery;
 
-/// <summary>Every screen and dialog the gallery shows.</summary>
-public static class GalleryPages
+/// <summary>Every screen and dialog the gallery shows; each part of the game lists its own pages in a file of its own.</summary>
+public static partial class GalleryPages
 {
-    public static readonly GalleryPage[] All =
+    public static GalleryPage[] All => [.. Boot, .. Shell, .. Lobby, .. Round];
+
+    private static readonly GalleryPage[] Boot =
     [
         new("loading", _ => { }) { Settle = 0.8 },
         new("theme", host => { InLobby(host); host.App.Screens.Load(Showcase.ScreenName); }) { Sizes = [(2208, 1242), (1280, 720), (2560, 1440)] },
-        new("lobby", InLobby),
+        new("lobby", InLobby) { Settle = 2.5 },
         new("message", host =>
         {
             InLobby(host);
@@ -20,65 +22,7 @@ public static class GalleryPages
                 "You need <color=yellow>12 tickets</color> to play <b>4 cards</b> here. Visit the <color=yellow>shop</color> for more?",
                 "Shop", "Later", onConfirm: _ => { }, onCancel: _ => { });
         }),
-        new("round-card-1", host => RoundCards(host, 1)) { Settle = 1.2 },
-        new("round-card-2", host => RoundCards(host, 2)) { Settle = 1.2 },
-        new("round-card-4", host => RoundCards(host, 4)) { Settle = 1.2 },
-        new("round-card-celebration", host => RoundCards(host, 4)) { Settle = 3.4 },
-        new("round-standings", host =>
-        {
-            InLobby(host);
-            var stage = Bingo.Game.Shell.Root.MainGame.instance!.layers.Stage;
-            foreach (var child in stage.Children.ToList()) child.Active = false;
-            Bingo.Game.Round.Displays.RoundViewsPreview.standings(stage, new Bingo.Game.Round.Displays.PreviewRound());
-        }) { Settle = 5 },
-        new("tutorial", host =>
-        {
-            InLobby(host);
-            host.RunUntil(() => Bingo.Game.Shell.Root.MainGame.instance?.state == Bingo.Game.Shell.Root.GameState.MAIN_LOBBY, 30);
-            Bingo.Game.Lobby.Tutorial.Ftux.showLobbyFTUX(false);
-        }) { Settle = 3 },
-        new("waiting-room", host => { InLobby(host); Bingo.Game.Round.RoundDemo.start(2); host.Run(1.5); }) { Settle = 0.1 },
-        new("round-1-card", host => PlayRound(host, 1, 40)),
-        new("round-2-cards", host => PlayRound(host, 2, 60)),
-        new("round-3-cards", host => PlayRound(host, 3, 70)),
-        new("round-4-cards", host => PlayRound(host, 4, 90)),
-        new("round-4-pair", host =>
-        {
-            PlayRound(host, 4, 50);
-            Bingo.Game.Round.BingoGame.instance?.toggleFourUp();
-        }),
-        new("round-end", host =>
-        {
-            PlayRound(host, 4, 400);
-            host.RunUntil(() => Bingo.Game.Round.BingoGame.instance?.state == Bingo.Game.Round.BingoGameState.ENDING, 300);
-            host.Run(3);
-            Bingo.Game.Round.BingoGame.instance?.switchState(Bingo.Game.Round.BingoGameState.GAME_OVER);
-            host.Run(0.3);
-        }) { Settle = 0.05 },
     ];
-
-    /// <summary>The card view alone, played a little: daubs, special squares and a line on the first card.</summary>
-    private static void RoundCards(HeadlessHost host, int count)
-    {
-        InLobby(host);
-        var stage = Bingo.Game.Shell.Root.MainGame.instance!.layers.Stage;
-        foreach (var child in stage.Children.ToList()) child.Active = false;
-        Bingo.Game.Round.Displays.RoundViewsPreview.cards(stage, new Bingo.Game.Round.Displays.PreviewRound(), count);
-    }
-
-    /// <summary>Plays a round of that many cards for some seconds, daubing every ball as it comes.</summary>
-    private static void PlayRound(HeadlessHost host, int cards, double seconds)
-    {
-        InLobby(host);
-        Bingo.Game.Round.RoundDemo.start(cards);
-        if (!host.RunUntil(() => Bingo.Game.Round.RoundDemo.playing, 30)) throw new InvalidOperationException("The round did not start.");
-        for (var t = 0.0; t < seconds; t += 1)
-        {
-            host.Run(1);
-            Bingo.Game.Round.RoundDemo.daubAll();
-            if (Bingo.Game.Round.BingoGame.instance?.state != Bingo.Game.Round.BingoGameState.PLAYING) break;
-        }
-    }
 
     /// <summary>Runs the boot until the loading screen has gone and the lobby is up.</summary>
     private static void InLobby(HeadlessHost host)

@@ -6,7 +6,8 @@ using Bingo.Platform.Storage;
 namespace Bingo.Game.Content.Bundles;
 
 /// <summary>
-/// An opened bundle: a named folder of asset files. An asset is asked for by its name, with or without the file's
+/// An opened bundle: a named folder of asset files, or a single file (as the file cache keeps a delivered item), which is
+/// then the bundle's one asset under the bundle's own name. An asset is asked for by its name, with or without the file's
 /// extension, and handed out as the kind the caller wants: a picture as an avatar or dauber group, the file's path, its
 /// bytes, or a record read from its JSON.
 /// </summary>
@@ -38,9 +39,16 @@ public sealed class AssetBundle
             return null;
         string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
         string directory = Path.GetFullPath(Path.Combine(root, bundleName));
-        if (!directory.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !Directory.Exists(directory))
+        if (!directory.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             return null;
         var files = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (File.Exists(directory))
+        {
+            files[Path.GetFileName(directory)] = directory;
+            return new AssetBundle(bundleName, Path.GetDirectoryName(directory)!, files);
+        }
+        if (!Directory.Exists(directory))
+            return null;
         try
         {
             foreach (var file in Directory.EnumerateFiles(directory, "*", new EnumerationOptions { AttributesToSkip = FileAttributes.ReparsePoint }))

@@ -1,6 +1,7 @@
 using Bingo.Game.Content.Cache;
 using Bingo.Game.Content.Downloads;
 using Bingo.Game.Lobby.Locations;
+using Bingo.Game.Shell.Player;
 using Bingo.Platform.Storage;
 
 namespace Bingo.Game.Content.Catalogue;
@@ -71,7 +72,7 @@ public sealed class AvatarContext : ContentItemContext
 
     public static ContentCategory categoryById(IReadOnlyList<AvatarContext> avatars, int idToCheck) => avatars[idToCheck].category;
 
-    public static int getCurrentlyOwnedAmount(AvatarDictionary owned, int avatarId) => owned.GetValueOrDefault(avatarId);
+    public static int getCurrentlyOwnedAmount(AvatarDictionary owned, int avatarId) => owned.countOf(avatarId);
 
     public static bool isCategoryEmpty(IReadOnlyList<AvatarContext> avatars, ContentCategory category) => avatars.All(a => a.category != category);
 }

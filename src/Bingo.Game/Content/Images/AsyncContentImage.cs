@@ -61,8 +61,9 @@ public abstract class AsyncContentImage : Image
         var item = manager != null ? catalogueItem(manager, itemIndex) : null;
         if (item != null && manager != null)
         {
+            // Without a file cache no delivered file can be found; packaged pictures need none.
             var cache = CacheManager.instance;
-            if (cache != null && !isMissingDownload(item, manager.downloadContext, cache))
+            if (cache == null ? !item.isDownloadedContent : !isMissingDownload(item, manager.downloadContext, cache))
             {
                 load(item, itemIndex, cache);
                 return;
@@ -116,11 +117,11 @@ public abstract class AsyncContentImage : Image
             .Named(DOWNLOAD_FILL + itemIndex.ToString(CultureInfo.InvariantCulture));
     }
 
-    private void load(ContentItemContext item, int itemIndex, CacheManager cache)
+    private void load(ContentItemContext item, int itemIndex, CacheManager? cache)
     {
         if (item.isDownloadedContent)
         {
-            if (AssetBundleManager.instance is { } bundles)
+            if (AssetBundleManager.instance is { } bundles && cache != null)
             {
                 loadBundle(bundles, bundleFileName(item.id), cache.cacheDirectoryPath, sprite => finish(itemIndex, sprite, fromBundle: true));
                 return;

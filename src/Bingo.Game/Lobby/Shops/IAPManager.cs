@@ -1,6 +1,5 @@
 using Bingo.Game.Shell.Common;
 using Bingo.Platform;
-using Bingo.Platform.Tweening;
 
 namespace Bingo.Game.Lobby.Shops;
 

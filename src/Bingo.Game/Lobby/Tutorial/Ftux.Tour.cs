@@ -31,11 +31,31 @@ public sealed partial class Ftux
     private static Dictionary<string, Node> targets =>
         (App.Current ?? throw new InvalidOperationException("No game is running.")).GetOrCreate(() => new TourTargets()).byKey;
 
-    /// <summary>The lobby parts register themselves under the tour's keys ("levelDisplay", "collectButton" ...).</summary>
+    /// <summary>Points a tour message somewhere else than the lobby part of its key ("levelDisplay", "collectButton" ...).</summary>
     public static void registerTarget(string key, Node node) => targets[key] = node;
 
-    /// <summary>Runs before the tour is queued, to bring the lobby's tiles into view.</summary>
-    public static Action? showLobbyTiles;
+    /// <summary>The lobby part a tour message points at: the top bar's counters and the lobby's buttons.</summary>
+    public static Node? targetOf(string key)
+    {
+        if (targets.TryGetValue(key, out var registered) && !registered.IsDestroyed) return registered;
+        var hud = TopBar.TopHUD.instance;
+        var lobby = Main.MainLobby.instance;
+        return key switch
+        {
+            "levelDisplay" => hud?.levelDisplay,
+            "ticketDisplay" => hud?.ticketDisplay,
+            "coinDisplay" => hud?.coinDisplay,
+            "powerupDisplay" => hud?.powerupDisplay,
+            "keyDisplay" => hud?.keyDisplay,
+            "userDisplayButton" => lobby?.userDisplayButton,
+            "teamButton" => lobby?.teamButton,
+            "leaderboardButton" => lobby?.leaderboardButton,
+            "achievementButton" => lobby?.achievementButton,
+            "boostShopButton" => lobby?.boostShopButton,
+            "collectButton" => lobby?.collectButton,
+            _ => null,
+        };
+    }
 
     /// <summary>Queues the lobby tour, every message with the skip button; from the settings' how-to-play the first and last are left out.</summary>
     public static void showLobbyFTUX(bool fromSettings)
@@ -43,7 +63,7 @@ public sealed partial class Ftux
         if (MainGame.instance?.state != GameState.MAIN_LOBBY) return;
         var manager = PopupManager.instance;
         if (manager?.getOpenPopup<Popup>(PopupId.CARD_SELECT) is { } cardSelect) cardSelect.close();
-        showLobbyTiles?.Invoke();
+        Main.MainLobby.instance?.show(true, false);
         resetInGameFtux();
         for (var i = 0; i < LOBBY_TOUR.Length; i++)
         {
@@ -52,7 +72,7 @@ public sealed partial class Ftux
             queueMessage(new FtuxMessage
             {
                 message = text,
-                arrowPos = target != null && targets.TryGetValue(target, out var node) && !node.IsDestroyed ? node : null,
+                arrowPos = target != null ? targetOf(target) : null,
                 hasSkipButton = true,
                 pos = pos,
             }, true);

@@ -4,7 +4,13 @@ namespace Bingo.Game.Shell.Common;
 
 public static partial class Utils
 {
-    private static readonly Random legacyRandom = new();
+    /// <summary>The separate generator of the random moment, owned by the run and seeded from its random source.</summary>
+    private sealed class MomentRandom(int seed)
+    {
+        public Random generator { get; } = new(seed);
+    }
+
+    private static Random legacyRandom => app.GetOrCreate(() => new MomentRandom(app.Random.Range(0, int.MaxValue))).generator;
 
     public static DateTime utcNow => app.WallClock.GetUtcNow().UtcDateTime;
 

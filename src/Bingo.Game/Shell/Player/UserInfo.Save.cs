@@ -132,6 +132,9 @@ public sealed partial class UserInfo
             preferences.DeleteKey(UserInfoKeys.LAST_RESET);
         }
         save(true);
+        Achievements.AchievementManager.instance?.load();
+        Social.Leaderboard.LeaderboardManager.instance?.load();
+        Social.Buddy.BuddyChallengeManager.instance?.load();
         MessageManager.instance?.tryInit();
     }
 

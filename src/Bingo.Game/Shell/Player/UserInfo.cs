@@ -1,8 +1,11 @@
 using System.Globalization;
+using Bingo.Game.Achievements.Records;
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Lobby.Shops;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Save;
+using Bingo.Game.Social.Buddy;
+using Bingo.Game.Social.Leaderboard;
 using Bingo.Platform;
 using Bingo.Platform.Storage;
 
@@ -14,7 +17,7 @@ namespace Bingo.Game.Shell.Player;
 /// at start-up. The currency and counter setters announce each change and never save; callers save after their
 /// changes. The cosmetic choices, e-mail, opt-in and the gain operations save by themselves.
 /// </summary>
-public sealed partial class UserInfo
+public sealed partial class UserInfo : Players.IPlayerRecord
 {
     /// <summary>What changed, as told to <see cref="UserInfoUpdatedEvent"/> listeners.</summary>
     public enum UserInfoData
@@ -115,7 +118,7 @@ public sealed partial class UserInfo
     [Stored] private MultiplayerContext multiStats = new();
     [Stored] private AchievementManagerContext achievementStats = new();
     [Stored] private LeaderboardGroupContext leaderboards = new();
-    [Stored] private StampCollection stamps = new();
+    [Stored] private Rewards.Stamps.StampCollection stamps = new();
     [Stored] private bool isEngineBuild = true;
     [Stored] private string? loyaltyStartDate;
 
@@ -447,11 +450,14 @@ public sealed partial class UserInfo
 
     public LeaderboardGroupContext LeaderboardGroupContext { get => leaderboards; set => leaderboards = value; }
 
-    public StampCollection Stamps { get => stamps; set => stamps = value; }
+    public Rewards.Stamps.StampCollection Stamps { get => stamps; set => stamps = value; }
 
     // ------------------------------------------------------------------ read-only values
 
     /// <summary>True once the login step ran in this run.</summary>
+    /// <summary>The daubers owned, for the managers that draw rewards among the rest.</summary>
+    public IReadOnlyList<int> unlockedDaubs => collections.UnlockedDaubs;
+
     public bool loggedIn => _loggedIn;
 
     /// <summary>True once the saved record has been read (or found absent or damaged) in this run; saving waits for it.</summary>

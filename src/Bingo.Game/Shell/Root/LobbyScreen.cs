@@ -1,35 +1,47 @@
 using Bingo.Game.Data;
 using Bingo.Game.Shell.Messages;
 using Bingo.Game.Shell.Popups;
-using Bingo.Game.Theme;
+using Bingo.Game.Shell.Sound;
+using Bingo.Game.Shell.SystemPopups;
+using Bingo.Game.Shell.Views;
 using Bingo.Platform.Scene;
-using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Shell.Root;
 
 /// <summary>The lobby screen: its layers, the root object and the dialog manager. Rounds and rewards happen on it too.</summary>
-public sealed class LobbyScreen : Node
+public sealed partial class LobbyScreen : Node
 {
     public const string ScreenName = "Lobby";
 
     public LobbyScreen(GameEnvironment environment) : base(ScreenName)
     {
         layers = new ScreenLayers(this);
-        layers.Curtain.Add(new Image { Tint = Palette.Backdrop }).Fill();
-        layers.Curtain.Add(new Image("brand/lobby_backdrop.svg")).Fill();
+        layers.Curtain.Add(new Curtain());
         var data = DesignerData.Load(Path.Combine(environment.AssetsRoot, "data"), environment.DesignerOverrides);
-        mainGame = Add(new MainGame(data, layers));
+        var mainGame = Add(new MainGame(data, layers));
+        createManagers(data, environment);
         popups = Add(new PopupManager(PopupTable.Create(), environment.SystemMemoryMegabytes, LayerFor));
         popups.registerTemplate(PopupTable.templateOf(PopupId.ERROR), () => new Error());
         popups.registerTemplate(PopupTable.templateOf(PopupId.FTUX), () => new Lobby.Tutorial.Ftux());
+        ShellLinks.of(App).showLobbyTutorial = Lobby.Tutorial.Ftux.showLobbyFTUX;
         layers.RoundBackground.Add(new Round.Balls.BingoBackground());
         popups.registerTemplate(PopupTable.templateOf(PopupId.WAITING_ROOM), () => new Round.WaitingRoom());
         Round.RoundWiring.install(mainGame);
         Round.Displays.RoundViews.install(mainGame);
+        Add(new SoundManager(environment.Audio, Path.Combine(environment.AssetsRoot, "audio")));
+        Round.Displays.RoundSoundsBridge.install(App);
+        layers.Overlay.Add(new LoadingAd());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.SETTINGS), () => new SettingsPopup.SettingsPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.POPUP_LOAD), () => new LoadPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.VERSION_UPDATE), () => new VersionUpdatePopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.SAVE_REMINDER), () => new SaveReminderPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.MESSAGE_NOTIF), () => new MessageNotifPopup());
+        layers.Stage.Add(new Lobby.Main.MainLobby());
+        layers.TopBar.Add(new Lobby.TopBar.TopHUD());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.CARD_SELECT), () => new Lobby.Setup.CardSelect());
     }
 
     private readonly ScreenLayers layers;
-    private readonly MainGame mainGame;
     private readonly PopupManager popups;
 
     private Node LayerFor(int popupId) => (PopupId)popupId switch

@@ -130,12 +130,31 @@ public sealed partial class MainGame : Node
     /// </summary>
     protected override void Start()
     {
+        Lobby.Shops.IAPManager.instance?.init(null);
+        wireManagers();
         userInfo = UserInfo.instance;
         switchState(GameState.MAIN_LOBBY);
         userInfo.finalizeLogin();
         Boot.Login.instance?.hide();
         Boot.PostLoginManager.instance.Execute();
         Boot.StartupNotices.of(App).showWaiting();
+    }
+
+    /// <summary>The managers follow the game state and the player record through these.</summary>
+    private void wireManagers()
+    {
+        Lobby.Boosts.BoostManager.instance?.start();
+        StateChangedEvent += (_, now) =>
+        {
+            Lobby.Boosts.BoostManager.instance?.onStateChanged();
+            Social.Leaderboard.LeaderboardManager.instance?.onGameStateChanged(now == GameState.MAIN_LOBBY);
+            if (now == GameState.WAITING_ROOM) Social.Buddy.BuddyChallengeManager.instance?.onEnteredWaitingRoom();
+        };
+        UserInfo.UserInfoUpdatedEvent += kind =>
+        {
+            Social.Leaderboard.LeaderboardManager.instance?.userInfoUpdated((int)kind);
+            Social.Buddy.BuddyChallengeManager.instance?.userInfoUpdated((int)kind);
+        };
     }
 
     protected override void OnDestroy()

@@ -47,18 +47,26 @@ public sealed class IAPManagerTests : IDisposable
 
     private static readonly IAPContext coins = new()
     {
-        sku = "coins_small", iaptype = Currency.COINS, costsRealMoney = true,
+        sku = "coins_small",
+        iaptype = Currency.COINS,
+        costsRealMoney = true,
         currencies = [new(Currency.COINS, 500), new(Currency.COINS, 250), new(Currency.TICKETS, 5)],
     };
 
     private static readonly IAPContext tickets = new()
     {
-        sku = "tickets_small", iaptype = Currency.TICKETS, costsRealMoney = true, currencies = [new(Currency.TICKETS, 20)],
+        sku = "tickets_small",
+        iaptype = Currency.TICKETS,
+        costsRealMoney = true,
+        currencies = [new(Currency.TICKETS, 20)],
     };
 
     private static readonly IAPContext keys = new()
     {
-        sku = "keys_10", iaptype = Currency.KEYS, currencies = [new(Currency.KEYS, 10)], conversionCost = new(Currency.COINS, 300),
+        sku = "keys_10",
+        iaptype = Currency.KEYS,
+        currencies = [new(Currency.KEYS, 10)],
+        conversionCost = new(Currency.COINS, 300),
     };
 
     private readonly HeadlessHost host = new(new HeadlessOptions("none"), _ => { });

@@ -140,7 +140,7 @@ public class FtuxTests
     public void TheLobbyTourFromTheSettingsLeavesOutItsFirstAndLastMessages()
     {
         using var game = new ViewsGame();
-        Ftux.showLobbyFTUX(true);
+        Bingo.Game.Shell.SystemPopups.ShellLinks.of(game.Host.App).showLobbyTutorial!(true);
         Assert.Equal(Ftux.LOBBY_TOUR.Length - 2, Ftux.queuedMessages.Count);
         Assert.StartsWith("This is your", Ftux.queuedMessages[0].message);
         Assert.All(Ftux.queuedMessages, m => Assert.True(m.hasSkipButton));

@@ -20,12 +20,30 @@ public sealed class RoundEarningsContextTests
     {
         var record = new RoundEarningsContext
         {
-            xp = 120, chests = 1, epicChests = 2, coins = 1750, tickets = 6, bingos = 2, patterns = 1, betPerCard = 3,
-            cardsPlayed = 2, ballsCalled = 41, shouldWin = 1, instantWins = 1, levelup = true, hasAwardometer = true,
-            leaderboard_rank_old = 7, leaderboard_score_old = 300, leaderboard_score_delta = 95, locationCoinsPerCoinSquare = 25,
-            places = [0, 4], locationCoinsPerBingoPlace = [1000, 750, 500, 50], wonPatterns = [1, 17],
+            xp = 120,
+            chests = 1,
+            epicChests = 2,
+            coins = 1750,
+            tickets = 6,
+            bingos = 2,
+            patterns = 1,
+            betPerCard = 3,
+            cardsPlayed = 2,
+            ballsCalled = 41,
+            shouldWin = 1,
+            instantWins = 1,
+            levelup = true,
+            hasAwardometer = true,
+            leaderboard_rank_old = 7,
+            leaderboard_score_old = 300,
+            leaderboard_score_delta = 95,
+            locationCoinsPerCoinSquare = 25,
+            places = [0, 4],
+            locationCoinsPerBingoPlace = [1000, 750, 500, 50],
+            wonPatterns = [1, 17],
             completedAchievements = [AchievementContext.Difficulty.HARD, AchievementContext.Difficulty.EASY],
-            completedWeeklyAchievements = ["weekly_3"], location = LocationContext.Location.BAYOU,
+            completedWeeklyAchievements = ["weekly_3"],
+            location = LocationContext.Location.BAYOU,
         };
         record.stampEarningsContext.addStamps(8, 2);
         record.stampEarningsContext.pendingTicketCollect = true;

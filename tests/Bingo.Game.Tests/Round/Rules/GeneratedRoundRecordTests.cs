@@ -26,16 +26,15 @@ public class GeneratedRoundRecordTests
     [Theory]
     [InlineData("")]
     [InlineData("not json")]
-    [InlineData("{\"_data\":[[{\"eS\":1")]
+    [InlineData("{\"_data\":[{\"eS\":1")]
     [InlineData("[]")]
     [InlineData("\"text\"")]
     [InlineData("{\"_data\":5}")]
     [InlineData("{\"_data\":[5]}")]
-    [InlineData("{\"_data\":[[\"cell\"]]}")]
-    [InlineData("{\"_data\":[[{\"eS\":\"two\"}]]}")]
-    [InlineData("{\"_data\":[[{\"eS\":-1}]]}")]
-    [InlineData("{\"_data\":[[{\"eS\":1.5}]]}")]
-    [InlineData("{\"_data\":[[{\"eS\":99999999999}]]}")]
+    [InlineData("{\"_data\":[{\"cards\":1,\"bet\":0,\"eS\":\"two\"}]}")]
+    [InlineData("{\"_data\":[{\"cards\":1,\"bet\":0,\"eS\":-1}]}")]
+    [InlineData("{\"_data\":[{\"cards\":1,\"bet\":0,\"eC\":1.5}]}")]
+    [InlineData("{\"_data\":[{\"cards\":1,\"bet\":0,\"eS\":99999999999}]}")]
     [InlineData("{}")]
     [InlineData("{\"_data\":null}")]
     public void ADamagedOrGridlessTextLoadsAsAnEmptyRecord(string stored)
@@ -54,10 +53,11 @@ public class GeneratedRoundRecordTests
     }
 
     [Fact]
-    public void APartialGridKeepsWhatItHolds_AndANumberlessCellCountsNothing()
+    public void CellsOutsideTheGridAreIgnored_AndAMissingCountIsNone()
     {
         var preferences = new FakePreferences();
-        preferences.setString(key, "{\"_data\":[[null,{\"eS\":3}],[],[null,null,null,null,{\"eS\":9}]],\"other\":1}");
+        preferences.setString(key,
+            "{\"_data\":[{\"cards\":1,\"bet\":1,\"eS\":3},{\"cards\":5,\"bet\":0,\"eS\":1},{\"cards\":3,\"bet\":-1}],\"other\":1}");
         var record = new GamesGeneratedSaveContext(preferences);
         record.load();
         Assert.Equal((3, 0), (record.getData(1, 1)!.eS, record.getData(1, 1)!.eC));

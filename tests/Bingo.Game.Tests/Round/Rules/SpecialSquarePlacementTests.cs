@@ -1,6 +1,7 @@
 using Bingo.Game.Round.Rules;
 using Bingo.Game.Round.Rules.Cards;
 using Bingo.Game.Round.Rules.Squares;
+using Bingo.Game.Shell.Player;
 using static Bingo.Game.Tests.Round.Rules.RoundFixture;
 
 namespace Bingo.Game.Tests.Round.Rules;
@@ -27,7 +28,7 @@ public class SpecialSquarePlacementTests
 
     private static PlacementResult place(
         List<BingoBoardModel> boards, int betIndex, GamesGeneratedSaveContext record, bool maxBet = false,
-        TeamBonus team = TeamBonus.NONE, float[]? odds = null) =>
+        UserInfo.Team team = UserInfo.Team.NONE, float[]? odds = null) =>
         SpecialSquarePlacement.setSpecialSquares(boards, boards.Count, betIndex, maxBet, team, new BingoSettings(),
             odds ?? stampOdds, record);
 
@@ -65,7 +66,7 @@ public class SpecialSquarePlacementTests
         for (var i = 0; i < 300; i++)
         {
             var board = cardOn(orderStartingWith(1));
-            place([board], 3, new GamesGeneratedSaveContext(new FakePreferences()), maxBet: true, team: TeamBonus.PIPKIN);
+            place([board], 3, new GamesGeneratedSaveContext(new FakePreferences()), maxBet: true, team: UserInfo.Team.PIPKIN);
             Assert.Equal(SpecialSquareType.NONE, board.squareOf(1)!.SpecialType);
             Assert.InRange(board.squares.Count(s => s.SpecialType != SpecialSquareType.NONE), 8, 10);
         }
@@ -134,7 +135,7 @@ public class SpecialSquarePlacementTests
         for (var i = 0; i < 200; i++)
         {
             var (order, boards) = round(1);
-            var result = place(boards, 0, new GamesGeneratedSaveContext(new FakePreferences()), team: TeamBonus.PIPKIN);
+            var result = place(boards, 0, new GamesGeneratedSaveContext(new FakePreferences()), team: UserInfo.Team.PIPKIN);
             // After the stamp, the three XP squares and the coin, at the card's counter of 5.
             foreach (var late in result.actions.Skip(5))
             {
@@ -144,7 +145,7 @@ public class SpecialSquarePlacementTests
             }
 
             (order, boards) = round(1);
-            result = place(boards, 0, new GamesGeneratedSaveContext(new FakePreferences()), team: TeamBonus.MOSSBEARD);
+            result = place(boards, 0, new GamesGeneratedSaveContext(new FakePreferences()), team: UserInfo.Team.MOSSBEARD);
             foreach (var daub in result.actions.Where(a => a.freeDaub))
             {
                 mossbeard++;

@@ -66,7 +66,7 @@ public class UserInfoSaveTests
         user.gainDaub(3);
         user.Collections.DoubleXPTimer = 1.5e12;
         user.Collections.LastBonusLoginDate = new DateTime(2026, 5, 30, 23, 30, 0);
-        user.Stamps.stampProgress[2] = new StampProgressContext { id = 2, d = 1 };
+        user.Stamps.stampProgress[2] = new Bingo.Game.Rewards.Stamps.StampProgressContext { id = 2, d = 1 };
         user.save(false);
         var before = user.toJson();
         game.Host.Step();

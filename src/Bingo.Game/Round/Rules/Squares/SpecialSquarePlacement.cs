@@ -1,5 +1,6 @@
 using Bingo.Game.Round.Rules.Cards;
 using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Player;
 
 namespace Bingo.Game.Round.Rules.Squares;
 
@@ -29,7 +30,7 @@ public static class SpecialSquarePlacement
         int numberOfCards,
         int betIndex,
         bool maxBetBonus,
-        TeamBonus team,
+        UserInfo.Team team,
         BingoSettings bingoSettings,
         IReadOnlyList<float> stampOdds,
         GamesGeneratedSaveContext record)
@@ -70,12 +71,12 @@ public static class SpecialSquarePlacement
             c = placeRow(actions, board, SpecialSquareType.XP, bingoSettings.startingXpSquares, c);
             c = placeRow(actions, board, SpecialSquareType.COIN, bingoSettings.startingCoinSquares, c);
 
-            if (team == TeamBonus.PIPKIN)
+            if (team == UserInfo.Team.PIPKIN)
             {
                 if (RoundRandom.value() > 0.5f) placeLate(actions, board, SpecialSquareType.COIN, c);
                 if (RoundRandom.value() > 0.5f) placeLate(actions, board, SpecialSquareType.XP, c);
             }
-            if (team == TeamBonus.MOSSBEARD && RoundRandom.value() > 0.5f)
+            if (team == UserInfo.Team.MOSSBEARD && RoundRandom.value() > 0.5f)
             {
                 // Never the late kind: the bonus daubs a number among the first 30 balls.
                 actions.Add(SquareAction.daub(board.boardIndex, board.freeDaub(true), c * MOSSBEARD_DELAY_STEP + BASE_DELAY));
