@@ -4,7 +4,6 @@ using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
 using Bingo.Game.Theme;
 using Bingo.Platform;
-using Bingo.Platform.Scene;
 using Bingo.Platform.Storage;
 
 namespace Bingo.Game.Lobby.Tutorial;

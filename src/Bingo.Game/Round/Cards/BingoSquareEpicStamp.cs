@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bingo.Game.Round.Displays;
 using Bingo.Game.Round.Rules;
 using Bingo.Game.Round.Rules.Squares;
 using Bingo.Game.Shell.Common;

@@ -93,7 +93,7 @@ public static class RoundViewsPreview
             }
             columns.Add(list);
         }
-        
+
         var numbers = new List<int>();
         for (var r = 0; r < 5; r++)
         {

@@ -53,7 +53,8 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
         {
             OutlineWidth = 5,
             OutlineColor = Palette.Orange.Edge,
-        }, "RoundEndText") { Active = false });
+        }, "RoundEndText")
+        { Active = false });
         roundEndText.At(0.5f, 1, -60, -36);
         roundEndText.SizeDelta = new Vector2(340, 50);
         roundEndCountdownText = Add(new Label("", TextStyles.Amount(96) with { OutlineColor = Palette.Orange.Edge }, "RoundEndCountdown")
@@ -68,7 +69,8 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
             LineSpacing = 0.9f,
             OutlineWidth = 5,
             OutlineColor = Palette.Orange.Edge,
-        }, "EarlyEndHint") { Active = false });
+        }, "EarlyEndHint")
+        { Active = false });
         earlyEndHint.At(1, 0.5f, -82, 0);
         earlyEndHint.SizeDelta = new Vector2(150, 120);
         subscribeToEvents(true);

@@ -1,4 +1,3 @@
-using Bingo.Game.Round;
 using Bingo.Game.Round.Balls;
 using Bingo.Game.Round.Cards;
 using Bingo.Game.Round.Standings;
