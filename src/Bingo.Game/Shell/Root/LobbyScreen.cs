@@ -1,3 +1,4 @@
+using Bingo.Game.Ads.Rating;
 using Bingo.Game.Data;
 using Bingo.Game.Shell.Messages;
 using Bingo.Game.Shell.Popups;
@@ -39,6 +40,16 @@ public sealed partial class LobbyScreen : Node
         layers.Stage.Add(new Lobby.Main.MainLobby());
         layers.TopBar.Add(new Lobby.TopBar.TopHUD());
         popups.registerTemplate(PopupTable.templateOf(PopupId.CARD_SELECT), () => new Lobby.Setup.CardSelect());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.RATE), () => new RatePopup());
+        Add(new Social.CompetitionServices(layers));
+        popups.registerTemplate(PopupTable.templateOf(PopupId.LEADERBOARD), () => new Social.Leaderboard.Views.LeaderboardPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.ACHIEVEMENTS), () => new Achievements.Views.AchievementsPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.TEAMS_AND_BUDDIES), () => new Social.Teams.TeamBuddyPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.BOOST_REWARD), () => new Social.Buddy.Views.BoostRewardPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.USER_PROFILE), () => new Social.Profile.UserProfilePopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.SUPPORT_CENTER), () => new Social.Support.SupportCenterPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.BROADCAST), () => new Social.Broadcasts.BroadcastPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.OPT_IN), () => new Social.Broadcasts.OptInPopup());
     }
 
     private readonly ScreenLayers layers;

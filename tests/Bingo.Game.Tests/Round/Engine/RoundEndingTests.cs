@@ -67,6 +67,7 @@ public class RoundEndingTests
 
         var record = RoundEarningsContext.tryRead(game.Store.GetString(RoundEarningsContext.GAME_IN_PROGRESS_KEY))!;
         Assert.Equal((xp, wonCoins, bingos), (record.xp, record.coins, record.bingos));
+        Assert.True(LobbyArrival.Wait(game.Host));
         Assert.True(game.Host.RunUntil(() => MainGame.instance?.state != null && game.User.loggedIn, 30));
         Assert.Equal(coins + wonCoins, game.User.Coins);
     }
