@@ -28,9 +28,14 @@ public sealed partial class LobbyScreen : Node
         popups.registerTemplate(PopupTable.templateOf(PopupId.LEVELUP), () => new Lobby.LevelUp.LevelupPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.TICKET_REWARD), () => new Rewards.TicketReward.TicketRewardPopup());
         Rewards.Chain.PostRoundChain.listenForRestore();
+        popups.registerTemplate(PopupTable.templateOf(PopupId.FTUX), () => new Lobby.Tutorial.Ftux());
+        ShellLinks.of(App).showLobbyTutorial = Lobby.Tutorial.Ftux.showLobbyFTUX;
+        layers.RoundBackground.Add(new Round.Balls.BingoBackground());
         popups.registerTemplate(PopupTable.templateOf(PopupId.WAITING_ROOM), () => new Round.WaitingRoom());
         Round.RoundWiring.install(mainGame);
+        Round.Displays.RoundViews.install(mainGame);
         Add(new SoundManager(environment.Audio, Path.Combine(environment.AssetsRoot, "audio")));
+        Round.Displays.RoundSoundsBridge.install(App);
         layers.Overlay.Add(new LoadingAd());
         popups.registerTemplate(PopupTable.templateOf(PopupId.SETTINGS), () => new SettingsPopup.SettingsPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.POPUP_LOAD), () => new LoadPopup());
@@ -59,6 +64,7 @@ public sealed partial class LobbyScreen : Node
     {
         PopupId.CARD_SELECT => layers.CardSelect,
         PopupId.ERROR => layers.Message,
+        PopupId.FTUX => layers.Tutorial,
         _ => layers.Dialogs,
     };
 }
