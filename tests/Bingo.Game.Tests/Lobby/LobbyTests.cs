@@ -2,6 +2,7 @@ using System.Numerics;
 using Bingo.Game.Lobby.Carousel;
 using Bingo.Game.Lobby.Common;
 using Bingo.Game.Lobby.Locations;
+using Bingo.Game.Rewards.Stamps;
 using Bingo.Game.Shell.Messages;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;

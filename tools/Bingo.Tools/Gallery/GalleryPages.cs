@@ -53,7 +53,7 @@ public static class GalleryPages
         record.Tickets = 22;
         record.Coins = 4560;
         record.Powerups = 9;
-        record.Stamps.stampProgress[0] = new Bingo.Game.Shell.Player.StampProgressContext { id = 0, r = [4, 1], b = [6, 1], g = [3, 1] };
+        record.Stamps.stampProgress[0] = new Bingo.Game.Rewards.Stamps.StampProgressContext { id = 0, r = [4, 1], b = [6, 1], g = [3, 1] };
         record.notifyUpdate(Bingo.Game.Shell.Player.UserInfo.UserInfoData.ALL);
     }
 
