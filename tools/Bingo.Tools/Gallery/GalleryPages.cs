@@ -41,6 +41,17 @@ public static class GalleryPages
             record.checkLowResources();
             Drive(host, "click #LevelDisplayButton");
         }) { Settle = 0.8 },
+        new("spin-daily", host => { SpinDue(host, tokens: 0); Bingo.Game.Rewards.Spin.Views.DailySpinPopup.open(); host.Run(4.5); }) { Settle = 0.5 },
+        new("spin-spinning", host => { SpinDue(host, tokens: 0); Bingo.Game.Rewards.Spin.Views.DailySpinPopup.open(); host.Run(4.5); Drive(host, "click #SpinButton", "wait 1.2"); }) { Settle = 0.05 },
+        new("spin-reward", host => { SpinDue(host, tokens: 0); Bingo.Game.Rewards.Spin.Views.DailySpinPopup.open(); host.Run(4.5); Drive(host, "click #SpinButton", "wait 25"); }) { Settle = 0.5 },
+        new("spin-power-locked", host =>
+        {
+            SpinDue(host, tokens: 0);
+            Bingo.Game.Rewards.Spin.Views.DailySpinPopup.open();
+            host.Run(4.5);
+            Drive(host, "click #SpinButton", "wait 25", "click #ThanksButton", "wait 5");
+        }) { Settle = 0.5 },
+        new("spin-power", host => { SpinDue(host, tokens: 2); Bingo.Game.Rewards.Spin.Views.DailySpinPopup.open(); host.Run(6); }) { Settle = 0.5 },
     ];
 
     /// <summary>Puts the in-memory player at a level with some experience and a few stamps, as a player some rounds in.</summary>
@@ -55,6 +66,18 @@ public static class GalleryPages
         record.Powerups = 9;
         record.Stamps.stampProgress[0] = new Bingo.Game.Rewards.Stamps.StampProgressContext { id = 0, r = [4, 1], b = [6, 1], g = [3, 1] };
         record.notifyUpdate(Bingo.Game.Shell.Player.UserInfo.UserInfoData.ALL);
+    }
+
+    /// <summary>A player some rounds in whose daily spin is due, on a third day in a row, in a team.</summary>
+    private static void SpinDue(HeadlessHost host, int tokens)
+    {
+        AtLevel(host, 6);
+        var record = Bingo.Game.Shell.Player.UserInfo.instance;
+        record.Collections.LastBonusLoginDate = Bingo.Game.Shell.Common.Utils.localNow.AddDays(-1);
+        record.Collections.DailySpinMultiplierIndex = 2;
+        record.Collections.Team = Bingo.Game.Shell.Player.UserInfo.Team.MOSSBEARD;
+        record.SpinTokens = tokens;
+        host.Run(1);
     }
 
     private static void Drive(HeadlessHost host, params string[] lines)
