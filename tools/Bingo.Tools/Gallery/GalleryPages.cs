@@ -82,6 +82,28 @@ public static class GalleryPages
             StampBook(host, round);
             Drive(host, "click #TurnInButton", "wait 4", "click #NiceButton", "wait 2");
         }) { Settle = 0.5 },
+        new("reels-rare", host => { AtLevel(host, 6); Bingo.Game.Rewards.Reels.ChestSpinPopup.open(Bingo.Game.Rewards.Chests.ChestType.RARE, null, null); host.Run(1.5); }) { Settle = 0.5 },
+        new("reels-spinning", host =>
+        {
+            AtLevel(host, 6);
+            Bingo.Game.Rewards.Reels.ChestSpinPopup.open(Bingo.Game.Rewards.Chests.ChestType.EPIC, null, null);
+            host.Run(1.5);
+            Drive(host, "click #ReelSpinButton", "wait 3.4");
+        }) { Settle = 0.02 },
+        new("reels-landed", host =>
+        {
+            AtLevel(host, 6);
+            Bingo.Game.Rewards.Reels.ChestSpinPopup.open(Bingo.Game.Rewards.Chests.ChestType.EPIC, null, null);
+            host.Run(1.5);
+            Drive(host, "click #ReelSpinButton", "wait 8.8");
+        }) { Settle = 0.02 },
+        new("chest-reward", host =>
+        {
+            AtLevel(host, 6);
+            Bingo.Game.Rewards.Reels.ChestSpinPopup.open(Bingo.Game.Rewards.Chests.ChestType.EPIC, null, null);
+            host.Run(1.5);
+            Drive(host, "click #ReelSpinButton", "wait 14");
+        }) { Settle = 0.5 },
     ];
 
     /// <summary>Puts the in-memory player at a level with some experience and a few stamps, as a player some rounds in.</summary>
