@@ -145,7 +145,15 @@ public static class GalleryPages
     private static void FullBook() =>
         Bingo.Game.Shell.Player.UserInfo.instance.Stamps.stampProgress[0] = new Bingo.Game.Rewards.Stamps.StampProgressContext
         {
-            id = 0, r = [30, 1], b = [24, 1], g = [15, 1], o = [12, 1], p = [5, 1], bs = [3, 1], ss = [2, 1], gs = [1, 1],
+            id = 0,
+            r = [30, 1],
+            b = [24, 1],
+            g = [15, 1],
+            o = [12, 1],
+            p = [5, 1],
+            bs = [3, 1],
+            ss = [2, 1],
+            gs = [1, 1],
         };
 
     private static void StampBook(HeadlessHost host, Bingo.Game.Rewards.Earnings.RoundEarningsContext? round)

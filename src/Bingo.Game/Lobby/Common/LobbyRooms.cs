@@ -1,8 +1,8 @@
 using Bingo.Game.Content.Cache;
 using Bingo.Game.Content.Downloads;
 using Bingo.Game.Lobby.Locations;
-using Bingo.Game.Shell.Root;
 using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Root;
 
 namespace Bingo.Game.Lobby.Common;
 

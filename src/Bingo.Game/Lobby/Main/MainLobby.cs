@@ -6,12 +6,12 @@ using Bingo.Game.Lobby.Common;
 using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Lobby.Tiles;
 using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
 using Bingo.Platform;
 using Bingo.Platform.Storage;
 using Bingo.Platform.Tweening;
-using Bingo.Game.Shell.Player;
 
 namespace Bingo.Game.Lobby.Main;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Bingo.Game.Lobby.Common;
 using Bingo.Game.Shell.Common;
-using Bingo.Platform.Tweening;
 using Bingo.Game.Shell.Player;
+using Bingo.Platform.Tweening;
 
 namespace Bingo.Game.Lobby.Setup;
 

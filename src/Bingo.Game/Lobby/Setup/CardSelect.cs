@@ -4,11 +4,11 @@ using Bingo.Game.Lobby.Common;
 using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Lobby.Main;
 using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
 using Bingo.Platform;
 using Bingo.Platform.Tweening;
-using Bingo.Game.Shell.Player;
 
 namespace Bingo.Game.Lobby.Setup;
 

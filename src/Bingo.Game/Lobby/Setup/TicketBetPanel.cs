@@ -5,9 +5,9 @@ using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Rewards.Chests;
 using Bingo.Game.Rewards.Chests.Widget;
 using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Player;
 using Bingo.Platform.Storage;
 using Bingo.Platform.Tweening;
-using Bingo.Game.Shell.Player;
 
 namespace Bingo.Game.Lobby.Setup;
 

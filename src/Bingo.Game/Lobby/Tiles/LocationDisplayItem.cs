@@ -4,11 +4,11 @@ using Bingo.Game.Lobby.Common;
 using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Lobby.Main;
 using Bingo.Game.Lobby.Setup;
+using Bingo.Game.Shell.Player;
 using Bingo.Platform.Input;
 using Bingo.Platform.Rendering;
 using Bingo.Platform.Tweening;
 using SkiaSharp;
-using Bingo.Game.Shell.Player;
 
 namespace Bingo.Game.Lobby.Tiles;
 

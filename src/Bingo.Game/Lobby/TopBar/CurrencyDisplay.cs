@@ -2,11 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Bingo.Game.Lobby.Common;
 using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Root;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
 using SkiaSharp;
-using Bingo.Game.Shell.Player;
 
 namespace Bingo.Game.Lobby.TopBar;
 

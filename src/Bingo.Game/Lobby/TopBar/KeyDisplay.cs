@@ -1,8 +1,8 @@
 using Bingo.Game.Lobby.Common;
+using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Root;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
-using Bingo.Game.Shell.Player;
 
 namespace Bingo.Game.Lobby.TopBar;
 

@@ -1,9 +1,8 @@
 using System.Globalization;
-using Bingo.Game.Lobby.Common;
 using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Platform.Tweening;
-using Bingo.Game.Shell.Player;
 
 namespace Bingo.Game.Lobby.TopBar;
 

@@ -1,7 +1,7 @@
 using Bingo.Game.Lobby.Common;
+using Bingo.Game.Shell.Player;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
-using Bingo.Game.Shell.Player;
 
 namespace Bingo.Game.Lobby.TopBar;
 

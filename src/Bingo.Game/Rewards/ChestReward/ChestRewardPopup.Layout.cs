@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Theme;
-using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Rewards.ChestReward;

@@ -3,7 +3,6 @@ using Bingo.Game.Rewards.Chests;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
-using Bingo.Game.Shell.Views;
 using Bingo.Platform.Tweening;
 
 namespace Bingo.Game.Rewards.ChestReward;

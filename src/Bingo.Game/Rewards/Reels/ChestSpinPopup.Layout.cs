@@ -2,7 +2,6 @@ using System.Numerics;
 using Bingo.Game.Rewards.Chests;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Theme;
-using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Rewards.Reels;

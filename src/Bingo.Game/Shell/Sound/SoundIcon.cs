@@ -39,7 +39,10 @@ public sealed class SoundIcon : Node
         using var fill = new SKPaint { IsAntialias = true, Color = Palette.Cream.WithAlpha((byte)(255 * context.Alpha)) };
         using var edge = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, StrokeJoin = SKStrokeJoin.Round,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 6,
+            StrokeJoin = SKStrokeJoin.Round,
             Color = Palette.Plum.Edge.WithAlpha((byte)(255 * context.Alpha)),
         };
         using var builder = new SKPathBuilder();
@@ -85,7 +88,10 @@ public sealed class SoundIcon : Node
             canvas.Scale(s);
             using var paint = new SKPaint
             {
-                IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8, StrokeCap = SKStrokeCap.Round,
+                IsAntialias = true,
+                Style = SKPaintStyle.Stroke,
+                StrokeWidth = 8,
+                StrokeCap = SKStrokeCap.Round,
                 Color = Palette.Highlight.WithAlpha((byte)(255 * context.Alpha)),
             };
             canvas.DrawArc(new SKRect(44, 30, 74, 70), -50, 100, false, paint);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bingo.Game.Lobby.Main;
 using Bingo.Game.Rewards.Spin.Views;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;

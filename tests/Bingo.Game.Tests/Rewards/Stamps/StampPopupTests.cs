@@ -40,7 +40,15 @@ public sealed class StampPopupTests
     /// <summary>All eight stamps of the first series collected, the book never turned in.</summary>
     private static void FullBook() => UserInfo.instance.Stamps.stampProgress[0] = new StampProgressContext
     {
-        id = 0, r = [25, 1], b = [20, 1], g = [15, 1], o = [10, 1], p = [5, 1], bs = [3, 1], ss = [2, 1], gs = [1, 1],
+        id = 0,
+        r = [25, 1],
+        b = [20, 1],
+        g = [15, 1],
+        o = [10, 1],
+        p = [5, 1],
+        bs = [3, 1],
+        ss = [2, 1],
+        gs = [1, 1],
     };
 
     [Fact]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bingo.Game.Shell.Views;
 using Bingo.Game.Theme;
-using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;

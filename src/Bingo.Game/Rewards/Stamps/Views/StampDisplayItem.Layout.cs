@@ -44,6 +44,7 @@ public sealed partial class StampDisplayItem
         _emptyImage.At(0.5f, 0.5f);
         _image = _stampImageCanvasGroup.Add(new Image(name: "StampImage") { PreserveAspect = true, SizeDelta = new Vector2(STAMP_HEIGHT, STAMP_HEIGHT), FillMethod = FillMethod.Vertical });
         _image.At(0.5f, 0.5f);
+        _stampImageCanvasGroup.Add(new StampMaterialShuffle(_image, StampRanks.isEpic(rank)));
 
         _avatarCanvasGroup = Add(new Node("AvatarSide") { SizeDelta = new Vector2(size, size), Alpha = 0 });
         _avatarCanvasGroup.At(0.5f, 1, 0, -size / 2);

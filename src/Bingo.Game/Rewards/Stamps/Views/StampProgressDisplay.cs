@@ -3,9 +3,9 @@ using System.Numerics;
 using Bingo.Game.Lobby.Common;
 using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Player;
 using Bingo.Platform.Input;
 using Bingo.Platform.Scene;
-using Bingo.Game.Shell.Player;
 
 namespace Bingo.Game.Rewards.Stamps.Views;
 
