@@ -9,7 +9,7 @@ namespace Bingo.Game.Rewards.Spin.Views;
 public sealed partial class DailySpinMultiplier
 {
     /// <summary>Where the meter waits, off to the right, before it slides to its place.</summary>
-    public static readonly Vector2 MeterStartOffset = new(900, 0);
+    public static readonly Vector2 MeterStartOffset = new(1300, 0);
 
     private readonly GlossyButton _cancelButton;
     private readonly Label _spinText;

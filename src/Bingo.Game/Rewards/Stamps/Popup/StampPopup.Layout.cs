@@ -98,7 +98,7 @@ public sealed partial class StampPopup
 
         bookRightPage.BringToFront();
         closeButton = bookMainCanvasGroup.Add(new GlossyButton(Palette.Red, new Vector2(120, 120), "CloseButton") { Round = true, PlaysClickSound = false });
-        closeButton.At(1, 1, -10, -10);
+        closeButton.At(1, 1, 45, -130);
         closeButton.Add(new CrossMark()).Fill(30, 34, 30, 26);
         closeButton.Clicked += close;
 
