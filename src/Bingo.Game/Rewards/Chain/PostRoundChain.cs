@@ -4,6 +4,7 @@ using Bingo.Game.Lobby.LevelUp;
 using Bingo.Game.Rewards.Chests;
 using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Rewards.Results;
+using Bingo.Game.Rewards.Stamps.Popup;
 using Bingo.Game.Round;
 using Bingo.Game.Shell.Boot;
 using Bingo.Game.Shell.Messages;
@@ -69,14 +70,11 @@ public static class PostRoundChain
         PostRoundStep.LEVEL_UP => record.levelup,
         PostRoundStep.LEADERBOARD => record.leaderboard_score_delta > 0,
         // Pieces of a room that has left the catalogue have no book to go into: the step would fail at every start.
-        PostRoundStep.STAMP_BOOK => record.shouldShowStampPopup && RewardCatalogues.room(record.location) != null && stampBookOpens,
+        PostRoundStep.STAMP_BOOK => StampPopup.isDue(record),
         PostRoundStep.ACHIEVEMENTS => record.shouldShowAchievementsPopup(weeklyRewardClaimable),
         PostRoundStep.BUDDY => BuddyChallengeManager.instance?.context.shouldShowPopup == true,
         _ => false,
     };
-
-    /// <summary>The stamp book dialog is not part of the game yet; until it is, its step is never due.</summary>
-    private static bool stampBookOpens => false;
 
     private static void open(PostRoundStep step, RoundEarningsContext record)
     {
@@ -86,6 +84,7 @@ public static class PostRoundChain
             case PostRoundStep.CHESTS: ChestPopup.open(record); break;
             case PostRoundStep.LEVEL_UP: LevelupPopup.open(record); break;
             case PostRoundStep.LEADERBOARD: LeaderboardPopup.open(record, () => continueAfter(PostRoundStep.LEADERBOARD, record)); break;
+            case PostRoundStep.STAMP_BOOK: StampPopup.openFor(record, () => continueAfter(PostRoundStep.STAMP_BOOK, record)); break;
             case PostRoundStep.ACHIEVEMENTS: AchievementsPopup.open(record, () => continueAfter(PostRoundStep.ACHIEVEMENTS, record)); break;
             // The buddy page is the last step: its own close with a record ends the chain.
             case PostRoundStep.BUDDY: TeamBuddyPopup.open(TeamBuddyPopup.Page.BUDDY, null, record); break;

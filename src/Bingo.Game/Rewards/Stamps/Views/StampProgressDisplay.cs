@@ -56,7 +56,7 @@ public sealed partial class StampProgressDisplay : Node, IPointerClickHandler, I
         LobbySounds.play(UiSound.CLICK2);
         if (_locationContext == null) return;
         if (_locationContext.isDownloadedLevel && !_locationContext.isDownloaded()) return;
-        // The stamp book opens here once it is built.
+        Popup.StampPopup.open(_locationContext, null);
     }
 
     public void subscribeToEvents(bool subscribe)

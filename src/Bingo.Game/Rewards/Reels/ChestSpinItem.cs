@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Numerics;
+using Bingo.Game.Rewards.Chests;
+using Bingo.Game.Theme;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Rewards.Reels;
+
+/// <summary>One cell of a reel: a glass pane with a reward's picture and amount, lit while it sits under the win line.</summary>
+public sealed class ChestSpinItem : Node
+{
+    private readonly CellGlass _backingGlass;
+    private readonly Image _rewardImage;
+    private readonly Label _amountText;
+    private Chests.ChestReward? _reward;
+
+    public ChestSpinItem(bool isJackpot, int index) : base("Cell" + index.ToString(CultureInfo.InvariantCulture))
+    {
+        this.isJackpot = isJackpot;
+        SizeDelta = new Vector2(ChestSpinReel.CELL_WIDTH, ChestSpinReel.GRID_CELL_SIZE_Y);
+        _backingGlass = Add(new CellGlass(isJackpot));
+        _backingGlass.Fill(18, 14, 18, 14);
+        _rewardImage = Add(new Image(name: "CellReward") { PreserveAspect = true, SizeDelta = new Vector2(230, 230) });
+        _rewardImage.At(0.5f, 1, 0, -150);
+        _amountText = Add(new Label("", TextStyles.Amount(66) with { LineSpacing = 0.9f }, "CellAmount") { SizeDelta = new Vector2(ChestSpinReel.CELL_WIDTH - 60, 170) });
+        _amountText.At(0.5f, 0, 0, 110);
+    }
+
+    public bool isJackpot { get; }
+
+    public Chests.ChestReward? reward => _reward;
+
+    public bool lit => _backingGlass.lit;
+
+    public string amountText => _amountText.PlainText;
+
+    public void init(Chests.ChestReward reward)
+    {
+        _reward = reward;
+        setActive(false);
+        var culture = App.Culture ?? CultureInfo.InvariantCulture;
+        var amount = reward.amount.ToString("n0", culture);
+        switch (reward.rewardType)
+        {
+            case ChestRewardType.TICKET:
+                _rewardImage.Sprite = ChestSpinPopup.rewardSprites[0];
+                _amountText.Text = string.Format(culture, "<size=+40><color=white>{0}</color></size>\nTICKETS", amount);
+                break;
+            case ChestRewardType.COIN:
+                _rewardImage.Sprite = ChestSpinPopup.rewardSprites[1];
+                _amountText.Text = string.Format(culture, "<size=+40><color=white>{0}</color></size>\nCOINS", amount);
+                break;
+        }
+    }
+
+    public void setActive(bool active) => _backingGlass.lit = active;
+
+    /// <summary>The cell's pane: bright glass when lit, dark glass when not; a jackpot cell has a gold rim.</summary>
+    private sealed class CellGlass(bool jackpot) : Node("CellGlass")
+    {
+        private bool _lit;
+
+        public bool lit
+        {
+            get => _lit;
+            set { _lit = value; App.Invalidate(); }
+        }
+
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            var box = new SKRect(0, 0, Width, Height);
+            var a = context.Alpha;
+            if (jackpot) Shapes.Glossy(canvas, box, 40, Palette.Gold, a, lip: 6);
+            var inner = jackpot ? Shapes.Inset(box, 14) : box;
+            Shapes.Well(canvas, inner, 32, _lit ? Palette.Blue : Palette.Plum, a);
+            if (!_lit) return;
+            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha((byte)(60 * a)) };
+            canvas.DrawRoundRect(inner, 32, 32, paint);
+        }
+    }
+}

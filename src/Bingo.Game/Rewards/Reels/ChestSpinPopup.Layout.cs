@@ -1,0 +1,39 @@
+using System.Numerics;
+using Bingo.Game.Rewards.Chests;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Theme;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Rewards.Reels;
+
+public sealed partial class ChestSpinPopup
+{
+    /// <summary>How big the reels are drawn on the stage.</summary>
+    public const float REEL_SCALE = 0.48f;
+
+    private readonly DialogFrame frame;
+    private readonly List<ChestSpinReel> _reels = [];
+    private readonly GlossyButton _openButtonCanvasGroup;
+
+    public ChestSpinPopup() : base(nameof(PopupId.CHEST_SPIN))
+    {
+        frame = Add(new DialogFrame("", new Vector2(1800, 1040), closable: false));
+        frame.At(0.5f, 0.5f, 0, -55);
+        frame.Ribbon.Active = false;
+        _mainPanel = frame;
+        var glow = frame.Body.Add(new Spin.Views.WheelAura(Palette.Purple.Light, 16) { SizeDelta = new Vector2(1700, 1700), turnSpeed = 6, Alpha = 0.35f });
+        glow.At(0.5f, 0.5f);
+        ChestType[] tiers = [ChestType.NORMAL, ChestType.RARE, ChestType.EPIC];
+        for (var i = 0; i < tiers.Length; i++)
+        {
+            var reel = frame.Body.Add(new ChestSpinReel(tiers[i], REEL_SCALE));
+            reel.At(0.5f, 0.5f, (i - 1) * 580, -40);
+            _reels.Add(reel);
+        }
+        _openButtonCanvasGroup = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(480, 140), "ReelSpinButton") { PlaysClickSound = false });
+        _openButtonCanvasGroup.At(0.5f, 0, 0, 20);
+        _openButtonCanvasGroup.Add(new Label("SPIN!", TextStyles.Button(Palette.Green, 76))).Fill(20, 24, 20, 12);
+        _openButtonCanvasGroup.Clicked += onSpinClick;
+        frame.Rotation = new Vector3(90, 90, 0);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Shell.Sound;
+using Bingo.Game.Shell.Views;
+using Bingo.Game.Theme;
+using Bingo.Platform.Input;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Rewards.Spin.Views;
+
+/// <summary>
+/// The spin icon on the lobby's collect button: there while a daily or a power spin is waiting, and a tap opens the
+/// wheel with a little flourish of the icon.
+/// </summary>
+public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
+{
+    private readonly Node _icon;
+    private readonly Label _spinText;
+    private readonly Image _darknessCanvasGroup;
+    private bool _subscribedToEvents;
+
+    public DailySpinIcon() : base(nameof(DailySpinIcon))
+    {
+        SizeDelta = new Vector2(210, 210);
+        HitTarget = true;
+        _darknessCanvasGroup = Add(new Image("icons/particle_glow.svg", "SpinIconBackdrop") { Tint = Palette.Plum.Edge.WithAlpha(200) });
+        _darknessCanvasGroup.Fill(-40, -40, -40, -40);
+        _icon = Add(new Node("SpinIconBody") { SizeDelta = new Vector2(210, 210) });
+        _icon.At(0.5f, 0.5f);
+        _icon.Add(new Image("icons/wheel_icon.svg", "SpinIconImage") { PreserveAspect = true }).Fill();
+        _icon.Rotation = new Vector3(0, 0, -8);
+        _icon.RotateTo(8, 0.9f).Ease(Ease.InOutSine).PingPong();
+        _spinText = Add(new Label("SPIN!", TextStyles.Button(Palette.Purple, 52), "SpinIconText") { SizeDelta = new Vector2(200, 70) });
+        _spinText.At(0.5f, 0, 0, 10);
+        _spinText.ScaleFrom(0.9f, 0.6f).Ease(Ease.InOutSine).PingPong();
+    }
+
+    /// <summary>Puts an icon on a button's top left corner and answers it.</summary>
+    public static DailySpinIcon attachTo(Node button)
+    {
+        var icon = button.Add(new DailySpinIcon());
+        icon.At(0, 1, 20, -10);
+        return icon;
+    }
+
+    protected override void Start()
+    {
+        refresh();
+        subscribe(true);
+    }
+
+    protected override void OnDestroy() => subscribe(false);
+
+    private void subscribe(bool on)
+    {
+        if (on == _subscribedToEvents) return;
+        _subscribedToEvents = on;
+        var popups = PopupManager.instance;
+        if (on)
+        {
+            UserInfo.UserInfoUpdatedEvent += onUserInfoUpdated;
+            if (popups != null) popups.PopupClosedEvent += onPopupClosed;
+        }
+        else
+        {
+            UserInfo.UserInfoUpdatedEvent -= onUserInfoUpdated;
+            if (popups != null) popups.PopupClosedEvent -= onPopupClosed;
+        }
+    }
+
+    private void onUserInfoUpdated(UserInfo.UserInfoData data)
+    {
+        if (data is UserInfo.UserInfoData.ALL or UserInfo.UserInfoData.SPIN_TOKENS or UserInfo.UserInfoData.COLLECTIONS) refresh();
+    }
+
+    private void onPopupClosed(int id)
+    {
+        if (id == (int)PopupId.DAILY_SPIN) refresh();
+    }
+
+    public void refresh()
+    {
+        if (IsDestroyed) return;
+        _darknessCanvasGroup.Alpha = 1;
+        var user = UserInfo.instance;
+        Active = user.dailySpinAvailable || user.premiumSpinAvailable;
+    }
+
+    public void OnPointerClick(PointerEvent e) => onClick();
+
+    public void onClick()
+    {
+        DailySpinPopup.open();
+        animateToCenter(null);
+        SoundManager.instance?.playSound(SoundManager.Sound.WOOSH);
+    }
+
+    public void animateToCenter(Action? onComplete)
+    {
+        _darknessCanvasGroup.fadeTo(0, 0.25f);
+        _spinText.ScaleTo(0, 0.25f).Ease(Ease.InSine);
+        this.ScaleTo(2, 0.25f).Ease(Ease.OutSine).Then(() =>
+            this.ScaleTo(0.5f, 0.25f).Ease(Ease.InSine).Then(() =>
+            {
+                SoundManager.instance?.playSound(SoundManager.Sound.LOCK);
+                this.ScaleTo(1.1f, 1).Ease(Ease.OutElastic).Then(() =>
+                {
+                    onComplete?.Invoke();
+                    Active = false;
+                    _spinText.Scale = Vector3.One;
+                    _darknessCanvasGroup.Alpha = 1;
+                    Scale = new Vector3(0.6f, 0.6f, 1);
+                });
+            }));
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Bingo.Game.Shell.Views;
+using Bingo.Game.Theme;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Rewards.Spin.Views;
+
+public sealed partial class DailySpinWheel
+{
+    /// <summary>The rim picture's size; its hollow is 206 of its 512 units across the middle.</summary>
+    public const float RIM_SIZE = 900;
+    private const float SliceDiameter = RIM_SIZE * 420f / 512f;
+
+    private readonly DailySpinPopup _spinPopup;
+    private readonly DailySpinRewardPanel _rewardPanel;
+    private readonly DailySpinMultiplier _spinMultiplier;
+    private readonly UpdateComponent _dragUpdateComponent;
+    private readonly UpdateComponent _spinUpdateComponent;
+    private readonly Node _glassContainer;
+    private readonly Node _sliceGlow;
+    private readonly Node _backAura;
+    private readonly Node _rainbowGlow;
+    private readonly Node _powerUpPlosion;
+    private readonly Node _sliceWinPlosion;
+    private readonly Image _mossMascot;
+    private readonly Image _pipkinMascot;
+    private readonly Node _mainTransform;
+    private readonly GlossyButton _spinButton;
+    private readonly Label _spinText;
+    private readonly Label _spinFace;
+    private readonly Node _premiumSpinTextContainer;
+    private readonly Label _premiumSpinTitle;
+    private readonly Image _premiumSpinArrow;
+    private readonly Label _premiumSpinText;
+    private readonly Node _dragReferenceRect;
+    private readonly Node _wheelRect;
+    private readonly Image _wheelGlow;
+    private readonly Node _pulseCanvasGroup;
+    private readonly Image _pointer;
+    private readonly List<DailySpinWheelItem> _items = [];
+
+    public DailySpinWheel(DailySpinPopup popup) : base(nameof(DailySpinWheel))
+    {
+        _spinPopup = popup;
+        Fill();
+        BlocksInput = true;
+
+        _mossMascot = Add(new Image("mascots/mossbeard_cheer.svg", "MossMascot") { PreserveAspect = true, SizeDelta = new Vector2(420, 420), Pivot = new Vector2(0.5f, 0) });
+        _mossMascot.At(0, 0, 210, 40);
+        _pipkinMascot = Add(new Image("mascots/pipkin_cheer.svg", "PipkinMascot") { PreserveAspect = true, SizeDelta = new Vector2(420, 420), Pivot = new Vector2(0.5f, 0) });
+        _pipkinMascot.At(0, 0, 210, 40);
+
+        _mainTransform = Add(new Node("WheelBody") { SizeDelta = new Vector2(RIM_SIZE, RIM_SIZE) });
+        _mainTransform.At(0, 0.5f, 840, -30);
+
+        _backAura = _mainTransform.Add(new WheelAura(Palette.Gold.Light) { SizeDelta = new Vector2(RIM_SIZE * 1.7f, RIM_SIZE * 1.7f) });
+        _backAura.At(0.5f, 0.5f);
+        _wheelGlow = _mainTransform.Add(new Image("icons/particle_glow.svg", "WheelGlow") { SizeDelta = new Vector2(RIM_SIZE * 1.35f, RIM_SIZE * 1.35f), Tint = Palette.Gold.Light, Alpha = 0 });
+        _wheelGlow.At(0.5f, 0.5f);
+        _pulseCanvasGroup = _mainTransform.Add(new Node("Pulse") { SizeDelta = new Vector2(RIM_SIZE * 1.12f, RIM_SIZE * 1.12f) });
+        _pulseCanvasGroup.At(0.5f, 0.5f);
+        var pulse = _pulseCanvasGroup.Add(new Image("icons/particle_glow.svg", "PulseGlow") { Tint = Palette.Purple.Light });
+        pulse.Fill();
+        pulse.FadeTo(0.35f, 0.9f).Ease(Ease.InOutSine).PingPong();
+        _rainbowGlow = _mainTransform.Add(new RainbowRing { SizeDelta = new Vector2(RIM_SIZE * 1.1f, RIM_SIZE * 1.1f) });
+        _rainbowGlow.At(0.5f, 0.5f);
+
+        _wheelRect = _mainTransform.Add(new Node("Wheel") { SizeDelta = new Vector2(SliceDiameter, SliceDiameter) });
+        _wheelRect.At(0.5f, 0.5f);
+        for (var i = 0; i < DailySpinWheelContext.sliceCount; i++)
+        {
+            var item = _wheelRect.Add(new DailySpinWheelItem(this, SliceDiameter, i));
+            item.At(0.5f, 0.5f);
+            _items.Add(item);
+        }
+        _sliceGlow = _mainTransform.Add(new SliceHighlight { SizeDelta = new Vector2(SliceDiameter, SliceDiameter) });
+        _sliceGlow.At(0.5f, 0.5f);
+        _glassContainer = _mainTransform.Add(new WheelGlass { SizeDelta = new Vector2(SliceDiameter, SliceDiameter) });
+        _glassContainer.At(0.5f, 0.5f);
+        _mainTransform.Add(new Image("icons/wheel_rim.svg", "Rim")).Fill();
+        var hub = _mainTransform.Add(new Image("icons/wheel_hub.svg", "Hub") { PreserveAspect = true, SizeDelta = new Vector2(RIM_SIZE * 0.2f, RIM_SIZE * 0.2f) });
+        hub.At(0.5f, 0.5f);
+        // The pointer hangs from the top of the rim, its tip over slice position 0.
+        _pointer = _mainTransform.Add(new Image("icons/wheel_pointer.svg", "Pointer") { PreserveAspect = true, SizeDelta = new Vector2(170, 170), Pivot = new Vector2(0.5f, 0.78f) });
+        _pointer.At(0.5f, 1, 0, -8);
+
+        _dragReferenceRect = _mainTransform.Add(new WheelTouchArea(this) { SizeDelta = new Vector2(SliceDiameter, SliceDiameter) });
+        _dragReferenceRect.At(0.5f, 0.5f);
+        _sliceWinPlosion = _mainTransform.Add(new Node("SliceWinPlosion") { SizeDelta = new Vector2(10, 10) });
+        _sliceWinPlosion.At(0.5f, 0.5f, 0, SliceDiameter * 0.36f);
+        _powerUpPlosion = _mainTransform.Add(new Node("PowerUpPlosion") { SizeDelta = new Vector2(10, 10) });
+        _powerUpPlosion.At(0.5f, 0.5f);
+
+        _premiumSpinTitle = Add(new Label("POWER SPIN!", TextStyles.Title(Palette.Purple) with { Size = 120 }, "PowerSpinTitle") { SizeDelta = new Vector2(760, 170) });
+        _premiumSpinTitle.At(0, 0.5f, 1660, 300);
+
+        _spinButton = Add(new GlossyButton(Palette.Green, new Vector2(560, 230), "SpinButton") { CornerRadius = 70, PlaysClickSound = false });
+        _spinButton.At(0, 0, 1660, 235);
+        _spinButton.Clicked += onSpinClick;
+        _spinFace = _spinButton.Add(new Label("SPIN!", TextStyles.Button(Palette.Green, 120), "SpinFace"));
+        _spinFace.Fill(30, 36, 30, 20);
+        _spinText = Add(new Label("Tap <color=yellow>SPIN!</color> or flick the wheel", TextStyles.Body with { Size = 50 }, "SpinPrompt") { SizeDelta = new Vector2(700, 90) });
+        _spinText.At(0, 0, 1660, 410);
+        _premiumSpinTextContainer = _spinButton.Add(new Node("PriceHolder"));
+        _premiumSpinTextContainer.Fill(30, 36, 30, 16);
+        _premiumSpinText = _premiumSpinTextContainer.Add(new Label("", TextStyles.Button(Palette.Grey, 96) with { LineSpacing = 0.9f }, "PriceText"));
+        _premiumSpinText.Fill();
+        _premiumSpinArrow = Add(new Image("icons/arrow_right.svg", "PowerSpinArrow") { PreserveAspect = true, SizeDelta = new Vector2(150, 150) });
+        _premiumSpinArrow.At(0, 0, 1300, 250);
+
+        _dragUpdateComponent = Add(new UpdateComponent());
+        _dragUpdateComponent.onUpdate += onDrag;
+        _dragUpdateComponent.onFixedStep += onFixedStep;
+        _dragUpdateComponent.Active = false;
+        _spinUpdateComponent = Add(new UpdateComponent());
+        _spinUpdateComponent.onUpdate += spinUpdate;
+        _spinUpdateComponent.Active = false;
+
+        _spinMultiplier = Add(new DailySpinMultiplier());
+        _spinMultiplier.cancelButton.Clicked += hideAndClose;
+        _rewardPanel = Add(new DailySpinRewardPanel(this));
+        _rewardPanel.At(0, 0.5f, 840, -30);
+
+        hideAtCreation();
+    }
+
+    /// <summary>The wheel starts out of sight: every part waits for its entrance.</summary>
+    private void hideAtCreation()
+    {
+        _showing = false;
+        _animating = false;
+        _glassContainer.Scale = new Vector3(0, 0, 1);
+        _sliceGlow.Scale = new Vector3(1, 0, 1);
+        _sliceGlow.Active = false;
+        _rainbowGlow.Active = false;
+        _backAura.Active = false;
+        _spinText.Active = false;
+        _spinText.Scale = new Vector3(0, 0, 1);
+        _premiumSpinTextContainer.Active = false;
+        _premiumSpinTextContainer.Scale = new Vector3(0, 0, 1);
+        _premiumSpinTitle.Scale = new Vector3(0, 0, 1);
+        _premiumSpinArrow.Scale = new Vector3(0, 0, 1);
+        foreach (var item in _items)
+        {
+            item.Rotation = Vector3.Zero;
+            item.Scale = new Vector3(0, 0, 1);
+            item.showContent(false, true);
+        }
+        _spinButton.Active = false;
+        _mossMascot.Active = false;
+        _pipkinMascot.Active = false;
+        _mossMascot.Scale = new Vector3(0, 0, 1);
+        _pipkinMascot.Scale = new Vector3(0, 0, 1);
+    }
+}

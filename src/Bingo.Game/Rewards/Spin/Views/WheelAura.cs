@@ -1,0 +1,26 @@
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using SkiaSharp;
+
+namespace Bingo.Game.Rewards.Spin.Views;
+
+/// <summary>Slowly turning rays of light behind a wheel or a prize.</summary>
+public sealed class WheelAura(SKColor colour, int rays = 18) : Node(nameof(WheelAura))
+{
+    /// <summary>Degrees per second.</summary>
+    public float turnSpeed { get; set; } = 12;
+
+    protected override bool IsAnimating => true;
+
+    protected override void Draw(SKCanvas canvas, DrawContext context)
+    {
+        var r = MathF.Min(Width, Height) / 2;
+        var c = new SKPoint(Width / 2, Height / 2);
+        var a = (byte)(255 * context.Alpha);
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateRadialGradient(c, r, [colour.WithAlpha((byte)(a * 0.55f)), colour.WithAlpha(0)], SKShaderTileMode.Clamp);
+        var spin = (float)(App.Time * turnSpeed % 360);
+        using var path = WheelPaths.rays(c, r, rays, spin, 180f / rays * 0.45f);
+        canvas.DrawPath(path, paint);
+    }
+}

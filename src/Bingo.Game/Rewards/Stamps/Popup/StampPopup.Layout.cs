@@ -1,0 +1,141 @@
+using System.Numerics;
+using Bingo.Game.Rewards.Postcards;
+using Bingo.Game.Rewards.Stamps.Views;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Theme;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Rewards.Stamps.Popup;
+
+public sealed partial class StampPopup
+{
+    /// <summary>How far below its place the piece strip waits while it is out of view.</summary>
+    public const float PIECE_CONTAINER_START_Y_POS = 550;
+
+    /// <summary>The postcard's place on the book's left page.</summary>
+    public static readonly Vector2 POSTCARD_REST = new(-445, 10);
+
+    private static readonly Vector2 BookSize = new(1780, 800);
+    private static readonly Vector2 StripPlace = new(-250, 115);
+
+    private readonly PostcardDisplay _postCard;
+    private readonly StampsCompletePanel _stampsCompletePanel;
+    private readonly List<StampDisplayItem> _stamps = [];
+    private readonly List<StampPieceDisplayItem> _stampPieces = [];
+    private readonly GridLayout _stampPieceGrid;
+    private readonly Node _stampPieceContainerRect;
+    private readonly Node _stampPieceTempRect;
+    private readonly GlossyButton addStampsButton;
+    private readonly GlossyButton doneButton;
+    private readonly GlossyButton closeButton;
+    private readonly GlossyButton _turnInCollectionButton;
+    private readonly GlossyButton _niceButton;
+    private readonly GlossyButton _collectTicketsButton;
+    private readonly Node locationNameContainer;
+    private readonly Label locationNameText;
+    private readonly Image _locationTitleImage;
+    private readonly Image _locationBackgroundImage;
+    private readonly Label _subtitleText;
+    private readonly Label addStampsButtonText;
+    private readonly Label _collectTicketsText;
+    private readonly PostcardBack _postcardBackingCopy;
+    private readonly Label _postcardBackingText;
+    private readonly Node bookMainCanvasGroup;
+    private readonly StampBookCover bookCover;
+    private readonly GlossyShape bookRightPage;
+    private readonly Node bookContentCanvasGroup;
+    private readonly Node _stampContainerCanvasGroup;
+
+    public StampPopup() : base(nameof(PopupId.STAMPS))
+    {
+        _locationBackgroundImage = Add(new Image(name: "StampBookBackground"));
+        _locationBackgroundImage.Fill();
+        Add(new Image { Tint = Palette.Scrim.WithAlpha(150) }).Fill();
+
+        bookMainCanvasGroup = Add(new Node("Book") { SizeDelta = BookSize, Alpha = 0 });
+        bookMainCanvasGroup.At(0.5f, 0.5f, 0, 40);
+        _mainPanel = null;
+        bookCover = bookMainCanvasGroup.Add(new StampBookCover());
+        bookCover.Fill();
+        // The right half of the book turns open about the spine.
+        bookRightPage = bookMainCanvasGroup.Add(new GlossyShape(Palette.Purple, 56, "RightPage") { Pivot = new Vector2(0, 0.5f) });
+        bookRightPage.AnchorMin = new Vector2(0.5f, 0);
+        bookRightPage.AnchorMax = new Vector2(1, 1);
+        bookRightPage.SizeDelta = Vector2.Zero;
+        bookContentCanvasGroup = bookMainCanvasGroup.Add(new Node("BookContent"));
+        bookContentCanvasGroup.Fill();
+
+        locationNameContainer = bookContentCanvasGroup.Add(new GlossyShape(Palette.Orange, 40, "LocationPlate") { SizeDelta = new Vector2(700, 130) });
+        locationNameContainer.At(0.5f, 0.5f, -445, 300);
+        locationNameText = locationNameContainer.Add(new Label("", TextStyles.Title(Palette.Orange) with { Size = 76 }, "LocationName"));
+        locationNameText.Fill(30, 26, 30, 10);
+        _locationTitleImage = bookContentCanvasGroup.Add(new Image(name: "LocationTitle") { PreserveAspect = true, SizeDelta = new Vector2(700, 160) });
+        _locationTitleImage.At(0.5f, 0.5f, -445, 300);
+        _locationTitleImage.Active = false;
+
+        _postcardBackingCopy = bookContentCanvasGroup.Add(new PostcardBack(PostcardBack.Side.BACK) { SizeDelta = PostcardDisplay.CARD_SIZE + new Vector2(28, 28) });
+        _postcardBackingCopy.At(0.5f, 0.5f);
+        _postcardBackingText = _postcardBackingCopy.Add(new Label("", TextStyles.Body with { Size = 40, MinSize = 30, Color = Palette.Ink, Alignment = Platform.Text.TextAlignment.Left }, "PostcardCopyText"));
+        _postcardBackingText.Fill(54, 44, 244, 44);
+        _postcardBackingCopy.Active = false;
+        _postCard = bookContentCanvasGroup.Add(new PostcardDisplay());
+        _postCard.At(0.5f, 0.5f, POSTCARD_REST.X, POSTCARD_REST.Y);
+
+        _subtitleText = bookContentCanvasGroup.Add(new Label("", TextStyles.Body with { Size = 54 }, "TurnInReward") { SizeDelta = new Vector2(700, 80) });
+        _subtitleText.At(0.5f, 0.5f, -400, -275);
+        bookContentCanvasGroup.Add(new Image("icons/ticket.svg", "TurnInTicket") { PreserveAspect = true, SizeDelta = new Vector2(110, 110) })
+            .At(0.5f, 0.5f, -770, -275);
+
+        _stampContainerCanvasGroup = bookContentCanvasGroup.Add(new Node("Stamps") { SizeDelta = new Vector2(840, 720) });
+        _stampContainerCanvasGroup.At(0.5f, 0.5f, 445, 0);
+        for (var i = 0; i < StampProgressContext.stampTypeCount; i++)
+        {
+            var stamp = _stampContainerCanvasGroup.Add(new StampDisplayItem(this, (StampProgressContext.StampRank)(i + 1)));
+            stamp.At(0.5f, 0.5f, -315 + i % 4 * 210, i < 4 ? 180 : -170);
+            _stamps.Add(stamp);
+        }
+
+        bookRightPage.BringToFront();
+        closeButton = bookMainCanvasGroup.Add(new GlossyButton(Palette.Red, new Vector2(120, 120), "CloseButton") { Round = true, PlaysClickSound = false });
+        closeButton.At(1, 1, 45, -130);
+        closeButton.Add(new CrossMark()).Fill(30, 34, 30, 26);
+        closeButton.Clicked += close;
+
+        _stampPieceContainerRect = Add(new GlossyShape(Palette.Plum, 50, "PieceStrip") { SizeDelta = new Vector2(1380, 200) });
+        _stampPieceContainerRect.At(0.5f, 0, StripPlace.X, StripPlace.Y - PIECE_CONTAINER_START_Y_POS);
+        _stampPieceGrid = _stampPieceContainerRect.Add(new GridLayout("PieceGrid") { CellSize = new Vector2(StampPieceDisplayItem.SIZE, StampPieceDisplayItem.SIZE), Spacing = new Vector2(18, 0), ConstraintCount = 8 });
+        _stampPieceGrid.At(0.5f, 0.5f);
+        for (var i = 0; i < StampProgressContext.stampTypeCount; i++)
+        {
+            var piece = _stampPieceGrid.Add(new StampPieceDisplayItem((StampProgressContext.StampRank)(i + 1)) { targetRect = _stamps[i] });
+            _stampPieces.Add(piece);
+        }
+        _stampPieceContainerRect.Active = false;
+
+        addStampsButton = button(Palette.Green, "AddStampsButton", "Add Pieces!", out addStampsButtonText);
+        addStampsButton.Clicked += addPendingStamps;
+        doneButton = button(Palette.Green, "DoneButton", "Done", out _);
+        doneButton.Clicked += close;
+        _turnInCollectionButton = button(Palette.Gold, "TurnInButton", "Turn In!", out _);
+        _turnInCollectionButton.Clicked += turnInCollection;
+        _niceButton = button(Palette.Green, "NiceButton", "Nice!", out _);
+        _niceButton.At(0.5f, 0, 0, 115);
+        _niceButton.Clicked += animatePostcardClose;
+        _collectTicketsButton = button(Palette.Gold, "CollectTicketsButton", "COLLECT", out _collectTicketsText);
+        _collectTicketsButton.Clicked += collectTurnInTickets;
+
+        _stampPieceTempRect = Add(new Node("FlyingPieces") { BlocksInput = false });
+        _stampPieceTempRect.Fill();
+        _stampsCompletePanel = Add(new StampsCompletePanel());
+    }
+
+    private GlossyButton button(Tone tone, string name, string caption, out Label text)
+    {
+        var b = Add(new GlossyButton(tone, new Vector2(560, 150), name) { PlaysClickSound = false, Active = false, Alpha = 0 });
+        b.At(1, 0, -340, 115);
+        text = b.Add(new Label(caption, TextStyles.Button(tone, 66), name + "Text"));
+        text.Fill(24, 26, 24, 12);
+        return b;
+    }
+}

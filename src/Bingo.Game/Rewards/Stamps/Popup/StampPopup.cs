@@ -1,0 +1,474 @@
+using System.Globalization;
+using System.Numerics;
+using Bingo.Game.Content.Bundles;
+using Bingo.Game.Lobby.Common;
+using Bingo.Game.Lobby.Locations;
+using Bingo.Game.Rewards.Earnings;
+using Bingo.Game.Rewards.Postcards;
+using Bingo.Game.Rewards.Stamps.Views;
+using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Shell.Root;
+using Bingo.Game.Shell.Sound;
+using Bingo.Game.Shell.Views;
+using Bingo.Game.Social.Buddy;
+using Bingo.Game.Theme;
+using Bingo.Platform.Particles;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Storage;
+using Bingo.Platform.Tweening;
+
+namespace Bingo.Game.Rewards.Stamps.Popup;
+
+/// <summary>
+/// A room's stamp book. After a round it books the round's stamp pieces with flying pieces, shows the stamps they
+/// completed, offers the turn-in of a full book, unlocks the postcard on the first turn-in and pays the turn-in tickets.
+/// Opened from a badge or a postcard it only shows the book. Every step stores the round's record at once, so a restart
+/// offers exactly the next step.
+/// </summary>
+public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
+{
+    public const string STAMPS_HELP_SHOWN = "StampsHelpShown";
+    public const string UNLOAD_TIMER = "StampUnload" + nameof(LocationContext);
+
+    public const string HELP_PIECES = "Collect <color=yellow>stamp pieces</color> during bingo games to gain avatars and other rewards!";
+    public const string HELP_TURN_IN = "Complete a full stamp collection and <color=yellow>turn in</color> for tickets and a special postcard!";
+
+    private LocationContext? _location;
+    private RoundEarningsContext? _roundEarnings;
+    private StampProgressContext? _stampProgressContext;
+    private IStampBookHost? host;
+    private bool closing;
+    private bool turningIn;
+    private bool collecting;
+
+    public event Action? AddedPendingStampsEvent;
+    public event Action? StampsCompleteOpenEvent;
+    public event Action? StampsCompleteCloseEvent;
+    public event Action? PostcardUnlockedEvent;
+    public event Action? TicketCollectReadyEvent;
+
+    /// <summary>
+    /// Shows the turn-in tickets, already credited, and calls back when that screen closes; the ticket reward screen sets
+    /// it. Without it the book celebrates the tickets itself and closes.
+    /// </summary>
+    public static Action<int, Action>? ticketRewardOpener { get; set; }
+
+    /// <summary>Queues a tutorial message, with the control its arrow points at; the tutorial sets it.</summary>
+    public static Action<string, Node?>? helpQueue { get; set; }
+
+    public LocationContext? location => _location;
+
+    public RoundEarningsContext? roundEarnings => _roundEarnings;
+
+    public StampProgressContext? stampProgressContext => _stampProgressContext;
+
+    public IReadOnlyList<int> stampCompletionAmounts => MainGame.instance?.settingsContext.stampCompletionAmounts ?? [25, 20, 15, 10, 5, 3, 2, 1];
+
+    public StampsCompletePanel stampsCompletePanel => _stampsCompletePanel;
+
+    public IReadOnlyList<StampDisplayItem> stamps => _stamps;
+
+    public IReadOnlyList<StampPieceDisplayItem> stampPieces => _stampPieces;
+
+    public PostcardDisplay postcard => _postCard;
+
+    /// <summary>
+    /// Whether the stamp step of the post-round chain is due for a record: it holds pieces or a pending step, and its
+    /// room is in the catalogue; pieces for a room the game no longer has cannot be booked anywhere.
+    /// </summary>
+    public static bool isDue(RoundEarningsContext record) =>
+        record.shouldShowStampPopup && LobbyRooms.locations.getContext(record.location) != null;
+
+    /// <summary>
+    /// Opens a room's book: with the round's record as the chain's step, or without one to show the book. The chain's
+    /// continuation goes in <paramref name="onClose"/>, which runs once when the book has closed.
+    /// </summary>
+    public static void open(LocationContext location_, RoundEarningsContext? roundEarnings_, Action? onClose = null)
+    {
+        PopupManager.instance?.openPopup<StampPopup>(PopupId.STAMPS, popup =>
+        {
+            popup.App.Tweens.Stop(UNLOAD_TIMER);
+            if (onClose != null) popup.onClose = onClose;
+            popup.initialise(location_, roundEarnings_);
+        });
+    }
+
+    /// <summary>The chain's stamp step for a record; a record whose room is not in the catalogue is not due and goes straight on.</summary>
+    public static void openFor(RoundEarningsContext record, Action? onClose)
+    {
+        if (LobbyRooms.locations.getContext(record.location) is { } room) open(room, record, onClose);
+        else onClose?.Invoke();
+    }
+
+    private void initialise(LocationContext room, RoundEarningsContext? record)
+    {
+        _location = room;
+        _roundEarnings = record;
+        _stampProgressContext = UserInfo.instance.Stamps.getOrCreateContextByLocationIndex((int)room.location - 1);
+        var buddy = BuddyChallengeManager.instance;
+        host = new UserInfoStampBookHost(UserInfo.instance, () => LobbyRooms.locations, stampCompletionAmounts,
+            buddy == null ? null : buddy.tryCompleteChallenge);
+        closing = turningIn = collecting = false;
+        init();
+        show(true);
+    }
+
+    private IEnumerable<GlossyButton> buttons => [addStampsButton, doneButton, _turnInCollectionButton, _niceButton, _collectTicketsButton];
+
+    private void init()
+    {
+        var room = _location!;
+        var culture = App.Culture ?? CultureInfo.InvariantCulture;
+        closeButton.Active = _roundEarnings == null;
+        foreach (var b in buttons)
+        {
+            b.Active = false;
+            b.Alpha = 0;
+            b.Interactable = true;
+        }
+
+        _postCard.init(room);
+        _postCard.card.Position = Vector2.Zero;
+        _postcardBackingText.Text = PostcardDisplay.postcardText(room, UserInfo.instance.Name);
+        _postcardBackingCopy.Active = false;
+        _locationBackgroundImage.Sprite = room.background is { Length: > 0 } scene ? new Sprite(scene) : null;
+        locationNameText.Text = room.name;
+        locationNameText.Literal = true;
+        _subtitleText.Text = string.Format(culture, "full stamp for <color=yellow>{0}</color>", room.stampTurnInTickets.ToString("n0", culture));
+        var hasTitle = room.frameTitleSprite is { Length: > 0 };
+        _locationTitleImage.Active = hasTitle;
+        locationNameContainer.Active = !hasTitle;
+        if (hasTitle) _locationTitleImage.Sprite = new Sprite(room.frameTitleSprite!);
+        var tone = RoomTones.of(room);
+        bookCover.coverTone = tone;
+        bookRightPage.Tone = tone;
+
+        openBook();
+        setUpStamps();
+
+        bookContentCanvasGroup.Alpha = 0;
+        bookContentCanvasGroup.ValueTo(0, 1, 0.25f, a => bookContentCanvasGroup.Alpha = a).Delay(0.35f);
+        foreach (var (title, rest) in new (Node, float)[] { (locationNameContainer, 1), (_locationTitleImage, 1.1f) })
+        {
+            title.Scale = new Vector3(3, 0.25f, 1);
+            title.Alpha = 0;
+            title.ScaleTo(new Vector3(rest, rest, 1), 1).Delay(0.3f).Ease(Ease.OutElastic);
+            title.FadeTo(1, 0.25f).Delay(0.3f);
+        }
+
+        if (_roundEarnings == null)
+        {
+            showDone(0.5f);
+            return;
+        }
+        var tally = _roundEarnings.stampEarningsContext;
+        var total = tally.totalStamps;
+        if (total > 0)
+        {
+            addStampsButtonText.Text = string.Format(culture, "Add {0} {1}!", total.ToString("n0", culture), Utils.pluralize("Piece", total));
+            showButton(addStampsButton, true, 0.5f);
+        }
+        else if (tally.pendingTurnIn)
+        {
+            showButton(_turnInCollectionButton, true, 0);
+        }
+        else if (tally.pendingTicketCollect)
+        {
+            showCollectTicketsButton();
+        }
+    }
+
+    private void openBook()
+    {
+        bookMainCanvasGroup.Alpha = 0;
+        bookMainCanvasGroup.fadeTo(1, 0.5f);
+        bookMainCanvasGroup.Scale = new Vector3(0.8f, 0.8f, 1);
+        bookMainCanvasGroup.Rotation = new Vector3(0, 0, -8);
+        bookMainCanvasGroup.ScaleTo(1.1f, 0.75f).Ease(Ease.OutCubic);
+        bookMainCanvasGroup.RotateTo(0, 0.75f).Ease(Ease.OutCubic);
+        bookRightPage.Scale = Vector3.One;
+        Utils.setTimeout(0.25f, () =>
+        {
+            SoundManager.instance?.playSound(SoundManager.Sound.BOOK_OPEN);
+            // "Book_Open": the cover of the right half swings back about the spine.
+            bookRightPage.ScaleAxisTo(0, 0, 0.6f).Ease(Ease.InOutQuad);
+        }, this);
+    }
+
+    private void setUpStamps()
+    {
+        for (var i = 0; i < _stamps.Count; i++)
+        {
+            var stamp = i < _location!.stamps.Count ? _location.stamps[i] : new StampContext { index = i, location = _location.location };
+            _stamps[i].init(stamp);
+        }
+        var tally = _roundEarnings?.stampEarningsContext;
+        if (tally == null || tally.totalStamps <= 0) return;
+        _stampPieceGrid.LayoutEnabled = true;
+        showHelp(0);
+        for (var i = 0; i < _stampPieces.Count; i++)
+        {
+            var n = tally.getStamps(i + 1);
+            _stampPieces[i].Active = n > 0;
+            if (n > 0) _stampPieces[i].init(n);
+        }
+        var shown = _stampPieces.Count(p => p.Active);
+        _stampPieceGrid.SizeDelta = new Vector2(shown * StampPieceDisplayItem.SIZE + Math.Max(0, shown - 1) * _stampPieceGrid.Spacing.X, StampPieceDisplayItem.SIZE);
+        _stampPieceGrid.SetDirty();
+        _stampPieceContainerRect.Active = true;
+        _stampPieceContainerRect.MoveTo(new Vector2(StripPlace.X, StripPlace.Y), 0.5f).Ease(Ease.OutQuad);
+    }
+
+    private void showButton(GlossyButton button, bool shouldShow, float delay)
+    {
+        if (shouldShow)
+        {
+            button.Active = true;
+            button.Interactable = true;
+        }
+        button.fadeTo(shouldShow ? 1 : 0, 0.25f, () =>
+        {
+            if (!shouldShow) button.Active = false;
+        }, delay);
+    }
+
+    /// <summary>The done button after a round; outside the post-round steps the close button does its work.</summary>
+    private void showDone(float delay)
+    {
+        if (MainGame.instance?.state != GameState.ROUND_RESULTS)
+        {
+            closeButton.Active = true;
+            return;
+        }
+        showButton(doneButton, true, delay);
+    }
+
+    /// <summary>Books the round's pieces into the room's book; the tally empties in the same save, so it books once.</summary>
+    public void addPendingStamps()
+    {
+        var record = _roundEarnings;
+        var book = _stampProgressContext;
+        if (record == null || book == null || host == null || closing) return;
+        var tally = record.stampEarningsContext;
+        if (tally.totalStamps <= 0) return;
+        SoundManager.instance?.playSound(SoundManager.Sound.CLICK3);
+        addStampsButton.Interactable = false;
+        _stampPieceGrid.LayoutEnabled = false;
+        var delay = 0f;
+        var completions = 0;
+        for (var i = 0; i < _stampPieces.Count; i++)
+        {
+            var n = tally.getStamps(i + 1);
+            if (n <= 0) continue;
+            completions += book.addStampPiecesByRank((StampProgressContext.StampRank)(i + 1), n, host);
+            var counter = _stampPieces[i];
+            var stamp = _stamps[i];
+            for (var piece = 0; piece < n; piece++)
+            {
+                var flying = counter.copy(_stampPieceTempRect);
+                flying.animateScaleUp();
+                Utils.setTimeout(delay, () => flying.animateToTarget(0, stamp.gainPiece), this);
+                delay += 0.1f;
+            }
+            counter.Active = false;
+        }
+        tally.clearTally();
+        if (book.collectionCount == StampProgressContext.stampTypeCount)
+        {
+            tally.pendingTurnIn = true;
+            tally.pendingTicketCollect = true;
+        }
+        saveRecord();
+        _stampPieceContainerRect.MoveTo(new Vector2(StripPlace.X, StripPlace.Y - PIECE_CONTAINER_START_Y_POS), 0.5f).Ease(Ease.InQuad)
+            .Then(() => _stampPieceContainerRect.Active = false);
+        showButton(addStampsButton, false, 0);
+        UserInfo.instance.save(false);
+        UserInfo.instance.notifyUpdate(UserInfo.UserInfoData.COLLECTIONS);
+
+        // The last piece lands 0.75 s after its start; a completed stamp keeps its count up for 1.5 s more.
+        var wait = delay + (completions > 0 ? 1.5f : 0) + 2;
+        var gained = completions;
+        Utils.setTimeout(wait, () =>
+        {
+            if (IsDestroyed) return;
+            showHelp(1);
+            if (gained > 0)
+            {
+                _stampsCompletePanel.init(_stamps, onPanelClosed);
+                StampsCompleteOpenEvent?.Invoke();
+            }
+            else
+            {
+                showDone(0.25f);
+                AddedPendingStampsEvent?.Invoke();
+            }
+        });
+    }
+
+    private void onPanelClosed()
+    {
+        if (_roundEarnings?.stampEarningsContext.pendingTurnIn == true) showButton(_turnInCollectionButton, true, 0);
+        else showDone(0.25f);
+        StampsCompleteCloseEvent?.Invoke();
+    }
+
+    /// <summary>Turns a full book in, once, and only while the record says the turn-in is due; both are stored together.</summary>
+    public void turnInCollection()
+    {
+        var record = _roundEarnings;
+        var book = _stampProgressContext;
+        if (record == null || book == null || host == null || turningIn || closing || !record.stampEarningsContext.pendingTurnIn) return;
+        turningIn = true;
+        _postCard.interactable = false;
+        _turnInCollectionButton.Active = false;
+        book.turnInCollection(host);
+        record.stampEarningsContext.pendingTurnIn = false;
+        saveRecord();
+        foreach (var stamp in _stamps) stamp.animateTurnIn();
+        SoundManager.instance?.playSound(SoundManager.Sound.GAIN_SOMETHING);
+        var series = book.turnInCount;
+        Utils.setTimeout(1, () =>
+        {
+            if (series == 1) unlockPostcard();
+            else showCollectTicketsButton();
+        }, this);
+    }
+
+    private void unlockPostcard()
+    {
+        var card = _postCard;
+        _postcardBackingCopy.Active = true;
+        _postcardBackingCopy.Position = Vector2.Zero;
+        card.interactable = false;
+        _stampContainerCanvasGroup.fadeTo(0, 0.5f).Ease(Ease.OutQuad);
+        SoundManager.instance?.playSound(SoundManager.Sound.SUCCESS_1);
+        card.MoveTo(Vector2.Zero, 0.5f).Ease(Ease.OutQuad);
+        card.ScaleTo(1.2f, 0.5f).Ease(Ease.OutQuad);
+        _postcardBackingCopy.ScaleTo(1.2f, 0.5f).Ease(Ease.OutQuad);
+        card.RotateTo(new Vector3(0, 90, 0), 0.25f).Ease(Ease.InQuad).Then(() =>
+        {
+            // Edge-on, the card turns from locked to unlocked.
+            card.init(_location!);
+            _postcardBackingText.Text = PostcardDisplay.postcardText(_location!, UserInfo.instance.Name);
+            card.RotateTo(Vector3.Zero, 0.25f).Delay(0.25f).Ease(Ease.OutQuad);
+            ParticleSystem.Burst(this, "icons/particle_star.svg", card.WorldPosition, 50, p => p.StartSpeed = (600f, 1500f));
+        });
+        Utils.setTimeout(1, () =>
+        {
+            card.MoveTo(new Vector2(-450, 0), 1).Ease(Ease.OutQuad);
+            _postcardBackingCopy.MoveTo(new Vector2(450, 0), 1).Ease(Ease.OutQuad).Then(() =>
+            {
+                showButton(_niceButton, true, 0);
+                PostcardUnlockedEvent?.Invoke();
+            });
+        }, this);
+    }
+
+    public void animatePostcardClose()
+    {
+        if (!_niceButton.Active) return;
+        _niceButton.Active = false;
+        var card = _postCard;
+        card.ScaleTo(1, 1).Ease(Ease.OutQuad);
+        card.MoveTo(POSTCARD_REST, 1).Ease(Ease.OutQuad);
+        _stampContainerCanvasGroup.fadeTo(1, 0.5f).Ease(Ease.OutQuad);
+        _postcardBackingCopy.ScaleTo(1, 1).Ease(Ease.OutQuad);
+        _postcardBackingCopy.MoveTo(Vector2.Zero, 1).Ease(Ease.OutQuad).Then(() =>
+        {
+            _postcardBackingCopy.Active = false;
+            showCollectTicketsButton();
+            card.interactable = true;
+        });
+    }
+
+    private void showCollectTicketsButton()
+    {
+        var culture = App.Culture ?? CultureInfo.InvariantCulture;
+        _collectTicketsText.Text = string.Format(culture, "COLLECT {0}", (_location?.stampTurnInTickets ?? 0).ToString("n0", culture));
+        showButton(_collectTicketsButton, true, 0);
+        TicketCollectReadyEvent?.Invoke();
+    }
+
+    /// <summary>
+    /// Pays the turn-in tickets, once, and only while the record says they are due: the tickets and the cleared flag
+    /// are stored in the same save, and the ticket screen only shows them.
+    /// </summary>
+    public void collectTurnInTickets()
+    {
+        var record = _roundEarnings;
+        if (record == null || _location == null || collecting || closing || !record.stampEarningsContext.pendingTicketCollect) return;
+        collecting = true;
+        _collectTicketsButton.Interactable = false;
+        var tickets = _location.stampTurnInTickets;
+        var user = UserInfo.instance;
+        user.Tickets += tickets;
+        record.stampEarningsContext.pendingTicketCollect = false;
+        saveRecord();
+        user.save(false);
+        SoundManager.instance?.playSound(SoundManager.Sound.TICKET);
+        ParticleSystem.Burst(this, "icons/ticket.svg", _collectTicketsButton.WorldPosition, Math.Min(tickets, 25), p => p.StartSize = (50f, 90f));
+        show(false, () =>
+        {
+            if (ticketRewardOpener is { } opener) opener(tickets, close);
+            else close();
+        });
+    }
+
+    public void showHelp(int phase)
+    {
+        var prefs = App.Get<PreferenceStore>();
+        var shown = prefs?.HasKey(STAMPS_HELP_SHOWN) == true;
+        switch (phase)
+        {
+            case 0:
+                if (!shown) helpQueue?.Invoke(HELP_PIECES, _stampPieceGrid);
+                break;
+            case 1:
+                if (shown) break;
+                prefs?.SetInt(STAMPS_HELP_SHOWN, 1);
+                helpQueue?.Invoke(HELP_TURN_IN, null);
+                break;
+            case 2:
+                prefs?.SetInt(STAMPS_HELP_SHOWN, 1);
+                helpQueue?.Invoke(HELP_PIECES, null);
+                helpQueue?.Invoke(HELP_TURN_IN, null);
+                break;
+        }
+    }
+
+    private void saveRecord()
+    {
+        if (_roundEarnings != null && App.Get<PreferenceStore>() is { } prefs) _roundEarnings.save(prefs);
+    }
+
+    /// <summary>Ends the book: with a record the step is stored as done, then the chain goes on through the close callback.</summary>
+    public override void close()
+    {
+        if (closing) return;
+        closing = true;
+        if (_roundEarnings != null)
+        {
+            _roundEarnings.stampEarningsContext.reset();
+            saveRecord();
+        }
+        foreach (var b in buttons) b.Interactable = false;
+        closeButton.Interactable = false;
+        SoundManager.instance?.playSound(SoundManager.Sound.CLICK3);
+        SoundManager.instance?.playSound(SoundManager.Sound.BOOK_CLOSE);
+        var room = _location;
+        this.fadeTo(0, 0.25f, () =>
+        {
+            // The room's stamp and postcard pictures stay loaded a second, for a book or card select opened right after.
+            Utils.setTimeout(1, () =>
+            {
+                if (room == null || AssetBundleManager.instance is not { } bundles) return;
+                if (room.stampsBundleName is { Length: > 0 } stampsBundle) bundles.Unload(stampsBundle, true);
+                if (room.postcardBundleName is { Length: > 0 } postcardBundle) bundles.Unload(postcardBundle, true);
+            }, MainGame.instance).Named(UNLOAD_TIMER);
+            base.close();
+        });
+    }
+}

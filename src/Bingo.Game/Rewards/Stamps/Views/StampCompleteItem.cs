@@ -1,0 +1,56 @@
+using System.Globalization;
+using System.Numerics;
+using Bingo.Game.Content.Images;
+using Bingo.Game.Theme;
+using Bingo.Platform.Input;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Rewards.Stamps.Views;
+
+/// <summary>One stamp completed by the pieces just booked: the avatar it awarded, the stamp and how often.</summary>
+public sealed class StampCompleteItem : Node, IPointerClickHandler, IClickable
+{
+    private const string ScaleTween = "completeScale";
+
+    private readonly Image _image;
+    private readonly AsyncAvatarImage _asyncAvatarImage;
+    private readonly Label _amountText;
+
+    public StampCompleteItem(int index) : base("Completed" + index.ToString(CultureInfo.InvariantCulture))
+    {
+        HitTarget = true;
+        var back = Add(new GlossyShape(Palette.Plum, 40, "CompletedBack"));
+        back.Fill();
+        _asyncAvatarImage = Add(new AsyncAvatarImage("CompletedAvatar") { PreserveAspect = true });
+        _asyncAvatarImage.Fill(16, 30, 16, 16);
+        _image = Add(new Image(name: "CompletedStamp") { PreserveAspect = true });
+        _image.AnchorMin = new Vector2(0, 0);
+        _image.AnchorMax = new Vector2(0.42f, 0.42f);
+        _image.Pivot = new Vector2(0.5f, 0.5f);
+        _amountText = Add(new Label("", TextStyles.Amount(70), "CompletedCount"));
+        _amountText.AnchorMin = new Vector2(0.5f, 0);
+        _amountText.AnchorMax = new Vector2(1, 0.35f);
+    }
+
+    public string amount => _amountText.PlainText;
+
+    public void init(int avatarIndex, int amount, Sprite? stampSprite, Material? stampMaterial)
+    {
+        _asyncAvatarImage.Execute(avatarIndex, null);
+        _image.Sprite = stampSprite;
+        _image.Material = stampMaterial?.Copy();
+        _amountText.Text = string.Format(App.Culture ?? CultureInfo.InvariantCulture, "<size=-30>x</size>{0}", amount);
+    }
+
+    public void OnPointerClick(PointerEvent e) => onClick();
+
+    public void onClick()
+    {
+        App.Tweens.Stop(ScaleTween, this);
+        Scale = new Vector3(0.7f, 0.7f, 1);
+        this.ScaleTo(1, 0.75f).Ease(Ease.OutElastic).Named(ScaleTween);
+    }
+}

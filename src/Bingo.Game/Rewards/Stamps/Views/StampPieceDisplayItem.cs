@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Numerics;
+using Bingo.Game.Content.Catalogue;
+using Bingo.Game.Shell.Sound;
+using Bingo.Game.Shell.Views;
+using Bingo.Game.Theme;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Rewards.Stamps.Views;
+
+/// <summary>
+/// A counter of the pieces of one rank waiting to be booked, and, as a copy, one flying piece that spins onto its
+/// stamp and burns away. Each works on its own copy of the dissolve material.
+/// </summary>
+public sealed class StampPieceDisplayItem : Node
+{
+    public const float SIZE = 150;
+
+    private readonly StampProgressContext.StampRank _rank;
+    private readonly Node _image;
+    private readonly Label _amountText;
+    private readonly Material? _dissolve;
+    private int _pieces;
+
+    public StampPieceDisplayItem(StampProgressContext.StampRank rank) : base("Piece" + (int)rank)
+    {
+        _rank = rank;
+        SizeDelta = new Vector2(SIZE, SIZE);
+        _image = Add(new GlossyShape(StampRanks.toneOf(rank), SIZE * 0.5f, "PieceBody") { SizeDelta = new Vector2(SIZE * 0.86f, SIZE * 0.86f) });
+        _image.At(0.5f, 0.5f);
+        var piece = _image.Add(new Image("icons/stamp_piece.svg", "PieceImage") { PreserveAspect = true });
+        piece.Fill(14, 14, 14, 14);
+        _dissolve = ContentContext.instance?.materialFor("dissolve.sksl")?.Copy();
+        _dissolve?.SetFloat("_Amount", 0);
+        piece.Material = _dissolve;
+        _amountText = Add(new Label("", TextStyles.Amount(58), "PieceCount") { SizeDelta = new Vector2(SIZE, 70) });
+        _amountText.At(0.5f, 0, 0, 0);
+    }
+
+    public StampProgressContext.StampRank rank => _rank;
+
+    /// <summary>Its landing target: the stamp of its rank.</summary>
+    public Node? targetRect { get; set; }
+
+    public int pieces => _pieces;
+
+    public Node rect => this;
+
+    public void init(int pieces)
+    {
+        _pieces = pieces;
+        _amountText.Alpha = 1;
+        _amountText.Text = string.Format(App.Culture ?? CultureInfo.InvariantCulture, "<sub><size=+30>x</size></sub>{0}", pieces);
+    }
+
+    /// <summary>A copy for one flying piece, at the counter's place on the stage, under <paramref name="parent"/>.</summary>
+    public StampPieceDisplayItem copy(Node parent)
+    {
+        var flying = parent.Add(new StampPieceDisplayItem(_rank) { targetRect = targetRect, BlocksInput = false });
+        flying.Anchor = new Vector2(0.5f, 0.5f);
+        flying.WorldPosition = WorldPosition;
+        flying.init(_pieces);
+        return flying;
+    }
+
+    public void animateScaleUp()
+    {
+        _amountText.fadeTo(0, 0.25f);
+        this.ScaleTo(2, 0.5f).Ease(Ease.OutQuad);
+    }
+
+    public void animateToTarget(float delay, Action? onComplete)
+    {
+        var target = targetRect?.WorldPosition ?? WorldPosition;
+        var start = delay + 0.75f;
+        this.ScaleTo(1, 0.5f).Delay(start).Ease(Ease.OutQuad).OnStart(() => SoundManager.instance?.playSound(SoundManager.Sound.POWERUP_STAMP));
+        this.MoveWorldTo(target, 0.5f).Delay(start).Ease(Ease.OutQuad);
+        this.RotateBy(1440, 0.5f).Delay(start).Ease(Ease.OutQuad).Then(() => onComplete?.Invoke());
+        this.ValueTo(0, 1, 2, v =>
+        {
+            _dissolve?.SetFloat("_Amount", v);
+            // Without the dissolve material the piece fades instead.
+            if (_dissolve == null) Alpha = 1 - v;
+            App.Invalidate();
+        }).Delay(delay + 1.25f).Then(Destroy);
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Bingo.Game.Shell.Sound;
+using Bingo.Game.Shell.Views;
+using Bingo.Game.Theme;
+using Bingo.Platform.Particles;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Rewards.Stamps.Views;
+
+/// <summary>The panel over the book that lists the stamps the pieces just booked have completed, with their avatars.</summary>
+public sealed class StampsCompletePanel : Node
+{
+    private readonly DialogFrame _mainContainer;
+    private readonly GridLayout _stampGrid;
+    private readonly List<StampCompleteItem> _stampItems = [];
+    private readonly GlossyButton _closeButton;
+    private Action? _onClose;
+    private bool _open;
+    private IReadOnlyList<StampDisplayItem> _stamps = [];
+
+    public StampsCompletePanel() : base(nameof(StampsCompletePanel))
+    {
+        Fill();
+        Add(new Image { Tint = Palette.Scrim, HitTarget = true }).Fill();
+        _mainContainer = Add(new DialogFrame("Stamps Complete!", new Vector2(1500, 860), Palette.Gold, closable: false));
+        _mainContainer.At(0.5f, 0.5f, 0, -60);
+        var burst = _mainContainer.Body.Add(new Spin.Views.WheelAura(Palette.Gold.Light, 20) { SizeDelta = new Vector2(1300, 1300), turnSpeed = 8, Alpha = 0.5f });
+        burst.At(0.5f, 0.5f, 0, 40);
+        _stampGrid = _mainContainer.Body.Add(new GridLayout("CompletedGrid") { ConstraintCount = 4, Spacing = new Vector2(51.4f, 30) });
+        _stampGrid.At(0.5f, 0.5f, 0, 70);
+        for (var i = 0; i < StampProgressContext.stampTypeCount; i++)
+            _stampItems.Add(_stampGrid.Add(new StampCompleteItem(i)));
+        _closeButton = _mainContainer.Body.Add(new GlossyButton(Palette.Green, new Vector2(440, 140), "StampsCompleteClose") { PlaysClickSound = false });
+        _closeButton.At(0.5f, 0, 0, 90);
+        _closeButton.Add(new Label("Awesome!", TextStyles.Button(Palette.Green, 66))).Fill(20, 24, 20, 12);
+        _closeButton.Clicked += close;
+        Active = false;
+        Alpha = 0;
+    }
+
+    public bool isOpen => _open;
+
+    public IReadOnlyList<StampCompleteItem> items => _stampItems;
+
+    /// <summary>The size of each entry's cell: big for up to three, smaller for more.</summary>
+    public Vector2 cellSize => _stampGrid.CellSize;
+
+    /// <summary>Fills an entry for each stamp view that completed a stamp while the book was open, and opens.</summary>
+    public void init(IReadOnlyList<StampDisplayItem> stamps, Action? onClose)
+    {
+        _onClose = onClose;
+        _stamps = stamps;
+        var shown = 0;
+        for (var i = 0; i < _stampItems.Count; i++)
+        {
+            var view = i < stamps.Count ? stamps[i] : null;
+            var entry = _stampItems[i];
+            if (view == null || view.totalPiecesGained <= 0)
+            {
+                entry.Active = false;
+                continue;
+            }
+            entry.Active = true;
+            entry.init(view.stampContext?.rewardAvatarIndex ?? 0, view.totalPiecesGained, view.image.Sprite, view.image.Material);
+            shown++;
+        }
+        var big = shown is >= 1 and <= 3;
+        _stampGrid.CellSize = big ? new Vector2(300, 300) : new Vector2(215, 215);
+        _stampGrid.Spacing = new Vector2(big ? 105 : 51.4f, _stampGrid.Spacing.Y);
+        var columns = Math.Clamp(shown, 1, 4);
+        var rows = (shown + 3) / 4;
+        _stampGrid.ConstraintCount = columns;
+        // The grid is as big as its entries, so that they sit in the middle of the panel.
+        _stampGrid.SizeDelta = new Vector2(columns * _stampGrid.CellSize.X + (columns - 1) * _stampGrid.Spacing.X,
+            Math.Max(1, rows) * _stampGrid.CellSize.Y + Math.Max(0, rows - 1) * _stampGrid.Spacing.Y);
+        open();
+    }
+
+    public void open()
+    {
+        Active = true;
+        _open = true;
+        _closeButton.Interactable = true;
+        this.fadeTo(1, 0.5f);
+        _mainContainer.Scale = new Vector3(2, 2, 1);
+        _mainContainer.ScaleTo(1, 0.75f).Ease(Ease.OutElastic).Then(() =>
+        {
+            ParticleSystem.Burst(this, "icons/particle_confetti.svg", _mainContainer.WorldPosition, 60, p => p.StartSpeed = (700f, 1700f));
+        });
+        SoundManager.instance?.playSound(SoundManager.Sound.SUCCESS_2);
+    }
+
+    public void close()
+    {
+        if (!_open) return;
+        _open = false;
+        _closeButton.Interactable = false;
+        SoundManager.instance?.playSound(SoundManager.Sound.CLICK3);
+        this.fadeTo(0, 0.5f, delay: 0.25f);
+        _mainContainer.ScaleTo(0, 0.75f).Ease(Ease.InBack).Then(() =>
+        {
+            Active = false;
+            var callback = _onClose;
+            _onClose = null;
+            callback?.Invoke();
+        });
+    }
+
+    /// <summary>The stamp views the panel was last filled from.</summary>
+    public IReadOnlyList<StampDisplayItem> stamps => _stamps;
+}

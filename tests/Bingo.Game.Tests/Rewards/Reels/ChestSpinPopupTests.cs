@@ -1,0 +1,102 @@
+using Bingo.Game.Rewards.ChestReward;
+using Bingo.Game.Rewards.Chests;
+using Bingo.Game.Rewards.Reels;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Tests.Lobby;
+
+namespace Bingo.Game.Tests.Rewards.Reels;
+
+public sealed class ChestSpinPopupTests
+{
+    private static ChestSpinPopup Open(LobbyGame game, ChestType type, Action? applied = null, Action? closed = null)
+    {
+        ChestSpinPopup.open(type, applied, closed);
+        game.Host.Run(1.5);
+        return PopupManager.instance!.getOpenPopup<ChestSpinPopup>(PopupId.CHEST_SPIN) ?? throw new InvalidOperationException("The reels did not open.");
+    }
+
+    private static ChestRewardPopup? RewardPopup => PopupManager.instance!.getOpenPopup<ChestRewardPopup>(PopupId.CHEST_REWARD);
+
+    [Fact]
+    public void ANormalChestSpinsOneReelOntoItsRewardAndPaysItOnce()
+    {
+        using var game = new LobbyGame();
+        var applied = 0;
+        var closed = 0;
+        var popup = Open(game, ChestType.NORMAL, () => applied++, () => closed++);
+        var reward = popup.rewards.Single();
+        var coins = game.Player.Coins;
+        var tickets = game.Player.Tickets;
+        Assert.False(popup.reels[0].locked);
+        Assert.True(popup.reels[1].locked && popup.reels[2].locked);
+
+        game.Do("click #ReelSpinButton");
+        popup.onSpinClick();
+        var seconds = 0.0;
+        while (RewardPopup == null && seconds < 20)
+        {
+            game.Host.Run(0.1);
+            seconds += 0.1;
+        }
+        // A spin takes a few seconds, not a blink.
+        Assert.InRange(seconds, 3, 10);
+        var reel = popup.reels[0];
+        Assert.Equal((reel.targetIndex - 1) * ChestSpinReel.GRID_CELL_SIZE_Y, reel.stripPosition, 2);
+        Assert.True(reel.litCell!.reward!.sameAs(reward));
+        Assert.False(popup.reels[1].spun || popup.reels[2].spun);
+        Assert.Equal(1, popup.reels[1].chest.Alpha);
+
+        game.Host.Run(3);
+        Assert.Equal(1, applied);
+        Assert.Equal(coins + (reward.rewardType == ChestRewardType.COIN ? reward.amount : 0), game.Player.Coins);
+        Assert.Equal(tickets + (reward.rewardType == ChestRewardType.TICKET ? reward.amount : 0), game.Player.Tickets);
+        game.Do("click #ChestThanksButton");
+        RewardPopup?.onThanksClick();
+        game.Host.Run(1);
+        Assert.Equal(1, closed);
+        Assert.Equal(1, applied);
+        Assert.Null(RewardPopup);
+    }
+
+    [Fact]
+    public void EachStripEndsAsItBeginsSoItsLoopHasNoSeam()
+    {
+        using var game = new LobbyGame();
+        var popup = Open(game, ChestType.EPIC);
+        foreach (var reel in popup.reels)
+        {
+            var cells = reel.items;
+            Assert.True(cells.Count >= 9);
+            for (var i = 0; i < ChestSpinReel.NUM_ITEMS_PER_SCREEN; i++)
+                Assert.True(cells[i].reward!.sameAs(cells[cells.Count - ChestSpinReel.NUM_ITEMS_PER_SCREEN + i].reward!));
+            Assert.InRange(reel.targetIndex, 1, cells.Count - 2);
+            Assert.True(cells[reel.targetIndex].reward!.sameAs(reel.targetReward!));
+        }
+    }
+
+    [Fact]
+    public void AnEpicChestPaysAllThreeBeforeItsCallback()
+    {
+        using var game = new LobbyGame();
+        var coins = game.Player.Coins;
+        var tickets = game.Player.Tickets;
+        var keys = game.Player.Unlocks;
+        (int, int)? seen = null;
+        var rewards = new List<ChestReward>
+        {
+            new() { rewardType = ChestRewardType.COIN, amount = 40 },
+            new() { rewardType = ChestRewardType.TICKET, amount = 3 },
+            new() { rewardType = ChestRewardType.KEY, amount = 9 },
+        };
+        ChestRewardPopup.open(rewards, () => seen = (UserInfo.instance.Coins, UserInfo.instance.Tickets), null);
+        game.Host.Run(0.3);
+        Assert.Null(seen);
+        Assert.Equal("+0", RewardPopup!.items[0].amountText);
+        game.Host.Run(2);
+        Assert.Equal((coins + 40, tickets + 3), seen);
+        Assert.Equal("+40", RewardPopup!.items[0].amountText);
+        // A kind the chests do not pay is shown without a panel and credits nothing.
+        Assert.Equal(keys, UserInfo.instance.Unlocks);
+    }
+}

@@ -1,0 +1,201 @@
+using Bingo.Game.Rewards.Spin;
+using Bingo.Game.Rewards.Spin.Views;
+using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Tests.Lobby;
+
+namespace Bingo.Game.Tests.Rewards.Spin;
+
+public sealed class DailySpinWheelTests
+{
+    [Theory]
+    [InlineData(0f, 0, -1, 360f)]
+    [InlineData(10f, 0, 1, 710f)]
+    [InlineData(10f, 4, -1, 640f)]
+    [InlineData(350f, 15, 1, 707.5f)]
+    public void TheSlowDownPlansUnderTwoTurnsOntoTheSlice(float angle, int slice, int direction, float expected)
+    {
+        var rotation = DailySpinWheel.landingRotation(angle, slice, direction);
+        Assert.Equal(expected, rotation, 3);
+        var end = Utils.unwrapAngle((angle + direction * rotation) % 360);
+        Assert.Equal(WheelDefinitions.sliceAngle(slice) % 360, end, 3);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    public void ATapLandsOnTheDrawnSliceAndPaysItOnce(int frameRate)
+    {
+        using var spin = new SpinGame(frameRate: frameRate, team: UserInfo.Team.MOSSBEARD, storedIndex: 2);
+        var wheel = spin.Open();
+        Assert.Equal(WheelState.NORMAL, wheel.state);
+        Assert.Equal(3, wheel.spinMultiplier.currentMultiplier);
+        var coins = spin.Player.Coins;
+        var tickets = spin.Player.Tickets;
+        spin.Game.Do("click #SpinButton");
+        var slice = wheel.wheelContext!.slices[wheel.rewardIndex];
+        spin.UntilPrize();
+
+        // The wheel rests inside the drawn slice, at most the last step short of its middle.
+        var off = (wheel.wheelAngle - WheelDefinitions.sliceAngle(wheel.rewardIndex) + 540) % 360 - 180;
+        Assert.InRange(MathF.Abs(off), 0, 0.45f);
+        var paid = slice.amount * 3;
+        Assert.Equal(paid, wheel.rewardPanel.shownAmount);
+        var gained = slice.rewardType switch
+        {
+            DailySpinRewardType.COINS => (spin.Player.Coins - coins, paid),
+            DailySpinRewardType.TICKETS => (spin.Player.Tickets - tickets - 2, paid),
+            _ => (0, 0),
+        };
+        Assert.Equal(gained.Item2, gained.Item1);
+        // The team's two tickets come with the daily prize.
+        if (slice.rewardType != DailySpinRewardType.TICKETS) Assert.Equal(tickets + 2, spin.Player.Tickets);
+        Assert.False(spin.Player.dailySpinAvailable);
+        Assert.Equal(3, spin.Player.Collections.DailySpinMultiplierIndex);
+    }
+
+    [Fact]
+    public void QuittingMidSpinKeepsThePrizeAndTheSpentSpin()
+    {
+        using var spin = new SpinGame();
+        var wheel = spin.Open();
+        var before = (spin.Player.Coins, spin.Player.Tickets, spin.Player.Unlocks, spin.Player.Powerups);
+        spin.Game.Do("click #SpinButton", "wait 1");
+        var slice = wheel.wheelContext!.slices[wheel.rewardIndex];
+        Assert.True(wheel.spinning);
+
+        spin.Game.Host.Kill();
+        LobbyArrival.Wait(spin.Game.Host, 15);
+        Assert.True(spin.Game.Host.RunUntil(() => Bingo.Game.Lobby.Main.MainLobby.instance is { showing: true }, 30));
+        var after = UserInfo.instance;
+        var expected = slice.rewardType switch
+        {
+            DailySpinRewardType.COINS => (before.Coins + slice.amount, before.Tickets, before.Unlocks, before.Powerups),
+            DailySpinRewardType.TICKETS => (before.Coins, before.Tickets + slice.amount, before.Unlocks, before.Powerups),
+            DailySpinRewardType.KEYS => (before.Coins, before.Tickets, before.Unlocks + slice.amount, before.Powerups),
+            DailySpinRewardType.POWERUPS => (before.Coins, before.Tickets, before.Unlocks, before.Powerups + slice.amount),
+            _ => before,
+        };
+        Assert.Equal(expected, (after.Coins, after.Tickets, after.Unlocks, after.Powerups));
+        Assert.False(after.dailySpinAvailable);
+    }
+
+    [Fact]
+    public void ThanksLeadsOnOnceToTheLockedPowerWheel()
+    {
+        using var spin = new SpinGame();
+        var wheel = spin.Open();
+        var changes = 0;
+        wheel.StateChangedEvent += (_, _) => changes++;
+        spin.Game.Do("click #SpinButton");
+        spin.UntilPrize();
+        wheel.rewardPanel.onThanksClick();
+        wheel.rewardPanel.onThanksClick();
+        spin.Game.Host.Run(6);
+        Assert.Equal(1, changes);
+        Assert.Equal(wheel.powerWheelState, wheel.state);
+        Assert.True(wheel.poweredUp);
+        Assert.False(wheel.premiumUnlocked);
+        Assert.True(spin.Game.Visible("for $0.99"));
+        // A tap on a locked power wheel starts the purchase, not a spin.
+        spin.Game.Do("click #SpinButton", "wait 1");
+        Assert.False(wheel.spinning);
+    }
+
+    [Fact]
+    public void ATokenOpensTheUnlockedPowerWheelAndItsThanksCloses()
+    {
+        using var spin = new SpinGame(tokens: 1);
+        var wheel = spin.Open();
+        Assert.True(wheel.poweredUp && wheel.premiumUnlocked);
+        Assert.Equal(0, wheel.spinMultiplier.currentMultiplier);
+        spin.Game.Do("click #SpinButton");
+        Assert.Equal(0, spin.Player.SpinTokens);
+        Assert.True(spin.Player.Collections.SpinPurchased);
+        // The daily spin is left for another opening.
+        Assert.True(spin.Player.dailySpinAvailable);
+        spin.UntilPrize();
+        Assert.True(spin.Game.Visible("You won:"));
+        spin.Game.Do("click #ThanksButton", "wait 5");
+        Assert.False(PopupManager.instance!.isOpen(PopupId.DAILY_SPIN));
+    }
+
+    [Theory]
+    [InlineData(60f, 1)]
+    [InlineData(-60f, -1)]
+    public void AFlickSpinsTheWayTheFingerWent(float sweep, int direction)
+    {
+        using var spin = new SpinGame();
+        var wheel = spin.Open();
+        var points = Enumerable.Range(0, 4).Select(i => spin.OnWheel(200 + sweep * i / 3)).ToArray();
+        spin.Game.Swipe(points);
+        Assert.True(wheel.spinning);
+        spin.Game.Host.Run(0.1);
+        var a = wheel.wheelAngle;
+        spin.Game.Host.Run(0.1);
+        var moved = (wheel.wheelAngle - a + 540) % 360 - 180;
+        Assert.Equal(direction, Math.Sign(moved));
+        spin.UntilPrize();
+    }
+
+    [Fact]
+    public void ASlowDragLeavesTheWheelWhereItWasLet()
+    {
+        using var spin = new SpinGame();
+        var wheel = spin.Open();
+        var points = Enumerable.Range(0, 30).Select(i => spin.OnWheel(200 + i)).ToArray();
+        spin.Game.Swipe(points);
+        spin.Game.Host.Run(0.5);
+        Assert.False(wheel.spinning);
+        Assert.Equal(29, wheel.wheelAngle, 0);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 1, 1)]
+    [InlineData(3, 1, 4, 4)]
+    [InlineData(4, 1, 5, 4)]
+    [InlineData(2, 3, 1, 1)]
+    public void TheMultiplierCountsDaysInARow(int storedIndex, int daysAgo, int multiplier, int index)
+    {
+        using var spin = new SpinGame(storedIndex: storedIndex);
+        spin.Player.Collections.LastBonusLoginDate = Utils.localNow.AddDays(-daysAgo);
+        var wheel = spin.Open();
+        Assert.Equal(multiplier, wheel.spinMultiplier.currentMultiplier);
+        Assert.Equal(index, wheel.spinMultiplier.currentMultiplierIndex);
+        Assert.Equal(multiplier, wheel.spinMultiplier.digitsShown);
+        Assert.Equal(multiplier * 0.2f, wheel.spinMultiplier.fillAmount, 3);
+    }
+
+    [Theory]
+    [InlineData(DailySpinRewardType.FAST_COLLECT, 90, "1.5 Hr", "1 hour and 30 Minutes")]
+    [InlineData(DailySpinRewardType.AUTO_DAUB, 150, "2.5 Hrs", "2 hours and 30 Minutes")]
+    [InlineData(DailySpinRewardType.DOUBLE_XP, 120, "2 Hrs", "2 hours")]
+    [InlineData(DailySpinRewardType.UNLIMITED_POWERUPS, 60, "1 Hr", "1 hour")]
+    [InlineData(DailySpinRewardType.FAST_COLLECT, 45, "45 Min", "45 Minutes")]
+    [InlineData(DailySpinRewardType.FAST_COLLECT, 61, "1.0 Hr", "1 hour and 1 Minutes")]
+    [InlineData(DailySpinRewardType.COINS, 2500, "2,500", "+2,500")]
+    public void AmountsReadAsMinutesHoursOrCounts(DailySpinRewardType kind, int amount, string slice, string prize)
+    {
+        using var game = new LobbyGame();
+        Assert.Equal(slice, DailySpinWheelItem.amountLabel(kind, amount));
+        Assert.EndsWith(prize, DailySpinRewardPanel.amountLabel(kind, amount).Replace("</size>", ""));
+    }
+
+    [Fact]
+    public void TheLobbyIconShowsWhileASpinWaits()
+    {
+        using var spin = new SpinGame();
+        var icon = spin.Game.Lobby.collectButton.Children.OfType<DailySpinIcon>().Single();
+        spin.Game.Host.Run(0.1);
+        Assert.True(icon.Active);
+        spin.Game.Do("click #DailySpinIcon", "wait 2");
+        Assert.False(icon.Active);
+        Assert.True(PopupManager.instance!.isOpen(PopupId.DAILY_SPIN));
+        // Closing without spinning leaves the daily spin due, so the icon comes back.
+        spin.Game.Host.RunUntil(() => spin.Wheel.interactable, 10);
+        spin.Game.Do("wait 1", "click #CancelButton", "wait 4");
+        Assert.False(PopupManager.instance!.isOpen(PopupId.DAILY_SPIN));
+        Assert.True(icon.Active);
+    }
+}

@@ -1,0 +1,202 @@
+using Bingo.Game.Lobby.Common;
+using Bingo.Game.Lobby.Locations;
+using Bingo.Game.Rewards.Earnings;
+using Bingo.Game.Rewards.Postcards;
+using Bingo.Game.Rewards.Stamps;
+using Bingo.Game.Rewards.Stamps.Popup;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Shell.Root;
+using Bingo.Game.Tests.Lobby;
+
+namespace Bingo.Game.Tests.Rewards.Stamps;
+
+public sealed class StampPopupTests
+{
+    private static LocationContext HotSprings => LobbyRooms.locations[0];
+
+    private static StampProgressContext Book => UserInfo.instance.Stamps.getOrCreateContextByLocationIndex(0);
+
+    private static RoundEarningsContext Round(params int[] pieces)
+    {
+        var round = new RoundEarningsContext { xp = 40, location = LocationContext.Location.HOTSPRINGS };
+        for (var i = 0; i < pieces.Length; i++) round.stampEarningsContext.addStamps(i + 1, pieces[i]);
+        return round;
+    }
+
+    private static StampPopup Open(LobbyGame game, RoundEarningsContext? round, Action? onClose = null)
+    {
+        MainGame.instance!.switchState(round == null ? GameState.MAIN_LOBBY : GameState.ROUND_RESULTS);
+        if (round != null) round.save(game.Prefs);
+        StampPopup.open(HotSprings, round, onClose);
+        game.Host.Run(2.5);
+        return PopupManager.instance!.getOpenPopup<StampPopup>(PopupId.STAMPS) ?? throw new InvalidOperationException("The book did not open.");
+    }
+
+    private static RoundEarningsContext Stored(LobbyGame game) =>
+        RoundEarningsContext.tryRead(game.Prefs.GetString(RoundEarningsContext.GAME_IN_PROGRESS_KEY))!;
+
+    /// <summary>All eight stamps of the first series collected, the book never turned in.</summary>
+    private static void FullBook() => UserInfo.instance.Stamps.stampProgress[0] = new StampProgressContext
+    {
+        id = 0,
+        r = [25, 1],
+        b = [20, 1],
+        g = [15, 1],
+        o = [10, 1],
+        p = [5, 1],
+        bs = [3, 1],
+        ss = [2, 1],
+        gs = [1, 1],
+    };
+
+    [Fact]
+    public void PiecesAreBookedOnceHoweverOftenAddIsClicked()
+    {
+        using var game = new LobbyGame(level: 4);
+        var closed = 0;
+        var popup = Open(game, Round(3, 0, 0, 0, 0, 0, 0, 1), () => closed++);
+        Assert.True(game.Visible("Add 4 Pieces!"));
+        var goldAvatar = HotSprings.stamps[7].rewardAvatarIndex;
+        UserInfo.instance.Collections.avatarDictionary.TryGetValue(goldAvatar, out var avatars);
+        game.Do("click #AddStampsButton");
+        popup.addPendingStamps();
+        Assert.Equal(3, Book.redPieceAmount);
+        Assert.Equal(1, Book.goldCompletionIndex);
+        Assert.Equal(avatars + 1, UserInfo.instance.Collections.avatarDictionary[goldAvatar]);
+        // The booked tally is stored with the book, so a restart cannot book it again.
+        Assert.Equal(0, Stored(game).stampEarningsContext.totalStamps);
+        Assert.False(StampPopup.isDue(Stored(game)));
+
+        // The gold piece completes its stamp: the panel lists it, and its close offers the done button.
+        Assert.True(game.Host.RunUntil(() => popup.stampsCompletePanel.isOpen, 10));
+        Assert.Equal(1, popup.stampsCompletePanel.items.Count(i => i.Active));
+        Assert.Equal(300, popup.stampsCompletePanel.cellSize.X);
+        game.Do("wait 1", "click #StampsCompleteClose", "wait 1.5", "click #DoneButton", "wait 1");
+        Assert.Equal(1, closed);
+        Assert.False(PopupManager.instance!.isOpen(PopupId.STAMPS));
+    }
+
+    [Fact]
+    public void TurnInAndCollectPayOnceAndSurviveAKillBetweenThem()
+    {
+        using var game = new LobbyGame(level: 4);
+        FullBook();
+        var round = Round();
+        round.stampEarningsContext.pendingTurnIn = round.stampEarningsContext.pendingTicketCollect = true;
+        var popup = Open(game, round);
+        Assert.True(StampPopup.isDue(round));
+        game.Do("click #TurnInButton");
+        popup.turnInCollection();
+        Assert.Equal(1, Book.turnInCount);
+        Assert.False(Stored(game).stampEarningsContext.pendingTurnIn);
+        Assert.True(Stored(game).stampEarningsContext.pendingTicketCollect);
+
+        game.Host.Kill();
+        // The restart resumes the post-round chain: past the results, the stamp book still holds the tickets to collect.
+        LobbyArrival.Wait(game.Host, 10);
+        Assert.True(game.Host.RunUntil(() => PopupManager.instance?.isOpen(PopupId.ROUND_EARNINGS) == true, 30));
+        game.Host.Run(3);
+        PopupManager.instance!.getOpenPopup<Bingo.Game.Rewards.Results.RoundEarningsPopup>(PopupId.ROUND_EARNINGS)!.close();
+        Assert.True(game.Host.RunUntil(() => PopupManager.instance?.isOpen(PopupId.STAMPS) == true, 30));
+        game.Host.Run(3);
+        var tickets = UserInfo.instance.Tickets;
+        popup = PopupManager.instance!.getOpenPopup<StampPopup>(PopupId.STAMPS)!;
+        Assert.False(game.Visible("Turn In!"));
+        Assert.True(game.Visible("COLLECT 25"));
+        game.Do("click #CollectTicketsButton");
+        popup.collectTurnInTickets();
+        Assert.Equal(tickets + 25, UserInfo.instance.Tickets);
+        Assert.False(Stored(game).stampEarningsContext.pendingTicketCollect);
+        game.Host.Run(2);
+        Assert.False(PopupManager.instance!.isOpen(PopupId.STAMPS));
+        Assert.Equal(1, Book.turnInCount);
+    }
+
+    [Fact]
+    public void WithoutARecordTheBookOnlyShows()
+    {
+        using var game = new LobbyGame(level: 4);
+        FullBook();
+        var popup = Open(game, null);
+        Assert.False(game.Visible("Turn In!"));
+        Assert.False(game.Visible("Add"));
+        popup.turnInCollection();
+        popup.collectTurnInTickets();
+        Assert.Equal(0, Book.turnInCount);
+        game.Do("click #CloseButton", "wait 1");
+        Assert.False(PopupManager.instance!.isOpen(PopupId.STAMPS));
+    }
+
+    [Fact]
+    public void PiecesForARoomOutsideTheCatalogueAreNotDue()
+    {
+        using var game = new LobbyGame();
+        var round = new RoundEarningsContext { xp = 10, location = LocationContext.Location.DOWNLOADED_LEVEL_7 };
+        round.stampEarningsContext.addStamps(1, 4);
+        Assert.True(round.shouldShowStampPopup);
+        Assert.False(StampPopup.isDue(round));
+        var continued = 0;
+        StampPopup.openFor(round, () => continued++);
+        game.Host.Run(0.5);
+        Assert.Equal(1, continued);
+        Assert.False(PopupManager.instance!.isOpen(PopupId.STAMPS));
+    }
+
+    [Fact]
+    public void AStampShowsItsSeriesProgress()
+    {
+        using var game = new LobbyGame(level: 4);
+        UserInfo.instance.Stamps.stampProgress[0] = new StampProgressContext { id = 0, r = [30, 1] };
+        var red = Open(game, null).stamps[0];
+        Assert.Equal("5 / 50", red.progressText);
+        Assert.Equal("1", red.completionBadge);
+        Assert.Equal(1, red.meterFill, 3);
+        game.Do("click #CloseButton", "wait 2");
+
+        Book.d = 1;
+        red = Open(game, null).stamps[0];
+        Assert.Null(red.completionBadge);
+        Assert.Equal(0.1f, red.meterFill, 3);
+    }
+
+    [Fact]
+    public void ALandingPieceThatCompletesAStampShowsTheCountBeforeTheNextThreshold()
+    {
+        using var game = new LobbyGame(level: 4);
+        UserInfo.instance.Stamps.stampProgress[0] = new StampProgressContext { id = 0, r = [24, 0] };
+        var popup = Open(game, Round(1));
+        game.Do("click #AddStampsButton", "wait 1.5");
+        var red = popup.stamps[0];
+        Assert.Equal("25 / 25", red.progressText);
+        game.Host.Run(2);
+        Assert.Equal("0 / 50", red.progressText);
+        Assert.Equal(1, red.totalPiecesGained);
+    }
+
+    [Fact]
+    public void APostcardFlipsOnlyOnceUnlocked()
+    {
+        using var game = new LobbyGame(level: 4);
+        UserInfo.instance.Name = "<b>Ann</b>";
+        var card = Open(game, null).postcard;
+        Assert.True(card.isLocked);
+        Assert.Contains("Dear <b>Ann</b>,", card.backText);
+        Assert.Contains("Lumadex", card.backText);
+        Assert.DoesNotContain("Mossbeard and Pipkin", card.backText);
+        card.onClick();
+        game.Host.Run(0.5);
+        Assert.True(card.showingFront);
+
+        Book.d = 1;
+        card.init(HotSprings);
+        game.Host.Run(0.5);
+        Assert.False(card.isLocked);
+        card.onClick();
+        // A tap while the flip runs is ignored.
+        card.onClick();
+        game.Host.Run(0.5);
+        Assert.False(card.showingFront);
+        Assert.Equal(PostcardDisplay.FRONT_RECT, new SkiaSharp.SKRect(0, 742, 1000, 1242));
+    }
+}
