@@ -95,6 +95,13 @@ public class PopupFrameworkTests
         manager.openPopup<Probe>(PopupId.CHEAT);
         host.Run(0.2);
         Assert.Empty(manager.loadingPopups);
+
+        // A template that throws while it is built is reported the same way and the frame goes on.
+        manager.registerTemplate("Popups/RATE", () => throw new InvalidOperationException("broken template"));
+        manager.openPopup<Probe>(PopupId.RATE);
+        host.Run(0.2);
+        Assert.Empty(manager.loadingPopups);
+        Assert.False(manager.isOpen(PopupId.RATE));
     }
 
     [Fact]

@@ -89,20 +89,22 @@ public sealed class PopupManager : Node
         // Templates arrive on a later frame, so that opening never stalls the frame that asked.
         yield return null;
         T? popup = null;
+        var failure = "";
         try
         {
             popup = templates.TryGetValue(context.filePath, out var create) ? create() as T : null;
         }
-        finally
+        catch (Exception e)
         {
-            if (popup == null)
-            {
-                // A template that cannot be built is reported and forgotten, so later openings try again.
-                _loadingPopups.Remove(context);
-                App.Log($"Popup template '{context.filePath}' could not be built as {typeof(T).Name}.");
-            }
+            failure = ": " + e.Message;
         }
-        if (popup == null) yield break;
+        if (popup == null)
+        {
+            // A template that cannot be built is reported and forgotten, so later openings try again; the frame goes on.
+            _loadingPopups.Remove(context);
+            App.Log($"Popup template '{context.filePath}' could not be built as {typeof(T).Name}{failure}");
+            yield break;
+        }
         layerFor(context.popupId).Add(popup);
         popup.context = context;
         _openPopups.Add(popup);
