@@ -20,6 +20,8 @@ public static class GalleryPages
                 "You need <color=yellow>12 tickets</color> to play <b>4 cards</b> here. Visit the <color=yellow>shop</color> for more?",
                 "Shop", "Later", onConfirm: _ => { }, onCancel: _ => { });
         }),
+        new("avatar-picker", host => { InLobby(host); Bingo.Game.Content.Pickers.AvatarSelectPopup.open(false); host.Run(1.5); }),
+        new("avatar-trade", host => { InLobby(host); Bingo.Game.Content.Trade.AvatarTradePopup.open(-1, false); host.Run(1.5); }),
         new("waiting-room", host => { InLobby(host); Bingo.Game.Round.RoundDemo.start(2); host.Run(1.5); }) { Settle = 0.1 },
         new("round-1-card", host => PlayRound(host, 1, 40)),
         new("round-2-cards", host => PlayRound(host, 2, 60)),

@@ -23,6 +23,8 @@ public sealed partial class LobbyScreen : Node
         popups = Add(new PopupManager(PopupTable.Create(), environment.SystemMemoryMegabytes, LayerFor));
         popups.registerTemplate(PopupTable.templateOf(PopupId.ERROR), () => new Error());
         popups.registerTemplate(PopupTable.templateOf(PopupId.WAITING_ROOM), () => new Round.WaitingRoom());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.AVATAR_SELECT), () => new Content.Pickers.AvatarSelectPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.AVATAR_TRADE), () => new Content.Trade.AvatarTradePopup());
         Round.RoundWiring.install(mainGame);
     }
 
