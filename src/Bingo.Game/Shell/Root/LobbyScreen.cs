@@ -25,6 +25,7 @@ public sealed partial class LobbyScreen : Node
         popups.registerTemplate(PopupTable.templateOf(PopupId.WAITING_ROOM), () => new Round.WaitingRoom());
         popups.registerTemplate(PopupTable.templateOf(PopupId.AVATAR_SELECT), () => new Content.Pickers.AvatarSelectPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.AVATAR_TRADE), () => new Content.Trade.AvatarTradePopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.DAUB_SELECT), () => new Content.Pickers.DaubSelectPopup());
         Round.RoundWiring.install(mainGame);
     }
 
