@@ -19,6 +19,8 @@ public sealed partial class LobbyScreen : Node
         layers.Curtain.Add(new Image("brand/lobby_backdrop.svg")).Fill();
         var data = DesignerData.Load(Path.Combine(environment.AssetsRoot, "data"), environment.DesignerOverrides);
         var mainGame = Add(new MainGame(data, layers));
+        // The banner listens before the download record loads, which may expire a room at once.
+        layers.Toast.Add(new Content.DownloadViews.DownloadNotif());
         createManagers(data, environment);
         popups = Add(new PopupManager(PopupTable.Create(), environment.SystemMemoryMegabytes, LayerFor));
         popups.registerTemplate(PopupTable.templateOf(PopupId.ERROR), () => new Error());
@@ -26,6 +28,8 @@ public sealed partial class LobbyScreen : Node
         popups.registerTemplate(PopupTable.templateOf(PopupId.AVATAR_SELECT), () => new Content.Pickers.AvatarSelectPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.AVATAR_TRADE), () => new Content.Trade.AvatarTradePopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.DAUB_SELECT), () => new Content.Pickers.DaubSelectPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.DOWNLOAD_PROGRESS), () => new Content.DownloadViews.DownloadProgressPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.PROMO), () => new Content.Promo.PromoPopup());
         Round.RoundWiring.install(mainGame);
     }
 
