@@ -66,17 +66,17 @@ internal sealed unsafe class DesktopHost : IDisposable
         return new DesktopHost(window, surface!, dataDirectory, audio);
     }
 
-    /// <summary>A 16:9 window that fills most of the display's usable area.</summary>
+    /// <summary>A window the shape of the stage and its banner strip that fills most of the display's usable area.</summary>
     private static (int Width, int Height) InitialSize()
     {
         SDL_Rect bounds;
         if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &bounds) || bounds.w <= 0) return (1280, 720);
         var width = (int)(bounds.w * 0.85);
-        var height = width * 9 / 16;
+        var height = Renderer.HeightFor(width);
         if (height > bounds.h * 0.85)
         {
             height = (int)(bounds.h * 0.85);
-            width = height * 16 / 9;
+            width = (int)(height * App.StageWidth / Renderer.TotalHeight);
         }
         return (Math.Max(640, width), Math.Max(360, height));
     }

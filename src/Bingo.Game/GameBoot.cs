@@ -1,3 +1,6 @@
+using Bingo.Game.Ads.Common;
+using Bingo.Game.Ads.Hub;
+using Bingo.Game.Ads.Splash;
 using Bingo.Game.Shell.Boot;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Root;
@@ -26,13 +29,17 @@ public static class GameBoot
         {
             OpenInBrowser = environment.OpenInBrowser,
         }));
+        app.Screens.Register(SplashScreen.ScreenName, () => new SplashScreen());
+        app.Screens.Register(LoadingBackMM.ScreenName, () => new LoadingBackMM());
         app.Screens.Register(Login.ScreenName, () => new Login());
         app.Screens.Register(LobbyScreen.ScreenName, () => new LobbyScreen(environment));
         reportStorage(app, store);
         UserInfo.SaveDamagedEvent += _ => StartupNotices.of(app).show("Saved game damaged",
             "Your saved progress could not be read, so you start again from the beginning. A copy of the damaged save was kept.");
         app.Screens.Register(Showcase.ScreenName, () => new Showcase());
-        app.Screens.Load(Login.ScreenName);
+        PublisherLayer.install(app);
+        // The splash is the first screen of every launch; it loads the loading screen when it is done.
+        app.Screens.Load(SplashScreen.ScreenName);
     }
 
     // The store is the first thing the game opens: every frame's writes go to disk together when the frame ends.

@@ -15,6 +15,9 @@ public sealed class App : IDisposable
     public const float StageWidth = 2208;
     public const float StageHeight = 1242;
 
+    /// <summary>The height of the banner strip under the stage, in stage units; it never covers a control.</summary>
+    public const float BannerHeight = 120;
+
     private static readonly AsyncLocal<App?> current = new();
     private readonly Dictionary<Type, object> instances = [];
     private readonly List<IDisposable> owned = [];
@@ -34,6 +37,9 @@ public sealed class App : IDisposable
         Routines = new RoutineRunner(this);
         Stage = new Node("Stage") { IsRoot = true, Anchor = System.Numerics.Vector2.Zero, Pivot = System.Numerics.Vector2.Zero };
         Stage.SizeDelta = new System.Numerics.Vector2(StageWidth, StageHeight);
+        BannerStrip = new Node("BannerStrip") { IsRoot = true, Anchor = System.Numerics.Vector2.Zero, Pivot = System.Numerics.Vector2.Zero };
+        BannerStrip.SizeDelta = new System.Numerics.Vector2(StageWidth, BannerHeight);
+        BannerStrip.Position = new System.Numerics.Vector2(0, -BannerHeight);
         Input = new PointerInput(this);
         Screens = new ScreenManager(this);
     }
@@ -77,6 +83,9 @@ public sealed class App : IDisposable
     // ---------------------------------------------------------------- scene
 
     public Node Stage { get; }
+
+    /// <summary>The slim strip under the stage where the bottom banner shows: y from -120 to 0 in stage units.</summary>
+    public Node BannerStrip { get; }
 
     public Lifecycle Lifecycle { get; }
 

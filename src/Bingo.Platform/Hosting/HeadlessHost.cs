@@ -67,10 +67,11 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
-    /// <summary>Draws the stage into a new picture of that size.</summary>
-    public SKImage Snapshot(int width = 2208, int height = 1242)
+    /// <summary>Draws the stage and its banner strip into a new picture of that size (by default, the whole of both).</summary>
+    public SKImage Snapshot(int width = 2208, int height = 0)
     {
         App.MakeCurrent();
+        if (height <= 0) height = Renderer.HeightFor(width);
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         Renderer.Draw(surface.Canvas, width, height);
         return surface.Snapshot();

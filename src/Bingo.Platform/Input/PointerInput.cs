@@ -76,7 +76,7 @@ public sealed class PointerInput(App app)
     // ---------------------------------------------------------------- hit testing
 
     /// <summary>The topmost node hit at the stage point, honouring masks and input blocking; null over nothing.</summary>
-    public Node? HitTest(Vector2 stage) => HitTest(app.Stage, stage);
+    public Node? HitTest(Vector2 stage) => stage.Y < 0 ? HitTest(app.BannerStrip, stage) : HitTest(app.Stage, stage);
 
     private static Node? HitTest(Node node, Vector2 point)
     {

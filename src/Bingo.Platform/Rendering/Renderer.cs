@@ -21,12 +21,18 @@ public sealed class Renderer
 
     public SKColor Letterbox { get; set; } = new(0x14, 0x0b, 0x26);
 
-    /// <summary>Where the stage lands in a surface of that size, and at which scale.</summary>
+    /// <summary>The stage with its banner strip underneath, in stage units.</summary>
+    public const float TotalHeight = App.StageHeight + App.BannerHeight;
+
+    /// <summary>Where the stage's top-left corner lands in a surface of that size, and at which scale.</summary>
     public static (float Scale, float OffsetX, float OffsetY) Fit(int width, int height)
     {
-        var scale = Math.Min(width / App.StageWidth, height / App.StageHeight);
-        return (scale, (width - App.StageWidth * scale) / 2, (height - App.StageHeight * scale) / 2);
+        var scale = Math.Min(width / App.StageWidth, height / TotalHeight);
+        return (scale, (width - App.StageWidth * scale) / 2, (height - TotalHeight * scale) / 2);
     }
+
+    /// <summary>The surface size that shows the stage and its strip at that width, with no letterbox.</summary>
+    public static int HeightFor(int width) => (int)MathF.Round(width * TotalHeight / App.StageWidth);
 
     /// <summary>Draws the whole stage; answers whether anything on it is animating by itself.</summary>
     public bool Draw(SKCanvas canvas, int width, int height)
@@ -41,8 +47,9 @@ public sealed class Renderer
         // Stage units are y up from the bottom-left corner.
         var root = SKMatrix.CreateScale(scale, -scale).PostConcat(SKMatrix.CreateTranslation(ox, oy + App.StageHeight * scale));
         canvas.Save();
-        canvas.ClipRect(new SKRect(ox, oy, ox + App.StageWidth * scale, oy + App.StageHeight * scale));
+        canvas.ClipRect(new SKRect(ox, oy, ox + App.StageWidth * scale, oy + TotalHeight * scale));
         DrawNode(canvas, app.Stage, root, 1);
+        DrawNode(canvas, app.BannerStrip, root, 1);
         canvas.Restore();
         return context.Animating;
     }

@@ -1,18 +1,27 @@
 using Bingo.Game;
+using Bingo.Game.Ads.Hub;
+using Bingo.Game.Ads.Native;
+using Bingo.Game.Ads.Policy;
+using Bingo.Game.Ads.Promotion;
+using Bingo.Game.Ads.Rating;
+using Bingo.Game.Ads.Toast;
 using Bingo.Game.Shell.Boot;
 using Bingo.Game.Shell.Messages;
 using Bingo.Platform.Hosting;
 
 namespace Bingo.Tools.Gallery;
 
-/// <summary>Every screen and dialog the gallery shows.</summary>
-public static class GalleryPages
+/// <summary>Every screen and dialog the gallery shows; each part of the game lists its own pages in a file of its own.</summary>
+public static partial class GalleryPages
 {
-    public static readonly GalleryPage[] All =
+    public static GalleryPage[] All => [.. Boot, .. Shell, .. Lobby, .. Round, .. Cosmetics];
+
+    private static readonly GalleryPage[] Boot =
     [
-        new("loading", _ => { }) { Settle = 0.8 },
+        new("splash", _ => { }) { Settle = 2.5 },
+        new("loading", host => host.RunUntil(() => Login.instance != null, 10)) { Settle = 0.8 },
         new("theme", host => { InLobby(host); host.App.Screens.Load(Showcase.ScreenName); }) { Sizes = [(2208, 1242), (1280, 720), (2560, 1440)] },
-        new("lobby", InLobby),
+        new("lobby", InLobby) { Settle = 2.5 },
         new("message", host =>
         {
             InLobby(host);
@@ -20,45 +29,29 @@ public static class GalleryPages
                 "You need <color=yellow>12 tickets</color> to play <b>4 cards</b> here. Visit the <color=yellow>shop</color> for more?",
                 "Shop", "Later", onConfirm: _ => { }, onCancel: _ => { });
         }),
-        new("avatar-picker", host => { InLobby(host); Bingo.Game.Content.Pickers.AvatarSelectPopup.open(false); host.Run(1.5); }),
-        new("avatar-trade", host => { InLobby(host); Bingo.Game.Content.Trade.AvatarTradePopup.open(-1, false); host.Run(1.5); }),
-        new("waiting-room", host => { InLobby(host); Bingo.Game.Round.RoundDemo.start(2); host.Run(1.5); }) { Settle = 0.1 },
-        new("round-1-card", host => PlayRound(host, 1, 40)),
-        new("round-2-cards", host => PlayRound(host, 2, 60)),
-        new("round-3-cards", host => PlayRound(host, 3, 70)),
-        new("round-4-cards", host => PlayRound(host, 4, 90)),
-        new("round-4-pair", host =>
-        {
-            PlayRound(host, 4, 50);
-            Bingo.Game.Round.BingoGame.instance?.toggleFourUp();
-        }),
-        new("round-end", host =>
-        {
-            PlayRound(host, 4, 400);
-            host.RunUntil(() => Bingo.Game.Round.BingoGame.instance?.state == Bingo.Game.Round.BingoGameState.ENDING, 300);
-            host.Run(3);
-            Bingo.Game.Round.BingoGame.instance?.switchState(Bingo.Game.Round.BingoGameState.GAME_OVER);
-            host.Run(0.3);
-        }) { Settle = 0.05 },
+        new("house-interstitial", host => { InLobby(host); InterMyAds.GetInstance()!.ShowInterstitial(); }) { Settle = 1.5 },
+        new("toast", host => { InLobby(host); MyTipView.ShowTips(AdsAll.NO_VIDEO_CHECK_WIFI, 2); }) { Settle = 0.5 },
+        new("rate-prompt", host => { InLobby(host); MyRate.GetInstance()!.ShowNow(); }),
+        new("rate-popup", host => { InLobby(host); ForceRateAsk(host); }),
+        new("rate-overlay", host => { InLobby(host); Rate.GetInstance()!.Show(); }),
+        new("promotion-list", host => { InLobby(host); PromotionListPanel.open(); }),
+        new("install-panel", host => { InLobby(host); RemoveAdsByInstallGame.open(); }),
+        new("native-advert", host => { InLobby(host); NativeAdPanel.open(); }),
+        new("promotion-slot", host => { InLobby(host); MyAds.GetInstance()!.Show(MyAds._SHOW_MIDLE_MAIN); }),
+        new("publisher-loading", host => { InLobby(host); MainAll.BackMM(); host.Run(4); }),
     ];
 
-    /// <summary>Plays a round of that many cards for some seconds, daubing every ball as it comes.</summary>
-    private static void PlayRound(HeadlessHost host, int cards, double seconds)
+    // The rate dialog asks only on some collect counts; the gallery shows its first page whatever the count.
+    private static void ForceRateAsk(HeadlessHost host)
     {
-        InLobby(host);
-        Bingo.Game.Round.RoundDemo.start(cards);
-        if (!host.RunUntil(() => Bingo.Game.Round.RoundDemo.playing, 30)) throw new InvalidOperationException("The round did not start.");
-        for (var t = 0.0; t < seconds; t += 1)
-        {
-            host.Run(1);
-            Bingo.Game.Round.RoundDemo.daubAll();
-            if (Bingo.Game.Round.BingoGame.instance?.state != Bingo.Game.Round.BingoGameState.PLAYING) break;
-        }
+        host.App.MakeCurrent();
+        Bingo.Game.Shell.Popups.PopupManager.instance?.openPopup<RatePopup>(Bingo.Game.Shell.Popups.PopupId.RATE);
     }
 
     /// <summary>Runs the boot until the loading screen has gone and the lobby is up.</summary>
     private static void InLobby(HeadlessHost host)
     {
-        if (!host.RunUntil(() => Login.instance == null, 30)) throw new InvalidOperationException("The lobby did not come up.");
+        // The splash comes before the loading screen: the lobby is up once its root object runs and the loading screen has gone.
+        if (!host.RunUntil(() => Bingo.Game.Shell.Root.MainGame.instance != null && Login.instance == null, 40)) throw new InvalidOperationException("The lobby did not come up.");
     }
 }

@@ -1,9 +1,11 @@
+using Bingo.Game.Ads.Rating;
 using Bingo.Game.Data;
 using Bingo.Game.Shell.Messages;
 using Bingo.Game.Shell.Popups;
-using Bingo.Game.Theme;
+using Bingo.Game.Shell.Sound;
+using Bingo.Game.Shell.SystemPopups;
+using Bingo.Game.Shell.Views;
 using Bingo.Platform.Scene;
-using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Shell.Root;
 
@@ -15,8 +17,7 @@ public sealed partial class LobbyScreen : Node
     public LobbyScreen(GameEnvironment environment) : base(ScreenName)
     {
         layers = new ScreenLayers(this);
-        layers.Curtain.Add(new Image { Tint = Palette.Backdrop }).Fill();
-        layers.Curtain.Add(new Image("brand/lobby_backdrop.svg")).Fill();
+        layers.Curtain.Add(new Curtain());
         var data = DesignerData.Load(Path.Combine(environment.AssetsRoot, "data"), environment.DesignerOverrides);
         var mainGame = Add(new MainGame(data, layers));
         // The banner listens before the download record loads, which may expire a room at once.
@@ -31,6 +32,17 @@ public sealed partial class LobbyScreen : Node
         popups.registerTemplate(PopupTable.templateOf(PopupId.DOWNLOAD_PROGRESS), () => new Content.DownloadViews.DownloadProgressPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.PROMO), () => new Content.Promo.PromoPopup());
         Round.RoundWiring.install(mainGame);
+        Add(new SoundManager(environment.Audio, Path.Combine(environment.AssetsRoot, "audio")));
+        layers.Overlay.Add(new LoadingAd());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.SETTINGS), () => new SettingsPopup.SettingsPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.POPUP_LOAD), () => new LoadPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.VERSION_UPDATE), () => new VersionUpdatePopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.SAVE_REMINDER), () => new SaveReminderPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.MESSAGE_NOTIF), () => new MessageNotifPopup());
+        layers.Stage.Add(new Lobby.Main.MainLobby());
+        layers.TopBar.Add(new Lobby.TopBar.TopHUD());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.CARD_SELECT), () => new Lobby.Setup.CardSelect());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.RATE), () => new RatePopup());
     }
 
     private readonly ScreenLayers layers;

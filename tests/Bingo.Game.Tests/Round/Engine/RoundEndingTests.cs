@@ -2,6 +2,7 @@ using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Round;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
+using Bingo.Platform.Hosting;
 
 namespace Bingo.Game.Tests.Round.Engine;
 
@@ -67,6 +68,19 @@ public class RoundEndingTests
 
         var record = RoundEarningsContext.tryRead(game.Store.GetString(RoundEarningsContext.GAME_IN_PROGRESS_KEY))!;
         Assert.Equal((xp, wonCoins, bingos), (record.xp, record.coins, record.bingos));
+        // From the second launch on, a launch advert holds the game until it is closed.
+        Assert.True(game.Host.RunUntil(() =>
+        {
+            try
+            {
+                game.Driver.Execute("click #AdvertClose");
+                return true;
+            }
+            catch (ScriptException)
+            {
+                return false;
+            }
+        }, 30));
         Assert.True(game.Host.RunUntil(() => MainGame.instance?.state != null && game.User.loggedIn, 30));
         Assert.Equal(coins + wonCoins, game.User.Coins);
     }

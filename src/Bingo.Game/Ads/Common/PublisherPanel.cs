@@ -1,0 +1,43 @@
+using System.Numerics;
+using Bingo.Game.Theme;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Ads.Common;
+
+/// <summary>
+/// A panel of the publisher layer: a dialog frame over a dimming scrim that takes the clicks meant for what lies
+/// beneath. It is hidden until shown and pops in with the house bounce.
+/// </summary>
+public abstract class PublisherPanel : Node
+{
+    protected PublisherPanel(string name, string title, Vector2 size, Tone? ribbon = null) : base(name)
+    {
+        Fill();
+        Add(new Image(name: name + "Scrim") { Tint = Palette.Scrim, HitTarget = true }).Fill();
+        frame = Add(new DialogFrame(title, size, ribbon));
+        // Clear of the banner strip along the bottom.
+        frame.At(0.5f, 0.5f, 0, 20);
+        frame.Close.Name = name + "Close";
+        frame.Close.Clicked += onCloseClicked;
+        Active = false;
+    }
+
+    protected readonly DialogFrame frame;
+
+    protected Node body => frame.Body;
+
+    public bool isShowing => Active;
+
+    protected void showPanel()
+    {
+        Active = true;
+        BringToFront();
+        frame.ScaleFrom(0.85f, 0.4f).Ease(Ease.OutBack).Unscaled();
+    }
+
+    public void hide() => Active = false;
+
+    protected virtual void onCloseClicked() => hide();
+}

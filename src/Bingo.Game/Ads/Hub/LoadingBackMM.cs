@@ -1,0 +1,77 @@
+using System.Numerics;
+using Bingo.Game.Ads.Config;
+using Bingo.Game.Ads.Policy;
+using Bingo.Game.Ads.Promotion;
+using Bingo.Game.Theme;
+using Bingo.Platform.Input;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Ads.Hub;
+
+/// <summary>The publisher's short loading screen on the way back to its menu: three seconds, then a tap goes on.</summary>
+public sealed class LoadingBackMM : Node, IPointerClickHandler, IClickable
+{
+    public const string ScreenName = "LoadingBackMM";
+    public const string LOADING = "LOADING...";
+    public const string TOUCH_TO_CONTINUE = "TOUCH TO CONTINUE!";
+    public const float _MAXTIME_LOADING = 3;
+
+    private readonly Meter _slide;
+    private readonly Label _loading;
+    public float _currentTime;
+    public bool _isOK;
+    private bool left;
+
+    public LoadingBackMM() : base(ScreenName)
+    {
+        HitTarget = true;
+        Add(new Image { Tint = Palette.Backdrop }).Fill();
+        Add(new Image("brand/lobby_backdrop.svg")).Fill();
+        Add(new Image("brand/logo.svg") { PreserveAspect = true, SizeDelta = new Vector2(800, 330) }).At(0.5f, 0.5f, 0, 430);
+        _slide = Add(new Meter(Palette.Teal, "BackBar") { SizeDelta = new Vector2(1000, 60) });
+        _slide.At(0.5f, 0.5f, 0, -330);
+        _loading = Add(new Label(LOADING, TextStyles.Amount(64), "BackStatus") { SizeDelta = new Vector2(1100, 100) });
+        _loading.At(0.5f, 0.5f, 0, -420);
+        var rate = Add(new GlossyButton(Palette.Gold, new Vector2(420, 120), "BackRate"));
+        rate.At(1, 0, -260, 230);
+        rate.Add(new Label("Rate us", TextStyles.Button(Palette.Gold, 54))).Fill(20, 20, 20, 10);
+        rate.Clicked += Rate;
+    }
+
+    public string status => _loading.Text;
+
+    protected override void Start()
+    {
+        _loading.Text = LOADING;
+        _isOK = false;
+        _currentTime = 0;
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        if (_currentTime < _MAXTIME_LOADING + 5)
+        {
+            _currentTime += deltaTime;
+            _slide.Fraction = _currentTime / _MAXTIME_LOADING;
+        }
+        if (_isOK || _currentTime <= _MAXTIME_LOADING) return;
+        _loading.Text = TOUCH_TO_CONTINUE;
+        _isOK = true;
+        _slide.Active = false;
+    }
+
+    public void OnPointerClick(PointerEvent e) => Close();
+
+    public void Rate() => MainAll.Rating2();
+
+    /// <summary>Leaves for the publisher's menu once the three seconds are up; before, a tap does nothing.</summary>
+    public void Close()
+    {
+        if (_currentTime < _MAXTIME_LOADING || left) return;
+        left = true;
+        App.Screens.Load(DataGame.menuScreen);
+        MyAds.GetInstance()?.Show(MyAds._SHOW_MIDLE_MAIN);
+        AdsAll.Instance?.ShowInterstitial();
+    }
+}

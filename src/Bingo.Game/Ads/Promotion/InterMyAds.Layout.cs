@@ -1,0 +1,74 @@
+using System.Numerics;
+using Bingo.Game.Theme;
+using Bingo.Platform.Input;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Ads.Promotion;
+
+public sealed partial class InterMyAds : Node
+{
+    private readonly Image _iConGame;
+    private readonly Label _name;
+    private readonly Label _des;
+    private readonly Label _BtClose;
+
+    public InterMyAds() : base(nameof(InterMyAds))
+    {
+        App.Register(this);
+        Fill();
+        Add(new Image(name: "HouseAdvertBackdrop") { Tint = Palette.Backdrop, HitTarget = true }).Fill();
+        Add(new Image("brand/lobby_backdrop.svg") { Tint = SKColors.White.WithAlpha(90) }).Fill();
+
+        var badge = Add(new BadgeBody { SizeDelta = new Vector2(360, 70) });
+        badge.At(0, 1, 230, -70);
+        badge.Add(new Label("Advertisement", TextStyles.Caption(Palette.Ink, 38), "HouseAdvertBadge")).Fill(16, 6, 16, 4);
+
+        var card = Add(new AdvertCard(this) { SizeDelta = new Vector2(1500, 860), HitTarget = true });
+        card.At(0.5f, 0.5f, 0, 60);
+        _iConGame = card.Add(new Image(name: "HouseAdvertIcon") { SizeDelta = new Vector2(460, 460), PreserveAspect = true });
+        _iConGame.At(0, 0.5f, 330, 30);
+        _name = card.Add(new Label("", TextStyles.Title(Palette.Purple) with { Size = 96, Wrap = true, MinSize = 50 }, "HouseAdvertName"));
+        _name.SizeDelta = new Vector2(800, 260);
+        _name.At(1, 0.5f, -460, 180);
+        _des = card.Add(new Label("", TextStyles.Body with { Size = 52 }, "HouseAdvertDescription"));
+        _des.SizeDelta = new Vector2(800, 120);
+        _des.At(1, 0.5f, -460, 10);
+        var sample = card.Add(new Label("A sample app, for show: nothing is installed or bought.", TextStyles.Body with { Size = 40, Color = Palette.Cream }, "HouseAdvertNote"));
+        sample.SizeDelta = new Vector2(800, 110);
+        sample.At(1, 0.5f, -460, -150);
+        var get = card.Add(new GlossyButton(Palette.Green, new Vector2(520, 130), "HouseAdvertGet") { PlaysClickSound = false, BlocksInput = false });
+        get.At(1, 0, -460, 110);
+        get.Add(new Label("View in store", TextStyles.Button(Palette.Green, 56))).Fill(20, 20, 20, 10);
+
+        var close = Add(new GlossyButton(Palette.Blue, new Vector2(700, 130), "HouseAdvertClose"));
+        close.At(0.5f, 0, 0, 120);
+        _BtClose = close.Add(new Label(LOADING, TextStyles.Button(Palette.Blue, 56), "HouseAdvertCloseText"));
+        _BtClose.Fill(24, 20, 24, 10);
+        close.Clicked += CloseAds;
+        // Hidden by its first frame, which comes before anything is drawn.
+    }
+
+    public string closeText => _BtClose.Text;
+
+    private sealed class AdvertCard(InterMyAds owner) : Node("HouseAdvert"), IPointerClickHandler, IClickable
+    {
+        public void OnPointerClick(PointerEvent e) => owner.ClickAds();
+
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            var box = new SKRect(0, 0, Width, Height);
+            Shapes.Glossy(canvas, box, 70, Palette.Purple, context.Alpha, lip: 20);
+            Shapes.Well(canvas, Shapes.Inset(box, 34), 50, Palette.Plum, context.Alpha);
+            Shapes.Well(canvas, new SKRect(80, Height / 2 - 290, 580, Height / 2 + 230), 60, Palette.Blue, context.Alpha);
+        }
+    }
+
+    private sealed class BadgeBody() : Node("BadgeBody")
+    {
+        protected override void Draw(SKCanvas canvas, DrawContext context) =>
+            Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), Height / 2, Palette.Gold, context.Alpha, lip: 5);
+    }
+}

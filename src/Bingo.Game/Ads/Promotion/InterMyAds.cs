@@ -1,0 +1,95 @@
+using Bingo.Game.Ads.Common;
+using Bingo.Game.Ads.Policy;
+using Bingo.Platform;
+
+namespace Bingo.Game.Ads.Promotion;
+
+/// <summary>
+/// The house interstitial: one promoted app over the whole screen while no network interstitial is loaded. Game time
+/// stops while it is up; a tap on the advert opens the app's page at once, and the close button works once a second
+/// of real time has passed. Either way the time scale from before the advert comes back.
+/// </summary>
+public sealed partial class InterMyAds
+{
+    public const string LOADING = "Loading...";
+    public const string TOUCH_TO_CONTINUE = "Touch To Continue";
+
+    public int _indexAds = -1;
+    public int _currentAdsShow;
+    public float _timeClose = -1;
+    public bool _isOkToClose;
+    private float scaleBefore = 1;
+
+    public static InterMyAds? _current => App.Current?.Get<InterMyAds>();
+
+    public static InterMyAds? GetInstance() => _current;
+
+    public bool isShowing => Active;
+
+    protected override void Start()
+    {
+        _indexAds = -1;
+        _timeClose = -1;
+        Active = false;
+        _isOkToClose = false;
+    }
+
+    /// <summary>True when the promotion list holds at least one entry.</summary>
+    public bool CheckInsterstitialAvailable() => MyAds.GetInstance()?._numberAds > 0;
+
+    /// <summary>Shows the next promoted app whose icon has arrived; the search moves on even when nothing shows.</summary>
+    public void ShowInterstitial()
+    {
+        if (AdsAll._RemoveAds || MyAds.GetInstance() is not { _numberAds: > 0 } list) return;
+        _indexAds++;
+        _indexAds = Math.Max(0, list.IndexShowAdsAfterCheckInstall(_indexAds));
+        if (list.icon(_indexAds) is not { } icon || list.entry(_indexAds) is not { } item) return;
+        _isOkToClose = false;
+        _currentAdsShow = _indexAds;
+        _timeClose = 1;
+        if (!Active) scaleBefore = App.TimeScale;
+        Active = true;
+        BringToFront();
+        _iConGame.Sprite = icon;
+        _des.Text = "";
+        _BtClose.Text = LOADING;
+        _name.Text = item._Name;
+        App.TimeScale = 0;
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        if (_timeClose > 0)
+        {
+            _timeClose -= App.UnscaledDeltaTime;
+            _BtClose.Text = LOADING;
+            return;
+        }
+        if (_isOkToClose) return;
+        _BtClose.Text = TOUCH_TO_CONTINUE;
+        _isOkToClose = true;
+    }
+
+    /// <summary>A tap on the advert: the promoted app's page, at once.</summary>
+    public void ClickAds()
+    {
+        if (MyAds.GetInstance()?.entry(_currentAdsShow) is { } item) PublisherLinks.open(item._link);
+        hideAdvert();
+    }
+
+    /// <summary>The close button, once the advert may be closed.</summary>
+    public void CloseAds()
+    {
+        if (!_isOkToClose) return;
+        hideAdvert();
+    }
+
+    private void hideAdvert()
+    {
+        if (!Active) return;
+        Active = false;
+        App.TimeScale = scaleBefore;
+    }
+
+    protected override void OnDestroy() => App.Unregister(this);
+}

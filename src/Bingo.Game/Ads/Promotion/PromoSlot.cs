@@ -1,0 +1,68 @@
+using System.Numerics;
+using Bingo.Game.Theme;
+using Bingo.Platform.Input;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Ads.Promotion;
+
+/// <summary>A promotion slot: the icon (child 0) and the name (child 1) of the app it promotes; a tap opens its page.</summary>
+public sealed class PromoSlot : Node, IPointerClickHandler, IClickable
+{
+    private readonly bool isBanner;
+
+    public PromoSlot(string name, Vector2 size, bool isBanner) : base(name)
+    {
+        this.isBanner = isBanner;
+        SizeDelta = size;
+        HitTarget = true;
+        var iconSize = size.Y - 24;
+        icon = Add(new Image(name: "SlotIcon") { SizeDelta = new Vector2(iconSize, iconSize), PreserveAspect = true, Tint = SKColors.White });
+        label = Add(new Label("", (TextStyles.Body with { Size = isBanner ? 50 : 44, Wrap = !isBanner }), "SlotName"));
+        if (isBanner)
+        {
+            icon.At(0, 0.5f, 200 + iconSize / 2, 0);
+            label.Anchor = new Vector2(0, 0.5f);
+            label.SizeDelta = new Vector2(size.X - 700, size.Y - 20);
+            label.Position = new Vector2(260 + iconSize + (size.X - 700) / 2, 0);
+            badge = Add(new Label("Sample app", TextStyles.Caption(Palette.Ink, 34), "SlotBadge") { SizeDelta = new Vector2(250, 56) });
+            badge.At(0, 0.5f, 100, 0);
+        }
+        else
+        {
+            icon.At(0.5f, 1, 0, -12 - iconSize / 2);
+            icon.SizeDelta = new Vector2(size.X - 40, size.X - 40);
+            icon.Position = new Vector2(0, -20 - (size.X - 40) / 2);
+            label.At(0.5f, 0, 0, 60);
+            label.SizeDelta = new Vector2(size.X - 24, 100);
+        }
+    }
+
+    private readonly Image icon;
+    private readonly Label label;
+    private readonly Label? badge;
+
+    public Image iconImage => icon;
+
+    public Label nameText => label;
+
+    public event Action? Clicked;
+
+    public void OnPointerClick(PointerEvent e) => Clicked?.Invoke();
+
+    protected override void Draw(SKCanvas canvas, DrawContext context)
+    {
+        var box = new SKRect(0, 0, Width, Height);
+        if (isBanner)
+        {
+            Shapes.Flat(canvas, box, 0, Palette.Plum.Edge, context.Alpha);
+            Shapes.Well(canvas, new SKRect(8, 6, Width - 8, Height - 6), 26, Palette.Plum, context.Alpha);
+            Shapes.Glossy(canvas, new SKRect(60, Height / 2 - 30, 300, Height / 2 + 30), 28, Palette.Gold, context.Alpha, lip: 4);
+            return;
+        }
+        Shapes.Glossy(canvas, box, 36, Palette.Purple, context.Alpha, lip: 10);
+        Shapes.Well(canvas, Shapes.Inset(box, 14), 26, Palette.Plum, context.Alpha);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Collections;
+using System.Numerics;
+using Bingo.Game.Theme;
+using Bingo.Platform;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Ads.Toast;
+
+/// <summary>
+/// The publisher layer's toast: one short message over everything but full-screen adverts. Every message starts its
+/// own hide timer in game time, and whichever runs out first hides the toast, whatever it shows by then.
+/// </summary>
+public sealed class MyTipView : Node
+{
+    private readonly Label lblText;
+
+    public MyTipView() : base(nameof(MyTipView))
+    {
+        App.Register(this);
+        SizeDelta = new Vector2(1500, 150);
+        At(0.5f, 1, 0, -250);
+        BlocksInput = false;
+        lblText = Add(new Label("", TextStyles.Body with { Size = 56, Wrap = false }, "TipText"));
+        lblText.Fill(50, 18, 50, 18);
+    }
+
+    public static MyTipView? instance => App.Current?.Get<MyTipView>();
+
+    public string text => lblText.Text;
+
+    /// <summary>Shows the text for that many seconds of game time when a toast exists.</summary>
+    public static void ShowTips(string text, float time)
+    {
+        if (instance is not { } toast) return;
+        toast.Active = true;
+        toast.Show(text, time);
+    }
+
+    public void Show(string text, float time)
+    {
+        BringToFront();
+        lblText.Text = text;
+        StartRoutine(YieldClose(time));
+    }
+
+    private IEnumerator YieldClose(float time)
+    {
+        yield return Wait.Seconds(time);
+        Active = false;
+    }
+
+    protected override void Start() => Active = false;
+
+    protected override void Draw(SKCanvas canvas, DrawContext context)
+    {
+        var box = new SKRect(0, 0, Width, Height);
+        Shapes.Flat(canvas, new SKRect(0, 10, Width, Height + 6), Height / 2, SKColors.Black.WithAlpha(70), context.Alpha);
+        Shapes.Glossy(canvas, box, Height / 2, Palette.Plum, context.Alpha, lip: 8);
+    }
+
+    protected override void OnDestroy() => App.Unregister(this);
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Bingo.Game.Lobby.Carousel;
+using Bingo.Game.Shell.Root;
+using Bingo.Game.Theme;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Lobby.Main;
+
+public sealed partial class MainLobby : Node
+{
+    /// <summary>Distance between two pages of the carousel.</summary>
+    public const float PageSpacing = 815;
+
+    private readonly ScrollView carouselView;
+    private readonly Node locationGrid;
+    private readonly WheelCatcher wheelCatcher;
+    private readonly ScrollRectSnap _scrollRectSnap;
+    private readonly UserDisplayButton _userDisplayButton;
+    private readonly LobbyButton _teamButton;
+    private readonly LobbyButton _leaderboardButton;
+    private readonly LobbyButton _achievementButon;
+    private readonly CollectButtonView _collectButton;
+    private readonly LobbyButton _boostShopButton;
+
+    public MainLobby() : base(nameof(MainLobby))
+    {
+        App.Register(this);
+        Fill();
+        Active = false;
+        carouselView = Add(new ScrollView("LobbyCarousel") { Vertical = false, Horizontal = true, ClipChildren = false });
+        carouselView.Fill(0, 230, 0, 170);
+        locationGrid = carouselView.Content;
+        _scrollRectSnap = Add(new ScrollRectSnap(carouselView));
+        wheelCatcher = locationGrid.Add(new WheelCatcher(_scrollRectSnap) { HitTarget = true });
+        wheelCatcher.Fill();
+
+        var buttonSize = new Vector2(253, 170);
+        _userDisplayButton = Add(new UserDisplayButton(new Vector2(440, 165)));
+        _userDisplayButton.At(0, 0, 250, 118);
+        _teamButton = Add(new LobbyButton("TeamButton", "icons/heart.svg", "Team", Palette.Blue, buttonSize));
+        _teamButton.At(0, 0, 634, 118);
+        _leaderboardButton = Add(new LobbyButton("LeaderboardButton", "icons/leaders_crown.svg", "Leaders", Palette.Blue, buttonSize));
+        _leaderboardButton.At(0, 0, 915, 118);
+        _achievementButon = Add(new LobbyButton("AchievementsButton", "icons/trophy.svg", "Awards", Palette.Blue, buttonSize));
+        _achievementButon.At(0, 0, 1196, 118);
+        _boostShopButton = Add(new LobbyButton("BoostShopButton", "icons/lightning.svg", "Boosts", Palette.Blue, buttonSize, 140));
+        _boostShopButton.At(0, 0, 1476, 118);
+        _collectButton = Add(new CollectButtonView(new Vector2(530, 170)));
+        _collectButton.At(0, 0, 1915, 118);
+
+        if (MainGame.instance is { } game)
+        {
+            // The root object shows the lobby in MAIN_LOBBY and takes it away when that state ends.
+            game.LobbyStarting += onLobbyStarting;
+            game.StateEnding += onStateEnding;
+        }
+    }
+
+    /// <summary>Sizes the carousel's content to hold one page per room, each tile centred on its page.</summary>
+    private void layoutPages(int pages)
+    {
+        var viewport = carouselView.Size;
+        locationGrid.SizeDelta = new Vector2(viewport.X + Math.Max(0, pages - 1) * PageSpacing, viewport.Y);
+        for (var i = 0; i < _displayItems.Count; i++) _displayItems[i].At(0, 0.5f, viewport.X / 2 + i * PageSpacing, 0);
+    }
+}

@@ -1,0 +1,221 @@
+using System.Globalization;
+using System.Numerics;
+using Bingo.Game.Content.Downloads;
+using Bingo.Game.Lobby.Carousel;
+using Bingo.Game.Lobby.Common;
+using Bingo.Game.Lobby.Locations;
+using Bingo.Game.Lobby.Tiles;
+using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Shell.Root;
+using Bingo.Platform;
+using Bingo.Platform.Storage;
+using Bingo.Platform.Tweening;
+
+namespace Bingo.Game.Lobby.Main;
+
+/// <summary>
+/// The screen between rounds: the snapping carousel of room tiles and the lobby's buttons. The root object shows it
+/// in MAIN_LOBBY; while it shows, the tiles shrink away when one of a set of dialogs opens and come back when the
+/// last dialog closes, and pop in again after a round. Other screens reach the carousel and the tiles through it.
+/// </summary>
+public sealed partial class MainLobby
+{
+    private static readonly HashSet<PopupId> HidingPopups =
+    [
+        PopupId.ACHIEVEMENTS, PopupId.AVATAR_SELECT, PopupId.BOOST_SHOP, PopupId.BROADCAST, PopupId.CHEST, PopupId.COIN_SHOP,
+        PopupId.COLLECT_SELECTION, PopupId.DAILY_SPIN, PopupId.DAUB_SELECT, PopupId.ERROR, PopupId.KEY_SHOP, PopupId.MESSAGE_NOTIF,
+        PopupId.POWERUP_SHOP, PopupId.RATE, PopupId.SAVE_REMINDER, PopupId.SETTINGS, PopupId.STAMPS, PopupId.SUPPORT_CENTER,
+        PopupId.TEAMS_AND_BUDDIES, PopupId.TICKET_SHOP, PopupId.USER_PROFILE, PopupId.LEADERBOARD, PopupId.DOWNLOAD_PROGRESS,
+        PopupId.VERSION_UPDATE, PopupId.POWERUP_HELP, PopupId.CHEAT, PopupId.OPT_IN, PopupId.AVATAR_TRADE, PopupId.CHEST_REWARD,
+        PopupId.PROMO,
+    ];
+
+    private readonly List<LocationDisplayItem> _displayItems = [];
+    private bool _subscribedToEvents;
+    private bool _initialized;
+    private bool _initialShowFinished;
+    private bool _showing;
+    private bool started;
+
+    public static MainLobby? instance => App.Current?.Get<MainLobby>();
+
+    public ScrollRectSnap scrollRectSnap => _scrollRectSnap;
+
+    public UserDisplayButton userDisplayButton => _userDisplayButton;
+
+    public LobbyButton teamButton => _teamButton;
+
+    public LobbyButton leaderboardButton => _leaderboardButton;
+
+    public LobbyButton achievementButton => _achievementButon;
+
+    public CollectButtonView collectButton => _collectButton;
+
+    public LobbyButton boostShopButton => _boostShopButton;
+
+    public IReadOnlyList<LocationDisplayItem> displayItems => _displayItems;
+
+    public bool initialized => _initialized;
+
+    public bool initialShowFinished => _initialShowFinished;
+
+    public bool showing => _showing;
+
+    public void activate(bool shouldActivate)
+    {
+        if (shouldActivate) init(LobbyRooms.locations, false);
+        Active = shouldActivate;
+    }
+
+    public void init(IReadOnlyList<LocationContext> locations, bool force)
+    {
+        for (var i = 0; i < locations.Count; i++)
+        {
+            if (i < _displayItems.Count) _displayItems[i].init(locations[i]);
+            else createLocationDisplayItem(locations[i]);
+        }
+        for (var i = locations.Count; i < _displayItems.Count; i++) _displayItems[i].Active = false;
+        layoutPages(locations.Count);
+        _scrollRectSnap.init(force);
+        bindButtons();
+
+        var lastLocation = App.Get<PreferenceStore>()?.GetInt32("lastLocation") ?? 0;
+        var lastState = MainGame.instance?.lastState;
+        var instant = lastState is GameState.IN_GAME or GameState.ROUND_RESULTS;
+        if (lastLocation != 0) _scrollRectSnap.scrollToLocation((LocationContext.Location)lastLocation, instant);
+        else _scrollRectSnap.scrollToIndex(0, instant);
+    }
+
+    public LocationDisplayItem createLocationDisplayItem(LocationContext locationContext)
+    {
+        var item = locationGrid.Add(new LocationDisplayItem(carouselView) { carousel = _scrollRectSnap });
+        _displayItems.Add(item);
+        item.Scale = _showing ? Vector3.One : new Vector3(0, 0, 1);
+        item.init(locationContext);
+        return item;
+    }
+
+    /// <summary>The tile of a room, as the shortcuts of other screens look it up; none when no tile shows it.</summary>
+    public LocationDisplayItem? displayItemOf(LocationContext.Location location) =>
+        _displayItems.FirstOrDefault(d => d.Active && d.locationContext?.location == location);
+
+    /// <summary>Shows or hides the tiles; the same state twice does nothing.</summary>
+    public void show(bool shouldShow, bool instant, float time = 0, Action? onComplete = null)
+    {
+        if (_showing == shouldShow) return;
+        _initialShowFinished = false;
+        _showing = shouldShow;
+        if (instant)
+        {
+            foreach (var item in _displayItems) item.Scale = shouldShow ? Vector3.One : new Vector3(0, 0, 1);
+            _initialShowFinished = true;
+            onComplete?.Invoke();
+            return;
+        }
+        if (!ActiveInHierarchy) return;
+        for (var i = 0; i < _displayItems.Count; i++)
+        {
+            var name = string.Format(CultureInfo.InvariantCulture, "disp{0}", i);
+            var item = _displayItems[i];
+            App.Tweens.Stop(name);
+            item.UniformScale = shouldShow ? 0 : 1;
+            item.ScaleTo(shouldShow ? 1 : 0, 0.25f).Ease(Ease.InOutQuad).Named(name).Then(() => _initialShowFinished = true);
+        }
+    }
+
+    private void onPopupOpened(int id)
+    {
+        if (HidingPopups.Contains((PopupId)id)) show(false, false);
+    }
+
+    private void onPopupClosed(int id)
+    {
+        if (HidingPopups.Contains((PopupId)id) && PopupManager.instance?.openPopups.Count == 0) show(true, false);
+    }
+
+    private void onGameStateChanged(GameState oldState, GameState newState)
+    {
+        if (oldState is GameState.IN_GAME or GameState.ROUND_RESULTS && newState == GameState.MAIN_LOBBY && _initialized)
+        {
+            show(false, true);
+            show(true, false);
+        }
+    }
+
+    private void onLocationsUpdated() => init(LobbyRooms.locations, true);
+
+    protected override void OnEnable()
+    {
+        if (started) return;
+        started = true;
+        subscribeToEvents(true);
+        Utils.setTimeout(1, () =>
+        {
+            _initialized = true;
+            if (PopupManager.instance?.openPopups.Count is null or 0) show(true, false);
+        }, MainGame.instance);
+    }
+
+    private void subscribeToEvents(bool subscribe)
+    {
+        if (subscribe == _subscribedToEvents) return;
+        _subscribedToEvents = subscribe;
+        var popups = PopupManager.instance;
+        var game = MainGame.instance;
+        if (subscribe)
+        {
+            if (popups != null)
+            {
+                popups.PopupOpenedEvent += onPopupOpened;
+                popups.PopupClosedEvent += onPopupClosed;
+            }
+            if (game != null) game.StateChangedEvent += onGameStateChanged;
+            if (DownloadManager.instance is { } downloads) downloads.LocationsUpdatedEvent += onLocationsUpdated;
+        }
+        else
+        {
+            if (popups != null)
+            {
+                popups.PopupOpenedEvent -= onPopupOpened;
+                popups.PopupClosedEvent -= onPopupClosed;
+            }
+            if (game != null) game.StateChangedEvent -= onGameStateChanged;
+            if (DownloadManager.instance is { } downloads) downloads.LocationsUpdatedEvent -= onLocationsUpdated;
+        }
+    }
+
+    private void onLobbyStarting() => activate(true);
+
+    private void onStateEnding(GameState state)
+    {
+        if (state == GameState.MAIN_LOBBY) activate(false);
+    }
+
+    private void bindButtons()
+    {
+        var record = UserInfo.instance;
+        _userDisplayButton.bind(record);
+        _collectButton.setCount(record.collectBonusAmount, record.collectBonusMax);
+    }
+
+    protected override void OnDestroy()
+    {
+        subscribeToEvents(false);
+        var game = MainGame.instance;
+        if (game != null)
+        {
+            game.LobbyStarting -= onLobbyStarting;
+            game.StateEnding -= onStateEnding;
+        }
+        App.Unregister(this);
+    }
+
+    /// <summary>Room shortcuts of other screens: go to the room's page and tap its tile.</summary>
+    public void goToLocation(LocationContext.Location location)
+    {
+        _scrollRectSnap.scrollToLocation(location, false);
+        displayItemOf(location)?.onClick();
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Bingo.Game.Rewards.Chests.Widget;
+using Bingo.Game.Theme;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Lobby.Setup;
+
+public sealed partial class CardSelectPanel : GlossyShape
+{
+    private readonly List<Node> _cards = [];
+    private readonly Node _extraContainer;
+    private readonly List<Image> _stampPieces = [];
+    private readonly Label _stampPieceText;
+    private readonly Label cardAmountText;
+    private readonly StepButton plusButton;
+    private readonly StepButton minusButton;
+    private readonly Chest _chest;
+    private readonly TicketBetPanel _betPanel;
+
+    public CardSelectPanel(TicketBetPanel betPanel) : base(Palette.Plum, 48, nameof(CardSelectPanel))
+    {
+        _betPanel = betPanel;
+        SizeDelta = TicketBetPanel.PanelSize;
+        Add(new Label("Cards", TextStyles.Caption(Palette.Highlight, 46), "CardsHeader") { SizeDelta = new Vector2(680, 70) }).At(0.5f, 1, 0, -58);
+
+        // The cards turn about their bottom middle, so they fan out like a hand.
+        var fan = Add(new Node("CardFan") { SizeDelta = new Vector2(10, 10) });
+        fan.At(0.5f, 0.5f, 0, -50);
+        _extraContainer = fan.Add(new Node("CardExtra") { SizeDelta = new Vector2(240, 232), Pivot = new Vector2(0.5f, 0) });
+        _extraContainer.At(0.5f, 0.5f);
+        var glow = _extraContainer.Add(new Image("icons/shine.svg", "CardShine") { SizeDelta = new Vector2(380, 380), Alpha = 0.35f, BlocksInput = false });
+        glow.At(0.5f, 0.5f);
+        for (var i = 0; i < 4; i++)
+        {
+            var card = fan.Add(new MiniCard(i) { SizeDelta = new Vector2(200, 193), Pivot = new Vector2(0.5f, 0) });
+            card.At(0.5f, 0.5f);
+            _cards.Add(card);
+        }
+
+        minusButton = Add(new StepButton("CardsMinus", plus: false));
+        minusButton.At(0, 0.5f, 100, -10);
+        minusButton.Clicked += () => incrementCards(-1);
+        plusButton = Add(new StepButton("CardsPlus", plus: true));
+        plusButton.At(1, 0.5f, -100, -10);
+        plusButton.Clicked += () => incrementCards(1);
+        var countBadge = Add(new GlossyShape(Palette.Blue, 36, "CardCountBadge") { SizeDelta = new Vector2(110, 96) });
+        countBadge.At(0.5f, 0.5f, 150, 130);
+        cardAmountText = countBadge.Add(new Label("1", TextStyles.Amount(72) with { OutlineColor = Palette.Blue.Edge }, "CardAmount"));
+        cardAmountText.Fill(10, 10, 10, 6);
+
+        var rewards = Add(new GlossyShape(Palette.Plum, 32, "CardRewards") { SizeDelta = new Vector2(660, 200) });
+        rewards.At(0.5f, 0, 0, 120);
+        for (var i = 0; i < 4; i++)
+        {
+            var piece = rewards.Add(new Image("icons/stamp_piece.svg", "StampPiece" + i) { PreserveAspect = true, SizeDelta = new Vector2(92, 92) });
+            piece.At(0, 0.5f, 70 + i * 62, 0);
+            _stampPieces.Add(piece);
+        }
+        _stampPieceText = rewards.Add(new Label("+1", TextStyles.Amount(80), "StampPieceText") { SizeDelta = new Vector2(140, 110) });
+        _stampPieceText.At(0.5f, 0.5f, 40, 0);
+        _chest = rewards.Add(new Chest(170, "CardChest"));
+        _chest.At(1, 0.5f, -110, 6);
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Bingo.Game.Rewards.Chests.Widget;
+using Bingo.Game.Theme;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Lobby.Setup;
+
+public sealed partial class TicketBetPanel : GlossyShape
+{
+    public static readonly Vector2 PanelSize = new(760, 620);
+
+    private readonly Label ticketAmountText;
+    private readonly Label stampAmountText;
+    private readonly Label _chestAmountText;
+    private readonly Label _boostLevelText;
+    private readonly Meter _boostLevelFillImage;
+    private readonly Node _boostLock;
+    private readonly StepButton plusButton;
+    private readonly StepButton minusButton;
+    private readonly Chest _chest;
+    private readonly Node _infoBubble;
+    private readonly Label _infoBubbleText;
+    private readonly Image _stampImage;
+
+    public TicketBetPanel() : base(Palette.Plum, 48, nameof(TicketBetPanel))
+    {
+        SizeDelta = PanelSize;
+        Add(new Label("Tickets per card", TextStyles.Caption(Palette.Highlight, 46), "BetHeader") { SizeDelta = new Vector2(680, 70) }).At(0.5f, 1, 0, -58);
+
+        var ticket = Add(new Image("icons/ticket.svg", "BetTicket") { PreserveAspect = true, SizeDelta = new Vector2(190, 190) });
+        ticket.At(0.5f, 1, -110, -200);
+        ticket.Rotation = new Vector3(0, 0, 10);
+        ticketAmountText = Add(new Label("0", TextStyles.Amount(120), "TicketAmount") { SizeDelta = new Vector2(260, 150) });
+        ticketAmountText.At(0.5f, 1, 110, -200);
+
+        minusButton = Add(new StepButton("BetMinus", plus: false));
+        minusButton.At(0, 0.5f, 100, -10);
+        minusButton.Clicked += () => incrementTickets(-1);
+        plusButton = Add(new StepButton("BetPlus", plus: true));
+        plusButton.At(1, 0.5f, -100, -10);
+        plusButton.Clicked += () => incrementTickets(1);
+        _boostLock = Add(new Image("icons/lock.svg", "BoostLock") { PreserveAspect = true, SizeDelta = new Vector2(80, 80), BlocksInput = false });
+        _boostLock.At(1, 0.5f, -50, 40);
+
+        _boostLevelFillImage = Add(new Meter(Palette.Orange, "BoostGauge") { SizeDelta = new Vector2(380, 56) });
+        _boostLevelFillImage.At(0.5f, 0.5f, 0, -40);
+        _boostLevelText = Add(new Label("", TextStyles.Amount(56) with { Color = Palette.Highlight }, "BoostLevel") { SizeDelta = new Vector2(380, 70) });
+        _boostLevelText.At(0.5f, 0.5f, 0, 34);
+
+        var rewards = Add(new GlossyShape(Palette.Plum, 32, "BetRewards") { SizeDelta = new Vector2(660, 200) });
+        rewards.At(0.5f, 0, 0, 120);
+        _stampImage = rewards.Add(new Image("icons/stamp_piece.svg", "BetStampImage") { PreserveAspect = true, SizeDelta = new Vector2(130, 130) });
+        _stampImage.At(0.25f, 0.5f, -70, 0);
+        stampAmountText = rewards.Add(new Label("1", TextStyles.Amount(88), "StampAmount") { SizeDelta = new Vector2(130, 110) });
+        stampAmountText.At(0.25f, 0.5f, 70, 0);
+        _chest = rewards.Add(new Chest(170, "BetChest"));
+        _chest.At(0.75f, 0.5f, -70, 6);
+        _chestAmountText = rewards.Add(new Label("0", TextStyles.Amount(88), "ChestAmount") { SizeDelta = new Vector2(130, 110) });
+        _chestAmountText.At(0.75f, 0.5f, 80, 0);
+
+        _infoBubble = Add(new GlossyShape(Palette.Gold, 30, "LevelGateBubble") { SizeDelta = new Vector2(470, 120), Active = false, BlocksInput = false });
+        _infoBubble.At(1, 0.5f, -200, 130);
+        _infoBubbleText = _infoBubble.Add(new Label("", TextStyles.Button(Palette.Gold, 50), "LevelGateText"));
+        _infoBubbleText.Fill(20, 12, 20, 8);
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Bingo.Game.Rewards.Stamps.Views;
+using Bingo.Game.Theme;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Lobby.Tiles;
+
+public sealed partial class LocationDisplayItem : Node
+{
+    public static readonly Vector2 TileSize = new(860, 660);
+
+    private readonly Node frame;
+    private readonly TileBody body;
+    private readonly Node lockIcon;
+    private readonly Node lockNotif;
+    private readonly Node previewLoadingSpinner;
+    private readonly Node banner;
+    private readonly Node downloadNotif;
+    private readonly Image _pawStamp;
+    private readonly Label lockNotifText;
+    private readonly Label bannerText;
+    private readonly Label levelRequirementText;
+    private readonly Image backgroundImage;
+    private readonly Image titleImage;
+    private readonly Label locationNameText;
+    private readonly Label updateText;
+    private readonly StampProgressDisplay _stampProgressDisplay;
+    private readonly ScrollView? scrollRectContainer;
+
+    public LocationDisplayItem(ScrollView? scrollRectContainer = null) : base(nameof(LocationDisplayItem))
+    {
+        this.scrollRectContainer = scrollRectContainer;
+        SizeDelta = TileSize;
+        HitTarget = true;
+        frame = Add(new Node("Frame"));
+        frame.Fill();
+        body = frame.Add(new TileBody());
+        body.Fill();
+
+        var well = frame.Add(new Node("PictureWell") { ClipChildren = true });
+        well.Fill(30, 128, 30, 64);
+        backgroundImage = well.Add(new Image(name: "Preview") { SizeDelta = new Vector2(854, 480) });
+        backgroundImage.At(0.5f, 0.5f);
+        var rim = frame.Add(new PictureRim(Palette.Teal));
+        rim.Fill(26, 124, 26, 60);
+        previewLoadingSpinner = frame.Add(new Image("icons/particle_spark.svg", "Spinner") { SizeDelta = new Vector2(120, 120), Active = false });
+        previewLoadingSpinner.At(0.5f, 0.55f);
+
+        lockIcon = frame.Add(new Image("icons/lock.svg", "LockIcon") { PreserveAspect = true, SizeDelta = new Vector2(230, 230) });
+        lockIcon.At(0.5f, 0.5f, 0, 90);
+        levelRequirementText = frame.Add(new Label("", TextStyles.Amount(84), "LevelRequirement") { SizeDelta = new Vector2(600, 110) });
+        levelRequirementText.At(0.5f, 0.5f, 0, -70);
+
+        _pawStamp = frame.Add(new Image("icons/stamp_empty.svg", "PawStamp") { PreserveAspect = true, SizeDelta = new Vector2(150, 150), Active = false });
+        _pawStamp.At(1, 0, -90, 210);
+        _pawStamp.Rotation = new Vector3(0, 0, -12);
+
+        var plate = frame.Add(new GlossyShape(Palette.Gold, 40, "NamePlate") { SizeDelta = new Vector2(600, 120), HitTarget = true });
+        plate.At(0.5f, 1, 0, 4);
+        locationNameText = plate.Add(new Label("", TextStyles.Amount(78) with { OutlineColor = Palette.Gold.Edge }, "LocationName"));
+        locationNameText.Fill(30, 18, 30, 10);
+        titleImage = plate.Add(new Image(name: "TitleImage") { PreserveAspect = true, Active = false });
+        titleImage.Fill(20, 10, 20, 10);
+
+        _stampProgressDisplay = frame.Add(new StampProgressDisplay(new Vector2(560, 92), name: "TileStamps") { BlocksInput = false });
+        _stampProgressDisplay.At(0.5f, 0, 0, 66);
+
+        banner = frame.Add(new GlossyShape(Palette.Plum, 20, "Banner") { SizeDelta = new Vector2(760, 110), Active = false });
+        banner.At(0.5f, 0, 0, 180);
+        bannerText = banner.Add(new Label("", TextStyles.Body with { Size = 44 }, "BannerText"));
+        bannerText.Fill(20, 8, 20, 8);
+        downloadNotif = frame.Add(new Badge("Download", Palette.Blue, 80, "DownloadNotif") { Active = false });
+        downloadNotif.At(0.5f, 0.5f);
+        updateText = downloadNotif.Add(new Label("", TextStyles.Caption(Palette.White, 34), "UpdateText") { Active = false });
+        updateText.At(0.5f, 0, 0, -30);
+
+        lockNotif = frame.Add(new GlossyShape(Palette.Plum, 40, "LockNotif") { SizeDelta = new Vector2(640, 280), Active = false });
+        lockNotif.At(0.5f, 0.5f, 0, 40);
+        lockNotifText = lockNotif.Add(new Label("", TextStyles.Body with { Size = 56, Color = Palette.Highlight }, "LockNotifText"));
+        lockNotifText.Fill(30, 24, 30, 20);
+    }
+
+    /// <summary>Side tiles sit smaller than the one in the middle: the farther from the centre, the smaller, down to three quarters.</summary>
+    protected override void LateUpdate(float deltaTime)
+    {
+        var centre = Parent?.Parent?.Parent is Node viewport ? viewport.LocalToWorld(Vector2.Zero).X : Bingo.Platform.App.StageWidth / 2;
+        var distance = Math.Abs(LocalToWorld(Vector2.Zero).X - centre);
+        var nearness = 1 - Math.Clamp(distance / (TileSize.X * 0.95f), 0, 1);
+        var scale = 0.74f + 0.26f * nearness;
+        if (Math.Abs(frame.Scale.X - scale) > 0.0005f) frame.UniformScale = scale;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Bingo.Game.Theme;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Lobby.TopBar;
+
+public sealed partial class LevelDisplay : Node
+{
+    private readonly Label levelText;
+    private readonly Label xpText;
+    private readonly Meter fillImage;
+    private readonly Node _xpTextCanvasGroup;
+
+    public LevelDisplay() : base(nameof(LevelDisplay))
+    {
+        SizeDelta = new Vector2(330, 76);
+        var button = Add(new GlossyButton(Palette.Purple, SizeDelta, "LevelDisplayButton") { Bare = true, CornerRadius = 38 });
+        button.Fill();
+        button.Clicked += onClick;
+        var track = button.Add(new Pill("icons/star_level.svg", "", SizeDelta, withPlus: false, "LevelPill"));
+        track.Fill();
+        track.Icon.SizeDelta = new Vector2(136, 136);
+        track.Icon.At(0, 0.5f, 20, 0);
+        fillImage = track.Add(new Meter(Palette.Purple, "XpBar"));
+        fillImage.Fill(88, 14, 16, 14);
+        fillImage.SetSiblingIndex(0);
+        levelText = track.Icon.Add(new Label("1", TextStyles.Amount(58) with { OutlineColor = Palette.Gold.Edge }, "LevelText"));
+        levelText.Fill(30, 30, 30, 22);
+        _xpTextCanvasGroup = track.Add(new Node("XpTextGroup") { Alpha = 0, Interactable = false, BlocksInput = false });
+        _xpTextCanvasGroup.Fill(88, 0, 16, 0);
+        xpText = _xpTextCanvasGroup.Add(new Label("", TextStyles.Amount(40), "XpText"));
+        xpText.Fill(10, 4, 10, 4);
+    }
+}

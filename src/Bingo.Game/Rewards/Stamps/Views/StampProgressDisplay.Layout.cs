@@ -1,0 +1,31 @@
+using System.Numerics;
+using Bingo.Game.Theme;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Rewards.Stamps.Views;
+
+public sealed partial class StampProgressDisplay
+{
+    private readonly Label _completionIndexText;
+    private readonly Label progressText;
+    private readonly StampFillBar fillImage;
+    private readonly Image rosette;
+
+    /// <param name="size">The badge's box; the rosette takes its height at the left, the bar and count the rest.</param>
+    public StampProgressDisplay(Vector2 size, bool showSeries = false, string? name = null) : base(name ?? nameof(StampProgressDisplay))
+    {
+        SizeDelta = size;
+        HitTarget = true;
+        var h = size.Y;
+        fillImage = Add(new StampFillBar());
+        fillImage.Fill(h * 0.55f, h * 0.14f, 0, h * 0.14f);
+        rosette = Add(new Image("icons/stamp_1.svg", "Rosette") { PreserveAspect = true, SizeDelta = new Vector2(h * 1.15f, h * 1.15f) });
+        rosette.At(0, 0.5f, h * 0.55f, 0);
+        progressText = fillImage.Add(new Label("", TextStyles.Amount(h * 0.5f), "StampCount"));
+        progressText.Fill(h * 0.7f, 4, h * 0.3f, 4);
+        _completionIndexText = Add(new Label("", TextStyles.Caption(Palette.White, h * 0.26f) with { UpperCase = false, Wrap = true, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge }, "Series"));
+        _completionIndexText.SizeDelta = new Vector2(h * 1.2f, h * 1.1f);
+        _completionIndexText.At(1, 0.5f, h * 0.65f, 0);
+        _completionIndexText.Active = showSeries;
+    }
+}

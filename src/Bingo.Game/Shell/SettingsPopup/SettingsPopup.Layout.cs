@@ -1,0 +1,122 @@
+using System.Numerics;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Shell.Sound;
+using Bingo.Game.Theme;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Text;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Shell.SettingsPopup;
+
+public sealed partial class SettingsPopup
+{
+    private static readonly TextStyle RowStyle = TextStyles.Body with { Alignment = TextAlignment.Left, Wrap = false, Size = 56 };
+
+    private readonly DialogFrame frame;
+
+    /// <summary>A line for a code the player may quote to support; nothing fills it.</summary>
+    public Label pinText { get; }
+
+    /// <summary>Covers the notifications switch while notifications are off.</summary>
+    public Node notificationsOverlay { get; }
+
+    public Node lobbyPanel { get; }
+
+    public Node inGamePanel { get; }
+
+    public SoundToggle sfxToggle { get; }
+
+    public SoundToggle voiceToggle { get; }
+
+    public MusicVolumeControl musicControl { get; }
+
+    public FrameRateButton frameRateButton { get; }
+
+    public SettingsPopup() : base(nameof(PopupId.SETTINGS))
+    {
+        frame = Add(new DialogFrame("Settings", new Vector2(1640, 960)));
+        // Dialogs sit below the top bar, which stays above them.
+        frame.At(0.5f, 0.5f, 0, -110);
+        _mainPanel = frame;
+        frame.Close.Clicked += close;
+        var body = frame.Body;
+
+        var left = body.Add(new Node("SoundColumn"));
+        left.Fill(20, 250, 760, 10);
+        var right = body.Add(new Node("GameColumn"));
+        right.Fill(840, 250, 20, 10);
+
+        var sfxIcon = row(left, 0, "Sound Effects", SoundIcon.Kind.SPEAKER);
+        sfxToggle = left.Add(new SoundToggle(isSfx: true) { audioBars = sfxIcon.bars });
+        sfxToggle.At(1, 1, -140, -90);
+
+        var voiceIcon = row(left, 1, "Caller", SoundIcon.Kind.CALLER);
+        voiceToggle = left.Add(new SoundToggle(isSfx: false) { audioBars = voiceIcon.bars });
+        voiceToggle.At(1, 1, -140, -90 - RowHeight);
+
+        // The music row spans both columns: its mute button stands where the other rows have their pictures.
+        var music = body.Add(new Node("MusicRow"));
+        music.Fill(20, 250, 20, 10);
+        label(music, 2, "Music", 130);
+        musicControl = music.Add(new MusicVolumeControl(new Vector2(1500, 116), sliderWidth: 1060));
+        musicControl.At(0, 1, 750, -90 - RowHeight * 2);
+
+        label(right, 0, "Frame Rate", 0);
+        frameRateButton = right.Add(new FrameRateButton());
+        frameRateButton.At(1, 1, -130, -90);
+
+        label(right, 1, "Notifications", 0);
+        var notifications = right.Add(new GlossyButton(Palette.Green, new Vector2(230, 116), "NotificationsButton"));
+        notifications.At(1, 1, -130, -90 - RowHeight);
+        notifications.Add(new Label("ON", TextStyles.Button(Palette.Green, 50))).Fill(12, 16, 12, 8);
+        notifications.Clicked += onNotificationsClick;
+        notificationsOverlay = notifications.Add(new GlossyButton(Palette.Red, new Vector2(230, 116), "NotificationsOff") { PlaysClickSound = false, BlocksInput = false });
+        notificationsOverlay.Fill();
+        notificationsOverlay.Add(new Label("OFF", TextStyles.Button(Palette.Red, 50))).Fill(12, 16, 12, 8);
+
+        pinText = body.Add(new Label("", TextStyles.Caption(Palette.Cream, 34), "PinText"));
+        pinText.At(0.5f, 0, 0, 200).SizeDelta = new Vector2(600, 50);
+
+        lobbyPanel = body.Add(new Node("LobbyPanel"));
+        lobbyPanel.Fill(0, 40, 0, 0);
+        panelButton(lobbyPanel, -480, Palette.Blue, "Support", "SupportButton", onSupportCenterClick);
+        panelButton(lobbyPanel, 0, Palette.Gold, "Rate Us", "RateButton", onRateClick);
+        panelButton(lobbyPanel, 480, Palette.Teal, "How to Play", "HowToPlayButton", onHowToPlayClick);
+
+        inGamePanel = body.Add(new Node("InGamePanel"));
+        inGamePanel.Fill(0, 40, 0, 0);
+        panelButton(inGamePanel, -260, Palette.Blue, "Support", "InGameSupportButton", onSupportCenterClick);
+        panelButton(inGamePanel, 260, Palette.Red, "Leave Round", "AbandonButton", onAbandonGameClick);
+        inGamePanel.Active = false;
+
+        frame.Rotation = new Vector3(90, 90, 0);
+    }
+
+    private const float RowHeight = 190;
+
+    private static SoundIcon row(Node column, int index, string text, SoundIcon.Kind kind)
+    {
+        var icon = column.Add(new SoundIcon(kind, kind + "Icon"));
+        icon.At(0, 1, 60, -90 - RowHeight * index).SizeDelta = new Vector2(110, 110);
+        label(column, index, text, 130);
+        return icon;
+    }
+
+    private static void label(Node column, int index, string text, float indent)
+    {
+        var words = column.Add(new Label(text, RowStyle, text.Replace(" ", "") + "Label"));
+        words.AnchorMin = new Vector2(0, 1);
+        words.AnchorMax = new Vector2(1, 1);
+        words.Pivot = new Vector2(0, 0.5f);
+        words.SizeDelta = new Vector2(-indent - 300, 100);
+        words.Position = new Vector2(indent, -90 - RowHeight * index);
+    }
+
+    private static void panelButton(Node panel, float x, Tone tone, string text, string name, Action onClick)
+    {
+        var button = panel.Add(new GlossyButton(tone, new Vector2(440, 140), name));
+        button.At(0.5f, 0, x, 90);
+        button.Add(new Label(text, TextStyles.Button(tone, 56))).Fill(24, 24, 24, 12);
+        button.Clicked += onClick;
+    }
+}

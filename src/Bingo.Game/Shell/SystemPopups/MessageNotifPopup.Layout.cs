@@ -1,0 +1,64 @@
+using System.Numerics;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Theme;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Text;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Shell.SystemPopups;
+
+public sealed partial class MessageNotifPopup
+{
+    private readonly DialogFrame frame;
+
+    public Node coinAttachment { get; }
+    public Node powerupAttachment { get; }
+    public Node unlockAttachment { get; }
+    public Node ticketAttachment { get; }
+    public Label messageText { get; }
+    public Label coinText { get; }
+    public Label powerupText { get; }
+    public Label unlockText { get; }
+    public Label ticketText { get; }
+
+    public MessageNotifPopup() : base(nameof(PopupId.MESSAGE_NOTIF))
+    {
+        frame = Add(new DialogFrame("New Message", new Vector2(1400, 940), Palette.Gold));
+        _mainPanel = frame;
+        frame.Close.Clicked += close;
+
+        messageText = frame.Body.Add(new Label("", TextStyles.Body, "Message"));
+        messageText.Fill(50, 420, 50, 30);
+
+        (coinAttachment, coinText) = attachment("CoinAttachment", "icons/coin.svg");
+        (powerupAttachment, powerupText) = attachment("PowerupAttachment", "icons/powerup.svg");
+        (unlockAttachment, unlockText) = attachment("UnlockAttachment", "icons/key.svg");
+        (ticketAttachment, ticketText) = attachment("TicketAttachment", "icons/ticket.svg");
+
+        var collect = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(460, 140), "CollectButton"));
+        collect.At(0.5f, 0, 0, 110);
+        collect.Add(new Label("Collect", TextStyles.Button(Palette.Green))).Fill(20, 24, 20, 10);
+        collect.Clicked += close;
+        frame.Rotation = new Vector3(90, 90, 0);
+    }
+
+    private (Node, Label) attachment(string name, string icon)
+    {
+        var holder = frame.Body.Add(new Node(name));
+        holder.At(0.5f, 0, 0, 300).SizeDelta = new Vector2(420, 160);
+        holder.Add(new Image(icon) { PreserveAspect = true }).At(0, 0.5f, 75, 0).SizeDelta = new Vector2(150, 150);
+        // The amount stands right beside its picture.
+        var amount = holder.Add(new Label("0", TextStyles.Amount(72) with { Alignment = TextAlignment.Left }, name + "Text"));
+        amount.At(0, 0.5f, 295, 0).SizeDelta = new Vector2(250, 120);
+        holder.Active = false;
+        return (holder, amount);
+    }
+
+    // The attachments shown stand side by side, centred under the message.
+    private void layoutAttachments()
+    {
+        var shown = new[] { coinAttachment, powerupAttachment, unlockAttachment, ticketAttachment }.Where(a => a.Active).ToList();
+        for (var i = 0; i < shown.Count; i++)
+            shown[i].Position = new Vector2((i - (shown.Count - 1) / 2f) * 460, shown[i].Position.Y);
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Theme;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Shell.SystemPopups;
+
+/// <summary>Reminds the player to keep an e-mail address with support, so that their progress can be found again.</summary>
+public sealed class SaveReminderPopup : Popup
+{
+    public const string MESSAGE =
+        "Keep your progress safe!\n<color=yellow><size=-15>Leave your e-mail with our support team so we can find your game if you ever need it.</size></color>";
+
+    private readonly DialogFrame frame;
+
+    public SaveReminderPopup() : base(nameof(PopupId.SAVE_REMINDER))
+    {
+        frame = Add(new DialogFrame("Save Your Game", new Vector2(1420, 840), Palette.Teal));
+        _mainPanel = frame;
+        frame.Close.Clicked += close;
+        frame.Body.Add(new Label(MESSAGE, TextStyles.Body, "Message")).Fill(50, 220, 50, 30);
+        var support = frame.Body.Add(new GlossyButton(Palette.Blue, new Vector2(520, 140), "SupportButton"));
+        support.At(0.5f, 0, 0, 110);
+        support.Add(new Label("Add E-mail", TextStyles.Button(Palette.Blue))).Fill(20, 24, 20, 10);
+        support.Clicked += onSupportCenterClick;
+        frame.Rotation = new Vector3(90, 90, 0);
+    }
+
+    public static void open(Action? onComplete = null) =>
+        PopupManager.instance?.openPopup<SaveReminderPopup>(PopupId.SAVE_REMINDER, popup =>
+        {
+            popup.onClose = onComplete;
+            popup.show(true);
+        });
+
+    public void onSupportCenterClick() => ShellLinks.of(App).openSupportCenter?.Invoke(ShellLinks.SUPPORT_UPDATE_EMAIL);
+
+    public override void close() => show(false, base.close);
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Theme;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Shell.SystemPopups;
+
+public sealed partial class VersionUpdatePopup
+{
+    private readonly DialogFrame frame;
+    private readonly GlossyButton _closeButton;
+    private readonly GlossyButton _thanksButton;
+    private readonly GlossyButton _updateButton;
+    private readonly Node _rewardPanel;
+    private readonly Node _messageTextRect;
+    private readonly Label _messageText;
+    private readonly Label _titleText;
+
+    public VersionUpdatePopup() : base(nameof(PopupId.VERSION_UPDATE))
+    {
+        frame = Add(new DialogFrame("Update Available!", new Vector2(1400, 980), Palette.Blue));
+        _mainPanel = frame;
+        _titleText = frame.Title;
+        _closeButton = frame.Close;
+        _closeButton.Clicked += close;
+
+        // The message keeps its width; its height leaves room for the reward below it or not.
+        _messageTextRect = frame.Body.Add(new Node("MessageRect"));
+        _messageTextRect.AnchorMin = new Vector2(0, 1);
+        _messageTextRect.AnchorMax = new Vector2(1, 1);
+        _messageTextRect.Pivot = new Vector2(0.5f, 1);
+        _messageTextRect.SizeDelta = new Vector2(-100, MESSAGE_RECT_FULL_HEIGHT);
+        _messageTextRect.Position = new Vector2(0, -20);
+        _messageText = _messageTextRect.Add(new Label("", TextStyles.Body, "Message"));
+        _messageText.Fill();
+
+        _rewardPanel = frame.Body.Add(new Node("RewardPanel"));
+        _rewardPanel.At(0.5f, 0, 0, 300).SizeDelta = new Vector2(560, 170);
+        _rewardPanel.Add(new Image("icons/boost_unlimited_powerups.svg") { PreserveAspect = true }).At(0, 0.5f, 85, 0).SizeDelta = new Vector2(170, 170);
+        _rewardPanel.Add(new Label("15 min Unlimited Powerups", TextStyles.Amount(54) with { Wrap = true, MinSize = 36 }, "RewardText"))
+            .At(0, 0.5f, 380, 0).SizeDelta = new Vector2(400, 160);
+        _rewardPanel.Active = false;
+
+        _thanksButton = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(460, 140), "ThanksButton"));
+        _thanksButton.At(0.5f, 0, 0, 110);
+        _thanksButton.Add(new Label("Thanks!", TextStyles.Button(Palette.Green))).Fill(20, 24, 20, 10);
+        _thanksButton.Clicked += close;
+        _thanksButton.Active = false;
+
+        _updateButton = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(460, 140), "UpdateButton"));
+        _updateButton.At(0.5f, 0, 0, 110);
+        _updateButton.Add(new Label("Update", TextStyles.Button(Palette.Green))).Fill(20, 24, 20, 10);
+        _updateButton.Clicked += onUpdateClick;
+
+        frame.Rotation = new Vector3(90, 90, 0);
+    }
+}

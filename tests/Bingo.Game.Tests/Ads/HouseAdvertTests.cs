@@ -1,0 +1,143 @@
+using Bingo.Game.Ads.Native;
+using Bingo.Game.Ads.Promotion;
+using Bingo.Game.Ads.Toast;
+using Bingo.Platform.Services;
+using Bingo.Platform.Services.Adverts;
+
+namespace Bingo.Game.Tests.Ads;
+
+public class HouseAdvertTests
+{
+    private static AdsGame InLobbyWithoutNetworkAdverts()
+    {
+        var game = new AdsGame();
+        game.Adverts.Interstitials = ScriptedAnswer.NoFill;
+        game.UntilLobby();
+        game.UntilListLoaded();
+        return game;
+    }
+
+    [Fact]
+    public void TheHouseAdvertStopsGameTime_ClosesOnlyAfterASecond_AndGivesBackTheScaleFromBefore()
+    {
+        using var game = InLobbyWithoutNetworkAdverts();
+        game.Do(() => game.Host.App.TimeScale = 2);
+        game.Host.Run(100);
+        game.Do(() => game.Policy.ShowInterstitial());
+        Assert.True(game.House.isShowing);
+        Assert.Equal(["InterMyAds"], game.Values("Internstital"));
+        Assert.Equal(0, game.Host.App.TimeScale);
+        Assert.Equal(game.List.entry(0)!._Name, game.Driver.VisibleTexts().First(t => t.StartsWith("Sample App:")));
+
+        game.Host.Run(0.5);
+        game.Driver.Execute("click #HouseAdvertClose");
+        Assert.True(game.House.isShowing);
+        Assert.Equal(InterMyAds.LOADING, game.House.closeText);
+        game.Host.Run(0.6);
+        Assert.Equal(InterMyAds.TOUCH_TO_CONTINUE, game.House.closeText);
+        game.Driver.Execute("click #HouseAdvertClose");
+        Assert.False(game.House.isShowing);
+        Assert.Equal(2, game.Host.App.TimeScale);
+    }
+
+    [Fact]
+    public void SuccessiveHouseAdvertsWalkTheList_AndATapOpensTheAppsPageAtOnce()
+    {
+        using var game = InLobbyWithoutNetworkAdverts();
+        game.Do(() => game.House.ShowInterstitial());
+        Assert.Equal(0, game.House._currentAdsShow);
+        game.Driver.Execute("click #HouseAdvert");
+        Assert.False(game.House.isShowing);
+        Assert.Equal(1, game.Host.App.TimeScale);
+        Assert.NotNull(game.Web.OpenPage);
+        game.Web.OpenPage!.Close();
+        game.Host.Step();
+        game.Do(() => game.House.ShowInterstitial());
+        Assert.Equal(1, game.House._currentAdsShow);
+    }
+
+    [Fact]
+    public void TheInstallDeal_TurnsFullScreenAdvertsOffForTheRunOnly()
+    {
+        using var game = new AdsGame(installed: ["example.corvane.sample.tilegarden"]);
+        game.Web.Requests = ScriptedAnswer.Offline;
+        game.UntilLobby();
+        game.Do(RemoveAdsByInstallGame.open);
+        foreach (var button in new[] { "InstallButton", "InstallCheckButton" })
+        {
+            game.Do(() => MyTipView.instance!.Active = false);
+            game.Driver.Execute($"click #{button}");
+            Assert.Equal(MyAds.PLEASE_CONNECT, game.Current(() => MyTipView.instance!.text));
+        }
+
+        game.Web.Requests = ScriptedAnswer.Answer;
+        game.Host.Run(46);
+        game.UntilListLoaded();
+        game.Driver.Execute("click #InstallCheckButton");
+        Assert.Equal(RemoveAdsByInstallGame.ADS_REMOVED, game.Current(() => MyTipView.instance!.text));
+        Assert.False(game.Current(() => RemoveAdsByInstallGame._current!.isShowing));
+        var requests = game.Adverts.Requests.Count(r => r.Kind == AdvertKind.Interstitial);
+        game.Host.Run(100);
+        game.Do(() => game.Policy.ShowInterstitial());
+        Assert.Null(game.Adverts.ShownCard);
+        Assert.False(game.House.isShowing);
+        Assert.Equal(requests, game.Adverts.Requests.Count(r => r.Kind == AdvertKind.Interstitial));
+
+        game.Restart();
+        game.Host.Step();
+        Assert.False(game.Policy._removeFullScreenIn1Section);
+    }
+
+    [Fact]
+    public void ASecondNativeAdvertStartsFromACleanPanel()
+    {
+        using var game = new AdsGame();
+        var ratings = new Queue<double>([4.5, 2, -1]);
+        game.Adverts.NativeAdContent = () => new NativeAd { Headline = "Tip", Body = "Body", Store = "Shop", StarRating = ratings.Dequeue() };
+        game.UntilLobby();
+        NativeAdsMethod advert = null!;
+        List<bool> bands() => [.. advert.stars.Children.Select(c => c.Active)];
+        void open()
+        {
+            game.Do(NativeAdPanel.open);
+            advert = game.Current(() => NativeAdPanel.instance!.advert);
+            Assert.True(advert.isOffScreen);
+            game.Host.Run(0.2);
+            Assert.False(advert.isOffScreen);
+            game.Do(() => NativeAdPanel.instance!.hide());
+        }
+
+        open();
+        Assert.Equal([false, false, false, true, false], bands());
+        Assert.True(advert.storeView.Active);
+        Assert.False(advert.bodyView.Active);
+        open();
+        Assert.Equal([false, true, false, false, false], bands());
+        open();
+        Assert.False(advert.stars.Active);
+        Assert.False(advert.storeView.Active);
+        Assert.True(advert.bodyView.Active);
+        Assert.Null(NativeAdsMethod.bandOf(6));
+    }
+
+    [Fact]
+    public void EveryToastHidesWhenItsOwnTimerRunsOut_InGameTime()
+    {
+        using var game = new AdsGame();
+        game.UntilLobby();
+        var toast = game.Current(() => MyTipView.instance!);
+        game.Do(() => MyTipView.ShowTips("first", 2));
+        game.Host.Run(1.5);
+        game.Do(() => MyTipView.ShowTips("second", 2));
+        game.Host.Run(0.4);
+        Assert.True(toast.ActiveInHierarchy);
+        game.Host.Run(0.2);
+        Assert.False(toast.ActiveInHierarchy);
+
+        game.Do(() => { MyTipView.ShowTips("held", 1); game.Host.App.TimeScale = 0; });
+        game.Host.Run(3);
+        Assert.True(toast.ActiveInHierarchy);
+        Assert.Equal(0.8205, Myresize.scaleFor(1080, 2340), 0.0001);
+        Assert.True(Myresize.scaleFor(2340, 1080) >= 1);
+    }
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Bingo.Game.Lobby.Common;
+using Bingo.Game.Lobby.Locations;
+using Bingo.Game.Lobby.Setup;
+using Bingo.Game.Rewards.Chests;
+using Bingo.Game.Rewards.Chests.Widget;
+using Bingo.Game.Shell.Root;
+
+namespace Bingo.Game.Tests.Lobby;
+
+public sealed class CardSelectTests
+{
+    [Fact]
+    public void PlayStartsTheRoundWithTheChosenCardsAndBet_AndTheLobbyRemembersTheRoom()
+    {
+        using var game = new LobbyGame(level: 5, tickets: 100);
+        var started = new List<(LocationContext Room, int Cards, int Bet, bool Max)>();
+        var states = new List<GameState>();
+        var main = MainGame.instance!;
+        main.openWaitingRoom = ready => ready();
+        main.initRound = (room, cards, bet, max) => started.Add((room, cards, bet, max));
+        main.StateChangedEvent += (_, now) => states.Add(now);
+
+        game.OpenCardSelect("Bistro");
+        game.Do("click #CardsPlus", "click #CardsPlus", "click #BetPlus", "click #BetPlus", "click #BetPlus");
+        Assert.Equal("Play - 24", game.CardSelect!.playCaption.Replace("<color=#FFFFFF>", "").Replace("</color>", ""));
+        game.Do("click #PlayButton");
+        Assert.Equal(GameState.WAITING_ROOM, main.state);
+        game.Host.Run(1);
+
+        var round = Assert.Single(started);
+        Assert.Equal(("Bistro", 3, 8, true), (round.Room.name, round.Cards, round.Bet, round.Max));
+        Assert.Equal([GameState.WAITING_ROOM, GameState.IN_GAME], states);
+        Assert.Equal((int)LocationContext.Location.BISTRO, game.Prefs.GetInt32("lastLocation"));
+        Assert.Equal(3, game.Prefs.GetInt32("LastCardAmountBistro"));
+        Assert.Equal(3, game.Prefs.GetInt32("LastTicketBetBistro"));
+    }
+
+    [Fact]
+    public void TooFewTicketsRefusesTheRound_AndTheCaptionTurnsWhiteWhenTicketsArrive()
+    {
+        using var game = new LobbyGame(level: 5, tickets: 2);
+        var states = new List<GameState>();
+        MainGame.instance!.StateChangedEvent += (_, now) => states.Add(now);
+        var select = game.OpenCardSelect("Hot Springs");
+        game.Do("click #CardsPlus", "click #CardsPlus");
+        Assert.Contains("#FF0000", select.playCaption);
+
+        game.Do("click #PlayButton");
+        Assert.Empty(states);
+        Assert.Equal(UiSound.ERROR, LobbySounds.last);
+        Assert.NotNull(game.CardSelect);
+
+        game.Player.Tickets = 3;
+        Assert.Equal("Play - <color=#FFFFFF>3</color>", select.playCaption);
+    }
+
+    [Fact]
+    public void TheBetLevelIsGatedByThePlayersLevel_AndTheChestsFollowTheTopLevel()
+    {
+        using var game = new LobbyGame(level: 1);
+        var select = game.OpenCardSelect("Hot Springs");
+        var raised = 0;
+        select.betPanel.BetChangedEvent += () => raised++;
+
+        game.Do("click #BetPlus");
+        Assert.Equal(0, select.betPanel.currentIndex);
+        Assert.Equal("Unlock at level 2!", select.betPanel.bubbleText);
+        Assert.Equal(UiSound.POP, LobbySounds.last);
+        Assert.Equal(0, raised);
+
+        game.Player.Level = 4;
+        game.Do("click #BetPlus", "click #BetPlus");
+        Assert.Equal(2, select.betPanel.currentIndex);
+        Assert.Equal(ChestType.NONE, select.betPanel.chest.chestType);
+        game.Do("click #BetPlus");
+        Assert.True(select.betPanel.isMaxBet);
+        Assert.Equal((ChestType.NORMAL, ChestState.READY), (select.betPanel.chest.chestType, select.betPanel.chest.state));
+        Assert.Equal((ChestType.NORMAL, ChestState.READY), (select.cardPanel.chest.chestType, select.cardPanel.chest.state));
+
+        // A step past the top keeps the level, still answers and still saves.
+        game.Do("click #BetPlus");
+        Assert.Equal((3, 4, UiSound.CLICK2), (select.betPanel.currentIndex, raised, LobbySounds.last!.Value));
+        Assert.Equal(3, game.Prefs.GetInt32("LastTicketBetHot Springs"));
+    }
+
+    [Theory]
+    [InlineData(9, 0, 3, 1)]
+    [InlineData(-2, 7, 0, 4)]
+    public void StoredChoicesOutsideTheirRangeAreClampedOnLoad(int storedBet, int storedCards, int bet, int cards)
+    {
+        using var game = new LobbyGame(level: 5, tickets: 500);
+        game.Prefs.SetInt("LastTicketBetBistro", storedBet);
+        game.Prefs.SetInt("LastCardAmountBistro", storedCards);
+        var select = game.OpenCardSelect("Bistro");
+        Assert.Equal((bet, cards), (select.betPanel.currentIndex, select.cardPanel.currentCards));
+        Assert.Contains($">{LobbyRooms.locations[1].cardTicketCosts[bet] * cards}<", select.playCaption);
+    }
+
+    [Fact]
+    public void TwoRoomsKeepTheirOwnChoices()
+    {
+        using var game = new LobbyGame(level: 5);
+        var select = game.OpenCardSelect("Hot Springs");
+        game.Do("click #CardsPlus", "click #CardsPlus", "click #BetPlus", "click #BetPlus");
+        game.Do("click #RightArrow", "wait 0.6");
+        Assert.Equal("Bistro", select.currentLocation!.name);
+        Assert.Equal((0, 1), (select.betPanel.currentIndex, select.cardPanel.currentCards));
+        game.Do("click #LeftArrow", "wait 0.6");
+        Assert.Equal((2, 3), (select.betPanel.currentIndex, select.cardPanel.currentCards));
+    }
+
+    [Fact]
+    public void ArrowsReachOnlyUnlockedRoomsAndStopAtTheEnds()
+    {
+        using var game = new LobbyGame(level: 4);
+        var select = game.OpenCardSelect("Hot Springs");
+        Assert.False(select.leftArrowShown);
+        game.Do("click #RightArrow", "wait 0.6");
+        Assert.Equal("Bistro", select.currentLocation!.name);
+        // Country Crossing opens at level 5, and nothing unlocked lies beyond it.
+        Assert.False(select.rightArrowShown);
+        Assert.Equal(1, game.Lobby.scrollRectSnap.closestIndex);
+        game.Do("click #LeftArrow", "wait 0.6");
+        Assert.Equal("Hot Springs", select.currentLocation!.name);
+    }
+
+    [Fact]
+    public void ASwipeFarEnoughSwitchesRooms_AShortSlowOneSnapsBack()
+    {
+        using var game = new LobbyGame(level: 5);
+        var select = game.OpenCardSelect("Bistro");
+        var y = 900f;
+        // 300 units over 30 frames is slow and short: back to Bistro.
+        game.Swipe([.. Enumerable.Range(0, 31).Select(i => new Vector2(1500 - i * 10, y))]);
+        game.Host.Run(0.6);
+        Assert.Equal("Bistro", select.currentLocation!.name);
+        // Beyond the switch distance toward the right-hand room.
+        game.Swipe([.. Enumerable.Range(0, 61).Select(i => new Vector2(2000 - i * 20, y))]);
+        game.Host.Run(0.6);
+        Assert.Equal("Country Crossing", select.currentLocation!.name);
+        Assert.Equal("Country Crossing", select.panelLocation!.name);
+        // A short fast flick switches back.
+        game.Swipe(new Vector2(800, y), new Vector2(900, y), new Vector2(1000, y));
+        game.Host.Run(0.6);
+        Assert.Equal("Bistro", select.currentLocation!.name);
+    }
+
+    [Fact]
+    public void ASwipeThatTurnsBackTowardASideWithoutARoomIsCalledOff()
+    {
+        using var game = new LobbyGame(level: 5, tickets: 100);
+        var select = game.OpenCardSelect("Hot Springs");
+        var y = 900f;
+        // Far toward Bistro, whose prices come up on the panels...
+        game.Press(new Vector2(1900, y));
+        game.MoveThrough([.. Enumerable.Range(1, 8).Select(i => new Vector2(1900 - i * 160, y))]);
+        Assert.Equal("Bistro", select.panelLocation!.name);
+        // ...then quickly back past the start, toward the side where no room lies: the panels show this room again.
+        game.MoveThrough([new Vector2(1400, y), new Vector2(2000, y), new Vector2(2300, y)]);
+        Assert.Equal("Hot Springs", select.panelLocation!.name);
+        // A release that would count as a fast flick switches to no room.
+        game.Release(new Vector2(2300, y));
+        game.Host.Run(0.8);
+        Assert.Equal("Hot Springs", select.currentLocation!.name);
+        Assert.Equal("Hot Springs", select.panelLocation!.name);
+        Assert.False(select.dragging);
+    }
+
+    [Fact]
+    public void ClosingBringsTheLobbyAndTheCurtainBack()
+    {
+        using var game = new LobbyGame(level: 5);
+        game.OpenCardSelect("Hot Springs");
+        Assert.False(game.Lobby.showing);
+        Assert.False(LobbyBackdrops.curtainShowing);
+        game.Do("click #CardSelectClose", "wait 1");
+        Assert.Null(game.CardSelect);
+        Assert.True(game.Lobby.showing);
+        Assert.True(LobbyBackdrops.curtainShowing);
+        Assert.True(game.Host.App.Tweens.IsTweening(CardSelect.StampUnloadTimer));
+        // Opening again before the unload cancels it.
+        game.OpenCardSelect("Hot Springs");
+        Assert.False(game.Host.App.Tweens.IsTweening(CardSelect.StampUnloadTimer));
+    }
+}

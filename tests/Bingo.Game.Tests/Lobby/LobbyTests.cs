@@ -1,0 +1,183 @@
+using System.Numerics;
+using Bingo.Game.Content.Downloads;
+using Bingo.Game.Lobby.Carousel;
+using Bingo.Game.Lobby.Common;
+using Bingo.Game.Lobby.Locations;
+using Bingo.Game.Shell.Messages;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Shell.Root;
+using Bingo.Platform.Input;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Tests.Lobby;
+
+public sealed class LobbyTests
+{
+    [Fact]
+    public void ALockedTileNamesItsLevel_OneNoticeAtATime_AndOpensTheMomentThePlayerReachesIt()
+    {
+        using var game = new LobbyGame(level: 4);
+        var tile = game.Lobby.displayItemOf(LocationContext.Location.COUNTRY_CROSSING)!;
+        game.Lobby.scrollRectSnap.scrollToIndex(2, true);
+        game.Host.Run(0.5);
+        Assert.True(tile.locked);
+        Assert.True(game.Visible("Level 5"));
+
+        game.Do("click #Country Crossing");
+        Assert.Equal(UiSound.POP, LobbySounds.last);
+        Assert.True(game.Visible("UNLOCKS AT"));
+        Assert.True(tile.notifShowing);
+        game.Host.Run(3.6);
+        Assert.False(tile.notifShowing);
+        Assert.Null(game.CardSelect);
+
+        game.Player.Level = 5;
+        Assert.False(tile.locked);
+        game.Do("click #Country Crossing", "wait 1");
+        Assert.Equal("Country Crossing", game.CardSelect?.currentLocation?.name);
+    }
+
+    [Fact]
+    public void TheWheelStepsOnePage_AndTheCarouselSettlesOnIt()
+    {
+        using var game = new LobbyGame();
+        var snap = game.Lobby.scrollRectSnap;
+        game.Do("wheel 1104 600 -1", "wait 1");
+        Assert.Equal(1, snap.currentIndex);
+        game.Do("wheel 200 600 -1", "wheel 200 600 -1", "wait 1");
+        Assert.Equal(3, snap.currentIndex);
+        game.Do("wheel 1104 600 1", "wait 1");
+        Assert.Equal(2, snap.currentIndex);
+        Assert.Equal(snap.pagePoints[2], snap.scrollRect.HorizontalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void ADragSettlesOnTheNearestPage_AndAShortFlickOnTheNextOne()
+    {
+        using var game = new LobbyGame();
+        var snap = game.Lobby.scrollRectSnap;
+        // A slow drag of half a page ends nearer the first page.
+        game.Do("drag 1400 600 1100 600 1", "wait 1.5");
+        Assert.Equal(0, snap.currentIndex);
+        // A drag past the middle of the page settles on the next one.
+        game.Do("drag 1600 600 1000 600 1", "wait 1.5");
+        Assert.Equal(1, snap.currentIndex);
+        // A short fast flick moves one page.
+        game.Do("drag 1300 600 1150 600 0.1", "wait 1.5");
+        Assert.Equal(2, snap.currentIndex);
+        Assert.Equal(snap.pagePoints[2], snap.scrollRect.HorizontalNormalizedPosition, 3);
+    }
+
+    [Theory]
+    [InlineData(-2000, 0, 3)]
+    [InlineData(0.5f, 900, 2)]
+    [InlineData(2000, 0, 1)]
+    [InlineData(-300, 0, 2)]
+    public void AFlickThatEndsOnItsStartingPageMovesOnePage_TheThresholdsAsWritten(float vx, float vy, int page)
+    {
+        using var game = new LobbyGame();
+        var (snap, view) = Bare(game, pages: 5);
+        view.HorizontalNormalizedPosition = 0.5f;
+        view.OnBeginDrag(new PointerEvent());
+        game.Host.Step();
+        view.Velocity = new Vector2(vx, vy);
+        view.OnEndDrag(new PointerEvent());
+        Assert.Equal(page, snap.currentIndex);
+    }
+
+    [Fact]
+    public void PagePointsAndNearestPages()
+    {
+        using var game = new LobbyGame();
+        var (snap, _) = Bare(game, pages: 5);
+        Assert.Equal([0, 0.25f, 0.5f, 0.75f, 1], snap.pagePoints);
+        Assert.Equal(0, ScrollRectSnap.FindNearest(0.125f, [0, 0.25f, 0.5f]));
+        Assert.Equal(0, ScrollRectSnap.FindNearest(0.3f, []));
+        var (single, _) = Bare(game, pages: 1);
+        Assert.Equal([0f], single.pagePoints);
+        Assert.Equal(0, single.closestIndex);
+        // A room that is not in the catalogue leaves the carousel alone.
+        game.Lobby.scrollRectSnap.scrollToIndex(2, true);
+        game.Lobby.scrollRectSnap.scrollToLocation(LocationContext.Location.DOWNLOADED_LEVEL_20, true);
+        Assert.Equal(2, game.Lobby.scrollRectSnap.closestIndex);
+    }
+
+    [Fact]
+    public void DialogsOnTheListHideTheTilesUntilTheLastDialogCloses()
+    {
+        using var game = new LobbyGame();
+        Error.showMessage("Title", "Message");
+        game.Host.Run(0.5);
+        Assert.False(game.Lobby.showing);
+        PopupManager.instance!.getOpenPopup<Error>(PopupId.ERROR)!.close();
+        game.Host.Run(0.6);
+        Assert.True(game.Lobby.showing);
+        Assert.True(game.Lobby.displayItems.All(t => t.Scale.X == 1));
+    }
+
+    [Fact]
+    public void BackFromARoundTheCarouselStandsOnTheLastRoomAtOnce()
+    {
+        using var game = new LobbyGame(level: 10);
+        var main = MainGame.instance!;
+        game.Prefs.SetInt("lastLocation", (int)LocationContext.Location.BAYOU);
+        main.switchState(GameState.WAITING_ROOM);
+        main.switchState(GameState.IN_GAME);
+        main.switchState(GameState.MAIN_LOBBY);
+        game.Host.Step();
+        Assert.Equal(3, game.Lobby.scrollRectSnap.currentIndex);
+        Assert.Equal(0.333f, game.Lobby.scrollRectSnap.scrollRect.HorizontalNormalizedPosition, 2);
+        Assert.True(game.Lobby.displayItems.All(t => t.Scale.X < 1));
+        game.Host.Run(0.5);
+        Assert.True(game.Lobby.displayItems.All(t => t.Scale.X == 1));
+    }
+
+    [Fact]
+    public void TheStampBadgeCountsTheCurrentSeries()
+    {
+        using var game = new LobbyGame();
+        // Second series: red, blue and green completed twice, once of which was turned in.
+        game.Player.Stamps.stampProgress[0] = new Game.Rewards.Stamps.StampProgressContext { id = 0, d = 1, r = [0, 2], b = [0, 2], g = [0, 2] };
+        game.Player.notifyUpdate(UserInfo.UserInfoData.COLLECTIONS);
+        Assert.True(game.Visible("3 / 8 STAMPS"));
+    }
+
+    [Fact]
+    public void AnEventRoomCountsDownOnItsTile_AndSaysWhenTheEventHasEnded()
+    {
+        using var game = new LobbyGame();
+        var downloads = DownloadManager.instance!;
+        var room = new LocationContext
+        {
+            name = "Harvest Fair",
+            location = LocationContext.Location.DOWNLOADED_LEVEL_7,
+            isDownloadedLevel = true,
+            unlockLevel = 1,
+            cardTicketCosts = [2, 4, 6, 10],
+        };
+        var ends = game.Host.App.WallClock.GetUtcNow().AddDays(2).AddHours(3).ToUnixTimeMilliseconds();
+        downloads.downloadContext.locations.set(room.name, new DownloadableLocationContext { locationContext = room, expiration = ends });
+        downloads.addDownloadedContent();
+        game.Host.Run(0.5);
+        var tile = game.Lobby.displayItemOf(room.location)!;
+        Assert.Contains("Time Left:", tile.bannerShown);
+        Assert.Contains("2 Days", tile.bannerShown);
+        Assert.Equal(tile.bannerShown, room.currentBannerText);
+
+        game.Host.Clock.Advance(TimeSpan.FromDays(3));
+        game.Host.Run(0.2);
+        Assert.Contains("Event Ended! Last Chance!", tile.bannerShown);
+        Assert.DoesNotContain("Time Left:", tile.bannerShown);
+    }
+
+    /// <summary>A carousel over a plain scroll view of that many pages, outside the lobby.</summary>
+    private static (ScrollRectSnap, ScrollView) Bare(LobbyGame game, int pages)
+    {
+        var view = game.Host.App.Stage.Add(new ScrollView { Vertical = false, Horizontal = true, SizeDelta = new Vector2(1000, 500) });
+        view.Content.SizeDelta = new Vector2(1000 + (pages - 1) * 800, 500);
+        var snap = view.Add(new ScrollRectSnap(view, () => pages));
+        snap.init(false);
+        return (snap, view);
+    }
+}

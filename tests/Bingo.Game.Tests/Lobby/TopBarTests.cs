@@ -1,0 +1,104 @@
+using Bingo.Game.Lobby.TopBar;
+using Bingo.Game.Shell.Messages;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Root;
+using SkiaSharp;
+
+namespace Bingo.Game.Tests.Lobby;
+
+public sealed class TopBarTests
+{
+    [Fact]
+    public void ABalanceThatReturnsToItsLastValueDuringACountUpShowsThatValueInWhite()
+    {
+        using var game = new LobbyGame();
+        var coins = TopHUD.instance!.coinDisplay;
+        game.Player.Coins = 1000;
+        game.Host.Run(3);
+        game.Player.Coins = 1500;
+        game.Host.Run(0.5);
+        game.Player.Coins = 1000;
+        game.Host.Run(4);
+        Assert.Equal("1,000", coins.amountShown);
+        Assert.Equal(SKColors.White, coins.amountColour);
+    }
+
+    [Theory]
+    [InlineData(new[] { 1500, 700 }, "700")]
+    [InlineData(new[] { 1500, 1800 }, "1,800")]
+    [InlineData(new[] { 1200 }, "1,200")]
+    public void CountUpsEndOnTheLatestValue_AndFallsAreWrittenAtOnce(int[] values, string shown)
+    {
+        using var game = new LobbyGame();
+        var coins = TopHUD.instance!.coinDisplay;
+        game.Player.Coins = 1000;
+        game.Host.Run(3);
+        foreach (var value in values)
+        {
+            game.Player.Coins = value;
+            game.Host.Run(0.3);
+        }
+        if (values[^1] < 1000) Assert.Equal(shown, coins.amountShown);
+        game.Host.Run(4);
+        Assert.Equal(shown, coins.amountShown);
+    }
+
+    [Fact]
+    public void TheBarSlidesOutForTheRoundAndBackForTheLobby()
+    {
+        using var game = new LobbyGame();
+        var bar = TopHUD.instance!;
+        Assert.True(bar.showing);
+        var main = MainGame.instance!;
+        main.switchState(GameState.WAITING_ROOM);
+        Assert.False(bar.showing);
+        main.switchState(GameState.MAIN_LOBBY);
+        Assert.True(bar.showing);
+        game.Host.Run(1);
+        Assert.Equal(TopHUD.SHOWN_Y, bar.containerPosition.Y, 1);
+    }
+
+    [Fact]
+    public void TheLevelBadgeFillsFromAQuarter_AndATapShowsTheExperienceForThreeSeconds()
+    {
+        using var game = new LobbyGame(level: 2);
+        var badge = TopHUD.instance!.levelDisplay;
+        game.Host.Run(1);
+        Assert.Equal(0.25f, badge.fillAmount, 3);
+        game.Player.Experience = game.Player.requiredXp / 2;
+        game.Player.notifyUpdate(UserInfo.UserInfoData.EXPERIENCE);
+        game.Host.Run(1);
+        Assert.Equal(0.625f, badge.fillAmount, 3);
+
+        game.Do("click #LevelDisplayButton", "wait 2", "click #LevelDisplayButton", "wait 2");
+        Assert.True(badge.xpTextShowing);
+        Assert.True(game.Visible("100 / 200"));
+        game.Do("wait 1.5");
+        Assert.False(badge.xpTextShowing);
+
+        game.Do("click #LevelDisplayButton");
+        Error.showMessage("Title", "Message");
+        game.Host.Run(0.1);
+        Assert.False(badge.xpTextShowing);
+    }
+
+    [Fact]
+    public void LowResourceNoticesFollowPowerupsAndKeys()
+    {
+        using var game = new LobbyGame();
+        var bar = TopHUD.instance!;
+        game.Player.Unlocks = 1;
+        game.Player.Powerups = 2;
+        game.Player.checkLowResources();
+        Assert.Equal((true, false), (bar.powerupDisplay.noticeShowing, bar.keyDisplay.noticeShowing));
+        game.Host.Run(4);
+        game.Player.Powerups = 4;
+        game.Player.checkLowResources();
+        Assert.Equal((false, true, false), (bar.powerupDisplay.noticeShowing, bar.keyDisplay.noticeShowing, bar.keyDisplay.showsOutText));
+        game.Host.Run(4);
+        MainGame.instance!.switchState(GameState.ROUND_RESULTS);
+        game.Player.Powerups = 1;
+        game.Player.checkLowResources();
+        Assert.Equal((false, true, true), (bar.powerupDisplay.noticeShowing, bar.keyDisplay.noticeShowing, bar.keyDisplay.showsOutText));
+    }
+}

@@ -1,0 +1,201 @@
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Shell.Root;
+using Bingo.Game.Shell.SettingsPopup;
+using Bingo.Game.Shell.Sound;
+using Bingo.Game.Shell.SystemPopups;
+using Bingo.Game.Shell.Web;
+using Bingo.Game.Tests.Shell.Sound;
+using Bingo.Platform.Storage;
+using SettingsDialog = Bingo.Game.Shell.SettingsPopup.SettingsPopup;
+
+namespace Bingo.Game.Tests.Shell.SettingsPopup;
+
+public class SettingsPopupTests
+{
+    private sealed class FakeRound : IAbandonableRound
+    {
+        public bool isGameOver { get; set; }
+
+        public int endings;
+
+        public void switchToGameOver()
+        {
+            endings++;
+            isGameOver = true;
+        }
+    }
+
+    private static ShellGame OpenWithButton(bool withSound = false, Action<PreferenceStore>? seed = null)
+    {
+        var game = new ShellGame(withSound, seed);
+        game.Host.App.Stage.Add(new SettingsButton()).At(0, 1, 100, -100);
+        game.Host.Step();
+        game.Click("SettingsButton");
+        game.Host.Run(1);
+        return game;
+    }
+
+    private static bool Shows(ShellGame game, string name) =>
+        game.Host.App.Stage.Find(name) is { ActiveInHierarchy: true };
+
+    [Fact]
+    public void InARoundTheDialogOffersToLeave_AndLeavingEndsARoundOnlyOnce()
+    {
+        using var game = new ShellGame();
+        var round = new FakeRound();
+        game.Host.App.Register<IAbandonableRound>(round);
+        game.Root.switchState(GameState.IN_GAME);
+        game.Host.App.Stage.Add(new HomeButton()).At(0, 1, 100, -100);
+        game.Host.Step();
+        game.Click("HomeButton");
+        game.Host.Run(1);
+        Assert.True(Shows(game, "AbandonButton"));
+        Assert.False(Shows(game, "RateButton"));
+
+        game.Click("AbandonButton");
+        game.Host.Run(1);
+        Assert.Equal(1, round.endings);
+        Assert.False(PopupManager.instance!.isOpen(PopupId.SETTINGS));
+
+        // Once the round is over the home button does nothing, and a dialog opened otherwise only closes.
+        game.Click("HomeButton");
+        game.Host.Run(1);
+        Assert.False(PopupManager.instance.isOpen(PopupId.SETTINGS));
+        SettingsDialog.open();
+        game.Host.Run(1);
+        game.Click("AbandonButton");
+        game.Host.Run(1);
+        Assert.Equal(1, round.endings);
+        Assert.False(PopupManager.instance.isOpen(PopupId.SETTINGS));
+
+        // In the lobby the same dialog shows its lobby buttons.
+        game.Root.switchState(GameState.MAIN_LOBBY);
+        SettingsDialog.open();
+        game.Host.Run(1);
+        Assert.True(Shows(game, "RateButton"));
+        Assert.False(Shows(game, "AbandonButton"));
+    }
+
+    [Fact]
+    public void TheNotificationsSwitchIsStoredAndSavedOnClose_AndAClosedDialogWithoutItSavesNothing()
+    {
+        using var game = OpenWithButton();
+        var saves = UserInfo.instance.Plays;
+        game.Click("CloseButton");
+        game.Host.Run(1);
+        Assert.Equal(saves, UserInfo.instance.Plays);
+
+        game.Click("SettingsButton");
+        game.Host.Run(1);
+        game.Click("NotificationsButton");
+        Assert.True(game.Root.pushNotificationsContext.opt_out);
+        Assert.True(Shows(game, "NotificationsOff"));
+        game.Host.Step();
+        Assert.Contains("true", game.Store.GetString(PushNotificationsContext.PREFERENCE_KEY), StringComparison.Ordinal);
+        game.Click("CloseButton");
+        game.Host.Run(1);
+        Assert.Equal(saves + 1, UserInfo.instance.Plays);
+
+        game.Click("SettingsButton");
+        game.Host.Run(1);
+        Assert.True(Shows(game, "NotificationsOff"));
+    }
+
+    [Fact]
+    public void TheSwitchesWriteTheSettings_APressWhileTheKnobSlidesIsIgnored_AndTheClickIsHeardOnlyWithEffectsOn()
+    {
+        using var game = OpenWithButton(withSound: true);
+        Assert.True(game.Settings.sfx);
+        game.Device.Played.Clear();
+
+        game.Click("SfxToggle");
+        game.Click("SfxToggle");
+        Assert.False(game.Settings.sfx);
+        game.Host.Step();
+        Assert.Contains("\"_sfx\":false", game.Store.GetString("Settings"), StringComparison.Ordinal);
+        Assert.DoesNotContain("CLICK2", game.Device.Effects);
+
+        game.Host.Run(0.6);
+        game.Click("SfxToggle");
+        Assert.True(game.Settings.sfx);
+        Assert.Equal(["CLICK2"], game.Device.Effects);
+
+        game.Host.Run(0.6);
+        game.Click("VoiceToggle");
+        Assert.False(game.Settings.voice);
+        Assert.True(game.Settings.sfx);
+        Assert.False(game.Host.App.Stage.Find("CALLERIcon")!.Children[0].Active);
+    }
+
+    [Fact]
+    public void ShowingTheMusicControlWhileMutedKeepsTheStoredVolume_AndUnmutingShowsItAgain()
+    {
+        using var game = new ShellGame();
+        game.Settings.musicVolume = 0.7f;
+        game.Host.App.Stage.Add(new SettingsButton()).At(0, 1, 100, -100);
+        game.Host.Step();
+        game.Click("SettingsButton");
+        game.Host.Run(1);
+        game.Click("CloseButton");
+        game.Host.Run(1);
+        // Muted while the dialog is away, it shows again with the slider still at the volume it showed last.
+        game.Settings.musicMuted = true;
+        game.Click("SettingsButton");
+        game.Host.Run(1);
+        var control = game.Host.App.Stage.Find(nameof(MusicVolumeControl)) as MusicVolumeControl;
+        Assert.NotNull(control);
+        Assert.True(game.Settings.musicMuted);
+        Assert.Equal(0.7f, game.Settings.musicVolume);
+        Assert.Equal(0, control.volumeSlider!.Value);
+        Assert.True(game.Sounds.musicSource.mute);
+
+        game.Click("MuteButton");
+        Assert.False(game.Settings.musicMuted);
+        Assert.Equal(0.7f, control.volumeSlider.Value, 3);
+        game.Click("MuteButton");
+        Assert.True(game.Settings.musicMuted);
+        Assert.Equal(0.7f, game.Settings.musicVolume);
+
+        // A move of the slider by the player is a choice: it unmutes at the new volume.
+        var slider = control.volumeSlider;
+        var point = slider.LocalToWorld(new System.Numerics.Vector2(slider.LocalRect.Left + slider.Width * 0.25f, 0));
+        game.Driver.Execute(FormattableString.Invariant($"click {point.X} {1242 - point.Y}"));
+        Assert.False(game.Settings.musicMuted);
+        Assert.InRange(game.Settings.musicVolume, 0.05f, 0.45f);
+    }
+
+    [Fact]
+    public void TheFrameRateButtonSwitchesBetween30And60_AndWarnsAboutTheBatteryOnlyAt60()
+    {
+        using var game = OpenWithButton();
+        var notice = (Bingo.Game.Shell.Views.Notif)game.Host.App.Stage.Find("BatteryNotif")!;
+        var start = game.Settings.frameRate;
+        game.Click(nameof(FrameRateButton));
+        var rate = game.Settings.frameRate;
+        Assert.NotEqual(start, rate);
+        Assert.Contains(rate.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Texts());
+        Assert.Equal(rate == 60, notice.isShowing);
+        game.Host.Run(4);
+        Assert.False(notice.isShowing);
+        game.Click(nameof(FrameRateButton));
+        Assert.Equal(start, game.Settings.frameRate);
+        Assert.Equal(start == 60, notice.isShowing);
+        Assert.Equal(game.Settings.frameRate, game.Host.App.TargetFrameRate);
+    }
+
+    [Fact]
+    public void TheLinksOfTheLobbyButtonsAreFollowed()
+    {
+        using var game = OpenWithButton();
+        var followed = new List<string>();
+        var links = ShellLinks.of(game.Host.App);
+        links.openSupportCenter = page => followed.Add(page);
+        links.openStorePage = () => followed.Add("store");
+        links.showLobbyTutorial = quick => followed.Add("tour " + quick);
+        game.Click("SupportButton");
+        game.Click("RateButton");
+        game.Click("HowToPlayButton");
+        Assert.Equal([ShellLinks.SUPPORT_HOME, "store", "tour False"], followed);
+    }
+}

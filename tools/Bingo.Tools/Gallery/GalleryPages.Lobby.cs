@@ -1,0 +1,72 @@
+using Bingo.Platform.Hosting;
+
+namespace Bingo.Tools.Gallery;
+
+public static partial class GalleryPages
+{
+    private static readonly GalleryPage[] Lobby =
+    [
+        new("lobby-rooms", host => { AtLevel(host, 6); host.Run(2); }) { Settle = 1.5 },
+        new("lobby-locked-notice", host => { AtLevel(host, 6); host.Run(2); Drive(host, "wheel 1104 600 -1", "wheel 1104 600 -1", "wheel 1104 600 -1", "wait 1.5", "click Bayou"); }) { Settle = 0.6 },
+        new("card-select", host => { AtLevel(host, 6); host.Run(2); Drive(host, "click Hot Springs"); }) { Settle = 1.5 },
+        new("card-select-max", host =>
+        {
+            AtLevel(host, 6);
+            host.Run(2);
+            Drive(host, "wheel 1104 600 -1", "wait 1", "click Bistro", "wait 1.5", "click #CardsPlus", "click #CardsPlus", "click #CardsPlus",
+                "click #BetPlus", "click #BetPlus", "click #BetPlus");
+        }) { Settle = 1.5 },
+        new("card-select-gate", host => { InLobby(host); host.Run(2); Drive(host, "click Hot Springs", "wait 1.5", "click #BetPlus"); }) { Settle = 0.4 },
+        new("lobby-event-room", host =>
+        {
+            AtLevel(host, 6);
+            var downloads = Bingo.Game.Content.Downloads.DownloadManager.instance!;
+            var room = new Bingo.Game.Lobby.Locations.LocationContext
+            {
+                name = "Harvest Fair",
+                location = Bingo.Game.Lobby.Locations.LocationContext.Location.DOWNLOADED_LEVEL_7,
+                isDownloadedLevel = true,
+                bannerText = "<color=yellow>Autumn Event!</color>",
+                unlockLevel = 1,
+                displayIndex = 0,
+                cardTicketCosts = [2, 4, 6, 10],
+                background = "rooms/country_crossing.svg",
+                frameColor = new Bingo.Game.Data.DesignerColor(1f, 0.72f, 0.36f, 1),
+            };
+            var expires = host.App.WallClock.GetUtcNow().AddDays(2).AddHours(3).ToUnixTimeMilliseconds();
+            downloads.downloadContext.locations.set(room.name, new Bingo.Game.Content.Downloads.DownloadableLocationContext { locationContext = room, expiration = expires });
+            downloads.addDownloadedContent();
+            host.Run(2);
+        }) { Settle = 1 },
+        new("top-bar-notices", host =>
+        {
+            AtLevel(host, 6);
+            host.Run(2);
+            var record = Bingo.Game.Shell.Player.UserInfo.instance;
+            record.Powerups = 1;
+            record.notifyLowCoins("You need <color=yellow>more coins</color>!");
+            record.checkLowResources();
+            Drive(host, "click #LevelDisplayButton");
+        }) { Settle = 0.8 },
+    ];
+
+    /// <summary>Puts the in-memory player at a level with some experience and a few stamps, as a player some rounds in.</summary>
+    private static void AtLevel(HeadlessHost host, int level)
+    {
+        InLobby(host);
+        var record = Bingo.Game.Shell.Player.UserInfo.instance;
+        record.Level = level;
+        record.Experience = 310;
+        record.Tickets = 22;
+        record.Coins = 4560;
+        record.Powerups = 9;
+        record.Stamps.stampProgress[0] = new Bingo.Game.Rewards.Stamps.StampProgressContext { id = 0, r = [4, 1], b = [6, 1], g = [3, 1] };
+        record.notifyUpdate(Bingo.Game.Shell.Player.UserInfo.UserInfoData.ALL);
+    }
+
+    private static void Drive(HeadlessHost host, params string[] lines)
+    {
+        var driver = new ScriptDriver(host, TextWriter.Null);
+        foreach (var line in lines) driver.Execute(line);
+    }
+}

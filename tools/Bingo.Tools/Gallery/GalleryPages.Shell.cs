@@ -1,0 +1,100 @@
+using System.Numerics;
+using Bingo.Game.Shell.Root;
+using Bingo.Game.Shell.SettingsPopup;
+using Bingo.Game.Shell.Sound;
+using Bingo.Game.Shell.SystemPopups;
+using Bingo.Game.Shell.Views;
+using Bingo.Game.Shell.Web;
+using Bingo.Game.Theme;
+using Bingo.Platform.Hosting;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Tools.Gallery;
+
+public static partial class GalleryPages
+{
+    private static readonly GalleryPage[] Shell =
+    [
+        new("settings", host => { InLobby(host); SettingsPopup.open(); }),
+        new("settings-round", host =>
+        {
+            InLobby(host);
+            host.RunUntil(() => MainGame.instance?.state == GameState.MAIN_LOBBY, 10);
+            MainGame.instance!.switchState(GameState.IN_GAME);
+            MainGame.instance.playerSettingsContext.voice = false;
+            SettingsPopup.open();
+            host.Run(1);
+            new ScriptDriver(host, TextWriter.Null).Execute("click #MuteButton");
+            new ScriptDriver(host, TextWriter.Null).Execute("click #NotificationsButton");
+            if (MainGame.instance.playerSettingsContext.frameRate != 60) new ScriptDriver(host, TextWriter.Null).Execute("click #FrameRateButton");
+            new ScriptDriver(host, TextWriter.Null).Execute("click #FrameRateButton");
+            new ScriptDriver(host, TextWriter.Null).Execute("click #FrameRateButton");
+        }),
+        new("version-reward", host => { InLobby(host); VersionUpdatePopup.open(VersionCheckAction.UP_TO_DATE); }),
+        new("version-recommend", host => { InLobby(host); VersionUpdatePopup.open(VersionCheckAction.RECOMMEND_UPDATE); }),
+        new("version-offer", host => { InLobby(host); VersionUpdatePopup.open(VersionCheckAction.OFFER_REWARDED_UPDATE); }),
+        new("version-force", host => { InLobby(host); VersionUpdatePopup.open(VersionCheckAction.FORCE_UPDATE); }),
+        new("save-reminder", host => { InLobby(host); SaveReminderPopup.open(); }),
+        new("message-notif", host =>
+        {
+            InLobby(host);
+            MessageNotifPopup.open("Thanks for playing <color=yellow>Corvane Bingo</color>! Here's a little something for your next rounds.", 12000, 25);
+        }),
+        new("load-popup", host => { InLobby(host); LoadPopup.show(); }) { Settle = 1.2 },
+        new("loading-ad", host => { InLobby(host); LoadingAd.show(true); }),
+        new("shell-widgets", host => { InLobby(host); ShellWidgets(host); }) { Settle = 1.5 },
+    ];
+
+    /// <summary>The shared widgets side by side on a panel: tabs, a swapper with its markers, a notice, a bubble and the sound controls.</summary>
+    private static void ShellWidgets(HeadlessHost host)
+    {
+        var layer = MainGame.instance!.layers.Dialogs;
+        var frame = layer.Add(new DialogFrame("Widgets", new Vector2(1900, 1100), closable: false));
+        frame.At(0.5f, 0.5f, 0, -40);
+        var body = frame.Body;
+        var tabs = new List<TabSelectorTab>();
+        foreach (var title in new[] { "Teams", "Buddy", "Rules" })
+        {
+            var tab = body.Add(new TabSelectorTab(title, new Vector2(300, 110)));
+            tab.At(0, 1, 220 + tabs.Count * 360, -80);
+            tabs.Add(tab);
+        }
+        var selector = body.Add(new TabSelector(tabs, new TabSelector.TabLook(340, Palette.Gold.Base), new TabSelector.TabLook(280, Palette.Plum.Light)));
+        selector.selectTab(1);
+
+        var pages = new List<Node>();
+        var markers = new List<Node>();
+        var holder = body.Add(new Node("Pages"));
+        holder.At(0, 0.5f, 560, 20).SizeDelta = new Vector2(900, 360);
+        for (var i = 0; i < 3; i++)
+        {
+            var page = holder.Add(new Node("Page" + i));
+            page.At(0.5f, 0.5f).SizeDelta = new Vector2(900, 360);
+            page.Add(new Image { Tint = new[] { Palette.Blue.Base, Palette.Teal.Base, Palette.Orange.Base }[i], CornerRadius = 40 }).Fill();
+            page.Add(new Label("Page " + (i + 1), TextStyles.Amount(80))).Fill(20, 20, 20, 20);
+            pages.Add(page);
+            body.Add(new Image { Tint = Palette.Plum.Light, CornerRadius = 20 }).At(0, 0.5f, 470 + i * 90, -210).SizeDelta = new Vector2(40, 40);
+            var marker = body.Add(new Image { Tint = Palette.Highlight, CornerRadius = 20 });
+            marker.At(0, 0.5f, 470 + i * 90, -210).SizeDelta = new Vector2(40, 40);
+            markers.Add(marker);
+        }
+        var swapper = body.Add(new Swapper(pages, markers));
+        swapper.swap(1);
+
+        var bubble = layer.Add(new InformationBubble(new Vector2(720, 240)));
+        var info = body.Add(new InfoBubbleButton(bubble, "Bet more tickets per card for <color=yellow>bigger prizes</color>!"));
+        info.At(1, 0.5f, -300, 40);
+        host.Run(0.1);
+        info.onClick();
+        var notif = body.Add(new Notif(FrameRateButton.BATTERY_NOTICE, new Vector2(620, 130)));
+        notif.At(1, 0, -360, 300);
+        notif.show();
+        var sfx = body.Add(new SoundToggle(isSfx: true));
+        sfx.At(0, 0, 200, 110);
+        var music = body.Add(new MusicVolumeControl(new Vector2(640, 116)));
+        music.At(0, 0, 720, 110);
+        var spinner = body.Add(new Spinner());
+        spinner.At(1, 0, -200, 120).SizeDelta = new Vector2(160, 160);
+    }
+}
