@@ -152,6 +152,12 @@ public sealed class AvatarSelectColorItem : ColorChip
             buyer.AvatarColor = bought;
             buyer.save();
             AvatarSelectPopup.open(true);
+            Ads.Analytics.AnalyticsManager.instance?.LogEvent("AvatarColorPurchased", new Dictionary<string, string>
+            {
+                ["ColorPurchased"] = bought.ToString(),
+                ["FirstSession"] = buyer.firstSession ? "True" : "False",
+                ["Cost"] = price.ToString(CultureInfo.InvariantCulture),
+            });
         }, onCancel: _ => AvatarSelectPopup.open(true));
     }
 

@@ -449,8 +449,8 @@ public sealed partial class AvatarSelectPopup : Popup
         var room = DownloadManager.instance!.locations.getContext(location);
         if (room == null) return;
         var routes = CosmeticRoutes.current;
-        routes.scrollLobbyTo?.Invoke(room, instant);
-        if (!room.isLocked(UserInfo.instance.Level)) Utils.setTimeout(0.5f, () => routes.openCardSelect?.Invoke(room));
+        routes.scrollLobbyTo(room, instant);
+        if (!room.isLocked(UserInfo.instance.Level)) Utils.setTimeout(0.5f, () => routes.openCardSelect(room));
     }
 
     public void onBuyClick()

@@ -1,16 +1,18 @@
 using Bingo.Game.Lobby.Locations;
+using Bingo.Game.Lobby.Main;
+using Bingo.Game.Lobby.Setup;
 using Bingo.Game.Rewards.Chests;
 using Bingo.Game.Shell.Popups;
-using Bingo.Game.Theme;
+using Bingo.Game.Shell.Sound;
 using Bingo.Platform;
 
 namespace Bingo.Game.Content.Pickers;
 
 /// <summary>
 /// Where the cosmetics screens lead on screens of other features: the profile, the achievements and leaderboard
-/// dialogs, a room's card select, the tutorial messages, the trade chest's reels and the sounds beyond a click.
-/// Those screens set their entry here when they are made; until one does, the dialogs open by their id and the rest
-/// do nothing. Kept by the running game, so a restart starts empty.
+/// dialogs, the tutorial messages and the trade chest's reels. Those screens set their entry here when they are made;
+/// until one does, the dialogs open by their id and the rest do nothing. The lobby, card select and the sounds are
+/// reached directly. Kept by the running game, so a restart starts empty.
 /// </summary>
 public sealed class CosmeticRoutes
 {
@@ -25,20 +27,14 @@ public sealed class CosmeticRoutes
 
     public Action? openLeaderboard { get; set; }
 
-    /// <summary>Scrolls the lobby's carousel to a room, at once when told so.</summary>
-    public Action<LocationContext, bool>? scrollLobbyTo { get; set; }
-
-    /// <summary>Opens card select for a room, as a tap on its lobby tile does.</summary>
-    public Action<LocationContext>? openCardSelect { get; set; }
-
     /// <summary>Queues a tutorial message: its text, whether it stands at the top, and the node its arrow points at.</summary>
     public Action<string, bool, Platform.Scene.Node?>? queueTutorial { get; set; }
 
     /// <summary>Opens the trade chest's reels for a chest kind, with the callbacks for rewards paid and the reward screen closed.</summary>
     public Action<ChestType, Action, Action>? openChestSpin { get; set; }
 
-    /// <summary>Plays a named sound effect (UNLOCK, TWINKLE); clicks and bounces go to the theme's sounds.</summary>
-    public Action<string>? playSound { get; set; }
+    /// <summary>Hears every sound the cosmetics screens play, before the sound manager plays it.</summary>
+    public Action<SoundManager.Sound>? soundPlayed { get; set; }
 
     public void profile()
     {
@@ -60,17 +56,24 @@ public sealed class CosmeticRoutes
 
     public void tutorial(string message, bool top, Platform.Scene.Node? arrowTarget = null) => queueTutorial?.Invoke(message, top, arrowTarget);
 
-    public void sound(string effect)
+    public void sound(SoundManager.Sound effect)
     {
-        playSound?.Invoke(effect);
-        var ui = App.Current?.Get<IUiSounds>();
-        if (effect.StartsWith("CLICK", StringComparison.Ordinal)) ui?.Click();
-        else if (effect == BOUNCE) ui?.Bounce();
+        soundPlayed?.Invoke(effect);
+        SoundManager.instance?.playSound(effect);
     }
 
-    public const string CLICK2 = "CLICK2";
-    public const string CLICK3 = "CLICK3";
-    public const string BOUNCE = "BOUNCE";
-    public const string UNLOCK = "UNLOCK";
-    public const string TWINKLE = "TWINKLE";
+    /// <summary>Scrolls the lobby's carousel to a room, at once when told so.</summary>
+    public void scrollLobbyTo(LocationContext room, bool instant) => MainLobby.instance?.scrollRectSnap.scrollToLocation(room.location, instant);
+
+    /// <summary>Opens card select for a room.</summary>
+    public void openCardSelect(LocationContext room) => CardSelect.open(room);
+
+    /// <summary>Taps a room's lobby tile, which opens its card select or says why it cannot.</summary>
+    public void tapLobbyTile(LocationContext room) => MainLobby.instance?.displayItemOf(room.location)?.onClick();
+
+    public const SoundManager.Sound CLICK2 = SoundManager.Sound.CLICK2;
+    public const SoundManager.Sound CLICK3 = SoundManager.Sound.CLICK3;
+    public const SoundManager.Sound BOUNCE = SoundManager.Sound.BOUNCE;
+    public const SoundManager.Sound UNLOCK = SoundManager.Sound.UNLOCK;
+    public const SoundManager.Sound TWINKLE = SoundManager.Sound.TWINKLE;
 }

@@ -152,6 +152,12 @@ public sealed class DaubSelectColorItem : ColorChip
             buyer.DaubColor = bought;
             buyer.save();
             DaubSelectPopup.open(true);
+            Ads.Analytics.AnalyticsManager.instance?.LogEvent("DaubColorPurchased", new Dictionary<string, string>
+            {
+                ["ColorPurchased"] = bought.ToString(),
+                ["FirstSession"] = buyer.firstSession ? "True" : "False",
+                ["Cost"] = price.ToString(CultureInfo.InvariantCulture),
+            });
         }, onCancel: _ => DaubSelectPopup.open(true));
     }
 

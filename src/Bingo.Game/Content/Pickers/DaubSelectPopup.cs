@@ -444,7 +444,11 @@ public sealed partial class DaubSelectPopup : Popup
                     break;
                 case ObtainMethod.CHEST:
                 case ObtainMethod.STAMPS:
-                    AvatarSelectPopup.goToLocation(daub.location, true);
+                    if (DownloadManager.instance!.locations.getContext(daub.location) is { } room)
+                    {
+                        routes.scrollLobbyTo(room, true);
+                        Utils.setTimeout(0.5f, () => routes.tapLobbyTile(room));
+                    }
                     break;
             }
             base.close();

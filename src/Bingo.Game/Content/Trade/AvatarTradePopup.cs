@@ -359,13 +359,19 @@ public sealed partial class AvatarTradePopup : Popup
         // What is traded is settled here: these picks, this chest, this rarity, whatever the dialog does next.
         var level = rewardLevel;
         var picks = _currentTrades.ToList();
-        void openChest() => TradeChestReels.open(level, () => onRewardApplied(level, picks), onChestRewardClose);
+        var category = _currentCategory;
+        void openChest() => TradeChestReels.open(level, () => onRewardApplied(level, picks, category), onChestRewardClose);
         if (returned > 0) Utils.setTimeout(0.75f, openChest, this);
         else openChest();
     }
 
-    private static void onRewardApplied(ChestType level, IReadOnlyList<int> picks)
+    private static void onRewardApplied(ChestType level, IReadOnlyList<int> picks, ContentCategory category)
     {
+        Ads.Analytics.AnalyticsManager.instance?.LogEvent("AvatarTrade", new Dictionary<string, string>
+        {
+            ["Category"] = category.ToString(),
+            ["Chest"] = level.ToString(),
+        });
         var user = UserInfo.instance;
         user.removeAvatars(picks.ToList());
         user.save();
