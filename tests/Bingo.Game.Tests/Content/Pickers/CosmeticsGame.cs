@@ -1,5 +1,7 @@
 using System.Numerics;
+using Bingo.Game.Lobby.Main;
 using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
 using Bingo.Platform.Hosting;
 using Bingo.Platform.Scene;
@@ -59,7 +61,7 @@ internal sealed class CosmeticsGame : IDisposable
     /// <summary>Presses on a control, keeps the pointer down for that long, and releases it there.</summary>
     public void Hold(string name, double seconds)
     {
-        var at = Find(name)!.WorldPosition;
+        var at = Centre(Find(name)!);
         Host.App.Input.QueueDown(at, at);
         Host.Run(seconds);
         Host.App.Input.QueueUp(at, at);
@@ -68,7 +70,7 @@ internal sealed class CosmeticsGame : IDisposable
 
     public void Wheel(string name, float notches)
     {
-        var at = Find(name)!.WorldPosition;
+        var at = Centre(Find(name)!);
         Host.App.Input.QueueScroll(at, notches);
         Host.Run(0.05);
     }
@@ -90,8 +92,18 @@ internal sealed class CosmeticsGame : IDisposable
     private void WaitForLobby()
     {
         Host.Step();
-        Assert.True(Host.RunUntil(() => MainGame.instance?.state == GameState.MAIN_LOBBY, 30), "the lobby never came up");
-        Host.Run(0.5);
+        // From the second start on, the boot may show an advert first: the player taps on through it.
+        for (var waited = 0.0; waited < 60; waited += 0.5)
+        {
+            if (MainLobby.instance is { showing: true, initialShowFinished: true } && MainGame.instance?.state == GameState.MAIN_LOBBY)
+            {
+                Host.Run(0.3);
+                return;
+            }
+            if (Find("AdvertContinue") is { ActiveInHierarchy: true }) Driver.Execute("click #AdvertContinue");
+            Host.Run(0.5);
+        }
+        Assert.Fail("the lobby never came up: " + string.Join("|", Driver.VisibleTexts()));
     }
 
     public void Shot(string path)
@@ -101,7 +113,50 @@ internal sealed class CosmeticsGame : IDisposable
         File.WriteAllBytes(path, png.ToArray());
     }
 
-    public static Vector2 Centre(Node node) => node.WorldPosition;
+    public bool IsOpen(PopupId id)
+    {
+        Host.App.MakeCurrent();
+        return PopupManager.instance!.isOpen(id);
+    }
+
+    public T? Open<T>(PopupId id) where T : Popup => PopupManager.instance!.getOpenPopup<T>(id);
+
+    /// <summary>Whether a node lies inside the view of the scroll view it belongs to, so a player could tap it.</summary>
+    public bool InView(string name, string scrollName)
+    {
+        var node = Find(name);
+        var view = Find(scrollName);
+        if (node == null || view == null || !node.ActiveInHierarchy) return false;
+        var at = Centre(node);
+        return view.WorldBounds.Contains(at.X, at.Y);
+    }
+
+    /// <summary>Shows a tile as a player would: its rarity's tab, then the wheel down the grid until it is in view.</summary>
+    public void ShowTile(string tab, string tile, string scrollName = "ItemScroll")
+    {
+        Click(tab);
+        Run(0.3);
+        for (var notch = 0; notch < 20 && !InView(tile, scrollName); notch++)
+        {
+            Wheel(scrollName, -1);
+            Run(0.6);
+        }
+        Assert.True(InView(tile, scrollName), tile + " never came into view");
+    }
+
+    /// <summary>Answers the message dialog with its confirm button, and lets the dialog that follows open.</summary>
+    public void Confirm()
+    {
+        Run(0.4);
+        Click("ConfirmButton");
+        Run(1);
+    }
+
+    public static Vector2 Centre(Node node)
+    {
+        var bounds = node.WorldBounds;
+        return new Vector2(bounds.MidX, bounds.MidY);
+    }
 
     public void Dispose()
     {
