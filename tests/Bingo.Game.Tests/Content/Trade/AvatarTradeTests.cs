@@ -150,9 +150,12 @@ public class AvatarTradeTests
         game.Click("TradeAvatar7");
         game.Click("TradeAvatar5");
         Assert.Equal([5, 7, 5], trade.currentTrades);
+        // The second copy of 5 goes back, not the first: the slots keep showing the picks in their order.
+        game.Click("TradeSlot2");
+        Assert.Equal([5, 7], trade.currentTrades);
+        Assert.Equal([5, 7, AvatarTradeSelectItem.EMPTY], trade.currentTradeItems.Take(3).Select(s => s.avatarId));
         game.Click("TradeSlot1");
-        Assert.Equal([5, 5], trade.currentTrades);
-        Assert.Equal([5, 5, AvatarTradeSelectItem.EMPTY], trade.currentTradeItems.Take(3).Select(s => s.avatarId));
+        Assert.Equal([5], trade.currentTrades);
         Assert.Equal("2", ((Label)game.Find("TradeAvatar7")!.Find("CopiesText")!).Text);
 
         game.Click("CloseButton");
