@@ -136,6 +136,11 @@ internal sealed class CosmeticsGame : IDisposable
     {
         Click(tab);
         Run(0.3);
+        for (var notch = 0; notch < 20 && !InView(tile, scrollName) && (Find(scrollName) as Bingo.Platform.Widgets.ScrollView)?.VerticalNormalizedPosition < 0.999f; notch++)
+        {
+            Wheel(scrollName, 1);
+            Run(0.6);
+        }
         for (var notch = 0; notch < 20 && !InView(tile, scrollName); notch++)
         {
             Wheel(scrollName, -1);
