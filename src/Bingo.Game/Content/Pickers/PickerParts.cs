@@ -22,11 +22,14 @@ internal sealed class PickerParts
     public const float PANEL_CENTRE = 1690;
     public const float PANEL_TEXT_TOP = 452;
     public const float BUTTON_HEIGHT = 104;
+    public const float FRAME_SCALE = 0.9f;
 
     public PickerParts(Node owner, string title, float pageHeight, float cellHeight, bool daubFirst)
     {
         frame = owner.Add(new DialogFrame(title, new Vector2(2100, 1090)));
-        frame.At(0.5f, 0.5f, 0, -62);
+        // Drawn at nine tenths, so that the whole dialog sits between the top bar and the foot of the stage.
+        frame.UniformScale = FRAME_SCALE;
+        frame.At(0.5f, 0.5f, 0, -110);
         var body = frame.Body;
 
         for (var i = 0; i < 3; i++)
@@ -96,7 +99,7 @@ internal sealed class PickerParts
         unlockRect.Pivot = new Vector2(0.5f, 1);
         unlockRect.Position = new Vector2(PANEL_CENTRE, -PANEL_TEXT_TOP);
         unlockRect.SizeDelta = new Vector2(660, 240);
-        unlockText = unlockRect.Add(new Label("", TextStyles.Body with { Size = 62, MinSize = 30 }, "UnlockText"));
+        unlockText = unlockRect.Add(new Label("", TextStyles.Body with { Size = 62, MinSize = 36 }, "UnlockText"));
         unlockText.Fill();
         warningIcon = unlockRect.Add(new Image("icons/info.svg", "WarningIcon") { Active = false });
         warningIcon.At(0, 1, 10, -10);

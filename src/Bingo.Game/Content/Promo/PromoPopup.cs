@@ -18,7 +18,8 @@ public sealed class PromoPopup : Popup
         frame = Add(new DialogFrame("News!", new Vector2(1400, 860), Palette.Orange));
         _mainPanel = frame;
         frame.Close.Clicked += close;
-        _newMsg = frame.Body.Add(new Label("", TextStyles.Body, "PromoMessage"));
+        // Delivered text is drawn as it came, markup and all.
+        _newMsg = frame.Body.Add(new Label("", TextStyles.Body, "PromoMessage") { Literal = true });
         _newMsg.Fill(60, 190, 60, 40);
         var ok = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(400, 130), "PromoOkButton"));
         ok.At(0.5f, 0, 0, 100);

@@ -36,7 +36,8 @@ public sealed partial class AvatarTradePopup
     public AvatarTradePopup() : base(nameof(PopupId.AVATAR_TRADE))
     {
         frame = Add(new DialogFrame("Trade Avatars", new Vector2(2100, 1090)));
-        frame.At(0.5f, 0.5f, 0, -62);
+        frame.UniformScale = PickerParts.FRAME_SCALE;
+        frame.At(0.5f, 0.5f, 0, -110);
         _mainPanel = frame;
         frame.Close.Clicked += close;
         var body = frame.Body;
@@ -122,9 +123,9 @@ public sealed partial class AvatarTradePopup
             _chests[i] = chest;
             _chestImages[i] = image;
         }
-        _addAvatarsText = body.Add(new Label("", TextStyles.Body with { Size = 48, MinSize = 30, LineSpacing = 1.1f }, "AddAvatarsText"));
+        _addAvatarsText = body.Add(new Label("", TextStyles.Body with { Size = 46, MinSize = 36, LineSpacing = 1.1f }, "AddAvatarsText"));
         _addAvatarsText.At(0, 1, ColumnCentre, -285);
-        _addAvatarsText.SizeDelta = new Vector2(450, 190);
+        _addAvatarsText.SizeDelta = new Vector2(500, 190);
 
         _autoPickButton = button(body, "AutoPickButton", "AUTO PICK", Palette.Blue, new Vector2(380, 110), -470);
         _autoPickButton.Clicked += () => autoPick(true);

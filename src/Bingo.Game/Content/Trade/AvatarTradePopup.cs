@@ -9,7 +9,6 @@ using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
 using Bingo.Platform.Rendering;
 using Bingo.Platform.Storage;
-using Bingo.Platform.Tweening;
 
 namespace Bingo.Game.Content.Trade;
 
