@@ -84,6 +84,8 @@ public sealed class Renderer
             canvas.ClipRect(new SKRect(0, 0, rect.Width, rect.Height));
         }
         foreach (var child in node.Children) DrawNode(canvas, child, matrix, alpha);
+        // The group's layer is a save of its own.
+        if (fadesGroup) canvas.Restore();
         canvas.Restore();
     }
 }

@@ -6,6 +6,23 @@ public static partial class GalleryPages
 {
     private static readonly GalleryPage[] Round =
     [
+        new("round-card-1", host => RoundCards(host, 1)) { Settle = 1.2 },
+        new("round-card-2", host => RoundCards(host, 2)) { Settle = 1.2 },
+        new("round-card-4", host => RoundCards(host, 4)) { Settle = 1.2 },
+        new("round-card-celebration", host => RoundCards(host, 4)) { Settle = 3.4 },
+        new("round-standings", host =>
+        {
+            InLobby(host);
+            var stage = Bingo.Game.Shell.Root.MainGame.instance!.layers.Stage;
+            foreach (var child in stage.Children.ToList()) child.Active = false;
+            Bingo.Game.Round.Displays.RoundViewsPreview.standings(stage, new Bingo.Game.Round.Displays.PreviewRound());
+        }) { Settle = 5 },
+        new("tutorial", host =>
+        {
+            InLobby(host);
+            host.RunUntil(() => Bingo.Game.Shell.Root.MainGame.instance?.state == Bingo.Game.Shell.Root.GameState.MAIN_LOBBY, 30);
+            Bingo.Game.Lobby.Tutorial.Ftux.showLobbyFTUX(false);
+        }) { Settle = 3 },
         new("waiting-room", host => { InLobby(host); Bingo.Game.Round.RoundDemo.start(2); host.Run(1.5); }) { Settle = 0.1 },
         new("round-1-card", host => PlayRound(host, 1, 40)),
         new("round-2-cards", host => PlayRound(host, 2, 60)),
@@ -25,6 +42,15 @@ public static partial class GalleryPages
             host.Run(0.3);
         }) { Settle = 0.05 },
     ];
+
+    /// <summary>The card view alone, played a little: daubs, special squares and a line on the first card.</summary>
+    private static void RoundCards(HeadlessHost host, int count)
+    {
+        InLobby(host);
+        var stage = Bingo.Game.Shell.Root.MainGame.instance!.layers.Stage;
+        foreach (var child in stage.Children.ToList()) child.Active = false;
+        Bingo.Game.Round.Displays.RoundViewsPreview.cards(stage, new Bingo.Game.Round.Displays.PreviewRound(), count);
+    }
 
     /// <summary>Plays a round of that many cards for some seconds, daubing every ball as it comes.</summary>
     private static void PlayRound(HeadlessHost host, int cards, double seconds)

@@ -25,6 +25,14 @@ public sealed partial class LobbyScreen : Node
         createManagers(data, environment);
         popups = Add(new PopupManager(PopupTable.Create(), environment.SystemMemoryMegabytes, LayerFor));
         popups.registerTemplate(PopupTable.templateOf(PopupId.ERROR), () => new Error());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.ROUND_EARNINGS), () => new Rewards.Results.RoundEarningsPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.CHEST), () => new Rewards.Chests.ChestPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.LEVELUP), () => new Lobby.LevelUp.LevelupPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.TICKET_REWARD), () => new Rewards.TicketReward.TicketRewardPopup());
+        Rewards.Chain.PostRoundChain.listenForRestore();
+        popups.registerTemplate(PopupTable.templateOf(PopupId.FTUX), () => new Lobby.Tutorial.Ftux());
+        ShellLinks.of(App).showLobbyTutorial = Lobby.Tutorial.Ftux.showLobbyFTUX;
+        layers.RoundBackground.Add(new Round.Balls.BingoBackground());
         popups.registerTemplate(PopupTable.templateOf(PopupId.WAITING_ROOM), () => new Round.WaitingRoom());
         popups.registerTemplate(PopupTable.templateOf(PopupId.AVATAR_SELECT), () => new Content.Pickers.AvatarSelectPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.AVATAR_TRADE), () => new Content.Trade.AvatarTradePopup());
@@ -32,7 +40,9 @@ public sealed partial class LobbyScreen : Node
         popups.registerTemplate(PopupTable.templateOf(PopupId.DOWNLOAD_PROGRESS), () => new Content.DownloadViews.DownloadProgressPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.PROMO), () => new Content.Promo.PromoPopup());
         Round.RoundWiring.install(mainGame);
+        Round.Displays.RoundViews.install(mainGame);
         Add(new SoundManager(environment.Audio, Path.Combine(environment.AssetsRoot, "audio")));
+        Round.Displays.RoundSoundsBridge.install(App);
         layers.Overlay.Add(new LoadingAd());
         popups.registerTemplate(PopupTable.templateOf(PopupId.SETTINGS), () => new SettingsPopup.SettingsPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.POPUP_LOAD), () => new LoadPopup());
@@ -43,6 +53,15 @@ public sealed partial class LobbyScreen : Node
         layers.TopBar.Add(new Lobby.TopBar.TopHUD());
         popups.registerTemplate(PopupTable.templateOf(PopupId.CARD_SELECT), () => new Lobby.Setup.CardSelect());
         popups.registerTemplate(PopupTable.templateOf(PopupId.RATE), () => new RatePopup());
+        Add(new Social.CompetitionServices(layers));
+        popups.registerTemplate(PopupTable.templateOf(PopupId.LEADERBOARD), () => new Social.Leaderboard.Views.LeaderboardPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.ACHIEVEMENTS), () => new Achievements.Views.AchievementsPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.TEAMS_AND_BUDDIES), () => new Social.Teams.TeamBuddyPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.BOOST_REWARD), () => new Social.Buddy.Views.BoostRewardPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.USER_PROFILE), () => new Social.Profile.UserProfilePopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.SUPPORT_CENTER), () => new Social.Support.SupportCenterPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.BROADCAST), () => new Social.Broadcasts.BroadcastPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.OPT_IN), () => new Social.Broadcasts.OptInPopup());
     }
 
     private readonly ScreenLayers layers;
@@ -52,6 +71,7 @@ public sealed partial class LobbyScreen : Node
     {
         PopupId.CARD_SELECT => layers.CardSelect,
         PopupId.ERROR => layers.Message,
+        PopupId.FTUX => layers.Tutorial,
         _ => layers.Dialogs,
     };
 }

@@ -2,7 +2,6 @@ using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Round;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
-using Bingo.Platform.Hosting;
 
 namespace Bingo.Game.Tests.Round.Engine;
 
@@ -22,9 +21,12 @@ public class RoundEndingTests
         round.switchState(BingoGameState.GAME_OVER);
         Assert.Equal([BingoGameState.GAME_OVER], states.Where(s => s != BingoGameState.PLAYING));
         Assert.Equal(BingoGameState.GAME_OVER, round.state);
-        Assert.True(game.Host.RunUntil(() => game.Main.state == GameState.MAIN_LOBBY, 10));
+        // The round ends once: it leaves IN_GAME for its results and stays there.
+        Assert.True(game.Host.RunUntil(() => game.Main.state != GameState.IN_GAME, 10));
+        var after = game.Main.state;
         game.Host.Run(5);
-        Assert.Equal(GameState.MAIN_LOBBY, game.Main.state);
+        Assert.Equal(after, game.Main.state);
+        Assert.NotEqual(GameState.IN_GAME, game.Main.state);
     }
 
     [Theory]
@@ -68,19 +70,7 @@ public class RoundEndingTests
 
         var record = RoundEarningsContext.tryRead(game.Store.GetString(RoundEarningsContext.GAME_IN_PROGRESS_KEY))!;
         Assert.Equal((xp, wonCoins, bingos), (record.xp, record.coins, record.bingos));
-        // From the second launch on, a launch advert holds the game until it is closed.
-        Assert.True(game.Host.RunUntil(() =>
-        {
-            try
-            {
-                game.Driver.Execute("click #AdvertClose");
-                return true;
-            }
-            catch (ScriptException)
-            {
-                return false;
-            }
-        }, 30));
+        Assert.True(LobbyArrival.Wait(game.Host));
         Assert.True(game.Host.RunUntil(() => MainGame.instance?.state != null && game.User.loggedIn, 30));
         Assert.Equal(coins + wonCoins, game.User.Coins);
     }

@@ -31,8 +31,8 @@ public class RoundPlayTests
         game.Driver.Execute("click #BingosLeftBoard");
         Assert.Equal(BingoGameState.GAME_OVER, round.state);
         Assert.True(game.Host.RunUntil(() => game.Main.state != GameState.IN_GAME, 10));
-        // Nothing shows the results yet, so the round goes back to the lobby and keeps its record for the next start.
-        Assert.Equal(GameState.MAIN_LOBBY, game.Main.state);
+        // A round that earned experience goes on to its results, keeping its record until the chain ends.
+        Assert.Equal(GameState.ROUND_RESULTS, game.Main.state);
         Assert.Equal(coinsBefore + coinsWon, game.User.Coins);
         Assert.Equal(ticketsBefore - cards * game.Room.cardTicketCosts[0] + ticketsWon, game.User.Tickets);
         Assert.True(game.Store.HasKey(RoundEarningsContext.GAME_IN_PROGRESS_KEY));

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Bingo.Game.Achievements.Records;
+using Bingo.Game.Shell.Root;
+using Bingo.Game.Social;
+using Bingo.Game.Theme;
+using Bingo.Platform.Input;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Achievements.Views;
+
+/// <summary>The banner that slides in from the left for each counted step of an achievement; later steps wait their turn.</summary>
+public sealed class AchievementNotification : Node
+{
+    public const float SHOWING_X_POS = 15;
+    public const float HIDING_X_POS = -750;
+    public const float SECONDS_TO_DISPLAY = 4;
+    private const string SLIDE = "AchievementSlide";
+
+    private readonly Banner mainRect;
+    private readonly Image completePanel;
+    private readonly Image incompletePanel;
+    private readonly Image dailyIcon;
+    private readonly Image weeklyIcon;
+    private readonly Meter progressBarImage;
+    private readonly Label descriptionText;
+    private readonly List<BaseAchievementContext> _queue = [];
+    private bool _subscribedToEvents;
+
+    public AchievementNotification() : base(nameof(AchievementNotification))
+    {
+        Fill();
+        mainRect = Add(new Banner(this) { SizeDelta = new Vector2(720, 200), HitTarget = true });
+        mainRect.Anchor = new Vector2(0, 1);
+        mainRect.Pivot = new Vector2(0, 1);
+        mainRect.Position = new Vector2(HIDING_X_POS, -170);
+        dailyIcon = SocialUi.icon(mainRect, "icons/achievement_daily.svg", new Vector2(120, 120), 0, 0.5f, 85, 0, "DailyIcon");
+        weeklyIcon = SocialUi.icon(mainRect, "icons/achievement_weekly.svg", new Vector2(120, 120), 0, 0.5f, 85, 0, "WeeklyIcon");
+        descriptionText = SocialUi.label(mainRect, "NotifDescription", "", SocialUi.left(38) with { MinSize = 30 }, new Vector2(520, 90), 0, 1, 430, -60);
+        progressBarImage = mainRect.Add(new Meter(Palette.Green, "NotifBar") { SizeDelta = new Vector2(440, 36) });
+        progressBarImage.At(0, 0, 390, 40);
+        completePanel = SocialUi.icon(mainRect, "icons/check.svg", new Vector2(60, 60), 1, 0, -45, 40, "NotifComplete");
+        incompletePanel = SocialUi.icon(mainRect, "icons/star_level.svg", new Vector2(60, 60), 1, 0, -45, 40, "NotifIncomplete");
+    }
+
+    public BaseAchievementContext? currentAchievement { get; private set; }
+
+    public IReadOnlyList<BaseAchievementContext> queue => _queue;
+
+    public bool showing { get; private set; }
+
+    public string description => descriptionText.Text;
+
+    public float bannerX => mainRect.Position.X;
+
+    protected override void Start() => subscribeToEvents(true);
+
+    protected override void OnDestroy() => subscribeToEvents(false);
+
+    private void subscribeToEvents(bool subscribe)
+    {
+        if (_subscribedToEvents == subscribe || AchievementManager.instance is not { } m) return;
+        _subscribedToEvents = subscribe;
+        if (subscribe) m.AchievementIncrementedEvent += onAchievementIncremented;
+        else m.AchievementIncrementedEvent -= onAchievementIncremented;
+    }
+
+    public void onAchievementIncremented(BaseAchievementContext achievement)
+    {
+        if (MainGame.instance?.pushNotificationsContext.opt_out == true) return;
+        int n = achievement.showNotifEveryX;
+        int p = achievement.currentProgress;
+        if (n > 0 && p > 0 && p % n != 0 && p != achievement.progressToComplete) return;
+        _queue.Add(achievement);
+        if (!showing) showNotif();
+    }
+
+    public void showNotif()
+    {
+        showing = true;
+        currentAchievement = _queue[0];
+        // The shown entry leaves the queue at once, so the queue holds only what still waits.
+        _queue.RemoveAt(0);
+        bindUI();
+        var achievement = currentAchievement;
+        slide(true, 0, () => setProgressBar(achievement.progressPercentage, false));
+        closeNotif(SECONDS_TO_DISPLAY);
+    }
+
+    private void closeNotif(float delay) => slide(false, delay, () =>
+    {
+        showing = false;
+        if (_queue.Count > 0) showNotif();
+    });
+
+    private void slide(bool shouldShow, float delay, Action onComplete)
+    {
+        if (shouldShow)
+            mainRect.MoveXTo(SHOWING_X_POS, 1).Delay(delay).Ease(Ease.OutSine).Then(onComplete);
+        else
+            mainRect.MoveXTo(HIDING_X_POS, 0.5f).Delay(delay).Ease(Ease.InBack).Named(SLIDE).Then(onComplete);
+    }
+
+    public void bindUI()
+    {
+        var a = currentAchievement;
+        if (a == null) return;
+        descriptionText.Text = a.fullDescriptionTotal;
+        dailyIcon.Active = a.achievementType == BaseAchievementContext.AchievementType.DAILY;
+        weeklyIcon.Active = a.achievementType == BaseAchievementContext.AchievementType.WEEKLY;
+        bool finished = a.complete || a.currentProgress >= a.progressToComplete;
+        completePanel.Active = finished;
+        incompletePanel.Active = !finished;
+        setProgressBar(a.progressToComplete <= 0 ? 1 : (a.currentProgress - 1f) / a.progressToComplete, true);
+    }
+
+    public void setProgressBar(float percent, bool instant)
+    {
+        percent = Math.Clamp(percent, 0, 1);
+        if (instant) progressBarImage.Fraction = percent;
+        else this.ValueTo(progressBarImage.Fraction, percent, 0.5f, v => progressBarImage.Fraction = v);
+    }
+
+    /// <summary>A tap slides the banner out now: the slide-out planned at show time is cancelled, and the waiting banners keep their places.</summary>
+    public void onClick()
+    {
+        if (!showing) return;
+        App.Tweens.Stop(SLIDE, mainRect);
+        closeNotif(0);
+    }
+
+    private sealed class Banner(AchievementNotification owner) : Node("AchievementBanner"), IPointerClickHandler, IClickable
+    {
+        public void OnPointerClick(PointerEvent e) => owner.onClick();
+
+        protected override void Draw(SKCanvas canvas, DrawContext context) =>
+            Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), 40, Palette.Purple, context.Alpha);
+    }
+}

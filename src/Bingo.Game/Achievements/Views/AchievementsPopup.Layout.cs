@@ -1,0 +1,78 @@
+using System.Numerics;
+using Bingo.Game.Achievements.Records;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Social;
+using Bingo.Game.Theme;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Achievements.Views;
+
+public sealed partial class AchievementsPopup
+{
+    private readonly DialogFrame frame;
+    private readonly List<CategoryButton> _categoryButtons = [];
+    private readonly Node _dailyAchievementsPanel;
+    private readonly List<AchievementDisplayItem> _displayItemsDaily = [];
+    private readonly Meter _dailyProgressBarImage;
+    private readonly Label _dailyProgressBarText;
+    private readonly Awardometer _awardometer;
+    private readonly Label _awardometerDailyBonusPanel;
+    private readonly Node _weeklyAchievementsPanel;
+    private readonly ScrollView weeklyList;
+    private readonly Node _weeklyGridRect;
+    private readonly Meter _weeklyProgressBarImage;
+    private readonly Label _weeklyProgressBarText;
+    private readonly Label _weeklyTimerText;
+
+    public AchievementsPopup() : base(nameof(PopupId.ACHIEVEMENTS))
+    {
+        frame = Add(new DialogFrame("ACHIEVEMENTS", new Vector2(1900, 1100)));
+        _mainPanel = frame;
+        frame.Close.Clicked += close;
+        var body = frame.Body;
+        string[] names = ["DAILY", "WEEKLY"];
+        for (int i = 0; i < 2; i++)
+        {
+            int category = i;
+            var tab = body.Add(new CategoryButton(names[i], names[i] + "Tab"));
+            tab.At(0, 1, 220 + i * 350, -70);
+            tab.Clicked += () => onCategoryButtonClick(category);
+            _categoryButtons.Add(tab);
+        }
+
+        _dailyAchievementsPanel = body.Add(new Node("DailyPanel"));
+        _dailyAchievementsPanel.Fill(0, 0, 0, 140);
+        for (int i = 0; i < AchievementManager.NUM_DAILY_ACHIEVEMENTS; i++)
+        {
+            var row = _dailyAchievementsPanel.Add(new AchievementDisplayItem(this, (AchievementContext.Difficulty)i));
+            row.At(0, 1, 585, -130 - i * 250);
+            _displayItemsDaily.Add(row);
+        }
+        var rewardPopup = new AwardometerRewardPopup();
+        _awardometer = _dailyAchievementsPanel.Add(new Awardometer(rewardPopup));
+        _awardometer.At(1, 1, -330, -300);
+        _dailyProgressBarImage = _dailyAchievementsPanel.Add(new Meter(Palette.Gold, "DailyBar") { SizeDelta = new Vector2(560, 50) });
+        _dailyProgressBarImage.At(1, 0, -330, 150);
+        _dailyProgressBarText = SocialUi.label(_dailyAchievementsPanel, "DailyBarText", "", TextStyles.Amount(40), new Vector2(560, 50), 1, 0, -330, 150);
+        _awardometerDailyBonusPanel = SocialUi.label(_dailyAchievementsPanel, "DailyBonusNotice",
+            "<color=yellow>DAILY BONUS!</color> Your first chest today adds unlimited powerups!", TextStyles.Body with { Size = 40 },
+            new Vector2(600, 110), 1, 0, -330, 60);
+
+        _weeklyAchievementsPanel = body.Add(new Node("WeeklyPanel"));
+        _weeklyAchievementsPanel.Fill(0, 0, 0, 140);
+        weeklyList = _weeklyAchievementsPanel.Add(new ScrollView("WeeklyList"));
+        weeklyList.Fill(20, 20, 20, 110);
+        _weeklyGridRect = weeklyList.Content;
+        _weeklyGridRect.SizeDelta = new Vector2(1600, AchievementManager.NUM_WEEKLY_ACHIEVEMENTS * WEEKLY_SCROLL_STEP + 20);
+        _weeklyProgressBarImage = _weeklyAchievementsPanel.Add(new Meter(Palette.Gold, "WeeklyBar") { SizeDelta = new Vector2(560, 50) });
+        _weeklyProgressBarImage.At(0, 1, 320, -50);
+        _weeklyProgressBarText = SocialUi.label(_weeklyAchievementsPanel, "WeeklyBarText", "", TextStyles.Amount(40), new Vector2(560, 50), 0, 1, 320, -50);
+        _weeklyTimerText = SocialUi.label(_weeklyAchievementsPanel, "WeeklyTimer", "", TextStyles.Body with { Size = 46 }, new Vector2(700, 70), 1, 1, -400, -50);
+
+        // The reward panel lies over the whole dialog, above both tabs.
+        body.Add(rewardPopup);
+        frame.Rotation = new Vector3(90, 90, 0);
+        _dailyAchievementsPanel.Active = _weeklyAchievementsPanel.Active = false;
+    }
+}

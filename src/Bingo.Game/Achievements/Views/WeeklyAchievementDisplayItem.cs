@@ -1,0 +1,211 @@
+using System.Globalization;
+using System.Numerics;
+using Bingo.Game.Achievements.Records;
+using Bingo.Game.Rewards.Earnings;
+using Bingo.Game.Shell.Common;
+using Bingo.Game.Social;
+using Bingo.Game.Theme;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Storage;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Achievements.Views;
+
+/// <summary>One weekly row: progress and reward, with "Go!" to its go action or "CLAIM!" to take the reward.</summary>
+public sealed class WeeklyAchievementDisplayItem : Node
+{
+    public const float HEIGHT = 240;
+
+    private static readonly string[] rewardSprites = ["icons/coin.svg", "icons/ticket.svg", "icons/powerup.svg", "icons/key.svg"];
+
+    private readonly AchievementsPopup _achievementsPopup;
+    private readonly Node _contentContainer;
+    private readonly Node _progressPanel;
+    private readonly Node _completePanel;
+    private readonly Node _rewardPanel;
+    private readonly Image _trophyIcon;
+    private readonly Image _patternIcon;
+    private readonly Meter _progressBarImage;
+    private readonly Image _rewardTypeImage;
+    private readonly Image _collectedTypeImage;
+    private readonly Label _descriptionText;
+    private readonly Label _rewardTitleText;
+    private readonly Label _rewardAmountText;
+    private readonly Label _collectedAmountText;
+    private readonly GlossyButton rewardButton;
+    private Tween? _rewardTween;
+    private bool _animating;
+
+    public WeeklyAchievementDisplayItem(AchievementsPopup popup, int index) : base("Weekly" + index.ToString(CultureInfo.InvariantCulture))
+    {
+        _achievementsPopup = popup;
+        SizeDelta = new Vector2(1560, HEIGHT - 20);
+        _contentContainer = Add(new Node("Content"));
+        _contentContainer.Fill();
+        _trophyIcon = SocialUi.icon(_contentContainer, "icons/trophy.svg", new Vector2(150, 150), 0, 0.5f, 100, 0, "Trophy");
+        _patternIcon = SocialUi.icon(_contentContainer, "icons/pattern_letter_x.svg", new Vector2(150, 150), 0, 0.5f, 100, 0, "Pattern");
+        _descriptionText = SocialUi.label(_contentContainer, "Description", "", SocialUi.left(46) with { MinSize = 30 }, new Vector2(900, 110), 0, 1, 655, -70);
+        _progressPanel = _contentContainer.Add(new Node("ProgressPanel"));
+        _progressPanel.Fill();
+        _progressBarImage = _progressPanel.Add(new Meter(Palette.Blue, "Bar") { SizeDelta = new Vector2(880, 44) });
+        _progressBarImage.At(0, 0, 645, 50);
+        rewardButton = _contentContainer.Add(new GlossyButton(Palette.Gold, new Vector2(300, 180), "WeeklyReward" + index.ToString(CultureInfo.InvariantCulture)));
+        rewardButton.At(1, 0.5f, -175, 0);
+        rewardButton.Clicked += onRewardClick;
+        _rewardPanel = rewardButton.Add(new Node("RewardBadge"));
+        _rewardPanel.Fill();
+        _rewardTitleText = SocialUi.label(_rewardPanel, "RewardTitle", "Go!", TextStyles.Button(Palette.Gold, 46), new Vector2(280, 60), 0.5f, 1, 0, -40);
+        _rewardTypeImage = SocialUi.icon(_rewardPanel, rewardSprites[0], new Vector2(70, 70), 0.5f, 0, -80, 62, "RewardType");
+        _rewardAmountText = SocialUi.label(_rewardPanel, "RewardAmount", "", TextStyles.Amount(46), new Vector2(170, 64), 0.5f, 0, 40, 62);
+        _completePanel = _contentContainer.Add(new Node("CompletePanel"));
+        _completePanel.Fill();
+        SocialUi.label(_completePanel, "Collected", "<color=yellow>COLLECTED!</color>", TextStyles.Caption(Palette.White, 44), new Vector2(400, 60), 0, 0, 845, 50);
+        _collectedTypeImage = SocialUi.icon(_completePanel, rewardSprites[0], new Vector2(70, 70), 0, 0, 1130, 50, "CollectedType");
+        _collectedAmountText = SocialUi.label(_completePanel, "CollectedAmount", "", TextStyles.Amount(46), new Vector2(200, 64), 0, 0, 1270, 50);
+        WatchesMask = true;
+    }
+
+    public WeeklyAchievementContext? context { get; private set; }
+
+    public bool animating => _animating;
+
+    public string title => _rewardTitleText.Text;
+
+    public string description => _descriptionText.Text;
+
+    public void init(WeeklyAchievementContext weekly)
+    {
+        context = weekly;
+        _animating = false;
+        bool pattern = weekly.objectiveType == WeeklyAchievementContext.ObjectiveType.PATTERN;
+        _patternIcon.Active = pattern;
+        _trophyIcon.Active = !pattern;
+        if (pattern) _patternIcon.Sprite = patternSprite(weekly.iconType);
+        bindUI();
+        UniformScale = 0.6f;
+        this.ScaleTo(1, 0.75f).Ease(Ease.OutElastic);
+    }
+
+    public void bindUI()
+    {
+        var weekly = context;
+        if (weekly == null) return;
+        string counter = string.Format(CultureInfo.InvariantCulture, "<color=yellow><size=45>({0}/{1})</size></color>", weekly.currentProgress, weekly.progressToComplete);
+        _descriptionText.Text = weekly.description.Replace("{x}", counter, StringComparison.Ordinal);
+        var sprite = rewardSprites[Math.Clamp((int)weekly.rewardType, 0, rewardSprites.Length - 1)];
+        if (weekly.complete)
+        {
+            _progressPanel.Active = false;
+            _completePanel.Active = true;
+            rewardButton.Active = false;
+            _collectedTypeImage.Sprite = sprite;
+            _collectedAmountText.Text = SocialUi.n0(weekly.rewardAmount);
+            stopPulse();
+            return;
+        }
+        _progressPanel.Active = true;
+        _completePanel.Active = false;
+        rewardButton.Active = true;
+        _rewardTypeImage.Sprite = sprite;
+        _rewardAmountText.Text = "+" + SocialUi.n0(weekly.rewardAmount);
+        _progressBarImage.Fraction = weekly.progressPercentage;
+        if (weekly.canClaimReward)
+        {
+            _rewardTitleText.Text = "<color=yellow>CLAIM!</color>";
+            if (_rewardTween is not { IsFinished: false })
+            {
+                _rewardPanel.UniformScale = 1;
+                _rewardTween = _rewardPanel.ScaleTo(1.1f, 1).Ease(Ease.InOutSine).PingPong();
+            }
+        }
+        else
+        {
+            _rewardTitleText.Text = "Go!";
+            stopPulse();
+        }
+    }
+
+    private void stopPulse()
+    {
+        _rewardTween?.Stop();
+        _rewardTween = null;
+        _rewardPanel.UniformScale = 1;
+    }
+
+    public void onRewardClick()
+    {
+        if (_animating || _achievementsPopup.animating || _achievementsPopup.awardometer.animating || context is not { } weekly) return;
+        if (!weekly.canClaimReward)
+        {
+            _achievementsPopup.handleGoAction(weekly.goAction);
+            return;
+        }
+        animateComplete(0, null);
+    }
+
+    /// <summary>
+    /// Claims the reward: the weekly is marked claimed, paid and struck from the resume record in one step, for the
+    /// weekly that was clicked; the burst and the redraw follow.
+    /// </summary>
+    public void animateComplete(float delay, Action? onComplete)
+    {
+        if (_animating || context is not { canClaimReward: true } weekly) return;
+        _animating = true;
+        weekly.claimReward();
+        var manager = AchievementManager.instance;
+        manager?.claimCompleteWeeklyAchievement(weekly);
+        manager?.tryCompleteAchievement("weekly_achievement");
+        var record = _achievementsPopup.roundEarnings;
+        if (record != null && record.completedWeeklyAchievements.Remove(weekly.uniqueID))
+            App.Get<PreferenceStore>()?.SetString(RoundEarningsContext.GAME_IN_PROGRESS_KEY, record.toJson());
+        Shell.Player.UserInfo.instance.save(false);
+        Utils.setTimeout(delay, () =>
+        {
+            stopPulse();
+            _rewardPanel.ScaleTo(0, 0.5f).Ease(Ease.InBack);
+            this.ScaleTo(0, 0.5f).Delay(1).Ease(Ease.InBack).Then(bindUI);
+            this.ScaleTo(1, 1).Delay(1.5f).Ease(Ease.OutElastic);
+        }, this);
+        Utils.setTimeout(delay + 2, () =>
+        {
+            _animating = false;
+            onComplete?.Invoke();
+        });
+    }
+
+    /// <summary>Particles a claim of this weekly emits: its amount over 500 for coins, over 10 otherwise, within 10 to 80.</summary>
+    public static int burstParticles(WeeklyAchievementContext weekly) =>
+        Math.Clamp(weekly.rewardAmount / (weekly.rewardType == WeeklyAchievementContext.RewardType.COINS ? 500 : 10), 10, 80);
+
+    public void showContent(bool show)
+    {
+        _contentContainer.Active = show;
+        if (show) bindUI();
+    }
+
+    protected override void OnMaskVisibilityChanged(bool visible) => showContent(visible);
+
+    private static string patternSprite(WeeklyAchievementContext.IconType icon) => icon switch
+    {
+        WeeklyAchievementContext.IconType.PATTERN_T => "icons/pattern_letter_t.svg",
+        WeeklyAchievementContext.IconType.PATTERN_Y => "icons/pattern_letter_y.svg",
+        WeeklyAchievementContext.IconType.PATTERN_PLUS => "icons/pattern_plus.svg",
+        WeeklyAchievementContext.IconType.PATTERN_KITE => "icons/pattern_kite_l.svg",
+        WeeklyAchievementContext.IconType.PATTERN_STAMP => "icons/pattern_stamp_small.svg",
+        WeeklyAchievementContext.IconType.PATTERN_LUCKY7 => "icons/pattern_lucky7.svg",
+        WeeklyAchievementContext.IconType.PATTERN_CHECKMARK => "icons/pattern_checkmark.svg",
+        WeeklyAchievementContext.IconType.PATTERN_CORNER => "icons/pattern_corner_tl.svg",
+        WeeklyAchievementContext.IconType.PATTERN_ARROW => "icons/pattern_arrow_r.svg",
+        _ => "icons/pattern_letter_x.svg",
+    };
+
+    protected override void Draw(SKCanvas canvas, DrawContext context)
+    {
+        var box = new SKRect(0, 0, Width, Height);
+        Shapes.Flat(canvas, box, 40, Palette.Plum.Edge, context.Alpha);
+        Shapes.Flat(canvas, Shapes.Inset(box, 5), 36, Palette.Plum.Base, context.Alpha);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Theme;
+using Bingo.Platform.Particles;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Lobby.LevelUp;
+
+public sealed partial class LevelupPopup
+{
+    private readonly DialogFrame frame;
+    private readonly ParticleSystem fireworks;
+    private readonly Label levelText;
+    private readonly Label ticketText;
+    private readonly Label coinText;
+    private readonly Label locationText;
+    private readonly Node ticketPlosionPosition;
+    private readonly Node coinPlosionPosition;
+    private readonly GlossyButton continueButton;
+
+    public LevelupPopup() : base(nameof(PopupId.LEVELUP))
+    {
+        fireworks = Add(new ParticleSystem("icons/particle_spark.svg", "Fireworks")
+        {
+            Emitting = true,
+            RatePerSecond = 60,
+            Shape = EmitterShape.Rectangle,
+            BoxSize = new Vector2(2000, 200),
+            Direction = 90,
+            ConeAngle = 25,
+            StartSpeed = (700f, 1300f),
+            StartSize = (30f, 70f),
+            StartLifetime = (1.2f, 1.8f),
+            StartColor = (new SKColor(0xffffe469), new SKColor(0xffc78bff)),
+            Gravity = new Vector2(0, -700),
+            SizeOverLifetime = (1, 0.2f),
+            ColorOverLifetime = (SKColors.White, SKColors.White.WithAlpha(0)),
+            Additive = true,
+        });
+        fireworks.At(0.5f, 0, 0, -80);
+
+        frame = Add(new DialogFrame("Level Up!", new Vector2(1400, 900), Palette.Gold, Palette.Purple));
+        frame.At(0.5f, 0.5f, 0, -80);
+        _mainPanel = frame;
+        frame.Close.PlaysClickSound = false;
+        frame.Close.Clicked += close;
+
+        var rays = frame.Body.Add(new Image(new Sprite("icons/shine.svg"), "Rays") { PreserveAspect = true, SizeDelta = new Vector2(600, 600), Tint = Palette.Gold.Light });
+        rays.At(0.5f, 1, 0, -190);
+        rays.RotateBy(360, 16).PingPong();
+        var star = frame.Body.Add(new Image(new Sprite("icons/star_level.svg"), "LevelStar") { PreserveAspect = true, SizeDelta = new Vector2(300, 300) });
+        star.At(0.5f, 1, 0, -190);
+        star.ScaleTo(1.06f, 0.8f).Ease(Ease.InOutSine).PingPong();
+        levelText = star.Add(new Label("", TextStyles.Amount(120) with { OutlineColor = Palette.Gold.Edge }, "LevelText"));
+        levelText.Fill(62, 62, 62, 52);
+
+        locationText = frame.Body.Add(new Label("", TextStyles.Body with { Size = 48 }, "LocationText") { Active = false });
+        locationText.At(0.5f, 1, 0, -380);
+        locationText.SizeDelta = new Vector2(1200, 80);
+
+        (ticketText, ticketPlosionPosition) = rewardRow("icons/ticket.svg", "TicketText", -290);
+        (coinText, coinPlosionPosition) = rewardRow("icons/coin.svg", "CoinText", 290);
+
+        continueButton = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(440, 130), "ContinueButton") { PlaysClickSound = false, Interactable = false, Alpha = 0.5f });
+        continueButton.At(0.5f, 0, 0, 90);
+        continueButton.Add(new Label("Continue", TextStyles.Button(Palette.Green))).Fill(20, 22, 20, 10);
+        continueButton.Clicked += close;
+        frame.Rotation = new Vector3(90, 90, 0);
+    }
+
+    private (Label Text, Node Burst) rewardRow(string sprite, string name, float x)
+    {
+        var pill = frame.Body.Add(new GlossyShape(Palette.Plum, 50, name + "Row") { SizeDelta = new Vector2(500, 130) });
+        pill.At(0.5f, 0, x, 236);
+        var picture = pill.Add(new Image(new Sprite(sprite)) { PreserveAspect = true, SizeDelta = new Vector2(150, 150) });
+        picture.At(0, 0.5f, 70, 4);
+        var text = pill.Add(new Label("0", TextStyles.Amount(80), name));
+        text.Fill(150, 10, 30, 10);
+        var burst = pill.Add(new Node(name + "Burst"));
+        burst.At(0, 0.5f, 70, 0);
+        return (text, burst);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Theme;
+using Bingo.Platform.Input;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Lobby.Tutorial;
+
+public sealed partial class Ftux
+{
+    private readonly Node messageRect;
+    private readonly Node mascotRect;
+    private readonly Node shadowRect;
+    private readonly GlossyButton skipButton;
+    private readonly Label messageText;
+    private readonly Node arrow;
+
+    public Ftux() : base(nameof(PopupId.FTUX))
+    {
+        // A tap anywhere moves the message on; the whole screen answers, so nothing beneath can be touched.
+        var tapArea = Add(new TapArea(this));
+        tapArea.Fill();
+
+        shadowRect = Add(new Image(name: "Shadow") { Tint = new SKColor(0x66000000), CornerRadius = 40, BlocksInput = false });
+        shadowRect.At(0.5f, 0.5f, -760, SHADOW_Y_POS);
+        shadowRect.SizeDelta = new Vector2(300, 70);
+        mascotRect = Add(new Image("mascots/mossbeard_point.svg", "Mascot") { PreserveAspect = true, BlocksInput = false });
+        mascotRect.At(0.5f, 0.5f, -760, MASCOT_Y_POS);
+        mascotRect.SizeDelta = new Vector2(520, 520);
+
+        messageRect = Add(new GlossyShape(Palette.Plum, 44, "MessagePanel") { BlocksInput = false });
+        messageRect.At(0.5f, 0.5f, 120, MESSAGE_Y_POS);
+        messageRect.SizeDelta = new Vector2(1500, 380);
+        _mainPanel = messageRect;
+        messageText = messageRect.Add(new Label("", TextStyles.Body with { Size = 62 }, "MessageText"));
+        messageText.Fill(70, 50, 70, 40);
+
+        skipButton = Add(new GlossyButton(Palette.Red, new Vector2(260, 120), "SkipButton"));
+        skipButton.At(0.5f, 0.5f, 840, SKIP_Y_POS);
+        skipButton.Add(new Label("Skip", TextStyles.Button(Palette.Red))).Fill(20, 20, 20, 10);
+        skipButton.PlaysClickSound = false;
+        skipButton.Clicked += onSkipClick;
+
+        arrow = Add(new Arrow());
+        arrow.At(0.5f, 0.5f);
+        arrow.Active = false;
+    }
+
+    public string shownText => messageText.Text;
+
+    public int visibleCharacters => messageText.VisibleCharacters;
+
+    public bool skipShowing => skipButton.Active;
+
+    public bool arrowShowing => arrow.Active;
+
+    private sealed class TapArea(Ftux owner) : Node("TutorialTap"), IPointerClickHandler, IClickable
+    {
+        public void OnPointerClick(PointerEvent e) => owner.onClick();
+
+        protected override void Start() => HitTarget = true;
+    }
+
+    /// <summary>A gold arrow pointing up; turned over for messages in the top half.</summary>
+    private sealed class Arrow : Node
+    {
+        public Arrow() : base("Arrow")
+        {
+            SizeDelta = new Vector2(130, 170);
+            Pivot = new Vector2(0.5f, 1);
+            BlocksInput = false;
+        }
+
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            using var builder = new SKPathBuilder();
+            var w = Width;
+            var h = Height;
+            builder.MoveTo(w / 2, 0);
+            builder.LineTo(w, h * 0.48f);
+            builder.LineTo(w * 0.68f, h * 0.48f);
+            builder.LineTo(w * 0.68f, h);
+            builder.LineTo(w * 0.32f, h);
+            builder.LineTo(w * 0.32f, h * 0.48f);
+            builder.LineTo(0, h * 0.48f);
+            builder.Close();
+            using var path = builder.Detach();
+            var a = (byte)(255 * context.Alpha);
+            using var paint = new SKPaint { IsAntialias = true };
+            paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h),
+                [Palette.Gold.Light.WithAlpha(a), Palette.Gold.Base.WithAlpha(a)], null, SKShaderTileMode.Clamp);
+            canvas.DrawPath(path, paint);
+            paint.Shader = null;
+            paint.Style = SKPaintStyle.Stroke;
+            paint.StrokeWidth = 7;
+            paint.StrokeJoin = SKStrokeJoin.Round;
+            paint.Color = Palette.Gold.Edge.WithAlpha(a);
+            canvas.DrawPath(path, paint);
+        }
+    }
+}

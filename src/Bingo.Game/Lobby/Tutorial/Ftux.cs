@@ -1,0 +1,218 @@
+using System.Numerics;
+using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Shell.Root;
+using Bingo.Game.Theme;
+using Bingo.Platform;
+using Bingo.Platform.Storage;
+
+namespace Bingo.Game.Lobby.Tutorial;
+
+/// <summary>
+/// The first-time tutorial: one message at a time from a queue that lives for the whole run, the mascot with a speech
+/// panel whose text types itself out, an arrow at what the message is about, and a skip button. It covers and blocks
+/// the screen beneath. However it closes (a tap, skip, a change of game state, or a close from outside), it comes back
+/// while messages are waiting, and tells <see cref="TutorialEndedEvent"/> listeners once none are left.
+/// </summary>
+public sealed partial class Ftux : Popup
+{
+    public enum FtuxPosition
+    {
+        TOP = 0,
+        BOTTOM = 1,
+    }
+
+    public const float MESSAGE_Y_POS = 369;
+    public const float MASCOT_Y_POS = 242;
+    public const float SHADOW_Y_POS = 500;
+    public const float SKIP_Y_POS = 200;
+    public const float CHARACTER_SECONDS = 0.01f;
+
+    public static readonly string[] IN_GAME_FTUX_KEYS =
+        ["inGameFtuxFirstBall", "inGameFtuxFirstDaub", "inGameFtuxFirstBingo", "inGameFtuxFirstPowerup"];
+
+    private bool _fullyShowingMessage;
+    private bool _subscribedToEvents;
+
+    private static FtuxQueue queue => (App.Current ?? throw new InvalidOperationException("No game is running.")).GetOrCreate(() => new FtuxQueue());
+
+    private static List<FtuxMessage> _queue => queue.messages;
+
+    /// <summary>The messages waiting, the one on screen first.</summary>
+    public static IReadOnlyList<FtuxMessage> queuedMessages => _queue;
+
+    /// <summary>Raised when the tutorial has closed with no message left, however it closed.</summary>
+    public static event Action? TutorialEndedEvent
+    {
+        add => queue.tutorialEnded += value;
+        remove => queue.tutorialEnded -= value;
+    }
+
+    public bool fullyShowingMessage => _fullyShowingMessage;
+
+    /// <summary>Appends a message; the first one waiting opens the tutorial, as does any while it is not on screen.</summary>
+    public static void queueMessage(FtuxMessage message, bool closeOpenPopups)
+    {
+        if (_queue.Contains(message)) return;
+        _queue.Add(message);
+        var manager = PopupManager.instance;
+        if (manager == null) return;
+        var open = manager.getOpenPopup<Ftux>(PopupId.FTUX);
+        if (_queue.Count == 1 || open == null || open.isHiding)
+        {
+            manager.row(PopupId.FTUX).closeAllOnOpen = closeOpenPopups;
+            openTutorial(manager);
+        }
+    }
+
+    /// <summary>The in-round tips will be given again.</summary>
+    public static void resetInGameFtux()
+    {
+        var preferences = App.Current?.Get<PreferenceStore>();
+        if (preferences == null) return;
+        foreach (var key in IN_GAME_FTUX_KEYS) preferences.DeleteKey(key);
+    }
+
+    /// <summary>Marks the in-round tips as given and drops every waiting message without running its steps.</summary>
+    public void skipFtux()
+    {
+        var preferences = App.Get<PreferenceStore>();
+        if (preferences != null)
+        {
+            foreach (var key in IN_GAME_FTUX_KEYS) preferences.SetInt(key, 1);
+        }
+        _queue.Clear();
+    }
+
+    public void showMessage()
+    {
+        if (_queue.Count == 0) return;
+        var head = _queue[0];
+        head.onStart?.Invoke();
+        bindUI(head);
+        animateMessage(head);
+    }
+
+    public void bindUI(FtuxMessage message)
+    {
+        var sign = message.pos == FtuxPosition.TOP ? 1 : -1;
+        messageRect.Position = new Vector2(messageRect.Position.X, sign * MESSAGE_Y_POS);
+        mascotRect.Position = new Vector2(mascotRect.Position.X, sign * MASCOT_Y_POS);
+        shadowRect.Position = new Vector2(shadowRect.Position.X, sign * SHADOW_Y_POS);
+        skipButton.Position = new Vector2(skipButton.Position.X, sign * SKIP_Y_POS);
+        arrow.Active = message.arrowPos != null;
+        if (message.arrowPos is { } target)
+        {
+            arrow.Position = arrow.Parent!.WorldToLocal(target.WorldPosition);
+            arrow.Rotation = new Vector3(0, 0, message.pos == FtuxPosition.TOP ? 180 : 0);
+        }
+        skipButton.Active = _queue.Count >= 2 || message.hasSkipButton;
+    }
+
+    /// <summary>The typewriter: one named timer per character, so that a tap can stop them all.</summary>
+    public void animateMessage(FtuxMessage message)
+    {
+        _fullyShowingMessage = false;
+        App.Tweens.Stop("showingMessage", this);
+        messageText.VisibleCharacters = 0;
+        messageText.Text = message.message;
+        var length = message.message.Length;
+        for (var i = 0; i < length; i++)
+        {
+            var last = i == length - 1;
+            Utils.setTimeout(i * CHARACTER_SECONDS, () =>
+            {
+                messageText.VisibleCharacters++;
+                if (last) _fullyShowingMessage = true;
+            }, this).Named("showingMessage");
+        }
+        if (length == 0) _fullyShowingMessage = true;
+    }
+
+    public void onClick()
+    {
+        if (_fullyShowingMessage)
+        {
+            App.Get<IUiSounds>()?.Click();
+            closeMessage(false);
+            return;
+        }
+        App.Tweens.Stop("showingMessage", this);
+        messageText.VisibleCharacters = int.MaxValue;
+        _fullyShowingMessage = true;
+    }
+
+    public void closeMessage(bool ignoreNext)
+    {
+        if (_queue.Count > 0)
+        {
+            var head = _queue[0];
+            _queue.RemoveAt(0);
+            head.onComplete?.Invoke();
+        }
+        if (_queue.Count == 0 || ignoreNext) close();
+        else showMessage();
+    }
+
+    public void onSkipClick()
+    {
+        App.Get<IUiSounds>()?.Click();
+        closeMessage(true);
+        skipFtux();
+    }
+
+    public void onGameStateChanged(GameState oldState, GameState newState)
+    {
+        _queue.Clear();
+        closeMessage(true);
+    }
+
+    public override void close() => show(false, base.close);
+
+    public override void activate(bool shouldActivate)
+    {
+        base.activate(shouldActivate);
+        if (shouldActivate) subscribeToEvents(true);
+        else onClosed();
+    }
+
+    protected override void OnDestroy()
+    {
+        subscribeToEvents(false);
+        base.OnDestroy();
+    }
+
+    public void subscribeToEvents(bool subscribe)
+    {
+        if (subscribe == _subscribedToEvents) return;
+        var main = MainGame.instance;
+        if (main == null) return;
+        if (subscribe) main.StateChangedEvent += onGameStateChanged;
+        else main.StateChangedEvent -= onGameStateChanged;
+        _subscribedToEvents = subscribe;
+    }
+
+    private static void openTutorial(PopupManager manager) =>
+        manager.openPopup<Ftux>(PopupId.FTUX, popup =>
+        {
+            popup.showMessage();
+            popup.show(true);
+        });
+
+    // Whatever closed the tutorial: messages still waiting bring it back on the next frame (a message cut short is
+    // shown again); with none left the round hears that the last tip has ended.
+    private void onClosed()
+    {
+        App.Tweens.Stop("showingMessage", this);
+        if (_queue.Count > 0)
+        {
+            Utils.setTimeout(0, () =>
+            {
+                var manager = PopupManager.instance;
+                if (_queue.Count > 0 && manager != null && manager.getOpenPopup<Ftux>(PopupId.FTUX) == null) openTutorial(manager);
+            });
+            return;
+        }
+        queue.tutorialEnded?.Invoke();
+    }
+}

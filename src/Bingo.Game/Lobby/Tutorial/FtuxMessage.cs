@@ -1,0 +1,24 @@
+using Bingo.Platform.Scene;
+
+namespace Bingo.Game.Lobby.Tutorial;
+
+/// <summary>One tutorial message: its text, what the arrow points at, what runs around it, and which half it uses.</summary>
+public sealed class FtuxMessage
+{
+    /// <summary>The text, with inline markup.</summary>
+    public string message = "";
+
+    /// <summary>Where the arrow points; none hides the arrow.</summary>
+    public Node? arrowPos;
+
+    /// <summary>Runs when the message is about to be shown.</summary>
+    public Action? onStart;
+
+    /// <summary>Runs when the player has finished with the message.</summary>
+    public Action? onComplete;
+
+    /// <summary>Show the skip button even when this is the last message queued.</summary>
+    public bool hasSkipButton;
+
+    public Ftux.FtuxPosition pos = Ftux.FtuxPosition.TOP;
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Bingo.Game.Content.Images;
+using Bingo.Game.Rewards.Results;
+using Bingo.Game.Theme;
+using Bingo.Platform.Particles;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Rewards.Chests;
+
+public sealed partial class ChestPopupItem
+{
+    public const float CHEST_SIZE = 250;
+
+    private readonly Image rays;
+    public readonly Node animatedChest;
+    private readonly Image _bottomImage;
+    private readonly Image _lidImage;
+    private readonly Node openNode;
+    private readonly Image _openBottom;
+    private readonly Image _openLid;
+    public readonly AnimationPlayer animator;
+    private readonly ParticleSystem sparkles;
+    private readonly Node keyPlate;
+    private readonly Label _keysRequiredText;
+    public readonly Node winningsBubble;
+    private readonly Image _winningsImage_1;
+    private readonly AsyncAvatarImage _avatarAsyncImage_1;
+    private readonly AsyncDaubberImage _daubberAsyncImage_1;
+    private readonly Image _winningsImage_2;
+    private readonly StampRankBadge _stampBadge;
+    public readonly Label amountText;
+
+    public ChestPopupItem(string name) : base(name)
+    {
+        SizeDelta = new Vector2(340, 480);
+        HitTarget = true;
+
+        rays = Add(new Image(new Sprite("icons/shine.svg"), "Rays") { PreserveAspect = true, SizeDelta = new Vector2(440, 440), Tint = Palette.Gold.Light, Alpha = 0 });
+        rays.At(0.5f, 0.58f);
+        rays.RotateBy(360, 10).PingPong();
+
+        sparkles = Add(new ParticleSystem("icons/particle_spark.svg", "Sparkles")
+        {
+            Emitting = false,
+            RatePerSecond = 8,
+            Shape = EmitterShape.Circle,
+            Radius = 110,
+            StartSpeed = (10f, 40f),
+            StartSize = (20f, 44f),
+            StartLifetime = (0.6f, 1.1f),
+            StartColor = (new SKColor(0xffc78bff), new SKColor(0xffffe469)),
+            SizeOverLifetime = (0.3f, 1f),
+            ColorOverLifetime = (SKColors.White, SKColors.White.WithAlpha(0)),
+            Additive = true,
+        });
+        sparkles.At(0.5f, 0.5f);
+
+        animatedChest = Add(new Node("ClosedChest") { SizeDelta = new Vector2(CHEST_SIZE, CHEST_SIZE) });
+        animatedChest.At(0.5f, 0.5f);
+        _bottomImage = animatedChest.Add(new Image(name: "Bottom") { PreserveAspect = true });
+        _bottomImage.Fill();
+        _lidImage = animatedChest.Add(new Image(name: "Lid") { PreserveAspect = true, SizeDelta = new Vector2(CHEST_SIZE, CHEST_SIZE), Pivot = new Vector2(0.5f, 0.53f) });
+        _lidImage.At(0.5f, 0.53f);
+        animatedChest.MoveYTo(14, 0.9f).Ease(Ease.InOutSine).PingPong();
+
+        openNode = Add(new Node("OpenChest") { SizeDelta = new Vector2(CHEST_SIZE, CHEST_SIZE), Active = false });
+        openNode.At(0.5f, 0.5f);
+        _openBottom = openNode.Add(new Image(name: "OpenBottom") { PreserveAspect = true });
+        _openBottom.Fill();
+        _openLid = openNode.Add(new Image(name: "OpenLid") { PreserveAspect = true, SizeDelta = new Vector2(CHEST_SIZE, CHEST_SIZE), Pivot = new Vector2(0.5f, 0.53f) });
+        _openLid.At(0.5f, 0.53f);
+        animator = openNode.Add(new AnimationPlayer(openNode, "OpenAnimator"));
+        // The lid bursts off and spins away while the box squashes under the blast and settles.
+        animator.AddState(CHEST_OPEN_ANIM)
+            .Move(_openLid, (0, Vector2.Zero), (0.5f, new Vector2(70, 330), Ease.OutQuad), (0.9f, new Vector2(120, 260), Ease.InQuad))
+            .Rotate(_openLid, (0, 0f), (0.9f, -70f, Ease.OutQuad))
+            .Fade(_openLid, (0, 1f), (0.55f, 1f), (0.9f, 0f))
+            .Scale(_openBottom, (0, 1f), (0.08f, 0.86f), (0.3f, 1.08f, Ease.OutQuad), (0.5f, 1f, Ease.InOutSine));
+
+        keyPlate = Add(new GlossyShape(Palette.Plum, 40, "KeyPlate") { SizeDelta = new Vector2(210, 96) });
+        keyPlate.At(0.5f, 0, 0, 56);
+        var key = keyPlate.Add(new Image(new Sprite("icons/key.svg")) { PreserveAspect = true, SizeDelta = new Vector2(90, 90) });
+        key.At(0, 0.5f, 58, 2);
+        _keysRequiredText = keyPlate.Add(new Label("x1", TextStyles.Amount(58), "KeysRequired"));
+        _keysRequiredText.Fill(100, 8, 16, 8);
+
+        winningsBubble = Add(new BubbleView { SizeDelta = new Vector2(240, 240), Active = false });
+        winningsBubble.At(0.5f, 0.5f, 0, 100);
+        _winningsImage_1 = winningsBubble.Add(new Image(name: "Winnings") { PreserveAspect = true, SizeDelta = new Vector2(180, 180) });
+        _winningsImage_1.At(0.5f, 0.5f);
+        _avatarAsyncImage_1 = winningsBubble.Add(new AsyncAvatarImage("WinningsAvatar") { PreserveAspect = true, SizeDelta = new Vector2(210, 210), Active = false });
+        _avatarAsyncImage_1.At(0.5f, 0.5f);
+        _daubberAsyncImage_1 = winningsBubble.Add(new AsyncDaubberImage("WinningsDaub") { PreserveAspect = true, SizeDelta = new Vector2(190, 190), Active = false });
+        _daubberAsyncImage_1.At(0.5f, 0.5f);
+        _stampBadge = winningsBubble.Add(new StampRankBadge(220, "WinningsStamp") { Active = false });
+        _stampBadge.At(0.5f, 0.5f);
+        _winningsImage_2 = winningsBubble.Add(new Image(new Sprite("icons/coin.svg"), "SecondaryCoin") { PreserveAspect = true, SizeDelta = new Vector2(100, 100), Active = false });
+        _winningsImage_2.At(1, 0, -30, 30);
+
+        amountText = Add(new Label("", TextStyles.Amount(56) with { Wrap = true, LineSpacing = 0.95f }, "RewardText") { Active = false });
+        amountText.At(0.5f, 0, 0, 80);
+        amountText.SizeDelta = new Vector2(330, 150);
+    }
+
+    private void applyChestLook()
+    {
+        var kind = _isEpic ? "epic" : "common";
+        foreach (var (image, part) in new[] { (_bottomImage, "base"), (_lidImage, "lid"), (_openBottom, "base"), (_openLid, "lid") })
+            image.Sprite = new Sprite($"icons/chest_{kind}_{part}.svg");
+        sparkles.Emitting = _isEpic && !_opened;
+    }
+
+    private sealed class BubbleView() : Node("WinningsBubble")
+    {
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            var box = new SKRect(0, 0, Width, Height);
+            Shapes.Disc(canvas, box, Palette.Plum, context.Alpha * 0.92f);
+        }
+    }
+}

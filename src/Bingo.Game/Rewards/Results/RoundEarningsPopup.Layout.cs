@@ -1,0 +1,63 @@
+using System.Numerics;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Theme;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Rewards.Results;
+
+public sealed partial class RoundEarningsPopup
+{
+    private readonly DialogFrame frame;
+    private readonly ScrollView scrollContainer;
+    private readonly GridLayout grid;
+    private readonly SummaryCoinDisplay coinItem;
+    private readonly SummaryTicketDisplay ticketItem;
+    private readonly SummaryChestDisplay chestItem;
+    private readonly SummaryStampDisplay stampItem;
+    private readonly SummaryXpDisplay xpItem;
+    private readonly SummaryBingoDisplay bingoItem;
+    private readonly SummaryPatternDisplay patternItem;
+    private readonly SummaryChestDisplay epicChestItem;
+
+    /// <summary>The eight tiles by kind, in the order of the record's kinds: coins, tickets, chests, stamps, XP, bingos, patterns, epic chests.</summary>
+    public readonly IReadOnlyList<SummaryDisplayItem> displayItems;
+
+    public RoundEarningsPopup() : base(nameof(PopupId.ROUND_EARNINGS))
+    {
+        frame = Add(new DialogFrame("Round Results", new Vector2(1900, 1110), Palette.Green));
+        frame.At(0.5f, 0.5f, 0, -30);
+        frame.Close.Clicked += close;
+
+        // The tiles of a round fit the view, so nothing needs clipping; faded tiles inside a clip would upset the drawing
+        // of what follows them.
+        scrollContainer = frame.Body.Add(new ScrollView("ResultsScroll") { ClipChildren = false });
+        scrollContainer.Fill(10, 170, 10, 10);
+        grid = scrollContainer.Content.Add(new GridLayout("ResultsGrid")
+        {
+            CellSize = new Vector2(400, 340),
+            Spacing = new Vector2(22, 34),
+            ConstraintCount = 4,
+            FitContent = true,
+            Padding = (14, 14, 14, 14),
+            SizeDelta = new Vector2(1694, 742),
+        });
+        grid.At(0.5f, 1);
+        grid.Pivot = new Vector2(0.5f, 1);
+
+        coinItem = grid.Add(new SummaryCoinDisplay());
+        ticketItem = grid.Add(new SummaryTicketDisplay());
+        chestItem = grid.Add(new SummaryChestDisplay());
+        stampItem = grid.Add(new SummaryStampDisplay());
+        xpItem = grid.Add(new SummaryXpDisplay());
+        bingoItem = grid.Add(new SummaryBingoDisplay());
+        patternItem = grid.Add(new SummaryPatternDisplay());
+        epicChestItem = grid.Add(new SummaryChestDisplay("SummaryEpicChestDisplay"));
+        displayItems = [coinItem, ticketItem, chestItem, stampItem, xpItem, bingoItem, patternItem, epicChestItem];
+        foreach (var item in displayItems) item.Active = false;
+
+        var next = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(480, 130), "ContinueButton") { PlaysClickSound = false });
+        next.At(0.5f, 0, 0, 80);
+        next.Add(new Label("Continue", TextStyles.Button(Palette.Green))).Fill(20, 22, 20, 10);
+        next.Clicked += close;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Bingo.Game.Rewards.Chain;
+using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Sound;
+using Bingo.Game.Theme;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Rewards.Results;
+
+/// <summary>The player's bingos: the count and the cry, thrown in big and wobbling.</summary>
+public sealed class SummaryBingoDisplay : SummaryDisplayItem
+{
+    public const string BINGO_ANIM = "Win_Animation_Longer";
+
+    public readonly AnimationPlayer _animator;
+    public readonly Node canvasGroup;
+    private readonly Label cry;
+
+    public SummaryBingoDisplay() : base(nameof(SummaryBingoDisplay), Palette.Green)
+    {
+        canvasGroup = Add(new Node("Win") { Alpha = 0 });
+        canvasGroup.Fill(20, 30, 20, 30);
+        cry = canvasGroup.Add(new Label("", TextStyles.Amount(96) with { LineSpacing = 0.9f, Wrap = true, Color = Palette.Highlight, OutlineColor = Palette.Green.Edge }, "BingoText"));
+        cry.Fill();
+        _animator = Add(new AnimationPlayer(cry, "BingoAnimator"));
+        _animator.AddState(BINGO_ANIM)
+            .Scale((0, 0f), (0.3f, 1.35f, Ease.OutQuad), (0.55f, 0.92f, Ease.InOutSine), (0.8f, 1.08f, Ease.InOutSine), (1.1f, 1f, Ease.InOutSine))
+            .Rotate((0, -12f), (0.3f, 6f), (0.55f, -4f), (0.8f, 2f), (1.1f, 0f));
+    }
+
+    public override void init(int amount, float delay)
+    {
+        // The count and the cry share the tile; the shared amount line stays empty.
+        cry.Text = string.Format(culture, "{0}\n{1}!", grouped(amount), Utils.pluralize("BINGO", amount).ToUpperInvariant());
+        cry.Scale = Vector3.Zero;
+        this.Delay(delay, () =>
+        {
+            RewardSounds.play(SoundManager.Sound.NORMAL_BINGO);
+            _animator.Play(BINGO_ANIM);
+            canvasGroup.Alpha = 1;
+        });
+    }
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+using System.Numerics;
+using Bingo.Game.Rewards.Earnings;
+using Bingo.Game.Theme;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Rewards.Results;
+
+/// <summary>
+/// One kind of winnings on the results dialog: a tile with a picture and an amount, which writes its text and plays
+/// its entrance when the dialog passes it the amount and its moment. Each kind answers the operations it needs.
+/// </summary>
+public abstract class SummaryDisplayItem : Node
+{
+    public const float ICON_SIZE = 190;
+
+    protected SummaryDisplayItem(string name, Tone tone) : base(name)
+    {
+        SizeDelta = new Vector2(400, 340);
+        Add(new SummaryCard(tone)).Fill();
+        iconRoot = Add(new Node("Icon") { SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE) });
+        iconRoot.At(0.5f, 0.6f);
+        amountText = Add(new Label("", TextStyles.Amount(58) with { MinSize = 30 }, "Amount") { Alpha = 0 });
+        amountText.At(0.5f, 0, 0, 66);
+        amountText.SizeDelta = new Vector2(360, 92);
+    }
+
+    /// <summary>Where the kind's picture sits, in the upper part of the tile.</summary>
+    protected readonly Node iconRoot;
+
+    /// <summary>The amount, faded in by each kind's entrance.</summary>
+    public readonly Label amountText;
+
+    public virtual void init(int amount, float delay) { }
+
+    public virtual void init(int amount, string details, float delay) { }
+
+    public virtual void initStamps(StampEarningsContext context, float delay) { }
+
+    public virtual void initEpicChest(int amount, float delay) { }
+
+    protected CultureInfo culture => App.Culture;
+
+    protected string grouped(int amount) => amount.ToString("n0", culture);
+
+    protected static string plain(int amount) => amount.ToString(CultureInfo.InvariantCulture);
+
+    protected Image icon(string sprite, float size = ICON_SIZE, string? name = null)
+    {
+        var image = iconRoot.Add(new Image(new Sprite(sprite), name) { PreserveAspect = true, SizeDelta = new Vector2(size, size) });
+        image.At(0.5f, 0.5f);
+        return image;
+    }
+
+    protected void fadeInAmount(float delay) => amountText.FadeTo(1, 0.5f).Delay(delay);
+}

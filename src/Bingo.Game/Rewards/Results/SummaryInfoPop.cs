@@ -1,0 +1,49 @@
+using System.Numerics;
+using Bingo.Game.Rewards.Chain;
+using Bingo.Game.Shell.Sound;
+using Bingo.Game.Theme;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Rewards.Results;
+
+/// <summary>
+/// The small panel an item's info button pops up over the tile for a few seconds: the breakdown of the amount.
+/// </summary>
+public sealed class SummaryInfoPop : Node
+{
+    private const string HideTween = "infoHide";
+
+    public SummaryInfoPop(string text) : base("InfoPop")
+    {
+        SizeDelta = new Vector2(440, 300);
+        Active = false;
+        Alpha = 0;
+        text_ = Add(new Label(text, TextStyles.Body with { Size = 40, MinSize = 30, ShrinkToFit = true }, "Totals"));
+        text_.Fill(22, 20, 22, 20);
+    }
+
+    private readonly Label text_;
+
+    public string text { get => text_.Text; set => text_.Text = value; }
+
+    /// <summary>Pops the panel in and fades it out again after <paramref name="stay"/> seconds.</summary>
+    public void pop(float stay)
+    {
+        RewardSounds.play(SoundManager.Sound.POP);
+        App.Tweens.Stop(HideTween, this);
+        Active = true;
+        Parent?.BringToFront();
+        BringToFront();
+        this.FadeTo(1, 0.5f);
+        Scale = new Vector3(2, 0.5f, 1);
+        this.ScaleTo(1, 0.5f).Ease(Ease.OutBack);
+        this.FadeTo(0, 0.5f).Delay(stay).Named(HideTween).Then(() => Active = false);
+    }
+
+    protected override void Draw(SKCanvas canvas, DrawContext context) =>
+        Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), 30, Palette.Plum, context.Alpha * 0.97f, lip: 8);
+}

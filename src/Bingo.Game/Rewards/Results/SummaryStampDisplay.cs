@@ -1,0 +1,98 @@
+using Bingo.Game.Rewards.Chain;
+using Bingo.Game.Rewards.Earnings;
+using Bingo.Game.Rewards.Stamps;
+using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Sound;
+using Bingo.Game.Theme;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Rewards.Results;
+
+/// <summary>
+/// The stamp pieces: the piece stamps down again and again, and at each stamp it shows the next rank that has pieces,
+/// with that rank's count beside it.
+/// </summary>
+public sealed class SummaryStampDisplay : SummaryDisplayItem
+{
+    public const string STAMP_ANIM = "Results_Stamp_Intro";
+
+    private StampEarningsContext? _context;
+    private int _lastIndex = -1;
+    private bool shownOnce;
+
+    public readonly AnimationPlayer _animator;
+    public readonly Badge _subAmountContainer;
+    public readonly Label _subAmountText;
+    public readonly StampRankBadge badge;
+
+    public SummaryStampDisplay() : base(nameof(SummaryStampDisplay), Palette.Teal)
+    {
+        badge = iconRoot.Add(new StampRankBadge(190, "StampBadge"));
+        badge.At(0.5f, 0.5f);
+        _subAmountContainer = iconRoot.Add(new Badge("", Palette.Gold, 80, "SubAmount") { Alpha = 0 });
+        _subAmountContainer.At(0.5f, 0.5f, 112, -70);
+        _subAmountText = _subAmountContainer.Text;
+        _animator = Add(new AnimationPlayer(badge, "StampAnimator"));
+        // One stamp a pass: the piece drops onto the tile and settles; each pass moves on to the next rank.
+        _animator.AddState(STAMP_ANIM, loop: true)
+            .Event(0, onStampAnimatorStart)
+            .Scale((0, 1.6f), (0.25f, 0.9f, Ease.InQuad), (0.4f, 1f, Ease.OutBack), (4f, 1f))
+            .Fade((0, 0f), (0.15f, 1f), (3.7f, 1f), (4f, 0.3f));
+    }
+
+    public int lastIndex => _lastIndex;
+
+    public override void initStamps(StampEarningsContext context, float delay)
+    {
+        _context = context;
+        amountText.Text = string.Format(culture, "{0} Stamp {1}", grouped(context.totalStamps), Utils.pluralize("Piece", context.totalStamps));
+        badge.Alpha = 0;
+        this.Delay(delay, () =>
+        {
+            RewardSounds.play(SoundManager.Sound.STAMP_RESULTS);
+            _animator.Play(STAMP_ANIM);
+        });
+        fadeInAmount(delay + 0.2f);
+    }
+
+    /// <summary>The animation's start event, raised at every pass.</summary>
+    public void onStampAnimatorStart() => updateStamps();
+
+    /// <summary>Moves on to the next rank that has pieces, wrapping to the first, and shows its count.</summary>
+    public void updateStamps()
+    {
+        if (_context == null) return;
+        var tally = _context.stamps;
+        var first = -1;
+        var next = -1;
+        for (var i = 0; i < tally.Count; i++)
+        {
+            if (tally[i] <= 0) continue;
+            if (first < 0) first = i;
+            if (i > _lastIndex)
+            {
+                next = i;
+                break;
+            }
+        }
+        if (first < 0) return;
+        _lastIndex = next >= 0 ? next : first;
+        _subAmountContainer.FadeTo(1, 0.5f);
+        _subAmountContainer.FadeTo(0, 0.35f).Delay(3);
+        _subAmountText.Text = plain(tally[_lastIndex]);
+        badge.stampRank = (StampProgressContext.StampRank)(_lastIndex + 1);
+    }
+
+    /// <summary>
+    /// The first showing picks the first rank once and starts again from before it, so that the animation's first
+    /// start shows that rank again and each later start moves on.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        if (shownOnce || _context == null) return;
+        shownOnce = true;
+        updateStamps();
+        _lastIndex = -1;
+    }
+}

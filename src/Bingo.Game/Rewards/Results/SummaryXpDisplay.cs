@@ -1,0 +1,51 @@
+using System.Numerics;
+using Bingo.Game.Rewards.Chain;
+using Bingo.Game.Shell.Sound;
+using Bingo.Game.Shell.Views;
+using Bingo.Game.Theme;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Rewards.Results;
+
+/// <summary>The experience: the XP star swells in under a field of twinkling stars.</summary>
+public sealed class SummaryXpDisplay : SummaryDisplayItem
+{
+    public const string XP_ANIM = "Results_XP_Intro";
+    private static readonly string[] TwinkleNames = ["Twinkle_Slow", "Twinkle_Fast", "Twinkle_Still"];
+
+    public readonly AnimationPlayer _animator;
+    public readonly List<RandomStartAnim> starfieldTwinkles = [];
+    private readonly Image star;
+
+    public SummaryXpDisplay() : base(nameof(SummaryXpDisplay), Palette.Purple)
+    {
+        foreach (var (x, y, size) in new[] { (-140f, 60f, 46f), (130f, 80f, 40f), (-100f, -70f, 34f), (150f, -40f, 50f), (10f, 110f, 36f) })
+        {
+            var spark = iconRoot.Add(new Image(new Sprite("icons/particle_star.svg"), "Star") { SizeDelta = new Vector2(size, size), Tint = Palette.Purple.Light, Alpha = 0 });
+            spark.At(0.5f, 0.5f, x, y);
+            var player = spark.Add(new AnimationPlayer(spark, "Twinkle"));
+            player.AddState(TwinkleNames[0], loop: true).Fade((0, 0f), (0.8f, 1f), (1.6f, 0f)).Scale((0, 0.6f), (0.8f, 1.2f), (1.6f, 0.6f));
+            player.AddState(TwinkleNames[1], loop: true).Fade((0, 0f), (0.35f, 1f), (0.7f, 0f));
+            player.AddState(TwinkleNames[2]).Fade((0, 0f), (0.5f, 0.8f));
+            starfieldTwinkles.Add(spark.Add(new RandomStartAnim(player, TwinkleNames, 0.8f)));
+        }
+        star = icon("icons/xp.svg", 180, "XpStar");
+        star.Scale = Vector3.Zero;
+        _animator = Add(new AnimationPlayer(star, "XpAnimator"));
+        _animator.AddState(XP_ANIM).Scale((0, 0f), (0.35f, 1.3f, Ease.OutQuad), (0.6f, 1f, Ease.InOutSine)).Rotate((0, -30f), (0.6f, 0f, Ease.OutBack));
+    }
+
+    public override void init(int amount, float delay)
+    {
+        amountText.Text = string.Format(culture, "{0} XP", grouped(amount));
+        this.Delay(delay, () =>
+        {
+            RewardSounds.play(SoundManager.Sound.XP_GAIN);
+            _animator.Play(XP_ANIM);
+            foreach (var twinkle in starfieldTwinkles) twinkle.playRandom();
+        });
+        fadeInAmount(delay + 0.2f);
+    }
+}

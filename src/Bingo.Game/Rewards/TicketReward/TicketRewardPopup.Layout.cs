@@ -1,0 +1,44 @@
+using System.Numerics;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Theme;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Rewards.TicketReward;
+
+public sealed partial class TicketRewardPopup
+{
+    private readonly DialogFrame frame;
+    private readonly Label _amountText;
+    private readonly Node _ticketPlosionPosition;
+
+    public TicketRewardPopup() : base(nameof(PopupId.TICKET_REWARD))
+    {
+        frame = Add(new DialogFrame("Tickets!", new Vector2(1100, 840), Palette.Gold));
+        frame.At(0.5f, 0.5f, 0, -70);
+        _mainPanel = frame;
+        frame.Close.PlaysClickSound = false;
+        frame.Close.Clicked += close;
+
+        var shine = frame.Body.Add(new Image(new Sprite("icons/shine.svg"), "Shine") { PreserveAspect = true, SizeDelta = new Vector2(560, 560), Tint = Palette.Gold.Light });
+        shine.At(0.5f, 0.62f);
+        shine.RotateBy(360, 14).PingPong();
+        var ticket = frame.Body.Add(new Image(new Sprite("icons/tickets_pack_3.svg"), "TicketPicture") { PreserveAspect = true, SizeDelta = new Vector2(330, 330) });
+        ticket.At(0.5f, 0.64f);
+        ticket.ScaleTo(1.06f, 0.9f).Ease(Ease.InOutSine).PingPong();
+        _ticketPlosionPosition = frame.Body.Add(new Node("TicketPlosionPosition"));
+        _ticketPlosionPosition.At(0.5f, 0.64f);
+
+        _amountText = frame.Body.Add(new Label("", TextStyles.Amount(110) with { Color = Palette.Highlight }, "AmountText"));
+        _amountText.At(0.5f, 0, 0, 250);
+        _amountText.SizeDelta = new Vector2(800, 130);
+
+        var button = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(440, 130), "CollectButton") { PlaysClickSound = false });
+        button.At(0.5f, 0, 0, 90);
+        button.Add(new Label("Collect", TextStyles.Button(Palette.Green))).Fill(20, 22, 20, 10);
+        button.Clicked += close;
+        frame.Rotation = new Vector3(90, 90, 0);
+    }
+}

@@ -1,0 +1,118 @@
+using System.Globalization;
+using System.Numerics;
+using Bingo.Game.Theme;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Round.Balls;
+
+/// <summary>One called ball: a glossy ball in its column's colour with a white face carrying the letter and the number.</summary>
+public sealed class BingoBall : Node
+{
+    public enum BallType
+    {
+        B = 0,
+        I = 1,
+        N = 2,
+        G = 3,
+        O = 4,
+    }
+
+    private readonly BingoBallData _ballData;
+    private readonly Label? numberText;
+    private readonly Label bingoText;
+    private int _number;
+    private Tone body;
+
+    public BingoBall(BingoBallData? ballData = null, float size = 150) : base(nameof(BingoBall))
+    {
+        _ballData = ballData ?? BingoBallData.shared;
+        SizeDelta = new Vector2(size, size);
+        body = _ballData.ballMaterials[0];
+        bingoText = Add(new Label("B", TextStyles.Caption(Palette.Ink, size * 0.22f) with { MinSize = 20 }, "Letter"));
+        bingoText.At(0.5f, 0.5f, 0, size * 0.2f);
+        bingoText.SizeDelta = new Vector2(size * 0.5f, size * 0.26f);
+        numberText = Add(new Label("", TextStyles.CardNumber with { Size = size * 0.36f }, "Number"));
+        numberText.At(0.5f, 0.5f, 0, -size * 0.06f);
+        numberText.SizeDelta = new Vector2(size * 0.6f, size * 0.4f);
+        Alpha = 0;
+    }
+
+    public int number => _number;
+
+    public BallType type => ballTypeByNumber(_number);
+
+    public string letter => bingoText.Text;
+
+    /// <summary>The column of a number: above 60 O, 46 and above G, 16 to 30 I, 15 and below B, the rest N.</summary>
+    public static BallType ballTypeByNumber(int number)
+    {
+        if (number > 60) return BallType.O;
+        if (number >= 46) return BallType.G;
+        if (number <= 30) return number > 15 ? BallType.I : BallType.B;
+        return BallType.N;
+    }
+
+    public void init(int number)
+    {
+        _number = number;
+        Alpha = 0;
+        Scale = Vector3.Zero;
+        bindUI();
+    }
+
+    public void bindUI()
+    {
+        var c = (int)ballTypeByNumber(_number);
+        body = _ballData.ballMaterials[c];
+        if (numberText != null) numberText.Text = _number.ToString(CultureInfo.InvariantCulture);
+        bingoText.Text = ((BallType)c).ToString();
+        bingoText.Style = bingoText.Style with { Color = _ballData.ballMaterials[c].Base, OutlineColor = _ballData.ballTextColor[c] };
+        App.Invalidate();
+    }
+
+    public void show(bool shouldShow)
+    {
+        if (shouldShow)
+        {
+            this.FadeTo(1, 0.25f);
+            this.ScaleTo(1, 0.5f).Ease(Ease.OutBounce);
+        }
+        else
+        {
+            this.FadeTo(0, 0.15f);
+            this.ScaleTo(0, 0.25f).Ease(Ease.OutQuad);
+        }
+    }
+
+    public void reset() => Alpha = 0;
+
+    protected override void Draw(SKCanvas canvas, DrawContext context)
+    {
+        var box = new SKRect(0, 0, Width, Height);
+        using var paint = new SKPaint { IsAntialias = true };
+        var a = (byte)(255 * context.Alpha);
+        // Shadow, edge, lit body, white face, gloss: a ball lit from the top left.
+        paint.Color = SKColors.Black.WithAlpha((byte)(60 * context.Alpha));
+        canvas.DrawOval(new SKRect(box.Left + 10, box.Bottom - 16, box.Right - 10, box.Bottom + 2), paint);
+        paint.Color = body.Edge.WithAlpha(a);
+        canvas.DrawOval(box, paint);
+        var inner = Shapes.Inset(box, Width * 0.04f);
+        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(inner.Left + inner.Width * 0.35f, inner.Top + inner.Height * 0.3f),
+            inner.Width * 0.8f, [body.Light.WithAlpha(a), body.Base.WithAlpha(a), body.Edge.WithAlpha(a)], [0, 0.6f, 1], SKShaderTileMode.Clamp);
+        canvas.DrawOval(inner, paint);
+        paint.Shader = null;
+        var face = Shapes.Inset(box, Width * 0.17f);
+        paint.Color = body.Edge.WithAlpha((byte)(a * 0.5f));
+        canvas.DrawOval(new SKRect(face.Left, face.Top + 3, face.Right, face.Bottom + 3), paint);
+        paint.Color = Palette.White.WithAlpha(a);
+        canvas.DrawOval(face, paint);
+        var gloss = new SKRect(inner.Left + inner.Width * 0.18f, inner.Top + inner.Height * 0.04f, inner.Right - inner.Width * 0.18f, inner.Top + inner.Height * 0.3f);
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, gloss.Top), new SKPoint(0, gloss.Bottom),
+            [SKColors.White.WithAlpha((byte)(a * 0.6f)), SKColors.White.WithAlpha(0)], null, SKShaderTileMode.Clamp);
+        canvas.DrawOval(gloss, paint);
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Bingo.Game.Round.Displays;
+using Bingo.Game.Round.Rules.Cards;
+using Bingo.Game.Theme;
+using Bingo.Platform.Particles;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Text;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Round.Cards;
+
+public sealed partial class BingoBoard : Node, IRoundCard
+{
+    /// <summary>The card's box, the frame art's own.</summary>
+    public const float WIDTH = 560;
+    public const float HEIGHT = 540;
+
+    // Where the frame art leaves room for the header and the grid, from its top left.
+    private const float GRID_LEFT = 26;
+    private const float GRID_TOP = 104;
+    private const float CELL_WIDTH = 508f / 5;
+    private const float CELL_HEIGHT = 410f / 5;
+    private const float HEADER_TOP = 26;
+    private const float HEADER_HEIGHT = 70;
+
+    private static readonly TextStyle BingoBannerStyle = TextStyles.CardNumber with
+    {
+        Size = 150,
+        MinSize = 40,
+        Wrap = true,
+        LineSpacing = 0.85f,
+        Color = Palette.Gold.Light,
+        OutlineWidth = 14,
+        OutlineColor = Palette.Red.Edge,
+        Shadow = new TextShadow(new SKPoint(0, 9), Palette.Red.Edge.WithAlpha(220)),
+    };
+
+    private static readonly TextStyle PatternBannerStyle = BingoBannerStyle with
+    {
+        Size = 84,
+        Color = Palette.White,
+        OutlineWidth = 10,
+        OutlineColor = Palette.Purple.Edge,
+        Shadow = new TextShadow(new SKPoint(0, 7), Palette.Purple.Edge.WithAlpha(220)),
+    };
+
+    private readonly IBingoGame _bingoGame;
+    private readonly BingoBoardModel _model;
+    private readonly DaubHintPool _daubHintObjectPool = new();
+    private readonly List<BingoSquare> _squares = [];
+    private readonly List<BingoSquare> _calledSquares = [];
+    private readonly List<Sprite?> _daubOverlaySprites = [null, "icons/heart.svg", "icons/lightning.svg"];
+    private readonly Image _normalBoardUI;
+    private readonly Image _customBoardUIImage;
+    private readonly Node grid;
+    private readonly Node bingoBanner;
+    private readonly Label bingoText;
+    private readonly Node patternBanner;
+    private readonly Label patternText;
+    private readonly Node _checkingAnim;
+    private readonly ParticleSystem winFireworks;
+    private bool _animatingBingo;
+    private bool _animatingPattern;
+    private bool _subscribedToEvents;
+    private Tween? pendingPatternTest;
+    private int bannerLevel;
+
+    public BingoBoard(IBingoGame bingoGame, int boardIndex = 0) : base("Card" + boardIndex)
+    {
+        _bingoGame = bingoGame;
+        _model = new BingoBoardModel(bingoGame.callOrder, bingoGame.bingoSettings, boardIndex);
+        SizeDelta = new Vector2(WIDTH, HEIGHT);
+
+        _normalBoardUI = Add(new Image("frames/card_frame.svg", "CardFrame"));
+        _normalBoardUI.Fill();
+        _customBoardUIImage = Add(new Image("frames/disco_card_frame.svg", "CustomCardFrame") { Active = false });
+        _customBoardUIImage.Fill();
+
+        for (var c = 0; c < 5; c++)
+        {
+            var tab = Add(new GlossyShape(CardColors.COLUMNS[c], 14, "Header" + CardColors.LETTERS[c]));
+            tab.Anchor = new Vector2(0, 1);
+            tab.SizeDelta = new Vector2(CELL_WIDTH - 6, HEADER_HEIGHT - 6);
+            tab.Position = new Vector2(GRID_LEFT + (c + 0.5f) * CELL_WIDTH, -(HEADER_TOP + HEADER_HEIGHT / 2));
+            var letter = tab.Add(new Label(CardColors.LETTERS[c], TextStyles.Button(CardColors.COLUMNS[c], 58), "Letter"));
+            letter.Fill(0, 4, 0, 0);
+        }
+
+        grid = Add(new Node("Grid"));
+        grid.Anchor = new Vector2(0, 1);
+        grid.Pivot = new Vector2(0, 1);
+        grid.SizeDelta = new Vector2(CELL_WIDTH * 5, CELL_HEIGHT * 5);
+        grid.Position = new Vector2(GRID_LEFT, -GRID_TOP);
+        for (var i = 0; i < BingoBoardModel.SQUARE_COUNT; i++)
+        {
+            var square = grid.Add(new BingoSquare(this, _model.squares[i]));
+            square.Anchor = new Vector2(0, 1);
+            square.Position = new Vector2((i % 5 + 0.5f) * CELL_WIDTH, -(i / 5 + 0.5f) * CELL_HEIGHT);
+            _squares.Add(square);
+        }
+
+        _checkingAnim = Add(new Node("Checking") { Active = false, BlocksInput = false });
+        _checkingAnim.Fill(GRID_LEFT, HEIGHT - GRID_TOP - 410, GRID_LEFT, GRID_TOP);
+        var shade = _checkingAnim.Add(new Image(name: "Shade") { Tint = Palette.Plum.Edge.WithAlpha(170), CornerRadius = 14 });
+        shade.Fill();
+        var checking = _checkingAnim.Add(new Label("Checking...", TextStyles.Amount(70), "CheckingText"));
+        checking.Fill();
+
+        winFireworks = Add(new ParticleSystem("icons/particle_confetti.svg", "WinFireworks")
+        {
+            StartSpeed = (380f, 760f),
+            StartSize = (18f, 34f),
+            StartLifetime = (0.9f, 1.5f),
+            ConeAngle = 70,
+            Gravity = new Vector2(0, -900),
+            Spin = (-360f, 360f),
+            StartColor = new ColorRange(new SKColor(0xffffe469), new SKColor(0xffff7b6e)),
+            SizeOverLifetime = (1, 0.4f),
+            Active = false,
+        });
+        winFireworks.At(0.5f, 0.35f);
+
+        bingoBanner = Add(new Node("BingoBanner") { Active = false, BlocksInput = false });
+        bingoBanner.At(0.5f, 0.5f, 0, -30);
+        bingoBanner.SizeDelta = new Vector2(WIDTH + 40, 300);
+        bingoText = bingoBanner.Add(new Label("BINGO!", BingoBannerStyle, "BingoText"));
+        bingoText.Fill();
+
+        patternBanner = Add(new Node("PatternBanner") { Active = false, BlocksInput = false });
+        patternBanner.At(0.5f, 0.5f, 0, -30);
+        patternBanner.SizeDelta = new Vector2(WIDTH, 160);
+        patternText = patternBanner.Add(new Label(PatternTable.GENERIC_BANNER, PatternBannerStyle, "PatternText"));
+        patternText.Fill();
+
+        subscribeToEvents(true);
+    }
+
+    /// <summary>The text of the bingo banner: BINGO!, DOUBLE, TRIPLE or MEGA.</summary>
+    public Label BingoText => bingoText;
+
+    public Label PatternText => patternText;
+
+    public Node BingoBanner => bingoBanner;
+
+    public Node PatternBanner => patternBanner;
+
+    public Node CheckingOverlay => _checkingAnim;
+
+    public bool customFrameShowing => _customBoardUIImage.Active;
+
+    /// <summary>The banner art of the latest bingo count: 0 single, 1 double, 2 triple, 3 mega.</summary>
+    public int bingoBannerLevel => bannerLevel;
+
+    // The banner's entrance: a springy pop with a tilt, a moment to read it, then it fades away.
+    private void restartBanner(Node banner, float tilt)
+    {
+        App.Tweens.Stop("winAnimation", banner);
+        banner.Active = true;
+        banner.Alpha = 1;
+        banner.Rotation = new Vector3(0, 0, tilt + 10);
+        banner.Scale = new Vector3(0.2f, 0.2f, 1);
+        banner.ScaleTo(1, 0.45f).Ease(Ease.OutBack).Named("winAnimation");
+        banner.RotateTo(tilt, 0.45f).Ease(Ease.OutBack).Named("winAnimation");
+        banner.FadeTo(0, 0.35f).Delay(1.9f).Named("winAnimation").Then(() => banner.Active = false);
+    }
+}

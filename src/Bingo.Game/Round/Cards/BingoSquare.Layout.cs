@@ -1,0 +1,96 @@
+using System.Numerics;
+using Bingo.Game.Round.Rules.Cards;
+using Bingo.Game.Theme;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Round.Cards;
+
+public sealed partial class BingoSquare
+{
+    public const float WIDTH = 94;
+    public const float HEIGHT = 75;
+
+    private static readonly SKColor FaceEdge = new(0xffe2cfa6);
+    private static readonly SKColor GlowColor = new(0xffffc23a);
+
+    private readonly Label numberText;
+    private readonly Node _content;
+    private SquareFace _face;
+    private bool _glowing;
+    private bool hovered;
+
+    public BingoSquare(BingoBoard bingoBoard, BingoSquareModel model) : base("Square")
+    {
+        _bingoBoard = bingoBoard;
+        this.model = model;
+        _isCenterSquare = model.isCenterSquare;
+        SizeDelta = new Vector2(WIDTH, HEIGHT);
+        HitTarget = true;
+        _content = Add(new Node("Content"));
+        _content.Fill();
+        numberText = Add(new Label("", TextStyles.CardNumber with { Size = 58 }, "Number"));
+        numberText.Fill(2, 2, 2, 2);
+        if (_isCenterSquare)
+        {
+            Name = "FreeSquare";
+            numberText.Active = false;
+            var star = _content.Add(new Image("icons/square_free.svg", "FreeStar") { PreserveAspect = true });
+            star.At(0.5f, 0.5f);
+            star.SizeDelta = new Vector2(70, 70);
+        }
+        subscribeToEvents(true);
+    }
+
+    /// <summary>The label that shows the number while the square is plain.</summary>
+    public Label NumberLabel => numberText;
+
+    protected override void Draw(SKCanvas canvas, DrawContext context)
+    {
+        var box = new SKRect(0, 0, Width, Height);
+        switch (_face)
+        {
+            case SquareFace.BINGO:
+                Shapes.Glossy(canvas, box, 14, Palette.Gold, context.Alpha, lip: 4);
+                drawStar(canvas, context, box);
+                break;
+            case SquareFace.PATTERN:
+                Shapes.Glossy(canvas, box, 14, Palette.Purple, context.Alpha, lip: 4);
+                drawStar(canvas, context, box);
+                break;
+            case SquareFace.INSTA:
+                Shapes.Glossy(canvas, box, 14, Palette.Red, context.Alpha, lip: 4);
+                drawStar(canvas, context, box);
+                break;
+            default:
+                Shapes.Flat(canvas, new SKRect(0, 3, Width, Height), 14, FaceEdge, context.Alpha);
+                Shapes.Flat(canvas, new SKRect(0, 0, Width, Height - 3), 14, hovered && _bingoBoard.interactable
+                    ? new SKColor(0xfffff3d6) : Palette.White, context.Alpha);
+                break;
+        }
+        if (_glowing)
+        {
+            using var glow = new SKPaint
+            {
+                IsAntialias = true,
+                Style = SKPaintStyle.Stroke,
+                StrokeWidth = 7,
+                Color = GlowColor.WithAlpha((byte)(230 * context.Alpha)),
+                MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Solid, 5),
+            };
+            canvas.DrawRoundRect(Shapes.Inset(box, 3), 13, 13, glow);
+        }
+    }
+
+    private static void drawStar(SKCanvas canvas, DrawContext context, SKRect box)
+    {
+        var side = Math.Min(box.Width, box.Height) * 0.8f;
+        var image = context.Art.Raster("icons/square_free.svg", (int)side, (int)side);
+        if (image == null) return;
+        var dest = SKRect.Create(box.MidX - side / 2, box.MidY - side / 2, side, side);
+        using var paint = new SKPaint { Color = SKColors.White.WithAlpha((byte)(255 * context.Alpha)) };
+        canvas.DrawImage(image, dest, new SKSamplingOptions(SKFilterMode.Linear), paint);
+    }
+}

@@ -1,0 +1,147 @@
+using System.Globalization;
+using System.Numerics;
+using Bingo.Game.Achievements;
+using Bingo.Game.Round.Displays;
+using Bingo.Game.Round.Rules.Squares;
+using Bingo.Game.Shell.Common;
+using Bingo.Game.Theme;
+using Bingo.Platform.Particles;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Round.Cards;
+
+/// <summary>
+/// The special content of a square: an emblem that stays, an icon that plays the kind's entrance and goes, a burst for
+/// the collection, and the number drawn on the emblem's pale plate so that it stays readable. The kinds pay nothing;
+/// the card pays right after <see cref="HandleSelectSquare"/> returns. Their timers belong to the content.
+/// </summary>
+public abstract class BingoSquareBase : Node
+{
+    public const float ICON_SIZE = 76;
+
+    protected readonly Image _backgroundIcon;
+    protected readonly ParticleSystem _particleEffects;
+    protected readonly Label _numberText;
+    protected readonly Image _foregroundIcon;
+    protected readonly BingoSquare square;
+
+    protected BingoSquareBase(BingoSquare square, string sprite, string particle, SKColor burstColor) : base()
+    {
+        this.square = square;
+        Fill();
+        _backgroundIcon = Add(new Image(sprite, "BackgroundIcon") { PreserveAspect = true });
+        _backgroundIcon.At(0.5f, 0.5f);
+        _backgroundIcon.SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE);
+        _backgroundIcon.Active = false;
+        _foregroundIcon = Add(new Image(sprite, "ForegroundIcon") { PreserveAspect = true });
+        _foregroundIcon.At(0.5f, 0.5f);
+        _foregroundIcon.SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE);
+        _foregroundIcon.Active = false;
+        _numberText = Add(new Label("", NumberStyle, "Number"));
+        _numberText.Fill(4, 4, 4, 4);
+        _particleEffects = Add(new ParticleSystem("icons/" + particle, "Burst")
+        {
+            StartSpeed = (160f, 320f),
+            StartSize = (14f, 26f),
+            StartLifetime = (0.45f, 0.8f),
+            ConeAngle = 180,
+            Gravity = new Vector2(0, -500),
+            StartColor = burstColor,
+            SizeOverLifetime = (1, 0.2f),
+            Additive = false,
+        });
+        _particleEffects.At(0.5f, 0.5f);
+        _particleEffects.Active = false;
+    }
+
+    /// <summary>Ink on the emblem's pale plate, outlined in white so it stays readable over any part of the art.</summary>
+    protected static readonly Bingo.Platform.Text.TextStyle NumberStyle =
+        TextStyles.CardNumber with { Size = 48, OutlineWidth = 6, OutlineColor = Palette.White };
+
+    public Label NumberText => _numberText;
+
+    public Image backgroundIcon => _backgroundIcon;
+
+    public Image foregroundIcon => _foregroundIcon;
+
+    /// <summary>The kind's row of the rules table.</summary>
+    public abstract SpecialSquareType type { get; }
+
+    /// <summary>The appear sound when placed by a powerup; none for the kinds that have none.</summary>
+    protected abstract string? appearSound { get; }
+
+    /// <summary>The collection sound.</summary>
+    protected abstract string collectSound { get; }
+
+    public virtual void Init(int number) => _numberText.Text = number.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The kind's entrance: at round start (<paramref name="instant"/>) silent and three times quicker to begin, from a
+    /// powerup with its sound after <paramref name="delay"/>.
+    /// </summary>
+    public void AnimateSetSquare(float delay, bool instant)
+    {
+        var d = instant ? delay / 3 : delay;
+        if (!instant && appearSound is { } sound) Utils.setTimeout(delay, () => RoundSounds.play(sound), this);
+        appear(d, instant);
+    }
+
+    protected abstract void appear(float d, bool instant);
+
+    /// <summary>The collection effects: burst, sound, trait, and the gain texts on the square's daub mark.</summary>
+    public virtual void HandleSelectSquare(BingoSquare selected)
+    {
+        restartBurst();
+        RoundSounds.play(collectSound);
+        var kind = SpecialSquareKinds.get(type)!;
+        var game = selected.board.game;
+        if (kind.trait != null) AchievementManager.instance?.tryFullCompleteAchievement(kind.trait, game.currentLocation.location);
+        var daub = selected.DaubObject;
+        if (daub == null) return;
+        if (kind.coinTextDelay >= 0)
+            Utils.setTimeout(kind.coinTextDelay, () => daub.AnimateCoinGain(game.currentLocation.coinsPerCoinSquare), this);
+        if (kind.xpTextDelay >= 0) Utils.setTimeout(kind.xpTextDelay, () => daub.AnimateXpGain(xpTextAmount(game)), this);
+    }
+
+    /// <summary>The amount of the XP text; none means the XP of one daub.</summary>
+    protected virtual int? xpTextAmount(IBingoGame game) => null;
+
+    protected void restartBurst()
+    {
+        _particleEffects.Active = false;
+        _particleEffects.Active = true;
+        _particleEffects.Emit(18);
+    }
+
+    /// <summary>The end of most entrances: the emblem shows and the moving icon fades away.</summary>
+    protected void settle(float fadeDelay, float fadeTime = 0.25f)
+    {
+        _backgroundIcon.Active = true;
+        _foregroundIcon.FadeTo(0, fadeTime).Delay(fadeDelay).Then(() => _foregroundIcon.Active = false);
+    }
+
+    protected void showForeground()
+    {
+        _foregroundIcon.Active = true;
+        _foregroundIcon.Alpha = 1;
+        _foregroundIcon.Rotation = Vector3.Zero;
+        _foregroundIcon.Position = Vector2.Zero;
+    }
+
+    /// <summary>The content of a kind, as its template would make it.</summary>
+    public static BingoSquareBase create(SpecialSquareType type, BingoSquare square) => type switch
+    {
+        SpecialSquareType.COIN => new BingoSquareCoin(square),
+        SpecialSquareType.TICKET => new BingoSquareTicket(square),
+        SpecialSquareType.XP => new BingoSquareXp(square),
+        SpecialSquareType.INSTA_WIN => new BingoSquareInsta(square),
+        SpecialSquareType.STAMP => new BingoSquareStamp(square),
+        SpecialSquareType.EPIC_STAMP => new BingoSquareEpicStamp(square),
+        SpecialSquareType.CHEST => new BingoSquareChest(square),
+        SpecialSquareType.EPIC_CHEST => new BingoSquareEpicChest(square),
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "A special square has one of the eight kinds."),
+    };
+}

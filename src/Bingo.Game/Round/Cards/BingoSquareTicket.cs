@@ -1,0 +1,25 @@
+using System.Numerics;
+using Bingo.Game.Round.Rules.Squares;
+using Bingo.Platform.Tweening;
+using SkiaSharp;
+
+namespace Bingo.Game.Round.Cards;
+
+/// <summary>A ticket square: the ticket flips up from edge-on; collected, it shows the daub's XP.</summary>
+public sealed class BingoSquareTicket(BingoSquare square) : BingoSquareBase(square, "icons/square_ticket.svg", "particle_star.svg", new SKColor(0xffff7b6e))
+{
+    public override SpecialSquareType type => SpecialSquareType.TICKET;
+
+    protected override string? appearSound => "POWERUP_TICKET";
+
+    protected override string collectSound => "DAUB_TICKET";
+
+    protected override void appear(float d, bool instant)
+    {
+        showForeground();
+        _foregroundIcon.Rotation = new Vector3(90, 0, 0);
+        _foregroundIcon.RotateTo(Vector3.Zero, 0.5f).Delay(d);
+        _foregroundIcon.ScaleFrom(0, 0.5f).Delay(d).Ease(Ease.OutBack).Then(() => _backgroundIcon.Active = true);
+        _foregroundIcon.FadeTo(0, 0.25f).Delay(d + 1).Then(() => _foregroundIcon.Active = false);
+    }
+}

@@ -1,0 +1,26 @@
+using Bingo.Game.Round.Displays;
+using Bingo.Game.Round.Rules.Squares;
+using Bingo.Platform.Tweening;
+using SkiaSharp;
+
+namespace Bingo.Game.Round.Cards;
+
+/// <summary>An XP square: the star pops in without a sound; collected, it shows the daub's XP plus its own.</summary>
+public sealed class BingoSquareXp(BingoSquare square) : BingoSquareBase(square, "icons/square_xp.svg", "particle_star.svg", new SKColor(0xffc78bff))
+{
+    public override SpecialSquareType type => SpecialSquareType.XP;
+
+    protected override string? appearSound => null;
+
+    protected override string collectSound => "DAUB_XP";
+
+    protected override void appear(float d, bool instant)
+    {
+        showForeground();
+        _foregroundIcon.ScaleFrom(0, 0.35f).Delay(d).Ease(Ease.OutBack).Then(() => _backgroundIcon.Active = true);
+        _foregroundIcon.FadeTo(0, 0.25f).Delay(d + 1).Then(() => _foregroundIcon.Active = false);
+    }
+
+    // The daub's XP is doubled by the text itself under DOUBLE_XP, and the square's own with it.
+    protected override int? xpTextAmount(IBingoGame game) => game.currentLocation.xpPerDaub + game.currentLocation.xpPerXpSquare;
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Bingo.Game.Players;
+using Bingo.Game.Round.Displays;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Social.Leaderboard;
+using Bingo.Game.Theme;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Round.Standings;
+
+/// <summary>
+/// The places list: every bingo of the round, the player's own or an opponent's, fills the row of its finishing place.
+/// The first three places are badges that stay in view; the later rows appear as their places are won. All entries
+/// sit under one parent in place order, so a row's place is its position there.
+/// </summary>
+public sealed class BingoLeaderboard : Node
+{
+    public const int TOP_RANKS = 3;
+    public const int ENTRIES = 23;
+    public const float WIDTH = 540;
+    public const float HEIGHT = 560;
+    public const float ROW_HEIGHT = 116;
+    private const float SPACING = 12;
+
+    private readonly IBingoGame _bingoGame;
+    private readonly List<BingoPlaceDisplay> displayItems = [];
+    private readonly ScrollView scrollContainer;
+    private readonly GridLayout grid;
+    private bool _subscribedToEvents;
+
+    public BingoLeaderboard(IBingoGame bingoGame) : base(nameof(BingoLeaderboard))
+    {
+        _bingoGame = bingoGame;
+        SizeDelta = new Vector2(WIDTH, HEIGHT);
+        scrollContainer = Add(new ScrollView("Places"));
+        scrollContainer.Fill(16, 16, 16, 16);
+        grid = scrollContainer.Content.Add(new GridLayout("PlaceGrid")
+        {
+            CellSize = new Vector2(WIDTH - 32, ROW_HEIGHT),
+            Spacing = new Vector2(0, SPACING),
+            ConstraintCount = 1,
+            FitContent = true,
+        });
+        grid.Anchor = new Vector2(0.5f, 1);
+        grid.Pivot = new Vector2(0.5f, 1);
+        grid.SizeDelta = new Vector2(WIDTH - 32, ROW_HEIGHT);
+        for (var i = 0; i < ENTRIES; i++)
+        {
+            var item = grid.Add(new BingoPlaceDisplay(i < TOP_RANKS, new Vector2(WIDTH - 32, ROW_HEIGHT)));
+            item.Name = (i < TOP_RANKS ? "TopPlace" : "Place") + (i + 1);
+            displayItems.Add(item);
+        }
+        grid.Rebuild();
+        syncContent();
+        subscribeToEvents(true);
+    }
+
+    public IReadOnlyList<BingoPlaceDisplay> DisplayItems => displayItems;
+
+    public ScrollView scrollView => scrollContainer;
+
+    public void subscribeToEvents(bool subscribe)
+    {
+        if (subscribe == _subscribedToEvents) return;
+        if (subscribe)
+        {
+            _bingoGame.BingoIncrementedEvent += onBingoIncremented;
+            _bingoGame.ResetEvent += onReset;
+        }
+        else
+        {
+            _bingoGame.BingoIncrementedEvent -= onBingoIncremented;
+            _bingoGame.ResetEvent -= onReset;
+        }
+        _subscribedToEvents = subscribe;
+    }
+
+    /// <summary>
+    /// A bingo at <paramref name="place"/> (from 0): the player's own identity, or a random opponent whose daily
+    /// leaderboard entry is credited even when the list has no row for the place.
+    /// </summary>
+    public void onBingoIncremented(bool isLocalUser, int place, int boardIndex)
+    {
+        var row = place >= 0 && place < displayItems.Count ? displayItems[place] : null;
+        BingoPlayer player;
+        if (isLocalUser)
+        {
+            var user = UserInfo.instance;
+            player = new BingoPlayer(0, user.Name, user.Avatar, user.Daubber, user.DaubColor, user.Backer, user.AvatarColor);
+        }
+        else
+        {
+            player = BingoPlayer.randomUser;
+            LeaderboardManager.instance?.handleLocalGameBingo(player.index);
+        }
+        if (row == null) return;
+        row.init(player, place);
+        row.Active = true;
+        grid.LayoutEnabled = false;
+        grid.LayoutEnabled = true;
+        grid.Rebuild();
+        syncContent();
+        row.animateIn();
+    }
+
+    public void onReset()
+    {
+        foreach (var item in displayItems) item.reset();
+        grid.Rebuild();
+        syncContent();
+    }
+
+    /// <summary>
+    /// Squarer screens get a taller list: below 0.9 of the 16:9 reference the height grows by the shortfall and then to
+    /// the next multiple of 195. The stage here is always letterboxed to 16:9, so the round passes 1.
+    /// </summary>
+    public void resizeLayout(float scaleDelta = 1)
+    {
+        if (scaleDelta >= 0.9f) return;
+        var h = Height * (2 - scaleDelta);
+        Height = h + 195 - h % 195;
+    }
+
+    protected override void Start() => resizeLayout();
+
+    protected override void Draw(SKCanvas canvas, DrawContext context) =>
+        Shapes.Well(canvas, new SKRect(0, 0, Width, Height), 34, Palette.Plum, context.Alpha);
+
+    protected override void OnDestroy()
+    {
+        subscribeToEvents(false);
+        base.OnDestroy();
+    }
+
+    private void syncContent() => scrollContainer.Content.SizeDelta = new Vector2(WIDTH - 32, grid.Height);
+}

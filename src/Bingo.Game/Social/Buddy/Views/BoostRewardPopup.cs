@@ -1,0 +1,90 @@
+using System.Numerics;
+using Bingo.Game.Lobby.Boosts;
+using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Theme;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Social.Buddy.Views;
+
+/// <summary>The buddy challenge's reward: minutes of a timed boost, with the streak bonus, granted as the popup opens.</summary>
+public sealed class BoostRewardPopup : Popup
+{
+    private readonly DialogFrame frame;
+    private readonly Image _rewardImage;
+    private readonly Label _descriptionText;
+    private readonly Label _amountText;
+    private Action? _onClose;
+    private Action? _onRewardApplied;
+
+    public BoostRewardPopup() : base(nameof(PopupId.BOOST_REWARD))
+    {
+        frame = Add(new DialogFrame("BUDDY REWARD!", new Vector2(1300, 900), Palette.Green));
+        _mainPanel = frame;
+        frame.Close.Clicked += close;
+        _rewardImage = SocialUi.icon(frame.Body, "icons/boost_double_xp.svg", new Vector2(320, 320), 0.5f, 1, 0, -200, "BoostImage");
+        _descriptionText = SocialUi.label(frame.Body, "BoostName", "", TextStyles.Amount(70), new Vector2(1100, 100), 0.5f, 0, 0, 330);
+        _amountText = SocialUi.label(frame.Body, "BoostAmount", "", TextStyles.Body with { Size = 56 }, new Vector2(1150, 100), 0.5f, 0, 0, 220);
+        SocialUi.button(frame.Body, "BoostRewardOk", "AWESOME!", Palette.Green, new Vector2(420, 130), 0.5f, 0, 0, 90).Clicked += close;
+        frame.Rotation = new Vector3(90, 90, 0);
+    }
+
+    public string amountText => _amountText.Text;
+
+    /// <summary>The opener the buddy challenge pays its rewards through.</summary>
+    public static void open(BoostType rewardType, int minutes, int streak, Action onRewardApplied, Action? onComplete) =>
+        PopupManager.instance?.openPopup<BoostRewardPopup>(PopupId.BOOST_REWARD, popup =>
+        {
+            popup._onClose = onComplete;
+            popup._onRewardApplied = onRewardApplied;
+            popup.init(rewardType, minutes, streak);
+            popup.show(true);
+        });
+
+    public void init(BoostType rewardType, int minutes, int streak)
+    {
+        int bonus = BuddyChallengeManager.streakBonusMinutes(minutes, streak);
+        _rewardImage.Sprite = sprite(rewardType);
+        _descriptionText.Text = rewardType.toString();
+        _amountText.Text = streak <= 0
+            ? Utils.convertMinutesString(minutes)
+            : Utils.convertMinutesString(minutes) + " + (Streak Bonus: " + Utils.convertMinutesString(bonus) + ")";
+        BoostManager.instance?.addMinutesByType(rewardType, minutes + bonus);
+        var applied = _onRewardApplied;
+        _onRewardApplied = null;
+        applied?.Invoke();
+    }
+
+    public override void show(bool shouldShow, Action? onComplete = null)
+    {
+        base.show(shouldShow, onComplete);
+        if (!shouldShow) return;
+        frame.UniformScale = 2;
+        frame.ScaleTo(1, 1).Ease(Ease.OutElastic);
+    }
+
+    public override void close()
+    {
+        show(false, () =>
+        {
+            var closed = _onClose;
+            _onClose = null;
+            closed?.Invoke();
+            base.close();
+        });
+    }
+
+    private static string sprite(BoostType type) => type switch
+    {
+        BoostType.DOUBLE_XP => "icons/boost_double_xp.svg",
+        BoostType.FAST_COLLECT => "icons/lightning.svg",
+        BoostType.AUTO_DAUB => "icons/boost_auto_daub.svg",
+        BoostType.UNLIMITED_POWERUPS => "icons/boost_unlimited_powerups.svg",
+        BoostType.DAUB_HINT => "icons/boost_daub_hint.svg",
+        BoostType.EXTRA_CASH => "icons/boost_extra_cash.svg",
+        BoostType.EXTRA_LUCK => "icons/boost_extra_luck.svg",
+        BoostType.FAST_POWERUPS => "icons/boost_faster_powerups.svg",
+        _ => "icons/boost_achievement_reset.svg",
+    };
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Bingo.Game.Content.Catalogue;
+using Bingo.Game.Content.Downloads;
+using Bingo.Game.Content.Images;
+using Bingo.Game.Players;
+using Bingo.Game.Round.Cards;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Root;
+using Bingo.Game.Social.Buddy;
+using Bingo.Game.Social.Leaderboard;
+using Bingo.Game.Theme;
+using Bingo.Platform;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Storage;
+using Bingo.Platform.Text;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Social.Display;
+
+/// <summary>
+/// The identity block used wherever a player is shown: name, avatar with its colour effect, daubber with its colour and
+/// the card backer. The name is drawn literally: whatever a player typed shows as typed, markup included.
+/// </summary>
+public sealed class UserDisplay : Node
+{
+    /// <summary>How items the player does not own look in the pickers' previews.</summary>
+    public static readonly SKColor DARK_LOOK = new(0, 0, 0, 155);
+
+    private readonly Label _usernameText;
+    private readonly AsyncAvatarImage _avatarImage;
+    private readonly AsyncDaubberImage _daubImage;
+    private readonly AsyncBackerImage _backerAsyncImage;
+
+    /// <param name="avatarSize">The avatar's side; the name takes the rest of the width to its right.</param>
+    public UserDisplay(Vector2 size, float avatarSize, TextStyle? nameStyle = null) : base(nameof(UserDisplay))
+    {
+        SizeDelta = size;
+        _backerAsyncImage = Add(new AsyncBackerImage { Active = false });
+        _backerAsyncImage.At(0, 0.5f, avatarSize / 2, 0);
+        _backerAsyncImage.SizeDelta = new Vector2(avatarSize, avatarSize);
+        _avatarImage = Add(new AsyncAvatarImage { PreserveAspect = true });
+        _avatarImage.At(0, 0.5f, avatarSize / 2, 0);
+        _avatarImage.SizeDelta = new Vector2(avatarSize, avatarSize);
+        _daubImage = Add(new AsyncDaubberImage { PreserveAspect = true });
+        _daubImage.At(0, 0.5f, avatarSize * 0.92f, -avatarSize * 0.3f);
+        _daubImage.SizeDelta = new Vector2(avatarSize * 0.38f, avatarSize * 0.38f);
+        _usernameText = Add(new Label("", nameStyle ?? NameStyle, "Username") { Literal = true });
+        _usernameText.Anchor = new Vector2(0, 0.5f);
+        _usernameText.Pivot = new Vector2(0, 0.5f);
+        _usernameText.Position = new Vector2(avatarSize + 26, 0);
+        _usernameText.SizeDelta = new Vector2(Math.Max(40, size.X - avatarSize - 30), size.Y * 0.8f);
+    }
+
+    private static readonly TextStyle NameStyle = TextStyles.Amount(52) with
+    {
+        Alignment = TextAlignment.Left,
+        MinSize = 30,
+    };
+
+    public Label usernameText => _usernameText;
+
+    public Image avatarImage => _avatarImage;
+
+    public Image daubImage => _daubImage;
+
+    public AsyncBackerImage backerImage => _backerAsyncImage;
+
+    public void init(UserInfo user) =>
+        init(user.Name, user.Avatar, () => user.AvatarColor, user.Daubber, () => user.DaubColor, user.Backer);
+
+    public void init(BuddyBingoPlayer player) =>
+        init(player.username, player.avatar, () => player.avatarColor, player.daubber, () => player.daubColor, player.backer);
+
+    public void init(BingoPlayer player) =>
+        init(player.username, player.avatar, () => player.avatarColor, player.daubber, () => player.daubColor, player.backer);
+
+    public void init(LeaderboardPlayerContext player) =>
+        init(player.name, player.avatar, () => player.avatarColor, player.daubber, () => player.daubColor, player.backer);
+
+    /// <summary>
+    /// Sets the name at once, then asks for the three pictures; each colour is read when its picture has bound, and a
+    /// picture that cannot bind keeps what the widget showed, uncoloured.
+    /// </summary>
+    private void init(string name, int avatar, Func<AvatarContext.Color> avatarColor, int daubber, Func<DaubContext.Color> daubColor, int backer)
+    {
+        _usernameText.Text = name;
+        request(_avatarImage, avatar, $"avatars/Avatar{avatar}.svg",
+            () => AvatarExtensions.applyAvatarColor(_avatarImage, avatarColor(), avatarMaterials()));
+        request(_daubImage, daubber, DaubLook.spriteOf(daubber),
+            () => DaubExtensions.applyDaubColor(_daubImage, daubColor(), DaubLook.materials()));
+        var backers = MainGame.instance?.backers;
+        if (backers != null) _backerAsyncImage.Execute(backer, backers);
+    }
+
+    /// <summary>A daub preview of the daub picker: unlocked daubs in the colour, others dark.</summary>
+    public void setDaub(int daubIndex, DaubContext.Color color)
+    {
+        request(_daubImage, daubIndex, DaubLook.spriteOf(daubIndex), () =>
+        {
+            if (UserInfo.instance.Collections.UnlockedDaubs.Contains(daubIndex))
+                DaubExtensions.applyDaubColor(_daubImage, color, DaubLook.materials());
+            else darken(_daubImage);
+        });
+    }
+
+    /// <summary>An avatar preview of the avatar picker: owned avatars in the colour, others dark.</summary>
+    public void setAvatar(int avatarIndex, AvatarContext.Color color)
+    {
+        request(_avatarImage, avatarIndex, $"avatars/Avatar{avatarIndex}.svg", () =>
+        {
+            if (UserInfo.instance.Collections.avatarDictionary.ContainsKey(avatarIndex))
+                AvatarExtensions.applyAvatarColor(_avatarImage, color, avatarMaterials());
+            else darken(_avatarImage);
+        });
+    }
+
+    /// <summary>An avatar preview with a material of its own, shown white.</summary>
+    public void setAvatar(int avatarIndex, Material material)
+    {
+        request(_avatarImage, avatarIndex, $"avatars/Avatar{avatarIndex}.svg", () =>
+        {
+            _avatarImage.Tint = SKColors.White;
+            _avatarImage.Material = material;
+        });
+    }
+
+    private static void darken(Image image)
+    {
+        image.Tint = DARK_LOOK;
+        image.Material = null;
+    }
+
+    // With the catalogue running the content image decides; without it the packaged picture stands in.
+    private static void request(AsyncContentImage image, int index, string packaged, Action onBound)
+    {
+        if (DownloadManager.instance != null)
+        {
+            image.Execute(index, ok =>
+            {
+                if (ok && !image.IsDestroyed) onBound();
+            });
+            return;
+        }
+        if (App.Current?.Art.Exists(packaged) != true) return;
+        image.Sprite = packaged;
+        onBound();
+    }
+
+    private static IReadOnlyList<Material?> avatarMaterials()
+    {
+        var app = App.Current;
+        if (app == null) return [];
+        return app.GetOrCreate(() => new AvatarMaterials(load(app))).list;
+    }
+
+    private static List<Material?> load(App app)
+    {
+        var names = MainGame.instance?.designerData.materials.avatarMaterials;
+        var root = app.Get<GameEnvironment>()?.AssetsRoot;
+        var list = new List<Material?>();
+        if (names == null || root == null) return list;
+        var library = new MaterialLibrary(Path.Combine(root, "shaders"));
+        foreach (var name in names) list.Add(string.IsNullOrEmpty(name) || !library.Exists(name) ? null : library.Get(name));
+        return list;
+    }
+
+    private sealed class AvatarMaterials(List<Material?> list)
+    {
+        public readonly List<Material?> list = list;
+    }
+
+    /// <summary>Whether a key is stored, for the widgets' markers.</summary>
+    internal static bool hasPreference(string key) => App.Current?.Get<PreferenceStore>()?.HasKey(key) == true;
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Bingo.Game.Content.Images;
+using Bingo.Game.Theme;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Social.Leaderboard.Views;
+
+/// <summary>One reward row of an opened place chest: the kind's picture and its amount.</summary>
+public sealed class ChestEarningsItem : Node
+{
+    public enum ChestEarningsType
+    {
+        TICKETS = 0,
+        COINS = 1,
+        POWERUPS = 2,
+        KEYS = 3,
+        FAST_COLLECT = 4,
+        DOUBLE_XP = 5,
+        DAUB = 6,
+    }
+
+    private readonly Label _amountText;
+    private readonly AsyncDaubberImage? _daubAsyncImage;
+
+    public ChestEarningsItem(ChestEarningsType type) : base("Earnings" + type)
+    {
+        this.type = type;
+        SizeDelta = new Vector2(240, 240);
+        rect = Add(new GlossyShape(Palette.Plum, 40, "Rect"));
+        rect.Fill();
+        string sprite = type switch
+        {
+            ChestEarningsType.TICKETS => "icons/ticket.svg",
+            ChestEarningsType.COINS => "icons/coin.svg",
+            ChestEarningsType.POWERUPS => "icons/powerup.svg",
+            ChestEarningsType.KEYS => "icons/key.svg",
+            ChestEarningsType.FAST_COLLECT => "icons/lightning.svg",
+            ChestEarningsType.DOUBLE_XP => "icons/boost_double_xp.svg",
+            _ => "daubs/Daub0.svg",
+        };
+        if (type == ChestEarningsType.DAUB)
+        {
+            _daubAsyncImage = rect.Add(new AsyncDaubberImage("DaubImage") { PreserveAspect = true });
+            _daubAsyncImage.Fill(40, 70, 40, 20);
+        }
+        else
+        {
+            rect.Add(new Image(sprite, "Icon") { PreserveAspect = true }).Fill(40, 80, 40, 20);
+        }
+        _amountText = rect.Add(new Label("", TextStyles.Amount(50), "Amount"));
+        _amountText.Fill(10, 14, 10, 170);
+        Active = false;
+    }
+
+    public ChestEarningsType type { get; }
+
+    /// <summary>The body the popup scales in.</summary>
+    public Node rect { get; }
+
+    public int amount { get; private set; }
+
+    public string amountText => _amountText.Text;
+
+    /// <summary>Binds an amount; 0 or less hides the row.</summary>
+    public bool init(int value)
+    {
+        // A daub is an id, and 0 is one; the other kinds are amounts.
+        if (type == ChestEarningsType.DAUB ? value < 0 : value <= 0)
+        {
+            Active = false;
+            return false;
+        }
+        amount = value;
+        Active = true;
+        switch (type)
+        {
+            case ChestEarningsType.FAST_COLLECT or ChestEarningsType.DOUBLE_XP:
+                _amountText.Text = "+" + SocialUi.n0((int)MathF.Round(value / 60f)) + " HOURS";
+                break;
+            case ChestEarningsType.DAUB:
+                _amountText.Text = "NEW!";
+                _daubAsyncImage?.Execute(value, ok =>
+                {
+                    if (!ok && _daubAsyncImage.Sprite == null) _daubAsyncImage.Sprite = "daubs/Daub" + value.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".svg";
+                });
+                break;
+            default:
+                _amountText.Text = "+" + SocialUi.n0(value);
+                break;
+        }
+        return true;
+    }
+}

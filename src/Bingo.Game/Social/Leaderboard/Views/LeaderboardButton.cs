@@ -1,0 +1,155 @@
+using System.Globalization;
+using System.Numerics;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Theme;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Social.Leaderboard.Views;
+
+/// <summary>The lobby's way to the day board: locked below level 3, then the player's place as a crown or a number.</summary>
+public sealed class LeaderboardButton : GlossyButton
+{
+    private static readonly string[] crowns = ["icons/crown_gold.svg", "icons/crown_silver.svg", "icons/crown_bronze.svg"];
+
+    private readonly Image lockIcon;
+    private readonly Image placeImage;
+    private readonly Label placeText;
+    private readonly Image crownImage;
+    private readonly Label crownPlaceText;
+    private readonly Image characterImage;
+    private readonly Label lockNotif;
+    private bool _subscribedToEvents;
+    private bool _lockShowing;
+
+    public LeaderboardButton() : base(Palette.Orange, new Vector2(230, 230), nameof(LeaderboardButton))
+    {
+        CornerRadius = 50;
+        characterImage = Add(new Image("icons/leaders_crown.svg", "Mascots") { PreserveAspect = true });
+        characterImage.Fill(36, 60, 36, 30);
+        Add(new Label("LEADERS", TextStyles.Button(Palette.Orange, 38), "Caption")).Fill(10, 18, 10, 170);
+        placeImage = Add(new Image("icons/place_badge_blank.svg", "PlaceImage") { PreserveAspect = true, SizeDelta = new Vector2(100, 100) });
+        placeImage.At(1, 1, -20, -20);
+        placeText = placeImage.Add(new Label("", TextStyles.Amount(46), "PlaceText"));
+        placeText.Fill(8, 8, 8, 8);
+        crownImage = Add(new Image(crowns[0], "CrownImage") { PreserveAspect = true, SizeDelta = new Vector2(110, 96) });
+        crownImage.At(1, 1, -20, -20);
+        crownPlaceText = crownImage.Add(new Label("", TextStyles.Amount(42), "CrownText"));
+        crownPlaceText.Fill(12, 8, 12, 26);
+        lockIcon = Add(new Image("icons/lock.svg", "Lock") { PreserveAspect = true, SizeDelta = new Vector2(100, 100) });
+        lockIcon.At(0.5f, 0.5f, 0, 10);
+        lockNotif = Add(new Label("Reach <color=yellow>level 3</color> to unlock!", TextStyles.Body with { Size = 44 }, "LockNotice")
+        {
+            SizeDelta = new Vector2(560, 140),
+            Active = false,
+        });
+        lockNotif.At(0.5f, 0, 0, -80);
+        placeImage.Active = crownImage.Active = false;
+        placeImage.UniformScale = crownImage.UniformScale = 0;
+        Clicked += onClick;
+    }
+
+    public bool locked => UserInfo.instance.Level < LeaderboardManager.MIN_LEVEL;
+
+    public bool lockShowing => _lockShowing;
+
+    public string shownPlace => crownImage.Active ? crownPlaceText.Text : placeImage.Active ? placeText.Text : "";
+
+    // Subscribing in the constructor, before the managers load at login, means the first board event is heard.
+    public void subscribeToEvents(bool subscribe)
+    {
+        if (_subscribedToEvents == subscribe) return;
+        _subscribedToEvents = subscribe;
+        var board = LeaderboardManager.instance;
+        if (subscribe)
+        {
+            UserInfo.UserInfoUpdatedEvent += onUserInfoUpdated;
+            if (board != null)
+            {
+                board.LeaderboardUpdatedEvent += onLeaderboardUpdated;
+                board.LeaderboardUserScoreChangedEvent += onLeaderboardUpdated;
+            }
+        }
+        else
+        {
+            UserInfo.UserInfoUpdatedEvent -= onUserInfoUpdated;
+            if (board != null)
+            {
+                board.LeaderboardUpdatedEvent -= onLeaderboardUpdated;
+                board.LeaderboardUserScoreChangedEvent -= onLeaderboardUpdated;
+            }
+        }
+    }
+
+    protected override void OnEnable() => subscribeToEvents(true);
+
+    protected override void Start() => bindUI();
+
+    protected override void OnDestroy() => subscribeToEvents(false);
+
+    private void onUserInfoUpdated(UserInfo.UserInfoData data)
+    {
+        if (data is UserInfo.UserInfoData.LEVEL or UserInfo.UserInfoData.ALL) bindUI();
+    }
+
+    public void bindUI()
+    {
+        bool isLocked = locked;
+        lockIcon.Active = isLocked;
+        characterImage.Active = !isLocked;
+        if (isLocked) placeImage.Active = crownImage.Active = false;
+        Tone = isLocked ? Palette.Grey : Palette.Orange;
+    }
+
+    private void onLeaderboardUpdated(LeaderboardGroupContext context)
+    {
+        if (locked) return;
+        int rank = LeaderboardManager.instance?.userData?.rank ?? -1;
+        if (rank < 1) return;
+        string text = rank.ToString(CultureInfo.InvariantCulture);
+        if (rank <= 3)
+        {
+            crownImage.Sprite = crowns[rank - 1];
+            placeImage.UniformScale = 0;
+            placeImage.Active = false;
+            crownImage.Active = true;
+            crownImage.ScaleTo(1, 0.25f).Ease(Ease.OutBack);
+            crownPlaceText.Text = text;
+        }
+        else
+        {
+            crownImage.UniformScale = 0;
+            crownImage.Active = false;
+            placeImage.Active = true;
+            placeImage.ScaleTo(1, 0.25f).Ease(Ease.OutBack);
+            placeText.Text = text;
+        }
+    }
+
+    /// <summary>What a click on the button does while it is unlocked; other buttons for the same dialog call it.</summary>
+    public static void click()
+    {
+        LeaderboardPopup.open(null);
+    }
+
+    private void onClick()
+    {
+        if (!locked)
+        {
+            click();
+            return;
+        }
+        if (_lockShowing) return;
+        _lockShowing = true;
+        lockNotif.Active = true;
+        lockNotif.Alpha = 0;
+        lockNotif.FadeTo(1, 0.25f);
+        lockNotif.Scale = new Vector3(2, 0.5f, 1);
+        lockNotif.ScaleTo(1, 0.3f).Ease(Ease.OutBack);
+        lockNotif.FadeTo(0, 0.25f).Delay(3.25f).Then(() =>
+        {
+            lockNotif.Active = false;
+            _lockShowing = false;
+        });
+    }
+}

@@ -1,0 +1,169 @@
+using System.Globalization;
+using System.Numerics;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Social.Profile;
+using Bingo.Game.Theme;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Social.Leaderboard.Views;
+
+/// <summary>
+/// One row of the board: backing, the entry's portrait, a crown for places 1 to 3 or the place number, and the points.
+/// The player's row counts its points up after a round and pops its new place.
+/// </summary>
+public sealed class LeaderboardItem : Node
+{
+    public const float WIDTH = 1040;
+    public const float HEIGHT = 172;
+
+    private static readonly string[] crowns = ["icons/crown_gold.svg", "icons/crown_silver.svg", "icons/crown_bronze.svg"];
+
+    private readonly PlayerPortrait _userDisplay;
+    private readonly Node _placeContainer;
+    private readonly Label _placeText;
+    private readonly Image _crownImage;
+    private readonly Label _crownNumberText;
+    private readonly Label _pointText;
+    private readonly Image _infoBubbleButton;
+    private SKColor backing;
+    private LeaderboardPopup? _leaderboardPopup;
+
+    public LeaderboardItem(int index) : base("LeaderboardRow" + index.ToString(CultureInfo.InvariantCulture))
+    {
+        SizeDelta = new Vector2(WIDTH, HEIGHT);
+        contentContainer = Add(new Node("Content"));
+        contentContainer.Fill();
+        _placeContainer = contentContainer.Add(new Image("icons/place_badge_blank.svg", "Place") { PreserveAspect = true, SizeDelta = new Vector2(130, 130) });
+        _placeContainer.At(0, 0.5f, 90, 0);
+        _placeText = _placeContainer.Add(new Label("", TextStyles.Amount(60), "PlaceText"));
+        _placeText.Fill(10, 10, 10, 10);
+        _crownImage = contentContainer.Add(new Image(crowns[0], "Crown") { PreserveAspect = true, SizeDelta = new Vector2(150, 130) });
+        _crownImage.At(0, 0.5f, 90, 0);
+        _crownNumberText = _crownImage.Add(new Label("", TextStyles.Amount(54), "CrownText"));
+        _crownNumberText.Fill(20, 14, 20, 30);
+        _userDisplay = contentContainer.Add(new PlayerPortrait(130));
+        _userDisplay.At(0, 0.5f, 185 + 273, 0);
+        _pointText = contentContainer.Add(new Label("", TextStyles.Amount(62) with { Alignment = Bingo.Platform.Text.TextAlignment.Right }, "Points")
+        {
+            SizeDelta = new Vector2(330, 100),
+        });
+        _pointText.At(1, 0.5f, -265, 0);
+        _infoBubbleButton = contentContainer.Add(new Image("icons/info.svg", "InfoBubble") { PreserveAspect = true, SizeDelta = new Vector2(70, 70) });
+        _infoBubbleButton.At(1, 0.5f, -50, 0);
+        WatchesMask = true;
+    }
+
+    public LeaderboardPlayerContext? playerContext { get; private set; }
+
+    /// <summary>Hidden while the row lies outside the list's visible area.</summary>
+    public Node contentContainer { get; }
+
+    public int index { get; private set; }
+
+    public string pointsText => _pointText.Text;
+
+    public bool crownShown => _crownImage.Active;
+
+    public bool placeShown => _placeContainer.Active;
+
+    public string placeText => _crownImage.Active ? _crownNumberText.Text : _placeText.Text;
+
+    /// <summary>The pitch of the last count-up tick; each tick rises by the step of <see cref="animateScore"/>.</summary>
+    public float lastTickPitch { get; private set; } = 1;
+
+    public void init(LeaderboardPopup popup, LeaderboardPlayerContext entry, SKColor colour, int row, bool withInfoBubble)
+    {
+        index = row;
+        _leaderboardPopup = popup;
+        playerContext = entry;
+        backing = colour;
+        App.Invalidate();
+        _placeContainer.Active = false;
+        _crownImage.Active = false;
+        _infoBubbleButton.Active = withInfoBubble;
+        if (entry.isUser) _userDisplay.init(UserInfo.instance);
+        else _userDisplay.init(entry);
+        int shown = entry.displayRank;
+        if (shown is >= 1 and <= 3)
+        {
+            if (shown == entry.rank) showCrown(shown);
+        }
+        else if (shown == entry.rank)
+        {
+            _placeContainer.Active = true;
+            _placeText.Text = shown.ToString(CultureInfo.InvariantCulture);
+        }
+        setPoints(entry.displayScore);
+        show();
+    }
+
+    public void show()
+    {
+        Rotation = Vector3.Zero;
+        this.ScaleTo(1, 0.5f).Ease(Ease.OutElastic);
+    }
+
+    /// <summary>Counts from the shown points to the entry's points with rising ticks, then pops the new place.</summary>
+    public void animateScore(Action? callback)
+    {
+        var entry = playerContext;
+        if (entry == null) return;
+        int rise = entry.score - entry.displayScore;
+        // A board replaced during the round can leave nothing to count up: then every tick keeps the base pitch.
+        float step = rise > 0 ? 0.25f / rise : 0;
+        int ticks = 0;
+        int last = -1;
+        lastTickPitch = 1;
+        this.ValueTo(entry.displayScore, entry.score, 0.5f, v =>
+        {
+            int value = (int)v;
+            if (value != last && _leaderboardPopup is { active: true })
+            {
+                lastTickPitch = 1 + step * ticks;
+                ticks++;
+            }
+            last = value;
+            setPoints(value);
+        }).Then(() => callback?.Invoke());
+        _pointText.ScaleTo(1.2f, 0.5f).Then(() => _pointText.ScaleTo(1, 1).Delay(0.5f).Ease(Ease.OutElastic));
+        if (entry.displayRank == entry.rank) return;
+        Node target;
+        if (entry.rank is >= 1 and <= 3)
+        {
+            showCrown(entry.rank);
+            target = _crownImage;
+        }
+        else
+        {
+            _placeContainer.Active = true;
+            _placeText.Text = entry.rank.ToString(CultureInfo.InvariantCulture);
+            target = _placeContainer;
+        }
+        target.UniformScale = 0;
+        target.ScaleTo(1, 0.5f).Delay(0.5f).Ease(Ease.OutElastic);
+        entry.displayRank = entry.rank;
+    }
+
+    private void showCrown(int place)
+    {
+        _crownImage.Sprite = crowns[place - 1];
+        _crownNumberText.Text = place.ToString(CultureInfo.InvariantCulture);
+        _crownImage.Active = true;
+        _crownImage.UniformScale = 1;
+    }
+
+    private void setPoints(int points) => _pointText.Text = SocialUi.n0(points) + "<size=-30> Pts</size>";
+
+    protected override void OnMaskVisibilityChanged(bool visible) => contentContainer.Active = visible;
+
+    protected override void Draw(SKCanvas canvas, DrawContext context)
+    {
+        var box = new SKRect(0, 0, Width, Height);
+        Shapes.Flat(canvas, box, 40, Palette.Plum.Edge, context.Alpha);
+        Shapes.Flat(canvas, Shapes.Inset(box, 5), 36, backing, context.Alpha);
+    }
+}

@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Numerics;
+using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Player;
+using Bingo.Platform.Tweening;
+
+namespace Bingo.Game.Social.Leaderboard.Views;
+
+// The finished board: the place chests, presenting and opening the player's, and the reward rows.
+public sealed partial class LeaderboardPopup
+{
+    public bool rewardReady => _rewardReady;
+
+    public bool chestOpened => _chestOpened;
+
+    public IReadOnlyList<RewardChest> chests => _chests;
+
+    public IReadOnlyList<ChestEarningsItem> chestEarningItems => _chestEarningItems;
+
+    private void bindFinishedUI()
+    {
+        _timerCanvasGroup.Active = false;
+        _dayEndTitle.Active = true;
+        int rank = manager?.userData?.rank ?? ITEM_COUNT;
+        if (rank > 3)
+        {
+            _rankedText.Text = string.Format(CultureInfo.InvariantCulture, "You ranked <color=yellow>#{0}</color> !", rank);
+            _rankedText.Active = true;
+        }
+        else if (_hasInternet)
+        {
+            _collectRewardButton.UniformScale = 0;
+            _collectRewardButton.Active = true;
+            _collectRewardButton.ScaleTo(1, 0.5f).Ease(Ease.OutElastic);
+        }
+        for (int i = 0; i < _chests.Count; i++)
+            _chests[i].switchState(rank == i + 1 ? RewardChest.State.READY : RewardChest.State.DISABLED);
+    }
+
+    public void onCollectRewardClick()
+    {
+        if (_rewardReady) return;
+        int rank = manager?.userData?.rank ?? ITEM_COUNT;
+        if (rank is >= 1 and <= 3) animateChestToCenter(_chests[rank - 1]);
+    }
+
+    private void animateChestToCenter(RewardChest chest)
+    {
+        _collectRewardButton.ScaleTo(0, 0.5f).Ease(Ease.InBack);
+        _rewardReady = true;
+        _animating = true;
+        foreach (var other in _chests)
+            if (other != chest) other.show(false, false, 0.5f);
+        _rewardInfoPanelCanvasGroup.FadeTo(0, 0.5f);
+        // The chest leaves the faded group, so that it stays in view under the sunburst.
+        chest.SetParent(_chestRewardCanvasGroup, keepWorldPosition: true);
+        chest.MoveWorldTo(_chestCenterPosRect.WorldPosition, 1).Ease(Ease.OutQuad);
+        chest.ScaleTo(1, 1);
+        _sunburstImage.UniformScale = 0;
+        _chestRewardText.UniformScale = 0;
+        _sunburstImage.Tint = _chestSunburstColors[_chests.IndexOf(chest)];
+        _sunburstImage.Active = true;
+        _chestRewardText.Active = true;
+        _chestRewardCanvasGroup.FadeTo(1, 0.5f);
+        _rewardTitleText.ScaleTo(0, 0.25f).Ease(Ease.InBack);
+        _sunburstImage.ScaleTo(new Vector3(1.46f, 1.2f, 1), 1).Delay(0.25f).Ease(Ease.OutBack);
+        _sunburstImage.RotateBy(-360, 12).Delay(0.25f).PingPong();
+        _chestRewardText.ScaleTo(1, 1).Delay(0.75f).Ease(Ease.OutElastic).Then(() => _animating = false);
+        _groups[0].partObject.FadeTo(0, 0.5f);
+    }
+
+    public void onChestClick(int index)
+    {
+        if (index < 0 || index >= _chests.Count || _chests[index].state != RewardChest.State.READY || manager is not { } board) return;
+        var chest = _chests[index];
+        if (!_rewardReady)
+        {
+            animateChestToCenter(chest);
+            return;
+        }
+        _animating = true;
+        chest.switchState(RewardChest.State.OPEN);
+        // The currencies are credited in the same step that completes and saves the board: a quit after this frame
+        // finds either both or neither. The rows below only show what was paid.
+        int daub = board.gainRewards(index);
+        if (index < rewards.Count) addCurrencies(rewards[index]);
+        board.handleLeaderboardComplete();
+        UserInfo.instance.save(false);
+        _chestOpened = true;
+        Utils.setTimeout(1, () =>
+        {
+            _chestRewardCanvasGroup.FadeTo(0, 0.5f);
+            animateChestEarnings(index, daub, () => _animating = false);
+            chest.show(false, false, 0.5f);
+        }, this);
+    }
+
+    private void animateChestEarnings(int index, int daub, Action callback)
+    {
+        var reward = index < rewards.Count ? rewards[index] : new LeaderboardRewardContext();
+        _chestEarningsPanel.Active = true;
+        _chestEarningsThanksButton.UniformScale = 0;
+        float delay = 0;
+        foreach (var row in _chestEarningItems)
+        {
+            int amount = row.type switch
+            {
+                ChestEarningsItem.ChestEarningsType.TICKETS => reward.tickets,
+                ChestEarningsItem.ChestEarningsType.COINS => reward.coins,
+                ChestEarningsItem.ChestEarningsType.POWERUPS => reward.powerups,
+                ChestEarningsItem.ChestEarningsType.KEYS => reward.keys,
+                ChestEarningsItem.ChestEarningsType.FAST_COLLECT => reward.fastCollectMinutes,
+                ChestEarningsItem.ChestEarningsType.DOUBLE_XP => reward.doubleXPMinutes,
+                _ => daub,
+            };
+            if (!row.init(amount)) continue;
+            row.rect.UniformScale = 0;
+            row.rect.ScaleTo(1, 0.75f).Delay(delay).Ease(Ease.OutElastic);
+            delay += 0.15f;
+        }
+        _chestEarningsThanksButton.ScaleTo(1, 0.75f).Delay(delay).Ease(Ease.OutElastic).Then(callback);
+    }
+
+    public void onRewardsThanksClick()
+    {
+        close();
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Theme;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Social.Leaderboard.Views;
+
+public sealed partial class LeaderboardPopup
+{
+    private static readonly SKColor _localPlayerColor = new(0xff2f8f3a);
+    private static readonly SKColor _itemBackingColor1 = new(0xff4a2f8a);
+    private static readonly SKColor _itemBackingColor2 = new(0xff3e2676);
+    private static readonly SKColor[] _chestSunburstColors = [new(0xffffe469), new(0xffdfe7f5), new(0xffffb070)];
+
+    private readonly DialogFrame frame;
+    private readonly Node _rowsGroup;
+    private readonly ScrollView _itemScrollRect;
+    private readonly Node _itemGridRect;
+    private readonly Image _scrollBlockingPanel;
+    private readonly Label _loadingSpinner;
+    private readonly Node _timerCanvasGroup;
+    private readonly Label _timerText;
+    private readonly Label _timerLabelText;
+    private readonly Label _groupNumberText;
+    private readonly Label _rankedText;
+    private readonly Label _dayEndTitle;
+    private readonly GlossyButton _niceButton;
+    private readonly Label _internetPanel;
+    private readonly Node _rewardMainPanel;
+    private readonly Node _rewardInfoPanelCanvasGroup;
+    private readonly List<RewardChest> _chests = [];
+    private readonly GlossyButton _collectRewardButton;
+    private readonly Node _chestRewardCanvasGroup;
+    private readonly Image _sunburstImage;
+    private readonly Label _chestRewardText;
+    private readonly Label _rewardTitleText;
+    private readonly Node _chestCenterPosRect;
+    private readonly Node _chestEarningsPanel;
+    private readonly List<ChestEarningsItem> _chestEarningItems = [];
+    private readonly GlossyButton _chestEarningsThanksButton;
+
+    public LeaderboardPopup() : base(nameof(PopupId.LEADERBOARD))
+    {
+        frame = Add(new DialogFrame("DAILY LEADERBOARD", new Vector2(1900, 1100)));
+        _mainPanel = frame;
+        frame.Close.Clicked += close;
+        var body = frame.Body;
+
+        // Group 0: the list side and the reward side, faded out while a chest is presented.
+        var main = body.Add(new Node("MainGroup"));
+        main.Fill();
+        _groups.Add(new PopupGroup(main));
+
+        _groupNumberText = SocialUi.label(main, "GroupNumber", "", SocialUi.left(54), new Vector2(620, 80), 0, 1, 330, -50);
+        _timerCanvasGroup = main.Add(new Node("Timer") { SizeDelta = new Vector2(640, 170) });
+        _timerCanvasGroup.At(0, 1, 1400, -90);
+        _timerLabelText = SocialUi.label(_timerCanvasGroup, "TimerLabel", "ENDS IN", TextStyles.Caption(Palette.Highlight, 40), new Vector2(400, 50), 0.5f, 1, 0, -25);
+        _timerText = SocialUi.label(_timerCanvasGroup, "TimerText", "", TextStyles.Amount(70), new Vector2(600, 100), 0.5f, 0, 0, 55);
+
+        _rowsGroup = main.Add(new Node("Rows"));
+        _rowsGroup.At(0, 0, 560, 445);
+        _rowsGroup.SizeDelta = new Vector2(LeaderboardItem.WIDTH + 40, 820);
+        _groups.Add(new PopupGroup(_rowsGroup));
+        _itemScrollRect = _rowsGroup.Add(new ScrollView("LeaderboardList"));
+        _itemScrollRect.Fill();
+        _itemScrollRect.DragStarted += onScrollRectDragStart;
+        _itemGridRect = _itemScrollRect.Content;
+        _itemGridRect.SizeDelta = new Vector2(LeaderboardItem.WIDTH + 40, ITEM_COUNT * ITEM_STEP + 20);
+        _scrollBlockingPanel = _rowsGroup.Add(new Image(null, "ScrollBlocker") { Tint = SKColors.Transparent, HitTarget = true });
+        _scrollBlockingPanel.Fill();
+        _loadingSpinner = SocialUi.label(main, "Spinner", "Loading...", TextStyles.Body, new Vector2(600, 100), 0, 0, 560, 445);
+
+        _rewardMainPanel = main.Add(new Node("RewardPanel") { SizeDelta = new Vector2(640, 820) });
+        _rewardMainPanel.At(1, 0, -340, 445);
+        _rewardInfoPanelCanvasGroup = _rewardMainPanel.Add(new Node("RewardInfo"));
+        _rewardInfoPanelCanvasGroup.Fill();
+        SocialUi.panel(_rewardInfoPanelCanvasGroup, "RewardBacking", new Vector2(620, 800), 0.5f, 0.5f, 0, 0, 150);
+        _rewardTitleText = SocialUi.label(_rewardInfoPanelCanvasGroup, "RewardTitle", "<color=yellow>TOP 3</color> WIN A CHEST!", TextStyles.Body with { Size = 52 },
+            new Vector2(580, 90), 0.5f, 1, 0, -60);
+        _dayEndTitle = SocialUi.label(_rewardInfoPanelCanvasGroup, "DayEndTitle", "<color=yellow>THE DAY HAS ENDED!</color>", TextStyles.Body with { Size = 54 },
+            new Vector2(580, 90), 0.5f, 1, 0, -160);
+        _rankedText = SocialUi.label(_rewardInfoPanelCanvasGroup, "RankedText", "", TextStyles.Body with { Size = 60 }, new Vector2(580, 110), 0.5f, 0, 0, 200);
+        string[] sprites = ["icons/chest_closed_epic.svg", "icons/chest_closed_rare.svg", "icons/chest_closed_common.svg"];
+        Vector2[] places = [new(0, 470), new(-170, 330), new(170, 330)];
+        for (int i = 0; i < 3; i++)
+        {
+            int chestIndex = i;
+            var chest = _rewardMainPanel.Add(new RewardChest(i + 1, sprites[i], "Chest" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            chest.At(0.5f, 0, places[i].X, places[i].Y);
+            chest.Clicked += () => onChestClick(chestIndex);
+            chest.UniformScale = CHEST_SCALE;
+            _chests.Add(chest);
+        }
+        _collectRewardButton = SocialUi.button(_rewardInfoPanelCanvasGroup, "CollectRewardButton", "COLLECT!", Palette.Green, new Vector2(420, 130), 0.5f, 0, 0, 100);
+        _collectRewardButton.Clicked += onCollectRewardClick;
+        _internetPanel = SocialUi.label(main, "NoInternet", "Connect to the internet to collect your rewards!", TextStyles.Body with { Size = 48 },
+            new Vector2(600, 400), 1, 0, -340, 445);
+        _niceButton = SocialUi.button(main, "NiceButton", "NICE!", Palette.Green, new Vector2(420, 130), 1, 0, -340, 110);
+        _niceButton.Clicked += close;
+
+        // The presented chest, its sunburst and the reward rows lie over the emptied dialog.
+        _chestCenterPosRect = body.Add(new Node("ChestCenter") { SizeDelta = new Vector2(10, 10) });
+        _chestCenterPosRect.At(0.5f, 0.5f, 0, 60);
+        _chestRewardCanvasGroup = body.Add(new Node("ChestReward"));
+        _chestRewardCanvasGroup.Fill();
+        _sunburstImage = SocialUi.icon(_chestRewardCanvasGroup, "icons/shine.svg", new Vector2(900, 900), 0.5f, 0.5f, 0, 60, "Sunburst");
+        _sunburstImage.SendToBack();
+        _chestRewardText = SocialUi.label(_chestRewardCanvasGroup, "ChestRewardText", "Tap the chest to open it!", TextStyles.Body with { Size = 66 },
+            new Vector2(1200, 110), 0.5f, 0, 0, 120);
+        _chestEarningsPanel = body.Add(new Node("ChestEarnings"));
+        _chestEarningsPanel.Fill();
+        var order = Enum.GetValues<ChestEarningsItem.ChestEarningsType>();
+        for (int i = 0; i < order.Length; i++)
+        {
+            var row = _chestEarningsPanel.Add(new ChestEarningsItem(order[i]));
+            row.At(0.5f, 0.5f, (i - (order.Length - 1) / 2f) * 250, 120);
+            _chestEarningItems.Add(row);
+        }
+        _chestEarningsThanksButton = SocialUi.button(_chestEarningsPanel, "ThanksButton", "THANKS!", Palette.Green, new Vector2(420, 130), 0.5f, 0, 0, 120);
+        _chestEarningsThanksButton.Clicked += onRewardsThanksClick;
+        frame.Rotation = new Vector3(90, 90, 0);
+        resetLook();
+    }
+}

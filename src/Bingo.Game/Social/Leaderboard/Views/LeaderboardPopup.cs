@@ -1,0 +1,411 @@
+using System.Globalization;
+using System.Numerics;
+using Bingo.Game.Data;
+using Bingo.Game.Rewards.Earnings;
+using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Popups;
+using Bingo.Platform.Services;
+using Bingo.Platform.Storage;
+using Bingo.Platform.Tweening;
+using Status = Bingo.Game.Social.Leaderboard.LeaderboardManager.LeaderboardStatus;
+
+namespace Bingo.Game.Social.Leaderboard.Views;
+
+/// <summary>
+/// The day board: its group, the time left and the 25 rows scrolled to the player. After a round it plays the
+/// player's climb and hands over to the next post-round step; on a finished board it offers the place chest of the
+/// first three places, or completes the board for the others.
+/// </summary>
+public sealed partial class LeaderboardPopup : Popup
+{
+    public const int ITEM_COUNT = 25;
+    public const float CREATE_DELAY_SECONDS = 0.05f;
+    public const float RETRY_LOAD_DELAY = 0.25f;
+    public const float ITEM_START_Y_POS = -95;
+    public const float ITEM_STEP = 190;
+    private const float CHEST_SCALE = 0.6f;
+    private const string RANK_SCALE = "PlayerRankAnimationScale";
+    private const string RANK_MOVE = "PlayerRankAnimationMove";
+
+    private readonly List<LeaderboardItem> _items = [];
+    private List<LeaderboardPlayerContext> _players = [];
+    private LeaderboardGroupContext? _leaderboardContext;
+    private Status _lastLeaderboardStatus;
+    private Action? chainContinuation;
+    private Tween? scrollTween;
+    private long _lastSecond = -1;
+    private int _lastUpdatedHour = -1;
+    private int rowsBound;
+    private bool _dragged;
+    private bool _initialized;
+    private bool _chestOpened;
+    private bool _rewardReady;
+    private bool _animating;
+    private bool _hasInternet;
+    private bool _runUpdate;
+    private bool closing;
+    private bool reopenWhenClosed;
+
+    public RoundEarningsContext? roundEarnings { get; private set; }
+
+    public bool animating => _animating;
+
+    public IReadOnlyList<LeaderboardItem> items => _items;
+
+    public string groupText => _groupNumberText.Text;
+
+    public string timerText => _timerText.Text;
+
+    private static LeaderboardManager? manager => LeaderboardManager.instance;
+
+    /// <summary>
+    /// Opens the board. With a round record the popup is a step of the post-round chain, and
+    /// <paramref name="onClose"/> is the chain's continuation; without one it ends the chain itself.
+    /// </summary>
+    public static void open(RoundEarningsContext? roundEarnings, Action? onClose = null)
+    {
+        manager?.updateLeaderboard();
+        PopupManager.instance?.openPopup<LeaderboardPopup>(PopupId.LEADERBOARD, popup =>
+        {
+            popup.roundEarnings = roundEarnings;
+            popup.chainContinuation = onClose;
+            popup.closing = false;
+            popup.show(true, () =>
+            {
+                popup.init();
+                popup._runUpdate = true;
+            });
+        });
+    }
+
+    /// <summary>
+    /// The lobby's opening of a finished board. Entering the lobby can be the last act of this popup's own close, which
+    /// would revive it only to shut it; the opening then waits for that close.
+    /// </summary>
+    public static void openFinishedBoard()
+    {
+        var open = PopupManager.instance?.getOpenPopup<LeaderboardPopup>(PopupId.LEADERBOARD);
+        if (open is { closing: true })
+        {
+            open.reopenWhenClosed = true;
+            return;
+        }
+        LeaderboardPopup.open(null);
+    }
+
+    private void init()
+    {
+        var board = manager?.context;
+        _leaderboardContext = board;
+        _scrollBlockingPanel.Active = true;
+        if (board?.players is not { Count: ITEM_COUNT })
+        {
+            Utils.setTimeout(RETRY_LOAD_DELAY, init, this);
+            return;
+        }
+        _hasInternet = App.Get<PlatformServices>()?.Network.IsReachable ?? true;
+        _internetPanel.Active = !_hasInternet;
+        _rewardMainPanel.Active = _hasInternet;
+        _players = [.. board.players];
+        _lastLeaderboardStatus = manager!.getLeaderboardStatus();
+        load(afterRows);
+        if (roundEarnings != null)
+        {
+            _niceButton.Active = true;
+            _timerLabelText.Active = false;
+            _timerText.Style = _timerText.Style with { Size = 60 };
+        }
+        else if (_lastLeaderboardStatus == Status.FINISHED)
+        {
+            bindFinishedUI();
+        }
+        _initialized = true;
+        _lastUpdatedHour = manager.lastUpdateHour;
+    }
+
+    private void load(Action callback)
+    {
+        _groupNumberText.Text = string.Format(CultureInfo.InvariantCulture, "Group #{0}", _leaderboardContext!.id);
+        var user = _players.First(p => p.isUser);
+        var record = roundEarnings;
+        if (record is { leaderboard_score_delta: > 0 })
+        {
+            user.displayScore = Math.Max(0, record.leaderboard_score_old);
+            user.displayRank = Math.Clamp(record.leaderboard_rank_old, 1, ITEM_COUNT);
+            _players = [.. _players.OrderByDescending(p => p.displayScore).ThenBy(p => p.isUser ? 0 : 1)];
+        }
+        else
+        {
+            user.displayRank = user.rank;
+            user.displayScore = user.score;
+        }
+        if (!_initialized)
+        {
+            _timerCanvasGroup.FadeTo(1, 0.5f).Ease(Ease.OutQuad);
+            _loadingSpinner.FadeTo(0, 0.5f).Ease(Ease.OutQuad).Then(() => _loadingSpinner.Active = false);
+            createAllItems(callback);
+        }
+        else if (manager!.lastUpdateHour == _lastUpdatedHour)
+        {
+            _rowsGroup.FadeTo(1, 0.5f);
+            initItems(callback);
+        }
+        else
+        {
+            _loadingSpinner.Active = true;
+            _loadingSpinner.Alpha = 1;
+            Utils.setTimeout(1, () => _loadingSpinner.FadeTo(0, 0.5f).Then(() =>
+            {
+                _loadingSpinner.Active = false;
+                initItems(callback);
+                _rowsGroup.FadeTo(1, 0.5f);
+            }), this);
+        }
+    }
+
+    // The 25 rows are built once with the popup and bound here, the first five a little apart and the rest together.
+    private void createAllItems(Action callback)
+    {
+        showGroup(_groups[1], true, 0.5f);
+        rowsBound = 0;
+        for (int i = 0; i < ITEM_COUNT; i++)
+        {
+            int row = i;
+            Utils.setTimeout(i < 5 ? i * CREATE_DELAY_SECONDS : 5 * CREATE_DELAY_SECONDS, () =>
+            {
+                bindRow(row, animate: true);
+                if (++rowsBound < ITEM_COUNT) return;
+                if (roundEarnings == null) _scrollBlockingPanel.Active = false;
+                callback();
+            }, this);
+        }
+    }
+
+    private void initItems(Action callback)
+    {
+        for (int i = 0; i < ITEM_COUNT; i++)
+            bindRow(i, animate: false);
+        showGroup(_groups[1], true, 0.5f);
+        if (roundEarnings == null) _scrollBlockingPanel.Active = false;
+        callback();
+    }
+
+    private void bindRow(int i, bool animate)
+    {
+        var entry = _players[i];
+        var colour = entry.isUser ? _localPlayerColor : i % 2 == 0 ? _itemBackingColor1 : _itemBackingColor2;
+        var row = _items[i];
+        row.Position = rowPosition(i);
+        row.Active = true;
+        if (animate && entry.rank > 4) row.UniformScale = 0;
+        row.init(this, entry, colour, i, entry.isUser);
+    }
+
+    private static Vector2 rowPosition(int index) => new(0, ITEM_START_Y_POS - 10 - index * ITEM_STEP);
+
+    private void afterRows()
+    {
+        if (!active) return;
+        int index = _players.FindIndex(p => p.isUser);
+        if (index > 1)
+            scrollToIndex(index, 0.5f, () => { if (roundEarnings != null) animatePlayerToNewRank(); });
+        else if (roundEarnings != null)
+            animatePlayerToNewRank();
+    }
+
+    private void scrollToIndex(int index, float delay, Action? callback)
+    {
+        if (_dragged) return;
+        float to = (Math.Clamp(index, 1, ITEM_COUNT - 2) - 1) * ITEM_STEP;
+        scrollTween?.Stop();
+        var from = _itemGridRect.Position.Y;
+        scrollTween = this.ValueTo(from, to, 1, y => _itemGridRect.Position = _itemGridRect.Position with { Y = y })
+            .Delay(delay).Ease(Ease.OutQuad).Then(() => callback?.Invoke());
+    }
+
+    public void onScrollRectDragStart()
+    {
+        _dragged = true;
+        scrollTween?.Stop();
+    }
+
+    private void animatePlayerToNewRank()
+    {
+        var user = _players.First(p => p.isUser);
+        int oldIndex = _players.IndexOf(user);
+        int newIndex = _leaderboardContext!.players!.IndexOf(user);
+        var row = _items[oldIndex];
+        if (user.rank == roundEarnings!.leaderboard_rank_old || newIndex < 0 || newIndex >= oldIndex)
+        {
+            row.animateScore(null);
+            _scrollBlockingPanel.Active = false;
+            return;
+        }
+        row.BringToFront();
+        row.ScaleTo(1.1f, 0.5f).Ease(Ease.OutQuad).Named(RANK_SCALE);
+        for (int i = newIndex; i < oldIndex; i++)
+            _items[i].MoveTo(_items[i].Position - new Vector2(0, ITEM_STEP), 0.5f).Ease(Ease.OutQuad);
+        scrollToIndex(newIndex, 0, () =>
+        {
+            row.ScaleTo(1, 0.5f).Ease(Ease.OutBounce).Named(RANK_SCALE);
+            row.animateScore(null);
+            row.MoveTo(rowPosition(newIndex), 0.5f).Named(RANK_MOVE).Then(() => _scrollBlockingPanel.Active = false);
+        });
+        if (_dragged)
+        {
+            // Without the scroll the landing still has to happen.
+            row.animateScore(null);
+            row.MoveTo(rowPosition(newIndex), 0.5f).Named(RANK_MOVE).Then(() => _scrollBlockingPanel.Active = false);
+        }
+    }
+
+    private void killPlayerRankAnimation()
+    {
+        scrollTween?.Stop();
+        foreach (var row in _items)
+            row.StopTweens();
+        _scrollBlockingPanel.Active = false;
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        if (!active || !_initialized || !_runUpdate || manager is not { } board) return;
+        long second = (long)App.Time;
+        if (second == _lastSecond) return;
+        _lastSecond = second;
+        var status = board.getLeaderboardStatus();
+        if (status == Status.VALID || roundEarnings != null)
+        {
+            _timerText.Text = Utils.convertTimerString(board.context.nextResetDateTime);
+        }
+        else if (status == Status.FINISHED && _lastLeaderboardStatus == Status.VALID)
+        {
+            // The day ended with the popup open: it closes and opens again on the finished board.
+            onClose = () => open(null);
+            _lastLeaderboardStatus = status;
+            close();
+            return;
+        }
+        _lastLeaderboardStatus = status;
+    }
+
+    public override void close()
+    {
+        if (_animating || closing) return;
+        var board = manager;
+        if (board != null && board.getLeaderboardStatus() == Status.FINISHED && onClose == null && roundEarnings == null && _hasInternet)
+        {
+            int rank = board.userData?.rank ?? ITEM_COUNT;
+            if (rank <= 3)
+            {
+                if (!_rewardReady)
+                {
+                    animateChestToCenter(_chests[rank - 1]);
+                    return;
+                }
+                if (!_chestOpened)
+                {
+                    onChestClick(rank - 1);
+                    return;
+                }
+            }
+            else
+            {
+                board.handleLeaderboardComplete();
+            }
+        }
+        canClose = false;
+        _runUpdate = false;
+        _animating = true;
+        closing = true;
+        show(false, () =>
+        {
+            var record = roundEarnings;
+            if (record != null)
+            {
+                record.leaderboard_rank_old = record.leaderboard_score_old = record.leaderboard_score_delta = 0;
+                App.Get<PreferenceStore>()?.SetString(RoundEarningsContext.GAME_IN_PROGRESS_KEY, record.toJson());
+                if (chainContinuation != null) onClose = chainContinuation;
+                else PostRoundSteps.afterLeaderboard(record);
+            }
+            canClose = true;
+            base.close();
+            closing = false;
+            if (reopenWhenClosed)
+            {
+                reopenWhenClosed = false;
+                open(null);
+            }
+        });
+    }
+
+    public override void reset()
+    {
+        resetLook();
+        _dragged = false;
+        _chestOpened = _rewardReady = _animating = false;
+        roundEarnings = null;
+        chainContinuation = null;
+        _itemGridRect.Position = _itemGridRect.Position with { Y = 0 };
+        killPlayerRankAnimation();
+        for (int i = 0; i < _items.Count; i++)
+            _items[i].Position = rowPosition(i);
+        base.reset();
+    }
+
+    protected override void onRevived() => _animating = false;
+
+    private void resetLook()
+    {
+        for (int i = 0; i < _chests.Count; i++)
+        {
+            var chest = _chests[i];
+            if (chest.Parent != _rewardMainPanel) chest.SetParent(_rewardMainPanel, keepWorldPosition: false);
+            chest.StopTweens();
+            chest.show(true, true);
+            chest.switchState(RewardChest.State.NORMAL);
+            chest.UniformScale = CHEST_SCALE;
+            chest.At(0.5f, 0, i == 0 ? 0 : i == 1 ? -170 : 170, i == 0 ? 470 : 330);
+        }
+        _rewardInfoPanelCanvasGroup.Alpha = 1;
+        _chestRewardCanvasGroup.Alpha = 0;
+        _chestRewardCanvasGroup.Active = true;
+        _collectRewardButton.Active = false;
+        _dayEndTitle.Active = false;
+        _rankedText.Active = false;
+        _scrollBlockingPanel.Active = false;
+        _chestRewardText.Active = false;
+        _sunburstImage.Active = false;
+        _chestEarningsPanel.Active = false;
+        _niceButton.Active = false;
+        _timerCanvasGroup.Active = true;
+        _timerLabelText.Active = true;
+        _rowsGroup.Alpha = 0;
+        _timerText.Style = _timerText.Style with { Size = 70 };
+        // The presenting of a chest shrinks the title away; a kept popup shows it again.
+        _rewardTitleText.UniformScale = 1;
+        _groups[0].partObject.Active = true;
+        _groups[0].partObject.Alpha = 1;
+        while (_items.Count < ITEM_COUNT)
+        {
+            var row = _itemGridRect.Add(new LeaderboardItem(_items.Count));
+            row.At(0.5f, 1);
+            row.Position = rowPosition(_items.Count);
+            row.Active = false;
+            _items.Add(row);
+        }
+    }
+
+    private static IReadOnlyList<LeaderboardRewardContext> rewards =>
+        Bingo.Platform.App.Current?.Get<DesignerData>()?.leaderboard.rewards ?? [];
+
+    internal static void addCurrencies(LeaderboardRewardContext reward)
+    {
+        var user = UserInfo.instance;
+        user.Tickets += reward.tickets;
+        user.Coins += reward.coins;
+        user.Powerups += reward.powerups;
+        user.Unlocks += reward.keys;
+    }
+}

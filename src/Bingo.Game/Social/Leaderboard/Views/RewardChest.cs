@@ -1,0 +1,72 @@
+using System.Numerics;
+using Bingo.Game.Theme;
+using Bingo.Platform.Input;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Social.Leaderboard.Views;
+
+/// <summary>One place chest of the finished board: grey while out of reach, glowing while it waits, open once paid.</summary>
+public sealed class RewardChest : Node, IPointerClickHandler, IClickable
+{
+    public enum State
+    {
+        NORMAL = 0,
+        READY = 1,
+        DISABLED = 2,
+        OPEN = 3,
+    }
+
+    private readonly Image glow;
+    private readonly Image closedImage;
+    private readonly Image openImage;
+
+    public RewardChest(int place, string sprite, string name) : base(name)
+    {
+        SizeDelta = new Vector2(300, 300);
+        HitTarget = true;
+        glow = Add(new Image("icons/shine.svg", "Glow") { PreserveAspect = true, Tint = Palette.Gold.Light.WithAlpha(0) });
+        glow.Fill(-60, -60, -60, -60);
+        closedImage = Add(new Image(sprite, "Closed") { PreserveAspect = true });
+        closedImage.Fill(10, 10, 10, 10);
+        openImage = Add(new Image("icons/gift.svg", "Opened") { PreserveAspect = true, Active = false });
+        openImage.Fill(30, 30, 30, 30);
+        var crown = Add(new Image(place switch { 1 => "icons/crown_gold.svg", 2 => "icons/crown_silver.svg", _ => "icons/crown_bronze.svg" }, "Crown")
+        {
+            PreserveAspect = true,
+            SizeDelta = new Vector2(110, 90),
+        });
+        crown.At(0.5f, 1, 0, 10);
+    }
+
+    public State state { get; private set; }
+
+    public event Action? Clicked;
+
+    public void switchState(State next)
+    {
+        state = next;
+        App.Tweens.Stop("ChestGlow", this);
+        closedImage.Active = next != State.OPEN;
+        openImage.Active = next == State.OPEN;
+        closedImage.Tint = next == State.DISABLED ? new SKColor(150, 140, 170) : SKColors.White;
+        glow.Tint = Palette.Gold.Light.WithAlpha(next == State.READY ? (byte)200 : (byte)0);
+        if (next == State.READY)
+            glow.RotateBy(360, 6).Named("ChestGlow").PingPong();
+    }
+
+    /// <summary>Fades the chest in or out; an instant showing sets full alpha.</summary>
+    public void show(bool shouldShow, bool instant, float seconds = 0.5f)
+    {
+        if (instant)
+        {
+            Alpha = shouldShow ? 1 : 0;
+            return;
+        }
+        this.FadeTo(shouldShow ? 1 : 0, seconds);
+    }
+
+    public void OnPointerClick(PointerEvent e) => Clicked?.Invoke();
+}

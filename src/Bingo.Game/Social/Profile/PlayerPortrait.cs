@@ -1,0 +1,75 @@
+using System.Globalization;
+using System.Numerics;
+using Bingo.Game.Content.Catalogue;
+using Bingo.Game.Content.Images;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Social.Buddy;
+using Bingo.Game.Social.Leaderboard;
+using Bingo.Game.Theme;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Text;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Social.Profile;
+
+/// <summary>
+/// The identity block of a leaderboard row, the buddy page and the profile: the avatar in a ring, the dauber beside it
+/// and the name. Names are what a player typed, so they are drawn literally.
+/// </summary>
+public sealed class PlayerPortrait : Node
+{
+    private readonly AsyncAvatarImage avatarImage;
+    private readonly AsyncDaubberImage daubImage;
+
+    public PlayerPortrait(float height, bool withName = true, string? name = null) : base(name ?? "Portrait")
+    {
+        SizeDelta = new Vector2(withName ? height * 4.2f : height, height);
+        avatarImage = Add(new AsyncAvatarImage("Avatar") { PreserveAspect = true, SizeDelta = new Vector2(height * 0.86f, height * 0.86f) });
+        avatarImage.At(0, 0.5f, height * 0.5f, 0);
+        daubImage = Add(new AsyncDaubberImage("Daub") { PreserveAspect = true, SizeDelta = new Vector2(height * 0.42f, height * 0.42f) });
+        daubImage.At(0, 0, height * 0.86f, height * 0.2f);
+        usernameText = Add(new Label("", TextStyles.Body with { Size = height * 0.42f, Alignment = TextAlignment.Left, Wrap = false }, "Name")
+        {
+            Literal = true,
+        });
+        usernameText.Fill(height * 1.12f, 0, 0, 0);
+        usernameText.Active = withName;
+    }
+
+    public Label usernameText { get; }
+
+    public void init(UserInfo user) => init(user.Name, user.Avatar, user.AvatarColor, user.Daubber, user.DaubColor);
+
+    public void init(BuddyBingoPlayer player) => init(player.username, player.avatar, player.avatarColor, player.daubber, player.daubColor);
+
+    public void init(LeaderboardPlayerContext entry) => init(entry.name, entry.avatar, entry.avatarColor, entry.daubber, entry.daubColor);
+
+    private void init(string name, int avatar, AvatarContext.Color avatarColor, int daubber, DaubContext.Color daubColor)
+    {
+        usernameText.Text = name;
+        avatarImage.Execute(avatar, ok => picture(avatarImage, ok, "avatars/Avatar", avatar));
+        daubImage.Execute(daubber, ok => picture(daubImage, ok, "daubs/Daub", daubber));
+        // A widget still waiting on a delivered file shows the packaged picture meanwhile, never an empty box.
+        if (avatarImage.Sprite == null) picture(avatarImage, false, "avatars/Avatar", avatar);
+        if (daubImage.Sprite == null) picture(daubImage, false, "daubs/Daub", daubber);
+        daubImage.Tint = daubColor.toColor();
+    }
+
+    // Without the catalogue running the widgets cannot resolve an id; the packaged picture of that id stands in.
+    private void picture(Image image, bool bound, string prefix, int id)
+    {
+        if (bound && image.Sprite != null)
+            return;
+        var path = prefix + id.ToString(CultureInfo.InvariantCulture) + ".svg";
+        image.Sprite = App.Art.Exists(path) ? path : prefix + "0.svg";
+    }
+
+    protected override void Draw(SKCanvas canvas, DrawContext context)
+    {
+        var h = Height;
+        var ring = new SKRect(h * 0.03f, h * 0.03f, h * 0.97f, h * 0.97f);
+        Shapes.Disc(canvas, ring, Palette.Blue, context.Alpha);
+    }
+}

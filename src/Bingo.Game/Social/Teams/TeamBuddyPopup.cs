@@ -1,0 +1,135 @@
+using System.Numerics;
+using Bingo.Game.Rewards.Earnings;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Shell.Root;
+using Bingo.Game.Social.Buddy;
+using Bingo.Game.Social.Buddy.Views;
+using Bingo.Game.Theme;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Storage;
+
+namespace Bingo.Game.Social.Teams;
+
+/// <summary>The two-page dialog of the buddy challenge and the teams; as the last step of the post-round chain it ends it.</summary>
+public sealed class TeamBuddyPopup : Popup
+{
+    public enum Page
+    {
+        NONE = -1,
+        BUDDY = 0,
+        TEAMS = 1,
+    }
+
+    public const string BUDDY_TITLE = "BINGO BUDDIES";
+    public const string TEAMS_TITLE = "TEAM SELECT";
+
+    private readonly DialogFrame frame;
+    private readonly Node _teamPanel;
+    private readonly List<TeamSelectItem> teamItems = [];
+    private readonly List<GlossyButton> tabs = [];
+
+    public TeamBuddyPopup() : base(nameof(PopupId.TEAMS_AND_BUDDIES))
+    {
+        frame = Add(new DialogFrame(BUDDY_TITLE, new Vector2(1950, 1100)));
+        _mainPanel = frame;
+        frame.Close.Clicked += close;
+        string[] names = ["BUDDY", "TEAMS"];
+        for (int i = 0; i < 2; i++)
+        {
+            int page = i;
+            var tab = SocialUi.button(frame.Body, names[i] + "Tab", names[i], Palette.Blue, new Vector2(300, 100), 0, 1, 200 + i * 330, -60, 46);
+            tab.Clicked += () => openPage(page);
+            tabs.Add(tab);
+        }
+        var pages = frame.Body.Add(new Node("Pages"));
+        pages.Fill(0, 0, 0, 120);
+        buddyPanel = pages.Add(new BuddyChallengePanel { popup = this });
+        _teamPanel = pages.Add(new Node("TeamPanel"));
+        _teamPanel.Fill();
+        SocialUi.label(_teamPanel, "TeamsIntro", "Pick a team and play for it!", TextStyles.Body, new Vector2(1400, 90), 0.5f, 1, 0, -40);
+        foreach (var (team, dx) in new[] { (UserInfo.Team.MOSSBEARD, -420f), (UserInfo.Team.PIPKIN, 420f) })
+        {
+            var item = _teamPanel.Add(new TeamSelectItem(this, team));
+            item.At(0.5f, 0.5f, dx, -100);
+            teamItems.Add(item);
+        }
+        buddyPanel.Active = _teamPanel.Active = false;
+        frame.Rotation = new Vector3(90, 90, 0);
+    }
+
+    public Page currentPage { get; private set; } = Page.NONE;
+
+    public BuddyChallengePanel buddyPanel { get; }
+
+    public RoundEarningsContext? roundEarnings { get; private set; }
+
+    public string title => frame.Title.Text;
+
+    public IReadOnlyList<TeamSelectItem> items => teamItems;
+
+    public static void open(Page startPage, Action<TeamBuddyPopup>? onOpen, RoundEarningsContext? roundEarnings)
+    {
+        PopupManager.instance?.openPopup<TeamBuddyPopup>(PopupId.TEAMS_AND_BUDDIES, popup =>
+        {
+            var page = startPage != Page.NONE ? startPage : UserInfo.instance.Collections.Team == UserInfo.Team.NONE ? Page.TEAMS : Page.BUDDY;
+            popup.initPopup(roundEarnings);
+            // Every opening sets its start page up afresh, also when that page is the one already showing.
+            popup.currentPage = Page.NONE;
+            popup.openPage((int)page);
+            popup.show(true);
+            onOpen?.Invoke(popup);
+        });
+    }
+
+    public void initPopup(RoundEarningsContext? record) => roundEarnings = record;
+
+    public void openPage(int index)
+    {
+        var page = (Page)index;
+        if (page == currentPage) return;
+        currentPage = page;
+        if (page == Page.TEAMS)
+        {
+            buddyPanel.Active = false;
+            _teamPanel.Active = true;
+            frame.Title.Text = TEAMS_TITLE;
+            foreach (var item in teamItems) item.bindUI();
+        }
+        else
+        {
+            buddyPanel.Active = true;
+            _teamPanel.Active = false;
+            if (BuddyChallengeManager.instance is { } manager) buddyPanel.init(manager.context);
+            frame.Title.Text = BUDDY_TITLE;
+        }
+        for (int i = 0; i < tabs.Count; i++) tabs[i].Tone = i == index ? Palette.Blue : Palette.Purple;
+    }
+
+    /// <summary>A team changed: every item takes its new state.</summary>
+    internal void teamsChanged()
+    {
+        foreach (var item in teamItems) item.bindUI();
+    }
+
+    public override void close()
+    {
+        show(false, () =>
+        {
+            if (roundEarnings != null)
+            {
+                App.Get<PreferenceStore>()?.DeleteKey(RoundEarningsContext.GAME_IN_PROGRESS_KEY);
+                UserInfo.instance.save(true);
+                MainGame.instance?.switchState(GameState.MAIN_LOBBY);
+            }
+            base.close();
+        });
+    }
+
+    public override void reset()
+    {
+        currentPage = Page.NONE;
+        roundEarnings = null;
+        base.reset();
+    }
+}

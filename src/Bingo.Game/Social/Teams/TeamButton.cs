@@ -1,0 +1,150 @@
+using System.Numerics;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Social.Buddy;
+using Bingo.Game.Social.Buddy.Views;
+using Bingo.Game.Theme;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Social.Teams;
+
+/// <summary>The lobby's way to teams and the buddy: locked below level 5; its face shows a waiting reward or the pending points.</summary>
+public sealed class TeamButton : GlossyButton
+{
+    public const int MIN_LEVEL = 5;
+
+    private readonly Image lockIcon;
+    private readonly Label lockNotif;
+    private readonly Node _pointsContainer;
+    private readonly Label _pointAmountText;
+    private readonly Image _chestAnimator;
+    private readonly Image _pipkinMoss;
+    private bool _subscribedToEvents;
+    private bool _lockShowing;
+
+    public TeamButton() : base(Palette.Purple, new Vector2(230, 230), nameof(TeamButton))
+    {
+        CornerRadius = 50;
+        _pipkinMoss = Add(new Image("icons/buddy.svg", "Mascots") { PreserveAspect = true });
+        _pipkinMoss.Fill(40, 60, 40, 30);
+        _chestAnimator = Add(new Image("icons/chest_closed_epic.svg", "RewardChest") { PreserveAspect = true });
+        _chestAnimator.Fill(40, 60, 40, 30);
+        Add(new Label("BUDDY", TextStyles.Button(Palette.Purple, 38), "Caption")).Fill(10, 18, 10, 170);
+        _pointsContainer = Add(new GlossyShape(Palette.Gold, 30, "Points") { SizeDelta = new Vector2(120, 70) });
+        _pointsContainer.At(1, 1, -30, -20);
+        _pointAmountText = _pointsContainer.Add(new Label("", TextStyles.Amount(40), "PointsText"));
+        _pointAmountText.Fill(6, 8, 6, 4);
+        lockIcon = Add(new Image("icons/lock.svg", "Lock") { PreserveAspect = true, SizeDelta = new Vector2(100, 100) });
+        lockIcon.At(0.5f, 0.5f, 0, 10);
+        lockNotif = Add(new Label("Reach <color=yellow>level 5</color> to unlock!", TextStyles.Body with { Size = 44 }, "TeamLockNotice")
+        {
+            SizeDelta = new Vector2(560, 140),
+            Active = false,
+        });
+        lockNotif.At(0.5f, 0, 0, -80);
+        Clicked += onClick;
+    }
+
+    public bool locked => UserInfo.instance.Level < MIN_LEVEL;
+
+    public string pointsText => _pointsContainer.Active ? _pointAmountText.Text : "";
+
+    public bool chestShown => _chestAnimator.Active;
+
+    protected override void OnEnable() => subscribeToEvents(true);
+
+    protected override void Start() => refresh();
+
+    protected override void OnDestroy() => subscribeToEvents(false);
+
+    private void subscribeToEvents(bool subscribe)
+    {
+        if (_subscribedToEvents == subscribe) return;
+        _subscribedToEvents = subscribe;
+        var buddy = BuddyChallengeManager.instance;
+        var popups = PopupManager.instance;
+        if (subscribe)
+        {
+            UserInfo.UserInfoUpdatedEvent += onUserInfoUpdated;
+            if (buddy != null)
+            {
+                buddy.BuddyChallengeInitEvent += refresh;
+                buddy.RewardReadyEvent += refresh;
+                buddy.ChallengeProgressEvent += onProgress;
+                buddy.RewardCollectedEvent += refresh;
+            }
+            if (popups != null) popups.PopupClosedEvent += onPopupClosed;
+        }
+        else
+        {
+            UserInfo.UserInfoUpdatedEvent -= onUserInfoUpdated;
+            if (buddy != null)
+            {
+                buddy.BuddyChallengeInitEvent -= refresh;
+                buddy.RewardReadyEvent -= refresh;
+                buddy.ChallengeProgressEvent -= onProgress;
+                buddy.RewardCollectedEvent -= refresh;
+            }
+            if (popups != null) popups.PopupClosedEvent -= onPopupClosed;
+        }
+    }
+
+    private void onUserInfoUpdated(UserInfo.UserInfoData data)
+    {
+        if (data is UserInfo.UserInfoData.ALL or UserInfo.UserInfoData.LEVEL or UserInfo.UserInfoData.COLLECTIONS) refresh();
+    }
+
+    private void onProgress(ChallengeContext challenge) => refresh();
+
+    private void onPopupClosed(int id)
+    {
+        if (id == (int)PopupId.TEAMS_AND_BUDDIES) refresh();
+    }
+
+    public void refresh()
+    {
+        lockIcon.Active = locked;
+        var c = BuddyChallengeManager.instance?.context;
+        float p = c == null ? 0 : BuddyChallengePanel.applicablePoints(c);
+        if (c?.rewardState == BuddyChallengeContext.RewardState.PENDING)
+        {
+            _chestAnimator.Active = true;
+            _pipkinMoss.Active = _pointsContainer.Active = false;
+            return;
+        }
+        _chestAnimator.Active = false;
+        _pipkinMoss.Active = true;
+        _pointsContainer.Active = p > 0;
+        _pointAmountText.Text = SocialUi.g(p);
+    }
+
+    /// <summary>What a click on the button does while it is unlocked; other buttons for the same dialog call it.</summary>
+    public static void click()
+    {
+        var page = UserInfo.instance.Collections.Team == UserInfo.Team.NONE ? TeamBuddyPopup.Page.TEAMS : TeamBuddyPopup.Page.BUDDY;
+        TeamBuddyPopup.open(page, null, null);
+    }
+
+    private void onClick()
+    {
+        if (!locked)
+        {
+            click();
+            return;
+        }
+        if (_lockShowing) return;
+        _lockShowing = true;
+        lockNotif.Active = true;
+        lockNotif.Alpha = 0;
+        lockNotif.FadeTo(1, 0.25f);
+        lockNotif.Scale = new Vector3(2, 0.5f, 1);
+        lockNotif.ScaleTo(1, 0.3f).Ease(Ease.InOutBack);
+        lockNotif.FadeTo(0, 0.25f).Delay(3).Then(() =>
+        {
+            lockNotif.Active = false;
+            _lockShowing = false;
+        });
+    }
+}

@@ -1,0 +1,148 @@
+using Bingo.Game.Lobby.Tutorial;
+using Bingo.Game.Round;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Shell.Root;
+using Bingo.Game.Tests.Round.Displays;
+
+namespace Bingo.Game.Tests.Lobby.Tutorial;
+
+public class FtuxTests
+{
+    private static Ftux? Open() => PopupManager.instance!.getOpenPopup<Ftux>(PopupId.FTUX);
+
+    private static FtuxMessage Message(string text, Action? done = null) => new() { message = text, onComplete = done };
+
+    [Fact]
+    public void AMessageTypesItselfOut_ATapShowsItAll_AndTheNextTapMovesOn()
+    {
+        using var game = new ViewsGame();
+        var forty = new string('a', 40);
+        var completed = 0;
+        Ftux.queueMessage(Message(forty, () => completed++), true);
+        Ftux.queueMessage(Message("second"), true);
+        game.Host.Run(0.25);
+        var ftux = Open()!;
+        Assert.False(ftux.fullyShowingMessage);
+        Assert.True(ftux.skipShowing);
+
+        game.Driver.Execute("click #TutorialTap");
+        Assert.True(ftux.fullyShowingMessage);
+        Assert.Equal(forty, ftux.shownText);
+        Assert.Equal(0, completed);
+
+        game.Driver.Execute("click #TutorialTap");
+        Assert.Equal(1, completed);
+        Assert.Equal("second", ftux.shownText);
+        Assert.False(ftux.skipShowing);
+        game.Host.Run(0.06);
+        Assert.True(ftux.fullyShowingMessage);
+    }
+
+    [Fact]
+    public void TheTutorialBlocksWhatLiesBeneath()
+    {
+        using var game = new ViewsGame();
+        var card = game.Card();
+        game.Round.callBall(1);
+        Ftux.queueMessage(Message("Daub your board!"), true);
+        game.Host.Run(0.5);
+
+        Assert.ThrowsAny<Exception>(() => game.Click(1));
+        Assert.False(card.squareOf(1)!.Daubbed);
+    }
+
+    [Fact]
+    public void SkipDropsEveryWaitingMessage_AndMarksTheRoundTipsAsGiven()
+    {
+        using var game = new ViewsGame();
+        var dropped = false;
+        Ftux.queueMessage(Message("one"), true);
+        Ftux.queueMessage(new FtuxMessage { message = "two", onStart = () => dropped = true }, true);
+        game.Host.Run(0.5);
+
+        game.Driver.Execute("click #SkipButton");
+
+        game.Host.Run(0.5);
+        Assert.Null(Open());
+        Assert.Empty(Ftux.queuedMessages);
+        Assert.False(dropped);
+        Assert.All(Ftux.IN_GAME_FTUX_KEYS, key => Assert.True(game.Store.HasKey(key)));
+        Ftux.resetInGameFtux();
+        Assert.All(Ftux.IN_GAME_FTUX_KEYS, key => Assert.False(game.Store.HasKey(key)));
+    }
+
+    [Fact]
+    public void ClosedFromOutsideWithMessagesWaiting_ItComesBack_AndLaterMessagesStillShow()
+    {
+        using var game = new ViewsGame();
+        Ftux.queueMessage(Message("first"), true);
+        Ftux.queueMessage(Message("second"), true);
+        game.Host.Run(0.5);
+
+        PopupManager.instance!.closePopup(Open());
+        game.Host.Run(0.5);
+
+        Assert.NotNull(Open());
+        Assert.Equal("first", Open()!.shownText);
+        game.Driver.Execute("click #TutorialTap");
+        game.Driver.Execute("click #TutorialTap");
+        Assert.Equal("second", Open()!.shownText);
+    }
+
+    [Fact]
+    public void AMessageQueuedWhileTheLastOneHides_IsShown()
+    {
+        using var game = new ViewsGame();
+        Ftux.queueMessage(Message("first"), true);
+        game.Host.Run(0.5);
+        game.Driver.Execute("click #TutorialTap");
+        Assert.True(Open()!.isHiding);
+
+        Ftux.queueMessage(Message("late"), true);
+        game.Host.Run(0.5);
+
+        Assert.NotNull(Open());
+        Assert.False(Open()!.isHiding);
+        Assert.Equal("late", Open()!.shownText);
+    }
+
+    [Fact]
+    public void EveryRoundTipEndsOnce_HoweverItEnds()
+    {
+        using var game = new ViewsGame();
+        var bridge = RoundTipsBridge.install(game.Host.App);
+        var ends = new List<string>();
+        RoundTip Tip(string name) => new(name, null, true, () => { }, () => ends.Add(name));
+
+        // Tapped away.
+        bridge.queueMessage(Tip("tapped"), true);
+        game.Host.Run(0.5);
+        game.Driver.Execute("click #TutorialTap");
+        game.Driver.Execute("click #TutorialTap");
+        game.Host.Run(0.5);
+        // Skipped with another waiting behind it.
+        bridge.queueMessage(Tip("skipped"), true);
+        bridge.queueMessage(Tip("dropped by skip"), true);
+        game.Host.Run(0.5);
+        game.Driver.Execute("click #SkipButton");
+        game.Host.Run(0.5);
+        // Dropped by a change of game state.
+        bridge.queueMessage(Tip("state change"), true);
+        game.Host.Run(0.5);
+        MainGame.instance!.switchState(GameState.ROUND_RESULTS);
+        game.Host.Run(0.5);
+
+        Assert.Equal(["tapped", "skipped", "dropped by skip", "state change"], ends);
+        Assert.Equal(0, bridge.openTips);
+    }
+
+    [Fact]
+    public void TheLobbyTourFromTheSettingsLeavesOutItsFirstAndLastMessages()
+    {
+        using var game = new ViewsGame();
+        Bingo.Game.Shell.SystemPopups.ShellLinks.of(game.Host.App).showLobbyTutorial!(true);
+        Assert.Equal(Ftux.LOBBY_TOUR.Length - 2, Ftux.queuedMessages.Count);
+        Assert.StartsWith("This is your", Ftux.queuedMessages[0].message);
+        Assert.All(Ftux.queuedMessages, m => Assert.True(m.hasSkipButton));
+    }
+}

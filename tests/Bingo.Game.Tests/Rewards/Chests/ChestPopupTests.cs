@@ -1,0 +1,96 @@
+using Bingo.Game.Rewards.Chests;
+using Bingo.Game.Shell.Messages;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Tests.Rewards.Chain;
+
+namespace Bingo.Game.Tests.Rewards.Chests;
+
+public class ChestPopupTests
+{
+    private static RewardsGame WithChests(int keys, int chests, int epicChests, IReadOnlyDictionary<string, string>? designer = null)
+    {
+        var game = new RewardsGame(designer);
+        game.User.Unlocks = keys;
+        game.User.Level = 20;
+        ChestPopup.open(RewardsGame.Round(chests: chests, epicChests: epicChests));
+        game.Run(1.5);
+        return game;
+    }
+
+    private static ChestPopup Popup(RewardsGame game) => game.Popups.getOpenPopup<ChestPopup>(PopupId.CHEST)!;
+
+    [Fact]
+    public void TwoClicksInOneFrame_OrAClickAndOpenAll_OpenEachChestOnce()
+    {
+        using var game = WithChests(keys: 5, chests: 2, epicChests: 0, RewardsGame.ChestOdds([0, 0, 0, 1, 0, 0, 0, 0], [0, 0, 0, 1, 0, 0, 0, 0]));
+        game.PressInOneFrame("Chest0", "Chest0");
+        game.PressInOneFrame("Chest1", "OpenAllButton");
+        game.Run(3);
+        var popup = Popup(game);
+        Assert.All(popup.chests, c => Assert.True(c.opened));
+        Assert.Equal(3, game.User.Unlocks);
+        Assert.Equal(2, game.User.Collections.ChestsOpened);
+        Assert.Equal(2, popup.chestsOpened);
+        Assert.Equal(0, game.StoredRecord!.chests);
+    }
+
+    [Fact]
+    public void AChestClickedAsSkipIsPressed_DoesNotOpen_AndTheChestsAreGivenUp()
+    {
+        using var game = WithChests(keys: 5, chests: 2, epicChests: 1);
+        game.PressInOneFrame("Chest0", "SkipButton");
+        game.Run(1);
+        Assert.Equal(5, game.User.Unlocks);
+        Assert.Equal(0, game.User.Collections.ChestsOpened);
+        Assert.False(game.IsOpen(PopupId.CHEST));
+        // Nothing else was due: the chain ended in the lobby with the record gone.
+        Assert.Equal(Bingo.Game.Shell.Root.GameState.MAIN_LOBBY, game.State);
+        Assert.Null(game.StoredRecord);
+    }
+
+    [Fact]
+    public void ACloseAll_FromAShopOrAMessage_LeavesTheChestsOpenable()
+    {
+        using var game = WithChests(keys: 1, chests: 1, epicChests: 0);
+        game.Popups.closeAll();
+        Error.showMessage("Keys", "Buy more keys?");
+        game.Run(1);
+        Assert.True(game.IsOpen(PopupId.CHEST));
+        game.Do("click #ConfirmButton", "wait 1", "click #Chest0", "wait 2");
+        Assert.True(Assert.Single(Popup(game).chests).opened);
+        Assert.Equal(0, game.StoredRecord!.chests);
+    }
+
+    [Fact]
+    public void OpenAllWithKeysForSomeChests_OpensThoseInOrder_AndOffersSkip()
+    {
+        using var game = WithChests(keys: 3, chests: 2, epicChests: 1, RewardsGame.ChestOdds([0, 0, 1, 0, 0, 0, 0, 0], [0, 0, 1, 0, 0, 0, 0, 0]));
+        var usedAll = 0;
+        Popup(game).UsedAllKeysEvent += () => usedAll++;
+        game.Do("click #OpenAllButton", "wait 2");
+        var chests = Popup(game).chests;
+        Assert.Equal([true, true, false], chests.Select(c => c.opened));
+        Assert.Equal(1, usedAll);
+        Assert.Equal(1, game.User.Unlocks);
+        Assert.True(Popup(game).skipButton.Active);
+        Assert.False(Popup(game).openAllButton.Active);
+        Assert.Equal((0, 1), (game.StoredRecord!.chests, game.StoredRecord.epicChests));
+    }
+
+    [Fact]
+    public void AChestRewardThatLevelsUp_IsInTheStoredRecord_SoARestartStillShowsTheLevelUp()
+    {
+        using var game = WithChests(keys: 1, chests: 1, epicChests: 0, RewardsGame.ChestOdds([0, 0, 0, 0, 0, 0, 1, 0], [0, 0, 0, 0, 0, 0, 1, 0]));
+        var user = game.User;
+        user.Level = 1;
+        user.Experience = UserInfo.XP_THRESHOLDS[1] - 1;
+        game.Do("click #Chest0", "wait 0.2");
+        Assert.Equal(ChestRewardType.XP, Popup(game).chests[0].rewardType);
+        Assert.True(user.Level > 1);
+        game.Kill();
+        var stored = game.StoredRecord!;
+        Assert.True(stored.levelup);
+        Assert.Equal(0, stored.chests);
+    }
+}

@@ -1,0 +1,68 @@
+using Bingo.Game.Round.Balls;
+using Bingo.Game.Tests.Round.Displays;
+
+namespace Bingo.Game.Tests.Round.Balls;
+
+public class BallsTests
+{
+    [Theory]
+    [InlineData(1, BingoBall.BallType.B)]
+    [InlineData(15, BingoBall.BallType.B)]
+    [InlineData(16, BingoBall.BallType.I)]
+    [InlineData(30, BingoBall.BallType.I)]
+    [InlineData(31, BingoBall.BallType.N)]
+    [InlineData(45, BingoBall.BallType.N)]
+    [InlineData(46, BingoBall.BallType.G)]
+    [InlineData(60, BingoBall.BallType.G)]
+    [InlineData(61, BingoBall.BallType.O)]
+    [InlineData(75, BingoBall.BallType.O)]
+    public void ANumbersColumnFollowsItsRange(int number, BingoBall.BallType type) =>
+        Assert.Equal(type, BingoBall.ballTypeByNumber(number));
+
+    [Fact]
+    public void TheNewestBallEntersAtTheFirstSpot_TheSixthReusesTheFirstView_AndAResetStartsAgain()
+    {
+        using var game = new ViewsGame();
+        var strip = game.Stage.Add(new BingoBallManager(game.Round));
+        foreach (var n in new[] { 5, 20, 35, 50, 65 })
+        {
+            game.Round.callBall(n);
+            game.Host.Run(1);
+        }
+        Assert.Equal(65, strip.Balls[4].number);
+        Assert.Equal("O", strip.Balls[4].letter);
+        Assert.True(strip.Balls[0].Position.X > strip.Balls[4].Position.X);
+
+        game.Round.callBall(7);
+        game.Host.Run(0.2);
+        Assert.True(strip.Balls[0].Alpha < 1);
+        game.Host.Run(1);
+        Assert.Equal(7, strip.Balls[0].number);
+        Assert.Equal(1, strip.Balls[0].Alpha, 2);
+        Assert.True(strip.Balls[0].Position.X < strip.Balls[1].Position.X);
+
+        game.Round.reset();
+        Assert.All(strip.Balls, b => Assert.Equal(0, b.Alpha));
+        game.Round.callBall(70);
+        game.Host.Run(1);
+        Assert.Equal(70, strip.Balls[0].number);
+    }
+
+    [Fact]
+    public void TheCallBoardLightsOnlyCalledNumbers_AndStartsEachRoundDark()
+    {
+        using var game = new ViewsGame();
+        var board = game.Stage.Add(new BingoCallBoard(game.Round));
+        game.Round.callBall(12);
+        game.Round.callBall(75);
+
+        Assert.True(board.isLit(12));
+        Assert.True(board.isLit(75));
+        Assert.Equal(2, Enumerable.Range(1, 75).Count(board.isLit));
+        game.Host.Run(1);
+        Assert.Equal(1, board.numbers[11].Scale.X, 2);
+
+        game.Round.reset();
+        Assert.DoesNotContain(Enumerable.Range(1, 75), board.isLit);
+    }
+}

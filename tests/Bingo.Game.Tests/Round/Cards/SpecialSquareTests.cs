@@ -1,0 +1,130 @@
+using Bingo.Game.Lobby.Boosts;
+using Bingo.Game.Round.Cards;
+using Bingo.Game.Round.Rules.Cards;
+using Bingo.Game.Round.Rules.Squares;
+using Bingo.Game.Tests.Round.Displays;
+
+namespace Bingo.Game.Tests.Round.Cards;
+
+public class SpecialSquareTests
+{
+    [Fact]
+    public void ACoinSquareTappedPaysAtOnce_ThenShowsItsCoinsAndTheDaubsXp()
+    {
+        using var game = new ViewsGame();
+        game.Boosts(BoostType.EXTRA_CASH);
+        var card = game.Card();
+        card.squareOf(47)!.setSpecialSquare(SpecialSquareType.COIN, 0, true);
+        game.Host.Run(1);
+        game.Round.callBall(47);
+
+        game.Click(47);
+
+        Assert.Equal(100, game.Round.roundEarnings.coins);
+        Assert.Contains("DAUB_COIN", game.Sounds.Played);
+        Assert.DoesNotContain("DAUB", game.Sounds.Played);
+        game.Host.Run(0.8);
+        Assert.Contains("+125 coins", game.Driver.VisibleTexts());
+        game.Host.Run(1.25);
+        Assert.Contains("+5 xp", game.Driver.VisibleTexts());
+    }
+
+    [Fact]
+    public void AFreeDaubCollectsItsSquareWhenItsAnimationEnds_AndNotAfterTheCardIsGone()
+    {
+        using var game = new ViewsGame();
+        var card = game.Card();
+        var square = card.squareOf(48)!;
+        square.setSpecialSquare(SpecialSquareType.XP, 0, true);
+        card.applyAction(SquareAction.daub(0, square.squareModel, 0.2f));
+        Assert.True(card.hasPending);
+        game.Host.Run(0.3);
+        Assert.Equal(0, game.Round.roundEarnings.xp - 5);
+        game.Host.Run(0.4);
+        Assert.Equal(5 + 20, game.Round.roundEarnings.xp);
+
+        // The same on a card destroyed before its collection: the card's timers die with it.
+        var other = game.Card(1);
+        var coin = other.squareOf(49)!;
+        coin.setSpecialSquare(SpecialSquareType.COIN, 0, true);
+        other.applyAction(SquareAction.daub(1, coin.squareModel, 0.2f));
+        other.Destroy();
+        game.Host.Run(1);
+        Assert.Equal(0, game.Round.roundEarnings.coins);
+    }
+
+    [Fact]
+    public void SettlingCollectsAFreeDaubStillAnimating_Once()
+    {
+        using var game = new ViewsGame();
+        var card = game.Card();
+        var square = card.squareOf(50)!;
+        square.setSpecialSquare(SpecialSquareType.CHEST, 0, true);
+        card.applyAction(SquareAction.daub(0, square.squareModel, 1));
+
+        card.settlePending();
+
+        Assert.Equal(1, game.Round.roundEarnings.chests);
+        game.Host.Run(2);
+        Assert.Equal(1, game.Round.roundEarnings.chests);
+    }
+
+    [Fact]
+    public void AnInstantWinCountsABingoWithoutALine_AndKeepsItsLookInALaterLine()
+    {
+        using var game = new ViewsGame();
+        var card = game.Card();
+        var insta = card.squareOf(2)!;
+        insta.setSpecialSquare(SpecialSquareType.INSTA_WIN, 0, true);
+        foreach (var n in new[] { 2, 17, 32, 47, 62 }) game.Round.callBall(n);
+
+        game.Click(2);
+
+        Assert.Equal([WinLine.INSTA], card.model.wonBingos);
+        Assert.Equal(1, game.Round.roundEarnings.bingos);
+        Assert.Equal(1, game.Round.roundEarnings.instantWins);
+        game.Host.Run(2);
+        Assert.Equal(SquareFace.INSTA, insta.face);
+        foreach (var n in new[] { 17, 32, 47, 62 }) game.Click(n);
+        game.Host.Run(2);
+        Assert.Equal([WinLine.INSTA, WinLine.HORIZONTAL_2], card.model.wonBingos);
+        Assert.Equal("<size=75>DOUBLE</size>\nBINGO!", card.BingoText.Text);
+        Assert.Equal(SquareFace.INSTA, insta.face);
+        Assert.Equal(SquareFace.BINGO, card.squareOf(17)!.face);
+    }
+
+    [Theory]
+    [InlineData(SpecialSquareType.STAMP, 1, 5)]
+    [InlineData(SpecialSquareType.EPIC_STAMP, 6, 8)]
+    public void AStampSquaresRankIsDrawnWhenCollected(SpecialSquareType kind, int lowest, int highest)
+    {
+        using var game = new ViewsGame();
+        var card = game.Card();
+        var square = card.squareOf(63)!;
+        square.setSpecialSquare(kind, 0, kind == SpecialSquareType.STAMP);
+        Assert.Equal(0, square.StampRank);
+        game.Round.callBall(63);
+
+        game.Click(63);
+
+        Assert.InRange(square.StampRank, lowest, highest);
+        Assert.Equal(1, game.Round.roundEarnings.stampEarningsContext.getStamps(square.StampRank));
+    }
+
+    [Fact]
+    public void ASquareTakesOneKindOnly_AndItsNumberStaysReadableOnTop()
+    {
+        using var game = new ViewsGame();
+        var card = game.Card();
+        var square = card.squareOf(64)!;
+        square.setSpecialSquare(SpecialSquareType.TICKET, 0, false);
+        square.setSpecialSquare(SpecialSquareType.COIN, 0, false);
+
+        Assert.Equal(SpecialSquareType.TICKET, square.SpecialType);
+        Assert.IsType<BingoSquareTicket>(square.SpecialObject);
+        Assert.Equal("64", square.SpecialObject!.NumberText.Text);
+        Assert.False(square.NumberLabel.Active);
+        game.Host.Run(0.1);
+        Assert.Contains("POWERUP_TICKET", game.Sounds.Played);
+    }
+}

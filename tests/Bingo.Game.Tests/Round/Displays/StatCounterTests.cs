@@ -1,0 +1,57 @@
+using Bingo.Game.Round.Displays;
+
+namespace Bingo.Game.Tests.Round.Displays;
+
+public class StatCounterTests
+{
+    [Fact]
+    public void ACounterCountsUpToItsStat_FromTheLastValue_AndIgnoresOtherGains()
+    {
+        using var game = new ViewsGame();
+        var coins = game.Stage.Add(new RoundStatTracker(game.Round, RoundStatTracker.Stat.COIN));
+        var chests = game.Stage.Add(new RoundStatTracker(game.Round, RoundStatTracker.Stat.CHEST));
+
+        game.Round.gainCoins();
+        game.Host.Run(0.1);
+        game.Round.gainCoins();
+        game.Round.gainCoins();
+        Assert.Equal(300, coins.lastAmount);
+        game.Host.Run(0.5);
+        Assert.Equal("300", coins.text);
+
+        game.Round.gainTickets();
+        Assert.False(game.Host.App.Tweens.IsTweening(coins));
+
+        game.Round.gainChest();
+        game.Round.gainEpicChest();
+        game.Host.Run(0.5);
+        Assert.Equal("2", chests.text);
+
+        game.Round.reset();
+        Assert.Equal("0", coins.text);
+        Assert.Equal(0, coins.lastAmount);
+    }
+
+    [Fact]
+    public void TheStampCounterShowsARankWon_AndCyclesThroughTheRanksWonEveryOneAndAHalfSeconds()
+    {
+        using var game = new ViewsGame();
+        var stamps = game.Stage.Add(new RoundStatStampTracker(game.Round));
+
+        game.Round.gainStampPiece(1, 1);
+        Assert.Equal(0, stamps.lastIndex);
+        game.Host.Run(2);
+        Assert.Equal(0, stamps.lastIndex);
+
+        game.Round.gainStampPiece(8, 1);
+        var seen = new List<int> { stamps.lastIndex };
+        for (var i = 0; i < 4; i++)
+        {
+            game.Host.Run(1.55);
+            seen.Add(stamps.lastIndex);
+        }
+        Assert.Equal([7, 0, 7, 0, 7], seen);
+        Assert.True(stamps.epicMaterialShown);
+        Assert.Equal("2", stamps.text);
+    }
+}

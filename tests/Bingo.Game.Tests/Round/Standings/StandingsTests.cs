@@ -1,0 +1,116 @@
+using Bingo.Game.Round;
+using Bingo.Game.Round.Standings;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Tests.Round.Displays;
+
+namespace Bingo.Game.Tests.Round.Standings;
+
+public class StandingsTests
+{
+    [Fact]
+    public void EveryBingoFillsTheRowOfItsPlace_TheTopThreeFlipToShowTheirWinner_AndAResetEmptiesThem()
+    {
+        using var game = new ViewsGame();
+        var list = game.Stage.Add(new BingoLeaderboard(game.Round));
+        Assert.True(list.DisplayItems.Count >= 23);
+        Assert.Single(list.DisplayItems.Select(d => d.Parent).Distinct());
+        Assert.All(list.DisplayItems.Take(3), d => Assert.True(d.isTopRank && d.Active));
+        Assert.All(list.DisplayItems.Skip(3), d => Assert.False(d.isTopRank || d.Active));
+
+        UserInfo.instance.Name = "Mossy";
+        game.Round.incrementBingos(true, 0);
+        var top = list.DisplayItems[0];
+        game.Host.Run(0.1);
+        Assert.Equal("", top.userDisplay.usernameText.Text);
+        game.Host.Run(0.3);
+        Assert.Equal("Mossy", top.userDisplay.usernameText.Text);
+        Assert.True(top.userDisplay.avatarImage.Active);
+
+        foreach (var _ in Enumerable.Range(0, 4)) game.Round.simulatedBingo();
+        game.Host.Run(1);
+        var fifth = list.DisplayItems[4];
+        Assert.True(fifth.Active);
+        Assert.False(list.DisplayItems[5].Active);
+        Assert.Equal(5, fifth.shownPlace);
+        Assert.Equal("5", fifth.placeLabel);
+        Assert.NotEqual("", fifth.userDisplay.usernameText.Text);
+
+        game.Round.reset();
+        Assert.Equal("", top.userDisplay.usernameText.Text);
+        Assert.False(top.userDisplay.avatarImage.Active);
+        Assert.False(fifth.Active);
+    }
+
+    [Fact]
+    public void APlaceBeyondTheListShowsNothing()
+    {
+        using var game = new ViewsGame();
+        var list = game.Stage.Add(new BingoLeaderboard(game.Round));
+        list.onBingoIncremented(false, 40, -1);
+        Assert.Equal(3, list.DisplayItems.Count(d => d.Active));
+    }
+
+    [Theory]
+    [InlineData(11, 10, "Winners\nLeft!", 1f)]
+    [InlineData(10, 9, "Winners\nLeft!", 1.5f)]
+    [InlineData(5, 4, "Winners\nLeft!", 2.5f)]
+    [InlineData(2, 1, "Winner\nLeft!", 2.5f)]
+    [InlineData(1, 0, "Winners\nLeft!", 2.5f)]
+    public void TheWinnersLeftCountPulsesMoreAsTheRoundNearsItsEnd(int before, int after, string caption, float pulse)
+    {
+        using var game = new ViewsGame();
+        var round = new Bingo.Game.Round.Displays.PreviewRound(bingosRemaining: before);
+        var board = game.Stage.Add(new BingosLeftBoard(round));
+        round.init();
+        Assert.Equal(before.ToString(), board.countText);
+
+        round.simulatedBingo();
+
+        Assert.Equal(after.ToString(), board.countText);
+        Assert.Equal(caption, board.captionText);
+        Assert.Equal(pulse, board.lastPulse);
+    }
+
+    [Fact]
+    public void TheBoardEndsTheCountdownOnATap_OnlyWhileCountingDown()
+    {
+        using var game = new ViewsGame();
+        var board = game.Stage.Add(new BingosLeftBoard(game.Round));
+        board.At(0.5f, 0.5f);
+        game.Round.init();
+        game.Host.Run(0.1);
+
+        game.Driver.Execute("click #BingosLeftBoard");
+        Assert.Equal(BingoGameState.PLAYING, game.Round.state);
+
+        game.Round.switchState(BingoGameState.ENDING);
+        game.Round.tick(60);
+        game.Host.Run(0.1);
+        Assert.True(board.countdownShowing);
+        Assert.False(board.countShowing);
+        Assert.Equal("60", board.countdownText);
+        game.Driver.Execute("click #BingosLeftBoard");
+        Assert.Equal(BingoGameState.GAME_OVER, game.Round.state);
+        Assert.False(board.roundEndCaptionShowing);
+    }
+
+    [Fact]
+    public void WithTheExtraBallTheBoardSaysOneMoreFirst_AndTakesNoTapUntilItsDelayEnds()
+    {
+        using var game = new ViewsGame();
+        game.Boosts(Bingo.Game.Lobby.Boosts.BoostType.EXTRA_BALL);
+        var board = game.Stage.Add(new BingosLeftBoard(game.Round));
+        game.Round.init();
+        game.Round.switchState(BingoGameState.ENDING);
+
+        Assert.True(board.oneMoreDelaying);
+        Assert.Equal("<size=56>ONE MORE!</size>", board.countdownText);
+        board.onEarlyEndClick();
+        Assert.Equal(BingoGameState.ENDING, game.Round.state);
+
+        game.Host.Run(5.1);
+        Assert.False(board.oneMoreDelaying);
+        board.onEarlyEndClick();
+        Assert.Equal(BingoGameState.GAME_OVER, game.Round.state);
+    }
+}
