@@ -1,6 +1,7 @@
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Content.DownloadViews;
 using Bingo.Game.Shell.Popups;
+using Bingo.Game.Social.Display;
 using Bingo.Game.Theme;
 using Bingo.Platform.Particles;
 using Bingo.Platform.Scene;
@@ -11,7 +12,7 @@ namespace Bingo.Game.Content.Pickers;
 public sealed partial class AvatarSelectPopup
 {
     private readonly PickerParts parts;
-    private readonly CosmeticPreview _userPreview;
+    private readonly UserDisplay _userPreview;
     private readonly List<AvatarSelectColorItem> _avatarColors = [];
     private readonly List<ContentCategoryTab> _categoryButtons;
     private readonly GridLayout _itemGrid;
@@ -91,7 +92,7 @@ public sealed partial class AvatarSelectPopup
 
     public IReadOnlyList<AvatarSelectColorItem> avatarColors => _avatarColors;
 
-    public CosmeticPreview userPreview => _userPreview;
+    public UserDisplay userPreview => _userPreview;
 
     public Label unlockLabel => unlockText;
 

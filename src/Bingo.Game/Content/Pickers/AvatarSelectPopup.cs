@@ -182,8 +182,8 @@ public sealed partial class AvatarSelectPopup : Popup
         if (_currentlySelectedItem is { } selected)
         {
             var avatar = catalogue[selected.avatarIndex];
-            if (avatar.canUse(UserInfo.instance.Collections.avatarDictionary)) _userPreview.setAvatar(avatar.id, color);
-            else _userPreview.setAvatar(avatar.id, grayscaleMaterial);
+            if (avatar.canUse(UserInfo.instance.Collections.avatarDictionary) || grayscaleMaterial is not { } grey) _userPreview.setAvatar(avatar.id, color);
+            else _userPreview.setAvatar(avatar.id, grey);
         }
         ColorPreviewEvent?.Invoke(color);
     }

@@ -2,17 +2,20 @@ using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Lobby.Main;
 using Bingo.Game.Lobby.Setup;
 using Bingo.Game.Rewards.Chests;
-using Bingo.Game.Shell.Popups;
+using Bingo.Game.Achievements.Views;
+using Bingo.Game.Lobby.Tutorial;
+using Bingo.Game.Social.Leaderboard.Views;
+using Bingo.Game.Social.Profile;
 using Bingo.Game.Shell.Sound;
 using Bingo.Platform;
+using Bingo.Platform.Scene;
 
 namespace Bingo.Game.Content.Pickers;
 
 /// <summary>
 /// Where the cosmetics screens lead on screens of other features: the profile, the achievements and leaderboard
-/// dialogs, the tutorial messages and the trade chest's reels. Those screens set their entry here when they are made;
-/// until one does, the dialogs open by their id and the rest do nothing. The lobby, card select and the sounds are
-/// reached directly. Kept by the running game, so a restart starts empty.
+/// dialogs, the lobby and card select, the tutorial, the sounds, and the trade chest's reels, which the reels set
+/// here when they are made. Kept by the running game, so a restart starts empty.
 /// </summary>
 public sealed class CosmeticRoutes
 {
@@ -20,41 +23,21 @@ public sealed class CosmeticRoutes
 
     public static CosmeticRoutes current => App.Current?.GetOrCreate(() => new CosmeticRoutes()) ?? detached;
 
-    /// <summary>Opens the profile; the pickers opened from it go back there when they close.</summary>
-    public Action? openProfile { get; set; }
-
-    public Action? openAchievements { get; set; }
-
-    public Action? openLeaderboard { get; set; }
-
-    /// <summary>Queues a tutorial message: its text, whether it stands at the top, and the node its arrow points at.</summary>
-    public Action<string, bool, Platform.Scene.Node?>? queueTutorial { get; set; }
-
     /// <summary>Opens the trade chest's reels for a chest kind, with the callbacks for rewards paid and the reward screen closed.</summary>
     public Action<ChestType, Action, Action>? openChestSpin { get; set; }
 
     /// <summary>Hears every sound the cosmetics screens play, before the sound manager plays it.</summary>
     public Action<SoundManager.Sound>? soundPlayed { get; set; }
 
-    public void profile()
-    {
-        if (openProfile != null) openProfile();
-        else PopupManager.instance?.openPopup<Popup>(PopupId.USER_PROFILE, p => p.show(true));
-    }
+    public void profile() => UserProfilePopup.open();
 
-    public void achievements()
-    {
-        if (openAchievements != null) openAchievements();
-        else PopupManager.instance?.openPopup<Popup>(PopupId.ACHIEVEMENTS, p => p.show(true));
-    }
+    public void achievements() => AchievementsPopup.open(null);
 
-    public void leaderboard()
-    {
-        if (openLeaderboard != null) openLeaderboard();
-        else PopupManager.instance?.openPopup<Popup>(PopupId.LEADERBOARD, p => p.show(true));
-    }
+    public void leaderboard() => LeaderboardPopup.open(null);
 
-    public void tutorial(string message, bool top, Platform.Scene.Node? arrowTarget = null) => queueTutorial?.Invoke(message, top, arrowTarget);
+    /// <summary>Queues a tutorial message at the top or the foot of the screen, its arrow on a node or hidden.</summary>
+    public void tutorial(string message, bool top, Node? arrowTarget = null) =>
+        Ftux.queueMessage(new FtuxMessage { message = message, arrowPos = arrowTarget, pos = top ? Ftux.FtuxPosition.TOP : Ftux.FtuxPosition.BOTTOM }, false);
 
     public void sound(SoundManager.Sound effect)
     {

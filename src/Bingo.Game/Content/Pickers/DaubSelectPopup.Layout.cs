@@ -1,6 +1,7 @@
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Content.DownloadViews;
 using Bingo.Game.Shell.Popups;
+using Bingo.Game.Social.Display;
 using Bingo.Game.Theme;
 using Bingo.Platform.Particles;
 using Bingo.Platform.Scene;
@@ -11,7 +12,7 @@ namespace Bingo.Game.Content.Pickers;
 public sealed partial class DaubSelectPopup
 {
     private readonly PickerParts parts;
-    private readonly CosmeticPreview _userDisplay;
+    private readonly UserDisplay _userDisplay;
     private readonly List<DaubSelectColorItem> _daubColors = [];
     private readonly List<ContentCategoryTab> _categoryButtons;
     private readonly GridLayout _itemGrid;
@@ -85,7 +86,7 @@ public sealed partial class DaubSelectPopup
 
     public IReadOnlyList<DaubSelectColorItem> daubColors => _daubColors;
 
-    public CosmeticPreview userDisplay => _userDisplay;
+    public UserDisplay userDisplay => _userDisplay;
 
     public Label unlockLabel => unlockText;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Content.DownloadViews;
+using Bingo.Game.Social.Display;
 using Bingo.Game.Theme;
 using Bingo.Platform.Particles;
 using Bingo.Platform.Scene;
@@ -82,7 +83,7 @@ internal sealed class PickerParts
         chipRow.Pivot = new Vector2(0, 0.5f);
         chipRow.SizeDelta = new Vector2(GRID_WIDTH + 36, 150);
 
-        preview = body.Add(new CosmeticPreview(new Vector2(560, 380), daubFirst));
+        preview = PickerPreview.create(body, new Vector2(560, 380), daubFirst);
         preview.Anchor = new Vector2(0, 1);
         preview.Pivot = new Vector2(0.5f, 1);
         preview.Position = new Vector2(PANEL_CENTRE, -6);
@@ -173,7 +174,7 @@ internal sealed class PickerParts
 
     public ChipRow chipRow { get; }
 
-    public CosmeticPreview preview { get; }
+    public UserDisplay preview { get; }
 
     public Node unlockRect { get; }
 

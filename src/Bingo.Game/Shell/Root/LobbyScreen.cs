@@ -39,6 +39,8 @@ public sealed partial class LobbyScreen : Node
         popups.registerTemplate(PopupTable.templateOf(PopupId.DAUB_SELECT), () => new Content.Pickers.DaubSelectPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.DOWNLOAD_PROGRESS), () => new Content.DownloadViews.DownloadProgressPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.PROMO), () => new Content.Promo.PromoPopup());
+        Social.SocialLinks.instance.openAvatarPicker = () => Content.Pickers.AvatarSelectPopup.open(true);
+        Social.SocialLinks.instance.openDaubPicker = () => Content.Pickers.DaubSelectPopup.open(true);
         Round.RoundWiring.install(mainGame);
         Round.Displays.RoundViews.install(mainGame);
         Add(new SoundManager(environment.Audio, Path.Combine(environment.AssetsRoot, "audio")));

@@ -20,6 +20,29 @@ public class AvatarPickerTests
     private static int Tiles(Node root) => root.Descendants().OfType<AvatarSelectItem>().Count();
 
     [Fact]
+    public void TheProfileOpensBothPickers_AndEachGoesBackToTheProfileWhenClosed()
+    {
+        using var game = new CosmeticsGame();
+        foreach (var (button, picker) in new[] { ("AvatarButton", PopupId.AVATAR_SELECT), ("DaubButton", PopupId.DAUB_SELECT) })
+        {
+            game.Host.App.MakeCurrent();
+            Bingo.Game.Social.Profile.UserProfilePopup.open();
+            game.Run(1);
+            Assert.True(game.IsOpen(PopupId.USER_PROFILE));
+            game.Click(button);
+            game.Run(1.5);
+            Assert.True(game.IsOpen(picker));
+            Assert.False(game.IsOpen(PopupId.USER_PROFILE));
+            game.Click("CloseButton");
+            game.Run(1.5);
+            Assert.False(game.IsOpen(picker));
+            Assert.True(game.IsOpen(PopupId.USER_PROFILE));
+            game.Open<Popup>(PopupId.USER_PROFILE)!.close();
+            game.Run(1);
+        }
+    }
+
+    [Fact]
     public void EveryAvatarHasAStandIn_ButOnlyTilesInViewAreBuilt_AndTheWheelTurnsOnePage()
     {
         using var game = new CosmeticsGame();

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Bingo.Game.Content.Pickers;
+using Bingo.Game.Content.Trade;
 using Bingo.Game.Lobby.Main;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
@@ -24,6 +26,9 @@ internal sealed class CosmeticsGame : IDisposable
         Host = new HeadlessHost(new HeadlessOptions(Path.Combine(assets, "art")) { Seed = seed }, app => GameBoot.Start(app, environment));
         Driver = new ScriptDriver(Host, TextWriter.Null);
         WaitForLobby();
+        // The first visit's tutorial messages are left out; the dialogs are what is played here.
+        foreach (var key in new[] { AvatarSelectPopup.HELP_SHOWN_KEY, AvatarTradePopup.HELP_SHOWN_KEY, DaubSelectPopup.COLOR_TIP_KEY })
+            Store.SetInt(key, 1);
     }
 
     public string DataDirectory { get; }
