@@ -1,12 +1,12 @@
+using Bingo.Game.Achievements.Views;
 using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Lobby.Main;
 using Bingo.Game.Lobby.Setup;
-using Bingo.Game.Rewards.Chests;
-using Bingo.Game.Achievements.Views;
 using Bingo.Game.Lobby.Tutorial;
+using Bingo.Game.Rewards.Chests;
+using Bingo.Game.Shell.Sound;
 using Bingo.Game.Social.Leaderboard.Views;
 using Bingo.Game.Social.Profile;
-using Bingo.Game.Shell.Sound;
 using Bingo.Platform;
 using Bingo.Platform.Scene;
 
