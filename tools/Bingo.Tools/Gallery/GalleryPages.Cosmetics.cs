@@ -14,6 +14,7 @@ public static partial class GalleryPages
     private static readonly GalleryPage[] Cosmetics =
     [
         new("avatar-picker", host => { Collector(host); AvatarSelectPopup.open(false); }) { Settle = 1.5 },
+        new("avatar-picker-help", host => { InLobby(host); AvatarSelectPopup.open(false); }) { Settle = 2.5 },
         new("avatar-picker-owned", host =>
         {
             Collector(host);
@@ -78,7 +79,11 @@ public static partial class GalleryPages
         user.gainDaub(2);
         user.Collections.UnlockedDaubColors.Add(DaubContext.Color.BLUE);
         user.Coins = 12000;
-        host.App.Get<Bingo.Platform.Storage.PreferenceStore>()!.DeleteKey(AvatarContext.NEW_AVATAR_KEY);
-        host.App.Get<Bingo.Platform.Storage.PreferenceStore>()!.DeleteKey(DaubContext.NEW_DAUB_KEY);
+        var preferences = host.App.Get<Bingo.Platform.Storage.PreferenceStore>()!;
+        preferences.DeleteKey(AvatarContext.NEW_AVATAR_KEY);
+        preferences.DeleteKey(DaubContext.NEW_DAUB_KEY);
+        // The first visit's tutorial has a page of its own.
+        foreach (var key in new[] { AvatarSelectPopup.HELP_SHOWN_KEY, AvatarTradePopup.HELP_SHOWN_KEY, DaubSelectPopup.COLOR_TIP_KEY })
+            preferences.SetInt(key, 1);
     }
 }
