@@ -20,6 +20,8 @@ public sealed partial class LobbyScreen : Node
         layers.Curtain.Add(new Curtain());
         var data = DesignerData.Load(Path.Combine(environment.AssetsRoot, "data"), environment.DesignerOverrides);
         var mainGame = Add(new MainGame(data, layers));
+        // The banner listens before the download record loads, which may expire a room at once.
+        layers.Toast.Add(new Content.DownloadViews.DownloadNotif());
         createManagers(data, environment);
         popups = Add(new PopupManager(PopupTable.Create(), environment.SystemMemoryMegabytes, LayerFor));
         popups.registerTemplate(PopupTable.templateOf(PopupId.ERROR), () => new Error());
@@ -32,6 +34,13 @@ public sealed partial class LobbyScreen : Node
         ShellLinks.of(App).showLobbyTutorial = Lobby.Tutorial.Ftux.showLobbyFTUX;
         layers.RoundBackground.Add(new Round.Balls.BingoBackground());
         popups.registerTemplate(PopupTable.templateOf(PopupId.WAITING_ROOM), () => new Round.WaitingRoom());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.AVATAR_SELECT), () => new Content.Pickers.AvatarSelectPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.AVATAR_TRADE), () => new Content.Trade.AvatarTradePopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.DAUB_SELECT), () => new Content.Pickers.DaubSelectPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.DOWNLOAD_PROGRESS), () => new Content.DownloadViews.DownloadProgressPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.PROMO), () => new Content.Promo.PromoPopup());
+        Social.SocialLinks.instance.openAvatarPicker = () => Content.Pickers.AvatarSelectPopup.open(true);
+        Social.SocialLinks.instance.openDaubPicker = () => Content.Pickers.DaubSelectPopup.open(true);
         Round.RoundWiring.install(mainGame);
         Round.Displays.RoundViews.install(mainGame);
         Add(new SoundManager(environment.Audio, Path.Combine(environment.AssetsRoot, "audio")));
@@ -58,6 +67,7 @@ public sealed partial class LobbyScreen : Node
         popups.registerTemplate(PopupTable.templateOf(PopupId.DAILY_SPIN), () => new Rewards.Spin.Views.DailySpinPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.STAMPS), () => new Rewards.Stamps.Popup.StampPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.CHEST_SPIN), () => new Rewards.Reels.ChestSpinPopup());
+        Content.Pickers.CosmeticRoutes.current.openChestSpin = (chest, applied, closed) => Rewards.Reels.ChestSpinPopup.open(chest, applied, closed);
         popups.registerTemplate(PopupTable.templateOf(PopupId.CHEST_REWARD), () => new Rewards.ChestReward.ChestRewardPopup());
         if (Lobby.Main.MainLobby.instance is { } lobby) Rewards.Spin.Views.DailySpinIcon.attachTo(lobby.collectButton);
     }

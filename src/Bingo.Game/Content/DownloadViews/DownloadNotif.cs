@@ -1,0 +1,134 @@
+using System.Numerics;
+using Bingo.Game.Content.Downloads;
+using Bingo.Game.Theme;
+using Bingo.Platform.Input;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Content.DownloadViews;
+
+/// <summary>
+/// A banner that slides in from the right edge with one short notice about delivered content at a time ("Event
+/// Ended!" for a room that expired), stays twelve seconds or until tapped, and then shows the next one waiting.
+/// </summary>
+public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
+{
+    public const float SHOWING_X_POS = 0;
+    public const float HIDING_X_POS = 750;
+    public const float SECONDS_TO_DISPLAY = 12;
+
+    private const string SlideOut = "notifSlideOut";
+    private const string SlideIn = "notifSlideIn";
+
+    private readonly Node mainRect;
+    private readonly Label messageText;
+    private readonly List<string> _queue = [];
+    private bool _showing;
+    private bool _subscribedToEvents;
+
+    public DownloadNotif() : base(nameof(DownloadNotif))
+    {
+        Fill();
+        BlocksInput = true;
+        mainRect = Add(new Banner());
+        mainRect.Anchor = new Vector2(1, 1);
+        mainRect.Pivot = new Vector2(1, 1);
+        mainRect.SizeDelta = new Vector2(720, 190);
+        mainRect.Position = new Vector2(HIDING_X_POS, -190);
+        mainRect.HitTarget = true;
+        messageText = mainRect.Add(new Label("", TextStyles.Body with { Size = 52 }, "NotifText"));
+        messageText.Fill(40, 24, 40, 20);
+        App.Register(this);
+        subscribeToEvents(true);
+    }
+
+    public static DownloadNotif? instance => Platform.App.Current?.Get<DownloadNotif>();
+
+    public Node banner => mainRect;
+
+    public Label message => messageText;
+
+    public bool showing => _showing;
+
+    public IReadOnlyList<string> queue => _queue;
+
+    public void showNotif(string message)
+    {
+        if (_showing)
+        {
+            _queue.Add(message);
+            return;
+        }
+        _showing = true;
+        messageText.Text = message;
+        App.Tweens.Stop(SlideIn, mainRect);
+        mainRect.MoveXTo(SHOWING_X_POS, 0.5f).Ease(Ease.OutQuad).Named(SlideIn);
+        slideOut(SECONDS_TO_DISPLAY);
+    }
+
+    private void slideOut(float delay)
+    {
+        App.Tweens.Stop(SlideOut, mainRect);
+        mainRect.MoveXTo(HIDING_X_POS, 0.25f).Delay(delay).Ease(Ease.InQuad).Named(SlideOut).Then(onSlidOut);
+    }
+
+    private void onSlidOut()
+    {
+        _showing = false;
+        if (_queue.Count == 0) return;
+        var next = _queue[0];
+        _queue.RemoveAt(0);
+        showNotif(next);
+    }
+
+    public void OnPointerClick(PointerEvent e) => onClick();
+
+    /// <summary>A tap sends the notice away at once; the next one follows its slide out.</summary>
+    public void onClick()
+    {
+        if (!_showing) return;
+        App.Tweens.Stop(SlideIn, mainRect);
+        slideOut(0);
+    }
+
+    public void onLocationChangesFound(string message)
+    {
+        if (string.IsNullOrEmpty(message)) return;
+        showNotif(message);
+    }
+
+    public void onLocationExpired(string locationName) =>
+        showNotif("<color=yellow><size=+5><b>Event Ended!</b></size></color>\n" + locationName);
+
+    private void subscribeToEvents(bool subscribe)
+    {
+        if (_subscribedToEvents == subscribe) return;
+        _subscribedToEvents = subscribe;
+        if (subscribe)
+        {
+            DownloadContext.LocationChangesFoundEvent += onLocationChangesFound;
+            DownloadContext.LocationExpiredEvent += onLocationExpired;
+        }
+        else
+        {
+            DownloadContext.LocationChangesFoundEvent -= onLocationChangesFound;
+            DownloadContext.LocationExpiredEvent -= onLocationExpired;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        subscribeToEvents(false);
+        App.Unregister(this);
+    }
+
+    /// <summary>The banner's body: a glossy teal tab that runs off the right edge.</summary>
+    private sealed class Banner() : Node("NotifBanner")
+    {
+        protected override void Draw(SKCanvas canvas, DrawContext context) =>
+            Shapes.Glossy(canvas, new SKRect(0, 0, Width + 60, Height), 46, Palette.Teal, context.Alpha, lip: 12);
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Theme;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Content.DownloadViews;
+
+public sealed partial class DownloadProgressPopup
+{
+    private readonly DialogFrame frame;
+    private readonly Image _backgroundImage;
+    private readonly Meter _progressBarImage;
+    private readonly Label _headerText;
+    private readonly Label _subtitleText;
+    private readonly Label _confirmText;
+    private readonly GlossyButton _confirmButton;
+
+    public DownloadProgressPopup() : base(nameof(PopupId.DOWNLOAD_PROGRESS))
+    {
+        frame = Add(new DialogFrame("", new Vector2(1400, 800), Palette.Blue, closable: false));
+        _mainPanel = frame;
+        _backgroundImage = frame.Body.Add(new Image(name: "DownloadBackground") { CornerRadius = 40, PreserveAspect = false });
+        _backgroundImage.Fill(6, 6, 6, 6);
+        _headerText = frame.Title;
+        _subtitleText = frame.Body.Add(new Label("", TextStyles.Body, "DownloadSubtitle"));
+        _subtitleText.Fill(60, 210, 60, 60);
+        _progressBarImage = frame.Body.Add(new Meter(Palette.Green, "DownloadProgress"));
+        _progressBarImage.At(0.5f, 0, 0, 260);
+        _progressBarImage.SizeDelta = new Vector2(1040, 76);
+        _confirmButton = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(420, 130), "DownloadConfirmButton") { Active = false });
+        _confirmButton.At(0.5f, 0, 0, 110);
+        _confirmText = _confirmButton.Add(new Label("Ok!", TextStyles.Button(Palette.Green), "DownloadConfirmText"));
+        _confirmText.Fill(20, 22, 20, 10);
+        _confirmButton.Clicked += onConfirmClick;
+    }
+
+    public Label headerText => _headerText;
+
+    public GlossyButton confirmButton => _confirmButton;
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Bingo.Game.Content.Catalogue;
+using Bingo.Game.Theme;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Content.Pickers;
+
+/// <summary>
+/// A rarity tab on the left edge of the pickers and the trade: it reaches further into the dialog while selected.
+/// The tabs stand in the order COMMON, RARE, EPIC, so a tab's position + 1 is its rarity.
+/// </summary>
+public sealed class ContentCategoryTab : GlossyButton
+{
+    private readonly float _activeWidth;
+    private readonly float _inactiveWidth;
+
+    public ContentCategoryTab(ContentCategory category, float activeWidth, float inactiveWidth, float height)
+        : base(toneOf(category), new Vector2(inactiveWidth, height), "Tab" + category)
+    {
+        this.category = category;
+        _activeWidth = activeWidth;
+        _inactiveWidth = inactiveWidth;
+        Pivot = new Vector2(0, 0.5f);
+        CornerRadius = 34;
+        label = Add(new Label(category.ToString(), TextStyles.Button(toneOf(category), 50), "TabText"));
+        label.Anchor = new Vector2(1, 0.5f);
+        label.Pivot = new Vector2(1, 0.5f);
+        label.SizeDelta = new Vector2(inactiveWidth - 30, height - 20);
+        label.Position = new Vector2(-14, 4);
+    }
+
+    public ContentCategory category { get; }
+
+    public bool selected { get; private set; }
+
+    private readonly Label label;
+
+    /// <summary>The picker tones of the rarities: gold, blue and purple, as the rarity tints.</summary>
+    public static Tone toneOf(ContentCategory category) => category switch
+    {
+        ContentCategory.RARE => Palette.Blue,
+        ContentCategory.EPIC => Palette.Purple,
+        _ => Palette.Gold,
+    };
+
+    public void select(bool shouldSelect)
+    {
+        selected = shouldSelect;
+        var target = shouldSelect ? _activeWidth : _inactiveWidth;
+        App.Tweens.Stop(Name, this);
+        this.ValueTo(SizeDelta.X, target, 0.75f, w => SizeDelta = SizeDelta with { X = w }).Ease(Ease.OutElastic).Named(Name);
+    }
+}

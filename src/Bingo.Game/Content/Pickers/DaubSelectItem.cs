@@ -1,0 +1,180 @@
+using System.Globalization;
+using System.Numerics;
+using Bingo.Game.Content.Cache;
+using Bingo.Game.Content.Catalogue;
+using Bingo.Game.Content.Downloads;
+using Bingo.Game.Content.Images;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Theme;
+using Bingo.Platform.Input;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Content.Pickers;
+
+/// <summary>
+/// One dauber in the daub picker's grid, on a white square like a card's: in the colour being chosen or previewed
+/// when owned, dark with a lock when not, and with the rarity backdrop while selected.
+/// </summary>
+public sealed class DaubSelectItem : Node, IPointerClickHandler, IClickable
+{
+    /// <summary>The tint of a dauber not owned.</summary>
+    public static readonly SKColor lockedColor = new(40, 28, 70, 255);
+
+    private readonly Image backgroundImage;
+    private readonly AsyncDaubberImage _daubberAsyncImage;
+    private readonly Node newAlert;
+    private readonly Image lockIcon;
+    private DaubSelectPopup? _daubSelectPopup;
+    private DaubSelectItemLoader? _daubItemLoader;
+    private Material? _undownloadedMaterial;
+    private bool _subscribedToEvents;
+    private bool _selected;
+    private bool _locked;
+    private int _daubIndex = -1;
+
+    public DaubSelectItem() : base(nameof(DaubSelectItem))
+    {
+        HitTarget = true;
+        backgroundImage = Add(new Image(name: "Selected") { CornerRadius = 34, Active = false });
+        backgroundImage.Fill(0, 0, 0, 0);
+        Add(new Image(name: "Square") { Tint = Palette.Cream, CornerRadius = 26 }).Fill(18, 18, 18, 18);
+        _daubberAsyncImage = Add(new AsyncDaubberImage { PreserveAspect = true });
+        _daubberAsyncImage.Fill(34, 34, 34, 34);
+        lockIcon = Add(new Image("icons/lock.svg", "Lock"));
+        lockIcon.At(1, 1, -40, -42);
+        lockIcon.SizeDelta = new Vector2(64, 64);
+        newAlert = Add(new Badge("NEW", Palette.Red, 52, "NewAlert") { Active = false });
+        newAlert.At(0, 1, 46, -22);
+    }
+
+    public AsyncDaubberImage daubberAsyncImage => _daubberAsyncImage;
+
+    public Image daubImage => _daubberAsyncImage;
+
+    public Node lockObject => lockIcon;
+
+    public Node newAlertObject => newAlert;
+
+    public Image selectionBacking => backgroundImage;
+
+    public int daubIndex => _daubIndex;
+
+    public DaubContext context => DownloadManager.instance!.daubbers[_daubIndex];
+
+    public bool isLocked => !UserInfo.instance.Collections.UnlockedDaubs.Contains(_daubIndex);
+
+    public void init(DaubSelectPopup popup, DaubSelectItemLoader loader, int daubIndex)
+    {
+        _daubSelectPopup = popup;
+        _daubItemLoader = loader;
+        _daubIndex = daubIndex;
+        Name = "DaubTile" + daubIndex.ToString(CultureInfo.InvariantCulture);
+        subscribeToEvents(true);
+        _selected = false;
+        _locked = isLocked;
+        _daubberAsyncImage.Execute(daubIndex, _ =>
+        {
+            if (!IsDestroyed) bindUI();
+        });
+        bindUI();
+    }
+
+    public void bindUI()
+    {
+        if (_daubSelectPopup is not { } popup || _daubIndex < 0) return;
+        if (_undownloadedMaterial != null)
+        {
+            _undownloadedMaterial = null;
+            _daubberAsyncImage.Material = null;
+        }
+        _locked = isLocked;
+        var manager = DownloadManager.instance!;
+        var cache = CacheManager.instance;
+        var item = context;
+        if (cache != null && item.missingDownload(manager.downloadContext, cache))
+        {
+            _daubberAsyncImage.Tint = SKColors.White;
+            _undownloadedMaterial = ContentContext.instance?.undownloadedMaterial?.Copy();
+            _daubberAsyncImage.Material = _undownloadedMaterial;
+        }
+        else if (_locked)
+        {
+            _daubberAsyncImage.Material = null;
+            _daubberAsyncImage.Tint = lockedColor;
+        }
+        else
+        {
+            DaubExtensions.applyDaubColor(_daubberAsyncImage, popup.currentPreviewColor, CosmeticLook.current.daubMaterials);
+        }
+        lockIcon.Active = _locked;
+        backgroundImage.Active = _selected;
+        if (_selected)
+        {
+            backgroundImage.Tint = CosmeticLook.rarityColor(item.category);
+            backgroundImage.Material = item.category == ContentCategory.EPIC ? popup.epicMaterial : null;
+        }
+    }
+
+    private void onColorSelected(DaubContext.Color color)
+    {
+        if (!isLocked) bindUI();
+    }
+
+    public void select(bool shouldSelect)
+    {
+        _selected = shouldSelect;
+        if (shouldSelect && _daubSelectPopup is { } popup)
+        {
+            var sparkles = popup.epicSparkles;
+            if (context.category == ContentCategory.EPIC)
+            {
+                sparkles.SetParent(this, false);
+                sparkles.Fill();
+                sparkles.Active = true;
+                sparkles.BringToFront();
+            }
+            else
+            {
+                sparkles.Active = false;
+            }
+        }
+        bindUI();
+    }
+
+    public void OnPointerClick(PointerEvent e) => onClick();
+
+    public void onClick()
+    {
+        var name = "bounce" + _daubIndex.ToString(CultureInfo.InvariantCulture);
+        App.Tweens.Stop(name, this);
+        Scale = Vector3.One;
+        this.ScaleFrom(1.2f, 0.1f).Ease(Ease.OutQuad).Named(name);
+        if (_daubItemLoader is not { } loader || loader.selected) return;
+        CosmeticRoutes.current.sound(CosmeticRoutes.CLICK2);
+        loader.Select(true);
+    }
+
+    public void showNewAlert(bool shouldShow) => newAlert.Active = shouldShow;
+
+    private void subscribeToEvents(bool subscribe)
+    {
+        if (_subscribedToEvents == subscribe || _daubSelectPopup is not { } popup) return;
+        _subscribedToEvents = subscribe;
+        if (subscribe)
+        {
+            popup.ColorSelectedEvent += onColorSelected;
+            popup.ColorPreviewEvent += onColorSelected;
+        }
+        else
+        {
+            popup.ColorSelectedEvent -= onColorSelected;
+            popup.ColorPreviewEvent -= onColorSelected;
+        }
+    }
+
+    protected override void OnDestroy() => subscribeToEvents(false);
+}

@@ -1,0 +1,265 @@
+using System.Numerics;
+using Bingo.Game.Content.Catalogue;
+using Bingo.Game.Content.DownloadViews;
+using Bingo.Game.Social.Display;
+using Bingo.Game.Theme;
+using Bingo.Platform.Particles;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Content.Pickers;
+
+/// <summary>
+/// The arrangement the two pickers share: rarity tabs down the left, the paged grid with its backing and scroll bar,
+/// the colour row under it, and on the right the preview, the item's unlock text and its buttons.
+/// </summary>
+internal sealed class PickerParts
+{
+    public const float BODY_WIDTH = 2016;
+    public const float GRID_WIDTH = 1060;
+    public const float GRID_LEFT = 300;
+    public const float PANEL_CENTRE = 1690;
+    public const float PANEL_TEXT_TOP = 452;
+    public const float BUTTON_HEIGHT = 104;
+    public const float FRAME_SCALE = 0.9f;
+
+    public PickerParts(Node owner, string title, float pageHeight, float cellHeight, bool daubFirst)
+    {
+        frame = owner.Add(new DialogFrame(title, new Vector2(2100, 1090)));
+        // Drawn at nine tenths, so that the whole dialog sits between the top bar and the foot of the stage.
+        frame.UniformScale = FRAME_SCALE;
+        frame.At(0.5f, 0.5f, 0, -110);
+        var body = frame.Body;
+
+        for (var i = 0; i < 3; i++)
+        {
+            var tab = body.Add(new ContentCategoryTab((ContentCategory)(i + 1), 282, 236, 128));
+            tab.At(0, 1, -6, -90 - i * 150);
+            tabs.Add(tab);
+        }
+
+        scroll = body.Add(new ScrollView("ItemScroll") { DecelerationRate = 0.05f });
+        scroll.Anchor = new Vector2(0, 1);
+        scroll.Pivot = new Vector2(0, 1);
+        scroll.Position = new Vector2(GRID_LEFT, -18);
+        scroll.SizeDelta = new Vector2(GRID_WIDTH, pageHeight);
+        backing = scroll.Add(new Image(name: "GridBacking") { Tint = Palette.Plum.Edge.WithAlpha(150), CornerRadius = 36 });
+        backing.Anchor = new Vector2(0.5f, 1);
+        backing.Pivot = new Vector2(0.5f, 1);
+        backing.SizeDelta = new Vector2(GRID_WIDTH, 10);
+        backing.SendToBack();
+        gridRect = scroll.Content;
+        gridRect.SizeDelta = new Vector2(GRID_WIDTH, pageHeight);
+        snap = body.Add(new ContentScrollRectSnap(scroll));
+        var wheel = gridRect.Add(new PageWheel(snap));
+        wheel.Fill();
+        grid = wheel.Add(new GridLayout("ItemGrid")
+        {
+            CellSize = new Vector2(GRID_WIDTH / 5, cellHeight),
+            ConstraintCount = 5,
+        });
+        grid.Fill();
+        bar = body.Add(new ScrollBar("ItemScrollBar"));
+        bar.Anchor = new Vector2(0, 1);
+        bar.Pivot = new Vector2(0, 1);
+        bar.Position = new Vector2(GRID_LEFT + GRID_WIDTH + 10, -28);
+        bar.SizeDelta = new Vector2(16, pageHeight - 20);
+        scroll.Bar = bar;
+
+        colorPanel = body.Add(new ScrollView("ColorPanel") { Vertical = false, Horizontal = true, WheelStep = 160 });
+        colorPanel.Anchor = Vector2.Zero;
+        colorPanel.Pivot = Vector2.Zero;
+        colorPanel.Position = new Vector2(GRID_LEFT - 10, 14);
+        colorPanel.SizeDelta = new Vector2(GRID_WIDTH + 36, 168);
+        colorPanel.SendToBack();
+        body.Add(new Image(name: "ColorShelf") { Tint = Palette.Plum.Edge.WithAlpha(150), CornerRadius = 40 })
+            .At(0, 0, GRID_LEFT - 10 + (GRID_WIDTH + 36) / 2, 14 + 84).SizeDelta = new Vector2(GRID_WIDTH + 36, 168);
+        colorPanel.BringToFront();
+        colorPanel.Content.SizeDelta = new Vector2(GRID_WIDTH + 36, 168);
+        chipRow = colorPanel.Content.Add(new ChipRow { minimumWidth = GRID_WIDTH + 36, scrollView = colorPanel });
+        chipRow.Anchor = new Vector2(0, 0.5f);
+        chipRow.Pivot = new Vector2(0, 0.5f);
+        chipRow.SizeDelta = new Vector2(GRID_WIDTH + 36, 150);
+
+        preview = PickerPreview.create(body, new Vector2(560, 380), daubFirst);
+        preview.Anchor = new Vector2(0, 1);
+        preview.Pivot = new Vector2(0.5f, 1);
+        preview.Position = new Vector2(PANEL_CENTRE, -6);
+
+        limitedIcon = body.Add(new Image("icons/lightning.svg", "LimitedIcon") { Active = false });
+        limitedIcon.At(0, 1, PANEL_CENTRE - 250, -412);
+        limitedIcon.SizeDelta = new Vector2(56, 56);
+        expirationText = body.Add(new Label("", TextStyles.Body with { Size = 44, Wrap = false }, "ExpirationText") { Active = false });
+        expirationText.At(0, 1, PANEL_CENTRE + 20, -412);
+        expirationText.SizeDelta = new Vector2(500, 56);
+
+        unlockRect = body.Add(new Node("UnlockTextRect"));
+        unlockRect.Anchor = new Vector2(0, 1);
+        unlockRect.Pivot = new Vector2(0.5f, 1);
+        unlockRect.Position = new Vector2(PANEL_CENTRE, -PANEL_TEXT_TOP);
+        unlockRect.SizeDelta = new Vector2(660, 240);
+        unlockText = unlockRect.Add(new Label("", TextStyles.Body with { Size = 62, MinSize = 36 }, "UnlockText"));
+        unlockText.Fill();
+        warningIcon = unlockRect.Add(new Image("icons/info.svg", "WarningIcon") { Active = false });
+        warningIcon.At(0, 1, 10, -10);
+        warningIcon.SizeDelta = new Vector2(64, 64);
+        downloading = unlockRect.Add(new DownloadingTextAnim { Active = false });
+        downloading.Fill();
+
+        (saveButton, saveText) = textButton(body, "SaveButton", "USE!", Palette.Green);
+        (goButton, _) = textButton(body, "GoButton", "GO!", Palette.Orange);
+        (buyButton, buyText) = priceButton(body, "BuyButton", "icons/coin.svg", Palette.Green);
+        (ticketBuyButton, ticketBuyText) = priceButton(body, "TicketBuyButton", "icons/ticket.svg", Palette.Green);
+        (downloadButton, _) = textButton(body, "DownloadButton", "DOWNLOAD", Palette.Blue);
+        (turnInButton, _) = textButton(body, "TurnInButton", "TRADE IN", Palette.Purple);
+        panelButtons = [saveButton, buyButton, ticketBuyButton, goButton, downloadButton, turnInButton];
+
+        inUse = new Badge("In Use", Palette.Green, 60, "InUseBadge") { Active = false };
+        inUse.Scale = Vector3.Zero;
+        body.Add(inUse);
+
+        epicSparkles = new ParticleSystem("icons/particle_spark.svg", "EpicSparkles")
+        {
+            Emitting = true,
+            RatePerSecond = 7,
+            Shape = EmitterShape.Rectangle,
+            BoxSize = new Vector2(170, 170),
+            StartSpeed = (0f, 25f),
+            StartSize = (22f, 46f),
+            StartLifetime = (0.7f, 1.2f),
+            StartColor = (new SKColor(0xffffe469), new SKColor(0xffff9cf6)),
+            SizeOverLifetime = (0.4f, 1.1f),
+            ColorOverLifetime = (SKColors.White, SKColors.White.WithAlpha(0)),
+            Spin = (-90f, 90f),
+            Unscaled = true,
+            Active = false,
+            BlocksInput = false,
+        };
+        body.Add(epicSparkles);
+
+        previewParticles = owner.Add(new ParticleSystem("icons/particle_star.svg", "ColorPreviewParticles")
+        {
+            StartSpeed = (300f, 700f),
+            StartSize = (26f, 52f),
+            StartLifetime = (0.5f, 0.9f),
+            StartColor = (new SKColor(0xffffe469), new SKColor(0xff6fd3ff)),
+            ColorOverLifetime = (SKColors.White, SKColors.White.WithAlpha(0)),
+            Drag = 3,
+            ConeAngle = 360,
+            Unscaled = true,
+            BlocksInput = false,
+        });
+        previewParticles.SizeDelta = new Vector2(10, 10);
+    }
+
+    public DialogFrame frame { get; }
+
+    public List<ContentCategoryTab> tabs { get; } = [];
+
+    public ScrollView scroll { get; }
+
+    public Node gridRect { get; }
+
+    public GridLayout grid { get; }
+
+    public Image backing { get; }
+
+    public ScrollBar bar { get; }
+
+    public ContentScrollRectSnap snap { get; }
+
+    public ScrollView colorPanel { get; }
+
+    public ChipRow chipRow { get; }
+
+    public UserDisplay preview { get; }
+
+    public Node unlockRect { get; }
+
+    public Label unlockText { get; }
+
+    public Label expirationText { get; }
+
+    public Image limitedIcon { get; }
+
+    public Image warningIcon { get; }
+
+    public DownloadingTextAnim downloading { get; }
+
+    public GlossyButton saveButton { get; }
+
+    public Label saveText { get; }
+
+    public GlossyButton goButton { get; }
+
+    public GlossyButton buyButton { get; }
+
+    public Label buyText { get; }
+
+    public GlossyButton ticketBuyButton { get; }
+
+    public Label ticketBuyText { get; }
+
+    public GlossyButton downloadButton { get; }
+
+    public GlossyButton turnInButton { get; }
+
+    public Badge inUse { get; }
+
+    public ParticleSystem epicSparkles { get; }
+
+    public ParticleSystem previewParticles { get; }
+
+    private readonly GlossyButton[] panelButtons;
+
+    /// <summary>Sets the height of the unlock text; the buttons stand under it.</summary>
+    public void setUnlockTextHeight(float height) => unlockRect.SizeDelta = unlockRect.SizeDelta with { Y = height };
+
+    /// <summary>Stacks the buttons on show under the unlock text, in a fixed order.</summary>
+    public void layoutButtons()
+    {
+        var y = -PANEL_TEXT_TOP - unlockRect.SizeDelta.Y - 14 - BUTTON_HEIGHT / 2;
+        foreach (var button in panelButtons)
+        {
+            if (!button.Active) continue;
+            button.At(0, 1, PANEL_CENTRE, y);
+            y -= BUTTON_HEIGHT + 16;
+        }
+    }
+
+    private static (GlossyButton, Label) textButton(Node parent, string name, string text, Tone tone)
+    {
+        var button = parent.Add(new GlossyButton(tone, new Vector2(420, BUTTON_HEIGHT), name) { Active = false, PlaysClickSound = false });
+        var label = button.Add(new Label(text, TextStyles.Button(tone, 58), name + "Text"));
+        label.Fill(20, 16, 20, 8);
+        return (button, label);
+    }
+
+    private static (GlossyButton, Label) priceButton(Node parent, string name, string icon, Tone tone)
+    {
+        var button = parent.Add(new GlossyButton(tone, new Vector2(420, BUTTON_HEIGHT), name) { Active = false, PlaysClickSound = false });
+        button.Add(new Image(icon, name + "Icon")).At(0, 0.5f, 70, 4).SizeDelta = new Vector2(78, 78);
+        var label = button.Add(new Label("", TextStyles.Button(tone, 58), name + "Text"));
+        label.Fill(120, 16, 24, 8);
+        return (button, label);
+    }
+
+    /// <summary>A tall button in the tab column's foot.</summary>
+    public static GlossyButton footButton(Node body, string name, string text, Tone tone)
+    {
+        var button = body.Add(new GlossyButton(tone, new Vector2(262, 190), name) { PlaysClickSound = false });
+        button.At(0, 0, 138, 110);
+        button.Add(new Label(text, TextStyles.Button(tone, 50) with { Wrap = true }, name + "Text")).Fill(14, 18, 14, 8);
+        return button;
+    }
+
+    /// <summary>The bounce a pressed panel button gives.</summary>
+    public static void bounce(Node button, string name)
+    {
+        button.App.Tweens.Stop(name, button);
+        button.Scale = Vector3.One;
+        button.ScaleFrom(0.85f, 0.5f).Ease(Ease.OutElastic).Named(name);
+    }
+}

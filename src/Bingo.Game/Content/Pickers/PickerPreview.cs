@@ -1,0 +1,47 @@
+using System.Numerics;
+using Bingo.Game.Social.Display;
+using Bingo.Game.Theme;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Text;
+using SkiaSharp;
+
+namespace Bingo.Game.Content.Pickers;
+
+/// <summary>
+/// Lays a player display out as the pickers' preview: the item being chosen large on a round plate, the other one on
+/// a small badge at its foot, and the name underneath.
+/// </summary>
+internal static class PickerPreview
+{
+    public static UserDisplay create(Node parent, Vector2 size, bool daubFirst)
+    {
+        var big = Math.Min(size.X, size.Y - 80) * 0.9f;
+        var small = big * 0.42f;
+        var display = parent.Add(new UserDisplay(size, big, TextStyles.Amount(54) with { Alignment = TextAlignment.Center, MinSize = 34 }));
+        var plate = display.Add(new Disc(daubFirst ? Palette.Cream : Palette.Plum.Light.WithAlpha(90)));
+        plate.At(0.5f, 1, 0, -big / 2 - 6).SizeDelta = new Vector2(big + 12, big + 12);
+        plate.SendToBack();
+        var (first, second) = daubFirst ? (display.daubImage, display.avatarImage) : (display.avatarImage, display.daubImage);
+        first.At(0.5f, 1, 0, -big / 2);
+        first.SizeDelta = new Vector2(big, big) * (daubFirst ? 0.78f : 1);
+        var badge = display.Add(new Disc(Palette.Cream));
+        badge.At(0.5f, 1, big / 2 - small * 0.3f, -big + small * 0.25f).SizeDelta = new Vector2(small + 10, small + 10);
+        badge.SetSiblingIndex(second.SiblingIndex);
+        second.At(0.5f, 1, big / 2 - small * 0.3f, -big + small * 0.25f);
+        second.SizeDelta = new Vector2(small, small) * (daubFirst ? 1 : 0.8f);
+        second.BringToFront();
+        display.usernameText.Anchor = new Vector2(0.5f, 0);
+        display.usernameText.Pivot = new Vector2(0.5f, 0.5f);
+        display.usernameText.Position = new Vector2(0, 36);
+        display.usernameText.SizeDelta = new Vector2(size.X, 70);
+        display.usernameText.BringToFront();
+        return display;
+    }
+
+    private sealed class Disc(SKColor color) : Node("PreviewDisc")
+    {
+        protected override void Draw(SKCanvas canvas, DrawContext context) =>
+            Shapes.Flat(canvas, new SKRect(0, 0, Width, Height), Width / 2, color, context.Alpha);
+    }
+}

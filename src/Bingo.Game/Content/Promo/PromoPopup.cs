@@ -1,0 +1,49 @@
+using System.Numerics;
+using Bingo.Game.Content.Downloads;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Theme;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Content.Promo;
+
+/// <summary>The promo message of the download record, shown once in a dialog. The message is drawn as delivered text.</summary>
+public sealed class PromoPopup : Popup
+{
+    private readonly DialogFrame frame;
+    private readonly Label _newMsg;
+    private Action? _onClose;
+
+    public PromoPopup() : base(nameof(PopupId.PROMO))
+    {
+        frame = Add(new DialogFrame("News!", new Vector2(1400, 860), Palette.Orange));
+        _mainPanel = frame;
+        frame.Close.Clicked += close;
+        // Delivered text is drawn as it came, markup and all.
+        _newMsg = frame.Body.Add(new Label("", TextStyles.Body, "PromoMessage") { Literal = true });
+        _newMsg.Fill(60, 190, 60, 40);
+        var ok = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(400, 130), "PromoOkButton"));
+        ok.At(0.5f, 0, 0, 100);
+        ok.Add(new Label("Ok!", TextStyles.Button(Palette.Green), "PromoOkText")).Fill(20, 22, 20, 10);
+        ok.Clicked += close;
+    }
+
+    public Label message => _newMsg;
+
+    public static void open(Action? onClose) =>
+        PopupManager.instance?.openPopup<PromoPopup>(PopupId.PROMO, popup => popup.opening(onClose));
+
+    private void opening(Action? onClose)
+    {
+        _onClose = onClose;
+        _newMsg.Text = DownloadManager.instance?.downloadContext.promo.msg ?? "";
+        show(true);
+    }
+
+    public override void close() => show(false, () =>
+    {
+        var callback = _onClose;
+        _onClose = null;
+        callback?.Invoke();
+        base.close();
+    });
+}

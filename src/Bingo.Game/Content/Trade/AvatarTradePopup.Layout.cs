@@ -1,0 +1,151 @@
+using System.Numerics;
+using Bingo.Game.Content.Catalogue;
+using Bingo.Game.Content.Pickers;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Theme;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Content.Trade;
+
+public sealed partial class AvatarTradePopup
+{
+    private const float GridLeft = 300;
+    private const float GridWidth = 1280;
+    private const float ColumnCentre = 1812;
+
+    private readonly DialogFrame frame;
+    private readonly List<ContentCategoryTab> _categoryTabs = [];
+    private readonly GlossyShape _frameTone;
+    private readonly Image _gridImage;
+    private readonly ScrollView _inventoryScroll;
+    private readonly Node _inventoryGridRect;
+    private readonly GridLayout _inventoryGrid;
+    private readonly Image _gridBacking;
+    private readonly ScrollBar _scrollBar;
+    private readonly ContentScrollRectSnap _scrollRectSnap;
+    private readonly List<AvatarTradeSelectItem> _allTradeItems = [];
+    private readonly Label _currentTradeMarker;
+    private readonly Label _addAvatarsText;
+    private readonly GlossyButton _clearButton;
+    private readonly GlossyButton _tradeButton;
+    private readonly GlossyButton _autoPickButton;
+    private readonly Node[] _chests = new Node[3];
+    private readonly Image[] _chestImages = new Image[3];
+
+    public AvatarTradePopup() : base(nameof(PopupId.AVATAR_TRADE))
+    {
+        frame = Add(new DialogFrame("Trade Avatars", new Vector2(2100, 1090)));
+        frame.UniformScale = PickerParts.FRAME_SCALE;
+        frame.At(0.5f, 0.5f, 0, -110);
+        _mainPanel = frame;
+        frame.Close.Clicked += close;
+        var body = frame.Body;
+
+        for (var i = 0; i < 3; i++)
+        {
+            var tab = body.Add(new ContentCategoryTab((ContentCategory)(i + 1), 282, 236, 128));
+            tab.At(0, 1, -6, -90 - i * 150);
+            var category = i + 1;
+            tab.Clicked += () => switchCategory(category);
+            _categoryTabs.Add(tab);
+        }
+
+        _frameTone = body.Add(new GlossyShape(Palette.Gold, 40, "InventoryFrame"));
+        _frameTone.Anchor = new Vector2(0, 1);
+        _frameTone.Pivot = new Vector2(0, 1);
+        _frameTone.Position = new Vector2(GridLeft - 16, -4);
+        _frameTone.SizeDelta = new Vector2(GridWidth + 60, GRID_HEIGHT_PER_SCREEN + 30);
+        body.Add(new Image(name: "InventoryShade") { Tint = Palette.Plum.Edge, CornerRadius = 30 })
+            .At(0, 1, GridLeft - 4 + (GridWidth + 36) / 2, -16 - (GRID_HEIGHT_PER_SCREEN + 6) / 2).SizeDelta = new Vector2(GridWidth + 36, GRID_HEIGHT_PER_SCREEN + 6);
+        _gridImage = body.Add(new Image(name: "InventoryWell") { Tint = Palette.Plum.Edge, CornerRadius = 30 });
+        _gridImage.Anchor = new Vector2(0, 1);
+        _gridImage.Pivot = new Vector2(0, 1);
+        _gridImage.Position = new Vector2(GridLeft - 4, -16);
+        _gridImage.SizeDelta = new Vector2(GridWidth + 36, GRID_HEIGHT_PER_SCREEN + 6);
+
+        _inventoryScroll = body.Add(new ScrollView("InventoryScroll") { DecelerationRate = 0.05f });
+        _inventoryScroll.Anchor = new Vector2(0, 1);
+        _inventoryScroll.Pivot = new Vector2(0, 1);
+        _inventoryScroll.Position = new Vector2(GridLeft, -19);
+        _inventoryScroll.SizeDelta = new Vector2(GridWidth, GRID_HEIGHT_PER_SCREEN);
+        _gridBacking = _inventoryScroll.Add(new Image(name: "InventoryBacking") { Tint = Palette.Plum.Base.WithAlpha(90), CornerRadius = 26 });
+        _gridBacking.Anchor = new Vector2(0.5f, 1);
+        _gridBacking.Pivot = new Vector2(0.5f, 1);
+        _gridBacking.SizeDelta = new Vector2(GridWidth, 0);
+        _gridBacking.SendToBack();
+        _inventoryGridRect = _inventoryScroll.Content;
+        _inventoryGridRect.SizeDelta = new Vector2(GridWidth, GRID_HEIGHT_PER_SCREEN);
+        _scrollRectSnap = body.Add(new ContentScrollRectSnap(_inventoryScroll));
+        var wheel = _inventoryGridRect.Add(new PageWheel(_scrollRectSnap));
+        wheel.Fill();
+        _inventoryGrid = wheel.Add(new GridLayout("InventoryGrid") { CellSize = new Vector2(GridWidth / AVATARS_PER_ROW, 256), ConstraintCount = AVATARS_PER_ROW });
+        _inventoryGrid.Fill();
+        _inventoryScroll.ValueChanged += _ => onScrollRectValueChanged();
+        _scrollBar = body.Add(new ScrollBar("InventoryScrollBar"));
+        _scrollBar.Anchor = new Vector2(0, 1);
+        _scrollBar.Pivot = new Vector2(0, 1);
+        _scrollBar.Position = new Vector2(GridLeft + GridWidth + 8, -30);
+        _scrollBar.SizeDelta = new Vector2(16, GRID_HEIGHT_PER_SCREEN - 22);
+        _inventoryScroll.Bar = _scrollBar;
+
+        // The trade panel: three rows of nine slots, each row open up to its threshold.
+        var panel = body.Add(new Image(name: "TradePanel") { Tint = Palette.Plum.Edge.WithAlpha(170), CornerRadius = 34 });
+        panel.Anchor = Vector2.Zero;
+        panel.Pivot = Vector2.Zero;
+        panel.Position = new Vector2(GridLeft - 4, 8);
+        panel.SizeDelta = new Vector2(1000, 372);
+        _currentTradeMarker = panel.Add(new Label("YOUR TRADE", TextStyles.Caption(Palette.Highlight, 40), "CurrentTradeMarker"));
+        _currentTradeMarker.At(0.5f, 1, 0, -28);
+        _currentTradeMarker.SizeDelta = new Vector2(600, 46);
+        for (var r = 0; r < 3; r++)
+        {
+            for (var s = 0; s < SLOTS_PER_ROW; s++)
+            {
+                var slot = panel.Add(new AvatarTradeSelectItem(this, r * SLOTS_PER_ROW + s));
+                slot.At(0, 1, 60 + s * 110, -104 - r * 104);
+                slot.SizeDelta = new Vector2(98, 98);
+                slot.Active = false;
+                _allTradeItems.Add(slot);
+            }
+        }
+
+        // The chests the picks reach, a text saying how many more are needed, and the buttons.
+        string[] chestArt = ["icons/chest_closed_common.svg", "icons/chest_closed_rare.svg", "icons/chest_closed_epic.svg"];
+        string[] chestNames = ["NormalChest", "RareChest", "EpicChest"];
+        for (var i = 0; i < 3; i++)
+        {
+            var chest = body.Add(new Node(chestNames[i]));
+            chest.At(0, 1, ColumnCentre - 130 + i * 130, -100);
+            chest.SizeDelta = new Vector2(130, 130);
+            var image = chest.Add(new Image(chestArt[i], chestNames[i] + "Image") { PreserveAspect = true });
+            image.Fill();
+            _chests[i] = chest;
+            _chestImages[i] = image;
+        }
+        _addAvatarsText = body.Add(new Label("", TextStyles.Body with { Size = 46, MinSize = 36, LineSpacing = 1.1f }, "AddAvatarsText"));
+        _addAvatarsText.At(0, 1, ColumnCentre, -285);
+        _addAvatarsText.SizeDelta = new Vector2(500, 190);
+
+        _autoPickButton = button(body, "AutoPickButton", "AUTO PICK", Palette.Blue, new Vector2(380, 110), -470);
+        _autoPickButton.Clicked += () => autoPick(true);
+        _clearButton = button(body, "ClearButton", "CLEAR", Palette.Red, new Vector2(380, 110), -600);
+        _clearButton.Clicked += onClearAllClick;
+        _tradeButton = button(body, "TradeButton", "TRADE!", Palette.Green, new Vector2(380, 160), -790);
+        _tradeButton.Clicked += onTradeClick;
+    }
+
+    public Label addAvatarsText => _addAvatarsText;
+
+    public ContentScrollRectSnap scrollRectSnap => _scrollRectSnap;
+
+    public IReadOnlyList<Image> chestImages => _chestImages;
+
+    private static GlossyButton button(Node body, string name, string text, Tone tone, Vector2 size, float y)
+    {
+        var b = body.Add(new GlossyButton(tone, size, name) { PlaysClickSound = false });
+        b.At(0, 1, ColumnCentre, y);
+        b.Add(new Label(text, TextStyles.Button(tone, size.Y > 130 ? 72 : 56), name + "Text")).Fill(20, 18, 20, 8);
+        return b;
+    }
+}

@@ -1,0 +1,85 @@
+using Bingo.Game.Content.Downloads;
+using Bingo.Game.Content.DownloadViews;
+using Bingo.Game.Content.Promo;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Tests.Content.Pickers;
+
+namespace Bingo.Game.Tests.Content.DownloadViews;
+
+public class DownloadViewsTests
+{
+    [Fact]
+    public void NoticesQueueInArrivalOrder_EachStaysTwelveSeconds_AndATapSendsOneAway()
+    {
+        using var game = new CosmeticsGame();
+        var notif = DownloadNotif.instance!;
+        notif.onLocationChangesFound("");
+        Assert.False(notif.showing);
+
+        notif.onLocationExpired("Hot Springs");
+        notif.onLocationChangesFound("Two");
+        notif.onLocationChangesFound("Three");
+        game.Run(1);
+        Assert.Equal("<color=yellow><size=+5><b>Event Ended!</b></size></color>\nHot Springs", notif.message.Text);
+        Assert.Equal(DownloadNotif.SHOWING_X_POS, notif.banner.Position.X, 1);
+        Assert.Equal(["Two", "Three"], notif.queue);
+
+        game.Click("NotifBanner");
+        game.Run(0.4);
+        Assert.Equal("Two", notif.message.Text);
+        game.Run(11);
+        Assert.Equal("Two", notif.message.Text);
+        // Twelve seconds after it came, and a quarter second to slide out.
+        game.Run(1.5);
+        Assert.Equal("Three", notif.message.Text);
+        game.Run(13);
+        Assert.False(notif.showing);
+        Assert.Equal(DownloadNotif.HIDING_X_POS, notif.banner.Position.X, 1);
+    }
+
+    [Fact]
+    public void TheProgressDialogCountsUp_ConfirmsOnceComplete_AndAnAbortBeforeThatPaysNothing()
+    {
+        using var game = new CosmeticsGame();
+        var done = 0;
+        DownloadProgressPopup.open("Hot Springs", "Getting the room ready", "Play!", null, () => done++);
+        game.Run(1);
+        var popup = game.Open<DownloadProgressPopup>(PopupId.DOWNLOAD_PROGRESS)!;
+        popup.OnProgress(50, 200);
+        Assert.True(game.Shows("Hot Springs (25%)"));
+        Assert.False(popup.confirmButton.Active);
+        popup.abort();
+        game.Run(1);
+        Assert.Equal(0, done);
+
+        DownloadProgressPopup.open("Hot Springs", "Getting the room ready", "Play!", null, () => done++);
+        game.Run(1);
+        popup = game.Open<DownloadProgressPopup>(PopupId.DOWNLOAD_PROGRESS)!;
+        popup.OnProgress(200, 200);
+        game.Run(1);
+        Assert.True(game.Shows("Hot Springs (100%)"));
+        game.Click("DownloadConfirmButton");
+        game.Run(1);
+        Assert.Equal(1, done);
+        Assert.False(game.IsOpen(PopupId.DOWNLOAD_PROGRESS));
+    }
+
+    [Fact]
+    public void ThePromoOpensByIdWithTheRecordsMessage_AndAsksToShowOnlyWhenNewAndAutomatic()
+    {
+        using var game = new CosmeticsGame();
+        var record = DownloadManager.instance!.downloadContext;
+        PromoPopup.open(null);
+        game.Run(1);
+        Assert.Equal("", game.Open<PromoPopup>(PopupId.PROMO)!.message.Text);
+        game.Click("PromoOkButton");
+        game.Run(1);
+        Assert.False(game.IsOpen(PopupId.PROMO));
+
+        record.lastPromoMd5 = "seen";
+        Assert.True(new PromoContext { msg = "Hi", autoOpen = true, md5 = "new" }.shouldShow(record));
+        Assert.False(new PromoContext { msg = "", autoOpen = true, md5 = "new" }.shouldShow(record));
+        Assert.False(new PromoContext { msg = "Hi", autoOpen = false, md5 = "new" }.shouldShow(record));
+        Assert.False(new PromoContext { msg = "Hi", autoOpen = true, md5 = "seen" }.shouldShow(record));
+    }
+}

@@ -1,0 +1,205 @@
+using Bingo.Game.Content.Catalogue;
+using Bingo.Game.Content.Downloads;
+using Bingo.Game.Content.Pickers;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Popups;
+using Bingo.Platform.Scene;
+
+namespace Bingo.Game.Tests.Content.Pickers;
+
+public class AvatarPickerTests
+{
+    private static AvatarSelectPopup OpenPicker(CosmeticsGame game)
+    {
+        game.Host.App.MakeCurrent();
+        AvatarSelectPopup.open(false);
+        game.Run(1.2);
+        return game.Open<AvatarSelectPopup>(PopupId.AVATAR_SELECT)!;
+    }
+
+    private static int Tiles(Node root) => root.Descendants().OfType<AvatarSelectItem>().Count();
+
+    [Fact]
+    public void TheProfileOpensBothPickers_AndEachGoesBackToTheProfileWhenClosed()
+    {
+        using var game = new CosmeticsGame();
+        foreach (var (button, picker) in new[] { ("AvatarButton", PopupId.AVATAR_SELECT), ("DaubButton", PopupId.DAUB_SELECT) })
+        {
+            game.Host.App.MakeCurrent();
+            Bingo.Game.Social.Profile.UserProfilePopup.open();
+            game.Run(1);
+            Assert.True(game.IsOpen(PopupId.USER_PROFILE));
+            game.Click(button);
+            game.Run(1.5);
+            Assert.True(game.IsOpen(picker));
+            Assert.False(game.IsOpen(PopupId.USER_PROFILE));
+            game.Click("CloseButton");
+            game.Run(1.5);
+            Assert.False(game.IsOpen(picker));
+            Assert.True(game.IsOpen(PopupId.USER_PROFILE));
+            game.Open<Popup>(PopupId.USER_PROFILE)!.close();
+            game.Run(1);
+        }
+    }
+
+    [Fact]
+    public void EveryAvatarHasAStandIn_ButOnlyTilesInViewAreBuilt_AndTheWheelTurnsOnePage()
+    {
+        using var game = new CosmeticsGame();
+        var picker = OpenPicker(game);
+        var catalogue = DownloadManager.instance!.avatars;
+        Assert.Equal(catalogue.Count, picker.avatarItems.Count);
+        Assert.Equal(AvatarSelectPopup.AVATARS_PER_SCREEN, Tiles(picker));
+
+        game.Wheel("ItemScroll", -1);
+        game.Run(1);
+        var snap = picker.snapScript;
+        Assert.Equal(snap.points[^2], picker.gridScroll.VerticalNormalizedPosition, 3);
+        Assert.Equal(2 * AvatarSelectPopup.AVATARS_PER_SCREEN, Tiles(picker));
+        var lastCommon = picker.currentShowingAvatarItems[^1];
+        Assert.Null(lastCommon.AvatarItem);
+
+        game.Wheel("ItemScroll", 1);
+        game.Run(1);
+        Assert.Equal(1, picker.gridScroll.VerticalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void TheInUseBadgeGoesOnTheTileInUse_EvenWhenThatTileIsBuiltAfterAnotherWasSelected()
+    {
+        using var game = new CosmeticsGame();
+        var rare = DownloadManager.instance!.avatars.First(a => a.category == ContentCategory.RARE);
+        // A new rare avatar makes the picker open on the rare page, where the avatar in use is not.
+        game.User.gainAvatar(rare.id);
+        var picker = OpenPicker(game);
+        Assert.Null(picker.avatarItems[game.User.Avatar].AvatarItem);
+        game.Click("AvatarTile" + rare.id);
+        game.Click("TabCOMMON");
+        game.Run(1.5);
+        var inUseTile = picker.avatarItems[game.User.Avatar].AvatarItem;
+        Assert.NotNull(inUseTile);
+        Assert.Same(inUseTile, picker.inUseBadge.Parent);
+        Assert.Equal(rare.id, picker.currentlySelectedItem!.avatarIndex);
+    }
+
+    [Fact]
+    public void ALockedAvatarSaysHowItIsWon_AndOneThatCannotBeWonSaysNothing()
+    {
+        using var game = new CosmeticsGame();
+        var avatars = DownloadManager.instance!.avatars;
+        var chest = avatars.First(a => a.category == ContentCategory.COMMON && a.obtainMethod == ObtainMethod.CHEST && a.id > 1);
+        var next = avatars.First(a => a.category == ContentCategory.COMMON && a.id > chest.id);
+        avatars[next.id] = new AvatarContext { id = next.id, category = ContentCategory.COMMON, obtainMethod = ObtainMethod.NONE, sprite = next.sprite };
+        var picker = OpenPicker(game);
+        game.Click("AvatarTile" + chest.id);
+        Assert.Contains("Opening chests in", picker.unlockLabel.Text, StringComparison.Ordinal);
+        Assert.True(game.Find("GoButton")!.Active);
+        game.Click("AvatarTile" + next.id);
+        Assert.Equal("", picker.unlockLabel.Text);
+        Assert.False(game.Find("GoButton")!.Active);
+    }
+
+    [Fact]
+    public void BuyingACoinAvatar_TakesThePrice_UsesItEverywhere_AndSurvivesARestart()
+    {
+        using var game = new CosmeticsGame();
+        var avatar = DownloadManager.instance!.avatars.First(a => a.obtainMethod == ObtainMethod.COINS && a.id > 1);
+        var lowCoins = new List<string>();
+        UserInfo.LowCoinsEvent += lowCoins.Add;
+        game.User.Coins = avatar.coinAmount - 1;
+        OpenPicker(game);
+        game.ShowTile("Tab" + avatar.category, "AvatarTile" + avatar.id);
+        game.Click("AvatarTile" + avatar.id);
+        game.Click("BuyButton");
+        game.Run(0.5);
+        Assert.Single(lowCoins);
+        Assert.False(game.IsOpen(PopupId.ERROR));
+
+        game.User.Coins = avatar.coinAmount + 250;
+        var updates = new List<UserInfo.UserInfoData>();
+        UserInfo.UserInfoUpdatedEvent += updates.Add;
+        game.Click("BuyButton");
+        Assert.True(game.Shows("Buy Avatar?"));
+        game.Confirm();
+        Assert.Equal(250, game.User.Coins);
+        Assert.Equal(avatar.id, game.User.Avatar);
+        Assert.Equal(1, game.User.Collections.avatarDictionary.countOf(avatar.id));
+        Assert.Contains(UserInfo.UserInfoData.AVATAR, updates);
+        Assert.True(game.IsOpen(PopupId.AVATAR_SELECT));
+
+        game.Restart();
+        Assert.Equal(avatar.id, game.User.Avatar);
+        Assert.Equal(250, game.User.Coins);
+        Assert.Equal(1, game.User.Collections.avatarDictionary.countOf(avatar.id));
+    }
+
+    [Fact]
+    public void UseSavesTheSelectedAvatar_AndClosingOnAnotherAsksBeforeSavingIt()
+    {
+        using var game = new CosmeticsGame();
+        game.User.gainAvatar(5);
+        OpenPicker(game);
+        game.Click("AvatarTile5");
+        Assert.True(game.Shows("USE!"));
+        game.Click("SaveButton");
+        Assert.Equal(5, game.User.Avatar);
+        Assert.True(game.Shows("In Use"));
+
+        game.Click("AvatarTile1");
+        game.Click("CloseButton");
+        game.Run(0.5);
+        Assert.True(game.Shows("Are you sure?"));
+        game.Confirm();
+        Assert.Equal(1, game.User.Avatar);
+        Assert.False(game.IsOpen(PopupId.AVATAR_SELECT));
+    }
+
+    [Fact]
+    public void HoldingALockedColourPreviewsIt_AndOnlyATapBuysIt()
+    {
+        using var game = new CosmeticsGame();
+        var picker = OpenPicker(game);
+        var color = AvatarContext.Color.HOLOGRAM;
+        var price = Bingo.Game.Shell.Root.MainGame.instance!.settingsContext.avatarColorCosts[(int)color];
+        game.User.Coins = price + 10;
+
+        game.Hold("AvatarColor" + color, 0.3);
+        game.Run(0.3);
+        Assert.Equal(AvatarContext.Color.NONE, picker.currentPreviewColor);
+        Assert.True(game.IsOpen(PopupId.ERROR));
+        game.Click("CancelButton");
+        game.Run(1);
+        picker = game.Open<AvatarSelectPopup>(PopupId.AVATAR_SELECT)!;
+
+        game.Hold("AvatarColor" + color, 0.6);
+        Assert.Equal(color, picker.currentPreviewColor);
+        Assert.False(game.IsOpen(PopupId.ERROR));
+        Assert.Equal(price + 10, game.User.Coins);
+
+        game.Click("AvatarColor" + color);
+        Assert.True(game.Shows("Buy Color"));
+        game.Confirm();
+        Assert.Equal(10, game.User.Coins);
+        Assert.Equal(color, game.User.AvatarColor);
+        Assert.Contains(color, game.User.Collections.UnlockedAvatarColors);
+
+        game.Restart();
+        Assert.Equal(color, game.User.AvatarColor);
+        Assert.Contains(color, game.User.Collections.UnlockedAvatarColors);
+    }
+
+    [Fact]
+    public void AColourTheGameCannotPayForIsRefused_WithNoDialog()
+    {
+        using var game = new CosmeticsGame();
+        OpenPicker(game);
+        var lowCoins = new List<string>();
+        UserInfo.LowCoinsEvent += lowCoins.Add;
+        game.User.Coins = 0;
+        game.Click("AvatarColor" + AvatarContext.Color.HOLOGRAM);
+        game.Run(0.5);
+        Assert.Single(lowCoins);
+        Assert.False(game.IsOpen(PopupId.ERROR));
+        Assert.Equal(AvatarContext.Color.NONE, game.User.AvatarColor);
+    }
+}

@@ -1,0 +1,195 @@
+using Bingo.Game.Content.Catalogue;
+using Bingo.Game.Content.Pickers;
+using Bingo.Game.Content.Trade;
+using Bingo.Game.Rewards.Chests;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Shell.Sound;
+using Bingo.Game.Tests.Content.Pickers;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Tests.Content.Trade;
+
+public class AvatarTradeTests
+{
+    /// <summary>Stands in for the chest's reels: it records the chest, and pays it when told to.</summary>
+    private sealed class Reels
+    {
+        public readonly List<ChestType> opened = [];
+        private Action? applied;
+        private Action? closed;
+
+        public Reels(CosmeticsGame game, bool payAtOnce)
+        {
+            game.Host.App.MakeCurrent();
+            CosmeticRoutes.current.openChestSpin = (chest, onApplied, onClose) =>
+            {
+                opened.Add(chest);
+                applied = onApplied;
+                closed = onClose;
+                // The reels open over everything, as every dialog that closes the others does.
+                PopupManager.instance!.closeAll();
+                if (payAtOnce) pay(chest);
+            };
+        }
+
+        /// <summary>What the reward screen does: credit the chest, report it paid, then close.</summary>
+        public void pay(ChestType chest)
+        {
+            UserInfo.instance.Coins += 100 * ((int)chest + 1);
+            applied?.Invoke();
+            closed?.Invoke();
+        }
+    }
+
+    private static AvatarTradePopup OpenTrade(CosmeticsGame game)
+    {
+        game.Host.App.MakeCurrent();
+        AvatarTradePopup.open(-1, false);
+        game.Run(1.2);
+        return game.Open<AvatarTradePopup>(PopupId.AVATAR_TRADE)!;
+    }
+
+    private static void Gain(CosmeticsGame game, int avatarId, int copies)
+    {
+        for (var i = 0; i < copies; i++) game.User.gainAvatar(avatarId);
+    }
+
+    [Theory]
+    [InlineData(6, ChestType.NORMAL)]
+    [InlineData(12, ChestType.RARE)]
+    [InlineData(18, ChestType.EPIC)]
+    public void AutoPickedDuplicatesOpenTheirChest_AndTheCopiesAreGoneOnceItPaid(int picks, ChestType chest)
+    {
+        using var game = new CosmeticsGame();
+        Gain(game, 5, picks + 1);
+        var reels = new Reels(game, payAtOnce: true);
+        var unlocks = 0;
+        CosmeticRoutes.current.soundPlayed = s => unlocks += s == SoundManager.Sound.UNLOCK ? 1 : 0;
+        var coins = game.User.Coins;
+        var trade = OpenTrade(game);
+
+        game.Click("AutoPickButton");
+        Assert.Equal(picks, trade.currentTradesCount);
+        Assert.Equal(chest, trade.rewardLevel);
+        // One copy at a time: every level on the way is reached, each with its sound.
+        Assert.Equal((int)chest + 1, unlocks);
+
+        game.Click("TradeButton");
+        game.Run(1.5);
+        Assert.Equal([chest], reels.opened);
+        Assert.Equal(1, game.User.Collections.avatarDictionary.countOf(5));
+        Assert.Equal(coins + 100 * ((int)chest + 1), game.User.Coins);
+        Assert.True(game.IsOpen(PopupId.AVATAR_TRADE));
+
+        game.Restart();
+        Assert.Equal(1, game.User.Collections.avatarDictionary.countOf(5));
+        Assert.Equal(coins + 100 * ((int)chest + 1), game.User.Coins);
+    }
+
+    [Fact]
+    public void OnceTradedTheSurplusGoesBack_AndNothingElseCanChangeWhatTheChestTakes()
+    {
+        using var game = new CosmeticsGame();
+        Gain(game, 5, 15);
+        var reels = new Reels(game, payAtOnce: false);
+        var trade = OpenTrade(game);
+        game.Click("AutoPickButton");
+        Assert.Equal(14, trade.currentTradesCount);
+        Assert.Equal(ChestType.RARE, trade.rewardLevel);
+
+        game.Click("TradeButton");
+        Assert.Equal(12, trade.currentTradesCount);
+        // The pause before the chest: the player keeps clicking.
+        foreach (var control in new[] { "ClearButton", "TradeSlot0", "TradeAvatar5", "AutoPickButton", "TabRARE", "TradeButton", "CloseButton" })
+            game.Click(control);
+        Assert.Equal(12, trade.currentTradesCount);
+        Assert.Empty(reels.opened);
+        game.Run(1);
+        Assert.Equal([ChestType.RARE], reels.opened);
+
+        reels.pay(ChestType.RARE);
+        game.Run(1.5);
+        Assert.Equal(3, game.User.Collections.avatarDictionary.countOf(5));
+        game.Restart();
+        Assert.Equal(3, game.User.Collections.avatarDictionary.countOf(5));
+    }
+
+    [Fact]
+    public void AGameLostWhileTheReelsSpinTradesNothing()
+    {
+        using var game = new CosmeticsGame();
+        Gain(game, 5, 7);
+        var reels = new Reels(game, payAtOnce: false);
+        var coins = game.User.Coins;
+        OpenTrade(game);
+        game.Click("AutoPickButton");
+        game.Click("TradeButton");
+        game.Run(0.5);
+        Assert.Equal([ChestType.NORMAL], reels.opened);
+
+        game.Kill();
+        Assert.Equal(7, game.User.Collections.avatarDictionary.countOf(5));
+        Assert.Equal(coins, game.User.Coins);
+    }
+
+    [Fact]
+    public void ASlotGivesBackTheCopyItShows_AndTheTurnInFromThePickerComesBackToIt()
+    {
+        using var game = new CosmeticsGame();
+        Gain(game, 5, 3);
+        Gain(game, 7, 2);
+        AvatarSelectPopup.open(false);
+        game.Run(1.2);
+        game.Click("AvatarTile5");
+        game.Click("TurnInButton");
+        game.Run(1.5);
+        var trade = game.Open<AvatarTradePopup>(PopupId.AVATAR_TRADE)!;
+        Assert.Equal([5], trade.currentTrades);
+
+        game.Click("TradeAvatar7");
+        game.Click("TradeAvatar5");
+        Assert.Equal([5, 7, 5], trade.currentTrades);
+        // The second copy of 5 goes back, not the first: the slots keep showing the picks in their order.
+        game.Click("TradeSlot2");
+        Assert.Equal([5, 7], trade.currentTrades);
+        Assert.Equal([5, 7, AvatarTradeSelectItem.EMPTY], trade.currentTradeItems.Take(3).Select(s => s.avatarId));
+        game.Click("TradeSlot1");
+        Assert.Equal([5], trade.currentTrades);
+        Assert.Equal("2", ((Label)game.Find("TradeAvatar7")!.Find("CopiesText")!).Text);
+
+        game.Click("CloseButton");
+        game.Run(1.5);
+        Assert.True(game.IsOpen(PopupId.AVATAR_SELECT));
+        Assert.False(game.IsOpen(PopupId.AVATAR_TRADE));
+        Assert.Equal(3, game.User.Collections.avatarDictionary.countOf(5));
+    }
+
+    [Fact]
+    public void AnAvatarPickedToItsLastCopyIsStillOfferedWhenTheTabIsShownAgain()
+    {
+        using var game = new CosmeticsGame();
+        Gain(game, 7, 1);
+        var trade = OpenTrade(game);
+        game.Click("TradeAvatar7");
+        Assert.Equal(0, trade.currentAvatarInventory.countOf(7));
+        game.Click("TabCOMMON");
+        Assert.Empty(trade.currentTrades);
+        Assert.True(game.Find("TradeAvatar7")?.ActiveInHierarchy);
+        Assert.Equal("1", ((Label)game.Find("TradeAvatar7")!.Find("CopiesText")!).Text);
+    }
+
+    [Fact]
+    public void TheAvatarInUseKeepsACopy_AndTheStartingAvatarsAreNeverOffered()
+    {
+        using var game = new CosmeticsGame();
+        Gain(game, 5, 4);
+        Gain(game, 0, 6);
+        Gain(game, 1, 6);
+        game.User.Avatar = 5;
+        var trade = OpenTrade(game);
+        Assert.Equal("3", ((Label)game.Find("TradeAvatar5")!.Find("CopiesText")!).Text);
+        Assert.DoesNotContain(trade.inventoryItems, t => t.Active && t.avatarId is 0 or 1);
+        Assert.Equal(ContentCategory.COMMON, trade.currentCategory);
+    }
+}
