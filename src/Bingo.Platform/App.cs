@@ -2,6 +2,7 @@ using System.Globalization;
 using Bingo.Platform.Input;
 using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
+using Bingo.Platform.Storage;
 using Bingo.Platform.Tweening;
 
 namespace Bingo.Platform;
@@ -153,6 +154,22 @@ public sealed class App : IDisposable
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/>. A long stall counts as one short frame.</summary>
     public void Tick(double realSeconds)
+    {
+        try
+        {
+            RunFrame(realSeconds);
+        }
+        catch
+        {
+            // An unhandled exception ends the run; the frame's writes go with it, so the reward and its record never
+            // land apart. The exception itself goes on to the host, which logs it and exits.
+            foreach (var resource in owned)
+                if (resource is IFrameWrites writes) writes.DropPendingWrites();
+            throw;
+        }
+    }
+
+    private void RunFrame(double realSeconds)
     {
         MakeCurrent();
         var frame = 1.0 / Math.Max(1, TargetFrameRate);

@@ -178,9 +178,16 @@ public sealed class ScriptDriver(HeadlessHost host, TextWriter output)
         if (file.Length == 0) throw new ScriptException("shot needs a file name");
         using var image = host.Snapshot();
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        var directory = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (directory != null) Directory.CreateDirectory(directory);
-        File.WriteAllBytes(file, data.ToArray());
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (directory != null) Directory.CreateDirectory(directory);
+            File.WriteAllBytes(file, data.ToArray());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptException($"cannot write {file}: {e.Message}");
+        }
         output.WriteLine($"wrote {file}");
     }
 

@@ -16,7 +16,7 @@ namespace Bingo.Platform.Storage;
 /// <see cref="StorageProblem"/> until a write succeeds again. No exception leaves <see cref="Flush"/>.</para>
 /// <para>The store is meant for one thread.</para>
 /// </remarks>
-public sealed class PreferenceStore : IDisposable
+public sealed class PreferenceStore : IFrameWrites, IDisposable
 {
     public const string DatabaseFileName = "preferences.db";
     public const string BackupFileName = DatabaseFileName + ".last-good";
@@ -226,6 +226,16 @@ public sealed class PreferenceStore : IDisposable
             problemReported = true;
             StorageProblem?.Invoke(this, problem);
         }
+    }
+
+    /// <summary>
+    /// Forgets the queued writes: the frame that made them failed. Memory keeps the new values, but the app is ending,
+    /// and the next start reads what was committed before that frame.
+    /// </summary>
+    public void DropPendingWrites()
+    {
+        pending.Clear();
+        deleteAllPending = false;
     }
 
     /// <summary>Flushes what is queued, then closes the database and frees the directory for another store.</summary>

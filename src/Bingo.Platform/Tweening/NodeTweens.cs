@@ -13,6 +13,14 @@ public static class NodeTweens
     public static Tween MoveWorldTo(this Node node, Vector2 to, float duration) =>
         Vector(node, () => node.WorldPosition, to, duration, v => node.WorldPosition = v);
 
+    /// <summary>Puts the node at <paramref name="from"/> at once and tweens it back to where it was.</summary>
+    public static Tween MoveFrom(this Node node, Vector2 from, float duration)
+    {
+        var target = node.Position;
+        node.Position = from;
+        return node.App.Tweens.Value(node, 0, 1, duration, t => node.Position = Vector2.Lerp(from, target, t));
+    }
+
     public static Tween MoveXTo(this Node node, float to, float duration) =>
         node.App.Tweens.Value(node, () => node.Position.X, to, duration, x => node.Position = node.Position with { X = x });
 
@@ -78,12 +86,23 @@ public static class NodeTweens
         return node.App.Tweens.Value(node, () => { start = read(); return 0; }, 1, duration, t => apply(Lerp(start, to, t)));
     }
 
+    /// <summary>Applies <paramref name="from"/> at once and tweens back to the colour <paramref name="read"/> gave.</summary>
+    public static Tween ColorFrom(this Node node, Func<SKColor> read, SKColor from, float duration, Action<SKColor> apply)
+    {
+        var target = read();
+        apply(from);
+        return node.App.Tweens.Value(node, 0, 1, duration, t => apply(Lerp(from, target, t)));
+    }
+
     public static Tween ValueTo(this Node node, float from, float to, float duration, Action<float> apply) =>
         node.App.Tweens.Value(node, from, to, duration, apply);
 
     public static Tween Delay(this Node node, float seconds, Action callback) => node.App.Tweens.Timer(node, seconds, callback);
 
     public static void StopTweens(this Node node) => node.App.Tweens.StopOwnedBy(node);
+
+    /// <summary>Stops the tweens of the node and of every node under it.</summary>
+    public static void StopTweensInSubtree(this Node node) => node.App.Tweens.StopSubtree(node);
 
     public static bool IsTweening(this Node node) => node.App.Tweens.IsTweening(node);
 

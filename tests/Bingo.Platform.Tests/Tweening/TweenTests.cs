@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
+using SkiaSharp;
 
 namespace Bingo.Platform.Tests.Tweening;
 
@@ -86,5 +87,24 @@ public class TweenTests
         host.Run(1);
         Assert.False(scaled);
         Assert.True(unscaled);
+    }
+
+    [Fact]
+    public void FromFormsJumpAtOnceAndComeBackToWhereTheNodeWas()
+    {
+        using var host = TestApp.Create();
+        var node = host.App.Stage.Add(new Node { Position = new Vector2(10, 20), Alpha = 0.8f });
+        var colour = new SKColor(0, 0, 255);
+        node.MoveFrom(new Vector2(-100, 0), 1);
+        node.FadeFrom(0, 1);
+        node.ColorFrom(() => colour, new SKColor(255, 0, 0), 1, c => colour = c);
+        Assert.Equal(new Vector2(-100, 0), node.Position);
+        Assert.Equal(0, node.Alpha);
+        Assert.Equal(new SKColor(255, 0, 0), colour);
+
+        host.Run(1.1);
+        Assert.Equal(new Vector2(10, 20), node.Position);
+        Assert.Equal(0.8f, node.Alpha, 3);
+        Assert.Equal(new SKColor(0, 0, 255), colour);
     }
 }

@@ -13,21 +13,39 @@ public static class PlayVerb
         string? data = null, designer = null, script = null;
         var seed = 1;
         DateTimeOffset? now = null;
-        for (var i = 0; i < args.Length; i++)
+        try
         {
-            switch (args[i])
+            for (var i = 0; i < args.Length; i++)
             {
-                case "--data": data = Value(args, ref i); break;
-                case "--seed": seed = int.Parse(Value(args, ref i), CultureInfo.InvariantCulture); break;
-                case "--now": now = DateTimeOffset.Parse(Value(args, ref i), CultureInfo.InvariantCulture); break;
-                case "--designer": designer = Value(args, ref i); break;
-                default: script = args[i]; break;
+                switch (args[i])
+                {
+                    case "--data": data = Value(args, ref i); break;
+                    case "--seed": seed = int.Parse(Value(args, ref i), CultureInfo.InvariantCulture); break;
+                    case "--now": now = DateTimeOffset.Parse(Value(args, ref i), CultureInfo.InvariantCulture); break;
+                    case "--designer": designer = Value(args, ref i); break;
+                    default: script = args[i]; break;
+                }
             }
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
+        {
+            Console.Error.WriteLine($"{e.Message}\nusage: play {Usage}");
+            return 2;
         }
         if (data == null)
         {
             Console.Error.WriteLine($"usage: play {Usage}");
             return 2;
+        }
+        if (script != null && !File.Exists(script))
+        {
+            Console.Error.WriteLine($"no script file '{script}'");
+            return 1;
+        }
+        if (designer != null && !Directory.Exists(designer))
+        {
+            Console.Error.WriteLine($"no designer directory '{designer}'");
+            return 1;
         }
         using var host = GameHost.Start(data, seed, now, designer);
         var driver = new ScriptDriver(host, Console.Out) { ReadPreference = (app, key) => app.Get<Bingo.Platform.Storage.PreferenceStore>() is { } store && store.HasKey(key) ? store.GetString(key) : null };
