@@ -56,6 +56,7 @@ public abstract class Popup : Node
     public virtual void show(bool shouldShow, Action? onComplete = null)
     {
         App.Log($"**************************** Show Popup={context?.popupId}");
+        if (shouldShow) fitBelowTopBar();
         showing = shouldShow;
         hiding = !shouldShow;
         Interactable = shouldShow && active;
@@ -66,6 +67,31 @@ public abstract class Popup : Node
         _mainPanel?.RotateTo(shouldShow ? Vector3.Zero : new Vector3(90, 90, 0), 0.2f).Ease(ease).Named(ShowTweenName);
         var from = Alpha;
         this.ValueTo(from, shouldShow ? 1 : 0, 0.2f, a => Alpha = a).Ease(ease).Named(ShowTweenName).Then(() => onComplete?.Invoke());
+    }
+
+    /// <summary>The band of the stage that dialogs keep clear of: the top bar stays above them.</summary>
+    public const float TOP_BAR_HEIGHT = 200;
+
+    /// <summary>How far a dialog frame's title ribbon reaches above the frame.</summary>
+    private const float RIBBON_REACH = 95;
+
+    /// <summary>
+    /// A frame that would reach under the top bar is made smaller and moved into the band below it, so the bar never
+    /// covers its title or close button. Frames that already fit keep the place their dialog gave them.
+    /// </summary>
+    private void fitBelowTopBar()
+    {
+        // A dialog that sizes its frame itself has already made room for the bar.
+        if (_mainPanel is not DialogFrame frame || frame.Scale.X != 1) return;
+        var height = frame.Height;
+        var bottom = 20f;
+        var top = Bingo.Platform.App.StageHeight - TOP_BAR_HEIGHT;
+        var visualTop = Bingo.Platform.App.StageHeight / 2 + frame.Position.Y + height / 2 + RIBBON_REACH;
+        if (visualTop <= top) return;
+        var scale = Math.Min(1, (top - bottom) / (height + RIBBON_REACH));
+        frame.Scale = new Vector3(scale, scale, 1);
+        var centre = (top + bottom) / 2;
+        frame.Position = frame.Position with { Y = centre - scale * RIBBON_REACH / 2 - Bingo.Platform.App.StageHeight / 2 };
     }
 
     /// <summary>Base close: hands the dialog to the manager while it may close.</summary>
