@@ -44,11 +44,18 @@ public sealed partial class MainGame
     }
 
     /// <summary>
-    /// Takes the sound set of a location: its own, else the first room's. A room whose set is missing still plays,
-    /// silent, so that the waiting room never waits for a set that cannot come.
+    /// Takes the sound set of a location and has the sound manager decode its clips; the set becomes current when they
+    /// are ready, and the waiting room waits for it. The manager falls back to the first room's set, then to silence,
+    /// so the waiting room never waits for a set that cannot come. Without a sound manager the set is taken as it is.
     /// </summary>
     public void setSoundContext(LocationContext location)
     {
+        if (Sound.SoundManager.instance is { } sound)
+        {
+            currentSoundContext = null;
+            sound.loadSoundSet(location, set => currentSoundContext = set);
+            return;
+        }
         var sets = designerData.soundSets;
         if (location.audioBundleName != null && sets.TryGetValue(location.audioBundleName, out var own))
         {
