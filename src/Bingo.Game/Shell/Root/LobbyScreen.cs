@@ -32,6 +32,7 @@ public sealed partial class LobbyScreen : Node
         Rewards.Chain.PostRoundChain.listenForRestore();
         popups.registerTemplate(PopupTable.templateOf(PopupId.FTUX), () => new Lobby.Tutorial.Ftux());
         ShellLinks.of(App).showLobbyTutorial = Lobby.Tutorial.Ftux.showLobbyFTUX;
+        ShellLinks.of(App).openStorePage = Ads.Hub.MainAll.Rating2;
         layers.RoundBackground.Add(new Round.Balls.BingoBackground());
         popups.registerTemplate(PopupTable.templateOf(PopupId.WAITING_ROOM), () => new Round.WaitingRoom());
         popups.registerTemplate(PopupTable.templateOf(PopupId.AVATAR_SELECT), () => new Content.Pickers.AvatarSelectPopup());
