@@ -22,7 +22,7 @@ namespace Bingo.Game.Content.Pickers;
 /// panel that says how the selected avatar is won and offers what can be done with it: use it, buy it, go where it
 /// is won, fetch its download or trade its copies.
 /// </summary>
-public sealed partial class AvatarSelectPopup : Popup
+public sealed partial class AvatarSelectPopup : Popup, IColorPicker<AvatarContext.Color>
 {
     public const int AVATARS_PER_ROW = 5;
     public const int AVATARS_PER_SCREEN = 15;

@@ -18,7 +18,7 @@ namespace Bingo.Game.Content.Pickers;
 /// consideration, the daub colours, and a panel that says how the selected dauber is won and offers what can be done.
 /// The avatar picker's twin, without trading.
 /// </summary>
-public sealed partial class DaubSelectPopup : Popup
+public sealed partial class DaubSelectPopup : Popup, IColorPicker<DaubContext.Color>
 {
     public const int DAUBS_PER_ROW = 5;
     public const int DAUBS_PER_SCREEN = 15;
