@@ -10,7 +10,7 @@ public static class Program
     private static readonly Dictionary<string, (string Usage, Func<string[], int> Run)> Verbs = new()
     {
         ["play"] = (PlayVerb.Usage, PlayVerb.Run),
-        ["gallery"] = ("DIR", GalleryVerb.Run),
+        ["gallery"] = ("DIR [--only SUBSTRING]", GalleryVerb.Run),
         ["audio"] = ("[--out DIR]", AudioVerb.Run),
     };
 

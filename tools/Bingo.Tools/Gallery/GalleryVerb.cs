@@ -8,9 +8,11 @@ public static class GalleryVerb
 {
     public static int Run(string[] args)
     {
-        if (args.Length != 1)
+        string? only = null;
+        if (args.Length == 3 && args[1] == "--only") only = args[2];
+        else if (args.Length != 1)
         {
-            Console.Error.WriteLine("usage: gallery DIR");
+            Console.Error.WriteLine("usage: gallery DIR [--only SUBSTRING]");
             return 2;
         }
         var output = Directory.CreateDirectory(args[0]).FullName;
@@ -18,6 +20,7 @@ public static class GalleryVerb
         if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         foreach (var page in GalleryPages.All)
         {
+            if (only != null && !page.Name.Contains(only, StringComparison.Ordinal)) continue;
             using var host = GameHost.Start(data, seed: 7);
             host.Run(0.5);
             page.Prepare(host);
@@ -26,6 +29,7 @@ public static class GalleryVerb
                 Write(host.Snapshot(width, height), Path.Combine(output, page.Sizes.Length > 1 ? $"{page.Name}-{width}x{height}.png" : $"{page.Name}.png"));
             Directory.Delete(data, recursive: true);
         }
+        if (only != null) return 0;
         ContactSheets.WriteAll(GameHost.AssetsRoot, output, Console.Out);
         MaterialSheet.Write(GameHost.AssetsRoot, output, Console.Out);
         return 0;
