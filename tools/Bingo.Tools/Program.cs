@@ -1,5 +1,6 @@
 using Bingo.Tools.Audio;
 using Bingo.Tools.Gallery;
+using Bingo.Tools.Monkey;
 using Bingo.Tools.Play;
 
 namespace Bingo.Tools;
@@ -11,6 +12,7 @@ public static class Program
     {
         ["play"] = (PlayVerb.Usage, PlayVerb.Run),
         ["gallery"] = ("DIR [--only SUBSTRING]", GalleryVerb.Run),
+        ["monkey"] = (MonkeyVerb.Usage, MonkeyVerb.Run),
         ["audio"] = ("[--out DIR]", AudioVerb.Run),
     };
 
