@@ -13,7 +13,7 @@ public static class GalleryVerb
     {
         if (args.Length is not (1 or 3) || (args.Length == 3 && args[1] != "--only"))
         {
-            Console.Error.WriteLine("usage: gallery DIR [--only TEXT]");
+            Console.Error.WriteLine("usage: gallery DIR [--only NAME,NAME...]");
             return 2;
         }
         var only = args.Length == 3 ? args[2].Split(',', StringSplitOptions.RemoveEmptyEntries) : null;

@@ -57,6 +57,10 @@ public sealed partial class LobbyScreen : Node
         popups.registerTemplate(PopupTable.templateOf(PopupId.CARD_SELECT), () => new Lobby.Setup.CardSelect());
         popups.registerTemplate(PopupTable.templateOf(PopupId.RATE), () => new RatePopup());
         Add(new Social.CompetitionServices(layers));
+        popups.registerTemplate(PopupTable.templateOf(PopupId.CHEAT), () => new DevTools.CheatPopup());
+#if DEBUG
+        Add(new DevTools.CheatGesture());
+#endif
         popups.registerTemplate(PopupTable.templateOf(PopupId.LEADERBOARD), () => new Social.Leaderboard.Views.LeaderboardPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.ACHIEVEMENTS), () => new Achievements.Views.AchievementsPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.TEAMS_AND_BUDDIES), () => new Social.Teams.TeamBuddyPopup());
