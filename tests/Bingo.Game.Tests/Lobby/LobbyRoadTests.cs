@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Bingo.Game.Lobby.Common;
-using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Lobby.Tutorial;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Theme;
 using Bingo.Platform.Scene;
-using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Lobby.Collect;
@@ -88,10 +87,10 @@ public sealed partial class CollectSelectionPopup
 
         // The daily spin: the wheel sways while a spin waits.
         var spin = card("SpinCard", 1, "Daily Spin", Palette.Purple);
-        _spinIcon = spin.Add(new Image("icons/wheel_icon.svg", "SpinWheelIcon") { PreserveAspect = true, SizeDelta = new Vector2(270, 270) });
-        _spinIcon.At(0.5f, 1, 0, -250);
-        var spinCaption = spin.Add(new Label("Spin the wheel\nfor prizes!", TextStyles.Body with { Size = 42 }, "SpinCaption") { SizeDelta = new Vector2(420, 110) });
-        spinCaption.At(0.5f, 0, 0, 265);
+        _spinIcon = spin.Add(new Image("icons/wheel_icon.svg", "SpinWheelIcon") { PreserveAspect = true, SizeDelta = new Vector2(240, 240) });
+        _spinIcon.At(0.5f, 1, 0, -240);
+        var spinCaption = spin.Add(new Label("Prizes every day!", TextStyles.Body with { Size = 42 }, "SpinCaption") { SizeDelta = new Vector2(420, 60) });
+        spinCaption.At(0.5f, 0, 0, 282);
         (_spinButtonImage, _spinText, _spinTimerText) = button(spin, "DailySpinButton", "Spin!", _purpleButtonMaterial);
         _spinButtonImage.Clicked += onDailySpinClick;
         frame.Rotation = new Vector3(90, 90, 0);

@@ -8,7 +8,6 @@ using Bingo.Game.Rewards.Spin.Views;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
-using Bingo.Game.Shell.Sound;
 using Bingo.Platform.Particles;
 using Bingo.Platform.Services;
 using Bingo.Platform.Tweening;

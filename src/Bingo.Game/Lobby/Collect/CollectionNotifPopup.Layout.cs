@@ -26,9 +26,9 @@ public sealed partial class CollectionNotifPopup
         frame.Close.PlaysClickSound = false;
         frame.Close.Clicked += close;
 
-        var message = frame.Body.Add(new Label("Thanks for playing! Here is a little something from us.", TextStyles.Body with { Size = 48 }, "NotifMessage"));
+        var message = frame.Body.Add(new Label("Thanks for playing! Here is a little something from us.", TextStyles.Body with { Size = 42 }, "NotifMessage"));
         message.At(0.5f, 1, 0, -70);
-        message.SizeDelta = new Vector2(1100, 120);
+        message.SizeDelta = new Vector2(1180, 80);
 
         (coinDisplay, coinAmountIcon, coinAmountText) = part("CoinDisplay", "icons/coins_pack_2.svg", -270, Palette.Gold);
         (ticketDisplay, ticketAmountIcon, ticketAmountText) = part("TicketDisplay", "icons/tickets_pack_2.svg", 270, Palette.Red);
@@ -46,7 +46,7 @@ public sealed partial class CollectionNotifPopup
     private (Node Part, Node Icon, Label Amount) part(string name, string picture, float x, Tone tone)
     {
         var node = frame.Body.Add(new Node(name) { SizeDelta = new Vector2(480, 420) });
-        node.At(0.5f, 0.5f, x, 20);
+        node.At(0.5f, 0.5f, x, 55);
         var glow = node.Add(new Image("icons/shine.svg", name + "Shine") { PreserveAspect = true, SizeDelta = new Vector2(400, 400), Tint = tone.Light.WithAlpha(150) });
         glow.At(0.5f, 1, 0, -170);
         glow.RotateBy(360, 18).PingPong();

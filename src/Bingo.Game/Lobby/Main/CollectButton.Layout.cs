@@ -1,6 +1,5 @@
 using System.Numerics;
 using Bingo.Game.Theme;
-using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
 

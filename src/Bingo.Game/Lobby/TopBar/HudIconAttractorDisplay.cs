@@ -1,4 +1,3 @@
-using System.Numerics;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
 
