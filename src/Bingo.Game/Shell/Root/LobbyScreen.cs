@@ -78,6 +78,9 @@ public sealed partial class LobbyScreen : Node
         Content.Pickers.CosmeticRoutes.current.openChestSpin = (chest, applied, closed) => Rewards.Reels.ChestSpinPopup.open(chest, applied, closed);
         popups.registerTemplate(PopupTable.templateOf(PopupId.CHEST_REWARD), () => new Rewards.ChestReward.ChestRewardPopup());
         if (Lobby.Main.MainLobby.instance is { } lobby) Rewards.Spin.Views.DailySpinIcon.attachTo(lobby.collectButton);
+        popups.registerTemplate(PopupTable.templateOf(PopupId.COLLECT_SELECTION), () => new Lobby.Collect.CollectSelectionPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.COLLECTION_NOTIF), () => new Lobby.Collect.CollectionNotifPopup());
+        Rewards.Spin.Views.DailySpinPopup.collectSelectionOpener = Lobby.Collect.CollectSelectionPopup.open;
     }
 
     private readonly ScreenLayers layers;
