@@ -1,6 +1,7 @@
 using Bingo.Tools.Audio;
 using Bingo.Tools.Gallery;
 using Bingo.Tools.Play;
+using Bingo.Tools.Soak;
 
 namespace Bingo.Tools;
 
@@ -12,6 +13,7 @@ public static class Program
         ["play"] = (PlayVerb.Usage, PlayVerb.Run),
         ["gallery"] = ("DIR", GalleryVerb.Run),
         ["audio"] = ("[--out DIR]", AudioVerb.Run),
+        ["soak"] = (SoakVerb.Usage, SoakVerb.Run),
     };
 
     public static int Main(string[] args)
