@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Bingo.Game.DevTools.Bot;
-using Bingo.Game.DevTools.Stats;
 using Bingo.Game.Round;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
@@ -18,6 +17,7 @@ public sealed class SoakRun(SoakOptions options, string dataDirectory, string de
 {
     private readonly SoakStatistics stats = new();
     private readonly Dictionary<int, (long managed, int nodes)> memory = [];
+    private readonly Dictionary<int, Dictionary<string, int>> census = [];
     private HeadlessHost host = null!;
     private ScriptDriver driver = null!;
     private string? failure;
@@ -80,7 +80,11 @@ public sealed class SoakRun(SoakOptions options, string dataDirectory, string de
         stats.add(bot.games[^1]);
         // Between rounds the clock moves on as if the player came back later: days pass and the week turns.
         host.Clock.Advance(TimeSpan.FromHours(options.HoursPerRound));
-        if (round == SoakVerb.BaselineRound || round == options.Rounds) memory[round] = measure();
+        if (round == SoakVerb.BaselineRound || round == options.Rounds)
+        {
+            memory[round] = measure();
+            census[round] = host.App.Stage.Descendants().GroupBy(n => n.GetType().Name + " " + n.Name).ToDictionary(g => g.Key, g => g.Count());
+        }
         if (round % 50 == 0)
             output.WriteLine(FormattableString.Invariant($"round {round}: level {UserInfo.instance.Level}, {host.Clock.GetUtcNow():yyyy-MM-dd HH:mm} UTC"));
     }
@@ -128,7 +132,13 @@ public sealed class SoakRun(SoakOptions options, string dataDirectory, string de
                 SoakVerb.BaselineRound, first.managed / 1048576.0, first.nodes, options.Rounds, last.managed / 1048576.0, last.nodes,
                 managedGrowth * 100, nodeGrowth * 100));
             if (failure == null && (Math.Abs(managedGrowth) > SoakVerb.AllowedGrowth || Math.Abs(nodeGrowth) > SoakVerb.AllowedGrowth))
+            {
                 failure = "managed memory or live nodes changed by more than 5 % between round 50 and the last round";
+                var before = census[SoakVerb.BaselineRound];
+                var grown = census[options.Rounds].Select(c => (c.Key, more: c.Value - before.GetValueOrDefault(c.Key))).Where(c => c.more != 0)
+                    .OrderByDescending(c => Math.Abs(c.more)).Take(12);
+                output.WriteLine("nodes on the stage that changed in number: " + string.Join(", ", grown.Select(g => $"{g.Key} {g.more:+0;-0}")));
+            }
         }
         else if (memory.TryGetValue(options.Rounds, out var end))
         {

@@ -1,15 +1,6 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Bingo.Game.DevTools.Bot;
-using Bingo.Game.Round;
-using Bingo.Game.Shell.Player;
-using Bingo.Game.Shell.Popups;
-using Bingo.Game.Shell.Root;
-using Bingo.Platform.Hosting;
-using Bingo.Platform.Services;
-using Bingo.Platform.Services.Adverts;
-using Bingo.Tools.Play;
 
 namespace Bingo.Tools.Soak;
 

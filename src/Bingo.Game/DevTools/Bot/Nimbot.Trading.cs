@@ -1,7 +1,6 @@
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Content.Downloads;
 using Bingo.Game.Content.Trade;
-using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
