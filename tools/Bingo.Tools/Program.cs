@@ -2,6 +2,7 @@ using Bingo.Tools.Audio;
 using Bingo.Tools.Gallery;
 using Bingo.Tools.Monkey;
 using Bingo.Tools.Play;
+using Bingo.Tools.Soak;
 
 namespace Bingo.Tools;
 
@@ -14,6 +15,7 @@ public static class Program
         ["gallery"] = ("DIR [--only NAME,NAME...]", GalleryVerb.Run),
         ["monkey"] = (MonkeyVerb.Usage, MonkeyVerb.Run),
         ["audio"] = ("[--out DIR]", AudioVerb.Run),
+        ["soak"] = (SoakVerb.Usage, SoakVerb.Run),
     };
 
     public static int Main(string[] args)

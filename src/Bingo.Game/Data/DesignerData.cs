@@ -33,11 +33,12 @@ public sealed class DesignerData
     public const string BUDDY = "buddy.json";
     public const string ACHIEVEMENTS = "achievements.json";
     public const string USERNAMES = "usernames.json";
+    public const string NIMBOT = "nimbot.json";
 
     public static IReadOnlyList<string> fileNames { get; } =
     [
         ROOMS, SOUND_SETS, AVATARS, DAUBERS, BACKERS, MATERIALS, BALANCE, SETTINGS, PURCHASES, BOOSTS, LEADERBOARD, BUDDY,
-        ACHIEVEMENTS, USERNAMES,
+        ACHIEVEMENTS, USERNAMES, NIMBOT,
     ];
 
     /// <summary>The built-in rooms in lobby order, each with its current display index set.</summary>
@@ -63,6 +64,9 @@ public sealed class DesignerData
     public required BuddyChallengeData buddy { get; init; }
     public required AchievementTemplates achievements { get; init; }
     public required UsernameTable usernames { get; init; }
+
+    /// <summary>The auto-play bot's settings; the shipped file leaves it inactive.</summary>
+    public required DevTools.Bot.NimbotSettings nimbot { get; init; }
 
     public static DesignerData Load(string directory) => Load(directory, null);
 
@@ -91,6 +95,7 @@ public sealed class DesignerData
             buddy = files.read<BuddyChallengeData>(BUDDY),
             achievements = files.read<AchievementTemplates>(ACHIEVEMENTS),
             usernames = new UsernameTable(files.read<List<List<string>>>(USERNAMES)),
+            nimbot = files.read<DevTools.Bot.NimbotSettings>(NIMBOT),
         };
         RoomChecks.check(data);
         CatalogueChecks.check(data);
@@ -99,6 +104,7 @@ public sealed class DesignerData
         CompetitionChecks.check(data);
         AchievementChecks.check(data);
         UsernameChecks.check(data);
+        DevToolChecks.check(data);
         return data;
     }
 

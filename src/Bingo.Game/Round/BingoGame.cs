@@ -388,6 +388,8 @@ public sealed partial class BingoGame : Node
         var set = main?.currentSoundContext;
         if (set != null && set.voices.Count > (int)LocationSoundContext.Voice.OVER)
             sounds?.playVoice(set, (int)LocationSoundContext.Voice.OVER, false);
+        // The advert policy's chance at the end of every round; its caps decide whether anything shows.
+        Ads.Policy.AdsAll.Instance?.ShowInterstitial();
         countRoundAchievements();
         Utils.setTimeout(0.5f, () => RoundCurtain.close(exitDecision), this);
         saveProgress();

@@ -2,7 +2,8 @@ namespace Bingo.Game.Shell.Popups;
 
 /// <summary>
 /// The popup table: one row per id, in id order. Dialogs that pay out or chain are destroyed on close, so that they
-/// start fresh; the reward dialogs that open on top of another keep what lies beneath them open.
+/// start fresh, and so is the avatar trade, whose lists grow with the collection; the reward dialogs that open on top of
+/// another keep what lies beneath them open.
 /// </summary>
 public static class PopupTable
 {
@@ -10,6 +11,7 @@ public static class PopupTable
     [
         PopupId.DAILY_SPIN, PopupId.CHEST, PopupId.LEVELUP, PopupId.ROUND_EARNINGS, PopupId.STAMPS, PopupId.TICKET_REWARD,
         PopupId.CHEST_SPIN, PopupId.CHEST_REWARD, PopupId.COLLECTION_NOTIF, PopupId.BROADCAST, PopupId.TEAMS_AND_BUDDIES, PopupId.RATE,
+        PopupId.AVATAR_TRADE,
     ];
 
     private static readonly PopupId[] KeepOthersOpen =

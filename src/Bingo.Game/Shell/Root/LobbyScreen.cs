@@ -25,6 +25,8 @@ public sealed partial class LobbyScreen : Node
         createManagers(data, environment);
         popups = Add(new PopupManager(PopupTable.Create(), environment.SystemMemoryMegabytes, LayerFor));
         popups.registerTemplate(PopupTable.templateOf(PopupId.ERROR), () => new Error());
+        // The auto-play bot is made with the dialog manager it listens to, before any first frame.
+        Add(new DevTools.Bot.Nimbot(data.nimbot));
         popups.registerTemplate(PopupTable.templateOf(PopupId.ROUND_EARNINGS), () => new Rewards.Results.RoundEarningsPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.CHEST), () => new Rewards.Chests.ChestPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.LEVELUP), () => new Lobby.LevelUp.LevelupPopup());
