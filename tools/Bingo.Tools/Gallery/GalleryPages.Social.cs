@@ -1,3 +1,5 @@
+using Bingo.Platform.Hosting;
+
 namespace Bingo.Tools.Gallery;
 
 public static partial class GalleryPages
@@ -5,12 +7,41 @@ public static partial class GalleryPages
     private static readonly GalleryPage[] Social =
     [
         new("leaderboard", host => { InLobby(host); Bingo.Game.Social.Leaderboard.Views.LeaderboardPopup.open(null); }) { Settle = 3 },
+        new("leaderboard-finished", host => { FinishedBoard(host); Bingo.Game.Social.Leaderboard.Views.LeaderboardPopup.open(null); }) { Settle = 3 },
+        new("leaderboard-chest-rewards", host =>
+        {
+            FinishedBoard(host);
+            Bingo.Game.Social.Leaderboard.Views.LeaderboardPopup.open(null);
+            host.Run(3);
+            var popup = Bingo.Game.Shell.Popups.PopupManager.instance!.getOpenPopup<Bingo.Game.Social.Leaderboard.Views.LeaderboardPopup>(Bingo.Game.Shell.Popups.PopupId.LEADERBOARD)!;
+            popup.onCollectRewardClick();
+            host.Run(2.5);
+            popup.onChestClick(0);
+        }) { Settle = 4 },
         new("achievements", host =>
         {
             InLobby(host);
             host.RunUntil(() => host.App.Get<Bingo.Game.Achievements.AchievementManager>()?.initialized == true, 10);
             Bingo.Game.Achievements.Views.AchievementsPopup.open(null);
         }) { Settle = 3 },
+        new("achievements-weekly", host =>
+        {
+            var popup = Achievements(host);
+            popup.onCategoryButtonClick(1);
+        }) { Settle = 2 },
+        new("awardometer-reward", host =>
+        {
+            var popup = Achievements(host, m => m.addAwardometerPoints(Bingo.Game.Achievements.AchievementManager.AWARDOMETER_POINTS_PER_CHEST));
+            popup.awardometer.onChestClick();
+        }) { Settle = 3 },
+        new("achievement-banner", host =>
+        {
+            InLobby(host);
+            host.RunUntil(() => host.App.Get<Bingo.Game.Achievements.AchievementManager>()?.initialized == true, 10);
+            var daily = Bingo.Game.Achievements.AchievementManager.instance!.currentDailyAchievements.First(a => a != null)!;
+            daily.currentProgress = Math.Max(1, daily.progressToComplete / 2);
+            host.App.Stage.Descendants().OfType<Bingo.Game.Achievements.Views.AchievementNotification>().First().onAchievementIncremented(daily);
+        }) { Settle = 1.5 },
         new("teams", host => { InLobby(host); Bingo.Game.Social.Teams.TeamBuddyPopup.open(Bingo.Game.Social.Teams.TeamBuddyPopup.Page.TEAMS, null, null); }) { Settle = 2 },
         new("buddy", host => { InLobby(host); Bingo.Game.Social.Teams.TeamBuddyPopup.open(Bingo.Game.Social.Teams.TeamBuddyPopup.Page.BUDDY, null, null); }) { Settle = 12 },
         new("boost-reward", host => { InLobby(host); Bingo.Game.Social.Buddy.Views.BoostRewardPopup.open(Bingo.Game.Lobby.Boosts.BoostType.DOUBLE_XP, 30, 4, () => { }, null); }) { Settle = 2 },
@@ -28,4 +59,27 @@ public static partial class GalleryPages
         }) { Settle = 2 },
         new("opt-in", host => { InLobby(host); Bingo.Game.Social.Broadcasts.OptInPopup.open(null); }) { Settle = 2 },
     ];
+
+    // Level 3, far ahead of everyone, and the day over: the board offers the first-place chest.
+    private static void FinishedBoard(HeadlessHost host)
+    {
+        // The board is made at login ten minutes before midnight, so that the day can end under it.
+        host.Clock.Advance(TimeSpan.FromMinutes(11 * 60 + 50));
+        InLobby(host);
+        host.RunUntil(() => Bingo.Game.Social.Leaderboard.LeaderboardManager.instance?.initialized == true, 10);
+        Bingo.Game.Shell.Player.UserInfo.instance.Level = 3;
+        Bingo.Game.Social.Leaderboard.LeaderboardManager.instance!.incrementScore(2_500);
+        host.Clock.Advance(TimeSpan.FromMinutes(15));
+        host.Run(1);
+    }
+
+    private static Bingo.Game.Achievements.Views.AchievementsPopup Achievements(HeadlessHost host, Action<Bingo.Game.Achievements.AchievementManager>? before = null)
+    {
+        InLobby(host);
+        host.RunUntil(() => host.App.Get<Bingo.Game.Achievements.AchievementManager>()?.initialized == true, 10);
+        before?.Invoke(Bingo.Game.Achievements.AchievementManager.instance!);
+        Bingo.Game.Achievements.Views.AchievementsPopup.open(null);
+        host.Run(2.5);
+        return Bingo.Game.Shell.Popups.PopupManager.instance!.getOpenPopup<Bingo.Game.Achievements.Views.AchievementsPopup>(Bingo.Game.Shell.Popups.PopupId.ACHIEVEMENTS)!;
+    }
 }

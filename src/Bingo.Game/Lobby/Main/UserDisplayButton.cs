@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Bingo.Game.Shell.Player;
+using Bingo.Game.Social.Display;
 using Bingo.Game.Theme;
 using Bingo.Platform.Rendering;
 using Bingo.Platform.Widgets;
@@ -8,7 +9,7 @@ using SkiaSharp;
 
 namespace Bingo.Game.Lobby.Main;
 
-/// <summary>The player's own display at the left of the bottom row: avatar and name on a dark panel.</summary>
+/// <summary>The player's own display at the left of the bottom row: avatar and name on a dark panel; a tap opens the profile.</summary>
 public sealed class UserDisplayButton : GlossyButton
 {
     private readonly Image avatar;
@@ -24,6 +25,7 @@ public sealed class UserDisplayButton : GlossyButton
         avatar.Fill(8, 8, 8, 8);
         nameText = Add(new Label("", TextStyles.Amount(52), "PlayerName") { Literal = true });
         nameText.Fill(size.Y + 8, 10, 20, 10);
+        Clicked += UserDisplayWidget.openProfile;
     }
 
     public void bind(UserInfo record)

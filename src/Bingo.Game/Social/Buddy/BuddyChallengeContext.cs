@@ -152,8 +152,12 @@ public sealed class BuddyChallengeContext
     public float buddyContributionProgress(BuddyBingoPlayer? side) =>
         side == null || currentChallenge == null ? 0 : MathF.Max(0, side.progress - target) * BuddyChallengeManager.BUDDY_CONTRIBUTION_POINTS;
 
+    /// <summary>
+    /// Pending points up to what the challenge still needs, rounded up: points are applied whole, so a need of half a
+    /// point must still let one through or the challenge could never be finished.
+    /// </summary>
     public float clampedPendingProgress =>
-        currentChallenge == null || _u == null ? 0 : Math.Clamp(_u.pendingProgress, 0, MathF.Max(0, progressNeeded));
+        currentChallenge == null || _u == null ? 0 : Math.Clamp(_u.pendingProgress, 0, MathF.Ceiling(MathF.Max(0, progressNeeded)));
 
     public bool localUserCompleted => (_u?.progress ?? 0) + buddyContributionProgress(_b) >= target;
 

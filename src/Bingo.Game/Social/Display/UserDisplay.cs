@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bingo.Game.Content.Cache;
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Content.Downloads;
 using Bingo.Game.Content.Images;
@@ -99,7 +100,10 @@ public sealed class UserDisplay : Node
     {
         request(_daubImage, daubIndex, DaubLook.spriteOf(daubIndex), () =>
         {
-            if (UserInfo.instance.Collections.UnlockedDaubs.Contains(daubIndex))
+            // A daub still to download shows its placeholder plain: neither its colour nor the locked look fits it.
+            if (missingDownload(DownloadManager.instance?.daubbers, daubIndex, (d, record, cache) => d.missingDownload(record, cache)))
+                _daubImage.Tint = SKColors.White;
+            else if (UserInfo.instance.Collections.UnlockedDaubs.Contains(daubIndex))
                 DaubExtensions.applyDaubColor(_daubImage, color, DaubLook.materials());
             else darken(_daubImage);
         });
@@ -110,7 +114,9 @@ public sealed class UserDisplay : Node
     {
         request(_avatarImage, avatarIndex, $"avatars/Avatar{avatarIndex}.svg", () =>
         {
-            if (UserInfo.instance.Collections.avatarDictionary.ContainsKey(avatarIndex))
+            if (avatarMissing(avatarIndex))
+                _avatarImage.Tint = SKColors.White;
+            else if (UserInfo.instance.Collections.avatarDictionary.ContainsKey(avatarIndex))
                 AvatarExtensions.applyAvatarColor(_avatarImage, color, avatarMaterials());
             else darken(_avatarImage);
         });
@@ -122,8 +128,20 @@ public sealed class UserDisplay : Node
         request(_avatarImage, avatarIndex, $"avatars/Avatar{avatarIndex}.svg", () =>
         {
             _avatarImage.Tint = SKColors.White;
-            _avatarImage.Material = material;
+            // The placeholder of an avatar still to download keeps the material the image has.
+            if (!avatarMissing(avatarIndex)) _avatarImage.Material = material;
         });
+    }
+
+    private static bool avatarMissing(int avatarIndex) =>
+        missingDownload(DownloadManager.instance?.avatars, avatarIndex, (a, record, cache) => a.missingDownload(record, cache));
+
+    private static bool missingDownload<T>(List<T>? catalogue, int index, Func<T, DownloadContext, CacheManager, bool> missing)
+    {
+        var downloads = DownloadManager.instance;
+        var cache = CacheManager.instance;
+        if (catalogue == null || downloads == null || cache == null || index < 0 || index >= catalogue.Count) return false;
+        return missing(catalogue[index], downloads.downloadContext, cache);
     }
 
     private static void darken(Image image)

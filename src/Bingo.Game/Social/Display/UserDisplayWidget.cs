@@ -2,7 +2,7 @@ using System.Numerics;
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Content.Downloads;
 using Bingo.Game.Shell.Player;
-using Bingo.Game.Shell.Popups;
+using Bingo.Game.Social.Profile;
 using Bingo.Game.Theme;
 using Bingo.Platform.Input;
 using Bingo.Platform.Rendering;
@@ -84,13 +84,22 @@ public sealed class UserDisplayWidget : Node, IPointerClickHandler, IClickable
 
     public void onClick()
     {
-        App.Get<PreferenceStore>()?.DeleteKey(NEW_CONTENT_KEY);
         _newContentNotif.Active = false;
         App.Get<IUiSounds>()?.Click();
         App.Tweens.Stop("bounce" + Name, this);
         Scale = Vector3.One;
         this.ScaleFrom(0.85f, 0.5f).Ease(Ease.OutElastic).Named("bounce" + Name);
-        PopupManager.instance?.openPopup<Popup>(PopupId.USER_PROFILE);
+        openProfile();
+    }
+
+    /// <summary>
+    /// The profile as the player's own display opens it: the new-content marker is spent first, so it stays hidden at
+    /// the next refresh. The profile binds the record as it opens; an opening by id alone would show it blank.
+    /// </summary>
+    public static void openProfile()
+    {
+        Bingo.Platform.App.Current?.Get<PreferenceStore>()?.DeleteKey(NEW_CONTENT_KEY);
+        UserProfilePopup.open();
     }
 
     protected override void Draw(SKCanvas canvas, DrawContext context) =>

@@ -2,7 +2,6 @@ using System.Numerics;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Social.Buddy;
-using Bingo.Game.Social.Buddy.Views;
 using Bingo.Game.Theme;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
@@ -16,13 +15,12 @@ public sealed class TeamButton : GlossyButton
     public const int MIN_LEVEL = 5;
 
     private readonly Image lockIcon;
-    private readonly Label lockNotif;
+    private readonly LockNotice lockNotif;
     private readonly Node _pointsContainer;
     private readonly Label _pointAmountText;
     private readonly Image _chestAnimator;
     private readonly Image _pipkinMoss;
     private bool _subscribedToEvents;
-    private bool _lockShowing;
 
     public TeamButton() : base(Palette.Purple, new Vector2(230, 230), nameof(TeamButton))
     {
@@ -38,11 +36,7 @@ public sealed class TeamButton : GlossyButton
         _pointAmountText.Fill(6, 8, 6, 4);
         lockIcon = Add(new Image("icons/lock.svg", "Lock") { PreserveAspect = true, SizeDelta = new Vector2(100, 100) });
         lockIcon.At(0.5f, 0.5f, 0, 10);
-        lockNotif = Add(new Label("Reach <color=yellow>level 5</color> to unlock!", TextStyles.Body with { Size = 44 }, "TeamLockNotice")
-        {
-            SizeDelta = new Vector2(560, 140),
-            Active = false,
-        });
+        lockNotif = Add(new LockNotice("Reach <color=yellow>level 5</color> to unlock!", Ease.InOutBack, "TeamLockNotice"));
         lockNotif.At(0.5f, 0, 0, -80);
         Clicked += onClick;
     }
@@ -107,7 +101,7 @@ public sealed class TeamButton : GlossyButton
     {
         lockIcon.Active = locked;
         var c = BuddyChallengeManager.instance?.context;
-        float p = c == null ? 0 : BuddyChallengePanel.applicablePoints(c);
+        float p = c?.clampedPendingProgress ?? 0;
         if (c?.rewardState == BuddyChallengeContext.RewardState.PENDING)
         {
             _chestAnimator.Active = true;
@@ -132,19 +126,9 @@ public sealed class TeamButton : GlossyButton
         if (!locked)
         {
             click();
+            Ads.Analytics.AnalyticsManager.instance?.LogEvent("TeamBuddyEngagement");
             return;
         }
-        if (_lockShowing) return;
-        _lockShowing = true;
-        lockNotif.Active = true;
-        lockNotif.Alpha = 0;
-        lockNotif.FadeTo(1, 0.25f);
-        lockNotif.Scale = new Vector3(2, 0.5f, 1);
-        lockNotif.ScaleTo(1, 0.3f).Ease(Ease.InOutBack);
-        lockNotif.FadeTo(0, 0.25f).Delay(3).Then(() =>
-        {
-            lockNotif.Active = false;
-            _lockShowing = false;
-        });
+        lockNotif.show();
     }
 }

@@ -69,6 +69,22 @@ public sealed class BuddyChallengeTests
         Assert.Equal((localDone, buddyDone, needed), (context.localUserCompleted, context.buddyCompleted, context.progressNeeded));
     }
 
+    // A need of half a point (the player complete, the buddy 0.25 short) still lets one whole point through.
+    [Theory]
+    [InlineData(20, 19.75f, 3, 1)]
+    [InlineData(0, 0, 12.5f, 12.5f)]
+    [InlineData(0, 0, 70, 60)]
+    [InlineData(20, 20, 3, 0)]
+    public void PendingPointsAreClampedToTheNeedRoundedUp(float local, float buddy, float pending, float applicable)
+    {
+        using var world = started(twoChallenges(neverHelps));
+        var context = world.buddy.context;
+        context.localUser!.progress = local;
+        context.buddy!.progress = buddy;
+        context.localUser.pendingProgress = pending;
+        Assert.Equal(applicable, context.clampedPendingProgress);
+    }
+
     [Fact]
     public void ChallengesEndAtUtcMidnights()
     {

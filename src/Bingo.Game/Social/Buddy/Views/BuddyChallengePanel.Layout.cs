@@ -57,10 +57,11 @@ public sealed partial class BuddyChallengePanel
 
         var streak = Add(new Node("Streak") { SizeDelta = new Vector2(260, 260) });
         streak.At(0.5f, 0.5f, 0, 40);
-        SocialUi.icon(streak, "icons/lightning.svg", new Vector2(150, 150), 0.5f, 1, 0, -75);
+        // The icon stays clear of the countdown above it and the chest below the streak.
+        SocialUi.icon(streak, "icons/lightning.svg", new Vector2(100, 100), 0.5f, 1, 0, -105);
         SocialUi.label(streak, "StreakLabel", "STREAK", TextStyles.Caption(Palette.Highlight, 40), new Vector2(260, 50), 0.5f, 0, 0, 70);
         _streakText = SocialUi.label(streak, "StreakText", "0", TextStyles.Amount(70), new Vector2(260, 80), 0.5f, 0, 0, 10);
-        _chest = SocialUi.icon(this, "icons/chest_closed_epic.svg", new Vector2(190, 190), 0.5f, 0.5f, 0, -190, "BuddyChest");
+        _chest = SocialUi.icon(this, "icons/chest_closed_epic.svg", new Vector2(140, 140), 0.5f, 0.5f, 0, -170, "BuddyChest");
 
         _localEmojiImage = SocialUi.icon(this, EmojiSelector.emojiSprites[0], new Vector2(120, 120), 0.5f, 0.5f, -770, 140, "LocalEmoji");
         _buddyEmojiImage = SocialUi.icon(this, EmojiSelector.emojiSprites[0], new Vector2(120, 120), 0.5f, 0.5f, 770, 140, "BuddyEmoji");

@@ -14,7 +14,7 @@ public sealed partial class BuddyChallengePanel
     private void showApplyPoints()
     {
         var c = _currentContext!;
-        pendingToApply = applicablePoints(c);
+        pendingToApply = c.clampedPendingProgress;
         if (pendingToApply < 1) return;
         _skipContainer.Active = false;
         _playButton.Active = false;

@@ -91,14 +91,6 @@ public sealed partial class BuddyChallengePanel : Node
 
     private static BuddyChallengeManager? manager => BuddyChallengeManager.instance;
 
-    /// <summary>Points the player can still apply: the pending ones, up to what the challenge still needs, rounded up.</summary>
-    public static float applicablePoints(BuddyChallengeContext c)
-    {
-        if (c.currentChallenge == null || c.localUser == null) return 0;
-        // Rounded up, so that a need of half a point still takes a whole one and the challenge can be finished.
-        return Math.Clamp(c.localUser.pendingProgress, 0, MathF.Ceiling(MathF.Max(0, c.progressNeeded)));
-    }
-
     protected override void OnEnable()
     {
         if (_subscribedToEvents || manager is not { } m) return;

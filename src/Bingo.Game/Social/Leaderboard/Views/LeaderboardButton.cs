@@ -18,9 +18,8 @@ public sealed class LeaderboardButton : GlossyButton
     private readonly Image crownImage;
     private readonly Label crownPlaceText;
     private readonly Image characterImage;
-    private readonly Label lockNotif;
+    private readonly LockNotice lockNotif;
     private bool _subscribedToEvents;
-    private bool _lockShowing;
 
     public LeaderboardButton() : base(Palette.Orange, new Vector2(230, 230), nameof(LeaderboardButton))
     {
@@ -38,11 +37,7 @@ public sealed class LeaderboardButton : GlossyButton
         crownPlaceText.Fill(12, 8, 12, 26);
         lockIcon = Add(new Image("icons/lock.svg", "Lock") { PreserveAspect = true, SizeDelta = new Vector2(100, 100) });
         lockIcon.At(0.5f, 0.5f, 0, 10);
-        lockNotif = Add(new Label("Reach <color=yellow>level 3</color> to unlock!", TextStyles.Body with { Size = 44 }, "LockNotice")
-        {
-            SizeDelta = new Vector2(560, 140),
-            Active = false,
-        });
+        lockNotif = Add(new LockNotice("Reach <color=yellow>level 3</color> to unlock!", Ease.OutBack, "LockNotice"));
         lockNotif.At(0.5f, 0, 0, -80);
         placeImage.Active = crownImage.Active = false;
         placeImage.UniformScale = crownImage.UniformScale = 0;
@@ -51,7 +46,7 @@ public sealed class LeaderboardButton : GlossyButton
 
     public bool locked => UserInfo.instance.Level < LeaderboardManager.MIN_LEVEL;
 
-    public bool lockShowing => _lockShowing;
+    public bool lockShowing => lockNotif.showing;
 
     public string shownPlace => crownImage.Active ? crownPlaceText.Text : placeImage.Active ? placeText.Text : "";
 
@@ -137,19 +132,9 @@ public sealed class LeaderboardButton : GlossyButton
         if (!locked)
         {
             click();
+            Ads.Analytics.AnalyticsManager.instance?.LogEvent("LeaderboardEngagement");
             return;
         }
-        if (_lockShowing) return;
-        _lockShowing = true;
-        lockNotif.Active = true;
-        lockNotif.Alpha = 0;
-        lockNotif.FadeTo(1, 0.25f);
-        lockNotif.Scale = new Vector3(2, 0.5f, 1);
-        lockNotif.ScaleTo(1, 0.3f).Ease(Ease.OutBack);
-        lockNotif.FadeTo(0, 0.25f).Delay(3.25f).Then(() =>
-        {
-            lockNotif.Active = false;
-            _lockShowing = false;
-        });
+        lockNotif.show();
     }
 }

@@ -12,6 +12,8 @@ public sealed partial class LeaderboardPopup
     private static readonly SKColor _localPlayerColor = new(0xff2f8f3a);
     private static readonly SKColor _itemBackingColor1 = new(0xff4a2f8a);
     private static readonly SKColor _itemBackingColor2 = new(0xff3e2676);
+    // First place above and between the other two, all clear of the titles and the collect button.
+    private static readonly Vector2[] chestPlaces = [new(0, 405), new(-170, 285), new(170, 285)];
     private static readonly SKColor[] _chestSunburstColors = [new(0xffffe469), new(0xffdfe7f5), new(0xffffb070)];
 
     private readonly DialogFrame frame;
@@ -60,8 +62,8 @@ public sealed partial class LeaderboardPopup
         _timerText = SocialUi.label(_timerCanvasGroup, "TimerText", "", TextStyles.Amount(70), new Vector2(600, 100), 0.5f, 0, 0, 55);
 
         _rowsGroup = main.Add(new Node("Rows"));
-        _rowsGroup.At(0, 0, 560, 445);
-        _rowsGroup.SizeDelta = new Vector2(LeaderboardItem.WIDTH + 40, 820);
+        _rowsGroup.At(0, 0, 560, 435);
+        _rowsGroup.SizeDelta = new Vector2(LeaderboardItem.WIDTH + 40, 800);
         _groups.Add(new PopupGroup(_rowsGroup));
         _itemScrollRect = _rowsGroup.Add(new ScrollView("LeaderboardList"));
         _itemScrollRect.Fill();
@@ -72,23 +74,23 @@ public sealed partial class LeaderboardPopup
         _scrollBlockingPanel.Fill();
         _loadingSpinner = SocialUi.label(main, "Spinner", "Loading...", TextStyles.Body, new Vector2(600, 100), 0, 0, 560, 445);
 
-        _rewardMainPanel = main.Add(new Node("RewardPanel") { SizeDelta = new Vector2(640, 820) });
-        _rewardMainPanel.At(1, 0, -340, 445);
+        // The reward side ends below the timer, so the title never runs over the countdown.
+        _rewardMainPanel = main.Add(new Node("RewardPanel") { SizeDelta = new Vector2(640, 700) });
+        _rewardMainPanel.At(1, 0, -340, 385);
         _rewardInfoPanelCanvasGroup = _rewardMainPanel.Add(new Node("RewardInfo"));
         _rewardInfoPanelCanvasGroup.Fill();
-        SocialUi.panel(_rewardInfoPanelCanvasGroup, "RewardBacking", new Vector2(620, 800), 0.5f, 0.5f, 0, 0, 150);
+        SocialUi.panel(_rewardInfoPanelCanvasGroup, "RewardBacking", new Vector2(620, 690), 0.5f, 0.5f, 0, 0, 150);
         _rewardTitleText = SocialUi.label(_rewardInfoPanelCanvasGroup, "RewardTitle", "<color=yellow>TOP 3</color> WIN A CHEST!", TextStyles.Body with { Size = 52 },
             new Vector2(580, 90), 0.5f, 1, 0, -60);
         _dayEndTitle = SocialUi.label(_rewardInfoPanelCanvasGroup, "DayEndTitle", "<color=yellow>THE DAY HAS ENDED!</color>", TextStyles.Body with { Size = 54 },
-            new Vector2(580, 90), 0.5f, 1, 0, -160);
-        _rankedText = SocialUi.label(_rewardInfoPanelCanvasGroup, "RankedText", "", TextStyles.Body with { Size = 60 }, new Vector2(580, 110), 0.5f, 0, 0, 200);
+            new Vector2(580, 80), 0.5f, 1, 0, -130);
+        _rankedText = SocialUi.label(_rewardInfoPanelCanvasGroup, "RankedText", "", TextStyles.Body with { Size = 60 }, new Vector2(580, 110), 0.5f, 0, 0, 130);
         string[] sprites = ["icons/chest_closed_epic.svg", "icons/chest_closed_rare.svg", "icons/chest_closed_common.svg"];
-        Vector2[] places = [new(0, 470), new(-170, 330), new(170, 330)];
         for (int i = 0; i < 3; i++)
         {
             int chestIndex = i;
             var chest = _rewardMainPanel.Add(new RewardChest(i + 1, sprites[i], "Chest" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
-            chest.At(0.5f, 0, places[i].X, places[i].Y);
+            chest.At(0.5f, 0, chestPlaces[i].X, chestPlaces[i].Y);
             chest.Clicked += () => onChestClick(chestIndex);
             chest.UniformScale = CHEST_SCALE;
             _chests.Add(chest);

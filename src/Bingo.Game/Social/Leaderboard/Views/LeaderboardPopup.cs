@@ -22,7 +22,7 @@ public sealed partial class LeaderboardPopup : Popup
     public const int ITEM_COUNT = 25;
     public const float CREATE_DELAY_SECONDS = 0.05f;
     public const float RETRY_LOAD_DELAY = 0.25f;
-    public const float ITEM_START_Y_POS = -95;
+    public const float ITEM_START_Y_POS = -117.5f;
     public const float ITEM_STEP = 190;
     private const float CHEST_SCALE = 0.6f;
     private const string RANK_SCALE = "PlayerRankAnimationScale";
@@ -202,7 +202,7 @@ public sealed partial class LeaderboardPopup : Popup
         row.init(this, entry, colour, i, entry.isUser);
     }
 
-    private static Vector2 rowPosition(int index) => new(0, ITEM_START_Y_POS - 10 - index * ITEM_STEP);
+    private static Vector2 rowPosition(int index) => new(0, ITEM_START_Y_POS - index * ITEM_STEP);
 
     private void afterRows()
     {
@@ -366,7 +366,7 @@ public sealed partial class LeaderboardPopup : Popup
             chest.show(true, true);
             chest.switchState(RewardChest.State.NORMAL);
             chest.UniformScale = CHEST_SCALE;
-            chest.At(0.5f, 0, i == 0 ? 0 : i == 1 ? -170 : 170, i == 0 ? 470 : 330);
+            chest.At(0.5f, 0, chestPlaces[i].X, chestPlaces[i].Y);
         }
         _rewardInfoPanelCanvasGroup.Alpha = 1;
         _chestRewardCanvasGroup.Alpha = 0;
