@@ -3,6 +3,7 @@ using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Round.Balls;
 using Bingo.Game.Round.Cards;
 using Bingo.Game.Round.Displays;
+using Bingo.Game.Round.Rules;
 using Bingo.Game.Round.Standings;
 using Bingo.Game.Shell.Root;
 using Bingo.Game.Theme;
@@ -42,8 +43,10 @@ public sealed partial class BingoGame
     private readonly Node stats;
     private Image? roomBackground;
 
-    public BingoGame() : base("GAME_ROOM")
+    /// <param name="settings">The room's tuning in place of the code defaults.</param>
+    public BingoGame(BingoSettings? settings = null) : base("GAME_ROOM")
     {
+        if (settings != null) _bingoSettings = settings;
         Fill();
         App.Register(this);
         var round = new EngineRound(this);
