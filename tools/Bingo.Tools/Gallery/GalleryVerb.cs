@@ -8,15 +8,17 @@ public static class GalleryVerb
 {
     public static int Run(string[] args)
     {
-        if (args.Length != 1)
+        // --only SUBSTRING takes just the pages whose names contain it, and no contact sheets.
+        var only = args.Length == 3 && args[1] == "--only" ? args[2] : null;
+        if (args.Length != 1 && only == null)
         {
-            Console.Error.WriteLine("usage: gallery DIR");
+            Console.Error.WriteLine("usage: gallery DIR [--only SUBSTRING]");
             return 2;
         }
         var output = Directory.CreateDirectory(args[0]).FullName;
         var data = Path.Combine(output, "data");
         if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
-        foreach (var page in GalleryPages.All)
+        foreach (var page in GalleryPages.All.Where(p => only == null || p.Name.Contains(only, StringComparison.Ordinal)))
         {
             using var host = GameHost.Start(data, seed: 7);
             host.Run(0.5);
@@ -26,6 +28,7 @@ public static class GalleryVerb
                 Write(host.Snapshot(width, height), Path.Combine(output, page.Sizes.Length > 1 ? $"{page.Name}-{width}x{height}.png" : $"{page.Name}.png"));
             Directory.Delete(data, recursive: true);
         }
+        if (only != null) return 0;
         ContactSheets.WriteAll(GameHost.AssetsRoot, output, Console.Out);
         MaterialSheet.Write(GameHost.AssetsRoot, output, Console.Out);
         return 0;
