@@ -1,4 +1,6 @@
+using Bingo.Game.Lobby.Boosts;
 using Bingo.Game.Round;
+using Bingo.Game.Round.Cards;
 using Bingo.Game.Round.Rules;
 
 namespace Bingo.Game.Tests.Round.Engine;
@@ -75,5 +77,24 @@ public class PayoutAndPaceTests
         Assert.Equal(BingoGame.LAST_BALL, round.currentCall);
         // The countdown runs to its end and the round is over.
         Assert.True(game.RunUntil(() => round.state == BingoGameState.GAME_OVER, round.bingoSettings.roundEndCountdownLength + 2));
+    }
+
+    [Fact]
+    public void TheDaubHintAndUnlimitedPowerupSwitchesDoNothingWithoutTheirBoosts()
+    {
+        using var game = Quiet(seed: 41);
+        var round = game.Start(1);
+        var card = (BingoBoard)round.boards[0];
+        Assert.True(game.RunUntil(() => round.calledNumbers.Any(n => card.squareOf(n) != null), 120));
+        var boosts = BoostManager.instance!;
+        Assert.False(boosts.activeByType(BoostType.DAUB_HINT) || boosts.activeByType(BoostType.UNLIMITED_POWERUPS));
+
+        foreach (var on in new[] { false, true })
+        {
+            boosts.daubHintOn = on;
+            boosts.unlimitedPowerupsOn = on;
+        }
+        Assert.DoesNotContain(card.squares, s => s.hintShowing);
+        Assert.False(PowerupManager.instance!.unlimitedPowerups);
     }
 }
