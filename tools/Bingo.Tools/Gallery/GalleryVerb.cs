@@ -3,22 +3,24 @@ using SkiaSharp;
 
 namespace Bingo.Tools.Gallery;
 
-/// <summary><c>gallery DIR</c>: a picture of every screen and dialog in a filled state, and contact sheets of the art.</summary>
+/// <summary>
+/// <c>gallery DIR [--only TEXT]</c>: a picture of every screen and dialog in a filled state, and contact sheets of the art;
+/// with <c>--only</c> just the pages whose names hold one of its comma-separated texts, and no sheets.
+/// </summary>
 public static class GalleryVerb
 {
     public static int Run(string[] args)
     {
-        // --only SUBSTRING takes just the pages whose names contain it, and no contact sheets.
-        var only = args.Length == 3 && args[1] == "--only" ? args[2] : null;
-        if (args.Length != 1 && only == null)
+        if (args.Length is not (1 or 3) || (args.Length == 3 && args[1] != "--only"))
         {
-            Console.Error.WriteLine("usage: gallery DIR [--only SUBSTRING]");
+            Console.Error.WriteLine("usage: gallery DIR [--only NAME,NAME...]");
             return 2;
         }
+        var only = args.Length == 3 ? args[2].Split(',', StringSplitOptions.RemoveEmptyEntries) : null;
         var output = Directory.CreateDirectory(args[0]).FullName;
         var data = Path.Combine(output, "data");
         if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
-        foreach (var page in GalleryPages.All.Where(p => only == null || p.Name.Contains(only, StringComparison.Ordinal)))
+        foreach (var page in GalleryPages.All.Where(p => only == null || only.Any(o => p.Name.Contains(o, StringComparison.Ordinal))))
         {
             using var host = GameHost.Start(data, seed: 7);
             host.Run(0.5);
