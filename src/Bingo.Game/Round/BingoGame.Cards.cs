@@ -17,7 +17,7 @@ public sealed partial class BingoGame
     public const float LAYOUT_SECONDS = 0.35f;
     private const string LayoutTween = "CardLayout";
 
-    private static float cardOffset => (Placeholders.PlaceholderCard.WIDTH + CARD_GAP) / 2;
+    private static float cardOffset => (Cards.BingoBoard.WIDTH + CARD_GAP) / 2;
 
     /// <summary>Shows the active cards and hides the others; one card is drawn at one and a half times its size.</summary>
     private void setupCards()
@@ -97,7 +97,7 @@ public sealed partial class BingoGame
             place(boardsContainer2, Vector2.Zero, PAIR_SCALE, 0, true);
             return;
         }
-        var rowOffset = (Placeholders.PlaceholderCard.HEIGHT + CARD_GAP) / 2 * FOUR_UP_SCALE;
+        var rowOffset = (Cards.BingoBoard.HEIGHT + CARD_GAP) / 2 * FOUR_UP_SCALE;
         if (_fourUp)
         {
             place(boardsContainer1, new Vector2(0, rowOffset), FOUR_UP_SCALE, 1, instant);

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Bingo.Game.Lobby.Locations;
-using Bingo.Game.Round.Placeholders;
+using Bingo.Game.Round.Balls;
+using Bingo.Game.Round.Cards;
+using Bingo.Game.Round.Displays;
+using Bingo.Game.Round.Rules;
+using Bingo.Game.Round.Standings;
 using Bingo.Game.Shell.Root;
 using Bingo.Game.Theme;
 using Bingo.Platform.Scene;
@@ -17,6 +21,8 @@ public sealed partial class BingoGame
     public const float CARD_GAP = 16;
     public const float CARDS_CENTER_X = -75;
     public const float CARDS_CENTER_Y = -96;
+    private const float STATS_WIDTH = 540;
+    private const float STATS_HEIGHT = 300;
 
     private readonly Node canvas;
     private readonly Node cardsArea;
@@ -29,19 +35,21 @@ public sealed partial class BingoGame
     private readonly GlossyButton fourUpButton;
     private readonly Node roundOverMessage;
     private readonly Node oneMoreBallMessage;
-    private readonly Node ballStrip;
-    private readonly Node callBoard;
+    private readonly BingoBallManager ballStrip;
+    private readonly BingoCallBoard callBoard;
     private readonly PowerupManager powerupManager;
-    private readonly Node placesList;
-    private readonly Node bingosLeftBoard;
+    private readonly BingoLeaderboard placesList;
+    private readonly BingosLeftBoard bingosLeftBoard;
     private readonly Node stats;
     private Image? roomBackground;
 
-    /// <param name="makeCard">The card views; plain playable cards unless given.</param>
-    public BingoGame(Func<BingoGame, int, Node>? makeCard = null) : base("GAME_ROOM")
+    /// <param name="settings">The room's tuning in place of the code defaults.</param>
+    public BingoGame(BingoSettings? settings = null) : base("GAME_ROOM")
     {
+        if (settings != null) _bingoSettings = settings;
         Fill();
         App.Register(this);
+        var round = new EngineRound(this);
         canvas = Add(new Node("RoundCanvas"));
         canvas.Fill();
         canvas.Active = false;
@@ -52,29 +60,35 @@ public sealed partial class BingoGame
         boardsContainer2 = cardsArea.Add(new Node("BoardsContainer2"));
         for (var i = 0; i < 4; i++)
         {
-            var node = makeCard?.Invoke(this, i) ?? new PlaceholderCard(this, i);
-            (i < 2 ? boardsContainer1 : boardsContainer2).Add(node);
-            _boardNodes.Add(node);
-            _boards.Add((IRoundCard)node);
+            var card = new BingoBoard(round, i);
+            (i < 2 ? boardsContainer1 : boardsContainer2).Add(card);
+            _boardNodes.Add(card);
+            _boards.Add(card);
         }
 
-        callBoard = canvas.Add(new CallBoardPlaceholder(this));
+        callBoard = canvas.Add(new BingoCallBoard(round));
         callBoard.At(0, 0.5f, 215, -30);
 
-        ballStrip = canvas.Add(new BallStripPlaceholder(this));
+        ballStrip = canvas.Add(new BingoBallManager(round));
         ballStrip.At(0.5f, 1, -244, -95);
 
         powerupManager = canvas.Add(new PowerupManager(this));
         powerupManager.At(0.5f, 1, 361, -95);
 
-        bingosLeftBoard = canvas.Add(new WinnersLeftPlaceholder(this));
+        bingosLeftBoard = canvas.Add(new BingosLeftBoard(round));
         bingosLeftBoard.At(1, 1, -290, -100);
 
-        placesList = canvas.Add(new PlacesPlaceholder(this));
+        placesList = canvas.Add(new BingoLeaderboard(round));
         placesList.At(1, 1, -290, -482);
 
-        stats = canvas.Add(new StatsPlaceholder(this));
+        // Six counters in two columns, fitted to the panel's width under the places list.
+        stats = canvas.Add(RoundViews.stats(round));
         stats.At(1, 0, -290, 312);
+        stats.UniformScale = MathF.Min(STATS_WIDTH / stats.SizeDelta.X, STATS_HEIGHT / stats.SizeDelta.Y);
+
+        // Under the stat counters: the fold-out of active boosts, growing upwards, and the winner-sounds speaker.
+        canvas.Add(new ActiveBoostDisplay()).At(1, 0, -360, 40);
+        canvas.Add(new CountdownToggle(round)).At(1, 0, -100, 82);
 
         homeButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(150, 150), "HomeButton"));
         homeButton.At(0, 1, 105, -95);

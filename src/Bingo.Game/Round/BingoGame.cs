@@ -534,7 +534,7 @@ public sealed partial class BingoGame : Node
     }
 
     private void scheduleFirstBallTip() => scheduleTip(FIRST_BALL_TIP_KEY, 1,
-        "Numbers are called here!  Daub your board by tapping the matching number!", () => ballStrip, true);
+        "Numbers are called here!  Daub your board by tapping the matching number!", () => ballStrip.Balls[0], true);
 
     private void scheduleFirstDaubTip() => scheduleTip(FIRST_DAUB_TIP_KEY, 0.5f,
         "Every correctly daubed ball charges your <color=yellow>powerup meter</color>!", () => powerupManager, true);
@@ -544,7 +544,7 @@ public sealed partial class BingoGame : Node
         if (store?.HasKey(FIRST_BINGO_TIP_KEY) == true) return;
         showRightPanelPage(0);
         scheduleTip(FIRST_BINGO_TIP_KEY, 0.5f,
-            "Someone got a bingo!  See who got bingos here!  1st, 2nd, and 3rd place bingos get bonus rewards!", () => placesList, true);
+            "Someone got a bingo!  See who got bingos here!  1st, 2nd, and 3rd place bingos get bonus rewards!", () => placesList.DisplayItems[0], true);
         scheduleTip(null, 0.5f,
             "Here are the bingos left this round.  Get your bingos before they are gone! You also have extra time at the end to daub anything you missed!",
             () => bingosLeftBoard, false);

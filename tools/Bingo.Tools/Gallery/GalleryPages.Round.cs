@@ -24,6 +24,12 @@ public static partial class GalleryPages
             Bingo.Game.Lobby.Tutorial.Ftux.showLobbyFTUX(false);
         }) { Settle = 3 },
         new("waiting-room", host => { InLobby(host); Bingo.Game.Round.RoundDemo.start(2); host.Run(1.5); }) { Settle = 0.1 },
+        new("round-tip", host =>
+        {
+            InLobby(host);
+            Bingo.Game.Round.RoundDemo.start(2);
+            host.RunUntil(() => Bingo.Game.Lobby.Tutorial.Ftux.queuedMessages.Count > 0, 30);
+        }) { Settle = 1.5 },
         new("round-1-card", host => PlayRound(host, 1, 40)),
         new("round-2-cards", host => PlayRound(host, 2, 60)),
         new("round-3-cards", host => PlayRound(host, 3, 70)),
@@ -33,12 +39,20 @@ public static partial class GalleryPages
             PlayRound(host, 4, 50);
             Bingo.Game.Round.BingoGame.instance?.toggleFourUp();
         }),
+        new("round-countdown", host =>
+        {
+            PlayRound(host, 4, 400);
+            host.RunUntil(() => Bingo.Game.Round.BingoGame.instance?.state == Bingo.Game.Round.BingoGameState.ENDING, 300);
+        }) { Settle = 3 },
         new("round-end", host =>
         {
             PlayRound(host, 4, 400);
             host.RunUntil(() => Bingo.Game.Round.BingoGame.instance?.state == Bingo.Game.Round.BingoGameState.ENDING, 300);
             host.Run(3);
-            Bingo.Game.Round.BingoGame.instance?.switchState(Bingo.Game.Round.BingoGameState.GAME_OVER);
+            new ScriptDriver(host, TextWriter.Null).Execute("click #BingosLeftBoard");
+            // Minutes after launch the end of the round brings a full-screen advert; it is closed to see the banner.
+            host.Run(0.1);
+            TapAway(host);
             host.Run(0.3);
         }) { Settle = 0.05 },
     ];
@@ -61,8 +75,25 @@ public static partial class GalleryPages
         for (var t = 0.0; t < seconds; t += 1)
         {
             host.Run(1);
+            TapAway(host);
             Bingo.Game.Round.RoundDemo.daubAll();
             if (Bingo.Game.Round.BingoGame.instance?.state != Bingo.Game.Round.BingoGameState.PLAYING) break;
+        }
+    }
+
+    /// <summary>Taps a first-time tip or a full-screen advert away as a player would, when one is up.</summary>
+    private static void TapAway(HeadlessHost host)
+    {
+        var driver = new ScriptDriver(host, TextWriter.Null);
+        foreach (var target in new[] { "#AdvertClose", "#TutorialTap", "#TutorialTap" })
+        {
+            try
+            {
+                driver.Execute("click " + target);
+            }
+            catch (ScriptException)
+            {
+            }
         }
     }
 }

@@ -33,6 +33,7 @@ public sealed partial class LobbyScreen : Node
         popups.registerTemplate(PopupTable.templateOf(PopupId.TICKET_REWARD), () => new Rewards.TicketReward.TicketRewardPopup());
         Rewards.Chain.PostRoundChain.listenForRestore();
         popups.registerTemplate(PopupTable.templateOf(PopupId.FTUX), () => new Lobby.Tutorial.Ftux());
+        Lobby.Tutorial.RoundTipsBridge.install(App);
         ShellLinks.of(App).showLobbyTutorial = Lobby.Tutorial.Ftux.showLobbyFTUX;
         ShellLinks.of(App).openStorePage = Ads.Hub.MainAll.Rating2;
         layers.RoundBackground.Add(new Round.Balls.BingoBackground());
@@ -45,7 +46,6 @@ public sealed partial class LobbyScreen : Node
         Social.SocialLinks.instance.openAvatarPicker = () => Content.Pickers.AvatarSelectPopup.open(true);
         Social.SocialLinks.instance.openDaubPicker = () => Content.Pickers.DaubSelectPopup.open(true);
         Round.RoundWiring.install(mainGame);
-        Round.Displays.RoundViews.install(mainGame);
         Add(new SoundManager(environment.Audio, Path.Combine(environment.AssetsRoot, "audio")));
         Round.Displays.RoundSoundsBridge.install(App);
         layers.Overlay.Add(new LoadingAd());

@@ -22,7 +22,7 @@ public class RoundEndingTests
         Assert.Equal([BingoGameState.GAME_OVER], states.Where(s => s != BingoGameState.PLAYING));
         Assert.Equal(BingoGameState.GAME_OVER, round.state);
         // The round ends once: it leaves IN_GAME for its results and stays there.
-        Assert.True(game.Host.RunUntil(() => game.Main.state != GameState.IN_GAME, 10));
+        Assert.True(game.RunUntil(() => game.Main.state != GameState.IN_GAME, 10));
         var after = game.Main.state;
         game.Host.Run(5);
         Assert.Equal(after, game.Main.state);
@@ -39,11 +39,11 @@ public class RoundEndingTests
         var cardsPlayed = game.User.Collections.CardsPlayed;
         var round = game.Start(3, betLevel: 1);
         var stake = 3 * game.Room.cardTicketCosts[1];
-        Assert.True(game.Host.RunUntil(() => round.currentCall == balls, 120));
+        Assert.True(game.RunUntil(() => round.currentCall == balls, 120));
         game.Driver.Execute("click #HomeButton");
         game.Host.Run(0.5);
         game.Driver.Execute("click #ConfirmButton");
-        Assert.True(game.Host.RunUntil(() => game.Main.state == GameState.MAIN_LOBBY, 10));
+        Assert.True(game.RunUntil(() => game.Main.state == GameState.MAIN_LOBBY, 10));
         game.Host.Run(1);
         Assert.Equal(refunded ? tickets : tickets - stake, game.User.Tickets);
         Assert.Equal(refunded ? cardsPlayed : cardsPlayed + 3, game.User.Collections.CardsPlayed);

@@ -71,11 +71,22 @@ internal sealed class RoundGame : IDisposable
                 var square = model.squareOf(number);
                 if (square is null || square.Daubbed || square.FreeDaubbed) continue;
                 Show(c);
-                Driver.Execute($"click #Card{c}Square{square.index}");
+                ClickPast($"#Card{c}Square{square.index}");
                 clicks++;
             }
         }
         return clicks;
+    }
+
+    /// <summary>Clicks a control, first tapping away a tip or advert that came up over it.</summary>
+    public void ClickPast(string target)
+    {
+        for (var tries = 0; !TryClick(target); tries++)
+        {
+            if (tries == 8) Driver.Execute("click " + target);
+            Dismiss();
+            Host.Run(0.25);
+        }
     }
 
     /// <summary>Brings a card's pair into view when the cards are shown as large pairs.</summary>
@@ -86,18 +97,62 @@ internal sealed class RoundGame : IDisposable
         var front = round.swapped ? 1 : 0;
         if (card / 2 == front) return;
         Host.RunUntil(() => !round.animatingSwap, 2);
-        Driver.Execute("click #SwapButton");
+        ClickPast("#SwapButton");
         Host.RunUntil(() => !round.animatingSwap, 2);
     }
 
-    /// <summary>Plays on, daubing every ball, until the round is over or the time is up.</summary>
+    /// <summary>Plays on, daubing every ball and tapping tips and adverts away, until the round is over or the time is up.</summary>
     public void PlayUntil(Func<bool> done, double maxSeconds)
     {
         var end = Host.App.Time + maxSeconds;
         while (!done() && Host.App.Time < end)
         {
             Host.Run(1);
+            Dismiss();
             if (Round is { state: BingoGameState.PLAYING or BingoGameState.ENDING }) DaubAll();
+        }
+    }
+
+    /// <summary>Runs on, tapping tips and adverts away as they come, until the condition holds or the time is up.</summary>
+    public bool RunUntil(Func<bool> done, double maxSeconds)
+    {
+        // Counted in steps, not game time: a full-screen advert stops game time until it is closed.
+        for (var steps = maxSeconds / 0.25; !done(); steps--)
+        {
+            if (steps <= 0) return false;
+            Host.Run(0.25);
+            Dismiss();
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// What a player taps away to go on: a full-screen advert's close button, or the tutorial's tip (one tap shows the
+    /// whole text, the next one closes it). True when something was tapped.
+    /// </summary>
+    public bool Dismiss()
+    {
+        if (TryClick("#AdvertClose"))
+        {
+            AdvertsClosed++;
+            return true;
+        }
+        return TryClick("#TutorialTap");
+    }
+
+    /// <summary>Full-screen adverts closed on the way.</summary>
+    public int AdvertsClosed { get; private set; }
+
+    private bool TryClick(string target)
+    {
+        try
+        {
+            Driver.Execute("click " + target);
+            return true;
+        }
+        catch (ScriptException)
+        {
+            return false;
         }
     }
 

@@ -28,9 +28,12 @@ public class RoundPlayTests
         var ticketsWon = earned.tickets;
 
         game.Host.Run(2);
+        var adverts = game.AdvertsClosed;
         game.Driver.Execute("click #BingosLeftBoard");
         Assert.Equal(BingoGameState.GAME_OVER, round.state);
-        Assert.True(game.Host.RunUntil(() => game.Main.state != GameState.IN_GAME, 10));
+        Assert.True(game.RunUntil(() => game.Main.state != GameState.IN_GAME, 10));
+        // Game over gives the advert policy its chance; minutes after launch it shows a full-screen advert.
+        Assert.Equal(adverts + 1, game.AdvertsClosed);
         // A round that earned experience goes on to its results, keeping its record until the chain ends.
         Assert.Equal(GameState.ROUND_RESULTS, game.Main.state);
         Assert.Equal(coinsBefore + coinsWon, game.User.Coins);
