@@ -14,7 +14,7 @@ namespace Bingo.Tools.Gallery;
 /// <summary>Every screen and dialog the gallery shows; each part of the game lists its own pages in a file of its own.</summary>
 public static partial class GalleryPages
 {
-    public static GalleryPage[] All => [.. Boot, .. Shell, .. Lobby, .. Round, .. Social, .. Rewards, .. Spin, .. Cosmetics];
+    public static GalleryPage[] All => [.. Boot, .. Shell, .. Lobby, .. Round, .. Social, .. Rewards, .. Spin, .. Cosmetics, .. Shops];
 
     private static readonly GalleryPage[] Boot =
     [

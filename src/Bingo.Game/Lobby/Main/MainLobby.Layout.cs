@@ -46,6 +46,8 @@ public sealed partial class MainLobby : Node
         _achievementButon.At(0, 0, 1196, 118);
         _boostShopButton = Add(new LobbyButton("BoostShopButton", "icons/lightning.svg", "Boosts", Palette.Blue, buttonSize, 140));
         _boostShopButton.At(0, 0, 1476, 118);
+        _boostShopButton.PlaysClickSound = false;
+        _boostShopButton.Clicked += Boosts.BoostShopButton.onClick;
         _collectButton = Add(new CollectButtonView(new Vector2(530, 170)));
         _collectButton.At(0, 0, 1915, 118);
 
