@@ -1,5 +1,6 @@
 using Bingo.Tools.Audio;
 using Bingo.Tools.Gallery;
+using Bingo.Tools.Monkey;
 using Bingo.Tools.Play;
 
 namespace Bingo.Tools;
@@ -10,7 +11,8 @@ public static class Program
     private static readonly Dictionary<string, (string Usage, Func<string[], int> Run)> Verbs = new()
     {
         ["play"] = (PlayVerb.Usage, PlayVerb.Run),
-        ["gallery"] = ("DIR", GalleryVerb.Run),
+        ["gallery"] = ("DIR [--only NAME,NAME...]", GalleryVerb.Run),
+        ["monkey"] = (MonkeyVerb.Usage, MonkeyVerb.Run),
         ["audio"] = ("[--out DIR]", AudioVerb.Run),
     };
 

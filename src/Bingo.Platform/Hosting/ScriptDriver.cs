@@ -48,6 +48,7 @@ public sealed class ScriptDriver(HeadlessHost host, TextWriter output)
             case "wait": host.Run(Number(rest)); break;
             case "until": Until(rest); break;
             case "click": Click(rest); break;
+            case "dclick": Click(rest, twice: true); break;
             case "drag": Drag(rest); break;
             case "wheel": Wheel(rest); break;
             case "type": Type(rest); break;
@@ -100,7 +101,7 @@ public sealed class ScriptDriver(HeadlessHost host, TextWriter output)
             throw new ScriptException($"no visible text contains '{text}' after {UntilLimitSeconds} s");
     }
 
-    private void Click(string target)
+    private void Click(string target, bool twice = false)
     {
         var (stage, expected) = Locate(target);
         var hit = host.App.Input.HitTest(stage);
@@ -113,6 +114,12 @@ public sealed class ScriptDriver(HeadlessHost host, TextWriter output)
         var screen = ToScreen(stage);
         host.App.Input.QueueMove(stage, screen);
         host.App.Input.QueueDown(stage, screen);
+        host.Step();
+        host.App.Input.QueueUp(stage, screen);
+        host.Step();
+        if (!twice) return;
+        // The second press of a double click carries its count, as the window reports it.
+        host.App.Input.QueueDown(stage, screen, clickCount: 2);
         host.Step();
         host.App.Input.QueueUp(stage, screen);
         host.Step();

@@ -44,6 +44,9 @@ public sealed class PointerInput(App app)
 
     // ---------------------------------------------------------------- what hosts call
 
+    /// <summary>Raised at every press, wherever it lands and whatever takes it, with its stage position.</summary>
+    public event Action<Vector2>? Pressed;
+
     public void QueueMove(Vector2 stage, Vector2 screen) => queued.Enqueue(() => Move(stage, screen));
 
     public void QueueDown(Vector2 stage, Vector2 screen, int clickCount = 1) => queued.Enqueue(() => Down(stage, screen, clickCount));
@@ -126,6 +129,7 @@ public sealed class PointerInput(App app)
         pointer.PressScreenPosition = screen;
         pointer.ClickCount = clickCount;
         pressed = HitTest(stage);
+        Pressed?.Invoke(stage);
         if (FindUp<ITextInputHandler>(pressed) is not { } field || !((Node)field).InteractableInHierarchy) SetFocus(null);
         else SetFocus(field);
         if (pressed != null && pressed.InteractableInHierarchy) Bubble<IPointerDownHandler>(pressed, (h, e) => h.OnPointerDown(e));

@@ -45,6 +45,7 @@ public sealed class PreferenceStore : IFrameWrites, IDisposable
     private bool deleteAllPending;
     private bool problemReported;
     private bool disposed;
+    private bool writesSealed;
 
     private PreferenceStore(
         string dataDirectory,
@@ -186,7 +187,7 @@ public sealed class PreferenceStore : IFrameWrites, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
         values.Remove(key);
-        pending[key] = null;
+        if (!writesSealed) pending[key] = null;
     }
 
     public void DeleteAll()
@@ -194,7 +195,21 @@ public sealed class PreferenceStore : IFrameWrites, IDisposable
         ThrowIfDisposed();
         values.Clear();
         pending.Clear();
-        deleteAllPending = true;
+        if (!writesSealed) deleteAllPending = true;
+    }
+
+    /// <summary>Whether <see cref="SealWrites"/> has run: changes reach memory only.</summary>
+    public bool WritesSealed => writesSealed;
+
+    /// <summary>
+    /// Writes what is queued now and nothing after it in this run: later changes reach memory only. A wipe of the data
+    /// before quitting seals the store, so the saves on the way out cannot write the wiped record back.
+    /// </summary>
+    public void SealWrites()
+    {
+        ThrowIfDisposed();
+        Flush();
+        writesSealed = true;
     }
 
     /// <summary>
@@ -276,7 +291,7 @@ public sealed class PreferenceStore : IFrameWrites, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
         values[key] = value;
-        pending[key] = value;
+        if (!writesSealed) pending[key] = value;
     }
 
     private int WriteQueued(out string message)

@@ -6,6 +6,7 @@ using Bingo.Game.Ads.Toast;
 using Bingo.Game.Shell.Boot;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
+using Bingo.Game.Social.Support;
 using Bingo.Platform.Scene;
 
 namespace Bingo.Game.Tests.Ads;
@@ -160,6 +161,22 @@ public class SplashAndRateTests
         game.Host.Run(0.5);
         Assert.Equal(3, game.Current(() => UserInfo.instance.Collections.LastRatedVersion));
         Assert.False(game.Current(() => PopupManager.instance!.isOpen(PopupId.RATE)));
+    }
+
+    [Fact]
+    public void AnUnhappyPlayerIsTakenToTheSupportMessagePage()
+    {
+        using var game = new AdsGame();
+        game.UntilLobby();
+        game.Do(() => PopupManager.instance!.openPopup<RatePopup>(PopupId.RATE));
+        game.Host.Run(0.5);
+        game.Driver.Execute("click #RateNo");
+        game.Host.Run(0.5);
+        game.Driver.Execute("click #RateContact");
+        game.Host.Run(1);
+        Assert.False(game.Current(() => PopupManager.instance!.isOpen(PopupId.RATE)));
+        Assert.Equal(SupportCenterPopup.SupportPage.SUPPORT_MESSAGE,
+            game.Current(() => PopupManager.instance!.getOpenPopup<SupportCenterPopup>(PopupId.SUPPORT_CENTER)!.currentPage));
     }
 
     [Fact]

@@ -3,20 +3,24 @@ using SkiaSharp;
 
 namespace Bingo.Tools.Gallery;
 
-/// <summary><c>gallery DIR</c>: a picture of every screen and dialog in a filled state, and contact sheets of the art.</summary>
+/// <summary>
+/// <c>gallery DIR [--only TEXT]</c>: a picture of every screen and dialog in a filled state, and contact sheets of the art;
+/// with <c>--only</c> just the pages whose names hold one of its comma-separated texts, and no sheets.
+/// </summary>
 public static class GalleryVerb
 {
     public static int Run(string[] args)
     {
-        if (args.Length != 1)
+        if (args.Length is not (1 or 3) || (args.Length == 3 && args[1] != "--only"))
         {
-            Console.Error.WriteLine("usage: gallery DIR");
+            Console.Error.WriteLine("usage: gallery DIR [--only NAME,NAME...]");
             return 2;
         }
+        var only = args.Length == 3 ? args[2].Split(',', StringSplitOptions.RemoveEmptyEntries) : null;
         var output = Directory.CreateDirectory(args[0]).FullName;
         var data = Path.Combine(output, "data");
         if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
-        foreach (var page in GalleryPages.All)
+        foreach (var page in GalleryPages.All.Where(p => only == null || only.Any(o => p.Name.Contains(o, StringComparison.Ordinal))))
         {
             using var host = GameHost.Start(data, seed: 7);
             host.Run(0.5);
@@ -26,6 +30,7 @@ public static class GalleryVerb
                 Write(host.Snapshot(width, height), Path.Combine(output, page.Sizes.Length > 1 ? $"{page.Name}-{width}x{height}.png" : $"{page.Name}.png"));
             Directory.Delete(data, recursive: true);
         }
+        if (only != null) return 0;
         ContactSheets.WriteAll(GameHost.AssetsRoot, output, Console.Out);
         MaterialSheet.Write(GameHost.AssetsRoot, output, Console.Out);
         return 0;

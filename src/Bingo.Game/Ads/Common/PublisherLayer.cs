@@ -5,6 +5,7 @@ using Bingo.Game.Ads.Policy;
 using Bingo.Game.Ads.Promotion;
 using Bingo.Game.Ads.Rating;
 using Bingo.Game.Ads.Toast;
+using Bingo.Game.Shell.SystemPopups;
 using Bingo.Platform;
 using Bingo.Platform.Scene;
 
@@ -57,6 +58,11 @@ public sealed class PublisherLayer : Node
     {
         var layer = new PublisherLayer();
         app.Screens.KeepAcrossScreens(layer);
+        // The settings dialog is the panels' home in the game.
+        var links = ShellLinks.of(app);
+        links.openPromotionList = PromotionListPanel.open;
+        links.openInstallDeal = RemoveAdsByInstallGame.open;
+        links.openNativeAdvert = NativeAdPanel.open;
         layer.Fill();
         return layer;
     }

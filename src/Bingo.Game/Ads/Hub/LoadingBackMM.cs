@@ -28,7 +28,8 @@ public sealed class LoadingBackMM : Node, IPointerClickHandler, IClickable
         HitTarget = true;
         Add(new Image { Tint = Palette.Backdrop }).Fill();
         Add(new Image("brand/lobby_backdrop.svg")).Fill();
-        Add(new Image("brand/logo.svg") { PreserveAspect = true, SizeDelta = new Vector2(800, 330) }).At(0.5f, 0.5f, 0, 430);
+        // Above the promotion slot that the way back shows in the middle.
+        Add(new Image("brand/logo.svg") { PreserveAspect = true, SizeDelta = new Vector2(700, 290) }).At(0.5f, 0.5f, 0, 455);
         _slide = Add(new Meter(Palette.Teal, "BackBar") { SizeDelta = new Vector2(1000, 60) });
         _slide.At(0.5f, 0.5f, 0, -330);
         _loading = Add(new Label(LOADING, TextStyles.Amount(64), "BackStatus") { SizeDelta = new Vector2(1100, 100) });

@@ -1,4 +1,5 @@
 using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.SystemPopups;
 using Bingo.Platform;
 using Bingo.Platform.Scene;
 
@@ -33,8 +34,8 @@ public sealed class AdManager : Node
 
     public static AdManager? instance => App.Current?.Get<AdManager>();
 
-    /// <summary>Shows or hides the shell's full-screen wait overlay; set by the shell once it has one.</summary>
-    public Action<bool>? showWaitOverlay { get; set; }
+    // The shell's full-screen wait overlay; it does nothing while no lobby screen holds one.
+    private static void showWaitOverlay(bool show) => LoadingAd.show(show);
 
     public void preFetchRewarded() { }
 
@@ -45,16 +46,16 @@ public sealed class AdManager : Node
         _showingRewardedAd = true;
         _wantsToWatch = true;
         _adCompletedCallback = onComplete;
-        showWaitOverlay?.Invoke(true);
-        Utils.setTimeout(30, () => showWaitOverlay?.Invoke(false));
+        showWaitOverlay(true);
+        Utils.setTimeout(30, () => showWaitOverlay(false));
     }
 
     public void requestInterstitial()
     {
         _showingRewardedAd = false;
         _adCompletedCallback = null;
-        showWaitOverlay?.Invoke(true);
-        Utils.setTimeout(10, () => showWaitOverlay?.Invoke(false));
+        showWaitOverlay(true);
+        Utils.setTimeout(10, () => showWaitOverlay(false));
     }
 
     public void handleAdCompletedEvents()
@@ -69,8 +70,11 @@ public sealed class AdManager : Node
     public void finishVideoWatch()
     {
         _wantsToWatch = false;
-        showWaitOverlay?.Invoke(false);
+        showWaitOverlay(false);
     }
+
+    /// <summary>How many listeners wait for a completed rewarded video.</summary>
+    internal int rewardedListenerCount => OnAdCompleteRewardedEvent?.GetInvocationList().Length ?? 0;
 
     // Nothing raises these; they exist for the screens that listen.
     internal void raiseStarted() => OnAdStartedEvent?.Invoke();

@@ -23,6 +23,9 @@ public sealed class AdsNetwork : Node
     private Action? m_WatchVideoFailCallback;
     private bool stripPlaced;
 
+    /// <summary>The targeting built for the current interstitial's request.</summary>
+    public AdRequestTargeting? interstitialTargeting { get; private set; }
+
     public AdsNetwork() : base(nameof(AdsNetwork))
     {
         App.Register(this);
@@ -93,7 +96,8 @@ public sealed class AdsNetwork : Node
         ad.Opening += () => App.Log($"Interstitial {unitId} opening.");
         ad.Closed += () => App.Log($"Interstitial {unitId} closed.");
         ad.LeavingApplication += () => App.Log($"Interstitial {unitId} left the application.");
-        _ = createAdRequest();
+        // The service's loads take no targeting; the request is kept with the advert it was built for.
+        interstitialTargeting = createAdRequest();
         ad.Load();
     }
 

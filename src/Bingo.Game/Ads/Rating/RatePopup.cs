@@ -3,6 +3,7 @@ using Bingo.Game.Ads.Analytics;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Web;
+using Bingo.Game.Social.Support;
 using Bingo.Platform.Particles;
 using Bingo.Platform.Tweening;
 
@@ -114,8 +115,7 @@ public sealed partial class RatePopup : Popup
 
     public void onContactClick()
     {
-        // The support centre opens at its home; its own dialog takes the player to the message page.
-        PopupManager.instance?.openPopup<Popup>(PopupId.SUPPORT_CENTER);
+        SupportCenterPopup.open(SupportCenterPopup.SupportPage.SUPPORT_MESSAGE, null, true);
         close();
     }
 

@@ -19,7 +19,7 @@ namespace Bingo.Game.Content.Pickers;
 /// One avatar in the picker's grid: the picture in the colour being previewed, a lock while it is not won, the copies
 /// held, a new-item alert and the rarity backing while selected.
 /// </summary>
-public sealed class AvatarSelectItem : Node, IPointerClickHandler, IClickable
+public sealed class AvatarSelectItem : Node, IPointerClickHandler, IClickable, IPickerTile
 {
     /// <summary>The tint of an avatar not won yet.</summary>
     public static readonly SKColor lockedColor = new(40, 28, 70, 255);

@@ -22,7 +22,7 @@ namespace Bingo.Game.Content.Pickers;
 /// panel that says how the selected avatar is won and offers what can be done with it: use it, buy it, go where it
 /// is won, fetch its download or trade its copies.
 /// </summary>
-public sealed partial class AvatarSelectPopup : Popup
+public sealed partial class AvatarSelectPopup : Popup, IColorPicker<AvatarContext.Color>
 {
     public const int AVATARS_PER_ROW = 5;
     public const int AVATARS_PER_SCREEN = 15;
@@ -259,7 +259,7 @@ public sealed partial class AvatarSelectPopup : Popup
             }
             else if (avatar.isLocked(owned))
             {
-                bindLocked(avatar, manager.locations);
+                parts.bindLocked(avatar, manager.locations);
             }
             else
             {
@@ -318,43 +318,6 @@ public sealed partial class AvatarSelectPopup : Popup
             }
         }
         layoutPanelButtons();
-    }
-
-    private void bindLocked(AvatarContext avatar, IReadOnlyList<LocationContext> locations)
-    {
-        string name() => locations.getContext(avatar.location)?.name ?? "";
-        switch (avatar.obtainMethod)
-        {
-            case ObtainMethod.CHEST:
-                unlockText.Text = "<size=65>Unlock this by:</size><color=white> Opening chests in\n <size=-5><color=yellow>" + name() + "!</color></size>";
-                goButton.Active = true;
-                break;
-            case ObtainMethod.AWARD_O_METER:
-                unlockText.Text = "<size=65>Unlock this by:</size><color=white> Filling the \nAward-O-Meter!</color></size>";
-                goButton.Active = true;
-                break;
-            case ObtainMethod.STAMPS:
-                unlockText.Text = "<size=65>Unlock this by:</size><color=white> Collecting Stamps in\n <size=+10><color=yellow>" + name() + "!</color></size>";
-                goButton.Active = true;
-                break;
-            case ObtainMethod.LEADERBOARD_1:
-                unlockText.Text = "<size=65>Unlock this by:</size><color=white> Placing <color=yellow>1st</color> in the\n <size=+10><color=yellow>daily Leaderboards!</color></size>";
-                goButton.Active = true;
-                break;
-            case ObtainMethod.LEADERBOARD_2:
-                unlockText.Text = "<size=65>Unlock this by:</size><color=white> Placing <color=yellow>2nd</color> in the\n <size=+10><color=yellow>daily Leaderboards!</color></size>";
-                goButton.Active = true;
-                break;
-            case ObtainMethod.COINS:
-                unlockText.Text = "<size=65>Unlock now for:</size>";
-                _buyButtonText.Text = avatar.coinAmount.ToString("n0", App.Culture);
-                buyButton.Active = true;
-                break;
-            default:
-                // An avatar that cannot be won says nothing rather than what the last one said.
-                unlockText.Text = "";
-                break;
-        }
     }
 
     private void hideExpiration()

@@ -19,7 +19,7 @@ namespace Bingo.Game.Content.Pickers;
 /// One dauber in the daub picker's grid, on a white square like a card's: in the colour being chosen or previewed
 /// when owned, dark with a lock when not, and with the rarity backdrop while selected.
 /// </summary>
-public sealed class DaubSelectItem : Node, IPointerClickHandler, IClickable
+public sealed class DaubSelectItem : Node, IPointerClickHandler, IClickable, IPickerTile
 {
     /// <summary>The tint of a dauber not owned.</summary>
     public static readonly SKColor lockedColor = new(40, 28, 70, 255);

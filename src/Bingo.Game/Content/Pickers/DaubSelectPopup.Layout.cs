@@ -24,7 +24,6 @@ public sealed partial class DaubSelectPopup
     private readonly Label unlockText;
     private readonly Label _saveButtonText;
     private readonly Label _expirationText;
-    private readonly Label _buyButtonText;
     private readonly Label _ticketBuyText;
     private readonly GlossyButton saveButton;
     private readonly GlossyButton _downloadButton;
@@ -61,7 +60,6 @@ public sealed partial class DaubSelectPopup
         unlockText = parts.unlockText;
         _saveButtonText = parts.saveText;
         _expirationText = parts.expirationText;
-        _buyButtonText = parts.buyText;
         _ticketBuyText = parts.ticketBuyText;
         saveButton = parts.saveButton;
         saveButton.Clicked += onSaveClick;

@@ -18,7 +18,7 @@ namespace Bingo.Game.Content.Pickers;
 /// consideration, the daub colours, and a panel that says how the selected dauber is won and offers what can be done.
 /// The avatar picker's twin, without trading.
 /// </summary>
-public sealed partial class DaubSelectPopup : Popup
+public sealed partial class DaubSelectPopup : Popup, IColorPicker<DaubContext.Color>
 {
     public const int DAUBS_PER_ROW = 5;
     public const int DAUBS_PER_SCREEN = 15;
@@ -255,7 +255,7 @@ public sealed partial class DaubSelectPopup : Popup
             }
             else
             {
-                bindLocked(daub, manager.locations);
+                parts.bindLocked(daub, manager.locations);
             }
         }
         else
@@ -287,43 +287,6 @@ public sealed partial class DaubSelectPopup : Popup
             }
         }
         parts.layoutButtons();
-    }
-
-    private void bindLocked(DaubContext daub, IReadOnlyList<LocationContext> locations)
-    {
-        string name() => locations.getContext(daub.location)?.name ?? "";
-        switch (daub.obtainMethod)
-        {
-            case ObtainMethod.CHEST:
-                unlockText.Text = "<size=65>Unlock this by:</size><color=white> Opening chests in\n <size=-5><color=yellow>" + name() + "!</color></size>";
-                goButton.Active = true;
-                break;
-            case ObtainMethod.AWARD_O_METER:
-                unlockText.Text = "<size=65>Unlock this by:</size><color=white> Filling the \nAward-O-Meter!</color></size>";
-                goButton.Active = true;
-                break;
-            case ObtainMethod.STAMPS:
-                unlockText.Text = "<size=65>Unlock this by:</size><color=white> Collecting Stamps in\n <size=+10><color=yellow>" + name() + "!</color></size>";
-                goButton.Active = true;
-                break;
-            case ObtainMethod.LEADERBOARD_1:
-                unlockText.Text = "<size=65>Unlock this by:</size><color=white> Placing <color=yellow>1st</color> in the\n <size=+10><color=yellow>daily Leaderboards!</color></size>";
-                goButton.Active = true;
-                break;
-            case ObtainMethod.LEADERBOARD_2:
-                unlockText.Text = "<size=65>Unlock this by:</size><color=white> Placing <color=yellow>2nd</color> in the\n <size=+10><color=yellow>daily Leaderboards!</color></size>";
-                goButton.Active = true;
-                break;
-            case ObtainMethod.COINS:
-                unlockText.Text = "<size=65>Unlock now for:</size>";
-                _buyButtonText.Text = daub.coinAmount.ToString("n0", App.Culture);
-                buyButton.Active = true;
-                break;
-            default:
-                // A dauber that cannot be won says nothing rather than what the last one said.
-                unlockText.Text = "";
-                break;
-        }
     }
 
     private void hideExpiration()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Content.DownloadViews;
+using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Social.Display;
 using Bingo.Game.Theme;
 using Bingo.Platform.Particles;
@@ -253,6 +254,44 @@ internal sealed class PickerParts
         button.At(0, 0, 138, 110);
         button.Add(new Label(text, TextStyles.Button(tone, 50) with { Wrap = true }, name + "Text")).Fill(14, 18, 14, 8);
         return button;
+    }
+
+    /// <summary>Says how an item not won yet is won, and shows the button that leads there or buys it.</summary>
+    public void bindLocked(ContentItemContext item, IReadOnlyList<LocationContext> locations)
+    {
+        string name() => locations.getContext(item.location)?.name ?? "";
+        switch (item.obtainMethod)
+        {
+            case ObtainMethod.CHEST:
+                unlockText.Text = "<size=65>Unlock this by:</size><color=white> Opening chests in\n <size=-5><color=yellow>" + name() + "!</color></size>";
+                goButton.Active = true;
+                break;
+            case ObtainMethod.AWARD_O_METER:
+                unlockText.Text = "<size=65>Unlock this by:</size><color=white> Filling the \nAward-O-Meter!</color></size>";
+                goButton.Active = true;
+                break;
+            case ObtainMethod.STAMPS:
+                unlockText.Text = "<size=65>Unlock this by:</size><color=white> Collecting Stamps in\n <size=+10><color=yellow>" + name() + "!</color></size>";
+                goButton.Active = true;
+                break;
+            case ObtainMethod.LEADERBOARD_1:
+                unlockText.Text = "<size=65>Unlock this by:</size><color=white> Placing <color=yellow>1st</color> in the\n <size=+10><color=yellow>daily Leaderboards!</color></size>";
+                goButton.Active = true;
+                break;
+            case ObtainMethod.LEADERBOARD_2:
+                unlockText.Text = "<size=65>Unlock this by:</size><color=white> Placing <color=yellow>2nd</color> in the\n <size=+10><color=yellow>daily Leaderboards!</color></size>";
+                goButton.Active = true;
+                break;
+            case ObtainMethod.COINS:
+                unlockText.Text = "<size=65>Unlock now for:</size>";
+                buyText.Text = item.coinAmount.ToString("n0", goButton.App.Culture);
+                buyButton.Active = true;
+                break;
+            default:
+                // An item that cannot be won says nothing rather than what the last one said.
+                unlockText.Text = "";
+                break;
+        }
     }
 
     /// <summary>The bounce a pressed panel button gives.</summary>

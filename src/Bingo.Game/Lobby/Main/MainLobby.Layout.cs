@@ -20,7 +20,8 @@ public sealed partial class MainLobby : Node
     private readonly LobbyButton _teamButton;
     private readonly LobbyButton _leaderboardButton;
     private readonly LobbyButton _achievementButon;
-    private readonly CollectButtonView _collectButton;
+    private readonly CollectButton _collectButton;
+    private readonly LobbyBanner _lobbyBanner;
     private readonly LobbyButton _boostShopButton;
 
     public MainLobby() : base(nameof(MainLobby))
@@ -48,8 +49,10 @@ public sealed partial class MainLobby : Node
         _boostShopButton.At(0, 0, 1476, 118);
         _boostShopButton.PlaysClickSound = false;
         _boostShopButton.Clicked += Boosts.BoostShopButton.onClick;
-        _collectButton = Add(new CollectButtonView(new Vector2(530, 170)));
+        _collectButton = Add(new CollectButton(new Vector2(530, 170)));
         _collectButton.At(0, 0, 1915, 118);
+        _lobbyBanner = Add(new LobbyBanner());
+        _lobbyBanner.At(0, 1, LobbyBanner.HIDING_X_POS, -235);
 
         if (MainGame.instance is { } game)
         {

@@ -51,7 +51,9 @@ public sealed partial class MainLobby
 
     public LobbyButton achievementButton => _achievementButon;
 
-    public CollectButtonView collectButton => _collectButton;
+    public CollectButton collectButton => _collectButton;
+
+    public LobbyBanner lobbyBanner => _lobbyBanner;
 
     public LobbyButton boostShopButton => _boostShopButton;
 
@@ -107,6 +109,7 @@ public sealed partial class MainLobby
         if (_showing == shouldShow) return;
         _initialShowFinished = false;
         _showing = shouldShow;
+        _lobbyBanner.show(shouldShow, instant);
         if (instant)
         {
             foreach (var item in _displayItems) item.Scale = shouldShow ? Vector3.One : new Vector3(0, 0, 1);
@@ -197,7 +200,8 @@ public sealed partial class MainLobby
     {
         var record = UserInfo.instance;
         _userDisplayButton.bind(record);
-        _collectButton.setCount(record.collectBonusAmount, record.collectBonusMax);
+        _collectButton.updateTimer(false);
+        _lobbyBanner.init(DownloadManager.instance?.downloadContext.lobbyBanner ?? new LobbyBannerContext());
     }
 
     protected override void OnDestroy()

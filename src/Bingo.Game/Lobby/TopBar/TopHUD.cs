@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bingo.Game.Ads.Manager;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
@@ -17,6 +18,8 @@ public sealed partial class TopHUD
     public const float HIDDEN_Y = 500;
 
     private bool _subscribedToEvents;
+    // The advert manager outlives the lobby screen, so the bar lets go of the very one it joined.
+    private AdManager? adManager;
     private bool _showing;
     private bool _initialized;
     private bool started;
@@ -106,6 +109,8 @@ public sealed partial class TopHUD
         if (subscribe)
         {
             if (game != null) game.StateChangedEvent += onGameStateChanged;
+            adManager = AdManager.instance;
+            if (adManager != null) adManager.OnAdCompleteRewardedEvent += onRewardedVideoCompleted;
             if (popups != null)
             {
                 popups.PopupOpenedEvent += onPopupOpened;
@@ -115,6 +120,8 @@ public sealed partial class TopHUD
         else
         {
             if (game != null) game.StateChangedEvent -= onGameStateChanged;
+            if (adManager != null) adManager.OnAdCompleteRewardedEvent -= onRewardedVideoCompleted;
+            adManager = null;
             if (popups != null)
             {
                 popups.PopupOpenedEvent -= onPopupOpened;

@@ -38,7 +38,7 @@ public static class RewardPlosion
             s.ColorOverLifetime = (SKColors.White, SKColors.White);
             s.SizeOverLifetime = (1, 0.7f);
         });
-        if (counter != null) system.Add(new ParticleHoming(system, counter));
+        if (counter != null) system.Add(new ParticleAttractor((ParticleAttractor.ParticleType)kind));
         return system;
     }
 

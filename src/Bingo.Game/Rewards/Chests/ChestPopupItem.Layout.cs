@@ -88,8 +88,9 @@ public sealed partial class ChestPopupItem
         _keysRequiredText = keyPlate.Add(new Label("x1", TextStyles.Amount(58), "KeysRequired"));
         _keysRequiredText.Fill(100, 8, 16, 8);
 
-        winningsBubble = Add(new BubbleView { SizeDelta = new Vector2(240, 240), Active = false });
-        winningsBubble.At(0.5f, 0.5f, 0, 100);
+        winningsBubble = Add(new BubbleView { SizeDelta = new Vector2(230, 230), Active = false });
+        // Over the open lid rather than on the chest, with the amount below the chest.
+        winningsBubble.At(0.5f, 0.5f, 0, 145);
         _winningsImage_1 = winningsBubble.Add(new Image(name: "Winnings") { PreserveAspect = true, SizeDelta = new Vector2(180, 180) });
         _winningsImage_1.At(0.5f, 0.5f);
         _avatarAsyncImage_1 = winningsBubble.Add(new AsyncAvatarImage("WinningsAvatar") { PreserveAspect = true, SizeDelta = new Vector2(210, 210), Active = false });
@@ -102,7 +103,7 @@ public sealed partial class ChestPopupItem
         _winningsImage_2.At(1, 0, -30, 30);
 
         amountText = Add(new Label("", TextStyles.Amount(56) with { Wrap = true, LineSpacing = 0.95f }, "RewardText") { Active = false });
-        amountText.At(0.5f, 0, 0, 80);
+        amountText.At(0.5f, 0, 0, 48);
         amountText.SizeDelta = new Vector2(330, 150);
     }
 

@@ -17,9 +17,8 @@ public sealed partial class ChestSpinPopup
 
     public ChestSpinPopup() : base(nameof(PopupId.CHEST_SPIN))
     {
-        frame = Add(new DialogFrame("", new Vector2(1800, 1040), closable: false));
+        frame = Add(new DialogFrame("Chest Spin!", new Vector2(1800, 1040), Palette.Gold, closable: false));
         frame.At(0.5f, 0.5f, 0, -55);
-        frame.Ribbon.Active = false;
         _mainPanel = frame;
         var glow = frame.Body.Add(new Spin.Views.WheelAura(Palette.Purple.Light, 16) { SizeDelta = new Vector2(1700, 1700), turnSpeed = 6, Alpha = 0.35f });
         glow.At(0.5f, 0.5f);

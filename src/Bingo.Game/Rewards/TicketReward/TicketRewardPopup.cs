@@ -25,16 +25,28 @@ public sealed partial class TicketRewardPopup : Popup
     public static void open(int amount, Action? onClose, Action? onCredited = null) =>
         PopupManager.instance?.openPopup<TicketRewardPopup>(PopupId.TICKET_REWARD, popup => popup.credit(amount, onClose, onCredited));
 
-    private void credit(int amount_, Action? onClose, Action? onCredited)
+    /// <summary>
+    /// Celebrates tickets the caller has already credited and stored together with its own record of what was owed;
+    /// it pays nothing.
+    /// </summary>
+    public static void openPaid(int amount, Action? onClose) =>
+        PopupManager.instance?.openPopup<TicketRewardPopup>(PopupId.TICKET_REWARD, popup => popup.present(amount, onClose, pay: false, null));
+
+    private void credit(int amount_, Action? onClose, Action? onCredited) => present(amount_, onClose, pay: true, onCredited);
+
+    private void present(int amount_, Action? onClose, bool pay, Action? onCredited)
     {
-        // A second opening of the same dialog, from a double click, pays nothing more.
+        // A second opening of the same dialog, from a double click, pays and calls back nothing more.
         if (credited) return;
         credited = true;
         amount = amount_;
-        var user = UserInfo.instance;
-        user.Tickets += amount_;
-        onCredited?.Invoke();
-        user.save(false);
+        if (pay)
+        {
+            var user = UserInfo.instance;
+            user.Tickets += amount_;
+            onCredited?.Invoke();
+            user.save(false);
+        }
         _onClose = onClose;
         show(true, () => init(amount_));
     }

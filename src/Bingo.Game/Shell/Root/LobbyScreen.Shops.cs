@@ -18,6 +18,7 @@ public sealed partial class LobbyScreen
         popups.registerTemplate(PopupTable.templateOf(PopupId.POWERUP_HELP), () => new PowerupHelpPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.BOOST_SHOP), () => new BoostShop());
         App.Register<Round.INoPowerups>(new NoPowerupsLink());
+        App.Register<IRewardBursts>(new PlosionBursts());
         Social.SocialLinks.instance.openBoostShop = BoostShop.open;
     }
 }

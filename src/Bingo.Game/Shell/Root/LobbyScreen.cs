@@ -57,6 +57,10 @@ public sealed partial class LobbyScreen : Node
         popups.registerTemplate(PopupTable.templateOf(PopupId.CARD_SELECT), () => new Lobby.Setup.CardSelect());
         popups.registerTemplate(PopupTable.templateOf(PopupId.RATE), () => new RatePopup());
         Add(new Social.CompetitionServices(layers));
+        popups.registerTemplate(PopupTable.templateOf(PopupId.CHEAT), () => new DevTools.CheatPopup());
+#if DEBUG
+        Add(new DevTools.CheatGesture());
+#endif
         popups.registerTemplate(PopupTable.templateOf(PopupId.LEADERBOARD), () => new Social.Leaderboard.Views.LeaderboardPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.ACHIEVEMENTS), () => new Achievements.Views.AchievementsPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.TEAMS_AND_BUDDIES), () => new Social.Teams.TeamBuddyPopup());
@@ -67,11 +71,17 @@ public sealed partial class LobbyScreen : Node
         popups.registerTemplate(PopupTable.templateOf(PopupId.OPT_IN), () => new Social.Broadcasts.OptInPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.DAILY_SPIN), () => new Rewards.Spin.Views.DailySpinPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.STAMPS), () => new Rewards.Stamps.Popup.StampPopup());
+        Rewards.Stamps.Popup.StampPopup.ticketRewardOpener = Rewards.TicketReward.TicketRewardPopup.openPaid;
+        Rewards.Stamps.Popup.StampPopup.helpQueue = (message, arrow) => Lobby.Tutorial.Ftux.queueMessage(
+            new Lobby.Tutorial.FtuxMessage { message = message, arrowPos = arrow, pos = Lobby.Tutorial.Ftux.FtuxPosition.BOTTOM }, false);
         popups.registerTemplate(PopupTable.templateOf(PopupId.CHEST_SPIN), () => new Rewards.Reels.ChestSpinPopup());
         Content.Pickers.CosmeticRoutes.current.openChestSpin = (chest, applied, closed) => Rewards.Reels.ChestSpinPopup.open(chest, applied, closed);
         popups.registerTemplate(PopupTable.templateOf(PopupId.CHEST_REWARD), () => new Rewards.ChestReward.ChestRewardPopup());
         registerShops();
         if (Lobby.Main.MainLobby.instance is { } lobby) Rewards.Spin.Views.DailySpinIcon.attachTo(lobby.collectButton);
+        popups.registerTemplate(PopupTable.templateOf(PopupId.COLLECT_SELECTION), () => new Lobby.Collect.CollectSelectionPopup());
+        popups.registerTemplate(PopupTable.templateOf(PopupId.COLLECTION_NOTIF), () => new Lobby.Collect.CollectionNotifPopup());
+        Rewards.Spin.Views.DailySpinPopup.collectSelectionOpener = Lobby.Collect.CollectSelectionPopup.open;
     }
 
     private readonly ScreenLayers layers;

@@ -82,6 +82,10 @@ public sealed partial class SettingsPopup
         panelButton(lobbyPanel, -480, Palette.Blue, "Support", "SupportButton", onSupportCenterClick);
         panelButton(lobbyPanel, 0, Palette.Gold, "Rate Us", "RateButton", onRateClick);
         panelButton(lobbyPanel, 480, Palette.Teal, "How to Play", "HowToPlayButton", onHowToPlayClick);
+        // The publisher's panels have a modest row of their own above the main links.
+        smallButton(lobbyPanel, -480, Palette.Purple, "More Games", "MoreGamesButton", onMoreGamesClick);
+        smallButton(lobbyPanel, 0, Palette.Orange, "No Ads", "NoAdsButton", onNoAdsClick);
+        smallButton(lobbyPanel, 480, Palette.Blue, "Sponsored", "SponsoredButton", onSponsoredClick);
 
         inGamePanel = body.Add(new Node("InGamePanel"));
         inGamePanel.Fill(0, 40, 0, 0);
@@ -92,7 +96,7 @@ public sealed partial class SettingsPopup
         frame.Rotation = new Vector3(90, 90, 0);
     }
 
-    private const float RowHeight = 190;
+    private const float RowHeight = 165;
 
     private static SoundIcon row(Node column, int index, string text, SoundIcon.Kind kind)
     {
@@ -114,9 +118,17 @@ public sealed partial class SettingsPopup
 
     private static void panelButton(Node panel, float x, Tone tone, string text, string name, Action onClick)
     {
-        var button = panel.Add(new GlossyButton(tone, new Vector2(440, 140), name));
-        button.At(0.5f, 0, x, 90);
-        button.Add(new Label(text, TextStyles.Button(tone, 56))).Fill(24, 24, 24, 12);
+        var button = panel.Add(new GlossyButton(tone, new Vector2(440, 130), name));
+        button.At(0.5f, 0, x, 80);
+        button.Add(new Label(text, TextStyles.Button(tone, 56))).Fill(24, 22, 24, 12);
+        button.Clicked += onClick;
+    }
+
+    private static void smallButton(Node panel, float x, Tone tone, string text, string name, Action onClick)
+    {
+        var button = panel.Add(new GlossyButton(tone, new Vector2(400, 88), name));
+        button.At(0.5f, 0, x, 210);
+        button.Add(new Label(text, TextStyles.Button(tone, 44))).Fill(20, 14, 20, 8);
         button.Clicked += onClick;
     }
 }

@@ -10,8 +10,9 @@ namespace Bingo.Game.Shell.SettingsPopup;
 
 /// <summary>
 /// The player's options in one dialog: effects, caller and music, the frame rate, notifications, and links to
-/// support, rating and the tour; during a round also the button that leaves it. Each sound and frame-rate change
-/// saves itself; the notifications switch is saved with the player record when the dialog closes.
+/// support, rating, the tour and, in the lobby, the publisher's panels; during a round also the button that leaves
+/// it. Each sound and frame-rate change saves itself; the notifications switch is saved with the player record when
+/// the dialog closes.
 /// </summary>
 public sealed partial class SettingsPopup : Popup
 {
@@ -56,6 +57,12 @@ public sealed partial class SettingsPopup : Popup
         App.Get<PlatformServices>()?.Analytics.LogEvent("Rate", "OKRate", "Setting");
         ShellLinks.of(App).openStorePage?.Invoke();
     }
+
+    public void onMoreGamesClick() => ShellLinks.of(App).openPromotionList?.Invoke();
+
+    public void onNoAdsClick() => ShellLinks.of(App).openInstallDeal?.Invoke();
+
+    public void onSponsoredClick() => ShellLinks.of(App).openNativeAdvert?.Invoke();
 
     public void onHowToPlayClick() => ShellLinks.of(App).showLobbyTutorial?.Invoke(false);
 

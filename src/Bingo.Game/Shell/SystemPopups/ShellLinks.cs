@@ -5,7 +5,8 @@ namespace Bingo.Game.Shell.SystemPopups;
 
 /// <summary>
 /// What the settings and the shell's small dialogs reach in other parts of the game: the support centre, the store
-/// page, the lobby tour and the boosts. Each part sets its link as it is built; a link nobody set does nothing.
+/// page, the publisher's panels, the lobby tour and the boosts. Each part sets its link as it is built; a link nobody
+/// set does nothing.
 /// </summary>
 public sealed class ShellLinks
 {
@@ -22,6 +23,15 @@ public sealed class ShellLinks
 
     /// <summary>Opens the game's page in the store, to rate it.</summary>
     public Action? openStorePage { get; set; }
+
+    /// <summary>Opens the list of the publisher's other games.</summary>
+    public Action? openPromotionList { get; set; }
+
+    /// <summary>Opens the offer to switch full-screen adverts off by installing a promoted game.</summary>
+    public Action? openInstallDeal { get; set; }
+
+    /// <summary>Opens the panel that shows a sponsored advert.</summary>
+    public Action? openNativeAdvert { get; set; }
 
     /// <summary>Runs the lobby tour; the argument says whether it is the short one.</summary>
     public Action<bool>? showLobbyTutorial { get; set; }

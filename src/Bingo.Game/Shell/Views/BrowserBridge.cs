@@ -2,5 +2,5 @@ using Bingo.Platform.Scene;
 
 namespace Bingo.Game.Shell.Views;
 
-/// <summary>A placeholder for a web view bridge the desktop does not have; it does nothing.</summary>
+/// <summary>An empty marker component of the layout: the desktop has no web view to bridge to, so it holds nothing.</summary>
 public sealed class BrowserBridge() : Node(nameof(BrowserBridge));

@@ -1,4 +1,10 @@
+using Bingo.Game.Achievements;
+using Bingo.Game.Achievements.Records;
+using Bingo.Game.Lobby.Common;
 using Bingo.Game.Rewards.Chests;
+using Bingo.Game.Rewards.Earnings;
+using Bingo.Game.Rewards.Stamps;
+using Bingo.Game.Rewards.Stamps.Popup;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
 using Bingo.Game.Shell.Settings;
@@ -7,13 +13,21 @@ namespace Bingo.Game.Tests.Rewards.Chain;
 
 public class PostRoundChainTests
 {
-    /// <summary>What the player holds, so that a chain's payouts can be added up and compared.</summary>
-    private sealed record Wallet(int coins, int tickets, int powerups, int keys, int experience, int chestsOpened)
+    /// <summary>
+    /// What the player holds, so that a chain's payouts can be added up and compared: the wallet, the chests opened,
+    /// Hot Springs' turn-ins and its gold stamp's avatar, the award-o-meter and the day's leaderboard points.
+    /// </summary>
+    private sealed record Wallet(int coins, int tickets, int powerups, int keys, int experience, int chestsOpened,
+        int turnIns = 0, int goldAvatars = 0, int awardometer = 0, int leaderboardScore = 0)
     {
         public static Wallet Of(RewardsGame game)
         {
             var u = game.User;
-            return new Wallet(u.Coins, u.Tickets, u.Powerups, u.Unlocks, u.Experience, u.Collections.ChestsOpened);
+            var book = u.Stamps.getOrCreateContextByLocationIndex(0);
+            u.Collections.avatarDictionary.TryGetValue(GoldAvatar, out var avatars);
+            return new Wallet(u.Coins, u.Tickets, u.Powerups, u.Unlocks, u.Experience, u.Collections.ChestsOpened,
+                book.turnInCount, avatars, AchievementManager.instance!.context.totalAwardometerPoints,
+                Bingo.Game.Social.Leaderboard.LeaderboardManager.instance!.context.currentScore);
         }
 
         /// <summary>The wallet after an opened chest's reward and its keys.</summary>
@@ -41,6 +55,41 @@ public class PostRoundChainTests
         game.Run(0.1);
         return game;
     }
+
+    private static int GoldAvatar => LobbyRooms.locations[0].stamps[7].rewardAvatarIndex;
+
+    /// <summary>
+    /// A round that makes every step due: results, a chest, the level-up, leaderboard points, a gold piece that fills
+    /// Hot Springs' book (its other seven stamps done), and the easy daily completed. The stamp help is taken as seen.
+    /// </summary>
+    private static RoundEarningsContext EverythingDue(RewardsGame game)
+    {
+        var user = game.User;
+        user.Stamps.stampProgress[0] = new StampProgressContext
+        {
+            id = 0,
+            r = [25, 1],
+            b = [20, 1],
+            g = [15, 1],
+            o = [10, 1],
+            p = [5, 1],
+            bs = [3, 1],
+            ss = [2, 1],
+            gs = [0, 0],
+        };
+        user.save(true);
+        game.Store.SetInt(StampPopup.STAMPS_HELP_SHOWN, 1);
+        var record = RewardsGame.Round(chests: 1, levelup: true);
+        record.leaderboard_score_delta = 120;
+        record.leaderboard_score_old = 300;
+        record.leaderboard_rank_old = 12;
+        record.stampEarningsContext.addStamps(8, 1);
+        record.completedAchievements.Add(AchievementContext.Difficulty.EASY);
+        return record;
+    }
+
+    /// <summary>The award-o-meter points of the dailies a record still has to play: one for easy, two for medium, three for hard.</summary>
+    private static int MeterPoints(RoundEarningsContext record) => record.completedAchievements.Sum(d => (int)d + 1);
 
     private static ChestPopup Chests(RewardsGame game) => game.Popups.getOpenPopup<ChestPopup>(PopupId.CHEST)!;
 
@@ -82,16 +131,67 @@ public class PostRoundChainTests
         Assert.Null(game.StoredRecord);
         // The first ending of the run offers the ticket shop; nothing else stays open.
         Assert.Equal([(int)PopupId.TICKET_SHOP], game.Popups.openPopups.Select(p => p.context!.popupId));
-        Assert.Equal(expected with { coins = expected.coins + 2000, tickets = expected.tickets + levelTickets }, Wallet.Of(game));
+        // The meter moves only by the dailies the chests happened to complete, which this round leaves to chance.
+        Assert.Equal(expected with { coins = expected.coins + 2000, tickets = expected.tickets + levelTickets },
+            Wallet.Of(game) with { awardometer = expected.awardometer });
+    }
+
+    [Fact]
+    public void ARoundWithEveryStepDue_LeadsThroughLeaderboardStampBookAndAchievements_ByClicks()
+    {
+        using var game = StartAtLevel20(keys: 1);
+        var record = EverythingDue(game);
+        var expected = Wallet.Of(game);
+        var levelTickets = MainGame.instance!.settingsContext.levelUpTickets;
+        var opened = new List<PopupId>();
+        game.Popups.PopupOpenedEvent += id => opened.Add((PopupId)id);
+        game.FinishRound(record);
+        game.Do("wait 1.5", "click #ContinueButton", "wait 2", "click #Chest0", "wait 3");
+        expected = expected.Plus(Chests(game).chests[0]) with { keys = expected.keys - 1 };
+        game.Do("click #ThanksButton", "wait 3", "click #ContinueButton", "wait 3");
+
+        Assert.True(game.IsOpen(PopupId.LEADERBOARD));
+        game.Do("wait 4", "click #NiceButton", "wait 3");
+        Assert.Equal(0, game.StoredRecord!.leaderboard_score_delta);
+
+        Assert.True(game.IsOpen(PopupId.STAMPS));
+        Assert.Contains("Add 1 Piece!", game.Texts);
+        game.Do("click #AddStampsButton", "wait 5", "click #StampsCompleteClose", "wait 1.5", "click #TurnInButton", "wait 4.5",
+            "click #NiceButton", "wait 2", "click #CollectTicketsButton", "wait 2");
+        Assert.True(game.IsOpen(PopupId.TICKET_REWARD));
+        Assert.Contains("+25", game.Texts);
+        game.Do("click #CollectButton", "wait 2");
+
+        Assert.True(game.IsOpen(PopupId.ACHIEVEMENTS));
+        var dailyPoints = MeterPoints(game.StoredRecord!);
+        // The close plays the dailies' completions first, then goes on by itself.
+        game.Do("wait 2", "click #CloseButton", "wait 6");
+        game.CloseLaterSteps();
+
+        Assert.Equal(GameState.MAIN_LOBBY, game.State);
+        Assert.Null(game.StoredRecord);
+        Assert.Equal(
+            [PopupId.ROUND_EARNINGS, PopupId.CHEST, PopupId.LEVELUP, PopupId.LEADERBOARD, PopupId.STAMPS, PopupId.TICKET_REWARD, PopupId.ACHIEVEMENTS],
+            opened.Where(id => id is not (PopupId.FTUX or PopupId.TICKET_SHOP)).Take(7));
+        Assert.Equal(expected with
+        {
+            coins = expected.coins + 2000,
+            tickets = expected.tickets + levelTickets + LobbyRooms.locations[0].stampTurnInTickets,
+            turnIns = expected.turnIns + 1,
+            goldAvatars = expected.goldAvatars + 1,
+            awardometer = expected.awardometer + dailyPoints,
+        }, Wallet.Of(game));
     }
 
     [Fact]
     public void KilledAtEveryStep_EveryRewardIsPaidExactlyOnce()
     {
         using var game = StartAtLevel20();
+        var record = EverythingDue(game);
+        record.epicChests = 1;
         var expected = Wallet.Of(game);
         var levelTickets = MainGame.instance!.settingsContext.levelUpTickets;
-        game.FinishRound(RewardsGame.Round(chests: 1, epicChests: 1, levelup: true));
+        game.FinishRound(record);
 
         void killAndComeBack()
         {
@@ -131,11 +231,61 @@ public class PostRoundChainTests
         Assert.True(game.IsOpen(PopupId.LEVELUP));
         game.Run(1.5);
         killAndComeBack();
+
+        // Paid and stored: the level-up is not due again; the leaderboard shows the round's points.
+        Assert.True(game.IsOpen(PopupId.LEADERBOARD));
+        game.Run(1);
+        killAndComeBack();
+        Assert.True(game.IsOpen(PopupId.LEADERBOARD));
+        game.Do("wait 4", "click #NiceButton");
+        Assert.True(game.Host.RunUntil(() => game.IsOpen(PopupId.STAMPS), 5));
+        killAndComeBack();
+
+        // The leaderboard's delta was stored as spent: the stamp book follows the results, its piece waiting.
+        Assert.True(game.IsOpen(PopupId.STAMPS));
+        game.Do("wait 2.5", "click #AddStampsButton", "wait 0.5");
+        Assert.False(StampPopup.isDue(game.StoredRecord!) && game.StoredRecord!.stampEarningsContext.totalStamps > 0);
+        killAndComeBack();
+
+        // Booked once: the full book offers only its turn-in.
+        Assert.True(game.IsOpen(PopupId.STAMPS));
+        game.Do("wait 2.5");
+        Assert.DoesNotContain("Add 1 Piece!", game.Texts);
+        game.Do("click #TurnInButton", "wait 0.5");
+        killAndComeBack();
+
+        // Turned in once: only the tickets are left to collect.
+        Assert.True(game.IsOpen(PopupId.STAMPS));
+        game.Do("wait 2.5");
+        Assert.DoesNotContain("Turn In!", game.Texts);
+        game.Do("click #CollectTicketsButton");
+        Assert.True(game.Host.RunUntil(() => game.IsOpen(PopupId.TICKET_REWARD), 3));
+        killAndComeBack();
+
+        // Collected once, while the tickets were on show: the achievements follow the results, with the easy daily and
+        // any the chests completed.
+        Assert.True(game.IsOpen(PopupId.ACHIEVEMENTS));
+        var dailyPoints = MeterPoints(game.StoredRecord!);
+        game.Run(1);
+        killAndComeBack();
+        Assert.True(game.IsOpen(PopupId.ACHIEVEMENTS));
+        // The close plays the easy daily's completion first; killed once its points are on the meter, it is not played again.
+        game.Do("wait 2", "click #CloseButton", "wait 1.5");
+        Assert.DoesNotContain(AchievementContext.Difficulty.EASY, game.StoredRecord!.completedAchievements);
+        game.Kill();
+        game.Run(0.6);
+        if (game.IsOpen(PopupId.ROUND_EARNINGS)) game.Do("wait 1", "click #ContinueButton", "wait 2");
         game.CloseLaterSteps();
 
-        // Paid and stored: the level-up is not due again, and the chain ends at the lobby.
         Assert.Equal(GameState.MAIN_LOBBY, game.State);
         Assert.Null(game.StoredRecord);
-        Assert.Equal(expected with { coins = expected.coins + 2000, tickets = expected.tickets + levelTickets }, Wallet.Of(game));
+        Assert.Equal(expected with
+        {
+            coins = expected.coins + 2000,
+            tickets = expected.tickets + levelTickets + LobbyRooms.locations[0].stampTurnInTickets,
+            turnIns = expected.turnIns + 1,
+            goldAvatars = expected.goldAvatars + 1,
+            awardometer = expected.awardometer + dailyPoints,
+        }, Wallet.Of(game));
     }
 }

@@ -1,5 +1,6 @@
 using Bingo.Game.Lobby.Common;
 using Bingo.Game.Lobby.Locations;
+using Bingo.Game.Lobby.Tutorial;
 using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Rewards.Postcards;
 using Bingo.Game.Rewards.Stamps;
@@ -24,8 +25,10 @@ public sealed class StampPopupTests
         return round;
     }
 
-    private static StampPopup Open(LobbyGame game, RoundEarningsContext? round, Action? onClose = null)
+    /// <param name="helpSeen">The stamp help was given before, so the tutorial does not cover the book.</param>
+    private static StampPopup Open(LobbyGame game, RoundEarningsContext? round, Action? onClose = null, bool helpSeen = true)
     {
+        if (helpSeen) game.Prefs.SetInt(StampPopup.STAMPS_HELP_SHOWN, 1);
         MainGame.instance!.switchState(round == null ? GameState.MAIN_LOBBY : GameState.ROUND_RESULTS);
         if (round != null) round.save(game.Prefs);
         StampPopup.open(HotSprings, round, onClose);
@@ -108,9 +111,40 @@ public sealed class StampPopupTests
         popup.collectTurnInTickets();
         Assert.Equal(tickets + 25, UserInfo.instance.Tickets);
         Assert.False(Stored(game).stampEarningsContext.pendingTicketCollect);
+        // The ticket screen shows the tickets already paid; its close closes the book.
         game.Host.Run(2);
+        Assert.True(PopupManager.instance!.isOpen(PopupId.TICKET_REWARD));
+        Assert.True(game.Visible("+25"));
+        game.Do("click #CollectButton", "wait 2");
+        Assert.Equal(tickets + 25, UserInfo.instance.Tickets);
         Assert.False(PopupManager.instance!.isOpen(PopupId.STAMPS));
         Assert.Equal(1, Book.turnInCount);
+    }
+
+    [Fact]
+    public void TheFirstBookingEverExplainsPiecesBeforeTheTapAndTheTurnInAfterIt_LaterBookingsSayNothing()
+    {
+        using var game = new LobbyGame(level: 4);
+        var popup = Open(game, Round(2), helpSeen: false);
+        var pieces = Assert.Single(Ftux.queuedMessages);
+        Assert.Equal(StampPopup.HELP_PIECES, pieces.message);
+        Assert.Equal(Ftux.FtuxPosition.BOTTOM, pieces.pos);
+        Assert.NotNull(pieces.arrowPos);
+        Assert.False(game.Prefs.HasKey(StampPopup.STAMPS_HELP_SHOWN));
+        Assert.True(PopupManager.instance!.isOpen(PopupId.FTUX));
+
+        popup.addPendingStamps();
+        game.Host.Run(3);
+        Assert.Contains(Ftux.queuedMessages, m => m.message == StampPopup.HELP_TURN_IN && m.arrowPos == null);
+        Assert.Equal(1, game.Prefs.GetInt(StampPopup.STAMPS_HELP_SHOWN, 0));
+        popup.close();
+        game.Host.Run(1);
+
+        var queued = Ftux.queuedMessages.Count;
+        popup = Open(game, Round(1), helpSeen: false);
+        popup.addPendingStamps();
+        game.Host.Run(3);
+        Assert.Equal(queued, Ftux.queuedMessages.Count);
     }
 
     [Fact]

@@ -25,26 +25,27 @@ public sealed partial class DailySpinRewardPanel
     public DailySpinRewardPanel(DailySpinWheel wheel) : base(nameof(DailySpinRewardPanel))
     {
         _wheel = wheel;
-        SizeDelta = new Vector2(1000, 820);
-        mainPanel = Add(new DialogFrame("Prize!", new Vector2(1000, 820), Palette.Gold, closable: false));
+        // Narrow enough to end where the day-bonus meter begins.
+        SizeDelta = new Vector2(860, 820);
+        mainPanel = Add(new DialogFrame("Prize!", new Vector2(860, 820), Palette.Gold, closable: false));
         mainPanel.Fill();
         var body = mainPanel.Body;
         subtitleText = body.Add(new Label(DAILY_SUBTITLE, TextStyles.Body with { Size = 56 }, "RewardSubtitle") { SizeDelta = new Vector2(800, 80) });
         subtitleText.At(0.5f, 1, 0, -60);
 
         _shine = body.Add(new WheelAura(Palette.Gold.Light, 14) { SizeDelta = new Vector2(480, 480), turnSpeed = 20 });
-        _shine.At(0.5f, 0.5f, -150, 60);
+        _shine.At(0.5f, 0.5f, -130, 60);
         foreach (var sprite in DailySpinWheel.RewardSpriteList)
         {
             var icon = body.Add(new Image(sprite, "RewardIcon") { PreserveAspect = true, SizeDelta = new Vector2(250, 250) });
-            icon.At(0.5f, 0.5f, -150, 60);
+            icon.At(0.5f, 0.5f, -130, 60);
             icon.Active = false;
             _rewardIcons.Add(icon);
         }
-        amountText = body.Add(new Label("", TextStyles.Amount(120), "RewardAmount") { SizeDelta = new Vector2(520, 240) });
-        amountText.At(0.5f, 0.5f, 200, 60);
+        amountText = body.Add(new Label("", TextStyles.Amount(120), "RewardAmount") { SizeDelta = new Vector2(440, 240) });
+        amountText.At(0.5f, 0.5f, 180, 60);
 
-        _teamRewardContainer = body.Add(new Node("TeamReward") { SizeDelta = new Vector2(700, 130) });
+        _teamRewardContainer = body.Add(new Node("TeamReward") { SizeDelta = new Vector2(660, 130) });
         _teamRewardContainer.At(0.5f, 0, 0, 230);
         _teamRewardContainer.Add(new Label("Team bonus", TextStyles.Caption(Palette.Highlight, 44), "TeamCaption") { SizeDelta = new Vector2(260, 80) }).At(0, 0.5f, 130, 0);
         _mossRewardIcon = _teamRewardContainer.Add(new Image("mascots/team_mossbeard.svg", "MossBonusIcon") { PreserveAspect = true, SizeDelta = new Vector2(120, 120) });

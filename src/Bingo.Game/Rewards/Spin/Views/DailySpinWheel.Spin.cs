@@ -49,6 +49,8 @@ public sealed partial class DailySpinWheel
 
         _pulseCanvasGroup.fadeTo(0.5f, 0.5f);
         _spinning = true;
+        // The spin is spent: the button greys until a power wheel offers another.
+        _spinButton.Interactable = false;
         hideCancelButton();
         _spinText.ScaleTo(0, 0.25f).Ease(Ease.OutExpo).Then(() => _spinText.Active = false);
         if (_poweredUp)

@@ -264,6 +264,7 @@ public sealed partial class DailySpinWheel : Node
     private void powerUp()
     {
         _poweredUp = true;
+        _spinButton.Interactable = true;
         growCancelButton(1);
         _powerUpPlosion.Active = true;
         burst(_powerUpPlosion, "icons/particle_star.svg", 60, Palette.Purple.Light);

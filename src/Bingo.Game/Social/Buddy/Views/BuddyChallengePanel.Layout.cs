@@ -30,7 +30,7 @@ public sealed partial class BuddyChallengePanel
     private readonly Node _buddySearchOverlay;
     private readonly Node _generationOverlay;
     private readonly Label _noInternetPanel;
-    private readonly Label _buddyNotice;
+    private readonly Lobby.Common.OverlayNotif _buddyNotice;
     private readonly Node _streakGainOverlay;
     private readonly Label _streakGainText;
     private readonly Node _lostStreakOverlay;
@@ -82,8 +82,8 @@ public sealed partial class BuddyChallengePanel
         _buddySwapTimerContainer = SocialUi.panel(this, "SwapTimer", new Vector2(520, 110), 0.5f, 0, 500, 220, 235);
         _buddySwapTimerText = SocialUi.label(_buddySwapTimerContainer, "SwapTimerText", "", TextStyles.Body with { Size = 40 }, new Vector2(500, 100), 0.5f, 0.5f, 0, 0);
         _buddySwapTimerContainer.Active = false;
-        _buddyNotice = SocialUi.label(this, "BuddyNotice", "", TextStyles.Body with { Size = 40 }, new Vector2(700, 150), 0.5f, 0.5f, 500, 210);
-        _buddyNotice.Active = false;
+        _buddyNotice = Add(new Lobby.Common.OverlayNotif(new Vector2(760, 170), 5, "BuddyNotice"));
+        _buddyNotice.At(0.5f, 0.5f, 500, 295);
 
         emojiSelector = Add(new EmojiSelector());
         emojiSelector.At(0.5f, 0, -500, 210);

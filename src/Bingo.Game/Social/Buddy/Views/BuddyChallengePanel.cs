@@ -322,7 +322,7 @@ public sealed partial class BuddyChallengePanel : Node
         _searchingForBuddy = true;
         float t = delay != 0 ? delay : App.Random.Range(BUDDY_SEARCH_MIN_SECONDS, BUDDY_SEARCH_MAX_SECONDS);
         if (!fromBuddyLeaving) generateNewChallenge(t, true);
-        _buddyNotice.Active = false;
+        if (_buddyNotice.showing) _buddyNotice.hide();
         showBuddyLoading(true, "Searching For new buddy..", null);
         bindSwitchBuddyButtonColor();
         Shell.Web.CorvaneWebServices.instance.checkConnection(_ =>
@@ -344,16 +344,14 @@ public sealed partial class BuddyChallengePanel : Node
     {
         if (!success)
         {
-            _buddyNotice.Text = "You need to be connected to the internet to find a new buddy!";
-            _buddyNotice.Active = true;
+            _buddyNotice.show("You need to be connected to the internet to find a new buddy!", null);
         }
         showBuddyLoading(false, "", () =>
         {
             _searchingForBuddy = false;
             if (buddyLeft)
             {
-                _buddyNotice.Text = "Looks like your buddy left. <sprite name=\"Crying\">\n <color=white>We paired you up with someone new!";
-                _buddyNotice.Active = true;
+                _buddyNotice.show("Looks like your buddy left. <sprite name=\"Crying\">\n <color=white>We paired you up with someone new!", null);
             }
         });
         bindUI();

@@ -1,0 +1,114 @@
+using System.Collections;
+using Bingo.Game.Theme;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Content.Pickers;
+
+/// <summary>
+/// The grid's stand-in for one item of a picker: a cheap plate that builds the real tile only when it first comes
+/// into view (or when the picker asks for the first page at once), so that a picker of every item opens without a
+/// hitch. It keeps the alert and selection asked of it until the tile exists.
+/// </summary>
+public abstract class PickerItemLoader<TPicker, TTile> : Node
+    where TPicker : Node
+    where TTile : Node, IPickerTile
+{
+    private Node? _loadingObject;
+    private TTile? _tile;
+    private TPicker? _picker;
+    private bool _showNewAlert;
+    private bool _selected;
+    private bool _loaded;
+
+    protected PickerItemLoader(string name, int index) : base(name)
+    {
+        this.index = index;
+        _loadingObject = Add(new Image(name: "Loading") { Tint = Palette.Plum.Light.WithAlpha(70), CornerRadius = 30 });
+        _loadingObject.Fill(14, 40, 14, 14);
+        BlocksInput = true;
+        // The loader's own rectangle is its cull check: it hears when it enters or leaves the grid's view.
+        WatchesMask = true;
+    }
+
+    /// <summary>The item's place in the catalogue.</summary>
+    protected int index { get; set; }
+
+    protected TTile? tile => _tile;
+
+    public bool selected => _selected;
+
+    public bool loaded => _loaded;
+
+    public void Init(TPicker picker)
+    {
+        _picker = picker;
+        _showNewAlert = false;
+        _selected = false;
+        if (_tile != null) initTile(_tile, picker);
+    }
+
+    protected abstract TTile createTile(TPicker picker);
+
+    protected abstract void initTile(TTile tile, TPicker picker);
+
+    protected abstract void onTileLoaded(TPicker picker);
+
+    protected abstract void onSelected(TPicker picker);
+
+    protected override void OnMaskVisibilityChanged(bool visible) => HandleOnCullStateChanged(!visible);
+
+    public void HandleOnCullStateChanged(bool culled)
+    {
+        if (_loaded) return;
+        if (culled)
+        {
+            this.StopTweens();
+            return;
+        }
+        if (_picker is not { } picker || !picker.ActiveInHierarchy) return;
+        _loaded = true;
+        picker.StartRoutine(buildTile(picker));
+    }
+
+    private IEnumerator buildTile(TPicker picker)
+    {
+        // Every stand-in that came into view this frame builds its tile together at the end of it.
+        yield return Wait.EndOfFrame;
+        WatchesMask = false;
+        _loadingObject?.Destroy();
+        _loadingObject = null;
+        var built = Add(createTile(picker));
+        built.Fill();
+        _tile = built;
+        initTile(built, picker);
+        if (_showNewAlert) built.showNewAlert(true);
+        if (_selected) built.select(true);
+        onTileLoaded(picker);
+    }
+
+    public void ShowNewAlert(bool shouldShow)
+    {
+        _showNewAlert = shouldShow;
+        _tile?.showNewAlert(shouldShow);
+    }
+
+    public void bindUI() => _tile?.bindUI();
+
+    public void Select(bool shouldSelect)
+    {
+        if (_selected == shouldSelect) return;
+        _selected = shouldSelect;
+        _tile?.select(shouldSelect);
+        if (!shouldSelect) return;
+        ShowNewAlert(false);
+        if (_picker != null) onSelected(_picker);
+    }
+
+    protected override void OnDestroy()
+    {
+        WatchesMask = false;
+        this.StopTweens();
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Theme;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Lobby.Collect;
+
+public sealed partial class CollectSelectionPopup
+{
+    private static readonly Vector2 CardSize = new(470, 640);
+    private static readonly Vector2 ButtonSize = new(390, 150);
+
+    private readonly Tone blueButtonMaterial = Palette.Blue;
+    private readonly Tone orangeButtonMaterial = Palette.Orange;
+    private readonly Tone redButtonMaterial = Palette.Red;
+    private readonly Tone _purpleButtonMaterial = Palette.Purple;
+
+    private readonly DialogFrame frame;
+    private readonly TicketChest ticketChest;
+    private readonly Node ticketPlosionAnchor;
+    private readonly Node moviePlosionAnchor;
+    private readonly AlertDot _timeWizardNotif;
+    private readonly Node videoPanel;
+    private readonly Node _spinIcon;
+    private readonly Label collectText;
+    private readonly Label videoText;
+    private readonly Label _spinText;
+    private readonly Label ticketTimerText;
+    private readonly Label largeTicketTimerText;
+    private readonly Label ticketAmountText;
+    private readonly Label videoAmountText;
+    private readonly Label videoTimerText;
+    private readonly Label _spinTimerText;
+    private readonly GlossyButton ticketButtonImage;
+    private readonly GlossyButton videoButonImage;
+    private readonly GlossyButton _spinButtonImage;
+
+    public CollectSelectionPopup() : base(nameof(PopupId.COLLECT_SELECTION))
+    {
+        frame = Add(new DialogFrame("Free Stuff!", new Vector2(1740, 900), Palette.Gold));
+        frame.At(0.5f, 0.5f, 0, -60);
+        _mainPanel = frame;
+        frame.Close.PlaysClickSound = false;
+        frame.Close.Clicked += close;
+
+        // Free tickets: the bucket's tickets fanned out, its count and the time to the next one.
+        var tickets = card("TicketCard", -1, "Free Tickets", Palette.Orange);
+        var emptyTicket = tickets.Add(new Image("icons/ticket.svg", "EmptyTicket") { PreserveAspect = true, SizeDelta = new Vector2(200, 200), Tint = Palette.Blue.Edge.WithAlpha(110) });
+        emptyTicket.At(0.5f, 1, 0, -250);
+        ticketChest = tickets.Add(new TicketChest("PopupTicketChest") { SizeDelta = new Vector2(420, 260) });
+        ticketChest.At(0.5f, 1, 0, -250);
+        for (var i = 0; i < 6; i++)
+        {
+            var picture = ticketChest.Add(new Image("icons/ticket.svg", "ChestTicket" + i) { PreserveAspect = true, SizeDelta = new Vector2(200, 200), Alpha = 0 });
+            picture.At(0.5f, 0.5f, -125 + i * 50, (i % 2 == 0 ? 8 : -8));
+            picture.Rotation = new Vector3(0, 0, 22 - i * 9);
+            ticketChest.tickets.Add(picture);
+        }
+        ticketPlosionAnchor = tickets.Add(new Node("TicketPlosionAnchor"));
+        ticketPlosionAnchor.At(0.5f, 1, 0, -250);
+        ticketAmountText = tickets.Add(new Label("", TextStyles.Amount(84), "TicketAmountText") { SizeDelta = new Vector2(420, 100) });
+        ticketAmountText.At(0.5f, 0, 0, 290);
+        ticketTimerText = tickets.Add(new Label("", TextStyles.Body with { Size = 46 }, "TicketTimerText") { SizeDelta = new Vector2(420, 60) });
+        ticketTimerText.At(0.5f, 0, 0, 220);
+        (ticketButtonImage, collectText, largeTicketTimerText) = button(tickets, "CollectTicketsButton", "Collect!", orangeButtonMaterial);
+        ticketButtonImage.Clicked += onCollectClick;
+        _timeWizardNotif = tickets.Add(new AlertDot(80));
+        _timeWizardNotif.Name = "CollectClockWarning";
+        _timeWizardNotif.At(1, 1, -30, -30);
+        _timeWizardNotif.Active = false;
+
+        // A rewarded video: what it pays and how many are left today.
+        videoPanel = card("VideoCard", 0, "Watch Video", Palette.Blue);
+        var videoTickets = videoPanel.Add(new Image("icons/tickets_pack_1.svg", "VideoTickets") { PreserveAspect = true, SizeDelta = new Vector2(210, 210) });
+        videoTickets.At(0.5f, 1, -70, -240);
+        var videoCoins = videoPanel.Add(new Image("icons/coins_pack_1.svg", "VideoCoins") { PreserveAspect = true, SizeDelta = new Vector2(190, 190) });
+        videoCoins.At(0.5f, 1, 85, -270);
+        moviePlosionAnchor = videoPanel.Add(new Node("MoviePlosionAnchor"));
+        moviePlosionAnchor.At(0.5f, 1, 0, -250);
+        var pays = videoPanel.Add(new Label("<color=yellow>+2</color> Tickets  <color=yellow>+200</color> Coins", TextStyles.Body with { Size = 40 }, "VideoPays") { SizeDelta = new Vector2(440, 60) });
+        pays.At(0.5f, 0, 0, 300);
+        videoAmountText = videoPanel.Add(new Label("", TextStyles.Body with { Size = 46 }, "VideoAmountText") { SizeDelta = new Vector2(420, 60) });
+        videoAmountText.At(0.5f, 0, 0, 230);
+        (videoButonImage, videoText, videoTimerText) = button(videoPanel, "WatchVideoButton", "Watch", blueButtonMaterial);
+        videoButonImage.Clicked += onVideoClick;
+
+        // The daily spin: the wheel sways while a spin waits.
+        var spin = card("SpinCard", 1, "Daily Spin", Palette.Purple);
+        _spinIcon = spin.Add(new Image("icons/wheel_icon.svg", "SpinWheelIcon") { PreserveAspect = true, SizeDelta = new Vector2(240, 240) });
+        _spinIcon.At(0.5f, 1, 0, -240);
+        var spinCaption = spin.Add(new Label("Prizes every day!", TextStyles.Body with { Size = 42 }, "SpinCaption") { SizeDelta = new Vector2(420, 60) });
+        spinCaption.At(0.5f, 0, 0, 282);
+        (_spinButtonImage, _spinText, _spinTimerText) = button(spin, "DailySpinButton", "Spin!", _purpleButtonMaterial);
+        _spinButtonImage.Clicked += onDailySpinClick;
+        frame.Rotation = new Vector3(90, 90, 0);
+    }
+
+    /// <summary>One of the three offers: a glossy card with its heading, in column -1, 0 or 1.</summary>
+    private Node card(string name, int column, string heading, Tone tone)
+    {
+        var body = frame.Body.Add(new GlossyShape(tone, 44, name) { SizeDelta = CardSize });
+        body.At(0.5f, 0.5f, column * (CardSize.X + 60), 0);
+        var title = body.Add(new Label(heading, TextStyles.Button(tone, 60), name + "Heading") { SizeDelta = new Vector2(CardSize.X - 30, 80) });
+        title.At(0.5f, 1, 0, -62);
+        return body;
+    }
+
+    /// <summary>The offer's button: its label while the offer is there, a countdown in its place while it is not.</summary>
+    private static (GlossyButton Button, Label Label, Label Timer) button(Node card, string name, string caption, Tone tone)
+    {
+        var button = card.Add(new GlossyButton(tone, ButtonSize, name) { PlaysClickSound = false, CornerRadius = 40 });
+        button.At(0.5f, 0, 0, 100);
+        var label = button.Add(new Label(caption, TextStyles.Button(tone, 66), name + "Label"));
+        label.Fill(16, 24, 16, 14);
+        var timer = button.Add(new Label("", TextStyles.Button(Palette.Red, 44) with { LineSpacing = 0.9f }, name + "Timer"));
+        timer.Fill(12, 20, 12, 12);
+        timer.Active = false;
+        return (button, label, timer);
+    }
+}

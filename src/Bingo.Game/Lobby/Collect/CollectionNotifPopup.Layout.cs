@@ -1,0 +1,60 @@
+using System.Numerics;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Theme;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Lobby.Collect;
+
+public sealed partial class CollectionNotifPopup
+{
+    private readonly DialogFrame frame;
+    private readonly Label coinAmountText;
+    private readonly Label ticketAmountText;
+    private readonly Node ticketDisplay;
+    private readonly Node coinDisplay;
+    private readonly Node coinAmountIcon;
+    private readonly Node ticketAmountIcon;
+    private readonly GlossyButton thanksButton;
+
+    public CollectionNotifPopup() : base(nameof(PopupId.COLLECTION_NOTIF))
+    {
+        frame = Add(new DialogFrame("Thank You!", new Vector2(1300, 840), Palette.Gold));
+        frame.At(0.5f, 0.5f, 0, -60);
+        _mainPanel = frame;
+        frame.Close.PlaysClickSound = false;
+        frame.Close.Clicked += close;
+
+        var message = frame.Body.Add(new Label("Thanks for playing! Here is a little something from us.", TextStyles.Body with { Size = 42 }, "NotifMessage"));
+        message.At(0.5f, 1, 0, -70);
+        message.SizeDelta = new Vector2(1180, 80);
+
+        (coinDisplay, coinAmountIcon, coinAmountText) = part("CoinDisplay", "icons/coins_pack_2.svg", -270, Palette.Gold);
+        (ticketDisplay, ticketAmountIcon, ticketAmountText) = part("TicketDisplay", "icons/tickets_pack_2.svg", 270, Palette.Red);
+
+        thanksButton = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(440, 130), "ThanksButton") { PlaysClickSound = false });
+        thanksButton.At(0.5f, 0, 0, 90);
+        thanksButton.Add(new Label("Thanks!", TextStyles.Button(Palette.Green))).Fill(20, 22, 20, 10);
+        thanksButton.Clicked += close;
+        thanksButton.Alpha = 0;
+        thanksButton.Active = false;
+        frame.Rotation = new Vector3(90, 90, 0);
+    }
+
+    /// <summary>One half of the notice: a glowing picture of the reward above its amount.</summary>
+    private (Node Part, Node Icon, Label Amount) part(string name, string picture, float x, Tone tone)
+    {
+        var node = frame.Body.Add(new Node(name) { SizeDelta = new Vector2(480, 420) });
+        node.At(0.5f, 0.5f, x, 55);
+        var glow = node.Add(new Image("icons/shine.svg", name + "Shine") { PreserveAspect = true, SizeDelta = new Vector2(400, 400), Tint = tone.Light.WithAlpha(150) });
+        glow.At(0.5f, 1, 0, -170);
+        glow.RotateBy(360, 18).PingPong();
+        var icon = node.Add(new Image(picture, name + "Icon") { PreserveAspect = true, SizeDelta = new Vector2(260, 260) });
+        icon.At(0.5f, 1, 0, -170);
+        var amount = node.Add(new Label("", TextStyles.Amount(96) with { Color = Palette.Highlight }, name + "Amount") { SizeDelta = new Vector2(460, 110) });
+        amount.At(0.5f, 0, 0, 40);
+        node.Active = false;
+        return (node, icon, amount);
+    }
+}

@@ -1,0 +1,30 @@
+using Bingo.Game.Shell.Player;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+
+namespace Bingo.Game.Lobby.Collect;
+
+/// <summary>A row of ticket pictures that fills as the collect bucket fills; pictures fade only when their count changes.</summary>
+public class TicketChest : Node
+{
+    /// <summary>The pictures, first to last; the first ones show as the bucket fills.</summary>
+    public readonly List<Node> tickets = [];
+
+    private int _lastTicketAmount = -1;
+
+    public TicketChest(string? name = null) : base(name ?? nameof(TicketChest)) { }
+
+    /// <summary>How many pictures show now.</summary>
+    public int shownCount => Math.Max(0, _lastTicketAmount);
+
+    protected override void Start() => bindUI();
+
+    public void bindUI()
+    {
+        var n = tickets.Count;
+        var shown = (int)(UserInfo.instance.collectPercentage * n);
+        if (shown == _lastTicketAmount) return;
+        _lastTicketAmount = shown;
+        for (var i = 0; i < n; i++) tickets[i].FadeTo(i < shown ? 1 : 0, 0.25f);
+    }
+}

@@ -1,0 +1,323 @@
+using System.Numerics;
+using Bingo.Game.Ads.Rating;
+using Bingo.Game.Content.Cache;
+using Bingo.Game.Content.Downloads;
+using Bingo.Game.Lobby.Collect;
+using Bingo.Game.Lobby.Common;
+using Bingo.Game.Lobby.Locations;
+using Bingo.Game.Lobby.Main;
+using Bingo.Game.Lobby.TopBar;
+using Bingo.Game.Rewards.Chain;
+using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Popups;
+using Bingo.Platform.Particles;
+
+namespace Bingo.Game.Tests.Lobby;
+
+public sealed class CollectTests
+{
+    /// <summary>Sets the bucket so that <paramref name="ready"/> tickets are ready, half a minute into the next one.</summary>
+    internal static void Bucket(LobbyGame game, int ready)
+    {
+        var user = game.Player;
+        var now = Utils.ConvertToUnixTimestamp(Utils.utcNow);
+        var max = user.collectBonusMax;
+        user.NextCollect = ready >= max ? now - 1000 : now + ((max - ready) * UserInfo.FULL_COLLECT_TIME - 0.5) * 60_000;
+        user.notifyUpdate(UserInfo.UserInfoData.COLLECT);
+        game.Host.Run(1.1);
+    }
+
+    private static CollectSelectionPopup? Popup(LobbyGame game) => PopupManager.instance?.getOpenPopup<CollectSelectionPopup>(PopupId.COLLECT_SELECTION);
+
+    [Theory]
+    [InlineData(0, "0/12", false, true, CollectButton.TICKET_AMOUNT_CENTER_X)]
+    [InlineData(5, "5/12", true, false, CollectButton.TICKET_AMOUNT_LEFT_X)]
+    [InlineData(12, "12/12", false, false, CollectButton.TICKET_AMOUNT_CENTER_X)]
+    public void TheButtonShowsTheBucket_WaitingReadyOrFull(int ready, string count, bool smallTimer, bool largeTimer, float x)
+    {
+        using var game = new LobbyGame();
+        Bucket(game, ready);
+        var button = game.Lobby.collectButton;
+        Assert.Equal(count, button.countText);
+        Assert.Equal(smallTimer, button.timerShown.Length > 0);
+        Assert.Equal(largeTimer, button.largeTimerShown.StartsWith("Collect In:", StringComparison.Ordinal));
+        Assert.Equal(x, button.countX);
+        Assert.Equal(ready > 0, button.readyLook);
+    }
+
+    [Fact]
+    public void ABucketThatFillsWhileTheLobbyShows_ReadsFullWithNoCountdown_EvenWhenForced()
+    {
+        using var game = new LobbyGame();
+        Bucket(game, 11);
+        var button = game.Lobby.collectButton;
+        Assert.Equal("11/12", button.countText);
+        game.Host.Clock.Advance(TimeSpan.FromMinutes(UserInfo.FULL_COLLECT_TIME));
+        game.Host.Run(1.1);
+        Assert.Equal("12/12", button.countText);
+        Assert.Equal("", button.timerShown);
+        game.Player.notifyUpdate(UserInfo.UserInfoData.COLLECT);
+        Assert.Equal("", button.timerShown);
+        Assert.Equal("", button.largeTimerShown);
+
+        game.Do("click #CollectButton", "wait 1");
+        Assert.True(game.Visible("12/12"));
+        Assert.False(game.Visible("Next in"));
+        Assert.False(game.Visible("Collect In:"));
+    }
+
+    [Theory]
+    [InlineData(-0.5, "none")]
+    [InlineData(-10, "restart")]
+    [InlineData(-30, "notice")]
+    [InlineData(-60, "severe")]
+    public void TheButtonsClockRule_ByWholeHoursBehindTheLastCollect(double hours, string outcome)
+    {
+        using var game = new LobbyGame();
+        Bucket(game, 0);
+        var before = game.Player.NextCollect;
+        game.Host.Clock.Advance(TimeSpan.FromHours(hours) - TimeSpan.FromMinutes(1));
+        game.Host.Run(1.1);
+        var button = game.Lobby.collectButton;
+        var now = Utils.ConvertToUnixTimestamp(Utils.utcNow);
+        var fullWait = game.Player.collectBonusMax * UserInfo.FULL_COLLECT_TIME * 60_000.0;
+        switch (outcome)
+        {
+            case "none":
+                Assert.Equal(before, game.Player.NextCollect);
+                Assert.False(button.isTimeWizard);
+                break;
+            case "restart":
+                Assert.InRange(game.Player.NextCollect - (now + fullWait), -3000, 3000);
+                Assert.Equal("0/12", button.countText);
+                Assert.StartsWith("Collect In:", button.largeTimerShown, StringComparison.Ordinal);
+                break;
+            case "notice":
+                Assert.Equal(before, game.Player.NextCollect);
+                Assert.True(button.isTimeWizard);
+                game.Do("click #CollectButton", "wait 1");
+                Assert.True(game.Visible("UH OH!"));
+                game.Do("click #ConfirmButton", "wait 1");
+                Assert.True(PopupManager.instance!.isOpen(PopupId.SUPPORT_CENTER));
+                break;
+            case "severe":
+                Assert.InRange(game.Player.NextCollect - (now + TimeSpan.FromDays(2).TotalMilliseconds), -3000, 3000);
+                Assert.False(game.Player.dailySpinAvailable);
+                break;
+        }
+    }
+
+    [Fact]
+    public void ThePopupAppliesTheSevereFixOnFractionalHours_WhereTheButtonWouldShowItsNotice()
+    {
+        using var game = new LobbyGame();
+        Bucket(game, 0);
+        game.Do("click #CollectButton", "wait 1");
+        var popup = Popup(game)!;
+        game.Host.Clock.Advance(-TimeSpan.FromHours(52.5) - TimeSpan.FromMinutes(40));
+        game.Host.App.MakeCurrent();
+        popup.updateTimers();
+        var now = Utils.ConvertToUnixTimestamp(Utils.utcNow);
+        Assert.InRange(game.Player.NextCollect - (now + TimeSpan.FromDays(2).TotalMilliseconds), -3000, 3000);
+    }
+
+    [Fact]
+    public void CollectingPaysTheReadyTickets_AndOnlyThatOpeningsCloseAsksForARatingOnce()
+    {
+        using var game = new LobbyGame(tickets: 10);
+        Bucket(game, 7);
+        game.Do("click #CollectButton", "wait 1");
+        Assert.True(game.Visible("7/12"));
+        game.Do("click #CollectTicketsButton", "wait 0.1");
+        Assert.Equal(17, game.Player.Tickets);
+        Assert.True(game.Visible("0/12"));
+        Assert.True(game.Visible("Collect In:"));
+        // Nothing is ready: a second tap pays nothing.
+        game.Do("click #CollectTicketsButton");
+        Assert.Equal(17, game.Player.Tickets);
+
+        var popup = Popup(game)!;
+        var asked = 0;
+        game.Host.App.MakeCurrent();
+        var rate = MyRate.GetInstance()!;
+        game.Do("click #CloseButton");
+        popup.close();
+        game.Host.Run(0.5);
+        if (rate.ActiveInHierarchy) asked++;
+        Assert.Equal(1, asked);
+        Assert.False(PopupManager.instance!.isOpen(PopupId.COLLECT_SELECTION));
+    }
+
+    [Fact]
+    public void AClosedWithoutCollectingAsksForNoRating()
+    {
+        using var game = new LobbyGame();
+        Bucket(game, 3);
+        game.Do("click #CollectButton", "wait 1", "click #CloseButton", "wait 0.5");
+        Assert.False(MyRate.GetInstance()!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void AWatchedVideoPaysTwoTicketsAndTwoHundredCoins_EvenAtZeroLeft_AndAfterThePopupClosed()
+    {
+        using var game = new LobbyGame(tickets: 10);
+        game.Player.Coins = 1000;
+        game.Do("click #CollectButton", "wait 1");
+        Assert.True(game.Visible("5/5"));
+        WatchVideo(game);
+        Assert.Equal((12, 1200, 4), (game.Player.Tickets, game.Player.Coins, game.Player.collectVideosLeft));
+        Assert.True(game.Visible("4/5"));
+
+        game.Player.collectVideosLeft = 0;
+        game.Host.Run(1.1);
+        Assert.True(game.Visible("0/5"));
+        WatchVideo(game);
+        Assert.Equal((14, 1400, 0), (game.Player.Tickets, game.Player.Coins, game.Player.collectVideosLeft));
+
+        // The reward of a video whose popup has closed meanwhile is paid in full.
+        var popup = Popup(game)!;
+        game.Host.App.MakeCurrent();
+        popup.close();
+        game.Host.Run(0.5);
+        popup.onVideoSuccess();
+        Assert.Equal((16, 1600), (game.Player.Tickets, game.Player.Coins));
+    }
+
+    internal static void WatchVideo(LobbyGame game)
+    {
+        game.Do("click #WatchVideoButton", "wait 5.5", "click #AdvertCollect", "wait 0.5");
+    }
+
+    [Fact]
+    public void SpinInCountsToLocalMidnight_AndAWaitingSpinOpensTheWheelInPlaceOfThePopup()
+    {
+        using var game = new LobbyGame();
+        // The last spin was taken at noon today: the next is due at midnight, twelve hours on, not twenty-four.
+        game.Player.Collections.LastBonusLoginDate = Utils.localNow;
+        game.Do("click #CollectButton", "wait 1.1");
+        Assert.True(game.Visible("Spin In:"));
+        Assert.Contains(game.Driver.VisibleTexts(), t => t.Contains("Spin In:", StringComparison.Ordinal) && t.Contains("11:59:", StringComparison.Ordinal));
+        game.Do("click #DailySpinButton", "wait 0.5");
+        Assert.True(PopupManager.instance!.isOpen(PopupId.COLLECT_SELECTION));
+
+        game.Player.Collections.LastBonusLoginDate = Utils.localNow.AddDays(-1);
+        game.Host.Run(1.1);
+        game.Do("click #DailySpinButton", "wait 1");
+        Assert.True(PopupManager.instance!.isOpen(PopupId.DAILY_SPIN));
+        Assert.False(PopupManager.instance!.isOpen(PopupId.COLLECT_SELECTION));
+    }
+
+    [Theory]
+    [InlineData(1.0)]
+    [InlineData(2.5)]
+    [InlineData(12)]
+    public void TheThankYouNoticePaysBothAmountsOnce_HoweverEarlyItCloses(double closeAfter)
+    {
+        using var game = new LobbyGame(tickets: 10);
+        game.Player.Coins = 100;
+        game.Host.App.MakeCurrent();
+        CollectionNotifPopup.open(500, 5);
+        game.Host.Run(closeAfter);
+        if (PopupManager.instance!.getOpenPopup<CollectionNotifPopup>(PopupId.COLLECTION_NOTIF) is { } notice)
+        {
+            game.Host.App.MakeCurrent();
+            notice.close();
+            notice.close();
+        }
+        game.Host.Run(3);
+        Assert.False(PopupManager.instance!.isOpen(PopupId.COLLECTION_NOTIF));
+        Assert.Equal((600, 15), (game.Player.Coins, game.Player.Tickets));
+    }
+
+    [Fact]
+    public void TheNoticeBar_RestartsOnAnEmptyMessage_StaysWhenToldTo_AndRunsItsActionOnce()
+    {
+        using var game = new LobbyGame();
+        game.Host.App.MakeCurrent();
+        var bar = game.Lobby.Add(new OverlayNotif(new Vector2(700, 150), 3, "TestNotice"));
+        var ran = 0;
+        bar.show("Hello", () => ran++);
+        game.Host.Run(2);
+        bar.show("", () => ran++);
+        game.Host.Run(2);
+        Assert.Equal("Hello", bar.text);
+        Assert.True(bar.ActiveInHierarchy);
+        game.Host.Run(1.5);
+        Assert.False(bar.ActiveInHierarchy);
+        Assert.Equal(1, ran);
+
+        bar._showSeconds = OverlayNotif.DONT_CLOSE;
+        bar.show("Stays", () => ran++);
+        game.Host.Run(20);
+        Assert.True(bar.ActiveInHierarchy);
+        game.Do("click #TestNotice");
+        bar.hide();
+        game.Host.Run(0.5);
+        Assert.False(bar.ActiveInHierarchy);
+        Assert.Equal(2, ran);
+    }
+
+    [Fact]
+    public void RewardParticlesFlyToTheirCounterAndPulseIt_WithoutATopBarTheyKeepTheirTarget()
+    {
+        using var game = new LobbyGame();
+        game.Host.App.MakeCurrent();
+        var counter = TopHUD.instance!.coinDisplay;
+        var burst = RewardPlosion.burst(game.Lobby, new Vector2(1104, 500), PlosionKind.COINS, 10)!;
+        Assert.True(game.Host.RunUntil(() => counter.iconPulsing, 3));
+        Assert.True(game.Host.RunUntil(() => burst.IsDestroyed, 5));
+
+        var target = game.Lobby.Add(new Bingo.Platform.Scene.Node("DesignerTarget"));
+        var system = game.Lobby.Add(new ParticleSystem(null, "Loose"));
+        var attractor = system.Add(new ParticleAttractor(ParticleAttractor.ParticleType.NONE, target));
+        game.Host.Run(0.1);
+        Assert.Same(target, attractor.attractor);
+    }
+
+    [Fact]
+    public void TheBannerSlidesWithTheLobby_AndATapGoesToItsRoom()
+    {
+        using var game = new LobbyGame(level: 1);
+        game.Host.App.MakeCurrent();
+        SeedBanner(new LobbyBannerContext
+        {
+            url = "https://content.example/banner.png",
+            clickAction = (int)LobbyBanner.ClickAction.GO_TO_LOCATION,
+            locationIndex = (int)LocationContext.Location.COUNTRY_CROSSING,
+        });
+        var banner = game.Lobby.lobbyBanner;
+        banner.init(DownloadManager.instance!.downloadContext.lobbyBanner);
+        game.Host.Run(0.6);
+        Assert.True(banner.hasBanner);
+        Assert.Equal(LobbyBanner.SHOWING_X_POS, banner.Position.X, 1);
+
+        game.Do("click #CollectButton");
+        game.Host.Run(0.4);
+        Assert.Equal(LobbyBanner.HIDING_X_POS, banner.Position.X, 1);
+        game.Do("click #CloseButton", "wait 1");
+        Assert.Equal(LobbyBanner.SHOWING_X_POS, banner.Position.X, 1);
+
+        game.Do("click #LobbyBanner", "wait 0.6");
+        var tile = game.Lobby.displayItemOf(LocationContext.Location.COUNTRY_CROSSING)!;
+        Assert.True(tile.locked);
+        Assert.True(tile.notifShowing);
+
+        // A dialog the banner may not open leaves only the bounce.
+        DownloadManager.instance!.downloadContext.lobbyBanner.clickAction = (int)LobbyBanner.ClickAction.OPEN_POPUP;
+        DownloadManager.instance!.downloadContext.lobbyBanner.popupId = (int)PopupId.CHEST;
+        game.Host.Run(4);
+        game.Do("click #LobbyBanner", "wait 1");
+        Assert.Empty(PopupManager.instance!.openPopups);
+    }
+
+    /// <summary>A downloaded banner record and its picture in the file cache, as a content download leaves them.</summary>
+    internal static void SeedBanner(LobbyBannerContext context)
+    {
+        DownloadManager.instance!.downloadContext.lobbyBanner = context;
+        using var bitmap = new SkiaSharp.SKBitmap(600, 300);
+        using (var canvas = new SkiaSharp.SKCanvas(bitmap)) canvas.Clear(new SkiaSharp.SKColor(0xff3a8fe0));
+        using var image = SkiaSharp.SKImage.FromBitmap(bitmap);
+        CacheManager.instance!.saveTexture(image, CacheManager.LOBBY_BANNER_FILENAME, "seeded");
+    }
+}
