@@ -14,7 +14,7 @@ namespace Bingo.Tools.Gallery;
 /// <summary>Every screen and dialog the gallery shows; each part of the game lists its own pages in a file of its own.</summary>
 public static partial class GalleryPages
 {
-    public static GalleryPage[] All => [.. Boot, .. Shell, .. Lobby, .. Collect, .. Round, .. Social, .. Rewards, .. Spin, .. Cosmetics, .. DevTools];
+    public static GalleryPage[] All => [.. Boot, .. Shell, .. Lobby, .. Collect, .. Round, .. Social, .. Rewards, .. Spin, .. Cosmetics, .. DevTools, .. Shops];
 
     private static readonly GalleryPage[] Boot =
     [

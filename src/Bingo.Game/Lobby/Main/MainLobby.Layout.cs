@@ -47,6 +47,8 @@ public sealed partial class MainLobby : Node
         _achievementButon.At(0, 0, 1196, 118);
         _boostShopButton = Add(new LobbyButton("BoostShopButton", "icons/lightning.svg", "Boosts", Palette.Blue, buttonSize, 140));
         _boostShopButton.At(0, 0, 1476, 118);
+        _boostShopButton.PlaysClickSound = false;
+        _boostShopButton.Clicked += Boosts.BoostShopButton.onClick;
         _collectButton = Add(new CollectButton(new Vector2(530, 170)));
         _collectButton.At(0, 0, 1915, 118);
         _lobbyBanner = Add(new LobbyBanner());

@@ -335,7 +335,7 @@ public sealed partial class CardSelect
         if (UserInfo.instance.Tickets < cost)
         {
             LobbySounds.play(UiSound.ERROR);
-            // The no-tickets dialog opens here once the shops are built.
+            Shops.NoTicketsPopup.open();
             return;
         }
         LobbySounds.play(UiSound.ACHIEVEMENT);

@@ -20,6 +20,8 @@ public sealed class CoinDisplay : CurrencyDisplay
 
     protected override int currentValue => UserInfo.instance.Coins;
 
+    protected override void openShop() => Shops.CoinShop.open();
+
     protected override UserInfo.UserInfoData field => UserInfo.UserInfoData.COINS;
 
     protected override bool listensToStateChanges => true;

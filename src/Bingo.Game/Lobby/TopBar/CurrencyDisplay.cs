@@ -152,7 +152,7 @@ public abstract partial class CurrencyDisplay : Node
         onClicked();
     }
 
-    /// <summary>The counter's shop opens here once the shops are built.</summary>
+    /// <summary>Opens the counter's shop.</summary>
     protected virtual void openShop() { }
 
     protected virtual void onClicked() { }

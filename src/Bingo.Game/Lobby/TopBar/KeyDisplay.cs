@@ -26,6 +26,8 @@ public sealed class KeyDisplay : CurrencyDisplay
 
     protected override int currentValue => UserInfo.instance.Unlocks;
 
+    protected override void openShop() => Shops.KeyShop.open();
+
     protected override UserInfo.UserInfoData field => UserInfo.UserInfoData.UNLOCKS;
 
     protected override bool listensToStateChanges => true;

@@ -36,6 +36,8 @@ public sealed class PowerupDisplay : CurrencyDisplay
 
     protected override int currentValue => UserInfo.instance.Powerups;
 
+    protected override void openShop() => Shops.PowerupShop.open();
+
     protected override UserInfo.UserInfoData field => UserInfo.UserInfoData.POWERUPS;
 
     protected override bool listensToStateChanges => true;

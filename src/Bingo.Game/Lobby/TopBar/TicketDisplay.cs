@@ -22,6 +22,8 @@ public sealed class TicketDisplay : CurrencyDisplay
 
     protected override int currentValue => UserInfo.instance.Tickets;
 
+    protected override void openShop() => Shops.TicketShop.open();
+
     protected override UserInfo.UserInfoData field => UserInfo.UserInfoData.TICKETS;
 
     public bool noticeShowing => notif.Active;

@@ -1,5 +1,4 @@
 using Bingo.Game.Shell.Common;
-using Bingo.Game.Shell.Popups;
 using Bingo.Platform;
 
 namespace Bingo.Game.Rewards.Chain;
@@ -22,7 +21,7 @@ public sealed class TicketShopOffer
         var count = calls;
         Utils.setTimeout(1, () =>
         {
-            if (count % 3 == 1) PopupManager.instance?.openPopup<Popup>(PopupId.TICKET_SHOP, shop => shop.show(true));
+            if (count % 3 == 1) Lobby.Shops.TicketShop.open();
         });
     }
 }

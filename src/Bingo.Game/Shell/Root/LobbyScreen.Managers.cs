@@ -36,6 +36,7 @@ public sealed partial class LobbyScreen
         new LeaderboardManager(data.leaderboard, user, store, addMinutes);
         new BuddyChallengeManager(data.buddy, data.boosts.boostWeights, user, store, addMinutes);
         var services = App.Get<PlatformServices>()!;
-        IAPManager.create(new PlatformPurchaseStore(services.Store), new UserInfoWallet(user), new PopupPurchaseScreens(), data.iaps);
+        IAPManager.create(new PlatformPurchaseStore(services.Store), new UserInfoWallet(user), new PopupPurchaseScreens(
+            SystemPopups.LoadingAd.show, () => ShopSounds.play(Sound.SoundManager.Sound.GAIN_SOMETHING), Ads.Analytics.AnalyticsEvents.send), data.iaps);
     }
 }

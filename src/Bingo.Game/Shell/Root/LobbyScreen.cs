@@ -79,6 +79,7 @@ public sealed partial class LobbyScreen : Node
         popups.registerTemplate(PopupTable.templateOf(PopupId.CHEST_SPIN), () => new Rewards.Reels.ChestSpinPopup());
         Content.Pickers.CosmeticRoutes.current.openChestSpin = (chest, applied, closed) => Rewards.Reels.ChestSpinPopup.open(chest, applied, closed);
         popups.registerTemplate(PopupTable.templateOf(PopupId.CHEST_REWARD), () => new Rewards.ChestReward.ChestRewardPopup());
+        registerShops();
         if (Lobby.Main.MainLobby.instance is { } lobby) Rewards.Spin.Views.DailySpinIcon.attachTo(lobby.collectButton);
         popups.registerTemplate(PopupTable.templateOf(PopupId.COLLECT_SELECTION), () => new Lobby.Collect.CollectSelectionPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.COLLECTION_NOTIF), () => new Lobby.Collect.CollectionNotifPopup());

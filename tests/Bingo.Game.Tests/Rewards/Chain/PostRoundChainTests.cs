@@ -129,7 +129,8 @@ public class PostRoundChainTests
 
         Assert.Equal(GameState.MAIN_LOBBY, game.State);
         Assert.Null(game.StoredRecord);
-        Assert.Empty(game.Popups.openPopups);
+        // The first ending of the run offers the ticket shop; nothing else stays open.
+        Assert.Equal([(int)PopupId.TICKET_SHOP], game.Popups.openPopups.Select(p => p.context!.popupId));
         // The meter moves only by the dailies the chests happened to complete, which this round leaves to chance.
         Assert.Equal(expected with { coins = expected.coins + 2000, tickets = expected.tickets + levelTickets },
             Wallet.Of(game) with { awardometer = expected.awardometer });

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Shell.Root;
+using Bingo.Game.Shell.Sound;
+using Bingo.Game.Theme;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Lobby.Shops;
+
+/// <summary>
+/// Opened by the round when a powerup is used with none left: it offers the first powerup pack on the spot. The round
+/// is paused while it is open. A running trade keeps it open; the finished trade closes it.
+/// </summary>
+public sealed class NoPowerupsPopup : Popup
+{
+    public const string NO_PACK = "The powerup shop is closed right now. Try again later!";
+
+    private readonly DialogFrame frame;
+    private readonly TradeDisplayItem _displayItem;
+    private readonly Label messageText;
+
+    public NoPowerupsPopup() : base(nameof(PopupId.NO_POWERUPS))
+    {
+        frame = Add(new DialogFrame("Out of Powerups!", new Vector2(1240, 860), Palette.Blue));
+        _mainPanel = frame;
+        frame.Close.Clicked += close;
+        messageText = frame.Body.Add(new Label("You're out of <color=yellow>powerups</color>!\nGrab some more and keep the power flowing!",
+            TextStyles.Body with { Size = 54 }, "NoPowerupsText"));
+        messageText.At(0, 0.5f, 370, 0).SizeDelta = new Vector2(640, 560);
+        _displayItem = frame.Body.Add(new TradeDisplayItem("NoPowerupsItem", this, Palette.Blue, CurrencyContext.CurrencyType.POWERUPS, 1)
+        {
+            _closeParentOnTradeComplete = true,
+        });
+        _displayItem.At(1, 0.5f, -230, -6);
+        frame.Rotation = new Vector3(90, 90, 0);
+    }
+
+    public TradeDisplayItem displayItem => _displayItem;
+
+    public static void open() =>
+        PopupManager.instance?.openPopup<NoPowerupsPopup>(PopupId.NO_POWERUPS, popup =>
+        {
+            ShopSounds.play(SoundManager.Sound.ERROR);
+            popup.init();
+            popup.show(true);
+        });
+
+    /// <summary>Binds the first powerup pack; with none in the catalogue the item gives way to a word of explanation.</summary>
+    public void init()
+    {
+        var packs = MainGame.instance?.getIapsByType(CurrencyContext.CurrencyType.POWERUPS) ?? [];
+        _displayItem.Active = packs.Count > 0;
+        if (packs.Count > 0)
+        {
+            _displayItem.init(packs[0]);
+            messageText.At(0, 0.5f, 370, 0);
+            messageText.SizeDelta = new Vector2(640, 560);
+        }
+        else
+        {
+            messageText.Text = NO_PACK;
+            messageText.At(0.5f, 0.5f, 0, 0);
+            messageText.SizeDelta = new Vector2(1000, 500);
+        }
+    }
+
+    /// <summary>Does nothing while a trade runs; otherwise input goes off and the dialog hides, then closes.</summary>
+    public override void close()
+    {
+        if (!canClose) return;
+        Interactable = false;
+        show(false, base.close);
+    }
+}

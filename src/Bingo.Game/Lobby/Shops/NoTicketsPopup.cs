@@ -1,0 +1,43 @@
+using System.Numerics;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Theme;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Lobby.Shops;
+
+/// <summary>Opened by card select when the tickets do not cover the bet: it leads to the ticket shop.</summary>
+public sealed class NoTicketsPopup : Popup
+{
+    private readonly DialogFrame frame;
+
+    public NoTicketsPopup() : base(nameof(PopupId.NO_TICKETS))
+    {
+        frame = Add(new DialogFrame("Out of Tickets!", new Vector2(1200, 820), Palette.Red));
+        _mainPanel = frame;
+        frame.Close.Clicked += close;
+        var glow = frame.Body.Add(new Image("icons/shine.svg", "NoTicketsShine") { PreserveAspect = true, Tint = SKColors.White.WithAlpha(120) });
+        glow.At(0.5f, 1, 0, -150).SizeDelta = new Vector2(330, 330);
+        var picture = frame.Body.Add(new Image("icons/tickets_pack_3.svg", "NoTicketsPicture") { PreserveAspect = true });
+        picture.At(0.5f, 1, 0, -150).SizeDelta = new Vector2(260, 260);
+        var text = frame.Body.Add(new Label("You don't have enough <color=yellow>tickets</color> to play!\nGet more and jump right back in!",
+            TextStyles.Body with { Size = 52 }, "NoTicketsText"));
+        text.At(0.5f, 0, 0, 280).SizeDelta = new Vector2(1020, 170);
+        var buy = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(460, 130), "BuyNowButton"));
+        buy.At(0.5f, 0, 0, 110);
+        buy.Add(new Label("Buy Now!", TextStyles.Button(Palette.Green))).Fill(20, 22, 20, 10);
+        buy.Clicked += buyNowClicked;
+        frame.Rotation = new Vector3(90, 90, 0);
+    }
+
+    public static void open() => PopupManager.instance?.openPopup<NoTicketsPopup>(PopupId.NO_TICKETS, popup => popup.show(true));
+
+    /// <summary>The ticket shop opens at once, while this dialog animates out.</summary>
+    public void buyNowClicked()
+    {
+        close();
+        TicketShop.open();
+    }
+
+    public override void close() => show(false, base.close);
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Bingo.Game.Data;
+using Bingo.Game.Theme;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Lobby.Shops;
+
+/// <summary>
+/// The face of one shop item: a glossy card with the pack's picture on a burst of light, its amount, a price button
+/// and the corner tag over the top edge. The items fill it; the tag and the old price start hidden.
+/// </summary>
+public sealed class ShopCard : Node
+{
+    public static readonly Vector2 CardSize = new(300, 560);
+
+    public ShopCard(string name, Tone tone, string picture) : base(name + "Card")
+    {
+        SizeDelta = CardSize;
+        Add(new GlossyShape(tone, 40, "CardBody")).Fill();
+        var glow = Add(new Image("icons/shine.svg", "CardShine") { PreserveAspect = true, Tint = SKColors.White.WithAlpha(150) });
+        glow.At(0.5f, 0, 0, 368).SizeDelta = new Vector2(290, 290);
+        Picture = Add(new Image(picture, "CardPicture") { PreserveAspect = true });
+        Picture.At(0.5f, 0, 0, 368).SizeDelta = new Vector2(236, 236);
+
+        AmountText = Add(new Label("", TextStyles.Amount(84), name + "Amount"));
+        AmountText.At(0.5f, 0, 0, 186).SizeDelta = new Vector2(280, 96);
+
+        OldPrice = Add(new Node(name + "OldPrice"));
+        OldPrice.At(0.5f, 0, 0, 250).SizeDelta = new Vector2(150, 50);
+        OldPriceText = OldPrice.Add(new Label("", TextStyles.Amount(42) with { Color = Palette.Grey.Light }, name + "OldPriceText"));
+        OldPriceText.Fill();
+        OldPrice.Add(new Strike()).Fill(6, 4, 6, 4);
+        OldPrice.Active = false;
+
+        BuyButton = Add(new GlossyButton(Palette.Green, new Vector2(256, 104), name + "Buy") { PlaysClickSound = false });
+        BuyButton.At(0.5f, 0, 0, 74);
+        PriceText = BuyButton.Add(new Label("", TextStyles.Button(Palette.Green, 54), name + "Price"));
+        PriceText.Fill(16, 14, 16, 8);
+
+        Tag = Add(new GlossyShape(Palette.Gold, 26, name + "Tag"));
+        Tag.At(0.5f, 1, 0, 6).SizeDelta = new Vector2(236, 96);
+        TagText = Tag.Add(new Label("", TextStyles.Caption(Palette.White, 36) with { OutlineWidth = 5, OutlineColor = Palette.Ink, LineSpacing = 0.9f }, name + "TagText"));
+        TagText.Fill(14, 10, 14, 8);
+        Tag.Active = false;
+    }
+
+    public Image Picture { get; }
+
+    public Label AmountText { get; }
+
+    public Node OldPrice { get; }
+
+    public Label OldPriceText { get; }
+
+    public GlossyButton BuyButton { get; }
+
+    public Label PriceText { get; }
+
+    /// <summary>The corner badge; its tone follows the pack's tag colour.</summary>
+    public GlossyShape Tag { get; }
+
+    public Label TagText { get; }
+
+    /// <summary>Tints the badge with a designer colour: the colour as the body, a lighter top and a darker rim.</summary>
+    public void tintTag(DesignerColor colour)
+    {
+        var c = new SKColor(channel(colour.r), channel(colour.g), channel(colour.b), 255);
+        Tag.Tone = new Tone(mix(c, SKColors.White, 0.4f), c, mix(c, SKColors.Black, 0.45f));
+        TagText.Style = TagText.Style with { OutlineColor = mix(c, SKColors.Black, 0.55f) };
+    }
+
+    /// <summary>The pack picture of a currency, by the pack's place in its shop; the last picture serves the rest.</summary>
+    public static string pictureOf(CurrencyContext.CurrencyType type, int index) => type switch
+    {
+        CurrencyContext.CurrencyType.COINS => $"icons/coins_pack_{Math.Clamp(index + 1, 1, 6)}.svg",
+        CurrencyContext.CurrencyType.TICKETS => $"icons/tickets_pack_{Math.Clamp(index + 1, 1, 6)}.svg",
+        CurrencyContext.CurrencyType.KEYS => $"icons/keys_pack_{Math.Clamp(index + 1, 1, 3)}.svg",
+        CurrencyContext.CurrencyType.POWERUPS => $"icons/powerups_pack_{Math.Clamp(index + 1, 1, 3)}.svg",
+        _ => "icons/gift.svg",
+    };
+
+    private static byte channel(float v) => (byte)Math.Clamp(MathF.Round(v * 255), 0, 255);
+
+    private static SKColor mix(SKColor a, SKColor b, float t) => new(
+        (byte)(a.Red + (b.Red - a.Red) * t), (byte)(a.Green + (b.Green - a.Green) * t), (byte)(a.Blue + (b.Blue - a.Blue) * t), 255);
+
+    /// <summary>The red line through an old price.</summary>
+    private sealed class Strike() : Node("Strike")
+    {
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            using var paint = new SKPaint { Color = Palette.Red.Base.WithAlpha((byte)(255 * context.Alpha)), StrokeWidth = 7, IsAntialias = true, StrokeCap = SKStrokeCap.Round };
+            canvas.DrawLine(0, Height * 0.7f, Width, Height * 0.3f, paint);
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Theme;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Lobby.Shops;
+
+public sealed partial class TradeDisplayItem
+{
+    private readonly Node backing;
+    private readonly ShopCard purchasePanel;
+    private readonly Node getMorePanel;
+    private readonly Label amountText;
+    private readonly Label costText;
+
+    public TradeDisplayItem(string name, Popup parent, Tone tone, CurrencyContext.CurrencyType currency, int slot) : base(name)
+    {
+        parentPopup = parent;
+        SizeDelta = ShopCard.CardSize;
+        backing = Add(new Node(name + "Backing"));
+        backing.Fill();
+
+        purchasePanel = backing.Add(new ShopCard(name, tone, ShopCard.pictureOf(currency, slot)));
+        purchasePanel.Fill();
+        amountText = purchasePanel.AmountText;
+        costText = purchasePanel.PriceText;
+        // The price is in coins: a coin sits before the amount on the button.
+        costText.Fill(86, 14, 16, 8);
+        var coin = purchasePanel.BuyButton.Add(new Image("icons/coin.svg", name + "PriceCoin") { PreserveAspect = true });
+        coin.At(0, 0.5f, 56, 4).SizeDelta = new Vector2(66, 66);
+        purchasePanel.BuyButton.Clicked += onClick;
+
+        getMorePanel = backing.Add(new Node(name + "GetMoreFace"));
+        getMorePanel.Fill();
+        getMorePanel.Add(new GlossyShape(Palette.Red, 40, "GetMoreBody")).Fill();
+        var glow = getMorePanel.Add(new Image("icons/shine.svg", "GetMoreShine") { PreserveAspect = true, Tint = SKColors.White.WithAlpha(110) });
+        glow.At(0.5f, 0, 0, 384).SizeDelta = new Vector2(280, 280);
+        var coins = getMorePanel.Add(new Image("icons/coins_pack_2.svg", "GetMorePicture") { PreserveAspect = true });
+        coins.At(0.5f, 0, 0, 384).SizeDelta = new Vector2(210, 210);
+        var words = getMorePanel.Add(new Label("Not enough\ncoins!", TextStyles.Body with { Size = 50, Wrap = false, OutlineWidth = 5, OutlineColor = Palette.Red.Edge }, name + "GetMoreText"));
+        words.At(0.5f, 0, 0, 212).SizeDelta = new Vector2(280, 130);
+        var more = getMorePanel.Add(new GlossyButton(Palette.Gold, new Vector2(256, 104), name + "GetMore") { PlaysClickSound = false });
+        more.At(0.5f, 0, 0, 74);
+        more.Add(new Label("GET MORE", TextStyles.Button(Palette.Gold, 50))).Fill(14, 14, 14, 8);
+        more.Clicked += onClick;
+        getMorePanel.Active = false;
+    }
+}

@@ -1,0 +1,92 @@
+using Bingo.Game.Lobby.Boosts;
+using Bingo.Game.Lobby.TopBar;
+using Bingo.Game.Shell.Popups;
+
+namespace Bingo.Game.Tests.Lobby.Shops;
+
+public sealed class BoostShopTests
+{
+    private static BoostShop openShop(ShopGame shop)
+    {
+        shop.Do("click #BoostShopButton", "wait 1");
+        return PopupManager.instance!.getOpenPopup<BoostShop>(PopupId.BOOST_SHOP)!;
+    }
+
+    [Fact]
+    public void ABoostBoughtWithExactlyItsPriceRunsShowsItsTimeAndItsSwitchTurnsItOff()
+    {
+        using var shop = new ShopGame(coins: 4000);
+        var boosts = openShop(shop);
+        Assert.DoesNotContain(boosts.items, i => i.boostType == BoostType.EXTRA_LUCK);
+        Assert.Equal(10, boosts.items.Count);
+
+        shop.Do("click #BoostBuy" + BoostType.AUTO_DAUB, "wait 0.5");
+        Assert.True(shop.Game.Visible("Are you sure?") && shop.Game.Visible("4,000 coins"));
+        Assert.False(shop.IsOpen(PopupId.BOOST_SHOP));
+        shop.Do("click #ConfirmButton", "wait 1.5");
+        Assert.True(shop.IsOpen(PopupId.BOOST_SHOP));
+        Assert.Equal(0, shop.Player.Coins);
+        var item = boosts.items.Single(i => i.boostType == BoostType.AUTO_DAUB);
+        Assert.True(item.isActive && item.switchShown);
+        Assert.Matches("^59:5[0-9]$", item.timeShown);
+
+        shop.Do("click #BoostSwitch" + BoostType.AUTO_DAUB, "wait 0.2");
+        Assert.Equal(0, shop.Game.Prefs.GetInt(BoostManager.AUTO_DAUB_KEY, 1));
+        shop.Do("click #BoostBuy" + BoostType.AUTO_DAUB, "wait 0.5");
+        Assert.False(shop.IsOpen(PopupId.ERROR));
+
+        var back = shop.Killed();
+        Assert.Equal(0, back.Coins);
+        Assert.True(BoostManager.instance!.activeByType(BoostType.AUTO_DAUB));
+        Assert.False(BoostManager.instance!.autoDaubOn);
+    }
+
+    [Fact]
+    public void TooFewCoinsRaiseTheLowCoinsNoticeAndAskNothing_AndNevermindReopensTheShop()
+    {
+        using var shop = new ShopGame(coins: 100);
+        openShop(shop);
+        shop.Do("click #BoostBuy" + BoostType.DOUBLE_XP, "wait 0.3");
+        Assert.False(shop.IsOpen(PopupId.ERROR));
+        Assert.True(TopHUD.instance!.coinDisplay.noticeShowing);
+        Assert.True(shop.Game.Visible("enough coins for this boost"));
+
+        shop.Player.Coins = 10000;
+        shop.Do("click #BoostBuy" + BoostType.DOUBLE_XP, "wait 0.5", "click #CancelButton", "wait 1");
+        Assert.True(shop.IsOpen(PopupId.BOOST_SHOP));
+        Assert.Equal(10000, shop.Player.Coins);
+    }
+
+    [Fact]
+    public void ATapSelectsAnItemAndFillsInItsDuration_AndTheReopenedShopStartsWithoutASelection()
+    {
+        using var shop = new ShopGame();
+        var boosts = openShop(shop);
+        Assert.Equal(BoostShop.HINT, boosts.descriptionShown);
+        var selections = 0;
+        boosts.BoostItemSelectedEvent += _ => selections++;
+        shop.Do("click #BoostItemBody" + BoostType.FAST_COLLECT, "wait 0.2");
+        Assert.Equal("Fast Collect", boosts.titleShown);
+        Assert.Equal("Free tickets arrive every 20 minutes instead of every 40 for <color=yellow>24 hours</color>.", boosts.descriptionShown);
+        shop.Do("click #BoostItemBody" + BoostType.FAST_COLLECT, "wait 0.2");
+        Assert.Equal(1, selections);
+
+        shop.Do("click #CloseButton", "wait 1", "click #BoostShopButton", "wait 1");
+        Assert.Equal(("", BoostShop.HINT), (boosts.titleShown, boosts.descriptionShown));
+        Assert.DoesNotContain(boosts.items, i => i.selected);
+    }
+
+    [Fact]
+    public void ABoostThatEndsWhileTheShopShowsGoesBackToItsPriceWithinASecond()
+    {
+        using var shop = new ShopGame(coins: 10000);
+        BoostManager.instance!.addMinutesByType(BoostType.DAUB_HINT, 1);
+        var boosts = openShop(shop);
+        var item = boosts.items.Single(i => i.boostType == BoostType.DAUB_HINT);
+        Assert.True(item.isActive);
+        shop.Game.Host.Clock.Advance(TimeSpan.FromSeconds(61));
+        shop.Run(1.1);
+        Assert.False(item.isActive);
+        Assert.Equal("2,500", item.priceShown);
+    }
+}

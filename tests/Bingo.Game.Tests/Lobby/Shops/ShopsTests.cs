@@ -1,0 +1,168 @@
+using Bingo.Game.Ads.Policy;
+using Bingo.Game.Lobby.Shops;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Shell.Sound;
+
+namespace Bingo.Game.Tests.Lobby.Shops;
+
+/// <summary>The coin, ticket, key and powerup shops and the no-tickets dialog, played by clicks from the lobby.</summary>
+public sealed class ShopsTests
+{
+    [Fact]
+    public void APackBoughtInTheLocalStoreIsCreditedSavedAndCelebrated()
+    {
+        using var shop = new ShopGame(coins: 1000);
+        shop.Do("click #CoinDisplayPlus", "wait 1");
+        Assert.True(shop.IsOpen(PopupId.COIN_SHOP));
+        Assert.True(shop.Game.Visible("35,000") && shop.Game.Visible("$4.99") && shop.Game.Visible("POPULAR"));
+
+        shop.Do("click #CoinShopItem2Buy", "wait 0.5", "click #StoreBuy", "wait 1");
+        Assert.Equal(36000, shop.Player.Coins);
+        Assert.Equal([(RewardBursts.COINPLOSION, 70)], shop.Bursts.made);
+        Assert.Contains("FinishIAP", shop.Values("IAP"));
+        Assert.True(AdsAll._RemoveAds);
+        Assert.True(shop.Game.Visible(PurchaseDisplayItem.REMOVED_ADS));
+
+        var back = shop.Killed();
+        Assert.Equal(36000, back.Coins);
+        Assert.Equal(1, back.Purchases);
+    }
+
+    [Fact]
+    public void ACancelledPurchaseCreditsNothingAndLeavesTheShopAsItWas()
+    {
+        using var shop = new ShopGame(coins: 1000);
+        shop.Do("click #TicketDisplayPlus", "wait 1", "click #TicketShopItem0Buy", "wait 0.5", "click #StoreCancel", "wait 1");
+        Assert.Equal((1000, 10), (shop.Player.Coins, shop.Player.Tickets));
+        Assert.True(shop.IsOpen(PopupId.TICKET_SHOP));
+        Assert.Empty(shop.Bursts.made);
+        Assert.False(AdsAll._RemoveAds);
+    }
+
+    [Fact]
+    public void CoinsTradedForKeys_ChargedAtOnceSavedASecondLater_AndTheShopHoldsOpenForTwoSeconds()
+    {
+        using var shop = new ShopGame(coins: 1500);
+        shop.Do("click #KeyDisplayPlus", "wait 1");
+        var keyShop = PopupManager.instance!.getOpenPopup<KeyShop>(PopupId.KEY_SHOP)!;
+        Assert.True(keyShop.keyDisplay.Active);
+        Assert.Equal("2", keyShop.keyDisplay.amountShown);
+
+        shop.Do("click #KeyShopItem0Buy", "wait 0.5");
+        Assert.True(shop.Game.Visible("BUY KEYS?") && shop.Game.Visible("3 keys for 1,500 coins"));
+        shop.Do("click #ConfirmButton", "wait 0.5");
+        Assert.Equal((0, 5), (shop.Player.Coins, shop.Player.Unlocks));
+        Assert.Equal([(RewardBursts.KEYPLOSION, 3)], shop.Bursts.made);
+        Assert.Equal("5", keyShop.keyDisplay.amountShown);
+
+        shop.Do("click #CloseButton", "wait 0.5");
+        Assert.True(shop.IsOpen(PopupId.KEY_SHOP));
+
+        shop.Run(2);
+        shop.Do("click #CloseButton", "wait 0.5");
+        Assert.False(shop.IsOpen(PopupId.KEY_SHOP));
+        Assert.False(keyShop.keyDisplay.Active);
+        var back = shop.Killed();
+        Assert.Equal((0, 5), (back.Coins, back.Unlocks));
+    }
+
+    [Fact]
+    public void TheBalanceIsTestedAgainWhenTheTradeRuns_SoCoinsNeverGoNegative()
+    {
+        using var shop = new ShopGame(coins: 1500);
+        shop.Do("click #KeyDisplayPlus", "wait 1", "click #KeyShopItem0Buy", "wait 0.5");
+        // Coins go elsewhere while the question is open.
+        shop.Player.Coins = 1000;
+        shop.Do("click #ConfirmButton", "wait 1");
+        Assert.Equal((1000, 2), (shop.Player.Coins, shop.Player.Unlocks));
+        var item = PopupManager.instance!.getOpenPopup<KeyShop>(PopupId.KEY_SHOP)!.displayItems[0];
+        Assert.True(item.getMoreActive);
+        Assert.Equal(SoundManager.Sound.DISAPPOINT, ShopSounds.last);
+
+        // Two trades back to back: the second finds the coins spent and turns over instead.
+        shop.Player.Coins = 2000;
+        shop.Run(4);
+        shop.Do("click #KeyShopItem0Buy", "wait 0.5", "click #ConfirmButton", "wait 2.5", "click #KeyShopItem0Buy", "wait 0.5");
+        Assert.Equal((500, 5), (shop.Player.Coins, shop.Player.Unlocks));
+        Assert.True(item.getMoreActive);
+        Assert.False(shop.IsOpen(PopupId.ERROR));
+    }
+
+    [Fact]
+    public void TooFewCoinsTurnTheItemOverForFourSeconds_AndItsGetMoreFaceLeadsToTheCoinShop()
+    {
+        using var shop = new ShopGame(coins: 1499);
+        shop.Do("click #KeyDisplayPlus", "wait 1", "click #KeyShopItem0Buy");
+        var item = PopupManager.instance!.getOpenPopup<KeyShop>(PopupId.KEY_SHOP)!.displayItems[0];
+        Assert.Equal(SoundManager.Sound.DISAPPOINT, ShopSounds.last);
+        shop.Run(0.6);
+        Assert.True(item.getMoreActive && shop.Game.Visible("GET MORE"));
+        shop.Run(4);
+        Assert.False(item.getMoreActive || item.animating);
+        Assert.False(shop.Game.Visible("GET MORE"));
+
+        shop.Do("click #KeyShopItem0Buy", "wait 2", "click #KeyShopItem0GetMore", "wait 1");
+        Assert.True(shop.IsOpen(PopupId.COIN_SHOP));
+        Assert.False(shop.IsOpen(PopupId.KEY_SHOP));
+        Assert.Equal(1499, shop.Player.Coins);
+    }
+
+    public static TheoryData<string, string, int, int> Videos => new()
+    {
+        // Counter, video button, coins paid, tickets paid.
+        { "#CoinDisplayPlus", "#CoinVideoButton", 350, 0 },
+        { "#TicketDisplayPlus", "#TicketVideoButton", 0, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Videos))]
+    public void AWatchedVideoInAShopPaysItsRewardAndSavesIt(string counter, string button, int coins, int tickets)
+    {
+        using var shop = new ShopGame(coins: 1000);
+        shop.Do("click " + counter, "wait 1", "click " + button, "wait 5.5", "click #AdvertCollect", "wait 1");
+        Assert.Equal((1000 + coins, 10 + tickets), (shop.Player.Coins, shop.Player.Tickets));
+        Assert.Single(shop.Bursts.made);
+        var back = shop.Killed();
+        Assert.Equal((1000 + coins, 10 + tickets), (back.Coins, back.Tickets));
+    }
+
+    [Fact]
+    public void AVideoClosedEarlyPaysNothing()
+    {
+        using var shop = new ShopGame(coins: 1000);
+        shop.Do("click #CoinDisplayPlus", "wait 1", "click #CoinVideoButton", "wait 2", "click #AdvertClose", "wait 1");
+        Assert.Equal(1000, shop.Player.Coins);
+        Assert.Empty(shop.Bursts.made);
+    }
+
+    [Fact]
+    public void NoTicketsAtPlayOpensItsDialog_WhoseBuyNowLeavesTheTicketShopOpen()
+    {
+        using var shop = new ShopGame();
+        shop.Player.Tickets = 0;
+        shop.Game.OpenCardSelect("Hot Springs");
+        shop.Do("click #PlayButton", "wait 1");
+        Assert.True(shop.IsOpen(PopupId.NO_TICKETS));
+        Assert.True(shop.IsOpen(PopupId.CARD_SELECT));
+        shop.Do("click #BuyNowButton", "wait 1");
+        Assert.True(shop.IsOpen(PopupId.TICKET_SHOP));
+        Assert.False(shop.IsOpen(PopupId.NO_TICKETS));
+        Assert.True(shop.Game.Visible("$0.99"));
+    }
+
+    [Fact]
+    public void AShopBindsItsPacksInCatalogueOrder_AndHidesSlotsWithoutOne()
+    {
+        using var shop = new ShopGame();
+        shop.Do("click #PowerupDisplayPlus", "wait 1");
+        var items = PopupManager.instance!.getOpenPopup<PowerupShop>(PopupId.POWERUP_SHOP)!.displayItems;
+        Assert.Equal(["powerups_1", "powerups_2", "powerups_3"], items.Select(i => i.iapContext!.sku));
+
+        // The ticket-shop offer of the post-round chain binds the shop too.
+        shop.Do("click #CloseButton", "wait 1");
+        Bingo.Game.Rewards.Chain.TicketShopOffer.of(shop.Game.Host.App).call();
+        shop.Run(1.5);
+        var tickets = PopupManager.instance!.getOpenPopup<TicketShop>(PopupId.TICKET_SHOP)!;
+        Assert.Equal(5, tickets.displayItems.Count(i => i.Active && i.iapContext != null));
+    }
+}
