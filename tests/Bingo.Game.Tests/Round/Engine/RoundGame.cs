@@ -22,8 +22,6 @@ internal sealed class RoundGame : IDisposable
         Host = new HeadlessHost(new HeadlessOptions(Path.Combine(assets, "art")) { Seed = seed }, app => GameBoot.Start(app, environment));
         Driver = new ScriptDriver(Host, TextWriter.Null);
         Assert.True(Host.RunUntil(() => MainGame.instance?.state == GameState.MAIN_LOBBY, 30), "the lobby never came up");
-        // The round's end offers an interstitial, which holds game time; these tests follow the round, not the adverts.
-        if (Bingo.Game.Ads.Policy.AdsAll.Instance is { } adverts) adverts.firstDelayBetweenInterstitial = adverts.delayBetweenInterstitial = 1e9f;
     }
 
     public string DataDirectory { get; }
