@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bingo.Game.Achievements.Records;
+using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
 using Bingo.Game.Social;
 using Bingo.Game.Theme;
@@ -17,6 +18,12 @@ public sealed class AchievementNotification : Node
 {
     public const float SHOWING_X_POS = 15;
     public const float HIDING_X_POS = -750;
+
+    /// <summary>
+    /// The banner's height, which keeps it inside the top bar's band: dialog frames stay below that band, so a notice
+    /// that arrives while a dialog shows never covers its frame or its title.
+    /// </summary>
+    public const float BANNER_HEIGHT = 180;
     public const float SECONDS_TO_DISPLAY = 4;
     private const string SLIDE = "AchievementSlide";
 
@@ -33,10 +40,10 @@ public sealed class AchievementNotification : Node
     public AchievementNotification() : base(nameof(AchievementNotification))
     {
         Fill();
-        mainRect = Add(new Banner(this) { SizeDelta = new Vector2(720, 200), HitTarget = true });
+        mainRect = Add(new Banner(this) { SizeDelta = new Vector2(720, BANNER_HEIGHT), HitTarget = true });
         mainRect.Anchor = new Vector2(0, 1);
         mainRect.Pivot = new Vector2(0, 1);
-        mainRect.Position = new Vector2(HIDING_X_POS, -170);
+        mainRect.Position = new Vector2(HIDING_X_POS, -(Popup.TOP_BAR_HEIGHT - BANNER_HEIGHT) / 2);
         dailyIcon = SocialUi.icon(mainRect, "icons/achievement_daily.svg", new Vector2(120, 120), 0, 0.5f, 85, 0, "DailyIcon");
         weeklyIcon = SocialUi.icon(mainRect, "icons/achievement_weekly.svg", new Vector2(120, 120), 0, 0.5f, 85, 0, "WeeklyIcon");
         descriptionText = SocialUi.label(mainRect, "NotifDescription", "", SocialUi.left(38) with { MinSize = 30 }, new Vector2(520, 90), 0, 1, 430, -60);

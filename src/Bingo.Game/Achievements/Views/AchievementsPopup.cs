@@ -1,6 +1,7 @@
 using System.Globalization;
 using Bingo.Game.Achievements.Records;
 using Bingo.Game.Lobby.Locations;
+using Bingo.Game.Rewards.Chain;
 using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
@@ -23,7 +24,6 @@ public sealed partial class AchievementsPopup : Popup
     public const float WEEKLY_CREATE_DELAY_SECONDS = 0.1f;
 
     private readonly List<WeeklyAchievementDisplayItem> _displayItemsWeekly = [];
-    private Action? chainContinuation;
     private int _claimableIndex = -1;
     private bool _subscribedToEvents;
     private bool _weeklyInitialized;
@@ -46,10 +46,10 @@ public sealed partial class AchievementsPopup : Popup
     private static AchievementManager? manager => AchievementManager.instance;
 
     /// <summary>
-    /// Opens the dialog; with a round record it is the achievements step of the post-round chain and
-    /// <paramref name="onClose"/> the chain's continuation.
+    /// Opens the dialog; with a round record it is the achievements step of the post-round chain, and its close
+    /// continues the chain after that step.
     /// </summary>
-    public static void open(RoundEarningsContext? roundEarnings, Action? onClose = null)
+    public static void open(RoundEarningsContext? roundEarnings)
     {
         if (manager is not { initialized: true })
         {
@@ -58,7 +58,6 @@ public sealed partial class AchievementsPopup : Popup
         }
         PopupManager.instance?.openPopup<AchievementsPopup>(PopupId.ACHIEVEMENTS, popup =>
         {
-            popup.chainContinuation = onClose;
             popup.init(roundEarnings);
             popup.show(true);
         });
@@ -300,11 +299,7 @@ public sealed partial class AchievementsPopup : Popup
         show(false, () =>
         {
             var record = roundEarnings;
-            if (record != null)
-            {
-                if (chainContinuation != null) onClose = chainContinuation;
-                else PostRoundSteps.afterAchievements(record);
-            }
+            if (record != null) onClose = () => PostRoundChain.continueAfter(PostRoundStep.ACHIEVEMENTS, record);
             _awardometer.reset();
             manager?.checkForCompletedWeeklyAchievements();
             animating = false;
@@ -368,7 +363,6 @@ public sealed partial class AchievementsPopup : Popup
         _dailyAchievementsPanel.Active = _weeklyAchievementsPanel.Active = false;
         _claimableIndex = -1;
         roundEarnings = null;
-        chainContinuation = null;
         base.reset();
     }
 

@@ -83,10 +83,9 @@ public static class PostRoundChain
             case PostRoundStep.RESULTS: RoundEarningsPopup.open(record); break;
             case PostRoundStep.CHESTS: ChestPopup.open(record); break;
             case PostRoundStep.LEVEL_UP: LevelupPopup.open(record); break;
-            case PostRoundStep.LEADERBOARD: LeaderboardPopup.open(record, () => continueAfter(PostRoundStep.LEADERBOARD, record)); break;
+            case PostRoundStep.LEADERBOARD: LeaderboardPopup.open(record); break;
             case PostRoundStep.STAMP_BOOK: StampPopup.openFor(record, () => continueAfter(PostRoundStep.STAMP_BOOK, record)); break;
-            case PostRoundStep.ACHIEVEMENTS: AchievementsPopup.open(record, () => continueAfter(PostRoundStep.ACHIEVEMENTS, record)); break;
-            // The buddy page is the last step: its own close with a record ends the chain.
+            case PostRoundStep.ACHIEVEMENTS: AchievementsPopup.open(record); break;
             case PostRoundStep.BUDDY: TeamBuddyPopup.open(TeamBuddyPopup.Page.BUDDY, null, record); break;
         }
     }

@@ -1,13 +1,12 @@
 using System.Numerics;
+using Bingo.Game.Rewards.Chain;
 using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
-using Bingo.Game.Shell.Root;
 using Bingo.Game.Social.Buddy;
 using Bingo.Game.Social.Buddy.Views;
 using Bingo.Game.Theme;
 using Bingo.Platform.Scene;
-using Bingo.Platform.Storage;
 
 namespace Bingo.Game.Social.Teams;
 
@@ -116,12 +115,7 @@ public sealed class TeamBuddyPopup : Popup
     {
         show(false, () =>
         {
-            if (roundEarnings != null)
-            {
-                App.Get<PreferenceStore>()?.DeleteKey(RoundEarningsContext.GAME_IN_PROGRESS_KEY);
-                UserInfo.instance.save(true);
-                MainGame.instance?.switchState(GameState.MAIN_LOBBY);
-            }
+            if (roundEarnings is { } record) onClose = () => PostRoundChain.continueAfter(PostRoundStep.BUDDY, record);
             base.close();
         });
     }

@@ -288,4 +288,38 @@ public class PostRoundChainTests
             awardometer = expected.awardometer + dailyPoints,
         }, Wallet.Of(game));
     }
+
+    /// <summary>
+    /// However the leaderboard or achievements step is reached, the chain ends once, through its one ending: the record
+    /// dropped, the lobby, and one ticket-shop offer.
+    /// </summary>
+    [Theory]
+    [InlineData(120, false, new[] { PopupId.ROUND_EARNINGS, PopupId.LEADERBOARD })]
+    [InlineData(0, true, new[] { PopupId.LEADERBOARD, PopupId.ACHIEVEMENTS })]
+    public void TheLeaderboardAndAchievementsEndTheChainOnce_WithTheTicketShopOffer(int xp, bool dailyCompleted, PopupId[] steps)
+    {
+        using var game = StartAtLevel20();
+        var record = RewardsGame.Round(xp: xp);
+        record.leaderboard_score_delta = 80;
+        if (dailyCompleted) record.completedAchievements.Add(AchievementContext.Difficulty.EASY);
+        var opened = new List<PopupId>();
+        game.Popups.PopupOpenedEvent += id => opened.Add((PopupId)id);
+        var offers = Bingo.Game.Rewards.Chain.TicketShopOffer.of(game.Host.App);
+
+        Bingo.Game.Rewards.Chain.PostRoundChain.store(record);
+        Assert.True(Bingo.Game.Rewards.Chain.PostRoundChain.enter(record));
+        for (var i = 0; i < 6 && game.State != GameState.MAIN_LOBBY; i++)
+        {
+            game.Run(2);
+            if (game.IsOpen(PopupId.ROUND_EARNINGS)) game.Do("click #ContinueButton");
+            else if (game.IsOpen(PopupId.LEADERBOARD)) game.Do("wait 3", "click #NiceButton");
+            else if (game.IsOpen(PopupId.ACHIEVEMENTS)) game.Do("click #CloseButton", "wait 6");
+            game.Run(1);
+        }
+
+        Assert.Equal(GameState.MAIN_LOBBY, game.State);
+        Assert.Null(game.StoredRecord);
+        Assert.Equal(steps, opened.Where(id => id is not (PopupId.FTUX or PopupId.TICKET_SHOP)).Take(steps.Length + 1));
+        Assert.Equal(1, offers.callCount);
+    }
 }

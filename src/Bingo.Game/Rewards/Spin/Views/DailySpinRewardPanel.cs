@@ -138,6 +138,7 @@ public sealed partial class DailySpinRewardPanel : Node
             mainPanel.RotateTo(new Vector3(-90, -90, 0), 0.5f).Ease(Ease.InQuad);
         }
         this.fadeTo(shouldShow ? 1 : 0, 0.5f);
+        _wheel.veil(shouldShow);
         Utils.setTimeout(0.5f, () =>
         {
             onComplete?.Invoke();

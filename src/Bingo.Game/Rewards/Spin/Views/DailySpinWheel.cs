@@ -74,6 +74,12 @@ public sealed partial class DailySpinWheel : Node
 
     public DailySpinRewardPanel rewardPanel => _rewardPanel;
 
+    /// <summary>How much of the wheel shows: the prize panel is narrower than the rim, so the wheel fades out behind it.</summary>
+    public float bodyAlpha => _mainTransform.Alpha;
+
+    /// <summary>Fades the wheel out while the prize panel is up, and back in for the next wheel.</summary>
+    internal void veil(bool veiled) => _mainTransform.FadeTo(veiled ? 0 : 1, 0.5f);
+
     public IReadOnlyList<Tone> spinRewardColors => SpinRewardColors;
 
     public IReadOnlyList<Sprite> rewardSprites => RewardSprites;

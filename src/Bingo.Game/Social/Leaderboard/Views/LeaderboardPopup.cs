@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Bingo.Game.Data;
+using Bingo.Game.Rewards.Chain;
 using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
@@ -32,7 +33,6 @@ public sealed partial class LeaderboardPopup : Popup
     private List<LeaderboardPlayerContext> _players = [];
     private LeaderboardGroupContext? _leaderboardContext;
     private Status _lastLeaderboardStatus;
-    private Action? chainContinuation;
     private Tween? scrollTween;
     private long _lastSecond = -1;
     private int _lastUpdatedHour = -1;
@@ -60,16 +60,15 @@ public sealed partial class LeaderboardPopup : Popup
     private static LeaderboardManager? manager => LeaderboardManager.instance;
 
     /// <summary>
-    /// Opens the board. With a round record the popup is a step of the post-round chain, and
-    /// <paramref name="onClose"/> is the chain's continuation; without one it ends the chain itself.
+    /// Opens the board. With a round record the popup is the leaderboard step of the post-round chain: its close
+    /// stores the spent points and continues the chain after that step.
     /// </summary>
-    public static void open(RoundEarningsContext? roundEarnings, Action? onClose = null)
+    public static void open(RoundEarningsContext? roundEarnings)
     {
         manager?.updateLeaderboard();
         PopupManager.instance?.openPopup<LeaderboardPopup>(PopupId.LEADERBOARD, popup =>
         {
             popup.roundEarnings = roundEarnings;
-            popup.chainContinuation = onClose;
             popup.closing = false;
             popup.show(true, () =>
             {
@@ -326,8 +325,7 @@ public sealed partial class LeaderboardPopup : Popup
             {
                 record.leaderboard_rank_old = record.leaderboard_score_old = record.leaderboard_score_delta = 0;
                 App.Get<PreferenceStore>()?.SetString(RoundEarningsContext.GAME_IN_PROGRESS_KEY, record.toJson());
-                if (chainContinuation != null) onClose = chainContinuation;
-                else PostRoundSteps.afterLeaderboard(record);
+                onClose = () => PostRoundChain.continueAfter(PostRoundStep.LEADERBOARD, record);
             }
             canClose = true;
             base.close();
@@ -346,7 +344,6 @@ public sealed partial class LeaderboardPopup : Popup
         _dragged = false;
         _chestOpened = _rewardReady = _animating = false;
         roundEarnings = null;
-        chainContinuation = null;
         _itemGridRect.Position = _itemGridRect.Position with { Y = 0 };
         killPlayerRankAnimation();
         for (int i = 0; i < _items.Count; i++)
