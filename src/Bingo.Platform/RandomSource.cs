@@ -5,15 +5,31 @@ public sealed class RandomSource(int seed)
 {
     private readonly Random random = new(seed);
 
+    /// <summary>How many numbers have been drawn: two runs that drew differently have parted ways.</summary>
+    public long Draws { get; private set; }
+
     /// <summary>A uniform float in [0, 1], both ends possible.</summary>
-    public float Value() => (float)(random.Next(0, 16_777_217) / 16_777_216.0);
+    public float Value()
+    {
+        Draws++;
+        return (float)(random.Next(0, 16_777_217) / 16_777_216.0);
+    }
 
     /// <summary>A uniform float between the two values, both ends possible.</summary>
     public float Range(float min, float max) => min + (max - min) * Value();
 
     /// <summary>A uniform integer from <paramref name="min"/> up to, not including, <paramref name="max"/>; min when they are equal.</summary>
-    public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
+    public int Range(int min, int max)
+    {
+        if (max <= min) return min;
+        Draws++;
+        return random.Next(min, max);
+    }
 
     /// <summary>A uniform double in [0, 1), one end open.</summary>
-    public double NextDouble() => random.NextDouble();
+    public double NextDouble()
+    {
+        Draws++;
+        return random.NextDouble();
+    }
 }

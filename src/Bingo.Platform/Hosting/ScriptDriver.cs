@@ -16,6 +16,9 @@ public sealed class ScriptDriver(HeadlessHost host, TextWriter output)
     /// <summary>Reads a stored preference for <c>pref KEY</c>; the game supplies it.</summary>
     public Func<App, string, string?> ReadPreference { get; init; } = (_, _) => null;
 
+    /// <summary>Called after each command of <see cref="Run"/> with its line, to trace a run.</summary>
+    public Action<string>? AfterCommand { get; init; }
+
     public const double UntilLimitSeconds = 300;
 
     /// <summary>Runs every line; throws <see cref="ScriptException"/> naming the line that failed.</summary>
@@ -30,6 +33,7 @@ public sealed class ScriptDriver(HeadlessHost host, TextWriter output)
             try
             {
                 Execute(trimmed);
+                AfterCommand?.Invoke(trimmed);
             }
             catch (ScriptException e)
             {
@@ -82,15 +86,29 @@ public sealed class ScriptDriver(HeadlessHost host, TextWriter output)
         }
     }
 
-    private void Controls()
+    /// <summary>
+    /// The visible controls that take clicks, in drawing order (the topmost last), at their centres in script units.
+    /// <see cref="ScriptControl.Reachable"/> says whether a click there would reach the control, as a player's would.
+    /// </summary>
+    public IReadOnlyList<ScriptControl> VisibleControls()
     {
+        var list = new List<ScriptControl>();
         foreach (var node in VisibleNodes())
         {
             if (node is not IPointerClickHandler || !node.InteractableInHierarchy) continue;
-            var (x, y) = ToScript(node.LocalToWorld(Center(node)));
+            var stage = node.LocalToWorld(Center(node));
+            var (x, y) = ToScript(stage);
             var label = node.Descendants().OfType<ITextView>().Select(t => t.PlainText).FirstOrDefault(t => t.Length > 0) ?? "";
-            output.WriteLine(FormattableString.Invariant($"#{node.Name} {x:0} {y:0} {label}"));
+            var hit = host.App.Input.HitTest(stage);
+            var reachable = hit != null && (hit == node || hit.IsDescendantOf(node)) && PointerInput.FindUp<IPointerClickHandler>(hit) == node;
+            list.Add(new ScriptControl(node.Name, x, y, label, reachable));
         }
+        return list;
+    }
+
+    private void Controls()
+    {
+        foreach (var c in VisibleControls()) output.WriteLine(FormattableString.Invariant($"#{c.Name} {c.X:0} {c.Y:0} {c.Label}"));
     }
 
     // ---------------------------------------------------------------- commands
@@ -226,3 +244,6 @@ public sealed class ScriptDriver(HeadlessHost host, TextWriter output)
 }
 
 public sealed class ScriptException(string message) : Exception(message);
+
+/// <summary>A control on screen: its name, centre in script units, first text, and whether a click there reaches it.</summary>
+public sealed record ScriptControl(string Name, float X, float Y, string Label, bool Reachable);

@@ -19,12 +19,15 @@ public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter 
     private static readonly string[] typings =
         ["a", "Bob", "Zoë 😀", "1234567890", "    ", "<b>bold</b> [x] {y}", "ÅÄÖ ÿ ß", new string('W', 80), "\t", "@#$%^&*()"];
 
-    // Controls that move a dialog on when there is nothing to close it with.
+    // Controls that move a dialog or a reward on when there is nothing to close it with.
     private static readonly string[] exits =
         ["ConfirmButton", "BackButton", "ContinueButton", "OkButton", "SkipButton", "ThanksButton", "DoneButton", "AddStampsButton", "SpinButton"];
 
+    /// <summary>A close button, a cancel or a back: what a player looks for to leave a screen.</summary>
     private static bool closes(string name) =>
-        name.EndsWith("Close", StringComparison.Ordinal) || name.EndsWith("Cancel", StringComparison.Ordinal) || name is "CloseButton" or "CancelButton";
+        (name.Contains("Close", StringComparison.Ordinal) && !name.Contains("Closed", StringComparison.Ordinal))
+        || name.EndsWith("Cancel", StringComparison.Ordinal) || name == "CancelButton"
+        || name.EndsWith("Back", StringComparison.Ordinal) || name == "BackButton";
 
     private readonly Random random = new(seed);
     private readonly Stopwatch clock = new();
@@ -37,13 +40,6 @@ public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter 
 
     /// <summary>Writes a line of the game's state after every action, to compare two runs of one seed.</summary>
     public bool Trace { get; init; }
-
-    private string State()
-    {
-        var user = host.App.Get<UserInfo>();
-        var popups = string.Join(",", host.App.Get<PopupManager>()?.openPopups.Select(p => p.Name) ?? []);
-        return $"{script.Count} {script[^1]} | {host.App.Get<MainGame>()?.state} {user?.Coins} {user?.Tickets} {user?.Experience} [{popups}] {host.Clock.GetUtcNow():O}";
-    }
 
     public TimeSpan Elapsed => clock.Elapsed;
 
@@ -68,7 +64,6 @@ public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter 
             for (var i = 1; i <= actions; i++)
             {
                 Do(Pick());
-                if (Trace) progress.WriteLine(State());
                 if (Check() is { } broken) return broken;
                 if (i % checkEvery == 0)
                 {
@@ -103,6 +98,7 @@ public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter 
         var before = host.App.UnscaledTime;
         var app = host.App;
         driver.Execute(line.Trim());
+        if (Trace) progress.WriteLine($"{line.Trim()} | {StateLine.Of(host)}");
         GameSeconds += host.App == app ? host.App.UnscaledTime - before : host.App.UnscaledTime;
         captured.GetStringBuilder().Clear();
     }
@@ -138,23 +134,9 @@ public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter 
         return (random.Next(0, (int)App.StageWidth), random.Next(0, (int)App.StageHeight + 150));
     }
 
-    private List<(string Name, float X, float Y)> Controls()
-    {
-        captured.GetStringBuilder().Clear();
-        driver.Execute("controls");
-        var list = new List<(string, float, float)>();
-        foreach (var line in captured.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var parts = line.Split(' ');
-            if (parts.Length < 3) continue;
-            if (!float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
-                || !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)) continue;
-            if (x < 0 || y < 0 || x > App.StageWidth || y > App.StageHeight + 150) continue;
-            list.Add((parts[0][1..], x, y));
-        }
-        captured.GetStringBuilder().Clear();
-        return list;
-    }
+    /// <summary>The controls on screen, the banner strip included, in drawing order.</summary>
+    private List<ScriptControl> Controls() =>
+        driver.VisibleControls().Where(c => c.X >= 0 && c.Y >= 0 && c.X <= App.StageWidth && c.Y <= App.StageHeight + 150).ToList();
 
     private string? Check()
     {
@@ -186,31 +168,54 @@ public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter 
         app.Get<MainGame>() is { state: GameState.MAIN_LOBBY } && Login.instance == null
         && (app.Get<PopupManager>()?.openPopups.Count ?? 1) == 0;
 
-    /// <summary>Backs out as a player would: closes what can be closed, leaves a round, waits; fails if the lobby never comes.</summary>
+    /// <summary>
+    /// Backs out as a player would, by clicking only what a click can reach: the topmost close, cancel or back first,
+    /// then the topmost button that moves a dialog on, and in a round the way home. A control that changes nothing
+    /// when clicked is passed over after a few tries; with nothing to click it waits, as a round plays out by itself.
+    /// Fails when the lobby never comes, naming what was open and what a player could still click.
+    /// </summary>
     private string? ReachLobby()
     {
         LobbyChecks++;
         script.Add("# back to the lobby");
-        for (var attempt = 0; attempt < 120; attempt++)
+        var fruitless = new Dictionary<string, int>();
+        for (var attempt = 0; attempt < 150; attempt++)
         {
             if (InLobby(host.App)) return null;
-            var controls = Controls();
-            // The topmost way out: controls are listed in drawing order.
-            // The topmost close or cancel first, then the topmost button that moves a dialog on.
-            var exit = controls.LastOrDefault(c => closes(c.Name));
-            if (exit.Name == null || attempt % 3 == 2) exit = controls.LastOrDefault(c => exits.Contains(c.Name)) is { Name: not null } next ? next : exit;
-            // In a round, the question that leaving asks is answered yes.
-            if (host.App.Get<MainGame>() is { state: GameState.IN_GAME } && controls.LastOrDefault(c => c.Name == "ConfirmButton") is { Name: not null } yes) exit = yes;
-            if (exit.Name == null && host.App.Get<MainGame>() is { state: GameState.IN_GAME })
+            var reachable = Controls().Where(c => c.Reachable).ToList();
+            var before = Situation(reachable);
+            var exit = WayOut(reachable, fruitless);
+            if (exit == null)
             {
-                exit = controls.LastOrDefault(c => c.Name is "AbandonButton" or "HomeButton");
+                Do("wait 1");
+                continue;
             }
-            if (exit.Name != null) Do(Invariant($"click {exit.X:0} {exit.Y:0}"));
-            Do("wait 1");
+            Do(Invariant($"click {exit.X:0} {exit.Y:0}"));
+            Do("wait 0.7");
+            if (InLobby(host.App)) return null;
+            if (Situation(Controls().Where(c => c.Reachable).ToList()) == before) fruitless[exit.Name] = fruitless.GetValueOrDefault(exit.Name) + 1;
+            else fruitless.Clear();
         }
         var open = string.Join(", ", host.App.Get<PopupManager>()?.openPopups.Select(p => p.Name) ?? []);
-        return $"the lobby could not be reached again (state {host.App.Get<MainGame>()?.state}, open: {open}; controls: {string.Join(" ", Controls().Select(c => c.Name))})";
+        var left = string.Join(" ", Controls().Where(c => c.Reachable).Select(c => c.Name));
+        return $"the lobby could not be reached again (state {host.App.Get<MainGame>()?.state}, open: {open}; a player could click: {left})";
     }
+
+    private ScriptControl? WayOut(List<ScriptControl> reachable, Dictionary<string, int> fruitless)
+    {
+        var inRound = host.App.Get<MainGame>() is { state: GameState.IN_GAME };
+        var ordered = new List<ScriptControl>();
+        // In a round the question that leaving asks is answered yes.
+        if (inRound) ordered.AddRange(reachable.Where(c => c.Name == "ConfirmButton").Reverse());
+        ordered.AddRange(reachable.Where(c => closes(c.Name)).Reverse());
+        ordered.AddRange(reachable.Where(c => exits.Contains(c.Name)).Reverse());
+        if (inRound) ordered.AddRange(reachable.Where(c => c.Name is "HomeButton" or "AbandonButton").Reverse());
+        return ordered.FirstOrDefault(c => fruitless.GetValueOrDefault(c.Name) < 3);
+    }
+
+    /// <summary>What a player sees of where they are: the state, the open dialogs and the controls they can click.</summary>
+    private string Situation(List<ScriptControl> reachable) =>
+        $"{host.App.Get<MainGame>()?.state} {string.Join(",", host.App.Get<PopupManager>()?.openPopups.Select(p => p.Name) ?? [])} {string.Join(",", reachable.Select(c => c.Name))}";
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

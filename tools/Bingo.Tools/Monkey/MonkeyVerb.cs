@@ -3,18 +3,18 @@ using System.Globalization;
 namespace Bingo.Tools.Monkey;
 
 /// <summary>
-/// <c>monkey --actions N --seed S [--data DIR] [--check-every K]</c>: random real input on whatever is on screen,
+/// <c>monkey --actions N --seed S [--data DIR] [--check-every K] [--script FILE]</c>: random real input on whatever is on screen,
 /// with clock jumps, restarts and kills, checking the game after every action. Every action is a line of the
 /// <c>play</c> language, so a failure writes a script that replays it.
 /// </summary>
 public static class MonkeyVerb
 {
-    public const string Usage = "--actions N --seed S [--data DIR] [--check-every K] [--quiet] [--trace]";
+    public const string Usage = "--actions N --seed S [--data DIR] [--check-every K] [--quiet] [--trace] [--script FILE]";
 
     public static int Run(string[] args)
     {
         int actions = 1000, seed = 1, checkEvery = 200;
-        string? data = null;
+        string? data = null, scriptFile = null;
         bool quiet = false, trace = false;
         try
         {
@@ -28,6 +28,7 @@ public static class MonkeyVerb
                     case "--check-every": checkEvery = Math.Max(1, int.Parse(Value(args, ref i), CultureInfo.InvariantCulture)); break;
                     case "--quiet": quiet = true; break;
                     case "--trace": trace = true; break;
+                    case "--script": scriptFile = Value(args, ref i); break;
                     default: throw new ArgumentException($"unknown option '{args[i]}'");
                 }
             }
@@ -42,6 +43,8 @@ public static class MonkeyVerb
         if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         var run = new MonkeyRun(data, seed, checkEvery, quiet ? TextWriter.Null : Console.Out) { Trace = trace };
         var failure = run.Play(actions);
+        // --script keeps the script of a clean run too, to replay it.
+        if (scriptFile != null) File.WriteAllLines(scriptFile, run.Script);
         if (failure == null)
         {
             Console.WriteLine(FormattableString.Invariant(

@@ -3,15 +3,19 @@ using Bingo.Platform.Hosting;
 
 namespace Bingo.Tools.Play;
 
-/// <summary><c>play --data DIR [--seed N] [--now ISO-8601] [--designer DIR] [SCRIPT]</c>: runs the game from a script.</summary>
+/// <summary>
+/// <c>play --data DIR [--seed N] [--now ISO-8601] [--designer DIR] [--trace] [SCRIPT]</c>: runs the game from a script;
+/// <c>--trace</c> writes the game's state after every command, as <c>monkey --trace</c> does.
+/// </summary>
 public static class PlayVerb
 {
-    public const string Usage = "--data DIR [--seed N] [--now ISO-8601] [--designer DIR] [SCRIPT]";
+    public const string Usage = "--data DIR [--seed N] [--now ISO-8601] [--designer DIR] [--trace] [SCRIPT]";
 
     public static int Run(string[] args)
     {
         string? data = null, designer = null, script = null;
         var seed = 1;
+        var trace = false;
         DateTimeOffset? now = null;
         try
         {
@@ -23,6 +27,7 @@ public static class PlayVerb
                     case "--seed": seed = int.Parse(Value(args, ref i), CultureInfo.InvariantCulture); break;
                     case "--now": now = DateTimeOffset.Parse(Value(args, ref i), CultureInfo.InvariantCulture); break;
                     case "--designer": designer = Value(args, ref i); break;
+                    case "--trace": trace = true; break;
                     default: script = args[i]; break;
                 }
             }
@@ -48,7 +53,11 @@ public static class PlayVerb
             return 1;
         }
         using var host = GameHost.Start(data, seed, now, designer);
-        var driver = new ScriptDriver(host, Console.Out) { ReadPreference = (app, key) => app.Get<Bingo.Platform.Storage.PreferenceStore>() is { } store && store.HasKey(key) ? store.GetString(key) : null };
+        var driver = new ScriptDriver(host, Console.Out)
+        {
+            ReadPreference = (app, key) => app.Get<Bingo.Platform.Storage.PreferenceStore>() is { } store && store.HasKey(key) ? store.GetString(key) : null,
+            AfterCommand = trace ? line => Console.WriteLine($"{line} | {StateLine.Of(host)}") : null,
+        };
         try
         {
             using var reader = script == null ? Console.In : new StreamReader(script);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Bingo.Game.Players;
 using Bingo.Game.Social.Display;
@@ -17,18 +16,14 @@ namespace Bingo.Game.Round.Standings;
 /// </summary>
 public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
 {
-    private static int nextId;
-
     private readonly Node mainContainer;
     private readonly BingoPlaceBadge placeText;
     private readonly UserDisplay _userDisplay;
-    private readonly int objectId;
     private BingoPlayer? _player;
 
     public BingoPlaceDisplay(bool isTopRank, Vector2 size) : base(isTopRank ? "TopPlace" : "Place")
     {
         this.isTopRank = isTopRank;
-        objectId = Interlocked.Increment(ref nextId);
         SizeDelta = size;
         HitTarget = true;
         mainContainer = Add(new Node("MainContainer"));
@@ -104,7 +99,8 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
 
     public void onClick()
     {
-        var name = "bounce" + objectId.ToString(CultureInfo.InvariantCulture);
+        // Stopping is scoped to this display, so the name needs nothing of the object in it.
+        const string name = "PlaceBounce";
         App.Tweens.Stop(name, this);
         Scale = Vector3.One;
         this.ScaleFrom(0.5f, 1).Ease(Ease.OutElastic).Named(name);

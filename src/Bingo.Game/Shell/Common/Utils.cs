@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Bingo.Platform;
@@ -62,7 +61,8 @@ public static partial class Utils
     public static void bounce(Node objectToBounce, Vector3 returnScale, bool sound = true)
     {
         if (sound) app.Get<Theme.IUiSounds>()?.Bounce();
-        var name = objectToBounce.GetHashCode().ToString(CultureInfo.InvariantCulture);
+        // The name is the object's own: stopping it is scoped to the object, so one name serves every object.
+        const string name = "UtilsBounce";
         app.Tweens.Stop(name, objectToBounce);
         objectToBounce.Scale = returnScale * 0.6f;
         objectToBounce.ScaleTo(returnScale, 0.75f).Ease(Ease.OutElastic).Named(name);
