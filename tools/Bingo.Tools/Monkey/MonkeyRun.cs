@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using Bingo.Game.Lobby.Common;
 using Bingo.Game.Shell.Boot;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
@@ -21,7 +22,7 @@ public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter 
 
     // Controls that move a dialog or a reward on when there is nothing to close it with.
     private static readonly string[] exits =
-        ["ConfirmButton", "BackButton", "ContinueButton", "OkButton", "SkipButton", "ThanksButton", "DoneButton", "AddStampsButton", "SpinButton"];
+        ["ConfirmButton", "BackButton", "ContinueButton", "OkButton", "SkipButton", "ThanksButton", "DoneButton", "AddStampsButton", "SpinButton", "TutorialTap"];
 
     /// <summary>A close button, a cancel or a back: what a player looks for to leave a screen.</summary>
     private static bool closes(string name) =>
@@ -35,6 +36,7 @@ public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter 
     private HeadlessHost host = null!;
     private ScriptDriver driver = null!;
     private readonly StringWriter captured = new();
+    private int heading;
 
     public IReadOnlyList<string> Script => script;
 
@@ -105,12 +107,30 @@ public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter 
 
     private string Pick()
     {
+        if (heading > 0)
+        {
+            heading--;
+            if (host.App.Get<MainGame>() is { state: GameState.WAITING_ROOM or GameState.IN_GAME }) heading = 0;
+            // While a dialog closes there is nothing to click yet.
+            else return TowardsRound() is { } next ? Invariant($"click {next.X:0} {next.Y:0}") : "wait 0.5";
+        }
         var roll = random.NextDouble();
         if (roll < 0.003) { Restarts++; return "restart"; }
         if (roll < 0.005) { Kills++; return "kill"; }
         if (roll < 0.012) return Invariant($"skip {(random.Next(8) == 0 ? -random.Next(1, 30) : random.Next(1, 80))}");
-        if (roll < 0.08) return Invariant($"wait {random.Next(1, 40) / 10.0}");
+        if (roll < 0.08)
+        {
+            // In a round, long waits too, so rounds play out to their results and the rewards after them.
+            var playing = host.App.Get<MainGame>() is { state: GameState.IN_GAME or GameState.WAITING_ROOM };
+            return Invariant($"wait {(playing && random.Next(2) == 0 ? random.Next(3, 25) : random.Next(1, 40) / 10.0)}");
+        }
         if (roll < 0.10) return "type " + typings[random.Next(typings.Length)];
+        if (roll < 0.11)
+        {
+            // Now and then the monkey sets out to play a round, and keeps at it for a few steps.
+            heading = 12;
+            return "wait 0.5";
+        }
         var (x, y) = Target();
         if (roll < 0.14)
         {
@@ -122,16 +142,42 @@ public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter 
         return Invariant($"click {x:0} {y:0}");
     }
 
-    /// <summary>Mostly the centre of a visible control, sometimes anywhere (the banner strip included).</summary>
+    /// <summary>
+    /// Mostly the centre of a control a click can reach, sometimes of one that is covered, sometimes anywhere
+    /// (the banner strip included).
+    /// </summary>
     private (float X, float Y) Target()
     {
         var controls = Controls();
-        if (controls.Count > 0 && random.Next(5) != 0)
+        var reachable = controls.Where(c => c.Reachable).ToList();
+        var roll = random.Next(10);
+        if (roll < 7 && reachable.Count > 0)
+        {
+            var c = reachable[random.Next(reachable.Count)];
+            return (c.X, c.Y);
+        }
+        if (roll < 8 && controls.Count > 0)
         {
             var c = controls[random.Next(controls.Count)];
             return (c.X, c.Y);
         }
         return (random.Next(0, (int)App.StageWidth), random.Next(0, (int)App.StageHeight + 150));
+    }
+
+    /// <summary>
+    /// A step a player takes to play: a room's tile from the lobby, then the play button of card select. Without it
+    /// the shops along the top bar would soak up nearly every click, and rounds and their rewards would go untested.
+    /// </summary>
+    private ScriptControl? TowardsRound()
+    {
+        var reachable = Controls().Where(c => c.Reachable).ToList();
+        if (host.App.Get<MainGame>() is { state: not GameState.MAIN_LOBBY }) return null;
+        if (reachable.LastOrDefault(c => c.Name == "PlayButton") is { } play) return play;
+        // Out of the shop or dialog first.
+        if (!InLobby(host.App)) return WayOut(reachable, []);
+        var rooms = LobbyRooms.locations.Select(r => r.name).ToHashSet();
+        var tiles = reachable.Where(c => rooms.Contains(c.Name)).ToList();
+        return tiles.Count == 0 ? null : tiles[random.Next(tiles.Count)];
     }
 
     /// <summary>The controls on screen, the banner strip included, in drawing order.</summary>
@@ -179,6 +225,7 @@ public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter 
         LobbyChecks++;
         script.Add("# back to the lobby");
         var fruitless = new Dictionary<string, int>();
+        var idle = 0;
         for (var attempt = 0; attempt < 150; attempt++)
         {
             if (InLobby(host.App)) return null;
@@ -188,6 +235,8 @@ public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter 
             if (exit == null)
             {
                 Do("wait 1");
+                // A dialog busy with a trade or an animation refuses to close for a while; try everything again later.
+                if (++idle % 4 == 0) fruitless.Clear();
                 continue;
             }
             Do(Invariant($"click {exit.X:0} {exit.Y:0}"));
