@@ -21,13 +21,16 @@ public sealed class ScriptDriver(HeadlessHost host, TextWriter output)
 
     public const double UntilLimitSeconds = 300;
 
+    /// <summary>The number of the line <see cref="Run"/> is on, counting from 1; for reporting what the game threw.</summary>
+    public int LineNumber { get; private set; }
+
     /// <summary>Runs every line; throws <see cref="ScriptException"/> naming the line that failed.</summary>
     public void Run(TextReader script)
     {
         var number = 0;
         while (script.ReadLine() is { } line)
         {
-            number++;
+            LineNumber = ++number;
             var trimmed = line.Trim();
             if (trimmed.Length == 0 || trimmed.StartsWith('#')) continue;
             try

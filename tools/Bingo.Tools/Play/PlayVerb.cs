@@ -69,6 +69,12 @@ public static class PlayVerb
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+        catch (Exception e)
+        {
+            // What the game threw, with the line that made it, as the monkey reports it.
+            Console.Error.WriteLine($"line {driver.LineNumber}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            return 1;
+        }
     }
 
     private static string Value(string[] args, ref int i) =>
