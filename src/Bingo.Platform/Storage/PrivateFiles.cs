@@ -143,6 +143,7 @@ public sealed class PrivateFiles
         return Directory.EnumerateFiles(directory, searchPattern, options)
             .Where(file => !IsTemporary(Path.GetFileName(file)))
             .Select(file => Path.GetRelativePath(Root, file).Replace('\\', '/'))
+            .Order(StringComparer.Ordinal) // the same on every file system
             .ToList();
     }
 

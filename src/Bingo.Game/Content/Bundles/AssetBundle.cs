@@ -51,7 +51,10 @@ public sealed class AssetBundle
             return null;
         try
         {
-            foreach (var file in Directory.EnumerateFiles(directory, "*", new EnumerationOptions { AttributesToSkip = FileAttributes.ReparsePoint }))
+            // In name order: the folder's own order differs between file systems, and it decides which of two files
+            // with one stem answers the short name.
+            foreach (var file in Directory.EnumerateFiles(directory, "*", new EnumerationOptions { AttributesToSkip = FileAttributes.ReparsePoint })
+                .Order(StringComparer.Ordinal))
             {
                 string fileName = Path.GetFileName(file);
                 files.TryAdd(fileName, file);
