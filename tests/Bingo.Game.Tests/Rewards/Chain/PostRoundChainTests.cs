@@ -140,6 +140,7 @@ public class PostRoundChainTests
     public void ARoundWithEveryStepDue_LeadsThroughLeaderboardStampBookAndAchievements_ByClicks()
     {
         using var game = StartAtLevel20(keys: 1);
+        var analytics = AnalyticsLog.attach();
         var record = EverythingDue(game);
         var expected = Wallet.Of(game);
         var levelTickets = MainGame.instance!.settingsContext.levelUpTickets;
@@ -170,6 +171,12 @@ public class PostRoundChainTests
 
         Assert.Equal(GameState.MAIN_LOBBY, game.State);
         Assert.Null(game.StoredRecord);
+        // The results report the round once, and the turn-in its new series.
+        var firstSession = game.User.firstSession ? "True" : "False";
+        Assert.Equal(
+            [$"Location=Hot Springs CardsPlayed=2 BoostLevel=2 FirstSession={firstSession} Bingos=2 Tickets=6 Coins=1750 Chests=1 EpicChests=0 Stamps=1"],
+            analytics.of("RoundEarnings"));
+        Assert.Equal([$"Location=Hot Springs Series={expected.turnIns + 1}"], analytics.of("StampCollection"));
         Assert.Equal(
             [PopupId.ROUND_EARNINGS, PopupId.CHEST, PopupId.LEVELUP, PopupId.LEADERBOARD, PopupId.STAMPS, PopupId.TICKET_REWARD, PopupId.ACHIEVEMENTS],
             opened.Where(id => id is not (PopupId.FTUX or PopupId.TICKET_SHOP)).Take(7));
