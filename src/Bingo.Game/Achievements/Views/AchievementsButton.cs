@@ -3,7 +3,6 @@ using Bingo.Game.Achievements.Records;
 using Bingo.Game.Lobby.Main;
 using Bingo.Game.Shell.Root;
 using Bingo.Game.Theme;
-using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Achievements.Views;
 

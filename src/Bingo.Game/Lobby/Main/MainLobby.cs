@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Bingo.Game.Achievements.Views;
 using Bingo.Game.Content.Downloads;
 using Bingo.Game.Lobby.Carousel;
 using Bingo.Game.Lobby.Common;
@@ -11,7 +12,6 @@ using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
 using Bingo.Game.Social.Leaderboard.Views;
 using Bingo.Game.Social.Teams;
-using Bingo.Game.Achievements.Views;
 using Bingo.Platform;
 using Bingo.Platform.Storage;
 using Bingo.Platform.Tweening;
