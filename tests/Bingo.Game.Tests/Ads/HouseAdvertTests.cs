@@ -41,17 +41,19 @@ public class HouseAdvertTests
     }
 
     [Fact]
-    public void SuccessiveHouseAdvertsWalkTheList_AndATapOpensTheAppsPageAtOnce()
+    public void SuccessiveHouseAdvertsWalkTheList_AndATapOpensTheAppsPageAtOnce_WithGameTimeBackAfterIt()
     {
         using var game = InLobbyWithoutNetworkAdverts();
         game.Do(() => game.House.ShowInterstitial());
         Assert.Equal(0, game.House._currentAdsShow);
         game.Driver.Execute("click #HouseAdvert");
         Assert.False(game.House.isShowing);
-        Assert.Equal(1, game.Host.App.TimeScale);
         Assert.NotNull(game.Web.OpenPage);
+        // The page holds game time in its turn, and gives it back as it closes.
+        Assert.Equal(0, game.Host.App.TimeScale);
         game.Web.OpenPage!.Close();
         game.Host.Step();
+        Assert.Equal(1, game.Host.App.TimeScale);
         game.Do(() => game.House.ShowInterstitial());
         Assert.Equal(1, game.House._currentAdsShow);
     }

@@ -73,8 +73,10 @@ public sealed partial class InterMyAds
     /// <summary>A tap on the advert: the promoted app's page, at once.</summary>
     public void ClickAds()
     {
-        if (MyAds.GetInstance()?.entry(_currentAdsShow) is { } item) PublisherLinks.open(item._link);
+        // The advert gives back the time scale before the page takes its own hold on it; the other way round the
+        // page would keep the advert's 0 and give it back as it closed, and game time would stand still for good.
         hideAdvert();
+        if (MyAds.GetInstance()?.entry(_currentAdsShow) is { } item) PublisherLinks.open(item._link);
     }
 
     /// <summary>The close button, once the advert may be closed.</summary>
