@@ -228,7 +228,7 @@ public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter 
         var idle = 0;
         for (var attempt = 0; attempt < 150; attempt++)
         {
-            if (InLobby(host.App)) return null;
+            if (AtRest()) return null;
             var reachable = Controls().Where(c => c.Reachable).ToList();
             var before = Situation(reachable);
             var exit = WayOut(reachable, fruitless);
@@ -241,14 +241,18 @@ public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter 
             }
             Do(Invariant($"click {exit.X:0} {exit.Y:0}"));
             Do("wait 0.7");
-            if (InLobby(host.App)) return null;
+            if (AtRest()) return null;
             if (Situation(Controls().Where(c => c.Reachable).ToList()) == before) fruitless[exit.Name] = fruitless.GetValueOrDefault(exit.Name) + 1;
             else fruitless.Clear();
         }
         var open = string.Join(", ", host.App.Get<PopupManager>()?.openPopups.Select(p => p.Name) ?? []);
         var left = string.Join(" ", Controls().Where(c => c.Reachable).Select(c => c.Name));
+        if (InLobby(host.App)) return $"game time stands still in the lobby (time scale {host.App.TimeScale}; a player could click: {left})";
         return $"the lobby could not be reached again (state {host.App.Get<MainGame>()?.state}, open: {open}; a player could click: {left})";
     }
+
+    /// <summary>In the lobby with nothing open, and game time running: the sheets and adverts that stop it are closed.</summary>
+    private bool AtRest() => InLobby(host.App) && host.App.TimeScale > 0;
 
     private ScriptControl? WayOut(List<ScriptControl> reachable, Dictionary<string, int> fruitless)
     {
