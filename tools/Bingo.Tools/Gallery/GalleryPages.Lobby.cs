@@ -6,7 +6,8 @@ public static partial class GalleryPages
 {
     private static readonly GalleryPage[] Lobby =
     [
-        new("lobby-rooms", host => { AtLevel(host, 6); host.Run(2); }) { Settle = 1.5 },
+        // Two pages along, with rooms on both sides: an unlocked one to the left and a locked one to the right.
+        new("lobby-rooms", host => { AtLevel(host, 6); host.Run(2); Drive(host, "wheel 1104 600 -1", "wait 1", "wheel 1104 600 -1", "wait 1"); }) { Settle = 1.5 },
         new("lobby-locked-notice", host => { AtLevel(host, 6); host.Run(2); Drive(host, "wheel 1104 600 -1", "wheel 1104 600 -1", "wheel 1104 600 -1", "wait 1.5", "click Bayou"); }) { Settle = 0.6 },
         new("card-select", host => { AtLevel(host, 6); host.Run(2); Drive(host, "click Hot Springs"); }) { Settle = 1.5 },
         new("card-select-max", host =>

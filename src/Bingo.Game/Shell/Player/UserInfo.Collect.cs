@@ -1,5 +1,4 @@
 using Bingo.Game.Shell.Common;
-using Bingo.Platform;
 
 namespace Bingo.Game.Shell.Player;
 
