@@ -10,6 +10,7 @@ public static partial class GalleryPages
         new("lobby-rooms", host => { AtLevel(host, 6); host.Run(2); Drive(host, "wheel 1104 600 -1", "wait 1", "wheel 1104 600 -1", "wait 1"); }) { Settle = 1.5 },
         new("lobby-locked-notice", host => { AtLevel(host, 6); host.Run(2); Drive(host, "wheel 1104 600 -1", "wheel 1104 600 -1", "wheel 1104 600 -1", "wait 1.5", "click Bayou"); }) { Settle = 0.6 },
         new("card-select", host => { AtLevel(host, 6); host.Run(2); Drive(host, "click Hot Springs"); }) { Settle = 1.5 },
+        new("card-select-help", host => { AtLevel(host, 6); host.Run(2); Drive(host, "click Hot Springs", "wait 1.5", "click #CardSelectHelp", "wait 3"); }) { Settle = 0.5 },
         new("card-select-max", host =>
         {
             AtLevel(host, 6);
