@@ -63,7 +63,7 @@ public sealed class CollectTests
 
         game.Do("click #CollectButton", "wait 1");
         Assert.True(game.Visible("12/12"));
-        Assert.False(game.Visible("Next in"));
+        Assert.Equal("", Popup(game)!.ticketTimerShown);
         Assert.False(game.Visible("Collect In:"));
     }
 
@@ -129,6 +129,7 @@ public sealed class CollectTests
         Bucket(game, 7);
         game.Do("click #CollectButton", "wait 1");
         Assert.True(game.Visible("7/12"));
+        Assert.Matches(@"^<color=yellow>\d+:\d\d</color>$", Popup(game)!.ticketTimerShown);
         game.Do("click #CollectTicketsButton", "wait 0.1");
         Assert.Equal(17, game.Player.Tickets);
         Assert.True(game.Visible("0/12"));
