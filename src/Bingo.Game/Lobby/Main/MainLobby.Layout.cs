@@ -1,6 +1,9 @@
 using System.Numerics;
+using Bingo.Game.Achievements.Views;
 using Bingo.Game.Lobby.Carousel;
 using Bingo.Game.Shell.Root;
+using Bingo.Game.Social.Leaderboard.Views;
+using Bingo.Game.Social.Teams;
 using Bingo.Game.Theme;
 using Bingo.Platform.Particles;
 using Bingo.Platform.Scene;
@@ -20,9 +23,9 @@ public sealed partial class MainLobby : Node
     private readonly WheelCatcher wheelCatcher;
     private readonly ScrollRectSnap _scrollRectSnap;
     private readonly UserDisplayButton _userDisplayButton;
-    private readonly LobbyButton _teamButton;
-    private readonly LobbyButton _leaderboardButton;
-    private readonly LobbyButton _achievementButon;
+    private readonly TeamButton _teamButton;
+    private readonly LeaderboardButton _leaderboardButton;
+    private readonly AchievementsButton _achievementButon;
     private readonly CollectButton _collectButton;
     private readonly LobbyBanner _lobbyBanner;
     private readonly LobbyButton _boostShopButton;
@@ -58,11 +61,11 @@ public sealed partial class MainLobby : Node
         var buttonSize = new Vector2(253, 170);
         _userDisplayButton = Add(new UserDisplayButton(new Vector2(440, 165)));
         _userDisplayButton.At(0, 0, 250, 118);
-        _teamButton = Add(new LobbyButton("TeamButton", "icons/heart.svg", "Team", Palette.Blue, buttonSize));
+        _teamButton = Add(new TeamButton(buttonSize));
         _teamButton.At(0, 0, 634, 118);
-        _leaderboardButton = Add(new LobbyButton("LeaderboardButton", "icons/leaders_crown.svg", "Leaders", Palette.Blue, buttonSize));
+        _leaderboardButton = Add(new LeaderboardButton(buttonSize));
         _leaderboardButton.At(0, 0, 915, 118);
-        _achievementButon = Add(new LobbyButton("AchievementsButton", "icons/trophy.svg", "Awards", Palette.Blue, buttonSize));
+        _achievementButon = Add(new AchievementsButton(buttonSize));
         _achievementButon.At(0, 0, 1196, 118);
         _boostShopButton = Add(new LobbyButton("BoostShopButton", "icons/lightning.svg", "Boosts", Palette.Blue, buttonSize, 140));
         _boostShopButton.At(0, 0, 1476, 118);

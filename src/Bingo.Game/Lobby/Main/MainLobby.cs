@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Bingo.Game.Achievements.Views;
 using Bingo.Game.Content.Downloads;
 using Bingo.Game.Lobby.Carousel;
 using Bingo.Game.Lobby.Common;
@@ -9,6 +10,8 @@ using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
+using Bingo.Game.Social.Leaderboard.Views;
+using Bingo.Game.Social.Teams;
 using Bingo.Platform;
 using Bingo.Platform.Storage;
 using Bingo.Platform.Tweening;
@@ -45,11 +48,11 @@ public sealed partial class MainLobby
 
     public UserDisplayButton userDisplayButton => _userDisplayButton;
 
-    public LobbyButton teamButton => _teamButton;
+    public TeamButton teamButton => _teamButton;
 
-    public LobbyButton leaderboardButton => _leaderboardButton;
+    public LeaderboardButton leaderboardButton => _leaderboardButton;
 
-    public LobbyButton achievementButton => _achievementButon;
+    public AchievementsButton achievementButton => _achievementButon;
 
     public CollectButton collectButton => _collectButton;
 
