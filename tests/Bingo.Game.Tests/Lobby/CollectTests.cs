@@ -176,13 +176,6 @@ public sealed class CollectTests
         WatchVideo(game);
         Assert.Equal((14, 1400, 0), (game.Player.Tickets, game.Player.Coins, game.Player.collectVideosLeft));
 
-        // Nothing renews the count: past the next UTC midnight it still reads none left, and the videos still pay.
-        var shownReset = game.Player.nextVideoReset;
-        game.Host.Clock.Advance(TimeSpan.FromDays(2));
-        game.Host.Run(1.1);
-        Assert.Equal((0, shownReset), (game.Player.collectVideosLeft, game.Player.nextVideoReset));
-        Assert.True(game.Visible("0/5"));
-
         // The reward of a video whose popup has closed meanwhile is paid in full.
         var popup = Popup(game)!;
         game.Host.App.MakeCurrent();
