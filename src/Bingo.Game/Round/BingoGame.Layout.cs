@@ -6,8 +6,10 @@ using Bingo.Game.Round.Displays;
 using Bingo.Game.Round.Rules;
 using Bingo.Game.Round.Standings;
 using Bingo.Game.Shell.Root;
+using Bingo.Game.Shell.Views;
 using Bingo.Game.Theme;
 using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Round;
@@ -39,6 +41,10 @@ public sealed partial class BingoGame
     private readonly BingoCallBoard callBoard;
     private readonly PowerupManager powerupManager;
     private readonly BingoLeaderboard placesList;
+    private readonly Swapper _swapContainer;
+    private readonly ActiveBoostDisplay _activeBoostDisplayRect;
+    private readonly Node _activeBoostLeftAnchor;
+    private readonly Node _activeBoostRightAnchor;
     private readonly BingosLeftBoard bingosLeftBoard;
     private readonly Node stats;
     private Image? roomBackground;
@@ -78,8 +84,12 @@ public sealed partial class BingoGame
         bingosLeftBoard = canvas.Add(new BingosLeftBoard(round));
         bingosLeftBoard.At(1, 1, -290, -100);
 
-        placesList = canvas.Add(new BingoLeaderboard(round));
-        placesList.At(1, 1, -290, -482);
+        // The right panel's pages, the places list its page 0; a page rests at the middle of the panel.
+        placesList = new BingoLeaderboard(round);
+        _swapContainer = canvas.Add(new Swapper([placesList]));
+        _swapContainer.SizeDelta = placesList.SizeDelta;
+        _swapContainer.At(1, 1, -290, -482);
+        _swapContainer.Add(placesList).At(0.5f, 0.5f);
 
         // Six counters in two columns, fitted to the panel's width under the places list.
         stats = canvas.Add(RoundViews.stats(round));
@@ -87,8 +97,15 @@ public sealed partial class BingoGame
         stats.UniformScale = MathF.Min(STATS_WIDTH / stats.SizeDelta.X, STATS_HEIGHT / stats.SizeDelta.Y);
 
         // Under the stat counters: the fold-out of active boosts, growing upwards, and the winner-sounds speaker.
-        canvas.Add(new ActiveBoostDisplay()).At(1, 0, -360, 40);
-        canvas.Add(new CountdownToggle(round)).At(1, 0, -100, 82);
+        // Set-up centres it between the stat panel's left edge and the speaker's.
+        _activeBoostDisplayRect = canvas.Add(new ActiveBoostDisplay());
+        _activeBoostDisplayRect.At(1, 0, -360, 40);
+        var speaker = canvas.Add(new CountdownToggle(round));
+        speaker.At(1, 0, -100, 82);
+        _activeBoostLeftAnchor = canvas.Add(new Node("ActiveBoostLeftAnchor") { BlocksInput = false });
+        _activeBoostLeftAnchor.At(1, 0, -290 - STATS_WIDTH / 2, 40);
+        _activeBoostRightAnchor = canvas.Add(new Node("ActiveBoostRightAnchor") { BlocksInput = false });
+        _activeBoostRightAnchor.At(1, 0, -100 - speaker.SizeDelta.X / 2, 40);
 
         homeButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(150, 150), "HomeButton"));
         homeButton.At(0, 1, 105, -95);
@@ -119,14 +136,50 @@ public sealed partial class BingoGame
         return node;
     }
 
-    /// <summary>The right panel has one page, the places list; the first-bingo tip asks for it.</summary>
-    private void showRightPanelPage(int page) => placesList.Active = page == 0 || placesList.Active;
+    /// <summary>
+    /// Centres the active boosts panel horizontally between two anchors, at once or with a move named
+    /// <see cref="ACTIVE_BOOST_TWEEN"/>; its height stays.
+    /// </summary>
+    public void positionActiveBoostDisplay(Node leftRect, Node rightRect, bool instant)
+    {
+        var left = leftRect.WorldPosition;
+        var right = rightRect.WorldPosition;
+        var target = new Vector2(left.X + (right.X - left.X) * 0.5f, _activeBoostDisplayRect.WorldPosition.Y);
+        App.Tweens.Stop(ACTIVE_BOOST_TWEEN, _activeBoostDisplayRect);
+        var parent = _activeBoostDisplayRect.Parent!;
+        var local = _activeBoostDisplayRect.Position + parent.WorldToLocal(target) - parent.WorldToLocal(_activeBoostDisplayRect.WorldPosition);
+        if (instant) _activeBoostDisplayRect.Position = local;
+        else _activeBoostDisplayRect.MoveTo(local, ACTIVE_BOOST_MOVE_SECONDS).Named(ACTIVE_BOOST_TWEEN);
+    }
 
-    /// <summary>The room's picture behind everything, under the curtain, for as long as the room exists.</summary>
+    public const string ACTIVE_BOOST_TWEEN = "activeBoostTween";
+    private const float ACTIVE_BOOST_MOVE_SECONDS = 0.25f;
+
+    public ActiveBoostDisplay activeBoostDisplay => _activeBoostDisplayRect;
+
+    /// <summary>Shows a page of the right panel at once; the first bingo ever asks for the places list, page 0.</summary>
+    private void showRightPanelPage(int page) => _swapContainer.setPage(page);
+
+    /// <summary>The right panel's pages.</summary>
+    public Swapper rightPanel => _swapContainer;
+
+    /// <summary>
+    /// The room's picture behind everything, under the curtain: the lobby screen's round background when there is one,
+    /// else a picture of the room's own for as long as the room exists.
+    /// </summary>
     private void setRoomBackground(LocationContext location)
     {
+        if (location.background == null) return;
+        if (BingoBackground.instance is { } background)
+        {
+            // The lobby's round background: shown while the game is in a round, hidden at the next change of state.
+            var environment = App.Get<GameEnvironment>();
+            var directory = location.isDownloadedLevel ? environment?.DataDirectory : environment?.AssetsRoot;
+            background.setBackground(location.background, location.backgroundBundleName, directory);
+            return;
+        }
         var layer = MainGame.instance?.layers.RoundBackground;
-        if (layer == null || location.background == null) return;
+        if (layer == null) return;
         roomBackground?.Destroy();
         roomBackground = layer.Add(new Image(location.background, "RoomBackground"));
         roomBackground.Fill();

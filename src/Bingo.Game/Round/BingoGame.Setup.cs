@@ -1,3 +1,5 @@
+using System.Globalization;
+using Bingo.Game.Ads.Analytics;
 using Bingo.Game.Lobby.Boosts;
 using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Round.Rules;
@@ -57,10 +59,28 @@ public sealed partial class BingoGame
                 sounds?.playVoice(set, ready, set.voices[ready].alternateSound != null && RoundRandom.range(1, 10) == 9);
         }, this);
 
+        reportRoundStart(user);
         InitEvent?.Invoke();
         activate(true);
         _startedWithValidLeaderboard =
             LeaderboardManager.instance?.getLeaderboardStatus() == LeaderboardManager.LeaderboardStatus.VALID;
+        positionActiveBoostDisplay(_activeBoostLeftAnchor, _activeBoostRightAnchor, true);
+    }
+
+    private void reportRoundStart(UserInfo user)
+    {
+        var analytics = AnalyticsManager.instance;
+        if (analytics == null) return;
+        var name = _currentLocation.name;
+        analytics.LogEvent("PlayLocation", new Dictionary<string, string>
+        {
+            ["Location"] = name,
+            ["CardsPlayed"] = _numberOfCards.ToString(CultureInfo.InvariantCulture),
+            ["BoostLevel"] = _betIndex.ToString(CultureInfo.InvariantCulture),
+            ["MaxBet"] = _maxBetBonus.ToString(),
+            ["FirstSession"] = user.firstSession.ToString(),
+        });
+        analytics.LogEvent("Play_" + name);
     }
 
     private void generateGame(UserInfo user)

@@ -72,7 +72,17 @@ public sealed partial class PowerupManager : Node
     {
         private float fraction;
 
-        public Tone Tone { get; set; } = tone;
+        private Tone tone = tone;
+
+        public Tone Tone
+        {
+            get => tone;
+            set
+            {
+                tone = value;
+                App.Invalidate();
+            }
+        }
 
         public float Fraction
         {

@@ -2,8 +2,10 @@ using System.Numerics;
 using Bingo.Game.Lobby.Boosts;
 using Bingo.Game.Round.Rules.Powerups;
 using Bingo.Game.Shell.Player;
+using Bingo.Game.Theme;
 using Bingo.Platform.Storage;
 using Bingo.Platform.Tweening;
+using SkiaSharp;
 
 namespace Bingo.Game.Round;
 
@@ -15,6 +17,7 @@ public sealed partial class PowerupManager
 {
     public const string FIRST_POWERUP_TIP_KEY = "inGameFtuxFirstPowerup";
     public const string READY_TEXT = "READY!\n<size=-30>Click to use!";
+    public const float FILL_FADE_SECONDS = 0.25f;
     public const string READY_TEXT_UNLIMITED = "READY!\n\n<size=-30>Click to use!";
 
     private readonly BingoGame _bingoGame;
@@ -25,6 +28,7 @@ public sealed partial class PowerupManager
     private bool _unlimitedPowerups;
     private bool _fastPowerups;
     private bool _subscribedToEvents;
+    private Tween? fillFade;
 
     public static PowerupManager? instance => Platform.App.Current?.Get<PowerupManager>();
 
@@ -157,10 +161,11 @@ public sealed partial class PowerupManager
         _coolingDown = true;
         _ready = false;
         _powerupState = 0;
-        powerupFill.Tone = cooldownColor;
+        fadeFillTo(cooldownColor);
         var seconds = PowerupRules.cooldownSeconds(_unlimitedPowerups, _fastPowerups);
         this.ValueTo(powerupFill.Fraction, 0.05f, seconds, v => powerupFill.Fraction = v).Then(() =>
         {
+            stopFillFade();
             powerupFill.Tone = normalColor;
             _coolingDown = false;
         });
@@ -170,6 +175,7 @@ public sealed partial class PowerupManager
     {
         _powerupState = 0;
         powerupFill.Fraction = 0;
+        stopFillFade();
         powerupFill.Tone = normalColor;
         _coolingDown = false;
         _ready = false;
@@ -177,6 +183,26 @@ public sealed partial class PowerupManager
         powerupActiveParticles.Active = false;
         powerupIcon.Sprite = normalSprite;
         powerupIcon.Rotation = Vector3.Zero;
+    }
+
+    /// <summary>The fill's colour, as drawn now.</summary>
+    public SKColor fillColor => powerupFill.Tone.Base;
+
+    // The fill turns to the cooldown colour over a quarter second rather than at once.
+    private void fadeFillTo(Tone target)
+    {
+        stopFillFade();
+        var from = powerupFill.Tone;
+        fillFade = this.ValueTo(0, 1, FILL_FADE_SECONDS, t => powerupFill.Tone = lerp(from, target, t));
+    }
+
+    private static Tone lerp(Tone a, Tone b, float t) =>
+        new(NodeTweens.Lerp(a.Light, b.Light, t), NodeTweens.Lerp(a.Base, b.Base, t), NodeTweens.Lerp(a.Edge, b.Edge, t));
+
+    private void stopFillFade()
+    {
+        fillFade?.Stop();
+        fillFade = null;
     }
 
     private static string spriteOf(Powerup powerup) => powerup switch

@@ -64,10 +64,14 @@ public sealed partial class WaitingRoom : Popup
         loadBingoGameRoom(main);
         yield return Wait.NextFrame;
         yield return Wait.Seconds(0.5f);
-        var done = false;
-        this.ValueTo(_countDownTime, 0, _countDownTime, v => timerText.Text = ((int)v).ToString(App.Culture)).Then(() => done = true);
-        yield return Wait.Until(() => done);
-        yield return Wait.Until(() => BingoGame.instance != null && MainGame.instance?.currentSoundContext != null);
+        // The waiting steps start from the countdown's end, so their first test runs in the frame it completes.
+        this.ValueTo(_countDownTime, 0, _countDownTime, v => timerText.Text = ((int)v).ToString(App.Culture))
+            .Then(() => StartRoutine(waitForRound()));
+    }
+
+    private System.Collections.IEnumerator waitForRound()
+    {
+        while (BingoGame.instance == null || MainGame.instance?.currentSoundContext == null) yield return Wait.NextFrame;
         var callback = _onComplete;
         _onComplete = null;
         callback?.Invoke();

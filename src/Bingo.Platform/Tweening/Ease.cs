@@ -11,6 +11,7 @@ public enum Ease
     InBack, OutBack, InOutBack,
     InElastic, OutElastic, InOutElastic,
     InBounce, OutBounce, InOutBounce,
+    InQuint, OutQuint, InOutQuint,
 }
 
 public static class Easing
@@ -54,6 +55,9 @@ public static class Easing
             case Ease.InBounce: return 1 - OutBounce(1 - t);
             case Ease.OutBounce: return OutBounce(t);
             case Ease.InOutBounce: return t < 0.5f ? (1 - OutBounce(1 - 2 * t)) / 2 : (1 + OutBounce(2 * t - 1)) / 2;
+            case Ease.InQuint: return t * t * t * t * t;
+            case Ease.OutQuint: return 1 - MathF.Pow(1 - t, 5);
+            case Ease.InOutQuint: return t < 0.5f ? 16 * t * t * t * t * t : 1 - MathF.Pow(-2 * t + 2, 5) / 2;
             default: return t;
         }
     }

@@ -47,6 +47,20 @@ public static partial class GalleryPages
             host.Run(3);
             TapAway(host);
         }) { Settle = 1 },
+        new("round-powerup-cooldown", host =>
+        {
+            PlayRound(host, 2, 4);
+            for (var t = 0; t < 60 && Bingo.Game.Round.PowerupManager.instance?.ready != true; t++)
+            {
+                host.Run(0.5);
+                TapAway(host);
+                Bingo.Game.Round.RoundDemo.daubAll();
+            }
+            host.Run(3);
+            TapAway(host);
+            // Spent: the offer goes and the fill drains in the cooldown colour.
+            Bingo.Game.Round.PowerupManager.instance?.onClick();
+        }) { Settle = 2 },
         new("round-4-pair", host =>
         {
             PlayRound(host, 4, 50);

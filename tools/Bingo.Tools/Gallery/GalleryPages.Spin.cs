@@ -6,6 +6,7 @@ public static partial class GalleryPages
 {
     private static readonly GalleryPage[] Spin =
     [
+        new("lobby-spin-icon", host => { SpinDue(host, tokens: 0); host.Run(1); }) { Settle = 0.5 },
         new("spin-daily", host => { SpinDue(host, tokens: 0); Bingo.Game.Rewards.Spin.Views.DailySpinPopup.open(); host.Run(4.5); }) { Settle = 0.5 },
         new("spin-spinning", host => { SpinDue(host, tokens: 0); Bingo.Game.Rewards.Spin.Views.DailySpinPopup.open(); host.Run(4.5); Drive(host, "click #SpinButton", "wait 1.2"); }) { Settle = 0.05 },
         new("spin-reward", host => { SpinDue(host, tokens: 0); Bingo.Game.Rewards.Spin.Views.DailySpinPopup.open(); host.Run(4.5); Drive(host, "click #SpinButton", "wait 25"); }) { Settle = 0.5 },

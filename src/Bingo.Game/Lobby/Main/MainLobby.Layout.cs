@@ -5,8 +5,10 @@ using Bingo.Game.Shell.Root;
 using Bingo.Game.Social.Leaderboard.Views;
 using Bingo.Game.Social.Teams;
 using Bingo.Game.Theme;
+using Bingo.Platform.Particles;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
+using SkiaSharp;
 
 namespace Bingo.Game.Lobby.Main;
 
@@ -15,6 +17,7 @@ public sealed partial class MainLobby : Node
     /// <summary>Distance between two pages of the carousel.</summary>
     public const float PageSpacing = 815;
 
+    private readonly ParticleSystem _lobbyParticles;
     private readonly ScrollView carouselView;
     private readonly Node locationGrid;
     private readonly WheelCatcher wheelCatcher;
@@ -32,6 +35,22 @@ public sealed partial class MainLobby : Node
         App.Register(this);
         Fill();
         Active = false;
+        // Downloaded seasonal particles drift up behind the tiles; off until their picture has arrived.
+        _lobbyParticles = Add(new ParticleSystem(null, "LobbyParticles")
+        {
+            Emitting = false,
+            RatePerSecond = 6,
+            Shape = EmitterShape.Rectangle,
+            BoxSize = new Vector2(2208, 40),
+            Direction = 90,
+            ConeAngle = 30,
+            StartSpeed = (60f, 140f),
+            StartSize = (24f, 56f),
+            StartLifetime = (8f, 12f),
+            Spin = (-40f, 40f),
+            ColorOverLifetime = (SKColors.White, SKColors.White.WithAlpha(0)),
+        });
+        _lobbyParticles.At(0.5f, 0, 0, -20);
         carouselView = Add(new ScrollView("LobbyCarousel") { Vertical = false, Horizontal = true, ClipChildren = false });
         carouselView.Fill(0, 230, 0, 170);
         locationGrid = carouselView.Content;

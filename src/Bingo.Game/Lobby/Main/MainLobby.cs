@@ -76,6 +76,7 @@ public sealed partial class MainLobby
 
     public void init(IReadOnlyList<LocationContext> locations, bool force)
     {
+        initParticles();
         for (var i = 0; i < locations.Count; i++)
         {
             if (i < _displayItems.Count) _displayItems[i].init(locations[i]);
@@ -92,6 +93,23 @@ public sealed partial class MainLobby
         if (lastLocation != 0) _scrollRectSnap.scrollToLocation((LocationContext.Location)lastLocation, instant);
         else _scrollRectSnap.scrollToIndex(0, instant);
     }
+
+    /// <summary>The particles' picture comes from the file cache; without one the effect stays off.</summary>
+    private void initParticles()
+    {
+        _lobbyParticles.Emitting = false;
+        Content.Cache.CacheManager.instance?.getLobbyParticleTexture(texture =>
+        {
+            if (texture == null) return;
+            App.Art.Register(PARTICLE_TEXTURE_KEY, texture);
+            _lobbyParticles.Sprite = PARTICLE_TEXTURE_KEY;
+            _lobbyParticles.Emitting = true;
+        });
+    }
+
+    public const string PARTICLE_TEXTURE_KEY = "cache:" + Content.Cache.CacheManager.LOBBY_PARTICLE_FILENAME;
+
+    public bool particlesOn => _lobbyParticles.Emitting;
 
     public LocationDisplayItem createLocationDisplayItem(LocationContext locationContext)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bingo.Game.Players;
 using Bingo.Game.Round.Displays;
 using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Views;
 using Bingo.Game.Social.Leaderboard;
 using Bingo.Game.Theme;
 using Bingo.Platform.Rendering;
@@ -14,7 +15,8 @@ namespace Bingo.Game.Round.Standings;
 /// <summary>
 /// The places list: every bingo of the round, the player's own or an opponent's, fills the row of its finishing place.
 /// The first three places are badges that stay in view; the later rows appear as their places are won. All entries
-/// sit under one parent in place order, so a row's place is its position there.
+/// sit under one parent in place order, so a row's place is its position there. The list keeps scrolled to its
+/// newest row unless the player holds it.
 /// </summary>
 public sealed class BingoLeaderboard : Node
 {
@@ -55,8 +57,12 @@ public sealed class BingoLeaderboard : Node
         }
         grid.Rebuild();
         syncContent();
+        // The newest place is the lowest row, so the list glides to its bottom unless the player holds it.
+        autoScroll = Add(new AutoScroll(scrollContainer));
         subscribeToEvents(true);
     }
+
+    public AutoScroll autoScroll { get; }
 
     public IReadOnlyList<BingoPlaceDisplay> DisplayItems => displayItems;
 

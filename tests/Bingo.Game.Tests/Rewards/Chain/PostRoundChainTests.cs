@@ -1,5 +1,6 @@
 using Bingo.Game.Achievements;
 using Bingo.Game.Achievements.Records;
+using Bingo.Game.Lobby.Boosts;
 using Bingo.Game.Lobby.Common;
 using Bingo.Game.Rewards.Chests;
 using Bingo.Game.Rewards.Earnings;
@@ -8,6 +9,7 @@ using Bingo.Game.Rewards.Stamps.Popup;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
 using Bingo.Game.Shell.Settings;
+using Bingo.Game.Social.Buddy;
 
 namespace Bingo.Game.Tests.Rewards.Chain;
 
@@ -90,6 +92,27 @@ public class PostRoundChainTests
 
     /// <summary>The award-o-meter points of the dailies a record still has to play: one for easy, two for medium, three for hard.</summary>
     private static int MeterPoints(RoundEarningsContext record) => record.completedAchievements.Sum(d => (int)d + 1);
+
+    private static BuddyChallengeManager Buddy(RewardsGame game)
+    {
+        game.Host.App.MakeCurrent();
+        return BuddyChallengeManager.instance!;
+    }
+
+    /// <summary>Waits while a new player's buddy page finds a buddy and a challenge, taking no taps meanwhile.</summary>
+    private static void BuddyPageReady(RewardsGame game)
+    {
+        var page = game.Popups.getOpenPopup<Bingo.Game.Social.Teams.TeamBuddyPopup>(PopupId.TEAMS_AND_BUDDIES)!;
+        Assert.True(game.Host.RunUntil(() => !page.buddyPanel.generatingChallenge, 12));
+    }
+
+    /// <summary>The end of every timed boost that is running.</summary>
+    private static Dictionary<BoostType, DateTime> BoostEnds(RewardsGame game)
+    {
+        game.Host.App.MakeCurrent();
+        var boosts = BoostManager.instance!;
+        return Enum.GetValues<BoostType>().Where(boosts.activeByType).ToDictionary(t => t, boosts.timerByType);
+    }
 
     private static ChestPopup Chests(RewardsGame game) => game.Popups.getOpenPopup<ChestPopup>(PopupId.CHEST)!;
 
@@ -212,6 +235,8 @@ public class PostRoundChainTests
         using var game = StartAtLevel20();
         var record = EverythingDue(game);
         record.epicChests = 1;
+        Buddy(game).context.rewardState = BuddyChallengeContext.RewardState.PENDING;
+        game.User.save(true);
         var expected = Wallet.Of(game);
         var levelTickets = MainGame.instance!.settingsContext.levelUpTickets;
         game.FinishRound(record);
@@ -298,7 +323,37 @@ public class PostRoundChainTests
         game.Kill();
         game.Run(0.6);
         if (game.IsOpen(PopupId.ROUND_EARNINGS)) game.Do("wait 1", "click #ContinueButton", "wait 2");
+        // Dailies the chests happened to complete play before the buddy page.
+        for (var i = 0; i < 4 && !game.IsOpen(PopupId.TEAMS_AND_BUDDIES); i++)
+        {
+            if (game.IsOpen(PopupId.ACHIEVEMENTS)) game.Do("click #CloseButton");
+            game.Run(3);
+        }
+
+        // Killed while the buddy page shows: its reward still waits.
+        Assert.True(game.IsOpen(PopupId.TEAMS_AND_BUDDIES));
+        BuddyPageReady(game);
+        killAndComeBack();
+        Assert.True(game.IsOpen(PopupId.TEAMS_AND_BUDDIES));
+        Assert.Equal(BuddyChallengeContext.RewardState.PENDING, Buddy(game).context.rewardState);
+
+        // Killed just after its reward is collected, the boost on show: paid once, and not again after the restart.
+        BuddyPageReady(game);
+        var before = BoostEnds(game);
+        var streak = Buddy(game).context.pendingRewardStreak;
+        game.Do("wait 1", "click #CollectBuddyReward");
+        Assert.True(game.Host.RunUntil(() => game.IsOpen(PopupId.BOOST_REWARD), 3));
+        var paid = BoostEnds(game);
+        var (kind, end) = Assert.Single(paid, p => !before.TryGetValue(p.Key, out var was) || was != p.Value);
+        var baseMinutes = Buddy(game).boostRewardBaseMinutes[(int)kind];
+        var from = before.TryGetValue(kind, out var running) ? running : game.Host.Clock.GetUtcNow().UtcDateTime;
+        Assert.Equal(baseMinutes + BuddyChallengeManager.streakBonusMinutes(baseMinutes, streak), (end - from).TotalMinutes, 0.5);
+        game.Kill();
+        game.Run(0.6);
+        if (game.IsOpen(PopupId.ROUND_EARNINGS)) game.Do("wait 1", "click #ContinueButton", "wait 2");
         game.CloseLaterSteps();
+        Assert.Equal(paid, BoostEnds(game));
+        Assert.NotEqual(BuddyChallengeContext.RewardState.PENDING, Buddy(game).context.rewardState);
 
         Assert.Equal(GameState.MAIN_LOBBY, game.State);
         Assert.Null(game.StoredRecord);

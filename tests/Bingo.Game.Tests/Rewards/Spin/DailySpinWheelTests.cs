@@ -174,6 +174,21 @@ public sealed class DailySpinWheelTests
         Assert.Equal(multiplier * 0.2f, wheel.spinMultiplier.fillAmount, 3);
     }
 
+    /// <summary>Days in a row go by the local calendar, across the end of a month and not merely a month apart.</summary>
+    [Theory]
+    [InlineData("2027-01-31 23:30", "2027-02-01 00:10", 2, 2)]
+    [InlineData("2027-03-04 09:00", "2027-04-05 09:00", 1, 1)]
+    public void TheMultiplierReadsTheCalendarDay(string lastSpin, string today, int multiplier, int index)
+    {
+        using var spin = new SpinGame(storedIndex: 1);
+        var clock = spin.Game.Host.Clock;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        clock.Advance(DateTime.Parse(today, inv) - Utils.localNow);
+        spin.Player.Collections.LastBonusLoginDate = DateTime.Parse(lastSpin, inv);
+        var wheel = spin.Open();
+        Assert.Equal((multiplier, index), (wheel.spinMultiplier.currentMultiplier, wheel.spinMultiplier.currentMultiplierIndex));
+    }
+
     [Theory]
     [InlineData(DailySpinRewardType.FAST_COLLECT, 90, "1.5 Hr", "1 hour and 30 Minutes")]
     [InlineData(DailySpinRewardType.AUTO_DAUB, 150, "2.5 Hrs", "2 hours and 30 Minutes")]
@@ -204,5 +219,6 @@ public sealed class DailySpinWheelTests
         spin.Game.Do("wait 1", "click #CancelButton", "wait 4");
         Assert.False(PopupManager.instance!.isOpen(PopupId.DAILY_SPIN));
         Assert.True(icon.Active);
+        Assert.Equal(DailySpinIcon.REST_SCALE, icon.Scale.X);
     }
 }

@@ -42,6 +42,36 @@ public class StandingsTests
     }
 
     [Fact]
+    public void WithManyWinnersTheListGlidesToTheNewestPlace_AndStaysWhereThePlayerHoldsIt()
+    {
+        using var game = new ViewsGame();
+        var list = game.Stage.Add(new BingoLeaderboard(game.Round));
+        game.Host.Run(0.1);
+        var view = list.scrollView.WorldBounds;
+        bool inView(int place)
+        {
+            var row = list.DisplayItems[place].WorldBounds;
+            return row.Top >= view.Top - 1 && row.Bottom <= view.Bottom + 1;
+        }
+        for (var place = 0; place < 17; place++)
+        {
+            list.onBingoIncremented(false, place, -1);
+            game.Host.Run(2);
+            Assert.True(inView(place), $"place {place + 1} is out of view");
+        }
+        Assert.False(inView(0));
+
+        // Held by the player: the list stays where it was left for 3 s, then glides back to the newest place.
+        list.autoScroll.onDrag();
+        list.scrollView.VerticalNormalizedPosition = 1;
+        list.autoScroll.onEndDrag();
+        game.Host.Run(2.5);
+        Assert.True(inView(0));
+        game.Host.Run(3);
+        Assert.True(inView(16));
+    }
+
+    [Fact]
     public void APlaceBeyondTheListShowsNothing()
     {
         using var game = new ViewsGame();

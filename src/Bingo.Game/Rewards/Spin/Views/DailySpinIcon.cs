@@ -22,19 +22,26 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     private readonly Image _darknessCanvasGroup;
     private bool _subscribedToEvents;
 
+    /// <summary>
+    /// The icon's size at rest. Its flourish swells it well past that and, once done, leaves it at rest for its next
+    /// appearance, so it is built larger and kept at this scale.
+    /// </summary>
+    public const float REST_SCALE = 0.6f;
+
     public DailySpinIcon() : base(nameof(DailySpinIcon))
     {
-        SizeDelta = new Vector2(210, 210);
+        SizeDelta = new Vector2(350, 350);
+        Scale = new Vector3(REST_SCALE, REST_SCALE, 1);
         HitTarget = true;
         _darknessCanvasGroup = Add(new Image("icons/particle_glow.svg", "SpinIconBackdrop") { Tint = Palette.Plum.Edge.WithAlpha(200) });
-        _darknessCanvasGroup.Fill(-40, -40, -40, -40);
-        _icon = Add(new Node("SpinIconBody") { SizeDelta = new Vector2(210, 210) });
+        _darknessCanvasGroup.Fill(-66, -66, -66, -66);
+        _icon = Add(new Node("SpinIconBody") { SizeDelta = new Vector2(350, 350) });
         _icon.At(0.5f, 0.5f);
         _icon.Add(new Image("icons/wheel_icon.svg", "SpinIconImage") { PreserveAspect = true }).Fill();
         _icon.Rotation = new Vector3(0, 0, -8);
         _icon.RotateTo(8, 0.9f).Ease(Ease.InOutSine).PingPong();
-        _spinText = Add(new Label("SPIN!", TextStyles.Button(Palette.Purple, 52), "SpinIconText") { SizeDelta = new Vector2(200, 70) });
-        _spinText.At(0.5f, 0, 0, 10);
+        _spinText = Add(new Label("SPIN!", TextStyles.Button(Palette.Purple, 87), "SpinIconText") { SizeDelta = new Vector2(333, 117) });
+        _spinText.At(0.5f, 0, 0, 17);
         _spinText.ScaleFrom(0.9f, 0.6f).Ease(Ease.InOutSine).PingPong();
     }
 
@@ -112,7 +119,7 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
                     Active = false;
                     _spinText.Scale = Vector3.One;
                     _darknessCanvasGroup.Alpha = 1;
-                    Scale = new Vector3(0.6f, 0.6f, 1);
+                    Scale = new Vector3(REST_SCALE, REST_SCALE, 1);
                 });
             }));
     }

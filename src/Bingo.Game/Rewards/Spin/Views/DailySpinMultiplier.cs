@@ -42,9 +42,9 @@ public sealed partial class DailySpinMultiplier : Node
         var collections = UserInfo.instance.Collections;
         currentMultiplierIndex = collections.DailySpinMultiplierIndex;
         currentMultiplier = currentMultiplierIndex + 1;
-        _meter.MoveTo(Vector2.Zero, 0.5f).Ease(Ease.OutExpo);
-        _dailySpinText.ScaleTo(1, 0.5f).Ease(Ease.OutBack);
-        _spinTitle.ScaleTo(1, 0.5f).Ease(Ease.OutBack);
+        _meter.MoveTo(Vector2.Zero, 0.5f).Ease(Ease.OutQuint);
+        _dailySpinText.ScaleTo(1, 0.5f);
+        _spinTitle.ScaleTo(1, 0.5f);
         consecutiveDayTest();
         fillImage.Fraction = 0;
         currentMultiplierAnim = 0;

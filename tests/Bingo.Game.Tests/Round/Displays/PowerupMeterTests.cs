@@ -1,0 +1,33 @@
+using Bingo.Game.Round;
+using Bingo.Game.Tests.Round.Engine;
+using Bingo.Game.Theme;
+
+namespace Bingo.Game.Tests.Round.Displays;
+
+public class PowerupMeterTests
+{
+    [Fact]
+    public void AUsedPowerupTurnsTheFillGreyOverAQuarterSecond_AndTheFillTurnsBackWhenTheCooldownEnds()
+    {
+        using var game = new RoundGame(seed: 5);
+        game.Store.SetInt(PowerupManager.FIRST_POWERUP_TIP_KEY, 1);
+        game.User.Powerups = 3;
+        game.Start(2);
+        var meter = PowerupManager.instance!;
+        game.PlayUntil(() => meter.ready, 300);
+        Assert.True(meter.ready, "the meter never filled");
+        Assert.Equal(Palette.Gold.Base, meter.fillColor);
+
+        game.Driver.Execute("click #PowerupButton");
+        Assert.True(meter.coolingDown);
+        game.Host.Run(0.1);
+        var halfway = meter.fillColor;
+        Assert.NotEqual(Palette.Gold.Base, halfway);
+        Assert.NotEqual(Palette.Grey.Base, halfway);
+        game.Host.Run(0.2);
+        Assert.Equal(Palette.Grey.Base, meter.fillColor);
+
+        Assert.True(game.RunUntil(() => !meter.coolingDown, 15));
+        Assert.Equal(Palette.Gold.Base, meter.fillColor);
+    }
+}
