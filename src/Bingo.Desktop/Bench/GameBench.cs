@@ -16,14 +16,15 @@ namespace Bingo.Desktop.Bench;
 
 /// <summary>
 /// Drives the real game in its window for the benchmark, from a new save: the splash into the lobby, the lobby left
-/// still, the avatar picker opened, then a four-card round with an effect daub colour, every called number daubed.
-/// Each phase's frames are reported on a line of their own.
+/// to itself, then still with game time held, the avatar picker opened, then a four-card round with an effect daub
+/// colour, every called number daubed. Each phase's frames are reported on a line of their own.
 /// </summary>
 internal sealed class GameBench(TextWriter output) : IFrameProbe
 {
     private const double LobbySettleSeconds = 3;
     private const double PhaseSeconds = 8;
     private const double RoundSeconds = 20;
+    private const double StillSeconds = 3;
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private Step step = Step.BOOT;
@@ -35,7 +36,7 @@ internal sealed class GameBench(TextWriter output) : IFrameProbe
     private FrameStats? current;
     private (Vector2 Stage, Vector2 Screen)? pendingUp;
 
-    private enum Step { BOOT, SPLASH, ARRIVING, LOBBY_SETTLE, LOBBY, PICKER, PICKER_CLOSED, ROUND_OPENING, ROUND, DONE }
+    private enum Step { BOOT, SPLASH, ARRIVING, LOBBY_SETTLE, LOBBY, STILL, PICKER, PICKER_CLOSED, ROUND_OPENING, ROUND, DONE }
 
     public bool Finished => step == Step.DONE;
 
@@ -77,6 +78,14 @@ internal sealed class GameBench(TextWriter output) : IFrameProbe
             case Step.LOBBY:
                 if (InStep < PhaseSeconds) break;
                 Report();
+                // Game time held, as a full-screen advert holds it: nothing on the lobby changes, so nothing should draw.
+                app.TimeScale = 0;
+                Measure(Step.STILL, "still");
+                break;
+            case Step.STILL:
+                if (InStep < StillSeconds) break;
+                Report();
+                app.TimeScale = 1;
                 AvatarSelectPopup.open(false);
                 Measure(Step.PICKER, "picker");
                 break;

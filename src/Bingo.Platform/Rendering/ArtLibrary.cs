@@ -66,9 +66,12 @@ public sealed class ArtLibrary : IDisposable
             rasters[key] = made;
             return made;
         }
-        if (!pending.ContainsKey(key)) pending[key] = Task.Run(() => Rasterise(key));
+        if (!pending.ContainsKey(key)) pending[key] = RasteriseLater(key);
         return NearestReady(path);
     }
+
+    // Its own method: a lambda in Raster would allocate its closure on every call, the cached ones too.
+    private Task<SKImage?> RasteriseLater(RasterKey key) => Task.Run(() => Rasterise(key));
 
     /// <summary>Hands finished rasters to the frame; answers whether any arrived.</summary>
     public bool Deliver()
