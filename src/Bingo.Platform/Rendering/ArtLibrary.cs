@@ -30,6 +30,9 @@ public sealed class ArtLibrary : IDisposable
 
     public string Root => root;
 
+    /// <summary>Whether pictures are made on the frame that asks, as under the headless driver.</summary>
+    public bool Synchronous => synchronous;
+
     /// <summary>How many rasters are still being made.</summary>
     public int PendingCount => pending.Count;
 
