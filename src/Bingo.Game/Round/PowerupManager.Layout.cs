@@ -55,11 +55,12 @@ public sealed partial class PowerupManager : Node
         unlimitedPowerupsIcon.Active = false;
 
         powerupReady = Add(new GlossyShape(Palette.Green, 26, "PowerupReady"));
-        powerupReady.SizeDelta = new Vector2(250, 120);
-        powerupReady.At(0, 0.5f, 110, 0);
+        // Over the stock count and clear of the round button, which stays whole for the tap it invites.
+        powerupReady.SizeDelta = new Vector2(204, 116);
+        powerupReady.At(0, 0.5f, 48, 0);
         powerupReady.BlocksInput = false;
         powerupReadyText = powerupReady.Add(new Label(READY_TEXT, TextStyles.Button(Palette.Green, 48), "PowerupReadyText"));
-        powerupReadyText.SizeDelta = new Vector2(236, 110);
+        powerupReadyText.SizeDelta = new Vector2(192, 106);
         powerupReadyText.At(0.5f, 0.5f);
         powerupReady.Active = false;
 

@@ -16,7 +16,6 @@ public sealed class ArtLibrary : IDisposable
     private readonly Dictionary<RasterKey, SKImage?> rasters = [];
     private readonly Dictionary<RasterKey, Task<SKImage?>> pending = [];
     private readonly Dictionary<string, SKImage> runtimeImages = [];
-    private readonly ConcurrentBag<Svg.Skia.SKSvg> documents = [];
 
     private readonly record struct RasterKey(string Path, int Width, int Height);
 
@@ -108,16 +107,22 @@ public sealed class ArtLibrary : IDisposable
     private static int Step(int pixels) => pixels <= 64 ? (pixels + 15) / 16 * 16 : (int)(Math.Ceiling(pixels / 64.0) * 64);
 
     private SKPicture? Picture(string path) =>
-        pictures.GetOrAdd(path, p => new Lazy<SKPicture?>(() => LoadPicture(p))).Value;
+        pictures.GetOrAdd(path, p => new Lazy<SKPicture?>(() => LoadPicture(FullPath(p)))).Value;
 
-    private SKPicture? LoadPicture(string path)
+    /// <summary>
+    /// The file's drawing, recorded into a picture of its own. The parsed document behind it (its element tree,
+    /// scene model and path caches) is many times the size of the file and of no use once the drawing is recorded;
+    /// kept, it would grow the managed heap by every picture a long session comes across.
+    /// </summary>
+    private static SKPicture? LoadPicture(string full)
     {
-        var full = FullPath(path);
         if (!File.Exists(full)) return null;
-        // The document owns its picture, so it is kept for as long as the library.
-        var svg = new Svg.Skia.SKSvg();
-        documents.Add(svg);
-        return svg.Load(full);
+        using var svg = new Svg.Skia.SKSvg();
+        var drawing = svg.Load(full);
+        if (drawing == null) return null;
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(drawing.CullRect).DrawPicture(drawing);
+        return recorder.EndRecording();
     }
 
     private SKImage? Rasterise(RasterKey key)
@@ -149,5 +154,7 @@ public sealed class ArtLibrary : IDisposable
         Task.WaitAll([.. pending.Values]);
         foreach (var image in rasters.Values) image?.Dispose();
         rasters.Clear();
+        foreach (var picture in pictures.Values.Where(p => p.IsValueCreated)) picture.Value?.Dispose();
+        pictures.Clear();
     }
 }

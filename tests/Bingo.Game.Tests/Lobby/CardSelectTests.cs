@@ -2,8 +2,10 @@ using System.Numerics;
 using Bingo.Game.Lobby.Common;
 using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Lobby.Setup;
+using Bingo.Game.Lobby.Tutorial;
 using Bingo.Game.Rewards.Chests;
 using Bingo.Game.Rewards.Chests.Widget;
+using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
 
 namespace Bingo.Game.Tests.Lobby;
@@ -182,5 +184,27 @@ public sealed class CardSelectTests
         // Opening again before the unload cancels it.
         game.OpenCardSelect("Hot Springs");
         Assert.False(game.Host.App.Tweens.IsTweening(CardSelect.StampUnloadTimer));
+    }
+
+    [Fact]
+    public void TheHelpButtonWalksThroughCardsBetAndPlay_OverTheOpenPopup()
+    {
+        using var game = new LobbyGame(level: 5);
+        var select = game.OpenCardSelect("Hot Springs");
+        game.Do("click #CardSelectHelp", "wait 1");
+        var shown = new List<string>();
+        for (var i = 0; i < 20 && PopupManager.instance!.isOpen(PopupId.FTUX); i++)
+        {
+            var tour = PopupManager.instance!.getOpenPopup<Ftux>(PopupId.FTUX)!;
+            if (shown.Count == 0 || shown[^1] != tour.shownText) shown.Add(tour.shownText);
+            game.Do("click #TutorialTap", "wait 0.5");
+        }
+        Assert.Equal(
+        [
+            "Let's play bingo!  First, select the number of cards you want to play!",
+            "Second, select the boost level for your cards. More boost unlocks extra stamps and chests!",
+            "When everything looks good, press PLAY and get ready to BINGO!",
+        ], shown);
+        Assert.Same(select, game.CardSelect);
     }
 }

@@ -63,7 +63,7 @@ public sealed class CollectTests
 
         game.Do("click #CollectButton", "wait 1");
         Assert.True(game.Visible("12/12"));
-        Assert.False(game.Visible("Next in"));
+        Assert.Equal("", Popup(game)!.ticketTimerShown);
         Assert.False(game.Visible("Collect In:"));
     }
 
@@ -129,6 +129,7 @@ public sealed class CollectTests
         Bucket(game, 7);
         game.Do("click #CollectButton", "wait 1");
         Assert.True(game.Visible("7/12"));
+        Assert.Matches(@"^<color=yellow>\d+:\d\d</color>$", Popup(game)!.ticketTimerShown);
         game.Do("click #CollectTicketsButton", "wait 0.1");
         Assert.Equal(17, game.Player.Tickets);
         Assert.True(game.Visible("0/12"));
@@ -174,6 +175,13 @@ public sealed class CollectTests
         Assert.True(game.Visible("0/5"));
         WatchVideo(game);
         Assert.Equal((14, 1400, 0), (game.Player.Tickets, game.Player.Coins, game.Player.collectVideosLeft));
+
+        // Nothing renews the count: past the next UTC midnight it still reads none left, and the videos still pay.
+        var shownReset = game.Player.nextVideoReset;
+        game.Host.Clock.Advance(TimeSpan.FromDays(2));
+        game.Host.Run(1.1);
+        Assert.Equal((0, shownReset), (game.Player.collectVideosLeft, game.Player.nextVideoReset));
+        Assert.True(game.Visible("0/5"));
 
         // The reward of a video whose popup has closed meanwhile is paid in full.
         var popup = Popup(game)!;
@@ -309,6 +317,14 @@ public sealed class CollectTests
         game.Host.Run(4);
         game.Do("click #LobbyBanner", "wait 1");
         Assert.Empty(PopupManager.instance!.openPopups);
+
+        // A shop it may open opens as from its counter; on a 4:3 window the bounce settles at the screen-shape factor.
+        var device = (Bingo.Platform.Services.Device.LocalDeviceInfo)game.Host.App.Get<Bingo.Platform.Services.PlatformServices>()!.Device;
+        device.ScreenSize = new SkiaSharp.SKSizeI(1024, 768);
+        DownloadManager.instance!.downloadContext.lobbyBanner.popupId = (int)PopupId.TICKET_SHOP;
+        game.Do("click #LobbyBanner", "wait 1");
+        Assert.True(PopupManager.instance!.isOpen(PopupId.TICKET_SHOP));
+        Assert.Equal(0.75f, banner.Scale.X, 3);
     }
 
     /// <summary>A downloaded banner record and its picture in the file cache, as a content download leaves them.</summary>

@@ -180,4 +180,26 @@ public sealed class LobbyTests
         snap.init(false);
         return (snap, view);
     }
+
+    [Fact]
+    public void TheLobbyParticlesRunOnlyOnceTheirDownloadedPictureIsCached()
+    {
+        using var game = new LobbyGame();
+        game.Host.App.MakeCurrent();
+        Assert.False(game.Lobby.particlesOn);
+
+        // A record that names a picture, and the picture in the file cache: the next rebuild switches them on.
+        DownloadManager.instance!.downloadContext.lobbyParticleURL = "https://content.example/snow.png";
+        using var bitmap = new SkiaSharp.SKBitmap(32, 32);
+        using (var canvas = new SkiaSharp.SKCanvas(bitmap)) canvas.Clear(SkiaSharp.SKColors.White);
+        using var image = SkiaSharp.SKImage.FromBitmap(bitmap);
+        Bingo.Game.Content.Cache.CacheManager.instance!.saveTexture(image, Bingo.Game.Content.Cache.CacheManager.LOBBY_PARTICLE_FILENAME, "seeded");
+        game.Lobby.init(LobbyRooms.locations, false);
+        Assert.True(game.Lobby.particlesOn);
+
+        // A record without one switches them off at the next rebuild.
+        DownloadManager.instance!.downloadContext.lobbyParticleURL = "";
+        game.Lobby.init(LobbyRooms.locations, false);
+        Assert.False(game.Lobby.particlesOn);
+    }
 }

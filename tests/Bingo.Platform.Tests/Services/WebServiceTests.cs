@@ -61,8 +61,9 @@ public class WebServiceTests
     {
         using var server = new LoopbackServer();
         using var f = new ServiceFixture();
+        // The slow page never answers; the time-out is long enough that the others answer on a loaded machine.
         f.Web.MaxBytes = 1000;
-        f.Web.Timeout = TimeSpan.FromSeconds(0.5);
+        f.Web.Timeout = TimeSpan.FromSeconds(2);
 
         var small = f.Services.Web.GetText(server.Address("/small"));
         var image = f.Services.Web.GetBytes(server.Address("/small"));

@@ -6,9 +6,19 @@ public static partial class GalleryPages
 {
     private static readonly GalleryPage[] Lobby =
     [
-        new("lobby-rooms", host => { AtLevel(host, 6); host.Run(2); }) { Settle = 1.5 },
+        // Two pages along, with rooms on both sides: an unlocked one to the left and a locked one to the right.
+        new("lobby-rooms", host => { AtLevel(host, 6); host.Run(2); Drive(host, "wheel 1104 600 -1", "wait 1", "wheel 1104 600 -1", "wait 1"); }) { Settle = 1.5 },
         new("lobby-locked-notice", host => { AtLevel(host, 6); host.Run(2); Drive(host, "wheel 1104 600 -1", "wheel 1104 600 -1", "wheel 1104 600 -1", "wait 1.5", "click Bayou"); }) { Settle = 0.6 },
         new("card-select", host => { AtLevel(host, 6); host.Run(2); Drive(host, "click Hot Springs"); }) { Settle = 1.5 },
+        new("lobby-particles", host =>
+        {
+            AtLevel(host, 6);
+            Bingo.Game.Content.Downloads.DownloadManager.instance!.downloadContext.lobbyParticleURL = "https://content.example/flake.png";
+            Bingo.Game.Content.Cache.CacheManager.instance!.saveTexture(ParticlePicture(), Bingo.Game.Content.Cache.CacheManager.LOBBY_PARTICLE_FILENAME, "gallery");
+            Bingo.Game.Lobby.Main.MainLobby.instance!.init(Bingo.Game.Lobby.Common.LobbyRooms.locations, false);
+            host.Run(9);
+        }) { Settle = 0.5 },
+        new("card-select-help", host => { AtLevel(host, 6); host.Run(2); Drive(host, "click Hot Springs", "wait 1.5", "click #CardSelectHelp", "wait 3"); }) { Settle = 0.5 },
         new("card-select-max", host =>
         {
             AtLevel(host, 6);
@@ -68,5 +78,21 @@ public static partial class GalleryPages
     {
         var driver = new ScriptDriver(host, TextWriter.Null);
         foreach (var line in lines) driver.Execute(line);
+    }
+
+    /// <summary>A soft white flake, as a downloaded seasonal particle would look.</summary>
+    private static SkiaSharp.SKImage ParticlePicture()
+    {
+        using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(64, 64));
+        var canvas = surface.Canvas;
+        using var glow = new SkiaSharp.SKPaint
+        {
+            IsAntialias = true,
+            Shader = SkiaSharp.SKShader.CreateRadialGradient(new SkiaSharp.SKPoint(32, 32), 32, [SkiaSharp.SKColors.White, SkiaSharp.SKColors.White.WithAlpha(0)], SkiaSharp.SKShaderTileMode.Clamp),
+        };
+        canvas.DrawCircle(32, 32, 32, glow);
+        using var core = new SkiaSharp.SKPaint { IsAntialias = true, Color = SkiaSharp.SKColors.White };
+        canvas.DrawCircle(32, 32, 9, core);
+        return surface.Snapshot();
     }
 }

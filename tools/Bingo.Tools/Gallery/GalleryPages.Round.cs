@@ -34,6 +34,19 @@ public static partial class GalleryPages
         new("round-2-cards", host => PlayRound(host, 2, 60)),
         new("round-3-cards", host => PlayRound(host, 3, 70)),
         new("round-4-cards", host => PlayRound(host, 4, 90)),
+        new("round-powerup-ready", host =>
+        {
+            PlayRound(host, 2, 4);
+            for (var t = 0; t < 60 && Bingo.Game.Round.PowerupManager.instance?.ready != true; t++)
+            {
+                host.Run(0.5);
+                TapAway(host);
+                Bingo.Game.Round.RoundDemo.daubAll();
+            }
+            // The first offer brings its tip; it is read and closed to see the meter as it stays.
+            host.Run(3);
+            TapAway(host);
+        }) { Settle = 1 },
         new("round-4-pair", host =>
         {
             PlayRound(host, 4, 50);

@@ -42,6 +42,15 @@ public static partial class GalleryPages
             daily.currentProgress = Math.Max(1, daily.progressToComplete / 2);
             host.App.Stage.Descendants().OfType<Bingo.Game.Achievements.Views.AchievementNotification>().First().onAchievementIncremented(daily);
         }) { Settle = 1.5 },
+        new("leaderboard-lobby-lock", host => { InLobby(host); host.Run(2); Drive(host, "click #LeaderboardButton"); }) { Settle = 0.8 },
+        new("team-lobby-button", host =>
+        {
+            AtLevel(host, 6);
+            host.Run(2);
+            var buddy = Bingo.Game.Social.Buddy.BuddyChallengeManager.instance!.context;
+            buddy.rewardState = Bingo.Game.Social.Buddy.BuddyChallengeContext.RewardState.PENDING;
+            Bingo.Game.Lobby.Main.MainLobby.instance!.teamButton.refresh();
+        }) { Settle = 0.5 },
         new("teams", host => { InLobby(host); Bingo.Game.Social.Teams.TeamBuddyPopup.open(Bingo.Game.Social.Teams.TeamBuddyPopup.Page.TEAMS, null, null); }) { Settle = 2 },
         new("buddy", host => { InLobby(host); Bingo.Game.Social.Teams.TeamBuddyPopup.open(Bingo.Game.Social.Teams.TeamBuddyPopup.Page.BUDDY, null, null); }) { Settle = 12 },
         new("boost-reward", host => { InLobby(host); Bingo.Game.Social.Buddy.Views.BoostRewardPopup.open(Bingo.Game.Lobby.Boosts.BoostType.DOUBLE_XP, 30, 4, () => { }, null); }) { Settle = 2 },

@@ -80,14 +80,24 @@ public sealed class SoakRun(SoakOptions options, string dataDirectory, string de
         stats.add(bot.games[^1]);
         // Between rounds the clock moves on as if the player came back later: days pass and the week turns.
         host.Clock.Advance(TimeSpan.FromHours(options.HoursPerRound));
-        if (round == SoakVerb.BaselineRound || round == options.Rounds)
+        // The census lives in the heap being measured: the baseline's is taken before its measurement and the last
+        // one after, so that both figures hold exactly one.
+        if (round == SoakVerb.BaselineRound && round != options.Rounds)
+        {
+            census[round] = takeCensus();
+            memory[round] = measure();
+        }
+        else if (round == options.Rounds)
         {
             memory[round] = measure();
-            census[round] = host.App.Stage.Descendants().GroupBy(n => n.GetType().Name + " " + n.Name).ToDictionary(g => g.Key, g => g.Count());
+            census[round] = takeCensus();
         }
         if (round % 50 == 0)
             output.WriteLine(FormattableString.Invariant($"round {round}: level {UserInfo.instance.Level}, {host.Clock.GetUtcNow():yyyy-MM-dd HH:mm} UTC"));
     }
+
+    private Dictionary<string, int> takeCensus() =>
+        host.App.Stage.Descendants().GroupBy(n => n.GetType().Name + " " + n.Name).ToDictionary(g => g.Key, g => g.Count());
 
     private (long managed, int nodes) measure()
     {

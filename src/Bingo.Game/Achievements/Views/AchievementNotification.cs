@@ -26,6 +26,7 @@ public sealed class AchievementNotification : Node
     public const float BANNER_HEIGHT = 180;
     public const float SECONDS_TO_DISPLAY = 4;
     private const string SLIDE = "AchievementSlide";
+    private const string BAR = "AchievementBar";
 
     private readonly Banner mainRect;
     private readonly Image completePanel;
@@ -106,7 +107,7 @@ public sealed class AchievementNotification : Node
     private void slide(bool shouldShow, float delay, Action onComplete)
     {
         if (shouldShow)
-            mainRect.MoveXTo(SHOWING_X_POS, 1).Delay(delay).Ease(Ease.OutSine).Then(onComplete);
+            mainRect.MoveXTo(SHOWING_X_POS, 1).Delay(delay).Ease(Ease.OutSine).Named(SLIDE).Then(onComplete);
         else
             mainRect.MoveXTo(HIDING_X_POS, 0.5f).Delay(delay).Ease(Ease.InBack).Named(SLIDE).Then(onComplete);
     }
@@ -127,11 +128,17 @@ public sealed class AchievementNotification : Node
     public void setProgressBar(float percent, bool instant)
     {
         percent = Math.Clamp(percent, 0, 1);
+        // A growth still running belongs to the banner before this one.
+        App.Tweens.Stop(BAR, this);
         if (instant) progressBarImage.Fraction = percent;
-        else this.ValueTo(progressBarImage.Fraction, percent, 0.5f, v => progressBarImage.Fraction = v);
+        else this.ValueTo(progressBarImage.Fraction, percent, 0.5f, v => progressBarImage.Fraction = v).Named(BAR);
     }
 
-    /// <summary>A tap slides the banner out now: the slide-out planned at show time is cancelled, and the waiting banners keep their places.</summary>
+    /// <summary>
+    /// A tap slides the banner out now. The slides planned at show time are cancelled (the slide-out would otherwise cut
+    /// the next banner short, and a slide-in still under way would fight the slide-out), and the waiting banners keep
+    /// their places.
+    /// </summary>
     public void onClick()
     {
         if (!showing) return;

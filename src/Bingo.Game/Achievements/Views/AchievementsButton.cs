@@ -1,31 +1,30 @@
 using System.Numerics;
 using Bingo.Game.Achievements.Records;
+using Bingo.Game.Lobby.Main;
 using Bingo.Game.Shell.Root;
 using Bingo.Game.Theme;
-using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Achievements.Views;
 
-/// <summary>The lobby's achievements button, with an alert while the week has ended or a weekly reward waits.</summary>
-public sealed class AchievementsButton : GlossyButton
+/// <summary>
+/// The lobby's achievements button, one button of the lobby's bottom row, with an alert while the week has ended or a
+/// weekly reward waits.
+/// </summary>
+public sealed class AchievementsButton : LobbyButton
 {
     private readonly AlertDot _alert;
     private bool _subscribedToEvents;
 
-    public AchievementsButton() : base(Palette.Teal, new Vector2(230, 230), nameof(AchievementsButton))
+    public AchievementsButton(Vector2 size) : base(nameof(AchievementsButton), "icons/trophy.svg", "Awards", Palette.Blue, size)
     {
-        CornerRadius = 50;
-        Add(new Image("icons/trophy.svg", "Icon") { PreserveAspect = true }).Fill(40, 60, 40, 30);
-        Add(new Label("AWARDS", TextStyles.Button(Palette.Teal, 38), "Caption")).Fill(10, 18, 10, 170);
-        _alert = Add(new AlertDot(70));
-        _alert.At(1, 1, -20, -20);
-        _alert.Active = false;
+        _alert = Alert;
         Clicked += onClick;
+        // Subscribed as soon as the lobby is built, before the manager loads at login, so its first event is heard.
+        subscribeToEvents(true);
     }
 
     public bool alertShown => _alert.Active;
 
-    // Subscribed as soon as the lobby is built, before the manager loads at login, so its first event is heard.
     protected override void OnEnable() => subscribeToEvents(true);
 
     protected override void OnDestroy() => subscribeToEvents(false);

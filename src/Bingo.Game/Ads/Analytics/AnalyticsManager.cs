@@ -4,8 +4,9 @@ using Bingo.Platform.Scene;
 namespace Bingo.Game.Ads.Analytics;
 
 /// <summary>
-/// The analytics facade the subsystems report to. Every operation returns at once without effect, so what is given
-/// here is dropped; the few events that matter go to the platform's service through <see cref="AnalyticsEvents"/>.
+/// The analytics facade the subsystems report to. It hands every event to its implementation, which keeps and sends
+/// nothing, so what is given here is dropped; the few events that matter go to the platform's service through
+/// <see cref="AnalyticsEvents"/>.
 /// </summary>
 public sealed class AnalyticsManager : Node
 {
@@ -22,11 +23,14 @@ public sealed class AnalyticsManager : Node
 
     protected override void Start()
     {
-        _analytics = new AnalyticsAndroid();
+        _analytics ??= new AnalyticsAndroid();
         _analytics.Initialize(_context);
     }
 
-    public void LogEvent(string name_, IReadOnlyDictionary<string, string>? parameters_ = null) { }
+    /// <summary>The implementation behind the facade; tests put a listening one in its place.</summary>
+    internal IAnalytics? implementation { get => _analytics; set => _analytics = value; }
+
+    public void LogEvent(string name_, IReadOnlyDictionary<string, string>? parameters_ = null) => _analytics?.LogEvent(name_, parameters_);
 
     public void LogConversionEvent(string name_, IReadOnlyDictionary<string, string>? parameters_ = null) { }
 

@@ -62,9 +62,10 @@ public sealed class BoostShopItem : Node
 
         var icon = body.Add(new Image(BoostIcons.spriteOf(type), "BoostIcon" + type) { PreserveAspect = true });
         icon.At(0.5f, 1, 0, -84).SizeDelta = new Vector2(140, 140);
-        var caption = body.Add(new Label(context.title, TextStyles.Caption(Palette.White, 34) with { OutlineWidth = 5, OutlineColor = Palette.Purple.Edge },
+        var caption = body.Add(new Label(context.title, TextStyles.Caption(Palette.White, 34) with { OutlineWidth = 5, OutlineColor = Palette.Purple.Edge, Wrap = false, ShrinkToFit = true, MinSize = 20 },
             "BoostCaption" + type));
-        caption.At(0.5f, 0, 0, 114).SizeDelta = new Vector2(280, 50);
+        // The longer names shrink to stay inside the card.
+        caption.At(0.5f, 0, 0, 114).SizeDelta = new Vector2(268, 50);
 
         if (BoostSwitch.hasSwitch(type))
         {

@@ -48,6 +48,9 @@ public sealed partial class CollectSelectionPopup : Popup
     /// <summary>Tickets were collected during this opening.</summary>
     public bool collected => _collected;
 
+    /// <summary>The small countdown under a partly filled bucket, or empty while it is hidden.</summary>
+    public string ticketTimerShown => ticketTimerText.ActiveInHierarchy ? ticketTimerText.Text : "";
+
     public void init()
     {
         _userInfo = UserInfo.instance;
@@ -125,7 +128,7 @@ public sealed partial class CollectSelectionPopup : Popup
         else
         {
             var time = Utils.convertTimeSpanString(user.nextCollectTimeSpan);
-            if (amount > 0) ticketTimerText.Text = "Next in <color=yellow>" + time + "</color>";
+            if (amount > 0) ticketTimerText.Text = "<color=yellow>" + time + "</color>";
             else largeTicketTimerText.Text = "Collect In:\n<color=yellow>" + time + "</color>";
         }
 

@@ -37,13 +37,14 @@ public sealed partial class CollectButton
         ticket.Rotation = new Vector3(0, 0, 12);
         collectText = Add(new Label("Collect", TextStyles.Button(Palette.Green, 76), "CollectCaption") { SizeDelta = new Vector2(300, 90) });
         collectText.At(1, 1, -170, -58);
-        largeTimerText = Add(new Label("", TextStyles.Button(Palette.Red, 44) with { LineSpacing = 0.9f }, "CollectLargeTimer") { SizeDelta = new Vector2(310, 104) });
-        largeTimerText.At(1, 1, -170, -60);
+        largeTimerText = Add(new Label("", TextStyles.Button(Palette.Red, 42) with { LineSpacing = 0.85f }, "CollectLargeTimer") { SizeDelta = new Vector2(310, 96) });
+        // Two lines over the count: kept high and tight so that the count below stays clear of them.
+        largeTimerText.At(1, 1, -170, -52);
         largeTimerText.Active = false;
         ticketAmountText = Add(new Label("", TextStyles.Button(Palette.Green, 56), "CollectCount") { SizeDelta = new Vector2(170, 70) });
-        ticketAmountText.At(1, 0, TextColumnX + TICKET_AMOUNT_CENTER_X, 50);
+        ticketAmountText.At(1, 0, TextColumnX + TICKET_AMOUNT_CENTER_X, 42);
         timerText = Add(new Label("", TextStyles.Button(Palette.Red, 46), "CollectTimer") { SizeDelta = new Vector2(160, 70) });
-        timerText.At(1, 0, -92, 50);
+        timerText.At(1, 0, -92, 42);
         timerText.Active = false;
         _timeWizardNotif = Add(new AlertDot(70));
         _timeWizardNotif.Name = "CollectClockWarning";

@@ -91,7 +91,7 @@ public sealed class LobbyBanner : Node, IPointerClickHandler, IClickable
 
     public void onClick()
     {
-        Utils.bounce(_mainRect, Vector3.One);
+        Utils.bounce(_mainRect, Vector3.One * Utils.scaleDelta);
         if (_bannerContext == null) return;
         switch ((ClickAction)_bannerContext.clickAction)
         {

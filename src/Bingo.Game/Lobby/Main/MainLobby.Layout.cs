@@ -1,9 +1,14 @@
 using System.Numerics;
+using Bingo.Game.Achievements.Views;
 using Bingo.Game.Lobby.Carousel;
 using Bingo.Game.Shell.Root;
+using Bingo.Game.Social.Leaderboard.Views;
+using Bingo.Game.Social.Teams;
 using Bingo.Game.Theme;
+using Bingo.Platform.Particles;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
+using SkiaSharp;
 
 namespace Bingo.Game.Lobby.Main;
 
@@ -12,14 +17,15 @@ public sealed partial class MainLobby : Node
     /// <summary>Distance between two pages of the carousel.</summary>
     public const float PageSpacing = 815;
 
+    private readonly ParticleSystem _lobbyParticles;
     private readonly ScrollView carouselView;
     private readonly Node locationGrid;
     private readonly WheelCatcher wheelCatcher;
     private readonly ScrollRectSnap _scrollRectSnap;
     private readonly UserDisplayButton _userDisplayButton;
-    private readonly LobbyButton _teamButton;
-    private readonly LobbyButton _leaderboardButton;
-    private readonly LobbyButton _achievementButon;
+    private readonly TeamButton _teamButton;
+    private readonly LeaderboardButton _leaderboardButton;
+    private readonly AchievementsButton _achievementButon;
     private readonly CollectButton _collectButton;
     private readonly LobbyBanner _lobbyBanner;
     private readonly LobbyButton _boostShopButton;
@@ -29,6 +35,22 @@ public sealed partial class MainLobby : Node
         App.Register(this);
         Fill();
         Active = false;
+        // Downloaded seasonal particles drift up behind the tiles; off until their picture has arrived.
+        _lobbyParticles = Add(new ParticleSystem(null, "LobbyParticles")
+        {
+            Emitting = false,
+            RatePerSecond = 6,
+            Shape = EmitterShape.Rectangle,
+            BoxSize = new Vector2(2208, 40),
+            Direction = 90,
+            ConeAngle = 30,
+            StartSpeed = (60f, 140f),
+            StartSize = (24f, 56f),
+            StartLifetime = (8f, 12f),
+            Spin = (-40f, 40f),
+            ColorOverLifetime = (SKColors.White, SKColors.White.WithAlpha(0)),
+        });
+        _lobbyParticles.At(0.5f, 0, 0, -20);
         carouselView = Add(new ScrollView("LobbyCarousel") { Vertical = false, Horizontal = true, ClipChildren = false });
         carouselView.Fill(0, 230, 0, 170);
         locationGrid = carouselView.Content;
@@ -39,11 +61,11 @@ public sealed partial class MainLobby : Node
         var buttonSize = new Vector2(253, 170);
         _userDisplayButton = Add(new UserDisplayButton(new Vector2(440, 165)));
         _userDisplayButton.At(0, 0, 250, 118);
-        _teamButton = Add(new LobbyButton("TeamButton", "icons/heart.svg", "Team", Palette.Blue, buttonSize));
+        _teamButton = Add(new TeamButton(buttonSize));
         _teamButton.At(0, 0, 634, 118);
-        _leaderboardButton = Add(new LobbyButton("LeaderboardButton", "icons/leaders_crown.svg", "Leaders", Palette.Blue, buttonSize));
+        _leaderboardButton = Add(new LeaderboardButton(buttonSize));
         _leaderboardButton.At(0, 0, 915, 118);
-        _achievementButon = Add(new LobbyButton("AchievementsButton", "icons/trophy.svg", "Awards", Palette.Blue, buttonSize));
+        _achievementButon = Add(new AchievementsButton(buttonSize));
         _achievementButon.At(0, 0, 1196, 118);
         _boostShopButton = Add(new LobbyButton("BoostShopButton", "icons/lightning.svg", "Boosts", Palette.Blue, buttonSize, 140));
         _boostShopButton.At(0, 0, 1476, 118);

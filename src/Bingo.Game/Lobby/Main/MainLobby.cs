@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Bingo.Game.Achievements.Views;
 using Bingo.Game.Content.Downloads;
 using Bingo.Game.Lobby.Carousel;
 using Bingo.Game.Lobby.Common;
@@ -9,6 +10,8 @@ using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
+using Bingo.Game.Social.Leaderboard.Views;
+using Bingo.Game.Social.Teams;
 using Bingo.Platform;
 using Bingo.Platform.Storage;
 using Bingo.Platform.Tweening;
@@ -45,11 +48,11 @@ public sealed partial class MainLobby
 
     public UserDisplayButton userDisplayButton => _userDisplayButton;
 
-    public LobbyButton teamButton => _teamButton;
+    public TeamButton teamButton => _teamButton;
 
-    public LobbyButton leaderboardButton => _leaderboardButton;
+    public LeaderboardButton leaderboardButton => _leaderboardButton;
 
-    public LobbyButton achievementButton => _achievementButon;
+    public AchievementsButton achievementButton => _achievementButon;
 
     public CollectButton collectButton => _collectButton;
 
@@ -73,6 +76,7 @@ public sealed partial class MainLobby
 
     public void init(IReadOnlyList<LocationContext> locations, bool force)
     {
+        initParticles();
         for (var i = 0; i < locations.Count; i++)
         {
             if (i < _displayItems.Count) _displayItems[i].init(locations[i]);
@@ -89,6 +93,23 @@ public sealed partial class MainLobby
         if (lastLocation != 0) _scrollRectSnap.scrollToLocation((LocationContext.Location)lastLocation, instant);
         else _scrollRectSnap.scrollToIndex(0, instant);
     }
+
+    /// <summary>The particles' picture comes from the file cache; without one the effect stays off.</summary>
+    private void initParticles()
+    {
+        _lobbyParticles.Emitting = false;
+        Content.Cache.CacheManager.instance?.getLobbyParticleTexture(texture =>
+        {
+            if (texture == null) return;
+            App.Art.Register(PARTICLE_TEXTURE_KEY, texture);
+            _lobbyParticles.Sprite = PARTICLE_TEXTURE_KEY;
+            _lobbyParticles.Emitting = true;
+        });
+    }
+
+    public const string PARTICLE_TEXTURE_KEY = "cache:" + Content.Cache.CacheManager.LOBBY_PARTICLE_FILENAME;
+
+    public bool particlesOn => _lobbyParticles.Emitting;
 
     public LocationDisplayItem createLocationDisplayItem(LocationContext locationContext)
     {

@@ -41,6 +41,11 @@ public sealed partial class CardSelect : Popup
     private readonly StampProgressDisplay stampProgressButton;
     private readonly GlossyButton _helpButton;
 
+    // Where the tour's first two messages point: the card count and the bet level.
+    private Node _step1Ftux => cardSelectPanel;
+
+    private Node _step2Ftux => ticketBetPanel;
+
     public CardSelect() : base(nameof(PopupId.CARD_SELECT))
     {
         // The room's picture covers the screen; the dim layer only takes the clicks meant for the lobby.

@@ -3,6 +3,7 @@ using System.Numerics;
 using Bingo.Game.Lobby.Common;
 using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Lobby.Main;
+using Bingo.Game.Lobby.Tutorial;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
@@ -345,8 +346,28 @@ public sealed partial class CardSelect
         close();
     }
 
-    /// <summary>The card select tour: it is queued here once the tutorial is built.</summary>
-    public void showHelp() { }
+    /// <summary>The card select tour, three messages over the open popup, pointing at the cards, the bet and Play.</summary>
+    public void showHelp()
+    {
+        Ftux.queueMessage(new FtuxMessage
+        {
+            message = "Let's play bingo!  First, select the number of cards you want to play!",
+            pos = Ftux.FtuxPosition.BOTTOM,
+            arrowPos = _step1Ftux,
+        }, false);
+        Ftux.queueMessage(new FtuxMessage
+        {
+            message = "Second, select the boost level for your cards. More boost unlocks extra stamps and chests!",
+            pos = Ftux.FtuxPosition.BOTTOM,
+            arrowPos = _step2Ftux,
+        }, false);
+        Ftux.queueMessage(new FtuxMessage
+        {
+            message = "When everything looks good, press PLAY and get ready to BINGO!",
+            pos = Ftux.FtuxPosition.TOP,
+            arrowPos = playButton,
+        }, false);
+    }
 
     public override void close()
     {

@@ -60,7 +60,8 @@ public sealed partial class TicketBetPanel : GlossyShape
         _chestAmountText.At(0.75f, 0.5f, 80, 0);
 
         _infoBubble = Add(new GlossyShape(Palette.Gold, 30, "LevelGateBubble") { SizeDelta = new Vector2(470, 120), Active = false, BlocksInput = false });
-        _infoBubble.At(1, 0.5f, -200, 130);
+        // Over the panel's title rather than the bet it explains, which stays readable while the bubble shows.
+        _infoBubble.At(1, 0.5f, -200, 215);
         _infoBubbleText = _infoBubble.Add(new Label("", TextStyles.Button(Palette.Gold, 50), "LevelGateText"));
         _infoBubbleText.Fill(20, 12, 20, 8);
     }

@@ -101,12 +101,23 @@ public sealed partial class Ftux : Popup
         shadowRect.Position = new Vector2(shadowRect.Position.X, sign * SHADOW_Y_POS);
         skipButton.Position = new Vector2(skipButton.Position.X, sign * SKIP_Y_POS);
         arrow.Active = message.arrowPos != null;
+        arrowTarget = message.arrowPos;
         if (message.arrowPos is { } target)
         {
             arrow.Position = arrow.Parent!.WorldToLocal(target.WorldPosition);
             arrow.Rotation = new Vector3(0, 0, message.pos == FtuxPosition.TOP ? 180 : 0);
         }
         skipButton.Active = _queue.Count >= 2 || message.hasSkipButton;
+    }
+
+    private Bingo.Platform.Scene.Node? arrowTarget;
+
+    /// <summary>The arrow stays on its target while that slides into place beneath the message.</summary>
+    protected override void Update(float deltaTime)
+    {
+        base.Update(deltaTime);
+        if (arrowTarget is { } target && arrow.Active && target.Parent != null)
+            arrow.Position = arrow.Parent!.WorldToLocal(target.WorldPosition);
     }
 
     /// <summary>The typewriter: one named timer per character, so that a tap can stop them all.</summary>

@@ -6,6 +6,7 @@ namespace Bingo.Game.Rewards.Chain;
 /// <summary>
 /// The ticket shop offered when the rewards end at the leaderboard, the stamp book or the achievements: on the first
 /// such ending of a run and on every third after it. The count belongs to the run, so a restart begins again at 0.
+/// An open leaderboard is left to the player first.
 /// </summary>
 public sealed class TicketShopOffer
 {
@@ -18,10 +19,18 @@ public sealed class TicketShopOffer
     public void call()
     {
         calls++;
-        var count = calls;
-        Utils.setTimeout(1, () =>
+        if (calls % 3 == 1) Utils.setTimeout(1, openWhenBoardCloses);
+    }
+
+    // A day that ended reopens its leaderboard as the chain ends; the shop waits for the player to close that board
+    // rather than shutting it unseen.
+    private static void openWhenBoardCloses()
+    {
+        if (Shell.Popups.PopupManager.instance?.isOpen(Shell.Popups.PopupId.LEADERBOARD) == true)
         {
-            if (count % 3 == 1) Lobby.Shops.TicketShop.open();
-        });
+            Utils.setTimeout(0.5f, openWhenBoardCloses);
+            return;
+        }
+        Lobby.Shops.TicketShop.open();
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Bingo.Game.Ads.Analytics;
 using Bingo.Game.Rewards.Chain;
 using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Shell.Common;
@@ -110,6 +111,7 @@ public sealed partial class RoundEarningsPopup : Popup
             bingoItem.init(r.bingos, delay);
             shown.Add(bingoItem);
         }
+        AnalyticsManager.instance?.LogEvent("RoundEarnings", analyticsParameters(r));
 
         for (var i = 0; i < shown.Count; i++)
         {
@@ -126,6 +128,32 @@ public sealed partial class RoundEarningsPopup : Popup
         {
             this.ValueTo(1, 0, 3, v => scrollContainer.VerticalNormalizedPosition = v).Delay(2).Ease(Ease.InOutSine).PingPong(1).Named("resultsScroll");
         }
+    }
+
+    /// <summary>What the results report of a round, in the order the report lists them.</summary>
+    public static Dictionary<string, string> analyticsParameters(RoundEarningsContext r)
+    {
+        var room = RewardCatalogues.room(r.location);
+        var costs = room?.cardTicketCosts ?? [];
+        var boostLevel = -1;
+        for (var i = 0; i < costs.Count && boostLevel < 0; i++)
+        {
+            if (costs[i] == r.betPerCard) boostLevel = i;
+        }
+        var inv = CultureInfo.InvariantCulture;
+        return new Dictionary<string, string>
+        {
+            ["Location"] = room?.name ?? "",
+            ["CardsPlayed"] = r.cardsPlayed.ToString(inv),
+            ["BoostLevel"] = boostLevel.ToString(inv),
+            ["FirstSession"] = UserInfo.instance.firstSession ? "True" : "False",
+            ["Bingos"] = r.bingos.ToString(inv),
+            ["Tickets"] = r.tickets.ToString(inv),
+            ["Coins"] = r.coins.ToString(inv),
+            ["Chests"] = r.chests.ToString(inv),
+            ["EpicChests"] = r.epicChests.ToString(inv),
+            ["Stamps"] = r.stampEarningsContext.totalStamps.ToString(inv),
+        };
     }
 
     /// <summary>The coins split into coin squares, the first three places and the bonus of later places.</summary>

@@ -42,7 +42,7 @@ public sealed class SummaryChestDisplay : SummaryDisplayItem
         chestLid.Sprite = new Sprite($"icons/chest_{kind}_lid.svg");
         amountText.Text = string.Format(culture, "{0} {1}", grouped(amount), Utils.pluralize(_isEpic ? "Epic Chest" : "Chest", amount));
         this.Delay(delay, () => RewardSounds.play(_isEpic ? SoundManager.Sound.CHEST_EPIC : SoundManager.Sound.CHEST));
-        backgroundRays.FadeTo(0.85f, 0.25f).Delay(delay);
+        backgroundRays.FadeTo(1, 0.25f).Delay(delay);
         chest.Scale = Vector3.Zero;
         chest.ScaleTo(1, 0.5f).Delay(delay).Ease(Ease.OutBack);
         chest.FadeTo(1, 0.25f).Delay(delay);

@@ -65,7 +65,7 @@ public sealed class SummaryCoinDisplay : SummaryDisplayItem
             coin.MoveTo(home, 0.5f).Delay(delay + i * 0.02f).Ease(Ease.OutBounce);
             coin.FadeTo(1, 0.25f).Delay(delay + i * 0.02f);
         }
-        if (dropCoins.Count > 0) chipsGlow.FadeTo(0.8f, 1).Delay(delay + 1);
+        if (dropCoins.Count > 0) chipsGlow.FadeTo(1, 1).Delay(delay + 1);
 
         this.Delay(delay + 0.5f, () => RewardSounds.play(SoundManager.Sound.POWERUP_FREE_DAUB));
         coinIcon.Scale = Vector3.Zero;

@@ -58,6 +58,22 @@ public static partial class Utils
     public static string pluralize(string singularWord, int count, bool caps = false) =>
         count == 1 ? singularWord : singularWord + (caps ? "S" : "s");
 
+    /// <summary>How far the window's shape is from 16:9: longer side over shorter side, over 16/9; 1 when it cannot be told.</summary>
+    public static float scaleDeltaUnclamped
+    {
+        get
+        {
+            if (App.Current?.Get<Bingo.Platform.Services.PlatformServices>()?.Device.ScreenSize is not { Width: > 0, Height: > 0 } screen) return 1;
+            float longer = Math.Max(screen.Width, screen.Height), shorter = Math.Min(screen.Width, screen.Height);
+            return longer / shorter / ASPECT_RATIO_16_9;
+        }
+    }
+
+    /// <summary>The screen-shape factor no greater than 1: narrower screens than 16:9 scale some art down by it.</summary>
+    public static float scaleDelta => Math.Clamp(scaleDeltaUnclamped, 0, 1);
+
+    public static bool isWideScreen => scaleDeltaUnclamped > WIDE_SCREEN_START_DELTA;
+
     /// <summary>An elastic scale-up from 0.6 of <paramref name="returnScale"/>, restarting any bounce of the same object.</summary>
     public static void bounce(Node objectToBounce, Vector3 returnScale, bool sound = true)
     {

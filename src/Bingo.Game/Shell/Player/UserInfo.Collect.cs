@@ -1,5 +1,4 @@
 using Bingo.Game.Shell.Common;
-using Bingo.Platform;
 
 namespace Bingo.Game.Shell.Player;
 
@@ -113,14 +112,10 @@ public sealed partial class UserInfo
     /// <summary>Rewarded collect videos are always offered; <see cref="collectVideosLeft"/> limits them.</summary>
     public bool videoCollectReady => true;
 
-    /// <summary>Videos left today; back to 5 once <see cref="nextVideoReset"/> has passed.</summary>
+    /// <summary>Rewarded videos left: only the collect popup changes it, one less per video, and nothing renews it.</summary>
     public int collectVideosLeft
     {
-        get
-        {
-            renewCollectVideos();
-            return _collectVideosLeft;
-        }
+        get => _collectVideosLeft;
         set
         {
             _collectVideosLeft = value;
@@ -129,29 +124,15 @@ public sealed partial class UserInfo
         }
     }
 
-    /// <summary>Unix ms at which the rewarded collect videos renew: a UTC midnight.</summary>
+    /// <summary>Unix ms shown as the videos' "Watch In:" time: the UTC midnight after the first start, never moved on.</summary>
     public double nextVideoReset
     {
-        get
-        {
-            renewCollectVideos();
-            return _nextVideoReset;
-        }
+        get => _nextVideoReset;
         set
         {
             _nextVideoReset = value;
             save(false);
             notifyUpdate(UserInfoData.NEXT_VIDEO_RESET);
-        }
-    }
-
-    // Once the reset time has passed the player has a full day's videos again, until the next UTC midnight.
-    private void renewCollectVideos()
-    {
-        if (App.Current != null && Utils.ConvertToUnixTimestamp(Utils.utcNow) >= _nextVideoReset)
-        {
-            _collectVideosLeft = DEFAULT_COLLECT_VIDEOS;
-            _nextVideoReset = Utils.nextUTCMidnightFromDate(Utils.utcNow, 1);
         }
     }
 

@@ -83,7 +83,6 @@ public sealed partial class UserInfo
         // The fields themselves: these are values read back, not changes to save.
         _nextVideoReset = readNextVideoReset() ?? Utils.nextUTCMidnightFromDate(Utils.utcNow, 1);
         _collectVideosLeft = preferences?.GetInt32(UserInfoKeys.COLLECT_VIDEOS_LEFT, DEFAULT_COLLECT_VIDEOS) ?? DEFAULT_COLLECT_VIDEOS;
-        renewCollectVideos();
         _restored = true;
 
         if (json.Length > 0)

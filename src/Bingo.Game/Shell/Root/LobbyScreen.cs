@@ -74,8 +74,15 @@ public sealed partial class LobbyScreen : Node
         popups.registerTemplate(PopupTable.templateOf(PopupId.DAILY_SPIN), () => new Rewards.Spin.Views.DailySpinPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.STAMPS), () => new Rewards.Stamps.Popup.StampPopup());
         Rewards.Stamps.Popup.StampPopup.ticketRewardOpener = Rewards.TicketReward.TicketRewardPopup.openPaid;
+        // The book's piece strip rests along the bottom: a message pointing at it takes the top half, clear of the
+        // strip and the add button, with the arrow pointing down at the pieces.
         Rewards.Stamps.Popup.StampPopup.helpQueue = (message, arrow) => Lobby.Tutorial.Ftux.queueMessage(
-            new Lobby.Tutorial.FtuxMessage { message = message, arrowPos = arrow, pos = Lobby.Tutorial.Ftux.FtuxPosition.BOTTOM }, false);
+            new Lobby.Tutorial.FtuxMessage
+            {
+                message = message,
+                arrowPos = arrow,
+                pos = arrow != null ? Lobby.Tutorial.Ftux.FtuxPosition.TOP : Lobby.Tutorial.Ftux.FtuxPosition.BOTTOM,
+            }, false);
         popups.registerTemplate(PopupTable.templateOf(PopupId.CHEST_SPIN), () => new Rewards.Reels.ChestSpinPopup());
         Content.Pickers.CosmeticRoutes.current.openChestSpin = (chest, applied, closed) => Rewards.Reels.ChestSpinPopup.open(chest, applied, closed);
         popups.registerTemplate(PopupTable.templateOf(PopupId.CHEST_REWARD), () => new Rewards.ChestReward.ChestRewardPopup());

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bingo.Game.Lobby.Main;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Social.Buddy;
@@ -9,8 +10,11 @@ using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Social.Teams;
 
-/// <summary>The lobby's way to teams and the buddy: locked below level 5; its face shows a waiting reward or the pending points.</summary>
-public sealed class TeamButton : GlossyButton
+/// <summary>
+/// The lobby's way to teams and the buddy, one button of the lobby's bottom row: locked below level 5; its face shows a
+/// waiting reward or the pending points.
+/// </summary>
+public sealed class TeamButton : LobbyButton
 {
     public const int MIN_LEVEL = 5;
 
@@ -22,23 +26,24 @@ public sealed class TeamButton : GlossyButton
     private readonly Image _pipkinMoss;
     private bool _subscribedToEvents;
 
-    public TeamButton() : base(Palette.Purple, new Vector2(230, 230), nameof(TeamButton))
+    public TeamButton(Vector2 size) : base(nameof(TeamButton), "icons/heart.svg", "Team", Palette.Blue, size)
     {
-        CornerRadius = 50;
-        _pipkinMoss = Add(new Image("icons/buddy.svg", "Mascots") { PreserveAspect = true });
-        _pipkinMoss.Fill(40, 60, 40, 30);
-        _chestAnimator = Add(new Image("icons/chest_closed_epic.svg", "RewardChest") { PreserveAspect = true });
-        _chestAnimator.Fill(40, 60, 40, 30);
-        Add(new Label("BUDDY", TextStyles.Button(Palette.Purple, 38), "Caption")).Fill(10, 18, 10, 170);
-        _pointsContainer = Add(new GlossyShape(Palette.Gold, 30, "Points") { SizeDelta = new Vector2(120, 70) });
-        _pointsContainer.At(1, 1, -30, -20);
-        _pointAmountText = _pointsContainer.Add(new Label("", TextStyles.Amount(40), "PointsText"));
-        _pointAmountText.Fill(6, 8, 6, 4);
-        lockIcon = Add(new Image("icons/lock.svg", "Lock") { PreserveAspect = true, SizeDelta = new Vector2(100, 100) });
-        lockIcon.At(0.5f, 0.5f, 0, 10);
+        PlaysClickSound = false;
+        _pipkinMoss = Icon;
+        _chestAnimator = Add(new Image("icons/chest_closed_epic.svg", "RewardChest") { PreserveAspect = true, SizeDelta = new Vector2(150, 150) });
+        _chestAnimator.At(0.5f, 1, 0, -33);
+        lockIcon = Add(new Image("icons/lock.svg", "Lock") { PreserveAspect = true, SizeDelta = new Vector2(120, 120) });
+        lockIcon.At(0.5f, 1, 0, -30);
+        _pointsContainer = Add(new GlossyShape(Palette.Gold, 30, "Points") { SizeDelta = new Vector2(104, 60) });
+        _pointsContainer.At(1, 1, -30, -14);
+        _pointAmountText = _pointsContainer.Add(new Label("", TextStyles.Amount(36) with { MinSize = 30 }, "PointsText"));
+        _pointAmountText.Fill(6, 6, 6, 4);
+        // Above the row, clear of the icons that stand over the buttons' top edges.
         lockNotif = Add(new LockNotice("Reach <color=yellow>level 5</color> to unlock!", Ease.InOutBack, "TeamLockNotice"));
-        lockNotif.At(0.5f, 0, 0, -80);
+        lockNotif.At(0.5f, 1, 0, 140);
+        _chestAnimator.Active = _pointsContainer.Active = false;
         Clicked += onClick;
+        subscribeToEvents(true);
     }
 
     public bool locked => UserInfo.instance.Level < MIN_LEVEL;
@@ -97,9 +102,20 @@ public sealed class TeamButton : GlossyButton
         if (id == (int)PopupId.TEAMS_AND_BUDDIES) refresh();
     }
 
+    public bool lockShowing => lockNotif.showing;
+
     public void refresh()
     {
-        lockIcon.Active = locked;
+        bool isLocked = locked;
+        lockIcon.Active = isLocked;
+        Tone = isLocked ? Palette.Grey : Palette.Blue;
+        Caption.Style = TextStyles.Button(Tone, 54);
+        if (isLocked)
+        {
+            // The lock stands where the picture would.
+            _chestAnimator.Active = _pipkinMoss.Active = _pointsContainer.Active = false;
+            return;
+        }
         var c = BuddyChallengeManager.instance?.context;
         float p = c?.clampedPendingProgress ?? 0;
         if (c?.rewardState == BuddyChallengeContext.RewardState.PENDING)
@@ -125,6 +141,7 @@ public sealed class TeamButton : GlossyButton
     {
         if (!locked)
         {
+            App.Get<IUiSounds>()?.Click();
             click();
             Ads.Analytics.AnalyticsManager.instance?.LogEvent("TeamBuddyEngagement");
             return;

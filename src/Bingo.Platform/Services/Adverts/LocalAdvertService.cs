@@ -10,6 +10,9 @@ public sealed class LocalAdvertService : IAdvertService
 {
     private readonly ServiceContext context;
     private readonly List<LocalBannerAd> banners = [];
+    // The game runs on this service for as long as it is open: the record of loads keeps only the newest.
+    private const int RequestsKept = 1000;
+    private readonly List<(AdvertKind Kind, string UnitId)> requests = [];
     private readonly AdvertBannerStrip strip;
     private readonly LocalRewardedAd rewarded;
     private int nextTip;
@@ -55,8 +58,8 @@ public sealed class LocalAdvertService : IAdvertService
     /// <summary>Makes the content of the next native advert instead of a tip; for tests of layouts.</summary>
     public Func<NativeAd>? NativeAdContent { get; set; }
 
-    /// <summary>Every load asked for, as kind and unit, in order.</summary>
-    public IList<(AdvertKind Kind, string UnitId)> Requests { get; } = [];
+    /// <summary>The loads asked for, as kind and unit, oldest first, up to the last thousand.</summary>
+    public IReadOnlyList<(AdvertKind Kind, string UnitId)> Requests => requests;
 
     public void Initialize(Action? completed)
     {
@@ -93,7 +96,8 @@ public sealed class LocalAdvertService : IAdvertService
     /// <summary>Answers one load as scripted, on a later frame; <paramref name="stillWanted"/> drops a load that was replaced.</summary>
     internal void Load(AdvertKind kind, string unitId, Action loaded, Action<string> failed, Func<bool>? stillWanted = null)
     {
-        Requests.Add((kind, unitId));
+        requests.Add((kind, unitId));
+        if (requests.Count > RequestsKept) requests.RemoveAt(0);
         var answer = UnitAnswers.TryGetValue(unitId, out var forUnit) ? forUnit : kind switch
         {
             AdvertKind.Banner => Banners,

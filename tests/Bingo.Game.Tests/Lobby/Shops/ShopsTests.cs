@@ -165,4 +165,22 @@ public sealed class ShopsTests
         var tickets = PopupManager.instance!.getOpenPopup<TicketShop>(PopupId.TICKET_SHOP)!;
         Assert.Equal(5, tickets.displayItems.Count(i => i.Active && i.iapContext != null));
     }
+
+    [Fact]
+    public void TheTicketShopOffer_WaitsForAnEndedDaysBoardToBeClosed()
+    {
+        using var shop = new ShopGame();
+        Bingo.Game.Social.Leaderboard.Views.LeaderboardPopup.openFinishedBoard();
+        shop.Run(1);
+        Assert.True(shop.IsOpen(PopupId.LEADERBOARD));
+
+        Bingo.Game.Rewards.Chain.TicketShopOffer.of(shop.Game.Host.App).call();
+        shop.Run(3);
+        Assert.True(shop.IsOpen(PopupId.LEADERBOARD));
+        Assert.False(shop.IsOpen(PopupId.TICKET_SHOP));
+
+        PopupManager.instance!.closePopup(PopupManager.instance.getOpenPopup<Bingo.Game.Social.Leaderboard.Views.LeaderboardPopup>(PopupId.LEADERBOARD));
+        shop.Run(2);
+        Assert.True(shop.IsOpen(PopupId.TICKET_SHOP));
+    }
 }

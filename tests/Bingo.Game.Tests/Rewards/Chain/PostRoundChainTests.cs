@@ -137,10 +137,15 @@ public class PostRoundChainTests
     }
 
     [Fact]
-    public void ARoundWithEveryStepDue_LeadsThroughLeaderboardStampBookAndAchievements_ByClicks()
+    public void ARoundWithEveryStepDue_LeadsThroughLeaderboardStampBookAchievementsAndBuddyPage_ByClicks()
     {
         using var game = StartAtLevel20(keys: 1);
+        var analytics = AnalyticsLog.attach();
         var record = EverythingDue(game);
+        // The buddy challenge's reward waits, so the buddy page ends the chain.
+        var buddy = Bingo.Game.Social.Buddy.BuddyChallengeManager.instance!;
+        buddy.context.rewardState = Bingo.Game.Social.Buddy.BuddyChallengeContext.RewardState.PENDING;
+        game.User.save(true);
         var expected = Wallet.Of(game);
         var levelTickets = MainGame.instance!.settingsContext.levelUpTickets;
         var opened = new List<PopupId>();
@@ -166,13 +171,31 @@ public class PostRoundChainTests
         var dailyPoints = MeterPoints(game.StoredRecord!);
         // The close plays the dailies' completions first, then goes on by itself.
         game.Do("wait 2", "click #CloseButton", "wait 6");
-        game.CloseLaterSteps();
+
+        Assert.True(game.IsOpen(PopupId.TEAMS_AND_BUDDIES));
+        Assert.Equal(GameState.ROUND_RESULTS, game.State);
+        // A new player's page first finds a buddy and a challenge, taking no taps meanwhile.
+        var page = game.Popups.getOpenPopup<Bingo.Game.Social.Teams.TeamBuddyPopup>(PopupId.TEAMS_AND_BUDDIES)!;
+        Assert.True(game.Host.RunUntil(() => !page.buddyPanel.generatingChallenge, 12));
+        game.Do("wait 1", "click #CollectBuddyReward", "wait 2", "click #BoostRewardOk", "wait 2");
+        Assert.Equal(Bingo.Game.Social.Buddy.BuddyChallengeContext.RewardState.NONE, buddy.context.rewardState);
+        // The reward leads back to the buddy page, still open beneath it, whose close ends the chain.
+        Assert.True(game.IsOpen(PopupId.TEAMS_AND_BUDDIES));
+        game.Do("click #CloseButton", "wait 2");
 
         Assert.Equal(GameState.MAIN_LOBBY, game.State);
         Assert.Null(game.StoredRecord);
+        Assert.DoesNotContain(game.Popups.openPopups, p => p.context!.popupId != (int)PopupId.TICKET_SHOP);
+        // The results report the round once, and the turn-in its new series.
+        var firstSession = game.User.firstSession ? "True" : "False";
         Assert.Equal(
-            [PopupId.ROUND_EARNINGS, PopupId.CHEST, PopupId.LEVELUP, PopupId.LEADERBOARD, PopupId.STAMPS, PopupId.TICKET_REWARD, PopupId.ACHIEVEMENTS],
-            opened.Where(id => id is not (PopupId.FTUX or PopupId.TICKET_SHOP)).Take(7));
+            [$"Location=Hot Springs CardsPlayed=2 BoostLevel=2 FirstSession={firstSession} Bingos=2 Tickets=6 Coins=1750 Chests=1 EpicChests=0 Stamps=1"],
+            analytics.of("RoundEarnings"));
+        Assert.Equal([$"Location=Hot Springs Series={expected.turnIns + 1}"], analytics.of("StampCollection"));
+        Assert.Equal(
+            [PopupId.ROUND_EARNINGS, PopupId.CHEST, PopupId.LEVELUP, PopupId.LEADERBOARD, PopupId.STAMPS, PopupId.TICKET_REWARD, PopupId.ACHIEVEMENTS,
+                PopupId.TEAMS_AND_BUDDIES, PopupId.BOOST_REWARD],
+            opened.Where(id => id is not (PopupId.FTUX or PopupId.TICKET_SHOP)));
         Assert.Equal(expected with
         {
             coins = expected.coins + 2000,

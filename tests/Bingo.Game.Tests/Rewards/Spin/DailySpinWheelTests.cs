@@ -28,6 +28,7 @@ public sealed class DailySpinWheelTests
     public void ATapLandsOnTheDrawnSliceAndPaysItOnce(int frameRate)
     {
         using var spin = new SpinGame(frameRate: frameRate, team: UserInfo.Team.MOSSBEARD, storedIndex: 2);
+        var analytics = AnalyticsLog.attach();
         var wheel = spin.Open();
         Assert.Equal(WheelState.NORMAL, wheel.state);
         Assert.Equal(3, wheel.spinMultiplier.currentMultiplier);
@@ -53,6 +54,8 @@ public sealed class DailySpinWheelTests
         if (slice.rewardType != DailySpinRewardType.TICKETS) Assert.Equal(tickets + 2, spin.Player.Tickets);
         Assert.False(spin.Player.dailySpinAvailable);
         Assert.Equal(3, spin.Player.Collections.DailySpinMultiplierIndex);
+        Assert.Equal([$"Reward={slice.rewardType} Amount={paid} Multiplier=3 Team=MOSSBEARD"], analytics.of("DailySpin"));
+        Assert.Empty(analytics.of("PurchasedSpin"));
     }
 
     [Fact]
@@ -107,10 +110,14 @@ public sealed class DailySpinWheelTests
     public void ATokenOpensTheUnlockedPowerWheelAndItsThanksCloses()
     {
         using var spin = new SpinGame(tokens: 1);
+        var analytics = AnalyticsLog.attach();
         var wheel = spin.Open();
         Assert.True(wheel.poweredUp && wheel.premiumUnlocked);
         Assert.Equal(0, wheel.spinMultiplier.currentMultiplier);
         spin.Game.Do("click #SpinButton");
+        // A power wheel reports as bought, without the meter, which has not run.
+        var slice = wheel.wheelContext!.slices[wheel.rewardIndex];
+        Assert.Equal([$"Reward={slice.rewardType} Amount={slice.amount} Multiplier=0 Team=NONE"], analytics.of("PurchasedSpin"));
         Assert.Equal(0, spin.Player.SpinTokens);
         Assert.True(spin.Player.Collections.SpinPurchased);
         // The daily spin is left for another opening.

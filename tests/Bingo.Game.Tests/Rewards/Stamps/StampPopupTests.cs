@@ -128,10 +128,24 @@ public sealed class StampPopupTests
         var popup = Open(game, Round(2), helpSeen: false);
         var pieces = Assert.Single(Ftux.queuedMessages);
         Assert.Equal(StampPopup.HELP_PIECES, pieces.message);
-        Assert.Equal(Ftux.FtuxPosition.BOTTOM, pieces.pos);
         Assert.NotNull(pieces.arrowPos);
         Assert.False(game.Prefs.HasKey(StampPopup.STAMPS_HELP_SHOWN));
         Assert.True(PopupManager.instance!.isOpen(PopupId.FTUX));
+
+        // The message leaves the strip and the add button in view, its arrow on the pieces once the strip is in place.
+        game.Host.Run(1);
+        var tutorial = PopupManager.instance.getOpenPopup<Ftux>(PopupId.FTUX)!;
+        Assert.True(tutorial.arrowShowing);
+        var stage = game.Host.App.Stage;
+        var panel = stage.Find("MessagePanel")!;
+        var panelBottom = panel.WorldPosition.Y - panel.Height / 2;
+        foreach (var name in new[] { "PieceStrip", "AddStampsButton" })
+        {
+            var covered = stage.Find(name)!;
+            Assert.True(covered.WorldPosition.Y + covered.Height / 2 < panelBottom, name + " lies under the message");
+        }
+        var arrow = stage.Find("Arrow")!;
+        Assert.Equal(stage.Find("PieceGrid")!.WorldPosition, arrow.WorldPosition);
 
         popup.addPendingStamps();
         game.Host.Run(3);

@@ -136,17 +136,16 @@ public class UserInfoTests
     }
 
     [Fact]
-    public void TheCollectVideosRenewAtTheUtcMidnight()
+    public void TheCollectVideosLeftAreNeverRenewed_NorIsTheirResetTimeMovedOn()
     {
         using var game = new PlayerGame();
         var user = game.Login();
         user.collectVideosLeft = 0;
         Assert.Equal(1780358400000, user.nextVideoReset);
-        game.Host.Clock.Advance(TimeSpan.FromHours(11.9));
-        Assert.Equal(0, user.collectVideosLeft);
-        game.Host.Clock.Advance(TimeSpan.FromHours(0.1));
-        Assert.Equal(5, user.collectVideosLeft);
-        Assert.Equal(1780358400000 + 86_400_000, user.nextVideoReset);
+        game.Host.Clock.Advance(TimeSpan.FromDays(3));
+        Assert.Equal((0, 1780358400000d), (user.collectVideosLeft, user.nextVideoReset));
+        user.restore(null);
+        Assert.Equal((0, 1780358400000d), (user.collectVideosLeft, user.nextVideoReset));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Bingo.Game.Achievements;
 using Bingo.Game.Achievements.Views;
 using Bingo.Game.Shell.Popups;
 
@@ -13,5 +14,42 @@ public sealed class AchievementViewsTests
         var popup = PopupManager.instance!.getOpenPopup<AchievementsPopup>(PopupId.ACHIEVEMENTS);
         Assert.NotNull(popup);
         Assert.True(game.shows("AWARD-O-METER"));
+    }
+
+    [Fact]
+    public void ReopeningWhileTheWeeklyRowsAreStillBeingMadeMakesThemOnce()
+    {
+        using var game = new SocialGame();
+        int weeklies = AchievementManager.instance!.scrambledWeeklyAchievements.Count;
+        game.click(nameof(AchievementsButton), 0.2);
+        game.click("CloseButton", 0.6);
+        game.click(nameof(AchievementsButton), 3);
+        var popup = PopupManager.instance!.getOpenPopup<AchievementsPopup>(PopupId.ACHIEVEMENTS)!;
+        Assert.Equal(weeklies, popup.weeklyItems.Count);
+        Assert.Equal(weeklies, popup.weeklyItems.Select(r => r.Name).Distinct().Count());
+    }
+
+    [Fact]
+    public void GoWaitsLikeCloseUntilTheRowOfAClaimableWeeklyExists_ThenClaimsItFirst()
+    {
+        using var game = new SocialGame();
+        var manager = AchievementManager.instance!;
+        var weekly = manager.scrambledWeeklyAchievements[^1];
+        weekly.currentProgress = weekly.progressToComplete;
+        manager.saveWeeklyAchievements();
+        var daily = manager.currentDailyAchievements[0]!;
+
+        game.click(nameof(AchievementsButton), 0.2);
+        var popup = PopupManager.instance!.getOpenPopup<AchievementsPopup>(PopupId.ACHIEVEMENTS)!;
+        popup.showCategory(0);
+        game.click("Go" + daily.difficulty, 0.5);
+        Assert.False(weekly.complete);
+        Assert.False(popup.animating);
+        Assert.True(PopupManager.instance.isOpen(PopupId.ACHIEVEMENTS));
+
+        game.Host.Run(2);
+        popup.showCategory(0);
+        game.click("Go" + daily.difficulty, 6);
+        Assert.True(weekly.complete);
     }
 }

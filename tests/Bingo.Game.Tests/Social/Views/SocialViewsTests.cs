@@ -62,6 +62,23 @@ public sealed class SocialViewsTests
         Assert.Equal(coins + reward.coins, user.Coins);
     }
 
+    /// <summary>A count-up with nothing to count, or counting down, keeps every tick at the base pitch.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-30)]
+    public void PointsThatDidNotRiseTickAtTheBasePitch(int rise)
+    {
+        using var game = new SocialGame();
+        UserInfo.instance.Level = 3;
+        game.click(nameof(LeaderboardButton), 2);
+        var popup = PopupManager.instance!.getOpenPopup<LeaderboardPopup>(PopupId.LEADERBOARD)!;
+        var row = popup.items.First(i => i.playerContext is { isUser: true });
+        row.playerContext!.displayScore = row.playerContext.score - rise;
+        row.animateScore(null);
+        game.Host.Run(1);
+        Assert.Equal(1f, row.lastTickPitch);
+    }
+
     [Fact]
     public void ASecondTapOnTheMeterChestNeitherRedrawsNorPaysTwice()
     {

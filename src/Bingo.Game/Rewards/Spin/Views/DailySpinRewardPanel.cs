@@ -109,7 +109,14 @@ public sealed partial class DailySpinRewardPanel : Node
             case DailySpinRewardType.KEYS: user.Unlocks += amount; break;
             case DailySpinRewardType.POWERUPS: user.Powerups += amount; break;
         }
-        // The "DailySpin" and "PurchasedSpin" events are not among the analytics events this game records.
+        // The meter's multiplier is 0 in an opening where it has not run: one that went straight to the power wheel.
+        Ads.Analytics.AnalyticsManager.instance?.LogEvent(daily ? "DailySpin" : "PurchasedSpin", new Dictionary<string, string>
+        {
+            ["Reward"] = rewardType.ToString(),
+            ["Amount"] = amount.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["Multiplier"] = _wheel.spinMultiplier.currentMultiplier.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["Team"] = team.ToString(),
+        });
     }
 
     /// <summary>Leads on once: to the power wheel of the day after the daily wheel, else out of the popup.</summary>

@@ -330,8 +330,14 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         foreach (var stamp in _stamps) stamp.animateTurnIn();
         SoundManager.instance?.playSound(SoundManager.Sound.GAIN_SOMETHING);
         var series = book.turnInCount;
+        var roomName = _location?.name ?? "";
         Utils.setTimeout(1, () =>
         {
+            Ads.Analytics.AnalyticsManager.instance?.LogEvent("StampCollection", new Dictionary<string, string>
+            {
+                ["Location"] = roomName,
+                ["Series"] = series.ToString(CultureInfo.InvariantCulture),
+            });
             if (series == 1) unlockPostcard();
             else showCollectTicketsButton();
         }, this);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Bingo.Game.Lobby.Main;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Theme;
 using Bingo.Platform.Tweening;
@@ -7,8 +8,11 @@ using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Social.Leaderboard.Views;
 
-/// <summary>The lobby's way to the day board: locked below level 3, then the player's place as a crown or a number.</summary>
-public sealed class LeaderboardButton : GlossyButton
+/// <summary>
+/// The lobby's way to the day board, one button of the lobby's bottom row: locked below level 3, then the player's place
+/// as a crown or a number in its corner.
+/// </summary>
+public sealed class LeaderboardButton : LobbyButton
 {
     private static readonly string[] crowns = ["icons/crown_gold.svg", "icons/crown_silver.svg", "icons/crown_bronze.svg"];
 
@@ -21,27 +25,29 @@ public sealed class LeaderboardButton : GlossyButton
     private readonly LockNotice lockNotif;
     private bool _subscribedToEvents;
 
-    public LeaderboardButton() : base(Palette.Orange, new Vector2(230, 230), nameof(LeaderboardButton))
+    public LeaderboardButton(Vector2 size)
+        : base(nameof(LeaderboardButton), "icons/leaders_crown.svg", "Leaders", Palette.Blue, size)
     {
-        CornerRadius = 50;
-        characterImage = Add(new Image("icons/leaders_crown.svg", "Mascots") { PreserveAspect = true });
-        characterImage.Fill(36, 60, 36, 30);
-        Add(new Label("LEADERS", TextStyles.Button(Palette.Orange, 38), "Caption")).Fill(10, 18, 10, 170);
-        placeImage = Add(new Image("icons/place_badge_blank.svg", "PlaceImage") { PreserveAspect = true, SizeDelta = new Vector2(100, 100) });
-        placeImage.At(1, 1, -20, -20);
-        placeText = placeImage.Add(new Label("", TextStyles.Amount(46), "PlaceText"));
-        placeText.Fill(8, 8, 8, 8);
-        crownImage = Add(new Image(crowns[0], "CrownImage") { PreserveAspect = true, SizeDelta = new Vector2(110, 96) });
-        crownImage.At(1, 1, -20, -20);
-        crownPlaceText = crownImage.Add(new Label("", TextStyles.Amount(42), "CrownText"));
-        crownPlaceText.Fill(12, 8, 12, 26);
-        lockIcon = Add(new Image("icons/lock.svg", "Lock") { PreserveAspect = true, SizeDelta = new Vector2(100, 100) });
-        lockIcon.At(0.5f, 0.5f, 0, 10);
+        PlaysClickSound = false;
+        characterImage = Icon;
+        lockIcon = Add(new Image("icons/lock.svg", "Lock") { PreserveAspect = true, SizeDelta = new Vector2(120, 120) });
+        lockIcon.At(0.5f, 1, 0, -30);
+        placeImage = Add(new Image("icons/place_badge_blank.svg", "PlaceImage") { PreserveAspect = true, SizeDelta = new Vector2(92, 92) });
+        placeImage.At(1, 1, -22, -10);
+        placeText = placeImage.Add(new Label("", TextStyles.Amount(40) with { MinSize = 30 }, "PlaceText"));
+        placeText.Fill(12, 14, 12, 10);
+        crownImage = Add(new Image(crowns[0], "CrownImage") { PreserveAspect = true, SizeDelta = new Vector2(100, 88) });
+        crownImage.At(1, 1, -22, -8);
+        crownPlaceText = crownImage.Add(new Label("", TextStyles.Amount(38), "CrownText"));
+        crownPlaceText.Fill(14, 10, 14, 26);
+        // Above the row, clear of the icons that stand over the buttons' top edges.
         lockNotif = Add(new LockNotice("Reach <color=yellow>level 3</color> to unlock!", Ease.OutBack, "LockNotice"));
-        lockNotif.At(0.5f, 0, 0, -80);
+        lockNotif.At(0.5f, 1, 0, 140);
         placeImage.Active = crownImage.Active = false;
         placeImage.UniformScale = crownImage.UniformScale = 0;
         Clicked += onClick;
+        // Heard from the start, so the board's first event after login already shows the place.
+        subscribeToEvents(true);
     }
 
     public bool locked => UserInfo.instance.Level < LeaderboardManager.MIN_LEVEL;
@@ -93,8 +99,11 @@ public sealed class LeaderboardButton : GlossyButton
         lockIcon.Active = isLocked;
         characterImage.Active = !isLocked;
         if (isLocked) placeImage.Active = crownImage.Active = false;
-        Tone = isLocked ? Palette.Grey : Palette.Orange;
+        Tone = isLocked ? Palette.Grey : Palette.Blue;
+        Caption.Style = TextStyles.Button(Tone, 54);
     }
+
+    public bool placeShown => placeImage.Active || crownImage.Active;
 
     private void onLeaderboardUpdated(LeaderboardGroupContext context)
     {
@@ -131,6 +140,7 @@ public sealed class LeaderboardButton : GlossyButton
     {
         if (!locked)
         {
+            App.Get<IUiSounds>()?.Click();
             click();
             Ads.Analytics.AnalyticsManager.instance?.LogEvent("LeaderboardEngagement");
             return;

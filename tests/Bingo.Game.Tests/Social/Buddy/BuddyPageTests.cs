@@ -1,0 +1,108 @@
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Social.Buddy;
+using Bingo.Game.Social.Teams;
+using Bingo.Game.Tests.Social.Views;
+using RewardState = Bingo.Game.Social.Buddy.BuddyChallengeContext.RewardState;
+
+namespace Bingo.Game.Tests.Social.Buddy;
+
+/// <summary>The buddy page of the lobby's Team button, played by clicks.</summary>
+public sealed class BuddyPageTests
+{
+    /// <summary>Longer than a buddy search and a challenge's making.</summary>
+    private const double SEARCH = 12;
+
+    private static readonly DateTimeOffset march10 = new(2026, 3, 10, 15, 0, 0, TimeSpan.Zero);
+
+    private static SocialGame withBuddy(DateTimeOffset start)
+    {
+        var game = new SocialGame(start);
+        var user = UserInfo.instance;
+        user.Level = 5;
+        user.setTeam(UserInfo.Team.PIPKIN);
+        // The first visit looks for a buddy and a challenge, which takes up to nine seconds.
+        game.click("TeamButton", SEARCH);
+        game.click("CloseButton", 1);
+        return game;
+    }
+
+    /// <summary>Rounds' worth of points for the current challenge, then the page opened and the points applied by a click.</summary>
+    private static void earnAndApply(SocialGame game, int points)
+    {
+        var manager = BuddyChallengeManager.instance!;
+        manager.tryCompleteChallenge(manager.context.currentChallenge!.trait, points);
+        game.click("TeamButton", 1.5);
+        Assert.True(game.shows("Points"));
+        game.click("ApplyPointsButton", 0.1);
+        var panel = PopupManager.instance!.getOpenPopup<TeamBuddyPopup>(PopupId.TEAMS_AND_BUDDIES)!.buddyPanel;
+        Assert.True(game.Host.RunUntil(() => !panel.applyingPoints, 60));
+        game.Host.Run(1);
+    }
+
+    [Fact]
+    public void AChallengeDoneOverTwoDaysPaysItsBoostOnce_AndTheStreakCarriesIntoTheNextChallenge()
+    {
+        using var game = withBuddy(march10);
+        var context = BuddyChallengeManager.instance!.context;
+        int challenge = context.localUser!.challengeIndex;
+        int target = context.target;
+        Assert.True(target >= 2);
+
+        earnAndApply(game, target / 2);
+        Assert.Equal(target / 2, context.localUser.progress);
+        game.click("CloseButton", 1);
+        game.kill();
+
+        // The next day: the same challenge, with the first day's points kept.
+        game.Host.Clock.Advance(TimeSpan.FromDays(1));
+        game.Host.Run(1);
+        context = BuddyChallengeManager.instance!.context;
+        Assert.Equal((challenge, (float)(target / 2)), (context.localUser!.challengeIndex, context.localUser.progress));
+        // More than is needed: only what finishes both sides is applied.
+        earnAndApply(game, (int)MathF.Ceiling(context.progressNeeded) + 5);
+        Assert.True(context.isFullyCompleted);
+        Assert.Equal(RewardState.PENDING, context.rewardState);
+
+        game.click("CollectBuddyReward", 2);
+        Assert.True(PopupManager.instance!.isOpen(PopupId.BOOST_REWARD));
+        game.click("BoostRewardOk", 1.5);
+        Assert.Equal(RewardState.COLLECTED, context.rewardState);
+        Assert.False(Bingo.Game.Lobby.Main.MainLobby.instance!.teamButton.chestShown);
+        game.click("CloseButton", 1);
+        game.kill();
+        Assert.Equal(RewardState.COLLECTED, BuddyChallengeManager.instance!.context.rewardState);
+
+        // After the challenge's end the page makes the next one, and the streak stays.
+        game.Host.Clock.Advance(TimeSpan.FromDays(2));
+        game.click("TeamButton", SEARCH);
+        context = BuddyChallengeManager.instance!.context;
+        Assert.False(context.shouldReset);
+        Assert.Equal(1, context.localUser!.streak);
+        Assert.Equal(0, context.localUser.progress);
+    }
+
+    [Fact]
+    public void PointsBeingAppliedWhenTheChallengeEndsAllCountForIt_AndOnlyThenComesTheNextChallenge()
+    {
+        using var game = withBuddy(march10);
+        var manager = BuddyChallengeManager.instance!;
+        var context = manager.context;
+        int challenge = context.localUser!.challengeIndex;
+        int points = (int)context.progressNeeded;
+        Assert.True(points >= 44);
+        // Two seconds before the end; the points take more than the longest making of the next challenge to fly.
+        var untilEnd = context.resetDateTime - game.Host.Clock.GetUtcNow().UtcDateTime - TimeSpan.FromSeconds(2);
+        game.Host.Clock.Advance(untilEnd);
+        manager.tryCompleteChallenge(context.currentChallenge!.trait, points);
+        game.click("TeamButton", 0.5);
+        game.click("ApplyPointsButton", 0.1);
+        var panel = PopupManager.instance!.getOpenPopup<TeamBuddyPopup>(PopupId.TEAMS_AND_BUDDIES)!.buddyPanel;
+        Assert.True(game.Host.RunUntil(() => !panel.applyingPoints, 30));
+        Assert.False(panel.applyingPoints);
+        Assert.Equal((challenge, (float)points, 0f), (context.localUser.challengeIndex, context.localUser.progress, context.localUser.pendingProgress));
+
+        game.Host.Run(SEARCH);
+        Assert.False(context.shouldReset);
+    }
+}

@@ -1,0 +1,40 @@
+using Bingo.Game.Achievements;
+using Bingo.Game.Achievements.Views;
+
+namespace Bingo.Game.Tests.Social.Views;
+
+public sealed class AchievementBannerTests
+{
+    private static AchievementNotification banner(SocialGame game) =>
+        (AchievementNotification)game.Host.App.Stage.Find(nameof(AchievementNotification))!;
+
+    /// <summary>Taps while the banner slides in, while it stands, and while its own slide-out runs.</summary>
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(1.5)]
+    [InlineData(4.2)]
+    public void ATapSlidesTheBannerOut_AndTheNextWaitingOneStillGetsItsFourSeconds(double tapAt)
+    {
+        using var game = new SocialGame();
+        var notif = banner(game);
+        var manager = AchievementManager.instance!;
+        var a = manager.currentDailyAchievements[0]!;
+        var b = manager.currentDailyAchievements[1]!;
+        var c = manager.currentDailyAchievements[2]!;
+        notif.onAchievementIncremented(a);
+        notif.onAchievementIncremented(b);
+        notif.onAchievementIncremented(c);
+        game.Host.Run(tapAt);
+        Assert.Same(a, notif.currentAchievement);
+
+        game.click("AchievementBanner", 0.6);
+        // The tapped banner has gone; the next one is current and the last still waits its turn.
+        Assert.Same(b, notif.currentAchievement);
+        Assert.Equal([c], notif.queue);
+        game.Host.Run(3.2);
+        Assert.Same(b, notif.currentAchievement);
+        Assert.Equal(AchievementNotification.SHOWING_X_POS, notif.bannerX, 1);
+        game.Host.Run(1.5);
+        Assert.Same(c, notif.currentAchievement);
+    }
+}

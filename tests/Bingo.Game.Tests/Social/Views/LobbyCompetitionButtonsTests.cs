@@ -1,0 +1,79 @@
+using Bingo.Game.Lobby.Main;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Social.Leaderboard;
+using Bingo.Game.Social.Leaderboard.Views;
+using Bingo.Game.Social.Teams;
+
+namespace Bingo.Game.Tests.Social.Views;
+
+/// <summary>The lobby's Leaders and Team buttons, played by clicks: locked below their levels, then opening their dialogs.</summary>
+public sealed class LobbyCompetitionButtonsTests
+{
+    [Theory]
+    [InlineData(nameof(LeaderboardButton), 2, PopupId.LEADERBOARD)]
+    [InlineData(nameof(TeamButton), 4, PopupId.TEAMS_AND_BUDDIES)]
+    public void BelowItsLevelATapShowsTheLockNoticeOnceForAboutThreeSeconds_AndOpensNothing(string button, int level, PopupId dialog)
+    {
+        using var game = new SocialGame();
+        UserInfo.instance.Level = level;
+        UserInfo.instance.notifyUpdate(UserInfo.UserInfoData.LEVEL);
+        var lobby = MainLobby.instance!;
+        Func<bool> showing = button == nameof(TeamButton) ? () => lobby.teamButton.lockShowing : () => lobby.leaderboardButton.lockShowing;
+
+        game.click(button, 0.5);
+        Assert.True(showing());
+        Assert.True(game.shows("to unlock!"));
+        Assert.False(PopupManager.instance!.isOpen(dialog));
+        // A second tap while the notice is up neither restarts it nor opens anything.
+        game.click(button, 2.4);
+        Assert.True(showing());
+        game.Host.Run(0.5);
+        Assert.False(showing());
+        Assert.False(game.shows("to unlock!"));
+        Assert.False(PopupManager.instance.isOpen(dialog));
+    }
+
+    [Fact]
+    public void ReachingLevelThreeUnlocksTheLeadersButton_WhichShowsThePlaceAndOpensTheBoard()
+    {
+        using var game = new SocialGame();
+        var leaders = MainLobby.instance!.leaderboardButton;
+        Assert.True(leaders.locked);
+        UserInfo.instance.Level = 3;
+        UserInfo.instance.notifyUpdate(UserInfo.UserInfoData.LEVEL);
+        LeaderboardManager.instance!.incrementScore(1_000_000);
+        game.Host.Run(0.5);
+        Assert.Equal("1", leaders.shownPlace);
+
+        game.click(nameof(LeaderboardButton), 2);
+        Assert.True(PopupManager.instance!.isOpen(PopupId.LEADERBOARD));
+        Assert.False(leaders.lockShowing);
+    }
+
+    [Fact]
+    public void TheTeamButtonOpensTeamsWithoutATeam_TheBuddyWithOne_AndShowsAWaitingRewardAsAChest()
+    {
+        using var game = new SocialGame();
+        var user = UserInfo.instance;
+        user.Level = 5;
+        user.notifyUpdate(UserInfo.UserInfoData.LEVEL);
+        game.click(nameof(TeamButton), 1);
+        var popup = PopupManager.instance!.getOpenPopup<TeamBuddyPopup>(PopupId.TEAMS_AND_BUDDIES)!;
+        Assert.Equal(TeamBuddyPopup.Page.TEAMS, popup.currentPage);
+        game.click("CloseButton", 1);
+
+        user.setTeam(UserInfo.Team.PIPKIN);
+        game.click(nameof(TeamButton), 1);
+        popup = PopupManager.instance.getOpenPopup<TeamBuddyPopup>(PopupId.TEAMS_AND_BUDDIES)!;
+        Assert.Equal(TeamBuddyPopup.Page.BUDDY, popup.currentPage);
+        game.click("CloseButton", 1);
+
+        var buddy = Bingo.Game.Social.Buddy.BuddyChallengeManager.instance!.context;
+        buddy.rewardState = Bingo.Game.Social.Buddy.BuddyChallengeContext.RewardState.PENDING;
+        user.notifyUpdate(UserInfo.UserInfoData.COLLECTIONS);
+        var button = MainLobby.instance!.teamButton;
+        Assert.True(button.chestShown);
+        Assert.Equal("", button.pointsText);
+    }
+}

@@ -1,0 +1,46 @@
+using Bingo.Platform.Rendering;
+using SkiaSharp;
+
+namespace Bingo.Platform.Tests.Rendering;
+
+public sealed class ArtLibraryTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("art-library-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    /// <summary>
+    /// Only the recorded drawing is kept, not the parsed document: once the document has been collected and
+    /// finalised, the picture must still draw its shapes, gradient included, at any size asked for.
+    /// </summary>
+    [Fact]
+    public void APictureStillDrawsAfterItsParsedDocumentIsCollected()
+    {
+        File.WriteAllText(Path.Combine(folder, "badge.svg"), """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 50">
+              <defs><linearGradient id="g" x1="0" x2="1"><stop offset="0" stop-color="#0000ff"/><stop offset="1" stop-color="#00ff00"/></linearGradient></defs>
+              <rect x="0" y="0" width="50" height="50" fill="#ff0000"/>
+              <path d="M50 0 H100 V50 H50 Z" fill="url(#g)"/>
+            </svg>
+            """);
+        using var art = new ArtLibrary(folder, synchronous: true);
+        Assert.Equal(new SKSize(100, 50), art.NaturalSize("badge.svg"));
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        foreach (var (width, height) in new[] { (100, 50), (400, 200) })
+        {
+            var image = art.Raster("badge.svg", width, height);
+            Assert.NotNull(image);
+            using var bitmap = SKBitmap.FromImage(image);
+            Assert.Equal(SKColors.Red, bitmap.GetPixel(bitmap.Width / 4, bitmap.Height / 2));
+            var left = bitmap.GetPixel(bitmap.Width * 52 / 100, bitmap.Height / 2);
+            var right = bitmap.GetPixel(bitmap.Width * 98 / 100, bitmap.Height / 2);
+            Assert.True(left.Blue > 200 && left.Green < 60, $"gradient start {left}");
+            Assert.True(right.Green > 200 && right.Blue < 60, $"gradient end {right}");
+        }
+        Assert.Null(art.Raster("missing.svg", 64, 64));
+    }
+}
