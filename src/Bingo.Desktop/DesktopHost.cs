@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Bingo.Desktop.Bench;
 using Bingo.Game;
 using Bingo.Platform;
 using Bingo.Platform.Input;
@@ -22,12 +24,14 @@ internal sealed unsafe class DesktopHost : IDisposable
     private readonly SDL_Cursor* arrow;
     private readonly SDL_Cursor* hand;
     private readonly SdlAudioDevice? audio;
+    private readonly IFrameProbe? probe;
     private bool handShown;
     private bool animating = true;
 
-    private DesktopHost(SDL_Window* window, WindowSurface surface, string dataDirectory, SdlAudioDevice? audio)
+    private DesktopHost(SDL_Window* window, WindowSurface surface, string dataDirectory, SdlAudioDevice? audio, IFrameProbe? probe)
     {
         this.window = window;
+        this.probe = probe;
         this.surface = surface;
         this.audio = audio;
         DataDirectory = dataDirectory;
@@ -44,8 +48,11 @@ internal sealed unsafe class DesktopHost : IDisposable
 
     public string DataDirectory { get; }
 
-    /// <summary>Opens the window; null, after saying why on one line, when there is no display.</summary>
-    public static DesktopHost? Create()
+    /// <summary>
+    /// Opens the window; null, after saying why on one line, when there is no display. A probe, for the benchmark,
+    /// fixes the window at the benchmark's size and watches every frame.
+    /// </summary>
+    public static DesktopHost? Create(IFrameProbe? probe = null)
     {
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
@@ -54,7 +61,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         }
         var dataDirectory = SDL_GetPrefPath("Corvane", "Bingo") ?? Path.Combine(Path.GetTempPath(), "Corvane", "Bingo");
         var audio = SdlAudioDevice.Open();
-        var (width, height) = InitialSize();
+        var (width, height) = probe == null ? InitialSize() : (FloorBench.Width, FloorBench.Height);
         var window = WindowSurface.CreateWindow("Corvane Bingo", width, height, out var surface);
         if (window == null)
         {
@@ -63,7 +70,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         }
         WindowIcon.Set(window);
         SDL_StartTextInput(window);
-        return new DesktopHost(window, surface!, dataDirectory, audio);
+        return new DesktopHost(window, surface!, dataDirectory, audio, probe);
     }
 
     /// <summary>A window the shape of the stage and its banner strip that fills most of the display's usable area.</summary>
@@ -87,6 +94,9 @@ internal sealed unsafe class DesktopHost : IDisposable
         var last = next;
         while (true)
         {
+            probe?.BeforeFrame(app);
+            var started = Stopwatch.GetTimestamp();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             if (!PumpEvents()) break;
             var now = SDL_GetTicksNS();
             app.Art.Deliver();
@@ -95,7 +105,12 @@ internal sealed unsafe class DesktopHost : IDisposable
             last = now;
             if (app.QuitRequested) break;
             UpdateCursor();
-            if (app.TakeRedraw() || animating || app.Art.PendingCount > 0) Draw();
+            var drew = (app.TakeRedraw() || animating || app.Art.PendingCount > 0) && Draw();
+            if (probe != null)
+            {
+                probe.AfterFrame(new FrameSample(Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated, drew));
+                if (probe.Finished) break;
+            }
 
             // Hold the player's frame rate on any monitor: some speeds are per frame.
             var frame = (ulong)(1e9 / Math.Max(1, app.TargetFrameRate));
@@ -108,16 +123,17 @@ internal sealed unsafe class DesktopHost : IDisposable
         return app.ExitCode;
     }
 
-    private void Draw()
+    private bool Draw()
     {
         int width, height;
         SDL_GetWindowSizeInPixels(window, &width, &height);
-        if (width <= 0 || height <= 0) return;
+        if (width <= 0 || height <= 0) return false;
         var canvas = surface.Begin(width, height);
-        if (canvas == null) return;
+        if (canvas == null) return false;
         app.Input.PixelsPerUnit = Renderer.Fit(width, height).Scale;
         animating = renderer.Draw(canvas, width, height);
         surface.Present();
+        return true;
     }
 
     private bool PumpEvents()

@@ -147,7 +147,8 @@ public sealed class App : IDisposable
     /// <summary>Whether a frame must be drawn; reading it clears the mark.</summary>
     public bool TakeRedraw()
     {
-        var redraw = needsRedraw || Tweens.AnyRunning;
+        // Tweens that moved something visible marked the frame in their step; one that only waits does not.
+        var redraw = needsRedraw;
         needsRedraw = false;
         return redraw;
     }

@@ -1,4 +1,5 @@
 using Bingo.Tools.Audio;
+using Bingo.Tools.Bench;
 using Bingo.Tools.Gallery;
 using Bingo.Tools.Monkey;
 using Bingo.Tools.Play;
@@ -16,6 +17,7 @@ public static class Program
         ["monkey"] = (MonkeyVerb.Usage, MonkeyVerb.Run),
         ["audio"] = ("[--out DIR]", AudioVerb.Run),
         ["soak"] = (SoakVerb.Usage, SoakVerb.Run),
+        ["bench"] = (BenchVerb.Usage, BenchVerb.Run),
     };
 
     public static int Main(string[] args)

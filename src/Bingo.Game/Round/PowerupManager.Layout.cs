@@ -70,6 +70,9 @@ public sealed partial class PowerupManager : Node
     /// <summary>The charge drawn as a ring round the button, filling clockwise from the top.</summary>
     private sealed class ChargeRing(Tone tone) : Node("PowerupFill")
     {
+        // Kept, not made per frame: a paint is a native object the finaliser has to free.
+        private readonly SKPaint track = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 22 };
+        private readonly SKPaint fill = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 16, StrokeCap = SKStrokeCap.Round };
         private float fraction;
 
         private Tone tone = tone;
@@ -97,19 +100,11 @@ public sealed partial class PowerupManager : Node
         protected override void Draw(SKCanvas canvas, DrawContext context)
         {
             var box = new SKRect(12, 12, Width - 12, Height - 12);
-            using var track = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 22, Color = Palette.Plum.Edge.WithAlpha((byte)(230 * context.Alpha)) };
+            track.Color = Palette.Plum.Edge.WithAlpha((byte)(230 * context.Alpha));
             canvas.DrawOval(box, track);
             if (fraction <= 0) return;
-            using var fill = new SKPaint
-            {
-                IsAntialias = true,
-                Style = SKPaintStyle.Stroke,
-                StrokeWidth = 16,
-                StrokeCap = SKStrokeCap.Round,
-                Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height),
-                    [Tone.Light, Tone.Base], SKShaderTileMode.Clamp),
-            };
-            fill.Color = fill.Color.WithAlpha((byte)(255 * context.Alpha));
+            fill.Shader = Gradients.Vertical(0, Height, Tone.Light, Tone.Base);
+            fill.Color = SKColors.Black.WithAlpha((byte)(255 * context.Alpha));
             canvas.DrawArc(box, -90, 360 * fraction, false, fill);
         }
     }

@@ -32,12 +32,15 @@ public sealed class Pill : Node
 
     public GlossyButton Plus { get; }
 
+    // Kept, not made per frame: a paint is a native object the finaliser has to free.
+    private readonly SKPaint edge = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3 };
+
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var r = Height / 2;
         Shapes.Flat(canvas, new SKRect(0, 0, Width, Height), r, Palette.Plum.Edge.WithAlpha(230), context.Alpha);
         Shapes.Flat(canvas, new SKRect(3, 3, Width - 3, Height - 3), r - 3, Palette.Plum.Base, context.Alpha);
-        using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = Palette.Purple.Light.WithAlpha((byte)(110 * context.Alpha)) };
+        edge.Color = Palette.Purple.Light.WithAlpha((byte)(110 * context.Alpha));
         canvas.DrawRoundRect(new SKRect(3, 3, Width - 3, Height - 3), r - 3, r - 3, edge);
     }
 }
@@ -45,10 +48,11 @@ public sealed class Pill : Node
 /// <summary>A white plus with a dark green edge, for the shop buttons of the counters.</summary>
 public sealed class PlusMark() : Node("PlusMark")
 {
+    private readonly SKPaint paint = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
+
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
-        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
-        foreach (var (color, width) in new[] { (Palette.Green.Edge, Width * 0.34f), (Palette.White, Width * 0.2f) })
+        foreach (var (color, width) in (ReadOnlySpan<(SKColor, float)>)[(Palette.Green.Edge, Width * 0.34f), (Palette.White, Width * 0.2f)])
         {
             paint.Color = color.WithAlpha((byte)(255 * context.Alpha));
             paint.StrokeWidth = width;

@@ -1,3 +1,4 @@
+using Bingo.Platform.Rendering;
 using SkiaSharp;
 
 namespace Bingo.Game.Theme;
@@ -32,16 +33,14 @@ public static class Shapes
         // The body, lit from above.
         var inner = Inset(body, outline);
         var innerRadius = MathF.Max(0, radius - outline);
-        p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, inner.Top), new SKPoint(0, inner.Bottom),
-            [tone.Light.WithAlpha(a), tone.Base.WithAlpha(a), tone.Base.WithAlpha(a)], [0, 0.55f, 1], SKShaderTileMode.Clamp);
+        p.Shader = Gradients.VerticalThrough(inner.Top, inner.Bottom, tone.Light.WithAlpha(a), tone.Base.WithAlpha(a), tone.Base.WithAlpha(a), 0.55f);
         canvas.DrawRoundRect(inner, innerRadius, innerRadius, p);
 
         // The gloss: a soft white band over the upper half.
         var gloss = new SKRect(inner.Left + outline, inner.Top + outline * 0.6f, inner.Right - outline, inner.Top + MathF.Min(inner.Height * 0.42f, 64));
         if (gloss.Height > 2 && gloss.Width > 2)
         {
-            p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, gloss.Top), new SKPoint(0, gloss.Bottom),
-                [SKColors.White.WithAlpha((byte)(a * 0.55f)), SKColors.White.WithAlpha((byte)(a * 0.08f))], null, SKShaderTileMode.Clamp);
+            p.Shader = Gradients.Vertical(gloss.Top, gloss.Bottom, SKColors.White.WithAlpha((byte)(a * 0.55f)), SKColors.White.WithAlpha((byte)(a * 0.08f)));
             var gr = MathF.Max(0, innerRadius - outline * 0.6f);
             canvas.DrawRoundRect(gloss, gr, gr, p);
         }
@@ -58,8 +57,7 @@ public static class Shapes
         p.Color = tone.Edge.WithAlpha(a);
         canvas.DrawRoundRect(box, radius, radius, p);
         var inner = Inset(box, 4);
-        p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, inner.Top), new SKPoint(0, inner.Bottom),
-            [tone.Edge.WithAlpha(a), tone.Base.WithAlpha(a)], [0, 0.18f], SKShaderTileMode.Clamp);
+        p.Shader = Gradients.VerticalBand(inner.Top, inner.Bottom, tone.Edge.WithAlpha(a), tone.Base.WithAlpha(a), 0, 0.18f);
         canvas.DrawRoundRect(inner, MathF.Max(0, radius - 4), MathF.Max(0, radius - 4), p);
         p.Shader = null;
     }

@@ -29,6 +29,9 @@ public sealed class ArtLibrary : IDisposable
 
     public string Root => root;
 
+    /// <summary>Whether pictures are made on the frame that asks, as under the headless driver.</summary>
+    public bool Synchronous => synchronous;
+
     /// <summary>How many rasters are still being made.</summary>
     public int PendingCount => pending.Count;
 
@@ -65,9 +68,12 @@ public sealed class ArtLibrary : IDisposable
             rasters[key] = made;
             return made;
         }
-        if (!pending.ContainsKey(key)) pending[key] = Task.Run(() => Rasterise(key));
+        if (!pending.ContainsKey(key)) pending[key] = RasteriseLater(key);
         return NearestReady(path);
     }
+
+    // Its own method: a lambda in Raster would allocate its closure on every call, the cached ones too.
+    private Task<SKImage?> RasteriseLater(RasterKey key) => Task.Run(() => Rasterise(key));
 
     /// <summary>Hands finished rasters to the frame; answers whether any arrived.</summary>
     public bool Deliver()

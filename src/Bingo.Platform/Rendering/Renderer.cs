@@ -83,7 +83,9 @@ public sealed class Renderer
             canvas.SetMatrix(box);
             canvas.ClipRect(new SKRect(0, 0, rect.Width, rect.Height));
         }
-        foreach (var child in node.Children) DrawNode(canvas, child, matrix, alpha);
+        // By index: a foreach over the read-only list would box its enumerator for every node of every frame.
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) DrawNode(canvas, children[i], matrix, alpha);
         // The group's layer is a save of its own.
         if (fadesGroup) canvas.Restore();
         canvas.Restore();

@@ -20,7 +20,9 @@ internal static class MaskWatcher
             }
         }
         var childClip = node.ClipChildren ? Intersect(clip, node.WorldBounds) : clip;
-        foreach (var child in node.Children) Visit(child, childClip);
+        // By index: this walks the whole stage every frame, and a foreach would box an enumerator per node.
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i], childClip);
     }
 
     private static SKRect Intersect(SKRect? outer, SKRect inner) =>

@@ -364,7 +364,8 @@ public partial class Node
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        App.Invalidate();
+        // A hidden node's change shows nothing; showing it again marks the frame itself.
+        if (ActiveInHierarchy) App.Invalidate();
     }
 
     public override string ToString() => $"{Name} ({GetType().Name})";

@@ -45,6 +45,9 @@ public sealed class Tween
 
     internal bool Started { get; private set; }
 
+    /// <summary>A one-shot timer: its value drives nothing, only its completion does.</summary>
+    internal bool IsTimer { get; set; }
+
     internal float Elapsed { get; private set; }
 
     internal Action? OnStartCallback { get; private set; }

@@ -31,8 +31,12 @@ public sealed class Tweener(App app)
     }
 
     /// <summary>A one-shot timer: <paramref name="callback"/> runs after the seconds of game time, unless the owner dies first.</summary>
-    public Tween Timer(Node owner, float seconds, Action callback) =>
-        Value(owner, 0, 1, seconds, static _ => { }).Then(callback);
+    public Tween Timer(Node owner, float seconds, Action callback)
+    {
+        var timer = Value(owner, 0, 1, seconds, static _ => { }).Then(callback);
+        timer.IsTimer = true;
+        return timer;
+    }
 
     public void Stop(long id)
     {
@@ -69,6 +73,7 @@ public sealed class Tweener(App app)
     internal void Step(float scaledSeconds, float unscaledSeconds)
     {
         var count = tweens.Count;
+        var moved = false;
         for (var i = 0; i < count; i++)
         {
             var tween = tweens[i];
@@ -76,9 +81,14 @@ public sealed class Tweener(App app)
             if (tween.Owner.IsDestroyed) { tween.IsFinished = true; continue; }
             var seconds = tween.IgnoresTimeScale ? unscaledSeconds : scaledSeconds;
             if (seconds <= 0 && tween.Started) continue;
-            if (tween.Advance(seconds)) tween.OnCompleteCallback?.Invoke();
+            var completed = tween.Advance(seconds);
+            if (completed) tween.OnCompleteCallback?.Invoke();
+            // A still screen is not drawn again: a timer that is counting, a tween still in its delay, and one that
+            // moves a hidden node change nothing to see. A callback may change anything, so it always counts.
+            moved |= completed || tween.IsFinished || (tween.Started && !tween.IsTimer
+                && (tween.OnUpdateCallback != null || tween.Owner.ActiveInHierarchy));
         }
         tweens.RemoveAll(static t => t.IsFinished);
-        if (count > 0) app.Invalidate();
+        if (moved) app.Invalidate();
     }
 }

@@ -93,7 +93,9 @@ public sealed class GridLayout : Node
     private bool ChildrenChanged()
     {
         var signature = Children.Count;
-        foreach (var child in Children) signature = signature * 31 + (child.Active ? 1 : 0);
+        // By index, as this runs every frame: a foreach over the read-only list boxes its enumerator.
+        var children = Children;
+        for (var i = 0; i < children.Count; i++) signature = signature * 31 + (children[i].Active ? 1 : 0);
         if (signature == lastSignature) return false;
         lastSignature = signature;
         return true;

@@ -17,6 +17,8 @@ public class Image : Node
     private Material? material;
     private float fillAmount = 1;
     private readonly SKPaint paint = new() { IsAntialias = true };
+    private SKColorFilter? tintFilter;
+    private SKColor tintFilterColour;
 
     public Image(Sprite? sprite = null, string? name = null) : base(name)
     {
@@ -90,9 +92,7 @@ public class Image : Node
         var source = new SKRect(sub.Left * toImage, sub.Top * toImageY, sub.Right * toImage, sub.Bottom * toImageY);
 
         paint.Color = SKColors.White.WithAlpha((byte)(tint.Alpha * context.Alpha));
-        paint.ColorFilter = tint.Red == 255 && tint.Green == 255 && tint.Blue == 255
-            ? null
-            : SKColorFilter.CreateBlendMode(tint.WithAlpha(255), SKBlendMode.Modulate);
+        paint.ColorFilter = tint.Red == 255 && tint.Green == 255 && tint.Blue == 255 ? null : TintFilter(tint.WithAlpha(255));
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
 
         if (material != null)
@@ -122,6 +122,17 @@ public class Image : Node
             canvas.DrawImage(image, source, dest, sampling, paint);
         }
         canvas.Restore();
+    }
+
+    /// <summary>The tint's colour filter, kept while the tint stays: a new one every frame is native garbage.</summary>
+    private SKColorFilter TintFilter(SKColor colour)
+    {
+        if (tintFilter != null && tintFilterColour == colour) return tintFilter;
+        // The paint that held the old one holds its own native reference.
+        tintFilter?.Dispose();
+        tintFilter = SKColorFilter.CreateBlendMode(colour, SKBlendMode.Modulate);
+        tintFilterColour = colour;
+        return tintFilter;
     }
 
     private SKPath FillClip(SKRect box)

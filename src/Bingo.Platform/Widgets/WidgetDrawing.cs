@@ -1,3 +1,4 @@
+using Bingo.Platform.Rendering;
 using SkiaSharp;
 
 namespace Bingo.Platform.Widgets;
@@ -17,14 +18,10 @@ internal static class WidgetDrawing
         paint.Color = Fade(tones.Edge, alpha);
         canvas.DrawRoundRect(box, radius, radius, paint);
 
-        using (var gradient = SKShader.CreateLinearGradient(new SKPoint(0, face.Top), new SKPoint(0, face.Bottom),
-            [Fade(tones.Light, alpha), Fade(tones.Base, alpha)], [0, 0.75f], SKShaderTileMode.Clamp))
-        {
-            paint.Shader = gradient;
-            var inner = Inset(face, Outline);
-            canvas.DrawRoundRect(inner, Math.Max(0, radius - Outline), Math.Max(0, radius - Outline), paint);
-            paint.Shader = null;
-        }
+        paint.Shader = Gradients.VerticalBand(face.Top, face.Bottom, Fade(tones.Light, alpha), Fade(tones.Base, alpha), 0, 0.75f);
+        var inner = Inset(face, Outline);
+        canvas.DrawRoundRect(inner, Math.Max(0, radius - Outline), Math.Max(0, radius - Outline), paint);
+        paint.Shader = null;
 
         // The gloss: a pale band over the upper part of the face.
         var band = new SKRect(face.Left + Outline * 2.5f, face.Top + Outline * 1.5f, face.Right - Outline * 2.5f, face.Top + face.Height * 0.42f);
@@ -47,9 +44,7 @@ internal static class WidgetDrawing
         var innerRadius = Math.Max(0, radius - Outline);
         paint.Color = Fade(fill, alpha);
         canvas.DrawRoundRect(inner, innerRadius, innerRadius, paint);
-        using var shade = SKShader.CreateLinearGradient(new SKPoint(0, inner.Top), new SKPoint(0, inner.Top + Math.Min(24, inner.Height / 2)),
-            [Fade(edge.WithAlpha(70), alpha), SKColors.Transparent], SKShaderTileMode.Clamp);
-        paint.Shader = shade;
+        paint.Shader = Gradients.Vertical(inner.Top, inner.Top + Math.Min(24, inner.Height / 2), Fade(edge.WithAlpha(70), alpha), SKColors.Transparent);
         canvas.DrawRoundRect(inner, innerRadius, innerRadius, paint);
         paint.Shader = null;
     }

@@ -10,9 +10,13 @@ public sealed class PictureRim(Tone tone) : Node(nameof(PictureRim))
 {
     public Tone Tone { get; set; } = tone;
 
+    // Kept, not made per frame: a paint is a native object the finaliser has to free.
+    private readonly SKPaint paint = new() { IsAntialias = true, Style = SKPaintStyle.Stroke };
+
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
-        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, Color = Tone.Edge.WithAlpha((byte)(255 * context.Alpha)) };
+        paint.StrokeWidth = 10;
+        paint.Color = Tone.Edge.WithAlpha((byte)(255 * context.Alpha));
         canvas.DrawRoundRect(new SKRect(5, 5, Width - 5, Height - 5), 22, 22, paint);
         paint.StrokeWidth = 6;
         paint.Color = Palette.Plum.Edge.WithAlpha((byte)(90 * context.Alpha));

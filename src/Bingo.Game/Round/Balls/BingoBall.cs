@@ -22,6 +22,10 @@ public sealed class BingoBall : Node
     }
 
     private readonly BingoBallData _ballData;
+    // Kept while the ball looks the same: a paint and a gradient made every frame are native garbage.
+    private readonly SKPaint paint = new() { IsAntialias = true };
+    private SKShader? bodyShader;
+    private (SKRect, byte, Tone) bodyShaderKey;
     private readonly Label? numberText;
     private readonly Label bingoText;
     private int _number;
@@ -93,7 +97,7 @@ public sealed class BingoBall : Node
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var box = new SKRect(0, 0, Width, Height);
-        using var paint = new SKPaint { IsAntialias = true };
+        var paint = this.paint;
         var a = (byte)(255 * context.Alpha);
         // Shadow, edge, lit body, white face, gloss: a ball lit from the top left.
         paint.Color = SKColors.Black.WithAlpha((byte)(60 * context.Alpha));
@@ -101,8 +105,14 @@ public sealed class BingoBall : Node
         paint.Color = body.Edge.WithAlpha(a);
         canvas.DrawOval(box, paint);
         var inner = Shapes.Inset(box, Width * 0.04f);
-        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(inner.Left + inner.Width * 0.35f, inner.Top + inner.Height * 0.3f),
-            inner.Width * 0.8f, [body.Light.WithAlpha(a), body.Base.WithAlpha(a), body.Edge.WithAlpha(a)], [0, 0.6f, 1], SKShaderTileMode.Clamp);
+        if (bodyShader == null || bodyShaderKey != (inner, a, body))
+        {
+            bodyShader?.Dispose();
+            bodyShader = SKShader.CreateRadialGradient(new SKPoint(inner.Left + inner.Width * 0.35f, inner.Top + inner.Height * 0.3f),
+                inner.Width * 0.8f, [body.Light.WithAlpha(a), body.Base.WithAlpha(a), body.Edge.WithAlpha(a)], [0, 0.6f, 1], SKShaderTileMode.Clamp);
+            bodyShaderKey = (inner, a, body);
+        }
+        paint.Shader = bodyShader;
         canvas.DrawOval(inner, paint);
         paint.Shader = null;
         var face = Shapes.Inset(box, Width * 0.17f);
@@ -111,8 +121,8 @@ public sealed class BingoBall : Node
         paint.Color = Palette.White.WithAlpha(a);
         canvas.DrawOval(face, paint);
         var gloss = new SKRect(inner.Left + inner.Width * 0.18f, inner.Top + inner.Height * 0.04f, inner.Right - inner.Width * 0.18f, inner.Top + inner.Height * 0.3f);
-        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, gloss.Top), new SKPoint(0, gloss.Bottom),
-            [SKColors.White.WithAlpha((byte)(a * 0.6f)), SKColors.White.WithAlpha(0)], null, SKShaderTileMode.Clamp);
+        paint.Shader = Gradients.Vertical(gloss.Top, gloss.Bottom, SKColors.White.WithAlpha((byte)(a * 0.6f)), SKColors.White.WithAlpha(0));
         canvas.DrawOval(gloss, paint);
+        paint.Shader = null;
     }
 }

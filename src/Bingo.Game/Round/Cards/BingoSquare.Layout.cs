@@ -20,6 +20,10 @@ public sealed partial class BingoSquare
     private readonly Node _content;
     private SquareFace _face;
     private bool _glowing;
+
+    // Shared by every square and kept: a card draws a hundred of these a frame, and each new paint is native garbage.
+    [ThreadStatic] private static SKPaint? glowPaint;
+    [ThreadStatic] private static SKPaint? starPaint;
     private bool hovered;
 
     public BingoSquare(BingoBoard bingoBoard, BingoSquareModel model) : base("Square")
@@ -72,14 +76,14 @@ public sealed partial class BingoSquare
         }
         if (_glowing)
         {
-            using var glow = new SKPaint
+            var glow = glowPaint ??= new SKPaint
             {
                 IsAntialias = true,
                 Style = SKPaintStyle.Stroke,
                 StrokeWidth = 7,
-                Color = GlowColor.WithAlpha((byte)(230 * context.Alpha)),
                 MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Solid, 5),
             };
+            glow.Color = GlowColor.WithAlpha((byte)(230 * context.Alpha));
             canvas.DrawRoundRect(Shapes.Inset(box, 3), 13, 13, glow);
         }
     }
@@ -90,7 +94,8 @@ public sealed partial class BingoSquare
         var image = context.Art.Raster("icons/square_free.svg", (int)side, (int)side);
         if (image == null) return;
         var dest = SKRect.Create(box.MidX - side / 2, box.MidY - side / 2, side, side);
-        using var paint = new SKPaint { Color = SKColors.White.WithAlpha((byte)(255 * context.Alpha)) };
+        var paint = starPaint ??= new SKPaint();
+        paint.Color = SKColors.White.WithAlpha((byte)(255 * context.Alpha));
         canvas.DrawImage(image, dest, new SKSamplingOptions(SKFilterMode.Linear), paint);
     }
 }

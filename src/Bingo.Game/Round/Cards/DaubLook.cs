@@ -70,7 +70,7 @@ public static class DaubLook
         var root = app.Get<GameEnvironment>()?.AssetsRoot;
         var list = new List<Material?>();
         if (names == null || root == null) return list;
-        var library = new MaterialLibrary(Path.Combine(root, "shaders"));
+        var library = app.Get<MaterialLibrary>() ?? new MaterialLibrary(Path.Combine(root, "shaders"));
         foreach (var name in names)
         {
             list.Add(string.IsNullOrEmpty(name) || !library.Exists(name) ? null : library.Get(name));

@@ -3,6 +3,7 @@ using Bingo.Game.Content.Bundles;
 using Bingo.Game.Content.Cache;
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Content.Downloads;
+using Bingo.Game.Content.Pickers;
 using Bingo.Game.Data;
 using Bingo.Game.Lobby.Boosts;
 using Bingo.Game.Lobby.Shops;
@@ -26,6 +27,10 @@ public sealed partial class LobbyScreen
         var store = App.Get<PreferenceStore>()!;
         var user = UserInfo.instance;
         var materials = new MaterialLibrary(Path.Combine(environment.AssetsRoot, "shaders"));
+        // One library for every view, compiled off the frame in the window, so that no dialog or round stalls on it.
+        App.Register(materials);
+        if (!App.Art.Synchronous)
+            _ = materials.CompileInBackground([.. data.materials.avatarMaterials, .. data.materials.daubMaterials, CosmeticLook.GRAYSCALE, CosmeticLook.EPIC]);
         App.Register(new ContentContext(null, null, name => materials.Exists(name) ? materials.Get(name) : null));
         Add(new AssetBundleManager());
         var cache = new CacheManager(new PrivateFiles(environment.DataDirectory), store);

@@ -1,0 +1,197 @@
+using System.Diagnostics;
+using System.Numerics;
+using Bingo.Game.Ads.Splash;
+using Bingo.Game.Content.Catalogue;
+using Bingo.Game.Content.Pickers;
+using Bingo.Game.Round;
+using Bingo.Game.Shell.Boot;
+using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Shell.Root;
+using Bingo.Platform;
+using Bingo.Platform.Input;
+using Bingo.Platform.Scene;
+
+namespace Bingo.Desktop.Bench;
+
+/// <summary>
+/// Drives the real game in its window for the benchmark, from a new save: the splash into the lobby, the lobby left
+/// to itself, then still with game time held, the avatar picker opened, then a four-card round with an effect daub
+/// colour, every called number daubed. Each phase's frames are reported on a line of their own.
+/// </summary>
+internal sealed class GameBench(TextWriter output) : IFrameProbe
+{
+    private const double LobbySettleSeconds = 3;
+    private const double PhaseSeconds = 8;
+    private const double RoundSeconds = 20;
+    private const double StillSeconds = 3;
+
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private Step step = Step.BOOT;
+    private double stepStarted;
+    private double splashEnded;
+    private double firstFrame;
+    private double lobbyAfterSplash;
+    private double lastTap;
+    private FrameStats? current;
+    private (Vector2 Stage, Vector2 Screen)? pendingUp;
+
+    private enum Step { BOOT, SPLASH, ARRIVING, LOBBY_SETTLE, LOBBY, STILL, PICKER, PICKER_CLOSED, ROUND_OPENING, ROUND, DONE }
+
+    public bool Finished => step == Step.DONE;
+
+    private double Now => clock.Elapsed.TotalSeconds;
+
+    private double InStep => Now - stepStarted;
+
+    public void BeforeFrame(App app)
+    {
+        if (pendingUp is { } up)
+        {
+            app.Input.QueueUp(up.Stage, up.Screen);
+            pendingUp = null;
+        }
+        switch (step)
+        {
+            case Step.BOOT:
+                if (firstFrame > 0) Go(Step.SPLASH);
+                break;
+            case Step.SPLASH:
+                if (app.Screens.CurrentName is { } name && name != SplashScreen.ScreenName)
+                {
+                    splashEnded = Now;
+                    Go(Step.ARRIVING);
+                }
+                break;
+            case Step.ARRIVING:
+                if (MainGame.instance is { state: GameState.MAIN_LOBBY } && Login.instance == null)
+                {
+                    lobbyAfterSplash = Now - splashEnded;
+                    Go(Step.LOBBY_SETTLE);
+                }
+                else TapAway(app);
+                break;
+            case Step.LOBBY_SETTLE:
+                TapAway(app);
+                if (InStep >= LobbySettleSeconds) Measure(Step.LOBBY, "lobby");
+                break;
+            case Step.LOBBY:
+                if (InStep < PhaseSeconds) break;
+                Report();
+                // Game time held, as a full-screen advert holds it: nothing on the lobby changes, so nothing should draw.
+                app.TimeScale = 0;
+                Measure(Step.STILL, "still");
+                break;
+            case Step.STILL:
+                if (InStep < StillSeconds) break;
+                Report();
+                app.TimeScale = 1;
+                AvatarSelectPopup.open(false);
+                Measure(Step.PICKER, "picker");
+                break;
+            case Step.PICKER:
+                if (InStep < PhaseSeconds) break;
+                Report();
+                PopupManager.instance?.closePopup<AvatarSelectPopup>(PopupId.AVATAR_SELECT);
+                Go(Step.PICKER_CLOSED);
+                break;
+            case Step.PICKER_CLOSED:
+                if (InStep < 2) break;
+                // A daub colour drawn by a shader, as a player who has won one would use.
+                var user = UserInfo.instance;
+                if (!user.Collections.UnlockedDaubColors.Contains(DaubContext.Color.SPACE_WARP)) user.Collections.UnlockedDaubColors.Add(DaubContext.Color.SPACE_WARP);
+                user.DaubColor = DaubContext.Color.SPACE_WARP;
+                if (!RoundDemo.start(4)) throw new InvalidOperationException("the round did not start");
+                Measure(Step.ROUND_OPENING, "round-opening");
+                break;
+            case Step.ROUND_OPENING:
+                TapAway(app);
+                if (RoundDemo.playing)
+                {
+                    Report();
+                    Measure(Step.ROUND, "round");
+                }
+                else if (InStep > 60) throw new InvalidOperationException("the round did not begin playing");
+                break;
+            case Step.ROUND:
+                if (Now - lastTap > 0.5) RoundDemo.daubAll();
+                TapAway(app);
+                if (InStep < RoundSeconds && RoundDemo.playing) break;
+                Report();
+                Go(Step.DONE);
+                break;
+        }
+    }
+
+    public void AfterFrame(FrameSample sample)
+    {
+        if (sample.Drew && firstFrame == 0) firstFrame = SinceProcessStart();
+        current?.Add(sample);
+    }
+
+    private void Go(Step next)
+    {
+        step = next;
+        stepStarted = Now;
+    }
+
+    private void Measure(Step next, string phase)
+    {
+        current = new FrameStats(phase);
+        Go(next);
+    }
+
+    private void Report()
+    {
+        if (current == null) return;
+        output.WriteLine(current.Report(new()
+        {
+            ["peakBytes"] = PeakBytes(),
+            ["firstFrameSeconds"] = firstFrame,
+            ["lobbyAfterSplashSeconds"] = lobbyAfterSplash,
+        }));
+        output.Flush();
+        current = null;
+    }
+
+    /// <summary>Closes a full-screen advert or a first-time tip with a click, as a player would; at most twice a second.</summary>
+    private void TapAway(App app)
+    {
+        if (Now - lastTap < 0.5 || pendingUp != null) return;
+        lastTap = Now;
+        foreach (var name in (ReadOnlySpan<string>)["AdvertClose", "TutorialTap"])
+        {
+            if (Find(app.Stage, name) is not { } node) continue;
+            var r = node.LocalRect;
+            var stage = node.LocalToWorld(new Vector2(r.MidX, r.MidY));
+            var hit = app.Input.HitTest(stage);
+            if (hit == null || (hit != node && !hit.IsDescendantOf(node) && PointerInput.FindUp<IPointerClickHandler>(node) != hit)) continue;
+            var screen = new Vector2(stage.X, App.StageHeight - stage.Y);
+            app.Input.QueueMove(stage, screen);
+            app.Input.QueueDown(stage, screen);
+            pendingUp = (stage, screen);
+            return;
+        }
+    }
+
+    private static Node? Find(Node node, string name)
+    {
+        if (!node.Active || node.IsDestroyed || node.Alpha <= 0.01f) return null;
+        Node? found = node.Name == name && node.InteractableInHierarchy ? node : null;
+        foreach (var child in node.Children)
+            if (Find(child, name) is { } inner) found = inner;
+        return found;
+    }
+
+    public static double SinceProcessStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (DateTime.Now - process.StartTime).TotalSeconds;
+    }
+
+    public static double PeakBytes()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.PeakWorkingSet64;
+    }
+}

@@ -1,0 +1,149 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using Bingo.Game.Round;
+using Bingo.Game.Shell.Boot;
+using Bingo.Game.Shell.Root;
+using Bingo.Tools.Play;
+
+namespace Bingo.Tools.Bench;
+
+/// <summary>
+/// <c>bench [--exe PATH]</c>: the game in its real window at 1280x720 with vertical sync off (under a virtual X
+/// display of that size when there is no display), from a new save. A floor process draws one full-window picture
+/// a frame; the game process plays the lobby, the avatar picker and a busy four-card round. Prints each phase's
+/// frame times, allocation, peak memory and first frame with their ratio to the floor, then the headless game's
+/// speed against real time.
+/// </summary>
+public static class BenchVerb
+{
+    public const string Usage = "[--exe PATH] [--headless-seconds S]";
+
+    public static int Run(string[] args)
+    {
+        string? exe = null;
+        var headlessSeconds = 120.0;
+        try
+        {
+            for (var i = 0; i < args.Length; i++)
+            {
+                switch (args[i])
+                {
+                    case "--exe": exe = Value(args, ref i); break;
+                    case "--headless-seconds": headlessSeconds = double.Parse(Value(args, ref i), CultureInfo.InvariantCulture); break;
+                    default: throw new ArgumentException($"unknown option '{args[i]}'");
+                }
+            }
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
+        {
+            Console.Error.WriteLine($"{e.Message}\nusage: bench {Usage}");
+            return 2;
+        }
+        exe ??= FindDesktop();
+        if (exe == null || !File.Exists(exe))
+        {
+            Console.Error.WriteLine("the desktop program was not found: build it (dotnet build Bingo.slnx -c Release) or give --exe PATH");
+            return 2;
+        }
+        using var display = VirtualDisplay.StartIfNeeded();
+        var phases = new List<(string Phase, Dictionary<string, double> Figures)>();
+        foreach (var mode in new[] { "floor", "game" })
+        {
+            var (code, lines) = RunDesktop(exe, mode, display?.Name);
+            if (code != 0)
+            {
+                Console.Error.WriteLine($"the {mode} benchmark exited with {code}");
+                return 1;
+            }
+            phases.AddRange(lines);
+        }
+        var speed = HeadlessSpeed(headlessSeconds);
+        BenchTable.Print(Console.Out, phases, speed);
+        return 0;
+    }
+
+    private static (int Code, List<(string, Dictionary<string, double>)> Lines) RunDesktop(string exe, string mode, string? display)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "corvane-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        var start = new ProcessStartInfo(exe, ["--bench", mode]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["XDG_DATA_HOME"] = data;
+        if (display != null) start.Environment["DISPLAY"] = display;
+        var lines = new List<(string, Dictionary<string, double>)>();
+        try
+        {
+            using var process = Process.Start(start)!;
+            var errors = new List<string>();
+            process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.Add(e.Data); };
+            process.BeginErrorReadLine();
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                if (!line.StartsWith("bench ", StringComparison.Ordinal)) continue;
+                using var json = JsonDocument.Parse(line[6..]);
+                var figures = json.RootElement.GetProperty("figures").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetDouble());
+                lines.Add((json.RootElement.GetProperty("phase").GetString()!, figures));
+                Console.Error.WriteLine($"  {mode}: {lines[^1].Item1} measured");
+            }
+            process.WaitForExit();
+            if (process.ExitCode != 0)
+                lock (errors) foreach (var error in errors.Where(e => !e.StartsWith("ALSA", StringComparison.Ordinal))) Console.Error.WriteLine(error);
+            return (process.ExitCode, lines);
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    /// <summary>Game seconds played per wall second by the headless game: a four-card round, every number daubed.</summary>
+    private static double HeadlessSpeed(double gameSeconds)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "corvane-bench-headless-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = GameHost.Start(data);
+            var driver = new Bingo.Platform.Hosting.ScriptDriver(host, TextWriter.Null);
+            host.RunUntil(() => MainGame.instance is { state: GameState.MAIN_LOBBY } && Login.instance == null, 60);
+            var clock = Stopwatch.StartNew();
+            var played = 0.0;
+            while (played < gameSeconds)
+            {
+                if (!RoundDemo.playing && BingoGame.instance == null && MainGame.instance?.state == GameState.MAIN_LOBBY) RoundDemo.start(4);
+                host.Run(1);
+                played += 1;
+                RoundDemo.daubAll();
+                foreach (var target in new[] { "#AdvertClose", "#TutorialTap" })
+                {
+                    try
+                    {
+                        driver.Execute("click " + target);
+                    }
+                    catch (Bingo.Platform.Hosting.ScriptException)
+                    {
+                    }
+                }
+            }
+            return played / clock.Elapsed.TotalSeconds;
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    /// <summary>The desktop program built beside these tools.</summary>
+    private static string? FindDesktop()
+    {
+        var name = OperatingSystem.IsWindows() ? "CorvaneBingo.exe" : "CorvaneBingo";
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "Bingo.Desktop", "release", name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    private static string Value(string[] args, ref int i) =>
+        i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+}
