@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Bingo.Desktop.Bench;
 using Bingo.Game;
 using Bingo.Platform;
 using Bingo.Platform.Input;
@@ -61,7 +60,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         }
         var dataDirectory = SDL_GetPrefPath("Corvane", "Bingo") ?? Path.Combine(Path.GetTempPath(), "Corvane", "Bingo");
         var audio = SdlAudioDevice.Open();
-        var (width, height) = probe == null ? InitialSize() : (FloorBench.Width, FloorBench.Height);
+        var (width, height) = probe == null ? InitialSize() : (probe.Width, probe.Height);
         var window = WindowSurface.CreateWindow("Corvane Bingo", width, height, out var surface);
         if (window == null)
         {

@@ -1,14 +1,11 @@
-using Bingo.Desktop.Bench;
 using Bingo.Platform.Storage;
 
 namespace Bingo.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main()
     {
-        // The developers' benchmark, run by the tools' bench verb on a data directory of its own.
-        if (args is ["--bench", var mode]) return BenchMode.Run(mode);
         DesktopHost? host = null;
         try
         {

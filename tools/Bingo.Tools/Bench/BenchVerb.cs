@@ -9,7 +9,7 @@ using Bingo.Tools.Play;
 namespace Bingo.Tools.Bench;
 
 /// <summary>
-/// <c>bench [--exe PATH]</c>: the game in its real window at 1280x720 with vertical sync off (under a virtual X
+/// <c>bench</c>: the game in its real window at 1280x720 with vertical sync off (under a virtual X
 /// display of that size when there is no display), from a new save. A floor process draws one full-window picture
 /// a frame; the game process plays the lobby, the avatar picker and a busy four-card round. Prints each phase's
 /// frame times, allocation, peak memory and first frame with their ratio to the floor, then the headless game's
@@ -17,11 +17,11 @@ namespace Bingo.Tools.Bench;
 /// </summary>
 public static class BenchVerb
 {
-    public const string Usage = "[--exe PATH] [--headless-seconds S]";
+    public const string Usage = "[--headless-seconds S]";
 
     public static int Run(string[] args)
     {
-        string? exe = null;
+        if (args is ["--phase", var phase]) return BenchMode.Run(phase);
         var headlessSeconds = 120.0;
         try
         {
@@ -29,7 +29,6 @@ public static class BenchVerb
             {
                 switch (args[i])
                 {
-                    case "--exe": exe = Value(args, ref i); break;
                     case "--headless-seconds": headlessSeconds = double.Parse(Value(args, ref i), CultureInfo.InvariantCulture); break;
                     default: throw new ArgumentException($"unknown option '{args[i]}'");
                 }
@@ -40,17 +39,14 @@ public static class BenchVerb
             Console.Error.WriteLine($"{e.Message}\nusage: bench {Usage}");
             return 2;
         }
-        exe ??= FindDesktop();
-        if (exe == null || !File.Exists(exe))
-        {
-            Console.Error.WriteLine("the desktop program was not found: build it (dotnet build Bingo.slnx -c Release) or give --exe PATH");
-            return 2;
-        }
+        // The phases run in this same program, started again: the game's window code is linked in.
+        var exe = Environment.ProcessPath!;
+        string[] launch = Path.GetFileNameWithoutExtension(exe) == "dotnet" ? [typeof(BenchVerb).Assembly.Location] : [];
         using var display = VirtualDisplay.StartIfNeeded();
         var phases = new List<(string Phase, Dictionary<string, double> Figures)>();
         foreach (var mode in new[] { "floor", "game" })
         {
-            var (code, lines) = RunDesktop(exe, mode, display?.Name);
+            var (code, lines) = RunPhase(exe, launch, mode, display?.Name);
             if (code != 0)
             {
                 Console.Error.WriteLine($"the {mode} benchmark exited with {code}");
@@ -63,11 +59,11 @@ public static class BenchVerb
         return 0;
     }
 
-    private static (int Code, List<(string, Dictionary<string, double>)> Lines) RunDesktop(string exe, string mode, string? display)
+    private static (int Code, List<(string, Dictionary<string, double>)> Lines) RunPhase(string exe, string[] launch, string mode, string? display)
     {
         var data = Path.Combine(Path.GetTempPath(), "corvane-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        var start = new ProcessStartInfo(exe, ["--bench", mode]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(exe, [.. launch, "bench", "--phase", mode]) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["XDG_DATA_HOME"] = data;
         if (display != null) start.Environment["DISPLAY"] = display;
         var lines = new List<(string, Dictionary<string, double>)>();
@@ -130,18 +126,6 @@ public static class BenchVerb
         {
             if (Directory.Exists(data)) Directory.Delete(data, true);
         }
-    }
-
-    /// <summary>The desktop program built beside these tools.</summary>
-    private static string? FindDesktop()
-    {
-        var name = OperatingSystem.IsWindows() ? "CorvaneBingo.exe" : "CorvaneBingo";
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "Bingo.Desktop", "release", name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
     }
 
     private static string Value(string[] args, ref int i) =>

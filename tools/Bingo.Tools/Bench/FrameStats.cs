@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Bingo.Desktop.Bench;
+using Bingo.Desktop;
+
+namespace Bingo.Tools.Bench;
 
 /// <summary>The frames of one benchmark phase, and the figures they give.</summary>
 internal sealed class FrameStats(string phase)

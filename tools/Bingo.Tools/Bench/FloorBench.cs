@@ -1,8 +1,9 @@
 using System.Diagnostics;
+using Bingo.Desktop;
 using SkiaSharp;
 using static SDL.SDL3;
 
-namespace Bingo.Desktop.Bench;
+namespace Bingo.Tools.Bench;
 
 /// <summary>
 /// The benchmark's floor: the same window and surface as the game, drawing one full-window picture and swapping, at

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Bingo.Desktop;
 using Bingo.Game.Ads.Splash;
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Content.Pickers;
@@ -12,7 +13,7 @@ using Bingo.Platform;
 using Bingo.Platform.Input;
 using Bingo.Platform.Scene;
 
-namespace Bingo.Desktop.Bench;
+namespace Bingo.Tools.Bench;
 
 /// <summary>
 /// Drives the real game in its window for the benchmark, from a new save: the splash into the lobby, the lobby left
@@ -25,6 +26,10 @@ internal sealed class GameBench(TextWriter output) : IFrameProbe
     private const double PhaseSeconds = 8;
     private const double RoundSeconds = 20;
     private const double StillSeconds = 3;
+
+    public int Width => FloorBench.Width;
+
+    public int Height => FloorBench.Height;
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private Step step = Step.BOOT;

@@ -1,8 +1,13 @@
-namespace Bingo.Desktop.Bench;
+namespace Bingo.Desktop;
 
 /// <summary>Watches the window's loop for the benchmark, and drives the game between frames as a player would.</summary>
 internal interface IFrameProbe
 {
+    /// <summary>The window's fixed size while it is watched.</summary>
+    int Width { get; }
+
+    int Height { get; }
+
     /// <summary>Called before each frame, outside the measured time.</summary>
     void BeforeFrame(Bingo.Platform.App app);
 
