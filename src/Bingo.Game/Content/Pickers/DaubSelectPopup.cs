@@ -63,10 +63,6 @@ public sealed partial class DaubSelectPopup : Popup, IColorPicker<DaubContext.Co
 
     public Material? epicMaterial { get; } = CosmeticLook.current.epicMaterial;
 
-    public IReadOnlyList<DaubSelectItemLoader> daubItems => _daubItems;
-
-    public IReadOnlyList<DaubSelectItemLoader> currentShowingDaubItems => _currentShowingDaubItems;
-
     public DaubSelectItemLoader? currentlySelectedItem => _currentlySelectedItem;
 
     public DaubSelectItemLoader? currentSavedItem => _currentSavedItem;
