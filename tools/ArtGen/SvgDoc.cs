@@ -103,8 +103,6 @@ public sealed class SvgDoc
         return $"url(#{id})";
     }
 
-    public void Raw(string markup) => body.Append(markup);
-
     public void Open(string attributes) => body.Append($"<g {attributes}>");
 
     public void Close() => body.Append("</g>");

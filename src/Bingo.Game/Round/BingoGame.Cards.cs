@@ -41,17 +41,6 @@ public sealed partial class BingoGame
         applyLayout(instant: false);
     }
 
-    /// <summary>Brings the pair in front back to the large view.</summary>
-    public void bringPairToFront()
-    {
-        if (_numberOfCards < 3 || _state == BingoGameState.GAME_OVER || _animatingSwap) return;
-        _fourUp = false;
-        _animatingSwap = true;
-        swapButton.Active = true;
-        (_swapped ? boardsContainer2 : boardsContainer1).SetSiblingIndex(0);
-        applyLayout(instant: false);
-    }
-
     /// <summary>Switches between all cards at once and large pairs; the choice is stored.</summary>
     public void toggleFourUp()
     {

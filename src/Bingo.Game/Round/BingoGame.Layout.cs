@@ -160,9 +160,6 @@ public sealed partial class BingoGame
     /// <summary>Shows a page of the right panel at once; the first bingo ever asks for the places list, page 0.</summary>
     private void showRightPanelPage(int page) => _swapContainer.setPage(page);
 
-    /// <summary>The right panel's pages.</summary>
-    public Swapper rightPanel => _swapContainer;
-
     /// <summary>
     /// The room's picture behind everything, under the curtain: the lobby screen's round background when there is one,
     /// else a picture of the room's own for as long as the room exists.

@@ -9,7 +9,6 @@ using Bingo.Game.Round.Rules.Powerups;
 using Bingo.Game.Round.Rules.Squares;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
-using Bingo.Game.Shell.Popups;
 using Bingo.Game.Social.Leaderboard;
 
 namespace Bingo.Game.Round;
@@ -143,7 +142,4 @@ public sealed partial class BingoGame
 
     /// <summary>The unlimited-powerups boost is running and the player's switch for it is on.</summary>
     public static bool unlimitedPowerupsRunning => boostActive(BoostType.UNLIMITED_POWERUPS) && boosts!.unlimitedPowerupsOn;
-
-    /// <summary>Whether the no-powerups dialog is up; the round stays paused while it is.</summary>
-    public static bool noPowerupsDialogOpen => PopupManager.instance?.isOpen(PopupId.NO_POWERUPS) == true;
 }

@@ -36,7 +36,6 @@ public sealed partial class PowerupManager
     public event Action<Powerup>? PowerupReadyEvent;
 
     public Powerup currentPowerup => _currentPowerup;
-    public float powerupState => _powerupState;
     public bool coolingDown => _coolingDown;
     public bool ready => _ready;
     public bool unlimitedPowerups => _unlimitedPowerups;

@@ -21,7 +21,4 @@ public sealed class SocialLinks
 
     /// <summary>The daub picker, opened from the profile.</summary>
     public Action? openDaubPicker { get; set; }
-
-    /// <summary>The ticket-shop offer that follows the end of the post-round chain.</summary>
-    public Action? showMyIAP { get; set; }
 }

@@ -30,8 +30,6 @@ public sealed class AudioPlayer : IDisposable
 
     public float MusicPitch { get => music.Pitch; set => music.Pitch = value; }
 
-    public bool MusicPlaying => music.IsPlaying;
-
     public void PlayOneShot(AudioClip clip, float volume = 1, float pitch = 1)
     {
         var voice = effects.FirstOrDefault(e => !e.Voice.IsPlaying).Voice;
@@ -70,11 +68,6 @@ public sealed class AudioPlayer : IDisposable
     {
         music.Stop();
         MusicClip = null;
-    }
-
-    public void StopEffects()
-    {
-        foreach (var (voice, _) in effects) voice.Stop();
     }
 
     public void Pump() => device.Pump();

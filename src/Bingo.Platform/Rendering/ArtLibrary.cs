@@ -89,13 +89,6 @@ public sealed class ArtLibrary : IDisposable
         return arrived;
     }
 
-    /// <summary>Waits for every raster in flight; for tools and the first frame.</summary>
-    public void WaitForPending()
-    {
-        Task.WaitAll([.. pending.Values]);
-        Deliver();
-    }
-
     private SKImage? NearestReady(string path)
     {
         SKImage? best = null;
@@ -112,7 +105,7 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>
     /// The file's drawing, recorded into a picture of its own. The parsed document behind it (its element tree,
     /// scene model and path caches) is many times the size of the file and of no use once the drawing is recorded;
-    /// kept, it would grow the managed heap by every picture a long session comes across.
+    /// kept, it would grow the managed heap by every picture a long run comes across.
     /// </summary>
     private static SKPicture? LoadPicture(string full)
     {

@@ -44,11 +44,6 @@ public sealed class Material
 
     public void SetInt(string name, int value) => values[name] = [value];
 
-    public void SetColor(string name, SKColor color) =>
-        values[name] = [color.Red / 255f, color.Green / 255f, color.Blue / 255f, color.Alpha / 255f];
-
-    public void SetVector(string name, params float[] components) => values[name] = components;
-
     /// <summary>Builds the shader that draws <paramref name="content"/> through this material at that size.</summary>
     public SKShader? ToShader(SKShader content, SKSize size, double time)
     {

@@ -10,8 +10,6 @@ public abstract class Wait
     /// <summary>Seconds of game time; stands still while the time scale is 0.</summary>
     public static Wait Seconds(float seconds) => new SecondsWait(seconds, scaled: true);
 
-    public static Wait RealSeconds(float seconds) => new SecondsWait(seconds, scaled: false);
-
     public static Wait Until(Func<bool> condition) => new ConditionWait(condition);
 
     /// <summary>Waits for an asynchronous load; its result is delivered on a frame, never in between.</summary>

@@ -9,8 +9,6 @@ public sealed class GameTimeHold(App app)
     private int holds;
     private float saved = 1;
 
-    public bool IsHolding => holds > 0;
-
     /// <summary>Sets the time scale to 0 until the returned handle is disposed.</summary>
     public IDisposable Hold()
     {

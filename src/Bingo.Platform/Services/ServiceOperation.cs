@@ -15,14 +15,6 @@ public class ServiceOperation
 
     public bool Succeeded => IsDone && Error == null;
 
-    /// <summary>Runs <paramref name="callback"/> when the request completes, or at once when it already has.</summary>
-    public ServiceOperation OnCompleted(Action callback)
-    {
-        if (IsDone) callback();
-        else (callbacks ??= []).Add(callback);
-        return this;
-    }
-
     /// <summary>Completes the request with an error; false when it was already complete.</summary>
     public bool Fail(string error) => Finish(error);
 

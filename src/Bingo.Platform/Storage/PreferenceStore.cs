@@ -198,9 +198,6 @@ public sealed class PreferenceStore : IFrameWrites, IDisposable
         if (!writesSealed) deleteAllPending = true;
     }
 
-    /// <summary>Whether <see cref="SealWrites"/> has run: changes reach memory only.</summary>
-    public bool WritesSealed => writesSealed;
-
     /// <summary>
     /// Writes what is queued now and nothing after it in this run: later changes reach memory only. A wipe of the data
     /// before quitting seals the store, so the saves on the way out cannot write the wiped record back.

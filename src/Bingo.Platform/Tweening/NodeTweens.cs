@@ -101,9 +101,6 @@ public static class NodeTweens
 
     public static void StopTweens(this Node node) => node.App.Tweens.StopOwnedBy(node);
 
-    /// <summary>Stops the tweens of the node and of every node under it.</summary>
-    public static void StopTweensInSubtree(this Node node) => node.App.Tweens.StopSubtree(node);
-
     public static bool IsTweening(this Node node) => node.App.Tweens.IsTweening(node);
 
     private static Tween Vector(Node node, Func<Vector2> read, Vector2 to, float duration, Action<Vector2> apply)

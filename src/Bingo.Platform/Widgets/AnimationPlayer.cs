@@ -54,8 +54,6 @@ public class AnimationPlayer : Node
     /// <summary>Raised with the state's name when a state that does not loop reaches its end.</summary>
     public event Action<string>? Finished;
 
-    public IReadOnlyCollection<string> StateNames => states.Keys;
-
     /// <summary>Adds a state, or replaces one of the same name, and returns it for chaining its tracks.</summary>
     public AnimationState AddState(string name, bool loop = false)
     {
@@ -63,8 +61,6 @@ public class AnimationPlayer : Node
         states[name] = state;
         return state;
     }
-
-    public AnimationState? GetState(string name) => states.GetValueOrDefault(name);
 
     /// <summary>Calls back once every pass of the state, when it reaches <paramref name="time"/>.</summary>
     public void AddEvent(string state, float time, Action callback) => Require(state).Event(time, callback);

@@ -68,16 +68,6 @@ public sealed class GridLayout : Node
         }
     }
 
-    /// <summary>The cell's centre in this node's local space.</summary>
-    public Vector2 CellCentre(int index)
-    {
-        var per = Math.Max(1, constraintCount);
-        var (column, row) = StartAxis == GridAxis.Horizontal ? (index % per, index / per) : (index / per, index % per);
-        var rect = LocalRect;
-        return new Vector2(rect.Left + padLeft + column * (cell.X + spacing.X) + cell.X / 2,
-            rect.Top + rect.Height - (padTop + row * (cell.Y + spacing.Y) + cell.Y / 2));
-    }
-
     /// <summary>Marks the layout for redoing; children added or switched call it.</summary>
     public void SetDirty() => dirty = true;
 

@@ -73,14 +73,6 @@ public class Label : Node, ITextView
     /// <summary>The text's natural size within a width, for labels that size themselves.</summary>
     public SKSize Measure(float maxWidth = float.PositiveInfinity) => layout.Measure(maxWidth);
 
-    /// <summary>Makes the node as wide as its text (up to <paramref name="maxWidth"/>) and as tall as its lines.</summary>
-    public Label SizeToText(float maxWidth = float.PositiveInfinity)
-    {
-        var size = layout.Measure(maxWidth);
-        Size = new System.Numerics.Vector2(MathF.Ceiling(size.Width) + 2, MathF.Ceiling(size.Height) + 2);
-        return this;
-    }
-
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         Sync();

@@ -5,9 +5,6 @@ public static class TextFilters
 {
     public static readonly Func<string, bool> Digits = c => c.Length == 1 && c[0] is >= '0' and <= '9';
 
-    /// <summary>Latin letters and digits only, as account codes want.</summary>
-    public static readonly Func<string, bool> LettersAndDigits = c => c.Length == 1 && char.IsAsciiLetterOrDigit(c[0]);
-
     /// <summary>The characters an e-mail address may hold: letters, digits and <c>.@_-+!#$%&amp;'*/=?^`{|}~</c>.</summary>
     public static readonly Func<string, bool> Email = c => c.Length == 1
         && (char.IsAsciiLetterOrDigit(c[0]) || ".@_-+!#$%&'*/=?^`{|}~".Contains(c[0], StringComparison.Ordinal));

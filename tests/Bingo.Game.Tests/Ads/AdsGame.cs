@@ -51,8 +51,6 @@ internal sealed class AdsGame : IDisposable
 
     public AdsAll Policy => Current(() => AdsAll.Instance!);
 
-    public AdsNetwork Client => Current(() => AdsNetwork.Instance!);
-
     public MyAds List => Current(() => MyAds.GetInstance()!);
 
     public InterMyAds House => Current(() => InterMyAds.GetInstance()!);

@@ -8,7 +8,6 @@ public class PopupFrameworkTests
 {
     private sealed class Probe() : Popup("Probe")
     {
-        public int Initialised { get; set; }
     }
 
     private static (HeadlessHost Host, PopupManager Manager) Start(int memory = 4096)

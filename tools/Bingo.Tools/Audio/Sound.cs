@@ -98,33 +98,6 @@ public sealed class Sound
         return this;
     }
 
-    /// <summary>A feedback echo, the repeats lowpassed so that they soften.</summary>
-    public Sound Echo(double delaySeconds, double feedback, double wet, double tailSeconds)
-    {
-        Pad(tailSeconds);
-        int delay = Math.Max(1, (int)(delaySeconds * Rate));
-        var line = new float[delay];
-        var tone = Biquad.LowPass(Rate, 3500, 0.7);
-        int at = 0;
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float delayed = line[at];
-            line[at] = samples[i] + tone.Next(delayed) * (float)feedback;
-            samples[i] += (float)(delayed * wet);
-            at = (at + 1) % delay;
-        }
-        return this;
-    }
-
-    /// <summary>Soft saturation for warmth; <paramref name="drive"/> of 1 is gentle.</summary>
-    public Sound Saturate(double drive)
-    {
-        double norm = Math.Tanh(drive);
-        for (int i = 0; i < samples.Length; i++)
-            samples[i] = (float)(Math.Tanh(samples[i] * drive) / norm);
-        return this;
-    }
-
     public Sound Reverse()
     {
         Array.Reverse(samples);

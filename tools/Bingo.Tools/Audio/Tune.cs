@@ -7,7 +7,4 @@ namespace Bingo.Tools.Audio;
 public sealed record Tune(string Name, double Bpm, int BeatsPerBar, int Bars, double PlaybackSpeed, IReadOnlyList<TunePart> Parts)
 {
     public double LoopBeats => BeatsPerBar * Bars;
-
-    /// <summary>Length of one loop as heard, in seconds.</summary>
-    public double HeardSeconds => LoopBeats * 60 / Bpm;
 }

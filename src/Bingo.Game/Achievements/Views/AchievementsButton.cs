@@ -23,8 +23,6 @@ public sealed class AchievementsButton : LobbyButton
         subscribeToEvents(true);
     }
 
-    public bool alertShown => _alert.Active;
-
     protected override void OnEnable() => subscribeToEvents(true);
 
     protected override void OnDestroy() => subscribeToEvents(false);

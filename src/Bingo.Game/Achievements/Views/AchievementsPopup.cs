@@ -37,8 +37,6 @@ public sealed partial class AchievementsPopup : Popup
 
     public int currentCategory { get; private set; }
 
-    public IReadOnlyList<AchievementDisplayItem> dailyItems => _displayItemsDaily;
-
     public IReadOnlyList<WeeklyAchievementDisplayItem> weeklyItems => _displayItemsWeekly;
 
     public float weeklyScroll => _weeklyGridRect.Position.Y;

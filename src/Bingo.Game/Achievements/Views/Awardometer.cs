@@ -57,8 +57,6 @@ public sealed class Awardometer : Node
 
     public float fill => progressBarImage.Fraction;
 
-    public bool chestReady => animatedChest.Active;
-
     private static AchievementManager? manager => AchievementManager.instance;
 
     public void init()

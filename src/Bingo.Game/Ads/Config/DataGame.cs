@@ -38,7 +38,4 @@ public static class DataGame
 
     /// <summary>A version text that no operation reads.</summary>
     public const string version = "60";
-
-    /// <summary>The highest level of the publisher's tables; nothing reads it.</summary>
-    public const int maxLevel = 55;
 }

@@ -17,9 +17,12 @@ public sealed class AdManager : Node
 
     public delegate void OnAdCompleteRewardedDelegate();
 
+    // Screens subscribe to the start and finish of an advert, but no advert of this manager's ever starts.
+#pragma warning disable CS0067
     public event OnAdStartedDelegate? OnAdStartedEvent;
 
     public event OnAdFinishedDelegate? OnAdFinishedEvent;
+#pragma warning restore CS0067
 
     public event OnAdCompleteRewardedDelegate? OnAdCompleteRewardedEvent;
 
@@ -77,9 +80,6 @@ public sealed class AdManager : Node
     internal int rewardedListenerCount => OnAdCompleteRewardedEvent?.GetInvocationList().Length ?? 0;
 
     // Nothing raises these; they exist for the screens that listen.
-    internal void raiseStarted() => OnAdStartedEvent?.Invoke();
-
-    internal void raiseFinished() => OnAdFinishedEvent?.Invoke();
 
     protected override void OnDestroy() => App.Unregister(this);
 }

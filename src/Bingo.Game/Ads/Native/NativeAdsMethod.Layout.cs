@@ -76,8 +76,6 @@ public sealed partial class NativeAdsMethod : Node
 
     public Label bodyView => bodyText;
 
-    public Image imageView => bigImage;
-
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var box = new SKRect(0, 0, Width, Height);

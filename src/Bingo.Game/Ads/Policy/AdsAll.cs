@@ -27,9 +27,6 @@ public sealed class AdsAll : Node
     public const string NO_VIDEO_CHECK_WIFI = "No Video available! Check Wifi";
     public const string NO_VIDEO_PLEASE_WAIT = "No Video available! Please wait...";
 
-    /// <summary>The toast of a pack purchase, which sets <see cref="_RemoveAds"/>.</summary>
-    public const string REMOVED_FULL_SCREEN_ADS = "Removed Full Screen ADS";
-
     private int interstitialOpportunityCount;
     private DateTimeOffset lastInterstitialTime;
     private bool _isFirestTimeCheck = true;

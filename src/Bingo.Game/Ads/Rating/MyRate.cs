@@ -22,7 +22,6 @@ public sealed class MyRate : PublisherPanel
 {
     public const string stringratee = "_isRate";
     public const string THANKS_STORE = "Thank for yout Rate on Store!";
-    public const string THANKS_FEEDBACK = "Thank for yout feedback!";
     public const float CONFIRM_WAIT = 2.1f;
 
     private readonly GlossyButton[] _star = new GlossyButton[5];

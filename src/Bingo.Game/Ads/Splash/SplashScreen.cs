@@ -30,8 +30,6 @@ public sealed partial class SplashScreen
         set => PublisherLinks.preferences?.SetInt(KEY_COUNT_TO_PLAY, value);
     }
 
-    public bool privacyShowing => _privalicy.ActiveInHierarchy;
-
     protected override void Start()
     {
         MyAds.GetInstance()?.HideAll();

@@ -30,8 +30,6 @@ public sealed class AssetBundle
 
     public string directory { get; }
 
-    public IEnumerable<string> assetNames => files.Keys;
-
     /// <summary>Opens the folder <paramref name="bundleName"/> under <paramref name="path"/>; none when it is absent or leaves the folder.</summary>
     public static AssetBundle? open(string path, string bundleName)
     {

@@ -34,7 +34,5 @@ public sealed partial class DownloadProgressPopup
         _confirmButton.Clicked += onConfirmClick;
     }
 
-    public Label headerText => _headerText;
-
     public GlossyButton confirmButton => _confirmButton;
 }

@@ -71,8 +71,6 @@ public sealed class AvatarSelectItem : Node, IPointerClickHandler, IClickable, I
 
     public int avatarIndex => _avatarIndex;
 
-    public bool isSelected => _selected;
-
     public AvatarContext context => DownloadManager.instance!.avatars[_avatarIndex];
 
     public bool isLocked => context.isLocked(UserInfo.instance.Collections.avatarDictionary);

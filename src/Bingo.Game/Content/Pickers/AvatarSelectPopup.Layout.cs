@@ -88,10 +88,6 @@ public sealed partial class AvatarSelectPopup
 
     public ParticleSystem epicSparkles => _epicSparkles;
 
-    public IReadOnlyList<AvatarSelectColorItem> avatarColors => _avatarColors;
-
-    public UserDisplay userPreview => _userPreview;
-
     public Label unlockLabel => unlockText;
 
     public Node inUseBadge => _inUseTextRect;

@@ -419,55 +419,15 @@ public sealed partial class AvatarSelectPopup : Popup, IColorPicker<AvatarContex
     public void onBuyClick()
     {
         if (_currentlySelectedItem is not { } selected) return;
-        var avatar = catalogue[selected.avatarIndex];
-        var price = avatar.coinAmount;
-        var user = UserInfo.instance;
-        if (user.Coins < price)
-        {
-            user.notifyLowCoins("You need more coins to get this avatar :(\n<size=+20><color=#FFEB04>GET MORE!</size></color>");
-            return;
-        }
-        var text = string.Format(App.Culture, "<b>Would you like to purchase this avatar for <color=yellow>{0} coins</color> ?<size=60></b>",
-            price.ToString("n0", App.Culture));
-        Error.showMessage("Buy Avatar?", text, "Yes", "No", onConfirm: _ =>
-        {
-            var buyer = UserInfo.instance;
-            if (buyer.Coins >= price)
-            {
-                buyer.gainAvatar(avatar.id);
-                buyer.Avatar = avatar.id;
-                buyer.Coins -= price;
-                buyer.save();
-            }
-            open(true);
-        }, onCancel: _ => open(true));
+        var item = catalogue[selected.avatarIndex];
+        CosmeticPurchase.offer("avatar", item.coinAmount, withTickets: false, buyer => { buyer.gainAvatar(item.id); buyer.Avatar = item.id; }, () => open(true));
     }
 
     public void onTicketBuyClick()
     {
         if (_currentlySelectedItem is not { } selected) return;
-        var avatar = catalogue[selected.avatarIndex];
-        var price = ticketPrice;
-        var user = UserInfo.instance;
-        if (user.Tickets < price)
-        {
-            user.notifyLowTickets("You need more tickets to get this avatar :(\n<size=+20><color=#FFEB04>GET MORE!</size></color>");
-            return;
-        }
-        var text = string.Format(App.Culture, "<b>Would you like to purchase this avatar for <color=yellow>{0} tickets</color> ?<size=60></b>",
-            price.ToString("n0", App.Culture));
-        Error.showMessage("Buy Avatar?", text, "Yes", "No", onConfirm: _ =>
-        {
-            var buyer = UserInfo.instance;
-            if (buyer.Tickets >= price)
-            {
-                buyer.gainAvatar(avatar.id);
-                buyer.Avatar = avatar.id;
-                buyer.Tickets -= price;
-                buyer.save();
-            }
-            open(true);
-        }, onCancel: _ => open(true));
+        var item = catalogue[selected.avatarIndex];
+        CosmeticPurchase.offer("avatar", ticketPrice, withTickets: true, buyer => { buyer.gainAvatar(item.id); buyer.Avatar = item.id; }, () => open(true));
     }
 
     public void onDownloadClick()

@@ -51,8 +51,6 @@ public abstract class ColorChip : Node, IPointerClickHandler, IPointerDownHandle
         buttonImage.Fill(12, 12, 12, 12);
     }
 
-    public Node statusGroup => _statusCanvasGroup;
-
     /// <summary>
     /// The status area's opacity. It is set on the pieces rather than on their group: a faded group inside the
     /// colour row's clipped view would upset the drawing of what follows it.
@@ -69,8 +67,6 @@ public abstract class ColorChip : Node, IPointerClickHandler, IPointerDownHandle
     }
 
     public Node check => checkmark;
-
-    public Label priceText => coinAmountText;
 
     /// <summary>The price part: the coin and the amount together.</summary>
     protected bool priceShown

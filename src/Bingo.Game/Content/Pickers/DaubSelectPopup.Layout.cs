@@ -82,8 +82,6 @@ public sealed partial class DaubSelectPopup
 
     public ParticleSystem epicSparkles => _epicSparkles;
 
-    public IReadOnlyList<DaubSelectColorItem> daubColors => _daubColors;
-
     public UserDisplay userDisplay => _userDisplay;
 
     public Label unlockLabel => unlockText;

@@ -63,10 +63,6 @@ public sealed partial class DaubSelectPopup : Popup, IColorPicker<DaubContext.Co
 
     public Material? epicMaterial { get; } = CosmeticLook.current.epicMaterial;
 
-    public IReadOnlyList<DaubSelectItemLoader> daubItems => _daubItems;
-
-    public IReadOnlyList<DaubSelectItemLoader> currentShowingDaubItems => _currentShowingDaubItems;
-
     public DaubSelectItemLoader? currentlySelectedItem => _currentlySelectedItem;
 
     public DaubSelectItemLoader? currentSavedItem => _currentSavedItem;
@@ -337,55 +333,15 @@ public sealed partial class DaubSelectPopup : Popup, IColorPicker<DaubContext.Co
     public void onBuyClick()
     {
         if (_currentlySelectedItem is not { } selected) return;
-        var daub = catalogue[selected.DaubIndex];
-        var price = daub.coinAmount;
-        var user = UserInfo.instance;
-        if (user.Coins < price)
-        {
-            user.notifyLowCoins("You need more coins to get this daub :(\n<size=+20><color=#FFEB04>GET MORE!</size></color>");
-            return;
-        }
-        var text = string.Format(App.Culture, "<b>Would you like to purchase this daub for <color=yellow>{0} coins</color> ?<size=60></b>",
-            price.ToString("n0", App.Culture));
-        Error.showMessage("Buy Daub?", text, "Yes", "No", onConfirm: _ =>
-        {
-            var buyer = UserInfo.instance;
-            if (buyer.Coins >= price)
-            {
-                buyer.gainDaub(daub.id);
-                buyer.Daubber = daub.id;
-                buyer.Coins -= price;
-                buyer.save();
-            }
-            open(true);
-        }, onCancel: _ => open(true));
+        var item = catalogue[selected.DaubIndex];
+        CosmeticPurchase.offer("daub", item.coinAmount, withTickets: false, buyer => { buyer.gainDaub(item.id); buyer.Daubber = item.id; }, () => open(true));
     }
 
     public void onTicketBuyClick()
     {
         if (_currentlySelectedItem is not { } selected) return;
-        var daub = catalogue[selected.DaubIndex];
-        var price = AvatarSelectPopup.ticketPrice;
-        var user = UserInfo.instance;
-        if (user.Tickets < price)
-        {
-            user.notifyLowTickets("You need more tickets to get this daub :(\n<size=+20><color=#FFEB04>GET MORE!</size></color>");
-            return;
-        }
-        var text = string.Format(App.Culture, "<b>Would you like to purchase this daub for <color=yellow>{0} tickets</color> ?<size=60></b>",
-            price.ToString("n0", App.Culture));
-        Error.showMessage("Buy Daub?", text, "Yes", "No", onConfirm: _ =>
-        {
-            var buyer = UserInfo.instance;
-            if (buyer.Tickets >= price)
-            {
-                buyer.gainDaub(daub.id);
-                buyer.Daubber = daub.id;
-                buyer.Tickets -= price;
-                buyer.save();
-            }
-            open(true);
-        }, onCancel: _ => open(true));
+        var item = catalogue[selected.DaubIndex];
+        CosmeticPurchase.offer("daub", AvatarSelectPopup.ticketPrice, withTickets: true, buyer => { buyer.gainDaub(item.id); buyer.Daubber = item.id; }, () => open(true));
     }
 
     public void onGoClick()

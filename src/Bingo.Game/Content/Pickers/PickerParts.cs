@@ -18,7 +18,6 @@ namespace Bingo.Game.Content.Pickers;
 /// </summary>
 internal sealed class PickerParts
 {
-    public const float BODY_WIDTH = 2016;
     public const float GRID_WIDTH = 1060;
     public const float GRID_LEFT = 300;
     public const float PANEL_CENTRE = 1690;

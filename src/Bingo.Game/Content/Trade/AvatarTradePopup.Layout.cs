@@ -135,11 +135,7 @@ public sealed partial class AvatarTradePopup
         _tradeButton.Clicked += onTradeClick;
     }
 
-    public Label addAvatarsText => _addAvatarsText;
-
     public ContentScrollRectSnap scrollRectSnap => _scrollRectSnap;
-
-    public IReadOnlyList<Image> chestImages => _chestImages;
 
     private static GlossyButton button(Node body, string name, string text, Tone tone, Vector2 size, float y)
     {

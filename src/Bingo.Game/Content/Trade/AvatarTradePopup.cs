@@ -64,8 +64,6 @@ public sealed partial class AvatarTradePopup : Popup
 
     public IReadOnlyList<AvatarTradeSelectItem> currentTradeItems => _currentTradeItems;
 
-    public int inventoryPageCount => _inventoryItemDisplayCount;
-
     /// <summary>
     /// True from a trade's click until the dialog opens again: the picks and the chest are settled by then, so nothing
     /// may change them while the chest is on its way.

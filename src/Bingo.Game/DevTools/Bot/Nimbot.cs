@@ -72,8 +72,6 @@ public sealed partial class Nimbot : Node
 
     public int cardsPlayed => _cardsPlayed;
 
-    public GameMemory? currentGame => _currentGame;
-
     /// <summary>The last finished round records, oldest first.</summary>
     public IReadOnlyList<GameMemory> games => _games;
 

@@ -45,8 +45,6 @@ public sealed class ScrollRectSnap : Node
 
     public int currentIndex { get; private set; }
 
-    public bool lerping => LerpH;
-
     public IReadOnlyList<float> pagePoints => points;
 
     public int closestIndex => (int)MathF.Round(targetH * (screens - 1), MidpointRounding.AwayFromZero);

@@ -29,10 +29,6 @@ public sealed partial class CollectionNotifPopup : Popup
     public static void open(int coinAmount, int ticketAmount) =>
         PopupManager.instance?.openPopup<CollectionNotifPopup>(PopupId.COLLECTION_NOTIF, popup => popup.begin(coinAmount, ticketAmount));
 
-    public bool coinsCredited => coinsPaid;
-
-    public bool ticketsCredited => ticketsPaid;
-
     private void begin(int coinAmount, int ticketAmount)
     {
         // A second opening while this one shows changes nothing: its amounts are already on their way.

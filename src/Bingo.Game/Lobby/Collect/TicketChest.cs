@@ -14,9 +14,6 @@ public class TicketChest : Node
 
     public TicketChest(string? name = null) : base(name ?? nameof(TicketChest)) { }
 
-    /// <summary>How many pictures show now.</summary>
-    public int shownCount => Math.Max(0, _lastTicketAmount);
-
     protected override void Start() => bindUI();
 
     public void bindUI()

@@ -25,8 +25,6 @@ public sealed partial class LevelupPopup : Popup
 
     public RoundEarningsContext? roundEarnings => _roundEarnings;
 
-    public bool presentationComplete => _presentationComplete;
-
     public static void open(RoundEarningsContext roundEarnings_) =>
         PopupManager.instance?.openPopup<LevelupPopup>(PopupId.LEVELUP, popup =>
         {

@@ -52,8 +52,6 @@ public sealed class LobbyBanner : Node, IPointerClickHandler, IClickable
 
     public bool hasBanner => _hasBanner;
 
-    public LobbyBannerContext? bannerContext => _bannerContext;
-
     /// <summary>The opening of a dialog by its id, for the ids the banner may name; tests and other screens may replace it.</summary>
     public static Action<PopupId> popupOpener { get; set; } = openPopupById;
 

@@ -122,8 +122,6 @@ public sealed partial class CardSelectPanel
 
     public Rewards.Chests.Widget.Chest chest => _chest;
 
-    public int stampPiecesShown => _stampPieces.Count(p => p.Active);
-
     protected override void OnEnable()
     {
         if (_subscribed) return;

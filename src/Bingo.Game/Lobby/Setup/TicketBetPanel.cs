@@ -111,10 +111,6 @@ public sealed partial class TicketBetPanel
 
     public Chest chest => _chest;
 
-    public bool lockShown => _boostLock.Active;
-
-    public bool bubbleShowing => _infoBubble.Active;
-
     public string bubbleText => _infoBubbleText.Text;
 
     private void showBubble(string text)

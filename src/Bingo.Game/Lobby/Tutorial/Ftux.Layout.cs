@@ -51,8 +51,6 @@ public sealed partial class Ftux
 
     public string shownText => messageText.Text;
 
-    public int visibleCharacters => messageText.VisibleCharacters;
-
     public bool skipShowing => skipButton.Active;
 
     public bool arrowShowing => arrow.Active;

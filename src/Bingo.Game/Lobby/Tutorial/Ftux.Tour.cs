@@ -1,6 +1,5 @@
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
-using Bingo.Platform;
 using Bingo.Platform.Scene;
 
 namespace Bingo.Game.Lobby.Tutorial;
@@ -28,16 +27,9 @@ public sealed partial class Ftux
         ("Click on the picture frames in the lobby to play a round of Bingo in that location.", null, FtuxPosition.BOTTOM),
     ];
 
-    private static Dictionary<string, Node> targets =>
-        (App.Current ?? throw new InvalidOperationException("No game is running.")).GetOrCreate(() => new TourTargets()).byKey;
-
-    /// <summary>Points a tour message somewhere else than the lobby part of its key ("levelDisplay", "collectButton" ...).</summary>
-    public static void registerTarget(string key, Node node) => targets[key] = node;
-
     /// <summary>The lobby part a tour message points at: the top bar's counters and the lobby's buttons.</summary>
     public static Node? targetOf(string key)
     {
-        if (targets.TryGetValue(key, out var registered) && !registered.IsDestroyed) return registered;
         var hud = TopBar.TopHUD.instance;
         var lobby = Main.MainLobby.instance;
         return key switch
@@ -77,10 +69,5 @@ public sealed partial class Ftux
                 pos = pos,
             }, true);
         }
-    }
-
-    private sealed class TourTargets
-    {
-        public readonly Dictionary<string, Node> byKey = [];
     }
 }

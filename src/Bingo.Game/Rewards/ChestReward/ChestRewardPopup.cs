@@ -24,8 +24,6 @@ public sealed partial class ChestRewardPopup : Popup
 
     public IReadOnlyList<ChestRewardPopupItem> items => _items;
 
-    public bool rewardsApplied => applied;
-
     public static void open(IReadOnlyList<Chests.ChestReward> rewards, Action? onRewardApplied, Action? onClose)
     {
         PopupManager.instance?.openPopup<ChestRewardPopup>(PopupId.CHEST_REWARD, popup =>

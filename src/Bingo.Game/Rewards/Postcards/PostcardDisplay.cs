@@ -41,10 +41,6 @@ public sealed partial class PostcardDisplay : Node, IPointerClickHandler, IClick
 
     public bool showing => _showing;
 
-    public bool animatingFlip => _animatingFlip;
-
-    public bool spinnerShowing => _loadingSpinner.Active;
-
     public string backText => _backingText.PlainText;
 
     /// <summary>The card, which the stamp book moves and turns in the unlock.</summary>

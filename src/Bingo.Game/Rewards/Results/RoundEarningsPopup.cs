@@ -27,8 +27,6 @@ public sealed partial class RoundEarningsPopup : Popup
 
     public RoundEarningsContext? roundEarnings => _roundEarnings;
 
-    public IReadOnlyList<SummaryDisplayItem> shownItems => shown;
-
     public static void open(RoundEarningsContext roundEarnings_) =>
         PopupManager.instance?.openPopup<RoundEarningsPopup>(PopupId.ROUND_EARNINGS, popup =>
         {

@@ -66,7 +66,6 @@ public sealed partial class BingoBoard : Node, IRoundCard
     private bool _animatingPattern;
     private bool _subscribedToEvents;
     private Tween? pendingPatternTest;
-    private int bannerLevel;
 
     public BingoBoard(IBingoGame bingoGame, int boardIndex = 0) : base("Card" + boardIndex)
     {
@@ -146,13 +145,6 @@ public sealed partial class BingoBoard : Node, IRoundCard
     public Node BingoBanner => bingoBanner;
 
     public Node PatternBanner => patternBanner;
-
-    public Node CheckingOverlay => _checkingAnim;
-
-    public bool customFrameShowing => _customBoardUIImage.Active;
-
-    /// <summary>The banner art of the latest bingo count: 0 single, 1 double, 2 triple, 3 mega.</summary>
-    public int bingoBannerLevel => bannerLevel;
 
     // The banner's entrance: a springy pop with a tilt, a moment to read it, then it fades away.
     private void restartBanner(Node banner, float tilt)

@@ -50,8 +50,6 @@ public sealed partial class BingoBoard
 
     public bool animatingBingo => _animatingBingo;
 
-    public bool animatingPattern => _animatingPattern;
-
     /// <summary>A pattern test is waiting for the end of a line celebration.</summary>
     public bool patternTestPending => pendingPatternTest != null;
 
@@ -275,7 +273,6 @@ public sealed partial class BingoBoard
             3 => "<size=75>TRIPLE</size>\nBINGO!",
             _ => "<size=75>MEGA</size>\nBINGO!",
         };
-        bannerLevel = Math.Min(count, 4) - 1;
         var name = "BingoAnim" + Name;
         App.Tweens.Stop(name, this);
         Utils.setTimeout(_model.winnerIndex.Count < 5 ? 0.75f : 1f, playBingoBanner, this).Named(name);

@@ -65,12 +65,6 @@ public sealed partial class BingoSquare : Node, IPointerDownHandler, IPointerEnt
 
     public bool isCenterSquare => _isCenterSquare;
 
-    /// <summary>A line or instant-win celebration is under way.</summary>
-    public bool bingoAnimating => _bingoAnimating;
-
-    /// <summary>A pattern celebration is under way.</summary>
-    public bool patternAnimating => _animating;
-
     public SquareFace face => _face;
 
     /// <summary>The hint glow has come on, ten seconds after the hint.</summary>

@@ -12,7 +12,6 @@ using Bingo.Platform.Scene;
 using Bingo.Platform.Text;
 using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
-using SkiaSharp;
 
 namespace Bingo.Game.Round.Cards;
 
@@ -51,8 +50,6 @@ public sealed class BingoSquareDaub : Node
     private static readonly TextStyle HoverStyle = TextStyles.Amount(46) with { MinSize = 30 };
 
     public Image daubImage => _daubImage;
-
-    public Label hoverText => _hoverText;
 
     /// <summary>Stores the card and hides the mark, the overlay and the dark backing until an animation shows them.</summary>
     public void Init(BingoBoard bingoBoard)
@@ -133,7 +130,4 @@ public sealed class BingoSquareDaub : Node
             _hoverText.ScaleTo(0, 0.25f).Delay(0.25f).Ease(Ease.InBack).Then(() => _hoverText.Active = false);
         });
     }
-
-    /// <summary>The colour that the mark should read as in tests and pictures.</summary>
-    public SKColor markTint => _daubImage.Tint;
 }

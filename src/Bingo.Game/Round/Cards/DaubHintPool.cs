@@ -27,6 +27,4 @@ public sealed class DaubHintPool
         sparkle.reset();
         if (!free.Contains(sparkle)) free.Push(sparkle);
     }
-
-    public int freeCount => free.Count;
 }

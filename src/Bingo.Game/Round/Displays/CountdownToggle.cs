@@ -45,8 +45,6 @@ public sealed class CountdownToggle : Node, IPointerClickHandler, IClickable
 
     public string notifMessage => notifText.Text;
 
-    public bool speakerOn => !speakerOffMark.Active;
-
     private static bool countSound => MainGame.instance?.playerSettingsContext.countSound ?? true;
 
     protected override void Start() => toggleSound();

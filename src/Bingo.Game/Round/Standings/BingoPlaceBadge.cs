@@ -34,8 +34,6 @@ public sealed class BingoPlaceBadge : Node
 
     public string text => placeText.Text;
 
-    public bool ribbonShowing => badgeRibbonImage.Active;
-
     /// <summary>Colours and numbers the badge for a place counted from 0.</summary>
     public void init(int place)
     {

@@ -36,9 +36,6 @@ public sealed partial class SettingsPopup : Popup
         notificationsOverlay.Active = MainGame.instance?.pushNotificationsContext.opt_out == true;
     }
 
-    /// <summary>Whether the notifications switch was used during this opening.</summary>
-    public bool changesMade => _changesMade;
-
     public void onAbandonGameClick()
     {
         // A round that is over already must not end again: its achievements and refund would count twice.

@@ -45,8 +45,6 @@ public sealed class MusicVolumeControl : Node
     private readonly SoundIcon note;
     private readonly Node mutedMark;
 
-    public bool isMuted => _isMuted;
-
     protected override void OnEnable()
     {
         if (MainGame.instance?.playerSettingsContext is not { } settings) return;

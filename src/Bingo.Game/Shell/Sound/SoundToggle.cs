@@ -57,9 +57,6 @@ public sealed class SoundToggle : Node, IPointerClickHandler, IClickable
 
     public Node? offToggle { get; }
 
-    /// <summary>The state shown.</summary>
-    public bool soundEnabled => _soundEnabled;
-
     protected override void OnEnable()
     {
         bindUI();

@@ -17,13 +17,13 @@ public sealed class Resizer : Node
 
     public delegate void OnResizeFinished();
 
+    // Kept for listeners; with nothing to resize, nothing raises it.
+#pragma warning disable CS0067
     public event OnResizeFinished? ResizeFinishedEvent;
+#pragma warning restore CS0067
 
     public IReadOnlyList<ResizeItem> itemsToResize { get; }
 
     /// <summary>The factor as read when the resizer was made.</summary>
     public float scaleDelta { get; }
-
-    /// <summary>Whether anyone listens; nothing raises the event.</summary>
-    public bool hasListeners => ResizeFinishedEvent != null;
 }

@@ -46,8 +46,6 @@ public sealed class CorvaneWebServices
 
     public static CorvaneWebServices instance => App.Current!.GetOrCreate(() => new CorvaneWebServices());
 
-    public bool useProxy => false;
-
     /// <summary>The version text without its points, read as a number: 1.2.3 gives 123.</summary>
     public int applicationVersion
     {

@@ -12,8 +12,6 @@ public sealed class InventoryManager : Node
     {
     }
 
-    public bool subscribedToEvents => _subscribedToEvents;
-
     public void subscribeToEvents(bool subscribe)
     {
         if (subscribe == _subscribedToEvents) return;

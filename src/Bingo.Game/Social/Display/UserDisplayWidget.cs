@@ -44,10 +44,6 @@ public sealed class UserDisplayWidget : Node, IPointerClickHandler, IClickable
 
     public UserDisplay userDisplay => _userDisplay;
 
-    public bool newContentShowing => _newContentNotif.Active;
-
-    public bool newAlertShowing => newAlert.Active;
-
     protected override void Start()
     {
         _userInfo = UserInfo.instance;

@@ -48,8 +48,6 @@ public sealed class LeaderboardManager
     private LeaderboardGroupContext _context = new();
     private bool _initialized;
     private bool _subscribedToEvents;
-    private bool _useDebugTime;
-    private int _debugHour;
 
     /// <param name="addBoostMinutes">Adds minutes to a timed boost, as the boost timers do.</param>
     public LeaderboardManager(LeaderboardData data, IPlayerRecord userInfo, PreferenceStore preferences,
@@ -247,18 +245,6 @@ public sealed class LeaderboardManager
             userData.updateUser(userInfo, _context.currentScore);
     }
 
-    /// <summary>A developer switch: one bot update at the given hour on the next frame.</summary>
-    public void forceUpdateAtHour(int hour)
-    {
-        _useDebugTime = true;
-        _debugHour = Math.Clamp(hour, 0, FINISHED_HOUR);
-        Utils.setTimeout(0, () =>
-        {
-            if (_useDebugTime)
-                updateHourlyLeaderboardScores(_debugHour);
-        });
-    }
-
     private void onPauseChanged(bool paused)
     {
         if (!paused)
@@ -359,9 +345,8 @@ public sealed class LeaderboardManager
 
     private void updateHourlyLeaderboardScores(int hour)
     {
-        if (hour <= lastUpdateHour && !_useDebugTime)
+        if (hour <= lastUpdateHour)
             return;
-        _useDebugTime = false;
         lastUpdateHour = hour;
         foreach (var entry in _context.players!)
         {

@@ -51,8 +51,6 @@ public sealed class UserProfilePopup : Popup
         subscribeToEvents(true);
     }
 
-    public string typedName => usernameInputField.Text;
-
     public string email => emailText.Text;
 
     public string bingos => totalBingoText.Text;

@@ -136,13 +136,7 @@ public sealed class SupportCenterPopup : Popup
 
     public SupportPage currentPage { get; private set; } = SupportPage.HOME;
 
-    public string welcomeText => homeUsernameText.Text;
-
     public string disclaimer => emailDisclaimerText.Text;
-
-    public string faqAnswer => faqMessageText.Text;
-
-    public bool sendEnabled => supportMessageSendButton.Interactable;
 
     public static void open(SupportPage skipToPage, Action? onComplete, bool closeAllOnOpen)
     {

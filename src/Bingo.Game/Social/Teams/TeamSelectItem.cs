@@ -40,8 +40,6 @@ public sealed class TeamSelectItem : Node
 
     public bool selected { get; private set; }
 
-    public bool selectShown => selectButton.Active;
-
     public bool switchShown => switchTeamButton.Active;
 
     public bool selectedShown => selectedText.Active;

@@ -35,8 +35,6 @@ public sealed class NativeAd
     /// <summary>Marks the advert as our own card; always true for the local service.</summary>
     public bool IsHouseAdvert { get; init; }
 
-    public IReadOnlyDictionary<NativeAdAsset, Node> RegisteredViews => views;
-
     /// <summary>
     /// Registers the view that shows one part. Refused (false) when the advert lacks that part, or the view is
     /// already registered for another part.

@@ -8,7 +8,7 @@ using Bingo.Platform.Storage;
 namespace Bingo.Game.Tests.Round.Engine;
 
 /// <summary>
-/// The whole game booted headless on a data directory of its own, up to the lobby, with helpers that start a round
+/// The whole game booted headless on a data directory of its own, up to the lobby, with calls that start a round
 /// as card select would and play it by real clicks on the cards.
 /// </summary>
 internal sealed class RoundGame : IDisposable

@@ -74,9 +74,6 @@ public sealed partial class DailySpinWheel : Node
 
     public DailySpinRewardPanel rewardPanel => _rewardPanel;
 
-    /// <summary>How much of the wheel shows: the prize panel is narrower than the rim, so the wheel fades out behind it.</summary>
-    public float bodyAlpha => _mainTransform.Alpha;
-
     /// <summary>Fades the wheel out while the prize panel is up, and back in for the next wheel.</summary>
     internal void veil(bool veiled) => _mainTransform.FadeTo(veiled ? 0 : 1, 0.5f);
 
@@ -102,9 +99,6 @@ public sealed partial class DailySpinWheel : Node
 
     /// <summary>The wheel's angle in degrees, counter-clockwise, in 0 to 360.</summary>
     public float wheelAngle => Utils.unwrapAngle(_wheelRect.Rotation.Z % 360);
-
-    /// <summary>The wheel's signed speed: radians per second while a drag measures it, degrees per frame while it spins.</summary>
-    public float angularVelocity => _wheelAngularVelocity;
 
     /// <summary>The power wheel of the day for this player.</summary>
     public WheelState powerWheelState => WheelDefinitions.powerWheelState(Utils.localNow, UserInfo.instance.Collections.SpinPurchased);

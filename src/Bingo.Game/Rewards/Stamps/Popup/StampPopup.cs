@@ -71,8 +71,6 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
 
     public IReadOnlyList<StampDisplayItem> stamps => _stamps;
 
-    public IReadOnlyList<StampPieceDisplayItem> stampPieces => _stampPieces;
-
     public PostcardDisplay postcard => _postCard;
 
     /// <summary>

@@ -43,10 +43,6 @@ public sealed partial class StampDisplayItem : Node, IPointerClickHandler, IClic
     /// <summary>Completions reached while the book is open.</summary>
     public int totalPiecesGained => _totalPiecesGained;
 
-    public int currentPieces => _currentPieces;
-
-    public int currentThreshold => _currentThreshold;
-
     public float meterFill => _stampFillBackground.FillAmount;
 
     public string progressText => _progressText.PlainText;
@@ -170,9 +166,6 @@ public sealed partial class StampDisplayItem : Node, IPointerClickHandler, IClic
             _avatarCanvasGroup.fadeTo(0, 0.5f).Named(AvatarTween);
         }, this).Named(AvatarTween);
     }
-
-    /// <summary>Whether the last tap's sweep of light is still crossing the avatar.</summary>
-    public bool sheenRunning => App.Tweens.IsTweening(SheenTween);
 
     /// <summary>The epic stamps' avatar gets a sweep of light: in, then out.</summary>
     private void runSheen()

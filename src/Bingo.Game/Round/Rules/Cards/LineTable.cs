@@ -36,7 +36,4 @@ public static class LineTable
         3 => "<size=75>TRIPLE</size>\nBINGO!",
         _ => "<size=75>MEGA</size>\nBINGO!",
     };
-
-    /// <summary>Which of the four banner pictures goes with a count of bingos claimed; -1 for none.</summary>
-    public static int bannerImageIndex(int wonCount) => wonCount <= 0 ? -1 : Math.Min(wonCount, 4) - 1;
 }

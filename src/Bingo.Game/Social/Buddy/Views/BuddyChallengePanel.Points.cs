@@ -8,8 +8,6 @@ namespace Bingo.Game.Social.Buddy.Views;
 // Applying the player's pending points: one glow per point, a quarter second apart, each counted when it lands.
 public sealed partial class BuddyChallengePanel
 {
-    /// <summary>Glows flying now.</summary>
-    public int glowsInFlight => _glowContainer.Children.Count(c => !c.IsDestroyed);
 
     private void showApplyPoints()
     {

@@ -67,25 +67,11 @@ public sealed partial class BuddyChallengePanel : Node
 
     public InternetStatus internetStatus { get; private set; } = InternetStatus.NOT_SET;
 
-    public State currentState => _currentState;
-
     public bool generatingChallenge => _generatingChallenge;
-
-    public bool searchingForBuddy => _searchingForBuddy;
 
     public bool applyingPoints => _applyingPoints;
 
-    public BuddyUserDisplay localDisplay => _localDisplay;
-
-    public BuddyUserDisplay buddyDisplay => _buddyDisplay;
-
-    public string challengeText => _challengeText.Text;
-
     public string countdownText => _countdownText.Text;
-
-    public string streakText => _streakText.Text;
-
-    public string applyPointsText => _applyPointsText.Text;
 
     public string playText => _playButtonText.Text;
 

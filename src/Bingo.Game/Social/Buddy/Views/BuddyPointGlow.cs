@@ -30,9 +30,6 @@ public sealed class BuddyPointGlow : Node
 
     public Vector2 targetWorld { get; }
 
-    /// <summary>Seconds from the start to the arrival.</summary>
-    public float arrivalSeconds => _scaleTime + _moveTime;
-
     public void animate(Action? onComplete)
     {
         _glowRect.UniformScale = 0.3f;

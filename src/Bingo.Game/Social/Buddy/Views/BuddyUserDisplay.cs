@@ -49,12 +49,6 @@ public sealed class BuddyUserDisplay : Node
 
     public string progressText => _progressText.Text;
 
-    public float ownShare => _progressFillImage.own;
-
-    public float otherShare => _progressFillImage.other;
-
-    public bool checkShown => _checkmark.Active;
-
     /// <summary>Where glows aimed at this side land, in world space.</summary>
     public Vector2 barWorldPosition => _progressFillImage.WorldPosition;
 

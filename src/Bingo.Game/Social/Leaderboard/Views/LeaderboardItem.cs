@@ -66,8 +66,6 @@ public sealed class LeaderboardItem : Node
 
     public string pointsText => _pointText.Text;
 
-    public bool crownShown => _crownImage.Active;
-
     public bool placeShown => _placeContainer.Active;
 
     public string placeText => _crownImage.Active ? _crownNumberText.Text : _placeText.Text;

@@ -15,8 +15,6 @@ public sealed partial class LeaderboardPopup
 
     public IReadOnlyList<RewardChest> chests => _chests;
 
-    public IReadOnlyList<ChestEarningsItem> chestEarningItems => _chestEarningItems;
-
     private void bindFinishedUI()
     {
         _timerCanvasGroup.Active = false;

@@ -53,8 +53,6 @@ public sealed partial class LeaderboardPopup : Popup
 
     public IReadOnlyList<LeaderboardItem> items => _items;
 
-    public string groupText => _groupNumberText.Text;
-
     public string timerText => _timerText.Text;
 
     private static LeaderboardManager? manager => LeaderboardManager.instance;
