@@ -102,22 +102,35 @@ public sealed partial class Ftux : Popup
         skipButton.Position = new Vector2(skipButton.Position.X, sign * SKIP_Y_POS);
         arrow.Active = message.arrowPos != null;
         arrowTarget = message.arrowPos;
+        arrowPointsDown = message.pos == FtuxPosition.TOP;
         if (message.arrowPos is { } target)
         {
-            arrow.Position = arrow.Parent!.WorldToLocal(target.WorldPosition);
-            arrow.Rotation = new Vector3(0, 0, message.pos == FtuxPosition.TOP ? 180 : 0);
+            placeArrow(target);
+            arrow.Rotation = new Vector3(0, 0, arrowPointsDown ? 180 : 0);
         }
         skipButton.Active = _queue.Count >= 2 || message.hasSkipButton;
     }
 
     private Bingo.Platform.Scene.Node? arrowTarget;
+    private bool arrowPointsDown;
 
     /// <summary>The arrow stays on its target while that slides into place beneath the message.</summary>
     protected override void Update(float deltaTime)
     {
         base.Update(deltaTime);
-        if (arrowTarget is { } target && arrow.Active && target.Parent != null)
-            arrow.Position = arrow.Parent!.WorldToLocal(target.WorldPosition);
+        if (arrowTarget is { } target && arrow.Active && target.Parent != null) placeArrow(target);
+    }
+
+    /// <summary>
+    /// The tip stands under the target's position, at the edge that faces the message, so that the arrow leaves what
+    /// it points at (a called number, a button's label) in view. A target without a size is pointed at itself.
+    /// </summary>
+    private void placeArrow(Bingo.Platform.Scene.Node target)
+    {
+        // Local rectangles are y up: their Top is the lower edge, their Bottom the upper one.
+        var rect = target.LocalRect;
+        var edge = target.LocalToWorld(new Vector2(0, arrowPointsDown ? rect.Bottom : rect.Top));
+        arrow.Position = arrow.Parent!.WorldToLocal(new Vector2(target.WorldPosition.X, edge.Y));
     }
 
     /// <summary>The typewriter: one named timer per character, so that a tap can stop them all.</summary>

@@ -144,8 +144,11 @@ public sealed class StampPopupTests
             var covered = stage.Find(name)!;
             Assert.True(covered.WorldPosition.Y + covered.Height / 2 < panelBottom, name + " lies under the message");
         }
+        // The arrow comes down from the message to the pieces' upper edge and leaves them in view (y up: Bottom is the top).
         var arrow = stage.Find("Arrow")!;
-        Assert.Equal(stage.Find("PieceGrid")!.WorldPosition, arrow.WorldPosition);
+        var grid = stage.Find("PieceGrid")!;
+        Assert.Equal(grid.WorldPosition.X, arrow.WorldPosition.X, 0.5f);
+        Assert.Equal(grid.LocalToWorld(new System.Numerics.Vector2(0, grid.LocalRect.Bottom)).Y, arrow.WorldPosition.Y, 0.5f);
 
         popup.addPendingStamps();
         game.Host.Run(3);

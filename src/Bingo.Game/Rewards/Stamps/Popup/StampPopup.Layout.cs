@@ -105,7 +105,8 @@ public sealed partial class StampPopup
         _stampPieceContainerRect = Add(new GlossyShape(Palette.Plum, 50, "PieceStrip") { SizeDelta = new Vector2(1380, 200) });
         _stampPieceContainerRect.At(0.5f, 0, StripPlace.X, StripPlace.Y - PIECE_CONTAINER_START_Y_POS);
         _stampPieceGrid = _stampPieceContainerRect.Add(new GridLayout("PieceGrid") { CellSize = new Vector2(StampPieceDisplayItem.SIZE, StampPieceDisplayItem.SIZE), Spacing = new Vector2(18, 0), ConstraintCount = 8 });
-        _stampPieceGrid.At(0.5f, 0.5f);
+        // A little above the middle, so that the counts under the pieces stay inside the strip.
+        _stampPieceGrid.At(0.5f, 0.5f, 0, 18);
         for (var i = 0; i < StampProgressContext.stampTypeCount; i++)
         {
             var piece = _stampPieceGrid.Add(new StampPieceDisplayItem((StampProgressContext.StampRank)(i + 1)) { targetRect = _stamps[i] });
