@@ -15,8 +15,15 @@ namespace Bingo.Game.Round.Cards;
 /// </summary>
 public sealed class BingoSquareEpicStamp : BingoSquareBase
 {
+    /// <summary>
+    /// The four pictures a square may show: the plain stamps' motifs in a holographic foil that says epic without
+    /// naming a metal, so that none hints at the epic rank the daub will draw.
+    /// </summary>
     public static readonly string[] _stampSprites =
-        ["icons/square_stamp_epic.svg", "icons/square_stamp_epic.svg", "icons/square_stamp_epic.svg", "icons/square_stamp_epic.svg"];
+    [
+        "icons/square_stamp_epic_1.svg", "icons/square_stamp_epic_2.svg", "icons/square_stamp_epic_3.svg",
+        "icons/square_stamp_epic_4.svg",
+    ];
 
     /// <summary>The burst's look by epic rank: BRONZE, SILVER, GOLD.</summary>
     public static readonly SKColor[] _stampMaterials = [new(0xffcd7f32), new(0xffe6e6f0), new(0xffffc23a)];
@@ -24,7 +31,7 @@ public sealed class BingoSquareEpicStamp : BingoSquareBase
     private readonly ParticleSystem _frontFallingParticleEffect;
     private readonly Node _frontImageContainer;
 
-    public BingoSquareEpicStamp(BingoSquare square) : base(square, "icons/square_stamp_epic.svg", "particle_star.svg", SKColors.White)
+    public BingoSquareEpicStamp(BingoSquare square) : base(square, "icons/square_stamp_epic_1.svg", "particle_star.svg", SKColors.White)
     {
         _frontImageContainer = Add(new Node("FrontImageContainer"));
         _frontImageContainer.Fill();

@@ -10,11 +10,14 @@ namespace Bingo.Game.Round.Cards;
 /// A stamp square: the stamp swings down from one side at round start; collected, its burst takes the colour of the
 /// rank drawn at that moment. The picture shown before says nothing about the rank.
 /// </summary>
-public sealed class BingoSquareStamp(BingoSquare square) : BingoSquareBase(square, "icons/square_stamp.svg", "particle_star.svg", SKColors.White)
+public sealed class BingoSquareStamp(BingoSquare square) : BingoSquareBase(square, "icons/square_stamp_1.svg", "particle_star.svg", SKColors.White)
 {
-    /// <summary>The stamp art by the four pictures a square may show.</summary>
+    /// <summary>
+    /// The four pictures a square may show: cream paper with many-coloured motifs, so that none hints at the rank the
+    /// daub will draw.
+    /// </summary>
     public static readonly string[] _stampSprites =
-        ["icons/square_stamp.svg", "icons/square_stamp.svg", "icons/square_stamp.svg", "icons/square_stamp.svg"];
+        ["icons/square_stamp_1.svg", "icons/square_stamp_2.svg", "icons/square_stamp_3.svg", "icons/square_stamp_4.svg"];
 
     /// <summary>The burst's colour by rank, RED 1 to GOLD 8.</summary>
     public static readonly SKColor[] RANK_COLORS =

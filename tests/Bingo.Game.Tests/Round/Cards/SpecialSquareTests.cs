@@ -111,6 +111,29 @@ public class SpecialSquareTests
         Assert.Equal(1, game.Round.roundEarnings.stampEarningsContext.getStamps(square.StampRank));
     }
 
+    [Theory]
+    [InlineData(SpecialSquareType.STAMP)]
+    [InlineData(SpecialSquareType.EPIC_STAMP)]
+    public void AStampSquareShowsOneOfFourPictures_TheSameBehindAndInFront_AndAllFourTurnUp(SpecialSquareType kind)
+    {
+        using var game = new ViewsGame();
+        var card = game.Card();
+        var pictures = kind == SpecialSquareType.STAMP ? BingoSquareStamp._stampSprites : BingoSquareEpicStamp._stampSprites;
+        Assert.Equal(4, pictures.Distinct().Count());
+
+        var shown = new HashSet<string>();
+        foreach (var square in card.squares.Where(s => !s.isCenterSquare))
+        {
+            square.setSpecialSquare(kind, 0, true);
+            var content = square.SpecialObject!;
+            Assert.Equal(content.backgroundIcon.Sprite!.Path, content.foregroundIcon.Sprite!.Path);
+            Assert.Contains(content.backgroundIcon.Sprite.Path, pictures);
+            shown.Add(content.backgroundIcon.Sprite.Path);
+        }
+
+        Assert.Equal(4, shown.Count);
+    }
+
     [Fact]
     public void ASquareTakesOneKindOnly_AndItsNumberStaysReadableOnTop()
     {
