@@ -63,6 +63,10 @@ public abstract class BingoSquareBase : Node
 
     public Label NumberText => _numberText;
 
+    public Image backgroundIcon => _backgroundIcon;
+
+    public Image foregroundIcon => _foregroundIcon;
+
     /// <summary>The kind's row of the rules table.</summary>
     public abstract SpecialSquareType type { get; }
 
