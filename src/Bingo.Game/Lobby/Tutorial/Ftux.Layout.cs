@@ -32,14 +32,15 @@ public sealed partial class Ftux
         mascotRect.SizeDelta = new Vector2(520, 520);
 
         messageRect = Add(new GlossyShape(Palette.Plum, 44, "MessagePanel") { BlocksInput = false });
-        messageRect.At(0.5f, 0.5f, 120, MESSAGE_Y_POS);
-        messageRect.SizeDelta = new Vector2(1500, 380);
+        // The panel leaves the stage's right edge to the skip button, which stands level with the panel's top.
+        messageRect.At(0.5f, 0.5f, 80, MESSAGE_Y_POS);
+        messageRect.SizeDelta = new Vector2(1460, 380);
         _mainPanel = messageRect;
-        messageText = messageRect.Add(new Label("", TextStyles.Body with { Size = 62 }, "MessageText"));
+        messageText = messageRect.Add(new Label("", TextStyles.Body with { Size = 62, ShrinkToFit = true, MinSize = 44 }, "MessageText"));
         messageText.Fill(70, 50, 70, 40);
 
-        skipButton = Add(new GlossyButton(Palette.Red, new Vector2(260, 120), "SkipButton"));
-        skipButton.At(0.5f, 0.5f, 840, SKIP_Y_POS);
+        skipButton = Add(new GlossyButton(Palette.Red, new Vector2(240, 120), "SkipButton"));
+        skipButton.At(0.5f, 0.5f, 960, SKIP_Y_POS);
         skipButton.Add(new Label("Skip", TextStyles.Button(Palette.Red))).Fill(20, 20, 20, 10);
         skipButton.PlaysClickSound = false;
         skipButton.Clicked += onSkipClick;

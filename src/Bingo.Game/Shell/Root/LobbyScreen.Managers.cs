@@ -8,6 +8,7 @@ using Bingo.Game.Data;
 using Bingo.Game.Lobby.Boosts;
 using Bingo.Game.Lobby.Shops;
 using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.SystemPopups;
 using Bingo.Game.Social.Buddy;
 using Bingo.Game.Social.Leaderboard;
 using Bingo.Platform.Rendering;
@@ -37,6 +38,7 @@ public sealed partial class LobbyScreen
         new DownloadManager(data.rooms, data.avatars, data.daubers, new DownloadEnvironment(store, cache, App.WallClock)).start();
         var boosts = new BoostManager(data.boosts, new UserInfoBoostHost(user), store, App.WallClock);
         var addMinutes = boosts.addMinutesByType;
+        ShellLinks.of(App).addBoostMinutes = addMinutes;
         new AchievementManager(data.achievements, user, store);
         new LeaderboardManager(data.leaderboard, user, store, addMinutes);
         new BuddyChallengeManager(data.buddy, data.boosts.boostWeights, user, store, addMinutes);

@@ -69,6 +69,9 @@ public sealed partial class LobbyScreen : Node
         popups.registerTemplate(PopupTable.templateOf(PopupId.BOOST_REWARD), () => new Social.Buddy.Views.BoostRewardPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.USER_PROFILE), () => new Social.Profile.UserProfilePopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.SUPPORT_CENTER), () => new Social.Support.SupportCenterPopup());
+        // The settings and the save reminder name the support page they open; both close every dialog that may close.
+        ShellLinks.of(App).openSupportCenter = page => Social.Support.SupportCenterPopup.open(
+            Enum.TryParse<Social.Support.SupportCenterPopup.SupportPage>(page, out var shown) ? shown : Social.Support.SupportCenterPopup.SupportPage.HOME, null, true);
         popups.registerTemplate(PopupTable.templateOf(PopupId.BROADCAST), () => new Social.Broadcasts.BroadcastPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.OPT_IN), () => new Social.Broadcasts.OptInPopup());
         popups.registerTemplate(PopupTable.templateOf(PopupId.DAILY_SPIN), () => new Rewards.Spin.Views.DailySpinPopup());

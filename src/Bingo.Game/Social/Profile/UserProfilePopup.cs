@@ -32,20 +32,22 @@ public sealed class UserProfilePopup : Popup
         portrait.At(0, 1, 280, -250);
         SocialUi.button(body, "AvatarButton", "Avatar", Palette.Blue, new Vector2(300, 110), 0, 0, 200, 230, 48).Clicked += onAvatarClick;
         SocialUi.button(body, "DaubButton", "Daubs", Palette.Blue, new Vector2(300, 110), 0, 0, 200, 100, 48).Clicked += onDaubClick;
-        SocialUi.label(body, "NameLabel", "NAME", TextStyles.Caption(Palette.Highlight, 40), new Vector2(400, 50), 0, 1, 720, -70);
+        // Captions line up with the left edge of the field below them.
+        var captionStyle = TextStyles.Caption(Palette.Highlight, 40) with { Alignment = Bingo.Platform.Text.TextAlignment.Left };
+        SocialUi.label(body, "NameLabel", "NAME", captionStyle, new Vector2(880, 50), 1, 1, -520, -70);
         usernameInputField = body.Add(new TextField("Your name", TextStyles.Body with { Color = Palette.Ink, Size = 60 }, "ProfileNameField")
         {
             SizeDelta = new Vector2(900, 120),
             CharacterLimit = SupportCenterPopup.NAME_LIMIT,
         });
         usernameInputField.At(1, 1, -520, -160);
-        SocialUi.label(body, "EmailLabel", "E-MAIL", TextStyles.Caption(Palette.Highlight, 40), new Vector2(400, 50), 0, 1, 720, -280);
+        SocialUi.label(body, "EmailLabel", "E-MAIL", captionStyle, new Vector2(880, 50), 1, 1, -520, -280);
         var emailButton = SocialUi.button(body, "EmailButton", "", Palette.Plum, new Vector2(900, 110), 1, 1, -520, -360, 46);
         emailText = SocialUi.textOf(emailButton);
         emailText.Literal = true;
         emailButton.Clicked += onEmailClick;
-        SocialUi.label(body, "BingoLabel", "TOTAL BINGOS", TextStyles.Caption(Palette.Highlight, 40), new Vector2(400, 50), 0, 1, 720, -480);
-        totalBingoText = SocialUi.label(body, "TotalBingos", "", TextStyles.Amount(80), new Vector2(500, 100), 1, 1, -520, -560);
+        SocialUi.label(body, "BingoLabel", "TOTAL BINGOS", captionStyle, new Vector2(880, 50), 1, 1, -520, -480);
+        totalBingoText = SocialUi.label(body, "TotalBingos", "", TextStyles.Amount(80) with { Alignment = Bingo.Platform.Text.TextAlignment.Left }, new Vector2(880, 100), 1, 1, -520, -560);
         SocialUi.button(body, "SaveProfileButton", "Save", Palette.Green, new Vector2(420, 130), 1, 0, -520, 110).Clicked += onSaveClick;
         frame.Rotation = new Vector3(90, 90, 0);
         subscribeToEvents(true);

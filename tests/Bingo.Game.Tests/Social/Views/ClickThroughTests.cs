@@ -37,6 +37,17 @@ public sealed class ClickThroughTests
     }
 
     [Fact]
+    public void TheSettingsSupportButtonOpensTheSupportCentreAndClosesTheSettings()
+    {
+        using var game = new SocialGame();
+        game.click("SettingsButton", 1);
+        game.click("SupportButton", 1);
+        Assert.True(PopupManager.instance!.isOpen(PopupId.SUPPORT_CENTER));
+        Assert.False(PopupManager.instance.isOpen(PopupId.SETTINGS));
+        Assert.True(game.shows("How can we help?"));
+    }
+
+    [Fact]
     public void ATurnedInDailyIsPaidAndStruckFromTheResumeRecordInOneStep_Once()
     {
         using var game = new SocialGame();

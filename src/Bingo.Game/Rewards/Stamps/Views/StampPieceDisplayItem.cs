@@ -37,7 +37,8 @@ public sealed class StampPieceDisplayItem : Node
         _dissolve?.SetFloat("_Amount", 0);
         piece.Material = _dissolve;
         _amountText = Add(new Label("", TextStyles.Amount(58), "PieceCount") { SizeDelta = new Vector2(SIZE, 70) });
-        _amountText.At(0.5f, 0, 0, 0);
+        // The count sits on the piece's lower right like a badge, inside the strip that holds the pieces.
+        _amountText.At(0.8f, 0.16f);
     }
 
     public StampProgressContext.StampRank rank => _rank;
