@@ -13,16 +13,18 @@ namespace Bingo.Game.Tests.Round.Engine;
 /// </summary>
 internal sealed class RoundGame : IDisposable
 {
-    public RoundGame(int seed = 1, string? dataDirectory = null)
+    public RoundGame(int seed = 1, string? dataDirectory = null, DateTimeOffset? start = null)
     {
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "bingo-round-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var environment = new GameEnvironment(DataDirectory, assets, null);
-        Host = new HeadlessHost(new HeadlessOptions(Path.Combine(assets, "art")) { Seed = seed }, app => GameBoot.Start(app, environment));
+        Host = new HeadlessHost(new HeadlessOptions(Path.Combine(assets, "art")) { Seed = seed, Start = start ?? PlayerGameStart }, app => GameBoot.Start(app, environment));
         Driver = new ScriptDriver(Host, TextWriter.Null);
         Assert.True(Host.RunUntil(() => MainGame.instance?.state == GameState.MAIN_LOBBY, 30), "the lobby never came up");
     }
+
+    private static readonly DateTimeOffset PlayerGameStart = new(2026, 6, 1, 12, 0, 0, TimeSpan.Zero);
 
     public string DataDirectory { get; }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Bingo.Game.Content.Images;
+using Bingo.Game.Shell.Sound;
 using Bingo.Game.Theme;
+using Bingo.Platform.Particles;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
 
@@ -22,6 +24,7 @@ public sealed class ChestEarningsItem : Node
 
     private readonly Label _amountText;
     private readonly AsyncDaubberImage? _daubAsyncImage;
+    private string? _particleSprite;
 
     public ChestEarningsItem(ChestEarningsType type) : base("Earnings" + type)
     {
@@ -87,8 +90,31 @@ public sealed class ChestEarningsItem : Node
                 break;
             default:
                 _amountText.Text = "+" + SocialUi.n0(value);
+                _particleSprite = type switch
+                {
+                    ChestEarningsType.TICKETS => "icons/ticket.svg",
+                    ChestEarningsType.COINS => "icons/coin.svg",
+                    ChestEarningsType.POWERUPS => "icons/powerup.svg",
+                    _ => "icons/key.svg",
+                };
                 break;
         }
         return true;
+    }
+
+    /// <summary>The currency rows burst with their kind's picture as they land; the boost and daub rows have none.</summary>
+    public void animateParticles()
+    {
+        if (_particleSprite == null || Parent == null) return;
+        SoundManager.instance?.playSound(type switch
+        {
+            ChestEarningsType.TICKETS => SoundManager.Sound.POWERUP_TICKET,
+            ChestEarningsType.COINS => SoundManager.Sound.COIN_GAIN,
+            ChestEarningsType.POWERUPS => SoundManager.Sound.POWERUP_INSTAWIN,
+            _ => SoundManager.Sound.GAIN_AVATAR,
+        });
+        // The coin row always throws a full handful, however many coins it pays.
+        if (type == ChestEarningsType.COINS) amount = 50;
+        ParticleSystem.Burst(Parent, _particleSprite, LocalToWorld(new Vector2(Width / 2, Height / 2)), Math.Min(amount, 60));
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Sound;
 using Bingo.Game.Social.Profile;
 using Bingo.Game.Theme;
 using Bingo.Platform.Rendering;
@@ -126,11 +127,17 @@ public sealed class LeaderboardItem : Node
             if (value != last && _leaderboardPopup is { active: true })
             {
                 lastTickPitch = 1 + step * ticks;
+                SoundManager.instance?.playSoundAdvanced(SoundManager.Sound.COUNT, 1, lastTickPitch);
                 ticks++;
             }
             last = value;
             setPoints(value);
-        }).Then(() => callback?.Invoke());
+        }).Then(() =>
+        {
+            callback?.Invoke();
+            // The rising ticks leave the effects source high; it comes back once the last one has sounded.
+            this.Delay(0.1f, () => { if (SoundManager.instance is { } sounds) sounds.audioSource.pitch = 1; });
+        });
         _pointText.ScaleTo(1.2f, 0.5f).Then(() => _pointText.ScaleTo(1, 1).Delay(0.5f).Ease(Ease.OutElastic));
         if (entry.displayRank == entry.rank) return;
         Node target;
@@ -146,7 +153,10 @@ public sealed class LeaderboardItem : Node
             target = _placeContainer;
         }
         target.UniformScale = 0;
-        target.ScaleTo(1, 0.5f).Delay(0.5f).Ease(Ease.OutElastic);
+        target.ScaleTo(1, 0.5f).Delay(0.5f).Ease(Ease.OutElastic).OnStart(() =>
+        {
+            if (_leaderboardPopup is { active: true }) SoundManager.instance?.playSoundAdvanced(SoundManager.Sound.POSITIVE_HIT, 1, 1);
+        });
         entry.displayRank = entry.rank;
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Sound;
 using Bingo.Platform.Tweening;
 
 namespace Bingo.Game.Social.Leaderboard.Views;
@@ -9,6 +10,8 @@ namespace Bingo.Game.Social.Leaderboard.Views;
 // The finished board: the place chests, presenting and opening the player's, and the reward rows.
 public sealed partial class LeaderboardPopup
 {
+    private const float EARNINGS_ROW_STEP = 250;
+
     public bool rewardReady => _rewardReady;
 
     public bool chestOpened => _chestOpened;
@@ -44,6 +47,8 @@ public sealed partial class LeaderboardPopup
 
     private void animateChestToCenter(RewardChest chest)
     {
+        SoundManager.instance?.playSound(SoundManager.Sound.CLICK3);
+        SoundManager.instance?.playSound(SoundManager.Sound.SUCCESS_3);
         _collectRewardButton.ScaleTo(0, 0.5f).Ease(Ease.InBack);
         _rewardReady = true;
         _animating = true;
@@ -78,6 +83,7 @@ public sealed partial class LeaderboardPopup
         }
         _animating = true;
         chest.switchState(RewardChest.State.OPEN);
+        SoundManager.instance?.playSound(SoundManager.Sound.CHEST);
         // The currencies are credited in the same step that completes and saves the board: a quit after this frame
         // finds either both or neither. The rows below only show what was paid.
         int daub = board.gainRewards(index);
@@ -96,6 +102,7 @@ public sealed partial class LeaderboardPopup
     private void animateChestEarnings(int index, int daub, Action callback)
     {
         var reward = index < rewards.Count ? rewards[index] : new LeaderboardRewardContext();
+        play(SoundManager.Sound.GAIN_SOMETHING);
         _chestEarningsPanel.Active = true;
         _chestEarningsThanksButton.UniformScale = 0;
         float delay = 0;
@@ -113,14 +120,20 @@ public sealed partial class LeaderboardPopup
             };
             if (!row.init(amount)) continue;
             row.rect.UniformScale = 0;
-            row.rect.ScaleTo(1, 0.75f).Delay(delay).Ease(Ease.OutElastic);
+            row.rect.ScaleTo(1, 0.75f).Delay(delay).Ease(Ease.OutElastic)
+                .OnStart(() => play(SoundManager.Sound.POP)).Then(row.animateParticles);
             delay += 0.15f;
         }
+        // Hidden rows leave no gap: the shown ones sit centred side by side.
+        var shown = _chestEarningItems.Where(r => r.Active).ToList();
+        for (int i = 0; i < shown.Count; i++)
+            shown[i].At(0.5f, 0.5f, (i - (shown.Count - 1) / 2f) * EARNINGS_ROW_STEP, 120);
         _chestEarningsThanksButton.ScaleTo(1, 0.75f).Delay(delay).Ease(Ease.OutElastic).Then(callback);
     }
 
     public void onRewardsThanksClick()
     {
+        SoundManager.instance?.playSound(SoundManager.Sound.CLICK3);
         close();
     }
 }

@@ -113,6 +113,8 @@ public sealed partial class LeaderboardPopup
             new Vector2(1200, 110), 0.5f, 0, 0, 120);
         _chestEarningsPanel = body.Add(new Node("ChestEarnings"));
         _chestEarningsPanel.Fill();
+        SocialUi.label(_chestEarningsPanel, "ChestEarningsTitle", "<color=yellow>YOUR REWARDS!</color>", TextStyles.Body with { Size = 66 },
+            new Vector2(1200, 110), 0.5f, 1, 0, -110);
         var order = Enum.GetValues<ChestEarningsItem.ChestEarningsType>();
         for (int i = 0; i < order.Length; i++)
         {

@@ -6,6 +6,7 @@ using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
+using Bingo.Game.Shell.Sound;
 using Bingo.Platform.Services;
 using Bingo.Platform.Storage;
 using Bingo.Platform.Tweening;
@@ -196,6 +197,7 @@ public sealed partial class LeaderboardPopup : Popup
         row.Position = rowPosition(i);
         row.Active = true;
         if (animate && entry.rank > 4) row.UniformScale = 0;
+        else if (animate && active) play(SoundManager.Sound.POP);
         row.init(this, entry, colour, i, entry.isUser);
     }
 
@@ -206,19 +208,34 @@ public sealed partial class LeaderboardPopup : Popup
         if (!active) return;
         int index = _players.FindIndex(p => p.isUser);
         if (index > 1)
-            scrollToIndex(index, 0.5f, () => { if (roundEarnings != null) animatePlayerToNewRank(); });
+            scrollToIndex(index, 0.5f, () => { if (roundEarnings != null) animatePlayerToNewRank(); }, sound: true);
         else if (roundEarnings != null)
             animatePlayerToNewRank();
     }
 
-    private void scrollToIndex(int index, float delay, Action? callback)
+    private void scrollToIndex(int index, float delay, Action? callback, bool sound = false)
     {
         if (_dragged) return;
-        float to = (Math.Clamp(index, 1, ITEM_COUNT - 2) - 1) * ITEM_STEP;
+        int steps = Math.Clamp(index, 1, ITEM_COUNT - 2) - 1;
+        float to = steps * ITEM_STEP;
         scrollTween?.Stop();
         var from = _itemGridRect.Position.Y;
         scrollTween = this.ValueTo(from, to, 1, y => _itemGridRect.Position = _itemGridRect.Position with { Y = y })
             .Delay(delay).Ease(Ease.OutQuad).Then(() => callback?.Invoke());
+        if (sound && steps > 0) scrollTween.OnStart(() => scrollTicks(steps, 0));
+    }
+
+    // One tick for each row passed, spread over the scroll's second; a drag stops them with the scroll.
+    private void scrollTicks(int ticks, int done)
+    {
+        if (done >= ticks || _dragged || scrollTween is not { } tween || tween.IsFinished) return;
+        play(SoundManager.Sound.SCROLL);
+        Utils.setTimeout(1f / ticks, () => scrollTicks(ticks, done + 1), this);
+    }
+
+    private void play(SoundManager.Sound sound)
+    {
+        if (active) SoundManager.instance?.playSound(sound);
     }
 
     public void onScrollRectDragStart()
@@ -243,6 +260,7 @@ public sealed partial class LeaderboardPopup : Popup
         row.ScaleTo(1.1f, 0.5f).Ease(Ease.OutQuad).Named(RANK_SCALE);
         for (int i = newIndex; i < oldIndex; i++)
             _items[i].MoveTo(_items[i].Position - new Vector2(0, ITEM_STEP), 0.5f).Ease(Ease.OutQuad);
+        play(SoundManager.Sound.RISE);
         scrollToIndex(newIndex, 0, () =>
         {
             row.ScaleTo(1, 0.5f).Ease(Ease.OutBounce).Named(RANK_SCALE);
