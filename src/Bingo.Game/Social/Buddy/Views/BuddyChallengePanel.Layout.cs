@@ -80,6 +80,8 @@ public sealed partial class BuddyChallengePanel
         _chatButton.Clicked += onChatClick;
         _switchBuddyButton = SocialUi.button(this, "SwitchBuddyButton", "Switch", Palette.Blue, new Vector2(260, 110), 0.5f, 0, 500, 90, 48);
         _switchBuddyButton.Clicked += onSwitchBuddyClick;
+        // These three bounce with the bounce sound of their own instead of the click.
+        _applyPointsButton.PlaysClickSound = _chatButton.PlaysClickSound = _switchBuddyButton.PlaysClickSound = false;
         _buddySwapTimerContainer = SocialUi.panel(this, "SwapTimer", new Vector2(520, 110), 0.5f, 0, 500, 220, 235);
         _buddySwapTimerText = SocialUi.label(_buddySwapTimerContainer, "SwapTimerText", "", TextStyles.Body with { Size = 40 }, new Vector2(500, 100), 0.5f, 0.5f, 0, 0);
         _buddySwapTimerContainer.Active = false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Sound;
 using Bingo.Game.Theme;
 using SkiaSharp;
 
@@ -129,8 +130,13 @@ public sealed partial class BuddyChallengePanel
 
     private void sendGlow(Vector2 from, Vector2 to, SKColor colour, bool bigger, float scaleTime, float moveTime, Action? then)
     {
+        SoundManager.instance?.playSoundAdvanced(glowMovingSound, glowMovingSoundVolume, 1);
         var glow = _glowContainer.Add(new BuddyPointGlow(from, to, colour, scaleTime, moveTime, bigger ? 240 : 120));
-        glow.animate(() => then?.Invoke());
+        glow.animate(() =>
+        {
+            SoundManager.instance?.playSoundAdvanced(glowHitSound, glowHitSoundVolume, 1);
+            then?.Invoke();
+        });
     }
 
     private void sendProgressToBuddy(bool finalizeBind, Action? then)

@@ -4,6 +4,7 @@ using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Messages;
 using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Sound;
 using Bingo.Game.Social.Support;
 using Bingo.Game.Social.Teams;
 using Bingo.Game.Theme;
@@ -43,6 +44,14 @@ public sealed partial class BuddyChallengePanel : Node
     public const float APPLY_PROGRESS_EFFECT_DELAY = 0.25f;
     public const float STREAK_ANIM_START_DELAY = 1;
     public const int BUDDY_PROGRESS_REFRESH_SECONDS = 60;
+
+    /// <summary>The sound of a point glow setting off, and its volume.</summary>
+    public SoundManager.Sound glowMovingSound = SoundManager.Sound.POWERUP_FREE_DAUB;
+    public float glowMovingSoundVolume = 0.4f;
+
+    /// <summary>The sound of a point glow landing, and its volume.</summary>
+    public SoundManager.Sound glowHitSound = SoundManager.Sound.BOUNCE;
+    public float glowHitSoundVolume = 1;
 
     private readonly List<Bingo.Platform.Tweening.Tween> applyTimers = [];
     private BuddyChallengeContext? _currentContext;
@@ -290,7 +299,11 @@ public sealed partial class BuddyChallengePanel : Node
             _generatingChallenge = false;
             Interactable = true;
         });
-        if (!success) _noInternetPanel.Active = true;
+        if (!success)
+        {
+            SoundManager.instance?.playSound(SoundManager.Sound.SCROLL);
+            _noInternetPanel.Active = true;
+        }
         bindUI();
     }
 
@@ -450,6 +463,7 @@ public sealed partial class BuddyChallengePanel : Node
             _localEmojiImage.ScaleTo(0, 0.5f).Ease(Ease.InBack).Then(() => _localEmojiImage.Active = false);
             return;
         }
+        SoundManager.instance?.playSound(SoundManager.Sound.POP);
         _localEmojiImage.Sprite = EmojiSelector.emojiSprites[(int)emoji];
         _localEmojiImage.UniformScale = 2;
         _localEmojiImage.Active = true;
@@ -459,6 +473,7 @@ public sealed partial class BuddyChallengePanel : Node
     public void onSwitchBuddyClick()
     {
         if (_generatingChallenge || _searchingForBuddy || _applyingPoints || _currentContext is not { } c) return;
+        Utils.bounce(_switchBuddyButton, Vector3.One);
         if (!c.canSwitchBuddy)
         {
             App.Tweens.Stop("BuddyTimerShow", _buddySwapTimerContainer);
@@ -503,6 +518,7 @@ public sealed partial class BuddyChallengePanel : Node
     {
         if (show)
         {
+            SoundManager.instance?.playSound(SoundManager.Sound.SUCCESS_1);
             _streakGainOverlay.Active = true;
             _streakGainOverlay.Alpha = 0;
             _streakGainOverlay.UniformScale = 2;
@@ -522,6 +538,7 @@ public sealed partial class BuddyChallengePanel : Node
     {
         if (show)
         {
+            SoundManager.instance?.playSound(SoundManager.Sound.DISAPPOINT);
             _lostStreakOverlay.Active = true;
             _lostStreakOverlay.Alpha = 0;
             _lostStreakOverlay.UniformScale = 2;
