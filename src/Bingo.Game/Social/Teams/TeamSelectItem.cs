@@ -2,6 +2,7 @@ using System.Numerics;
 using Bingo.Game.Shell.Messages;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Root;
+using Bingo.Game.Shell.Sound;
 using Bingo.Game.Theme;
 using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
@@ -32,6 +33,8 @@ public sealed class TeamSelectItem : Node
         switchTeamButton = SocialUi.button(this, "Switch" + team, "SWITCH", Palette.Orange, new Vector2(400, 130), 0.5f, 0, 0, 100);
         switchCostText = SocialUi.label(this, "SwitchCost", "", TextStyles.Amount(50), new Vector2(500, 70), 0.5f, 0, 0, 200);
         selectedText = SocialUi.label(this, "Selected", "<color=yellow>YOUR TEAM!</color>", TextStyles.Body with { Size = 66 }, new Vector2(600, 100), 0.5f, 0, 0, 110);
+        // The click sounds from onClick, which stays silent for the player's own team.
+        selectButton.PlaysClickSound = switchTeamButton.PlaysClickSound = false;
         selectButton.Clicked += onClick;
         switchTeamButton.Clicked += onClick;
     }
@@ -65,6 +68,7 @@ public sealed class TeamSelectItem : Node
     {
         bindUI();
         if (selected) return;
+        SoundManager.instance?.playSound(SoundManager.Sound.CLICK3);
         var user = UserInfo.instance;
         if (user.Collections.Team == UserInfo.Team.NONE)
         {
@@ -96,6 +100,8 @@ public sealed class TeamSelectItem : Node
                 {
                     user.Coins -= cost;
                     user.setTeam(team);
+                    SoundManager.instance?.playSound(SoundManager.Sound.LATE_BINGO);
+                    SoundManager.instance?.playSound(SoundManager.Sound.CHEER_2);
                 }
                 reopen();
             },

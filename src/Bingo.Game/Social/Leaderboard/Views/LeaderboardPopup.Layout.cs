@@ -123,6 +123,8 @@ public sealed partial class LeaderboardPopup
             _chestEarningItems.Add(row);
         }
         _chestEarningsThanksButton = SocialUi.button(_chestEarningsPanel, "ThanksButton", "THANKS!", Palette.Green, new Vector2(420, 130), 0.5f, 0, 0, 120);
+        // The thanks sounds its click from its handler, once.
+        _chestEarningsThanksButton.PlaysClickSound = false;
         _chestEarningsThanksButton.Clicked += onRewardsThanksClick;
         frame.Rotation = new Vector3(90, 90, 0);
         resetLook();
