@@ -5,6 +5,7 @@ using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Sound;
 using Bingo.Game.Social;
 using Bingo.Game.Theme;
 using Bingo.Platform.Rendering;
@@ -46,6 +47,8 @@ public sealed class AchievementDisplayItem : Node
         pointsText = SocialUi.label(this, "Points", "", TextStyles.Amount(70) with { LineSpacing = 0.8f }, new Vector2(140, 170), 1, 0.5f, -330, 0);
         goButton = SocialUi.button(this, "Go" + difficulty, "Go!", Palette.Green, new Vector2(230, 120), 1, 0.5f, -140, 0, 50);
         goText = SocialUi.textOf(goButton);
+        // A turn-in sounds its award, a Go its click once the popup lets the player leave.
+        goButton.PlaysClickSound = false;
         goButton.Clicked += onGoClick;
         subscribeToEvents(true);
     }
@@ -142,6 +145,7 @@ public sealed class AchievementDisplayItem : Node
             UserInfo.instance.save(false);
             completePanel.Active = true;
             incompletePanel.Active = false;
+            SoundManager.instance?.playSound(SoundManager.Sound.AWARD);
             this.ScaleFrom(1.15f, 0.5f).Ease(Ease.OutElastic);
         });
         Utils.setTimeout(delay + 3, onComplete);

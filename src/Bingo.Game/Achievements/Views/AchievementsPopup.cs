@@ -7,6 +7,7 @@ using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
+using Bingo.Game.Shell.Sound;
 using Bingo.Game.Social;
 using Bingo.Game.Social.Leaderboard.Views;
 using Bingo.Platform.Storage;
@@ -196,6 +197,7 @@ public sealed partial class AchievementsPopup : Popup
     public void onCategoryButtonClick(int category)
     {
         if (animating || _awardometer.animating || category == currentCategory) return;
+        SoundManager.instance?.playSound(SoundManager.Sound.CLICK3);
         showCategory(category);
     }
 
@@ -212,7 +214,8 @@ public sealed partial class AchievementsPopup : Popup
             return;
         }
         this.ValueTo(_weeklyGridRect.Position.Y, y, 1, v => _weeklyGridRect.Position = _weeklyGridRect.Position with { Y = v })
-            .Delay(delay).Ease(Ease.OutQuad).Named(name).Then(() => onComplete?.Invoke());
+            .Delay(delay).Ease(Ease.OutQuad).Named(name).OnStart(() => SoundManager.instance?.playSound(SoundManager.Sound.WOOSH))
+            .Then(() => onComplete?.Invoke());
     }
 
     // Close and the Go actions wait for the weekly rows while one of them is claimable, and for any step that plays.
@@ -245,6 +248,7 @@ public sealed partial class AchievementsPopup : Popup
 
     public void resetDailyAchievement(AchievementContext.Difficulty difficulty)
     {
+        SoundManager.instance?.playSound(SoundManager.Sound.BONUS);
         manager?.generateAchievement(difficulty, null);
         UserInfo.instance.save(false);
     }
@@ -307,7 +311,9 @@ public sealed partial class AchievementsPopup : Popup
 
     public void goToLocation(LocationContext.Location location)
     {
-        if (busy || runPendingSteps(() => goToLocation(location))) return;
+        if (busy) return;
+        SoundManager.instance?.playSound(SoundManager.Sound.CLICK3);
+        if (runPendingSteps(() => goToLocation(location))) return;
         leave(() => Utils.setTimeout(0.5f, () => SocialLinks.instance.openCardSelect?.Invoke(location)));
     }
 

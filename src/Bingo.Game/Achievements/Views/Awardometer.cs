@@ -3,6 +3,7 @@ using System.Numerics;
 using Bingo.Game.Data;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
+using Bingo.Game.Shell.Sound;
 using Bingo.Game.Social;
 using Bingo.Game.Theme;
 using Bingo.Platform.Scene;
@@ -117,6 +118,7 @@ public sealed class Awardometer : Node
         animating = true;
         setProgressBar(m.awardometerProgressPercentage, false, null);
         animatedChest.Active = false;
+        SoundManager.instance?.playSound(SoundManager.Sound.CHEST);
         chestAnimator.Active = true;
         chestAnimator.Tint = SKColors.White;
         chestAnimator.Sprite = "icons/gift.svg";

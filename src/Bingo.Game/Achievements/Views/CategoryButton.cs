@@ -14,6 +14,8 @@ public sealed class CategoryButton : GlossyButton
     public CategoryButton(string text, string name) : base(Palette.Blue, new Vector2(_enabledWidth, 110), name)
     {
         Add(new Label(text, TextStyles.Button(Palette.Blue, 50), name + "Text")).Fill(16, 18, 16, 8);
+        // The popup sounds the click only for a tab that changes; the tab shown and a busy popup stay silent.
+        PlaysClickSound = false;
     }
 
     public bool enabledTab { get; private set; }

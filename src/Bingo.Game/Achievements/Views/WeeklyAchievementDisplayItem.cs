@@ -3,6 +3,7 @@ using System.Numerics;
 using Bingo.Game.Achievements.Records;
 using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Sound;
 using Bingo.Game.Social;
 using Bingo.Game.Theme;
 using Bingo.Platform.Rendering;
@@ -54,6 +55,8 @@ public sealed class WeeklyAchievementDisplayItem : Node
         _progressBarImage.At(0, 0, 645, 50);
         rewardButton = _contentContainer.Add(new GlossyButton(Palette.Gold, new Vector2(300, 180), "WeeklyReward" + index.ToString(CultureInfo.InvariantCulture)));
         rewardButton.At(1, 0.5f, -175, 0);
+        // The row sounds its click itself, so that a busy row stays silent.
+        rewardButton.PlaysClickSound = false;
         rewardButton.Clicked += onRewardClick;
         _rewardPanel = rewardButton.Add(new Node("RewardBadge"));
         _rewardPanel.Fill();
@@ -138,6 +141,7 @@ public sealed class WeeklyAchievementDisplayItem : Node
     public void onRewardClick()
     {
         if (_animating || _achievementsPopup.animating || _achievementsPopup.awardometer.animating || context is not { } weekly) return;
+        SoundManager.instance?.playSound(SoundManager.Sound.CLICK3);
         if (!weekly.canClaimReward)
         {
             _achievementsPopup.handleGoAction(weekly.goAction);
@@ -165,6 +169,7 @@ public sealed class WeeklyAchievementDisplayItem : Node
         Utils.setTimeout(delay, () =>
         {
             stopPulse();
+            SoundManager.instance?.playSound(SoundManager.Sound.AWARD);
             _rewardPanel.ScaleTo(0, 0.5f).Ease(Ease.InBack);
             this.ScaleTo(0, 0.5f).Delay(1).Ease(Ease.InBack).Then(bindUI);
             this.ScaleTo(1, 1).Delay(1.5f).Ease(Ease.OutElastic);
