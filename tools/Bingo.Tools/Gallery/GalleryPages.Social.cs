@@ -29,6 +29,17 @@ public static partial class GalleryPages
             var popup = Achievements(host);
             popup.onCategoryButtonClick(1);
         }) { Settle = 2 },
+        new("achievements-weekly-claim", host =>
+        {
+            var popup = Achievements(host, m =>
+            {
+                var weekly = m.scrambledWeeklyAchievements[0];
+                weekly.currentProgress = weekly.progressToComplete;
+            });
+            popup.onCategoryButtonClick(1);
+            host.Run(1);
+            popup.weeklyItems[0].onRewardClick();
+        }) { Settle = 1.1 },
         new("awardometer-reward", host =>
         {
             var popup = Achievements(host, m => m.addAwardometerPoints(Bingo.Game.Achievements.AchievementManager.AWARDOMETER_POINTS_PER_CHEST));
