@@ -2,10 +2,9 @@ using System.Numerics;
 using Bingo.Game.Achievements;
 using Bingo.Game.Achievements.Records;
 using Bingo.Game.Achievements.Views;
-using Bingo.Game.Lobby.Shops;
 using Bingo.Game.Shell.Popups;
+using Bingo.Game.Tests.Rewards;
 using Bingo.Game.Tests.Social.Views;
-using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Tests.Achievements;
@@ -25,8 +24,7 @@ public sealed class WeeklyClaimBurstTests
     public void AClaimedWeeklyBurstsItsRewardFromTheBadge_OutsideTheClippedList_Once()
     {
         using var game = new SocialGame();
-        var bursts = new Bursts();
-        game.Host.App.Register<IRewardBursts>(bursts);
+        var bursts = BurstRecorder.attach(game.Host.App);
         var manager = AchievementManager.instance!;
         var weekly = manager.scrambledWeeklyAchievements[0];
         weekly.currentProgress = weekly.progressToComplete;
@@ -59,14 +57,4 @@ public sealed class WeeklyClaimBurstTests
         Assert.Single(bursts.made);
     }
 
-    private sealed class Bursts : IRewardBursts
-    {
-        public List<(string path, int particles, Node parent)> made { get; } = [];
-
-        public Node? create(string resourcePath, Node parent, int particles)
-        {
-            made.Add((resourcePath, particles, parent));
-            return parent.Add(new Node("Burst"));
-        }
-    }
 }

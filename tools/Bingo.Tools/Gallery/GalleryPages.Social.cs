@@ -77,6 +77,16 @@ public static partial class GalleryPages
                 attached = "{\"coins\":2500,\"powerups\":5,\"unlocks\":2,\"tickets\":20}",
             }, null);
         }) { Settle = 2 },
+        new("broadcast-gift-burst", host =>
+        {
+            InLobby(host);
+            host.Run(1.5);
+            Bingo.Game.Social.Broadcasts.BroadcastPopup.open(new Bingo.Game.Social.Broadcasts.Broadcast
+            {
+                Msg = "A little something for the weekend!",
+                attached = "{\"coins\":2500,\"powerups\":5,\"unlocks\":2,\"tickets\":20}",
+            }, null);
+        }) { Settle = 1.2 },
         new("opt-in", host => { InLobby(host); Bingo.Game.Social.Broadcasts.OptInPopup.open(null); }) { Settle = 2 },
     ];
 
