@@ -40,6 +40,15 @@ public sealed partial class BingoGame : Node
     public const string FIRST_BINGO_TIP_KEY = "inGameFtuxFirstBingo";
     public const string FOUR_UP_KEY = "four_up";
 
+    /// <summary>The bingo banner's pictures for a single, double, triple and mega bingo, in that order.</summary>
+    public static readonly IReadOnlyList<string> BINGO_BANNERS =
+    [
+        "icons/bingo_banner_single.svg",
+        "icons/bingo_banner_double.svg",
+        "icons/bingo_banner_triple.svg",
+        "icons/bingo_banner_mega.svg",
+    ];
+
     private readonly CallOrder _callOrder = new();
     private BingoSettings _bingoSettings = new();
     private LocationContext _currentLocation = new();
@@ -93,6 +102,9 @@ public sealed partial class BingoGame : Node
 
     public LocationContext currentLocation => _currentLocation;
     public BingoSettings bingoSettings => _bingoSettings;
+
+    /// <summary>The four banner pictures the cards show for one, two, three and four or more bingos.</summary>
+    public IReadOnlyList<string> _BingoAnim { get; } = BINGO_BANNERS;
     public CallOrder callOrder => _callOrder;
     public IReadOnlyList<IRoundCard> boards => _boards;
     public IReadOnlyList<int> calledNumbers => _callOrder.calledNumbers;

@@ -11,6 +11,7 @@ public static partial class GalleryPages
         new("round-card-4", host => RoundCards(host, 4)) { Settle = 1.2 },
         new("round-card-celebration", host => RoundCards(host, 4)) { Settle = 3.4 },
         new("round-stamp-squares", StampSquares) { Settle = 3.5 },
+        new("round-bingo-banners", BingoBanners) { Settle = 1.35 },
         new("round-standings", host =>
         {
             InLobby(host);
@@ -136,6 +137,35 @@ public static partial class GalleryPages
                 image.SizeDelta = new System.Numerics.Vector2(210, 210);
                 image.At(0.5f, 0.5f, 270 + k * 235, 130 - b * 260);
             }
+        }
+    }
+
+    /// <summary>
+    /// Four cards at the four-up size with one, two, three and four rows claimed, their banners up together: single,
+    /// double, triple and mega bingo.
+    /// </summary>
+    private static void BingoBanners(HeadlessHost host)
+    {
+        InLobby(host);
+        // Over the lobby, on the round's night-sky colour, so that nothing else draws the eye.
+        var holder = Bingo.Game.Shell.Root.MainGame.instance!.layers.Overlay.Add(new Bingo.Platform.Widgets.Image(null, "BannerCards")
+        {
+            Tint = Bingo.Game.Theme.Palette.Plum.Edge,
+        });
+        holder.Fill();
+        var round = new Bingo.Game.Round.Displays.PreviewRound();
+        for (var b = 0; b < 4; b++)
+        {
+            var board = holder.Add(new Bingo.Game.Round.Cards.BingoBoard(round, b));
+            board.init(b, Bingo.Game.Round.Displays.RoundViewsPreview.numbersFor());
+            board.UniformScale = 1.05f;
+            board.At(0.5f, 0.5f, (b % 2 == 0 ? -1 : 1) * 300f, (b < 2 ? 1 : -1) * 285f - 40f);
+            var numbers = board.model.boardNumbers.Take((b + 1) * 5).Where(n => n != 0).ToList();
+            foreach (var n in numbers)
+            {
+                if (!round.callOrder.calledNumbers.Contains(n)) round.callBall(n);
+            }
+            foreach (var n in numbers) board.selectNumber(n, true);
         }
     }
 

@@ -29,6 +29,17 @@ public static partial class GalleryPages
             var popup = Achievements(host);
             popup.onCategoryButtonClick(1);
         }) { Settle = 2 },
+        new("achievements-weekly-claim", host =>
+        {
+            var popup = Achievements(host, m =>
+            {
+                var weekly = m.scrambledWeeklyAchievements[0];
+                weekly.currentProgress = weekly.progressToComplete;
+            });
+            popup.onCategoryButtonClick(1);
+            host.Run(1);
+            popup.weeklyItems[0].onRewardClick();
+        }) { Settle = 1.1 },
         new("awardometer-reward", host =>
         {
             var popup = Achievements(host, m => m.addAwardometerPoints(Bingo.Game.Achievements.AchievementManager.AWARDOMETER_POINTS_PER_CHEST));
@@ -66,6 +77,16 @@ public static partial class GalleryPages
                 attached = "{\"coins\":2500,\"powerups\":5,\"unlocks\":2,\"tickets\":20}",
             }, null);
         }) { Settle = 2 },
+        new("broadcast-gift-burst", host =>
+        {
+            InLobby(host);
+            host.Run(1.5);
+            Bingo.Game.Social.Broadcasts.BroadcastPopup.open(new Bingo.Game.Social.Broadcasts.Broadcast
+            {
+                Msg = "A little something for the weekend!",
+                attached = "{\"coins\":2500,\"powerups\":5,\"unlocks\":2,\"tickets\":20}",
+            }, null);
+        }) { Settle = 1.2 },
         new("opt-in", host => { InLobby(host); Bingo.Game.Social.Broadcasts.OptInPopup.open(null); }) { Settle = 2 },
     ];
 

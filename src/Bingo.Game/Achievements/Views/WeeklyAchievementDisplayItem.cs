@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Bingo.Game.Achievements.Records;
+using Bingo.Game.Lobby.Shops;
 using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Sound;
@@ -39,6 +40,8 @@ public sealed class WeeklyAchievementDisplayItem : Node
     private readonly GlossyButton rewardButton;
     private Tween? _rewardTween;
     private bool _animating;
+    private Node? _plosionAnchor;
+    private Node? plosion;
 
     public WeeklyAchievementDisplayItem(AchievementsPopup popup, int index) : base("Weekly" + index.ToString(CultureInfo.InvariantCulture))
     {
@@ -170,7 +173,13 @@ public sealed class WeeklyAchievementDisplayItem : Node
         {
             stopPulse();
             SoundManager.instance?.playSound(SoundManager.Sound.AWARD);
-            _rewardPanel.ScaleTo(0, 0.5f).Ease(Ease.InBack);
+            RewardBursts.destroy(ref plosion);
+            placePlosionAnchor();
+            _rewardPanel.ScaleTo(0, 0.5f).Ease(Ease.InBack).Then(() =>
+            {
+                if (_plosionAnchor is { IsDestroyed: false } anchor)
+                    plosion = RewardBursts.create(plosionPath(weekly.rewardType), anchor, burstParticles(weekly));
+            });
             this.ScaleTo(0, 0.5f).Delay(1).Ease(Ease.InBack).Then(bindUI);
             this.ScaleTo(1, 1).Delay(1.5f).Ease(Ease.OutElastic);
         }, this);
@@ -180,6 +189,25 @@ public sealed class WeeklyAchievementDisplayItem : Node
             onComplete?.Invoke();
         });
     }
+
+    /// <summary>
+    /// Puts the burst's origin over the reward badge. It hangs on the popup rather than the row: the list clips its
+    /// rows and the row shrinks away during the claim, and the particles must stay visible all the way to the top bar.
+    /// </summary>
+    private void placePlosionAnchor()
+    {
+        if (_plosionAnchor is not { IsDestroyed: false }) _plosionAnchor = _achievementsPopup.Add(new Node("WeeklyPlosion"));
+        _plosionAnchor.SizeDelta = Vector2.Zero;
+        _plosionAnchor.WorldPosition = _rewardPanel.WorldPosition;
+    }
+
+    private static string plosionPath(WeeklyAchievementContext.RewardType type) => type switch
+    {
+        WeeklyAchievementContext.RewardType.TICKETS => RewardBursts.TICKETPLOSION,
+        WeeklyAchievementContext.RewardType.POWERUPS => RewardBursts.POWERPLOSION,
+        WeeklyAchievementContext.RewardType.KEYS => RewardBursts.KEYPLOSION,
+        _ => RewardBursts.COINPLOSION,
+    };
 
     /// <summary>Particles a claim of this weekly emits: its amount over 500 for coins, over 10 otherwise, within 10 to 80.</summary>
     public static int burstParticles(WeeklyAchievementContext weekly) =>

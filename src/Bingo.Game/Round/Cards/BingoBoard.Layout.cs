@@ -57,6 +57,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     private readonly Image _customBoardUIImage;
     private readonly Node grid;
     private readonly Node bingoBanner;
+    private readonly Image _SpriteUIBinGoAnim;
     private readonly Label bingoText;
     private readonly Node patternBanner;
     private readonly Label patternText;
@@ -125,6 +126,10 @@ public sealed partial class BingoBoard : Node, IRoundCard
         bingoBanner = Add(new Node("BingoBanner") { Active = false, BlocksInput = false });
         bingoBanner.At(0.5f, 0.5f, 0, -30);
         bingoBanner.SizeDelta = new Vector2(WIDTH + 40, 300);
+        // The picture reaches past the text on every side: its stars stand above it and its ribbon tails out beyond.
+        _SpriteUIBinGoAnim = bingoBanner.Add(new Image(bingoGame._BingoAnim[0], "BingoBannerImage") { PreserveAspect = true });
+        _SpriteUIBinGoAnim.At(0.5f, 0.5f, 0, 0);
+        _SpriteUIBinGoAnim.SizeDelta = new Vector2(680, 380);
         bingoText = bingoBanner.Add(new Label("BINGO!", BingoBannerStyle, "BingoText"));
         bingoText.Fill();
 
@@ -143,6 +148,9 @@ public sealed partial class BingoBoard : Node, IRoundCard
     public Label PatternText => patternText;
 
     public Node BingoBanner => bingoBanner;
+
+    /// <summary>The picture behind the bingo banner's text, by the number of bingos claimed.</summary>
+    public Image BingoBannerImage => _SpriteUIBinGoAnim;
 
     public Node PatternBanner => patternBanner;
 

@@ -273,6 +273,8 @@ public sealed partial class BingoBoard
             3 => "<size=75>TRIPLE</size>\nBINGO!",
             _ => "<size=75>MEGA</size>\nBINGO!",
         };
+        var pictures = _bingoGame._BingoAnim;
+        if (pictures.Count > 0) _SpriteUIBinGoAnim.Sprite = pictures[Math.Min(count, pictures.Count) - 1];
         var name = "BingoAnim" + Name;
         App.Tweens.Stop(name, this);
         Utils.setTimeout(_model.winnerIndex.Count < 5 ? 0.75f : 1f, playBingoBanner, this).Named(name);

@@ -49,6 +49,8 @@ public sealed class EngineRound(BingoGame game) : IBingoGame
 
     public RoundEarningsContext roundEarnings => game.roundEarnings;
 
+    public IReadOnlyList<string> _BingoAnim => game._BingoAnim;
+
     public void switchState(BingoGameState newState) => game.switchState(newState);
 
     public void gainXp(int? amount = null) => game.gainXp(amount);

@@ -45,6 +45,9 @@ public interface IBingoGame
 
     RoundEarningsContext roundEarnings { get; }
 
+    /// <summary>The bingo banner's pictures: single, double, triple and mega bingo.</summary>
+    IReadOnlyList<string> _BingoAnim { get; }
+
     void switchState(BingoGameState newState);
 
     /// <summary>The XP of one daub when no amount is given, else that amount; doubled under DOUBLE_XP.</summary>

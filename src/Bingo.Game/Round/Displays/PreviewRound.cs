@@ -42,6 +42,8 @@ public sealed class PreviewRound : IBingoGame
 
     public RoundEarningsContext roundEarnings { get; } = new();
 
+    public IReadOnlyList<string> _BingoAnim => BingoGame.BINGO_BANNERS;
+
     /// <summary>The XP paid through the round, in the order paid (none = one daub's worth).</summary>
     public List<int?> xpGains { get; } = [];
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bingo.Game.Achievements.Records;
+using Bingo.Game.Ads.Analytics;
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Lobby.Shops;
 using Bingo.Game.Shell.Common;
@@ -590,6 +591,29 @@ public sealed partial class UserInfo : Players.IPlayerRecord
             steps++;
             notifyUpdate(UserInfoData.LEVEL);
         }
-        if (steps > 0) levelUp?.Invoke(level);
+        if (steps == 0) return;
+        reportLevelUp(level);
+        levelUp?.Invoke(level);
+    }
+
+    /// <summary>
+    /// Tells analytics of the level reached, once per gain however many levels it spanned. Only the service event is
+    /// kept; the facade drops what it is given.
+    /// </summary>
+    private void reportLevelUp(int reached)
+    {
+        var text = reached.ToString(CultureInfo.InvariantCulture);
+        AnalyticsEvents.send(AnalyticsEvents.LEVEL_UP, AnalyticsEvents.LEVEL_UP_PARAMETER, text);
+        var facade = AnalyticsManager.instance;
+        if (facade == null) return;
+        var parameters = new Dictionary<string, string>
+        {
+            [AnalyticsEvents.LEVEL_UP_PARAMETER] = text,
+            ["FirstSession"] = firstSession ? "True" : "False",
+        };
+        facade.LogEvent(AnalyticsEvents.LEVEL_UP, parameters);
+        facade.LogConversionEvent(AnalyticsEvents.LEVEL_UP, parameters);
+        if (reached is 2 or 5 or 10) facade.LogConversionEvent("Level" + text);
+        facade.SetUserProperty(AnalyticsEvents.LEVEL_UP_PARAMETER, text);
     }
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Bingo.Game.Content.Cache;
+using Bingo.Game.Lobby.Shops;
+using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Social.Support;
@@ -84,22 +86,22 @@ public sealed class BroadcastPopup : Popup
             {
                 user.Coins += gifts.Coins;
                 if (gifts.Coins > 9999) coinText.Style = coinText.Style with { Size = 55 };
-                showGift(coinAttachment, coinText, gifts.Coins);
+                showGift(coinAttachment, coinText, gifts.Coins, RewardBursts.COINPLOSION, coinParticles(gifts.Coins));
             }
             if (gifts.Powerups > 0)
             {
                 user.Powerups += gifts.Powerups;
-                showGift(powerupAttachment, powerupText, gifts.Powerups);
+                showGift(powerupAttachment, powerupText, gifts.Powerups, RewardBursts.POWERPLOSION, giftParticles(gifts.Powerups));
             }
             if (gifts.Unlocks > 0)
             {
                 user.Unlocks += gifts.Unlocks;
-                showGift(unlockAttachment, unlockText, gifts.Unlocks);
+                showGift(unlockAttachment, unlockText, gifts.Unlocks, RewardBursts.KEYPLOSION, giftParticles(gifts.Unlocks));
             }
             if (gifts.Tickets > 0)
             {
                 user.Tickets += gifts.Tickets;
-                showGift(ticketAttachment, ticketText, gifts.Tickets);
+                showGift(ticketAttachment, ticketText, gifts.Tickets, RewardBursts.TICKETPLOSION, giftParticles(gifts.Tickets));
             }
             if (gifts.SpinTokens > 0) user.SpinTokens += gifts.SpinTokens;
             if (gifts.ClearCache)
@@ -113,14 +115,22 @@ public sealed class BroadcastPopup : Popup
         show(true);
     }
 
-    private static void showGift(Node panel, Label text, int amount)
+    /// <summary>
+    /// Shows a gift and, once the dialog has opened, bursts it from its panel toward the top-bar counter that was
+    /// just raised.
+    /// </summary>
+    private void showGift(Node panel, Label text, int amount, string plosionPath, int particles)
     {
         text.Text = amount.ToString(CultureInfo.InvariantCulture);
         panel.Active = true;
+        Utils.setTimeout(0.5f, () => RewardBursts.create(plosionPath, panel, particles), this);
     }
 
     /// <summary>Particles a coin gift bursts into: a tenth of the coins, at most 100.</summary>
     public static int coinParticles(int coins) => Math.Min(100, coins / 10);
+
+    /// <summary>Particles any other gift bursts into: one per item, at most 100.</summary>
+    public static int giftParticles(int amount) => Math.Min(100, amount);
 
     public void onReplyClick()
     {

@@ -1,6 +1,8 @@
 using Bingo.Game.Lobby.Shops;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
+using Bingo.Platform.Services;
+using Bingo.Platform.Services.Analytics;
 
 namespace Bingo.Game.Tests.Shell.Player;
 
@@ -42,6 +44,11 @@ public class UserInfoTests
         user.Experience = experience;
         Assert.Equal((newLevel, left, steps), (user.Level, user.Experience, levelEvents));
         Assert.Equal(steps > 0 ? [newLevel] : [], announced);
+        // The analytics service hears of the level reached once, not of each level passed on the way.
+        var services = game.Host.App.Get<PlatformServices>()!;
+        var reported = ((LocalAnalyticsService)services.Analytics).Recent
+            .Where(e => e.Name == "LevelUp").Select(e => e.ParameterName + "=" + e.Value);
+        Assert.Equal(steps > 0 ? ["Level=" + newLevel] : [], reported);
     }
 
     [Fact]

@@ -1,0 +1,26 @@
+using Bingo.Game.Tests.Round.Displays;
+
+namespace Bingo.Game.Tests.Round.Cards;
+
+public class BingoBannerTests
+{
+    [Theory]
+    [InlineData(1, "icons/bingo_banner_single.svg", "BINGO!")]
+    [InlineData(2, "icons/bingo_banner_double.svg", "<size=75>DOUBLE</size>\nBINGO!")]
+    [InlineData(3, "icons/bingo_banner_triple.svg", "<size=75>TRIPLE</size>\nBINGO!")]
+    [InlineData(4, "icons/bingo_banner_mega.svg", "<size=75>MEGA</size>\nBINGO!")]
+    public void TheBannerShowsThePictureOfTheBingosClaimedOnTheCard(int rows, string picture, string text)
+    {
+        using var game = new ViewsGame();
+        var card = game.Card();
+        // Whole rows from the top; without the bottom row no corner, column or diagonal comes with them.
+        var numbers = Enumerable.Range(0, rows * 5).Select(i => ViewsGame.Numbers[i]).Where(n => n != 0).ToList();
+        foreach (var n in numbers) game.Round.callBall(n);
+        foreach (var n in numbers) card.selectNumber(n, true);
+        game.Host.Run(1.2);
+
+        Assert.Equal(rows, card.model.wonBingos.Count);
+        Assert.True(card.BingoBanner.Active);
+        Assert.Equal((picture, text), (card.BingoBannerImage.Sprite?.Path, card.BingoText.Text));
+    }
+}
