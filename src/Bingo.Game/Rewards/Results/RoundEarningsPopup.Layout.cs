@@ -43,8 +43,7 @@ public sealed partial class RoundEarningsPopup
             Padding = (14, 14, 14, 14),
             SizeDelta = new Vector2(1694, 742),
         });
-        grid.At(0.5f, 1);
-        grid.Pivot = new Vector2(0.5f, 1);
+        grid.At(0.5f, 0.5f);
 
         coinItem = grid.Add(new SummaryCoinDisplay());
         ticketItem = grid.Add(new SummaryTicketDisplay());
