@@ -41,6 +41,14 @@ public sealed class GridLayout : Node
 
     public bool LayoutEnabled { get; set; } = true;
 
+    /// <summary>
+    /// Centres a last row (or column) that holds fewer cells than the others within the span of the full ones, so a
+    /// short tail does not leave a gap at one side.
+    /// </summary>
+    public bool CenterShortLine { get => centerShortLine; set { centerShortLine = value; dirty = true; } }
+
+    private bool centerShortLine;
+
     /// <summary>Lays the children out now rather than at the end of the frame.</summary>
     public void Rebuild()
     {
@@ -55,16 +63,21 @@ public sealed class GridLayout : Node
             if (StartAxis == GridAxis.Horizontal) Height = padTop + padBottom + lines * cell.Y + Math.Max(0, lines - 1) * spacing.Y;
             else Width = padLeft + padRight + lines * cell.X + Math.Max(0, lines - 1) * spacing.X;
         }
+        var full = Math.Min(per, items.Count);
+        var tail = items.Count - (lines - 1) * per;
         for (var i = 0; i < items.Count; i++)
         {
             var (column, row) = StartAxis == GridAxis.Horizontal ? (i % per, i / per) : (i / per, i % per);
+            // Half a cell and its spacing for every cell the last line lacks, along the line.
+            var shift = centerShortLine && i / per == lines - 1 ? (full - tail) / 2f : 0;
+            var (dx, dy) = StartAxis == GridAxis.Horizontal ? (shift, 0f) : (0f, shift);
             var item = items[i];
             item.Anchor = new Vector2(0, 1);
             item.Pivot = new Vector2(0.5f, 0.5f);
             item.SizeDelta = cell;
             item.Position = new Vector2(
-                padLeft + column * (cell.X + spacing.X) + cell.X / 2,
-                -(padTop + row * (cell.Y + spacing.Y) + cell.Y / 2));
+                padLeft + (column + dx) * (cell.X + spacing.X) + cell.X / 2,
+                -(padTop + (row + dy) * (cell.Y + spacing.Y) + cell.Y / 2));
         }
     }
 

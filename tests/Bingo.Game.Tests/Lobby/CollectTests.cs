@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Bingo.Game.Ads.Rating;
 using Bingo.Game.Content.Cache;
 using Bingo.Game.Content.Downloads;
@@ -148,6 +149,19 @@ public sealed class CollectTests
         if (rate.ActiveInHierarchy) asked++;
         Assert.Equal(1, asked);
         Assert.False(PopupManager.instance!.isOpen(PopupId.COLLECT_SELECTION));
+    }
+
+    [Theory]
+    [InlineData(12, "40:00")]
+    [InlineData(7, "39:2[0-9]")]
+    public void RightAfterACollect_BothCountdownsShowTheWaitForTheNextTicket(int ready, string time)
+    {
+        using var game = new LobbyGame();
+        Bucket(game, ready);
+        game.Do("click #CollectButton", "wait 1", "click #CollectTicketsButton");
+        Assert.Matches("^Collect In:\n<color=yellow>" + time + "</color>$", game.Lobby.collectButton.largeTimerShown);
+        // The lobby's button and the popup's own countdown, both on screen.
+        Assert.Equal(2, game.Driver.VisibleTexts().Count(t => Regex.IsMatch(t, "^Collect In:\\s*" + time + "$")));
     }
 
     [Fact]

@@ -16,6 +16,22 @@ public static partial class GalleryPages
     private static readonly GalleryPage[] Rewards =
     [
         new("results", host => { RewardsAfterRound(host); RoundEarningsPopup.open(FullRound()); }) { Settle = 3.5 },
+        new("results-one-row", host =>
+        {
+            RewardsAfterRound(host);
+            var round = FullRound();
+            (round.chests, round.epicChests, round.patterns) = (0, 0, 0);
+            round.stampEarningsContext = new();
+            RoundEarningsPopup.open(round);
+        }) { Settle = 3.5 },
+        new("results-short-row", host =>
+        {
+            RewardsAfterRound(host);
+            var round = FullRound();
+            round.epicChests = 0;
+            round.patterns = 0;
+            RoundEarningsPopup.open(round);
+        }) { Settle = 3.5 },
         new("results-info", host =>
         {
             RewardsAfterRound(host);

@@ -29,6 +29,9 @@ public sealed partial class CardSelect
         var to = show ? FullSize : HiddenSize;
         background.SizeDelta = from;
         background.ValueTo(0, 1, 0.25f, t => background.SizeDelta = Vector2.Lerp(from, to, t)).Delay(areaDelay).Ease(Ease.InOutQuad);
+        // The lobby tile shows the picture unshaded; the shade comes in with the zoom and leaves with it.
+        topShade.Alpha = show ? 0 : 1;
+        topShade.FadeTo(show ? 1 : 0, 0.25f).Delay(areaDelay).Ease(Ease.InOutQuad);
         frame.ScaleTo(show ? 3.7f : 1.2f, 0.25f).Delay(show ? d : d + 0.1f).Ease(Ease.InOutQuad);
         if (!show && !_playing) stampProgress.Active = true;
         frameCanvasGroup.Alpha = show ? 1 : 0;

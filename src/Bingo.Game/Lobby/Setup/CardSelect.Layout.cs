@@ -16,6 +16,7 @@ public sealed partial class CardSelect : Popup
     private readonly Node background;
     private readonly Image backgroundImage;
     private readonly Image nextBackgroundImage;
+    private readonly TopShade topShade;
     private readonly DragArea dragReferenceRect;
     private readonly Node frameCanvasGroup;
     private readonly Node frame;
@@ -62,6 +63,9 @@ public sealed partial class CardSelect : Popup
         nextBackgroundImage = background.Add(new Image(name: "NextBackgroundImage"));
         nextBackgroundImage.Fill();
         nextBackgroundImage.Position = new Vector2(2 * 1104, 0);
+        // The top of the picture, under the lobby's top bar, shaded so that the counters read over the room's decor;
+        // it grows with the picture as it zooms in.
+        topShade = background.Add(new TopShade { AnchorMin = new Vector2(0, 0.7f), AnchorMax = Vector2.One, SizeDelta = Vector2.Zero });
         dragReferenceRect = background.Add(new DragArea(onDragStart, onDragEnd) { HitTarget = true });
         dragReferenceRect.Fill();
 

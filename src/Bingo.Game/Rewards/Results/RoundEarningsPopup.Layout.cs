@@ -37,12 +37,13 @@ public sealed partial class RoundEarningsPopup
             CellSize = new Vector2(400, 340),
             Spacing = new Vector2(22, 34),
             ConstraintCount = 4,
+            // A round that paid five to seven kinds leaves its second row short: it sits centred under the first.
+            CenterShortLine = true,
             FitContent = true,
             Padding = (14, 14, 14, 14),
             SizeDelta = new Vector2(1694, 742),
         });
-        grid.At(0.5f, 1);
-        grid.Pivot = new Vector2(0.5f, 1);
+        grid.At(0.5f, 0.5f);
 
         coinItem = grid.Add(new SummaryCoinDisplay());
         ticketItem = grid.Add(new SummaryTicketDisplay());

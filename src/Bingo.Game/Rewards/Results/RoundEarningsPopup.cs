@@ -120,7 +120,8 @@ public sealed partial class RoundEarningsPopup : Popup
             item.Active = true;
         }
         grid.Rebuild();
-        scrollContainer.Content.SizeDelta = grid.SizeDelta;
+        // A round that paid a single row of kinds shows it in the middle of the view rather than under its top edge.
+        scrollContainer.Content.SizeDelta = grid.SizeDelta with { Y = MathF.Max(grid.SizeDelta.Y, scrollContainer.Height) };
         scrollContainer.VerticalNormalizedPosition = 1;
         if (shown.Count > ITEMS_WITHOUT_SCROLL)
         {

@@ -93,11 +93,24 @@ public sealed class BingoBallManager : Node
         _currentIndex++;
     }
 
+    /// <summary>Where the newest ball stands, in the strip's local units from its centre (y up).</summary>
+    public Vector2 firstBallPosition => _firstBallPosition;
+
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
-        // The rail the balls sit in: a dark well behind all but the newest ball.
-        var rail = new SKRect(170, 22, Width - 8, Height - 22);
+        // The tray the balls sit in: a dark well from under the newest ball to the far end, and at its left end a
+        // gold-rimmed cup that the newest ball is seated in, so that it reads as the one just called and stands on the
+        // tray rather than on the room behind.
+        var first = new SKPoint(Width / 2 + _firstBallPosition.X, Height / 2 - _firstBallPosition.Y);
+        // The tray ends a little past the fifth spot, short of the powerup button beside the strip.
+        var last = first.X + (NUM_BALLS - 1) * _ballDistance + _balls[0].Width / 2 + 16;
+        var rail = new SKRect(first.X, 22, MathF.Min(Width - 8, last), Height - 22);
         Shapes.Well(canvas, rail, rail.Height / 2, Palette.Plum, context.Alpha * 0.92f);
+        const float cup = 84;
+        var ring = new SKRect(first.X - cup, first.Y - cup, first.X + cup, first.Y + cup);
+        Shapes.Disc(canvas, ring, Palette.Gold, context.Alpha);
+        var well = Shapes.Inset(ring, 10);
+        Shapes.Well(canvas, well, well.Width / 2, Palette.Plum, context.Alpha);
     }
 
     protected override void OnDestroy()

@@ -48,13 +48,20 @@ public sealed partial class UserInfo
 
     public int fullCollectMinutes => collectBonusMax * FULL_COLLECT_TIME;
 
-    /// <summary>The time until the next single ticket.</summary>
+    /// <summary>
+    /// The time until the next single ticket. On a ticket's boundary (the moment of a collect, when the bucket restarts
+    /// on a whole wait) the next ticket is a whole wait away, not none.
+    /// </summary>
     public TimeSpan nextCollectTimeSpan
     {
         get
         {
-            var span = nextCollectDateTime - Utils.utcNow;
-            return new TimeSpan(0, (int)(span.TotalMinutes % collectWaitMinutes), span.Seconds);
+            // Whole seconds, as the countdowns show them; the stored time keeps only milliseconds.
+            var seconds = (long)Math.Floor((nextCollectDateTime - Utils.utcNow).TotalSeconds);
+            if (seconds <= 0) return TimeSpan.Zero;
+            var wait = collectWaitMinutes * 60L;
+            var rest = seconds % wait;
+            return TimeSpan.FromSeconds(rest == 0 ? wait : rest);
         }
     }
 
