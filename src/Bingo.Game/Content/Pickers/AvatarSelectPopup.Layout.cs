@@ -37,7 +37,7 @@ public sealed partial class AvatarSelectPopup
     private readonly Image _limitedIcon;
     private readonly Badge _inUseTextRect;
     private readonly ParticleSystem _epicSparkles;
-    private readonly ParticleSystem _colorPreviewParticles;
+    private readonly ColorHold<AvatarContext.Color> _colorHold;
 
     public AvatarSelectPopup() : base(nameof(PopupId.AVATAR_SELECT))
     {
@@ -82,7 +82,7 @@ public sealed partial class AvatarSelectPopup
         _limitedIcon = parts.limitedIcon;
         _inUseTextRect = parts.inUse;
         _epicSparkles = parts.epicSparkles;
-        _colorPreviewParticles = parts.previewParticles;
+        _colorHold = new(parts.previewParticles);
         subscribeToEvents(true);
     }
 

@@ -33,7 +33,7 @@ public sealed partial class AvatarSelectPopup : Popup, IColorPicker<AvatarContex
     public const float UNLOCK_TEXT_NO_BUTTON_HEIGHT = 364;
     public const float UNLOCK_TEXT_DOUBLE_BUTTON_HEIGHT = 193.49f;
     public const string HELP_SHOWN_KEY = "AvatarHelpShown";
-    public const float HOLD_SECONDS = 0.5f;
+    public const float HOLD_SECONDS = ColorHold<AvatarContext.Color>.HOLD_SECONDS;
 
     private readonly List<AvatarSelectItemLoader> _avatarItems = [];
     private readonly List<AvatarSelectItemLoader> _currentShowingAvatarItems = [];
@@ -42,12 +42,9 @@ public sealed partial class AvatarSelectPopup : Popup, IColorPicker<AvatarContex
     private AvatarContext.Color? _currentColor;
     private AvatarContext.Color _currentPreviewColor;
     private ContentCategory _currentCategory = ContentCategory.COMMON;
-    private AvatarContext.Color _lastHeldColor;
-    private double _colorHoldStartTime;
     private double _lastUpdateSecond = -1;
     private bool _fromUserProfile;
     private bool _subscribedToEvents;
-    private bool _colorHoldUpdate;
     private bool _expirationTimerUpdate;
 
     public event Action<AvatarContext.Color>? ColorPreviewEvent;
@@ -199,24 +196,9 @@ public sealed partial class AvatarSelectPopup : Popup, IColorPicker<AvatarContex
         if (save) UserInfo.instance.AvatarColor = color;
     }
 
-    public void onColorHoldStart(AvatarContext.Color color)
-    {
-        _lastHeldColor = color;
-        _colorHoldStartTime = App.Time;
-        _colorHoldUpdate = true;
-    }
+    public void onColorHoldStart(AvatarContext.Color color) => _colorHold.begin(color, App.Time);
 
-    public void onColorHoldEnd() => _colorHoldUpdate = false;
-
-    private void onColorHoldUpdate()
-    {
-        if (App.Time - _colorHoldStartTime < HOLD_SECONDS) return;
-        previewColor(_lastHeldColor);
-        CosmeticRoutes.current.sound(CosmeticRoutes.TWINKLE);
-        _colorPreviewParticles.Position = _colorPreviewParticles.Parent!.WorldToLocal(App.Input.Position);
-        _colorPreviewParticles.Emit(10);
-        _colorHoldUpdate = false;
-    }
+    public void onColorHoldEnd() => _colorHold.end();
 
     public void onAvatarItemLoaded(AvatarSelectItemLoader loader)
     {
@@ -533,7 +515,7 @@ public sealed partial class AvatarSelectPopup : Popup, IColorPicker<AvatarContex
 
     protected override void Update(float deltaTime)
     {
-        if (_colorHoldUpdate) onColorHoldUpdate();
+        if (_colorHold.completed(out var held)) previewColor(held);
         if (_expirationTimerUpdate) onExpirationTextUpdate();
     }
 

@@ -35,7 +35,7 @@ public sealed partial class DaubSelectPopup
     private readonly Image _limitedIcon;
     private readonly Badge _inUseTextRect;
     private readonly ParticleSystem _epicSparkles;
-    private readonly ParticleSystem _colorPreviewParticles;
+    private readonly ColorHold<DaubContext.Color> _colorHold;
 
     public DaubSelectPopup() : base(nameof(PopupId.DAUB_SELECT))
     {
@@ -76,7 +76,7 @@ public sealed partial class DaubSelectPopup
         _limitedIcon = parts.limitedIcon;
         _inUseTextRect = parts.inUse;
         _epicSparkles = parts.epicSparkles;
-        _colorPreviewParticles = parts.previewParticles;
+        _colorHold = new(parts.previewParticles);
         subscribeToEvents(true);
     }
 

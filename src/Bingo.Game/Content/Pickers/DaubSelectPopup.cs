@@ -35,11 +35,9 @@ public sealed partial class DaubSelectPopup : Popup, IColorPicker<DaubContext.Co
     private DaubContext.Color _currentPreviewColor;
     private DaubSelectItemLoader? _currentSavedItem;
     private DaubSelectItemLoader? _currentlySelectedItem;
-    private double _colorHoldStartTime;
     private double _lastUpdateSecond = -1;
     private bool _fromUserProfile;
     private bool _subscribedToEvents;
-    private bool _colorHoldUpdate;
     private bool _expirationTimerUpdate;
 
     public event Action<DaubContext.Color>? ColorPreviewEvent;
@@ -185,21 +183,10 @@ public sealed partial class DaubSelectPopup : Popup, IColorPicker<DaubContext.Co
     public void onColorHoldStart(DaubContext.Color color)
     {
         _currentPreviewColor = color;
-        _colorHoldStartTime = App.Time;
-        _colorHoldUpdate = true;
+        _colorHold.begin(color, App.Time);
     }
 
-    public void onColorHoldEnd() => _colorHoldUpdate = false;
-
-    private void onColorHoldUpdate()
-    {
-        if (App.Time - _colorHoldStartTime < AvatarSelectPopup.HOLD_SECONDS) return;
-        previewColor(_currentPreviewColor);
-        CosmeticRoutes.current.sound(CosmeticRoutes.TWINKLE);
-        _colorPreviewParticles.Position = _colorPreviewParticles.Parent!.WorldToLocal(App.Input.Position);
-        _colorPreviewParticles.Emit(10);
-        _colorHoldUpdate = false;
-    }
+    public void onColorHoldEnd() => _colorHold.end();
 
     public void onDaubItemLoaded(DaubSelectItemLoader loader)
     {
@@ -452,7 +439,7 @@ public sealed partial class DaubSelectPopup : Popup, IColorPicker<DaubContext.Co
 
     protected override void Update(float deltaTime)
     {
-        if (_colorHoldUpdate) onColorHoldUpdate();
+        if (_colorHold.completed(out var held)) previewColor(held);
         if (_expirationTimerUpdate) onExpirationTextUpdate();
     }
 
