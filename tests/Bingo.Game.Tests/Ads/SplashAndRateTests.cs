@@ -164,6 +164,29 @@ public class SplashAndRateTests
     }
 
     [Fact]
+    public void ADoubleTapOnYesCannotPressTheRateButtonThatTakesItsPlace()
+    {
+        using var game = new AdsGame();
+        game.UntilLobby();
+        game.Do(() =>
+        {
+            UserInfo.instance.Version = 3;
+            UserInfo.instance.Collects = 5;
+            RatePopup.open();
+        });
+        game.Host.Run(0.5);
+        var yes = game.Driver.VisibleControls().Single(c => c.Name == "RateYes");
+        // A quick second tap on the same spot, while the next page fades in there.
+        game.Driver.Execute(FormattableString.Invariant($"click {yes.X} {yes.Y}"));
+        game.Host.Run(0.1);
+        game.Driver.Execute(FormattableString.Invariant($"click {yes.X} {yes.Y}"));
+        game.Host.Run(0.5);
+        Assert.True(game.Current(() => PopupManager.instance!.isOpen(PopupId.RATE)));
+        Assert.Equal(RatePopup.RatePage.RATE_REWARD, game.Current(() => PopupManager.instance!.getOpenPopup<RatePopup>(PopupId.RATE)!.currentPage));
+        Assert.Equal(0, game.Current(() => UserInfo.instance.Collections.LastRatedVersion));
+    }
+
+    [Fact]
     public void AnUnhappyPlayerIsTakenToTheSupportMessagePage()
     {
         using var game = new AdsGame();

@@ -171,13 +171,7 @@ public sealed class SupportCenterPopup : Popup
         currentPage = page;
         var next = pages[(int)page];
         setUp(page);
-        old.FadeTo(0, 0.1f).Then(() =>
-        {
-            old.Active = false;
-            next.Active = true;
-            next.Alpha = 0;
-            next.FadeTo(1, 0.1f);
-        });
+        changePage(old, next, 0.1f, oneAfterTheOther: true);
     }
 
     private void setUp(SupportPage page)
