@@ -5,7 +5,6 @@ using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Web;
 using Bingo.Game.Social.Support;
 using Bingo.Platform.Particles;
-using Bingo.Platform.Tweening;
 
 namespace Bingo.Game.Ads.Rating;
 

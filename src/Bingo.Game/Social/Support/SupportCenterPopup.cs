@@ -7,7 +7,6 @@ using Bingo.Game.Shell.Web;
 using Bingo.Game.Theme;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Storage;
-using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Social.Support;
