@@ -187,6 +187,22 @@ public class SplashAndRateTests
     }
 
     [Fact]
+    public void ASheetThatStopsGameTimeLetsTheDialogThatClosedUnderItFinishClosing()
+    {
+        using var game = new AdsGame();
+        game.UntilLobby();
+        game.Do(() => RatePopup.open(forceLastPage: true));
+        game.Host.Run(0.5);
+        game.Driver.Execute("click #RateNoRewardLater");
+        // The store page comes up as the dialog goes: game time stops under its sheet.
+        game.Do(MainAll.Rating2);
+        game.Host.Run(1);
+        Assert.Equal(0, game.Host.App.TimeScale);
+        Assert.False(game.Current(() => PopupManager.instance!.isOpen(PopupId.RATE)));
+        Assert.DoesNotContain(game.Driver.VisibleTexts(), t => t.Contains("a rating in the store", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AnUnhappyPlayerIsTakenToTheSupportMessagePage()
     {
         using var game = new AdsGame();

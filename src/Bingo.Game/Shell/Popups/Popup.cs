@@ -64,9 +64,14 @@ public abstract class Popup : Node
         App.Tweens.Stop(ShowTweenName, this);
         if (_mainPanel != null) App.Tweens.Stop(ShowTweenName, _mainPanel);
         var ease = shouldShow ? Ease.InOutQuad : Ease.OutQuad;
-        _mainPanel?.RotateTo(shouldShow ? Vector3.Zero : new Vector3(90, 90, 0), 0.2f).Ease(ease).Named(ShowTweenName);
+        var turn = _mainPanel?.RotateTo(shouldShow ? Vector3.Zero : new Vector3(90, 90, 0), 0.2f).Ease(ease).Named(ShowTweenName);
         var from = Alpha;
-        this.ValueTo(from, shouldShow ? 1 : 0, 0.2f, a => Alpha = a).Ease(ease).Named(ShowTweenName).Then(() => onComplete?.Invoke());
+        var fade = this.ValueTo(from, shouldShow ? 1 : 0, 0.2f, a => Alpha = a).Ease(ease).Named(ShowTweenName).Then(() => onComplete?.Invoke());
+        if (shouldShow) return;
+        // A button that closes its dialog may open a sheet that stops game time (store, review, advert): the dialog
+        // still goes all the way, instead of hanging half turned behind the sheet.
+        turn?.RunWhileTimeStops();
+        fade.RunWhileTimeStops();
     }
 
     /// <summary>The band of the stage that dialogs keep clear of: the top bar stays above them.</summary>
