@@ -7,6 +7,7 @@ using Bingo.Game.Rewards.Chests;
 using Bingo.Game.Rewards.Chests.Widget;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
+using Bingo.Game.Social.Leaderboard;
 
 namespace Bingo.Game.Tests.Lobby;
 
@@ -36,6 +37,27 @@ public sealed class CardSelectTests
         Assert.Equal((int)LocationContext.Location.BISTRO, game.Prefs.GetInt32("lastLocation"));
         Assert.Equal(3, game.Prefs.GetInt32("LastCardAmountBistro"));
         Assert.Equal(3, game.Prefs.GetInt32("LastTicketBetBistro"));
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    public void PlayShowsAFinishedDailyLeaderboardFirst_FromLevelThree(int level, bool boardFirst)
+    {
+        using var game = new LobbyGame(level: level, tickets: 100);
+        var started = 0;
+        var main = MainGame.instance!;
+        main.openWaitingRoom = ready => ready();
+        main.initRound = (_, _, _, _) => started++;
+        game.OpenCardSelect("Hot Springs");
+        // The day's board ends while card select is open.
+        game.Do("skip 25");
+        Assert.Equal(LeaderboardManager.LeaderboardStatus.FINISHED, LeaderboardManager.instance!.getLeaderboardStatus());
+
+        game.Do("click #PlayButton", "wait 1");
+        Assert.Equal(boardFirst, PopupManager.instance!.isOpen(PopupId.LEADERBOARD));
+        Assert.Equal(boardFirst ? 0 : 1, started);
+        Assert.Equal(boardFirst ? GameState.MAIN_LOBBY : GameState.IN_GAME, main.state);
     }
 
     [Fact]
