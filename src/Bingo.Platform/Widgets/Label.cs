@@ -64,6 +64,19 @@ public class Label : Node, ITextView
     /// <summary>The size the text was drawn at after shrinking to fit.</summary>
     public float FittedSize { get { Sync(); return layout.FittedSize; } }
 
+    /// <summary>The block of lines as drawn, in the label's box from its top-left corner.</summary>
+    public SKRect TextBounds { get { Sync(); return layout.TextBounds; } }
+
+    /// <summary>The lines as drawn, one a line, with "…" where an ellipsis cut them.</summary>
+    public string DrawnText
+    {
+        get
+        {
+            Sync();
+            return string.Join('\n', Enumerable.Range(0, layout.LineCount).Select(layout.GetLineText));
+        }
+    }
+
     public SKColor Color
     {
         get => layout.Style.Color;
