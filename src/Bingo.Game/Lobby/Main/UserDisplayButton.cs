@@ -23,7 +23,7 @@ public sealed class UserDisplayButton : GlossyButton
         frame.At(0, 0.5f, size.Y / 2 + 4, 0);
         avatar = frame.Add(new Image(name: "Avatar") { PreserveAspect = true });
         avatar.Fill(8, 8, 8, 8);
-        nameText = Add(new Label("", TextStyles.Amount(52), "PlayerName") { Literal = true });
+        nameText = Add(new Label("", TextStyles.Amount(52).FitOneLine(TextStyles.LeastReadable), "PlayerName") { Literal = true });
         nameText.Fill(size.Y + 8, 10, 20, 10);
         Clicked += UserDisplayWidget.openProfile;
     }
