@@ -40,6 +40,8 @@ public sealed class ClickThroughTests
     public void TheSettingsSupportButtonOpensTheSupportCentreAndClosesTheSettings()
     {
         using var game = new SocialGame();
+        // The top bar slides in with the lobby; its buttons can be pressed once it is down.
+        game.Host.Run(1);
         game.click("SettingsButton", 1);
         game.click("SupportButton", 1);
         Assert.True(PopupManager.instance!.isOpen(PopupId.SUPPORT_CENTER));
