@@ -70,6 +70,11 @@ public sealed class CardSelectTests
         Assert.Equal("Unlock at level 2!", select.betPanel.bubbleText);
         Assert.Equal(UiSound.POP, LobbySounds.last);
         Assert.Equal(0, raised);
+        // The notice stands clear of the panel's header and stays on the stage.
+        game.Do("wait 0.3");
+        var bubble = select.betPanel.Find("LevelGateBubble")!.WorldBounds;
+        Assert.False(bubble.IntersectsWith(select.betPanel.Find("BetHeader")!.WorldBounds));
+        Assert.True(bubble.Left >= 0 && bubble.Right <= 2208, $"bubble at {bubble}");
 
         game.Player.Level = 4;
         game.Do("click #BetPlus", "click #BetPlus");
