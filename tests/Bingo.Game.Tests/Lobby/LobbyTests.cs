@@ -25,7 +25,7 @@ public sealed class LobbyTests
         Assert.True(tile.locked);
         Assert.True(game.Visible("Level 5"));
 
-        game.Do("click #Country Crossing");
+        game.Do("click #Country Crossing", "wait 0.1");
         Assert.Equal(UiSound.POP, LobbySounds.last);
         Assert.True(game.Visible("UNLOCKS AT"));
         Assert.True(tile.notifShowing);
