@@ -18,6 +18,7 @@ public class Image : Node
     private float fillAmount = 1;
     private readonly SKPaint paint = new() { IsAntialias = true };
     private SKColorFilter? tintFilter;
+    private SKColorFilter? colorFilter;
     private SKColor tintFilterColour;
 
     public Image(Sprite? sprite = null, string? name = null) : base(name)
@@ -31,6 +32,12 @@ public class Image : Node
 
     /// <summary>Multiplies the picture's colours; with no sprite, the fill colour.</summary>
     public SKColor Tint { get => tint; set { tint = value; App.Invalidate(); } }
+
+    /// <summary>
+    /// A colour filter drawn in place of the tint's multiply, such as a gradient map that keeps a picture's light and
+    /// shade. The filter is shared and outlives the image; the tint's alpha still applies.
+    /// </summary>
+    public SKColorFilter? ColorFilter { get => colorFilter; set { colorFilter = value; App.Invalidate(); } }
 
     /// <summary>This image's own material; set a copy, so that its parameters are its own.</summary>
     public Material? Material { get => material; set { material = value; App.Invalidate(); } }
@@ -92,7 +99,8 @@ public class Image : Node
         var source = new SKRect(sub.Left * toImage, sub.Top * toImageY, sub.Right * toImage, sub.Bottom * toImageY);
 
         paint.Color = SKColors.White.WithAlpha((byte)(tint.Alpha * context.Alpha));
-        paint.ColorFilter = tint.Red == 255 && tint.Green == 255 && tint.Blue == 255 ? null : TintFilter(tint.WithAlpha(255));
+        paint.ColorFilter = colorFilter
+            ?? (tint.Red == 255 && tint.Green == 255 && tint.Blue == 255 ? null : TintFilter(tint.WithAlpha(255)));
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
 
         if (material != null)
