@@ -222,9 +222,10 @@ public sealed class AchievementManager
             tryCompleteAchievement(trait + "_" + i.ToString(CultureInfo.InvariantCulture), location);
     }
 
-    /// <summary>Pays a weekly's reward; the row has marked it claimed.</summary>
+    /// <summary>Pays a weekly's reward and saves it claimed; the row has marked it claimed.</summary>
     public void claimCompleteWeeklyAchievement(WeeklyAchievementContext weekly)
     {
+        weekly.awaitingPayment = false;
         switch (weekly.rewardType)
         {
             case WeeklyAchievementContext.RewardType.COINS: userInfo.Coins += weekly.rewardAmount; break;
