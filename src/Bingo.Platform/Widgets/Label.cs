@@ -70,6 +70,19 @@ public class Label : Node, IDrawnText
 
     public IReadOnlyList<SKRect> LineInk { get { Sync(); return layout.LineInk; } }
 
+    /// <summary>The block of lines as drawn, in the label's box from its top-left corner.</summary>
+    public SKRect TextBounds { get { Sync(); return layout.TextBounds; } }
+
+    /// <summary>The lines as drawn, one a line, with "…" where an ellipsis cut them.</summary>
+    public string DrawnText
+    {
+        get
+        {
+            Sync();
+            return string.Join('\n', Enumerable.Range(0, layout.LineCount).Select(layout.GetLineText));
+        }
+    }
+
     public SKColor Color
     {
         get => layout.Style.Color;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bingo.Game.Achievements;
 using Bingo.Game.Content.Bundles;
 using Bingo.Game.Content.Cache;
@@ -43,7 +44,13 @@ public sealed partial class LobbyScreen
         new LeaderboardManager(data.leaderboard, user, store, addMinutes);
         new BuddyChallengeManager(data.buddy, data.boosts.boostWeights, user, store, addMinutes);
         var services = App.Get<PlatformServices>()!;
-        IAPManager.create(new PlatformPurchaseStore(services.Store), new UserInfoWallet(user), new PopupPurchaseScreens(
+        IAPManager.create(new PlatformPurchaseStore(services.Store, titleOfPack(data.iaps)), new UserInfoWallet(user), new PopupPurchaseScreens(
             SystemPopups.LoadingAd.show, () => ShopSounds.play(Sound.SoundManager.Sound.GAIN_SOMETHING), Ads.Analytics.AnalyticsEvents.send), data.iaps);
     }
+
+    // The store's confirmation names a pack as its shop does; the product ids lead back to the packs.
+    private static Func<string, string?> titleOfPack(IReadOnlyList<IAPContext> iaps) => productId =>
+        IAPManager.instance is { } manager && iaps.FirstOrDefault(p => manager.productIdOf(p) == productId) is { } pack
+            ? pack.storeTitle(CultureInfo.CurrentCulture)
+            : null;
 }
