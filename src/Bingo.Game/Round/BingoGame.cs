@@ -398,6 +398,10 @@ public sealed partial class BingoGame : Node, IAbandonableRound
 
     private void showGameOver()
     {
+        // What the cards still had waiting (a pattern test behind a line's celebration, a free daub's collection) is
+        // paid before the resume record is written: the game-over advert stops time, and a player who quits under it
+        // must not lose it.
+        settlePendingCards();
         sounds?.stopMusic();
         roundOverMessage.Active = true;
         roundOverMessage.Alpha = 0;
@@ -411,7 +415,15 @@ public sealed partial class BingoGame : Node, IAbandonableRound
         Ads.Policy.AdsAll.Instance?.ShowInterstitial();
         countRoundAchievements();
         Utils.setTimeout(0.5f, () => RoundCurtain.close(exitDecision), this);
-        saveProgress();
+        storeRecords();
+    }
+
+    private void settlePendingCards()
+    {
+        foreach (var card in activeBoards)
+        {
+            if (card.hasPending) card.settlePending();
+        }
     }
 
     private void countRoundAchievements()
@@ -435,10 +447,7 @@ public sealed partial class BingoGame : Node, IAbandonableRound
     private void exitDecision()
     {
         if (IsDestroyed || main == null) return;
-        foreach (var card in activeBoards)
-        {
-            if (card.hasPending) card.settlePending();
-        }
+        settlePendingCards();
         storeRecords();
         var root = main;
         var results = App.Get<IRoundResults>();

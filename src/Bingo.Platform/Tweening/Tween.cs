@@ -82,6 +82,12 @@ public sealed class Tween
 
     public Tween Unscaled() { IgnoresTimeScale = true; return this; }
 
+    /// <summary>Goes on at the real pace while game time is stopped, and at the game's pace otherwise.</summary>
+    public bool RunsWhileTimeStops { get; private set; }
+
+    /// <summary>For animations that must not hang half done under a sheet that stops game time, such as a closing dialog.</summary>
+    public Tween RunWhileTimeStops() { RunsWhileTimeStops = true; return this; }
+
     /// <summary>Runs there and back <paramref name="times"/> more times; -1 without end.</summary>
     public Tween PingPong(int times = -1) { pingPongsLeft = times; return this; }
 

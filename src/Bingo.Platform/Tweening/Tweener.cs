@@ -82,7 +82,7 @@ public sealed class Tweener(App app)
             if (tween.IsFinished) continue;
             if (tween.Owner.IsDestroyed) { tween.IsFinished = true; continue; }
             if (tween.CreatedFrame == app.FrameCount) continue;
-            var seconds = tween.IgnoresTimeScale ? unscaledSeconds : scaledSeconds;
+            var seconds = tween.IgnoresTimeScale || (tween.RunsWhileTimeStops && app.TimeScale <= 0) ? unscaledSeconds : scaledSeconds;
             if (seconds <= 0 && tween.Started) continue;
             var completed = tween.Advance(seconds);
             if (completed) tween.OnCompleteCallback?.Invoke();

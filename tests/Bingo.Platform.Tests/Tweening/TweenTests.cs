@@ -84,9 +84,21 @@ public class TweenTests
         var unscaled = false;
         host.App.Tweens.Timer(node, 0.5f, () => scaled = true);
         host.App.Tweens.Timer(node, 0.5f, () => unscaled = true).Unscaled();
+        var throughStop = false;
+        host.App.Tweens.Timer(node, 0.5f, () => throughStop = true).RunWhileTimeStops();
         host.Run(1);
         Assert.False(scaled);
         Assert.True(unscaled);
+        Assert.True(throughStop);
+
+        // Once game time runs, it keeps the game's pace.
+        host.App.TimeScale = 0.25f;
+        throughStop = false;
+        host.App.Tweens.Timer(node, 0.5f, () => throughStop = true).RunWhileTimeStops();
+        host.Run(1);
+        Assert.False(throughStop);
+        host.Run(1.1);
+        Assert.True(throughStop);
     }
 
     [Fact]
