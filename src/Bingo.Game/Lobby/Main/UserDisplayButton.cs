@@ -3,7 +3,6 @@ using Bingo.Game.Shell.Player;
 using Bingo.Game.Social.Display;
 using Bingo.Game.Theme;
 using Bingo.Platform.Rendering;
-using Bingo.Platform.Widgets;
 using SkiaSharp;
 
 namespace Bingo.Game.Lobby.Main;
