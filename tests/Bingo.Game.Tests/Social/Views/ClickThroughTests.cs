@@ -1,9 +1,12 @@
 using Bingo.Game.Achievements;
 using Bingo.Game.Achievements.Views;
+using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
+using Bingo.Platform.Scene;
 using Bingo.Platform.Storage;
+using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Tests.Social.Views;
 
@@ -24,6 +27,7 @@ public sealed class ClickThroughTests
         game.Driver.Execute("type Daubmaster");
         game.click("SaveProfileButton", 1);
         Assert.Equal("Daubmaster", UserInfo.instance.Name);
+        Assert.Contains(lobbyButton(game).Descendants().OfType<Label>(), l => l.Text == "Daubmaster");
 
         game.click("UserDisplayButton", 1);
         game.click("EmailButton", 1);
@@ -35,6 +39,20 @@ public sealed class ClickThroughTests
         game.kill();
         Assert.Equal(("Daubmaster", "daub@corvane.example"), (UserInfo.instance.Name, UserInfo.instance.Email));
     }
+
+    [Fact]
+    public void TheLobbysPlayerDisplayTakesANewAvatarAndItsColourAtOnce()
+    {
+        using var game = new SocialGame();
+        var user = UserInfo.instance;
+        user.gainAvatar(3);
+        user.Avatar = 3;
+        user.AvatarColor = AvatarContext.Color.HOLOGRAM;
+        game.Host.Run(0.5);
+        Assert.Contains(lobbyButton(game).Descendants().OfType<Image>(), i => i.Sprite?.Path.Contains("Avatar3") == true && i.Material != null);
+    }
+
+    private static Node lobbyButton(SocialGame game) => game.Host.App.Stage.Find("UserDisplayButton")!;
 
     [Fact]
     public void TheSettingsSupportButtonOpensTheSupportCentreAndClosesTheSettings()
