@@ -6,6 +6,7 @@ using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
+using Bingo.Game.Shell.SystemPopups;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Storage;
 using Bingo.Platform.Tweening;
@@ -18,7 +19,7 @@ namespace Bingo.Game.Round;
 /// bingos, the round record that is also the resume record, the round-end countdown and the exits into the
 /// post-round chain, the lobby or a refund. Every delay is a timer on this object, so it dies with the room.
 /// </summary>
-public sealed partial class BingoGame : Node
+public sealed partial class BingoGame : Node, IAbandonableRound
 {
     public const int BASE_TOTAL_BINGOS = 17;
     public const float PLAY_DELAY = 0.5f;
@@ -150,7 +151,13 @@ public sealed partial class BingoGame : Node
         subscribeToEvents(false);
         roomBackground?.Destroy();
         App.Unregister(this);
+        App.Unregister<IAbandonableRound>(this);
     }
+
+    bool IAbandonableRound.isGameOver => _state == BingoGameState.GAME_OVER;
+
+    /// <summary>The settings' abandon button: the round ends as any finished round does.</summary>
+    void IAbandonableRound.switchToGameOver() => switchState(BingoGameState.GAME_OVER);
 
     private void subscribeToEvents(bool subscribe)
     {

@@ -11,6 +11,8 @@ public static class Shapes
 {
     [ThreadStatic] private static SKPaint? fill;
 
+    [ThreadStatic] private static SKRoundRect? clipShape;
+
     private static SKPaint Paint => fill ??= new SKPaint { IsAntialias = true };
 
     /// <summary>Draws the glossy shape filling <paramref name="box"/>; the lip takes the lowest part of the box.</summary>
@@ -42,7 +44,13 @@ public static class Shapes
         {
             p.Shader = Gradients.Vertical(gloss.Top, gloss.Bottom, SKColors.White.WithAlpha((byte)(a * 0.55f)), SKColors.White.WithAlpha((byte)(a * 0.08f)));
             var gr = MathF.Max(0, innerRadius - outline * 0.6f);
+            // Kept inside the body: on a disc the band's corners would otherwise stick out past the curve.
+            canvas.Save();
+            var shape = clipShape ??= new SKRoundRect();
+            shape.SetRect(inner, innerRadius, innerRadius);
+            canvas.ClipRoundRect(shape, antialias: true);
             canvas.DrawRoundRect(gloss, gr, gr, p);
+            canvas.Restore();
         }
         p.Shader = null;
     }

@@ -30,6 +30,12 @@ public sealed class PointerInput(App app)
 
     public bool IsPressed => pressActive;
 
+    /// <summary>
+    /// How many times the pointer has been released. A press and its release can land in one frame, so a view that
+    /// waits for a release compares this count rather than watching <see cref="IsPressed"/>.
+    /// </summary>
+    public long Releases { get; private set; }
+
     public Node? Hovered => hovered;
 
     public ITextInputHandler? Focus { get; private set; }
@@ -191,6 +197,7 @@ public sealed class PointerInput(App app)
         Move(stage, screen);
         if (!pressActive) return;
         pressActive = false;
+        Releases++;
         var target = pressed;
         pressed = null;
         if (target != null) Bubble<IPointerUpHandler>(target, (h, e) => h.OnPointerUp(e));

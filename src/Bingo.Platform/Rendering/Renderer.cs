@@ -12,6 +12,7 @@ public sealed class Renderer
     private readonly App app;
     private readonly DrawContext context;
     private readonly SKPaint layerPaint = new();
+    private readonly SKRoundRect roundClip = new();
 
     public Renderer(App app)
     {
@@ -81,7 +82,13 @@ public sealed class Renderer
         if (node.ClipChildren)
         {
             canvas.SetMatrix(box);
-            canvas.ClipRect(new SKRect(0, 0, rect.Width, rect.Height));
+            var clip = new SKRect(0, 0, rect.Width, rect.Height);
+            if (node.ClipRadius > 0)
+            {
+                roundClip.SetRect(clip, node.ClipRadius, node.ClipRadius);
+                canvas.ClipRoundRect(roundClip, antialias: true);
+            }
+            else canvas.ClipRect(clip);
         }
         // By index: a foreach over the read-only list would box its enumerator for every node of every frame.
         var children = node.Children;

@@ -283,8 +283,8 @@ public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter 
     {
         var inRound = host.App.Get<MainGame>() is { state: GameState.IN_GAME };
         var ordered = new List<ScriptControl>();
-        // In a round the question that leaving asks is answered yes.
-        if (inRound) ordered.AddRange(reachable.Where(c => c.Name == "ConfirmButton").Reverse());
+        // In a round the settings that the home button opened are left through their abandon button.
+        if (inRound) ordered.AddRange(reachable.Where(c => c.Name == "AbandonButton").Reverse());
         ordered.AddRange(reachable.Where(c => closes(c.Name)).Reverse());
         ordered.AddRange(reachable.Where(c => exits.Contains(c.Name)).Reverse());
         if (inRound) ordered.AddRange(reachable.Where(c => c.Name is "HomeButton" or "AbandonButton").Reverse());

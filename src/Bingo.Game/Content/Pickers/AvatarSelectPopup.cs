@@ -170,19 +170,23 @@ public sealed partial class AvatarSelectPopup : Popup, IColorPicker<AvatarContex
         _currentlySelectedItem = loader;
         bindDisplayPanel(catalogue[loader.avatarIndex]);
         _userPreview.setAvatar(loader.avatarIndex, _currentColor ?? AvatarContext.Color.NONE);
+        foreach (var chip in _avatarColors) chip.showItem(loader.avatarIndex);
         previewColor(_currentColor ?? AvatarContext.Color.NONE);
     }
 
     public void previewColor(AvatarContext.Color color)
     {
         _currentPreviewColor = color;
-        if (_currentlySelectedItem is { } selected)
-        {
-            var avatar = catalogue[selected.avatarIndex];
-            if (avatar.canUse(UserInfo.instance.Collections.avatarDictionary) || grayscaleMaterial is not { } grey) _userPreview.setAvatar(avatar.id, color);
-            else _userPreview.setAvatar(avatar.id, grey);
-        }
+        showOnPreview(color);
         ColorPreviewEvent?.Invoke(color);
+    }
+
+    private void showOnPreview(AvatarContext.Color color)
+    {
+        if (_currentlySelectedItem is not { } selected) return;
+        var avatar = catalogue[selected.avatarIndex];
+        if (avatar.canUse(UserInfo.instance.Collections.avatarDictionary) || grayscaleMaterial is not { } grey) _userPreview.setAvatar(avatar.id, color);
+        else _userPreview.setAvatar(avatar.id, grey);
     }
 
     public void selectColor(AvatarContext.Color color, bool save)
@@ -198,7 +202,17 @@ public sealed partial class AvatarSelectPopup : Popup, IColorPicker<AvatarContex
 
     public void onColorHoldStart(AvatarContext.Color color) => _colorHold.begin(color, App.Time);
 
-    public void onColorHoldEnd() => _colorHold.end();
+    public void onColorHoldEnd()
+    {
+        _colorHold.end();
+        var chosen = _currentColor ?? AvatarContext.Color.NONE;
+        if (_currentPreviewColor == chosen) return;
+        // The held colour's preview lasts as long as the press. The chips hear nothing of its end, so the one held
+        // still swallows the tap that ends its hold.
+        _currentPreviewColor = chosen;
+        showOnPreview(chosen);
+        foreach (var item in _avatarItems) item.bindUI();
+    }
 
     public void onAvatarItemLoaded(AvatarSelectItemLoader loader)
     {

@@ -159,6 +159,7 @@ public sealed partial class DaubSelectPopup : Popup, IColorPicker<DaubContext.Co
         bindDisplayPanel(catalogue[loader.DaubIndex]);
         var color = _currentColor ?? DaubContext.Color.RED;
         _userDisplay.setDaub(loader.DaubIndex, color);
+        foreach (var chip in _daubColors) chip.showItem(loader.DaubIndex);
         previewColor(color);
     }
 
@@ -186,7 +187,17 @@ public sealed partial class DaubSelectPopup : Popup, IColorPicker<DaubContext.Co
         _colorHold.begin(color, App.Time);
     }
 
-    public void onColorHoldEnd() => _colorHold.end();
+    public void onColorHoldEnd()
+    {
+        _colorHold.end();
+        var chosen = _currentColor ?? DaubContext.Color.RED;
+        if (_currentPreviewColor == chosen) return;
+        // The held colour's preview lasts as long as the press. The chips hear nothing of its end, so the one held
+        // still swallows the tap that ends its hold.
+        _currentPreviewColor = chosen;
+        if (_currentlySelectedItem is { } selected) _userDisplay.setDaub(selected.DaubIndex, chosen);
+        foreach (var item in _daubItems) item.bindUI();
+    }
 
     public void onDaubItemLoaded(DaubSelectItemLoader loader)
     {

@@ -20,7 +20,7 @@ public sealed partial class LobbyScreen : Node
         layers.Curtain.Add(new Curtain());
         var data = DesignerData.Load(Path.Combine(environment.AssetsRoot, "data"), environment.DesignerOverrides);
         var mainGame = Add(new MainGame(data, layers));
-        // The banner listens before the download record loads, which may expire a room at once.
+        // The banner listens before the download record loads on the first frame, which may expire a room at once.
         layers.Toast.Add(new Content.DownloadViews.DownloadNotif());
         createManagers(data, environment);
         popups = Add(new PopupManager(PopupTable.Create(data.popups), environment.SystemMemoryMegabytes, LayerFor));

@@ -28,6 +28,18 @@ public sealed class ShopsTests
         Assert.Equal(1, back.Purchases);
     }
 
+    [Theory]
+    [InlineData("#CoinDisplayPlus", "#CoinShopItem0Buy", "5,000 Coins")]
+    [InlineData("#TicketDisplayPlus", "#TicketShopItem1Buy", "50 Tickets")]
+    public void TheStoresConfirmationNamesThePackAsTheShopShowsIt(string shopButton, string packButton, string title)
+    {
+        using var shop = new ShopGame();
+        shop.Do("click " + shopButton, "wait 1", "click " + packButton, "wait 0.5");
+        var sheet = shop.Game.Driver.VisibleTexts().SkipWhile(t => !t.Equals("Confirm purchase", StringComparison.OrdinalIgnoreCase)).ToList();
+        Assert.Contains(title, sheet);
+        Assert.DoesNotContain(sheet, t => t.StartsWith("Coins ", StringComparison.Ordinal) || t.StartsWith("Tickets ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ACancelledPurchaseCreditsNothingAndLeavesTheShopAsItWas()
     {

@@ -29,6 +29,36 @@ public class RoundEndingTests
         Assert.NotEqual(GameState.IN_GAME, game.Main.state);
     }
 
+    [Fact]
+    public void TheHomeButtonOpensTheSettingsWithTheirInRoundPanel_AndAbandonEndsTheRoundThroughGameOver()
+    {
+        using var game = new RoundGame(seed: 4);
+        var round = game.Start(1);
+        var states = new List<BingoGameState>();
+        round.BingoGameStateChangedEvent += states.Add;
+        Assert.True(game.RunUntil(() => round.currentCall == 2, 60));
+        game.Driver.Execute("click #HomeButton");
+        game.Host.Run(0.5);
+        Assert.True(PopupManager.instance!.isOpen(PopupId.SETTINGS));
+        // Sound, music and the frame rate are in reach during a round, beside the in-round panel.
+        var reachable = game.Driver.VisibleControls().Where(c => c.Reachable).Select(c => c.Name).ToList();
+        Assert.Subset(reachable.ToHashSet(), new HashSet<string> { "SfxToggle", "MuteButton", "FrameRateButton", "AbandonButton" });
+        Assert.DoesNotContain(game.Driver.VisibleTexts(), t => t.Contains("Leave Round?", StringComparison.Ordinal));
+        game.Driver.Execute("click #FrameRateButton");
+        Assert.Equal(GameState.IN_GAME, game.Main.state);
+
+        game.Driver.Execute("click #AbandonButton");
+        Assert.Equal(BingoGameState.GAME_OVER, round.state);
+        Assert.Equal([BingoGameState.GAME_OVER], states);
+        game.Host.Run(0.5);
+        Assert.False(PopupManager.instance.isOpen(PopupId.SETTINGS));
+        // The round is over: the home button does nothing any more.
+        game.Driver.Execute("click #HomeButton");
+        game.Host.Run(0.5);
+        Assert.False(PopupManager.instance.isOpen(PopupId.SETTINGS));
+        Assert.True(game.RunUntil(() => game.Main.state != GameState.IN_GAME, 20));
+    }
+
     [Theory]
     [InlineData(10, true)]
     [InlineData(11, false)]
@@ -42,7 +72,7 @@ public class RoundEndingTests
         Assert.True(game.RunUntil(() => round.currentCall == balls, 120));
         game.Driver.Execute("click #HomeButton");
         game.Host.Run(0.5);
-        game.Driver.Execute("click #ConfirmButton");
+        game.Driver.Execute("click #AbandonButton");
         Assert.True(game.RunUntil(() => game.Main.state == GameState.MAIN_LOBBY, 10));
         game.Host.Run(1);
         Assert.Equal(refunded ? tickets : tickets - stake, game.User.Tickets);

@@ -75,7 +75,7 @@ public sealed class ClickThroughTests
     }
 
     [Fact]
-    public void AClaimedWeeklyPaysOnceAndStaysClaimedAfterARestart()
+    public void AClaimedWeeklyPaysWithItsBurst_OnceAndSavedTogetherWithItsClaim()
     {
         using var game = new SocialGame();
         var manager = AchievementManager.instance!;
@@ -84,15 +84,30 @@ public sealed class ClickThroughTests
         manager.saveWeeklyAchievements();
         var user = UserInfo.instance;
         var before = (user.Coins, user.Tickets, user.Powerups, user.Unlocks);
+        AchievementsPopup popup() => PopupManager.instance!.getOpenPopup<AchievementsPopup>(PopupId.ACHIEVEMENTS)!;
 
+        // Killed halfway through the claim: neither the claim nor the payment was saved.
         game.click(nameof(AchievementsButton), 2);
         game.click("WEEKLYTab", 1);
-        game.click("WeeklyReward0", 0.05);
+        game.click("WeeklyReward0", 1);
         Assert.True(weekly.complete);
+        Assert.Equal(before, (user.Coins, user.Tickets, user.Powerups, user.Unlocks));
+        game.kill();
+        user = UserInfo.instance;
+        weekly = AchievementManager.instance!.scrambledWeeklyAchievements.First(w => w.uniqueID == weekly.uniqueID);
+        Assert.True(weekly.canClaimReward);
+        Assert.Equal(before, (user.Coins, user.Tickets, user.Powerups, user.Unlocks));
+
+        // The claim counts at once and pays 1.5 s later; a second press on the leaving row pays nothing more.
+        game.click(nameof(AchievementsButton), 2);
+        game.click("WEEKLYTab", 1);
+        game.click("WeeklyReward0", 1.4);
+        Assert.True(weekly.complete);
+        Assert.Equal(before, (user.Coins, user.Tickets, user.Powerups, user.Unlocks));
+        popup().weeklyItems[0].onRewardClick();
+        game.Host.Run(0.2);
         var paid = (user.Coins, user.Tickets, user.Powerups, user.Unlocks);
         Assert.NotEqual(before, paid);
-        // The row is on its way out; a second press on it pays nothing more.
-        PopupManager.instance!.getOpenPopup<AchievementsPopup>(PopupId.ACHIEVEMENTS)!.weeklyItems[0].onRewardClick();
         game.Host.Run(3);
         Assert.Equal(paid, (user.Coins, user.Tickets, user.Powerups, user.Unlocks));
 
@@ -100,5 +115,26 @@ public sealed class ClickThroughTests
         user = UserInfo.instance;
         Assert.Equal(paid, (user.Coins, user.Tickets, user.Powerups, user.Unlocks));
         Assert.True(AchievementManager.instance!.scrambledWeeklyAchievements.First(w => w.uniqueID == weekly.uniqueID).complete);
+    }
+
+    [Fact]
+    public void TheClaimsOnCloseEachPayAfterTheirScrollAndBurst()
+    {
+        using var game = new SocialGame();
+        var manager = AchievementManager.instance!;
+        var weekly = manager.scrambledWeeklyAchievements[^1];
+        weekly.currentProgress = weekly.progressToComplete;
+        manager.saveWeeklyAchievements();
+        var user = UserInfo.instance;
+        var before = (user.Coins, user.Tickets, user.Powerups, user.Unlocks);
+
+        game.click(nameof(AchievementsButton), 3);
+        game.click("CloseButton", 0.1);
+        Assert.True(game.Host.RunUntil(() => weekly.complete, 10));
+        Assert.Equal(before, (user.Coins, user.Tickets, user.Powerups, user.Unlocks));
+        game.Host.Run(1.4);
+        Assert.Equal(before, (user.Coins, user.Tickets, user.Powerups, user.Unlocks));
+        game.Host.Run(0.2);
+        Assert.NotEqual(before, (user.Coins, user.Tickets, user.Powerups, user.Unlocks));
     }
 }

@@ -50,7 +50,7 @@ public sealed class LeaderboardItem : Node
         _userDisplay.At(0, 0.5f, 185 + 273, 0);
         // A long name shrinks, then ends in an ellipsis, short of the points: the two share the row's middle.
         var name = _userDisplay.usernameText;
-        name.Style = name.Style with { ShrinkToFit = true, MinSize = 36, Overflow = Bingo.Platform.Text.TextOverflow.Ellipsis };
+        name.Style = name.Style.FitOneLine(TextStyles.LeastReadable);
         name.Fill(130 * 1.12f, 0, 75, 0);
         _pointText = contentContainer.Add(new Label("", TextStyles.Amount(62) with { Alignment = Bingo.Platform.Text.TextAlignment.Right }, "Points")
         {
