@@ -35,11 +35,12 @@ public sealed class DesignerData
     public const string USERNAMES = "usernames.json";
     public const string NIMBOT = "nimbot.json";
     public const string ROUND = "round.json";
+    public const string POPUPS = "popups.json";
 
     public static IReadOnlyList<string> fileNames { get; } =
     [
         ROOMS, SOUND_SETS, AVATARS, DAUBERS, BACKERS, MATERIALS, BALANCE, SETTINGS, PURCHASES, BOOSTS, LEADERBOARD, BUDDY,
-        ACHIEVEMENTS, USERNAMES, NIMBOT, ROUND,
+        ACHIEVEMENTS, USERNAMES, NIMBOT, ROUND, POPUPS,
     ];
 
     /// <summary>The built-in rooms in lobby order, each with its current display index set.</summary>
@@ -72,6 +73,9 @@ public sealed class DesignerData
     /// <summary>The round's tuning, which every round plays with; a field the file leaves out keeps its code default.</summary>
     public required Round.Rules.BingoSettings round { get; init; }
 
+    /// <summary>The popup table's rows, one per dialog in id order.</summary>
+    public required IReadOnlyList<Shell.Popups.PopupRow> popups { get; init; }
+
     public static DesignerData Load(string directory) => Load(directory, null);
 
     /// <summary>
@@ -101,6 +105,7 @@ public sealed class DesignerData
             usernames = new UsernameTable(files.read<List<List<string>>>(USERNAMES)),
             nimbot = files.read<DevTools.Bot.NimbotSettings>(NIMBOT),
             round = files.read<Round.Rules.BingoSettings>(ROUND),
+            popups = files.read<List<Shell.Popups.PopupRow>>(POPUPS),
         };
         RoomChecks.check(data);
         CatalogueChecks.check(data);
@@ -111,6 +116,7 @@ public sealed class DesignerData
         UsernameChecks.check(data);
         DevToolChecks.check(data);
         RoundSettingsChecks.check(data);
+        PopupTableChecks.check(data);
         return data;
     }
 
