@@ -18,6 +18,8 @@ public sealed class GalleryReportTests : IDisposable
     [Theory]
     // The ball tray's column letters and the powerup's call to tap.
     [InlineData("round-powerup-ready")]
+    // The boost names, the long ones on two lines.
+    [InlineData("shop-boosts")]
     public void A_page_shows_no_unmarked_finding(string name)
     {
         var page = GalleryPages.All.Single(p => p.Name == name);
