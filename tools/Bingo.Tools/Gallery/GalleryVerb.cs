@@ -1,3 +1,4 @@
+using Bingo.Platform.Hosting;
 using Bingo.Tools.Play;
 using SkiaSharp;
 
@@ -24,17 +25,10 @@ public static class GalleryVerb
         var report = new List<(string Page, List<TextFinding> Findings)>();
         foreach (var page in GalleryPages.All.Where(p => only == null || only.Any(o => p.Name.Contains(o, StringComparison.Ordinal))))
         {
-            using var host = GameHost.Start(data, seed: 7);
-            host.Run(0.5);
-            page.Prepare(host);
-            host.Run(page.Settle);
+            using var host = Prepare(page, data);
             foreach (var (width, height) in page.Sizes)
                 Write(host.Snapshot(width, height), Path.Combine(output, page.Sizes.Length > 1 ? $"{page.Name}-{width}x{height}.png" : $"{page.Name}.png"));
-            host.App.MakeCurrent();
-            var findings = TextReport.Measure(host.App)
-                .Select(f => page.Intended.FirstOrDefault(i => i.Matches(f)) is { } intended ? f with { Reason = intended.Reason } : f)
-                .ToList();
-            report.Add((page.Name, findings));
+            report.Add((page.Name, Findings(page, host)));
             Directory.Delete(data, recursive: true);
         }
         WriteReport(report, Path.Combine(output, "report.txt"));
@@ -42,6 +36,25 @@ public static class GalleryVerb
         ContactSheets.WriteAll(GameHost.AssetsRoot, output, Console.Out);
         MaterialSheet.Write(GameHost.AssetsRoot, output, Console.Out);
         return 0;
+    }
+
+    /// <summary>The text report of a page as it stands in the host, the findings it marks intended with their reasons.</summary>
+    public static List<TextFinding> Findings(GalleryPage page, HeadlessHost host)
+    {
+        host.App.MakeCurrent();
+        return TextReport.Measure(host.App)
+            .Select(f => page.Intended.FirstOrDefault(i => i.Matches(f)) is { } intended ? f with { Reason = intended.Reason } : f)
+            .ToList();
+    }
+
+    /// <summary>Brings a fresh game on that data directory to the page's state, as the verb shoots it.</summary>
+    public static HeadlessHost Prepare(GalleryPage page, string data)
+    {
+        var host = GameHost.Start(data, seed: 7);
+        host.Run(0.5);
+        page.Prepare(host);
+        host.Run(page.Settle);
+        return host;
     }
 
     private static void WriteReport(List<(string Page, List<TextFinding> Findings)> report, string path)
