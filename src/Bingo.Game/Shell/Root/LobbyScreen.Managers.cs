@@ -36,7 +36,7 @@ public sealed partial class LobbyScreen
         App.Register(new ContentContext(null, null, name => materials.Exists(name) ? materials.Get(name) : null));
         Add(new AssetBundleManager());
         var cache = new CacheManager(new PrivateFiles(environment.DataDirectory), store);
-        new DownloadManager(data.rooms, data.avatars, data.daubers, new DownloadEnvironment(store, cache, App.WallClock)).start();
+        new DownloadManager(data.rooms, data.avatars, data.daubers, new DownloadEnvironment(store, cache, App.WallClock));
         var boosts = new BoostManager(data.boosts, new UserInfoBoostHost(user), store, App.WallClock);
         var addMinutes = boosts.addMinutesByType;
         ShellLinks.of(App).addBoostMinutes = addMinutes;

@@ -106,6 +106,16 @@ public sealed class LocalStoreService : IStoreService
         context.ShowOnTop(sheet);
     }
 
+    /// <summary>
+    /// Leaves one purchase of the product on file, bought and never delivered in this run, as a crash between the
+    /// payment and its crediting would: the next start delivers it.
+    /// </summary>
+    public void Hold(string productId)
+    {
+        pending.Add(new StorePurchase(productId, NewTransactionId()));
+        Save();
+    }
+
     private void DeliverHeldPurchases()
     {
         foreach (var purchase in pending.ToList())

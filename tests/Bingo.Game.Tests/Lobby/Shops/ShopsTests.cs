@@ -79,6 +79,24 @@ public sealed class ShopsTests
     }
 
     [Fact]
+    public void EscapeLeavesTheTopmostDialogAsItsCloseButtonWould_ButNotWhileTheTradePays()
+    {
+        using var shop = new ShopGame(coins: 1500);
+        shop.Do("click #KeyDisplayPlus", "wait 1", "click #KeyShopItem0Buy", "wait 0.5", "key escape", "wait 0.5");
+        // The question goes, unanswered; the shop under it stays.
+        Assert.False(shop.Game.Visible("BUY KEYS?"));
+        Assert.True(shop.IsOpen(PopupId.KEY_SHOP));
+        Assert.Equal((1500, 2), (shop.Player.Coins, shop.Player.Unlocks));
+
+        shop.Do("click #KeyShopItem0Buy", "wait 0.5", "click #ConfirmButton", "wait 0.5", "key escape", "wait 0.5");
+        Assert.True(shop.IsOpen(PopupId.KEY_SHOP));
+        shop.Run(2);
+        shop.Do("key escape", "wait 0.5");
+        Assert.False(shop.IsOpen(PopupId.KEY_SHOP));
+        Assert.Equal((0, 5), (shop.Player.Coins, shop.Player.Unlocks));
+    }
+
+    [Fact]
     public void TheBalanceIsTestedAgainWhenTheTradeRuns_SoCoinsNeverGoNegative()
     {
         using var shop = new ShopGame(coins: 1500);

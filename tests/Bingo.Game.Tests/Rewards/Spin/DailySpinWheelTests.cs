@@ -59,6 +59,17 @@ public sealed class DailySpinWheelTests
     }
 
     [Fact]
+    public void EveryPrizeLabelReadsUpright_BeforeAndAfterASpin()
+    {
+        using var spin = new SpinGame();
+        var wheel = spin.Open();
+        Assert.All(wheel.items, i => Assert.True(i.amountUpright, $"{i.Name} reads upside down at rest"));
+        spin.Game.Do("click #SpinButton");
+        spin.UntilPrize();
+        Assert.All(wheel.items, i => Assert.True(i.amountUpright, $"{i.Name} reads upside down where the wheel stopped"));
+    }
+
+    [Fact]
     public void QuittingMidSpinKeepsThePrizeAndTheSpentSpin()
     {
         using var spin = new SpinGame();
@@ -129,8 +140,10 @@ public sealed class DailySpinWheelTests
     }
 
     [Theory]
-    [InlineData(60f, 1)]
-    [InlineData(-60f, -1)]
+    // A quarter turn in a tenth of a second: well above the least spinning speed whichever fixed steps the frames
+    // fall on, since the speed is measured between fixed steps.
+    [InlineData(90f, 1)]
+    [InlineData(-90f, -1)]
     public void AFlickSpinsTheWayTheFingerWent(float sweep, int direction)
     {
         using var spin = new SpinGame();

@@ -67,7 +67,6 @@ public sealed class NameFitTests
         game.Host.Run(0.1);
         // The lobby binds the button as it comes up.
         game.kill();
-        var button = MainLobby.instance!.userDisplayButton;
-        assertFits(button.Descendants().OfType<Label>().Single(l => l.Name == "PlayerName"), shrunk, cut);
+        assertFits(MainLobby.instance!.userDisplayButton.userDisplay.usernameText, shrunk, cut);
     }
 }
