@@ -63,10 +63,10 @@ public class SplashAndRateTests
         using var game = new AdsGame();
         game.UntilLobby();
         var prompt = game.Current(() => MyRate.instance!);
-        game.Network.IsReachable = false;
+        game.Driver.Execute("answer network offline");
         game.Do(() => game.Policy.ShowRateReviewPopup());
         Assert.False(prompt.isShowing);
-        game.Network.IsReachable = true;
+        game.Driver.Execute("answer network online");
         game.Do(() => game.Policy.ShowRateReviewPopup());
         Assert.True(prompt.isShowing);
 

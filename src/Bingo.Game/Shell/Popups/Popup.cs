@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bingo.Game.Theme;
+using Bingo.Platform.Input;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
@@ -12,7 +13,7 @@ namespace Bingo.Game.Shell.Popups;
 /// From the start of a hide until the next showing it swallows clicks without acting on them, so no follow-up runs
 /// twice.
 /// </summary>
-public abstract class Popup : Node
+public abstract class Popup : Node, IDialog
 {
     private const string ShowTweenName = "PopupShow";
     private bool hiding;
@@ -44,6 +45,9 @@ public abstract class Popup : Node
     protected Node? _mainPanel { get; set; }
 
     protected List<PopupGroup> _groups { get; } = [];
+
+    /// <summary>What Escape presses: the frame's close button unless the dialog has one of its own.</summary>
+    public virtual Node? CloseButton => (_mainPanel as DialogFrame)?.Close;
 
     public bool showing { get; private set; }
 

@@ -59,6 +59,17 @@ public sealed class DailySpinWheelTests
     }
 
     [Fact]
+    public void EveryPrizeLabelReadsUpright_BeforeAndAfterASpin()
+    {
+        using var spin = new SpinGame();
+        var wheel = spin.Open();
+        Assert.All(wheel.items, i => Assert.True(i.amountUpright, $"{i.Name} reads upside down at rest"));
+        spin.Game.Do("click #SpinButton");
+        spin.UntilPrize();
+        Assert.All(wheel.items, i => Assert.True(i.amountUpright, $"{i.Name} reads upside down where the wheel stopped"));
+    }
+
+    [Fact]
     public void QuittingMidSpinKeepsThePrizeAndTheSpentSpin()
     {
         using var spin = new SpinGame();

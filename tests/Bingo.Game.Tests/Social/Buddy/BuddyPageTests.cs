@@ -109,4 +109,19 @@ public sealed class BuddyPageTests
         game.Host.Run(SEARCH);
         Assert.False(context.shouldReset);
     }
+
+    [Fact]
+    public void PointsBeyondWhatTheChallengeNeedsLeaveTheRecordWhenThePageOffersThem()
+    {
+        using var game = withBuddy(march10);
+        var manager = BuddyChallengeManager.instance!;
+        var context = manager.context;
+        float needed = MathF.Ceiling(context.progressNeeded);
+        manager.tryCompleteChallenge(context.currentChallenge!.trait, (int)needed + 7);
+        game.click("TeamButton", 1.5);
+        Assert.True(game.shows("Apply " + needed + " Points"));
+        game.click("CloseButton", 1);
+        game.kill();
+        Assert.Equal(needed, BuddyChallengeManager.instance!.context.localUser!.pendingProgress);
+    }
 }
