@@ -234,4 +234,23 @@ public sealed class DailySpinWheelTests
         Assert.True(icon.Active);
         Assert.Equal(DailySpinIcon.REST_SCALE, icon.Scale.X);
     }
+
+    [Fact]
+    public void OpenedAgainOnItsWayOut_TheWheelStillGoes_AndTheNextOpeningBringsAFreshOne()
+    {
+        using var spin = new SpinGame();
+        spin.Open();
+        // Escape leaves by the cancel button; the lobby icon or the collect choice asks for the wheel again meanwhile.
+        spin.Game.Do("wait 1", "key escape");
+        Assert.True(spin.Game.Host.RunUntil(() => spin.Popup?.isHiding == true, 3));
+        spin.Game.Host.App.MakeCurrent();
+        DailySpinPopup.open();
+        spin.Game.Do("wait 4");
+        Assert.False(PopupManager.instance!.isOpen(PopupId.DAILY_SPIN));
+
+        spin.Game.Do("click #DailySpinIcon");
+        Assert.True(spin.Game.Host.RunUntil(() => spin.Popup?.wheel.interactable == true, 10), "the wheel did not come in again");
+        spin.Game.Do("wait 1", "click #CancelButton", "wait 4");
+        Assert.False(PopupManager.instance!.isOpen(PopupId.DAILY_SPIN));
+    }
 }
