@@ -99,8 +99,9 @@ public sealed class ArtLibrary : IDisposable
 
     private static int Step(int pixels) => pixels <= 64 ? (pixels + 15) / 16 * 16 : (int)(Math.Ceiling(pixels / 64.0) * 64);
 
+    // Looked up before it is added: the adding lambda holds this library, so making it is an allocation a call.
     private SKPicture? Picture(string path) =>
-        pictures.GetOrAdd(path, p => new Lazy<SKPicture?>(() => LoadPicture(FullPath(p)))).Value;
+        (pictures.TryGetValue(path, out var known) ? known : pictures.GetOrAdd(path, p => new Lazy<SKPicture?>(() => LoadPicture(FullPath(p))))).Value;
 
     /// <summary>
     /// The file's drawing, recorded into a picture of its own. The parsed document behind it (its element tree,

@@ -12,6 +12,8 @@ public sealed class Renderer
     private readonly App app;
     private readonly DrawContext context;
     private readonly SKPaint layerPaint = new();
+    private readonly SKRoundRect roundClip = new();
+    private ShaderWarmUp? warmUp;
 
     public Renderer(App app)
     {
@@ -51,6 +53,13 @@ public sealed class Renderer
         DrawNode(canvas, app.Stage, root, 1);
         DrawNode(canvas, app.BannerStrip, root, 1);
         canvas.Restore();
+        if (canvas.Context is { } gpu && app.Get<MaterialLibrary>() is { } library && library.TakeUnwarmed(out var material))
+        {
+            warmUp ??= new ShaderWarmUp();
+            warmUp.Draw(gpu, material);
+            // The rest wait for frames to come, one a frame.
+            context.Animating = true;
+        }
         return context.Animating;
     }
 
@@ -81,7 +90,13 @@ public sealed class Renderer
         if (node.ClipChildren)
         {
             canvas.SetMatrix(box);
-            canvas.ClipRect(new SKRect(0, 0, rect.Width, rect.Height));
+            var clip = new SKRect(0, 0, rect.Width, rect.Height);
+            if (node.ClipRadius > 0)
+            {
+                roundClip.SetRect(clip, node.ClipRadius, node.ClipRadius);
+                canvas.ClipRoundRect(roundClip, antialias: true);
+            }
+            else canvas.ClipRect(clip);
         }
         // By index: a foreach over the read-only list would box its enumerator for every node of every frame.
         var children = node.Children;

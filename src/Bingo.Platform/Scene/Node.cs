@@ -24,6 +24,7 @@ public partial class Node
     private Vector3 scale = Vector3.One;
     private float alpha = 1;
     private bool clipChildren;
+    private float clipRadius;
 
     public Node(string? name = null)
     {
@@ -130,6 +131,9 @@ public partial class Node
 
     /// <summary>Children are clipped to this node's rectangle, for drawing and for hit testing.</summary>
     public bool ClipChildren { get => clipChildren; set => Set(ref clipChildren, value); }
+
+    /// <summary>Rounds the corners of that clip; half the shorter side clips to a circle.</summary>
+    public float ClipRadius { get => clipRadius; set => Set(ref clipRadius, value); }
 
     // ---------------------------------------------------------------- activity
 

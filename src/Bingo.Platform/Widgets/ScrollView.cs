@@ -193,6 +193,8 @@ public sealed class ScrollBar : Node
 
     public SKColor Thumb { get; set; } = new(0xc0ffffff);
 
+    private readonly SKPaint paint = new() { IsAntialias = true };
+
     internal void Show(float normalized, float visibleFraction)
     {
         position = normalized;
@@ -203,7 +205,7 @@ public sealed class ScrollBar : Node
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         if (size >= 1) return;
-        using var paint = new SKPaint { IsAntialias = true, Color = Track.WithAlpha((byte)(Track.Alpha * context.Alpha)) };
+        paint.Color = Track.WithAlpha((byte)(Track.Alpha * context.Alpha));
         var r = Width / 2;
         canvas.DrawRoundRect(new SKRect(0, 0, Width, Height), r, r, paint);
         var thumb = Height * size;

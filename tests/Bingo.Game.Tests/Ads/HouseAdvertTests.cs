@@ -1,7 +1,6 @@
 using Bingo.Game.Ads.Native;
 using Bingo.Game.Ads.Promotion;
 using Bingo.Game.Ads.Toast;
-using Bingo.Platform.Services;
 using Bingo.Platform.Services.Adverts;
 
 namespace Bingo.Game.Tests.Ads;
@@ -11,7 +10,7 @@ public class HouseAdvertTests
     private static AdsGame InLobbyWithoutNetworkAdverts()
     {
         var game = new AdsGame();
-        game.Adverts.Interstitials = ScriptedAnswer.NoFill;
+        game.Driver.Execute("answer adverts nofill");
         game.UntilLobby();
         game.UntilListLoaded();
         return game;
@@ -77,7 +76,7 @@ public class HouseAdvertTests
     public void TheInstallDeal_TurnsFullScreenAdvertsOffForTheRunOnly()
     {
         using var game = new AdsGame(installed: ["example.corvane.sample.tilegarden"]);
-        game.Web.Requests = ScriptedAnswer.Offline;
+        game.Driver.Execute("answer network offline");
         game.UntilLobby();
         game.Do(RemoveAdsByInstallGame.open);
         foreach (var button in new[] { "InstallButton", "InstallCheckButton" })
@@ -87,7 +86,7 @@ public class HouseAdvertTests
             Assert.Equal(MyAds.PLEASE_CONNECT, game.Current(() => MyTipView.instance!.text));
         }
 
-        game.Web.Requests = ScriptedAnswer.Answer;
+        game.Driver.Execute("answer network online");
         game.Host.Run(46);
         game.UntilListLoaded();
         game.Driver.Execute("click #InstallCheckButton");

@@ -198,13 +198,13 @@ public sealed class CardSelectTests
         game.OpenCardSelect("Hot Springs");
         using var image = game.Host.Snapshot();
         using var pixels = image.PeekPixels();
-        // The brightest red under the ticket counter, left of the title ribbon, where the room's lanterns hang, and the
-        // same over the pool in the middle of the picture.
+        // The brightest red under the level bar, between the stamp badge's rosette and its series, where the room's
+        // lanterns hang, and the same over the pool in the middle of the picture.
         int Reddest(int top, int bottom)
         {
             var most = 0;
             for (var y = top; y < bottom; y += 2)
-                for (var x = 440; x < 540; x += 2) most = Math.Max(most, pixels.GetPixelColor(x, y).Red);
+                for (var x = 300; x < 440; x += 2) most = Math.Max(most, pixels.GetPixelColor(x, y).Red);
             return most;
         }
         Assert.InRange(Reddest(110, 200), 0, 140);

@@ -8,7 +8,7 @@ using SkiaSharp;
 
 namespace Bingo.Game.Ads.Promotion;
 
-public sealed partial class InterMyAds : Node
+public sealed partial class InterMyAds : Node, IDialog
 {
     private readonly Image _iConGame;
     private readonly Image _artGame;
@@ -52,10 +52,13 @@ public sealed partial class InterMyAds : Node
         _BtClose = close.Add(new Label(LOADING, TextStyles.Button(Palette.Blue, 56), "HouseAdvertCloseText"));
         _BtClose.Fill(24, 20, 24, 10);
         close.Clicked += CloseAds;
+        CloseButton = close;
         // Hidden by its first frame, which comes before anything is drawn.
     }
 
     public string closeText => _BtClose.Text;
+
+    public Node? CloseButton { get; }
 
     private sealed class AdvertCard(InterMyAds owner) : Node("HouseAdvert"), IPointerClickHandler, IClickable
     {

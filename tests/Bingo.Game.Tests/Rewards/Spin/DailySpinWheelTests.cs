@@ -140,8 +140,10 @@ public sealed class DailySpinWheelTests
     }
 
     [Theory]
-    [InlineData(60f, 1)]
-    [InlineData(-60f, -1)]
+    // A quarter turn in a tenth of a second: well above the least spinning speed whichever fixed steps the frames
+    // fall on, since the speed is measured between fixed steps.
+    [InlineData(90f, 1)]
+    [InlineData(-90f, -1)]
     public void AFlickSpinsTheWayTheFingerWent(float sweep, int direction)
     {
         using var spin = new SpinGame();

@@ -29,6 +29,8 @@ public sealed partial class StampPopup
     private readonly GlossyButton addStampsButton;
     private readonly GlossyButton doneButton;
     private readonly GlossyButton closeButton;
+
+    public override Node? CloseButton => closeButton;
     private readonly GlossyButton _turnInCollectionButton;
     private readonly GlossyButton _niceButton;
     private readonly GlossyButton _collectTicketsButton;

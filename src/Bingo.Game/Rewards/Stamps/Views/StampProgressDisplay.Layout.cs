@@ -12,7 +12,7 @@ public sealed partial class StampProgressDisplay
     private readonly Image rosette;
 
     /// <param name="size">The badge's box; the rosette takes its height at the left, the bar and count the rest.</param>
-    public StampProgressDisplay(Vector2 size, bool showSeries = false, string? name = null) : base(name ?? nameof(StampProgressDisplay))
+    public StampProgressDisplay(Vector2 size, string? name = null) : base(name ?? nameof(StampProgressDisplay))
     {
         SizeDelta = size;
         HitTarget = true;
@@ -26,6 +26,5 @@ public sealed partial class StampProgressDisplay
         _completionIndexText = Add(new Label("", TextStyles.Caption(Palette.White, h * 0.26f) with { UpperCase = false, Wrap = true, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge }, "Series"));
         _completionIndexText.SizeDelta = new Vector2(h * 1.2f, h * 1.1f);
         _completionIndexText.At(1, 0.5f, h * 0.65f, 0);
-        _completionIndexText.Active = showSeries;
     }
 }
