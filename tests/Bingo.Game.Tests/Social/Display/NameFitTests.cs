@@ -1,3 +1,4 @@
+using Bingo.Game.Lobby.Main;
 using Bingo.Game.Round.Standings;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Social.Leaderboard.Views;
@@ -54,5 +55,18 @@ public sealed class NameFitTests
         game.click(nameof(LeaderboardButton), 2);
         var row = game.Host.App.Stage.Descendants().OfType<LeaderboardItem>().Single(r => r.playerContext?.name == player);
         assertFits(row.Descendants().OfType<Label>().Single(l => l.Text == player), shrunk, cut);
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void TheNameOnTheLobbysProfileButtonShrinksThenEndsInAnEllipsis(string player, bool shrunk, bool cut)
+    {
+        using var game = new SocialGame();
+        UserInfo.instance.Name = player;
+        UserInfo.instance.save(false);
+        game.Host.Run(0.1);
+        // The lobby binds the button as it comes up.
+        game.kill();
+        assertFits(MainLobby.instance!.userDisplayButton.userDisplay.usernameText, shrunk, cut);
     }
 }
