@@ -55,6 +55,21 @@ public class HouseAdvertTests
         Assert.Equal(1, game.Host.App.TimeScale);
         game.Do(() => game.House.ShowInterstitial());
         Assert.Equal(1, game.House._currentAdsShow);
+        // Each promoted app shows its own scene behind its icon, and the advert still says what it is.
+        Assert.Equal($"promo/scene_{game.List.entry(1)!._dbName}.svg", game.House.scene);
+        Assert.Contains(game.Driver.VisibleTexts(), t => t.Contains("nothing is installed or bought", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void EveryShippedSampleAppHasItsScene_AndAnyOtherNameGetsTheBackdrop()
+    {
+        using var game = InLobbyWithoutNetworkAdverts();
+        var scenes = Enumerable.Range(0, game.List._numberAds).Select(i => game.House.sceneFor(game.List.entry(i)!)).ToList();
+        Assert.NotEmpty(scenes);
+        Assert.DoesNotContain(InterMyAds.SCENE_FALLBACK, scenes);
+        Assert.Equal(scenes.Count, scenes.Distinct().Count());
+        foreach (var name in new[] { "SomeOtherApp", "../brand/logo", "" })
+            Assert.Equal(InterMyAds.SCENE_FALLBACK, game.House.sceneFor(new ClassMyAds { _dbName = name }));
     }
 
     [Fact]

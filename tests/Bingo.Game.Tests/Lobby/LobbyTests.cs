@@ -148,9 +148,14 @@ public sealed class LobbyTests
         var select = game.OpenCardSelect("Hot Springs");
         Assert.Equal("Series\n2", series(select.Find("LargeStampProgress")!));
         Assert.Equal("Series\n2", series(select.Find("StampProgressButton")!));
+        // Its word is read too: no badge sets it below the smallest readable size.
+        foreach (var badge in new[] { "LargeStampProgress", "StampProgressButton" })
+            Assert.True(seriesLabel(select.Find(badge)!)!.FittedSize >= 30, $"{badge} sets its series small");
 
-        static string? series(Node badge) =>
-            badge.Descendants().OfType<Label>().FirstOrDefault(l => l.Name == "Series" && l.Active)?.PlainText;
+        static string? series(Node badge) => seriesLabel(badge)?.PlainText;
+
+        static Label? seriesLabel(Node badge) =>
+            badge.Descendants().OfType<Label>().FirstOrDefault(l => l.Name == "Series" && l.Active);
     }
 
     [Fact]

@@ -30,11 +30,12 @@ public sealed class ChestSpinItem : Node
             crown.At(0, 1, 92, -78);
             crown.Rotation = new Vector3(0, 0, 18);
         }
-        _rewardImage = Add(new Image(name: "CellReward") { PreserveAspect = true, SizeDelta = new Vector2(200, 200) });
-        _rewardImage.At(0.5f, 1, 0, -128);
-        // The reel is drawn at under half size, so the captions are set large enough to read there.
-        _amountText = Add(new Label("", TextStyles.Amount(80) with { LineSpacing = 0.9f }, "CellAmount") { SizeDelta = new Vector2(ChestSpinReel.CELL_WIDTH - 60, 190) });
-        _amountText.At(0.5f, 0, 0, 106);
+        _rewardImage = Add(new Image(name: "CellReward") { PreserveAspect = true, SizeDelta = new Vector2(170, 170) });
+        _rewardImage.At(0.5f, 1, 0, -106);
+        // The reel is drawn at under half size, so the captions are set large enough to read there, in a box tall
+        // enough for both lines at their full size.
+        _amountText = Add(new Label("", TextStyles.Amount(80) with { LineSpacing = 0.86f }, "CellAmount") { SizeDelta = new Vector2(ChestSpinReel.CELL_WIDTH - 60, 236) });
+        _amountText.At(0.5f, 0, 0, 136);
     }
 
     public bool isJackpot { get; }
