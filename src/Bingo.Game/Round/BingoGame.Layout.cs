@@ -111,6 +111,7 @@ public sealed partial class BingoGame
         homeButton.At(0, 1, 105, -95);
         homeButton.Add(new Image("icons/home.svg") { PreserveAspect = true }).Fill(28, 28, 28, 28);
         homeButton.Clicked += onHomeClick;
+        Shell.Views.KeepClear.add(homeButton);
 
         swapButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(180, 100), "SwapButton"));
         swapButton.At(0, 0, 120, 75);
