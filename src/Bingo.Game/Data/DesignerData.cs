@@ -117,11 +117,15 @@ public sealed class DesignerData
         DevToolChecks.check(data);
         RoundSettingsChecks.check(data);
         PopupTableChecks.check(data);
+        SpriteChecks.check(files.texts, Path.Combine(directory, "..", "art", "icons"));
         return data;
     }
 
     private sealed class DesignerFiles(string directory, string? overrideDirectory)
     {
+        /// <summary>Each file read, by name, with its text as read.</summary>
+        public readonly List<(string File, string Json)> texts = [];
+
         private static readonly JsonSerializerOptions options = new()
         {
             Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
@@ -140,9 +144,11 @@ public sealed class DesignerData
                 throw new DesignerDataException($"{name}: file: is missing from {directory}");
             try
             {
-                using var stream = File.OpenRead(path);
-                return JsonSerializer.Deserialize<T>(stream, options)
+                string json = File.ReadAllText(path);
+                var read = JsonSerializer.Deserialize<T>(json, options)
                     ?? throw new DesignerDataException($"{name}: file: must not be null");
+                texts.Add((name, json));
+                return read;
             }
             catch (JsonException e)
             {

@@ -112,6 +112,7 @@ public sealed partial class BingoGame
 
         homeButton = canvas.Add(new HomeButton());
         homeButton.At(0, 1, 105, -95);
+        Shell.Views.KeepClear.add(homeButton);
 
         swapButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(180, 100), "SwapButton"));
         swapButton.At(0, 0, 120, 75);

@@ -115,6 +115,8 @@ public sealed class DesignerDataTests
         { "leaderboard.json", "a dauber for third place", n => n["_rewards"]![2]!["_daubObtainMethod"] = "LEADERBOARD_2",
             "_rewards[2] (place 3)", "_daubObtainMethod must be NONE" },
         { "leaderboard.json", "equal base totals", n => n["_math"]!["_bingosValues"]![5] = 72, "_bingosValues", "spread" },
+        { "achievements.json", "a text naming a sprite that is not drawn", n => n["_achievements"]![0]!["_description"] = "Daub {x} <sprite name=\"Nowhere\">",
+            "_achievements[0]._description", "inline sprite \"Nowhere\"" },
         { "achievements.json", "two dailies of one trait", n => n["_achievements"]![3]!["_trait"] = "bingo", "entry 3 (bingo)",
             "_trait must be unique among the dailies" },
         { "achievements.json", "a daily without a room", n => n["_achievements"]![2]!["_trait"] = "booster_buy", "entry 2 (booster_buy)",

@@ -124,4 +124,21 @@ public sealed class BuddyPageTests
         game.kill();
         Assert.Equal(needed, BuddyChallengeManager.instance!.context.localUser!.pendingProgress);
     }
+
+    [Fact]
+    public void TheCompletedBuddysSendingLineEndsWhenThePlayersPointsDecideTheChallenge()
+    {
+        using var game = withBuddy(march10);
+        var context = BuddyChallengeManager.instance!.context;
+        // The buddy's script has them done already.
+        foreach (var point in context.buddyPlayContext.updatePoints) point.progress = context.target;
+        game.click("TeamButton", 1.5);
+        Assert.True(context.buddyCompleted);
+        Assert.True(game.shows("sending buddy progress.."));
+        game.click("CloseButton", 1);
+
+        earnAndApply(game, (int)MathF.Ceiling(context.progressNeeded));
+        Assert.True(context.isFullyCompleted);
+        Assert.False(game.shows("sending buddy progress.."));
+    }
 }
