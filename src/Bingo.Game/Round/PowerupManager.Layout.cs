@@ -83,7 +83,7 @@ public sealed partial class PowerupManager : Node
             set
             {
                 tone = value;
-                App.Invalidate();
+                Invalidate();
             }
         }
 
@@ -93,7 +93,7 @@ public sealed partial class PowerupManager : Node
             set
             {
                 fraction = Math.Clamp(value, 0, 1);
-                App.Invalidate();
+                Invalidate();
             }
         }
 
