@@ -75,27 +75,30 @@ public sealed partial class BingoGame
             _boards.Add(card);
         }
 
-        callBoard = canvas.Add(new BingoCallBoard(round));
+        // The panels around the cards change a little per ball: each keeps its picture between changes, and what moves
+        // in it is drawn over the picture.
+        callBoard = canvas.Add(new BingoCallBoard(round) { RetainsLayer = true });
         callBoard.At(0, 0.5f, 215, -30);
 
-        ballStrip = canvas.Add(new BingoBallManager(round));
+        ballStrip = canvas.Add(new BingoBallManager(round) { RetainsLayer = true });
         ballStrip.At(0.5f, 1, -244, -95);
 
         powerupManager = canvas.Add(new PowerupManager(this));
         powerupManager.At(0.5f, 1, 361, -95);
 
-        bingosLeftBoard = canvas.Add(new BingosLeftBoard(round));
+        bingosLeftBoard = canvas.Add(new BingosLeftBoard(round) { RetainsLayer = true });
         bingosLeftBoard.At(1, 1, -290, -100);
 
         // The right panel's pages, the places list its page 0; a page rests at the middle of the panel.
         placesList = new BingoLeaderboard(round);
-        _swapContainer = canvas.Add(new Swapper([placesList]));
+        _swapContainer = canvas.Add(new Swapper([placesList]) { RetainsLayer = true });
         _swapContainer.SizeDelta = placesList.SizeDelta;
         _swapContainer.At(1, 1, -290, -482);
         _swapContainer.Add(placesList).At(0.5f, 0.5f);
 
         // Six counters in two columns, fitted to the panel's width under the places list.
         stats = canvas.Add(RoundViews.stats(round));
+        stats.RetainsLayer = true;
         stats.At(1, 0, -290, 312);
         stats.UniformScale = MathF.Min(STATS_WIDTH / stats.SizeDelta.X, STATS_HEIGHT / stats.SizeDelta.Y);
 

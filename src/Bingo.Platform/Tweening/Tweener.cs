@@ -85,6 +85,8 @@ public sealed class Tweener(App app)
             var seconds = tween.IgnoresTimeScale || (tween.RunsWhileTimeStops && app.TimeScale <= 0) ? unscaledSeconds : scaledSeconds;
             if (seconds <= 0 && tween.Started) continue;
             var completed = tween.Advance(seconds);
+            // A node on the move is drawn live over a retained layer rather than making the layer draw afresh.
+            if (tween.Started && !tween.IsTimer) tween.Owner.TweenedFrame = app.FrameCount;
             if (completed) tween.OnCompleteCallback?.Invoke();
             // A still screen is not drawn again: a timer that is counting, a tween still in its delay, and one that
             // moves a hidden node change nothing to see. A callback may change anything, so it always counts.

@@ -32,22 +32,22 @@ public class Image : Node
             SizeDelta = new System.Numerics.Vector2(natural.Width, natural.Height);
     }
 
-    public Sprite? Sprite { get => sprite; set { sprite = value; App.Invalidate(); } }
+    public Sprite? Sprite { get => sprite; set { sprite = value; Invalidate(); } }
 
     /// <summary>Multiplies the picture's colours; with no sprite, the fill colour.</summary>
-    public SKColor Tint { get => tint; set { tint = value; App.Invalidate(); } }
+    public SKColor Tint { get => tint; set { tint = value; Invalidate(); } }
 
     /// <summary>
     /// A colour filter drawn in place of the tint's multiply, such as a gradient map that keeps a picture's light and
     /// shade. The filter is shared and outlives the image; the tint's alpha still applies.
     /// </summary>
-    public SKColorFilter? ColorFilter { get => colorFilter; set { colorFilter = value; App.Invalidate(); } }
+    public SKColorFilter? ColorFilter { get => colorFilter; set { colorFilter = value; Invalidate(); } }
 
     /// <summary>This image's own material; set a copy, so that its parameters are its own.</summary>
-    public Material? Material { get => material; set { material = value; App.Invalidate(); } }
+    public Material? Material { get => material; set { material = value; Invalidate(); } }
 
     /// <summary>How much of the picture is shown, 0 to 1, along <see cref="FillMethod"/>.</summary>
-    public float FillAmount { get => fillAmount; set { fillAmount = Math.Clamp(value, 0, 1); App.Invalidate(); } }
+    public float FillAmount { get => fillAmount; set { fillAmount = Math.Clamp(value, 0, 1); Invalidate(); } }
 
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 

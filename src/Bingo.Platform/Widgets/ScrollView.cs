@@ -199,7 +199,7 @@ public sealed class ScrollBar : Node
     {
         position = normalized;
         size = Math.Clamp(visibleFraction, 0.05f, 1);
-        App.Invalidate();
+        Invalidate();
     }
 
     protected override void Draw(SKCanvas canvas, DrawContext context)

@@ -75,7 +75,7 @@ public sealed class ChestSpinItem : Node
         public bool lit
         {
             get => _lit;
-            set { _lit = value; App.Invalidate(); }
+            set { _lit = value; Invalidate(); }
         }
 
         protected override void Draw(SKCanvas canvas, DrawContext context)

@@ -138,7 +138,7 @@ public sealed class AdvertCard : SheetBackdrop
             number.Fill(10, 14, 10, 6);
         }
 
-        public float Fraction { get => fraction; set { fraction = value; App.Invalidate(); } }
+        public float Fraction { get => fraction; set { fraction = value; Invalidate(); } }
 
         public int Seconds { set => number.Text = value > 0 ? value.ToString(CultureInfo.InvariantCulture) : ""; }
 

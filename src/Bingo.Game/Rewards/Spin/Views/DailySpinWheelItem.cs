@@ -59,7 +59,7 @@ public sealed class DailySpinWheelItem : Node
     public bool sparkle
     {
         get => _sparkle;
-        set { _sparkle = value; App.Invalidate(); }
+        set { _sparkle = value; Invalidate(); }
     }
 
     public void init(DailySpinSliceContext slice)
@@ -73,7 +73,7 @@ public sealed class DailySpinWheelItem : Node
         if (_jackpot) _face = Palette.Gold;
         else if (_spinWheel.state != WheelState.NORMAL) _face = _powerColor;
         else _face = kind >= 0 && kind < _spinWheel.spinRewardColors.Count ? _spinWheel.spinRewardColors[kind] : Palette.Blue;
-        App.Invalidate();
+        Invalidate();
     }
 
     public void setAmount(int amount) => _amountText.Text = amountLabel(_sliceContext?.rewardType ?? DailySpinRewardType.COINS, amount);

@@ -192,7 +192,7 @@ public sealed partial class StampDisplayItem : Node, IPointerClickHandler, IClic
         if (_sheen == null) return;
         _sheen.SetFloat("_Progress", value);
         _sheen.SetFloat("_Width", 0.1f + 0.15f * alpha);
-        App.Invalidate();
+        Invalidate();
     }
 
     /// <summary>A turn-in starts a new series: the badge shrinks away and returns with the new series' count.</summary>

@@ -82,7 +82,7 @@ public sealed class LeaderboardItem : Node
         _leaderboardPopup = popup;
         playerContext = entry;
         backing = colour;
-        App.Invalidate();
+        Invalidate();
         _placeContainer.Active = false;
         _crownImage.Active = false;
         _infoBubbleButton.Active = withInfoBubble;
