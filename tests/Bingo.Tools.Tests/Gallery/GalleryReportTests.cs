@@ -20,6 +20,8 @@ public sealed class GalleryReportTests : IDisposable
     [InlineData("round-powerup-ready")]
     // The boost names, the long ones on two lines.
     [InlineData("shop-boosts")]
+    // The frame rate's notice beside its button, and the notifications switch showing one word.
+    [InlineData("settings-round")]
     public void A_page_shows_no_unmarked_finding(string name)
     {
         var page = GalleryPages.All.Single(p => p.Name == name);
