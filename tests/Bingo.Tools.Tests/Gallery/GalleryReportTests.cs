@@ -22,6 +22,9 @@ public sealed class GalleryReportTests : IDisposable
     [InlineData("shop-boosts")]
     // The frame rate's notice beside its button, and the notifications switch showing one word.
     [InlineData("settings-round")]
+    // Points after a player's score, and the update message's second sentence.
+    [InlineData("leaderboard")]
+    [InlineData("version-recommend")]
     public void A_page_shows_no_unmarked_finding(string name)
     {
         var page = GalleryPages.All.Single(p => p.Name == name);
