@@ -77,7 +77,7 @@ public static partial class GalleryPages
             host.Run(0.1);
             TapAway(host);
             host.Run(0.3);
-        }) { Settle = 0.05 },
+        }) { Settle = 0.05, Intended = [new(TextFault.Overlap, "ROUND OVER!", "the round's end lies across the cards until its dialog comes")] },
     ];
 
     // A bingo's banner lies across the card it celebrates for its moment; the card's numbers show again after.
