@@ -16,6 +16,7 @@ public sealed class Renderer
     private ShaderWarmUp? warmUp;
     private GRRecordingContext? gpu;
     private Node? recording;
+    private readonly SKPaint fadePaint = new() { BlendMode = SKBlendMode.DstIn };
 
     public Renderer(App app)
     {
@@ -66,6 +67,24 @@ public sealed class Renderer
         return context.Animating;
     }
 
+    // Each faded edge keeps what was drawn under it in proportion to a ramp from nothing at the edge to all of it.
+    private void FadeEdges(SKCanvas canvas, float width, float height, EdgeFade fade)
+    {
+        Band(new SKPoint(0, 0), new SKPoint(0, fade.Top), new SKRect(0, 0, width, fade.Top));
+        Band(new SKPoint(0, height), new SKPoint(0, height - fade.Bottom), new SKRect(0, height - fade.Bottom, width, height));
+        Band(new SKPoint(0, 0), new SKPoint(fade.Left, 0), new SKRect(0, 0, fade.Left, height));
+        Band(new SKPoint(width, 0), new SKPoint(width - fade.Right, 0), new SKRect(width - fade.Right, 0, width, height));
+
+        void Band(SKPoint edge, SKPoint inner, SKRect area)
+        {
+            if (area.Width <= 0 || area.Height <= 0) return;
+            using var shader = SKShader.CreateLinearGradient(edge, inner, [SKColors.Transparent, SKColors.Black], SKShaderTileMode.Clamp);
+            fadePaint.Shader = shader;
+            canvas.DrawRect(area, fadePaint);
+            fadePaint.Shader = null;
+        }
+    }
+
     private void DrawNode(SKCanvas canvas, Node node, SKMatrix parentMatrix, float inheritedAlpha)
     {
         if (!node.Active || node.IsDestroyed || node.Alpha <= 0.001f) return;
@@ -106,10 +125,21 @@ public sealed class Renderer
         node.InvokeDraw(canvas, context);
         if (node.InvokeIsAnimating) context.Animating = true;
 
-        if (node.ClipChildren) Clip(canvas, node, matrix);
+        var fade = node.ClipChildren ? node.ClipFade : default;
+        if (node.ClipChildren)
+        {
+            Clip(canvas, node, matrix);
+            if (fade.Any) canvas.SaveLayer(new SKRect(0, 0, rect.Width, rect.Height), null);
+        }
         // By index: a foreach over the read-only list would box its enumerator for every node of every frame.
         var children = node.Children;
         for (var i = 0; i < children.Count; i++) DrawNode(canvas, children[i], matrix, alpha);
+        if (fade.Any)
+        {
+            canvas.SetMatrix(box);
+            FadeEdges(canvas, rect.Width, rect.Height, fade);
+            canvas.Restore();
+        }
         // The group's layer is a save of its own.
         if (fadesGroup) canvas.Restore();
         canvas.Restore();

@@ -20,6 +20,11 @@ public sealed class GalleryReportTests : IDisposable
     [InlineData("round-powerup-ready")]
     // The boost names, the long ones on two lines.
     [InlineData("shop-boosts")]
+    // The frame rate's notice beside its button, and the notifications switch showing one word.
+    [InlineData("settings-round")]
+    // Points after a player's score, and the update message's second sentence.
+    [InlineData("leaderboard")]
+    [InlineData("version-recommend")]
     public void A_page_shows_no_unmarked_finding(string name)
     {
         var page = GalleryPages.All.Single(p => p.Name == name);

@@ -88,6 +88,27 @@ public sealed class TextReportTests : IDisposable
     }
 
     [Fact]
+    public void An_opaque_panel_hides_the_texts_and_the_overlaps_under_it_and_covers_a_text_it_half_hides()
+    {
+        var stage = host.App.Stage;
+        Text(stage, "under the panel", 20, 200, 200, width: 400);
+        Text(stage, "half under", 55, 800, 420, width: 600);
+        // Wider than the panel: seen beside it, but not where the panel's own text lies on it.
+        Text(stage, "a row behind the panel and longer than it", 55, 200, 600, width: 1400);
+        var panel = stage.Add(new Image(name: "Panel") { Tint = SKColors.Purple });
+        panel.At(0, 1, 150, -150);
+        panel.Pivot = new Vector2(0, 1);
+        panel.SizeDelta = new Vector2(700, 600);
+        Text(panel, "on the panel", 55, 50, 450, width: 600);
+
+        var findings = Measure();
+
+        // Neither the small text wholly under the panel nor the overlap it hides is found; what it half hides is.
+        Assert.All(findings, f => Assert.Equal(TextFault.Covered, f.Fault));
+        Assert.Equal(["a row behind the panel and longer than it", "half under"], findings.Select(f => f.Text).Order());
+    }
+
+    [Fact]
     public void A_page_marks_a_finding_intended_by_its_fault_and_a_part_of_either_text()
     {
         var overlap = new TextFinding(TextFault.Overlap, "12", "at 0,0", "DOUBLE BINGO!");

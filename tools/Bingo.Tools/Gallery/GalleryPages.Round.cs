@@ -77,10 +77,14 @@ public static partial class GalleryPages
             host.Run(0.1);
             TapAway(host);
             host.Run(0.3);
-        }) { Settle = 0.05 },
+        }) { Settle = 0.05, Intended = RoundOverOnCards },
     ];
 
     // A bingo's banner lies across the card it celebrates for its moment; the card's numbers show again after.
+    // The round's end lies across the cards until its dialog comes.
+    private static IntendedFinding[] RoundOverOnCards =>
+        [new(TextFault.Overlap, "ROUND OVER!", "the round's end lies across the cards for a moment"), new(TextFault.Covered, "RoundOverMessage", "the round's end lies across the cards for a moment")];
+
     private static IntendedFinding[] BannerOverCard => [new(TextFault.Overlap, "BINGO!", "a bingo's banner crosses its card for a moment")];
 
     /// <summary>

@@ -63,7 +63,7 @@ public static class GalleryVerb
         var open = report.Sum(p => p.Findings.Count(f => f.Reason == null));
         var pages = report.Count(p => p.Findings.Any(f => f.Reason == null));
         writer.WriteLine($"{open} findings not marked intended, on {pages} of {report.Count} pages.");
-        writer.WriteLine($"small: drawn under {TextReport.SmallestReadable} units; cut: overflows or is cut by its box; overlap: lies on another text.");
+        writer.WriteLine($"small: drawn under {TextReport.SmallestReadable} units; cut: overflows or is cut by its box; overlap: lies on another text; covered: partly under a panel drawn over it.");
         writer.WriteLine("Positions are stage units from the top left.");
         foreach (var (page, findings) in report)
         {

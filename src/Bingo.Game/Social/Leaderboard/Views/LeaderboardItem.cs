@@ -166,7 +166,7 @@ public sealed class LeaderboardItem : Node
         _crownImage.UniformScale = 1;
     }
 
-    private void setPoints(int points) => _pointText.Text = SocialUi.n0(points) + "<size=-30> Pts</size>";
+    private void setPoints(int points) => _pointText.Text = SocialUi.n0(points) + "<size=-24> Pts</size>";
 
     protected override void OnMaskVisibilityChanged(bool visible) => contentContainer.Active = visible;
 
