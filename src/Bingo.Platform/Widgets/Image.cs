@@ -85,7 +85,13 @@ public class Image : Node
         var m = canvas.TotalMatrix;
         var pixelsX = MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY);
         var pixelsY = MathF.Sqrt(m.SkewX * m.SkewX + m.ScaleY * m.ScaleY);
-        var natural = App.Art.NaturalSize(sprite.Path);
+        if (!App.Art.TryNaturalSize(sprite.Path, out var natural))
+        {
+            // The file is read off the frame; the picture shows on a frame to come.
+            context.Animating = true;
+            canvas.Restore();
+            return;
+        }
         var sub = sprite.SubRect.IsEmpty ? new SKRect(0, 0, natural.Width, natural.Height) : sprite.SubRect;
         var dest = PreserveAspect ? Fit(box, sub.Width, sub.Height) : box;
         // Rasterise the whole picture at the size its shown part needs.
