@@ -67,21 +67,30 @@ public sealed class Renderer
         return context.Animating;
     }
 
-    // Each faded edge keeps what was drawn under it in proportion to a ramp from nothing at the edge to all of it.
+    // Each faded edge keeps what was drawn under it in proportion to a ramp from nothing at the edge to all of it. The
+    // two ramps run over a unit square and are stretched onto each band, so a fading list makes no shader a frame.
+    private static readonly SKShader DownRamp = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 1), [SKColors.Transparent, SKColors.Black], SKShaderTileMode.Clamp);
+    private static readonly SKShader AcrossRamp = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(1, 0), [SKColors.Transparent, SKColors.Black], SKShaderTileMode.Clamp);
+    private static readonly SKRect UnitSquare = new(0, 0, 1, 1);
+
     private void FadeEdges(SKCanvas canvas, float width, float height, EdgeFade fade)
     {
-        Band(new SKPoint(0, 0), new SKPoint(0, fade.Top), new SKRect(0, 0, width, fade.Top));
-        Band(new SKPoint(0, height), new SKPoint(0, height - fade.Bottom), new SKRect(0, height - fade.Bottom, width, height));
-        Band(new SKPoint(0, 0), new SKPoint(fade.Left, 0), new SKRect(0, 0, fade.Left, height));
-        Band(new SKPoint(width, 0), new SKPoint(width - fade.Right, 0), new SKRect(width - fade.Right, 0, width, height));
+        Band(DownRamp, 0, 0, width, fade.Top);
+        Band(DownRamp, 0, height, width, -fade.Bottom);
+        Band(AcrossRamp, 0, 0, fade.Left, height);
+        Band(AcrossRamp, width, 0, -fade.Right, height);
 
-        void Band(SKPoint edge, SKPoint inner, SKRect area)
+        // The band starts at the edge (x, y) and reaches inward by (across, down).
+        void Band(SKShader ramp, float x, float y, float across, float down)
         {
-            if (area.Width <= 0 || area.Height <= 0) return;
-            using var shader = SKShader.CreateLinearGradient(edge, inner, [SKColors.Transparent, SKColors.Black], SKShaderTileMode.Clamp);
-            fadePaint.Shader = shader;
-            canvas.DrawRect(area, fadePaint);
+            if (across == 0 || down == 0) return;
+            canvas.Save();
+            canvas.Translate(x, y);
+            canvas.Scale(across, down);
+            fadePaint.Shader = ramp;
+            canvas.DrawRect(UnitSquare, fadePaint);
             fadePaint.Shader = null;
+            canvas.Restore();
         }
     }
 
