@@ -119,6 +119,9 @@ public static partial class GalleryPages
     private static void StampBook(HeadlessHost host, Bingo.Game.Rewards.Earnings.RoundEarningsContext? round)
     {
         var room = Bingo.Game.Lobby.Common.LobbyRooms.locations[0];
+        // The top bar starts to follow the dialogs a second after the lobby comes up; the book then puts it away, as
+        // it does in the game.
+        host.Run(1.2);
         Bingo.Game.Rewards.Stamps.Popup.StampPopup.open(room, round);
         host.Run(2.5);
     }
