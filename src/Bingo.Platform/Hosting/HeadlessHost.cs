@@ -29,6 +29,11 @@ public sealed class HeadlessHost : IDisposable
 
     public App App { get; private set; }
 
+    /// <summary>
+    /// The clipboard that Ctrl+C fills and Ctrl+V reads, as the system's would; it outlives restarts and kills of the game.
+    /// </summary>
+    public string Clipboard { get; set; } = "";
+
     public Renderer Renderer { get; private set; } = null!;
 
     /// <summary>Seconds of one frame at the app's frame rate.</summary>
@@ -39,6 +44,8 @@ public sealed class HeadlessHost : IDisposable
         var art = new ArtLibrary(options.ArtRoot, synchronous: true);
         var app = new App(new AppOptions(Clock, options.Seed, options.Culture, art));
         Renderer = new Renderer(app);
+        app.Input.ReadClipboard = () => Clipboard;
+        app.Input.WriteClipboard = text => Clipboard = text;
         boot(app);
         if (app.Get<PlatformServices>() is { } services) Answers.ApplyTo(services);
         return app;

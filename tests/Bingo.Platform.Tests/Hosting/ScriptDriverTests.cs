@@ -4,6 +4,7 @@ using Bingo.Platform.Scene;
 using Bingo.Platform.Services;
 using Bingo.Platform.Services.Store;
 using Bingo.Platform.Tests.Services;
+using Bingo.Platform.Widgets;
 
 namespace Bingo.Platform.Tests.Hosting;
 
@@ -71,6 +72,31 @@ public class ScriptDriverTests
         driver.Execute("key enter");
         Assert.False(host.App.Window.IsFullScreen);
         Assert.Contains("unknown key", Assert.Throws<ScriptException>(() => driver.Execute("key f12")).Message);
+    }
+
+    [Fact]
+    public void KeysEditTheFocusedTextField_AndCopyAndPasteGoThroughTheClipboard()
+    {
+        using var host = TestApp.Create();
+        var field = host.App.Stage.Add(new TextField(name: "Name") { SizeDelta = new(600, 90) });
+        field.At(0.5f, 0.5f, 0, 0);
+        host.Step();
+        var driver = new ScriptDriver(host, TextWriter.Null);
+        foreach (var (line, text) in new[]
+        {
+            ("click #Name", ""), ("type bingo", "bingo"),
+            ("key ctrl+a", "bingo"), ("key ctrl+c", "bingo"), ("key right", "bingo"), ("key ctrl+v", "bingobingo"),
+            ("key home", "bingobingo"), ("key delete", "ingobingo"), ("key end", "ingobingo"), ("key backspace", "ingobing"),
+            ("key left", "ingobing"), ("type X", "ingobinXg"),
+            ("key ctrl+a", "ingobinXg"), ("key backspace", ""), ("key ctrl+v", "bingo"),
+        })
+        {
+            driver.Execute(line);
+            Assert.True(text == field.Text, $"after '{line}' the field holds '{field.Text}', not '{text}'");
+        }
+        Assert.Equal("bingo", host.Clipboard);
+        driver.Execute("key enter");
+        Assert.False(field.IsFocused);
     }
 
     [Fact]
