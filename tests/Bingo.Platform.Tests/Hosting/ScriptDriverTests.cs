@@ -115,6 +115,30 @@ public class ScriptDriverTests
         Assert.Equal(1, away.Clicks);
     }
 
+    [Theory]
+    [InlineData("click #Go", "nothing", null)]
+    [InlineData("click Play", "nothing", null)]
+    [InlineData("click #Go", "a cover that takes input", "is covered by")]
+    [InlineData("click Play", "a cover that takes input", "is covered by")]
+    [InlineData("click #Go", "a cover that takes no input", null)]
+    [InlineData("click #Go", "the button switched off", "no visible node is named 'Go'")]
+    [InlineData("click Play", "the button switched off", "no visible text contains 'Play'")]
+    public void AClickByNameOrTextReachesItsControl_OrFailsWhenAbsentOrCovered(string line, string situation, string? failure)
+    {
+        using var host = TestApp.Create();
+        var go = host.App.Stage.Add(new Button("Go") { SizeDelta = new(200, 100), HitTarget = true });
+        go.Add(new Label("Play")).Fill();
+        if (situation.StartsWith("a cover", StringComparison.Ordinal))
+            host.App.Stage.Add(new Node("Cover") { HitTarget = situation == "a cover that takes input" }).Fill();
+        if (situation == "the button switched off") go.Active = false;
+        host.Step();
+        var driver = new ScriptDriver(host, TextWriter.Null);
+
+        if (failure == null) driver.Execute(line);
+        else Assert.Contains(failure, Assert.Throws<ScriptException>(() => driver.Execute(line)).Message);
+        Assert.Equal(failure == null ? 1 : 0, go.Clicks);
+    }
+
     [Fact]
     public void AnswersHoldFromNowOnThroughRestartsAndKills_AndAWrongOneFails()
     {
