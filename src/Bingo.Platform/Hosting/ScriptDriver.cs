@@ -83,9 +83,12 @@ public sealed class ScriptDriver(HeadlessHost host, TextWriter output)
     public IReadOnlyList<string> VisibleTexts() =>
         VisibleNodes().OfType<ITextView>().Select(t => t.PlainText).Where(t => t.Length > 0).ToList();
 
-    private IEnumerable<Node> VisibleNodes()
+    /// <summary>The visible nodes of the stage, then of the banner strip under it, which is on screen too.</summary>
+    private IEnumerable<Node> VisibleNodes() => VisibleNodes(host.App.Stage).Concat(VisibleNodes(host.App.BannerStrip));
+
+    private static IEnumerable<Node> VisibleNodes(Node root)
     {
-        foreach (var node in Visit(host.App.Stage)) yield return node;
+        foreach (var node in Visit(root)) yield return node;
 
         static IEnumerable<Node> Visit(Node node)
         {
@@ -166,15 +169,17 @@ public sealed class ScriptDriver(HeadlessHost host, TextWriter output)
             && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y))
             return (FromScript(x, y), null);
         Node? node;
+        // The topmost match on the stage, else in the banner strip, so that a banner's copy never takes a stage control's click.
+        Node? Find(Func<Node, bool> match) =>
+            VisibleNodes(host.App.Stage).LastOrDefault(match) ?? VisibleNodes(host.App.BannerStrip).LastOrDefault(match);
         if (target.StartsWith('#'))
         {
             var name = target[1..];
-            node = VisibleNodes().LastOrDefault(n => n.Name == name)
-                ?? throw new ScriptException($"no visible node is named '{name}'");
+            node = Find(n => n.Name == name) ?? throw new ScriptException($"no visible node is named '{name}'");
         }
         else
         {
-            node = VisibleNodes().LastOrDefault(n => n is ITextView t && t.PlainText.Contains(target, StringComparison.Ordinal))
+            node = Find(n => n is ITextView t && t.PlainText.Contains(target, StringComparison.Ordinal))
                 ?? throw new ScriptException($"no visible text contains '{target}'");
         }
         return (node.LocalToWorld(Center(node)), node);

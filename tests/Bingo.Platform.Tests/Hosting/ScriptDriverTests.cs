@@ -140,6 +140,31 @@ public class ScriptDriverTests
     }
 
     [Fact]
+    public void TheBannerStripUnderTheStageIsSeenAndClickedAsAPlayerSeesAndTapsIt()
+    {
+        using var host = TestApp.Create();
+        var banner = host.App.BannerStrip.Add(new Button("Banner") { HitTarget = true });
+        banner.Fill();
+        banner.Add(new Label("More games")).Fill();
+        host.Step();
+        var output = new StringWriter();
+        var driver = new ScriptDriver(host, output);
+
+        Assert.Contains("More games", driver.VisibleTexts());
+        Assert.Contains(driver.VisibleControls(), c => c.Name == "Banner" && c.Reachable && c.Y > App.StageHeight);
+        driver.Execute("click #Banner");
+        driver.Execute("click More games");
+        Assert.Equal(2, banner.Clicks);
+
+        // The same words on the stage take the click: a banner's copy never steals it from a control above.
+        var button = host.App.Stage.Add(new Button("Stage") { SizeDelta = new(300, 100), HitTarget = true });
+        button.Add(new Label("More games")).Fill();
+        host.Step();
+        driver.Execute("click More games");
+        Assert.Equal((2, 1), (banner.Clicks, button.Clicks));
+    }
+
+    [Fact]
     public void AnswersHoldFromNowOnThroughRestartsAndKills_AndAWrongOneFails()
     {
         using var f = new ServiceFixture();
