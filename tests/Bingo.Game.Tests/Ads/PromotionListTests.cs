@@ -133,4 +133,20 @@ public class PromotionListTests
         game.Host.Run(46);
         Assert.Equal(4, game.List._numberAds);
     }
+
+    [Fact]
+    public void WithoutFillTheHouseBannerSetsItsSampleBadgeInsideItsPill_ClearOfTheIcon()
+    {
+        using var game = new Bingo.Game.Tests.Lobby.LobbyGame();
+        // The launch's house advert goes first; the banner strip under it shows the house banner.
+        game.Do("answer adverts nofill", "restart", "until Touch To Continue", "wait 1.2", "key escape");
+        Assert.True(game.Host.RunUntil(() => game.Driver.VisibleTexts().Contains("More games from the makers of Corvane Bingo"), 40),
+            "the house banner did not come: " + string.Join("|", game.Driver.VisibleTexts()));
+        var banner = MyAds.instance!._WERE_APP_APPEAR[MyAds._SHOW_Banner];
+        var badge = (Bingo.Platform.Widgets.Label)banner.Find("SlotBadge")!;
+        var ink = badge.TextBounds;
+        Assert.True(ink.Left >= 0 && ink.Right <= badge.Width, $"the badge's text runs from {ink.Left} to {ink.Right} in a box {badge.Width} wide");
+        float left(Bingo.Platform.Scene.Node n) => n.LocalToWorld(new System.Numerics.Vector2(n.LocalRect.Left, 0)).X;
+        Assert.True(left(badge) + ink.Right <= left(banner.iconImage), "the icon lies over the badge");
+    }
 }

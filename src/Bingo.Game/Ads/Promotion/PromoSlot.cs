@@ -11,6 +11,9 @@ namespace Bingo.Game.Ads.Promotion;
 /// <summary>A promotion slot: the icon (child 0) and the name (child 1) of the app it promotes; a tap opens its page.</summary>
 public sealed class PromoSlot : Node, IPointerClickHandler, IClickable
 {
+    /// <summary>The banner's pill under its "Sample app" badge: its left edge and width.</summary>
+    private const float BadgeLeft = 30, BadgeWidth = 300;
+
     private readonly bool isBanner;
 
     public PromoSlot(string name, Vector2 size, bool isBanner) : base(name)
@@ -23,12 +26,14 @@ public sealed class PromoSlot : Node, IPointerClickHandler, IClickable
         label = Add(new Label("", (TextStyles.Body with { Size = isBanner ? 50 : 44, Wrap = !isBanner }), "SlotName"));
         if (isBanner)
         {
-            icon.At(0, 0.5f, 200 + iconSize / 2, 0);
+            // From the left: the badge on its pill, the icon, then the name.
+            var iconLeft = BadgeLeft + BadgeWidth + 24;
+            icon.At(0, 0.5f, iconLeft + iconSize / 2, 0);
             label.Anchor = new Vector2(0, 0.5f);
             label.SizeDelta = new Vector2(size.X - 700, size.Y - 20);
-            label.Position = new Vector2(260 + iconSize + (size.X - 700) / 2, 0);
-            badge = Add(new Label("Sample app", TextStyles.Caption(Palette.Ink, 34), "SlotBadge") { SizeDelta = new Vector2(250, 56) });
-            badge.At(0, 0.5f, 100, 0);
+            label.Position = new Vector2(iconLeft + iconSize + 40 + (size.X - 700) / 2, 0);
+            badge = Add(new Label("Sample app", TextStyles.Caption(Palette.Ink, 34), "SlotBadge") { SizeDelta = new Vector2(BadgeWidth - 24, 56) });
+            badge.At(0, 0.5f, BadgeLeft + BadgeWidth / 2, 0);
         }
         else
         {
@@ -59,7 +64,7 @@ public sealed class PromoSlot : Node, IPointerClickHandler, IClickable
         {
             Shapes.Flat(canvas, box, 0, Palette.Plum.Edge, context.Alpha);
             Shapes.Well(canvas, new SKRect(8, 6, Width - 8, Height - 6), 26, Palette.Plum, context.Alpha);
-            Shapes.Glossy(canvas, new SKRect(60, Height / 2 - 30, 300, Height / 2 + 30), 28, Palette.Gold, context.Alpha, lip: 4);
+            Shapes.Glossy(canvas, new SKRect(BadgeLeft, Height / 2 - 30, BadgeLeft + BadgeWidth, Height / 2 + 30), 28, Palette.Gold, context.Alpha, lip: 4);
             return;
         }
         Shapes.Glossy(canvas, box, 36, Palette.Purple, context.Alpha, lip: 10);
