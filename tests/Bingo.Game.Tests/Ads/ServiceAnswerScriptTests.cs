@@ -1,3 +1,4 @@
+using Bingo.Game.Ads.Native;
 using Bingo.Game.Ads.Policy;
 using Bingo.Game.Lobby.Main;
 using Bingo.Game.Lobby.Shops;
@@ -65,6 +66,16 @@ public class ServiceAnswerScriptTests
         game.Driver.Execute("click #HouseAdvertClose");
         Assert.True(game.RunUntil(() => game.Main.state != GameState.IN_GAME, 10));
         Assert.Equal(0, game.AdvertsClosed);
+    }
+
+    [Fact]
+    public void WithoutFillTheSponsoredPanelShowsNoAdvert_AndOnceAdvertsFillItsNextOpeningShowsOne()
+    {
+        using var game = new LobbyGame(level: 6);
+        game.Do("answer adverts nofill", "click #SettingsButton", "wait 1", "click #SponsoredButton", "wait 2");
+        Assert.True(NativeAdPanel.instance!.advert.isOffScreen);
+        game.Do("click #NativeAdPanelClose", "wait 1", "answer adverts fill", "click #SponsoredButton", "wait 2");
+        Assert.False(NativeAdPanel.instance!.advert.isOffScreen);
     }
 
     [Fact]
