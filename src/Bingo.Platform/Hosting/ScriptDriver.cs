@@ -79,9 +79,22 @@ public sealed class ScriptDriver(HeadlessHost host, TextWriter output)
 
     // ---------------------------------------------------------------- queries
 
-    /// <summary>The texts on screen without markup, top to bottom.</summary>
+    /// <summary>The texts on screen without markup, top to bottom; a text parked wholly off the screen is not seen.</summary>
     public IReadOnlyList<string> VisibleTexts() =>
-        VisibleNodes().OfType<ITextView>().Select(t => t.PlainText).Where(t => t.Length > 0).ToList();
+        VisibleNodes().Where(OnScreen).OfType<ITextView>().Select(t => t.PlainText).Where(t => t.Length > 0).ToList();
+
+    /// <summary>Whether any of the node's box lies on the stage or the banner strip under it.</summary>
+    private static bool OnScreen(Node node)
+    {
+        var r = node.LocalRect;
+        Vector2[] corners =
+        [
+            node.LocalToWorld(new Vector2(r.Left, r.Top)), node.LocalToWorld(new Vector2(r.Right, r.Top)),
+            node.LocalToWorld(new Vector2(r.Left, r.Bottom)), node.LocalToWorld(new Vector2(r.Right, r.Bottom)),
+        ];
+        return corners.Max(c => c.X) >= 0 && corners.Min(c => c.X) <= App.StageWidth
+            && corners.Max(c => c.Y) >= -App.BannerHeight && corners.Min(c => c.Y) <= App.StageHeight;
+    }
 
     /// <summary>The visible nodes of the stage, then of the banner strip under it, which is on screen too.</summary>
     private IEnumerable<Node> VisibleNodes() => VisibleNodes(host.App.Stage).Concat(VisibleNodes(host.App.BannerStrip));

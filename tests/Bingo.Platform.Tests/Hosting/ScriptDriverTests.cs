@@ -140,7 +140,7 @@ public class ScriptDriverTests
     }
 
     [Fact]
-    public void TheBannerStripUnderTheStageIsSeenAndClickedAsAPlayerSeesAndTapsIt()
+    public void TheBannerStripIsSeenAndClickedAsAPlayerSeesAndTapsIt_AndATextOffTheScreenIsNotSeen()
     {
         using var host = TestApp.Create();
         var banner = host.App.BannerStrip.Add(new Button("Banner") { HitTarget = true });
@@ -151,6 +151,11 @@ public class ScriptDriverTests
         var driver = new ScriptDriver(host, output);
 
         Assert.Contains("More games", driver.VisibleTexts());
+        // A text parked off the screen is no more seen by a script than by a player.
+        host.App.Stage.Add(new Label("Parked") { SizeDelta = new(200, 60), Position = new(-20000, 600) });
+        host.Step();
+        Assert.DoesNotContain("Parked", driver.VisibleTexts());
+        Assert.Throws<ScriptException>(() => driver.Execute("until Parked"));
         Assert.Contains(driver.VisibleControls(), c => c.Name == "Banner" && c.Reachable && c.Y > App.StageHeight);
         driver.Execute("click #Banner");
         driver.Execute("click More games");
