@@ -12,7 +12,6 @@ public sealed class Renderer
     private readonly App app;
     private readonly DrawContext context;
     private readonly SKPaint layerPaint = new();
-    private ShaderWarmUp? warmUp;
 
     public Renderer(App app)
     {
@@ -52,13 +51,6 @@ public sealed class Renderer
         DrawNode(canvas, app.Stage, root, 1);
         DrawNode(canvas, app.BannerStrip, root, 1);
         canvas.Restore();
-        if (canvas.Context is { } gpu && app.Get<MaterialLibrary>() is { } library && library.TakeUnwarmed(out var material))
-        {
-            warmUp ??= new ShaderWarmUp();
-            warmUp.Draw(gpu, material);
-            // The rest wait for frames to come, one a frame.
-            context.Animating = true;
-        }
         return context.Animating;
     }
 
