@@ -45,6 +45,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
         app.Input.ReadClipboard = () => SDL_GetClipboardText() ?? "";
         app.Input.WriteClipboard = text => SDL_SetClipboardText(text);
+        app.Window = new SdlWindowMode(window);
         GameBoot.Start(app, new GameEnvironment(dataDirectory, assets, audio) { SystemMemoryMegabytes = SDL_GetSystemRAM(), OpenInBrowser = SystemBrowser.Open });
     }
 
@@ -184,7 +185,9 @@ internal sealed unsafe class DesktopHost : IDisposable
                     app.Input.QueueText(e.text.GetText() ?? "");
                     break;
                 case SDL_EventType.SDL_EVENT_KEY_DOWN:
-                    if (KeyMap.From(e.key.key) is var key and not Key.None) app.Input.QueueKey(key, KeyMap.Modifiers(e.key.mod));
+                    // A held key repeats for the text fields; a held F11 or Escape acts once.
+                    if (KeyMap.From(e.key.key) is var key and not Key.None && !(e.key.repeat && key is Key.F11 or Key.Escape))
+                        app.Input.QueueKey(key, KeyMap.Modifiers(e.key.mod));
                     break;
             }
         }

@@ -11,6 +11,8 @@ public static class Shapes
 {
     [ThreadStatic] private static SKPaint? fill;
 
+    [ThreadStatic] private static SKRoundRect? clipShape;
+
     private static SKPaint Paint => fill ??= new SKPaint { IsAntialias = true };
 
     /// <summary>Draws the glossy shape filling <paramref name="box"/>; the lip takes the lowest part of the box.</summary>
@@ -36,13 +38,21 @@ public static class Shapes
         p.Shader = Gradients.VerticalThrough(inner.Top, inner.Bottom, tone.Light.WithAlpha(a), tone.Base.WithAlpha(a), tone.Base.WithAlpha(a), 0.55f);
         canvas.DrawRoundRect(inner, innerRadius, innerRadius, p);
 
-        // The gloss: a soft white band over the upper half.
-        var gloss = new SKRect(inner.Left + outline, inner.Top + outline * 0.6f, inner.Right - outline, inner.Top + MathF.Min(inner.Height * 0.42f, 64));
+        // The gloss: a soft white band over the upper half, kept inside the body so that it follows a round shape's
+        // curve. Plum is the tone of panels that carry text, and their gloss is a slim rim above the words.
+        var depth = tone == Palette.Plum ? MathF.Min(inner.Height * 0.12f, 16) : MathF.Min(inner.Height * 0.42f, 64);
+        var gloss = new SKRect(inner.Left + outline, inner.Top + outline * 0.6f, inner.Right - outline, inner.Top + depth);
         if (gloss.Height > 2 && gloss.Width > 2)
         {
             p.Shader = Gradients.Vertical(gloss.Top, gloss.Bottom, SKColors.White.WithAlpha((byte)(a * 0.55f)), SKColors.White.WithAlpha((byte)(a * 0.08f)));
             var gr = MathF.Max(0, innerRadius - outline * 0.6f);
+            // Kept inside the body: on a disc the band's corners would otherwise stick out past the curve.
+            canvas.Save();
+            var shape = clipShape ??= new SKRoundRect();
+            shape.SetRect(inner, innerRadius, innerRadius);
+            canvas.ClipRoundRect(shape, antialias: true);
             canvas.DrawRoundRect(gloss, gr, gr, p);
+            canvas.Restore();
         }
         p.Shader = null;
     }

@@ -18,6 +18,7 @@ public class Image : Node
     private float fillAmount = 1;
     private readonly SKPaint paint = new() { IsAntialias = true };
     private SKColorFilter? tintFilter;
+    private SKColorFilter? colorFilter;
     private SKColor tintFilterColour;
     private SKShader? content;
     private SKImage? contentImage;
@@ -31,16 +32,22 @@ public class Image : Node
             SizeDelta = new System.Numerics.Vector2(natural.Width, natural.Height);
     }
 
-    public Sprite? Sprite { get => sprite; set { sprite = value; App.Invalidate(); } }
+    public Sprite? Sprite { get => sprite; set { sprite = value; Invalidate(); } }
 
     /// <summary>Multiplies the picture's colours; with no sprite, the fill colour.</summary>
-    public SKColor Tint { get => tint; set { tint = value; App.Invalidate(); } }
+    public SKColor Tint { get => tint; set { tint = value; Invalidate(); } }
+
+    /// <summary>
+    /// A colour filter drawn in place of the tint's multiply, such as a gradient map that keeps a picture's light and
+    /// shade. The filter is shared and outlives the image; the tint's alpha still applies.
+    /// </summary>
+    public SKColorFilter? ColorFilter { get => colorFilter; set { colorFilter = value; Invalidate(); } }
 
     /// <summary>This image's own material; set a copy, so that its parameters are its own.</summary>
-    public Material? Material { get => material; set { material = value; App.Invalidate(); } }
+    public Material? Material { get => material; set { material = value; Invalidate(); } }
 
     /// <summary>How much of the picture is shown, 0 to 1, along <see cref="FillMethod"/>.</summary>
-    public float FillAmount { get => fillAmount; set { fillAmount = Math.Clamp(value, 0, 1); App.Invalidate(); } }
+    public float FillAmount { get => fillAmount; set { fillAmount = Math.Clamp(value, 0, 1); Invalidate(); } }
 
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
@@ -102,7 +109,8 @@ public class Image : Node
         var source = new SKRect(sub.Left * toImage, sub.Top * toImageY, sub.Right * toImage, sub.Bottom * toImageY);
 
         paint.Color = SKColors.White.WithAlpha((byte)(tint.Alpha * context.Alpha));
-        paint.ColorFilter = tint.Red == 255 && tint.Green == 255 && tint.Blue == 255 ? null : TintFilter(tint.WithAlpha(255));
+        paint.ColorFilter = colorFilter
+            ?? (tint.Red == 255 && tint.Green == 255 && tint.Blue == 255 ? null : TintFilter(tint.WithAlpha(255)));
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
 
         if (material != null)

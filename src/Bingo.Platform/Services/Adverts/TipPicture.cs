@@ -10,7 +10,7 @@ public sealed class TipPicture(AdvertTip tip, bool rays = true) : Node("TipPictu
 {
     private AdvertTip tip = tip;
 
-    public AdvertTip Tip { get => tip; set { tip = value; App.Invalidate(); } }
+    public AdvertTip Tip { get => tip; set { tip = value; Invalidate(); } }
 
     private readonly SKPaint paint = new() { IsAntialias = true };
     private SKPath? rayPath;
