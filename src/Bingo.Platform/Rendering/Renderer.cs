@@ -70,8 +70,7 @@ public sealed class Renderer
         void Band(SKPoint edge, SKPoint inner, SKRect area)
         {
             if (area.Width <= 0 || area.Height <= 0) return;
-            using var shader = SKShader.CreateLinearGradient(edge, inner, [SKColors.Transparent, SKColors.Black], SKShaderTileMode.Clamp);
-            fadePaint.Shader = shader;
+            fadePaint.Shader = Gradients.Linear(edge, inner, [SKColors.Transparent, SKColors.Black]);
             canvas.DrawRect(area, fadePaint);
             fadePaint.Shader = null;
         }
