@@ -6,6 +6,8 @@ using Bingo.Game.Round.Displays;
 using Bingo.Game.Round.Rules;
 using Bingo.Game.Round.Standings;
 using Bingo.Game.Shell.Root;
+using Bingo.Game.Shell.SettingsPopup;
+using Bingo.Game.Shell.SystemPopups;
 using Bingo.Game.Shell.Views;
 using Bingo.Game.Theme;
 using Bingo.Platform.Scene;
@@ -32,7 +34,7 @@ public sealed partial class BingoGame
     private readonly Node boardsContainer2;
     private readonly List<IRoundCard> _boards = [];
     private readonly List<Node> _boardNodes = [];
-    private readonly GlossyButton homeButton;
+    private readonly HomeButton homeButton;
     private readonly GlossyButton swapButton;
     private readonly GlossyButton fourUpButton;
     private readonly Node roundOverMessage;
@@ -55,6 +57,7 @@ public sealed partial class BingoGame
         if (settings != null) _bingoSettings = settings;
         Fill();
         App.Register(this);
+        App.Register<IAbandonableRound>(this);
         var round = new EngineRound(this);
         canvas = Add(new Node("RoundCanvas"));
         canvas.Fill();
@@ -72,27 +75,30 @@ public sealed partial class BingoGame
             _boards.Add(card);
         }
 
-        callBoard = canvas.Add(new BingoCallBoard(round));
+        // The panels around the cards change a little per ball: each keeps its picture between changes, and what moves
+        // in it is drawn over the picture.
+        callBoard = canvas.Add(new BingoCallBoard(round) { RetainsLayer = true });
         callBoard.At(0, 0.5f, 215, -30);
 
-        ballStrip = canvas.Add(new BingoBallManager(round));
+        ballStrip = canvas.Add(new BingoBallManager(round) { RetainsLayer = true });
         ballStrip.At(0.5f, 1, -244, -95);
 
         powerupManager = canvas.Add(new PowerupManager(this));
         powerupManager.At(0.5f, 1, 361, -95);
 
-        bingosLeftBoard = canvas.Add(new BingosLeftBoard(round));
+        bingosLeftBoard = canvas.Add(new BingosLeftBoard(round) { RetainsLayer = true });
         bingosLeftBoard.At(1, 1, -290, -100);
 
         // The right panel's pages, the places list its page 0; a page rests at the middle of the panel.
         placesList = new BingoLeaderboard(round);
-        _swapContainer = canvas.Add(new Swapper([placesList]));
+        _swapContainer = canvas.Add(new Swapper([placesList]) { RetainsLayer = true });
         _swapContainer.SizeDelta = placesList.SizeDelta;
         _swapContainer.At(1, 1, -290, -482);
         _swapContainer.Add(placesList).At(0.5f, 0.5f);
 
         // Six counters in two columns, fitted to the panel's width under the places list.
         stats = canvas.Add(RoundViews.stats(round));
+        stats.RetainsLayer = true;
         stats.At(1, 0, -290, 312);
         stats.UniformScale = MathF.Min(STATS_WIDTH / stats.SizeDelta.X, STATS_HEIGHT / stats.SizeDelta.Y);
 
@@ -107,10 +113,9 @@ public sealed partial class BingoGame
         _activeBoostRightAnchor = canvas.Add(new Node("ActiveBoostRightAnchor") { BlocksInput = false });
         _activeBoostRightAnchor.At(1, 0, -100 - speaker.SizeDelta.X / 2, 40);
 
-        homeButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(150, 150), "HomeButton"));
+        homeButton = canvas.Add(new HomeButton());
         homeButton.At(0, 1, 105, -95);
-        homeButton.Add(new Image("icons/home.svg") { PreserveAspect = true }).Fill(28, 28, 28, 28);
-        homeButton.Clicked += onHomeClick;
+        Shell.Views.KeepClear.add(homeButton);
 
         swapButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(180, 100), "SwapButton"));
         swapButton.At(0, 0, 120, 75);
@@ -180,12 +185,5 @@ public sealed partial class BingoGame
         roomBackground?.Destroy();
         roomBackground = layer.Add(new Image(location.background, "RoomBackground"));
         roomBackground.Fill();
-    }
-
-    private void onHomeClick()
-    {
-        if (_state == BingoGameState.GAME_OVER) return;
-        Shell.Messages.Error.showMessage("Leave Round?", "Leave this round and go back to the lobby?", "Leave", "Stay",
-            onConfirm: _ => { if (!IsDestroyed) switchState(BingoGameState.GAME_OVER); }, onCancel: _ => { }, closeAllOnOpen_: false);
     }
 }

@@ -84,7 +84,7 @@ public sealed partial class PowerupManager : Node
             set
             {
                 tone = value;
-                App.Invalidate();
+                Invalidate();
             }
         }
 
@@ -94,7 +94,7 @@ public sealed partial class PowerupManager : Node
             set
             {
                 fraction = Math.Clamp(value, 0, 1);
-                App.Invalidate();
+                Invalidate();
             }
         }
 

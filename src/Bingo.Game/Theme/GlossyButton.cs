@@ -26,7 +26,7 @@ public class GlossyButton : Node, IPointerClickHandler, IPointerDownHandler, IPo
         BounceName = "bounce" + Name;
     }
 
-    public Tone Tone { get => tone; set { tone = value; App.Invalidate(); } }
+    public Tone Tone { get => tone; set { tone = value; Invalidate(); } }
 
     public float CornerRadius { get; set; } = 30;
 
@@ -44,8 +44,12 @@ public class GlossyButton : Node, IPointerClickHandler, IPointerDownHandler, IPo
     /// <summary>Whether the click sound plays; switches play their own.</summary>
     public bool PlaysClickSound { get; set; } = true;
 
+    /// <summary>False while the button's press would do nothing: it then neither sounds nor bounces.</summary>
+    protected virtual bool acceptsPress => true;
+
     public void OnPointerClick(PointerEvent e)
     {
+        if (!acceptsPress) return;
         if (PlaysClickSound) App.Get<IUiSounds>()?.Click();
         Bounce();
         Clicked?.Invoke();
@@ -59,13 +63,13 @@ public class GlossyButton : Node, IPointerClickHandler, IPointerDownHandler, IPo
         this.ScaleFrom(0.85f, 0.5f).Ease(Ease.OutElastic).Named(BounceName);
     }
 
-    public void OnPointerDown(PointerEvent e) { pressed = true; App.Invalidate(); }
+    public void OnPointerDown(PointerEvent e) { pressed = true; Invalidate(); }
 
-    public void OnPointerUp(PointerEvent e) { pressed = false; App.Invalidate(); }
+    public void OnPointerUp(PointerEvent e) { pressed = false; Invalidate(); }
 
-    public void OnPointerEnter(PointerEvent e) { hovered = true; App.Invalidate(); }
+    public void OnPointerEnter(PointerEvent e) { hovered = true; Invalidate(); }
 
-    public void OnPointerExit(PointerEvent e) { hovered = false; pressed = false; App.Invalidate(); }
+    public void OnPointerExit(PointerEvent e) { hovered = false; pressed = false; Invalidate(); }
 
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {

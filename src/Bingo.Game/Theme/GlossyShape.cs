@@ -15,7 +15,7 @@ public class GlossyShape : Node
         CornerRadius = cornerRadius;
     }
 
-    public Tone Tone { get => tone; set { tone = value; App.Invalidate(); } }
+    public Tone Tone { get => tone; set { tone = value; Invalidate(); } }
 
     public float CornerRadius { get; set; }
 

@@ -18,7 +18,7 @@ public sealed class Meter(Tone tone, string? name = null) : Node(name ?? "Meter"
             var v = Math.Clamp(value, 0, 1);
             if (v == fraction) return;
             fraction = v;
-            App.Invalidate();
+            Invalidate();
         }
     }
 

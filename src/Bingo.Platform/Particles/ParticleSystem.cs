@@ -166,14 +166,14 @@ public class ParticleSystem : Node
             particles.Add(particle);
         }
         hadParticles = true;
-        App.Invalidate();
+        Invalidate();
     }
 
     /// <summary>Removes every live particle at once.</summary>
     public void Clear()
     {
         particles.Clear();
-        App.Invalidate();
+        Invalidate();
     }
 
     /// <summary>Where a new particle starts, in local space, and the unit direction it flies.</summary>
@@ -233,9 +233,11 @@ public class ParticleSystem : Node
         {
             owed = 0;
         }
-        if (particles.Count > 0) App.Invalidate();
+        if (particles.Count > 0) Invalidate();
         else if (DestroyWhenDone && hadParticles && !Emitting) Destroy();
     }
+
+    protected override bool DrawsLive => true;
 
     protected override bool IsAnimating => particles.Count > 0 || (Emitting && RatePerSecond > 0);
 

@@ -12,6 +12,10 @@ public sealed class Renderer
     private readonly App app;
     private readonly DrawContext context;
     private readonly SKPaint layerPaint = new();
+    private readonly SKRoundRect roundClip = new();
+    private ShaderWarmUp? warmUp;
+    private GRRecordingContext? gpu;
+    private Node? recording;
     private readonly SKPaint fadePaint = new() { BlendMode = SKBlendMode.DstIn };
 
     public Renderer(App app)
@@ -41,6 +45,7 @@ public sealed class Renderer
         var (scale, ox, oy) = Fit(width, height);
         canvas.ResetMatrix();
         canvas.Clear(Letterbox);
+        gpu = canvas.Context;
         context.Time = app.Time;
         context.PixelsPerUnit = scale;
         context.Animating = false;
@@ -52,46 +57,78 @@ public sealed class Renderer
         DrawNode(canvas, app.Stage, root, 1);
         DrawNode(canvas, app.BannerStrip, root, 1);
         canvas.Restore();
+        if (gpu != null && app.Get<MaterialLibrary>() is { } library && library.TakeUnwarmed(out var material))
+        {
+            warmUp ??= new ShaderWarmUp();
+            warmUp.Draw(gpu, material);
+            // The rest wait for frames to come, one a frame.
+            context.Animating = true;
+        }
         return context.Animating;
     }
 
-    // Each faded edge keeps what was drawn under it in proportion to a ramp from nothing at the edge to all of it.
+    // Each faded edge keeps what was drawn under it in proportion to a ramp from nothing at the edge to all of it. The
+    // two ramps run over a unit square and are stretched onto each band, so a fading list makes no shader a frame.
+    private static readonly SKShader DownRamp = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 1), [SKColors.Transparent, SKColors.Black], SKShaderTileMode.Clamp);
+    private static readonly SKShader AcrossRamp = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(1, 0), [SKColors.Transparent, SKColors.Black], SKShaderTileMode.Clamp);
+    private static readonly SKRect UnitSquare = new(0, 0, 1, 1);
+
     private void FadeEdges(SKCanvas canvas, float width, float height, EdgeFade fade)
     {
-        Band(new SKPoint(0, 0), new SKPoint(0, fade.Top), new SKRect(0, 0, width, fade.Top));
-        Band(new SKPoint(0, height), new SKPoint(0, height - fade.Bottom), new SKRect(0, height - fade.Bottom, width, height));
-        Band(new SKPoint(0, 0), new SKPoint(fade.Left, 0), new SKRect(0, 0, fade.Left, height));
-        Band(new SKPoint(width, 0), new SKPoint(width - fade.Right, 0), new SKRect(width - fade.Right, 0, width, height));
+        Band(DownRamp, 0, 0, width, fade.Top);
+        Band(DownRamp, 0, height, width, -fade.Bottom);
+        Band(AcrossRamp, 0, 0, fade.Left, height);
+        Band(AcrossRamp, width, 0, -fade.Right, height);
 
-        void Band(SKPoint edge, SKPoint inner, SKRect area)
+        // The band starts at the edge (x, y) and reaches inward by (across, down).
+        void Band(SKShader ramp, float x, float y, float across, float down)
         {
-            if (area.Width <= 0 || area.Height <= 0) return;
-            using var shader = SKShader.CreateLinearGradient(edge, inner, [SKColors.Transparent, SKColors.Black], SKShaderTileMode.Clamp);
-            fadePaint.Shader = shader;
-            canvas.DrawRect(area, fadePaint);
+            if (across == 0 || down == 0) return;
+            canvas.Save();
+            canvas.Translate(x, y);
+            canvas.Scale(across, down);
+            fadePaint.Shader = ramp;
+            canvas.DrawRect(UnitSquare, fadePaint);
             fadePaint.Shader = null;
+            canvas.Restore();
         }
     }
 
     private void DrawNode(SKCanvas canvas, Node node, SKMatrix parentMatrix, float inheritedAlpha)
     {
         if (!node.Active || node.IsDestroyed || node.Alpha <= 0.001f) return;
-        var matrix = Node.ToAffine(node.LocalMatrix).PostConcat(parentMatrix);
-        var rect = node.LocalRect;
         if (node.Scale.X == 0 || node.Scale.Y == 0) return;
+        if (recording != null && node.DrawnLive)
+        {
+            // Left out of the kept picture: it changes every frame by itself, so it is drawn over the picture.
+            node.LiveInLayer = true;
+            ((RetainedLayer)recording.LayerState!).Live.Add(node);
+            return;
+        }
+        var matrix = Node.ToAffine(node.LocalMatrix).PostConcat(parentMatrix);
+        if (node.RetainsLayer && recording == null)
+        {
+            DrawLayer(canvas, node, matrix, inheritedAlpha);
+            return;
+        }
+        DrawContent(canvas, node, matrix, inheritedAlpha, node.Alpha);
+    }
 
+    private void DrawContent(SKCanvas canvas, Node node, SKMatrix matrix, float inheritedAlpha, float ownAlpha)
+    {
+        var rect = node.LocalRect;
         // A faded subtree is drawn through one layer, so overlapping children fade as a group.
-        var fadesGroup = node.Alpha < 0.999f && node.Children.Count > 0;
-        var alpha = fadesGroup ? 1 : inheritedAlpha * node.Alpha;
+        var fadesGroup = ownAlpha < 0.999f && node.Children.Count > 0;
+        var alpha = fadesGroup ? 1 : inheritedAlpha * ownAlpha;
         canvas.Save();
         if (fadesGroup)
         {
-            layerPaint.Color = SKColors.White.WithAlpha((byte)(node.Alpha * inheritedAlpha * 255));
+            layerPaint.Color = SKColors.White.WithAlpha((byte)(ownAlpha * inheritedAlpha * 255));
             canvas.SaveLayer(layerPaint);
         }
 
         // The node draws in a y-down box whose origin is its top-left corner.
-        var box = SKMatrix.CreateScale(1, -1).PostConcat(SKMatrix.CreateTranslation(rect.Left, rect.Bottom)).PostConcat(matrix);
+        var box = BoxMatrix(rect, matrix);
         canvas.SetMatrix(box);
         context.Alpha = alpha;
         node.InvokeDraw(canvas, context);
@@ -100,8 +137,7 @@ public sealed class Renderer
         var fade = node.ClipChildren ? node.ClipFade : default;
         if (node.ClipChildren)
         {
-            canvas.SetMatrix(box);
-            canvas.ClipRect(new SKRect(0, 0, rect.Width, rect.Height));
+            Clip(canvas, node, matrix);
             if (fade.Any) canvas.SaveLayer(new SKRect(0, 0, rect.Width, rect.Height), null);
         }
         // By index: a foreach over the read-only list would box its enumerator for every node of every frame.
@@ -116,5 +152,99 @@ public sealed class Renderer
         // The group's layer is a save of its own.
         if (fadesGroup) canvas.Restore();
         canvas.Restore();
+    }
+
+    private static SKMatrix BoxMatrix(SKRect rect, SKMatrix matrix) =>
+        SKMatrix.CreateScale(1, -1).PostConcat(SKMatrix.CreateTranslation(rect.Left, rect.Bottom)).PostConcat(matrix);
+
+
+    private void DrawLayer(SKCanvas canvas, Node node, SKMatrix matrix, float inheritedAlpha)
+    {
+        var layer = node.LayerState as RetainedLayer;
+        if (layer == null) node.LayerState = layer = new RetainedLayer();
+        var rect = node.LocalRect;
+        var box = BoxMatrix(rect, matrix);
+        if (node.LayerStale || !layer.Fits(box, rect, out _, out _)) Record(node, layer, rect, box, matrix);
+        layer.Fits(box, rect, out var dx, out var dy);
+        if (layer.Image != null)
+        {
+            canvas.Save();
+            canvas.ResetMatrix();
+            layerPaint.Color = SKColors.White.WithAlpha((byte)(Math.Clamp(inheritedAlpha * node.Alpha, 0, 1) * 255));
+            canvas.DrawImage(layer.Image, layer.Left + dx, layer.Top + dy, SKSamplingOptions.Default, layerPaint);
+            canvas.Restore();
+        }
+        // The live children, over the picture, where they stand now.
+        var live = layer.Live;
+        for (var i = 0; i < live.Count; i++) DrawLive(canvas, live[i], node, matrix, inheritedAlpha * node.Alpha);
+    }
+
+    private readonly List<Node> chain = [];
+
+    // Draws a live node as its parent would pass it on: placed, faded and clipped by its ancestors inside the layer.
+    private void DrawLive(SKCanvas canvas, Node child, Node layerNode, SKMatrix layerMatrix, float layerAlpha)
+    {
+        chain.Clear();
+        for (var p = child.Parent; p != layerNode; p = p.Parent)
+        {
+            // Hidden, or no longer in the layer: nothing to draw.
+            if (p == null || !p.Active || p.IsDestroyed || p.Scale.X == 0 || p.Scale.Y == 0) return;
+            chain.Add(p);
+        }
+        canvas.Save();
+        var matrix = layerMatrix;
+        var alpha = layerAlpha;
+        if (layerNode.ClipChildren) Clip(canvas, layerNode, matrix);
+        for (var i = chain.Count - 1; i >= 0; i--)
+        {
+            var p = chain[i];
+            matrix = Node.ToAffine(p.LocalMatrix).PostConcat(matrix);
+            alpha *= p.Alpha;
+            if (p.ClipChildren) Clip(canvas, p, matrix);
+        }
+        if (alpha > 0.001f) DrawNode(canvas, child, matrix, alpha);
+        canvas.Restore();
+    }
+
+    private void Clip(SKCanvas canvas, Node node, SKMatrix matrix)
+    {
+        var rect = node.LocalRect;
+        canvas.SetMatrix(BoxMatrix(rect, matrix));
+        var clip = new SKRect(0, 0, rect.Width, rect.Height);
+        if (node.ClipRadius > 0)
+        {
+            roundClip.SetRect(clip, node.ClipRadius, node.ClipRadius);
+            canvas.ClipRoundRect(roundClip, antialias: true);
+        }
+        else canvas.ClipRect(clip);
+    }
+
+    private void Record(Node node, RetainedLayer layer, SKRect rect, SKMatrix box, SKMatrix matrix)
+    {
+        var m = node.LayerMargin;
+        var local = new SKRect(-m, -m, rect.Width + m, rect.Height + m);
+        var mapped = box.MapRect(local);
+        var bounds = new SKRectI((int)MathF.Floor(mapped.Left), (int)MathF.Floor(mapped.Top), (int)MathF.Ceiling(mapped.Right), (int)MathF.Ceiling(mapped.Bottom));
+        var width = Math.Clamp(bounds.Width, 1, 4096);
+        var height = Math.Clamp(bounds.Height, 1, 4096);
+        var canvas = layer.Begin(gpu, width, height);
+        for (var i = 0; i < layer.Live.Count; i++) layer.Live[i].LiveInLayer = false;
+        layer.Live.Clear();
+        if (canvas == null) return;
+        var wasAnimating = context.Animating;
+        context.Animating = false;
+        recording = node;
+        try
+        {
+            DrawContent(canvas, node, matrix.PostConcat(SKMatrix.CreateTranslation(-bounds.Left, -bounds.Top)), 1, 1);
+        }
+        finally
+        {
+            recording = null;
+        }
+        // Something in it is still arriving or moving in place: keep it afresh next frame too.
+        node.LayerStale = context.Animating;
+        context.Animating |= wasAnimating;
+        layer.End(box, rect, bounds.Left, bounds.Top);
     }
 }

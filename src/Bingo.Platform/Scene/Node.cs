@@ -24,6 +24,7 @@ public partial class Node
     private Vector3 scale = Vector3.One;
     private float alpha = 1;
     private bool clipChildren;
+    private float clipRadius;
 
     public Node(string? name = null)
     {
@@ -51,7 +52,7 @@ public partial class Node
     public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
 
     /// <summary>Sets both anchors to one point.</summary>
-    public Vector2 Anchor { set { anchorMin = value; anchorMax = value; App.Invalidate(); } }
+    public Vector2 Anchor { set { anchorMin = value; anchorMax = value; App.Invalidate(); MarkLayers(parent); } }
 
     /// <summary>The point of the node's own rectangle that <see cref="Position"/> places, 0 to 1 on each axis.</summary>
     public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
@@ -131,6 +132,9 @@ public partial class Node
     /// <summary>Children are clipped to this node's rectangle, for drawing and for hit testing.</summary>
     public bool ClipChildren { get => clipChildren; set => Set(ref clipChildren, value); }
 
+    /// <summary>Rounds the corners of that clip; half the shorter side clips to a circle.</summary>
+    public float ClipRadius { get => clipRadius; set => Set(ref clipRadius, value); }
+
     // ---------------------------------------------------------------- activity
 
     /// <summary>An inactive node is neither drawn, updated nor hit; its tweens still run.</summary>
@@ -143,6 +147,7 @@ public partial class Node
             var was = ActiveInHierarchy;
             active = value;
             App.Invalidate();
+            MarkLayers(parent);
             if (was != ActiveInHierarchy) PropagateActivation(!was);
         }
     }
@@ -193,11 +198,13 @@ public partial class Node
 
         var world = keepWorldPosition ? WorldMatrix : default;
         var wasActive = ActiveInHierarchy;
+        MarkLayers(parent);
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
         if (keepWorldPosition && newParent != null) PlaceAtWorld(world);
         App.Invalidate();
+        MarkLayers(parent);
         var nowActive = ActiveInHierarchy;
         if (wasActive != nowActive) PropagateActivation(nowActive);
     }
@@ -210,6 +217,7 @@ public partial class Node
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
         App.Invalidate();
+        MarkLayers(parent);
     }
 
     public void BringToFront() => SetSiblingIndex(int.MaxValue);
@@ -252,6 +260,7 @@ public partial class Node
         if (wasActive) PropagateActivation(false, fromDestroy: true);
         App.Lifecycle.ScheduleDestroy(this);
         App.Invalidate();
+        MarkLayers(parent);
     }
 
     private void MarkDestroyed()
@@ -264,6 +273,14 @@ public partial class Node
     {
         parent?.children.Remove(this);
         parent = null;
+        ReleaseLayers();
+    }
+
+    private void ReleaseLayers()
+    {
+        LayerState?.Dispose();
+        LayerState = null;
+        for (var i = 0; i < children.Count; i++) children[i].ReleaseLayers();
     }
 
     internal IEnumerable<Node> SelfAndDescendants()
@@ -368,8 +385,74 @@ public partial class Node
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         // A hidden node's change shows nothing; showing it again marks the frame itself.
-        if (ActiveInHierarchy) App.Invalidate();
+        if (!ActiveInHierarchy) return;
+        App.Invalidate();
+        // Placement and fading are drawn by the parent's pass: the node's own retained layer stays as it is, and a
+        // node drawn live over a layer leaves that layer alone.
+        if (!LiveInLayer) MarkLayers(parent);
     }
+
+    // ---------------------------------------------------------------- retained layers
+
+    /// <summary>
+    /// Keeps this subtree's picture between frames and draws it again as one image until something in it changes:
+    /// for a large view that mostly stands still while the screen around it moves. Children that animate by
+    /// themselves are left out of the picture and drawn over it each frame, so they should be the subtree's topmost.
+    /// </summary>
+    public bool RetainsLayer
+    {
+        get => retainsLayer;
+        set
+        {
+            retainsLayer = value;
+            LayerStale = true;
+            App.Invalidate();
+        }
+    }
+
+    /// <summary>
+    /// Room kept around the rectangle in the retained layer, in the node's units, for children that reach beyond it.
+    /// Kept small: every pixel of the layer is blended again each frame, clear ones too. What moves is drawn live and
+    /// needs no room.
+    /// </summary>
+    public float LayerMargin { get; set; } = 6;
+
+    /// <summary>Drawn over an ancestor's retained layer each frame instead of inside it, as self-animating nodes are.</summary>
+    protected virtual bool DrawsLive => false;
+
+    /// <summary>Marks this node's own look as changed: the frame is drawn again, with every retained layer it is part of.</summary>
+    protected void Invalidate()
+    {
+        App.Invalidate();
+        MarkLayers(this);
+    }
+
+    private static void MarkLayers(Node? from)
+    {
+        for (var node = from; node != null; node = node.parent)
+        {
+            // A live node is drawn every frame anyway; its changes leave the layer under it alone.
+            if (node.LiveInLayer) return;
+            if (node.retainsLayer) node.LayerStale = true;
+        }
+    }
+
+    private bool retainsLayer;
+
+    /// <summary>The layer must be drawn afresh: something in its subtree changed since it was kept.</summary>
+    internal bool LayerStale { get; set; } = true;
+
+    /// <summary>Left out of an ancestor's kept layer and drawn over it.</summary>
+    internal bool LiveInLayer { get; set; }
+
+    /// <summary>The last frame a tween moved this node.</summary>
+    internal long TweenedFrame { get; set; } = long.MinValue / 2;
+
+    /// <summary>Whether a retained layer leaves this node out and draws it live: it animates by itself or is being tweened.</summary>
+    internal bool DrawnLive => DrawsLive || IsAnimating || TweenedFrame >= App.FrameCount - 1;
+
+    /// <summary>The renderer's kept picture of this subtree.</summary>
+    internal IDisposable? LayerState { get; set; }
 
     public override string ToString() => $"{Name} ({GetType().Name})";
 }

@@ -74,7 +74,7 @@ public class AnimationPlayer : Node
         IsPlaying = true;
         generation++;
         current.Sample(0);
-        App.Invalidate();
+        Invalidate();
     }
 
     /// <summary>Stops where it is, keeping the pose.</summary>
@@ -97,7 +97,7 @@ public class AnimationPlayer : Node
         var step = (Unscaled ? App.UnscaledDeltaTime : deltaTime) * Speed;
         if (step <= 0) return;
         Advance(current, step);
-        App.Invalidate();
+        Invalidate();
     }
 
     private void Advance(AnimationState state, float step)

@@ -99,9 +99,9 @@ public class Dropdown : Node, IPointerClickHandler, IPointerEnterHandler, IPoint
         else Close();
     }
 
-    public void OnPointerEnter(PointerEvent e) { hovered = true; App.Invalidate(); }
+    public void OnPointerEnter(PointerEvent e) { hovered = true; Invalidate(); }
 
-    public void OnPointerExit(PointerEvent e) { hovered = false; App.Invalidate(); }
+    public void OnPointerExit(PointerEvent e) { hovered = false; Invalidate(); }
 
     /// <summary>Opens the list under the button, or above it when there is no room below.</summary>
     public void Open()
@@ -151,7 +151,7 @@ public class Dropdown : Node, IPointerClickHandler, IPointerEnterHandler, IPoint
             var offset = Math.Clamp(value * ItemHeight - (scroll.Height - ItemHeight) / 2, 0, range);
             scroll.VerticalNormalizedPosition = 1 - offset / range;
         }
-        App.Invalidate();
+        Invalidate();
     }
 
     public void Close()
@@ -159,7 +159,7 @@ public class Dropdown : Node, IPointerClickHandler, IPointerEnterHandler, IPoint
         if (layer == null) return;
         layer.Destroy();
         layer = null;
-        App.Invalidate();
+        Invalidate();
     }
 
     /// <summary>The open list's top node, for tests and tools that look inside it.</summary>
@@ -184,7 +184,7 @@ public class Dropdown : Node, IPointerClickHandler, IPointerEnterHandler, IPoint
     {
         caption.Style = ItemStyle;
         caption.Text = value >= 0 ? options[value] : Placeholder;
-        App.Invalidate();
+        Invalidate();
     }
 
     protected override void OnDisable() => Close();
@@ -283,9 +283,9 @@ public class Dropdown : Node, IPointerClickHandler, IPointerEnterHandler, IPoint
 
         public void OnPointerClick(PointerEvent e) => owner.Choose(index);
 
-        public void OnPointerEnter(PointerEvent e) { hovered = true; App.Invalidate(); }
+        public void OnPointerEnter(PointerEvent e) { hovered = true; Invalidate(); }
 
-        public void OnPointerExit(PointerEvent e) { hovered = false; App.Invalidate(); }
+        public void OnPointerExit(PointerEvent e) { hovered = false; Invalidate(); }
 
         protected override void Draw(SKCanvas canvas, DrawContext context)
         {

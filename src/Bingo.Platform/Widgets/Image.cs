@@ -18,7 +18,12 @@ public class Image : Node
     private float fillAmount = 1;
     private readonly SKPaint paint = new() { IsAntialias = true };
     private SKColorFilter? tintFilter;
+    private SKColorFilter? colorFilter;
     private SKColor tintFilterColour;
+    private SKShader? content;
+    private SKImage? contentImage;
+    private SKColorFilter? contentFilter;
+    private SKMatrix contentMatrix;
 
     public Image(Sprite? sprite = null, string? name = null) : base(name)
     {
@@ -27,16 +32,22 @@ public class Image : Node
             SizeDelta = new System.Numerics.Vector2(natural.Width, natural.Height);
     }
 
-    public Sprite? Sprite { get => sprite; set { sprite = value; App.Invalidate(); } }
+    public Sprite? Sprite { get => sprite; set { sprite = value; Invalidate(); } }
 
     /// <summary>Multiplies the picture's colours; with no sprite, the fill colour.</summary>
-    public SKColor Tint { get => tint; set { tint = value; App.Invalidate(); } }
+    public SKColor Tint { get => tint; set { tint = value; Invalidate(); } }
+
+    /// <summary>
+    /// A colour filter drawn in place of the tint's multiply, such as a gradient map that keeps a picture's light and
+    /// shade. The filter is shared and outlives the image; the tint's alpha still applies.
+    /// </summary>
+    public SKColorFilter? ColorFilter { get => colorFilter; set { colorFilter = value; Invalidate(); } }
 
     /// <summary>This image's own material; set a copy, so that its parameters are its own.</summary>
-    public Material? Material { get => material; set { material = value; App.Invalidate(); } }
+    public Material? Material { get => material; set { material = value; Invalidate(); } }
 
     /// <summary>How much of the picture is shown, 0 to 1, along <see cref="FillMethod"/>.</summary>
-    public float FillAmount { get => fillAmount; set { fillAmount = Math.Clamp(value, 0, 1); App.Invalidate(); } }
+    public float FillAmount { get => fillAmount; set { fillAmount = Math.Clamp(value, 0, 1); Invalidate(); } }
 
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
@@ -74,7 +85,13 @@ public class Image : Node
         var m = canvas.TotalMatrix;
         var pixelsX = MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY);
         var pixelsY = MathF.Sqrt(m.SkewX * m.SkewX + m.ScaleY * m.ScaleY);
-        var natural = App.Art.NaturalSize(sprite.Path);
+        if (!App.Art.TryNaturalSize(sprite.Path, out var natural))
+        {
+            // The file is read off the frame; the picture shows on a frame to come.
+            context.Animating = true;
+            canvas.Restore();
+            return;
+        }
         var sub = sprite.SubRect.IsEmpty ? new SKRect(0, 0, natural.Width, natural.Height) : sprite.SubRect;
         var dest = PreserveAspect ? Fit(box, sub.Width, sub.Height) : box;
         // Rasterise the whole picture at the size its shown part needs.
@@ -92,24 +109,19 @@ public class Image : Node
         var source = new SKRect(sub.Left * toImage, sub.Top * toImageY, sub.Right * toImage, sub.Bottom * toImageY);
 
         paint.Color = SKColors.White.WithAlpha((byte)(tint.Alpha * context.Alpha));
-        paint.ColorFilter = tint.Red == 255 && tint.Green == 255 && tint.Blue == 255 ? null : TintFilter(tint.WithAlpha(255));
+        paint.ColorFilter = colorFilter
+            ?? (tint.Red == 255 && tint.Green == 255 && tint.Blue == 255 ? null : TintFilter(tint.WithAlpha(255)));
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
 
         if (material != null)
         {
-            var toDest = SKMatrix.CreateScale(dest.Width / source.Width, dest.Height / source.Height)
-                .PreConcat(SKMatrix.CreateTranslation(-source.Left, -source.Top))
-                .PostConcat(SKMatrix.CreateTranslation(dest.Left, dest.Top));
-            using var content = image.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, sampling, toDest);
-            using var tinted = paint.ColorFilter == null ? null : content.WithColorFilter(paint.ColorFilter);
             // The material sees its own 0..size space.
+            var toLocal = SKMatrix.CreateScale(dest.Width / source.Width, dest.Height / source.Height)
+                .PreConcat(SKMatrix.CreateTranslation(-source.Left, -source.Top));
+            var content = ContentShader(image, toLocal, paint.ColorFilter, sampling);
             canvas.Translate(dest.Left, dest.Top);
-            using var local = (tinted ?? content).WithLocalMatrix(SKMatrix.CreateTranslation(-dest.Left, -dest.Top));
-            using var shader = material.ToShader(local, dest.Size, context.Time);
             paint.ColorFilter = null;
-            paint.Shader = shader;
-            canvas.DrawRect(new SKRect(0, 0, dest.Width, dest.Height), paint);
-            paint.Shader = null;
+            material.Draw(canvas, new SKRect(0, 0, dest.Width, dest.Height), paint, content, dest.Size, context.Time);
         }
         else if (!sprite.NineSlice.IsEmpty)
         {
@@ -124,6 +136,28 @@ public class Image : Node
         canvas.Restore();
     }
 
+    /// <summary>
+    /// The picture as the material's content, kept while the picture, its placing and the tint stay: an animated
+    /// material draws every frame, and a new shader each time is garbage for the collector.
+    /// </summary>
+    private SKShader ContentShader(SKImage image, SKMatrix toLocal, SKColorFilter? filter, SKSamplingOptions sampling)
+    {
+        if (content != null && ReferenceEquals(image, contentImage) && ReferenceEquals(filter, contentFilter) && toLocal.Equals(contentMatrix))
+            return content;
+        // A paint that held the old one holds its own native reference.
+        content?.Dispose();
+        content = image.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, sampling, toLocal);
+        if (filter != null)
+        {
+            using var plain = content;
+            content = plain.WithColorFilter(filter);
+        }
+        contentImage = image;
+        contentFilter = filter;
+        contentMatrix = toLocal;
+        return content;
+    }
+
     /// <summary>The tint's colour filter, kept while the tint stays: a new one every frame is native garbage.</summary>
     private SKColorFilter TintFilter(SKColor colour)
     {
@@ -133,6 +167,13 @@ public class Image : Node
         tintFilter = SKColorFilter.CreateBlendMode(colour, SKBlendMode.Modulate);
         tintFilterColour = colour;
         return tintFilter;
+    }
+
+    protected override void OnDestroy()
+    {
+        content?.Dispose();
+        content = null;
+        contentImage = null;
     }
 
     private SKPath FillClip(SKRect box)

@@ -28,7 +28,7 @@ public class Label : Node, IDrawnText
         {
             if (layout.Text == value) return;
             layout.Text = value;
-            App.Invalidate();
+            Invalidate();
         }
     }
 
@@ -39,7 +39,7 @@ public class Label : Node, IDrawnText
         {
             if (layout.Style == value) return;
             layout.Style = value;
-            App.Invalidate();
+            Invalidate();
         }
     }
 
@@ -47,14 +47,14 @@ public class Label : Node, IDrawnText
     public bool Literal
     {
         get => layout.Literal;
-        set { layout.Literal = value; App.Invalidate(); }
+        set { layout.Literal = value; Invalidate(); }
     }
 
     /// <summary>How many characters are drawn (a typewriter reveal); the layout does not change.</summary>
     public int VisibleCharacters
     {
         get => layout.VisibleCharacters;
-        set { layout.VisibleCharacters = value; App.Invalidate(); }
+        set { layout.VisibleCharacters = value; Invalidate(); }
     }
 
     public int CharacterCount => layout.CharacterCount;
@@ -69,6 +69,19 @@ public class Label : Node, IDrawnText
     public bool IsTruncated { get { Sync(); return layout.IsTruncated; } }
 
     public IReadOnlyList<SKRect> LineInk { get { Sync(); return layout.LineInk; } }
+
+    /// <summary>The block of lines as drawn, in the label's box from its top-left corner.</summary>
+    public SKRect TextBounds { get { Sync(); return layout.TextBounds; } }
+
+    /// <summary>The lines as drawn, one a line, with "…" where an ellipsis cut them.</summary>
+    public string DrawnText
+    {
+        get
+        {
+            Sync();
+            return string.Join('\n', Enumerable.Range(0, layout.LineCount).Select(layout.GetLineText));
+        }
+    }
 
     public SKColor Color
     {

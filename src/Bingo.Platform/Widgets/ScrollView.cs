@@ -215,17 +215,19 @@ public sealed class ScrollBar : Node
 
     public SKColor Thumb { get; set; } = new(0xc0ffffff);
 
+    private readonly SKPaint paint = new() { IsAntialias = true };
+
     internal void Show(float normalized, float visibleFraction)
     {
         position = normalized;
         size = Math.Clamp(visibleFraction, 0.05f, 1);
-        App.Invalidate();
+        Invalidate();
     }
 
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         if (size >= 1) return;
-        using var paint = new SKPaint { IsAntialias = true, Color = Track.WithAlpha((byte)(Track.Alpha * context.Alpha)) };
+        paint.Color = Track.WithAlpha((byte)(Track.Alpha * context.Alpha));
         var r = Width / 2;
         canvas.DrawRoundRect(new SKRect(0, 0, Width, Height), r, r, paint);
         var thumb = Height * size;

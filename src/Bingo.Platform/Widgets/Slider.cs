@@ -36,7 +36,7 @@ public class Slider : Node, IPointerDownHandler, IBeginDragHandler, IDragHandler
         v = Math.Clamp(v, 0, 1);
         if (value == v) return;
         value = v;
-        App.Invalidate();
+        Invalidate();
         if (notify) Changed?.Invoke(v);
     }
 }

@@ -73,7 +73,7 @@ public class TextField : Node, ITextInputHandler, IPointerDownHandler, IBeginDra
     public string Placeholder
     {
         get => placeholder;
-        set { placeholder = value ?? ""; placeholderLayout.Text = placeholder; App.Invalidate(); }
+        set { placeholder = value ?? ""; placeholderLayout.Text = placeholder; Invalidate(); }
     }
 
     /// <summary>The text's look. Alignment, wrapping and fitting are the field's own and ignored here.</summary>
@@ -110,7 +110,7 @@ public class TextField : Node, ITextInputHandler, IPointerDownHandler, IBeginDra
     /// <summary>Which typed or pasted characters are let in; see <see cref="TextFilters"/>. Null lets in all.</summary>
     public Func<string, bool>? CharacterFilter { get; set; }
 
-    public float Padding { get => padding; set { padding = value; stopsDirty = true; App.Invalidate(); } }
+    public float Padding { get => padding; set { padding = value; stopsDirty = true; Invalidate(); } }
 
     public float CornerRadius { get; set; } = 22;
 
@@ -243,7 +243,7 @@ public class TextField : Node, ITextInputHandler, IPointerDownHandler, IBeginDra
     public void OnFocusChanged(bool focused)
     {
         RestartBlink();
-        App.Invalidate();
+        Invalidate();
         if (!focused)
         {
             anchor = caret;
@@ -269,9 +269,9 @@ public class TextField : Node, ITextInputHandler, IPointerDownHandler, IBeginDra
         CaretMoved();
     }
 
-    public void OnPointerEnter(PointerEvent e) { hovered = true; App.Invalidate(); }
+    public void OnPointerEnter(PointerEvent e) { hovered = true; Invalidate(); }
 
-    public void OnPointerExit(PointerEvent e) { hovered = false; App.Invalidate(); }
+    public void OnPointerExit(PointerEvent e) { hovered = false; Invalidate(); }
 
     // ---------------------------------------------------------------- editing
 
@@ -363,7 +363,7 @@ public class TextField : Node, ITextInputHandler, IPointerDownHandler, IBeginDra
     {
         layout.Text = text;
         boundariesDirty = true;
-        App.Invalidate();
+        Invalidate();
     }
 
     private void ApplyStyle()
@@ -382,7 +382,7 @@ public class TextField : Node, ITextInputHandler, IPointerDownHandler, IBeginDra
         placeholderLayout.Style = fieldStyle with { Color = PlaceholderColor };
         placeholderLayout.Text = placeholder;
         stopsDirty = true;
-        App.Invalidate();
+        Invalidate();
     }
 
     // ---------------------------------------------------------------- caret moves
@@ -512,7 +512,7 @@ public class TextField : Node, ITextInputHandler, IPointerDownHandler, IBeginDra
     {
         RestartBlink();
         viewDirty = true;
-        App.Invalidate();
+        Invalidate();
     }
 
     private void RestartBlink()
@@ -645,7 +645,7 @@ public class TextField : Node, ITextInputHandler, IPointerDownHandler, IBeginDra
         if (shown != caretShown)
         {
             caretShown = shown;
-            App.Invalidate();
+            Invalidate();
         }
     }
 

@@ -23,7 +23,7 @@ public class Toggle : Node, IPointerClickHandler, IClickable
     {
         if (isOn == value) return;
         isOn = value;
-        App.Invalidate();
+        Invalidate();
         OnStateChanged();
         if (notify) Changed?.Invoke(value);
     }

@@ -55,7 +55,15 @@ public static partial class GalleryPages
             Bingo.Game.Rewards.Reels.ChestSpinPopup.open(Bingo.Game.Rewards.Chests.ChestType.EPIC, null, null);
             host.Run(1.5);
             Drive(host, "click #ReelSpinButton", "wait 3.4");
-        }) { Settle = 0.02, Intended = [new(TextFault.Cut, "", "a spinning reel runs its prizes through its window")] },
+        })
+        {
+            Settle = 0.02,
+            Intended =
+            [
+                new(TextFault.Cut, "TICKETS", "a spinning reel's cells pass under the edges of its window"),
+                new(TextFault.Cut, "COINS", "a spinning reel's cells pass under the edges of its window"),
+            ],
+        },
         new("reels-landed", host =>
         {
             AtLevel(host, 6);

@@ -20,10 +20,14 @@ public static class DaubExtensions
         _ => SKColors.White,
     };
 
-    /// <summary>The colour's tint and the daub material of its value (none for the plain colours' empty entries).</summary>
+    /// <summary>
+    /// The colour's tint, drawn as its shade map so the daub keeps its outline and highlight, and the daub material
+    /// of its value (none for the plain colours' empty entries).
+    /// </summary>
     public static void applyDaubColor(Image daubImage, DaubContext.Color color, IReadOnlyList<Material?> daubMaterials)
     {
         daubImage.Tint = color.toColor();
+        daubImage.ColorFilter = DaubShades.of(color);
         daubImage.Material = (int)color >= 0 && (int)color < daubMaterials.Count ? daubMaterials[(int)color] : null;
     }
 }

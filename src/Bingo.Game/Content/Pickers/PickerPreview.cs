@@ -31,12 +31,28 @@ internal static class PickerPreview
         second.At(0.5f, 1, big / 2 - small * 0.3f, -big + small * 0.25f);
         second.SizeDelta = new Vector2(small, small) * (daubFirst ? 1 : 0.8f);
         second.BringToFront();
+        roundFrame(display, display.avatarImage);
         display.usernameText.Anchor = new Vector2(0.5f, 0);
         display.usernameText.Pivot = new Vector2(0.5f, 0.5f);
         display.usernameText.Position = new Vector2(0, 36);
         display.usernameText.SizeDelta = new Vector2(size.X, 70);
         display.usernameText.BringToFront();
         return display;
+    }
+
+    // The square avatar art is cut to a circle where it stands, so it sits inside its round plate or badge.
+    private static void roundFrame(Node display, Node avatar)
+    {
+        var frame = display.Add(new Node("AvatarFrame") { ClipChildren = true, BlocksInput = false });
+        frame.AnchorMin = avatar.AnchorMin;
+        frame.AnchorMax = avatar.AnchorMax;
+        frame.Pivot = avatar.Pivot;
+        frame.Position = avatar.Position;
+        frame.SizeDelta = avatar.SizeDelta;
+        frame.ClipRadius = MathF.Min(avatar.SizeDelta.X, avatar.SizeDelta.Y) / 2;
+        frame.SetSiblingIndex(avatar.SiblingIndex);
+        avatar.SetParent(frame, false);
+        avatar.Fill();
     }
 
     private sealed class Disc(SKColor color) : Node("PreviewDisc")

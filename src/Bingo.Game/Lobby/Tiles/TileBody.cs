@@ -11,9 +11,9 @@ public sealed class TileBody() : Node(nameof(TileBody))
     private Tone tone = Palette.Teal;
     private bool hovered;
 
-    public Tone Tone { get => tone; set { tone = value; App.Invalidate(); } }
+    public Tone Tone { get => tone; set { tone = value; Invalidate(); } }
 
-    public bool Hovered { get => hovered; set { hovered = value; App.Invalidate(); } }
+    public bool Hovered { get => hovered; set { hovered = value; Invalidate(); } }
 
     /// <summary>Insets (left, top, right, bottom) of a hole through the body, for a frame laid over a picture.</summary>
     public SKRect? Hole { get; set; }

@@ -31,7 +31,7 @@ public sealed class StampRankBadge : Node
     public StampProgressContext.StampRank stampRank
     {
         get => rank;
-        set { rank = value; App.Invalidate(); }
+        set { rank = value; Invalidate(); }
     }
 
     public static bool isEpic(StampProgressContext.StampRank rank) => rank >= StampProgressContext.StampRank.BRONZE;

@@ -77,7 +77,7 @@ public sealed class BingoBall : Node
         if (numberText != null) numberText.Text = _number.ToString(CultureInfo.InvariantCulture);
         bingoText.Text = ((BallType)c).ToString();
         bingoText.Style = bingoText.Style with { Color = _ballData.ballMaterials[c].Base, OutlineColor = _ballData.ballTextColor[c] };
-        App.Invalidate();
+        Invalidate();
     }
 
     public void show(bool shouldShow)

@@ -26,6 +26,8 @@ public sealed partial class BingoBoard : Node, IRoundCard
     private const float HEADER_TOP = 26;
     private const float HEADER_HEIGHT = 70;
 
+    private static readonly SKColor WellColor = new(0xffe4cc9a);
+
     private static readonly TextStyle BingoBannerStyle = TextStyles.CardNumber with
     {
         Size = 150,
@@ -74,22 +76,34 @@ public sealed partial class BingoBoard : Node, IRoundCard
         _model = new BingoBoardModel(bingoGame.callOrder, bingoGame.bingoSettings, boardIndex);
         SizeDelta = new Vector2(WIDTH, HEIGHT);
 
-        _normalBoardUI = Add(new Image("frames/card_frame.svg", "CardFrame"));
+        // The frame and header change only with a room's own frame, the squares only when one is daubed or dressed: each
+        // is kept as a picture while the balls roll.
+        var body = Add(new Node("Body") { RetainsLayer = true });
+        body.Fill();
+
+        // The frame art leaves its header and grid open; the card's body fills them under the frame's rims, so the
+        // room never shows between the cells.
+        var headerWell = body.Add(new Image(name: "HeaderWell") { Tint = WellColor, CornerRadius = 12 });
+        headerWell.Fill(GRID_LEFT, HEIGHT - HEADER_TOP - HEADER_HEIGHT, GRID_LEFT, HEADER_TOP);
+        var gridWell = body.Add(new Image(name: "GridWell") { Tint = WellColor, CornerRadius = 12 });
+        gridWell.Fill(GRID_LEFT, HEIGHT - GRID_TOP - CELL_HEIGHT * 5, GRID_LEFT, GRID_TOP);
+
+        _normalBoardUI = body.Add(new Image("frames/card_frame.svg", "CardFrame"));
         _normalBoardUI.Fill();
-        _customBoardUIImage = Add(new Image("frames/disco_card_frame.svg", "CustomCardFrame") { Active = false });
+        _customBoardUIImage = body.Add(new Image("frames/disco_card_frame.svg", "CustomCardFrame") { Active = false });
         _customBoardUIImage.Fill();
 
         for (var c = 0; c < 5; c++)
         {
-            var tab = Add(new GlossyShape(CardColors.COLUMNS[c], 14, "Header" + CardColors.LETTERS[c]));
+            var tab = body.Add(new GlossyShape(CardColors.COLUMNS[c], 14, "Header" + CardColors.LETTERS[c]));
             tab.Anchor = new Vector2(0, 1);
-            tab.SizeDelta = new Vector2(CELL_WIDTH - 6, HEADER_HEIGHT - 6);
+            tab.SizeDelta = new Vector2(CELL_WIDTH - 5, HEADER_HEIGHT - 8);
             tab.Position = new Vector2(GRID_LEFT + (c + 0.5f) * CELL_WIDTH, -(HEADER_TOP + HEADER_HEIGHT / 2));
             var letter = tab.Add(new Label(CardColors.LETTERS[c], TextStyles.Button(CardColors.COLUMNS[c], 58), "Letter"));
             letter.Fill(0, 4, 0, 0);
         }
 
-        grid = Add(new Node("Grid"));
+        grid = Add(new Node("Grid") { RetainsLayer = true });
         grid.Anchor = new Vector2(0, 1);
         grid.Pivot = new Vector2(0, 1);
         grid.SizeDelta = new Vector2(CELL_WIDTH * 5, CELL_HEIGHT * 5);

@@ -10,8 +10,8 @@ namespace Bingo.Game.Round.Cards;
 
 public sealed partial class BingoSquare
 {
-    public const float WIDTH = 94;
-    public const float HEIGHT = 75;
+    public const float WIDTH = 97;
+    public const float HEIGHT = 77;
 
     private static readonly SKColor FaceEdge = new(0xffe2cfa6);
     private static readonly SKColor GlowColor = new(0xffffc23a);

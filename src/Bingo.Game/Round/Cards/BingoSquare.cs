@@ -142,9 +142,9 @@ public sealed partial class BingoSquare : Node, IPointerDownHandler, IPointerEnt
 
     public void OnPointerDown(PointerEvent e) => onClick();
 
-    public void OnPointerEnter(PointerEvent e) { hovered = true; App.Invalidate(); }
+    public void OnPointerEnter(PointerEvent e) { hovered = true; Invalidate(); }
 
-    public void OnPointerExit(PointerEvent e) { hovered = false; App.Invalidate(); }
+    public void OnPointerExit(PointerEvent e) { hovered = false; Invalidate(); }
 
     /// <summary>A daub of a called number, or the bounce of a number not called yet.</summary>
     public void Select()
@@ -343,6 +343,6 @@ public sealed partial class BingoSquare : Node, IPointerDownHandler, IPointerEnt
     private void setGlow(bool on)
     {
         _glowing = on;
-        App.Invalidate();
+        Invalidate();
     }
 }

@@ -15,12 +15,13 @@ namespace Bingo.Game.Round.Cards;
 
 /// <summary>
 /// The special content of a square: an emblem that stays, an icon that plays the kind's entrance and goes, a burst for
-/// the collection, and the number drawn on the emblem's pale plate so that it stays readable. The kinds pay nothing;
+/// the collection, and the number: white in a thick ink outline over the emblem, or ink on a plate of its own beside a
+/// picture too busy to write on (the stamps). The kinds pay nothing;
 /// the card pays right after <see cref="HandleSelectSquare"/> returns. Their timers belong to the content.
 /// </summary>
 public abstract class BingoSquareBase : Node
 {
-    public const float ICON_SIZE = 76;
+    public const float ICON_SIZE = 84;
 
     protected readonly Image _backgroundIcon;
     protected readonly ParticleSystem _particleEffects;
@@ -57,9 +58,40 @@ public abstract class BingoSquareBase : Node
         _particleEffects.Active = false;
     }
 
-    /// <summary>Ink on the emblem's pale plate, outlined in white so it stays readable over any part of the art.</summary>
+    /// <summary>
+    /// White in a thick ink outline: readable on every emblem, and the outline reads as the art's own dark edge
+    /// instead of cutting a pale halo out of it.
+    /// </summary>
     protected static readonly Bingo.Platform.Text.TextStyle NumberStyle =
-        TextStyles.CardNumber with { Size = 48, OutlineWidth = 6, OutlineColor = Palette.White };
+        TextStyles.CardNumber with { Size = 46, Color = Palette.White, OutlineWidth = 8, OutlineColor = Palette.Ink };
+
+    /// <summary>Ink on the cream plate of a picture square.</summary>
+    protected static readonly Bingo.Platform.Text.TextStyle PlateNumberStyle = TextStyles.CardNumber with { Size = 36, MinSize = 32 };
+
+    /// <summary>
+    /// Lays a picture kind out: the art, whole and a little smaller, to the upper left, and the number on a cream
+    /// plate stamped over its lower right corner, so that no digit sits on the busy middle of the picture. The
+    /// returned node holds the art; the kind's entrance moves its icons inside it.
+    /// </summary>
+    protected Node pictureLayout()
+    {
+        var art = Add(new Node("Art"));
+        art.At(0.5f, 0.5f, -12, 4);
+        art.SizeDelta = new Vector2(PICTURE_SIZE, PICTURE_SIZE);
+        _backgroundIcon.SetParent(art, false);
+        _backgroundIcon.SizeDelta = new Vector2(PICTURE_SIZE, PICTURE_SIZE);
+        _foregroundIcon.SizeDelta = new Vector2(PICTURE_SIZE, PICTURE_SIZE);
+        var plate = Add(new NumberPlate());
+        plate.At(0.5f, 0.5f, 22, -13);
+        plate.SizeDelta = new Vector2(58, 52);
+        _numberText.SetParent(plate, false);
+        _numberText.Style = PlateNumberStyle;
+        _numberText.Fill(0, 2, 0, 0);
+        _particleEffects.BringToFront();
+        return art;
+    }
+
+    private const float PICTURE_SIZE = 68;
 
     public Label NumberText => _numberText;
 

@@ -33,7 +33,8 @@ public sealed class BingoSquareEpicStamp : BingoSquareBase
 
     public BingoSquareEpicStamp(BingoSquare square) : base(square, "icons/square_stamp_epic_1.svg", "particle_star.svg", SKColors.White)
     {
-        _frontImageContainer = Add(new Node("FrontImageContainer"));
+        var art = pictureLayout();
+        _frontImageContainer = art.Add(new Node("FrontImageContainer"));
         _frontImageContainer.Fill();
         _foregroundIcon.SetParent(_frontImageContainer, false);
         _frontFallingParticleEffect = Add(new ParticleSystem("icons/particle_spark.svg", "FallingSparkles")
@@ -48,7 +49,7 @@ public sealed class BingoSquareEpicStamp : BingoSquareBase
         });
         _frontFallingParticleEffect.At(0.5f, 0.9f);
         _frontFallingParticleEffect.Active = false;
-        _numberText.BringToFront();
+        _numberText.Parent?.BringToFront();
     }
 
     public override SpecialSquareType type => SpecialSquareType.EPIC_STAMP;

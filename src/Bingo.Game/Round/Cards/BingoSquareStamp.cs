@@ -10,8 +10,13 @@ namespace Bingo.Game.Round.Cards;
 /// A stamp square: the stamp swings down from one side at round start; collected, its burst takes the colour of the
 /// rank drawn at that moment. The picture shown before says nothing about the rank.
 /// </summary>
-public sealed class BingoSquareStamp(BingoSquare square) : BingoSquareBase(square, "icons/square_stamp_1.svg", "particle_star.svg", SKColors.White)
+public sealed class BingoSquareStamp : BingoSquareBase
 {
+    public BingoSquareStamp(BingoSquare square) : base(square, "icons/square_stamp_1.svg", "particle_star.svg", SKColors.White)
+    {
+        _foregroundIcon.SetParent(pictureLayout(), false);
+    }
+
     /// <summary>
     /// The four pictures a square may show: cream paper with many-coloured motifs, so that none hints at the rank the
     /// daub will draw.

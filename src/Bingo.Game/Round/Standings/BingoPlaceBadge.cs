@@ -44,7 +44,7 @@ public sealed class BingoPlaceBadge : Node
         centerColor = top ? placeCenterColors[place] : placeCenterColors[^1];
         placeText.Text = (place + 1).ToString("N0", CultureInfo.CurrentCulture);
         placeText.Style = placeText.Style with { OutlineColor = baseTone.Edge };
-        App.Invalidate();
+        Invalidate();
     }
 
     protected override void Draw(SKCanvas canvas, DrawContext context)

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Content.Images;
+using Bingo.Game.Round.Cards;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Social.Buddy;
 using Bingo.Game.Social.Leaderboard;
@@ -26,11 +27,17 @@ public sealed class PlayerPortrait : Node
     public PlayerPortrait(float height, bool withName = true, string? name = null) : base(name ?? "Portrait")
     {
         SizeDelta = new Vector2(withName ? height * 4.2f : height, height);
-        avatarImage = Add(new AsyncAvatarImage("Avatar") { PreserveAspect = true, SizeDelta = new Vector2(height * 0.86f, height * 0.86f) });
-        avatarImage.At(0, 0.5f, height * 0.5f, 0);
+        // The square avatar art sits inside the round frame, cut to the frame's inner circle.
+        var frame = Add(new Node("AvatarFrame") { ClipChildren = true, ClipRadius = height * 0.42f });
+        frame.At(0, 0.5f, height * 0.5f, 0);
+        frame.SizeDelta = new Vector2(height * 0.84f, height * 0.84f);
+        avatarImage = frame.Add(new AsyncAvatarImage("Avatar") { PreserveAspect = true });
+        avatarImage.Fill();
         daubImage = Add(new AsyncDaubberImage("Daub") { PreserveAspect = true, SizeDelta = new Vector2(height * 0.42f, height * 0.42f) });
         daubImage.At(0, 0, height * 0.86f, height * 0.2f);
-        usernameText = Add(new Label("", TextStyles.Body with { Size = height * 0.42f, Alignment = TextAlignment.Left, Wrap = false }, "Name")
+        // A name is as long as its player made it: it shrinks to fit, and past the least readable size it ends in "…".
+        var nameStyle = (TextStyles.Body with { Size = height * 0.42f, Alignment = TextAlignment.Left }).FitOneLine(TextStyles.LeastReadable);
+        usernameText = Add(new Label("", nameStyle, "Name")
         {
             Literal = true,
         });
@@ -54,7 +61,7 @@ public sealed class PlayerPortrait : Node
         // A widget still waiting on a delivered file shows the packaged picture meanwhile, never an empty box.
         if (avatarImage.Sprite == null) picture(avatarImage, false, "avatars/Avatar", avatar);
         if (daubImage.Sprite == null) picture(daubImage, false, "daubs/Daub", daubber);
-        daubImage.Tint = daubColor.toColor();
+        DaubExtensions.applyDaubColor(daubImage, daubColor, DaubLook.materials());
     }
 
     // Without the catalogue running the widgets cannot resolve an id; the packaged picture of that id stands in.

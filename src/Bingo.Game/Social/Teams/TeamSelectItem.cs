@@ -59,7 +59,7 @@ public sealed class TeamSelectItem : Node
         switchCostText.Active = hasTeam && !selected;
         switchCostText.Text = SocialUi.n0(cost) + " coins";
         colour = selected ? Palette.Green : Palette.Purple;
-        App.Invalidate();
+        Invalidate();
     }
 
     private static int cost => MainGame.instance?.settingsContext.teamSwitchCost ?? 0;

@@ -42,6 +42,7 @@ public sealed class AdvertCard : SheetBackdrop
         text.At(0, 0.5f, 1110, -20);
 
         var close = panel.Add(new SheetButton("AdvertClose"));
+        CloseButton = close;
         close.At(1, 1, -22, -22);
         close.Clicked += () => Close();
 
@@ -137,7 +138,7 @@ public sealed class AdvertCard : SheetBackdrop
             number.Fill(10, 14, 10, 6);
         }
 
-        public float Fraction { get => fraction; set { fraction = value; App.Invalidate(); } }
+        public float Fraction { get => fraction; set { fraction = value; Invalidate(); } }
 
         public int Seconds { set => number.Text = value > 0 ? value.ToString(CultureInfo.InvariantCulture) : ""; }
 

@@ -37,6 +37,7 @@ public sealed class ReviewSheet : SheetBackdrop
             stars[i] = star;
         }
         var close = panel.Add(new SheetButton("ReviewClose"));
+        CloseButton = close;
         close.At(1, 1, -22, -22);
         close.Clicked += () => Close();
     }
@@ -98,9 +99,9 @@ public sealed class ReviewSheet : SheetBackdrop
 
         public void OnPointerClick(PointerEvent e) => sheet.Rate(Value);
 
-        public void OnPointerEnter(PointerEvent e) { hovered = true; App.Invalidate(); }
+        public void OnPointerEnter(PointerEvent e) { hovered = true; Invalidate(); }
 
-        public void OnPointerExit(PointerEvent e) { hovered = false; App.Invalidate(); }
+        public void OnPointerExit(PointerEvent e) { hovered = false; Invalidate(); }
 
         protected override void Draw(SKCanvas canvas, DrawContext context) =>
             SheetPaint.Star(canvas, new SKRect(0, 0, Width, Height), Lit || (hovered && sheet.Rating == 0), context.Alpha);

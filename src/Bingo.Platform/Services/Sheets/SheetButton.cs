@@ -51,13 +51,13 @@ public sealed class SheetButton : Node, IPointerClickHandler, IPointerDownHandle
         Clicked?.Invoke();
     }
 
-    public void OnPointerDown(PointerEvent e) { pressed = true; App.Invalidate(); }
+    public void OnPointerDown(PointerEvent e) { pressed = true; Invalidate(); }
 
-    public void OnPointerUp(PointerEvent e) { pressed = false; App.Invalidate(); }
+    public void OnPointerUp(PointerEvent e) { pressed = false; Invalidate(); }
 
-    public void OnPointerEnter(PointerEvent e) { hovered = true; App.Invalidate(); }
+    public void OnPointerEnter(PointerEvent e) { hovered = true; Invalidate(); }
 
-    public void OnPointerExit(PointerEvent e) { hovered = false; pressed = false; App.Invalidate(); }
+    public void OnPointerExit(PointerEvent e) { hovered = false; pressed = false; Invalidate(); }
 
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {

@@ -15,7 +15,7 @@ public sealed class StampBookCover : Node
     public Tone coverTone
     {
         get => tone;
-        set { tone = value; App.Invalidate(); }
+        set { tone = value; Invalidate(); }
     }
 
     protected override void Draw(SKCanvas canvas, DrawContext context)

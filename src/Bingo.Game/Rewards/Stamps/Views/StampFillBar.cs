@@ -20,7 +20,7 @@ public sealed class StampFillBar() : Node(nameof(StampFillBar))
         set
         {
             fillAmount = Math.Clamp(value, 0, 1);
-            App.Invalidate();
+            Invalidate();
         }
     }
 

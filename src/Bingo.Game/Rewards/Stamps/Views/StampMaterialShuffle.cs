@@ -48,6 +48,6 @@ public sealed class StampMaterialShuffle : Node
         nextUpdate += updateInterval;
         // Each row is a band of light at its own place across the picture.
         material?.SetFloat("_Progress", (rnd + 0.5f) / 8);
-        App.Invalidate();
+        Invalidate();
     }
 }

@@ -18,7 +18,7 @@ public sealed class StampMeter(Tone tone) : Node(nameof(StampMeter))
         set
         {
             fillAmount = Math.Clamp(value, 0, 1);
-            App.Invalidate();
+            Invalidate();
         }
     }
 

@@ -85,7 +85,7 @@ public sealed class StampPieceDisplayItem : Node
             _dissolve?.SetFloat("_Amount", v);
             // Without the dissolve material the piece fades instead.
             if (_dissolve == null) Alpha = 1 - v;
-            App.Invalidate();
+            Invalidate();
         }).Delay(delay + 1.25f).Then(Destroy);
     }
 }

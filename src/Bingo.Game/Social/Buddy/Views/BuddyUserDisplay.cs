@@ -149,13 +149,13 @@ public sealed class BuddyUserDisplay : Node
         public float own
         {
             get;
-            set { field = Math.Clamp(value, 0, 1); App.Invalidate(); }
+            set { field = Math.Clamp(value, 0, 1); Invalidate(); }
         }
 
         public float other
         {
             get;
-            set { field = Math.Clamp(value, 0, 1); App.Invalidate(); }
+            set { field = Math.Clamp(value, 0, 1); Invalidate(); }
         }
 
         protected override void Draw(SKCanvas canvas, DrawContext context)

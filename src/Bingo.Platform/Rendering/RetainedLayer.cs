@@ -1,0 +1,77 @@
+using Bingo.Platform.Scene;
+using SkiaSharp;
+
+namespace Bingo.Platform.Rendering;
+
+/// <summary>
+/// The kept picture of a subtree that retains its layer: an offscreen surface of the device pixels it covers, the
+/// placement it was drawn at, and the children left out of it to be drawn live over it.
+/// </summary>
+internal sealed class RetainedLayer : IDisposable
+{
+    private SKSurface? surface;
+    private SKMatrix placed;
+    private SKSize size;
+
+    public SKImage? Image { get; private set; }
+
+    public int Left { get; private set; }
+
+    public int Top { get; private set; }
+
+    public List<Node> Live { get; } = [];
+
+    /// <summary>A cleared canvas of that size; the surface is kept while the size stays.</summary>
+    public SKCanvas? Begin(GRRecordingContext? gpu, int width, int height)
+    {
+        Image?.Dispose();
+        Image = null;
+        if (surface == null || surface.Canvas.DeviceClipBounds.Width != width || surface.Canvas.DeviceClipBounds.Height != height)
+        {
+            surface?.Dispose();
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            surface = gpu != null ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
+        }
+        if (surface == null) return null;
+        var canvas = surface.Canvas;
+        canvas.ResetMatrix();
+        canvas.Clear(SKColors.Transparent);
+        return canvas;
+    }
+
+    public void End(SKMatrix box, SKRect rect, int left, int top)
+    {
+        placed = box;
+        size = rect.Size;
+        Left = left;
+        Top = top;
+        Image = surface?.Snapshot();
+    }
+
+    /// <summary>
+    /// Whether the picture still fits the subtree's placement: the same size, scale and turn, moved by whole pixels
+    /// (returned), so it can be drawn again unchanged.
+    /// </summary>
+    public bool Fits(SKMatrix box, SKRect rect, out int dx, out int dy)
+    {
+        dx = dy = 0;
+        if (Image == null || rect.Size != size) return false;
+        if (!Near(box.ScaleX, placed.ScaleX) || !Near(box.ScaleY, placed.ScaleY) || !Near(box.SkewX, placed.SkewX) || !Near(box.SkewY, placed.SkewY))
+            return false;
+        var mx = box.TransX - placed.TransX;
+        var my = box.TransY - placed.TransY;
+        dx = (int)MathF.Round(mx);
+        dy = (int)MathF.Round(my);
+        return MathF.Abs(mx - dx) < 0.01f && MathF.Abs(my - dy) < 0.01f;
+    }
+
+    private static bool Near(float a, float b) => MathF.Abs(a - b) < 1e-5f;
+
+    public void Dispose()
+    {
+        Image?.Dispose();
+        Image = null;
+        surface?.Dispose();
+        surface = null;
+    }
+}

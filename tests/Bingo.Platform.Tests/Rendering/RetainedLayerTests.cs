@@ -1,0 +1,73 @@
+using System.Numerics;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Platform.Tests.Rendering;
+
+public class RetainedLayerTests
+{
+    // A kept panel at the left half of the stage, holding one square; the snapshot is one pixel per stage unit.
+    private static (Node Panel, Image Square) Panel(Bingo.Platform.Hosting.HeadlessHost host)
+    {
+        var panel = host.App.Stage.Add(new Node("Panel") { SizeDelta = new Vector2(800, 600), RetainsLayer = true });
+        panel.At(0.25f, 0.5f);
+        var square = panel.Add(new Image { Tint = SKColors.Red, SizeDelta = new Vector2(200, 200) });
+        square.At(0.5f, 0.5f);
+        return (panel, square);
+    }
+
+    private static SKColor Pixel(Bingo.Platform.Hosting.HeadlessHost host, int x, int y)
+    {
+        using var image = host.Snapshot(2208, 1362);
+        using var bitmap = SKBitmap.FromImage(image);
+        return bitmap.GetPixel(x, y);
+    }
+
+    [Fact]
+    public void AKeptLayerShowsEveryChangeInside_ALook_AChild_AndAMove()
+    {
+        using var host = TestApp.Create();
+        var (panel, square) = Panel(host);
+        host.Step();
+        Assert.Equal(SKColors.Red, Pixel(host, 552, 621));
+
+        square.Tint = SKColors.Blue;
+        host.Step();
+        Assert.Equal(SKColors.Blue, Pixel(host, 552, 621));
+
+        var cover = panel.Add(new Image { Tint = SKColors.Lime, SizeDelta = new Vector2(100, 100) });
+        cover.At(0.5f, 0.5f);
+        host.Step();
+        Assert.Equal(SKColors.Lime, Pixel(host, 552, 621));
+
+        cover.Active = false;
+        square.Position = new Vector2(300, 0);
+        host.Step();
+        Assert.NotEqual(SKColors.Blue, Pixel(host, 552, 621));
+        Assert.Equal(SKColors.Blue, Pixel(host, 852, 621));
+
+        // The panel's own move and fade draw the kept picture elsewhere, fainter.
+        panel.Position += new Vector2(0, 100);
+        panel.Alpha = 0.5f;
+        host.Step();
+        var faded = Pixel(host, 852, 521);
+        Assert.InRange(faded.Blue, 100, 160);
+    }
+
+    [Fact]
+    public void ATweenedChildIsDrawnOverTheKeptPicture_WhereItIsEachFrame()
+    {
+        using var host = TestApp.Create();
+        var (_, square) = Panel(host);
+        host.Step();
+        square.MoveTo(new Vector2(300, 0), 1);
+        host.Run(0.5);
+        var middle = Pixel(host, 552 + 150, 621);
+        host.Run(0.6);
+        Assert.Equal(SKColors.Red, middle);
+        Assert.Equal(SKColors.Red, Pixel(host, 852, 621));
+        Assert.NotEqual(SKColors.Red, Pixel(host, 552 - 50, 621));
+    }
+}
