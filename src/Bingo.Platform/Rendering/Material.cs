@@ -18,6 +18,8 @@ public sealed class Material
         Name = name;
         Effect = effect;
         this.values = values;
+        uniformNames = [.. effect.Uniforms];
+        IsAnimated = uniformNames.Contains("time");
     }
 
     public string Name { get; }
@@ -25,7 +27,10 @@ public sealed class Material
     public SKRuntimeEffect Effect { get; }
 
     /// <summary>Whether the effect reads game time, and so must be drawn again every frame.</summary>
-    public bool IsAnimated => Effect.Uniforms.Contains("time");
+    public bool IsAnimated { get; }
+
+    // Read once: the names are asked for on every build, and the animated flag on every frame.
+    private readonly string[] uniformNames;
 
     public static Material Compile(string name, string source)
     {
@@ -38,17 +43,80 @@ public sealed class Material
 
     public bool HasParameter(string name) => Effect.Uniforms.Contains(name);
 
-    public void SetFloat(string name, float value) => values[name] = [value];
+    public void SetFloat(string name, float value)
+    {
+        values[name] = [value];
+        version++;
+    }
 
     public float GetFloat(string name) => values.TryGetValue(name, out var v) && v.Length > 0 ? v[0] : 0;
 
-    public void SetInt(string name, int value) => values[name] = [value];
+    public void SetInt(string name, int value)
+    {
+        values[name] = [value];
+        version++;
+    }
+
+    private int version;
+    private readonly Dictionary<ShaderKey, BuiltShader> built = [];
+
+    private readonly record struct ShaderKey(SKImage Image, SKRect Source, SKSize Size, SKColorFilter? Filter);
+
+    private sealed class BuiltShader(SKShader content)
+    {
+        public readonly SKShader Content = content;
+        public SKShader? Shader;
+        public double Time;
+        public int Version;
+    }
+
+    /// <summary>
+    /// The shader that draws the <paramref name="source"/> part of a picture through this material at that size, in
+    /// the material's own 0..size space. Built once per picture, size and frame and shared by every image that asks
+    /// for the same (a card full of daubs in one effect builds one); the material owns it, so the caller must not
+    /// dispose it.
+    /// </summary>
+    public SKShader? ShaderFor(SKImage image, SKRect source, SKSize size, SKSamplingOptions sampling, SKColorFilter? filter, double time)
+    {
+        var key = new ShaderKey(image, source, size, filter);
+        if (!built.TryGetValue(key, out var entry))
+        {
+            // Pictures and sizes come and go over a long run; past a screenful of them the cache starts again.
+            if (built.Count >= 256) ReleaseBuilt();
+            var toImage = SKMatrix.CreateScale(size.Width / source.Width, size.Height / source.Height)
+                .PreConcat(SKMatrix.CreateTranslation(-source.Left, -source.Top));
+            var content = image.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, sampling, toImage);
+            if (filter != null)
+            {
+                using var plain = content;
+                content = plain.WithColorFilter(filter);
+            }
+            built[key] = entry = new BuiltShader(content);
+        }
+        if (entry.Shader != null && entry.Version == version && (entry.Time == time || !IsAnimated)) return entry.Shader;
+        // Skia keeps its own reference for draws still queued with the old one.
+        entry.Shader?.Dispose();
+        entry.Shader = ToShader(entry.Content, size, time);
+        entry.Time = time;
+        entry.Version = version;
+        return entry.Shader;
+    }
+
+    private void ReleaseBuilt()
+    {
+        foreach (var entry in built.Values)
+        {
+            entry.Shader?.Dispose();
+            entry.Content.Dispose();
+        }
+        built.Clear();
+    }
 
     /// <summary>Builds the shader that draws <paramref name="content"/> through this material at that size.</summary>
     public SKShader? ToShader(SKShader content, SKSize size, double time)
     {
         var uniforms = new SKRuntimeEffectUniforms(Effect);
-        foreach (var name in Effect.Uniforms)
+        foreach (var name in uniformNames)
         {
             switch (name)
             {

@@ -19,11 +19,6 @@ public class Image : Node
     private readonly SKPaint paint = new() { IsAntialias = true };
     private SKColorFilter? tintFilter;
     private SKColorFilter? colorFilter;
-    private SKShader? contentShader;
-    private SKImage? contentImage;
-    private SKRect contentSource;
-    private SKRect contentDest;
-    private SKColorFilter? contentFilter;
     private SKColor tintFilterColour;
 
     public Image(Sprite? sprite = null, string? name = null) : base(name)
@@ -112,7 +107,8 @@ public class Image : Node
         {
             // The material sees its own 0..size space.
             canvas.Translate(dest.Left, dest.Top);
-            using var shader = material.ToShader(ContentShader(image, source, dest, sampling, paint.ColorFilter), dest.Size, context.Time);
+            // Shared by every image that shows this picture through this material this frame; the material owns it.
+            var shader = material.ShaderFor(image, source, dest.Size, sampling, paint.ColorFilter, context.Time);
             paint.ColorFilter = null;
             paint.Shader = shader;
             canvas.DrawRect(new SKRect(0, 0, dest.Width, dest.Height), paint);
@@ -129,30 +125,6 @@ public class Image : Node
             canvas.DrawImage(image, source, dest, sampling, paint);
         }
         canvas.Restore();
-    }
-
-    /// <summary>
-    /// The picture as the material's content, in the material's own space: kept while the picture, its placement and
-    /// its filter stay, so an animated material builds only its own shader each frame.
-    /// </summary>
-    private SKShader ContentShader(SKImage image, SKRect source, SKRect dest, SKSamplingOptions sampling, SKColorFilter? filter)
-    {
-        if (contentShader != null && contentImage == image && contentSource == source && contentDest == dest && contentFilter == filter)
-            return contentShader;
-        contentShader?.Dispose();
-        var toImage = SKMatrix.CreateScale(dest.Width / source.Width, dest.Height / source.Height)
-            .PreConcat(SKMatrix.CreateTranslation(-source.Left, -source.Top));
-        var content = image.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, sampling, toImage);
-        if (filter != null)
-        {
-            using (content) contentShader = content.WithColorFilter(filter);
-        }
-        else contentShader = content;
-        contentImage = image;
-        contentSource = source;
-        contentDest = dest;
-        contentFilter = filter;
-        return contentShader;
     }
 
     /// <summary>The tint's colour filter, kept while the tint stays: a new one every frame is native garbage.</summary>
