@@ -6,6 +6,7 @@ using Bingo.Platform;
 using Bingo.Platform.Input;
 using Bingo.Platform.Rendering;
 using SDL;
+using SkiaSharp;
 using static SDL.SDL3;
 
 namespace Bingo.Desktop;
@@ -24,12 +25,14 @@ internal sealed unsafe class DesktopHost : IDisposable
     private readonly SDL_Cursor* hand;
     private readonly SdlAudioDevice? audio;
     private readonly IFrameProbe? probe;
+    private Task<SKBitmap?>? icon;
     private bool handShown;
     private bool animating = true;
 
-    private DesktopHost(SDL_Window* window, WindowSurface surface, string dataDirectory, SdlAudioDevice? audio, IFrameProbe? probe)
+    private DesktopHost(SDL_Window* window, WindowSurface surface, string dataDirectory, SdlAudioDevice? audio, IFrameProbe? probe, Task<SKBitmap?> icon)
     {
         this.window = window;
+        this.icon = icon;
         this.probe = probe;
         this.surface = surface;
         this.audio = audio;
@@ -42,6 +45,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
         app.Input.ReadClipboard = () => SDL_GetClipboardText() ?? "";
         app.Input.WriteClipboard = text => SDL_SetClipboardText(text);
+        app.Window = new SdlWindowMode(window);
         GameBoot.Start(app, new GameEnvironment(dataDirectory, assets, audio) { SystemMemoryMegabytes = SDL_GetSystemRAM(), OpenInBrowser = SystemBrowser.Open });
     }
 
@@ -67,9 +71,9 @@ internal sealed unsafe class DesktopHost : IDisposable
             Console.Error.WriteLine($"Corvane Bingo could not open its window: {SDL_GetError()}");
             return null;
         }
-        WindowIcon.Set(window);
+        var icon = WindowIcon.Draw();
         SDL_StartTextInput(window);
-        return new DesktopHost(window, surface!, dataDirectory, audio, probe);
+        return new DesktopHost(window, surface!, dataDirectory, audio, probe, icon);
     }
 
     /// <summary>A window the shape of the stage and its banner strip that fills most of the display's usable area.</summary>
@@ -105,6 +109,12 @@ internal sealed unsafe class DesktopHost : IDisposable
             if (app.QuitRequested) break;
             UpdateCursor();
             var drew = (app.TakeRedraw() || animating || app.Art.PendingCount > 0) && Draw();
+            if (icon is { IsCompleted: true } drawn)
+            {
+                // Set on the main thread, as the window wants, once the worker has drawn it.
+                using (var bitmap = drawn.IsCompletedSuccessfully ? drawn.Result : null) WindowIcon.Set(window, bitmap);
+                icon = null;
+            }
             if (probe != null)
             {
                 probe.AfterFrame(new FrameSample(Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated, drew));
@@ -175,7 +185,9 @@ internal sealed unsafe class DesktopHost : IDisposable
                     app.Input.QueueText(e.text.GetText() ?? "");
                     break;
                 case SDL_EventType.SDL_EVENT_KEY_DOWN:
-                    if (KeyMap.From(e.key.key) is var key and not Key.None) app.Input.QueueKey(key, KeyMap.Modifiers(e.key.mod));
+                    // A held key repeats for the text fields; a held F11 or Escape acts once.
+                    if (KeyMap.From(e.key.key) is var key and not Key.None && !(e.key.repeat && key is Key.F11 or Key.Escape))
+                        app.Input.QueueKey(key, KeyMap.Modifiers(e.key.mod));
                     break;
             }
         }

@@ -22,6 +22,7 @@ internal static class KeyMap
         SDL_Keycode.SDLK_C => Key.C,
         SDL_Keycode.SDLK_V => Key.V,
         SDL_Keycode.SDLK_X => Key.X,
+        SDL_Keycode.SDLK_F11 => Key.F11,
         _ => Key.None,
     };
 

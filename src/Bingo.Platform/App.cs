@@ -97,6 +97,9 @@ public sealed class App : IDisposable
 
     public PointerInput Input { get; }
 
+    /// <summary>Full screen or windowed; a windowed host puts its own here.</summary>
+    public IWindowMode Window { get; set; } = new RememberedWindowMode();
+
     public ScreenManager Screens { get; }
 
     public ArtLibrary Art { get; }

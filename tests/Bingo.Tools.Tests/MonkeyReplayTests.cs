@@ -13,7 +13,7 @@ namespace Bingo.Tools.Tests;
 /// </summary>
 public sealed class MonkeyReplayTests : IDisposable
 {
-    private const int Seed = 5;
+    private const int Seed = 4;
     private const int Actions = 400;
     private readonly string root = Path.Combine(Path.GetTempPath(), "bingo-replay-" + Guid.NewGuid().ToString("N"));
 
@@ -24,8 +24,10 @@ public sealed class MonkeyReplayTests : IDisposable
         var monkey = new MonkeyRun(Dir("monkey"), Seed, 100, progress) { Trace = true };
         Assert.Null(monkey.Play(Actions));
         var script = monkey.Script;
-        // What could part two runs is in it: restarts or kills, jumps of the clock, a round.
+        // What could part two runs is in it: restarts or kills, jumps of the clock, switched answers, keys, a round.
         Assert.Contains(script, l => l is "restart" or "kill");
+        Assert.Contains(script, l => l.StartsWith("answer ", StringComparison.Ordinal));
+        Assert.Contains(script, l => l.StartsWith("key ", StringComparison.Ordinal));
         Assert.Contains(script, l => l.StartsWith("skip ", StringComparison.Ordinal));
         var expected = Traced(progress.ToString());
         Assert.Contains(expected, l => l.Contains("| IN_GAME", StringComparison.Ordinal));

@@ -135,19 +135,20 @@ public sealed class AchievementManager
         _currentAchievements.Clear();
         for (int i = 0; i < NUM_DAILY_ACHIEVEMENTS; i++)
         {
-            _currentAchievements.Add(null);
-            var difficulty = (AchievementContext.Difficulty)i;
             AchievementContext? restored = null;
             if (savedDailies.Count == NUM_DAILY_ACHIEVEMENTS)
             {
-                var daily = new AchievementContext(savedDailies[i], templates.achievements, difficulty);
+                var daily = new AchievementContext(savedDailies[i], templates.achievements, (AchievementContext.Difficulty)i);
                 if (daily.trait.Length > 0 && (daily.location == LocationContext.Location.NONE || rooms.Contains(daily.location)))
                     restored = daily;
             }
-            if (restored != null)
-                _currentAchievements[i] = restored;
-            else
-                generateAchievement(difficulty, null);
+            _currentAchievements.Add(restored);
+        }
+        // Only once every usable slot is back are the others made: each new one saves the whole list.
+        for (int i = 0; i < NUM_DAILY_ACHIEVEMENTS; i++)
+        {
+            if (_currentAchievements[i] == null)
+                generateAchievement((AchievementContext.Difficulty)i, null);
         }
         if (savedDailies.Count == NUM_DAILY_ACHIEVEMENTS)
             checkForCompletedDailyAchievements();
@@ -222,9 +223,10 @@ public sealed class AchievementManager
             tryCompleteAchievement(trait + "_" + i.ToString(CultureInfo.InvariantCulture), location);
     }
 
-    /// <summary>Pays a weekly's reward; the row has marked it claimed.</summary>
+    /// <summary>Pays a weekly's reward and saves it claimed; the row has marked it claimed.</summary>
     public void claimCompleteWeeklyAchievement(WeeklyAchievementContext weekly)
     {
+        weekly.awaitingPayment = false;
         switch (weekly.rewardType)
         {
             case WeeklyAchievementContext.RewardType.COINS: userInfo.Coins += weekly.rewardAmount; break;

@@ -67,17 +67,7 @@ internal static class CompetitionChecks
             rules.require(r.chestType != Rewards.Chests.ChestType.NONE, entry, "_chestType must be a chest");
             rules.require(new[] { r.tickets, r.coins, r.powerups, r.keys, r.fastCollectMinutes, r.doubleXPMinutes }.All(v => v >= 0),
                 entry, "amounts must not be negative");
-            if (i > 0)
-            {
-                rules.require(r.coins <= rewards[i - 1].coins && r.tickets <= rewards[i - 1].tickets, entry,
-                    "a lower place must not pay more than the place above");
-            }
         }
-
-        int keen = PacingModel.keenPlayerPoints(data.rooms, m);
-        int third = PacingModel.thirdPlacePoints(m);
-        rules.require(keen > third, "catalogue",
-            $"a keen player of the early rooms must reach the top three: {keen} points against {third}");
     }
 
     private static void buddy(DesignerData data)

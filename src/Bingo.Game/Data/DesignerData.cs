@@ -34,11 +34,13 @@ public sealed class DesignerData
     public const string ACHIEVEMENTS = "achievements.json";
     public const string USERNAMES = "usernames.json";
     public const string NIMBOT = "nimbot.json";
+    public const string ROUND = "round.json";
+    public const string POPUPS = "popups.json";
 
     public static IReadOnlyList<string> fileNames { get; } =
     [
         ROOMS, SOUND_SETS, AVATARS, DAUBERS, BACKERS, MATERIALS, BALANCE, SETTINGS, PURCHASES, BOOSTS, LEADERBOARD, BUDDY,
-        ACHIEVEMENTS, USERNAMES, NIMBOT,
+        ACHIEVEMENTS, USERNAMES, NIMBOT, ROUND, POPUPS,
     ];
 
     /// <summary>The built-in rooms in lobby order, each with its current display index set.</summary>
@@ -68,6 +70,12 @@ public sealed class DesignerData
     /// <summary>The auto-play bot's settings; the shipped file leaves it inactive.</summary>
     public required DevTools.Bot.NimbotSettings nimbot { get; init; }
 
+    /// <summary>The round's tuning, which every round plays with; a field the file leaves out keeps its code default.</summary>
+    public required Round.Rules.BingoSettings round { get; init; }
+
+    /// <summary>The popup table's rows, one per dialog in id order.</summary>
+    public required IReadOnlyList<Shell.Popups.PopupRow> popups { get; init; }
+
     public static DesignerData Load(string directory) => Load(directory, null);
 
     /// <summary>
@@ -96,6 +104,8 @@ public sealed class DesignerData
             achievements = files.read<AchievementTemplates>(ACHIEVEMENTS),
             usernames = new UsernameTable(files.read<List<List<string>>>(USERNAMES)),
             nimbot = files.read<DevTools.Bot.NimbotSettings>(NIMBOT),
+            round = files.read<Round.Rules.BingoSettings>(ROUND),
+            popups = files.read<List<Shell.Popups.PopupRow>>(POPUPS),
         };
         RoomChecks.check(data);
         CatalogueChecks.check(data);
@@ -105,11 +115,17 @@ public sealed class DesignerData
         AchievementChecks.check(data);
         UsernameChecks.check(data);
         DevToolChecks.check(data);
+        RoundSettingsChecks.check(data);
+        PopupTableChecks.check(data);
+        SpriteChecks.check(files.texts, Path.Combine(directory, "..", "art", "icons"));
         return data;
     }
 
     private sealed class DesignerFiles(string directory, string? overrideDirectory)
     {
+        /// <summary>Each file read, by name, with its text as read.</summary>
+        public readonly List<(string File, string Json)> texts = [];
+
         private static readonly JsonSerializerOptions options = new()
         {
             Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
@@ -128,9 +144,11 @@ public sealed class DesignerData
                 throw new DesignerDataException($"{name}: file: is missing from {directory}");
             try
             {
-                using var stream = File.OpenRead(path);
-                return JsonSerializer.Deserialize<T>(stream, options)
+                string json = File.ReadAllText(path);
+                var read = JsonSerializer.Deserialize<T>(json, options)
                     ?? throw new DesignerDataException($"{name}: file: must not be null");
+                texts.Add((name, json));
+                return read;
             }
             catch (JsonException e)
             {

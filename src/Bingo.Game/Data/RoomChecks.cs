@@ -34,16 +34,12 @@ internal static class RoomChecks
             rules.require(room.displayIndex > rooms[i - 1].displayIndex, entry, "_displayIndex must rise in lobby order");
             rules.require(room.unlockLevel > rooms[i - 1].unlockLevel, entry, "_unlockLevel must rise in lobby order");
         }
-        int last = rooms[^1].unlockLevel;
-        rules.require(last is >= 25 and <= 35, DataRules.entry(rooms.Count - 1, rooms[^1].location),
-            $"the last room must unlock at about level 30, not {last}");
     }
 
     public static void check(DesignerData data)
     {
         var rules = new DataRules(DesignerData.ROOMS);
         var rooms = data.rooms;
-        var first = rooms[0];
         for (int i = 0; i < rooms.Count; i++)
         {
             var room = rooms[i];
@@ -57,12 +53,8 @@ internal static class RoomChecks
             rules.rising(room.cardTicketCosts, entry, "_cardTicketCosts");
             rules.count(room.coinsPerBingoPlace, 4, entry, "_coinsPerBingoPlace");
             rules.require(room.coinsPerBingoPlace.All(c => c > 0), entry, "_coinsPerBingoPlace must be positive");
-            for (int p = 1; p < 4; p++)
-                rules.require(room.coinsPerBingoPlace[p] <= room.coinsPerBingoPlace[p - 1], entry, "_coinsPerBingoPlace must not rise by place");
             rules.count(room.ballDelaySeconds, 4, entry, "_ballDelaySeconds");
             rules.require(room.ballDelaySeconds.All(d => d > 0), entry, "_ballDelaySeconds must be positive");
-            for (int c = 1; c < 4; c++)
-                rules.require(room.ballDelaySeconds[c] >= room.ballDelaySeconds[c - 1], entry, "_ballDelaySeconds must not fall with more cards");
 
             // The round decides between results and refund by the XP it earned, so every daub must pay some.
             rules.require(room.xpPerDaub >= 1, entry, "_xpPerDaub must be at least 1");
@@ -81,24 +73,10 @@ internal static class RoomChecks
                 "_audioBundleName must name a sound set of soundsets.json");
 
             stamps(rules, data, room, entry);
-
-            if (i == 0)
-                continue;
-            var before = rooms[i - 1];
-            rules.require(room.xpPerDaub >= before.xpPerDaub && room.xpPerXpSquare >= before.xpPerXpSquare
-                && room.coinsPerCoinSquare >= before.coinsPerCoinSquare && room.coinsPerBingoPlace[0] >= before.coinsPerBingoPlace[0]
-                && room.stampTurnInTickets >= before.stampTurnInTickets, entry,
-                "a later room must pay no less than the room before it");
-            rules.require(PacingModel.xpPerCard(room) / room.cardTicketCosts[0] >= PacingModel.xpPerCard(first) / first.cardTicketCosts[0], entry,
-                "a later room must be worth its price: no less XP per ticket at bet level 0 than the first room");
         }
 
-        var model = PacingModel.newPlayer(rooms);
-        rules.require(PacingModel.roundsToLevel(model, 2) is <= 2, "catalogue",
-            "a new player on free tickets must reach level 2 within two rounds");
-        rules.require(PacingModel.roundsToLevel(model, 5) is not null, "catalogue",
-            $"a new player on free tickets must reach level 5 within one sitting of {PacingModel.sittingRounds} rounds");
-
+        // How fast a player levels and whether later rooms pay more are goals of the economy, held by tests of the
+        // shipped data, so that a designer can still load other values and try them.
         soundSets(data);
     }
 

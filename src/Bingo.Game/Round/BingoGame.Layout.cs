@@ -6,6 +6,8 @@ using Bingo.Game.Round.Displays;
 using Bingo.Game.Round.Rules;
 using Bingo.Game.Round.Standings;
 using Bingo.Game.Shell.Root;
+using Bingo.Game.Shell.SettingsPopup;
+using Bingo.Game.Shell.SystemPopups;
 using Bingo.Game.Shell.Views;
 using Bingo.Game.Theme;
 using Bingo.Platform.Scene;
@@ -32,7 +34,7 @@ public sealed partial class BingoGame
     private readonly Node boardsContainer2;
     private readonly List<IRoundCard> _boards = [];
     private readonly List<Node> _boardNodes = [];
-    private readonly GlossyButton homeButton;
+    private readonly HomeButton homeButton;
     private readonly GlossyButton swapButton;
     private readonly GlossyButton fourUpButton;
     private readonly Node roundOverMessage;
@@ -55,6 +57,7 @@ public sealed partial class BingoGame
         if (settings != null) _bingoSettings = settings;
         Fill();
         App.Register(this);
+        App.Register<IAbandonableRound>(this);
         var round = new EngineRound(this);
         canvas = Add(new Node("RoundCanvas"));
         canvas.Fill();
@@ -110,10 +113,9 @@ public sealed partial class BingoGame
         _activeBoostRightAnchor = canvas.Add(new Node("ActiveBoostRightAnchor") { BlocksInput = false });
         _activeBoostRightAnchor.At(1, 0, -100 - speaker.SizeDelta.X / 2, 40);
 
-        homeButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(150, 150), "HomeButton"));
+        homeButton = canvas.Add(new HomeButton());
         homeButton.At(0, 1, 105, -95);
-        homeButton.Add(new Image("icons/home.svg") { PreserveAspect = true }).Fill(28, 28, 28, 28);
-        homeButton.Clicked += onHomeClick;
+        Shell.Views.KeepClear.add(homeButton);
 
         swapButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(180, 100), "SwapButton"));
         swapButton.At(0, 0, 120, 75);
@@ -183,12 +185,5 @@ public sealed partial class BingoGame
         roomBackground?.Destroy();
         roomBackground = layer.Add(new Image(location.background, "RoomBackground"));
         roomBackground.Fill();
-    }
-
-    private void onHomeClick()
-    {
-        if (_state == BingoGameState.GAME_OVER) return;
-        Shell.Messages.Error.showMessage("Leave Round?", "Leave this round and go back to the lobby?", "Leave", "Stay",
-            onConfirm: _ => { if (!IsDestroyed) switchState(BingoGameState.GAME_OVER); }, onCancel: _ => { }, closeAllOnOpen_: false);
     }
 }

@@ -6,6 +6,7 @@ using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
+using Bingo.Game.Shell.SystemPopups;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Storage;
 using Bingo.Platform.Tweening;
@@ -18,7 +19,7 @@ namespace Bingo.Game.Round;
 /// bingos, the round record that is also the resume record, the round-end countdown and the exits into the
 /// post-round chain, the lobby or a refund. Every delay is a timer on this object, so it dies with the room.
 /// </summary>
-public sealed partial class BingoGame : Node
+public sealed partial class BingoGame : Node, IAbandonableRound
 {
     public const int BASE_TOTAL_BINGOS = 17;
     public const float PLAY_DELAY = 0.5f;
@@ -150,7 +151,13 @@ public sealed partial class BingoGame : Node
         subscribeToEvents(false);
         roomBackground?.Destroy();
         App.Unregister(this);
+        App.Unregister<IAbandonableRound>(this);
     }
+
+    bool IAbandonableRound.isGameOver => _state == BingoGameState.GAME_OVER;
+
+    /// <summary>The settings' abandon button: the round ends as any finished round does.</summary>
+    void IAbandonableRound.switchToGameOver() => switchState(BingoGameState.GAME_OVER);
 
     private void subscribeToEvents(bool subscribe)
     {
@@ -391,6 +398,10 @@ public sealed partial class BingoGame : Node
 
     private void showGameOver()
     {
+        // What the cards still had waiting (a pattern test behind a line's celebration, a free daub's collection) is
+        // paid before the resume record is written: the game-over advert stops time, and a player who quits under it
+        // must not lose it.
+        settlePendingCards();
         sounds?.stopMusic();
         roundOverMessage.Active = true;
         roundOverMessage.Alpha = 0;
@@ -404,7 +415,15 @@ public sealed partial class BingoGame : Node
         Ads.Policy.AdsAll.Instance?.ShowInterstitial();
         countRoundAchievements();
         Utils.setTimeout(0.5f, () => RoundCurtain.close(exitDecision), this);
-        saveProgress();
+        storeRecords();
+    }
+
+    private void settlePendingCards()
+    {
+        foreach (var card in activeBoards)
+        {
+            if (card.hasPending) card.settlePending();
+        }
     }
 
     private void countRoundAchievements()
@@ -428,10 +447,7 @@ public sealed partial class BingoGame : Node
     private void exitDecision()
     {
         if (IsDestroyed || main == null) return;
-        foreach (var card in activeBoards)
-        {
-            if (card.hasPending) card.settlePending();
-        }
+        settlePendingCards();
         storeRecords();
         var root = main;
         var results = App.Get<IRoundResults>();

@@ -56,11 +56,12 @@ public sealed partial class PowerupManager : Node
 
         powerupReady = Add(new GlossyShape(Palette.Green, 26, "PowerupReady"));
         // Over the stock count and clear of the round button, which stays whole for the tap it invites.
-        powerupReady.SizeDelta = new Vector2(204, 116);
+        // Two lines, the call to tap no smaller than anything else a player must read.
+        powerupReady.SizeDelta = new Vector2(204, 132);
         powerupReady.At(0, 0.5f, 48, 0);
         powerupReady.BlocksInput = false;
         powerupReadyText = powerupReady.Add(new Label(READY_TEXT, TextStyles.Button(Palette.Green, 48), "PowerupReadyText"));
-        powerupReadyText.SizeDelta = new Vector2(192, 106);
+        powerupReadyText.SizeDelta = new Vector2(194, 122);
         powerupReadyText.At(0.5f, 0.5f);
         powerupReady.Active = false;
 

@@ -16,9 +16,9 @@ namespace Bingo.Game.Round;
 public sealed partial class PowerupManager
 {
     public const string FIRST_POWERUP_TIP_KEY = "inGameFtuxFirstPowerup";
-    public const string READY_TEXT = "READY!\n<size=-30>Click to use!";
+    public const string READY_TEXT = "READY!\n<size=-18>Click to use!";
     public const float FILL_FADE_SECONDS = 0.25f;
-    public const string READY_TEXT_UNLIMITED = "READY!\n\n<size=-30>Click to use!";
+    public const string READY_TEXT_UNLIMITED = "READY!\n\n<size=-18>Click to use!";
 
     private readonly BingoGame _bingoGame;
     private Powerup _currentPowerup;
@@ -129,7 +129,7 @@ public sealed partial class PowerupManager
             });
         powerupActiveParticles.Active = false;
         powerupActiveParticles.Active = true;
-        powerupReady.Active = true;
+        showReady(true);
         App.Get<IRoundSounds>()?.playSound(RoundSound.POWERUP_READY);
         PowerupReadyEvent?.Invoke(_currentPowerup);
         scheduleFirstPowerupTip();
@@ -145,6 +145,13 @@ public sealed partial class PowerupManager
             "Awesome! Your <color=yellow>powerup meter</color> is charged! Tap to activate it!", () => this, true);
     }
 
+    // The badge lies over the stock count, which goes while it shows rather than peek out from under it.
+    private void showReady(bool ready)
+    {
+        powerupReady.Active = ready;
+        stockText.Active = !ready;
+    }
+
     /// <summary>A tap on the meter spends the offer, until the round is over.</summary>
     public void onClick()
     {
@@ -153,7 +160,7 @@ public sealed partial class PowerupManager
 
     private void startCooldown(Powerup used)
     {
-        powerupReady.Active = false;
+        showReady(false);
         powerupActiveParticles.Active = false;
         powerupIcon.RotateTo(new Vector3(0, 90, 0), 0.1f).Then(() => powerupIcon.Sprite = normalSprite);
         powerupIcon.RotateTo(Vector3.Zero, 0.1f).Delay(0.1f);
@@ -178,7 +185,7 @@ public sealed partial class PowerupManager
         powerupFill.Tone = normalColor;
         _coolingDown = false;
         _ready = false;
-        powerupReady.Active = false;
+        showReady(false);
         powerupActiveParticles.Active = false;
         powerupIcon.Sprite = normalSprite;
         powerupIcon.Rotation = Vector3.Zero;

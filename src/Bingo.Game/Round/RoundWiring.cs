@@ -7,7 +7,8 @@ public static class RoundWiring
 {
     public static void install(MainGame main)
     {
-        main.gameRoomTemplate = () => new BingoGame();
+        // Every round reads the tuning the designer data holds; without it (a bare test set-up) the code defaults.
+        main.gameRoomTemplate = () => new BingoGame(main.App.Get<Data.DesignerData>()?.round);
         main.openWaitingRoom = onReady =>
         {
             if (main.currentLocation != null) main.setSoundContext(main.currentLocation);

@@ -13,12 +13,17 @@ public sealed class CrossMark() : Node("Cross")
     {
         var w = Width;
         var h = Height;
-        foreach (var (color, width) in new[] { (Palette.Red.Edge, w * 0.34f), (Palette.White, w * 0.2f) })
-        {
-            paint.Color = color.WithAlpha((byte)(255 * context.Alpha));
-            paint.StrokeWidth = width;
-            canvas.DrawLine(w * 0.2f, h * 0.2f, w * 0.8f, h * 0.8f, paint);
-            canvas.DrawLine(w * 0.8f, h * 0.2f, w * 0.2f, h * 0.8f, paint);
-        }
+        Stroke(canvas, Palette.Red.Edge, w * 0.34f, context.Alpha);
+        Stroke(canvas, Palette.White, w * 0.2f, context.Alpha);
+    }
+
+    private void Stroke(SKCanvas canvas, SKColor color, float width, float alpha)
+    {
+        var w = Width;
+        var h = Height;
+        paint.Color = color.WithAlpha((byte)(255 * alpha));
+        paint.StrokeWidth = width;
+        canvas.DrawLine(w * 0.2f, h * 0.2f, w * 0.8f, h * 0.8f, paint);
+        canvas.DrawLine(w * 0.8f, h * 0.2f, w * 0.2f, h * 0.8f, paint);
     }
 }

@@ -24,15 +24,40 @@ public sealed class DialogFrame : Node
         Body = Add(new Node("Body"));
         Body.Fill(Border + 12, Border + 24, Border + 12, Border + 80);
 
-        Ribbon = Add(new RibbonView(ribbonTone) { SizeDelta = new Vector2(Math.Min(size.X * 0.62f, 900), 150) });
+        Ribbon = Add(new RibbonView(ribbonTone) { SizeDelta = new Vector2(Math.Min(size.X * 0.62f, 900), RibbonHeight) });
         Ribbon.At(0.5f, 1, 0, 20);
         Title = Ribbon.Add(new Label(title, TextStyles.Title(ribbonTone), "Title"));
-        Title.Fill(70, 30, 70, 12);
+        Title.Fill(TitleInset, 30, TitleInset, 12);
+        fitRibbon(closable);
 
         Close = Add(new GlossyButton(Palette.Red, new Vector2(118, 118), "CloseButton") { Round = true, BounceName = "closebounce" });
         Close.At(1, 1, -18, -14);
         Close.Add(new CrossMark()).Fill(30, 34, 30, 26);
         Close.Active = closable;
+    }
+
+    private const float RibbonHeight = 150;
+
+    // The title keeps to the flat of the ribbon's face: clear of the tails and of the face's rounded ends.
+    private const float TitleInset = RibbonHeight * 0.5f + RibbonHeight * 0.32f * 0.75f + 8;
+
+    private string fittedTitle = "";
+
+    /// <summary>
+    /// Widens the ribbon to carry its title at full size, as far as the frame allows beside the close button; a title
+    /// longer still shrinks on the face.
+    /// </summary>
+    private void fitRibbon(bool closable)
+    {
+        fittedTitle = Title.Text;
+        var least = Math.Min(SizeDelta.X * 0.62f, 900);
+        var most = Math.Max(least, closable ? SizeDelta.X - 320 : SizeDelta.X * 0.9f);
+        Ribbon.SizeDelta = new Vector2(Math.Clamp(Title.Measure().Width + 2 * TitleInset + 16, least, most), RibbonHeight);
+    }
+
+    protected override void LateUpdate(float deltaTime)
+    {
+        if (Title.Text != fittedTitle) fitRibbon(Close.Active);
     }
 
     /// <summary>Holds the dialog's content, over the dark well.</summary>

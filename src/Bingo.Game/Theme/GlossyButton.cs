@@ -44,8 +44,12 @@ public class GlossyButton : Node, IPointerClickHandler, IPointerDownHandler, IPo
     /// <summary>Whether the click sound plays; switches play their own.</summary>
     public bool PlaysClickSound { get; set; } = true;
 
+    /// <summary>False while the button's press would do nothing: it then neither sounds nor bounces.</summary>
+    protected virtual bool acceptsPress => true;
+
     public void OnPointerClick(PointerEvent e)
     {
+        if (!acceptsPress) return;
         if (PlaysClickSound) App.Get<IUiSounds>()?.Click();
         Bounce();
         Clicked?.Invoke();

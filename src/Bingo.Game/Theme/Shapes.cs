@@ -38,8 +38,10 @@ public static class Shapes
         p.Shader = Gradients.VerticalThrough(inner.Top, inner.Bottom, tone.Light.WithAlpha(a), tone.Base.WithAlpha(a), tone.Base.WithAlpha(a), 0.55f);
         canvas.DrawRoundRect(inner, innerRadius, innerRadius, p);
 
-        // The gloss: a soft white band over the upper half.
-        var gloss = new SKRect(inner.Left + outline, inner.Top + outline * 0.6f, inner.Right - outline, inner.Top + MathF.Min(inner.Height * 0.42f, 64));
+        // The gloss: a soft white band over the upper half, kept inside the body so that it follows a round shape's
+        // curve. Plum is the tone of panels that carry text, and their gloss is a slim rim above the words.
+        var depth = tone == Palette.Plum ? MathF.Min(inner.Height * 0.12f, 16) : MathF.Min(inner.Height * 0.42f, 64);
+        var gloss = new SKRect(inner.Left + outline, inner.Top + outline * 0.6f, inner.Right - outline, inner.Top + depth);
         if (gloss.Height > 2 && gloss.Width > 2)
         {
             p.Shader = Gradients.Vertical(gloss.Top, gloss.Bottom, SKColors.White.WithAlpha((byte)(a * 0.55f)), SKColors.White.WithAlpha((byte)(a * 0.08f)));
@@ -85,25 +87,39 @@ public static class Shapes
     {
         var p = Paint;
         var a = (byte)(255 * Math.Clamp(alpha, 0, 1));
-        var tail = band.Height * 0.62f;
-        var drop = band.Height * 0.28f;
         p.Shader = null;
         p.Style = SKPaintStyle.Fill;
         p.Color = tone.Edge.WithAlpha(a);
-        foreach (var side in new[] { -1, 1 })
-        {
-            var x = side < 0 ? band.Left + band.Height * 0.25f : band.Right - band.Height * 0.25f;
-            using var builder = new SKPathBuilder();
-            builder.MoveTo(x, band.Top + drop);
-            builder.LineTo(x + side * tail * 1.35f, band.Top + drop);
-            builder.LineTo(x + side * tail * 0.9f, band.MidY + drop * 0.9f);
-            builder.LineTo(x + side * tail * 1.35f, band.Bottom + drop);
-            builder.LineTo(x, band.Bottom + drop);
-            builder.Close();
-            using var path = builder.Detach();
-            canvas.DrawPath(path, p);
-        }
+        for (var side = -1; side <= 1; side += 2) canvas.DrawPath(RibbonTail(band, side), p);
         Glossy(canvas, band, band.Height * 0.32f, tone, alpha);
+    }
+
+    [ThreadStatic] private static Dictionary<(SKRect Band, int Side), SKPath>? tails;
+
+    /// <summary>A ribbon's tail, kept by the ribbon's place: a ribbon draws the same two every frame it is shown.</summary>
+    private static SKPath RibbonTail(SKRect band, int side)
+    {
+        var kept = tails ??= [];
+        if (kept.TryGetValue((band, side), out var path)) return path;
+        // A ribbon whose band is tweened makes a pair a frame; past a few hundred the old ones go.
+        if (kept.Count >= 256)
+        {
+            foreach (var old in kept.Values) old.Dispose();
+            kept.Clear();
+        }
+        var tail = band.Height * 0.62f;
+        var drop = band.Height * 0.28f;
+        var x = side < 0 ? band.Left + band.Height * 0.25f : band.Right - band.Height * 0.25f;
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(x, band.Top + drop);
+        builder.LineTo(x + side * tail * 1.35f, band.Top + drop);
+        builder.LineTo(x + side * tail * 0.9f, band.MidY + drop * 0.9f);
+        builder.LineTo(x + side * tail * 1.35f, band.Bottom + drop);
+        builder.LineTo(x, band.Bottom + drop);
+        builder.Close();
+        path = builder.Detach();
+        kept[(band, side)] = path;
+        return path;
     }
 
     /// <summary>A round glossy button face, for close and icon buttons.</summary>

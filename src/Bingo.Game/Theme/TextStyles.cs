@@ -8,6 +8,9 @@ namespace Bingo.Game.Theme;
 /// </summary>
 public static class TextStyles
 {
+    /// <summary>The least size of anything a player must read.</summary>
+    public const float LeastReadable = 30;
+
     /// <summary>What almost every label shares: heavy, white, centred in its box, shrinking to fit on one line.</summary>
     private static readonly TextStyle Centred = new()
     {
@@ -17,7 +20,7 @@ public static class TextStyles
         VerticalAlignment = TextVerticalAlignment.Middle,
         Wrap = false,
         ShrinkToFit = true,
-        MinSize = 30,
+        MinSize = LeastReadable,
     };
 
     /// <summary>Dialog titles on a ribbon: heavy white with a dark outline in the ribbon's hue.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bingo.Platform.Rendering;
+using Bingo.Platform.Services;
 using SkiaSharp;
 
 namespace Bingo.Platform.Hosting;
@@ -23,6 +24,9 @@ public sealed class HeadlessHost : IDisposable
 
     public ManualClock Clock { get; }
 
+    /// <summary>What the local services answer; put on the services of every start, so restarts keep it.</summary>
+    public ServiceAnswers Answers { get; } = new();
+
     public App App { get; private set; }
 
     public Renderer Renderer { get; private set; } = null!;
@@ -36,6 +40,7 @@ public sealed class HeadlessHost : IDisposable
         var app = new App(new AppOptions(Clock, options.Seed, options.Culture, art));
         Renderer = new Renderer(app);
         boot(app);
+        if (app.Get<PlatformServices>() is { } services) Answers.ApplyTo(services);
         return app;
     }
 

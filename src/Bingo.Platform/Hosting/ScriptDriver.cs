@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Bingo.Platform.Input;
 using Bingo.Platform.Scene;
+using Bingo.Platform.Services;
 using Bingo.Platform.Widgets;
 using SkiaSharp;
 
@@ -15,6 +16,9 @@ public sealed class ScriptDriver(HeadlessHost host, TextWriter output)
 {
     /// <summary>Reads a stored preference for <c>pref KEY</c>; the game supplies it.</summary>
     public Func<App, string, string?> ReadPreference { get; init; } = (_, _) => null;
+
+    /// <summary>The game's part of <c>state</c>: its state and the round's, one line each; the game supplies it.</summary>
+    public Func<App, IEnumerable<string>> DescribeGame { get; init; } = _ => [];
 
     /// <summary>Called after each command of <see cref="Run"/> with its line, to trace a run.</summary>
     public Action<string>? AfterCommand { get; init; }
@@ -59,6 +63,9 @@ public sealed class ScriptDriver(HeadlessHost host, TextWriter output)
             case "drag": Drag(rest); break;
             case "wheel": Wheel(rest); break;
             case "type": Type(rest); break;
+            case "key": Key(rest); break;
+            case "answer": Answer(rest); break;
+            case "state": State(); break;
             case "texts": foreach (var text in VisibleTexts()) output.WriteLine(text); break;
             case "controls": Controls(); break;
             case "pref": output.WriteLine(ReadPreference(host.App, rest) ?? "(absent)"); break;
@@ -128,6 +135,12 @@ public sealed class ScriptDriver(HeadlessHost host, TextWriter output)
         var hit = host.App.Input.HitTest(stage);
         if (expected != null)
         {
+            // The banner strip under the stage is on screen too; anything else outside it a player cannot reach.
+            if (stage.X < 0 || stage.X > App.StageWidth || stage.Y > App.StageHeight || stage.Y < -App.BannerHeight)
+            {
+                var (x, y) = ToScript(stage);
+                throw new ScriptException(FormattableString.Invariant($"'{target}' is outside the stage, at {x:0} {y:0}"));
+            }
             var owner = PointerInput.FindUp<IPointerClickHandler>(expected) as Node ?? expected;
             if (hit == null || (hit != owner && !hit.IsDescendantOf(owner) && hit != expected))
                 throw new ScriptException($"'{target}' is covered by {hit?.ToString() ?? "nothing"}");
@@ -199,6 +212,58 @@ public sealed class ScriptDriver(HeadlessHost host, TextWriter output)
     {
         host.App.Input.QueueText(text);
         host.Step();
+    }
+
+    /// <summary>The keys a script can press, by the names <c>key</c> takes.</summary>
+    public static readonly IReadOnlyDictionary<string, (Key Key, KeyModifiers Modifiers)> Keys =
+        new Dictionary<string, (Key, KeyModifiers)>
+        {
+            ["backspace"] = (Input.Key.Backspace, KeyModifiers.None),
+            ["delete"] = (Input.Key.Delete, KeyModifiers.None),
+            ["enter"] = (Input.Key.Enter, KeyModifiers.None),
+            ["escape"] = (Input.Key.Escape, KeyModifiers.None),
+            ["tab"] = (Input.Key.Tab, KeyModifiers.None),
+            ["left"] = (Input.Key.Left, KeyModifiers.None),
+            ["right"] = (Input.Key.Right, KeyModifiers.None),
+            ["home"] = (Input.Key.Home, KeyModifiers.None),
+            ["end"] = (Input.Key.End, KeyModifiers.None),
+            ["ctrl+a"] = (Input.Key.A, KeyModifiers.Control),
+            ["ctrl+c"] = (Input.Key.C, KeyModifiers.Control),
+            ["ctrl+v"] = (Input.Key.V, KeyModifiers.Control),
+            ["f11"] = (Input.Key.F11, KeyModifiers.None),
+            ["alt+enter"] = (Input.Key.Enter, KeyModifiers.Alt),
+        };
+
+    private void Key(string name)
+    {
+        if (!Keys.TryGetValue(name, out var key))
+            throw new ScriptException($"unknown key '{name}'; one of: {string.Join(", ", Keys.Keys)}");
+        host.App.Input.QueueKey(key.Key, key.Modifiers);
+        host.Step();
+    }
+
+    private void Answer(string args)
+    {
+        var space = args.IndexOf(' ');
+        if (space < 0) throw new ScriptException($"answer needs a service and an outcome: {ServiceAnswers.Usage}");
+        try
+        {
+            host.Answers.Set(args[..space], args[(space + 1)..].Trim(), host.App.Get<PlatformServices>());
+        }
+        catch (ArgumentException e)
+        {
+            throw new ScriptException(e.Message);
+        }
+    }
+
+    /// <summary>The game's state, the open dialogs from the bottom up, the window and the services' answers.</summary>
+    private void State()
+    {
+        foreach (var line in DescribeGame(host.App)) output.WriteLine(line);
+        var dialogs = host.App.Input.VisibleDialogs().Select(d => ((Node)d).Name);
+        output.WriteLine("dialogs: " + string.Join(", ", dialogs));
+        output.WriteLine("window: " + (host.App.Window.IsFullScreen ? "full screen" : "windowed"));
+        output.WriteLine("answers: " + host.Answers);
     }
 
     private void Shot(string file)

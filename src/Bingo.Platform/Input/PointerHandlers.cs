@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bingo.Platform.Scene;
 
 namespace Bingo.Platform.Input;
 
@@ -57,7 +58,13 @@ public interface ITextInputHandler
     void OnFocusChanged(bool focused);
 }
 
-public enum Key { None, Backspace, Delete, Left, Right, Home, End, Enter, Escape, Tab, Up, Down, A, C, V, X }
+public enum Key { None, Backspace, Delete, Left, Right, Home, End, Enter, Escape, Tab, Up, Down, A, C, V, X, F11 }
+
+/// <summary>A dialog or sheet that Escape can leave: its close button (or cancel), when it has one.</summary>
+public interface IDialog
+{
+    Node? CloseButton { get; }
+}
 
 [Flags]
 public enum KeyModifiers { None = 0, Shift = 1, Control = 2, Alt = 4 }

@@ -30,6 +30,12 @@ public sealed class PointerInput(App app)
 
     public bool IsPressed => pressActive;
 
+    /// <summary>
+    /// How many times the pointer has been released. A press and its release can land in one frame, so a view that
+    /// waits for a release compares this count rather than watching <see cref="IsPressed"/>.
+    /// </summary>
+    public long Releases { get; private set; }
+
     public Node? Hovered => hovered;
 
     public ITextInputHandler? Focus { get; private set; }
@@ -57,7 +63,7 @@ public sealed class PointerInput(App app)
 
     public void QueueText(string text) => queued.Enqueue(() => Focus?.OnTextInput(text));
 
-    public void QueueKey(Key key, KeyModifiers modifiers) => queued.Enqueue(() => Focus?.OnKey(key, modifiers));
+    public void QueueKey(Key key, KeyModifiers modifiers) => queued.Enqueue(() => KeyDown(key, modifiers));
 
     /// <summary>The pointer left the window.</summary>
     public void QueueLeave() => queued.Enqueue(() => SetHovered(null));
@@ -74,6 +80,57 @@ public sealed class PointerInput(App app)
         Focus = handler;
         old?.OnFocusChanged(false);
         handler?.OnFocusChanged(true);
+    }
+
+    // ---------------------------------------------------------------- keys
+
+    /// <summary>
+    /// F11 and Alt+Enter switch the window between full screen and its last size; Escape leaves the topmost dialog when
+    /// a click could reach its close button now. Every other key goes to the focused text field.
+    /// </summary>
+    private void KeyDown(Key key, KeyModifiers modifiers)
+    {
+        if (key == Key.F11 || (key == Key.Enter && (modifiers & KeyModifiers.Alt) != 0))
+        {
+            app.Window.ToggleFullScreen();
+            app.Invalidate();
+            return;
+        }
+        if (key == Key.Escape && PressDialogClose()) return;
+        Focus?.OnKey(key, modifiers);
+    }
+
+    /// <summary>The dialogs on screen, from the bottom up, as they are drawn.</summary>
+    public IReadOnlyList<IDialog> VisibleDialogs()
+    {
+        var list = new List<IDialog>();
+        Collect(app.Stage);
+        return list;
+
+        void Collect(Node node)
+        {
+            if (!node.Active || node.IsDestroyed || node.Alpha <= 0.01f || node.Scale.X == 0 || node.Scale.Y == 0) return;
+            if (node is IDialog dialog) list.Add(dialog);
+            foreach (var child in node.Children) Collect(child);
+        }
+    }
+
+    /// <summary>
+    /// Clicks the close button of the topmost dialog, as a press and release on it would, when it is there and nothing
+    /// covers it; false when the topmost dialog has none, or it cannot be pressed now.
+    /// </summary>
+    public bool PressDialogClose()
+    {
+        var dialogs = VisibleDialogs();
+        if (dialogs.Count == 0 || dialogs[^1].CloseButton is not { } button) return false;
+        if (!button.ActiveInHierarchy || button.IsDestroyed || !button.InteractableInHierarchy) return false;
+        var r = button.LocalRect;
+        var centre = button.LocalToWorld(new Vector2(r.MidX, r.MidY));
+        var hit = HitTest(centre);
+        if (hit == null || (hit != button && !hit.IsDescendantOf(button))) return false;
+        if (FindUp<IPointerClickHandler>(hit) is not Node handler || handler != button) return false;
+        ((IPointerClickHandler)handler).OnPointerClick(Fresh());
+        return true;
     }
 
     // ---------------------------------------------------------------- hit testing
@@ -140,6 +197,7 @@ public sealed class PointerInput(App app)
         Move(stage, screen);
         if (!pressActive) return;
         pressActive = false;
+        Releases++;
         var target = pressed;
         pressed = null;
         if (target != null) Bubble<IPointerUpHandler>(target, (h, e) => h.OnPointerUp(e));

@@ -16,6 +16,7 @@ public sealed class ArtLibrary : IDisposable
     private readonly Dictionary<RasterKey, SKImage?> rasters = [];
     private readonly Dictionary<RasterKey, Task<SKImage?>> pending = [];
     private readonly Dictionary<string, SKImage> runtimeImages = [];
+    private readonly Dictionary<string, Task> reading = [];
 
     private readonly record struct RasterKey(string Path, int Width, int Height);
 
@@ -32,8 +33,8 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>Whether pictures are made on the frame that asks, as under the headless driver.</summary>
     public bool Synchronous => synchronous;
 
-    /// <summary>How many rasters are still being made.</summary>
-    public int PendingCount => pending.Count;
+    /// <summary>How many rasters, and pictures read for drawing, are still being made.</summary>
+    public int PendingCount => pending.Count + reading.Count;
 
     /// <summary>Whether the art file exists.</summary>
     public bool Exists(string path) => runtimeImages.ContainsKey(path) || File.Exists(FullPath(path));
@@ -51,6 +52,31 @@ public sealed class ArtLibrary : IDisposable
         if (runtimeImages.TryGetValue(path, out var image)) return new SKSize(image.Width, image.Height);
         return Picture(path)?.CullRect.Size ?? SKSize.Empty;
     }
+
+    /// <summary>
+    /// The picture's own size for drawing it, false while the file is still being read off the frame: reading an SVG
+    /// takes tens of milliseconds, and a screen of new pictures would stall the frame that shows it. Under the
+    /// headless driver the file is read at once.
+    /// </summary>
+    public bool TryNaturalSize(string path, out SKSize size)
+    {
+        size = SKSize.Empty;
+        if (runtimeImages.TryGetValue(path, out var image))
+        {
+            size = new SKSize(image.Width, image.Height);
+            return true;
+        }
+        if (!synchronous && !(pictures.TryGetValue(path, out var known) && known.IsValueCreated))
+        {
+            if (!reading.ContainsKey(path)) reading[path] = ReadLater(path);
+            return false;
+        }
+        size = Picture(path)?.CullRect.Size ?? SKSize.Empty;
+        return true;
+    }
+
+    // Its own method, so that the lambda's closure is made only when a file is read.
+    private Task ReadLater(string path) => Task.Run(() => Picture(path));
 
     /// <summary>
     /// The picture rasterised at about that many pixels, or null while it is being made. Sizes are rounded up
@@ -78,8 +104,16 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>Hands finished rasters to the frame; answers whether any arrived.</summary>
     public bool Deliver()
     {
-        if (pending.Count == 0) return false;
         var arrived = false;
+        if (reading.Count > 0)
+        {
+            foreach (var (path, task) in reading.Where(p => p.Value.IsCompleted).ToArray())
+            {
+                reading.Remove(path);
+                arrived = true;
+            }
+        }
+        if (pending.Count == 0) return arrived;
         foreach (var (key, task) in pending.Where(p => p.Value.IsCompleted).ToArray())
         {
             pending.Remove(key);
@@ -99,8 +133,9 @@ public sealed class ArtLibrary : IDisposable
 
     private static int Step(int pixels) => pixels <= 64 ? (pixels + 15) / 16 * 16 : (int)(Math.Ceiling(pixels / 64.0) * 64);
 
+    // Looked up before it is added: the adding lambda holds this library, so making it is an allocation a call.
     private SKPicture? Picture(string path) =>
-        pictures.GetOrAdd(path, p => new Lazy<SKPicture?>(() => LoadPicture(FullPath(p)))).Value;
+        (pictures.TryGetValue(path, out var known) ? known : pictures.GetOrAdd(path, p => new Lazy<SKPicture?>(() => LoadPicture(FullPath(p))))).Value;
 
     /// <summary>
     /// The file's drawing, recorded into a picture of its own. The parsed document behind it (its element tree,
@@ -144,7 +179,7 @@ public sealed class ArtLibrary : IDisposable
 
     public void Dispose()
     {
-        Task.WaitAll([.. pending.Values]);
+        Task.WaitAll([.. pending.Values, .. reading.Values]);
         foreach (var image in rasters.Values) image?.Dispose();
         rasters.Clear();
         foreach (var picture in pictures.Values.Where(p => p.IsValueCreated)) picture.Value?.Dispose();

@@ -3,9 +3,9 @@ using SkiaSharp;
 namespace Bingo.Platform.Rendering;
 
 /// <summary>
-/// Vertical linear gradients, made once and kept: the glossy shapes draw the same few every frame, and a new shader
-/// each time is native garbage for the finaliser plus three arrays on the managed heap. The caller must not dispose
-/// what it gets. Each drawing thread keeps its own.
+/// Gradients, made once and kept: the glossy shapes draw the same few every frame, and a new shader each time is
+/// native garbage for the finaliser plus three arrays on the managed heap. The caller must not dispose what it gets.
+/// Each drawing thread keeps its own.
 /// </summary>
 public static class Gradients
 {
@@ -27,6 +27,61 @@ public static class Gradients
     /// <summary>Three colours, the middle one at <paramref name="middle"/>.</summary>
     public static SKShader VerticalThrough(float top, float bottom, SKColor from, SKColor via, SKColor to, float middle) =>
         Get(new Key(top, bottom, from, via, to, middle, 1, 3, false));
+
+    /// <summary>Up to four colours from <paramref name="start"/> to <paramref name="end"/>; evenly when no positions are given.</summary>
+    public static SKShader Linear(SKPoint start, SKPoint end, ReadOnlySpan<SKColor> colours, ReadOnlySpan<float> positions = default) =>
+        Get(new Shape(Kind.Linear, start, end, 0, colours, positions));
+
+    /// <summary>Up to four colours out from <paramref name="centre"/> to <paramref name="radius"/>.</summary>
+    public static SKShader Radial(SKPoint centre, float radius, ReadOnlySpan<SKColor> colours, ReadOnlySpan<float> positions = default) =>
+        Get(new Shape(Kind.Radial, centre, default, radius, colours, positions));
+
+    private enum Kind { Linear, Radial }
+
+    private readonly record struct Shape(Kind Kind, SKPoint A, SKPoint B, float R, SKColor C0, SKColor C1, SKColor C2, SKColor C3,
+        float P0, float P1, float P2, float P3, int Count, bool Positioned)
+    {
+        public Shape(Kind kind, SKPoint a, SKPoint b, float r, ReadOnlySpan<SKColor> c, ReadOnlySpan<float> p)
+            : this(kind, a, b, r, At(c, 0), At(c, 1), At(c, 2), At(c, 3), At(p, 0), At(p, 1), At(p, 2), At(p, 3), Math.Min(4, c.Length), p.Length > 0)
+        {
+            if (c.Length is < 2 or > 4) throw new ArgumentException("a kept gradient has two to four colours", nameof(c));
+            if (p.Length != 0 && p.Length != c.Length) throw new ArgumentException("one position for each colour", nameof(p));
+        }
+
+        private static T At<T>(ReadOnlySpan<T> span, int i) where T : struct => i < span.Length ? span[i] : default;
+    }
+
+    [ThreadStatic] private static Dictionary<Shape, SKShader>? shapes;
+
+    private static SKShader Get(Shape key)
+    {
+        var shaders = shapes ??= [];
+        if (shaders.TryGetValue(key, out var shader)) return shader;
+        if (shaders.Count >= Capacity)
+        {
+            foreach (var old in shaders.Values) old.Dispose();
+            shaders.Clear();
+        }
+        SKColor[] colours = key.Count switch
+        {
+            2 => [key.C0, key.C1],
+            3 => [key.C0, key.C1, key.C2],
+            _ => [key.C0, key.C1, key.C2, key.C3],
+        };
+        float[]? positions = !key.Positioned ? null : key.Count switch
+        {
+            2 => [key.P0, key.P1],
+            3 => [key.P0, key.P1, key.P2],
+            _ => [key.P0, key.P1, key.P2, key.P3],
+        };
+        shader = key.Kind switch
+        {
+            Kind.Linear => SKShader.CreateLinearGradient(key.A, key.B, colours, positions, SKShaderTileMode.Clamp),
+            _ => SKShader.CreateRadialGradient(key.A, key.R, colours, positions, SKShaderTileMode.Clamp),
+        };
+        shaders[key] = shader;
+        return shader;
+    }
 
     private static SKShader Get(Key key)
     {

@@ -12,14 +12,28 @@ namespace Bingo.Platform.Rendering;
 public sealed class Material
 {
     private readonly Dictionary<string, float[]> values;
+    private readonly Layout layout;
+    private readonly byte[] uniformBytes;
 
-    private Material(string name, SKRuntimeEffect effect, Dictionary<string, float[]> values)
+    /// <summary>Where each uniform of a compiled effect lies in its uniform block; shared by the copies.</summary>
+    private sealed class Layout
+    {
+        public readonly Dictionary<string, (int Offset, int Bytes)> uniforms = [];
+        public int size = -1;
+        public int time = -1;
+        public int byteSize;
+        public int childCount;
+        public int content = -1;
+    }
+
+    private Material(string name, SKRuntimeEffect effect, Dictionary<string, float[]> values, Layout layout)
     {
         Name = name;
         Effect = effect;
         this.values = values;
-        uniformNames = [.. effect.Uniforms];
-        IsAnimated = uniformNames.Contains("time");
+        this.layout = layout;
+        uniformBytes = new byte[layout.byteSize];
+        foreach (var (key, value) in values) Write(key, value);
     }
 
     public string Name { get; }
@@ -27,96 +41,35 @@ public sealed class Material
     public SKRuntimeEffect Effect { get; }
 
     /// <summary>Whether the effect reads game time, and so must be drawn again every frame.</summary>
-    public bool IsAnimated { get; }
-
-    // Read once: the names are asked for on every build, and the animated flag on every frame.
-    private readonly string[] uniformNames;
+    public bool IsAnimated => layout.time >= 0;
 
     public static Material Compile(string name, string source)
     {
         var effect = SKRuntimeEffect.CreateShader(source, out var errors)
             ?? throw new InvalidOperationException($"Material '{name}' does not compile: {errors}");
-        return new Material(name, effect, ReadDefaults(source));
+        return new Material(name, effect, ReadDefaults(source), ReadLayout(effect));
     }
 
-    public Material Copy() => new(Name, Effect, values.ToDictionary(p => p.Key, p => (float[])p.Value.Clone()));
+    public Material Copy() => new(Name, Effect, values.ToDictionary(p => p.Key, p => (float[])p.Value.Clone()), layout);
 
-    public bool HasParameter(string name) => Effect.Uniforms.Contains(name);
+    public bool HasParameter(string name) => layout.uniforms.ContainsKey(name);
 
     public void SetFloat(string name, float value)
     {
-        values[name] = [value];
-        version++;
+        float[] v = [value];
+        values[name] = v;
+        Write(name, v);
     }
 
     public float GetFloat(string name) => values.TryGetValue(name, out var v) && v.Length > 0 ? v[0] : 0;
 
-    public void SetInt(string name, int value)
-    {
-        values[name] = [value];
-        version++;
-    }
-
-    private int version;
-    private readonly Dictionary<ShaderKey, BuiltShader> built = [];
-
-    private readonly record struct ShaderKey(SKImage Image, SKRect Source, SKSize Size, SKColorFilter? Filter);
-
-    private sealed class BuiltShader(SKShader content)
-    {
-        public readonly SKShader Content = content;
-        public SKShader? Shader;
-        public double Time;
-        public int Version;
-    }
-
-    /// <summary>
-    /// The shader that draws the <paramref name="source"/> part of a picture through this material at that size, in
-    /// the material's own 0..size space. Built once per picture, size and frame and shared by every image that asks
-    /// for the same (a card full of daubs in one effect builds one); the material owns it, so the caller must not
-    /// dispose it.
-    /// </summary>
-    public SKShader? ShaderFor(SKImage image, SKRect source, SKSize size, SKSamplingOptions sampling, SKColorFilter? filter, double time)
-    {
-        var key = new ShaderKey(image, source, size, filter);
-        if (!built.TryGetValue(key, out var entry))
-        {
-            // Pictures and sizes come and go over a long run; past a screenful of them the cache starts again.
-            if (built.Count >= 256) ReleaseBuilt();
-            var toImage = SKMatrix.CreateScale(size.Width / source.Width, size.Height / source.Height)
-                .PreConcat(SKMatrix.CreateTranslation(-source.Left, -source.Top));
-            var content = image.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, sampling, toImage);
-            if (filter != null)
-            {
-                using var plain = content;
-                content = plain.WithColorFilter(filter);
-            }
-            built[key] = entry = new BuiltShader(content);
-        }
-        if (entry.Shader != null && entry.Version == version && (entry.Time == time || !IsAnimated)) return entry.Shader;
-        // Skia keeps its own reference for draws still queued with the old one.
-        entry.Shader?.Dispose();
-        entry.Shader = ToShader(entry.Content, size, time);
-        entry.Time = time;
-        entry.Version = version;
-        return entry.Shader;
-    }
-
-    private void ReleaseBuilt()
-    {
-        foreach (var entry in built.Values)
-        {
-            entry.Shader?.Dispose();
-            entry.Content.Dispose();
-        }
-        built.Clear();
-    }
+    public void SetInt(string name, int value) => SetFloat(name, value);
 
     /// <summary>Builds the shader that draws <paramref name="content"/> through this material at that size.</summary>
     public SKShader? ToShader(SKShader content, SKSize size, double time)
     {
         var uniforms = new SKRuntimeEffectUniforms(Effect);
-        foreach (var name in uniformNames)
+        foreach (var name in Effect.Uniforms)
         {
             switch (name)
             {
@@ -131,6 +84,68 @@ public sealed class Material
         var children = new SKRuntimeEffectChildren(Effect);
         if (Effect.Children.Contains("content")) children["content"] = content;
         return Effect.ToShader(uniforms, children);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="rect"/> with the paint through this material over <paramref name="content"/>, a shader in
+    /// the material's own 0..size space. The material's shader lives for this one draw and is made without managed
+    /// objects, so that an animated material costs a frame nothing for the collector.
+    /// </summary>
+    public unsafe void Draw(SKCanvas canvas, SKRect rect, SKPaint paint, SKShader content, SKSize size, double time)
+    {
+        fixed (byte* bytes = uniformBytes)
+        {
+            if (layout.size >= 0 && layout.uniforms["size"].Bytes >= 8)
+            {
+                ((float*)(bytes + layout.size))[0] = size.Width;
+                ((float*)(bytes + layout.size))[1] = size.Height;
+            }
+            if (layout.time >= 0) *(float*)(bytes + layout.time) = (float)(time % 3600);
+            var data = NativeShaders.DataCopy(bytes, layout.byteSize);
+            var children = stackalloc nint[Math.Max(1, layout.childCount)];
+            for (var i = 0; i < layout.childCount; i++) children[i] = i == layout.content ? content.Handle : 0;
+            var shader = NativeShaders.MakeShader(Effect.Handle, data, children, layout.childCount, null);
+            NativeShaders.DataUnref(data);
+            if (shader == 0) return;
+            NativeShaders.SetShader(paint.Handle, shader);
+            canvas.DrawRect(rect, paint);
+            NativeShaders.SetShader(paint.Handle, 0);
+            NativeShaders.ShaderUnref(shader);
+        }
+    }
+
+    private void Write(string name, float[] value)
+    {
+        if (!layout.uniforms.TryGetValue(name, out var at) || name is "size" or "time") return;
+        var count = Math.Min(value.Length, at.Bytes / sizeof(float));
+        for (var i = 0; i < count; i++) BitConverter.TryWriteBytes(uniformBytes.AsSpan(at.Offset + i * sizeof(float)), value[i]);
+    }
+
+    private static unsafe Layout ReadLayout(SKRuntimeEffect effect)
+    {
+        var layout = new Layout { byteSize = (int)NativeShaders.UniformBytes(effect.Handle) };
+        var names = effect.Uniforms;
+        var offsets = new List<(string Name, int Offset)>();
+        for (var i = 0; i < names.Count; i++)
+        {
+            NativeShaders.Uniform uniform;
+            NativeShaders.UniformAt(effect.Handle, i, &uniform);
+            offsets.Add((names[i], (int)uniform.Offset));
+        }
+        // Each uniform runs up to the next one, the last to the end of the block.
+        offsets.Sort((a, b) => a.Offset.CompareTo(b.Offset));
+        for (var i = 0; i < offsets.Count; i++)
+        {
+            var end = i + 1 < offsets.Count ? offsets[i + 1].Offset : layout.byteSize;
+            layout.uniforms[offsets[i].Name] = (offsets[i].Offset, end - offsets[i].Offset);
+        }
+        if (layout.uniforms.TryGetValue("size", out var size)) layout.size = size.Offset;
+        if (layout.uniforms.TryGetValue("time", out var time)) layout.time = time.Offset;
+        var children = effect.Children;
+        layout.childCount = children.Count;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i] == "content") layout.content = i;
+        return layout;
     }
 
     private static Dictionary<string, float[]> ReadDefaults(string source)

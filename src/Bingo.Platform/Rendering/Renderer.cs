@@ -13,8 +13,10 @@ public sealed class Renderer
     private readonly DrawContext context;
     private readonly SKPaint layerPaint = new();
     private readonly SKRoundRect roundClip = new();
+    private ShaderWarmUp? warmUp;
     private GRRecordingContext? gpu;
     private Node? recording;
+    private readonly SKPaint fadePaint = new() { BlendMode = SKBlendMode.DstIn };
 
     public Renderer(App app)
     {
@@ -55,7 +57,41 @@ public sealed class Renderer
         DrawNode(canvas, app.Stage, root, 1);
         DrawNode(canvas, app.BannerStrip, root, 1);
         canvas.Restore();
+        if (gpu != null && app.Get<MaterialLibrary>() is { } library && library.TakeUnwarmed(out var material))
+        {
+            warmUp ??= new ShaderWarmUp();
+            warmUp.Draw(gpu, material);
+            // The rest wait for frames to come, one a frame.
+            context.Animating = true;
+        }
         return context.Animating;
+    }
+
+    // Each faded edge keeps what was drawn under it in proportion to a ramp from nothing at the edge to all of it. The
+    // two ramps run over a unit square and are stretched onto each band, so a fading list makes no shader a frame.
+    private static readonly SKShader DownRamp = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 1), [SKColors.Transparent, SKColors.Black], SKShaderTileMode.Clamp);
+    private static readonly SKShader AcrossRamp = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(1, 0), [SKColors.Transparent, SKColors.Black], SKShaderTileMode.Clamp);
+    private static readonly SKRect UnitSquare = new(0, 0, 1, 1);
+
+    private void FadeEdges(SKCanvas canvas, float width, float height, EdgeFade fade)
+    {
+        Band(DownRamp, 0, 0, width, fade.Top);
+        Band(DownRamp, 0, height, width, -fade.Bottom);
+        Band(AcrossRamp, 0, 0, fade.Left, height);
+        Band(AcrossRamp, width, 0, -fade.Right, height);
+
+        // The band starts at the edge (x, y) and reaches inward by (across, down).
+        void Band(SKShader ramp, float x, float y, float across, float down)
+        {
+            if (across == 0 || down == 0) return;
+            canvas.Save();
+            canvas.Translate(x, y);
+            canvas.Scale(across, down);
+            fadePaint.Shader = ramp;
+            canvas.DrawRect(UnitSquare, fadePaint);
+            fadePaint.Shader = null;
+            canvas.Restore();
+        }
     }
 
     private void DrawNode(SKCanvas canvas, Node node, SKMatrix parentMatrix, float inheritedAlpha)
@@ -98,10 +134,21 @@ public sealed class Renderer
         node.InvokeDraw(canvas, context);
         if (node.InvokeIsAnimating) context.Animating = true;
 
-        if (node.ClipChildren) Clip(canvas, node, matrix);
+        var fade = node.ClipChildren ? node.ClipFade : default;
+        if (node.ClipChildren)
+        {
+            Clip(canvas, node, matrix);
+            if (fade.Any) canvas.SaveLayer(new SKRect(0, 0, rect.Width, rect.Height), null);
+        }
         // By index: a foreach over the read-only list would box its enumerator for every node of every frame.
         var children = node.Children;
         for (var i = 0; i < children.Count; i++) DrawNode(canvas, children[i], matrix, alpha);
+        if (fade.Any)
+        {
+            canvas.SetMatrix(box);
+            FadeEdges(canvas, rect.Width, rect.Height, fade);
+            canvas.Restore();
+        }
         // The group's layer is a save of its own.
         if (fadesGroup) canvas.Restore();
         canvas.Restore();

@@ -331,6 +331,9 @@ public partial class Node
     /// <summary>Draws the node's own content into the y-down box (0, 0)–(Width, Height).</summary>
     protected virtual void Draw(SKCanvas canvas, DrawContext context) { }
 
+    /// <summary>For a node that clips its children: the edges where they fade out rather than stop hard.</summary>
+    protected internal virtual EdgeFade ClipFade => default;
+
     /// <summary>Whether the node must be drawn again next frame even if nothing changed (animated materials).</summary>
     protected virtual bool IsAnimating => false;
 

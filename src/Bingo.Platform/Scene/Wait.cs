@@ -33,12 +33,13 @@ public abstract class Wait
 
     private sealed class SecondsWait(float seconds, bool scaled) : Wait
     {
-        private float left = seconds;
+        // Counted in double precision with the tweens' slack, so a wait ends on the same frame as a timer of its length.
+        private double left = seconds;
 
         internal override bool IsDone(App app)
         {
             left -= scaled ? app.DeltaTime : app.UnscaledDeltaTime;
-            return left <= 0;
+            return left <= Tweening.Tween.EndTolerance;
         }
     }
 

@@ -36,12 +36,17 @@ public sealed class PreferenceStore : IFrameWrites, IDisposable
     // SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE
     private const int NoCheckpointOnClose = 1006;
 
-    private readonly FileStream lockFile;
-    private readonly SqliteConnection connection;
+    // How often a store that could not open its database for writing tries again.
+    private static readonly TimeSpan ReattachInterval = TimeSpan.FromSeconds(1);
+
     private readonly Dictionary<string, object> values;
     private readonly Dictionary<string, object?> pending = new(StringComparer.Ordinal);
-    private readonly sqlite3_stmt upsert;
-    private readonly sqlite3_stmt delete;
+    private readonly TimeProvider? clock;
+    private FileStream? lockFile;
+    private SqliteConnection? connection;
+    private sqlite3_stmt? upsert;
+    private sqlite3_stmt? delete;
+    private DateTimeOffset nextAttach;
     private bool deleteAllPending;
     private bool problemReported;
     private bool disposed;
@@ -61,7 +66,27 @@ public sealed class PreferenceStore : IFrameWrites, IDisposable
         this.values = values;
         OpenOutcome = outcome;
         DamagedFilePath = damagedFilePath;
-        raw.sqlite3_busy_timeout(connection.Handle, BusyTimeoutMilliseconds);
+        Attach(connection);
+    }
+
+    // A store on a medium that refused its database at open (read-only, full): it holds what could be read, keeps
+    // every write pending, and tries to open the database for writing again from time to time.
+    private PreferenceStore(string dataDirectory, FileStream? lockFile, Dictionary<string, object> values, TimeProvider clock,
+        StorageProblemEventArgs problem)
+    {
+        DataDirectory = dataDirectory;
+        this.lockFile = lockFile;
+        this.values = values;
+        this.clock = clock;
+        OpenOutcome = StoreOpenOutcome.Normal;
+        CurrentProblem = problem;
+        nextAttach = clock.GetUtcNow() + ReattachInterval;
+    }
+
+    private void Attach(SqliteConnection opened)
+    {
+        connection = opened;
+        raw.sqlite3_busy_timeout(opened.Handle, BusyTimeoutMilliseconds);
         upsert = Prepare(UpsertSql);
         delete = Prepare(DeleteSql);
     }
@@ -106,11 +131,33 @@ public sealed class PreferenceStore : IFrameWrites, IDisposable
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
         ArgumentNullException.ThrowIfNull(clock);
         dataDirectory = Path.GetFullPath(dataDirectory);
-        Directory.CreateDirectory(dataDirectory);
-        FileStream lockFile = AcquireLock(dataDirectory);
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+        }
+        catch (Exception e) when (IsRefusal(e))
+        {
+            return Detached(dataDirectory, null, clock, e);
+        }
+
+        FileStream? lockFile;
+        try
+        {
+            lockFile = AcquireLock(dataDirectory);
+        }
+        catch (Exception e) when (IsRefusal(e))
+        {
+            // A directory that takes no lock file takes no database either; a second copy cannot write there.
+            return Detached(dataDirectory, null, clock, e);
+        }
+
         try
         {
             return OpenLocked(dataDirectory, lockFile, clock);
+        }
+        catch (Exception e) when (IsRefusal(e))
+        {
+            return Detached(dataDirectory, lockFile, clock, e);
         }
         catch (SqliteException e)
         {
@@ -121,6 +168,94 @@ public sealed class PreferenceStore : IFrameWrites, IDisposable
         {
             lockFile.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// A failure that says the medium will not take writes now (read-only, full, no permission), as opposed to a
+    /// damaged file or another copy holding the directory.
+    /// </summary>
+    private static bool IsRefusal(Exception e) => e switch
+    {
+        StoreInUseException => false,
+        SqliteException sqlite => KindOf(sqlite.SqliteErrorCode) is StorageProblemKind.ReadOnly or StorageProblemKind.DiskFull
+            or StorageProblemKind.IoError,
+        _ => PrivateFiles.IsRefusal(e),
+    };
+
+    private static PreferenceStore Detached(string dataDirectory, FileStream? lockFile, TimeProvider clock, Exception cause)
+    {
+        string databasePath = Path.Combine(dataDirectory, DatabaseFileName);
+        Dictionary<string, object> values = TryReadOnly(databasePath) ?? new Dictionary<string, object>(StringComparer.Ordinal);
+        StorageProblemKind kind = cause switch
+        {
+            SqliteException sqlite => KindOf(sqlite.SqliteErrorCode),
+            IOException io when io.HResult is 28 or 122 || (io.HResult & 0xFFFF) is 39 or 112 => StorageProblemKind.DiskFull,
+            _ => StorageProblemKind.ReadOnly,
+        };
+        return new PreferenceStore(dataDirectory, lockFile, values, clock,
+            new StorageProblemEventArgs(kind, "The preference database cannot be written: " + cause.Message));
+    }
+
+    /// <summary>What a database holds, read without writing anything beside it; null when it cannot be read.</summary>
+    private static Dictionary<string, object>? TryReadOnly(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        // A database in WAL mode needs its shared-memory file to be read; on a medium where that cannot be made, the
+        // file is read as it stands.
+        foreach (string source in new[] { path, new Uri(path).AbsoluteUri + "?immutable=1" })
+        {
+            var builder = new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+            try
+            {
+                using var connection = new SqliteConnection(builder.ConnectionString);
+                connection.Open();
+                return ReadAll(connection);
+            }
+            catch (SqliteException)
+            {
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Opens the database for writing once the medium takes it again; false while it still refuses.</summary>
+    private bool TryReattach()
+    {
+        if (connection != null)
+        {
+            return true;
+        }
+
+        DateTimeOffset now = clock!.GetUtcNow();
+        if (now < nextAttach)
+        {
+            return false;
+        }
+
+        nextAttach = now + ReattachInterval;
+        try
+        {
+            Directory.CreateDirectory(DataDirectory);
+            lockFile ??= AcquireLock(DataDirectory);
+            // A file found damaged now is left alone: this run's values stay in memory, and the next start deals
+            // with the file.
+            if (TryOpenDatabase(Path.Combine(DataDirectory, DatabaseFileName)) is not { } opened)
+            {
+                return false;
+            }
+
+            Attach(opened.Item1);
+            return true;
+        }
+        catch (Exception e) when (IsRefusal(e) || e is StoreInUseException)
+        {
+            return false;
         }
     }
 
@@ -221,6 +356,12 @@ public sealed class PreferenceStore : IFrameWrites, IDisposable
             return;
         }
 
+        if (!TryReattach())
+        {
+            Report(CurrentProblem!);
+            return;
+        }
+
         int rc = WriteQueued(out string message);
         if (rc == raw.SQLITE_OK)
         {
@@ -231,7 +372,11 @@ public sealed class PreferenceStore : IFrameWrites, IDisposable
             return;
         }
 
-        var problem = new StorageProblemEventArgs(KindOf(rc), message);
+        Report(new StorageProblemEventArgs(KindOf(rc), message));
+    }
+
+    private void Report(StorageProblemEventArgs problem)
+    {
         CurrentProblem = problem;
         if (!problemReported)
         {
@@ -265,10 +410,10 @@ public sealed class PreferenceStore : IFrameWrites, IDisposable
         finally
         {
             disposed = true;
-            upsert.Dispose();
-            delete.Dispose();
-            connection.Dispose();
-            lockFile.Dispose();
+            upsert?.Dispose();
+            delete?.Dispose();
+            connection?.Dispose();
+            lockFile?.Dispose();
         }
     }
 
@@ -278,7 +423,7 @@ public sealed class PreferenceStore : IFrameWrites, IDisposable
     /// </summary>
     internal void CapSize(bool capped)
     {
-        using SqliteCommand command = connection.CreateCommand();
+        using SqliteCommand command = connection!.CreateCommand();
         command.CommandText = capped ? "PRAGMA max_page_count = 1" : "PRAGMA max_page_count = 4294967294";
         command.ExecuteNonQuery();
     }
@@ -293,7 +438,7 @@ public sealed class PreferenceStore : IFrameWrites, IDisposable
 
     private int WriteQueued(out string message)
     {
-        sqlite3 db = connection.Handle!;
+        sqlite3 db = connection!.Handle!;
         message = "";
         int rc = raw.sqlite3_exec(db, "BEGIN IMMEDIATE");
         if (rc != raw.SQLITE_OK)
@@ -314,7 +459,7 @@ public sealed class PreferenceStore : IFrameWrites, IDisposable
                 break;
             }
 
-            rc = value is null ? Step(delete, key, null) : Step(upsert, key, value);
+            rc = value is null ? Step(delete!, key, null) : Step(upsert!, key, value);
         }
 
         if (rc == raw.SQLITE_OK)
@@ -362,7 +507,7 @@ public sealed class PreferenceStore : IFrameWrites, IDisposable
 
     private sqlite3_stmt Prepare(string sql)
     {
-        int rc = raw.sqlite3_prepare_v2(connection.Handle, sql, out sqlite3_stmt statement);
+        int rc = raw.sqlite3_prepare_v2(connection!.Handle, sql, out sqlite3_stmt statement);
         SqliteException.ThrowExceptionForRC(rc, connection.Handle);
         return statement;
     }
@@ -445,7 +590,8 @@ public sealed class PreferenceStore : IFrameWrites, IDisposable
             // when the process ends, however it ends.
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException e) when (File.Exists(path) && e is not FileNotFoundException and not DirectoryNotFoundException)
+        catch (IOException e) when (File.Exists(path) && e is not FileNotFoundException and not DirectoryNotFoundException
+            && !PrivateFiles.IsRefusal(e))
         {
             throw new StoreInUseException(dataDirectory, e);
         }

@@ -32,7 +32,13 @@ public sealed class PrivateFiles
     {
         ArgumentException.ThrowIfNullOrEmpty(root);
         Root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
-        Directory.CreateDirectory(Root);
+        try
+        {
+            Directory.CreateDirectory(Root);
+        }
+        catch (Exception e) when (IsRefusal(e))
+        {
+        }
         realRoot = RealPath(Root);
     }
 
@@ -101,7 +107,29 @@ public sealed class PrivateFiles
         }
     }
 
-    public void CreateDirectory(string relativePath) => Directory.CreateDirectory(ResolvePath(relativePath));
+    /// <summary>
+    /// Creates the directory. On a medium that takes no writes now (read-only, full) nothing is created and nothing
+    /// is thrown: the directory reads as empty, and a later write into it reports the problem.
+    /// </summary>
+    public void CreateDirectory(string relativePath)
+    {
+        string target = ResolvePath(relativePath);
+        try
+        {
+            Directory.CreateDirectory(target);
+        }
+        catch (Exception e) when (IsRefusal(e))
+        {
+        }
+    }
+
+    /// <summary>Whether a failure says the medium takes no writes now, rather than that something is wrong with a path.</summary>
+    public static bool IsRefusal(Exception e) => e switch
+    {
+        UnauthorizedAccessException => true,
+        IOException io => OperatingSystem.IsWindows() ? (io.HResult & 0xFFFF) is 5 or 19 or 39 or 112 : io.HResult is 1 or 13 or 28 or 30 or 122,
+        _ => false,
+    };
 
     /// <summary>Deletes the directory (with everything in it unless <paramref name="recursive"/> is false); nothing
     /// happens when there is none. Links inside are removed, never followed.</summary>

@@ -77,6 +77,14 @@ internal sealed class TextItems
                 item.Face = FaceIndex(face);
                 item.Kind = space ? TextItemKind.Space : TextItemKind.Glyph;
                 item.BreakAfter = space || cp is '-' or '/' or (>= 0x2010 and <= 0x2014);
+                // A count such as "3/10" or a range "5-8" stays whole: a slash or hyphen between digits is no break.
+                if (cp is >= '0' and <= '9' && Items.Count > 1 && Items[^1].Codepoint is '/' or '-'
+                    && Items[^2].Codepoint is >= '0' and <= '9')
+                {
+                    TextItem previous = Items[^1];
+                    previous.BreakAfter = false;
+                    Items[^1] = previous;
+                }
                 if (IsCjk(cp))
                 {
                     // Ideographic scripts break between any two characters.

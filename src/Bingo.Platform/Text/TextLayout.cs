@@ -182,6 +182,56 @@ public sealed class TextLayout : IDisposable
         }
     }
 
+    /// <summary>The smallest font size of any glyph drawn, after fitting and size tags; 0 when no glyph is drawn.</summary>
+    public float SmallestGlyphSize
+    {
+        get
+        {
+            EnsureLayout();
+            float smallest = 0;
+            foreach (GlyphPiece piece in _pieces)
+            {
+                smallest = smallest == 0 ? piece.Size : MathF.Min(smallest, piece.Size);
+            }
+            return smallest;
+        }
+    }
+
+    /// <summary>
+    /// Where each drawn line's letters sit in the box, from the top of its capitals to just under its baseline: tighter
+    /// than the line's height, so that lines set close together do not seem to touch.
+    /// </summary>
+    public IReadOnlyList<SKRect> LineInk
+    {
+        get
+        {
+            EnsureLayout();
+            var ink = new List<SKRect>(_lines.Count);
+            List<TextItem> items = _text.Items;
+            foreach (TextLine line in _lines)
+            {
+                float top = float.PositiveInfinity, bottom = float.NegativeInfinity;
+                for (int i = line.Start; i < line.End; i++)
+                {
+                    TextItem item = items[i];
+                    if (item.Kind is not (TextItemKind.Glyph or TextItemKind.Sprite))
+                    {
+                        continue;
+                    }
+                    float size = item.Kind == TextItemKind.Sprite ? item.Size * _scale : item.GlyphSize(_scale);
+                    float shift = item.BaselineShift(_scale);
+                    top = MathF.Min(top, line.Baseline + shift - (item.Kind == TextItemKind.Sprite ? TextItem.SpriteHeight * 0.8f : 0.72f) * size);
+                    bottom = MathF.Max(bottom, line.Baseline + shift + 0.12f * size);
+                }
+                if (top < bottom && line.Width > 0)
+                {
+                    ink.Add(new SKRect(line.X, top, line.X + line.Width, bottom));
+                }
+            }
+            return ink;
+        }
+    }
+
     /// <summary>The block of lines as placed in the box: the widest line across, all line heights down.</summary>
     public SKRect TextBounds
     {

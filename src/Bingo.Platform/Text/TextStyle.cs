@@ -45,4 +45,11 @@ public sealed record TextStyle
 
     /// <summary>Shows every letter in capitals (the markup's own text is unchanged).</summary>
     public bool UpperCase { get; init; }
+
+    /// <summary>
+    /// This style set on one line that shrinks to fit its box, down to <paramref name="minSize"/>, and past that ends in
+    /// "…": for names and other lines whose length nobody controls.
+    /// </summary>
+    public TextStyle FitOneLine(float minSize) =>
+        this with { Wrap = false, ShrinkToFit = true, MinSize = minSize, Overflow = TextOverflow.Ellipsis };
 }

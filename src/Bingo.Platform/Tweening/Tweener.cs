@@ -3,8 +3,10 @@ using Bingo.Platform.Scene;
 namespace Bingo.Platform.Tweening;
 
 /// <summary>
-/// Drives every tween of the app, in creation order. A tween created during a step first moves in the next frame,
-/// so none completes inside the call that starts it. There is no upper limit on their number.
+/// Drives every tween of the app, in creation order. A tween first moves in the frame after the one it was made in,
+/// wherever in that frame it was made (input, a per-frame hook, a step routine or another tween's callback): none
+/// completes inside the call that starts it, and timers of one length made in one frame end in one frame. There is
+/// no upper limit on their number.
 /// </summary>
 public sealed class Tweener(App app)
 {
@@ -17,11 +19,11 @@ public sealed class Tweener(App app)
 
     /// <summary>Tweens a value from a start that is read when the delay ends.</summary>
     public Tween Value(Node owner, Func<float> readStart, float to, float duration, Action<float> apply) =>
-        AddTween(new Tween(nextId++, owner, duration, readStart, 0, to, apply));
+        AddTween(new Tween(nextId++, owner, duration, readStart, 0, to, apply, app.FrameCount));
 
     /// <summary>Tweens a value between two fixed ends.</summary>
     public Tween Value(Node owner, float from, float to, float duration, Action<float> apply) =>
-        AddTween(new Tween(nextId++, owner, duration, null, from, to, apply));
+        AddTween(new Tween(nextId++, owner, duration, null, from, to, apply, app.FrameCount));
 
     private Tween AddTween(Tween tween)
     {
@@ -79,7 +81,8 @@ public sealed class Tweener(App app)
             var tween = tweens[i];
             if (tween.IsFinished) continue;
             if (tween.Owner.IsDestroyed) { tween.IsFinished = true; continue; }
-            var seconds = tween.IgnoresTimeScale ? unscaledSeconds : scaledSeconds;
+            if (tween.CreatedFrame == app.FrameCount) continue;
+            var seconds = tween.IgnoresTimeScale || (tween.RunsWhileTimeStops && app.TimeScale <= 0) ? unscaledSeconds : scaledSeconds;
             if (seconds <= 0 && tween.Started) continue;
             var completed = tween.Advance(seconds);
             // A node on the move is drawn live over a retained layer rather than making the layer draw afresh.

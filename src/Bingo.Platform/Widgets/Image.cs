@@ -20,6 +20,10 @@ public class Image : Node
     private SKColorFilter? tintFilter;
     private SKColorFilter? colorFilter;
     private SKColor tintFilterColour;
+    private SKShader? content;
+    private SKImage? contentImage;
+    private SKColorFilter? contentFilter;
+    private SKMatrix contentMatrix;
 
     public Image(Sprite? sprite = null, string? name = null) : base(name)
     {
@@ -81,7 +85,13 @@ public class Image : Node
         var m = canvas.TotalMatrix;
         var pixelsX = MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY);
         var pixelsY = MathF.Sqrt(m.SkewX * m.SkewX + m.ScaleY * m.ScaleY);
-        var natural = App.Art.NaturalSize(sprite.Path);
+        if (!App.Art.TryNaturalSize(sprite.Path, out var natural))
+        {
+            // The file is read off the frame; the picture shows on a frame to come.
+            context.Animating = true;
+            canvas.Restore();
+            return;
+        }
         var sub = sprite.SubRect.IsEmpty ? new SKRect(0, 0, natural.Width, natural.Height) : sprite.SubRect;
         var dest = PreserveAspect ? Fit(box, sub.Width, sub.Height) : box;
         // Rasterise the whole picture at the size its shown part needs.
@@ -106,13 +116,12 @@ public class Image : Node
         if (material != null)
         {
             // The material sees its own 0..size space.
+            var toLocal = SKMatrix.CreateScale(dest.Width / source.Width, dest.Height / source.Height)
+                .PreConcat(SKMatrix.CreateTranslation(-source.Left, -source.Top));
+            var content = ContentShader(image, toLocal, paint.ColorFilter, sampling);
             canvas.Translate(dest.Left, dest.Top);
-            // Shared by every image that shows this picture through this material this frame; the material owns it.
-            var shader = material.ShaderFor(image, source, dest.Size, sampling, paint.ColorFilter, context.Time);
             paint.ColorFilter = null;
-            paint.Shader = shader;
-            canvas.DrawRect(new SKRect(0, 0, dest.Width, dest.Height), paint);
-            paint.Shader = null;
+            material.Draw(canvas, new SKRect(0, 0, dest.Width, dest.Height), paint, content, dest.Size, context.Time);
         }
         else if (!sprite.NineSlice.IsEmpty)
         {
@@ -127,6 +136,28 @@ public class Image : Node
         canvas.Restore();
     }
 
+    /// <summary>
+    /// The picture as the material's content, kept while the picture, its placing and the tint stay: an animated
+    /// material draws every frame, and a new shader each time is garbage for the collector.
+    /// </summary>
+    private SKShader ContentShader(SKImage image, SKMatrix toLocal, SKColorFilter? filter, SKSamplingOptions sampling)
+    {
+        if (content != null && ReferenceEquals(image, contentImage) && ReferenceEquals(filter, contentFilter) && toLocal.Equals(contentMatrix))
+            return content;
+        // A paint that held the old one holds its own native reference.
+        content?.Dispose();
+        content = image.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, sampling, toLocal);
+        if (filter != null)
+        {
+            using var plain = content;
+            content = plain.WithColorFilter(filter);
+        }
+        contentImage = image;
+        contentFilter = filter;
+        contentMatrix = toLocal;
+        return content;
+    }
+
     /// <summary>The tint's colour filter, kept while the tint stays: a new one every frame is native garbage.</summary>
     private SKColorFilter TintFilter(SKColor colour)
     {
@@ -136,6 +167,13 @@ public class Image : Node
         tintFilter = SKColorFilter.CreateBlendMode(colour, SKBlendMode.Modulate);
         tintFilterColour = colour;
         return tintFilter;
+    }
+
+    protected override void OnDestroy()
+    {
+        content?.Dispose();
+        content = null;
+        contentImage = null;
     }
 
     private SKPath FillClip(SKRect box)

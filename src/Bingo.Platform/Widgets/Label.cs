@@ -9,7 +9,7 @@ namespace Bingo.Platform.Widgets;
 /// Rich text in the node's rectangle. Markup is obeyed unless <see cref="Literal"/> is set, as it must be for
 /// anything a player typed or a download brought. Inline sprites are pictures of the icon folder.
 /// </summary>
-public class Label : Node, ITextView
+public class Label : Node, IDrawnText
 {
     private readonly TextLayout layout = new();
 
@@ -63,6 +63,25 @@ public class Label : Node, ITextView
 
     /// <summary>The size the text was drawn at after shrinking to fit.</summary>
     public float FittedSize { get { Sync(); return layout.FittedSize; } }
+
+    public float SmallestGlyphSize { get { Sync(); return layout.SmallestGlyphSize; } }
+
+    public bool IsTruncated { get { Sync(); return layout.IsTruncated; } }
+
+    public IReadOnlyList<SKRect> LineInk { get { Sync(); return layout.LineInk; } }
+
+    /// <summary>The block of lines as drawn, in the label's box from its top-left corner.</summary>
+    public SKRect TextBounds { get { Sync(); return layout.TextBounds; } }
+
+    /// <summary>The lines as drawn, one a line, with "…" where an ellipsis cut them.</summary>
+    public string DrawnText
+    {
+        get
+        {
+            Sync();
+            return string.Join('\n', Enumerable.Range(0, layout.LineCount).Select(layout.GetLineText));
+        }
+    }
 
     public SKColor Color
     {

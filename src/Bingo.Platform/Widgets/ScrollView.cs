@@ -37,6 +37,28 @@ public sealed class ScrollView : Node, IBeginDragHandler, IDragHandler, IEndDrag
     /// <summary>Seconds an overscroll takes to spring back.</summary>
     public float Elasticity { get; set; } = 0.1f;
 
+    /// <summary>How far in from an edge that cuts the content it fades out; only edges with more beyond them fade.</summary>
+    public float EdgeFadeLength { get; set; } = 48;
+
+    protected internal override EdgeFade ClipFade
+    {
+        get
+        {
+            if (EdgeFadeLength <= 0) return default;
+            var view = LocalRect;
+            var content = Content.LocalRect;
+            var low = Content.ConvertTo(this, new Vector2(content.Left, content.Top));
+            var high = Content.ConvertTo(this, new Vector2(content.Right, content.Bottom));
+            // Local space is y up: the content reaches past the top when its highest point is above the view's.
+            var length = MathF.Min(EdgeFadeLength, MathF.Min(view.Width, view.Height) / 4);
+            return new EdgeFade(
+                MathF.Max(low.Y, high.Y) > view.Bottom + 0.5f ? length : 0,
+                MathF.Min(low.Y, high.Y) < view.Top - 0.5f ? length : 0,
+                MathF.Min(low.X, high.X) < view.Left - 0.5f ? length : 0,
+                MathF.Max(low.X, high.X) > view.Right + 0.5f ? length : 0);
+        }
+    }
+
     /// <summary>Units one wheel notch moves.</summary>
     public float WheelStep { get; set; } = 120;
 
@@ -193,6 +215,8 @@ public sealed class ScrollBar : Node
 
     public SKColor Thumb { get; set; } = new(0xc0ffffff);
 
+    private readonly SKPaint paint = new() { IsAntialias = true };
+
     internal void Show(float normalized, float visibleFraction)
     {
         position = normalized;
@@ -203,7 +227,7 @@ public sealed class ScrollBar : Node
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         if (size >= 1) return;
-        using var paint = new SKPaint { IsAntialias = true, Color = Track.WithAlpha((byte)(Track.Alpha * context.Alpha)) };
+        paint.Color = Track.WithAlpha((byte)(Track.Alpha * context.Alpha));
         var r = Width / 2;
         canvas.DrawRoundRect(new SKRect(0, 0, Width, Height), r, r, paint);
         var thumb = Height * size;

@@ -81,6 +81,11 @@ public sealed class AchievementManagerTests
         var dailies = world.achievements.currentDailyAchievements;
         Assert.Equal(0, dailies[0]!.currentProgress);
         Assert.Equal([3, 3], dailies.Skip(1).Select(d => d!.currentProgress));
+        var replaced = dailies.Select(d => (d!.trait, d.location, d.currentProgress)).ToList();
+
+        // The replacement was saved with the others: the next start finds all three as they were.
+        world.restart();
+        Assert.Equal(replaced, world.achievements.currentDailyAchievements.Select(d => (d!.trait, d.location, d.currentProgress)));
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using Bingo.Game.Ads.Config;
 using Bingo.Game.Ads.Policy;
 using Bingo.Game.Ads.Toast;
-using Bingo.Platform.Services;
 using Bingo.Platform.Services.Adverts;
 
 namespace Bingo.Game.Tests.Ads;
@@ -57,7 +56,7 @@ public class AdvertPolicyTests
     public void WhileNothingLoads_TheCycleTriesTheThreeUnitsInTurnEveryThirtySecondsOfGameTime()
     {
         using var game = new AdsGame();
-        game.Adverts.Interstitials = ScriptedAnswer.NoFill;
+        game.Driver.Execute("answer adverts nofill");
         game.Host.Run(0.5);
         game.Do(() => game.Host.App.TimeScale = 0);
         game.Host.Run(60);
@@ -103,7 +102,7 @@ public class AdvertPolicyTests
     public void ARewardedVideoPaysOnlyWhenWatched_AndNothingLoadedShowsOnlyAToast(string ending, bool fills, int successes, int fails, int toasts)
     {
         using var game = new AdsGame();
-        if (!fills) game.Adverts.RewardedVideos = ScriptedAnswer.NoFill;
+        if (!fills) game.Driver.Execute("answer video nofill");
         game.UntilLobby();
         int success = 0, fail = 0, toast = 0;
         game.Do(() => game.Policy.ShowVideoCallBack(() => success++, () => fail++));
@@ -133,7 +132,7 @@ public class AdvertPolicyTests
     public void TwoAsksWithinSevenSecondsWithNothingLoaded_GiveTwoToastsAndOneReRequest()
     {
         using var game = new AdsGame();
-        game.Adverts.RewardedVideos = ScriptedAnswer.NoFill;
+        game.Driver.Execute("answer video nofill");
         game.UntilLobby();
         var loads = game.Adverts.Requests.Count(r => r.Kind == AdvertKind.Rewarded);
         game.Do(() => game.Policy.ShowVideoCallBack(null, null));

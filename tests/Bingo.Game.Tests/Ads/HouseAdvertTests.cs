@@ -1,7 +1,6 @@
 using Bingo.Game.Ads.Native;
 using Bingo.Game.Ads.Promotion;
 using Bingo.Game.Ads.Toast;
-using Bingo.Platform.Services;
 using Bingo.Platform.Services.Adverts;
 
 namespace Bingo.Game.Tests.Ads;
@@ -11,7 +10,7 @@ public class HouseAdvertTests
     private static AdsGame InLobbyWithoutNetworkAdverts()
     {
         var game = new AdsGame();
-        game.Adverts.Interstitials = ScriptedAnswer.NoFill;
+        game.Driver.Execute("answer adverts nofill");
         game.UntilLobby();
         game.UntilListLoaded();
         return game;
@@ -56,13 +55,28 @@ public class HouseAdvertTests
         Assert.Equal(1, game.Host.App.TimeScale);
         game.Do(() => game.House.ShowInterstitial());
         Assert.Equal(1, game.House._currentAdsShow);
+        // Each promoted app shows its own scene behind its icon, and the advert still says what it is.
+        Assert.Equal($"promo/scene_{game.List.entry(1)!._dbName}.svg", game.House.scene);
+        Assert.Contains(game.Driver.VisibleTexts(), t => t.Contains("nothing is installed or bought", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void EveryShippedSampleAppHasItsScene_AndAnyOtherNameGetsTheBackdrop()
+    {
+        using var game = InLobbyWithoutNetworkAdverts();
+        var scenes = Enumerable.Range(0, game.List._numberAds).Select(i => game.House.sceneFor(game.List.entry(i)!)).ToList();
+        Assert.NotEmpty(scenes);
+        Assert.DoesNotContain(InterMyAds.SCENE_FALLBACK, scenes);
+        Assert.Equal(scenes.Count, scenes.Distinct().Count());
+        foreach (var name in new[] { "SomeOtherApp", "../brand/logo", "" })
+            Assert.Equal(InterMyAds.SCENE_FALLBACK, game.House.sceneFor(new ClassMyAds { _dbName = name }));
     }
 
     [Fact]
     public void TheInstallDeal_TurnsFullScreenAdvertsOffForTheRunOnly()
     {
         using var game = new AdsGame(installed: ["example.corvane.sample.tilegarden"]);
-        game.Web.Requests = ScriptedAnswer.Offline;
+        game.Driver.Execute("answer network offline");
         game.UntilLobby();
         game.Do(RemoveAdsByInstallGame.open);
         foreach (var button in new[] { "InstallButton", "InstallCheckButton" })
@@ -72,7 +86,7 @@ public class HouseAdvertTests
             Assert.Equal(MyAds.PLEASE_CONNECT, game.Current(() => MyTipView.instance!.text));
         }
 
-        game.Web.Requests = ScriptedAnswer.Answer;
+        game.Driver.Execute("answer network online");
         game.Host.Run(46);
         game.UntilListLoaded();
         game.Driver.Execute("click #InstallCheckButton");

@@ -3,7 +3,6 @@ using Bingo.Game.Ads.Policy;
 using Bingo.Game.Ads.Promotion;
 using Bingo.Game.Ads.Toast;
 using Bingo.Game.Shell.Save;
-using Bingo.Platform.Services;
 using SkiaSharp;
 
 namespace Bingo.Game.Tests.Ads;
@@ -125,12 +124,12 @@ public class PromotionListTests
     public void SlotTapsWithoutANetworkOrAList_AskForTheNetwork()
     {
         using var game = new AdsGame();
-        game.Web.Requests = ScriptedAnswer.Offline;
+        game.Driver.Execute("answer network offline");
         game.Host.Run(2);
         Assert.Equal(0, game.List._numberAds);
         game.Do(() => game.List.ClickMyadsBanner());
         Assert.Equal(MyAds.PLEASE_CONNECT, game.Current(() => MyTipView.instance!.text));
-        game.Web.Requests = ScriptedAnswer.Answer;
+        game.Driver.Execute("answer network online");
         game.Host.Run(46);
         Assert.Equal(4, game.List._numberAds);
     }

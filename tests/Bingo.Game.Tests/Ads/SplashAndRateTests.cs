@@ -63,10 +63,10 @@ public class SplashAndRateTests
         using var game = new AdsGame();
         game.UntilLobby();
         var prompt = game.Current(() => MyRate.instance!);
-        game.Network.IsReachable = false;
+        game.Driver.Execute("answer network offline");
         game.Do(() => game.Policy.ShowRateReviewPopup());
         Assert.False(prompt.isShowing);
-        game.Network.IsReachable = true;
+        game.Driver.Execute("answer network online");
         game.Do(() => game.Policy.ShowRateReviewPopup());
         Assert.True(prompt.isShowing);
 
@@ -161,6 +161,45 @@ public class SplashAndRateTests
         game.Host.Run(0.5);
         Assert.Equal(3, game.Current(() => UserInfo.instance.Collections.LastRatedVersion));
         Assert.False(game.Current(() => PopupManager.instance!.isOpen(PopupId.RATE)));
+    }
+
+    [Fact]
+    public void ADoubleTapOnYesCannotPressTheRateButtonThatTakesItsPlace()
+    {
+        using var game = new AdsGame();
+        game.UntilLobby();
+        game.Do(() =>
+        {
+            UserInfo.instance.Version = 3;
+            UserInfo.instance.Collects = 5;
+            RatePopup.open();
+        });
+        game.Host.Run(0.5);
+        var yes = game.Driver.VisibleControls().Single(c => c.Name == "RateYes");
+        // A quick second tap on the same spot, while the next page fades in there.
+        game.Driver.Execute(FormattableString.Invariant($"click {yes.X} {yes.Y}"));
+        game.Host.Run(0.1);
+        game.Driver.Execute(FormattableString.Invariant($"click {yes.X} {yes.Y}"));
+        game.Host.Run(0.5);
+        Assert.True(game.Current(() => PopupManager.instance!.isOpen(PopupId.RATE)));
+        Assert.Equal(RatePopup.RatePage.RATE_REWARD, game.Current(() => PopupManager.instance!.getOpenPopup<RatePopup>(PopupId.RATE)!.currentPage));
+        Assert.Equal(0, game.Current(() => UserInfo.instance.Collections.LastRatedVersion));
+    }
+
+    [Fact]
+    public void ASheetThatStopsGameTimeLetsTheDialogThatClosedUnderItFinishClosing()
+    {
+        using var game = new AdsGame();
+        game.UntilLobby();
+        game.Do(() => RatePopup.open(forceLastPage: true));
+        game.Host.Run(0.5);
+        game.Driver.Execute("click #RateNoRewardLater");
+        // The store page comes up as the dialog goes: game time stops under its sheet.
+        game.Do(MainAll.Rating2);
+        game.Host.Run(1);
+        Assert.Equal(0, game.Host.App.TimeScale);
+        Assert.False(game.Current(() => PopupManager.instance!.isOpen(PopupId.RATE)));
+        Assert.DoesNotContain(game.Driver.VisibleTexts(), t => t.Contains("a rating in the store", StringComparison.Ordinal));
     }
 
     [Fact]

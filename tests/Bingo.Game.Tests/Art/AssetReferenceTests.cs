@@ -37,9 +37,21 @@ public partial class AssetReferenceTests
         return [.. paths];
     }
 
+    /// <summary>The icons the code's texts put inline, as <c>&lt;sprite name="Crying"&gt;</c>.</summary>
+    public static TheoryData<string> SpritesNamedByTheCode()
+    {
+        var root = FindRepositoryRoot();
+        var paths = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(root, "src"), "*.cs", SearchOption.AllDirectories))
+            foreach (Match match in SpriteLiteral().Matches(File.ReadAllText(file)))
+                paths.Add("icons/" + match.Groups[1].Value + ".svg");
+        return [.. paths];
+    }
+
     [Theory]
     [MemberData(nameof(ArtNamedByTheData))]
     [MemberData(nameof(ArtNamedByTheCode))]
+    [MemberData(nameof(SpritesNamedByTheCode))]
     public void PicturesExistAndDraw(string path)
     {
         var full = Path.Combine(Assets, "art", path);
@@ -87,6 +99,9 @@ public partial class AssetReferenceTests
             if (File.Exists(Path.Combine(dir.FullName, "Bingo.slnx"))) return dir.FullName;
         throw new DirectoryNotFoundException("The repository root holding Bingo.slnx was not found.");
     }
+
+    [GeneratedRegex("<sprite name=\\\\\"([A-Za-z0-9_]+)\\\\\">")]
+    private static partial Regex SpriteLiteral();
 
     [GeneratedRegex("\"((?:icons|brand|rooms|frames|mascots|avatars|daubs|backers)/[^\"]+\\.svg)\"")]
     private static partial Regex ArtLiteral();

@@ -245,8 +245,15 @@ public sealed class DownloadRecordTests : IDisposable
         manager.AvatarsUpdatedEvent += () => events.Add("avatars");
         manager.DaubsUpdatedEvent += () => events.Add("daubs");
 
+        // Starting loads the record and merges nothing: no step of the start-up delivers content.
         manager.start();
         Assert.Same(manager, DownloadManager.instance);
+        Assert.True(manager.downloadContext.locations.ContainsKey("Lagoon"));
+        Assert.Equal(["A", "B", "Gone"], manager.locations.Select(l => l.name));
+        Assert.Equal(3, manager.avatars.Count);
+        Assert.Empty(events);
+
+        manager.addDownloadedContent();
         Assert.Equal(["A", "Lagoon", "B"], manager.locations.Select(l => l.name));
         Assert.Equal([0, 1, 2], manager.locations.Select(l => l.currentDisplayIndex));
         Assert.Equal([0, 1, 2, 3], manager.avatars.Select(a => a.id));

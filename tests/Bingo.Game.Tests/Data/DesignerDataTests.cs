@@ -47,9 +47,6 @@ public sealed class DesignerDataTests
         { "rooms.json", "a room out of lobby order", n => n[4]!["_displayIndex"] = 1, "entry 4 (ROAD_TRIP)", "_displayIndex must rise" },
         { "rooms.json", "a stamp granting another room's avatar", n => n[2]!["_stamps"]![2]!["_rewardAvatarIndex"] = 105,
             "entry 2 (COUNTRY_CROSSING)", "_stamps[2]._rewardAvatarIndex" },
-        { "rooms.json", "a later room not worth its price", n => n[9]!["_cardTicketCosts"] = new JsonArray(20, 30, 40, 50),
-            "entry 9 (LAVOS)", "worth its price" },
-        { "rooms.json", "a first room too slow for level 2", n => n[0]!["_xpPerDaub"] = 2, "catalogue", "level 2 within two rounds" },
         { "rooms.json", "a postcard without the player's name", n => n[5]!["_postcardContext"]!["_postcardText"] = "Hi!",
             "entry 5 (DISCO)", "{username}" },
         { "rooms.json", "a misspelt key", n => n[0]!.AsObject().Add("_unlockLvl", 3), "$[0]._unlockLvl", "could not be mapped" },
@@ -117,9 +114,9 @@ public sealed class DesignerDataTests
             "below 1500" },
         { "leaderboard.json", "a dauber for third place", n => n["_rewards"]![2]!["_daubObtainMethod"] = "LEADERBOARD_2",
             "_rewards[2] (place 3)", "_daubObtainMethod must be NONE" },
-        { "leaderboard.json", "bots no keen player can catch", n => n["_math"]!["_dayRangeValues"]![4]!["range_max"] = 90, "catalogue",
-            "keen player of the early rooms" },
         { "leaderboard.json", "equal base totals", n => n["_math"]!["_bingosValues"]![5] = 72, "_bingosValues", "spread" },
+        { "achievements.json", "a text naming a sprite that is not drawn", n => n["_achievements"]![0]!["_description"] = "Daub {x} <sprite name=\"Nowhere\">",
+            "_achievements[0]._description", "inline sprite \"Nowhere\"" },
         { "achievements.json", "two dailies of one trait", n => n["_achievements"]![3]!["_trait"] = "bingo", "entry 3 (bingo)",
             "_trait must be unique among the dailies" },
         { "achievements.json", "a daily without a room", n => n["_achievements"]![2]!["_trait"] = "booster_buy", "entry 2 (booster_buy)",
@@ -135,6 +132,17 @@ public sealed class DesignerDataTests
         { "usernames.json", "a guest outside the guest lists", n => n[50]![3] = "Guest_1234", "list 50", "only the guest lists" },
         { "usernames.json", "a short list", n => n[160]!.AsArray().RemoveAt(0), "list 160", "must hold 10 names" },
         { "usernames.json", "a name too long", n => n[20]![0] = "AVeryLongNameIndeed", "list 20", "1 to 18 printable characters" },
+        { "popups.json", "two rows swapped", n => (n[1]!["_popupId"], n[2]!["_popupId"]) = ("BOOST_SHOP", "AVATAR_SELECT"), "entry 1 (BOOST_SHOP)",
+            "_popupId must be AVATAR_SELECT" },
+        { "popups.json", "a dialog without its row", n => n.AsArray().RemoveAt(42), "table", "must hold 43 rows" },
+        { "round.json", "a pause divided by nothing", n => n["_delayModifier"] = 0, "_delayModifier", "must be at least 1" },
+        { "round.json", "an empty range for the overriding pause", n => n["_highDelayAmount"] = 3, "_highDelayAmount",
+            "must be above _lowDelayAmount" },
+        { "round.json", "three odds modes", n => n["_earlyForce"]!.AsArray().RemoveAt(3), "_earlyForce", "must hold 4 chances" },
+        { "round.json", "more forced daubs than a card holds", n => n["_forcedDaubsPerBoard"] = 25, "_forcedDaubsPerBoard", "0 to 24" },
+        { "round.json", "a weight for a powerup that does not exist", n => n["_powerupOdds"] = new JsonArray(0.1, 0.1, 0.1, 0.1, 0.1, 0.1, 0.1, 0.3), "_powerupOdds",
+            "at most 7 weights" },
+        { "round.json", "a negative pool weight", n => n["_oddsTotalBingos"]![0] = -0.1, "_oddsTotalBingos", "must not be negative" },
     };
 
     [Theory]
@@ -152,6 +160,35 @@ public sealed class DesignerDataTests
             Assert.True(error.Message.StartsWith(file + ": ", StringComparison.Ordinal), $"{damage}: {error.Message}");
             Assert.Contains(entry, error.Message);
             Assert.Contains(rule, error.Message);
+        }
+        finally
+        {
+            Directory.Delete(overrides, true);
+        }
+    }
+
+    /// <summary>Goals of the economy are tests of the shipped data, not rules of the loader: a designer may try other values.</summary>
+    public static TheoryData<string, string, Action<JsonNode>> OffGoalFixtures => new()
+    {
+        { "rooms.json", "a later room not worth its price", n => n[9]!["_cardTicketCosts"] = new JsonArray(20, 30, 40, 50) },
+        { "rooms.json", "a first room too slow for level 2", n => n[0]!["_xpPerDaub"] = 2 },
+        { "rooms.json", "a later room paying less", n => n[5]!["_xpPerDaub"] = 1 },
+        { "leaderboard.json", "bots no keen player can catch", n => n["_math"]!["_dayRangeValues"]![4]!["range_max"] = 90 },
+        { "round.json", "a pool that is always the largest, with odds that do not sum to 1", n => n["_oddsTotalBingos"] = new JsonArray(0, 0, 0, 0, 0, 0, 3) },
+    };
+
+    [Theory]
+    [MemberData(nameof(OffGoalFixtures))]
+    public void DataOffTheEconomysGoalsStillLoads(string file, string change, Action<JsonNode> alter)
+    {
+        string overrides = Directory.CreateTempSubdirectory("designer-").FullName;
+        try
+        {
+            var node = JsonNode.Parse(File.ReadAllText(Path.Combine(shippedDirectory, file)))!;
+            alter(node);
+            File.WriteAllText(Path.Combine(overrides, file), node.ToJsonString());
+            var exception = Record.Exception(() => DesignerData.Load(shippedDirectory, overrides));
+            Assert.True(exception == null, $"{change}: {exception?.Message}");
         }
         finally
         {
@@ -196,6 +233,28 @@ public sealed class DesignerDataTests
             float perTicket = PacingModel.xpPerCard(rooms[i]) / rooms[i].cardTicketCosts[0];
             Assert.True(perTicket >= PacingModel.xpPerCard(rooms[0]) / rooms[0].cardTicketCosts[0], rooms[i].name);
         }
+    }
+
+    [Fact]
+    public void LaterRoomsPayNoLessAndOpenUpToAboutLevelThirty_AndPlacesPayInTheirOrder()
+    {
+        var data = shipped.Value;
+        var rooms = data.rooms;
+        for (int i = 0; i < rooms.Count; i++)
+        {
+            var room = rooms[i];
+            Assert.True(room.coinsPerBingoPlace.Zip(room.coinsPerBingoPlace.Skip(1)).All(p => p.Second <= p.First), room.name);
+            Assert.True(room.ballDelaySeconds.Zip(room.ballDelaySeconds.Skip(1)).All(p => p.Second >= p.First), room.name);
+            if (i == 0) continue;
+            var before = rooms[i - 1];
+            Assert.True(room.xpPerDaub >= before.xpPerDaub && room.xpPerXpSquare >= before.xpPerXpSquare
+                && room.coinsPerCoinSquare >= before.coinsPerCoinSquare && room.coinsPerBingoPlace[0] >= before.coinsPerBingoPlace[0]
+                && room.stampTurnInTickets >= before.stampTurnInTickets, room.name);
+        }
+        Assert.InRange(rooms[^1].unlockLevel, 25, 35);
+        var rewards = data.leaderboard.rewards;
+        for (int i = 1; i < rewards.Count; i++)
+            Assert.True(rewards[i].coins <= rewards[i - 1].coins && rewards[i].tickets <= rewards[i - 1].tickets, $"place {i + 1}");
     }
 
     [Fact]

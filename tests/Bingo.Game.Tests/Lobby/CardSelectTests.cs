@@ -7,6 +7,7 @@ using Bingo.Game.Rewards.Chests;
 using Bingo.Game.Rewards.Chests.Widget;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
+using Bingo.Game.Social.Leaderboard;
 
 namespace Bingo.Game.Tests.Lobby;
 
@@ -36,6 +37,27 @@ public sealed class CardSelectTests
         Assert.Equal((int)LocationContext.Location.BISTRO, game.Prefs.GetInt32("lastLocation"));
         Assert.Equal(3, game.Prefs.GetInt32("LastCardAmountBistro"));
         Assert.Equal(3, game.Prefs.GetInt32("LastTicketBetBistro"));
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    public void PlayShowsAFinishedDailyLeaderboardFirst_FromLevelThree(int level, bool boardFirst)
+    {
+        using var game = new LobbyGame(level: level, tickets: 100);
+        var started = 0;
+        var main = MainGame.instance!;
+        main.openWaitingRoom = ready => ready();
+        main.initRound = (_, _, _, _) => started++;
+        game.OpenCardSelect("Hot Springs");
+        // The day's board ends while card select is open.
+        game.Do("skip 25");
+        Assert.Equal(LeaderboardManager.LeaderboardStatus.FINISHED, LeaderboardManager.instance!.getLeaderboardStatus());
+
+        game.Do("click #PlayButton", "wait 1");
+        Assert.Equal(boardFirst, PopupManager.instance!.isOpen(PopupId.LEADERBOARD));
+        Assert.Equal(boardFirst ? 0 : 1, started);
+        Assert.Equal(boardFirst ? GameState.MAIN_LOBBY : GameState.IN_GAME, main.state);
     }
 
     [Fact]
@@ -70,6 +92,11 @@ public sealed class CardSelectTests
         Assert.Equal("Unlock at level 2!", select.betPanel.bubbleText);
         Assert.Equal(UiSound.POP, LobbySounds.last);
         Assert.Equal(0, raised);
+        // The notice stands clear of the panel's header and stays on the stage.
+        game.Do("wait 0.3");
+        var bubble = select.betPanel.Find("LevelGateBubble")!.WorldBounds;
+        Assert.False(bubble.IntersectsWith(select.betPanel.Find("BetHeader")!.WorldBounds));
+        Assert.True(bubble.Left >= 0 && bubble.Right <= 2208, $"bubble at {bubble}");
 
         game.Player.Level = 4;
         game.Do("click #BetPlus", "click #BetPlus");
@@ -193,13 +220,13 @@ public sealed class CardSelectTests
         game.OpenCardSelect("Hot Springs");
         using var image = game.Host.Snapshot();
         using var pixels = image.PeekPixels();
-        // The brightest red under the ticket counter, left of the title ribbon, where the room's lanterns hang, and the
-        // same over the pool in the middle of the picture.
+        // The brightest red under the level bar, between the stamp badge's rosette and its series, where the room's
+        // lanterns hang, and the same over the pool in the middle of the picture.
         int Reddest(int top, int bottom)
         {
             var most = 0;
             for (var y = top; y < bottom; y += 2)
-                for (var x = 440; x < 540; x += 2) most = Math.Max(most, pixels.GetPixelColor(x, y).Red);
+                for (var x = 300; x < 440; x += 2) most = Math.Max(most, pixels.GetPixelColor(x, y).Red);
             return most;
         }
         Assert.InRange(Reddest(110, 200), 0, 140);

@@ -8,6 +8,7 @@ using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
 using Bingo.Platform.Input;
+using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Tests.Lobby;
@@ -24,7 +25,7 @@ public sealed class LobbyTests
         Assert.True(tile.locked);
         Assert.True(game.Visible("Level 5"));
 
-        game.Do("click #Country Crossing");
+        game.Do("click #Country Crossing", "wait 0.1");
         Assert.Equal(UiSound.POP, LobbySounds.last);
         Assert.True(game.Visible("UNLOCKS AT"));
         Assert.True(tile.notifShowing);
@@ -141,6 +142,20 @@ public sealed class LobbyTests
         game.Player.Stamps.stampProgress[0] = new Game.Rewards.Stamps.StampProgressContext { id = 0, d = 1, r = [0, 2], b = [0, 2], g = [0, 2] };
         game.Player.notifyUpdate(UserInfo.UserInfoData.COLLECTIONS);
         Assert.True(game.Visible("3 / 8 STAMPS"));
+
+        // Every badge shows its series: the lobby tile, and card select's long and short ones.
+        Assert.Equal("Series\n2", series(game.Lobby.displayItems[0].Find("TileStamps")!));
+        var select = game.OpenCardSelect("Hot Springs");
+        Assert.Equal("Series\n2", series(select.Find("LargeStampProgress")!));
+        Assert.Equal("Series\n2", series(select.Find("StampProgressButton")!));
+        // Its word is read too: no badge sets it below the smallest readable size.
+        foreach (var badge in new[] { "LargeStampProgress", "StampProgressButton" })
+            Assert.True(seriesLabel(select.Find(badge)!)!.FittedSize >= 30, $"{badge} sets its series small");
+
+        static string? series(Node badge) => seriesLabel(badge)?.PlainText;
+
+        static Label? seriesLabel(Node badge) =>
+            badge.Descendants().OfType<Label>().FirstOrDefault(l => l.Name == "Series" && l.Active);
     }
 
     [Fact]

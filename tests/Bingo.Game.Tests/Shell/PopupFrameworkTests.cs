@@ -10,10 +10,13 @@ public class PopupFrameworkTests
     {
     }
 
+    private static readonly Lazy<IReadOnlyList<PopupRow>> shippedTable =
+        new(() => Bingo.Game.Data.DesignerData.Load(Path.Combine(AppContext.BaseDirectory, "assets", "data")).popups);
+
     private static (HeadlessHost Host, PopupManager Manager) Start(int memory = 4096)
     {
         var host = new HeadlessHost(new HeadlessOptions(Path.Combine(AppContext.BaseDirectory, "assets", "art")), _ => { });
-        var manager = host.App.Stage.Add(new PopupManager(PopupTable.Create(), memory));
+        var manager = host.App.Stage.Add(new PopupManager(PopupTable.Create(shippedTable.Value), memory));
         manager.registerTemplate("Popups/ERROR", () => new Error());
         manager.registerTemplate("Popups/SETTINGS", () => new Probe());
         return (host, manager);

@@ -43,4 +43,31 @@ public sealed class ArtLibraryTests : IDisposable
         }
         Assert.Null(art.Raster("missing.svg", 64, 64));
     }
+
+    /// <summary>
+    /// In the window a picture first drawn is read off the frame: the frame that asks draws nothing of it and keeps
+    /// the loop drawing, and a frame after the read has its size and then its raster.
+    /// </summary>
+    [Fact]
+    public void InTheWindowAPictureIsReadOffTheFrame_AndDrawsOnAFrameAfter()
+    {
+        File.WriteAllText(Path.Combine(folder, "dot.svg"), """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 40 20"><rect width="40" height="20" fill="#ff0000"/></svg>
+            """);
+        using var art = new ArtLibrary(folder, synchronous: false);
+        Assert.False(art.TryNaturalSize("dot.svg", out _));
+        Assert.True(art.PendingCount > 0);
+
+        var size = SKSize.Empty;
+        var image = (SKImage?)null;
+        for (var frame = 0; frame < 500 && image == null; frame++)
+        {
+            Thread.Sleep(10);
+            art.Deliver();
+            if (art.TryNaturalSize("dot.svg", out size)) image = art.Raster("dot.svg", 40, 20);
+        }
+        Assert.Equal(new SKSize(40, 20), size);
+        Assert.NotNull(image);
+        Assert.Equal(0, art.PendingCount);
+    }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
@@ -70,48 +69,5 @@ public class RetainedLayerTests
         Assert.Equal(SKColors.Red, middle);
         Assert.Equal(SKColors.Red, Pixel(host, 852, 621));
         Assert.NotEqual(SKColors.Red, Pixel(host, 552 - 50, 621));
-    }
-}
-
-public class SharedMaterialShaderTests
-{
-    private const string Source = """
-        // params: _Red=1
-        uniform shader content;
-        uniform float2 size;
-        uniform float time;
-        uniform float _Red;
-        half4 main(float2 p) {
-            half4 c = content.eval(p);
-            return half4(half(_Red) * c.a, half(fract(time)) * c.a, 0, c.a);
-        }
-        """;
-
-    private static SKColor Draw(SKShader shader)
-    {
-        using var bitmap = new SKBitmap(8, 8);
-        using var canvas = new SKCanvas(bitmap);
-        using var paint = new SKPaint { Shader = shader };
-        canvas.DrawRect(new SKRect(0, 0, 8, 8), paint);
-        return bitmap.GetPixel(4, 4);
-    }
-
-    [Fact]
-    public void ImagesOfOnePictureShareAFramesShader_AndANewFrameOrParameterBuildsAfresh()
-    {
-        var material = Material.Compile("test", Source);
-        using var surface = SKSurface.Create(new SKImageInfo(8, 8));
-        surface.Canvas.Clear(SKColors.White);
-        using var picture = surface.Snapshot();
-        var source = new SKRect(0, 0, 8, 8);
-        var size = new SKSize(8, 8);
-
-        var first = material.ShaderFor(picture, source, size, SKSamplingOptions.Default, null, 0.25)!;
-        Assert.Same(first, material.ShaderFor(picture, source, size, SKSamplingOptions.Default, null, 0.25));
-        Assert.Equal(new SKColor(255, 64, 0), Draw(first));
-
-        Assert.Equal(new SKColor(255, 128, 0), Draw(material.ShaderFor(picture, source, size, SKSamplingOptions.Default, null, 0.5)!));
-        material.SetFloat("_Red", 0);
-        Assert.Equal(new SKColor(0, 128, 0), Draw(material.ShaderFor(picture, source, size, SKSamplingOptions.Default, null, 0.5)!));
     }
 }

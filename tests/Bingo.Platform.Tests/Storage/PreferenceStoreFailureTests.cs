@@ -98,6 +98,51 @@ public sealed class PreferenceStoreFailureTests : IDisposable
     }
 
     [Fact]
+    public void ADirectoryThatRefusesWritesAtOpenIsReadAndWrittenOnceItTakesThemAgain()
+    {
+        using (PreferenceStore store = PreferenceStore.Open(directory.Path, clock))
+        {
+            store.SetInt("coins", 100);
+        }
+
+        // Something the system will not let the store open for writing stands where its lock file goes, as a
+        // read-only or full medium would refuse it.
+        File.Delete(directory[PreferenceStore.LockFileName]);
+        Directory.CreateDirectory(directory[PreferenceStore.LockFileName]);
+        byte[] before = File.ReadAllBytes(directory[PreferenceStore.DatabaseFileName]);
+        var problems = new List<StorageProblemEventArgs>();
+        using (PreferenceStore store = PreferenceStore.Open(directory.Path, clock))
+        {
+            store.StorageProblem += (_, problem) => problems.Add(problem);
+            Assert.Equal(StoreOpenOutcome.Normal, store.OpenOutcome);
+            Assert.NotNull(store.CurrentProblem);
+            Assert.Equal(100, store.GetInt("coins"));
+
+            store.SetInt("coins", 250);
+            store.Flush();
+            clock.Advance(TimeSpan.FromSeconds(5));
+            store.Flush();
+            Assert.Single(problems);
+            Assert.True(store.HasPendingWrites);
+            Assert.Equal(250, store.GetInt("coins"));
+            Assert.Equal(before, File.ReadAllBytes(directory[PreferenceStore.DatabaseFileName]));
+
+            // The medium takes writes again: the next attempt lands everything this run changed.
+            Directory.Delete(directory[PreferenceStore.LockFileName]);
+            store.SetString("reward", "paid");
+            clock.Advance(TimeSpan.FromSeconds(5));
+            store.Flush();
+            Assert.False(store.HasPendingWrites);
+            Assert.Null(store.CurrentProblem);
+        }
+
+        using PreferenceStore reopened = PreferenceStore.Open(directory.Path, clock);
+        Assert.Null(reopened.CurrentProblem);
+        Assert.Equal(250, reopened.GetInt("coins"));
+        Assert.Equal("paid", reopened.GetString("reward"));
+    }
+
+    [Fact]
     public void ASecondCopyIsTurnedAwayWithoutTouchingTheDatabase()
     {
         using PreferenceStore first = PreferenceStore.Open(directory.Path, clock);

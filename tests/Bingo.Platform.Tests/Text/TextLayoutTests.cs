@@ -27,6 +27,16 @@ public class TextLayoutTests
         Assert.False(layout.IsTruncated);
     }
 
+    [Theory]
+    [InlineData("top three (0/1)", "top three (0/", "top three", "(0/1)")]
+    [InlineData("rooms 5-8 open", "rooms 5-", "rooms", "5-8 open")]
+    [InlineData("red/blue", "red/bl", "red/", "blue")]
+    public void Wrapping_keeps_a_count_whole_but_still_breaks_after_a_slash_between_words(string text, string fits, string first, string second)
+    {
+        using TextLayout layout = Layout(text, width: WidthOf(fits));
+        Assert.Equal([first, second], Lines(layout));
+    }
+
     [Fact]
     public void Wrapping_breaks_a_word_only_when_it_alone_is_too_wide()
     {

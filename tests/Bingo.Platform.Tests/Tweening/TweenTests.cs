@@ -84,9 +84,21 @@ public class TweenTests
         var unscaled = false;
         host.App.Tweens.Timer(node, 0.5f, () => scaled = true);
         host.App.Tweens.Timer(node, 0.5f, () => unscaled = true).Unscaled();
+        var throughStop = false;
+        host.App.Tweens.Timer(node, 0.5f, () => throughStop = true).RunWhileTimeStops();
         host.Run(1);
         Assert.False(scaled);
         Assert.True(unscaled);
+        Assert.True(throughStop);
+
+        // Once game time runs, it keeps the game's pace.
+        host.App.TimeScale = 0.25f;
+        throughStop = false;
+        host.App.Tweens.Timer(node, 0.5f, () => throughStop = true).RunWhileTimeStops();
+        host.Run(1);
+        Assert.False(throughStop);
+        host.Run(1.1);
+        Assert.True(throughStop);
     }
 
     [Fact]
@@ -106,5 +118,67 @@ public class TweenTests
         Assert.Equal(new Vector2(10, 20), node.Position);
         Assert.Equal(0.8f, node.Alpha, 3);
         Assert.Equal(new SKColor(0, 0, 255), colour);
+    }
+
+    private sealed class TimerMaker(Action<Node> make) : Node
+    {
+        private bool made;
+
+        protected override void Update(float deltaTime)
+        {
+            if (made) return;
+            made = true;
+            make(this);
+        }
+    }
+
+    [Theory]
+    [InlineData(4f, 30)]
+    [InlineData(4f, 60)]
+    [InlineData(60f, 30)]
+    [InlineData(60f, 60)]
+    [InlineData(1.95f, 30)]
+    [InlineData(1.95f, 60)]
+    public void TimersEndOnTheirFrame_WhereverInAFrameTheyWereMade(float seconds, int fps)
+    {
+        using var host = TestApp.Create();
+        host.App.TargetFrameRate = fps;
+        var app = host.App;
+        // Whole frames from the one a timer was made in to the one it ends in: a part frame waits for the next.
+        var frames = (int)Math.Ceiling(Math.Round(seconds * fps, 6));
+        var ran = new Dictionary<string, long>();
+        void timer(Node owner, string where)
+        {
+            var made = app.FrameCount;
+            app.Tweens.Timer(owner, seconds, () => ran[where] = app.FrameCount - made);
+        }
+        var node = app.Stage.Add(new Node());
+        float countdown = -1;
+
+        timer(node, "between frames");
+        node.ValueTo(seconds, 0, seconds, v => countdown = v).Then(() => ran["value tween"] = app.FrameCount);
+        app.Stage.Add(new TimerMaker(owner => timer(owner, "per-frame hook")));
+        app.Tweens.Timer(node, 0, () => timer(node, "tween callback"));
+        node.StartRoutine(Steps());
+        IEnumerator<Wait?> Steps()
+        {
+            yield return null;
+            timer(node, "step routine");
+            var made = app.FrameCount;
+            yield return Wait.Seconds(seconds);
+            ran["routine wait"] = app.FrameCount - made;
+        }
+
+        host.Run(seconds + 1);
+        Assert.Equal(new Dictionary<string, long>
+        {
+            ["between frames"] = frames,
+            ["value tween"] = frames,
+            ["per-frame hook"] = frames,
+            ["tween callback"] = frames,
+            ["step routine"] = frames,
+            ["routine wait"] = frames,
+        }, ran);
+        Assert.Equal(0, countdown);
     }
 }

@@ -68,23 +68,52 @@ public static partial class GalleryPages
         host.Run(1.1);
     }
 
-    /// <summary>A seeded banner picture, as a content download would leave in the cache: an event poster.</summary>
+    /// <summary>
+    /// A seeded banner picture, as a content download would leave in the cache: the weekend event's poster, its art
+    /// with the words set on it in the game's own type, at twice the banner's size so that it stays sharp.
+    /// </summary>
     private static SKImage BannerPicture()
     {
-        using var surface = SKSurface.Create(new SKImageInfo(600, 300));
+        const float scale = 2;
+        using var surface = SKSurface.Create(new SKImageInfo(1200, 600));
         var canvas = surface.Canvas;
-        using var sky = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 300), [new SKColor(0xffff8a3d), new SKColor(0xff8543e0)], SKShaderTileMode.Clamp) };
-        canvas.DrawRoundRect(new SKRect(0, 0, 600, 300), 26, 26, sky);
-        using var sun = new SKPaint { Color = new SKColor(0xffffe469), IsAntialias = true };
-        canvas.DrawCircle(470, 120, 70, sun);
-        using var hills = new SKPaint { Color = new SKColor(0xff3a2370), IsAntialias = true };
-        canvas.DrawOval(new SKRect(-120, 210, 380, 420), hills);
-        canvas.DrawOval(new SKRect(260, 200, 720, 430), hills);
-        using var font = new SKFont(SKTypeface.Default, 64) { Embolden = true };
-        using var text = new SKPaint { Color = SKColors.White, IsAntialias = true };
-        canvas.DrawText("Weekend Bonus!", 36, 100, SKTextAlign.Left, font, text);
-        using var small = new SKFont(SKTypeface.Default, 38);
-        canvas.DrawText("Double tickets in every room", 36, 160, SKTextAlign.Left, small, text);
+        canvas.Clear(SKColors.Transparent);
+        var svg = new Svg.Skia.SKSvg();
+        var art = svg.Load(Path.Combine(AppContext.BaseDirectory, "assets", "art", "brand", "lobby_banner_weekend.svg"));
+        if (art != null)
+        {
+            canvas.Save();
+            canvas.Scale(1200 / art.CullRect.Width, 600 / art.CullRect.Height);
+            canvas.DrawPicture(art);
+            canvas.Restore();
+        }
+        words(canvas, "Weekend\nBonus!", Bingo.Game.Theme.TextStyles.Title(Bingo.Game.Theme.Palette.Purple) with
+        {
+            Size = 66 * scale,
+            MinSize = 40 * scale,
+            Wrap = true,
+            LineSpacing = 0.92f,
+            OutlineWidth = 6 * scale,
+            Color = Bingo.Game.Theme.Palette.Gold.Light,
+            Alignment = Bingo.Platform.Text.TextAlignment.Left,
+        }, new SKRect(30, 22, 330, 180), scale);
+        words(canvas, "Double tickets\nin every room", Bingo.Game.Theme.TextStyles.Body with
+        {
+            Size = 34 * scale,
+            MinSize = 30 * scale,
+            OutlineWidth = 3 * scale,
+            OutlineColor = Bingo.Game.Theme.Palette.Plum.Edge,
+            Alignment = Bingo.Platform.Text.TextAlignment.Left,
+        }, new SKRect(32, 182, 330, 282), scale);
         return surface.Snapshot();
+    }
+
+    private static void words(SKCanvas canvas, string text, Bingo.Platform.Text.TextStyle style, SKRect box, float scale)
+    {
+        using var layout = new Bingo.Platform.Text.TextLayout { Text = text, Style = style, Box = new SKSize(box.Width * scale, box.Height * scale) };
+        canvas.Save();
+        canvas.Translate(box.Left * scale, box.Top * scale);
+        layout.Draw(canvas);
+        canvas.Restore();
     }
 }

@@ -6,19 +6,13 @@ public static partial class GalleryPages
 {
     private static readonly GalleryPage[] Round =
     [
-        new("round-card-1", host => RoundCards(host, 1)) { Settle = 1.2 },
-        new("round-card-2", host => RoundCards(host, 2)) { Settle = 1.2 },
-        new("round-card-4", host => RoundCards(host, 4)) { Settle = 1.2 },
+        new("round-card-1", host => RoundCards(host, 1)) { Settle = 1.2, Intended = BannerOverCard },
+        new("round-card-2", host => RoundCards(host, 2)) { Settle = 1.2, Intended = BannerOverCard },
+        new("round-card-4", host => RoundCards(host, 4)) { Settle = 1.2, Intended = BannerOverCard },
         new("round-card-celebration", host => RoundCards(host, 4)) { Settle = 3.4 },
         new("round-stamp-squares", StampSquares) { Settle = 3.5 },
-        new("round-bingo-banners", BingoBanners) { Settle = 1.35 },
-        new("round-standings", host =>
-        {
-            InLobby(host);
-            var stage = Bingo.Game.Shell.Root.MainGame.instance!.layers.Stage;
-            foreach (var child in stage.Children.ToList()) child.Active = false;
-            Bingo.Game.Round.Displays.RoundViewsPreview.standings(stage, new Bingo.Game.Round.Displays.PreviewRound());
-        }) { Settle = 5 },
+        new("round-bingo-banners", BingoBanners) { Settle = 1.35, Intended = BannerOverCard },
+        new("round-standings", Standings) { Settle = 5 },
         new("tutorial", host =>
         {
             InLobby(host);
@@ -83,16 +77,86 @@ public static partial class GalleryPages
             host.Run(0.1);
             TapAway(host);
             host.Run(0.3);
-        }) { Settle = 0.05 },
+        }) { Settle = 0.05, Intended = RoundOverOnCards },
     ];
 
-    /// <summary>The card view alone, played a little: daubs, special squares and a line on the first card.</summary>
+    // A bingo's banner lies across the card it celebrates for its moment; the card's numbers show again after.
+    // The round's end lies across the cards until its dialog comes.
+    private static IntendedFinding[] RoundOverOnCards =>
+        [new(TextFault.Overlap, "ROUND OVER!", "the round's end lies across the cards for a moment"), new(TextFault.Covered, "RoundOverMessage", "the round's end lies across the cards for a moment")];
+
+    private static IntendedFinding[] BannerOverCard => [new(TextFault.Overlap, "BINGO!", "a bingo's banner crosses its card for a moment")];
+
+    /// <summary>
+    /// Cards played a little (daubs, special squares and a line on the first card) in place of a running round's own,
+    /// so that they sit in the room under the round's top row and beside its standings.
+    /// </summary>
     private static void RoundCards(HeadlessHost host, int count)
     {
+        var spot = InPlaceOfCards(host, count);
+        var real = RealCards();
+        var boards = Bingo.Game.Round.Displays.RoundViewsPreview.cards(spot, new Bingo.Game.Round.Displays.PreviewRound(), count);
+        for (var i = 0; i < boards.Count; i++) PlaceLike(boards[i], real[i]);
+    }
+
+    /// <summary>The running round's own cards, shown or not, in their order.</summary>
+    private static List<Bingo.Game.Round.Cards.BingoBoard> RealCards() =>
+        [.. Bingo.Game.Round.BingoGame.instance!.Find("Cards")!.Descendants().OfType<Bingo.Game.Round.Cards.BingoBoard>()];
+
+    /// <summary>Puts a stand-in card exactly where the round's own card of that place lies.</summary>
+    private static void PlaceLike(Bingo.Platform.Scene.Node card, Bingo.Platform.Scene.Node real)
+    {
+        card.SetParent(real.Parent, keepWorldPosition: false);
+        card.SetSiblingIndex(real.SiblingIndex + 1);
+        card.AnchorMin = real.AnchorMin;
+        card.AnchorMax = real.AnchorMax;
+        card.Pivot = real.Pivot;
+        card.Position = real.Position;
+        card.Scale = real.Scale;
+        real.Active = false;
+    }
+
+    /// <summary>The standings in a played state (own bingo, opponents', stat gains) in place of a running round's own.</summary>
+    private static void Standings(HeadlessHost host)
+    {
+        var canvas = InRound(host, 2);
+        var stats = canvas.Find("RoundStatCounters")!;
+        foreach (var child in canvas.Children.ToList())
+        {
+            if (child is Bingo.Game.Round.Standings.BingosLeftBoard or Bingo.Game.Shell.Views.Swapper or Bingo.Game.Round.Balls.BingoBallManager
+                or Bingo.Game.Round.Balls.BingoCallBoard or Bingo.Game.Round.Displays.ActiveBoostDisplay || child == stats)
+                child.Active = false;
+        }
+        var before = canvas.Children.Count;
+        Bingo.Game.Round.Displays.RoundViewsPreview.standings(canvas, new Bingo.Game.Round.Displays.PreviewRound());
+        // The round fits its counters to the panel's width; the stand-ins take the same scale.
+        foreach (var added in canvas.Children.Skip(before).Where(c => c.Name == stats.Name)) added.Scale = stats.Scale;
+    }
+
+    /// <summary>Starts a round of that many cards and waits until it plays; answers the round's canvas.</summary>
+    private static Bingo.Platform.Scene.Node InRound(HeadlessHost host, int cards)
+    {
         InLobby(host);
-        var stage = Bingo.Game.Shell.Root.MainGame.instance!.layers.Stage;
-        foreach (var child in stage.Children.ToList()) child.Active = false;
-        Bingo.Game.Round.Displays.RoundViewsPreview.cards(stage, new Bingo.Game.Round.Displays.PreviewRound(), count);
+        // A player who has had the round's first-time tips: none comes up over the set-up views.
+        var preferences = host.App.Get<Bingo.Platform.Storage.PreferenceStore>()!;
+        foreach (var key in Bingo.Game.Lobby.Tutorial.Ftux.IN_GAME_FTUX_KEYS) preferences.SetInt(key, 1);
+        Bingo.Game.Round.RoundDemo.start(cards);
+        if (!host.RunUntil(() => Bingo.Game.Round.RoundDemo.playing, 30)) throw new InvalidOperationException("The round did not start.");
+        host.Run(0.5);
+        TapAway(host);
+        return Bingo.Game.Round.BingoGame.instance!.Find("RoundCanvas")!;
+    }
+
+    /// <summary>A running round, and a node over the whole room whose middle is where its cards sit, for cards set up by hand.</summary>
+    private static Bingo.Platform.Scene.Node InPlaceOfCards(HeadlessHost host, int count)
+    {
+        var canvas = InRound(host, count);
+        var cards = canvas.Find("Cards")!;
+        var spot = canvas.Add(new Bingo.Platform.Scene.Node("CardsStandIn"));
+        spot.Fill();
+        spot.Position = new System.Numerics.Vector2(Bingo.Game.Round.BingoGame.CARDS_CENTER_X, Bingo.Game.Round.BingoGame.CARDS_CENTER_Y + 40);
+        spot.SetSiblingIndex(cards.SiblingIndex + 1);
+        return spot;
     }
 
     /// <summary>
@@ -146,20 +210,14 @@ public static partial class GalleryPages
     /// </summary>
     private static void BingoBanners(HeadlessHost host)
     {
-        InLobby(host);
-        // Over the lobby, on the round's night-sky colour, so that nothing else draws the eye.
-        var holder = Bingo.Game.Shell.Root.MainGame.instance!.layers.Overlay.Add(new Bingo.Platform.Widgets.Image(null, "BannerCards")
-        {
-            Tint = Bingo.Game.Theme.Palette.Plum.Edge,
-        });
-        holder.Fill();
+        var holder = InPlaceOfCards(host, 4);
+        var real = RealCards();
         var round = new Bingo.Game.Round.Displays.PreviewRound();
         for (var b = 0; b < 4; b++)
         {
             var board = holder.Add(new Bingo.Game.Round.Cards.BingoBoard(round, b));
             board.init(b, Bingo.Game.Round.Displays.RoundViewsPreview.numbersFor());
-            board.UniformScale = 1.05f;
-            board.At(0.5f, 0.5f, (b % 2 == 0 ? -1 : 1) * 300f, (b < 2 ? 1 : -1) * 285f - 40f);
+            PlaceLike(board, real[b]);
             var numbers = board.model.boardNumbers.Take((b + 1) * 5).Where(n => n != 0).ToList();
             foreach (var n in numbers)
             {

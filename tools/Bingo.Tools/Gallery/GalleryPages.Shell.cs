@@ -38,11 +38,11 @@ public static partial class GalleryPages
         new("save-reminder", host => { InLobby(host); SaveReminderPopup.open(); }),
         new("message-notif", host =>
         {
-            InLobby(host);
+            InFullLobby(host);
             MessageNotifPopup.open("Thanks for playing <color=yellow>Corvane Bingo</color>! Here's a little something for your next rounds.", 12000, 25);
         }),
         new("load-popup", host => { InLobby(host); LoadPopup.show(); }) { Settle = 1.2 },
-        new("loading-ad", host => { InLobby(host); LoadingAd.show(true); }),
+        new("loading-ad", host => { InFullLobby(host); LoadingAd.show(true); }),
         new("shell-widgets", host => { InLobby(host); ShellWidgets(host); }) { Settle = 1.5 },
     ];
 
@@ -50,8 +50,11 @@ public static partial class GalleryPages
     private static void ShellWidgets(HeadlessHost host)
     {
         var layer = MainGame.instance!.layers.Dialogs;
-        var frame = layer.Add(new DialogFrame("Widgets", new Vector2(1900, 1100), closable: false));
-        frame.At(0.5f, 0.5f, 0, -40);
+        // Dimmed behind, as under any dialog.
+        layer.Add(new Image(name: "Scrim") { Tint = Palette.Scrim }).Fill();
+        // Low enough that the title ribbon clears the top bar, as a dialog's does.
+        var frame = layer.Add(new DialogFrame("Widgets", new Vector2(1900, 920), closable: false));
+        frame.At(0.5f, 0.5f, 0, -150);
         var body = frame.Body;
         var tabs = new List<TabSelectorTab>();
         foreach (var title in new[] { "Teams", "Buddy", "Rules" })

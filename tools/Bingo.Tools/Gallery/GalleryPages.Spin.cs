@@ -55,7 +55,15 @@ public static partial class GalleryPages
             Bingo.Game.Rewards.Reels.ChestSpinPopup.open(Bingo.Game.Rewards.Chests.ChestType.EPIC, null, null);
             host.Run(1.5);
             Drive(host, "click #ReelSpinButton", "wait 3.4");
-        }) { Settle = 0.02 },
+        })
+        {
+            Settle = 0.02,
+            Intended =
+            [
+                new(TextFault.Cut, "TICKETS", "a spinning reel's cells pass under the edges of its window"),
+                new(TextFault.Cut, "COINS", "a spinning reel's cells pass under the edges of its window"),
+            ],
+        },
         new("reels-landed", host =>
         {
             AtLevel(host, 6);
@@ -111,6 +119,9 @@ public static partial class GalleryPages
     private static void StampBook(HeadlessHost host, Bingo.Game.Rewards.Earnings.RoundEarningsContext? round)
     {
         var room = Bingo.Game.Lobby.Common.LobbyRooms.locations[0];
+        // The top bar starts to follow the dialogs a second after the lobby comes up; the book then puts it away, as
+        // it does in the game.
+        host.Run(1.2);
         Bingo.Game.Rewards.Stamps.Popup.StampPopup.open(room, round);
         host.Run(2.5);
     }

@@ -29,16 +29,16 @@ public static partial class GalleryPages
                 "You need <color=yellow>12 tickets</color> to play <b>4 cards</b> here. Visit the <color=yellow>shop</color> for more?",
                 "Shop", "Later", onConfirm: _ => { }, onCancel: _ => { });
         }),
-        new("house-interstitial", host => { InLobby(host); InterMyAds.GetInstance()!.ShowInterstitial(); }) { Settle = 1.5 },
-        new("toast", host => { InLobby(host); MyTipView.ShowTips(AdsAll.NO_VIDEO_CHECK_WIFI, 2); }) { Settle = 0.5 },
-        new("rate-prompt", host => { InLobby(host); MyRate.GetInstance()!.ShowNow(); }),
-        new("rate-popup", host => { InLobby(host); ForceRateAsk(host); }),
-        new("rate-overlay", host => { InLobby(host); Rate.GetInstance()!.Show(); }),
-        new("promotion-list", host => { InLobby(host); PromotionListPanel.open(); }),
-        new("install-panel", host => { InLobby(host); RemoveAdsByInstallGame.open(); }),
-        new("native-advert", host => { InLobby(host); NativeAdPanel.open(); }),
-        new("promotion-slot", host => { InLobby(host); MyAds.GetInstance()!.Show(MyAds._SHOW_MIDLE_MAIN); }),
-        new("publisher-loading", host => { InLobby(host); MainAll.BackMM(); host.Run(4); }),
+        new("house-interstitial", host => { InFullLobby(host); InterMyAds.GetInstance()!.ShowInterstitial(); }) { Settle = 1.5 },
+        new("toast", host => { InFullLobby(host); MyTipView.ShowTips(AdsAll.NO_VIDEO_CHECK_WIFI, 2); }) { Settle = 0.5 },
+        new("rate-prompt", host => { InFullLobby(host); MyRate.GetInstance()!.ShowNow(); }),
+        new("rate-popup", host => { InFullLobby(host); ForceRateAsk(host); }),
+        new("rate-overlay", host => { InFullLobby(host); Rate.GetInstance()!.Show(); }),
+        new("promotion-list", host => { InFullLobby(host); PromotionListPanel.open(); }),
+        new("install-panel", host => { InFullLobby(host); RemoveAdsByInstallGame.open(); }),
+        new("native-advert", host => { InFullLobby(host); NativeAdPanel.open(); }),
+        new("promotion-slot", host => { InFullLobby(host); MyAds.GetInstance()!.Show(MyAds._SHOW_MIDLE_MAIN); }),
+        new("publisher-loading", host => { InFullLobby(host); MainAll.BackMM(); host.Run(4); }),
     ];
 
     // The rate dialog asks only on some collect counts; the gallery shows its first page whatever the count.
@@ -53,5 +53,13 @@ public static partial class GalleryPages
     {
         // The splash comes before the loading screen: the lobby is up once its root object runs and the loading screen has gone.
         if (!host.RunUntil(() => Bingo.Game.Shell.Root.MainGame.instance != null && Login.instance == null, 40)) throw new InvalidOperationException("The lobby did not come up.");
+    }
+
+    /// <summary>Runs the boot until the lobby shows its rooms and the top bar, as a player finds it.</summary>
+    private static void InFullLobby(HeadlessHost host)
+    {
+        InLobby(host);
+        host.RunUntil(() => Bingo.Game.Shell.Root.MainGame.instance?.state == Bingo.Game.Shell.Root.GameState.MAIN_LOBBY, 10);
+        host.Run(2);
     }
 }

@@ -1,3 +1,4 @@
+using Bingo.Platform.Hosting;
 using Bingo.Tools.Play;
 using SkiaSharp;
 
@@ -5,7 +6,8 @@ namespace Bingo.Tools.Gallery;
 
 /// <summary>
 /// <c>gallery DIR [--only TEXT]</c>: a picture of every screen and dialog in a filled state, and contact sheets of the art;
-/// with <c>--only</c> just the pages whose names hold one of its comma-separated texts, and no sheets.
+/// with <c>--only</c> just the pages whose names hold one of its comma-separated texts, and no sheets. Either way it
+/// writes <c>report.txt</c>: the text report's findings of every page shot.
 /// </summary>
 public static class GalleryVerb
 {
@@ -20,20 +22,56 @@ public static class GalleryVerb
         var output = Directory.CreateDirectory(args[0]).FullName;
         var data = Path.Combine(output, "data");
         if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        var report = new List<(string Page, List<TextFinding> Findings)>();
         foreach (var page in GalleryPages.All.Where(p => only == null || only.Any(o => p.Name.Contains(o, StringComparison.Ordinal))))
         {
-            using var host = GameHost.Start(data, seed: 7);
-            host.Run(0.5);
-            page.Prepare(host);
-            host.Run(page.Settle);
+            using var host = Prepare(page, data);
             foreach (var (width, height) in page.Sizes)
                 Write(host.Snapshot(width, height), Path.Combine(output, page.Sizes.Length > 1 ? $"{page.Name}-{width}x{height}.png" : $"{page.Name}.png"));
+            report.Add((page.Name, Findings(page, host)));
             Directory.Delete(data, recursive: true);
         }
+        WriteReport(report, Path.Combine(output, "report.txt"));
         if (only != null) return 0;
         ContactSheets.WriteAll(GameHost.AssetsRoot, output, Console.Out);
         MaterialSheet.Write(GameHost.AssetsRoot, output, Console.Out);
         return 0;
+    }
+
+    /// <summary>The text report of a page as it stands in the host, the findings it marks intended with their reasons.</summary>
+    public static List<TextFinding> Findings(GalleryPage page, HeadlessHost host)
+    {
+        host.App.MakeCurrent();
+        return TextReport.Measure(host.App)
+            .Select(f => page.Intended.FirstOrDefault(i => i.Matches(f)) is { } intended ? f with { Reason = intended.Reason } : f)
+            .ToList();
+    }
+
+    /// <summary>Brings a fresh game on that data directory to the page's state, as the verb shoots it.</summary>
+    public static HeadlessHost Prepare(GalleryPage page, string data)
+    {
+        var host = GameHost.Start(data, seed: 7);
+        host.Run(0.5);
+        page.Prepare(host);
+        host.Run(page.Settle);
+        return host;
+    }
+
+    private static void WriteReport(List<(string Page, List<TextFinding> Findings)> report, string path)
+    {
+        using var writer = new StreamWriter(path);
+        var open = report.Sum(p => p.Findings.Count(f => f.Reason == null));
+        var pages = report.Count(p => p.Findings.Any(f => f.Reason == null));
+        writer.WriteLine($"{open} findings not marked intended, on {pages} of {report.Count} pages.");
+        writer.WriteLine($"small: drawn under {TextReport.SmallestReadable} units; cut: overflows or is cut by its box; overlap: lies on another text; covered: partly under a panel drawn over it.");
+        writer.WriteLine("Positions are stage units from the top left.");
+        foreach (var (page, findings) in report)
+        {
+            writer.WriteLine();
+            writer.WriteLine($"== {page}" + (findings.Count == 0 ? ": nothing found" : ""));
+            foreach (var finding in findings.OrderBy(f => f.Reason != null).ThenBy(f => f.Fault)) writer.WriteLine("  " + finding);
+        }
+        Console.WriteLine($"wrote {path}: {open} open findings on {pages} pages");
     }
 
     internal static void Write(SKImage image, string path)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using Bingo.Game.Data;
 using Bingo.Game.Lobby.Common;
 using Bingo.Game.Shell.Boot;
 using Bingo.Game.Shell.Player;
@@ -15,8 +16,17 @@ using Bingo.Tools.Play;
 namespace Bingo.Tools.Monkey;
 
 /// <summary>One monkey on one save: picks actions, plays them through the script driver and checks the game.</summary>
-public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter progress)
+public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter progress, CultureInfo? culture = null)
 {
+    // What the local services can be told to answer; the store's held purchase takes a product of the catalogue.
+    private static readonly string[] answers =
+    [
+        "adverts fill", "adverts nofill", "video fill", "video nofill", "network online", "network offline",
+        "store ok", "store fail", "store silent",
+    ];
+
+    private static readonly string[] keys = [.. ScriptDriver.Keys.Keys];
+
     private static readonly string[] typings =
         ["a", "Bob", "Zoë 😀", "1234567890", "    ", "<b>bold</b> [x] {y}", "ÅÄÖ ÿ ß", new string('W', 80), "\t", "@#$%^&*()"];
 
@@ -53,15 +63,21 @@ public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter 
 
     public int LobbyChecks { get; private set; }
 
+    /// <summary>How often the services' answers were switched, and how often a key was pressed.</summary>
+    public int Answers { get; private set; }
+
+    public int KeyPresses { get; private set; }
+
     /// <summary>Plays that many actions; null when all were clean, else what went wrong.</summary>
     public string? Play(int actions)
     {
         clock.Start();
-        script.Add($"# monkey --seed {seed}: replay with play --seed {seed} on a new data directory");
+        var cultureOption = culture == null ? "" : $" --culture {culture.Name}";
+        script.Add($"# monkey --seed {seed}{cultureOption}: replay with play --seed {seed}{cultureOption} on a new data directory");
         try
         {
-            host = GameHost.Start(data, seed);
-            driver = new ScriptDriver(host, captured);
+            host = GameHost.Start(data, seed, culture: culture);
+            driver = GameHost.Driver(host, captured);
             Do("wait 3");
             for (var i = 1; i <= actions; i++)
             {
@@ -124,7 +140,9 @@ public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter 
             var playing = host.App.Get<MainGame>() is { state: GameState.IN_GAME or GameState.WAITING_ROOM };
             return Invariant($"wait {(playing && random.Next(2) == 0 ? random.Next(3, 25) : random.Next(1, 40) / 10.0)}");
         }
-        if (roll < 0.10) return "type " + typings[random.Next(typings.Length)];
+        if (roll < 0.085) return "type " + typings[random.Next(typings.Length)];
+        if (roll < 0.095) { Answers++; return "answer " + Answer(); }
+        if (roll < 0.105) { KeyPresses++; return "key " + keys[random.Next(keys.Length)]; }
         if (roll < 0.11)
         {
             // Now and then the monkey sets out to play a round, and keeps at it for a few steps.
@@ -140,6 +158,13 @@ public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter 
         if (roll < 0.19) return Invariant($"dclick {x:0} {y:0}");
         if (roll < 0.21) return Invariant($"wheel {x:0} {y:0} {random.Next(-5, 6)}");
         return Invariant($"click {x:0} {y:0}");
+    }
+
+    private string Answer()
+    {
+        if (random.Next(10) > 0) return answers[random.Next(answers.Length)];
+        var products = host.App.Get<DesignerData>()?.iaps.Where(p => p.costsRealMoney).Select(p => p.sku).ToList() ?? [];
+        return products.Count == 0 ? "store ok" : "store hold " + products[random.Next(products.Count)];
     }
 
     /// <summary>
@@ -258,8 +283,8 @@ public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter 
     {
         var inRound = host.App.Get<MainGame>() is { state: GameState.IN_GAME };
         var ordered = new List<ScriptControl>();
-        // In a round the question that leaving asks is answered yes.
-        if (inRound) ordered.AddRange(reachable.Where(c => c.Name == "ConfirmButton").Reverse());
+        // In a round the settings that the home button opened are left through their abandon button.
+        if (inRound) ordered.AddRange(reachable.Where(c => c.Name == "AbandonButton").Reverse());
         ordered.AddRange(reachable.Where(c => closes(c.Name)).Reverse());
         ordered.AddRange(reachable.Where(c => exits.Contains(c.Name)).Reverse());
         if (inRound) ordered.AddRange(reachable.Where(c => c.Name is "HomeButton" or "AbandonButton").Reverse());

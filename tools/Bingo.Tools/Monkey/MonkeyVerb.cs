@@ -3,18 +3,19 @@ using System.Globalization;
 namespace Bingo.Tools.Monkey;
 
 /// <summary>
-/// <c>monkey --actions N --seed S [--data DIR] [--check-every K] [--script FILE]</c>: random real input on whatever is on screen,
-/// with clock jumps, restarts and kills, checking the game after every action. Every action is a line of the
+/// <c>monkey --actions N --seed S [--culture NAME] [--data DIR] [--check-every K] [--script FILE]</c>: random real input on
+/// whatever is on screen, keys, switched service answers, clock jumps, restarts and kills, checking the game after every action. Every action is a line of the
 /// <c>play</c> language, so a failure writes a script that replays it.
 /// </summary>
 public static class MonkeyVerb
 {
-    public const string Usage = "--actions N --seed S [--data DIR] [--check-every K] [--quiet] [--trace] [--script FILE]";
+    public const string Usage = "--actions N --seed S [--culture NAME] [--data DIR] [--check-every K] [--quiet] [--trace] [--script FILE]";
 
     public static int Run(string[] args)
     {
         int actions = 1000, seed = 1, checkEvery = 200;
         string? data = null, scriptFile = null;
+        CultureInfo? culture = null;
         bool quiet = false, trace = false;
         try
         {
@@ -25,6 +26,7 @@ public static class MonkeyVerb
                     case "--actions": actions = int.Parse(Value(args, ref i), CultureInfo.InvariantCulture); break;
                     case "--seed": seed = int.Parse(Value(args, ref i), CultureInfo.InvariantCulture); break;
                     case "--data": data = Value(args, ref i); break;
+                    case "--culture": culture = Play.PlayVerb.Culture(Value(args, ref i)); break;
                     case "--check-every": checkEvery = Math.Max(1, int.Parse(Value(args, ref i), CultureInfo.InvariantCulture)); break;
                     case "--quiet": quiet = true; break;
                     case "--trace": trace = true; break;
@@ -33,7 +35,7 @@ public static class MonkeyVerb
                 }
             }
         }
-        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException or CultureNotFoundException)
         {
             Console.Error.WriteLine($"{e.Message}\nusage: monkey {Usage}");
             return 2;
@@ -41,21 +43,22 @@ public static class MonkeyVerb
         var ownData = data == null;
         data ??= Path.Combine(Path.GetTempPath(), $"bingo-monkey-{seed}-{Environment.ProcessId}");
         if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
-        var run = new MonkeyRun(data, seed, checkEvery, quiet ? TextWriter.Null : Console.Out) { Trace = trace };
+        var run = new MonkeyRun(data, seed, checkEvery, quiet ? TextWriter.Null : Console.Out, culture) { Trace = trace };
         var failure = run.Play(actions);
         // --script keeps the script of a clean run too, to replay it.
         if (scriptFile != null) File.WriteAllLines(scriptFile, run.Script);
         if (failure == null)
         {
             Console.WriteLine(FormattableString.Invariant(
-                $"monkey seed {seed}: {actions} actions clean in {run.Elapsed.TotalSeconds:0.0} s ({run.GameSeconds:0} s of game time, {run.GameSeconds / Math.Max(0.001, run.Elapsed.TotalSeconds):0}x real time; {run.Restarts} restarts, {run.Kills} kills, {run.LobbyChecks} lobby checks)"));
+                $"monkey seed {seed}: {actions} actions clean in {run.Elapsed.TotalSeconds:0.0} s ({run.GameSeconds:0} s of game time, {run.GameSeconds / Math.Max(0.001, run.Elapsed.TotalSeconds):0}x real time; {run.Restarts} restarts, {run.Kills} kills, {run.LobbyChecks} lobby checks, {run.Answers} answers switched, {run.KeyPresses} keys; culture {(culture ?? CultureInfo.InvariantCulture).Name})"));
             if (ownData) TryDelete(data);
             return 0;
         }
         var script = Path.GetFullPath($"monkey-seed{seed}-failure.play");
         File.WriteAllLines(script, run.Script);
         Console.Error.WriteLine($"monkey seed {seed}: action {run.Script.Count(l => !l.StartsWith('#'))} failed: {failure}");
-        Console.Error.WriteLine($"replay: dotnet run --project tools/Bingo.Tools -c Release -- play --data <new dir> --seed {seed} {script}");
+        var cultureOption = culture == null ? "" : $" --culture {culture.Name}";
+        Console.Error.WriteLine($"replay: dotnet run --project tools/Bingo.Tools -c Release -- play --data <new dir> --seed {seed}{cultureOption} {script}");
         return 1;
     }
 

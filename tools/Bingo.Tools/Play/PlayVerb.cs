@@ -4,12 +4,12 @@ using Bingo.Platform.Hosting;
 namespace Bingo.Tools.Play;
 
 /// <summary>
-/// <c>play --data DIR [--seed N] [--now ISO-8601] [--designer DIR] [--trace] [SCRIPT]</c>: runs the game from a script;
+/// <c>play --data DIR [--seed N] [--now ISO-8601] [--culture NAME] [--designer DIR] [--trace] [SCRIPT]</c>: runs the game from a script;
 /// <c>--trace</c> writes the game's state after every command, as <c>monkey --trace</c> does.
 /// </summary>
 public static class PlayVerb
 {
-    public const string Usage = "--data DIR [--seed N] [--now ISO-8601] [--designer DIR] [--trace] [SCRIPT]";
+    public const string Usage = "--data DIR [--seed N] [--now ISO-8601] [--culture NAME] [--designer DIR] [--trace] [SCRIPT]";
 
     public static int Run(string[] args)
     {
@@ -17,6 +17,7 @@ public static class PlayVerb
         var seed = 1;
         var trace = false;
         DateTimeOffset? now = null;
+        CultureInfo? culture = null;
         try
         {
             for (var i = 0; i < args.Length; i++)
@@ -27,12 +28,13 @@ public static class PlayVerb
                     case "--seed": seed = int.Parse(Value(args, ref i), CultureInfo.InvariantCulture); break;
                     case "--now": now = DateTimeOffset.Parse(Value(args, ref i), CultureInfo.InvariantCulture); break;
                     case "--designer": designer = Value(args, ref i); break;
+                    case "--culture": culture = Culture(Value(args, ref i)); break;
                     case "--trace": trace = true; break;
                     default: script = args[i]; break;
                 }
             }
         }
-        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException or CultureNotFoundException)
         {
             Console.Error.WriteLine($"{e.Message}\nusage: play {Usage}");
             return 2;
@@ -52,12 +54,8 @@ public static class PlayVerb
             Console.Error.WriteLine($"no designer directory '{designer}'");
             return 1;
         }
-        using var host = GameHost.Start(data, seed, now, designer);
-        var driver = new ScriptDriver(host, Console.Out)
-        {
-            ReadPreference = (app, key) => app.Get<Bingo.Platform.Storage.PreferenceStore>() is { } store && store.HasKey(key) ? store.GetString(key) : null,
-            AfterCommand = trace ? line => Console.WriteLine($"{line} | {StateLine.Of(host)}") : null,
-        };
+        using var host = GameHost.Start(data, seed, now, designer, culture);
+        var driver = GameHost.Driver(host, Console.Out, trace ? line => Console.WriteLine($"{line} | {StateLine.Of(host)}") : null);
         try
         {
             using var reader = script == null ? Console.In : new StreamReader(script);
@@ -76,6 +74,10 @@ public static class PlayVerb
             return 1;
         }
     }
+
+    /// <summary>A culture by its name; "invariant" or an empty name is the invariant culture.</summary>
+    public static CultureInfo Culture(string name) =>
+        name is "" or "invariant" ? CultureInfo.InvariantCulture : CultureInfo.GetCultureInfo(name, predefinedOnly: true);
 
     private static string Value(string[] args, ref int i) =>
         i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");

@@ -107,7 +107,18 @@ public sealed class WeeklyAchievementContext : BaseAchievementContext
     /// <summary>Reached its target and not yet claimed.</summary>
     public bool canClaimReward => currentProgress >= progressToComplete && !complete;
 
-    public void claimReward() => complete = true;
+    /// <summary>
+    /// Counts the weekly as claimed from now on. Its reward is paid a moment later, with the claim's burst; until then
+    /// the record keeps it unclaimed, so the claimed flag and the payment are saved together.
+    /// </summary>
+    public void claimReward()
+    {
+        complete = true;
+        awaitingPayment = true;
+    }
+
+    /// <summary>Claimed and not yet paid: saved as not claimed.</summary>
+    public bool awaitingPayment { get; set; }
 
     /// <summary>Counts up to the target and stops there; only a claim completes a weekly.</summary>
     public override void increment()

@@ -17,7 +17,7 @@ public sealed class WeeklyAchievementSaveContext
     {
         _i = copy.uniqueID;
         _p = copy.currentProgress;
-        _c = copy.complete ? 1 : 0;
+        _c = copy.complete && !copy.awaitingPayment ? 1 : 0;
     }
 
     public string uniqueID => _i;

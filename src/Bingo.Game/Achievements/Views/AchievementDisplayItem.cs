@@ -33,6 +33,7 @@ public sealed class AchievementDisplayItem : Node
     private readonly GlossyButton goButton;
     private bool _subscribedToEvents;
     private bool _resetting;
+    private bool _turningIn;
 
     public AchievementDisplayItem(AchievementsPopup popup, AchievementContext.Difficulty difficulty) : base("Daily" + difficulty)
     {
@@ -97,6 +98,7 @@ public sealed class AchievementDisplayItem : Node
         completePanel.Active = complete;
         incompletePanel.Active = !complete;
         goText.Text = pendingCompleteAnimation ? "Turn In!" : "Go!";
+        goButton.Active = !_turningIn;
     }
 
     public void setProgressBar(float percent, bool instant)
@@ -129,6 +131,10 @@ public sealed class AchievementDisplayItem : Node
     {
         if (!pendingCompleteAnimation) return;
         pendingCompleteAnimation = false;
+        // A daily turned in offers nothing until its successor arrives: "Turn In!" again would read as a second
+        // turn-in, and Go! would leave the dialog in the middle of it.
+        _turningIn = true;
+        goButton.Active = false;
         var record = _achievementsPopup.roundEarnings;
         int points = (int)difficulty + 1;
         var app = App;
@@ -162,6 +168,7 @@ public sealed class AchievementDisplayItem : Node
         this.ScaleTo(new Vector3(1, 0, 1), 0.12f).Then(() =>
         {
             pendingCompleteAnimation = false;
+            _turningIn = false;
             context = achievement;
             bindUI();
             this.ScaleTo(1, 0.13f).Then(() => _resetting = false);

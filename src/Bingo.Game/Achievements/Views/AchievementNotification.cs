@@ -2,6 +2,7 @@ using System.Numerics;
 using Bingo.Game.Achievements.Records;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
+using Bingo.Game.Shell.Views;
 using Bingo.Game.Social;
 using Bingo.Game.Theme;
 using Bingo.Platform.Input;
@@ -20,13 +21,14 @@ public sealed class AchievementNotification : Node
     public const float HIDING_X_POS = -750;
 
     /// <summary>
-    /// The banner's height, which keeps it inside the top bar's band: dialog frames stay below that band, so a notice
-    /// that arrives while a dialog shows never covers its frame or its title.
+    /// The banner's height, which fits it inside the top bar's band: dialog frames stay below that band, so a notice
+    /// that finds room there never covers a dialog's frame or its title.
     /// </summary>
     public const float BANNER_HEIGHT = 180;
     public const float SECONDS_TO_DISPLAY = 4;
     private const string SLIDE = "AchievementSlide";
     private const string BAR = "AchievementBar";
+    private const string MOVE = "AchievementMove";
 
     private readonly Banner mainRect;
     private readonly Image completePanel;
@@ -107,9 +109,80 @@ public sealed class AchievementNotification : Node
     private void slide(bool shouldShow, float delay, Action onComplete)
     {
         if (shouldShow)
-            mainRect.MoveXTo(SHOWING_X_POS, 1).Delay(delay).Ease(Ease.OutSine).Named(SLIDE).Then(onComplete);
+        {
+            rested = false;
+            place = restingPlace();
+            mainRect.Position = new Vector2(mainRect.Position.X, place.Y);
+            mainRect.MoveXTo(place.X, 1).Delay(delay).Ease(Ease.OutSine).Named(SLIDE).Then(() =>
+            {
+                rested = true;
+                onComplete();
+            });
+        }
         else
             mainRect.MoveXTo(HIDING_X_POS, 0.5f).Delay(delay).Ease(Ease.InBack).Named(SLIDE).Then(onComplete);
+    }
+
+    private Vector2 place = new(SHOWING_X_POS, 0);
+    private bool rested;
+
+    /// <summary>
+    /// A control that comes into view while the banner shows (the top bar sliding in after the lobby starts) moves the
+    /// banner on to the next free place: across only once it has slid in, and not once it is on its way out.
+    /// </summary>
+    protected override void Update(float deltaTime)
+    {
+        if (!showing || (rested && MathF.Abs(mainRect.Position.X - place.X) > 0.5f)) return;
+        var current = mainRect.Position;
+        bool clearHere = KeepClear.of(App).isClear(boundsAt(place.X, place.Y));
+        mainRect.Position = current;
+        if (clearHere) return;
+        var next = restingPlace();
+        mainRect.Position = current;
+        if (next == place) return;
+        place = next;
+        App.Tweens.Stop(MOVE, mainRect);
+        mainRect.MoveYTo(next.Y, 0.25f).Ease(Ease.OutQuad).Named(MOVE);
+        if (rested) mainRect.MoveXTo(next.X, 0.25f).Ease(Ease.OutQuad).Named(MOVE);
+    }
+
+    /// <summary>
+    /// Where the banner stands while it shows: in the top band at the left edge, or else just right of the controls
+    /// that take the band's left (the round's Home button), or else under the band when its whole width is taken (the
+    /// top bar's counters) — the first of these that leaves every control a player may need uncovered.
+    /// </summary>
+    private Vector2 restingPlace()
+    {
+        var clear = KeepClear.of(App);
+        var hidden = mainRect.Position;
+        float top = -(Popup.TOP_BAR_HEIGHT - BANNER_HEIGHT) / 2, below = -(Popup.TOP_BAR_HEIGHT + SHOWING_X_POS);
+        try
+        {
+            foreach (var y in new[] { top, below })
+            {
+                var atEdge = boundsAt(SHOWING_X_POS, y);
+                var band = new SKRect(float.MinValue / 4, atEdge.Top, float.MaxValue / 4, atEdge.Bottom);
+                var xs = new List<float> { SHOWING_X_POS };
+                foreach (var control in clear.within(band)) xs.Add(SHOWING_X_POS + control.Right - atEdge.Left + SHOWING_X_POS);
+                foreach (var x in xs.Order())
+                {
+                    var box = boundsAt(x, y);
+                    if (box.Right > Platform.App.StageWidth) break;
+                    if (clear.isClear(box)) return new Vector2(x, y);
+                }
+            }
+            return new Vector2(SHOWING_X_POS, top);
+        }
+        finally
+        {
+            mainRect.Position = hidden;
+        }
+    }
+
+    private SKRect boundsAt(float x, float y)
+    {
+        mainRect.Position = new Vector2(x, y);
+        return mainRect.WorldBounds;
     }
 
     public void bindUI()

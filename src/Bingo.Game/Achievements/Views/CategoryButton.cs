@@ -5,7 +5,10 @@ using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Achievements.Views;
 
-/// <summary>A tab of the achievements popup: wide and bright while its tab shows, narrower and dimmed otherwise.</summary>
+/// <summary>
+/// A tab of the achievements popup: both tabs are the same blue button, wide and bright while its tab shows,
+/// narrower and dimmed otherwise.
+/// </summary>
 public sealed class CategoryButton : GlossyButton
 {
     private const float _enabledWidth = 330;
@@ -23,7 +26,6 @@ public sealed class CategoryButton : GlossyButton
     public void enable(bool shouldEnable)
     {
         enabledTab = shouldEnable;
-        Tone = shouldEnable ? Palette.Blue : Palette.Purple;
         Alpha = shouldEnable ? 1 : 0.5f;
         App.Tweens.Stop(Name, this);
         this.ValueTo(Width, shouldEnable ? _enabledWidth : _disabledWidth, 0.75f, w => SizeDelta = new Vector2(w, SizeDelta.Y))

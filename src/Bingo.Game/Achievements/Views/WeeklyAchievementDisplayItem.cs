@@ -154,21 +154,17 @@ public sealed class WeeklyAchievementDisplayItem : Node
     }
 
     /// <summary>
-    /// Claims the reward: the weekly is marked claimed, paid and struck from the resume record in one step, for the
-    /// weekly that was clicked; the burst and the redraw follow.
+    /// Claims the reward: the weekly counts as claimed at once, and is paid, saved claimed and struck from the resume
+    /// record 1.5 s after the burst starts. The payment runs on the stage, so it lands even when the dialog closes.
     /// </summary>
     public void animateComplete(float delay, Action? onComplete)
     {
         if (_animating || context is not { canClaimReward: true } weekly) return;
         _animating = true;
         weekly.claimReward();
-        var manager = AchievementManager.instance;
-        manager?.claimCompleteWeeklyAchievement(weekly);
-        manager?.tryCompleteAchievement("weekly_achievement");
         var record = _achievementsPopup.roundEarnings;
-        if (record != null && record.completedWeeklyAchievements.Remove(weekly.uniqueID))
-            App.Get<PreferenceStore>()?.SetString(RoundEarningsContext.GAME_IN_PROGRESS_KEY, record.toJson());
-        Shell.Player.UserInfo.instance.save(false);
+        var store = App.Get<PreferenceStore>();
+        Utils.setTimeout(delay + PAYMENT_DELAY, () => pay(weekly, record, store));
         Utils.setTimeout(delay, () =>
         {
             stopPulse();
@@ -188,6 +184,19 @@ public sealed class WeeklyAchievementDisplayItem : Node
             _animating = false;
             onComplete?.Invoke();
         });
+    }
+
+    /// <summary>Seconds from the start of a claim's burst to its payment.</summary>
+    public const float PAYMENT_DELAY = 1.5f;
+
+    private static void pay(WeeklyAchievementContext weekly, RoundEarningsContext? record, PreferenceStore? store)
+    {
+        var manager = AchievementManager.instance;
+        manager?.claimCompleteWeeklyAchievement(weekly);
+        manager?.tryCompleteAchievement("weekly_achievement");
+        if (record != null && record.completedWeeklyAchievements.Remove(weekly.uniqueID))
+            store?.SetString(RoundEarningsContext.GAME_IN_PROGRESS_KEY, record.toJson());
+        Shell.Player.UserInfo.instance.save(false);
     }
 
     /// <summary>

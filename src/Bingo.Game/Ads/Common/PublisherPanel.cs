@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bingo.Game.Theme;
+using Bingo.Platform.Input;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
@@ -10,7 +11,7 @@ namespace Bingo.Game.Ads.Common;
 /// A panel of the publisher layer: a dialog frame over a dimming scrim that takes the clicks meant for what lies
 /// beneath. It is hidden until shown and pops in with the house bounce.
 /// </summary>
-public abstract class PublisherPanel : Node
+public abstract class PublisherPanel : Node, IDialog
 {
     protected PublisherPanel(string name, string title, Vector2 size, Tone? ribbon = null) : base(name)
     {
@@ -27,6 +28,8 @@ public abstract class PublisherPanel : Node
     protected readonly DialogFrame frame;
 
     protected Node body => frame.Body;
+
+    public Node? CloseButton => frame.Close;
 
     public bool isShowing => Active;
 

@@ -8,9 +8,10 @@ using SkiaSharp;
 
 namespace Bingo.Game.Ads.Promotion;
 
-public sealed partial class InterMyAds : Node
+public sealed partial class InterMyAds : Node, IDialog
 {
     private readonly Image _iConGame;
+    private readonly Image _artGame;
     private readonly Label _name;
     private readonly Label _des;
     private readonly Label _BtClose;
@@ -28,8 +29,11 @@ public sealed partial class InterMyAds : Node
 
         var card = Add(new AdvertCard(this) { SizeDelta = new Vector2(1500, 860), HitTarget = true });
         card.At(0.5f, 0.5f, 0, 60);
-        _iConGame = card.Add(new Image(name: "HouseAdvertIcon") { SizeDelta = new Vector2(460, 460), PreserveAspect = true });
-        _iConGame.At(0, 0.5f, 330, 30);
+        // The promoted app's scene fills the picture well, with its icon standing in front of it.
+        _artGame = card.Add(new Image(name: "HouseAdvertArt") { SizeDelta = new Vector2(500, 520), PreserveAspect = true, BlocksInput = false });
+        _artGame.At(0, 0.5f, 330, 30);
+        _iConGame = card.Add(new Image(name: "HouseAdvertIcon") { SizeDelta = new Vector2(300, 300), PreserveAspect = true });
+        _iConGame.At(0, 0.5f, 330, -50);
         _name = card.Add(new Label("", TextStyles.Title(Palette.Purple) with { Size = 96, Wrap = true, MinSize = 50 }, "HouseAdvertName"));
         _name.SizeDelta = new Vector2(800, 260);
         _name.At(1, 0.5f, -460, 180);
@@ -48,10 +52,13 @@ public sealed partial class InterMyAds : Node
         _BtClose = close.Add(new Label(LOADING, TextStyles.Button(Palette.Blue, 56), "HouseAdvertCloseText"));
         _BtClose.Fill(24, 20, 24, 10);
         close.Clicked += CloseAds;
+        CloseButton = close;
         // Hidden by its first frame, which comes before anything is drawn.
     }
 
     public string closeText => _BtClose.Text;
+
+    public Node? CloseButton { get; }
 
     private sealed class AdvertCard(InterMyAds owner) : Node("HouseAdvert"), IPointerClickHandler, IClickable
     {

@@ -51,11 +51,24 @@ public sealed partial class InterMyAds
         Active = true;
         BringToFront();
         _iConGame.Sprite = icon;
+        _artGame.Sprite = sceneFor(item);
         _des.Text = "";
         _BtClose.Text = LOADING;
         _name.Text = item._Name;
         App.TimeScale = 0;
     }
+
+    /// <summary>The scene the game ships for a promoted app, by its database name; the backdrop picture for any other.</summary>
+    public string sceneFor(ClassMyAds item)
+    {
+        var path = "promo/scene_" + item._dbName + ".svg";
+        return item._dbName.Length > 0 && item._dbName.All(char.IsAsciiLetterOrDigit) && App.Art.Exists(path) ? path : SCENE_FALLBACK;
+    }
+
+    /// <summary>The house advert's own scene behind an app that brought none.</summary>
+    public const string SCENE_FALLBACK = "brand/lobby_backdrop.svg";
+
+    public string? scene => _artGame.Sprite?.Path;
 
     protected override void Update(float deltaTime)
     {

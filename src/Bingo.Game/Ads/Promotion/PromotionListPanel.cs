@@ -84,11 +84,12 @@ public sealed class PromotionListPanel : PublisherPanel
         name.SizeDelta = new Vector2(720, 80);
         name.At(0, 0.5f, 560, 26);
         var description = row.Add(new Label(item._des, TextStyles.Body with { Size = 36, MinSize = 30, Color = Palette.Cream, Wrap = false, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "PromoRowText") { Literal = true });
-        description.SizeDelta = new Vector2(720, 60);
-        description.At(0, 0.5f, 560, -36);
+        // The line under the name runs the row's whole width; the badge keeps to the name's line.
+        description.SizeDelta = new Vector2(1075, 60);
+        description.At(0, 0.5f, 200 + 1075 / 2f, -36);
         var badge = row.Add(new Label(item._StateSave == 1 ? "Played" : "Sample app", TextStyles.Caption(Palette.Highlight, 34), "PromoRowBadge"));
         badge.SizeDelta = new Vector2(300, 60);
-        badge.At(1, 0.5f, -170, 0);
+        badge.At(1, 0.5f, -170, 28);
     }
 
     private void tapped(TapArea area) => MyAds.GetInstance()?.checkGameObject(area);

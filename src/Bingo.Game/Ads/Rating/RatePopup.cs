@@ -5,7 +5,6 @@ using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Web;
 using Bingo.Game.Social.Support;
 using Bingo.Platform.Particles;
-using Bingo.Platform.Tweening;
 
 namespace Bingo.Game.Ads.Rating;
 
@@ -63,11 +62,7 @@ public sealed partial class RatePopup : Popup
         if (page == _currentPage) return;
         var old = _pages[(int)_currentPage];
         _currentPage = page;
-        var next = _pages[(int)page];
-        this.ValueTo(1, 0, 0.25f, a => old.Alpha = a).Then(() => old.Active = false);
-        next.Active = true;
-        next.Alpha = 0;
-        this.ValueTo(0, 1, 0.25f, a => next.Alpha = a);
+        changePage(old, _pages[(int)page], 0.25f);
     }
 
     public void onYesClick()

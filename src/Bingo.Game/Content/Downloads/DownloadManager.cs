@@ -57,12 +57,14 @@ public sealed class DownloadManager
 
     public event OnDaubsUpdated? DaubsUpdatedEvent;
 
-    /// <summary>The first frame: the download record is loaded (which may clear the file cache) and merged into the lists.</summary>
+    /// <summary>
+    /// The lobby's first frame: the download record is loaded, which may clear the file cache and expire rooms. What
+    /// the record delivered stays out of the lists until <see cref="addDownloadedContent"/> merges it.
+    /// </summary>
     public void start()
     {
         downloadContext = DownloadContext.load(environment);
         environment.cache.downloadContext = () => downloadContext;
-        addDownloadedContent();
     }
 
     /// <summary>The rooms the player's level has unlocked, in lobby order, delivered or not.</summary>

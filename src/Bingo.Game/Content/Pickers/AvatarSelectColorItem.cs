@@ -1,4 +1,5 @@
 using Bingo.Game.Content.Catalogue;
+using Bingo.Game.Content.Images;
 using Bingo.Game.Shell.Root;
 
 namespace Bingo.Game.Content.Pickers;
@@ -13,11 +14,11 @@ public sealed class AvatarSelectColorItem : CosmeticColorItem<AvatarContext.Colo
         user => user.AvatarColor,
         (user, color) => user.AvatarColor = color,
         () => AvatarSelectPopup.open(true),
-        "AvatarColorPurchased");
+        "AvatarColorPurchased",
+        (image, color) => AvatarExtensions.applyAvatarColor(image, color, CosmeticLook.current.avatarMaterials));
 
-    public AvatarSelectColorItem(AvatarContext.Color color) : base(color, KIND, "AvatarColor" + color, "avatars/Avatar0.svg")
+    public AvatarSelectColorItem(AvatarContext.Color color) : base(color, KIND, "AvatarColor" + color, new AsyncAvatarImage(), "avatars/Avatar0.svg")
     {
-        AvatarExtensions.applyAvatarColor(buttonImage, color, CosmeticLook.current.avatarMaterials);
     }
 
     public void init(AvatarSelectPopup popup) => bindTo(popup);

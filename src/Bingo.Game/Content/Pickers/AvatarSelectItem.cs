@@ -97,30 +97,12 @@ public sealed class AvatarSelectItem : Node, IPointerClickHandler, IClickable, I
     public void bindUI()
     {
         if (_avatarSelectPopup is not { } popup || _avatarIndex < 0) return;
-        if (_undownloadedMaterial != null)
-        {
-            _undownloadedMaterial = null;
-            _asyncAvatarImage.Material = null;
-        }
         var manager = DownloadManager.instance!;
         var cache = CacheManager.instance;
         var item = context;
         var locked = isLocked;
-        if (cache != null && item.missingDownload(manager.downloadContext, cache))
-        {
-            _asyncAvatarImage.Tint = SKColors.White;
-            _undownloadedMaterial = ContentContext.instance?.undownloadedMaterial?.Copy();
-            _asyncAvatarImage.Material = _undownloadedMaterial;
-        }
-        else if (locked)
-        {
-            _asyncAvatarImage.Material = null;
-            _asyncAvatarImage.Tint = lockedColor;
-        }
-        else
-        {
-            AvatarExtensions.applyAvatarColor(_asyncAvatarImage, popup.currentPreviewColor, CosmeticLook.current.avatarMaterials);
-        }
+        _undownloadedMaterial = PickerTiles.bindPicture(_asyncAvatarImage, _undownloadedMaterial, cache != null && item.missingDownload(manager.downloadContext, cache),
+            locked, lockedColor, () => AvatarExtensions.applyAvatarColor(_asyncAvatarImage, popup.currentPreviewColor, CosmeticLook.current.avatarMaterials));
 
         if (locked)
         {
@@ -135,12 +117,7 @@ public sealed class AvatarSelectItem : Node, IPointerClickHandler, IClickable, I
             lockIcon.Active = false;
         }
 
-        backgroundImage.Active = _selected;
-        if (_selected)
-        {
-            backgroundImage.Tint = CosmeticLook.rarityColor(item.category);
-            backgroundImage.Material = item.category == ContentCategory.EPIC ? popup.epicMaterial : null;
-        }
+        PickerTiles.bindBacking(backgroundImage, _selected, item.category, popup.epicMaterial);
     }
 
     public void bindAmountUI()
@@ -160,10 +137,7 @@ public sealed class AvatarSelectItem : Node, IPointerClickHandler, IClickable, I
 
     public void onClick()
     {
-        var name = "bounce" + _avatarIndex.ToString(CultureInfo.InvariantCulture);
-        App.Tweens.Stop(name, this);
-        Scale = Vector3.One;
-        this.ScaleFrom(0.85f, 0.5f).Ease(Ease.OutElastic).Named(name);
+        PickerTiles.bounce(this, "bounce" + _avatarIndex.ToString(CultureInfo.InvariantCulture), 0.85f, 0.5f, Ease.OutElastic);
         if (_avatarItemLoader is not { } loader || loader.selected) return;
         CosmeticRoutes.current.sound(CosmeticRoutes.CLICK2);
         loader.Select(true);
@@ -172,21 +146,7 @@ public sealed class AvatarSelectItem : Node, IPointerClickHandler, IClickable, I
     public void select(bool shouldSelect)
     {
         _selected = shouldSelect;
-        if (shouldSelect && _avatarSelectPopup is { } popup)
-        {
-            var sparkles = popup.epicSparkles;
-            if (context.category == ContentCategory.EPIC)
-            {
-                sparkles.SetParent(this, false);
-                sparkles.Fill();
-                sparkles.Active = true;
-                sparkles.BringToFront();
-            }
-            else
-            {
-                sparkles.Active = false;
-            }
-        }
+        if (shouldSelect && _avatarSelectPopup is { } popup) PickerTiles.takeSparkles(this, popup.epicSparkles, context.category);
         bindUI();
     }
 

@@ -1,19 +1,15 @@
-using System.Numerics;
 using Bingo.Game.Content.Cache;
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Content.Downloads;
 using Bingo.Game.Content.Images;
 using Bingo.Game.Content.Trade;
 using Bingo.Game.Lobby.Locations;
-using Bingo.Game.Lobby.Shops;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Messages;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
-using Bingo.Game.Shell.Root;
 using Bingo.Platform.Rendering;
 using Bingo.Platform.Storage;
-using Bingo.Platform.Tweening;
 
 namespace Bingo.Game.Content.Pickers;
 
@@ -22,7 +18,7 @@ namespace Bingo.Game.Content.Pickers;
 /// panel that says how the selected avatar is won and offers what can be done with it: use it, buy it, go where it
 /// is won, fetch its download or trade its copies.
 /// </summary>
-public sealed partial class AvatarSelectPopup : Popup, IColorPicker<AvatarContext.Color>
+public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
 {
     public const int AVATARS_PER_ROW = 5;
     public const int AVATARS_PER_SCREEN = 15;
@@ -39,28 +35,10 @@ public sealed partial class AvatarSelectPopup : Popup, IColorPicker<AvatarContex
     private readonly List<AvatarSelectItemLoader> _currentShowingAvatarItems = [];
     private AvatarSelectItemLoader? _currentSavedItem;
     private AvatarSelectItemLoader? _currentlySelectedItem;
-    private AvatarContext.Color? _currentColor;
-    private AvatarContext.Color _currentPreviewColor;
-    private ContentCategory _currentCategory = ContentCategory.COMMON;
-    private double _lastUpdateSecond = -1;
-    private bool _fromUserProfile;
     private bool _subscribedToEvents;
-    private bool _expirationTimerUpdate;
-
-    public event Action<AvatarContext.Color>? ColorPreviewEvent;
-
-    public event Action<AvatarContext.Color>? ColorSelectedEvent;
-
-    public event Action? CloseEvent;
 
     public static void open(bool fromUserProfile) =>
         PopupManager.instance?.openPopup<AvatarSelectPopup>(PopupId.AVATAR_SELECT, popup => popup.opening(fromUserProfile));
-
-    public AvatarContext.Color currentPreviewColor => _currentPreviewColor;
-
-    public AvatarContext.Color? currentColor => _currentColor;
-
-    public ContentCategory currentCategory => _currentCategory;
 
     public Material? grayscaleMaterial { get; } = CosmeticLook.current.grayscale;
 
@@ -74,7 +52,7 @@ public sealed partial class AvatarSelectPopup : Popup, IColorPicker<AvatarContex
 
     public AvatarSelectItemLoader? currentSavedItem => _currentSavedItem;
 
-    public bool fromUserProfile => _fromUserProfile;
+    protected override AvatarContext.Color defaultColor => AvatarContext.Color.NONE;
 
     private static PreferenceStore preferences => Platform.App.Current!.Get<PreferenceStore>()!;
 
@@ -113,48 +91,14 @@ public sealed partial class AvatarSelectPopup : Popup, IColorPicker<AvatarContex
             showCategory(AvatarContext.categoryById(catalogue, user.Avatar), true);
             scrollToAvatar(user.Avatar);
         }
-        setInUseText();
+        setInUseText(_currentSavedItem?.AvatarItem);
     }
 
     private AvatarSelectItemLoader? loaderOf(int avatarId) => avatarId >= 0 && avatarId < _avatarItems.Count ? _avatarItems[avatarId] : null;
 
-    public void onCategoryButtonClick(int category) => showCategory((ContentCategory)category, false);
-
-    public void showCategory(ContentCategory category, bool force)
-    {
-        if (!force && category == _currentCategory) return;
-        App.Tweens.Stop("itemGridDisable", this);
-        for (var p = 0; p < _categoryButtons.Count; p++) _categoryButtons[p].select((int)category == p + 1);
-        _currentShowingAvatarItems.Clear();
-        foreach (var loader in _avatarItems)
-        {
-            if (catalogue[loader.avatarIndex].category == category)
-            {
-                loader.Active = true;
-                _currentShowingAvatarItems.Add(loader);
-                if (_currentShowingAvatarItems.Count <= AVATARS_PER_SCREEN) loader.HandleOnCullStateChanged(false);
-            }
-            else
-            {
-                loader.Active = false;
-            }
-        }
-        var n = _currentShowingAvatarItems.Count;
-        _itemGrid.LayoutEnabled = true;
-        var pages = (n + AVATARS_PER_SCREEN - 1) / AVATARS_PER_SCREEN;
-        _itemGridRect.Height = pages * GRID_HEIGHT_PER_SCREEN;
-        var rows = (n + AVATARS_PER_ROW - 1) / AVATARS_PER_ROW;
-        _gridBackingRect.Height = rows * BACKING_HEIGHT_PER_ROW + BACKING_TOP_PADDING;
-        _itemGrid.Rebuild();
-        _snapScript.init(pages, true);
-        scrollRect.StopMovement();
-        // A move and back, so that the scroll bar shows the new length at once.
-        scrollRect.VerticalNormalizedPosition = 0.999f;
-        scrollRect.VerticalNormalizedPosition = 1;
-        onScrollRectValueChanged();
-        Utils.setTimeout(0.1f, () => _itemGrid.LayoutEnabled = false, this).Named("itemGridDisable");
-        _currentCategory = category;
-    }
+    public override void showCategory(ContentCategory category, bool force) =>
+        fillGrid(category, force, _avatarItems, _currentShowingAvatarItems, l => catalogue[l.avatarIndex].category,
+            AVATARS_PER_SCREEN, AVATARS_PER_ROW, GRID_HEIGHT_PER_SCREEN, BACKING_HEIGHT_PER_ROW, BACKING_TOP_PADDING);
 
     public void scrollToAvatar(int id)
     {
@@ -170,51 +114,56 @@ public sealed partial class AvatarSelectPopup : Popup, IColorPicker<AvatarContex
         _currentlySelectedItem = loader;
         bindDisplayPanel(catalogue[loader.avatarIndex]);
         _userPreview.setAvatar(loader.avatarIndex, _currentColor ?? AvatarContext.Color.NONE);
+        foreach (var chip in _avatarColors) chip.showItem(loader.avatarIndex);
         previewColor(_currentColor ?? AvatarContext.Color.NONE);
     }
 
-    public void previewColor(AvatarContext.Color color)
+    public override void previewColor(AvatarContext.Color color)
     {
         _currentPreviewColor = color;
-        if (_currentlySelectedItem is { } selected)
-        {
-            var avatar = catalogue[selected.avatarIndex];
-            if (avatar.canUse(UserInfo.instance.Collections.avatarDictionary) || grayscaleMaterial is not { } grey) _userPreview.setAvatar(avatar.id, color);
-            else _userPreview.setAvatar(avatar.id, grey);
-        }
-        ColorPreviewEvent?.Invoke(color);
+        showOnPreview(color);
+        raiseColorPreview(color);
     }
 
-    public void selectColor(AvatarContext.Color color, bool save)
+    protected override void showOnPreview(AvatarContext.Color color)
+    {
+        if (_currentlySelectedItem is not { } selected) return;
+        var avatar = catalogue[selected.avatarIndex];
+        if (avatar.canUse(UserInfo.instance.Collections.avatarDictionary) || grayscaleMaterial is not { } grey) _userPreview.setAvatar(avatar.id, color);
+        else _userPreview.setAvatar(avatar.id, grey);
+    }
+
+    public override void selectColor(AvatarContext.Color color, bool save)
     {
         if (_currentColor == color) return;
         _currentColor = color;
         _currentPreviewColor = color;
         CosmeticRoutes.current.sound(CosmeticRoutes.CLICK2);
-        ColorSelectedEvent?.Invoke(color);
+        raiseColorSelected(color);
         if (_currentlySelectedItem is { } selected) _userPreview.setAvatar(selected.avatarIndex, color);
         if (save) UserInfo.instance.AvatarColor = color;
     }
 
-    public void onColorHoldStart(AvatarContext.Color color) => _colorHold.begin(color, App.Time);
-
-    public void onColorHoldEnd() => _colorHold.end();
+    protected override void bindEveryTile()
+    {
+        foreach (var item in _avatarItems) item.bindUI();
+    }
 
     public void onAvatarItemLoaded(AvatarSelectItemLoader loader)
     {
         if (loader.avatarIndex != UserInfo.instance.Avatar) return;
         _currentSavedItem = loader;
-        setInUseText();
+        setInUseText(_currentSavedItem?.AvatarItem);
     }
 
     // ------------------------------------------------------------------ display panel
 
+    protected override void bindDisplayPanel(ContentItemContext item) => bindDisplayPanel((AvatarContext)item);
+
     public void bindDisplayPanel(AvatarContext avatar)
     {
-        buyButton.Active = goButton.Active = saveButton.Active = _turnInButton.Active = _downloadButton.Active = _ticketBuyButton.Active = false;
-        _expirationText.Active = _warningIcon.Active = _downloadingText.Active = _limitedIcon.Active = false;
-        _expirationTimerUpdate = false;
-        setUnlockTextHeight(UNLOCK_TEXT_BUTTON_HEIGHT);
+        resetDisplayPanel(UNLOCK_TEXT_BUTTON_HEIGHT);
+        _turnInButton.Active = false;
 
         var manager = DownloadManager.instance!;
         var record = manager.downloadContext;
@@ -222,22 +171,14 @@ public sealed partial class AvatarSelectPopup : Popup, IColorPicker<AvatarContex
         var owned = user.Collections.avatarDictionary;
         var now = Utils.utcNow;
         var download = avatar.downloadableAvatarContext(record);
-        if (avatar.isDownloadedContent && download?.isLimitedTime == true)
-        {
-            _limitedIcon.Active = true;
-            _expirationText.Active = true;
-            _expirationTimerUpdate = true;
-        }
+        showLimited(avatar, download);
         var cache = CacheManager.instance;
         var missing = cache != null && avatar.missingDownload(record, cache);
         if (!missing)
         {
             if (avatar.isLocked(owned) && (avatar.missingLocation(manager.locations) || avatar.isExpired(record, now)))
             {
-                unlockText.Text = "<size=65>Unlock now for:</size>";
-                _ticketBuyText.Text = ticketPrice.ToString("n0", App.Culture);
-                _ticketBuyButton.Active = true;
-                hideExpiration();
+                offerForTickets();
             }
             else if (avatar.isLocked(owned))
             {
@@ -262,7 +203,7 @@ public sealed partial class AvatarSelectPopup : Popup, IColorPicker<AvatarContex
                     if (!inUse && copies > 1)
                     {
                         _turnInButton.Active = true;
-                        setUnlockTextHeight(UNLOCK_TEXT_DOUBLE_BUTTON_HEIGHT);
+                        parts.setUnlockTextHeight(UNLOCK_TEXT_DOUBLE_BUTTON_HEIGHT);
                     }
                 }
                 else
@@ -273,64 +214,16 @@ public sealed partial class AvatarSelectPopup : Popup, IColorPicker<AvatarContex
         }
         else
         {
-            if (download?.downloading == true)
-            {
-                _downloadingText.Active = true;
-                unlockText.Text = "";
-            }
-            else
-            {
-                _warningIcon.Active = true;
-                if (cache!.hasMinimumRequiredDiskSpace)
-                {
-                    _downloadButton.Interactable = true;
-                    _downloadButton.Active = true;
-                    unlockText.Text = "<color=white>Unable to download avatar.. ):</color><size=-10>\nPlease check your internet connection!</size>";
-                }
-                else
-                {
-                    setUnlockTextHeight(UNLOCK_TEXT_NO_BUTTON_HEIGHT);
-                    unlockText.Text = "<color=white><size=-5>You do not have enough storage space ):</size></color>\n<size=-10>Please clear up some space to download this avatar!</size>";
-                }
-            }
-            if (avatar.isExpired(record, now) && download != null)
-            {
-                _expirationTimerUpdate = false;
-                _expirationText.Text = "<color=#FF0000FF>Last Seen:</color> " + download.expirationDateTime.ToString("d", App.Culture);
-            }
+            bindMissingDownload(download, cache!, "avatar", UNLOCK_TEXT_NO_BUTTON_HEIGHT, avatar.isExpired(record, now));
         }
-        layoutPanelButtons();
+        parts.layoutButtons();
     }
 
-    private void hideExpiration()
+    protected override (ContentItemContext? Item, DownloadableContext? Download) selectedDownload()
     {
-        _expirationText.Active = false;
-        _expirationTimerUpdate = false;
-    }
-
-    /// <summary>The first currency amount of the first ticket pack: what a ticket purchase of an item costs.</summary>
-    public static int ticketPrice
-    {
-        get
-        {
-            var packs = MainGame.instance!.getIapsByType(CurrencyContext.CurrencyType.TICKETS);
-            return packs.Count > 0 && packs[0].currencies.Count > 0 ? packs[0].currencies[0].denomination : 0;
-        }
-    }
-
-    private void onExpirationTextUpdate()
-    {
-        var second = Math.Floor(App.Time);
-        if (second == Math.Floor(_lastUpdateSecond)) return;
-        if (_currentlySelectedItem is { } selected)
-        {
-            var avatar = catalogue[selected.avatarIndex];
-            var download = avatar.downloadableAvatarContext(DownloadManager.instance!.downloadContext);
-            if (download?.isExpired(Utils.utcNow) == true) bindDisplayPanel(avatar);
-            if (_expirationTimerUpdate && download != null)
-                _expirationText.Text = "<color=#00FFF2FF>Time Left:</color> " + Utils.convertTimerString(download.expirationDateTime, true, true);
-        }
-        _lastUpdateSecond = App.Time;
+        if (_currentlySelectedItem is not { } selected) return (null, null);
+        var avatar = catalogue[selected.avatarIndex];
+        return (avatar, avatar.downloadableAvatarContext(DownloadManager.instance!.downloadContext));
     }
 
     private void onDownloadStarted(int avatarIndex)
@@ -340,17 +233,10 @@ public sealed partial class AvatarSelectPopup : Popup, IColorPicker<AvatarContex
 
     // ------------------------------------------------------------------ buttons
 
-    private void bounceButton(Platform.Scene.Node button, string name)
-    {
-        App.Tweens.Stop(name, button);
-        button.Scale = Vector3.One;
-        button.ScaleFrom(0.85f, 0.5f).Ease(Ease.OutElastic).Named(name);
-    }
-
-    public void onSaveClick()
+    public override void onSaveClick()
     {
         if (_currentlySelectedItem is not { } selected) return;
-        bounceButton(saveButton, "saveBounce");
+        PickerParts.bounce(saveButton, "saveBounce");
         saveButton.Interactable = false;
         UserInfo.instance.Avatar = selected.avatarIndex;
         CosmeticRoutes.current.sound(CosmeticRoutes.CLICK3);
@@ -358,14 +244,14 @@ public sealed partial class AvatarSelectPopup : Popup, IColorPicker<AvatarContex
         _currentSavedItem = selected;
         previous?.bindUI();
         _saveButtonText.Text = "In Use";
-        setInUseText();
+        setInUseText(_currentSavedItem?.AvatarItem);
         bindDisplayPanel(catalogue[selected.avatarIndex]);
     }
 
-    public void onGoClick()
+    public override void onGoClick()
     {
         if (_currentlySelectedItem is not { } selected) return;
-        bounceButton(goButton, "goBounce");
+        PickerParts.bounce(goButton, "goBounce");
         var avatar = catalogue[selected.avatarIndex];
         show(false, () =>
         {
@@ -398,21 +284,21 @@ public sealed partial class AvatarSelectPopup : Popup, IColorPicker<AvatarContex
         if (!room.isLocked(UserInfo.instance.Level)) Utils.setTimeout(0.5f, () => routes.openCardSelect(room));
     }
 
-    public void onBuyClick()
+    public override void onBuyClick()
     {
         if (_currentlySelectedItem is not { } selected) return;
         var item = catalogue[selected.avatarIndex];
         CosmeticPurchase.offer("avatar", item.coinAmount, withTickets: false, buyer => { buyer.gainAvatar(item.id); buyer.Avatar = item.id; }, () => open(true));
     }
 
-    public void onTicketBuyClick()
+    public override void onTicketBuyClick()
     {
         if (_currentlySelectedItem is not { } selected) return;
         var item = catalogue[selected.avatarIndex];
         CosmeticPurchase.offer("avatar", ticketPrice, withTickets: true, buyer => { buyer.gainAvatar(item.id); buyer.Avatar = item.id; }, () => open(true));
     }
 
-    public void onDownloadClick()
+    public override void onDownloadClick()
     {
         _downloadButton.Interactable = false;
         if (_currentlySelectedItem?.AvatarItem is { } tile) tile.asyncAvatarImage.Execute(tile.avatarIndex, null);
@@ -421,13 +307,13 @@ public sealed partial class AvatarSelectPopup : Popup, IColorPicker<AvatarContex
     public void onTurnInClick()
     {
         if (_currentlySelectedItem is not { } selected) return;
-        bounceButton(_turnInButton, "tB");
+        PickerParts.bounce(_turnInButton, "tB");
         AvatarTradePopup.open(selected.avatarIndex, true);
     }
 
     public void onManageAvatarsClick()
     {
-        bounceButton(_tradeAvatarsButton, "mB");
+        PickerParts.bounce(_tradeAvatarsButton, "mB");
         AvatarTradePopup.open(-1, true);
     }
 
@@ -441,22 +327,6 @@ public sealed partial class AvatarSelectPopup : Popup, IColorPicker<AvatarContex
         loaderOf(id)?.ShowNewAlert(true);
         preferences.DeleteKey(AvatarContext.NEW_AVATAR_KEY);
         UserInfo.instance.notifyUpdate(UserInfo.UserInfoData.COLLECTIONS);
-    }
-
-    /// <summary>Moves the "In Use" badge onto the tile of the avatar in use, once that tile exists.</summary>
-    private void setInUseText()
-    {
-        if (_currentSavedItem?.AvatarItem is not { } tile) return;
-        App.Tweens.Stop("inUseMove", _inUseTextRect);
-        App.Tweens.Stop("inUseMove2", _inUseTextRect);
-        _inUseTextRect.Active = true;
-        _inUseTextRect.ScaleTo(0, 0.15f).Ease(Ease.InBack).Named("inUseMove").Then(() =>
-        {
-            _inUseTextRect.SetParent(tile, true);
-            _inUseTextRect.At(0.5f, 0.5f, 0, -90);
-            _inUseTextRect.BringToFront();
-        });
-        _inUseTextRect.ScaleTo(1, 0.75f).Delay(0.15f).Ease(Ease.OutElastic).Named("inUseMove2");
     }
 
     private void showHelp()
@@ -507,20 +377,11 @@ public sealed partial class AvatarSelectPopup : Popup, IColorPicker<AvatarContex
     private void finishClose()
     {
         foreach (var item in _avatarItems) item.ShowNewAlert(false);
-        CloseEvent?.Invoke();
+        raiseClose();
         base.close();
     }
 
     // ------------------------------------------------------------------ frame and scroll
-
-    protected override void Update(float deltaTime)
-    {
-        if (_colorHold.completed(out var held)) previewColor(held);
-        if (_expirationTimerUpdate) onExpirationTextUpdate();
-    }
-
-    public void onScrollRectValueChanged() =>
-        _gridBackingRect.Position = _gridBackingRect.Position with { Y = _itemGridRect.Position.Y };
 
     private void subscribeToEvents(bool subscribe)
     {

@@ -27,7 +27,7 @@ public abstract class ColorChip : Node, IPointerClickHandler, IPointerDownHandle
     protected readonly Label coinAmountText;
     private readonly Image coinIcon;
 
-    protected ColorChip(string name, string swatchSprite) : base(name)
+    protected ColorChip(string name, Image swatch) : base(name)
     {
         HitTarget = true;
         SizeDelta = new Vector2(SWATCH_SIZE + 8, CHIP_HEIGHT);
@@ -47,7 +47,9 @@ public abstract class ColorChip : Node, IPointerClickHandler, IPointerDownHandle
         buttonPlate = Add(new Image(name: "SwatchPlate") { Tint = Palette.Cream, CornerRadius = SWATCH_SIZE / 2 });
         buttonPlate.At(0.5f, 0.5f);
         buttonPlate.SizeDelta = new Vector2(SWATCH_SIZE, SWATCH_SIZE);
-        buttonImage = buttonPlate.Add(new Image(swatchSprite, "Swatch") { PreserveAspect = true });
+        swatch.Name = "Swatch";
+        swatch.PreserveAspect = true;
+        buttonImage = buttonPlate.Add(swatch);
         buttonImage.Fill(12, 12, 12, 12);
     }
 

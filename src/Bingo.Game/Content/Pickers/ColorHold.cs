@@ -4,7 +4,8 @@ namespace Bingo.Game.Content.Pickers;
 
 /// <summary>
 /// A press and hold on a colour the player does not own: held long enough, it previews that colour once, with a
-/// twinkle and a sparkle at the pointer. Both pickers hold their colours this way.
+/// twinkle and a sparkle at the pointer. The picker ends the preview when the press ends, wherever the pointer is
+/// released. Both pickers hold their colours this way.
 /// </summary>
 internal sealed class ColorHold<TColor>(ParticleSystem sparkles) where TColor : struct, Enum
 {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bingo.Game.Content.Images;
 using Bingo.Game.Shell.Messages;
 using Bingo.Game.Shell.Player;
 using Bingo.Platform.Input;
@@ -21,12 +22,23 @@ public abstract class CosmeticColorItem<TColor> : ColorChip where TColor : struc
     private bool _selected;
     private bool _previewing;
 
-    protected CosmeticColorItem(TColor color, ColorKind<TColor> kind, string name, string swatchSprite) : base(name, swatchSprite)
+    protected CosmeticColorItem(TColor color, ColorKind<TColor> kind, string name, AsyncContentImage swatch, string firstSprite) : base(name, swatch)
     {
         this.color = color;
         this.kind = kind;
+        this.swatch = swatch;
         _scaleTweenName = "ScaleColor" + color;
+        swatch.Sprite = firstSprite;
+        kind.paint(swatch, color);
     }
+
+    private readonly AsyncContentImage swatch;
+
+    /// <summary>Shows the item selected in the picker, in this chip's colour, so the row shows that item's variants.</summary>
+    public void showItem(int itemIndex) => swatch.Execute(itemIndex, bound =>
+    {
+        if (bound && !swatch.IsDestroyed) kind.paint(swatch, color);
+    });
 
     public TColor color { get; }
 

@@ -1,4 +1,5 @@
 using Bingo.Game.Content.Catalogue;
+using Bingo.Game.Content.Images;
 using Bingo.Game.Shell.Root;
 
 namespace Bingo.Game.Content.Pickers;
@@ -13,11 +14,11 @@ public sealed class DaubSelectColorItem : CosmeticColorItem<DaubContext.Color>
         user => user.DaubColor,
         (user, color) => user.DaubColor = color,
         () => DaubSelectPopup.open(true),
-        "DaubColorPurchased");
+        "DaubColorPurchased",
+        (image, color) => DaubExtensions.applyDaubColor(image, color, CosmeticLook.current.daubMaterials));
 
-    public DaubSelectColorItem(DaubContext.Color color) : base(color, KIND, "DaubColor" + color, "daubs/Daub0.svg")
+    public DaubSelectColorItem(DaubContext.Color color) : base(color, KIND, "DaubColor" + color, new AsyncDaubberImage(), "daubs/Daub0.svg")
     {
-        DaubExtensions.applyDaubColor(buttonImage, color, CosmeticLook.current.daubMaterials);
     }
 
     public void init(DaubSelectPopup popup) => bindTo(popup);

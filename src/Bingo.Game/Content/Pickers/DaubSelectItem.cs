@@ -86,37 +86,14 @@ public sealed class DaubSelectItem : Node, IPointerClickHandler, IClickable, IPi
     public void bindUI()
     {
         if (_daubSelectPopup is not { } popup || _daubIndex < 0) return;
-        if (_undownloadedMaterial != null)
-        {
-            _undownloadedMaterial = null;
-            _daubberAsyncImage.Material = null;
-        }
         _locked = isLocked;
         var manager = DownloadManager.instance!;
         var cache = CacheManager.instance;
         var item = context;
-        if (cache != null && item.missingDownload(manager.downloadContext, cache))
-        {
-            _daubberAsyncImage.Tint = SKColors.White;
-            _undownloadedMaterial = ContentContext.instance?.undownloadedMaterial?.Copy();
-            _daubberAsyncImage.Material = _undownloadedMaterial;
-        }
-        else if (_locked)
-        {
-            _daubberAsyncImage.Material = null;
-            _daubberAsyncImage.Tint = lockedColor;
-        }
-        else
-        {
-            DaubExtensions.applyDaubColor(_daubberAsyncImage, popup.currentPreviewColor, CosmeticLook.current.daubMaterials);
-        }
+        _undownloadedMaterial = PickerTiles.bindPicture(_daubberAsyncImage, _undownloadedMaterial, cache != null && item.missingDownload(manager.downloadContext, cache),
+            _locked, lockedColor, () => DaubExtensions.applyDaubColor(_daubberAsyncImage, popup.currentPreviewColor, CosmeticLook.current.daubMaterials));
         lockIcon.Active = _locked;
-        backgroundImage.Active = _selected;
-        if (_selected)
-        {
-            backgroundImage.Tint = CosmeticLook.rarityColor(item.category);
-            backgroundImage.Material = item.category == ContentCategory.EPIC ? popup.epicMaterial : null;
-        }
+        PickerTiles.bindBacking(backgroundImage, _selected, item.category, popup.epicMaterial);
     }
 
     private void onColorSelected(DaubContext.Color color)
@@ -127,21 +104,7 @@ public sealed class DaubSelectItem : Node, IPointerClickHandler, IClickable, IPi
     public void select(bool shouldSelect)
     {
         _selected = shouldSelect;
-        if (shouldSelect && _daubSelectPopup is { } popup)
-        {
-            var sparkles = popup.epicSparkles;
-            if (context.category == ContentCategory.EPIC)
-            {
-                sparkles.SetParent(this, false);
-                sparkles.Fill();
-                sparkles.Active = true;
-                sparkles.BringToFront();
-            }
-            else
-            {
-                sparkles.Active = false;
-            }
-        }
+        if (shouldSelect && _daubSelectPopup is { } popup) PickerTiles.takeSparkles(this, popup.epicSparkles, context.category);
         bindUI();
     }
 
@@ -149,10 +112,7 @@ public sealed class DaubSelectItem : Node, IPointerClickHandler, IClickable, IPi
 
     public void onClick()
     {
-        var name = "bounce" + _daubIndex.ToString(CultureInfo.InvariantCulture);
-        App.Tweens.Stop(name, this);
-        Scale = Vector3.One;
-        this.ScaleFrom(1.2f, 0.1f).Ease(Ease.OutQuad).Named(name);
+        PickerTiles.bounce(this, "bounce" + _daubIndex.ToString(CultureInfo.InvariantCulture), 1.2f, 0.1f, Ease.OutQuad);
         if (_daubItemLoader is not { } loader || loader.selected) return;
         CosmeticRoutes.current.sound(CosmeticRoutes.CLICK2);
         loader.Select(true);

@@ -9,7 +9,6 @@ using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Platform.Rendering;
 using Bingo.Platform.Storage;
-using Bingo.Platform.Tweening;
 
 namespace Bingo.Game.Content.Pickers;
 
@@ -18,7 +17,7 @@ namespace Bingo.Game.Content.Pickers;
 /// consideration, the daub colours, and a panel that says how the selected dauber is won and offers what can be done.
 /// The avatar picker's twin, without trading.
 /// </summary>
-public sealed partial class DaubSelectPopup : Popup, IColorPicker<DaubContext.Color>
+public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
 {
     public const int DAUBS_PER_ROW = 5;
     public const int DAUBS_PER_SCREEN = 15;
@@ -30,21 +29,9 @@ public sealed partial class DaubSelectPopup : Popup, IColorPicker<DaubContext.Co
 
     private readonly List<DaubSelectItemLoader> _daubItems = [];
     private readonly List<DaubSelectItemLoader> _currentShowingDaubItems = [];
-    private ContentCategory _currentCategory = ContentCategory.COMMON;
-    private DaubContext.Color? _currentColor;
-    private DaubContext.Color _currentPreviewColor;
     private DaubSelectItemLoader? _currentSavedItem;
     private DaubSelectItemLoader? _currentlySelectedItem;
-    private double _lastUpdateSecond = -1;
-    private bool _fromUserProfile;
     private bool _subscribedToEvents;
-    private bool _expirationTimerUpdate;
-
-    public event Action<DaubContext.Color>? ColorPreviewEvent;
-
-    public event Action<DaubContext.Color>? ColorSelectedEvent;
-
-    public event Action? CloseEvent;
 
     public static void open(bool fromUserProfile) =>
         PopupManager.instance?.openPopup<DaubSelectPopup>(PopupId.DAUB_SELECT, popup =>
@@ -53,17 +40,13 @@ public sealed partial class DaubSelectPopup : Popup, IColorPicker<DaubContext.Co
             popup.init();
         });
 
-    public DaubContext.Color currentPreviewColor => _currentPreviewColor;
-
-    public DaubContext.Color? currentColor => _currentColor;
-
-    public ContentCategory currentCategory => _currentCategory;
-
     public Material? epicMaterial { get; } = CosmeticLook.current.epicMaterial;
 
     public DaubSelectItemLoader? currentlySelectedItem => _currentlySelectedItem;
 
     public DaubSelectItemLoader? currentSavedItem => _currentSavedItem;
+
+    protected override DaubContext.Color defaultColor => DaubContext.Color.RED;
 
     private static PreferenceStore preferences => Platform.App.Current!.Get<PreferenceStore>()!;
 
@@ -101,48 +84,14 @@ public sealed partial class DaubSelectPopup : Popup, IColorPicker<DaubContext.Co
             showCategory(DaubContext.categoryById(catalogue, user.Daubber), true);
             scrollToDaub(user.Daubber, true);
         }
-        setInUseText();
+        setInUseText(_currentSavedItem?.daubSelectItem);
     }
 
     private DaubSelectItemLoader? loaderOf(int daubId) => daubId >= 0 && daubId < _daubItems.Count ? _daubItems[daubId] : null;
 
-    public void onCategoryButtonClick(int category) => showCategory((ContentCategory)category, false);
-
-    public void showCategory(ContentCategory category, bool force)
-    {
-        if (!force && category == _currentCategory) return;
-        App.Tweens.Stop("itemGridDisable", this);
-        for (var i = 0; i < _categoryButtons.Count; i++) _categoryButtons[i].select((int)category == i + 1);
-        _currentShowingDaubItems.Clear();
-        foreach (var loader in _daubItems)
-        {
-            if (DaubContext.categoryById(catalogue, loader.DaubIndex) == category)
-            {
-                loader.Active = true;
-                _currentShowingDaubItems.Add(loader);
-                if (_currentShowingDaubItems.Count <= DAUBS_PER_SCREEN) loader.HandleOnCullStateChanged(false);
-            }
-            else
-            {
-                loader.Active = false;
-            }
-        }
-        var n = _currentShowingDaubItems.Count;
-        _itemGrid.LayoutEnabled = true;
-        var screens = (n + DAUBS_PER_SCREEN - 1) / DAUBS_PER_SCREEN;
-        _itemGridRect.Height = screens * GRID_HEIGHT_PER_SCREEN;
-        var rows = (n + DAUBS_PER_ROW - 1) / DAUBS_PER_ROW;
-        _gridBackingRect.Height = rows * BACKING_HEIGHT_PER_ROW;
-        _itemGrid.Rebuild();
-        _snapScript.init(screens, true);
-        scrollRect.StopMovement();
-        // A move and back, so that the scroll bar shows the new length at once.
-        scrollRect.VerticalNormalizedPosition = 0.999f;
-        scrollRect.VerticalNormalizedPosition = 1;
-        onScrollRectValueChanged();
-        Utils.setTimeout(0.1f, () => _itemGrid.LayoutEnabled = false, this).Named("itemGridDisable");
-        _currentCategory = category;
-    }
+    public override void showCategory(ContentCategory category, bool force) =>
+        fillGrid(category, force, _daubItems, _currentShowingDaubItems, l => DaubContext.categoryById(catalogue, l.DaubIndex),
+            DAUBS_PER_SCREEN, DAUBS_PER_ROW, GRID_HEIGHT_PER_SCREEN, BACKING_HEIGHT_PER_ROW, 0);
 
     public void scrollToDaub(int id, bool instant)
     {
@@ -159,50 +108,58 @@ public sealed partial class DaubSelectPopup : Popup, IColorPicker<DaubContext.Co
         bindDisplayPanel(catalogue[loader.DaubIndex]);
         var color = _currentColor ?? DaubContext.Color.RED;
         _userDisplay.setDaub(loader.DaubIndex, color);
+        foreach (var chip in _daubColors) chip.showItem(loader.DaubIndex);
         previewColor(color);
     }
 
-    public void previewColor(DaubContext.Color color)
+    public override void previewColor(DaubContext.Color color)
     {
         _currentPreviewColor = color;
-        if (_currentlySelectedItem is { } selected) _userDisplay.setDaub(selected.DaubIndex, color);
-        ColorPreviewEvent?.Invoke(color);
+        showOnPreview(color);
+        raiseColorPreview(color);
     }
 
-    public void selectColor(DaubContext.Color color, bool save)
+    protected override void showOnPreview(DaubContext.Color color)
+    {
+        if (_currentlySelectedItem is { } selected) _userDisplay.setDaub(selected.DaubIndex, color);
+    }
+
+    public override void selectColor(DaubContext.Color color, bool save)
     {
         if (_currentColor == color) return;
         _currentColor = color;
         _currentPreviewColor = color;
         CosmeticRoutes.current.sound(CosmeticRoutes.CLICK2);
-        ColorSelectedEvent?.Invoke(color);
+        raiseColorSelected(color);
         if (_currentlySelectedItem is { } selected) _userDisplay.setDaub(selected.DaubIndex, color);
         if (save) UserInfo.instance.DaubColor = color;
     }
 
-    public void onColorHoldStart(DaubContext.Color color)
+    public override void onColorHoldStart(DaubContext.Color color)
     {
         _currentPreviewColor = color;
-        _colorHold.begin(color, App.Time);
+        base.onColorHoldStart(color);
     }
 
-    public void onColorHoldEnd() => _colorHold.end();
+    protected override void bindEveryTile()
+    {
+        foreach (var item in _daubItems) item.bindUI();
+    }
 
     public void onDaubItemLoaded(DaubSelectItemLoader loader)
     {
         if (loader.DaubIndex != UserInfo.instance.Daubber) return;
         _currentSavedItem = loader;
-        setInUseText();
+        setInUseText(_currentSavedItem?.daubSelectItem);
     }
 
     // ------------------------------------------------------------------ display panel
 
+    protected override void bindDisplayPanel(ContentItemContext item) => bindDisplayPanel((DaubContext)item);
+
     public void bindDisplayPanel(DaubContext daub)
     {
-        buyButton.Active = goButton.Active = saveButton.Active = _downloadButton.Active = _ticketBuyButton.Active = false;
-        _expirationText.Active = _warningIcon.Active = _downloadingText.Active = _limitedIcon.Active = false;
-        _expirationTimerUpdate = false;
-        parts.setUnlockTextHeight(UNLOCK_TEXT_BUTTON_HEIGHT);
+        resetDisplayPanel(UNLOCK_TEXT_BUTTON_HEIGHT);
 
         var manager = DownloadManager.instance!;
         var record = manager.downloadContext;
@@ -210,22 +167,14 @@ public sealed partial class DaubSelectPopup : Popup, IColorPicker<DaubContext.Co
         var owned = user.Collections.UnlockedDaubs;
         var now = Utils.utcNow;
         var download = daub.downloadableDaubContext(record);
-        if (daub.isDownloadedContent && download?.isLimitedTime == true)
-        {
-            _limitedIcon.Active = true;
-            _expirationText.Active = true;
-            _expirationTimerUpdate = true;
-        }
+        showLimited(daub, download);
         var cache = CacheManager.instance;
         var missing = cache != null && daub.missingDownload(record, cache);
         if (!missing)
         {
             if (daub.isLocked(owned) && (daub.missingLocation(manager.locations) || daub.isExpired(record, now)))
             {
-                unlockText.Text = "<size=65>Unlock now for:</size>";
-                _ticketBuyText.Text = AvatarSelectPopup.ticketPrice.ToString("n0", App.Culture);
-                _ticketBuyButton.Active = true;
-                hideExpiration();
+                offerForTickets();
             }
             else if (!daub.isLocked(owned))
             {
@@ -243,53 +192,16 @@ public sealed partial class DaubSelectPopup : Popup, IColorPicker<DaubContext.Co
         }
         else
         {
-            if (download?.downloading == true)
-            {
-                _downloadingText.Active = true;
-                unlockText.Text = "";
-            }
-            else
-            {
-                _warningIcon.Active = true;
-                if (cache!.hasMinimumRequiredDiskSpace)
-                {
-                    _downloadButton.Interactable = true;
-                    _downloadButton.Active = true;
-                    unlockText.Text = "<color=white>Unable to download daub.. ):</color><size=-10>\nPlease check your internet connection!</size>";
-                }
-                else
-                {
-                    parts.setUnlockTextHeight(UNLOCK_TEXT_NO_BUTTON_HEIGHT);
-                    unlockText.Text = "<color=white><size=-5>You do not have enough storage space ):</size></color>\n<size=-10>Please clear up some space to download this daub!</size>";
-                }
-            }
-            if (daub.isExpired(record, now) && download != null)
-            {
-                _expirationTimerUpdate = false;
-                _expirationText.Text = "<color=#FF0000FF>Last Seen:</color> " + download.expirationDateTime.ToString("d", App.Culture);
-            }
+            bindMissingDownload(download, cache!, "daub", UNLOCK_TEXT_NO_BUTTON_HEIGHT, daub.isExpired(record, now));
         }
         parts.layoutButtons();
     }
 
-    private void hideExpiration()
+    protected override (ContentItemContext? Item, DownloadableContext? Download) selectedDownload()
     {
-        _expirationText.Active = false;
-        _expirationTimerUpdate = false;
-    }
-
-    private void onExpirationTextUpdate()
-    {
-        if (Math.Floor(App.Time) == Math.Floor(_lastUpdateSecond)) return;
-        if (_currentlySelectedItem is { } selected)
-        {
-            var daub = catalogue[selected.DaubIndex];
-            var download = daub.downloadableDaubContext(DownloadManager.instance!.downloadContext);
-            if (download?.isExpired(Utils.utcNow) == true) bindDisplayPanel(daub);
-            if (_expirationTimerUpdate && download != null)
-                _expirationText.Text = "<color=#00FFF2FF>Time Left:</color> " + Utils.convertTimerString(download.expirationDateTime, true, true);
-        }
-        _lastUpdateSecond = App.Time;
+        if (_currentlySelectedItem is not { } selected) return (null, null);
+        var daub = catalogue[selected.DaubIndex];
+        return (daub, daub.downloadableDaubContext(DownloadManager.instance!.downloadContext));
     }
 
     private void onDownloadStarted(int daubIndex) => onDownloadFinished();
@@ -301,7 +213,7 @@ public sealed partial class DaubSelectPopup : Popup, IColorPicker<DaubContext.Co
 
     // ------------------------------------------------------------------ buttons
 
-    public void onSaveClick()
+    public override void onSaveClick()
     {
         if (_currentlySelectedItem is not { } selected) return;
         PickerParts.bounce(saveButton, "saveBounce");
@@ -314,24 +226,24 @@ public sealed partial class DaubSelectPopup : Popup, IColorPicker<DaubContext.Co
         _currentSavedItem = selected;
         previous?.bindUI();
         _saveButtonText.Text = "In Use";
-        setInUseText();
+        setInUseText(_currentSavedItem?.daubSelectItem);
     }
 
-    public void onBuyClick()
+    public override void onBuyClick()
     {
         if (_currentlySelectedItem is not { } selected) return;
         var item = catalogue[selected.DaubIndex];
         CosmeticPurchase.offer("daub", item.coinAmount, withTickets: false, buyer => { buyer.gainDaub(item.id); buyer.Daubber = item.id; }, () => open(true));
     }
 
-    public void onTicketBuyClick()
+    public override void onTicketBuyClick()
     {
         if (_currentlySelectedItem is not { } selected) return;
         var item = catalogue[selected.DaubIndex];
-        CosmeticPurchase.offer("daub", AvatarSelectPopup.ticketPrice, withTickets: true, buyer => { buyer.gainDaub(item.id); buyer.Daubber = item.id; }, () => open(true));
+        CosmeticPurchase.offer("daub", ticketPrice, withTickets: true, buyer => { buyer.gainDaub(item.id); buyer.Daubber = item.id; }, () => open(true));
     }
 
-    public void onGoClick()
+    public override void onGoClick()
     {
         if (_currentlySelectedItem is not { } selected) return;
         PickerParts.bounce(goButton, "goBounce");
@@ -361,7 +273,7 @@ public sealed partial class DaubSelectPopup : Popup, IColorPicker<DaubContext.Co
         });
     }
 
-    public void onDownloadClick()
+    public override void onDownloadClick()
     {
         _downloadButton.Interactable = false;
         if (_currentlySelectedItem?.daubSelectItem is { } tile) tile.daubberAsyncImage.Execute(tile.daubIndex, null);
@@ -377,22 +289,6 @@ public sealed partial class DaubSelectPopup : Popup, IColorPicker<DaubContext.Co
         loaderOf(id)?.ShowNewAlert(true);
         preferences.DeleteKey(DaubContext.NEW_DAUB_KEY);
         UserInfo.instance.notifyUpdate(UserInfo.UserInfoData.COLLECTIONS);
-    }
-
-    /// <summary>Moves the "In Use" label onto the tile of the dauber in use, once that tile exists.</summary>
-    private void setInUseText()
-    {
-        if (_currentSavedItem?.daubSelectItem is not { } tile) return;
-        App.Tweens.Stop("inUseMove", _inUseTextRect);
-        App.Tweens.Stop("inUseMove2", _inUseTextRect);
-        _inUseTextRect.Active = true;
-        _inUseTextRect.ScaleTo(0, 0.15f).Ease(Ease.InBack).Named("inUseMove").Then(() =>
-        {
-            _inUseTextRect.SetParent(tile, true);
-            _inUseTextRect.At(0.5f, 0.5f, 0, -90);
-            _inUseTextRect.BringToFront();
-        });
-        _inUseTextRect.ScaleTo(1, 0.75f).Delay(0.15f).Ease(Ease.OutElastic).Named("inUseMove2");
     }
 
     // ------------------------------------------------------------------ closing
@@ -412,7 +308,7 @@ public sealed partial class DaubSelectPopup : Popup, IColorPicker<DaubContext.Co
             show(false, () =>
             {
                 if (_fromUserProfile && !force) CosmeticRoutes.current.profile();
-                CloseEvent?.Invoke();
+                raiseClose();
                 foreach (var item in _daubItems) item.ShowNewAlert(false);
                 base.close();
             });
@@ -436,15 +332,6 @@ public sealed partial class DaubSelectPopup : Popup, IColorPicker<DaubContext.Co
     }
 
     // ------------------------------------------------------------------ frame and scroll
-
-    protected override void Update(float deltaTime)
-    {
-        if (_colorHold.completed(out var held)) previewColor(held);
-        if (_expirationTimerUpdate) onExpirationTextUpdate();
-    }
-
-    public void onScrollRectValueChanged() =>
-        _gridBackingRect.Position = _gridBackingRect.Position with { Y = _itemGridRect.Position.Y };
 
     private void subscribeToEvents(bool subscribe)
     {

@@ -11,7 +11,7 @@ namespace Bingo.Game.Content.Pickers;
 /// into view (or when the picker asks for the first page at once), so that a picker of every item opens without a
 /// hitch. It keeps the alert and selection asked of it until the tile exists.
 /// </summary>
-public abstract class PickerItemLoader<TPicker, TTile> : Node
+public abstract class PickerItemLoader<TPicker, TTile> : PickerItemLoaderBase
     where TPicker : Node
     where TTile : Node, IPickerTile
 {
@@ -59,7 +59,7 @@ public abstract class PickerItemLoader<TPicker, TTile> : Node
 
     protected override void OnMaskVisibilityChanged(bool visible) => HandleOnCullStateChanged(!visible);
 
-    public void HandleOnCullStateChanged(bool culled)
+    public override void HandleOnCullStateChanged(bool culled)
     {
         if (_loaded) return;
         if (culled)
@@ -111,4 +111,10 @@ public abstract class PickerItemLoader<TPicker, TTile> : Node
         WatchesMask = false;
         this.StopTweens();
     }
+}
+
+/// <summary>A grid stand-in as the picker's grid sees it: told when it comes into view, or to build its tile at once.</summary>
+public abstract class PickerItemLoaderBase(string name) : Node(name)
+{
+    public abstract void HandleOnCullStateChanged(bool culled);
 }

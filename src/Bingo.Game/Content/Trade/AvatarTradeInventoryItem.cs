@@ -26,13 +26,14 @@ public sealed class AvatarTradeInventoryItem : Node, IPointerClickHandler, IClic
     public AvatarTradeInventoryItem() : base(nameof(AvatarTradeInventoryItem))
     {
         HitTarget = true;
-        Add(new Image(name: "Plate") { Tint = Palette.Plum.Light.WithAlpha(80), CornerRadius = 28 }).Fill(8, 50, 8, 50);
-        _asyncAvatarImage = Add(new AsyncAvatarImage { PreserveAspect = true });
-        _asyncAvatarImage.Fill(14, 56, 14, 56);
-        _amountContainerImage = Add(new Image(name: "Copies") { Tint = Palette.Gold.Base, CornerRadius = 26 });
-        _amountContainerImage.At(1, 0, -34, 64);
-        _amountContainerImage.SizeDelta = new Vector2(70, 52);
-        _amountText = _amountContainerImage.Add(new Label("0", TextStyles.Amount(40), "CopiesText"));
+        // A card that fills its cell: the avatar on top and the copies still free below it.
+        Add(new Image(name: "Plate") { Tint = Palette.Plum.Light.WithAlpha(80), CornerRadius = 28 }).Fill(6, 8, 6, 8);
+        _asyncAvatarImage = Add(new AsyncAvatarImage { PreserveAspect = true, SizeDelta = new Vector2(136, 136) });
+        _asyncAvatarImage.At(0.5f, 1, 0, -84);
+        _amountContainerImage = Add(new Image(name: "Copies") { Tint = Palette.Gold.Base, CornerRadius = 28 });
+        _amountContainerImage.At(0.5f, 0, 0, 52);
+        _amountContainerImage.SizeDelta = new Vector2(100, 60);
+        _amountText = _amountContainerImage.Add(new Label("0", TextStyles.Amount(44), "CopiesText"));
         _amountText.Fill(4, 2, 4, 2);
     }
 

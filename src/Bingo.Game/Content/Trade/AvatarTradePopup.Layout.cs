@@ -13,6 +13,8 @@ public sealed partial class AvatarTradePopup
     private const float GridLeft = 300;
     private const float GridWidth = 1280;
     private const float ColumnCentre = 1812;
+    private const float SLOT_SIZE = 100;
+    private const float SLOT_SPACING_MAX = 176;
 
     private readonly DialogFrame frame;
     private readonly List<ContentCategoryTab> _categoryTabs = [];
@@ -77,6 +79,8 @@ public sealed partial class AvatarTradePopup
         _inventoryGridRect = _inventoryScroll.Content;
         _inventoryGridRect.SizeDelta = new Vector2(GridWidth, GRID_HEIGHT_PER_SCREEN);
         _scrollRectSnap = body.Add(new ContentScrollRectSnap(_inventoryScroll));
+        // Empty places for every cell of the grid's pages, so a page with few avatars still reads as a full box.
+        _inventoryGridRect.Add(new EmptyCells(new Vector2(GridWidth / AVATARS_PER_ROW, BACKING_HEIGHT_PER_ROW))).Fill();
         var wheel = _inventoryGridRect.Add(new PageWheel(_scrollRectSnap));
         wheel.Fill();
         _inventoryGrid = wheel.Add(new GridLayout("InventoryGrid") { CellSize = new Vector2(GridWidth / AVATARS_PER_ROW, 256), ConstraintCount = AVATARS_PER_ROW });
@@ -94,7 +98,7 @@ public sealed partial class AvatarTradePopup
         panel.Anchor = Vector2.Zero;
         panel.Pivot = Vector2.Zero;
         panel.Position = new Vector2(GridLeft - 4, 8);
-        panel.SizeDelta = new Vector2(1000, 372);
+        panel.SizeDelta = new Vector2(GridWidth + 36, 372);
         _currentTradeMarker = panel.Add(new Label("YOUR TRADE", TextStyles.Caption(Palette.Highlight, 40), "CurrentTradeMarker"));
         _currentTradeMarker.At(0.5f, 1, 0, -28);
         _currentTradeMarker.SizeDelta = new Vector2(600, 46);
@@ -103,8 +107,9 @@ public sealed partial class AvatarTradePopup
             for (var s = 0; s < SLOTS_PER_ROW; s++)
             {
                 var slot = panel.Add(new AvatarTradeSelectItem(this, r * SLOTS_PER_ROW + s));
-                slot.At(0, 1, 60 + s * 110, -104 - r * 104);
-                slot.SizeDelta = new Vector2(98, 98);
+                // Each row's open slots are centred across the panel when the rarity is shown.
+                slot.At(0.5f, 1, 0, -100 - r * 106);
+                slot.SizeDelta = new Vector2(SLOT_SIZE, SLOT_SIZE);
                 slot.Active = false;
                 _allTradeItems.Add(slot);
             }
@@ -136,6 +141,20 @@ public sealed partial class AvatarTradePopup
     }
 
     public ContentScrollRectSnap scrollRectSnap => _scrollRectSnap;
+
+    /// <summary>A faint empty plate in every cell of the inventory grid, drawn behind the avatars.</summary>
+    private sealed class EmptyCells(Vector2 cell) : Node("EmptyCells")
+    {
+        protected override void Draw(SkiaSharp.SKCanvas canvas, Platform.Rendering.DrawContext context)
+        {
+            using var paint = new SkiaSharp.SKPaint { IsAntialias = true, Color = Palette.Plum.Light.WithAlpha((byte)(26 * context.Alpha)) };
+            for (var y = 0f; y + cell.Y <= Height + 0.5f; y += cell.Y)
+            {
+                for (var x = 0f; x + cell.X <= Width + 0.5f; x += cell.X)
+                    canvas.DrawRoundRect(new SkiaSharp.SKRect(x + 6, y + 8, x + cell.X - 6, y + cell.Y - 8), 28, 28, paint);
+            }
+        }
+    }
 
     private static GlossyButton button(Node body, string name, string text, Tone tone, Vector2 size, float y)
     {

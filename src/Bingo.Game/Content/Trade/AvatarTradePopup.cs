@@ -185,6 +185,9 @@ public sealed partial class AvatarTradePopup : Popup
             {
                 var slot = _allTradeItems[r * SLOTS_PER_ROW + s];
                 slot.Active = s < active;
+                // Rows with few open slots spread them wider, so every row spans the panel.
+                var spacing = MathF.Min(SLOT_SPACING_MAX, GridWidth / Math.Max(1, active));
+                slot.Position = slot.Position with { X = (s - (active - 1) / 2f) * spacing };
                 if (slot.Active) _currentTradeItems.Add(slot);
             }
         }

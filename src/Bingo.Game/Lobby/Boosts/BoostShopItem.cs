@@ -61,11 +61,19 @@ public sealed class BoostShopItem : Node
         body.Clicked += onClick;
 
         var icon = body.Add(new Image(BoostIcons.spriteOf(type), "BoostIcon" + type) { PreserveAspect = true });
-        icon.At(0.5f, 1, 0, -84).SizeDelta = new Vector2(140, 140);
-        var caption = body.Add(new Label(context.title, TextStyles.Caption(Palette.White, 34) with { OutlineWidth = 5, OutlineColor = Palette.Purple.Edge, Wrap = false, ShrinkToFit = true, MinSize = 20 },
-            "BoostCaption" + type));
-        // The longer names shrink to stay inside the card.
-        caption.At(0.5f, 0, 0, 114).SizeDelta = new Vector2(268, 50);
+        icon.At(0.5f, 1, 0, -58).SizeDelta = new Vector2(100, 100);
+        // The longer names take a second line rather than shrink: the shop is drawn smaller than the stage, and a
+        // name must still come out at a readable size.
+        var caption = body.Add(new Label(context.title, TextStyles.Caption(Palette.White, 36) with
+        {
+            OutlineWidth = 5,
+            OutlineColor = Palette.Purple.Edge,
+            Wrap = true,
+            ShrinkToFit = true,
+            MinSize = 36,
+            LineSpacing = 0.85f,
+        }, "BoostCaption" + type));
+        caption.At(0.5f, 0, 0, 136).SizeDelta = new Vector2(272, 84);
 
         if (BoostSwitch.hasSwitch(type))
         {

@@ -1,37 +1,56 @@
-using System.Globalization;
 using System.Numerics;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Social.Display;
 using Bingo.Game.Theme;
 using Bingo.Platform.Rendering;
-using Bingo.Platform.Widgets;
 using SkiaSharp;
 
 namespace Bingo.Game.Lobby.Main;
 
-/// <summary>The player's own display at the left of the bottom row: avatar and name on a dark panel; a tap opens the profile.</summary>
+/// <summary>
+/// The player's own display at the left of the bottom row: the identity block on a dark panel, following the player
+/// record as every other player display does; a tap opens the profile.
+/// </summary>
 public sealed class UserDisplayButton : GlossyButton
 {
-    private readonly Image avatar;
-    private readonly Label nameText;
+    private readonly UserDisplay display;
+    private bool subscribed;
 
     public UserDisplayButton(Vector2 size) : base(Palette.Plum, size, nameof(UserDisplayButton))
     {
         Bare = true;
         CornerRadius = 34;
-        var frame = Add(new GlossyShape(Palette.Teal, 26, "AvatarFrame") { SizeDelta = new Vector2(size.Y - 24, size.Y - 24) });
-        frame.At(0, 0.5f, size.Y / 2 + 4, 0);
-        avatar = frame.Add(new Image(name: "Avatar") { PreserveAspect = true });
-        avatar.Fill(8, 8, 8, 8);
-        nameText = Add(new Label("", TextStyles.Amount(52), "PlayerName") { Literal = true });
-        nameText.Fill(size.Y + 8, 10, 20, 10);
+        float frameSide = size.Y - 24, avatarSide = frameSide - 16, frameCentre = size.Y / 2 + 4;
+        var frame = Add(new GlossyShape(Palette.Teal, 26, "AvatarFrame") { SizeDelta = new Vector2(frameSide, frameSide) });
+        frame.At(0, 0.5f, frameCentre, 0);
+        // The block puts its avatar half a side in from its left edge: that lands it in the middle of the frame.
+        float left = frameCentre - avatarSide / 2;
+        display = Add(new UserDisplay(new Vector2(size.X - left - 20, size.Y - 20), avatarSide));
+        display.At(0, 0.5f, left + display.SizeDelta.X / 2, 0);
         Clicked += UserDisplayWidget.openProfile;
     }
 
+    public UserDisplay userDisplay => display;
+
+    /// <summary>Shows the record now and from then on whenever it changes what the display shows.</summary>
     public void bind(UserInfo record)
     {
-        avatar.Sprite = string.Format(CultureInfo.InvariantCulture, "avatars/Avatar{0}.svg", Math.Max(0, record.Avatar));
-        nameText.Text = record.Name;
+        display.init(record);
+        if (subscribed) return;
+        subscribed = true;
+        UserInfo.UserInfoUpdatedEvent += onUserInfoUpdated;
+    }
+
+    private void onUserInfoUpdated(UserInfo.UserInfoData data)
+    {
+        if (UserDisplayWidget.refreshesOn(data)) display.init(UserInfo.instance);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed) UserInfo.UserInfoUpdatedEvent -= onUserInfoUpdated;
+        subscribed = false;
+        base.OnDestroy();
     }
 
     protected override void Draw(SKCanvas canvas, DrawContext context)

@@ -39,6 +39,8 @@ public sealed partial class CardSelect : Popup
     private readonly GlossyButton playButton;
     private readonly Label playText;
     private readonly GlossyButton closeButton;
+
+    public override Node? CloseButton => closeButton;
     private readonly StampProgressDisplay stampProgressButton;
     private readonly GlossyButton _helpButton;
 

@@ -8,7 +8,10 @@ using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
+using Bingo.Game.Social.Leaderboard;
+using Bingo.Game.Social.Leaderboard.Views;
 using Bingo.Platform;
+using Bingo.Platform.Services;
 using Bingo.Platform.Tweening;
 
 namespace Bingo.Game.Lobby.Setup;
@@ -332,6 +335,14 @@ public sealed partial class CardSelect
     public void onPlayClick()
     {
         if (_animating || _currentLocation == null) return;
+        // A finished daily leaderboard is shown first: its results come before the next round.
+        if (LeaderboardManager.instance?.getLeaderboardStatus() == LeaderboardManager.LeaderboardStatus.FINISHED
+            && UserInfo.instance.Level > 2
+            && (App.Get<PlatformServices>()?.Network.IsReachable ?? true))
+        {
+            LeaderboardPopup.open(null);
+            return;
+        }
         var cost = ticketBetPanel.currentTicketAmount * cardSelectPanel.currentCards;
         if (UserInfo.instance.Tickets < cost)
         {

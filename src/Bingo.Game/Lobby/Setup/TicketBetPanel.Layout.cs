@@ -59,10 +59,11 @@ public sealed partial class TicketBetPanel : GlossyShape
         _chestAmountText = rewards.Add(new Label("0", TextStyles.Amount(88), "ChestAmount") { SizeDelta = new Vector2(130, 110) });
         _chestAmountText.At(0.75f, 0.5f, 80, 0);
 
-        _infoBubble = Add(new GlossyShape(Palette.Gold, 30, "LevelGateBubble") { SizeDelta = new Vector2(470, 120), Active = false, BlocksInput = false });
-        // Over the panel's title rather than the bet it explains, which stays readable while the bubble shows.
-        _infoBubble.At(1, 0.5f, -200, 215);
-        _infoBubbleText = _infoBubble.Add(new Label("", TextStyles.Button(Palette.Gold, 50), "LevelGateText"));
-        _infoBubbleText.Fill(20, 12, 20, 8);
+        // Beside the locked plus, just outside the panel, so that neither the panel's header nor the bet it explains
+        // is covered while the bubble shows; the text breaks onto two lines to fit the room's margin.
+        _infoBubble = Add(new GlossyShape(Palette.Gold, 30, "LevelGateBubble") { SizeDelta = new Vector2(300, 150), Active = false, BlocksInput = false });
+        _infoBubble.At(1, 0.5f, 150, 70);
+        _infoBubbleText = _infoBubble.Add(new Label("", TextStyles.Button(Palette.Gold, 46) with { Wrap = true }, "LevelGateText"));
+        _infoBubbleText.Fill(18, 12, 18, 8);
     }
 }

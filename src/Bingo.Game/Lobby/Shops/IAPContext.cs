@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Serialization;
 using Bingo.Game.Data;
 
@@ -52,6 +53,23 @@ public sealed class IAPContext
                 total += entry.denomination;
         }
         return total;
+    }
+
+    /// <summary>
+    /// The pack as its shop item shows it, for the store's confirmation: the amount and the shop's currency ("5,000
+    /// Coins"); a pack that its item does not count by amount goes by its name.
+    /// </summary>
+    public string storeTitle(CultureInfo culture)
+    {
+        var word = iaptype switch
+        {
+            CurrencyContext.CurrencyType.COINS => "Coin",
+            CurrencyContext.CurrencyType.TICKETS => "Ticket",
+            _ => null,
+        };
+        if (word == null || iaptag == IAPTags.LIMITED_EDITION) return showName;
+        int amount = getTotalAmountByType(iaptype);
+        return amount.ToString("n0", culture) + " " + (amount == 1 ? word : word + "s");
     }
 
     public static string getDisplayString(IAPTags tag) => tag switch

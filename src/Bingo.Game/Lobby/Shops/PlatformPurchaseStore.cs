@@ -2,13 +2,16 @@ using Bingo.Platform.Services.Store;
 
 namespace Bingo.Game.Lobby.Shops;
 
-/// <summary>The purchase manager's store, on the platform's store service: every purchase is answered complete.</summary>
-public sealed class PlatformPurchaseStore(IStoreService store) : IPurchaseStore, IPurchaseController
+/// <summary>
+/// The purchase manager's store, on the platform's store service: every purchase is answered complete. A purchase
+/// carries its pack's title as the shop shows it, for the store's confirmation.
+/// </summary>
+public sealed class PlatformPurchaseStore(IStoreService store, Func<string, string?>? titleOf = null) : IPurchaseStore, IPurchaseController
 {
     public void initialize(IReadOnlyList<string> consumableProductIds, IPurchaseListener listener) =>
         store.Initialize(consumableProductIds, new Listener(this, listener));
 
-    public void initiatePurchase(string productId) => store.Purchase(productId);
+    public void initiatePurchase(string productId) => store.Purchase(productId, titleOf?.Invoke(productId));
 
     private sealed class Listener(PlatformPurchaseStore owner, IPurchaseListener listener) : IStoreListener
     {

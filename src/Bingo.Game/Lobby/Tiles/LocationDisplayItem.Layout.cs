@@ -64,7 +64,7 @@ public sealed partial class LocationDisplayItem : Node
         titleImage.Fill(20, 10, 20, 10);
 
         _stampProgressDisplay = frame.Add(new StampProgressDisplay(new Vector2(560, 92), name: "TileStamps") { BlocksInput = false });
-        _stampProgressDisplay.At(0.5f, 0, 0, 66);
+        _stampProgressDisplay.At(0.5f, 0, -60, 66);
 
         banner = frame.Add(new GlossyShape(Palette.Plum, 20, "Banner") { SizeDelta = new Vector2(760, 110), Active = false });
         banner.At(0.5f, 0, 0, 180);

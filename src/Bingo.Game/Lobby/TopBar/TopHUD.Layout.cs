@@ -36,5 +36,7 @@ public sealed partial class TopHUD : Node
         _keyDisplay.At(0, 1, 1790, row);
         settingsButton = mainContainer.Add(new SettingsButton());
         settingsButton.At(1, 1, -90, row - 4);
+        foreach (var control in new Node[] { _levelDisplay, _ticketDisplay, _coinDisplay, _powerupDisplay, _keyDisplay, settingsButton })
+            Shell.Views.KeepClear.add(control);
     }
 }

@@ -40,10 +40,31 @@ public sealed partial class TopHUD
 
     public void show(bool shouldShow)
     {
+        _shownForNotice = false;
         _showing = shouldShow;
         App.Tweens.Stop("topbar", mainContainer);
         mainContainer.MoveTo(mainContainer.Position with { Y = shouldShow ? SHOWN_Y : HIDDEN_Y }, shouldShow ? 0.5f : 0.35f)
             .Ease(Ease.OutQuad).Named("topbar");
+    }
+
+    /// <summary>Seconds a counter's notice bubble shows: three, and a quarter to shrink away.</summary>
+    public const float NOTICE_SECONDS = 3.25f;
+
+    private bool _shownForNotice;
+
+    /// <summary>
+    /// A counter's notice while a dialog over the lobby keeps the bar away (the teams dialog's switch without the
+    /// coins): the bar comes for the notice's time and goes again, unless the bar was called for meanwhile.
+    /// </summary>
+    private void onCounterNotice(string _)
+    {
+        if (_showing || MainGame.instance?.state != GameState.MAIN_LOBBY) return;
+        show(true);
+        _shownForNotice = true;
+        Utils.setTimeout(NOTICE_SECONDS + 0.25f, () =>
+        {
+            if (_shownForNotice) show(false);
+        }, this);
     }
 
     /// <summary>What a dialog does to the bar when it opens and when it closes; null leaves the bar alone.</summary>
@@ -109,6 +130,7 @@ public sealed partial class TopHUD
         if (subscribe)
         {
             if (game != null) game.StateChangedEvent += onGameStateChanged;
+            Shell.Player.UserInfo.LowCoinsEvent += onCounterNotice;
             adManager = AdManager.instance;
             if (adManager != null) adManager.OnAdCompleteRewardedEvent += onRewardedVideoCompleted;
             if (popups != null)
@@ -120,6 +142,7 @@ public sealed partial class TopHUD
         else
         {
             if (game != null) game.StateChangedEvent -= onGameStateChanged;
+            Shell.Player.UserInfo.LowCoinsEvent -= onCounterNotice;
             if (adManager != null) adManager.OnAdCompleteRewardedEvent -= onRewardedVideoCompleted;
             adManager = null;
             if (popups != null)

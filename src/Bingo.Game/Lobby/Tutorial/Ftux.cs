@@ -28,6 +28,9 @@ public sealed partial class Ftux : Popup
     public const float SKIP_Y_POS = 200;
     public const float CHARACTER_SECONDS = 0.01f;
 
+    /// <summary>The room left between the arrow and the message panel when the arrow has to stand off it.</summary>
+    private const float ARROW_GAP = 16;
+
     public static readonly string[] IN_GAME_FTUX_KEYS =
         ["inGameFtuxFirstBall", "inGameFtuxFirstDaub", "inGameFtuxFirstBingo", "inGameFtuxFirstPowerup"];
 
@@ -130,7 +133,26 @@ public sealed partial class Ftux : Popup
         // Local rectangles are y up: their Top is the lower edge, their Bottom the upper one.
         var rect = target.LocalRect;
         var edge = target.LocalToWorld(new Vector2(0, arrowPointsDown ? rect.Bottom : rect.Top));
-        arrow.Position = arrow.Parent!.WorldToLocal(new Vector2(target.WorldPosition.X, edge.Y));
+        arrow.Position = clearOfMessage(arrow.Parent!.WorldToLocal(new Vector2(target.WorldPosition.X, edge.Y)));
+    }
+
+    /// <summary>
+    /// The arrow never lies over its own message. A target that reaches behind the panel (a whole panel of card
+    /// select, say) would put the shaft across the words, so the arrow then stands just off the panel's edge that
+    /// faces the target, pointing the same way. The panel is taken at rest, so its opening scale does not move the arrow.
+    /// </summary>
+    private Vector2 clearOfMessage(Vector2 tip)
+    {
+        // The panel and the arrow share the popup's centre as their reference point, y up.
+        var panel = messageRect.LocalRect;
+        panel.Offset(messageRect.Position.X, messageRect.Position.Y);
+        var shaft = arrow.SizeDelta;
+        if (tip.X + shaft.X / 2 <= panel.Left || tip.X - shaft.X / 2 >= panel.Right) return tip;
+        // Pointing up, the arrow hangs below its tip; pointing down, it stands above it.
+        var low = arrowPointsDown ? tip.Y : tip.Y - shaft.Y;
+        var high = low + shaft.Y;
+        if (high <= panel.Top - ARROW_GAP || low >= panel.Bottom + ARROW_GAP) return tip;
+        return new Vector2(tip.X, arrowPointsDown ? panel.Top - ARROW_GAP - shaft.Y : panel.Bottom + ARROW_GAP + shaft.Y);
     }
 
     /// <summary>The typewriter: one named timer per character, so that a tap can stop them all.</summary>

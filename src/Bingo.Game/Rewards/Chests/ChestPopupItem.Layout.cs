@@ -20,6 +20,7 @@ public sealed partial class ChestPopupItem
     private readonly Image _bottomImage;
     private readonly Image _lidImage;
     private readonly Node openNode;
+    private readonly Image _openInside;
     private readonly Image _openBottom;
     private readonly Image _openLid;
     public readonly AnimationPlayer animator;
@@ -69,13 +70,18 @@ public sealed partial class ChestPopupItem
 
         openNode = Add(new Node("OpenChest") { SizeDelta = new Vector2(CHEST_SIZE, CHEST_SIZE), Active = false });
         openNode.At(0.5f, 0.5f);
+        // Behind the box: its lid thrown back and the glowing treasure in its mouth, the chest as it stays once opened.
+        _openInside = openNode.Add(new Image(name: "OpenInside") { PreserveAspect = true, Alpha = 0 });
+        _openInside.Fill();
         _openBottom = openNode.Add(new Image(name: "OpenBottom") { PreserveAspect = true });
         _openBottom.Fill();
         _openLid = openNode.Add(new Image(name: "OpenLid") { PreserveAspect = true, SizeDelta = new Vector2(CHEST_SIZE, CHEST_SIZE), Pivot = new Vector2(0.5f, 0.53f) });
         _openLid.At(0.5f, 0.53f);
         animator = openNode.Add(new AnimationPlayer(openNode, "OpenAnimator"));
-        // The lid bursts off and spins away while the box squashes under the blast and settles.
+        // The lid bursts open and its closed picture spins away while the box squashes under the blast and settles;
+        // the thrown-back lid and the treasure rise in behind it.
         animator.AddState(CHEST_OPEN_ANIM)
+            .Fade(_openInside, (0, 0f), (0.2f, 0f), (0.5f, 1f, Ease.OutQuad))
             .Move(_openLid, (0, Vector2.Zero), (0.5f, new Vector2(70, 330), Ease.OutQuad), (0.9f, new Vector2(120, 260), Ease.InQuad))
             .Rotate(_openLid, (0, 0f), (0.9f, -70f, Ease.OutQuad))
             .Fade(_openLid, (0, 1f), (0.55f, 1f), (0.9f, 0f))
@@ -88,9 +94,9 @@ public sealed partial class ChestPopupItem
         _keysRequiredText = keyPlate.Add(new Label("x1", TextStyles.Amount(58), "KeysRequired"));
         _keysRequiredText.Fill(100, 8, 16, 8);
 
-        winningsBubble = Add(new BubbleView { SizeDelta = new Vector2(230, 230), Active = false });
-        // Over the open lid rather than on the chest, with the amount below the chest.
-        winningsBubble.At(0.5f, 0.5f, 0, 145);
+        winningsBubble = Add(new BubbleView { SizeDelta = new Vector2(210, 210), Active = false });
+        // High over the open chest, whose thrown-back lid and treasure show below it, with the amount under the chest.
+        winningsBubble.At(0.5f, 0.5f, 0, 155);
         _winningsImage_1 = winningsBubble.Add(new Image(name: "Winnings") { PreserveAspect = true, SizeDelta = new Vector2(180, 180) });
         _winningsImage_1.At(0.5f, 0.5f);
         _avatarAsyncImage_1 = winningsBubble.Add(new AsyncAvatarImage("WinningsAvatar") { PreserveAspect = true, SizeDelta = new Vector2(210, 210), Active = false });
@@ -110,7 +116,7 @@ public sealed partial class ChestPopupItem
     private void applyChestLook()
     {
         var kind = _isEpic ? "epic" : "common";
-        foreach (var (image, part) in new[] { (_bottomImage, "base"), (_lidImage, "lid"), (_openBottom, "base"), (_openLid, "lid") })
+        foreach (var (image, part) in new[] { (_bottomImage, "base"), (_lidImage, "lid"), (_openInside, "open"), (_openBottom, "base"), (_openLid, "lid") })
             image.Sprite = new Sprite($"icons/chest_{kind}_{part}.svg");
         sparkles.Emitting = _isEpic && !_opened;
     }

@@ -21,12 +21,21 @@ public sealed class ChestSpinItem : Node
     {
         this.isJackpot = isJackpot;
         SizeDelta = new Vector2(ChestSpinReel.CELL_WIDTH, ChestSpinReel.GRID_CELL_SIZE_Y);
-        _backingGlass = Add(new CellGlass(isJackpot));
+        _backingGlass = Add(new CellGlass());
         _backingGlass.Fill(18, 14, 18, 14);
-        _rewardImage = Add(new Image(name: "CellReward") { PreserveAspect = true, SizeDelta = new Vector2(230, 230) });
-        _rewardImage.At(0.5f, 1, 0, -150);
-        _amountText = Add(new Label("", TextStyles.Amount(66) with { LineSpacing = 0.9f }, "CellAmount") { SizeDelta = new Vector2(ChestSpinReel.CELL_WIDTH - 60, 170) });
-        _amountText.At(0.5f, 0, 0, 110);
+        // A jackpot cell wears a crown in its corner: a gold frame belongs to the win line alone.
+        if (isJackpot)
+        {
+            var crown = Add(new Image("icons/crown_gold.svg", "JackpotCrown") { PreserveAspect = true, SizeDelta = new Vector2(130, 130), BlocksInput = false });
+            crown.At(0, 1, 92, -78);
+            crown.Rotation = new Vector3(0, 0, 18);
+        }
+        _rewardImage = Add(new Image(name: "CellReward") { PreserveAspect = true, SizeDelta = new Vector2(170, 170) });
+        _rewardImage.At(0.5f, 1, 0, -106);
+        // The reel is drawn at under half size, so the captions are set large enough to read there, in a box tall
+        // enough for both lines at their full size.
+        _amountText = Add(new Label("", TextStyles.Amount(80) with { LineSpacing = 0.86f }, "CellAmount") { SizeDelta = new Vector2(ChestSpinReel.CELL_WIDTH - 60, 236) });
+        _amountText.At(0.5f, 0, 0, 136);
     }
 
     public bool isJackpot { get; }
@@ -58,8 +67,8 @@ public sealed class ChestSpinItem : Node
 
     public void setActive(bool active) => _backingGlass.lit = active;
 
-    /// <summary>The cell's pane: bright glass when lit, dark glass when not; a jackpot cell has a gold rim.</summary>
-    private sealed class CellGlass(bool jackpot) : Node("CellGlass")
+    /// <summary>The cell's pane: bright glass when lit, dark glass when not.</summary>
+    private sealed class CellGlass() : Node("CellGlass")
     {
         private bool _lit;
 
@@ -73,8 +82,7 @@ public sealed class ChestSpinItem : Node
         {
             var box = new SKRect(0, 0, Width, Height);
             var a = context.Alpha;
-            if (jackpot) Shapes.Glossy(canvas, box, 40, Palette.Gold, a, lip: 6);
-            var inner = jackpot ? Shapes.Inset(box, 14) : box;
+            var inner = box;
             Shapes.Well(canvas, inner, 32, _lit ? Palette.Blue : Palette.Plum, a);
             if (!_lit) return;
             using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha((byte)(60 * a)) };

@@ -9,7 +9,7 @@ namespace Bingo.Game.Rewards.Reels;
 public sealed partial class ChestSpinPopup
 {
     /// <summary>How big the reels are drawn on the stage.</summary>
-    public const float REEL_SCALE = 0.48f;
+    public const float REEL_SCALE = 0.46f;
 
     private readonly DialogFrame frame;
     private readonly List<ChestSpinReel> _reels = [];
@@ -26,11 +26,12 @@ public sealed partial class ChestSpinPopup
         for (var i = 0; i < tiers.Length; i++)
         {
             var reel = frame.Body.Add(new ChestSpinReel(tiers[i], REEL_SCALE));
-            reel.At(0.5f, 0.5f, (i - 1) * 580, -40);
+            reel.At(0.5f, 0.5f, (i - 1) * 580, -25);
             _reels.Add(reel);
         }
         _openButtonCanvasGroup = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(480, 140), "ReelSpinButton") { PlaysClickSound = false });
-        _openButtonCanvasGroup.At(0.5f, 0, 0, 20);
+        // Low on the frame, clear of the reels above it.
+        _openButtonCanvasGroup.At(0.5f, 0, 0, 8);
         _openButtonCanvasGroup.Add(new Label("SPIN!", TextStyles.Button(Palette.Green, 76))).Fill(20, 24, 20, 12);
         _openButtonCanvasGroup.Clicked += onSpinClick;
         frame.Rotation = new Vector3(90, 90, 0);

@@ -15,17 +15,18 @@ namespace Bingo.Game.Rewards.Results;
 /// </summary>
 public abstract class SummaryDisplayItem : Node
 {
-    public const float ICON_SIZE = 190;
+    public const float ICON_SIZE = 172;
 
     protected SummaryDisplayItem(string name, Tone tone) : base(name)
     {
         SizeDelta = new Vector2(400, 340);
         Add(new SummaryCard(tone)).Fill();
         iconRoot = Add(new Node("Icon") { SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE) });
-        iconRoot.At(0.5f, 0.6f);
-        amountText = Add(new Label("", TextStyles.Amount(58) with { MinSize = 30 }, "Amount") { Alpha = 0 });
-        amountText.At(0.5f, 0, 0, 66);
-        amountText.SizeDelta = new Vector2(360, 92);
+        iconRoot.At(0.5f, 0.65f);
+        // A long caption ("1 Special Pattern") takes a second line inside the tile's well rather than shrinking to its edges.
+        amountText = Add(new Label("", TextStyles.Amount(58) with { MinSize = 44, Wrap = true, LineSpacing = 0.9f }, "Amount") { Alpha = 0 });
+        amountText.At(0.5f, 0, 0, 90);
+        amountText.SizeDelta = new Vector2(320, 118);
     }
 
     /// <summary>Where the kind's picture sits, in the upper part of the tile.</summary>

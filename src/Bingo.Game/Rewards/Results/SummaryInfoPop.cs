@@ -30,18 +30,39 @@ public sealed class SummaryInfoPop : Node
 
     public string text { get => text_.Text; set => text_.Text = value; }
 
-    /// <summary>Pops the panel in and fades it out again after <paramref name="stay"/> seconds.</summary>
+    private Node? item;
+
+    /// <summary>
+    /// Pops the panel in and fades it out again after <paramref name="stay"/> seconds. While it shows it is lifted
+    /// from its item to the end of the item's container (over the item's grid, centred on the item), so that it draws
+    /// over the other items while every item keeps its place; it goes back to its item when it has faded.
+    /// </summary>
     public void pop(float stay)
     {
         RewardSounds.play(SoundManager.Sound.POP);
         App.Tweens.Stop(HideTween, this);
+        item ??= Parent;
+        if (item?.Parent?.Parent is { } over)
+        {
+            if (Parent != over) SetParent(over, keepWorldPosition: false);
+            BringToFront();
+            Anchor = Pivot = new Vector2(0.5f, 0.5f);
+            Position = Vector2.Zero;
+            WorldPosition = item.WorldPosition;
+        }
         Active = true;
-        Parent?.BringToFront();
-        BringToFront();
         this.FadeTo(1, 0.5f);
         Scale = new Vector3(2, 0.5f, 1);
         this.ScaleTo(1, 0.5f).Ease(Ease.OutBack);
-        this.FadeTo(0, 0.5f).Delay(stay).Named(HideTween).Then(() => Active = false);
+        this.FadeTo(0, 0.5f).Delay(stay).Named(HideTween).Then(putBack);
+    }
+
+    private void putBack()
+    {
+        Active = false;
+        if (item is not { IsDestroyed: false } || Parent == item) return;
+        SetParent(item, keepWorldPosition: false);
+        this.At(0.5f, 0.5f);
     }
 
     protected override void Draw(SKCanvas canvas, DrawContext context) =>

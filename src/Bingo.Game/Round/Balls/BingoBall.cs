@@ -36,9 +36,11 @@ public sealed class BingoBall : Node
         _ballData = ballData ?? BingoBallData.shared;
         SizeDelta = new Vector2(size, size);
         body = _ballData.ballMaterials[0];
-        bingoText = Add(new Label("B", TextStyles.Caption(Palette.Ink, size * 0.22f) with { MinSize = 20 }, "Letter"));
+        // The column's letter is read too: on a ball of the tray's size it comes to the smallest readable size.
+        var letterSize = MathF.Max(size * 0.22f, MathF.Min(30, size * 0.25f));
+        bingoText = Add(new Label("B", TextStyles.Caption(Palette.Ink, letterSize) with { MinSize = letterSize }, "Letter"));
         bingoText.At(0.5f, 0.5f, 0, size * 0.2f);
-        bingoText.SizeDelta = new Vector2(size * 0.5f, size * 0.26f);
+        bingoText.SizeDelta = new Vector2(size * 0.5f, letterSize * 1.5f);
         numberText = Add(new Label("", TextStyles.CardNumber with { Size = size * 0.36f }, "Number"));
         numberText.At(0.5f, 0.5f, 0, -size * 0.06f);
         numberText.SizeDelta = new Vector2(size * 0.6f, size * 0.4f);

@@ -66,7 +66,7 @@ public abstract class BingoSquareBase : Node
         TextStyles.CardNumber with { Size = 46, Color = Palette.White, OutlineWidth = 8, OutlineColor = Palette.Ink };
 
     /// <summary>Ink on the cream plate of a picture square.</summary>
-    protected static readonly Bingo.Platform.Text.TextStyle PlateNumberStyle = TextStyles.CardNumber with { Size = 40, MinSize = 36 };
+    protected static readonly Bingo.Platform.Text.TextStyle PlateNumberStyle = TextStyles.CardNumber with { Size = 36, MinSize = 32 };
 
     /// <summary>
     /// Lays a picture kind out: the art, whole and a little smaller, to the upper left, and the number on a cream
@@ -83,7 +83,7 @@ public abstract class BingoSquareBase : Node
         _foregroundIcon.SizeDelta = new Vector2(PICTURE_SIZE, PICTURE_SIZE);
         var plate = Add(new NumberPlate());
         plate.At(0.5f, 0.5f, 22, -13);
-        plate.SizeDelta = new Vector2(54, 48);
+        plate.SizeDelta = new Vector2(58, 52);
         _numberText.SetParent(plate, false);
         _numberText.Style = PlateNumberStyle;
         _numberText.Fill(0, 2, 0, 0);

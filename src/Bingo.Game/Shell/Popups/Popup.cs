@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bingo.Game.Theme;
+using Bingo.Platform.Input;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
@@ -12,7 +13,7 @@ namespace Bingo.Game.Shell.Popups;
 /// From the start of a hide until the next showing it swallows clicks without acting on them, so no follow-up runs
 /// twice.
 /// </summary>
-public abstract class Popup : Node
+public abstract class Popup : Node, IDialog
 {
     private const string ShowTweenName = "PopupShow";
     private bool hiding;
@@ -45,6 +46,9 @@ public abstract class Popup : Node
 
     protected List<PopupGroup> _groups { get; } = [];
 
+    /// <summary>What Escape presses: the frame's close button unless the dialog has one of its own.</summary>
+    public virtual Node? CloseButton => (_mainPanel as DialogFrame)?.Close;
+
     public bool showing { get; private set; }
 
     public bool active { get; private set; }
@@ -64,9 +68,14 @@ public abstract class Popup : Node
         App.Tweens.Stop(ShowTweenName, this);
         if (_mainPanel != null) App.Tweens.Stop(ShowTweenName, _mainPanel);
         var ease = shouldShow ? Ease.InOutQuad : Ease.OutQuad;
-        _mainPanel?.RotateTo(shouldShow ? Vector3.Zero : new Vector3(90, 90, 0), 0.2f).Ease(ease).Named(ShowTweenName);
+        var turn = _mainPanel?.RotateTo(shouldShow ? Vector3.Zero : new Vector3(90, 90, 0), 0.2f).Ease(ease).Named(ShowTweenName);
         var from = Alpha;
-        this.ValueTo(from, shouldShow ? 1 : 0, 0.2f, a => Alpha = a).Ease(ease).Named(ShowTweenName).Then(() => onComplete?.Invoke());
+        var fade = this.ValueTo(from, shouldShow ? 1 : 0, 0.2f, a => Alpha = a).Ease(ease).Named(ShowTweenName).Then(() => onComplete?.Invoke());
+        if (shouldShow) return;
+        // A button that closes its dialog may open a sheet that stops game time (store, review, advert): the dialog
+        // still goes all the way, instead of hanging half turned behind the sheet.
+        turn?.RunWhileTimeStops();
+        fade.RunWhileTimeStops();
     }
 
     /// <summary>The band of the stage that dialogs keep clear of: the top bar stays above them.</summary>
@@ -136,6 +145,35 @@ public abstract class Popup : Node
         App.Tweens.Stop(ShowTweenName, this);
         if (_mainPanel != null) App.Tweens.Stop(ShowTweenName, _mainPanel);
     }
+
+    /// <summary>
+    /// Turns from one page of the dialog to another with a fade: at once together, or the old one out before the new
+    /// one comes in. Neither page takes input until the new one is fully shown, so a quick second tap cannot press
+    /// a button of the new page that comes up under the finger.
+    /// </summary>
+    protected void changePage(Node from, Node to, float seconds, bool oneAfterTheOther = false)
+    {
+        from.Interactable = false;
+        to.Interactable = false;
+        App.Tweens.Stop(PageTweenName, from);
+        App.Tweens.Stop(PageTweenName, to);
+        from.FadeTo(0, seconds).Named(PageTweenName).Then(() =>
+        {
+            from.Active = false;
+            from.Interactable = true;
+            if (oneAfterTheOther) fadeIn();
+        });
+        if (!oneAfterTheOther) fadeIn();
+
+        void fadeIn()
+        {
+            to.Active = true;
+            to.Alpha = 0;
+            to.FadeTo(1, seconds).Named(PageTweenName).Then(() => to.Interactable = true);
+        }
+    }
+
+    private const string PageTweenName = "PopupPage";
 
     /// <summary>Fades the groups in turn, the row's delay apart; the callback follows the last one.</summary>
     public virtual void showAllGroups(bool shouldShow, float timeEach = 0.25f, Action? onComplete = null)

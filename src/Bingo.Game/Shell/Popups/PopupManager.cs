@@ -63,9 +63,12 @@ public sealed class PopupManager : Node
 
         if (getOpenPopup<T>(popupId) is { } open)
         {
+            var revived = open.isHiding;
             open.revive();
             open.BringToFront();
             onComplete?.Invoke(open);
+            // A dialog brought back from its way out is opened again, as far as anyone listening can tell.
+            if (revived) PopupOpenedEvent?.Invoke(popupId);
             return;
         }
         if (getLoadedPopup<T>(popupId) is { } cached)

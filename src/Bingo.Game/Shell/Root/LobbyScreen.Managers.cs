@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bingo.Game.Achievements;
 using Bingo.Game.Content.Bundles;
 using Bingo.Game.Content.Cache;
@@ -35,7 +36,7 @@ public sealed partial class LobbyScreen
         App.Register(new ContentContext(null, null, name => materials.Exists(name) ? materials.Get(name) : null));
         Add(new AssetBundleManager());
         var cache = new CacheManager(new PrivateFiles(environment.DataDirectory), store);
-        new DownloadManager(data.rooms, data.avatars, data.daubers, new DownloadEnvironment(store, cache, App.WallClock)).start();
+        new DownloadManager(data.rooms, data.avatars, data.daubers, new DownloadEnvironment(store, cache, App.WallClock));
         var boosts = new BoostManager(data.boosts, new UserInfoBoostHost(user), store, App.WallClock);
         var addMinutes = boosts.addMinutesByType;
         ShellLinks.of(App).addBoostMinutes = addMinutes;
@@ -43,7 +44,13 @@ public sealed partial class LobbyScreen
         new LeaderboardManager(data.leaderboard, user, store, addMinutes);
         new BuddyChallengeManager(data.buddy, data.boosts.boostWeights, user, store, addMinutes);
         var services = App.Get<PlatformServices>()!;
-        IAPManager.create(new PlatformPurchaseStore(services.Store), new UserInfoWallet(user), new PopupPurchaseScreens(
+        IAPManager.create(new PlatformPurchaseStore(services.Store, titleOfPack(data.iaps)), new UserInfoWallet(user), new PopupPurchaseScreens(
             SystemPopups.LoadingAd.show, () => ShopSounds.play(Sound.SoundManager.Sound.GAIN_SOMETHING), Ads.Analytics.AnalyticsEvents.send), data.iaps);
     }
+
+    // The store's confirmation names a pack as its shop does; the product ids lead back to the packs.
+    private static Func<string, string?> titleOfPack(IReadOnlyList<IAPContext> iaps) => productId =>
+        IAPManager.instance is { } manager && iaps.FirstOrDefault(p => manager.productIdOf(p) == productId) is { } pack
+            ? pack.storeTitle(CultureInfo.CurrentCulture)
+            : null;
 }

@@ -20,10 +20,10 @@ public sealed partial class LobbyScreen : Node
         layers.Curtain.Add(new Curtain());
         var data = DesignerData.Load(Path.Combine(environment.AssetsRoot, "data"), environment.DesignerOverrides);
         var mainGame = Add(new MainGame(data, layers));
-        // The banner listens before the download record loads, which may expire a room at once.
+        // The banner listens before the download record loads on the first frame, which may expire a room at once.
         layers.Toast.Add(new Content.DownloadViews.DownloadNotif());
         createManagers(data, environment);
-        popups = Add(new PopupManager(PopupTable.Create(), environment.SystemMemoryMegabytes, LayerFor));
+        popups = Add(new PopupManager(PopupTable.Create(data.popups), environment.SystemMemoryMegabytes, LayerFor));
         popups.registerTemplate(PopupTable.templateOf(PopupId.ERROR), () => new Error());
         // The auto-play bot is made with the dialog manager it listens to, before any first frame.
         Add(new DevTools.Bot.Nimbot(data.nimbot));

@@ -125,11 +125,13 @@ public sealed partial class MainGame : Node
     public List<IAPContext> getIapsByType(CurrencyContext.CurrencyType type) => designerData.iaps.Where(i => i.iaptype == type).ToList();
 
     /// <summary>
-    /// The first frame: the lobby state starts (its listeners see the restored record before the login steps), the
-    /// loading screen fades out and the post-login steps begin.
+    /// The first frame: the download record loads (here and not while the lobby is built behind the loading screen, so
+    /// that a notice of an ended event is seen from its start), the lobby state starts (its listeners see the restored
+    /// record before the login steps), the loading screen fades out and the post-login steps begin.
     /// </summary>
     protected override void Start()
     {
+        Content.Downloads.DownloadManager.instance?.start();
         Lobby.Shops.IAPManager.instance?.init(null);
         wireManagers();
         userInfo = UserInfo.instance;

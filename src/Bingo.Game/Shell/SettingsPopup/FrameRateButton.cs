@@ -20,10 +20,11 @@ public sealed class FrameRateButton : GlossyButton
     {
         _currentFPSText = Add(new Label("30", TextStyles.Button(Palette.Purple, 56), "FpsText"));
         _currentFPSText.Fill(16, 18, 16, 8);
-        _batteryNotif = Add(new Notif(BATTERY_NOTICE, new Vector2(420, 150), "BatteryNotif"));
-        _batteryNotif.text.Style = _batteryNotif.text.Style with { Wrap = true, Size = 44 };
-        // Over the row's own words, which it hides for its few seconds.
-        _batteryNotif.At(0, 0.5f, -250, 0);
+        // Beside the button, pointing at it, where it covers none of the dialog's words.
+        _batteryNotif = Add(new Notif(BATTERY_NOTICE, new Vector2(330, 150), "BatteryNotif") { tail = NotifTail.LEFT });
+        _batteryNotif.text.Style = _batteryNotif.text.Style with { Wrap = true, Size = 40 };
+        _batteryNotif.text.Fill(22, 16, 22, 16);
+        _batteryNotif.At(1, 0.5f, Notif.TAIL_LENGTH + 165, 0);
         Clicked += onClick;
         subscribe(true);
         bind();

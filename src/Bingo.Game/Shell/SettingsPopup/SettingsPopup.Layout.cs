@@ -20,6 +20,8 @@ public sealed partial class SettingsPopup
     /// <summary>Covers the notifications switch while notifications are off.</summary>
     public Node notificationsOverlay { get; }
 
+    private readonly Label notificationsOnText;
+
     public Node lobbyPanel { get; }
 
     public Node inGamePanel { get; }
@@ -68,7 +70,8 @@ public sealed partial class SettingsPopup
         label(right, 1, "Notifications", 0);
         var notifications = right.Add(new GlossyButton(Palette.Green, new Vector2(230, 116), "NotificationsButton"));
         notifications.At(1, 1, -130, -90 - RowHeight);
-        notifications.Add(new Label("ON", TextStyles.Button(Palette.Green, 50))).Fill(12, 16, 12, 8);
+        notificationsOnText = notifications.Add(new Label("ON", TextStyles.Button(Palette.Green, 50), "NotificationsOnText"));
+        notificationsOnText.Fill(12, 16, 12, 8);
         notifications.Clicked += onNotificationsClick;
         notificationsOverlay = notifications.Add(new GlossyButton(Palette.Red, new Vector2(230, 116), "NotificationsOff") { PlaysClickSound = false, BlocksInput = false });
         notificationsOverlay.Fill();

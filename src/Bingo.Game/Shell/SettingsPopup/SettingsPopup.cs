@@ -33,7 +33,14 @@ public sealed partial class SettingsPopup : Popup
         var inGame = MainGame.instance?.state == GameState.IN_GAME;
         inGamePanel.Active = inGame;
         lobbyPanel.Active = !inGame;
-        notificationsOverlay.Active = MainGame.instance?.pushNotificationsContext.opt_out == true;
+        showNotificationsOff(MainGame.instance?.pushNotificationsContext.opt_out == true);
+    }
+
+    // The off face covers the on face whole; the on word goes with it rather than lie under the off word.
+    private void showNotificationsOff(bool off)
+    {
+        notificationsOverlay.Active = off;
+        notificationsOnText.Active = !off;
     }
 
     public void onAbandonGameClick()
@@ -70,7 +77,7 @@ public sealed partial class SettingsPopup : Popup
         var push = root.pushNotificationsContext;
         push.opt_out = !push.opt_out;
         root.savePushNotificationSettings();
-        notificationsOverlay.Active = push.opt_out;
+        showNotificationsOff(push.opt_out);
     }
 
     public override void close()

@@ -52,7 +52,7 @@ public sealed partial class VersionUpdatePopup : Popup
                 break;
             case VersionCheckAction.RECOMMEND_UPDATE:
                 setMessage(MESSAGE_RECT_FULL_HEIGHT, "Update Available!",
-                    "<b>There's a new version of the game available!</b>\n<color=yellow><size=-35>We are constantly making the game more enjoyable, so keep your game updated for the best experience! (:</size></color>");
+                    "<b>There's a new version of the game available!</b>\n<color=yellow><size=-22>We are constantly making the game more enjoyable, so keep your game updated for the best experience! (:</size></color>");
                 break;
             case VersionCheckAction.OFFER_REWARDED_UPDATE:
                 _rewardPanel.Active = true;

@@ -29,6 +29,14 @@ public sealed class Notif : Node
 
     public Label text { get; }
 
+    /// <summary>
+    /// Where the tail sits that points at what the notice speaks of; the tail reaches <see cref="TAIL_LENGTH"/> beyond
+    /// the notice's rectangle, so a notice placed beside its subject keeps that gap.
+    /// </summary>
+    public NotifTail tail { get; set; } = NotifTail.NONE;
+
+    public const float TAIL_LENGTH = 30;
+
     /// <summary>Seconds of the show and hide animations.</summary>
     public float _time { get; set; } = 0.15f;
 
@@ -57,6 +65,27 @@ public sealed class Notif : Node
         this.ValueTo(1, 0, _time, a => _canvasGroup.Alpha = a).Named(TweenName);
     }
 
-    protected override void Draw(SKCanvas canvas, DrawContext context) =>
+    protected override void Draw(SKCanvas canvas, DrawContext context)
+    {
+        if (tail != NotifTail.NONE)
+        {
+            // A tip, under the body, from the middle of the side it points out of (the drawing box is y down).
+            var (mid, tip, across) = tail switch
+            {
+                NotifTail.LEFT => (new SKPoint(8, Height / 2), new SKPoint(-TAIL_LENGTH, Height / 2), new SKPoint(0, 30)),
+                NotifTail.RIGHT => (new SKPoint(Width - 8, Height / 2), new SKPoint(Width + TAIL_LENGTH, Height / 2), new SKPoint(0, 30)),
+                NotifTail.UP => (new SKPoint(Width / 2, 8), new SKPoint(Width / 2, -TAIL_LENGTH), new SKPoint(30, 0)),
+                _ => (new SKPoint(Width / 2, Height - 8), new SKPoint(Width / 2, Height + TAIL_LENGTH), new SKPoint(30, 0)),
+            };
+            using var builder = new SKPathBuilder();
+            builder.MoveTo(mid - across);
+            builder.LineTo(tip);
+            builder.LineTo(mid + across);
+            builder.Close();
+            using var path = builder.Detach();
+            using var paint = new SKPaint { IsAntialias = true, Color = Palette.Plum.Edge.WithAlpha((byte)(255 * context.Alpha)) };
+            canvas.DrawPath(path, paint);
+        }
         Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), 30, Palette.Plum, context.Alpha, lip: 8);
+    }
 }

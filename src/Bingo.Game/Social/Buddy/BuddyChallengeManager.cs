@@ -140,6 +140,19 @@ public sealed class BuddyChallengeManager
         userInfo.save(false);
     }
 
+    /// <summary>Drops from the record the pending points that cannot change the challenge's outcome.</summary>
+    public void clampPendingProgress()
+    {
+        var local = _context.localUser;
+        if (local == null)
+            return;
+        float kept = _context.clampedPendingProgress;
+        if (kept == local.pendingProgress)
+            return;
+        local.pendingProgress = kept;
+        userInfo.save(false);
+    }
+
     /// <summary>Moves applied points from pending to progress.</summary>
     public void turnInProgress(int amount)
     {

@@ -25,7 +25,7 @@ public partial class EmojiSelector : Node
 
     private readonly Node body;
     private bool watching;
-    private bool wasPressed;
+    private long releasesAtShow;
 
     public EmojiSelector() : base(nameof(EmojiSelector))
     {
@@ -56,7 +56,8 @@ public partial class EmojiSelector : Node
     public void show()
     {
         watching = true;
-        wasPressed = false;
+        // Chat's click runs inside its own release, which has been counted by now and so does not close the picker.
+        releasesAtShow = App.Input.Releases;
         Active = true;
         App.Tweens.Stop("EmojiRoll", this);
         this.ValueTo(Alpha, 1, 0.25f, roll).Ease(Ease.OutQuad).Named("EmojiRoll").Then(() => Interactable = true);
@@ -78,12 +79,10 @@ public partial class EmojiSelector : Node
 
     public void onEmojiClick(EmojiType type) => EmojiSelectedEvent?.Invoke(type);
 
-    // Any release after the one that opened the picker closes it; an emoji tap has already been reported by then.
+    // Any release after the one that opened the picker closes it, also a quick tap whose press and release came in
+    // one frame; an emoji tap has already been reported by then.
     protected override void LateUpdate(float deltaTime)
     {
-        bool pressed = App.Input.IsPressed;
-        bool released = wasPressed && !pressed;
-        wasPressed = pressed;
-        if (watching && released) hide();
+        if (watching && App.Input.Releases != releasesAtShow) hide();
     }
 }

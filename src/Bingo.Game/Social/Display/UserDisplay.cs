@@ -54,11 +54,8 @@ public sealed class UserDisplay : Node
         _usernameText.SizeDelta = new Vector2(Math.Max(40, size.X - avatarSize - 30), size.Y * 0.8f);
     }
 
-    private static readonly TextStyle NameStyle = TextStyles.Amount(52) with
-    {
-        Alignment = TextAlignment.Left,
-        MinSize = 30,
-    };
+    // A name is as long as its player made it: it shrinks to fit, and past the least readable size it ends in "…".
+    private static readonly TextStyle NameStyle = (TextStyles.Amount(52) with { Alignment = TextAlignment.Left }).FitOneLine(TextStyles.LeastReadable);
 
     public Label usernameText => _usernameText;
 

@@ -61,20 +61,13 @@ public sealed class UserDisplayWidget : Node, IPointerClickHandler, IClickable
 
     public void onUserInfoUpdated(UserInfo.UserInfoData data)
     {
-        switch (data)
-        {
-            case UserInfo.UserInfoData.ALL:
-            case UserInfo.UserInfoData.NAME:
-            case UserInfo.UserInfoData.AVATAR:
-            case UserInfo.UserInfoData.DAUBBER:
-            case UserInfo.UserInfoData.AVATAR_COLOR:
-            case UserInfo.UserInfoData.DAUB_COLOR:
-            case UserInfo.UserInfoData.BACKER:
-            case UserInfo.UserInfoData.COLLECTIONS:
-                refresh();
-                break;
-        }
+        if (refreshesOn(data)) refresh();
     }
+
+    /// <summary>The record changes a display of the player's own identity shows again.</summary>
+    public static bool refreshesOn(UserInfo.UserInfoData data) => data is UserInfo.UserInfoData.ALL or UserInfo.UserInfoData.NAME
+        or UserInfo.UserInfoData.AVATAR or UserInfo.UserInfoData.DAUBBER or UserInfo.UserInfoData.AVATAR_COLOR
+        or UserInfo.UserInfoData.DAUB_COLOR or UserInfo.UserInfoData.BACKER or UserInfo.UserInfoData.COLLECTIONS;
 
     public void OnPointerClick(PointerEvent e) => onClick();
 

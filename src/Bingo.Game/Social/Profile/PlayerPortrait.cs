@@ -35,7 +35,9 @@ public sealed class PlayerPortrait : Node
         avatarImage.Fill();
         daubImage = Add(new AsyncDaubberImage("Daub") { PreserveAspect = true, SizeDelta = new Vector2(height * 0.42f, height * 0.42f) });
         daubImage.At(0, 0, height * 0.86f, height * 0.2f);
-        usernameText = Add(new Label("", TextStyles.Body with { Size = height * 0.42f, Alignment = TextAlignment.Left, Wrap = false }, "Name")
+        // A name is as long as its player made it: it shrinks to fit, and past the least readable size it ends in "…".
+        var nameStyle = (TextStyles.Body with { Size = height * 0.42f, Alignment = TextAlignment.Left }).FitOneLine(TextStyles.LeastReadable);
+        usernameText = Add(new Label("", nameStyle, "Name")
         {
             Literal = true,
         });

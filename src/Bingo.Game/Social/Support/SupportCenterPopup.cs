@@ -7,7 +7,6 @@ using Bingo.Game.Shell.Web;
 using Bingo.Game.Theme;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Storage;
-using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Social.Support;
@@ -171,13 +170,7 @@ public sealed class SupportCenterPopup : Popup
         currentPage = page;
         var next = pages[(int)page];
         setUp(page);
-        old.FadeTo(0, 0.1f).Then(() =>
-        {
-            old.Active = false;
-            next.Active = true;
-            next.Alpha = 0;
-            next.FadeTo(1, 0.1f);
-        });
+        changePage(old, next, 0.1f, oneAfterTheOther: true);
     }
 
     private void setUp(SupportPage page)

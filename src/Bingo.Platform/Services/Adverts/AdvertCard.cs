@@ -42,6 +42,7 @@ public sealed class AdvertCard : SheetBackdrop
         text.At(0, 0.5f, 1110, -20);
 
         var close = panel.Add(new SheetButton("AdvertClose"));
+        CloseButton = close;
         close.At(1, 1, -22, -22);
         close.Clicked += () => Close();
 

@@ -1,3 +1,4 @@
+using Bingo.Platform.Rendering;
 using Bingo.Platform.Services.Sheets;
 using Bingo.Platform.Text;
 using SkiaSharp;
@@ -17,39 +18,49 @@ public static class AdvertPictures
         var size = MathF.Min(box.Width, box.Height);
         var c = new SKPoint(box.MidX, box.MidY);
         var r = size / 2;
-        using var paint = new SKPaint { IsAntialias = true };
+        var paint = ballPaint ??= new SKPaint { IsAntialias = true };
+        paint.Shader = null;
 
         paint.Color = new SKColor(0, 0, 0, (byte)(a * 0.25f));
         canvas.DrawOval(new SKRect(c.X - r * 0.8f, c.Y + r * 0.82f, c.X + r * 0.8f, c.Y + r * 1.0f), paint);
 
         paint.Color = tip.Tone.Edge.WithAlpha(a);
         canvas.DrawCircle(c, r * 0.98f, paint);
-        using (var body = SKShader.CreateRadialGradient(new SKPoint(c.X - r * 0.3f, c.Y - r * 0.35f), r * 1.3f,
-            [tip.Tone.Light.WithAlpha(a), tip.Tone.Base.WithAlpha(a), tip.Tone.Edge.WithAlpha(a)], [0, 0.55f, 1], SKShaderTileMode.Clamp))
-        {
-            paint.Shader = body;
-            canvas.DrawCircle(c, r * 0.92f, paint);
-            paint.Shader = null;
-        }
+        paint.Shader = Gradients.Radial(new SKPoint(c.X - r * 0.3f, c.Y - r * 0.35f), r * 1.3f,
+            [tip.Tone.Light.WithAlpha(a), tip.Tone.Base.WithAlpha(a), tip.Tone.Edge.WithAlpha(a)], [0, 0.55f, 1]);
+        canvas.DrawCircle(c, r * 0.92f, paint);
+        paint.Shader = null;
 
         paint.Color = tip.Tone.Edge.WithAlpha((byte)(a * 0.5f));
         canvas.DrawCircle(c, r * 0.56f, paint);
         paint.Color = SheetTone.Cream.WithAlpha(a);
         canvas.DrawCircle(c, r * 0.52f, paint);
 
-        var parts = tip.Ball.Split(' ');
-        using var font = new SKFont(Fonts.Get(FontWeight.ExtraBold), r * 0.27f);
+        var (letter, number) = BallText(tip.Ball);
+        var face = Fonts.Get(FontWeight.ExtraBold);
         paint.Color = tip.Tone.Edge.WithAlpha(a);
-        canvas.DrawText(parts[0], c.X, c.Y - r * 0.15f, SKTextAlign.Center, font, paint);
-        font.Size = r * 0.42f;
+        ShapedText.DrawCentred(canvas, letter, c.X, c.Y - r * 0.15f, face, r * 0.27f, paint);
         paint.Color = SheetTone.Ink.WithAlpha(a);
-        canvas.DrawText(parts.Length > 1 ? parts[1] : "", c.X, c.Y + r * 0.34f, SKTextAlign.Center, font, paint);
+        ShapedText.DrawCentred(canvas, number, c.X, c.Y + r * 0.34f, face, r * 0.42f, paint);
 
-        using var shine = SKShader.CreateLinearGradient(new SKPoint(0, c.Y - r * 0.9f), new SKPoint(0, c.Y - r * 0.3f),
-            [SKColors.White.WithAlpha((byte)(a * 0.6f)), SKColors.White.WithAlpha(0)], null, SKShaderTileMode.Clamp);
-        paint.Shader = shine;
+        paint.Shader = Gradients.Linear(new SKPoint(0, c.Y - r * 0.9f), new SKPoint(0, c.Y - r * 0.3f),
+            [SKColors.White.WithAlpha((byte)(a * 0.6f)), SKColors.White.WithAlpha(0)]);
         canvas.DrawOval(new SKRect(c.X - r * 0.62f, c.Y - r * 0.86f, c.X + r * 0.3f, c.Y - r * 0.32f), paint);
         paint.Shader = null;
+    }
+
+    [ThreadStatic] private static SKPaint? ballPaint;
+    [ThreadStatic] private static Dictionary<string, (string Letter, string Number)>? ballTexts;
+
+    /// <summary>The ball's letter and number ("B 7"), split once per text: the banner draws its ball every frame.</summary>
+    private static (string Letter, string Number) BallText(string ball)
+    {
+        var kept = ballTexts ??= [];
+        if (kept.TryGetValue(ball, out var parts)) return parts;
+        var words = ball.Split(' ');
+        parts = (words[0], words.Length > 1 ? words[1] : "");
+        kept[ball] = parts;
+        return parts;
     }
 
     /// <summary>A square icon: the tip's ball on a plum tile.</summary>

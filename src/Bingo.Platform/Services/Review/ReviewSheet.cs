@@ -37,6 +37,7 @@ public sealed class ReviewSheet : SheetBackdrop
             stars[i] = star;
         }
         var close = panel.Add(new SheetButton("ReviewClose"));
+        CloseButton = close;
         close.At(1, 1, -22, -22);
         close.Clicked += () => Close();
     }

@@ -8,8 +8,11 @@ namespace Bingo.Platform.Services.Sheets;
 /// The root of every service sheet: it covers the whole stage, dims what lies beneath and swallows every press, so
 /// nothing under a sheet can be clicked, dragged or scrolled.
 /// </summary>
-public abstract class SheetBackdrop : Node
+public abstract class SheetBackdrop : Node, Input.IDialog
 {
+    /// <summary>What Escape presses: the sheet's close or cancel button.</summary>
+    public Node? CloseButton { get; protected set; }
+
     protected SheetBackdrop(string name, byte dim = 200) : base(name)
     {
         Dim = dim;

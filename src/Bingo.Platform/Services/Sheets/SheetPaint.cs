@@ -1,3 +1,4 @@
+using Bingo.Platform.Rendering;
 using SkiaSharp;
 
 namespace Bingo.Platform.Services.Sheets;
@@ -27,19 +28,15 @@ public static class SheetPaint
         var body = new SKRect(box.Left, box.Top, box.Right, box.Bottom - lip);
         var inner = Inset(body, outline);
         var innerRadius = MathF.Max(0, radius - outline);
-        using (var light = SKShader.CreateLinearGradient(new SKPoint(0, inner.Top), new SKPoint(0, inner.Bottom),
-            [tone.Light.WithAlpha(a), tone.Base.WithAlpha(a), tone.Base.WithAlpha(a)], [0, 0.55f, 1], SKShaderTileMode.Clamp))
-        {
-            p.Shader = light;
-            canvas.DrawRoundRect(inner, innerRadius, innerRadius, p);
-        }
+        p.Shader = Gradients.Linear(new SKPoint(0, inner.Top), new SKPoint(0, inner.Bottom),
+            [tone.Light.WithAlpha(a), tone.Base.WithAlpha(a), tone.Base.WithAlpha(a)], [0, 0.55f, 1]);
+        canvas.DrawRoundRect(inner, innerRadius, innerRadius, p);
 
         var gloss = new SKRect(inner.Left + outline, inner.Top + outline * 0.6f, inner.Right - outline, inner.Top + MathF.Min(inner.Height * 0.42f, 64));
         if (gloss.Height > 2 && gloss.Width > 2)
         {
-            using var shine = SKShader.CreateLinearGradient(new SKPoint(0, gloss.Top), new SKPoint(0, gloss.Bottom),
-                [SKColors.White.WithAlpha((byte)(a * 0.55f)), SKColors.White.WithAlpha((byte)(a * 0.08f))], null, SKShaderTileMode.Clamp);
-            p.Shader = shine;
+            p.Shader = Gradients.Linear(new SKPoint(0, gloss.Top), new SKPoint(0, gloss.Bottom),
+                [SKColors.White.WithAlpha((byte)(a * 0.55f)), SKColors.White.WithAlpha((byte)(a * 0.08f))]);
             var gr = MathF.Max(0, innerRadius - outline * 0.6f);
             canvas.DrawRoundRect(gloss, gr, gr, p);
         }
@@ -54,9 +51,8 @@ public static class SheetPaint
         p.Color = tone.Edge.WithAlpha(a);
         canvas.DrawRoundRect(box, radius, radius, p);
         var inner = Inset(box, 4);
-        using var shade = SKShader.CreateLinearGradient(new SKPoint(0, inner.Top), new SKPoint(0, inner.Bottom),
-            [tone.Edge.WithAlpha(a), tone.Base.WithAlpha(a)], [0, 0.18f], SKShaderTileMode.Clamp);
-        p.Shader = shade;
+        p.Shader = Gradients.Linear(new SKPoint(0, inner.Top), new SKPoint(0, inner.Bottom),
+            [tone.Edge.WithAlpha(a), tone.Base.WithAlpha(a)], [0, 0.18f]);
         canvas.DrawRoundRect(inner, MathF.Max(0, radius - 4), MathF.Max(0, radius - 4), p);
         p.Shader = null;
     }
@@ -86,9 +82,8 @@ public static class SheetPaint
         var tone = SheetTone.Gold;
         p.Color = tone.Edge.WithAlpha(a);
         canvas.DrawPath(outer, p);
-        using var light = SKShader.CreateLinearGradient(new SKPoint(0, box.Top), new SKPoint(0, box.Bottom),
-            [tone.Light.WithAlpha(a), tone.Base.WithAlpha(a)], [0.2f, 0.75f], SKShaderTileMode.Clamp);
-        p.Shader = light;
+        p.Shader = Gradients.Linear(new SKPoint(0, box.Top), new SKPoint(0, box.Bottom),
+            [tone.Light.WithAlpha(a), tone.Base.WithAlpha(a)], [0.2f, 0.75f]);
         canvas.DrawPath(inner, p);
         p.Shader = null;
         p.Color = SKColors.White.WithAlpha((byte)(a * 0.45f));

@@ -12,6 +12,9 @@ public interface IStoreService
     /// <summary>Registers the consumable products and starts the store; the answer is OnInitialized or OnInitializeFailed.</summary>
     void Initialize(IReadOnlyList<string> consumableProductIds, IStoreListener listener);
 
-    /// <summary>Buys one product; the answer is ProcessPurchase or OnPurchaseFailed.</summary>
-    void Purchase(string productId);
+    /// <summary>
+    /// Buys one product; the answer is ProcessPurchase or OnPurchaseFailed. <paramref name="title"/> is the product as
+    /// the game's shop shows it, for a store that confirms the purchase on a sheet of its own.
+    /// </summary>
+    void Purchase(string productId, string? title = null);
 }

@@ -38,7 +38,7 @@ public sealed class LocalStoreService : IStoreService
     /// </summary>
     public ScriptedAnswer Purchases { get; set; } = ScriptedAnswer.Answer;
 
-    /// <summary>The words on the sheet for a product; by default its id made readable.</summary>
+    /// <summary>The words on the sheet for a product bought without a title; by default its id made readable.</summary>
     public Func<string, string> ProductTitle { get; set; } = Readable;
 
     /// <summary>The confirmation on screen, if any.</summary>
@@ -74,7 +74,7 @@ public sealed class LocalStoreService : IStoreService
         }, answer.DelaySeconds);
     }
 
-    public void Purchase(string productId)
+    public void Purchase(string productId, string? title = null)
     {
         var answer = Purchases;
         if (!IsInitialized || listener == null) { Fail(productId, PurchaseFailureReason.PurchasingUnavailable); return; }
@@ -86,7 +86,7 @@ public sealed class LocalStoreService : IStoreService
             case ServiceOutcome.NoFill: Fail(productId, PurchaseFailureReason.ProductUnavailable, answer.DelaySeconds); return;
         }
 
-        var sheet = new StoreSheet(productId, ProductTitle(productId));
+        var sheet = new StoreSheet(productId, string.IsNullOrWhiteSpace(title) ? ProductTitle(productId) : title);
         OpenSheet = sheet;
         timeHold = context.TimeHold.Hold();
         sheet.Answered += buy =>
@@ -104,6 +104,16 @@ public sealed class LocalStoreService : IStoreService
             context.Dispatcher.Post(() => Deliver(purchase), answer.DelaySeconds);
         };
         context.ShowOnTop(sheet);
+    }
+
+    /// <summary>
+    /// Leaves one purchase of the product on file, bought and never delivered in this run, as a crash between the
+    /// payment and its crediting would: the next start delivers it.
+    /// </summary>
+    public void Hold(string productId)
+    {
+        pending.Add(new StorePurchase(productId, NewTransactionId()));
+        Save();
     }
 
     private void DeliverHeldPurchases()

@@ -32,6 +32,7 @@ public sealed class StoreSheet : SheetBackdrop
         text.At(0.5f, 0, 0, 300);
 
         var cancel = panel.Add(new SheetButton("Cancel", SheetTone.Red, new Vector2(440, 140), "StoreCancel"));
+        CloseButton = cancel;
         cancel.At(0.5f, 0, -250, 130);
         cancel.Clicked += () => Answer(false);
         var buy = panel.Add(new SheetButton("Buy", SheetTone.Green, new Vector2(440, 140), "StoreBuy"));

@@ -36,6 +36,7 @@ public sealed class WebPageSheet : SheetBackdrop
         Scroll.Bar.Show(1, Scroll.Height / Scroll.Content.Height);
 
         var close = panel.Add(new SheetButton("WebPageClose"));
+        CloseButton = close;
         close.At(1, 1, -22, -22);
         close.Clicked += () => Close();
     }

@@ -3,6 +3,8 @@ using Bingo.Game.Content.DownloadViews;
 using Bingo.Game.Content.Promo;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Tests.Content.Pickers;
+using Bingo.Game.Tests.Shell.Player;
+using Bingo.Game.Tests.Social.Views;
 
 namespace Bingo.Game.Tests.Content.DownloadViews;
 
@@ -81,5 +83,22 @@ public class DownloadViewsTests
         Assert.False(new PromoContext { msg = "", autoOpen = true, md5 = "new" }.shouldShow(record));
         Assert.False(new PromoContext { msg = "Hi", autoOpen = false, md5 = "new" }.shouldShow(record));
         Assert.False(new PromoContext { msg = "Hi", autoOpen = true, md5 = "seen" }.shouldShow(record));
+    }
+
+    [Fact]
+    public void ARoomThatEndedWhileTheGameWasClosedIsAnnouncedFromTheLobbysFirstFrame_ForTheWholeTwelveSeconds()
+    {
+        var data = PlayerGame.Seed(store => store.SetString(DownloadContext.PREF_KEY,
+            "{\"_locations\":{\"_keys\":[\"Harvest Fair\"],\"_values\":[{\"_expiration\":1.0,\"_locationContext\":{\"_name\":\"Harvest Fair\"}}]}}"));
+        // The game is in the lobby as the loading screen has faded, half a second after the lobby's first frame.
+        using var game = new SocialGame(dataDirectory: data);
+        var notif = DownloadNotif.instance!;
+        Assert.True(notif.showing);
+        Assert.EndsWith("\nHarvest Fair", notif.message.Text);
+        game.Host.Run(11);
+        Assert.True(notif.showing);
+        Assert.Equal(DownloadNotif.SHOWING_X_POS, notif.banner.Position.X, 1);
+        game.Host.Run(1);
+        Assert.False(notif.showing);
     }
 }

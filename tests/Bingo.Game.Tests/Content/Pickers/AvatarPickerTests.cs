@@ -3,6 +3,7 @@ using Bingo.Game.Content.Downloads;
 using Bingo.Game.Content.Pickers;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
+using Bingo.Game.Social.Display;
 using Bingo.Platform.Scene;
 
 namespace Bingo.Game.Tests.Content.Pickers;
@@ -155,13 +156,16 @@ public class AvatarPickerTests
     }
 
     [Fact]
-    public void HoldingALockedColourPreviewsIt_AndOnlyATapBuysIt()
+    public void HoldingALockedColourPreviewsItUntilThePressEnds_WhereverItEnds_AndOnlyATapBuysIt()
     {
         using var game = new CosmeticsGame();
         var picker = OpenPicker(game);
         var color = AvatarContext.Color.HOLOGRAM;
         var price = Bingo.Game.Shell.Root.MainGame.instance!.settingsContext.avatarColorCosts[(int)color];
         game.User.Coins = price + 10;
+        var effect = CosmeticLook.current.avatarMaterials[(int)color]!;
+        var portrait = game.Host.App.Stage.Descendants().OfType<UserDisplay>().Single(d => d.IsDescendantOf(picker)).avatarImage;
+        var tile = picker.currentSavedItem!.AvatarItem!.avatarImage;
 
         game.Hold("AvatarColor" + color, 0.3);
         game.Run(0.3);
@@ -171,9 +175,22 @@ public class AvatarPickerTests
         game.Run(1);
         picker = game.Open<AvatarSelectPopup>(PopupId.AVATAR_SELECT)!;
 
-        game.Hold("AvatarColor" + color, 0.6);
-        Assert.Equal(color, picker.currentPreviewColor);
-        Assert.False(game.IsOpen(PopupId.ERROR));
+        // Released over the preview, away from the chip, and then on the chip itself: either way the effect goes.
+        var away = CosmeticsGame.Centre(game.Find("UnlockTextRect")!);
+        foreach (var releaseOnChip in new[] { false, true })
+        {
+            var at = game.Press("AvatarColor" + color);
+            game.Run(0.6);
+            Assert.Equal(color, picker.currentPreviewColor);
+            Assert.Equal(effect.Name, portrait.Material?.Name);
+            Assert.Equal(effect.Name, tile.Material?.Name);
+            game.Release(releaseOnChip ? at : away);
+            game.Run(0.5);
+            Assert.Equal(AvatarContext.Color.NONE, picker.currentPreviewColor);
+            Assert.Null(portrait.Material);
+            Assert.Null(tile.Material);
+            Assert.False(game.IsOpen(PopupId.ERROR));
+        }
         Assert.Equal(price + 10, game.User.Coins);
 
         game.Click("AvatarColor" + color);
@@ -186,6 +203,30 @@ public class AvatarPickerTests
         game.Restart();
         Assert.Equal(color, game.User.AvatarColor);
         Assert.Contains(color, game.User.Collections.UnlockedAvatarColors);
+    }
+
+    [Fact]
+    public void TheColourRowShowsTheSelectedAvatarInEachColour()
+    {
+        using var game = new CosmeticsGame();
+        var picker = OpenPicker(game);
+        var catalogue = DownloadManager.instance!.avatars;
+        var other = picker.currentShowingAvatarItems.First(l => l.avatarIndex != game.User.Avatar).avatarIndex;
+        var materials = CosmeticLook.current.avatarMaterials;
+        var swatches = new List<(AvatarContext.Color Color, Bingo.Platform.Widgets.Image Image)>();
+        for (var c = 0; c < AvatarContext.colorCount; c++)
+            swatches.Add(((AvatarContext.Color)c, (Bingo.Platform.Widgets.Image)game.Find("AvatarColor" + (AvatarContext.Color)c)!.Find("Swatch")!));
+
+        foreach (var avatar in new[] { game.User.Avatar, other, game.User.Avatar })
+        {
+            game.Click("AvatarTile" + avatar);
+            game.Run(0.3);
+            foreach (var (color, image) in swatches)
+            {
+                Assert.Equal(catalogue[avatar].sprite, image.Sprite?.Path);
+                Assert.Equal(color == AvatarContext.Color.NONE ? null : materials[(int)color]?.Name, image.Material?.Name);
+            }
+        }
     }
 
     [Fact]

@@ -73,6 +73,23 @@ internal sealed class CosmeticsGame : IDisposable
         Host.Run(0.05);
     }
 
+    /// <summary>Presses on a control and keeps the pointer down; answers where it pressed.</summary>
+    public Vector2 Press(string name)
+    {
+        var at = Centre(Find(name)!);
+        Host.App.Input.QueueDown(at, at);
+        Host.Run(0.05);
+        return at;
+    }
+
+    /// <summary>Moves the pointer, still down, to a point and releases it there.</summary>
+    public void Release(Vector2 at)
+    {
+        Host.App.Input.QueueMove(at, at);
+        Host.App.Input.QueueUp(at, at);
+        Host.Run(0.05);
+    }
+
     public void Wheel(string name, float notches)
     {
         var at = Centre(Find(name)!);

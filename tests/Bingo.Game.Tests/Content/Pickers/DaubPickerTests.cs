@@ -60,7 +60,7 @@ public class DaubPickerTests
     }
 
     [Fact]
-    public void ADauberTooDearIsRefused_AndAHeldColourOnlyPreviews()
+    public void ADauberTooDearIsRefused_AndAHeldColourOnlyPreviewsWhileHeld()
     {
         using var game = new CosmeticsGame();
         var dauber = DownloadManager.instance!.daubbers.First(d => d.obtainMethod == ObtainMethod.COINS && d.id > 0);
@@ -75,8 +75,12 @@ public class DaubPickerTests
         Assert.Single(lowCoins);
         Assert.False(game.IsOpen(PopupId.ERROR));
 
-        game.Hold("DaubColor" + DaubContext.Color.BLACK, 0.6);
+        var at = game.Press("DaubColor" + DaubContext.Color.BLACK);
+        game.Run(0.6);
         Assert.Equal(DaubContext.Color.BLACK, picker.currentPreviewColor);
+        game.Release(at);
+        game.Run(0.5);
+        Assert.Equal(DaubContext.Color.RED, picker.currentPreviewColor);
         Assert.False(game.IsOpen(PopupId.ERROR));
         Assert.Equal(DaubContext.Color.RED, game.User.DaubColor);
     }

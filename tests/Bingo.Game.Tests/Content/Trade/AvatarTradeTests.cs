@@ -55,6 +55,26 @@ public class AvatarTradeTests
         for (var i = 0; i < copies; i++) game.User.gainAvatar(avatarId);
     }
 
+    [Fact]
+    public void TheTradeRowsSpanTheirPanelAndTheOwnedAvatarsFillTheirCells()
+    {
+        using var game = new CosmeticsGame();
+        Gain(game, 5, 3);
+        var trade = OpenTrade(game);
+        var panel = trade.Find("TradePanel")!.WorldBounds;
+        var rows = trade.currentTradeItems.GroupBy(slot => MathF.Round(slot.WorldPosition.Y)).ToList();
+        Assert.Equal(3, rows.Count);
+        foreach (var row in rows)
+        {
+            var left = row.Min(slot => slot.WorldBounds.Left);
+            var right = row.Max(slot => slot.WorldBounds.Right);
+            Assert.Equal(panel.MidX, (left + right) / 2, 1f);
+            Assert.True(right - left >= panel.Width * 0.7f, $"a row of {row.Count()} spans {right - left} of {panel.Width}");
+        }
+        var tile = trade.inventoryItems[0];
+        Assert.True(tile.Find("Plate")!.WorldBounds.Height >= tile.WorldBounds.Height * 0.9f, "the avatar's card is short of its cell");
+    }
+
     [Theory]
     [InlineData(6, ChestType.NORMAL)]
     [InlineData(12, ChestType.RARE)]

@@ -28,6 +28,18 @@ public sealed class ShopsTests
         Assert.Equal(1, back.Purchases);
     }
 
+    [Theory]
+    [InlineData("#CoinDisplayPlus", "#CoinShopItem0Buy", "5,000 Coins")]
+    [InlineData("#TicketDisplayPlus", "#TicketShopItem1Buy", "50 Tickets")]
+    public void TheStoresConfirmationNamesThePackAsTheShopShowsIt(string shopButton, string packButton, string title)
+    {
+        using var shop = new ShopGame();
+        shop.Do("click " + shopButton, "wait 1", "click " + packButton, "wait 0.5");
+        var sheet = shop.Game.Driver.VisibleTexts().SkipWhile(t => !t.Equals("Confirm purchase", StringComparison.OrdinalIgnoreCase)).ToList();
+        Assert.Contains(title, sheet);
+        Assert.DoesNotContain(sheet, t => t.StartsWith("Coins ", StringComparison.Ordinal) || t.StartsWith("Tickets ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ACancelledPurchaseCreditsNothingAndLeavesTheShopAsItWas()
     {
@@ -64,6 +76,24 @@ public sealed class ShopsTests
         Assert.False(keyShop.keyDisplay.Active);
         var back = shop.Killed();
         Assert.Equal((0, 5), (back.Coins, back.Unlocks));
+    }
+
+    [Fact]
+    public void EscapeLeavesTheTopmostDialogAsItsCloseButtonWould_ButNotWhileTheTradePays()
+    {
+        using var shop = new ShopGame(coins: 1500);
+        shop.Do("click #KeyDisplayPlus", "wait 1", "click #KeyShopItem0Buy", "wait 0.5", "key escape", "wait 0.5");
+        // The question goes, unanswered; the shop under it stays.
+        Assert.False(shop.Game.Visible("BUY KEYS?"));
+        Assert.True(shop.IsOpen(PopupId.KEY_SHOP));
+        Assert.Equal((1500, 2), (shop.Player.Coins, shop.Player.Unlocks));
+
+        shop.Do("click #KeyShopItem0Buy", "wait 0.5", "click #ConfirmButton", "wait 0.5", "key escape", "wait 0.5");
+        Assert.True(shop.IsOpen(PopupId.KEY_SHOP));
+        shop.Run(2);
+        shop.Do("key escape", "wait 0.5");
+        Assert.False(shop.IsOpen(PopupId.KEY_SHOP));
+        Assert.Equal((0, 5), (shop.Player.Coins, shop.Player.Unlocks));
     }
 
     [Fact]

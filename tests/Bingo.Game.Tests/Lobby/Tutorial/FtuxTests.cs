@@ -145,4 +145,32 @@ public class FtuxTests
         Assert.StartsWith("This is your", Ftux.queuedMessages[0].message);
         Assert.All(Ftux.queuedMessages, m => Assert.True(m.hasSkipButton));
     }
+
+    [Theory]
+    [InlineData("lobby")]
+    [InlineData("card select")]
+    public void NoArrowOfATourLiesOverItsMessage(string tour)
+    {
+        using var game = new LobbyGame(level: 5);
+        if (tour == "lobby") game.Do("click #SettingsButton", "wait 1", "click #HowToPlayButton", "wait 1");
+        else
+        {
+            game.OpenCardSelect("Hot Springs");
+            game.Do("click #CardSelectHelp", "wait 1");
+        }
+        var arrows = 0;
+        for (var i = 0; i < 40 && Open() is { } ftux; i++)
+        {
+            if (ftux.arrowShowing)
+            {
+                arrows++;
+                var arrow = ftux.Descendants().Single(n => n.Name == "Arrow").WorldBounds;
+                var panel = ftux.Descendants().Single(n => n.Name == "MessagePanel").WorldBounds;
+                Assert.False(arrow.IntersectsWith(panel), $"the arrow {arrow} lies over the message {panel}: {ftux.shownText}");
+            }
+            game.Do("click #TutorialTap", "click #TutorialTap", "wait 0.5");
+        }
+        Assert.Null(Open());
+        Assert.Equal(tour == "lobby" ? 11 : 3, arrows);
+    }
 }

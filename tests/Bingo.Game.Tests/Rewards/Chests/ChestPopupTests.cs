@@ -36,6 +36,23 @@ public class ChestPopupTests
     }
 
     [Fact]
+    public void AnOpenedChestStaysDrawnOpen_ItsLidThrownBackOverItsTreasure()
+    {
+        using var game = WithChests(keys: 5, chests: 1, epicChests: 1);
+        game.PressInOneFrame("OpenAllButton");
+        game.Run(4);
+        var popup = Popup(game);
+        Assert.All(popup.chests, c => Assert.True(c.opened));
+        foreach (var (chest, kind) in popup.chests.Zip(new[] { "common", "epic" }))
+        {
+            var inside = (Bingo.Platform.Widgets.Image)chest.Find("OpenInside")!;
+            Assert.True(inside.ActiveInHierarchy && inside.Alpha > 0.99f, $"{chest.Name} shows no open lid");
+            Assert.Equal($"icons/chest_{kind}_open.svg", inside.Sprite?.Path);
+            Assert.False(chest.Find("ClosedChest")!.ActiveInHierarchy);
+        }
+    }
+
+    [Fact]
     public void AChestClickedAsSkipIsPressed_DoesNotOpen_AndTheChestsAreGivenUp()
     {
         using var game = WithChests(keys: 5, chests: 2, epicChests: 1);

@@ -60,6 +60,21 @@ public sealed class ChestSpinPopupTests
     }
 
     [Fact]
+    public void TheSpinButtonStandsClearOfTheReels_AndOnlyJackpotCellsWearACrown()
+    {
+        using var game = new LobbyGame();
+        var popup = Open(game, ChestType.EPIC);
+        var button = popup.Find("ReelSpinButton")!.WorldBounds;
+        foreach (var reel in popup.reels)
+        {
+            var frame = reel.Find("ReelFrame")!.WorldBounds;
+            Assert.True(button.Bottom + 20 <= frame.Top || button.Top >= frame.Bottom + 20, $"the button {button} touches {reel.Name} at {frame}");
+            foreach (var cell in reel.Descendants().OfType<ChestSpinItem>())
+                Assert.Equal(cell.isJackpot, cell.Find("JackpotCrown") != null);
+        }
+    }
+
+    [Fact]
     public void EachStripEndsAsItBeginsSoItsLoopHasNoSeam()
     {
         using var game = new LobbyGame();

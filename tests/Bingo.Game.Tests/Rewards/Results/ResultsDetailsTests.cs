@@ -1,5 +1,7 @@
 using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Rewards.Results;
+using Bingo.Game.Shell.Popups;
+using Bingo.Game.Tests.Rewards.Chain;
 
 namespace Bingo.Game.Tests.Rewards.Results;
 
@@ -20,6 +22,29 @@ public class ResultsDetailsTests
     {
         var record = new RoundEarningsContext { coins = coins, places = [.. places], locationCoinsPerBingoPlace = [.. placeCoins], locationCoinsPerCoinSquare = 50 };
         Assert.Equal(details, RoundEarningsPopup.coinDetails(record));
+    }
+
+    [Fact]
+    public void LongCaptionsTakeASecondLineInsideTheirTile()
+    {
+        using var game = new RewardsGame();
+        var round = RewardsGame.Round(chests: 2, epicChests: 1);
+        round.stampEarningsContext.addStamps(1, 3);
+        RoundEarningsPopup.open(round);
+        game.Run(4);
+        var popup = game.Popups.getOpenPopup<RoundEarningsPopup>(PopupId.ROUND_EARNINGS)!;
+        var tiles = popup.Descendants().OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy).ToList();
+        Assert.Contains(tiles, t => t.amountText.PlainText == "1 Special Pattern");
+        foreach (var tile in tiles)
+        {
+            var card = tile.Find("Card")!.WorldBounds;
+            var caption = tile.amountText.WorldBounds;
+            // The tile's well, inside its glossy rim, with room to spare at each side.
+            var scale = card.Width / 400;
+            Assert.True(caption.Left >= card.Left + 36 * scale && caption.Right <= card.Right - 36 * scale,
+                $"\"{tile.amountText.PlainText}\" spans {caption} in a tile at {card}");
+            Assert.True(tile.amountText.FittedSize >= 44, $"\"{tile.amountText.PlainText}\" shrinks to {tile.amountText.FittedSize}");
+        }
     }
 
     [Theory]

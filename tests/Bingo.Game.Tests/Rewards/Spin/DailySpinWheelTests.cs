@@ -59,6 +59,17 @@ public sealed class DailySpinWheelTests
     }
 
     [Fact]
+    public void EveryPrizeLabelReadsUpright_BeforeAndAfterASpin()
+    {
+        using var spin = new SpinGame();
+        var wheel = spin.Open();
+        Assert.All(wheel.items, i => Assert.True(i.amountUpright, $"{i.Name} reads upside down at rest"));
+        spin.Game.Do("click #SpinButton");
+        spin.UntilPrize();
+        Assert.All(wheel.items, i => Assert.True(i.amountUpright, $"{i.Name} reads upside down where the wheel stopped"));
+    }
+
+    [Fact]
     public void QuittingMidSpinKeepsThePrizeAndTheSpentSpin()
     {
         using var spin = new SpinGame();
@@ -129,8 +140,10 @@ public sealed class DailySpinWheelTests
     }
 
     [Theory]
-    [InlineData(60f, 1)]
-    [InlineData(-60f, -1)]
+    // A quarter turn in a tenth of a second: well above the least spinning speed whichever fixed steps the frames
+    // fall on, since the speed is measured between fixed steps.
+    [InlineData(90f, 1)]
+    [InlineData(-90f, -1)]
     public void AFlickSpinsTheWayTheFingerWent(float sweep, int direction)
     {
         using var spin = new SpinGame();
@@ -220,5 +233,24 @@ public sealed class DailySpinWheelTests
         Assert.False(PopupManager.instance!.isOpen(PopupId.DAILY_SPIN));
         Assert.True(icon.Active);
         Assert.Equal(DailySpinIcon.REST_SCALE, icon.Scale.X);
+    }
+
+    [Fact]
+    public void OpenedAgainOnItsWayOut_TheWheelStillGoes_AndTheNextOpeningBringsAFreshOne()
+    {
+        using var spin = new SpinGame();
+        spin.Open();
+        // Escape leaves by the cancel button; the lobby icon or the collect choice asks for the wheel again meanwhile.
+        spin.Game.Do("wait 1", "key escape");
+        Assert.True(spin.Game.Host.RunUntil(() => spin.Popup?.isHiding == true, 3));
+        spin.Game.Host.App.MakeCurrent();
+        DailySpinPopup.open();
+        spin.Game.Do("wait 4");
+        Assert.False(PopupManager.instance!.isOpen(PopupId.DAILY_SPIN));
+
+        spin.Game.Do("click #DailySpinIcon");
+        Assert.True(spin.Game.Host.RunUntil(() => spin.Popup?.wheel.interactable == true, 10), "the wheel did not come in again");
+        spin.Game.Do("wait 1", "click #CancelButton", "wait 4");
+        Assert.False(PopupManager.instance!.isOpen(PopupId.DAILY_SPIN));
     }
 }

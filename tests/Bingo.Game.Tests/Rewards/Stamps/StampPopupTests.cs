@@ -195,6 +195,26 @@ public sealed class StampPopupTests
     }
 
     [Fact]
+    public void EachStampShowsTheAvatarItPays_AndItAndItsBadgeStayOnThePage()
+    {
+        using var game = new LobbyGame(level: 4);
+        FullBook();
+        var popup = Open(game, null);
+        var book = popup.Find("Book")!.WorldBounds;
+        // The right page's well, as the cover draws it: from just past the spine to inside the rim.
+        var scale = book.Width / 1780;
+        var page = new SkiaSharp.SKRect(book.MidX + 18 * scale, book.Top + 40 * scale, book.Right - 40 * scale, book.Bottom - 40 * scale);
+        foreach (var stamp in popup.stamps)
+        {
+            var reward = HotSprings.stamps[(int)stamp.rank - 1].rewardAvatarIndex;
+            Assert.Equal($"avatars/Avatar{reward}.svg", stamp.faceAvatar);
+            foreach (var part in new[] { stamp.WorldBounds, stamp.Find("StampCompletions")!.WorldBounds })
+                Assert.True(page.Contains(part), $"{stamp.Name} reaches {part} outside the page {page}");
+        }
+        Assert.Equal(8, popup.stamps.Select(s => s.faceAvatar).Distinct().Count());
+    }
+
+    [Fact]
     public void AStampShowsItsSeriesProgress()
     {
         using var game = new LobbyGame(level: 4);

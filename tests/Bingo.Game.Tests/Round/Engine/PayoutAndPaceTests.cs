@@ -1,4 +1,5 @@
 using Bingo.Game.Lobby.Boosts;
+using Bingo.Game.Lobby.Tutorial;
 using Bingo.Game.Round;
 using Bingo.Game.Round.Cards;
 using Bingo.Game.Round.Rules;
@@ -59,6 +60,34 @@ public class PayoutAndPaceTests
         round.incrementBingos(false, -1);
         game.RunUntil(() => false, 3);
         Assert.Equal(-2, round.bingosRemaining);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    public void BallsAndTheCountdownEndOnTheirFrame_AtEitherFrameRate(int fps)
+    {
+        using var game = Quiet(seed: 5);
+        game.Main.playerSettingsContext.frameRate = fps;
+        Assert.Equal(fps, game.Host.App.TargetFrameRate);
+        // No tips: they pause the round.
+        foreach (var key in Ftux.IN_GAME_FTUX_KEYS) game.Store.SetInt(key, 1);
+        var round = game.Start(1);
+        var playing = game.Host.App.FrameCount;
+        var calls = new List<long>();
+        round.NumberCalledEvent += _ => calls.Add(game.Host.App.FrameCount);
+        Assert.True(game.RunUntil(() => round.currentCall == 4, 30));
+
+        // The first ball one card plus 2.3 s after play starts, then one every 4 s, each on its own frame.
+        var interval = (int)Math.Round(game.Room.ballDelaySeconds[0] * fps);
+        Assert.Equal(
+            [playing + (int)Math.Round(3.3 * fps), .. Enumerable.Range(1, 3).Select(i => playing + (int)Math.Round(3.3 * fps) + i * interval)],
+            calls);
+
+        round.switchState(BingoGameState.ENDING);
+        var ending = game.Host.App.FrameCount;
+        Assert.True(game.Host.RunUntil(() => round.state == BingoGameState.GAME_OVER, 70));
+        Assert.Equal(ending + (int)Math.Round(round.bingoSettings.roundEndCountdownLength * fps), game.Host.App.FrameCount);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Bingo.Game.Lobby.Tutorial;
 using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Round;
 using Bingo.Game.Shell.Popups;
@@ -29,6 +30,36 @@ public class RoundEndingTests
         Assert.NotEqual(GameState.IN_GAME, game.Main.state);
     }
 
+    [Fact]
+    public void TheHomeButtonOpensTheSettingsWithTheirInRoundPanel_AndAbandonEndsTheRoundThroughGameOver()
+    {
+        using var game = new RoundGame(seed: 4);
+        var round = game.Start(1);
+        var states = new List<BingoGameState>();
+        round.BingoGameStateChangedEvent += states.Add;
+        Assert.True(game.RunUntil(() => round.currentCall == 2, 60));
+        game.Driver.Execute("click #HomeButton");
+        game.Host.Run(0.5);
+        Assert.True(PopupManager.instance!.isOpen(PopupId.SETTINGS));
+        // Sound, music and the frame rate are in reach during a round, beside the in-round panel.
+        var reachable = game.Driver.VisibleControls().Where(c => c.Reachable).Select(c => c.Name).ToList();
+        Assert.Subset(reachable.ToHashSet(), new HashSet<string> { "SfxToggle", "MuteButton", "FrameRateButton", "AbandonButton" });
+        Assert.DoesNotContain(game.Driver.VisibleTexts(), t => t.Contains("Leave Round?", StringComparison.Ordinal));
+        game.Driver.Execute("click #FrameRateButton");
+        Assert.Equal(GameState.IN_GAME, game.Main.state);
+
+        game.Driver.Execute("click #AbandonButton");
+        Assert.Equal(BingoGameState.GAME_OVER, round.state);
+        Assert.Equal([BingoGameState.GAME_OVER], states);
+        game.Host.Run(0.5);
+        Assert.False(PopupManager.instance.isOpen(PopupId.SETTINGS));
+        // The round is over: the home button does nothing any more.
+        game.Driver.Execute("click #HomeButton");
+        game.Host.Run(0.5);
+        Assert.False(PopupManager.instance.isOpen(PopupId.SETTINGS));
+        Assert.True(game.RunUntil(() => game.Main.state != GameState.IN_GAME, 20));
+    }
+
     [Theory]
     [InlineData(10, true)]
     [InlineData(11, false)]
@@ -42,13 +73,49 @@ public class RoundEndingTests
         Assert.True(game.RunUntil(() => round.currentCall == balls, 120));
         game.Driver.Execute("click #HomeButton");
         game.Host.Run(0.5);
-        game.Driver.Execute("click #ConfirmButton");
+        game.Driver.Execute("click #AbandonButton");
         Assert.True(game.RunUntil(() => game.Main.state == GameState.MAIN_LOBBY, 10));
         game.Host.Run(1);
         Assert.Equal(refunded ? tickets : tickets - stake, game.User.Tickets);
         Assert.Equal(refunded ? cardsPlayed : cardsPlayed + 3, game.User.Collections.CardsPlayed);
         Assert.Equal(!refunded, game.Store.HasKey(RoundEarningsContext.GAME_IN_PROGRESS_KEY));
         Assert.Equal(refunded, game.Driver.VisibleTexts().Any(t => t.Contains("Refunded!")));
+    }
+
+    [Fact]
+    public void AKillDuringTheGameOverAdvertKeepsThePatternThatWasStillBeingChecked()
+    {
+        using var game = new RoundGame(seed: 6);
+        foreach (var key in Ftux.IN_GAME_FTUX_KEYS) game.Store.SetInt(key, 1);
+        var round = game.Start(1);
+        var numbers = round.boards[0].model.boardNumbers;
+        // The middle column, then the rest of the top row: its last number closes a second line and the T at once,
+        // and the T is tested only once that line has been celebrated.
+        int[] squares = [7, 17, 22, 2, 0, 1, 3, 4];
+        var t = squares.Select(i => numbers[i]).ToList();
+        round.callOrder.setOrder([.. t, .. Enumerable.Range(1, 75).Except(t)]);
+        Assert.True(game.RunUntil(() => round.currentCall == t.Count, 60));
+        foreach (var square in squares)
+        {
+            game.ClickPast($"#Card0Square{square}");
+            // Taps during a line's celebration are not taken.
+            if (square == 2) game.Host.Run(1);
+        }
+        Assert.Equal(2, round.roundEarnings.bingos);
+        Assert.True(round.boards[0].hasPending);
+
+        // The settings as the home button opens them (an achievement banner may be over the button just now).
+        Bingo.Game.Shell.SettingsPopup.SettingsPopup.open();
+        game.Host.Run(0.3);
+        game.Driver.Execute("click #AbandonButton");
+        Assert.Equal(BingoGameState.GAME_OVER, round.state);
+        var won = round.roundEarnings;
+        var (patterns, xp, coins) = (won.patterns, won.xp, won.coins);
+        Assert.True(patterns > 0);
+        game.Host.Kill();
+
+        var record = RoundEarningsContext.tryRead(game.Store.GetString(RoundEarningsContext.GAME_IN_PROGRESS_KEY))!;
+        Assert.Equal((patterns, xp, coins), (record.patterns, record.xp, record.coins));
     }
 
     [Fact]

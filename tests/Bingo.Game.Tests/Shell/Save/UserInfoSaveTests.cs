@@ -179,6 +179,37 @@ public class UserInfoSaveTests
         Assert.Contains("\"coins\":2000", game.Store.GetString("UserInfo"));
     }
 
+    [Fact]
+    public void ADataDirectoryThatTakesNoWritesAtStartIsReadAndPlayed_TheLossIsToldOnce_AndWritesLandOnceItTakesThem()
+    {
+        var data = PlayerGame.Seed(store => store.SetString("UserInfo", "{\"coins\":4321,\"tickets\":50}"));
+        // What stands where the lock file goes cannot be opened for writing, as on a read-only or full disk.
+        var blocker = Path.Combine(data, Bingo.Platform.Storage.PreferenceStore.LockFileName);
+        File.Delete(blocker);
+        Directory.CreateDirectory(blocker);
+        using var game = new Round.Engine.RoundGame(dataDirectory: data);
+        Assert.Equal(4321, game.User.Coins);
+        const string notice = "can't be saved right now";
+        Assert.True(game.Host.RunUntil(() => game.Driver.VisibleTexts().Any(t => t.Contains(notice, StringComparison.Ordinal)), 30));
+        game.Driver.Execute("click Ok!");
+
+        var round = game.Start(1);
+        var tickets = game.User.Tickets;
+        Assert.True(tickets < 50);
+        game.Host.Run(5);
+        Assert.DoesNotContain(game.Driver.VisibleTexts(), t => t.Contains(notice, StringComparison.Ordinal));
+        Assert.True(game.Store.HasPendingWrites);
+
+        Directory.Delete(blocker);
+        game.Host.Run(2);
+        Assert.False(game.Store.HasPendingWrites);
+        game.Driver.Execute("kill");
+        Assert.Null(game.Store.CurrentProblem);
+        var saved = game.Store.GetString("UserInfo");
+        Assert.Contains("\"coins\":4321", saved, StringComparison.Ordinal);
+        Assert.Contains($"\"tickets\":{tickets}", saved, StringComparison.Ordinal);
+    }
+
     public static TheoryData<string, string> DamagedValues => new()
     {
         { "nextVideoReset", "tomorrow" },

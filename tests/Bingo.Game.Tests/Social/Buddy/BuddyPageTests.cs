@@ -63,6 +63,10 @@ public sealed class BuddyPageTests
         earnAndApply(game, (int)MathF.Ceiling(context.progressNeeded) + 5);
         Assert.True(context.isFullyCompleted);
         Assert.Equal(RewardState.PENDING, context.rewardState);
+        // The streak gained comes up a second after the points land; the player taps it away first.
+        Assert.True(game.Host.RunUntil(() => game.shows("STREAK UP!"), 3));
+        game.Host.Run(1.5);
+        game.click("StreakGainOverlay", 0.5);
 
         game.click("CollectBuddyReward", 2);
         Assert.True(PopupManager.instance!.isOpen(PopupId.BOOST_REWARD));
@@ -104,5 +108,37 @@ public sealed class BuddyPageTests
 
         game.Host.Run(SEARCH);
         Assert.False(context.shouldReset);
+    }
+
+    [Fact]
+    public void PointsBeyondWhatTheChallengeNeedsLeaveTheRecordWhenThePageOffersThem()
+    {
+        using var game = withBuddy(march10);
+        var manager = BuddyChallengeManager.instance!;
+        var context = manager.context;
+        float needed = MathF.Ceiling(context.progressNeeded);
+        manager.tryCompleteChallenge(context.currentChallenge!.trait, (int)needed + 7);
+        game.click("TeamButton", 1.5);
+        Assert.True(game.shows("Apply " + needed + " Points"));
+        game.click("CloseButton", 1);
+        game.kill();
+        Assert.Equal(needed, BuddyChallengeManager.instance!.context.localUser!.pendingProgress);
+    }
+
+    [Fact]
+    public void TheCompletedBuddysSendingLineEndsWhenThePlayersPointsDecideTheChallenge()
+    {
+        using var game = withBuddy(march10);
+        var context = BuddyChallengeManager.instance!.context;
+        // The buddy's script has them done already.
+        foreach (var point in context.buddyPlayContext.updatePoints) point.progress = context.target;
+        game.click("TeamButton", 1.5);
+        Assert.True(context.buddyCompleted);
+        Assert.True(game.shows("sending buddy progress.."));
+        game.click("CloseButton", 1);
+
+        earnAndApply(game, (int)MathF.Ceiling(context.progressNeeded));
+        Assert.True(context.isFullyCompleted);
+        Assert.False(game.shows("sending buddy progress.."));
     }
 }

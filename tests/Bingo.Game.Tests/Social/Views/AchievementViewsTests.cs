@@ -14,6 +14,12 @@ public sealed class AchievementViewsTests
         var popup = PopupManager.instance!.getOpenPopup<AchievementsPopup>(PopupId.ACHIEVEMENTS);
         Assert.NotNull(popup);
         Assert.True(game.shows("AWARD-O-METER"));
+
+        // Both tabs are the same button; only the one shown is bright and wide.
+        var tabs = new[] { "DAILYTab", "WEEKLYTab" }.Select(n => (CategoryButton)popup.Find(n)!).ToArray();
+        game.click("WEEKLYTab", 1);
+        Assert.Equal((false, true), (tabs[0].enabledTab, tabs[1].enabledTab));
+        Assert.Equal(tabs[0].Tone, tabs[1].Tone);
     }
 
     [Fact]

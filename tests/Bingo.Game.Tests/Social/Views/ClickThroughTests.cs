@@ -1,9 +1,12 @@
 using Bingo.Game.Achievements;
 using Bingo.Game.Achievements.Views;
+using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
+using Bingo.Platform.Scene;
 using Bingo.Platform.Storage;
+using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Tests.Social.Views;
 
@@ -24,6 +27,7 @@ public sealed class ClickThroughTests
         game.Driver.Execute("type Daubmaster");
         game.click("SaveProfileButton", 1);
         Assert.Equal("Daubmaster", UserInfo.instance.Name);
+        Assert.Contains(lobbyButton(game).Descendants().OfType<Label>(), l => l.Text == "Daubmaster");
 
         game.click("UserDisplayButton", 1);
         game.click("EmailButton", 1);
@@ -37,9 +41,25 @@ public sealed class ClickThroughTests
     }
 
     [Fact]
+    public void TheLobbysPlayerDisplayTakesANewAvatarAndItsColourAtOnce()
+    {
+        using var game = new SocialGame();
+        var user = UserInfo.instance;
+        user.gainAvatar(3);
+        user.Avatar = 3;
+        user.AvatarColor = AvatarContext.Color.HOLOGRAM;
+        game.Host.Run(0.5);
+        Assert.Contains(lobbyButton(game).Descendants().OfType<Image>(), i => i.Sprite?.Path.Contains("Avatar3") == true && i.Material != null);
+    }
+
+    private static Node lobbyButton(SocialGame game) => game.Host.App.Stage.Find("UserDisplayButton")!;
+
+    [Fact]
     public void TheSettingsSupportButtonOpensTheSupportCentreAndClosesTheSettings()
     {
         using var game = new SocialGame();
+        // The top bar slides in with the lobby; its buttons can be pressed once it is down.
+        game.Host.Run(1);
         game.click("SettingsButton", 1);
         game.click("SupportButton", 1);
         Assert.True(PopupManager.instance!.isOpen(PopupId.SUPPORT_CENTER));
@@ -73,7 +93,7 @@ public sealed class ClickThroughTests
     }
 
     [Fact]
-    public void AClaimedWeeklyPaysOnceAndStaysClaimedAfterARestart()
+    public void AClaimedWeeklyPaysWithItsBurst_OnceAndSavedTogetherWithItsClaim()
     {
         using var game = new SocialGame();
         var manager = AchievementManager.instance!;
@@ -82,15 +102,30 @@ public sealed class ClickThroughTests
         manager.saveWeeklyAchievements();
         var user = UserInfo.instance;
         var before = (user.Coins, user.Tickets, user.Powerups, user.Unlocks);
+        AchievementsPopup popup() => PopupManager.instance!.getOpenPopup<AchievementsPopup>(PopupId.ACHIEVEMENTS)!;
 
+        // Killed halfway through the claim: neither the claim nor the payment was saved.
         game.click(nameof(AchievementsButton), 2);
         game.click("WEEKLYTab", 1);
-        game.click("WeeklyReward0", 0.05);
+        game.click("WeeklyReward0", 1);
         Assert.True(weekly.complete);
+        Assert.Equal(before, (user.Coins, user.Tickets, user.Powerups, user.Unlocks));
+        game.kill();
+        user = UserInfo.instance;
+        weekly = AchievementManager.instance!.scrambledWeeklyAchievements.First(w => w.uniqueID == weekly.uniqueID);
+        Assert.True(weekly.canClaimReward);
+        Assert.Equal(before, (user.Coins, user.Tickets, user.Powerups, user.Unlocks));
+
+        // The claim counts at once and pays 1.5 s later; a second press on the leaving row pays nothing more.
+        game.click(nameof(AchievementsButton), 2);
+        game.click("WEEKLYTab", 1);
+        game.click("WeeklyReward0", 1.4);
+        Assert.True(weekly.complete);
+        Assert.Equal(before, (user.Coins, user.Tickets, user.Powerups, user.Unlocks));
+        popup().weeklyItems[0].onRewardClick();
+        game.Host.Run(0.2);
         var paid = (user.Coins, user.Tickets, user.Powerups, user.Unlocks);
         Assert.NotEqual(before, paid);
-        // The row is on its way out; a second press on it pays nothing more.
-        PopupManager.instance!.getOpenPopup<AchievementsPopup>(PopupId.ACHIEVEMENTS)!.weeklyItems[0].onRewardClick();
         game.Host.Run(3);
         Assert.Equal(paid, (user.Coins, user.Tickets, user.Powerups, user.Unlocks));
 
@@ -98,5 +133,26 @@ public sealed class ClickThroughTests
         user = UserInfo.instance;
         Assert.Equal(paid, (user.Coins, user.Tickets, user.Powerups, user.Unlocks));
         Assert.True(AchievementManager.instance!.scrambledWeeklyAchievements.First(w => w.uniqueID == weekly.uniqueID).complete);
+    }
+
+    [Fact]
+    public void TheClaimsOnCloseEachPayAfterTheirScrollAndBurst()
+    {
+        using var game = new SocialGame();
+        var manager = AchievementManager.instance!;
+        var weekly = manager.scrambledWeeklyAchievements[^1];
+        weekly.currentProgress = weekly.progressToComplete;
+        manager.saveWeeklyAchievements();
+        var user = UserInfo.instance;
+        var before = (user.Coins, user.Tickets, user.Powerups, user.Unlocks);
+
+        game.click(nameof(AchievementsButton), 3);
+        game.click("CloseButton", 0.1);
+        Assert.True(game.Host.RunUntil(() => weekly.complete, 10));
+        Assert.Equal(before, (user.Coins, user.Tickets, user.Powerups, user.Unlocks));
+        game.Host.Run(1.4);
+        Assert.Equal(before, (user.Coins, user.Tickets, user.Powerups, user.Unlocks));
+        game.Host.Run(0.2);
+        Assert.NotEqual(before, (user.Coins, user.Tickets, user.Powerups, user.Unlocks));
     }
 }

@@ -14,6 +14,7 @@ public sealed partial class Chest
     private readonly Image _lidImage;
     private readonly Image _lockImage;
     private readonly Image _keyImage;
+    private readonly Image _openInside;
     private readonly Image _openBottom;
     private readonly Image _openLid;
     private readonly Node _sparkleContainer;
@@ -33,9 +34,12 @@ public sealed partial class Chest
 
         _openChest = Add(new Node("Open") { Active = false });
         _openChest.Fill();
+        // The lid thrown back and the treasure glowing in the box's mouth, behind the box.
+        _openInside = _openChest.Add(new Image(name: "OpenInside") { PreserveAspect = true });
+        _openInside.Fill();
         _openBottom = _openChest.Add(new Image(name: "OpenBottom") { PreserveAspect = true });
         _openBottom.Fill();
-        // The open lid hinges on its back left corner.
+        // The closed lid swings up off its back left corner as the chest opens, and fades.
         _openLid = _openChest.Add(new Image(name: "OpenLid") { PreserveAspect = true, SizeDelta = new Vector2(size, size), Pivot = new Vector2(0.15f, 0.53f) });
         _openLid.At(0.15f, 0.53f, 0, size * 0.12f);
 

@@ -127,10 +127,17 @@ public sealed partial class Chest : Node
         if (readyTrigger) _lidImage.RotateTo(6, 0.18f).Ease(Ease.InOutSine).PingPong().Named(IdleTween);
     }
 
+    /// <summary>The lid swings up and away while the open chest, lid thrown back, shows in its place.</summary>
     private void playOpen()
     {
+        App.Tweens.StopOwnedBy(_openLid);
+        App.Tweens.StopOwnedBy(_openInside);
         _openLid.Rotation = Vector3.Zero;
+        _openLid.Alpha = 1;
+        _openInside.Alpha = 0;
         _openLid.RotateTo(28, 0.4f).Ease(Ease.OutBack);
+        _openLid.FadeTo(0, 0.25f).Delay(0.15f);
+        _openInside.FadeTo(1, 0.25f).Delay(0.1f);
     }
 
     /// <summary>Each kind has its own pictures; NONE shows the plain box as a grey shadow of what could be won.</summary>
@@ -144,7 +151,7 @@ public sealed partial class Chest : Node
         };
         var none = _chestType == ChestType.NONE;
         var tint = none ? new SKColor(0x8a, 0x80, 0xa8, 0x8c) : SKColors.White;
-        foreach (var (image, part) in new[] { (_bottomImage, "base"), (_lidImage, "lid"), (_openBottom, "base"), (_openLid, "lid") })
+        foreach (var (image, part) in new[] { (_bottomImage, "base"), (_lidImage, "lid"), (_openInside, "open"), (_openBottom, "base"), (_openLid, "lid") })
         {
             image.Sprite = new Sprite($"icons/chest_{kind}_{part}.svg");
             image.Tint = tint;

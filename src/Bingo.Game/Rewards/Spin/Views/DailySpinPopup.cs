@@ -21,8 +21,13 @@ public sealed partial class DailySpinPopup : Popup
 
     public DailySpinWheel wheel => _wheel;
 
+    public override Bingo.Platform.Scene.Node? CloseButton => _wheel.spinMultiplier.cancelButton;
+
     public static void open()
     {
+        // A wheel serves one opening: one on its way out is not brought back, half put away; the next tap, once it
+        // has gone, brings a fresh one.
+        if (PopupManager.instance?.getOpenPopup<DailySpinPopup>(PopupId.DAILY_SPIN) is { closing: true }) return;
         PopupManager.instance?.openPopup<DailySpinPopup>(PopupId.DAILY_SPIN, popup => popup.show(true, popup.start));
     }
 

@@ -123,6 +123,31 @@ public sealed class DailySpinWheelItem : Node
 
     protected override bool IsAnimating => _sparkle || _jackpot;
 
+    // The amount runs along the slice; on the lower half of the wheel it would read upside down, so it turns end
+    // for end whenever the turning wheel carries it past the side. A little slack keeps it from flapping there.
+    protected override void LateUpdate(float deltaTime) => keepAmountUpright();
+
+    /// <summary>Turns the amount end for end when it would read upside down where the wheel now holds it.</summary>
+    public void keepAmountUpright()
+    {
+        var origin = _amountText.LocalToWorld(Vector2.Zero);
+        var along = _amountText.LocalToWorld(Vector2.UnitX) - origin;
+        if (along.LengthSquared() < 1e-8f) return;
+        if (along.X >= -0.08f * along.Length()) return;
+        var z = _amountText.Rotation.Z + 180;
+        _amountText.Rotation = new Vector3(0, 0, z >= 360 ? z - 360 : z);
+    }
+
+    /// <summary>Whether the amount reads left to right on the stage, as turned now.</summary>
+    public bool amountUpright
+    {
+        get
+        {
+            var along = _amountText.LocalToWorld(Vector2.UnitX) - _amountText.LocalToWorld(Vector2.Zero);
+            return along.X > -0.1f * along.Length();
+        }
+    }
+
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var r = Width / 2;

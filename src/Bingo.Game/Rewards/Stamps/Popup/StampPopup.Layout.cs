@@ -29,6 +29,8 @@ public sealed partial class StampPopup
     private readonly GlossyButton addStampsButton;
     private readonly GlossyButton doneButton;
     private readonly GlossyButton closeButton;
+
+    public override Node? CloseButton => closeButton;
     private readonly GlossyButton _turnInCollectionButton;
     private readonly GlossyButton _niceButton;
     private readonly GlossyButton _collectTicketsButton;
@@ -88,11 +90,12 @@ public sealed partial class StampPopup
             .At(0.5f, 0.5f, -770, -275);
 
         _stampContainerCanvasGroup = bookContentCanvasGroup.Add(new Node("Stamps") { SizeDelta = new Vector2(840, 720) });
-        _stampContainerCanvasGroup.At(0.5f, 0.5f, 445, 0);
+        // Centred on the right page, with the columns close enough that every stamp and its badge stay on the page.
+        _stampContainerCanvasGroup.At(0.5f, 0.5f, 434, 0);
         for (var i = 0; i < StampProgressContext.stampTypeCount; i++)
         {
             var stamp = _stampContainerCanvasGroup.Add(new StampDisplayItem(this, (StampProgressContext.StampRank)(i + 1)));
-            stamp.At(0.5f, 0.5f, -315 + i % 4 * 210, i < 4 ? 180 : -170);
+            stamp.At(0.5f, 0.5f, -294 + i % 4 * 196, i < 4 ? 180 : -170);
             _stamps.Add(stamp);
         }
 

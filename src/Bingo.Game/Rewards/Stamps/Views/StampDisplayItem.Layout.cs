@@ -3,13 +3,20 @@ using Bingo.Game.Content.Images;
 using Bingo.Game.Theme;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
+using SkiaSharp;
 
 namespace Bingo.Game.Rewards.Stamps.Views;
 
 public sealed partial class StampDisplayItem
 {
     /// <summary>Height of the stamp picture inside its meter.</summary>
-    public const float STAMP_HEIGHT = 150;
+    public const float STAMP_HEIGHT = 176;
+
+    /// <summary>Side of the rank's emblem on the stamp's rim.</summary>
+    private const float EMBLEM = 66;
+
+    /// <summary>The dimming of a stamp's avatar while its pieces are still missing.</summary>
+    private static readonly SKColor MissingTint = new(118, 108, 150);
 
     /// <summary>A stamp rests a little small, so that its bounce can swell past it.</summary>
     public const float REST_SCALE = 0.9f;
@@ -17,7 +24,9 @@ public sealed partial class StampDisplayItem
     private readonly IStampBookView _stampPopup;
     private readonly StampProgressContext.StampRank _stampRank;
     private readonly Image _image;
-    private readonly Image _emptyImage;
+    private readonly StampFace _emptyFace;
+    private readonly StampFace _face;
+    private readonly Node _faceFill;
     private readonly AsyncAvatarImage _asyncAvatarImage;
     private readonly Badge _amountContainer;
     private readonly Label _amountText;
@@ -40,10 +49,16 @@ public sealed partial class StampDisplayItem
         _stampImageCanvasGroup.At(0.5f, 1, 0, -size / 2);
         _stampFillBackground = _stampImageCanvasGroup.Add(new StampMeter(StampRanks.toneOf(rank)));
         _stampFillBackground.Fill();
-        _emptyImage = _stampImageCanvasGroup.Add(new Image("icons/stamp_empty.svg", "StampEmpty") { PreserveAspect = true, SizeDelta = new Vector2(STAMP_HEIGHT, STAMP_HEIGHT) });
-        _emptyImage.At(0.5f, 0.5f);
-        _image = _stampImageCanvasGroup.Add(new Image(name: "StampImage") { PreserveAspect = true, SizeDelta = new Vector2(STAMP_HEIGHT, STAMP_HEIGHT), FillMethod = FillMethod.Vertical });
-        _image.At(0.5f, 0.5f);
+        // Each stamp shows the avatar it pays: dimmed for what is still missing, in colour as far as the meter has risen.
+        _emptyFace = _stampImageCanvasGroup.Add(new StampFace(STAMP_HEIGHT, MissingTint, "StampEmpty"));
+        _emptyFace.At(0.5f, 0.5f);
+        _faceFill = _stampImageCanvasGroup.Add(new Node("StampFill") { ClipChildren = true, BlocksInput = false, Pivot = new Vector2(0.5f, 0), SizeDelta = new Vector2(STAMP_HEIGHT, 0) });
+        _faceFill.At(0.5f, 0.5f, 0, -STAMP_HEIGHT / 2);
+        _face = _faceFill.Add(new StampFace(STAMP_HEIGHT, SKColors.White, "StampFace"));
+        _face.At(0.5f, 0, 0, STAMP_HEIGHT / 2);
+        // The rank's own emblem sits on the stamp's rim, with the shimmer that keeps moving over it.
+        _image = _face.Add(new Image(name: "StampImage") { PreserveAspect = true, SizeDelta = new Vector2(EMBLEM, EMBLEM), BlocksInput = false });
+        _image.At(0, 0, EMBLEM / 2 - 6, EMBLEM / 2 - 6);
         _stampImageCanvasGroup.Add(new StampMaterialShuffle(_image, StampRanks.isEpic(rank)));
 
         _avatarCanvasGroup = Add(new Node("AvatarSide") { SizeDelta = new Vector2(size, size), Alpha = 0 });
@@ -56,7 +71,8 @@ public sealed partial class StampDisplayItem
         _progressText.At(0.5f, 0, 0, 30);
 
         _amountContainer = Add(new Badge("0", StampRanks.toneOf(rank), 70, "StampCompletions"));
-        _amountContainer.At(1, 1, -24, -26);
+        // Over the meter's shoulder, inside the stamp's own box, so it never reaches past the page.
+        _amountContainer.At(1, 1, -62, -24);
         _amountText = _amountContainer.Text;
         _amountContainer.Active = false;
     }

@@ -55,6 +55,8 @@ public sealed partial class StampDisplayItem : Node, IPointerClickHandler, IClic
         _totalPiecesGained = 0;
         _stampContext = stampContext;
         _asyncAvatarImage.Execute(stampContext.rewardAvatarIndex, null);
+        _emptyFace.show(stampContext.rewardAvatarIndex);
+        _face.show(stampContext.rewardAvatarIndex);
         _image.Sprite = string.IsNullOrEmpty(stampContext.sprite) ? null : new Sprite(stampContext.sprite);
         var book = _stampPopup.stampProgressContext;
         var room = _stampPopup.location;
@@ -113,8 +115,15 @@ public sealed partial class StampDisplayItem : Node, IPointerClickHandler, IClic
         var h = _outerMeterSize;
         var level = f * h;
         var below = (h - STAMP_HEIGHT) / 2;
-        _image.FillAmount = level > below ? (level - below) / STAMP_HEIGHT : 0;
+        pictureFill = level > below ? Math.Min(1, (level - below) / STAMP_HEIGHT) : 0;
+        _faceFill.SizeDelta = new Vector2(STAMP_HEIGHT, STAMP_HEIGHT * pictureFill);
     }
+
+    /// <summary>How much of the coloured stamp shows, from its bottom: 0 to 1.</summary>
+    public float pictureFill { get; private set; }
+
+    /// <summary>The avatar the stamp's face shows, by its picture.</summary>
+    public string? faceAvatar => _face.avatar.Sprite?.Path;
 
     /// <summary>A flying piece has landed on this stamp.</summary>
     public void gainPiece()

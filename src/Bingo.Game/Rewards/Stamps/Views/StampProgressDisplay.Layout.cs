@@ -12,7 +12,7 @@ public sealed partial class StampProgressDisplay
     private readonly Image rosette;
 
     /// <param name="size">The badge's box; the rosette takes its height at the left, the bar and count the rest.</param>
-    public StampProgressDisplay(Vector2 size, bool showSeries = false, string? name = null) : base(name ?? nameof(StampProgressDisplay))
+    public StampProgressDisplay(Vector2 size, string? name = null) : base(name ?? nameof(StampProgressDisplay))
     {
         SizeDelta = size;
         HitTarget = true;
@@ -23,9 +23,9 @@ public sealed partial class StampProgressDisplay
         rosette.At(0, 0.5f, h * 0.55f, 0);
         progressText = fillImage.Add(new Label("", TextStyles.Amount(h * 0.5f), "StampCount"));
         progressText.Fill(h * 0.7f, 4, h * 0.3f, 4);
-        _completionIndexText = Add(new Label("", TextStyles.Caption(Palette.White, h * 0.26f) with { UpperCase = false, Wrap = true, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge }, "Series"));
-        _completionIndexText.SizeDelta = new Vector2(h * 1.2f, h * 1.1f);
-        _completionIndexText.At(1, 0.5f, h * 0.65f, 0);
-        _completionIndexText.Active = showSeries;
+        // "Series" is read as well as the number under it, so it is set no smaller than the smallest readable text.
+        _completionIndexText = Add(new Label("", TextStyles.Caption(Palette.White, MathF.Max(32, h * 0.34f)) with { UpperCase = false, Wrap = true, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge, LineSpacing = 0.9f }, "Series"));
+        _completionIndexText.SizeDelta = new Vector2(h * 1.4f, h * 1.3f);
+        _completionIndexText.At(1, 0.5f, h * 0.75f, 0);
     }
 }

@@ -10,13 +10,15 @@ using Bingo.Platform.Widgets;
 namespace Bingo.Game.Rewards.Stamps.Views;
 
 /// <summary>The panel over the book that lists the stamps the pieces just booked have completed, with their avatars.</summary>
-public sealed class StampsCompletePanel : Node
+public sealed class StampsCompletePanel : Node, Bingo.Platform.Input.IDialog
 {
     private readonly DialogFrame _mainContainer;
     private readonly GridLayout _stampGrid;
     private readonly List<StampCompleteItem> _stampItems = [];
     private readonly GlossyButton _closeButton;
     private Action? _onClose;
+
+    public Node? CloseButton => _closeButton;
     private bool _open;
     private IReadOnlyList<StampDisplayItem> _stamps = [];
 

@@ -13,6 +13,7 @@ public sealed partial class BuddyChallengePanel
     private void showApplyPoints()
     {
         var c = _currentContext!;
+        manager?.clampPendingProgress();
         pendingToApply = c.clampedPendingProgress;
         if (pendingToApply < 1) return;
         _skipContainer.Active = false;

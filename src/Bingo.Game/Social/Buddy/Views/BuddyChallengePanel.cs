@@ -201,6 +201,9 @@ public sealed partial class BuddyChallengePanel : Node
             case State.FULLY_COMPLETE:
                 _challengeText.Text = "<b><color=#999999>" + d + "</color></b>\n<size=-50><color=#FFD742>You both completed the challenge!</color></size>";
                 chestOn = c.rewardState == BuddyChallengeContext.RewardState.PENDING;
+                // Decided: neither side is still sending progress, whichever side's points decided it.
+                _localDisplay.forceBindComplete();
+                _buddyDisplay.forceBindComplete();
                 break;
             default:
                 _challengeText.Text = d;

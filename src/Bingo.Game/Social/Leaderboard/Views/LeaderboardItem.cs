@@ -48,10 +48,8 @@ public sealed class LeaderboardItem : Node
         _crownNumberText.Fill(20, 14, 20, 30);
         _userDisplay = contentContainer.Add(new PlayerPortrait(130));
         _userDisplay.At(0, 0.5f, 185 + 273, 0);
-        // A long name shrinks, then ends in an ellipsis, short of the points: the two share the row's middle.
-        var name = _userDisplay.usernameText;
-        name.Style = name.Style with { ShrinkToFit = true, MinSize = 36, Overflow = Bingo.Platform.Text.TextOverflow.Ellipsis };
-        name.Fill(130 * 1.12f, 0, 75, 0);
+        // A long name fits short of the points: the two share the row's middle.
+        _userDisplay.usernameText.Fill(130 * 1.12f, 0, 75, 0);
         _pointText = contentContainer.Add(new Label("", TextStyles.Amount(62) with { Alignment = Bingo.Platform.Text.TextAlignment.Right }, "Points")
         {
             SizeDelta = new Vector2(330, 100),
@@ -168,7 +166,7 @@ public sealed class LeaderboardItem : Node
         _crownImage.UniformScale = 1;
     }
 
-    private void setPoints(int points) => _pointText.Text = SocialUi.n0(points) + "<size=-30> Pts</size>";
+    private void setPoints(int points) => _pointText.Text = SocialUi.n0(points) + "<size=-24> Pts</size>";
 
     protected override void OnMaskVisibilityChanged(bool visible) => contentContainer.Active = visible;
 

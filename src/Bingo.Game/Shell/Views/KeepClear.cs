@@ -1,0 +1,51 @@
+using Bingo.Platform;
+using Bingo.Platform.Scene;
+using SkiaSharp;
+
+namespace Bingo.Game.Shell.Views;
+
+/// <summary>
+/// The controls a passing banner must leave uncovered while they show (the round's Home button, the top bar's
+/// counters). A banner asks for the first of its places that covers none of them.
+/// </summary>
+public sealed class KeepClear
+{
+    private readonly List<Node> controls = [];
+
+    public static KeepClear of(App app) => app.GetOrCreate(() => new KeepClear());
+
+    /// <summary>Keeps banners off the node whenever it shows; it drops out when destroyed.</summary>
+    public static void add(Node control) => of(control.App ?? App.Current!).controls.Add(control);
+
+    /// <summary>Whether the stage rectangle leaves every showing control uncovered.</summary>
+    public bool isClear(SKRect world)
+    {
+        controls.RemoveAll(c => c.IsDestroyed);
+        foreach (var control in controls)
+        {
+            if (!shows(control)) continue;
+            if (SKRect.Intersect(control.WorldBounds, world) is { IsEmpty: false }) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The showing controls that overlap the band, for a banner that looks for room beside them.</summary>
+    public IEnumerable<SKRect> within(SKRect band)
+    {
+        controls.RemoveAll(c => c.IsDestroyed);
+        foreach (var control in controls)
+        {
+            if (!shows(control)) continue;
+            var bounds = control.WorldBounds;
+            if (SKRect.Intersect(bounds, band) is { IsEmpty: false }) yield return bounds;
+        }
+    }
+
+    private static bool shows(Node node)
+    {
+        if (!node.ActiveInHierarchy) return false;
+        for (var n = node; n != null; n = n.Parent)
+            if (n.Alpha <= 0.01f || n.Scale.X == 0 || n.Scale.Y == 0) return false;
+        return true;
+    }
+}

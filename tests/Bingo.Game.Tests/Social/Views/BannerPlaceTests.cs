@@ -1,0 +1,51 @@
+using Bingo.Game.Achievements;
+using Bingo.Game.Achievements.Views;
+using Bingo.Game.Tests.Round.Engine;
+using Bingo.Platform.Hosting;
+using SkiaSharp;
+
+namespace Bingo.Game.Tests.Social.Views;
+
+/// <summary>Where an achievement's banner stands: clear of the controls the player may need while it shows.</summary>
+public sealed class BannerPlaceTests
+{
+    private static readonly string[] TopBar = ["LevelDisplay", "TicketDisplay", "CoinDisplay", "PowerupDisplay", "KeyDisplay", "SettingsButton"];
+
+    /// <summary>Reports a step of the first daily and returns the banner's box once it has slid in.</summary>
+    private static SKRect bannerShown(HeadlessHost host)
+    {
+        host.App.MakeCurrent();
+        var notif = (AchievementNotification)host.App.Stage.Find(nameof(AchievementNotification))!;
+        notif.onAchievementIncremented(AchievementManager.instance!.currentDailyAchievements[0]!);
+        host.Run(1.5);
+        Assert.True(notif.showing);
+        var box = host.App.Stage.Find("AchievementBanner")!.WorldBounds;
+        // Wholly on the stage, where it can be read and tapped.
+        Assert.True(box.Left >= 0 && box.Right <= Platform.App.StageWidth && box.Top >= 0 && box.Bottom <= Platform.App.StageHeight, $"the banner stands at {box}");
+        return box;
+    }
+
+    private static void assertUncovered(HeadlessHost host, SKRect banner, IEnumerable<string> controls)
+    {
+        foreach (var name in controls)
+        {
+            var control = host.App.Stage.Descendants().First(n => n.Name == name && n.ActiveInHierarchy);
+            Assert.True(SKRect.Intersect(banner, control.WorldBounds).IsEmpty, $"the banner at {banner} covers {name} at {control.WorldBounds}");
+        }
+    }
+
+    [Fact]
+    public void InTheLobbyTheBannerLeavesTheTopBarsCountersUncovered()
+    {
+        using var game = new SocialGame();
+        assertUncovered(game.Host, bannerShown(game.Host), TopBar);
+    }
+
+    [Fact]
+    public void InARoundTheBannerLeavesTheHomeButtonUncovered()
+    {
+        using var game = new RoundGame();
+        game.Start(2);
+        assertUncovered(game.Host, bannerShown(game.Host), ["HomeButton"]);
+    }
+}

@@ -1,0 +1,37 @@
+using Bingo.Tools.Gallery;
+
+namespace Bingo.Tools.Tests.Gallery;
+
+/// <summary>
+/// Screens whose texts were set too small or ran into each other, played to their gallery state: the text report
+/// finds nothing on them that the page does not mark intended.
+/// </summary>
+public sealed class GalleryReportTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "bingo-gallery-report-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+    }
+
+    [Theory]
+    // The ball tray's column letters and the powerup's call to tap.
+    [InlineData("round-powerup-ready")]
+    // The boost names, the long ones on two lines.
+    [InlineData("shop-boosts")]
+    // The frame rate's notice beside its button, and the notifications switch showing one word.
+    [InlineData("settings-round")]
+    // Points after a player's score, and the update message's second sentence.
+    [InlineData("leaderboard")]
+    [InlineData("version-recommend")]
+    public void A_page_shows_no_unmarked_finding(string name)
+    {
+        var page = GalleryPages.All.Single(p => p.Name == name);
+        using var host = GalleryVerb.Prepare(page, root);
+
+        var open = GalleryVerb.Findings(page, host).Where(f => f.Reason == null).Select(f => f.ToString()).ToList();
+
+        Assert.Empty(open);
+    }
+}
