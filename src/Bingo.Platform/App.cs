@@ -38,7 +38,8 @@ public sealed class App : IDisposable
         Routines = new RoutineRunner(this);
         Stage = new Node("Stage") { IsRoot = true, Anchor = System.Numerics.Vector2.Zero, Pivot = System.Numerics.Vector2.Zero };
         Stage.SizeDelta = new System.Numerics.Vector2(StageWidth, StageHeight);
-        BannerStrip = new Node("BannerStrip") { IsRoot = true, Anchor = System.Numerics.Vector2.Zero, Pivot = System.Numerics.Vector2.Zero };
+        // The banner changes rarely and stays on screen under every frame: it keeps its picture between changes.
+        BannerStrip = new Node("BannerStrip") { IsRoot = true, Anchor = System.Numerics.Vector2.Zero, Pivot = System.Numerics.Vector2.Zero, RetainsLayer = true };
         BannerStrip.SizeDelta = new System.Numerics.Vector2(StageWidth, BannerHeight);
         BannerStrip.Position = new System.Numerics.Vector2(0, -BannerHeight);
         Input = new PointerInput(this);

@@ -106,7 +106,7 @@ public sealed partial class BingoGame
         // Set-up centres it between the stat panel's left edge and the speaker's.
         _activeBoostDisplayRect = canvas.Add(new ActiveBoostDisplay());
         _activeBoostDisplayRect.At(1, 0, -360, 40);
-        var speaker = canvas.Add(new CountdownToggle(round));
+        var speaker = canvas.Add(new CountdownToggle(round) { RetainsLayer = true });
         speaker.At(1, 0, -100, 82);
         _activeBoostLeftAnchor = canvas.Add(new Node("ActiveBoostLeftAnchor") { BlocksInput = false });
         _activeBoostLeftAnchor.At(1, 0, -290 - STATS_WIDTH / 2, 40);

@@ -6,7 +6,6 @@ namespace Bingo.Platform.Rendering;
 public sealed class MaterialLibrary(string root)
 {
     private readonly ConcurrentDictionary<string, Lazy<Material>> compiled = [];
-    private readonly ConcurrentQueue<Material> unwarmed = new();
 
     public bool Exists(string name) => File.Exists(PathOf(name));
 
@@ -39,16 +38,11 @@ public sealed class MaterialLibrary(string root)
     private Material Compiled(string name) =>
         compiled.GetOrAdd(name, n => new Lazy<Material>(() => Load(n), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
-    /// <summary>A material compiled since the last call whose GPU program the renderer has still to make; one at a time.</summary>
-    public bool TakeUnwarmed([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Material? material) => unwarmed.TryDequeue(out material);
-
     private Material Load(string name)
     {
         var path = PathOf(name);
         if (!File.Exists(path)) throw new FileNotFoundException($"No material named '{name}'.", path);
-        var material = Material.Compile(name, File.ReadAllText(path));
-        unwarmed.Enqueue(material);
-        return material;
+        return Material.Compile(name, File.ReadAllText(path));
     }
 
     /// <summary>The designer data may name a material by its file.</summary>

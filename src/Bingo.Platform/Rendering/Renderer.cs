@@ -13,7 +13,6 @@ public sealed class Renderer
     private readonly DrawContext context;
     private readonly SKPaint layerPaint = new();
     private readonly SKRoundRect roundClip = new();
-    private ShaderWarmUp? warmUp;
     private GRRecordingContext? gpu;
     private Node? recording;
     private readonly SKPaint fadePaint = new() { BlendMode = SKBlendMode.DstIn };
@@ -57,13 +56,6 @@ public sealed class Renderer
         DrawNode(canvas, app.Stage, root, 1);
         DrawNode(canvas, app.BannerStrip, root, 1);
         canvas.Restore();
-        if (gpu != null && app.Get<MaterialLibrary>() is { } library && library.TakeUnwarmed(out var material))
-        {
-            warmUp ??= new ShaderWarmUp();
-            warmUp.Draw(gpu, material);
-            // The rest wait for frames to come, one a frame.
-            context.Animating = true;
-        }
         return context.Animating;
     }
 

@@ -420,6 +420,12 @@ public partial class Node
     /// <summary>Drawn over an ancestor's retained layer each frame instead of inside it, as self-animating nodes are.</summary>
     protected virtual bool DrawsLive => false;
 
+    /// <summary>
+    /// Always drawn over an ancestor's retained layer, after the rest of it: for what must stay above children that
+    /// move, such as a banner over a card's squares.
+    /// </summary>
+    public bool DrawsOverLayer { get; set; }
+
     /// <summary>Marks this node's own look as changed: the frame is drawn again, with every retained layer it is part of.</summary>
     protected void Invalidate()
     {
@@ -449,7 +455,7 @@ public partial class Node
     internal long TweenedFrame { get; set; } = long.MinValue / 2;
 
     /// <summary>Whether a retained layer leaves this node out and draws it live: it animates by itself or is being tweened.</summary>
-    internal bool DrawnLive => DrawsLive || IsAnimating || TweenedFrame >= App.FrameCount - 1;
+    internal bool DrawnLive => DrawsOverLayer || DrawsLive || IsAnimating || TweenedFrame >= App.FrameCount - 1;
 
     /// <summary>The renderer's kept picture of this subtree.</summary>
     internal IDisposable? LayerState { get; set; }

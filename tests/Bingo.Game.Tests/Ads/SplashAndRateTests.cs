@@ -186,18 +186,35 @@ public class SplashAndRateTests
         Assert.Equal(0, game.Current(() => UserInfo.instance.Collections.LastRatedVersion));
     }
 
-    [Fact]
-    public void ASheetThatStopsGameTimeLetsTheDialogThatClosedUnderItFinishClosing()
+    [Theory]
+    [InlineData("store")]
+    [InlineData("review")]
+    [InlineData("advert")]
+    public void ASheetThatStopsGameTimeLetsTheDialogThatClosedUnderItFinishClosing(string sheet)
     {
         using var game = new AdsGame();
         game.UntilLobby();
+        // Past the first advert's wait, with the store's own review sheet configured.
+        game.Host.Run(100);
+        game.Store.SetInt(AdsAll.KEY_SHOW_RATE_IN_APP, 1);
         game.Do(() => RatePopup.open(forceLastPage: true));
         game.Host.Run(0.5);
         game.Driver.Execute("click #RateNoRewardLater");
-        // The store page comes up as the dialog goes: game time stops under its sheet.
-        game.Do(MainAll.Rating2);
+        // The sheet comes up as the dialog goes: game time stops under it.
+        game.Do(sheet switch
+        {
+            "store" => MainAll.Rating2,
+            "review" => () => game.Policy.ShowRateReviewPopup(),
+            _ => () => game.Policy.ShowInterstitial(),
+        });
         game.Host.Run(1);
         Assert.Equal(0, game.Host.App.TimeScale);
+        Assert.True(sheet switch
+        {
+            "store" => game.Web.OpenPage != null,
+            "review" => game.Review.OpenSheet != null,
+            _ => game.Adverts.ShownCard != null,
+        });
         Assert.False(game.Current(() => PopupManager.instance!.isOpen(PopupId.RATE)));
         Assert.DoesNotContain(game.Driver.VisibleTexts(), t => t.Contains("a rating in the store", StringComparison.Ordinal));
     }

@@ -40,11 +40,13 @@ public sealed class CardSelectTests
     }
 
     [Theory]
-    [InlineData(3, true)]
-    [InlineData(2, false)]
-    public void PlayShowsAFinishedDailyLeaderboardFirst_FromLevelThree(int level, bool boardFirst)
+    [InlineData(3, "online", true)]
+    [InlineData(2, "online", false)]
+    [InlineData(3, "offline", false)]
+    public void PlayShowsAFinishedDailyLeaderboardFirst_FromLevelThreeWithTheNetworkReachable(int level, string network, bool boardFirst)
     {
         using var game = new LobbyGame(level: level, tickets: 100);
+        game.Do($"answer network {network}");
         var started = 0;
         var main = MainGame.instance!;
         main.openWaitingRoom = ready => ready();

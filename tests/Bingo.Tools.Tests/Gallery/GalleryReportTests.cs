@@ -25,12 +25,14 @@ public sealed class GalleryReportTests : IDisposable
     // Points after a player's score, and the update message's second sentence.
     [InlineData("leaderboard")]
     [InlineData("version-recommend")]
-    public void A_page_shows_no_unmarked_finding(string name)
+    // A locked room's notice in place of its padlock and level, not half over them.
+    [InlineData("lobby-locked-notice", TextFault.Covered)]
+    public void A_page_shows_no_unmarked_finding(string name, TextFault? only = null)
     {
         var page = GalleryPages.All.Single(p => p.Name == name);
         using var host = GalleryVerb.Prepare(page, root);
 
-        var open = GalleryVerb.Findings(page, host).Where(f => f.Reason == null).Select(f => f.ToString()).ToList();
+        var open = GalleryVerb.Findings(page, host).Where(f => f.Reason == null && (only == null || f.Fault == only)).Select(f => f.ToString()).ToList();
 
         Assert.Empty(open);
     }

@@ -31,7 +31,7 @@ public sealed partial class LocationDisplayItem : IPointerClickHandler, IPointer
 
     public bool notifShowing => _notifShowing;
 
-    public bool locked => lockIcon.Active;
+    public bool locked => _locked;
 
     /// <summary>The carousel the tile sits in: the wheel over a tile steps it.</summary>
     public Carousel.ScrollRectSnap? carousel { get; set; }
@@ -143,10 +143,18 @@ public sealed partial class LocationDisplayItem : IPointerClickHandler, IPointer
 
     public void lockLevel(bool shouldLock)
     {
-        lockIcon.Active = shouldLock;
-        levelRequirementText.Active = shouldLock;
+        _locked = shouldLock;
+        showLock(shouldLock && !_notifShowing);
         levelRequirementText.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", _locationContext?.unlockLevel ?? 0);
         backgroundImage.Tint = shouldLock ? new SKColor(128, 128, 128, 255) : SKColors.White;
+    }
+
+    private bool _locked;
+
+    private void showLock(bool shown)
+    {
+        lockIcon.Active = shown;
+        levelRequirementText.Active = shown;
     }
 
     public void OnPointerClick(PointerEvent e) => onClick();
@@ -170,6 +178,8 @@ public sealed partial class LocationDisplayItem : IPointerClickHandler, IPointer
         lockNotifText.Text = string.Format(CultureInfo.InvariantCulture, "- UNLOCKS AT -\n<color=white><size=+30><b>level {0}</b></color>", _locationContext.unlockLevel);
         lockNotif.Active = true;
         _notifShowing = true;
+        // The notice says what the padlock and its level say, and stands in for them rather than half cover them.
+        showLock(false);
         lockNotif.Alpha = 0;
         lockNotif.FadeTo(1, 0.5f);
         lockNotif.Scale = new Vector3(2, 0.5f, 1);
@@ -178,6 +188,7 @@ public sealed partial class LocationDisplayItem : IPointerClickHandler, IPointer
         {
             _notifShowing = false;
             lockNotif.Active = false;
+            showLock(_locked);
         });
     }
 

@@ -76,9 +76,10 @@ public sealed partial class BingoBoard : Node, IRoundCard
         _model = new BingoBoardModel(bingoGame.callOrder, bingoGame.bingoSettings, boardIndex);
         SizeDelta = new Vector2(WIDTH, HEIGHT);
 
-        // The frame and header change only with a room's own frame, the squares only when one is daubed or dressed: each
-        // is kept as a picture while the balls roll.
-        var body = Add(new Node("Body") { RetainsLayer = true });
+        // The card changes only when a square is daubed or dressed: it is kept as a picture while the balls roll. Its
+        // banners are drawn over the picture, above the squares that move.
+        RetainsLayer = true;
+        var body = Add(new Node("Body"));
         body.Fill();
 
         // The frame art leaves its header and grid open; the card's body fills them under the frame's rims, so the
@@ -103,7 +104,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
             letter.Fill(0, 4, 0, 0);
         }
 
-        grid = Add(new Node("Grid") { RetainsLayer = true });
+        grid = Add(new Node("Grid"));
         grid.Anchor = new Vector2(0, 1);
         grid.Pivot = new Vector2(0, 1);
         grid.SizeDelta = new Vector2(CELL_WIDTH * 5, CELL_HEIGHT * 5);
@@ -116,7 +117,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
             _squares.Add(square);
         }
 
-        _checkingAnim = Add(new Node("Checking") { Active = false, BlocksInput = false });
+        _checkingAnim = Add(new Node("Checking") { Active = false, BlocksInput = false, DrawsOverLayer = true });
         _checkingAnim.Fill(GRID_LEFT, HEIGHT - GRID_TOP - 410, GRID_LEFT, GRID_TOP);
         var shade = _checkingAnim.Add(new Image(name: "Shade") { Tint = Palette.Plum.Edge.WithAlpha(170), CornerRadius = 14 });
         shade.Fill();
@@ -137,7 +138,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
         });
         winFireworks.At(0.5f, 0.35f);
 
-        bingoBanner = Add(new Node("BingoBanner") { Active = false, BlocksInput = false });
+        bingoBanner = Add(new Node("BingoBanner") { Active = false, BlocksInput = false, DrawsOverLayer = true });
         bingoBanner.At(0.5f, 0.5f, 0, -30);
         bingoBanner.SizeDelta = new Vector2(WIDTH + 40, 300);
         // The picture reaches past the text on every side: its stars stand above it and its ribbon tails out beyond.
@@ -147,7 +148,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
         bingoText = bingoBanner.Add(new Label("BINGO!", BingoBannerStyle, "BingoText"));
         bingoText.Fill();
 
-        patternBanner = Add(new Node("PatternBanner") { Active = false, BlocksInput = false });
+        patternBanner = Add(new Node("PatternBanner") { Active = false, BlocksInput = false, DrawsOverLayer = true });
         patternBanner.At(0.5f, 0.5f, 0, -30);
         patternBanner.SizeDelta = new Vector2(WIDTH, 160);
         patternText = patternBanner.Add(new Label(PatternTable.GENERIC_BANNER, PatternBannerStyle, "PatternText"));

@@ -55,6 +55,8 @@ public partial class EmojiSelector : Node
 
     public void show()
     {
+        // Chat tapped again while the picker is up: that tap's release is a later one, and it rolls the picker up.
+        if (watching) return;
         watching = true;
         // Chat's click runs inside its own release, which has been counted by now and so does not close the picker.
         releasesAtShow = App.Input.Releases;

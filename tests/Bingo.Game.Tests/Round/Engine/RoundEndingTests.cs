@@ -104,8 +104,8 @@ public class RoundEndingTests
         Assert.Equal(2, round.roundEarnings.bingos);
         Assert.True(round.boards[0].hasPending);
 
-        // The settings as the home button opens them (an achievement banner may be over the button just now).
-        Bingo.Game.Shell.SettingsPopup.SettingsPopup.open();
+        // Left through the home button's settings; a banner showing now keeps clear of the button.
+        game.Driver.Execute("click #HomeButton");
         game.Host.Run(0.3);
         game.Driver.Execute("click #AbandonButton");
         Assert.Equal(BingoGameState.GAME_OVER, round.state);

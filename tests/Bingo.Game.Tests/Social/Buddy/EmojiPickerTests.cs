@@ -7,7 +7,7 @@ using Bingo.Game.Tests.Shell.Sound;
 
 namespace Bingo.Game.Tests.Social.Buddy;
 
-/// <summary>The buddy page's emoji picker, opened by Chat and closed by the next release of the pointer.</summary>
+/// <summary>The buddy page's emoji picker, opened by Chat and closed by the next release of the pointer, Chat's own too.</summary>
 public sealed class EmojiPickerTests
 {
     // A quick click in the window: press and release reach the game in the same frame.
@@ -71,5 +71,13 @@ public sealed class EmojiPickerTests
         Assert.False(picker.Active);
         Assert.Equal(EmojiSelector.EmojiType.LOVE, local.lastEmoji);
         Assert.True(PopupManager.instance.isOpen(PopupId.TEAMS_AND_BUDDIES));
+
+        // Chat again while the picker is up is one more release: it rolls the picker up, and the next Chat opens it.
+        tap("ChatButton");
+        Assert.True(picker.isOpen);
+        tap("ChatButton");
+        Assert.False(picker.Active);
+        tap("ChatButton");
+        Assert.True(picker.isOpen);
     }
 }
