@@ -110,7 +110,7 @@ public sealed class PointerInput(App app)
 
         void Collect(Node node)
         {
-            if (!node.Active || node.IsDestroyed || node.Alpha <= 0.01f || node.Scale.X == 0 || node.Scale.Y == 0) return;
+            if (!Shown(node)) return;
             if (node is IDialog dialog) list.Add(dialog);
             foreach (var child in node.Children) Collect(child);
         }
@@ -127,11 +127,14 @@ public sealed class PointerInput(App app)
 
         void Visit(Node node)
         {
-            if (!node.Active || node.IsDestroyed || node.Alpha <= 0.01f || node.Scale.X == 0 || node.Scale.Y == 0) return;
+            if (!Shown(node)) return;
             if (node is IDialog or IDismissible) top = node;
             foreach (var child in node.Children) Visit(child);
         }
     }
+
+    private static bool Shown(Node node) =>
+        node.Active && !node.IsDestroyed && node.Alpha > 0.01f && node.Scale.X != 0 && node.Scale.Y != 0;
 
     /// <summary>
     /// Clicks the close button of the topmost dialog, as a press and release on it would, when it is there and nothing
