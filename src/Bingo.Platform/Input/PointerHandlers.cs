@@ -66,5 +66,14 @@ public interface IDialog
     Node? CloseButton { get; }
 }
 
+/// <summary>
+/// Something laid over everything, an open list, that Escape puts away when it is on top, before the dialog it was
+/// opened from: while it is open it takes every press, the dialog's close button included.
+/// </summary>
+public interface IDismissible
+{
+    void Dismiss();
+}
+
 [Flags]
 public enum KeyModifiers { None = 0, Shift = 1, Control = 2, Alt = 4 }

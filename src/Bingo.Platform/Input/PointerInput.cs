@@ -85,8 +85,9 @@ public sealed class PointerInput(App app)
     // ---------------------------------------------------------------- keys
 
     /// <summary>
-    /// F11 and Alt+Enter switch the window between full screen and its last size; Escape leaves the topmost dialog when
-    /// a click could reach its close button now. Every other key goes to the focused text field.
+    /// F11 and Alt+Enter switch the window between full screen and its last size; Escape puts away an open list on top,
+    /// else leaves the topmost dialog when a click could reach its close button now. Every other key goes to the
+    /// focused text field.
     /// </summary>
     private void KeyDown(Key key, KeyModifiers modifiers)
     {
@@ -96,7 +97,7 @@ public sealed class PointerInput(App app)
             app.Invalidate();
             return;
         }
-        if (key == Key.Escape && PressDialogClose()) return;
+        if (key == Key.Escape && (DismissTopmost() || PressDialogClose())) return;
         Focus?.OnKey(key, modifiers);
     }
 
@@ -109,11 +110,31 @@ public sealed class PointerInput(App app)
 
         void Collect(Node node)
         {
-            if (!node.Active || node.IsDestroyed || node.Alpha <= 0.01f || node.Scale.X == 0 || node.Scale.Y == 0) return;
+            if (!Shown(node)) return;
             if (node is IDialog dialog) list.Add(dialog);
             foreach (var child in node.Children) Collect(child);
         }
     }
+
+    /// <summary>Puts away what lies on top of every dialog, when that is something Escape dismisses; false otherwise.</summary>
+    private bool DismissTopmost()
+    {
+        Node? top = null;
+        Visit(app.Stage);
+        if (top is not IDismissible overlay) return false;
+        overlay.Dismiss();
+        return true;
+
+        void Visit(Node node)
+        {
+            if (!Shown(node)) return;
+            if (node is IDialog or IDismissible) top = node;
+            foreach (var child in node.Children) Visit(child);
+        }
+    }
+
+    private static bool Shown(Node node) =>
+        node.Active && !node.IsDestroyed && node.Alpha > 0.01f && node.Scale.X != 0 && node.Scale.Y != 0;
 
     /// <summary>
     /// Clicks the close button of the topmost dialog, as a press and release on it would, when it is there and nothing

@@ -9,7 +9,8 @@ namespace Bingo.Platform.Widgets;
 
 /// <summary>
 /// A button that shows the chosen option; clicking it opens the list of options on the stage's top layer, so that
-/// no parent clips it. Clicking an option chooses it and closes the list; clicking anywhere else closes it alone.
+/// no parent clips it. Clicking an option chooses it and closes the list; clicking anywhere else, or Escape, closes it
+/// alone.
 /// </summary>
 public class Dropdown : Node, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler, IClickable
 {
@@ -237,8 +238,8 @@ public class Dropdown : Node, IPointerClickHandler, IPointerEnterHandler, IPoint
         paint.Style = SKPaintStyle.Fill;
     }
 
-    /// <summary>Covers the stage under the open list: a press on it closes the list.</summary>
-    private sealed class Blocker : Node, IPointerDownHandler
+    /// <summary>Covers the stage under the open list: a press on it closes the list, and so does Escape.</summary>
+    private sealed class Blocker : Node, IPointerDownHandler, IDismissible
     {
         private readonly Dropdown owner;
 
@@ -249,6 +250,8 @@ public class Dropdown : Node, IPointerClickHandler, IPointerEnterHandler, IPoint
         }
 
         public void OnPointerDown(PointerEvent e) => owner.Close();
+
+        public void Dismiss() => owner.Close();
     }
 
     private sealed class ListPanel(Dropdown owner) : Node("DropdownList")

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bingo.Platform.Hosting;
+using Bingo.Platform.Input;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
 
@@ -56,16 +57,37 @@ public class DropdownTests
         Assert.Equal([2], changes);
     }
 
-    [Fact]
-    public void ClickingOutsideClosesTheListWithoutAChange_AndNothingBelowIsClicked()
+    /// <summary>The dialog the list was opened over, with its close button in a corner.</summary>
+    private sealed class Dialog : Node, IDialog
+    {
+        public Dialog() : base("Dialog")
+        {
+            Fill();
+            Close = Add(new Toggle { SizeDelta = new Vector2(100, 100) });
+            Close.At(0.1f, 0.1f);
+        }
+
+        public Toggle Close { get; }
+
+        public Node? CloseButton => Close;
+    }
+
+    [Theory]
+    [InlineData("a click on the dialog's close")]
+    [InlineData("Escape")]
+    public void AClickOutsideOrEscapeClosesTheListAloneWithoutAChange_AndNothingBelowIsClicked(string how)
     {
         var (host, dropdown, changes) = Create();
         using var _ = host;
-        var below = host.App.Stage.Add(new Toggle { SizeDelta = new Vector2(100, 100) });
-        below.At(0.1f, 0.1f);
+        var below = host.App.Stage.Add(new Dialog()).Close;
         host.Step();
         Click(host, Centre(dropdown));
-        Click(host, Centre(below));
+        if (how == "Escape")
+        {
+            host.App.Input.QueueKey(Key.Escape, KeyModifiers.None);
+            host.Step();
+        }
+        else Click(host, Centre(below));
         Assert.False(dropdown.IsOpen);
         Assert.False(below.IsOn);
         Assert.Empty(changes);

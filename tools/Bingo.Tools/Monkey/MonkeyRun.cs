@@ -239,10 +239,14 @@ public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter 
         app.Get<MainGame>() is { state: GameState.MAIN_LOBBY } && Login.instance == null
         && (app.Get<PopupManager>()?.openPopups.Count ?? 1) == 0;
 
+    // Stands for the Escape key among the controls that were tried in vain.
+    private const string EscapeKey = "key escape";
+
     /// <summary>
     /// Backs out as a player would, by clicking only what a click can reach: the topmost close, cancel or back first,
     /// then the topmost button that moves a dialog on, and in a round the way home. A control that changes nothing
-    /// when clicked is passed over after a few tries; with nothing to click it waits, as a round plays out by itself.
+    /// when clicked is passed over after a few tries; with nothing to click it presses Escape, and when that changes
+    /// nothing either it waits, as a round plays out by itself.
     /// Fails when the lobby never comes, naming what was open and what a player could still click.
     /// </summary>
     private string? ReachLobby()
@@ -257,6 +261,14 @@ public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter 
             var reachable = Controls().Where(c => c.Reachable).ToList();
             var before = Situation(reachable);
             var exit = WayOut(reachable, fruitless);
+            if (exit == null && fruitless.GetValueOrDefault(EscapeKey) == 0)
+            {
+                // Nothing to click out with: Escape, which puts away an open list before the dialog under it.
+                Do("key escape");
+                if (Situation(Controls().Where(c => c.Reachable).ToList()) == before) fruitless[EscapeKey] = 1;
+                else fruitless.Clear();
+                continue;
+            }
             if (exit == null)
             {
                 Do("wait 1");

@@ -76,14 +76,19 @@ public sealed partial class TopHUD
         _ => (null, null),
     };
 
-    private void onPopupOpened(int id)
-    {
-        if (reaction((PopupId)id).Open is { } show_) show(show_);
-    }
+    private void onPopupOpened(int id) => react(reaction((PopupId)id).Open);
 
-    private void onPopupClosed(int id)
+    private void onPopupClosed(int id) => react(reaction((PopupId)id).Close);
+
+    /// <summary>
+    /// From the waiting room to the round's end the bar stays away, whatever dialog opens or closes meanwhile: over the
+    /// round it would cover the balls and the Home button, the round's way out.
+    /// </summary>
+    private void react(bool? shouldShow)
     {
-        if (reaction((PopupId)id).Close is { } show_) show(show_);
+        if (shouldShow is not { } show_) return;
+        if (show_ && MainGame.instance?.state is GameState.WAITING_ROOM or GameState.IN_GAME) return;
+        show(show_);
     }
 
     private void onGameStateChanged(GameState oldState, GameState newState)

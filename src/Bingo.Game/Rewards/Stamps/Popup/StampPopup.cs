@@ -448,6 +448,15 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         if (_roundEarnings != null && App.Get<PreferenceStore>() is { } prefs) _roundEarnings.save(prefs);
     }
 
+    /// <summary>
+    /// A book opened only to look at belongs to the lobby, like card select under it: when the game sets off for a round
+    /// it closes, also one that arrives only after Play was pressed. Left open, it would stand over the round.
+    /// </summary>
+    protected override void Update(float deltaTime)
+    {
+        if (_roundEarnings == null && !closing && MainGame.instance?.state is GameState.WAITING_ROOM or GameState.IN_GAME) close();
+    }
+
     /// <summary>Ends the book: with a record the step is stored as done, then the chain goes on through the close callback.</summary>
     public override void close()
     {
