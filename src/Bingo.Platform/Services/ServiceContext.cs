@@ -11,6 +11,8 @@ public sealed class ServiceContext
         App = app;
         Dispatcher = app.Stage.Add(new ServiceDispatcher());
         TimeHold = new GameTimeHold(app);
+        // The game's own full-screen views take the same hold, so that every stop of game time is given back once.
+        app.Register(TimeHold);
     }
 
     public App App { get; }

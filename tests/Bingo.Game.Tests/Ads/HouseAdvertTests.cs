@@ -61,6 +61,26 @@ public class HouseAdvertTests
     }
 
     [Fact]
+    public void AHouseAdvertThatArrivesWhileAnAppPageIsOpenGivesGameTimeBackWithIt()
+    {
+        using var game = InLobbyWithoutNetworkAdverts();
+        // The banner strip's app page stops game time; a house advert that the policy shows meanwhile stops it too,
+        // and once both are closed the game runs again.
+        game.Driver.Execute("click #PromoBanner");
+        Assert.NotNull(game.Web.OpenPage);
+        game.Do(() => game.House.ShowInterstitial());
+        Assert.True(game.House.isShowing);
+        game.Driver.Execute("click #WebPageClose");
+        game.Host.Step();
+        Assert.Equal(0, game.Host.App.TimeScale);
+        game.Host.Run(1.2);
+        game.Driver.Execute("click #HouseAdvertClose");
+        Assert.False(game.House.isShowing);
+        game.Host.Step();
+        Assert.Equal(1, game.Host.App.TimeScale);
+    }
+
+    [Fact]
     public void EveryShippedSampleAppHasItsScene_AndAnyOtherNameGetsTheBackdrop()
     {
         using var game = InLobbyWithoutNetworkAdverts();

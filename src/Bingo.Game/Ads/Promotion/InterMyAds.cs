@@ -1,6 +1,7 @@
 using Bingo.Game.Ads.Common;
 using Bingo.Game.Ads.Policy;
 using Bingo.Platform;
+using Bingo.Platform.Services;
 
 namespace Bingo.Game.Ads.Promotion;
 
@@ -18,7 +19,7 @@ public sealed partial class InterMyAds
     public int _currentAdsShow;
     public float _timeClose = -1;
     public bool _isOkToClose;
-    private float scaleBefore = 1;
+    private IDisposable? timeHold;
 
     public static InterMyAds? _current => App.Current?.Get<InterMyAds>();
 
@@ -47,7 +48,7 @@ public sealed partial class InterMyAds
         _isOkToClose = false;
         _currentAdsShow = _indexAds;
         _timeClose = 1;
-        if (!Active) scaleBefore = App.TimeScale;
+        if (!Active) timeHold = App.Get<GameTimeHold>()?.Hold();
         Active = true;
         BringToFront();
         _iConGame.Sprite = icon;
@@ -55,7 +56,6 @@ public sealed partial class InterMyAds
         _des.Text = "";
         _BtClose.Text = LOADING;
         _name.Text = item._Name;
-        App.TimeScale = 0;
     }
 
     /// <summary>The scene the game ships for a promoted app, by its database name; the backdrop picture for any other.</summary>
@@ -86,8 +86,6 @@ public sealed partial class InterMyAds
     /// <summary>A tap on the advert: the promoted app's page, at once.</summary>
     public void ClickAds()
     {
-        // The advert gives back the time scale before the page takes its own hold on it; the other way round the
-        // page would keep the advert's 0 and give it back as it closed, and game time would stand still for good.
         hideAdvert();
         if (MyAds.GetInstance()?.entry(_currentAdsShow) is { } item) PublisherLinks.open(item._link);
     }
@@ -103,8 +101,13 @@ public sealed partial class InterMyAds
     {
         if (!Active) return;
         Active = false;
-        App.TimeScale = scaleBefore;
+        timeHold?.Dispose();
+        timeHold = null;
     }
 
-    protected override void OnDestroy() => App.Unregister(this);
+    protected override void OnDestroy()
+    {
+        timeHold?.Dispose();
+        App.Unregister(this);
+    }
 }
