@@ -42,8 +42,8 @@ public sealed class GridLayout : Node
     public bool LayoutEnabled { get; set; } = true;
 
     /// <summary>
-    /// Centres a last row (or column) that holds fewer cells than the others within the span of the full ones, so a
-    /// short tail does not leave a gap at one side.
+    /// Centres a last row (or column) that holds fewer cells than a full one within the span of a full line, so a
+    /// short tail, or a single short row, does not leave a gap at one side.
     /// </summary>
     public bool CenterShortLine { get => centerShortLine; set { centerShortLine = value; dirty = true; } }
 
@@ -63,7 +63,7 @@ public sealed class GridLayout : Node
             if (StartAxis == GridAxis.Horizontal) Height = padTop + padBottom + lines * cell.Y + Math.Max(0, lines - 1) * spacing.Y;
             else Width = padLeft + padRight + lines * cell.X + Math.Max(0, lines - 1) * spacing.X;
         }
-        var full = Math.Min(per, items.Count);
+        var full = centerShortLine ? per : Math.Min(per, items.Count);
         var tail = items.Count - (lines - 1) * per;
         for (var i = 0; i < items.Count; i++)
         {

@@ -28,9 +28,11 @@ public class GridLayoutTests
     [InlineData(6, false, new[] { 50f, 170, 290, 410, 50, 170 })]
     [InlineData(6, true, new[] { 50f, 170, 290, 410, 170, 290 })]
     [InlineData(7, true, new[] { 50f, 170, 290, 410, 110, 230, 350 })]
-    // A full last row, and a single short row, are left as they are: there is no wider line to centre under.
+    // A full last row is left as it is; a single short row sits in the middle of the span of a full one.
     [InlineData(8, true, new[] { 50f, 170, 290, 410, 50, 170, 290, 410 })]
-    [InlineData(3, true, new[] { 50f, 170, 290 })]
+    [InlineData(3, true, new[] { 110f, 230, 350 })]
+    [InlineData(1, true, new[] { 230f })]
+    [InlineData(3, false, new[] { 50f, 170, 290 })]
     public void AShortLastRowIsCentredUnderTheFullOnes_WhenAsked(int count, bool centre, float[] expected) =>
         Assert.Equal(expected, Columns(count, centre));
 
