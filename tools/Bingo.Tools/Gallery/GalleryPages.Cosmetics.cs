@@ -63,6 +63,8 @@ public static partial class GalleryPages
         new("promo", host =>
         {
             InLobby(host);
+            // The download record is read on the lobby's first frames; the news goes in once it is.
+            host.Run(1);
             DownloadManager.instance!.downloadContext.promo.msg = "Double coins all weekend in every room!";
             PromoPopup.open(null);
         }) { Settle = 1.2 },
