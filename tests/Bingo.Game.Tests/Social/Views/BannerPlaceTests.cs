@@ -41,11 +41,14 @@ public sealed class BannerPlaceTests
         assertUncovered(game.Host, bannerShown(game.Host), TopBar);
     }
 
-    [Fact]
-    public void InARoundTheBannerLeavesTheHomeButtonUncovered()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void InARoundTheBannerLeavesWhatThePlayerPlaysByUncovered(int cards)
     {
         using var game = new RoundGame();
-        game.Start(2);
-        assertUncovered(game.Host, bannerShown(game.Host), ["HomeButton"]);
+        game.Start(cards);
+        string[] play = ["HomeButton", "BingoBallManager", "BingoCallBoard", "PowerupManager", "BingosLeftBoard"];
+        assertUncovered(game.Host, bannerShown(game.Host), play.Concat(Enumerable.Range(0, cards).Select(i => "Card" + i)));
     }
 }
