@@ -25,6 +25,8 @@ public sealed class GalleryReportTests : IDisposable
     // Points after a player's score, and the update message's second sentence.
     [InlineData("leaderboard")]
     [InlineData("version-recommend")]
+    // A result's breakdown stands on the amount it explains, not over it.
+    [InlineData("results-info")]
     // A locked room's notice in place of its padlock and level, not half over them.
     [InlineData("lobby-locked-notice", TextFault.Covered)]
     public void A_page_shows_no_unmarked_finding(string name, TextFault? only = null)
