@@ -27,6 +27,8 @@ public sealed class GalleryReportTests : IDisposable
     [InlineData("version-recommend")]
     // A result's breakdown stands on the amount it explains, not over it.
     [InlineData("results-info")]
+    // A locked lobby button's notice just over the button, under the room tile's stamp count.
+    [InlineData("leaderboard-lobby-lock")]
     // A locked room's notice in place of its padlock and level, not half over them.
     [InlineData("lobby-locked-notice", TextFault.Covered)]
     public void A_page_shows_no_unmarked_finding(string name, TextFault? only = null)
