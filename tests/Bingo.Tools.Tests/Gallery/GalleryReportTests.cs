@@ -29,6 +29,8 @@ public sealed class GalleryReportTests : IDisposable
     [InlineData("results-info")]
     // A locked lobby button's notice just over the button, under the room tile's stamp count.
     [InlineData("leaderboard-lobby-lock")]
+    // The lobby's middle promotion over the room's picture, clear of the room's name and stamp count.
+    [InlineData("promotion-slot")]
     // A locked room's notice in place of its padlock and level, not half over them.
     [InlineData("lobby-locked-notice", TextFault.Covered)]
     public void A_page_shows_no_unmarked_finding(string name, TextFault? only = null)
