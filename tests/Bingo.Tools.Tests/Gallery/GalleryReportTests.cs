@@ -31,8 +31,9 @@ public sealed class GalleryReportTests : IDisposable
     [InlineData("leaderboard-lobby-lock")]
     // The lobby's middle promotion over the room's picture, clear of the room's name and stamp count.
     [InlineData("promotion-slot")]
-    // The counters' notices on one line under the bar, clear of the room's name.
+    // The counters' notices and the toast on one line under the bar, clear of the room's name.
     [InlineData("top-bar-notices")]
+    [InlineData("toast")]
     // A locked room's notice in place of its padlock and level, not half over them.
     [InlineData("lobby-locked-notice", TextFault.Covered)]
     public void A_page_shows_no_unmarked_finding(string name, TextFault? only = null)
