@@ -34,6 +34,8 @@ public sealed class GalleryReportTests : IDisposable
     // The counters' notices and the toast on one line under the bar, clear of the room's name.
     [InlineData("top-bar-notices")]
     [InlineData("toast")]
+    // An ended room's banner under the side room tile, clear of its name and stamp count.
+    [InlineData("download-banner")]
     // A locked room's notice in place of its padlock and level, not half over them.
     [InlineData("lobby-locked-notice", TextFault.Covered)]
     public void A_page_shows_no_unmarked_finding(string name, TextFault? only = null)
