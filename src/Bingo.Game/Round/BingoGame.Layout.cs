@@ -116,8 +116,8 @@ public sealed partial class BingoGame
         homeButton = canvas.Add(new HomeButton());
         homeButton.At(0, 1, 105, -95);
         // A passing banner leaves uncovered what the player plays by: the cards, the called balls and the board of
-        // calls, the powerup button, the winners left, and the way home.
-        foreach (var control in _boardNodes.Cast<Node>().Concat([callBoard, ballStrip, powerupManager, bingosLeftBoard, homeButton]))
+        // calls, the powerup button, the winners left and the standings under them, and the way home.
+        foreach (var control in _boardNodes.Cast<Node>().Concat([callBoard, ballStrip, powerupManager, bingosLeftBoard, _swapContainer, stats, homeButton]))
             Shell.Views.KeepClear.add(control);
 
         swapButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(180, 100), "SwapButton"));

@@ -120,6 +120,8 @@ public static partial class GalleryPages
         card.Position = real.Position;
         card.Scale = real.Scale;
         real.Active = false;
+        // Passing banners keep off the stand-in as they would off the card it stands for.
+        Bingo.Game.Shell.Views.KeepClear.add(card);
     }
 
     /// <summary>The standings in a played state (own bingo, opponents', stat gains) in place of a running round's own.</summary>

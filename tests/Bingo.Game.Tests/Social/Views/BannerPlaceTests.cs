@@ -51,4 +51,12 @@ public sealed class BannerPlaceTests
         string[] play = ["HomeButton", "BingoBallManager", "BingoCallBoard", "PowerupManager", "BingosLeftBoard"];
         assertUncovered(game.Host, bannerShown(game.Host), play.Concat(Enumerable.Range(0, cards).Select(i => "Card" + i)));
     }
+
+    [Fact]
+    public void InAFourCardRoundWithNoRoomTheBannerStillLeavesTheHomeButtonUncovered()
+    {
+        using var game = new RoundGame();
+        game.Start(4);
+        assertUncovered(game.Host, bannerShown(game.Host), ["HomeButton"]);
+    }
 }
