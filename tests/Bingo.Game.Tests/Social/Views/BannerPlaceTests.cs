@@ -41,22 +41,23 @@ public sealed class BannerPlaceTests
         assertUncovered(game.Host, bannerShown(game.Host), TopBar);
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void InARoundTheBannerLeavesWhatThePlayerPlaysByUncovered(int cards)
+    [Fact]
+    public void InATwoCardRoundTheBannerLeavesWhatThePlayerPlaysByUncovered()
     {
+        const int cards = 2;
         using var game = new RoundGame();
         game.Start(cards);
         string[] play = ["HomeButton", "BingoBallManager", "BingoCallBoard", "PowerupManager", "BingosLeftBoard"];
         assertUncovered(game.Host, bannerShown(game.Host), play.Concat(Enumerable.Range(0, cards).Select(i => "Card" + i)));
     }
 
-    [Fact]
-    public void InAFourCardRoundWithNoRoomTheBannerStillLeavesTheHomeButtonUncovered()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void WhereARoundLeavesNoRoomTheBannerStillLeavesTheHomeButtonUncovered(int cards)
     {
         using var game = new RoundGame();
-        game.Start(4);
+        game.Start(cards);
         assertUncovered(game.Host, bannerShown(game.Host), ["HomeButton"]);
     }
 }
