@@ -115,7 +115,10 @@ public sealed partial class BingoGame
 
         homeButton = canvas.Add(new HomeButton());
         homeButton.At(0, 1, 105, -95);
-        Shell.Views.KeepClear.add(homeButton);
+        // A passing banner leaves uncovered what the player plays by: the cards, the called balls and the board of
+        // calls, the powerup button, the winners left and the standings under them, and the way home.
+        foreach (var control in _boardNodes.Cast<Node>().Concat([callBoard, ballStrip, powerupManager, bingosLeftBoard, _swapContainer, stats, homeButton]))
+            Shell.Views.KeepClear.add(control);
 
         swapButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(180, 100), "SwapButton"));
         swapButton.At(0, 0, 120, 75);

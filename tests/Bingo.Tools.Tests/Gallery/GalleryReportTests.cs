@@ -25,6 +25,17 @@ public sealed class GalleryReportTests : IDisposable
     // Points after a player's score, and the update message's second sentence.
     [InlineData("leaderboard")]
     [InlineData("version-recommend")]
+    // A result's breakdown stands on the amount it explains, not over it.
+    [InlineData("results-info")]
+    // A locked lobby button's notice just over the button, under the room tile's stamp count.
+    [InlineData("leaderboard-lobby-lock")]
+    // The lobby's middle promotion over the room's picture, clear of the room's name and stamp count.
+    [InlineData("promotion-slot")]
+    // The counters' notices and the toast on one line under the bar, clear of the room's name.
+    [InlineData("top-bar-notices")]
+    [InlineData("toast")]
+    // An ended room's banner under the side room tile, clear of its name and stamp count.
+    [InlineData("download-banner")]
     // A locked room's notice in place of its padlock and level, not half over them.
     [InlineData("lobby-locked-notice", TextFault.Covered)]
     public void A_page_shows_no_unmarked_finding(string name, TextFault? only = null)

@@ -12,7 +12,13 @@ public static partial class GalleryPages
         new("round-card-celebration", host => RoundCards(host, 4)) { Settle = 3.4 },
         new("round-stamp-squares", StampSquares) { Settle = 3.5 },
         new("round-bingo-banners", BingoBanners) { Settle = 1.35, Intended = BannerOverCard },
-        new("round-standings", Standings) { Settle = 5 },
+        new("round-standings", Standings)
+        {
+            Settle = 5,
+            // The places list sets a name on one line: a name too long for its row shrinks to the least readable size
+            // and past that ends in "…", which the report counts as cut.
+            Intended = [new(TextFault.Cut, "xXCleverGardenerx", "a name too long for its row ends in an ellipsis at the least readable size")],
+        },
         new("tutorial", host =>
         {
             InLobby(host);
@@ -114,6 +120,8 @@ public static partial class GalleryPages
         card.Position = real.Position;
         card.Scale = real.Scale;
         real.Active = false;
+        // Passing banners keep off the stand-in as they would off the card it stands for.
+        Bingo.Game.Shell.Views.KeepClear.add(card);
     }
 
     /// <summary>The standings in a played state (own bingo, opponents', stat gains) in place of a running round's own.</summary>

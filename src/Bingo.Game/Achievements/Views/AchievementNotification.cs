@@ -149,16 +149,20 @@ public sealed class AchievementNotification : Node
     /// <summary>
     /// Where the banner stands while it shows: in the top band at the left edge, or else just right of the controls
     /// that take the band's left (the round's Home button), or else under the band when its whole width is taken (the
-    /// top bar's counters) — the first of these that leaves every control a player may need uncovered.
+    /// top bar's counters), or else along the stage's foot (a round, whose top and middle are all play) — the first of
+    /// these that leaves every control a player may need uncovered. Where none does (four cards fill a round), the
+    /// place that covers the fewest of them.
     /// </summary>
     private Vector2 restingPlace()
     {
         var clear = KeepClear.of(App);
         var hidden = mainRect.Position;
         float top = -(Popup.TOP_BAR_HEIGHT - BANNER_HEIGHT) / 2, below = -(Popup.TOP_BAR_HEIGHT + SHOWING_X_POS);
+        float foot = -(Platform.App.StageHeight - BANNER_HEIGHT - SHOWING_X_POS);
+        var (fewest, best) = (int.MaxValue, new Vector2(SHOWING_X_POS, top));
         try
         {
-            foreach (var y in new[] { top, below })
+            foreach (var y in new[] { top, below, foot })
             {
                 var atEdge = boundsAt(SHOWING_X_POS, y);
                 var band = new SKRect(float.MinValue / 4, atEdge.Top, float.MaxValue / 4, atEdge.Bottom);
@@ -169,9 +173,11 @@ public sealed class AchievementNotification : Node
                     var box = boundsAt(x, y);
                     if (box.Right > Platform.App.StageWidth) break;
                     if (clear.isClear(box)) return new Vector2(x, y);
+                    var covered = clear.within(box).Count();
+                    if (covered < fewest) (fewest, best) = (covered, new Vector2(x, y));
                 }
             }
-            return new Vector2(SHOWING_X_POS, top);
+            return best;
         }
         finally
         {

@@ -63,12 +63,13 @@ public sealed partial class MyAds : Node
         [
             Add(new PromoSlot("PromoTopRight", new Vector2(300, 380), isBanner: false)),
             Add(new PromoSlot("PromoMiddleRight", new Vector2(300, 380), isBanner: false)),
-            Add(new PromoSlot("PromoMiddleMain", new Vector2(420, 520), isBanner: false)),
+            Add(new PromoSlot("PromoMiddleMain", new Vector2(340, 440), isBanner: false)),
             Add(new PromoSlot("PromoBanner", new Vector2(App.StageWidth, 120), isBanner: true)),
         ];
         _WERE_APP_APPEAR[_SHOW_TOP_RIGHT].At(1, 1, -200, -250);
         _WERE_APP_APPEAR[_SHOW_MIDLE_RIGHT].At(1, 0.5f, -200, 0);
-        _WERE_APP_APPEAR[_SHOW_MIDLE_MAIN].At(0.5f, 0.5f, 0, 0);
+        // Over the middle room tile's picture, clear of its name above and its stamp count below.
+        _WERE_APP_APPEAR[_SHOW_MIDLE_MAIN].At(0.5f, 0.5f, 0, 75);
         // The house banner shares the banner strip under the stage.
         var banner = _WERE_APP_APPEAR[_SHOW_Banner];
         App.BannerStrip.Add(banner).Fill();

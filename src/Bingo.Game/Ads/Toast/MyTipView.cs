@@ -20,12 +20,18 @@ public sealed class MyTipView : Node
     public MyTipView() : base(nameof(MyTipView))
     {
         App.Register(this);
-        SizeDelta = new Vector2(1500, 150);
-        At(0.5f, 1, 0, -250);
+        // One line on a pill just under the top bar: over the gap above a dialog's content or the lobby's room names,
+        // and as wide as its words.
+        SizeDelta = new Vector2(MaxWidth, Tall);
+        At(0.5f, 1, 0, -(110 + Tall / 2));
         BlocksInput = false;
-        lblText = Add(new Label("", TextStyles.Body with { Size = 56, Wrap = false }, "TipText"));
-        lblText.Fill(50, 18, 50, 18);
+        lblText = Add(new Label("", TextStyles.Body with { Size = 44, Wrap = false }, "TipText"));
+        lblText.Fill(Padding, 8, Padding, 8);
     }
+
+    private const float MaxWidth = 1500;
+    private const float Tall = 76;
+    private const float Padding = 40;
 
     public static MyTipView? instance => App.Current?.Get<MyTipView>();
 
@@ -43,6 +49,7 @@ public sealed class MyTipView : Node
     {
         BringToFront();
         lblText.Text = text;
+        SizeDelta = new Vector2(MathF.Min(MaxWidth, lblText.Measure().Width + 2 * Padding + 10), Tall);
         StartRoutine(YieldClose(time));
     }
 

@@ -20,6 +20,9 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
     public const float HIDING_X_POS = 750;
     public const float SECONDS_TO_DISPLAY = 12;
 
+    /// <summary>The banner's top edge, in stage units from the stage's top.</summary>
+    public const float TOP = 845;
+
     private const string SlideOut = "notifSlideOut";
     private const string SlideIn = "notifSlideIn";
 
@@ -36,11 +39,12 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
         mainRect = Add(new Banner());
         mainRect.Anchor = new Vector2(1, 1);
         mainRect.Pivot = new Vector2(1, 1);
-        mainRect.SizeDelta = new Vector2(720, 190);
-        mainRect.Position = new Vector2(HIDING_X_POS, -190);
+        // At the right edge under the side room tile and over the Collect button, where it covers no room's name.
+        mainRect.SizeDelta = new Vector2(640, 124);
+        mainRect.Position = new Vector2(HIDING_X_POS, -TOP);
         mainRect.HitTarget = true;
-        messageText = mainRect.Add(new Label("", TextStyles.Body with { Size = 52 }, "NotifText"));
-        messageText.Fill(40, 24, 40, 20);
+        messageText = mainRect.Add(new Label("", TextStyles.Body with { Size = 44 }, "NotifText"));
+        messageText.Fill(36, 10, 36, 8);
         App.Register(this);
         subscribeToEvents(true);
     }

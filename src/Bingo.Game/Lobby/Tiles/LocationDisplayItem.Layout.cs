@@ -10,6 +10,9 @@ public sealed partial class LocationDisplayItem : Node
 {
     public static readonly Vector2 TileSize = new(860, 660);
 
+    /// <summary>The scale of a tile at the side of the lobby, the smallest a tile is drawn at.</summary>
+    private const float SideTileScale = 0.74f;
+
     private readonly Node frame;
     private readonly TileBody body;
     private readonly Node lockIcon;
@@ -63,7 +66,7 @@ public sealed partial class LocationDisplayItem : Node
         titleImage = plate.Add(new Image(name: "TitleImage") { PreserveAspect = true, Active = false });
         titleImage.Fill(20, 10, 20, 10);
 
-        _stampProgressDisplay = frame.Add(new StampProgressDisplay(new Vector2(560, 92), name: "TileStamps") { BlocksInput = false });
+        _stampProgressDisplay = frame.Add(new StampProgressDisplay(new Vector2(560, 92), name: "TileStamps", smallestScale: SideTileScale) { BlocksInput = false });
         _stampProgressDisplay.At(0.5f, 0, -60, 66);
 
         banner = frame.Add(new GlossyShape(Palette.Plum, 20, "Banner") { SizeDelta = new Vector2(760, 110), Active = false });
@@ -87,7 +90,7 @@ public sealed partial class LocationDisplayItem : Node
         var centre = Parent?.Parent?.Parent is Node viewport ? viewport.LocalToWorld(Vector2.Zero).X : Bingo.Platform.App.StageWidth / 2;
         var distance = Math.Abs(LocalToWorld(Vector2.Zero).X - centre);
         var nearness = 1 - Math.Clamp(distance / (TileSize.X * 0.95f), 0, 1);
-        var scale = 0.74f + 0.26f * nearness;
+        var scale = SideTileScale + (1 - SideTileScale) * nearness;
         if (Math.Abs(frame.Scale.X - scale) > 0.0005f) frame.UniformScale = scale;
     }
 }

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Bingo.Game.Theme;
+using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
+using Bingo.Platform.Text;
 using Bingo.Platform.Widgets;
+using SkiaSharp;
 
 namespace Bingo.Game.Lobby.TopBar;
 
@@ -33,14 +36,68 @@ public abstract partial class CurrencyDisplay
         _particleAttractor.At(0, 0.5f, PillSize.Y * 0.35f, 0);
     }
 
-    /// <summary>A dark bubble hanging under the counter, for its notices.</summary>
+    /// <summary>
+    /// A dark bubble hanging under the counter, for its notices: its tail points up at the counter, and it is fitted
+    /// to its words, so a short notice stays on one line, clear of the room names below the bar.
+    /// </summary>
     protected static (Node Bubble, Label Text) makeBubble(Node parent, string name, string text)
     {
-        var bubble = parent.Add(new GlossyShape(Palette.Plum, 30, name) { SizeDelta = new Vector2(380, 160), Pivot = new Vector2(0.5f, 1) });
-        bubble.At(0.5f, 0, 0, -18);
-        var label = bubble.Add(new Label(text, TextStyles.Body with { Size = 40, MinSize = 30 }, name + "Text"));
-        label.Fill(24, 18, 24, 14);
+        var bubble = parent.Add(new CounterBubble(name) { SizeDelta = new Vector2(BubbleWidth, 110), Pivot = new Vector2(0.5f, 1) });
+        bubble.At(0.5f, 0, 0, -CounterBubble.TAIL);
+        var label = bubble.Add(new Label(text, BubbleText, name + "Text"));
+        label.Fill(BubblePadding, 12, BubblePadding, 10);
         bubble.Active = false;
         return (bubble, label);
+    }
+
+    private const float BubbleWidth = 350;
+    private const float BubbleMaxWidth = 640;
+    protected const float BubblePadding = 22;
+
+    /// <summary>The words of a counter's notice, wrapped onto as many lines as they take.</summary>
+    protected static readonly TextStyle BubbleText = TextStyles.Body with { Size = 34, MinSize = 30, Wrap = true };
+
+    /// <summary>
+    /// Fits the bubble to the text it shows: one line where it fits, wrapped past <see cref="BubbleMaxWidth"/>. Its
+    /// body leans away from the stage's middle, the tail still on the counter, so the notices of neighbouring
+    /// counters stand side by side.
+    /// </summary>
+    protected static void fitBubble(Node bubble)
+    {
+        if (bubble is not CounterBubble body) return;
+        var wide = 0f;
+        foreach (var child in bubble.Children)
+            if (child is Label { Active: true } label) wide = MathF.Max(wide, label.Measure().Width);
+        var width = MathF.Min(BubbleMaxWidth, MathF.Max(BubbleWidth / 2, wide + 2 * BubblePadding + 8));
+        var tall = 0f;
+        foreach (var child in bubble.Children)
+            if (child is Label { Active: true } label) tall = MathF.Max(tall, label.Measure(width - 2 * BubblePadding).Height);
+        bubble.SizeDelta = new Vector2(width, MathF.Max(70, tall + 26));
+        var side = bubble.Parent is { } counter && counter.LocalToWorld(Vector2.Zero).X > Platform.App.StageWidth / 2 ? 1 : -1;
+        var lean = side * MathF.Max(0, width / 2 - 70);
+        bubble.Position = new Vector2(lean, -CounterBubble.TAIL);
+        body.tailX = width / 2 - lean;
+    }
+
+    /// <summary>The bubble's body, with a tail from its top edge up to the counter.</summary>
+    private sealed class CounterBubble(string name) : GlossyShape(Palette.Plum, 28, name)
+    {
+        public const float TAIL = 16;
+
+        /// <summary>Where along the top edge the tail leaves, under the counter's middle.</summary>
+        public float tailX { get; set; } = BubbleWidth / 2;
+
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            using var builder = new SKPathBuilder();
+            builder.MoveTo(tailX - 22, 6);
+            builder.LineTo(tailX, -TAIL);
+            builder.LineTo(tailX + 22, 6);
+            builder.Close();
+            using var path = builder.Detach();
+            using var paint = new SKPaint { IsAntialias = true, Color = Palette.Plum.Edge.WithAlpha((byte)(255 * context.Alpha)) };
+            canvas.DrawPath(path, paint);
+            base.Draw(canvas, context);
+        }
     }
 }

@@ -165,6 +165,7 @@ public abstract partial class CurrencyDisplay : Node
     {
         if (restart) App.Tweens.StopOwnedBy(notice);
         notice.Active = true;
+        fitBubble(notice);
         notice.Scale = new Vector3(0, 0, 1);
         notice.ScaleTo(1, 0.15f).Ease(Ease.OutBack).Named(showName + Name);
         notice.ScaleTo(0, 0.25f).Delay(3).Ease(Ease.OutSine).Named(hideName + Name).Then(() => notice.Active = false);

@@ -19,8 +19,8 @@ public sealed class KeyDisplay : CurrencyDisplay
     public KeyDisplay() : base("icons/key.svg", nameof(KeyDisplay))
     {
         (lowNotif, lowText) = makeBubble(this, "KeyLowNotif", "Running low on <color=yellow>keys</color>!");
-        outText = lowNotif.Add(new Label("You're out of <color=yellow>keys</color>!", Theme.TextStyles.Body with { Size = 40, MinSize = 30 }, "KeyOutText"));
-        outText.Fill(24, 18, 24, 14);
+        outText = lowNotif.Add(new Label("You're out of <color=yellow>keys</color>!", BubbleText, "KeyOutText"));
+        outText.Fill(BubblePadding, 12, BubblePadding, 10);
         outText.Active = false;
     }
 

@@ -16,10 +16,11 @@ namespace Bingo.Game.Rewards.Results;
 public sealed class SummaryInfoPop : Node
 {
     private const string HideTween = "infoHide";
+    private const float MaxHeight = 300;
 
     public SummaryInfoPop(string text) : base("InfoPop")
     {
-        SizeDelta = new Vector2(440, 300);
+        SizeDelta = new Vector2(440, MaxHeight);
         Active = false;
         Alpha = 0;
         text_ = Add(new Label(text, TextStyles.Body with { Size = 40, MinSize = 30, ShrinkToFit = true }, "Totals"));
@@ -46,9 +47,14 @@ public sealed class SummaryInfoPop : Node
         {
             if (Parent != over) SetParent(over, keepWorldPosition: false);
             BringToFront();
-            Anchor = Pivot = new Vector2(0.5f, 0.5f);
+            // As tall as its lines, standing on the item's amount: the breakdown reads beside the sum it explains.
+            SizeDelta = new Vector2(Width, MathF.Min(MaxHeight, text_.Measure(Width - 44).Height + 44));
+            Anchor = new Vector2(0.5f, 0.5f);
+            Pivot = new Vector2(0.5f, 0);
             Position = Vector2.Zero;
-            WorldPosition = item.WorldPosition;
+            WorldPosition = item is SummaryDisplayItem { amountText: { } amount }
+                ? new Vector2(item.WorldPosition.X, amount.WorldBounds.Bottom)
+                : item.WorldPosition;
         }
         Active = true;
         this.FadeTo(1, 0.5f);

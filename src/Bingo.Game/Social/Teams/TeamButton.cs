@@ -38,9 +38,9 @@ public sealed class TeamButton : LobbyButton
         _pointsContainer.At(1, 1, -30, -14);
         _pointAmountText = _pointsContainer.Add(new Label("", TextStyles.Amount(36) with { MinSize = 30 }, "PointsText"));
         _pointAmountText.Fill(6, 6, 6, 4);
-        // Above the row, clear of the icons that stand over the buttons' top edges.
+        // Just over the button, pointing at it, and under the room tiles.
         lockNotif = Add(new LockNotice("Reach <color=yellow>level 5</color> to unlock!", Ease.InOutBack, "TeamLockNotice"));
-        lockNotif.At(0.5f, 1, 0, 140);
+        lockNotif.placeOver();
         _chestAnimator.Active = _pointsContainer.Active = false;
         Clicked += onClick;
         subscribeToEvents(true);

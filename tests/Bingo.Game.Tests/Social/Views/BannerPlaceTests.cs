@@ -42,10 +42,22 @@ public sealed class BannerPlaceTests
     }
 
     [Fact]
-    public void InARoundTheBannerLeavesTheHomeButtonUncovered()
+    public void InATwoCardRoundTheBannerLeavesWhatThePlayerPlaysByUncovered()
+    {
+        const int cards = 2;
+        using var game = new RoundGame();
+        game.Start(cards);
+        string[] play = ["HomeButton", "BingoBallManager", "BingoCallBoard", "PowerupManager", "BingosLeftBoard"];
+        assertUncovered(game.Host, bannerShown(game.Host), play.Concat(Enumerable.Range(0, cards).Select(i => "Card" + i)));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void WhereARoundLeavesNoRoomTheBannerStillLeavesTheHomeButtonUncovered(int cards)
     {
         using var game = new RoundGame();
-        game.Start(2);
+        game.Start(cards);
         assertUncovered(game.Host, bannerShown(game.Host), ["HomeButton"]);
     }
 }

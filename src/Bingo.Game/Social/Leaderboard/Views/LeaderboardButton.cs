@@ -40,9 +40,9 @@ public sealed class LeaderboardButton : LobbyButton
         crownImage.At(1, 1, -22, -8);
         crownPlaceText = crownImage.Add(new Label("", TextStyles.Amount(38), "CrownText"));
         crownPlaceText.Fill(14, 10, 14, 26);
-        // Above the row, clear of the icons that stand over the buttons' top edges.
+        // Just over the button, pointing at it, and under the room tiles.
         lockNotif = Add(new LockNotice("Reach <color=yellow>level 3</color> to unlock!", Ease.OutBack, "LockNotice"));
-        lockNotif.At(0.5f, 1, 0, 140);
+        lockNotif.placeOver();
         placeImage.Active = crownImage.Active = false;
         placeImage.UniformScale = crownImage.UniformScale = 0;
         Clicked += onClick;
