@@ -135,6 +135,17 @@ public partial class Node
     /// <summary>Rounds the corners of that clip; half the shorter side clips to a circle.</summary>
     public float ClipRadius { get => clipRadius; set => Set(ref clipRadius, value); }
 
+    /// <summary>
+    /// The node paints every pixel of its rectangle opaque, as a full-screen backdrop does. While it covers the whole
+    /// stage, unfaded, what is drawn before it is hidden and the renderer leaves it out.
+    /// </summary>
+    public bool CoversOpaque { get => coversOpaque; set => Set(ref coversOpaque, value); }
+
+    private bool coversOpaque;
+
+    /// <summary>For a node that <see cref="CoversOpaque"/>: whether it shows all of it this frame, its picture having arrived.</summary>
+    protected virtual bool CoversNow => true;
+
     // ---------------------------------------------------------------- activity
 
     /// <summary>An inactive node is neither drawn, updated nor hit; its tweens still run.</summary>
@@ -379,6 +390,8 @@ public partial class Node
     internal void InvokeOnMaskVisibilityChanged(bool visible) => OnMaskVisibilityChanged(visible);
 
     internal bool InvokeIsAnimating => IsAnimating;
+
+    internal bool InvokeCoversNow => CoversNow;
 
     private void Set<T>(ref T field, T value)
     {
