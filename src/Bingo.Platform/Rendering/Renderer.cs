@@ -15,6 +15,7 @@ public sealed class Renderer
     private readonly SKRoundRect roundClip = new();
     private GRRecordingContext? gpu;
     private Node? recording;
+    private bool restLive;
     private readonly SKPaint fadePaint = new() { BlendMode = SKBlendMode.DstIn };
 
     public Renderer(App app)
@@ -168,11 +169,13 @@ public sealed class Renderer
             if (node == cover) cover = null;
             else if (!coverChain.Contains(node)) return;
         }
-        if (recording != null && node.DrawnLive)
+        if (recording != null && (node.DrawnLive || restLive))
         {
             // Left out of the kept picture: it changes every frame by itself, so it is drawn over the picture.
             node.LiveInLayer = true;
             ((RetainedLayer)recording.LayerState!).Live.Add(node);
+            // What follows it is drawn over it, so it stays above it.
+            if (recording.LayerKeepsOrder) restLive = true;
             return;
         }
         var matrix = Node.ToAffine(node.LocalMatrix).PostConcat(parentMatrix);
@@ -311,6 +314,7 @@ public sealed class Renderer
         var wasAnimating = context.Animating;
         context.Animating = false;
         recording = node;
+        restLive = false;
         try
         {
             DrawContent(canvas, node, matrix.PostConcat(SKMatrix.CreateTranslation(-bounds.Left, -bounds.Top)), 1, 1);
@@ -318,6 +322,7 @@ public sealed class Renderer
         finally
         {
             recording = null;
+            restLive = false;
         }
         // Something in it is still arriving or moving in place: keep it afresh next frame too.
         node.LayerStale = context.Animating;

@@ -52,7 +52,15 @@ public partial class Node
     public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
 
     /// <summary>Sets both anchors to one point.</summary>
-    public Vector2 Anchor { set { anchorMin = value; anchorMax = value; App.Invalidate(); MarkLayers(parent); } }
+    public Vector2 Anchor
+    {
+        set
+        {
+            // Set as the two anchors are: the same point again changes nothing, and redraws no kept layer.
+            AnchorMin = value;
+            AnchorMax = value;
+        }
+    }
 
     /// <summary>The point of the node's own rectangle that <see cref="Position"/> places, 0 to 1 on each axis.</summary>
     public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
@@ -429,6 +437,23 @@ public partial class Node
     /// needs no room.
     /// </summary>
     public float LayerMargin { get; set; } = 6;
+
+    /// <summary>
+    /// For a retained layer whose moving children lie under others: everything after the first live node, in drawing
+    /// order, is drawn live too, so what lies above it stays above it. The picture then holds what lies beneath.
+    /// </summary>
+    public bool LayerKeepsOrder
+    {
+        get => layerKeepsOrder;
+        set
+        {
+            layerKeepsOrder = value;
+            LayerStale = true;
+            App.Invalidate();
+        }
+    }
+
+    private bool layerKeepsOrder;
 
     /// <summary>Drawn over an ancestor's retained layer each frame instead of inside it, as self-animating nodes are.</summary>
     protected virtual bool DrawsLive => false;
