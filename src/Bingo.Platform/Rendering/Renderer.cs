@@ -15,6 +15,7 @@ public sealed class Renderer
     private readonly SKRoundRect roundClip = new();
     private GRRecordingContext? gpu;
     private Node? recording;
+    private bool restLive;
     private readonly SKPaint fadePaint = new() { BlendMode = SKBlendMode.DstIn };
 
     public Renderer(App app)
@@ -53,10 +54,82 @@ public sealed class Renderer
         var root = SKMatrix.CreateScale(scale, -scale).PostConcat(SKMatrix.CreateTranslation(ox, oy + App.StageHeight * scale));
         canvas.Save();
         canvas.ClipRect(new SKRect(ox, oy, ox + App.StageWidth * scale, oy + TotalHeight * scale));
+        DrawnArea = 0;
+        stageRect = new SKRect(ox, oy, ox + App.StageWidth * scale, oy + App.StageHeight * scale);
+        cover = null;
+        coverChain.Clear();
+        FindCover(app.Stage, root, 1);
+        for (var p = cover?.Parent; p != null; p = p.Parent) coverChain.Add(p);
         DrawNode(canvas, app.Stage, root, 1);
+        cover = null;
         DrawNode(canvas, app.BannerStrip, root, 1);
         canvas.Restore();
         return context.Animating;
+    }
+
+    /// <summary>
+    /// When set, the last frame's drawn area is summed in <see cref="DrawnArea"/>: the boxes of the nodes that draw
+    /// something of their own and of the kept layers, in surface pixels, cut to the stage.
+    /// </summary>
+    public bool CountsDrawnArea { get; set; }
+
+    /// <summary>The last frame's drawn area in surface pixels, while <see cref="CountsDrawnArea"/> is set.</summary>
+    public double DrawnArea { get; private set; }
+
+    // ---------------------------------------------------------------- what an opaque cover hides
+
+    private SKRect stageRect;
+
+    // The topmost node that covers the whole stage opaque this frame, until the draw reaches it, and its ancestors,
+    // which are still passed through for their later children.
+    private Node? cover;
+    private readonly List<Node> coverChain = [];
+
+    // Walks the tree in draw order and keeps the last cover it meets. A faded subtree, a kept layer and a clip that
+    // leaves part of the stage out hide nothing, so it looks no further into them.
+    private void FindCover(Node node, SKMatrix parentMatrix, float inheritedAlpha)
+    {
+        if (!node.Active || node.IsDestroyed || node.Scale.X == 0 || node.Scale.Y == 0) return;
+        var alpha = inheritedAlpha * node.Alpha;
+        if (alpha < 0.999f) return;
+        var matrix = Node.ToAffine(node.LocalMatrix).PostConcat(parentMatrix);
+        var coversStage = CoversStage(node, matrix);
+        if (node.CoversOpaque && coversStage && node.InvokeCoversNow) cover = node;
+        if (node.RetainsLayer || (node.ClipChildren && (!coversStage || node.ClipRadius > 0))) return;
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) FindCover(children[i], matrix, alpha);
+    }
+
+    private bool CoversStage(Node node, SKMatrix matrix)
+    {
+        var box = BoxMatrix(node.LocalRect, matrix);
+        // Turned or skewed, its box is no longer a rectangle of the surface.
+        if (MathF.Abs(box.SkewX) > 1e-4f || MathF.Abs(box.SkewY) > 1e-4f || box.Persp0 != 0 || box.Persp1 != 0) return false;
+        var rect = node.LocalRect;
+        var mapped = box.MapRect(new SKRect(0, 0, rect.Width, rect.Height));
+        const float Slack = 0.5f;
+        return mapped.Left <= stageRect.Left + Slack && mapped.Top <= stageRect.Top + Slack
+            && mapped.Right >= stageRect.Right - Slack && mapped.Bottom >= stageRect.Bottom - Slack;
+    }
+
+    private static readonly Dictionary<Type, bool> DrawsOwn = [];
+
+    private void CountArea(Node node, SKMatrix box, SKRect rect, bool own)
+    {
+        if (own)
+        {
+            var type = node.GetType();
+            if (!DrawsOwn.TryGetValue(type, out var draws))
+            {
+                var method = type.GetMethod("Draw", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, [typeof(SKCanvas), typeof(DrawContext)]);
+                DrawsOwn[type] = draws = method != null && method.DeclaringType != typeof(Node);
+            }
+            if (!draws) return;
+        }
+        var mapped = box.MapRect(new SKRect(0, 0, rect.Width, rect.Height));
+        if (!mapped.IntersectsWith(stageRect)) return;
+        mapped.Intersect(stageRect);
+        DrawnArea += (double)mapped.Width * mapped.Height;
     }
 
     // Each faded edge keeps what was drawn under it in proportion to a ramp from nothing at the edge to all of it. The
@@ -90,11 +163,19 @@ public sealed class Renderer
     {
         if (!node.Active || node.IsDestroyed || node.Alpha <= 0.001f) return;
         if (node.Scale.X == 0 || node.Scale.Y == 0) return;
-        if (recording != null && node.DrawnLive)
+        if (cover != null)
+        {
+            // Before the cover in draw order: wholly under it, unless it holds the cover further up.
+            if (node == cover) cover = null;
+            else if (!coverChain.Contains(node)) return;
+        }
+        if (recording != null && (node.DrawnLive || restLive))
         {
             // Left out of the kept picture: it changes every frame by itself, so it is drawn over the picture.
             node.LiveInLayer = true;
             ((RetainedLayer)recording.LayerState!).Live.Add(node);
+            // What follows it is drawn over it, so it stays above it.
+            if (recording.LayerKeepsOrder) restLive = true;
             return;
         }
         var matrix = Node.ToAffine(node.LocalMatrix).PostConcat(parentMatrix);
@@ -123,8 +204,13 @@ public sealed class Renderer
         var box = BoxMatrix(rect, matrix);
         canvas.SetMatrix(box);
         context.Alpha = alpha;
-        node.InvokeDraw(canvas, context);
-        if (node.InvokeIsAnimating) context.Animating = true;
+        // A node that holds the cover lies under it itself: only its children from the cover on are drawn.
+        if (cover == null || recording != null)
+        {
+            node.InvokeDraw(canvas, context);
+            if (node.InvokeIsAnimating) context.Animating = true;
+            if (CountsDrawnArea && recording == null) CountArea(node, box, rect, own: true);
+        }
 
         var fade = node.ClipChildren ? node.ClipFade : default;
         if (node.ClipChildren)
@@ -164,6 +250,8 @@ public sealed class Renderer
             canvas.ResetMatrix();
             layerPaint.Color = SKColors.White.WithAlpha((byte)(Math.Clamp(inheritedAlpha * node.Alpha, 0, 1) * 255));
             canvas.DrawImage(layer.Image, layer.Left + dx, layer.Top + dy, SKSamplingOptions.Default, layerPaint);
+            if (CountsDrawnArea)
+                CountArea(node, SKMatrix.CreateTranslation(layer.Left + dx, layer.Top + dy), new SKRect(0, 0, layer.Image.Width, layer.Image.Height), own: false);
             canvas.Restore();
         }
         // The live children, over the picture, where they stand now.
@@ -226,6 +314,7 @@ public sealed class Renderer
         var wasAnimating = context.Animating;
         context.Animating = false;
         recording = node;
+        restLive = false;
         try
         {
             DrawContent(canvas, node, matrix.PostConcat(SKMatrix.CreateTranslation(-bounds.Left, -bounds.Top)), 1, 1);
@@ -233,6 +322,7 @@ public sealed class Renderer
         finally
         {
             recording = null;
+            restLive = false;
         }
         // Something in it is still arriving or moving in place: keep it afresh next frame too.
         node.LayerStale = context.Animating;

@@ -52,7 +52,15 @@ public partial class Node
     public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
 
     /// <summary>Sets both anchors to one point.</summary>
-    public Vector2 Anchor { set { anchorMin = value; anchorMax = value; App.Invalidate(); MarkLayers(parent); } }
+    public Vector2 Anchor
+    {
+        set
+        {
+            // Set as the two anchors are: the same point again changes nothing, and redraws no kept layer.
+            AnchorMin = value;
+            AnchorMax = value;
+        }
+    }
 
     /// <summary>The point of the node's own rectangle that <see cref="Position"/> places, 0 to 1 on each axis.</summary>
     public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
@@ -134,6 +142,17 @@ public partial class Node
 
     /// <summary>Rounds the corners of that clip; half the shorter side clips to a circle.</summary>
     public float ClipRadius { get => clipRadius; set => Set(ref clipRadius, value); }
+
+    /// <summary>
+    /// The node paints every pixel of its rectangle opaque, as a full-screen backdrop does. While it covers the whole
+    /// stage, unfaded, what is drawn before it is hidden and the renderer leaves it out.
+    /// </summary>
+    public bool CoversOpaque { get => coversOpaque; set => Set(ref coversOpaque, value); }
+
+    private bool coversOpaque;
+
+    /// <summary>For a node that <see cref="CoversOpaque"/>: whether it shows all of it this frame, its picture having arrived.</summary>
+    protected virtual bool CoversNow => true;
 
     // ---------------------------------------------------------------- activity
 
@@ -380,6 +399,8 @@ public partial class Node
 
     internal bool InvokeIsAnimating => IsAnimating;
 
+    internal bool InvokeCoversNow => CoversNow;
+
     private void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
@@ -416,6 +437,23 @@ public partial class Node
     /// needs no room.
     /// </summary>
     public float LayerMargin { get; set; } = 6;
+
+    /// <summary>
+    /// For a retained layer whose moving children lie under others: everything after the first live node, in drawing
+    /// order, is drawn live too, so what lies above it stays above it. The picture then holds what lies beneath.
+    /// </summary>
+    public bool LayerKeepsOrder
+    {
+        get => layerKeepsOrder;
+        set
+        {
+            layerKeepsOrder = value;
+            LayerStale = true;
+            App.Invalidate();
+        }
+    }
+
+    private bool layerKeepsOrder;
 
     /// <summary>Drawn over an ancestor's retained layer each frame instead of inside it, as self-animating nodes are.</summary>
     protected virtual bool DrawsLive => false;

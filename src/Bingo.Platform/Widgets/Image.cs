@@ -32,7 +32,7 @@ public class Image : Node
             SizeDelta = new System.Numerics.Vector2(natural.Width, natural.Height);
     }
 
-    public Sprite? Sprite { get => sprite; set { sprite = value; Invalidate(); } }
+    public Sprite? Sprite { get => sprite; set { sprite = value; showedWhole = false; Invalidate(); } }
 
     /// <summary>Multiplies the picture's colours; with no sprite, the fill colour.</summary>
     public SKColor Tint { get => tint; set { tint = value; Invalidate(); } }
@@ -59,6 +59,11 @@ public class Image : Node
 
     protected override bool IsAnimating => material?.IsAnimated == true;
 
+    // A picture covers once it has been drawn whole: after that one of its sizes is always at hand.
+    protected override bool CoversNow => sprite == null ? tint.Alpha == 255 && CornerRadius <= 0 && fillAmount >= 1 : showedWhole;
+
+    private bool showedWhole;
+
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var size = Size;
@@ -82,6 +87,7 @@ public class Image : Node
             return;
         }
 
+        showedWhole = false;
         var m = canvas.TotalMatrix;
         var pixelsX = MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY);
         var pixelsY = MathF.Sqrt(m.SkewX * m.SkewX + m.ScaleY * m.ScaleY);
@@ -132,6 +138,7 @@ public class Image : Node
         else
         {
             canvas.DrawImage(image, source, dest, sampling, paint);
+            showedWhole = fillAmount >= 1 && tint.Alpha == 255 && colorFilter == null && dest == box && source.Width > 0;
         }
         canvas.Restore();
     }

@@ -70,4 +70,19 @@ public class RetainedLayerTests
         Assert.Equal(SKColors.Red, Pixel(host, 852, 621));
         Assert.NotEqual(SKColors.Red, Pixel(host, 552 - 50, 621));
     }
+
+    [Fact]
+    public void ALayerThatKeepsOrder_DrawsWhatLiesOverAMovingChildOverIt()
+    {
+        using var host = TestApp.Create();
+        var (panel, square) = Panel(host);
+        panel.LayerKeepsOrder = true;
+        var cover = panel.Add(new Image { Tint = SKColors.Lime, SizeDelta = new Vector2(100, 100) });
+        cover.At(0.5f, 0.5f);
+        host.Step();
+        square.MoveTo(new Vector2(10, 0), 1);
+        host.Run(0.5);
+        Assert.Equal(SKColors.Lime, Pixel(host, 552, 621));
+        Assert.Equal(SKColors.Red, Pixel(host, 552 + 80, 621));
+    }
 }

@@ -1,4 +1,6 @@
+using Bingo.Platform;
 using Bingo.Platform.Hosting;
+using Bingo.Platform.Rendering;
 using Bingo.Tools.Play;
 using SkiaSharp;
 
@@ -26,8 +28,16 @@ public static class GalleryVerb
         foreach (var page in GalleryPages.All.Where(p => only == null || only.Any(o => p.Name.Contains(o, StringComparison.Ordinal))))
         {
             using var host = Prepare(page, data);
+            host.Renderer.CountsDrawnArea = true;
             foreach (var (width, height) in page.Sizes)
+            {
                 Write(host.Snapshot(width, height), Path.Combine(output, page.Sizes.Length > 1 ? $"{page.Name}-{width}x{height}.png" : $"{page.Name}.png"));
+                // How much a frame of the page fills once its pictures have shown, in stages' worth of pixels: what
+                // drawing it costs.
+                host.Snapshot(width, height).Dispose();
+                var stage = Renderer.Fit(width, height).Scale;
+                Console.WriteLine($"{page.Name} {width}x{height}: drawn {host.Renderer.DrawnArea / (App.StageWidth * App.StageHeight * stage * stage):0.00} stages");
+            }
             report.Add((page.Name, Findings(page, host)));
             Directory.Delete(data, recursive: true);
         }

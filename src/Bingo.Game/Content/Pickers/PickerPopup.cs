@@ -61,6 +61,11 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor> where TC
     {
         parts = new PickerParts(this, title, pageHeight, pageHeight / 3, daubFirst);
         _mainPanel = parts.frame;
+        // Kept as one picture with its scrim up to the first thing that moves, which is drawn over it with all that
+        // lies above it: the stage it dims is blended once a frame instead of the scrim, the frame and the grid's backing.
+        RetainsLayer = true;
+        LayerKeepsOrder = true;
+        LayerMargin = 0;
         parts.frame.Close.Clicked += close;
         _categoryButtons = parts.tabs;
         foreach (var tab in _categoryButtons)

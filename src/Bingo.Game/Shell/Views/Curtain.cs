@@ -15,8 +15,8 @@ public sealed class Curtain : Node
         Fill();
         BlocksInput = false;
         _canvasGroup = this;
-        Add(new Image { Tint = Palette.Backdrop, BlocksInput = false }).Fill();
-        Add(new Image("brand/lobby_backdrop.svg") { BlocksInput = false }).Fill();
+        Add(new Image { Tint = Palette.Backdrop, BlocksInput = false, CoversOpaque = true }).Fill();
+        Add(new Image("brand/lobby_backdrop.svg") { BlocksInput = false, CoversOpaque = true }).Fill();
         if (App.Get<Curtain>() is { IsDestroyed: false })
         {
             // One curtain serves the whole run; a later copy takes itself away.
