@@ -43,8 +43,10 @@ public sealed class DailySpinWheelItem : Node
         _iconHolder.At(0.5f, 0.5f, 0, r * 0.74f);
         _iconImage = _iconHolder.Add(new Image(name: "IconImage") { PreserveAspect = true });
         _iconImage.Fill();
-        _amountText = Add(new Label("", TextStyles.Amount(r * 0.12f) with { MinSize = 30 }, "Amount") { SizeDelta = new Vector2(r * 0.5f, r * 0.14f) });
-        _amountText.At(0.5f, 0.5f, 0, r * 0.49f);
+        // The amount's box ends where the icon begins (the icon's inner edge is at 0.61 of the radius), so a long
+        // amount shrinks inside its own stretch of the slice instead of running into the picture.
+        _amountText = Add(new Label("", TextStyles.Amount(r * 0.12f) with { MinSize = 30 }, "Amount") { SizeDelta = new Vector2(r * 0.36f, r * 0.14f) });
+        _amountText.At(0.5f, 0.5f, 0, r * 0.42f);
         _amountText.Rotation = new Vector3(0, 0, 90);
     }
 
