@@ -70,6 +70,20 @@ public sealed class DailySpinWheelTests
     }
 
     [Fact]
+    public void EveryPrizeAmountEndsBeforeItsPicture()
+    {
+        using var spin = new SpinGame();
+        var wheel = spin.Open();
+        // Both stand along the slice's middle line, the amount turned to run along it: its drawn length is radial.
+        Assert.All(wheel.items, i =>
+        {
+            var amountEnd = i.amountText.Position.Y + i.amountText.TextBounds.Width / 2;
+            var iconStart = i.icon.Position.Y - i.icon.Height / 2;
+            Assert.True(amountEnd <= iconStart, $"{i.Name}'s \"{i.amountText.Text}\" reaches {amountEnd:0}, its picture starts at {iconStart:0}");
+        });
+    }
+
+    [Fact]
     public void QuittingMidSpinKeepsThePrizeAndTheSpentSpin()
     {
         using var spin = new SpinGame();

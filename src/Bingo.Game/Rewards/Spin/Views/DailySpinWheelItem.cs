@@ -55,6 +55,8 @@ public sealed class DailySpinWheelItem : Node
     /// <summary>The amount's label; tests and the wheel read what it shows.</summary>
     public Label amountText => _amountText;
 
+    public Node icon => _iconHolder;
+
     public bool isJackpot => _jackpot;
 
     /// <summary>The power wheel's shimmer on a non-jackpot slice, once the wheel has powered up.</summary>
