@@ -125,6 +125,8 @@ public sealed class AchievementNotification : Node
 
     private Vector2 place = new(SHOWING_X_POS, 0);
     private bool rested;
+    private float searchWait;
+    private const float SEARCH_INTERVAL = 0.25f;
 
     /// <summary>
     /// A control that comes into view while the banner shows (the top bar sliding in after the lobby starts) moves the
@@ -133,12 +135,12 @@ public sealed class AchievementNotification : Node
     protected override void Update(float deltaTime)
     {
         if (!showing || (rested && MathF.Abs(mainRect.Position.X - place.X) > 0.5f)) return;
-        var current = mainRect.Position;
-        bool clearHere = KeepClear.of(App).isClear(boundsAt(place.X, place.Y));
-        mainRect.Position = current;
-        if (clearHere) return;
+        if (KeepClear.of(App).isClear(boundsAt(place.X, place.Y))) return;
+        // Where no place is free (a full round), the search would find the same place again every frame.
+        searchWait -= deltaTime;
+        if (searchWait > 0) return;
+        searchWait = SEARCH_INTERVAL;
         var next = restingPlace();
-        mainRect.Position = current;
         if (next == place) return;
         place = next;
         App.Tweens.Stop(MOVE, mainRect);
@@ -156,39 +158,35 @@ public sealed class AchievementNotification : Node
     private Vector2 restingPlace()
     {
         var clear = KeepClear.of(App);
-        var hidden = mainRect.Position;
         float top = -(Popup.TOP_BAR_HEIGHT - BANNER_HEIGHT) / 2, below = -(Popup.TOP_BAR_HEIGHT + SHOWING_X_POS);
         float foot = -(Platform.App.StageHeight - BANNER_HEIGHT - SHOWING_X_POS);
         var (fewest, best) = (int.MaxValue, new Vector2(SHOWING_X_POS, top));
-        try
+        foreach (var y in new[] { top, below, foot })
         {
-            foreach (var y in new[] { top, below, foot })
+            var atEdge = boundsAt(SHOWING_X_POS, y);
+            var band = new SKRect(float.MinValue / 4, atEdge.Top, float.MaxValue / 4, atEdge.Bottom);
+            var xs = new List<float> { SHOWING_X_POS };
+            foreach (var control in clear.within(band)) xs.Add(SHOWING_X_POS + control.Right - atEdge.Left + SHOWING_X_POS);
+            foreach (var x in xs.Order())
             {
-                var atEdge = boundsAt(SHOWING_X_POS, y);
-                var band = new SKRect(float.MinValue / 4, atEdge.Top, float.MaxValue / 4, atEdge.Bottom);
-                var xs = new List<float> { SHOWING_X_POS };
-                foreach (var control in clear.within(band)) xs.Add(SHOWING_X_POS + control.Right - atEdge.Left + SHOWING_X_POS);
-                foreach (var x in xs.Order())
-                {
-                    var box = boundsAt(x, y);
-                    if (box.Right > Platform.App.StageWidth) break;
-                    if (clear.isClear(box)) return new Vector2(x, y);
-                    var covered = clear.within(box).Count();
-                    if (covered < fewest) (fewest, best) = (covered, new Vector2(x, y));
-                }
+                var box = boundsAt(x, y);
+                if (box.Right > Platform.App.StageWidth) break;
+                if (clear.isClear(box)) return new Vector2(x, y);
+                var covered = clear.within(box).Count();
+                if (covered < fewest) (fewest, best) = (covered, new Vector2(x, y));
             }
-            return best;
         }
-        finally
-        {
-            mainRect.Position = hidden;
-        }
+        return best;
     }
 
+    /// <summary>The banner's stage rectangle were it placed at (x, y), found without moving it (a move redraws the frame).</summary>
     private SKRect boundsAt(float x, float y)
     {
-        mainRect.Position = new Vector2(x, y);
-        return mainRect.WorldBounds;
+        var parent = mainRect.Parent!;
+        var shift = parent.LocalToWorld(new Vector2(x, y)) - parent.LocalToWorld(mainRect.Position);
+        var bounds = mainRect.WorldBounds;
+        bounds.Offset(shift.X, shift.Y);
+        return bounds;
     }
 
     public void bindUI()
