@@ -101,13 +101,48 @@ public static partial class GalleryPages
     {
         var spot = InPlaceOfCards(host, count);
         var real = RealCards();
-        var boards = Bingo.Game.Round.Displays.RoundViewsPreview.cards(spot, new Bingo.Game.Round.Displays.PreviewRound(), count);
+        var round = new Bingo.Game.Round.Displays.PreviewRound();
+        var boards = Bingo.Game.Round.Displays.RoundViewsPreview.cards(spot, round, count);
         for (var i = 0; i < boards.Count; i++) PlaceLike(boards[i], real[i]);
+        ShowCalls(round.callOrder.calledNumbers);
+        // The special squares came at the round's start, seconds before the moment shown: their entrances are over.
+        foreach (var square in boards.SelectMany(b => b.squares))
+        {
+            if (square.SpecialObject is not { } content) continue;
+            host.App.Tweens.StopSubtree(content);
+            // The epic stamp's picture swings in a holder of its own; at rest it stands square on its place.
+            foreach (var moving in content.Descendants().Where(n => n.Name == "FrontImageContainer"))
+            {
+                moving.Position = System.Numerics.Vector2.Zero;
+                moving.Rotation = System.Numerics.Vector3.Zero;
+            }
+            content.foregroundIcon.Active = false;
+            content.backgroundIcon.Active = true;
+        }
     }
 
-    /// <summary>The running round's own cards, shown or not, in their order.</summary>
+    /// <summary>
+    /// The stand-in cards' calls on the round's own call board and ball strip, the newest at the strip's left end, as
+    /// the round shows the balls it has called.
+    /// </summary>
+    private static void ShowCalls(IReadOnlyList<int> calls)
+    {
+        var game = Bingo.Game.Round.BingoGame.instance!;
+        var board = game.Descendants().OfType<Bingo.Game.Round.Balls.BingoCallBoard>().First();
+        foreach (var n in calls) board.onNumberCalled(n);
+        var strip = game.Descendants().OfType<Bingo.Game.Round.Balls.BingoBallManager>().First();
+        var last = calls.TakeLast(Bingo.Game.Round.Balls.BingoBallManager.NUM_BALLS).ToList();
+        for (var k = 0; k < last.Count; k++)
+        {
+            strip.animateBallIn(last[k]);
+            var ball = strip.Balls[(strip.currentIndex - 1) % Bingo.Game.Round.Balls.BingoBallManager.NUM_BALLS];
+            ball.Position = strip.firstBallPosition + new System.Numerics.Vector2((last.Count - 1 - k) * strip.ballDistance, 0);
+        }
+    }
+
+    /// <summary>The running round's own cards in play, in their order.</summary>
     private static List<Bingo.Game.Round.Cards.BingoBoard> RealCards() =>
-        [.. Bingo.Game.Round.BingoGame.instance!.Find("Cards")!.Descendants().OfType<Bingo.Game.Round.Cards.BingoBoard>()];
+        [.. Bingo.Game.Round.BingoGame.instance!.Find("Cards")!.Descendants().OfType<Bingo.Game.Round.Cards.BingoBoard>().Where(b => b.ActiveInHierarchy)];
 
     /// <summary>Puts a stand-in card exactly where the round's own card of that place lies.</summary>
     private static void PlaceLike(Bingo.Platform.Scene.Node card, Bingo.Platform.Scene.Node real)
@@ -233,6 +268,7 @@ public static partial class GalleryPages
             }
             foreach (var n in numbers) board.selectNumber(n, true);
         }
+        ShowCalls(round.callOrder.calledNumbers);
     }
 
     /// <summary>Plays a round of that many cards for some seconds, daubing every ball as it comes.</summary>

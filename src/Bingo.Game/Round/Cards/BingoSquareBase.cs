@@ -66,7 +66,7 @@ public abstract class BingoSquareBase : Node
         TextStyles.CardNumber with { Size = 46, Color = Palette.White, OutlineWidth = 8, OutlineColor = Palette.Ink };
 
     /// <summary>Ink on the cream plate of a picture square.</summary>
-    protected static readonly Bingo.Platform.Text.TextStyle PlateNumberStyle = TextStyles.CardNumber with { Size = 36, MinSize = 32 };
+    protected static readonly Bingo.Platform.Text.TextStyle PlateNumberStyle = TextStyles.CardNumber with { Size = 38, MinSize = 32 };
 
     /// <summary>
     /// Lays a picture kind out: the art, whole and a little smaller, to the upper left, and the number on a cream
@@ -75,15 +75,17 @@ public abstract class BingoSquareBase : Node
     /// </summary>
     protected Node pictureLayout()
     {
+        // Both stay inside the square (97 x 77), so that no rim crosses its edge: the art's corner and the plate's
+        // overlap a little, and the plate sits over the art.
         var art = Add(new Node("Art"));
-        art.At(0.5f, 0.5f, -12, 4);
+        art.At(0.5f, 0.5f, -14, 5);
         art.SizeDelta = new Vector2(PICTURE_SIZE, PICTURE_SIZE);
         _backgroundIcon.SetParent(art, false);
         _backgroundIcon.SizeDelta = new Vector2(PICTURE_SIZE, PICTURE_SIZE);
         _foregroundIcon.SizeDelta = new Vector2(PICTURE_SIZE, PICTURE_SIZE);
         var plate = Add(new NumberPlate());
-        plate.At(0.5f, 0.5f, 22, -13);
-        plate.SizeDelta = new Vector2(58, 52);
+        plate.At(0.5f, 0.5f, 20, -12);
+        plate.SizeDelta = new Vector2(54, 46);
         _numberText.SetParent(plate, false);
         _numberText.Style = PlateNumberStyle;
         _numberText.Fill(0, 2, 0, 0);
@@ -91,7 +93,7 @@ public abstract class BingoSquareBase : Node
         return art;
     }
 
-    private const float PICTURE_SIZE = 68;
+    private const float PICTURE_SIZE = 64;
 
     public Label NumberText => _numberText;
 
