@@ -9,7 +9,7 @@ public static partial class GalleryPages
         new("round-card-1", host => RoundCards(host, 1)) { Settle = 1.2, Intended = BannerOverCard },
         new("round-card-2", host => RoundCards(host, 2)) { Settle = 1.2, Intended = BannerOverCard },
         new("round-card-4", host => RoundCards(host, 4)) { Settle = 1.2, Intended = BannerOverCard },
-        new("round-card-celebration", host => RoundCards(host, 4)) { Settle = 3.4 },
+        new("round-card-celebration", host => RoundCards(host, 4)) { Settle = 3.4, Intended = [AchievementOverCalls] },
         new("round-stamp-squares", StampSquares) { Settle = 3.5 },
         new("round-bingo-banners", BingoBanners) { Settle = 1.35, Intended = BannerOverCard },
         new("round-standings", Standings)
@@ -91,7 +91,12 @@ public static partial class GalleryPages
     private static IntendedFinding[] RoundOverOnCards =>
         [new(TextFault.Overlap, "ROUND OVER!", "the round's end lies across the cards for a moment"), new(TextFault.Covered, "RoundOverMessage", "the round's end lies across the cards for a moment")];
 
-    private static IntendedFinding[] BannerOverCard => [new(TextFault.Overlap, "BINGO!", "a bingo's banner crosses its card for a moment")];
+    private static IntendedFinding[] BannerOverCard => [new(TextFault.Overlap, "BINGO!", "a bingo's banner crosses its card for a moment"), AchievementOverCalls];
+
+    // Where one or four cards leave the round no free strip, the achievement's banner folds upright over the board of
+    // calls, the one view there that only shows, for its four seconds.
+    private static IntendedFinding AchievementOverCalls =>
+        new(TextFault.Overlap, "Get a double bingo 8 times", "the achievement's banner lies over the board of calls for its moment, where the round has no free strip");
 
     /// <summary>
     /// Cards played a little (daubs, special squares and a line on the first card) in place of a running round's own,
