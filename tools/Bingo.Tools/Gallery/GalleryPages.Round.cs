@@ -10,7 +10,7 @@ public static partial class GalleryPages
         new("round-card-2", host => RoundCards(host, 2)) { Settle = 1.2, Intended = BannerOverCard },
         new("round-card-4", host => RoundCards(host, 4)) { Settle = 1.2, Intended = BannerOverCard },
         new("round-card-celebration", host => RoundCards(host, 4)) { Settle = 3.4, Intended = [AchievementOverCalls] },
-        new("round-stamp-squares", StampSquares) { Settle = 3.5 },
+        new("round-stamp-squares", StampSquares) { Settle = 5 },
         new("round-bingo-banners", BingoBanners) { Settle = 1.35, Intended = BannerOverCard },
         new("round-standings", Standings)
         {
@@ -208,46 +208,33 @@ public static partial class GalleryPages
     }
 
     /// <summary>
-    /// The stamp pictures where they matter: two cards at the four-up size, the smallest the squares get, one with the
-    /// four stamp pictures and one with the four epic ones, and every picture large beside them.
+    /// The stamp pictures where they matter: four cards of a running round at the four-up size, the smallest the squares
+    /// get, the two on the left with the four stamp pictures and the two on the right with the four epic ones, in the
+    /// corners and the middle of the card, with one- and two-digit numbers.
     /// </summary>
     private static void StampSquares(HeadlessHost host)
     {
-        InLobby(host);
-        // Over the lobby, on the round's night-sky colour, so that nothing else draws the eye.
-        var holder = Bingo.Game.Shell.Root.MainGame.instance!.layers.Overlay.Add(new Bingo.Platform.Widgets.Image(null, "StampSquares")
-        {
-            Tint = Bingo.Game.Theme.Palette.Plum.Edge,
-        });
-        holder.Fill();
+        var holder = InPlaceOfCards(host, 4);
+        var real = RealCards();
         var round = new Bingo.Game.Round.Displays.PreviewRound();
         string[][] pictures = [Bingo.Game.Round.Cards.BingoSquareStamp._stampSprites, Bingo.Game.Round.Cards.BingoSquareEpicStamp._stampSprites];
         Bingo.Game.Round.Rules.Squares.SpecialSquareType[] kinds =
             [Bingo.Game.Round.Rules.Squares.SpecialSquareType.STAMP, Bingo.Game.Round.Rules.Squares.SpecialSquareType.EPIC_STAMP];
-        // One- and two-digit numbers, in the corners and the middle of the card.
-        int[] spots = [0, 9, 16, 23];
-        for (var b = 0; b < 2; b++)
+        int[][] spots = [[0, 9, 16, 23], [4, 7, 15, 20]];
+        for (var b = 0; b < 4; b++)
         {
             var board = holder.Add(new Bingo.Game.Round.Cards.BingoBoard(round, b));
             board.init(b, Bingo.Game.Round.Displays.RoundViewsPreview.numbersFor());
-            board.UniformScale = 1.05f;
-            board.At(0.5f, 0.5f, -800 + b * 610, 0);
-            for (var k = 0; k < spots.Length; k++)
+            PlaceLike(board, real[b]);
+            var kind = b % 2;
+            var at = spots[b / 2];
+            for (var k = 0; k < at.Length; k++)
             {
-                var square = board.squares[spots[k]];
-                square.setSpecialSquare(kinds[b], 0, true);
+                var square = board.squares[at[k]];
+                square.setSpecialSquare(kinds[kind], 0, true);
                 if (square.SpecialObject is not { } content) continue;
-                content.backgroundIcon.Sprite = pictures[b][k];
-                content.foregroundIcon.Sprite = pictures[b][k];
-            }
-        }
-        for (var b = 0; b < 2; b++)
-        {
-            for (var k = 0; k < 4; k++)
-            {
-                var image = holder.Add(new Bingo.Platform.Widgets.Image(pictures[b][k], "StampPicture") { PreserveAspect = true });
-                image.SizeDelta = new System.Numerics.Vector2(210, 210);
-                image.At(0.5f, 0.5f, 270 + k * 235, 130 - b * 260);
+                content.backgroundIcon.Sprite = pictures[kind][k];
+                content.foregroundIcon.Sprite = pictures[kind][k];
             }
         }
     }
