@@ -25,7 +25,7 @@ public static partial class GalleryPages
             host.RunUntil(() => Bingo.Game.Shell.Root.MainGame.instance?.state == Bingo.Game.Shell.Root.GameState.MAIN_LOBBY, 30);
             Bingo.Game.Lobby.Tutorial.Ftux.showLobbyFTUX(false);
         }) { Settle = 3 },
-        new("waiting-room", host => { InLobby(host); Bingo.Game.Round.RoundDemo.start(2); host.Run(1.5); }) { Settle = 0.1 },
+        new("waiting-room", host => { InFullLobby(host); Bingo.Game.Round.RoundDemo.start(2); host.Run(1.5); }) { Settle = 0.1 },
         new("round-tip", host =>
         {
             InLobby(host);
