@@ -90,7 +90,22 @@ public abstract class BingoSquareBase : Node
         _numberText.Style = PlateNumberStyle;
         _numberText.Fill(0, 2, 0, 0);
         _particleEffects.BringToFront();
+        pictureArt = art;
         return art;
+    }
+
+    private Node? pictureArt;
+
+    /// <summary>
+    /// A daub covers the square's middle: a picture kind's art, set to the upper left beside its number, moves under
+    /// the daub's middle with the number gone, so that no corner of it sticks out from under the mark.
+    /// </summary>
+    public void settleUnderDaub()
+    {
+        if (pictureArt == null) return;
+        pictureArt.Position = Vector2.Zero;
+        // A little smaller, its corners stay within the round mark.
+        pictureArt.UniformScale = 0.86f;
     }
 
     private const float PICTURE_SIZE = 64;
