@@ -28,10 +28,12 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         HitTarget = true;
         mainContainer = Add(new Node("MainContainer"));
         mainContainer.Fill();
-        var badgeSize = size.Y * 0.62f;
+        // Large enough that two-digit places read at the least readable size.
+        var badgeSize = size.Y * 0.68f;
         placeText = mainContainer.Add(new BingoPlaceBadge(badgeSize));
         placeText.At(0, 0.5f, 14 + badgeSize / 2, 0);
-        _userDisplay = mainContainer.Add(new UserDisplay(new Vector2(size.X - badgeSize - 40, size.Y - 20), size.Y - 30));
+        // The block takes the row's height, so a name sets at its full size; the avatar keeps a margin.
+        _userDisplay = mainContainer.Add(new UserDisplay(new Vector2(size.X - badgeSize - 40, size.Y - 4), size.Y - 30));
         _userDisplay.Anchor = new Vector2(0, 0.5f);
         _userDisplay.Pivot = new Vector2(0, 0.5f);
         _userDisplay.Position = new Vector2(badgeSize + 26, 0);
