@@ -45,9 +45,11 @@ public static partial class GalleryPages
                 TapAway(host);
                 Bingo.Game.Round.RoundDemo.daubAll();
             }
-            // The first offer brings its tip; it is read and closed to see the meter as it stays.
+            // The first offer brings its tip; it is read and closed to see the meter as it stays, and the balls called
+            // meanwhile are daubed as a player would.
             host.Run(3);
             TapAway(host);
+            Bingo.Game.Round.RoundDemo.daubAll();
         }) { Settle = 1 },
         new("round-powerup-cooldown", host =>
         {
