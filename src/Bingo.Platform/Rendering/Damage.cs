@@ -15,8 +15,6 @@ internal sealed class Damage
 
     public int Count => rects.Count;
 
-    public override string ToString() => string.Join(" ", rects.Select(r => $"[{r.Left},{r.Top},{r.Right},{r.Bottom}]"));
-
     public void Clear() => rects.Clear();
 
     public void Add(SKRectI rect)

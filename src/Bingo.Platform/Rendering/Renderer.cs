@@ -50,13 +50,12 @@ public sealed class Renderer
     public bool DrawChanges(SKCanvas canvas, int width, int height)
     {
         app.TracksChanges = true;
-        var whole = app.WholeFrameChanged || keptSize != (width, height) || Environment.GetEnvironmentVariable("BINGO_WHOLE") != null;
+        var whole = app.WholeFrameChanged || keptSize != (width, height);
         app.WholeFrameChanged = false;
         keptSize = (width, height);
         rootMatrix = RootMatrix(width, height);
         damage.Clear();
         var changes = app.Changes;
-        if (Trace) Console.WriteLine($"frame {app.FrameCount}: " + string.Join(", ", changes.Select(c => c.Name + (DrawnAs(c) != c ? "@" + DrawnAs(c).Name : ""))) + " | anim " + string.Join(", ", animating.Select(c => c.Name)));
         for (var i = 0; i < changes.Count; i++)
         {
             changes[i].ChangeNoted = false;
@@ -66,7 +65,6 @@ public sealed class Renderer
         if (!whole)
             for (var i = 0; i < animating.Count; i++) Damage(animating[i]);
         animating.Clear();
-        if (Trace) Console.WriteLine($"  damage {(whole ? "whole" : damage.ToString())}");
         DrewChanges = whole || damage.Count > 0;
         if (whole) damage.Clear();
         else if (damage.Count == 0) return false;
@@ -144,12 +142,9 @@ public sealed class Renderer
     /// <summary>Whether the last <see cref="DrawChanges"/> drew anything: with nothing changed the surface is as it was.</summary>
     public bool DrewChanges { get; private set; }
 
-    public static string? NoCull = Environment.GetEnvironmentVariable("BINGO_NOCULL");
-    public static bool Trace = Environment.GetEnvironmentVariable("BINGO_DAMAGE_TRACE") != null;
     private (int W, int H) keptSize;
     private SKMatrix rootMatrix;
     private readonly Damage damage = new();
-    public string LastDamage => damage.ToString();
 
     // Drawn over next frame: what animated by itself in this one, and kept layers still arriving.
     private readonly List<Node> animating = [];
@@ -301,7 +296,7 @@ public sealed class Renderer
             else if (!coverChain.Contains(node)) return;
         }
         // Unchanged, and wholly outside what this frame draws again: the surface still shows it as it is.
-        if (NoCull == null && keeps && damage.Count > 0 && !node.SubtreeChanged && !damage.Intersects(node.DrawnBounds)) return;
+        if (keeps && damage.Count > 0 && !node.SubtreeChanged && !damage.Intersects(node.DrawnBounds)) return;
         if (recording != null && (node.DrawnLive || restLive))
         {
             // Left out of the kept picture: it changes every frame by itself, so it is drawn over the picture.

@@ -221,7 +221,6 @@ public partial class Node
 
         var world = keepWorldPosition ? WorldMatrix : default;
         var wasActive = ActiveInHierarchy;
-        App.NoteChange(this);
         MarkLayers(parent);
         parent?.children.Remove(this);
         parent = newParent;

@@ -13,12 +13,6 @@ public sealed class FrameCheck
 {
     public const int Width = 552;
 
-    // A soft clip (a rounded gloss, a round portrait) rasterised on this surface smooths its edge a little
-    // differently where the redrawn part's edge crosses it: a few pixels by a few levels. What a change leaves
-    // behind is far more.
-    private const int Tolerance = 24;
-    private const int MostStrayPixels = 48;
-
     private readonly HeadlessHost host;
     private readonly int every;
     private long frames;
@@ -43,8 +37,8 @@ public sealed class FrameCheck
         Compared++;
         using var whole = host.Snapshot(Width);
         using var keptImage = kept.Snapshot();
-        if (Differs(keptImage, whole) is not { } box) return;
-        Failure = $"[{box.Left},{box.Top},{box.Right},{box.Bottom}] " + Describe(box);
+        if (PictureDifference.Box(keptImage, whole) is not { } box) return;
+        Failure = Describe(box);
         // Both pictures beside the script, to see what was left behind.
         Save(keptImage, "frame-kept.png");
         Save(whole, "frame-whole.png");
@@ -55,30 +49,6 @@ public sealed class FrameCheck
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         using var file = File.Create(name);
         data.SaveTo(file);
-    }
-
-    private static SKRectI? Differs(SKImage a, SKImage b)
-    {
-        using var pa = new SKBitmap(a.Width, a.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var pb = new SKBitmap(b.Width, b.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        a.ReadPixels(pa.Info, pa.GetPixels(), pa.RowBytes, 0, 0);
-        b.ReadPixels(pb.Info, pb.GetPixels(), pb.RowBytes, 0, 0);
-        var sa = pa.GetPixelSpan();
-        var sb = pb.GetPixelSpan();
-        int stray = 0, left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1;
-        for (var i = 0; i < sa.Length; i += 4)
-        {
-            var d = Math.Max(Math.Max(Math.Abs(sa[i] - sb[i]), Math.Abs(sa[i + 1] - sb[i + 1])), Math.Abs(sa[i + 2] - sb[i + 2]));
-            if (d <= Tolerance) continue;
-            stray++;
-            var x = i / 4 % a.Width;
-            var y = i / 4 / a.Width;
-            left = Math.Min(left, x);
-            top = Math.Min(top, y);
-            right = Math.Max(right, x + 1);
-            bottom = Math.Max(bottom, y + 1);
-        }
-        return stray > MostStrayPixels ? new SKRectI(left, top, right, bottom) : null;
     }
 
     // Where it differs in stage units, and the nodes drawn there, deepest first.
