@@ -66,7 +66,7 @@ public class DrawChangesTests
             case "into the layer": scene.Loose.SetParent(scene.Panel); break;
             case "fade": scene.Panel.Alpha = 0.4f; break;
             case "resize the layer": scene.Panel.SizeDelta = new Vector2(300, 300); break;
-            case "stretch": scene.Loose.Fill(1400, 300, 300, 300); break;
+            case "stretch": scene.Loose.Fill(300, 300, 300, 300); break;
         }
         host.Step();
         AssertKeptIsWhole(host, change);
