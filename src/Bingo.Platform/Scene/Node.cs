@@ -115,11 +115,12 @@ public partial class Node
     /// <summary>Stretches the node over its parent, inset by the given margins.</summary>
     public Node Fill(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {
-        anchorMin = Vector2.Zero;
-        anchorMax = Vector2.One;
-        pivot = new Vector2(0.5f, 0.5f);
-        sizeDelta = new Vector2(-left - right, -bottom - top);
-        Set(ref position, new Vector2((left - right) / 2, (bottom - top) / 2));
+        // Each through its setter: a node shown already is drawn again where it now lies.
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        SizeDelta = new Vector2(-left - right, -bottom - top);
+        Position = new Vector2((left - right) / 2, (bottom - top) / 2);
         return this;
     }
 

@@ -46,7 +46,7 @@ public class DrawChangesTests
         if (PictureDifference.Box(kept, whole) is { } box) Assert.Fail($"{step}: the kept frame differs from the whole one in {box}");
     }
 
-    public static TheoryData<string> Changes => ["move", "hide", "destroy", "tint inside the layer", "out of the layer", "into the layer", "fade", "resize the layer"];
+    public static TheoryData<string> Changes => ["move", "hide", "destroy", "tint inside the layer", "out of the layer", "into the layer", "fade", "resize the layer", "stretch"];
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -66,6 +66,7 @@ public class DrawChangesTests
             case "into the layer": scene.Loose.SetParent(scene.Panel); break;
             case "fade": scene.Panel.Alpha = 0.4f; break;
             case "resize the layer": scene.Panel.SizeDelta = new Vector2(300, 300); break;
+            case "stretch": scene.Loose.Fill(300, 300, 300, 300); break;
         }
         host.Step();
         AssertKeptIsWhole(host, change);
