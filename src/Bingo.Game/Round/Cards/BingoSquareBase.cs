@@ -41,7 +41,9 @@ public abstract class BingoSquareBase : Node
         _foregroundIcon.At(0.5f, 0.5f);
         _foregroundIcon.SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE);
         _foregroundIcon.Active = false;
-        _numberText = Add(new Label("", NumberStyle, "Number"));
+        // The number stands on top of the content, also while the kind's icon plays its entrance: the card keeps its
+        // squares as one picture and draws what moves over it, so the number is drawn over it too, after the icon.
+        _numberText = Add(new Label("", NumberStyle, "Number") { DrawsOverLayer = true });
         _numberText.Fill(4, 4, 4, 4);
         _particleEffects = Add(new ParticleSystem("icons/" + particle, "Burst")
         {
@@ -83,7 +85,8 @@ public abstract class BingoSquareBase : Node
         _backgroundIcon.SetParent(art, false);
         _backgroundIcon.SizeDelta = new Vector2(PICTURE_SIZE, PICTURE_SIZE);
         _foregroundIcon.SizeDelta = new Vector2(PICTURE_SIZE, PICTURE_SIZE);
-        var plate = Add(new NumberPlate());
+        // The plate carries the number over the picture, also while the picture swings in (see the number above).
+        var plate = Add(new NumberPlate { DrawsOverLayer = true });
         plate.At(0.5f, 0.5f, 20, -12);
         plate.SizeDelta = new Vector2(54, 46);
         _numberText.SetParent(plate, false);
