@@ -128,7 +128,10 @@ public sealed partial class Ftux
             var rect = LocalRect;
             var low = WorldToLocal(new Vector2(world.Left, world.Top));
             var high = WorldToLocal(new Vector2(world.Right, world.Bottom));
-            var lit = new SKRect(low.X - rect.Left - PAD, rect.Bottom - high.Y - PAD, high.X - rect.Left + PAD, rect.Bottom - low.Y + PAD);
+            var lit = new SKRect(low.X - rect.Left, rect.Bottom - high.Y, high.X - rect.Left, rect.Bottom - low.Y);
+            // A small target (a ball, a button) gets a margin of light round it; a panel is lit to its own edge.
+            var pad = MathF.Min(lit.Width, lit.Height) > 200 ? 0 : PAD;
+            lit.Inflate(pad, pad);
             // A round or square target (a ball, a button) gets a round window; a wide one a rounded box.
             var side = MathF.Min(lit.Width, lit.Height);
             var roundish = MathF.Abs(lit.Width - lit.Height) < 0.2f * side;
