@@ -17,7 +17,9 @@ internal static class PickerPreview
     public static UserDisplay create(Node parent, Vector2 size, bool daubFirst)
     {
         var big = Math.Min(size.X, size.Y - 80) * 0.9f;
-        var small = big * 0.42f;
+        var small = big * 0.36f;
+        // The badge stands off the plate's lower right, overlapping its rim only, so the portrait stays whole.
+        var badgeAt = new Vector2(big / 2 + small * 0.12f, -big + small * 0.3f);
         var display = parent.Add(new UserDisplay(size, big, TextStyles.Amount(54) with { Alignment = TextAlignment.Center, MinSize = 34 }));
         var plate = display.Add(new Disc(daubFirst ? Palette.Cream : Palette.Plum.Light.WithAlpha(90)));
         plate.At(0.5f, 1, 0, -big / 2 - 6).SizeDelta = new Vector2(big + 12, big + 12);
@@ -26,9 +28,9 @@ internal static class PickerPreview
         first.At(0.5f, 1, 0, -big / 2);
         first.SizeDelta = new Vector2(big, big) * (daubFirst ? 0.78f : 1);
         var badge = display.Add(new Disc(Palette.Cream));
-        badge.At(0.5f, 1, big / 2 - small * 0.3f, -big + small * 0.25f).SizeDelta = new Vector2(small + 10, small + 10);
+        badge.At(0.5f, 1, badgeAt.X, badgeAt.Y).SizeDelta = new Vector2(small + 10, small + 10);
         badge.SetSiblingIndex(second.SiblingIndex);
-        second.At(0.5f, 1, big / 2 - small * 0.3f, -big + small * 0.25f);
+        second.At(0.5f, 1, badgeAt.X, badgeAt.Y);
         second.SizeDelta = new Vector2(small, small) * (daubFirst ? 1 : 0.8f);
         second.BringToFront();
         roundFrame(display, display.avatarImage);
