@@ -1,10 +1,8 @@
 using System.Numerics;
 using Bingo.Game.Social.Display;
 using Bingo.Game.Theme;
-using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Text;
-using SkiaSharp;
 
 namespace Bingo.Game.Content.Pickers;
 
@@ -21,13 +19,13 @@ internal static class PickerPreview
         // The badge stands off the plate's lower right, overlapping its rim only, so the portrait stays whole.
         var badgeAt = new Vector2(big / 2 + small * 0.12f, -big + small * 0.3f);
         var display = parent.Add(new UserDisplay(size, big, TextStyles.Amount(54) with { Alignment = TextAlignment.Center, MinSize = 34 }));
-        var plate = display.Add(new Disc(daubFirst ? Palette.Cream : Palette.Plum.Light.WithAlpha(90)));
+        var plate = display.Add(new Plate(daubFirst ? Palette.Cream : Palette.Plum.Light.WithAlpha(90), "PreviewDisc"));
         plate.At(0.5f, 1, 0, -big / 2 - 6).SizeDelta = new Vector2(big + 12, big + 12);
         plate.SendToBack();
         var (first, second) = daubFirst ? (display.daubImage, display.avatarImage) : (display.avatarImage, display.daubImage);
         first.At(0.5f, 1, 0, -big / 2);
         first.SizeDelta = new Vector2(big, big) * (daubFirst ? 0.78f : 1);
-        var badge = display.Add(new Disc(Palette.Cream));
+        var badge = display.Add(new Plate(Palette.Cream, "PreviewDisc"));
         badge.At(0.5f, 1, badgeAt.X, badgeAt.Y).SizeDelta = new Vector2(small + 10, small + 10);
         badge.SetSiblingIndex(second.SiblingIndex);
         second.At(0.5f, 1, badgeAt.X, badgeAt.Y);
@@ -55,11 +53,5 @@ internal static class PickerPreview
         frame.SetSiblingIndex(avatar.SiblingIndex);
         avatar.SetParent(frame, false);
         avatar.Fill();
-    }
-
-    private sealed class Disc(SKColor color) : Node("PreviewDisc")
-    {
-        protected override void Draw(SKCanvas canvas, DrawContext context) =>
-            Shapes.Flat(canvas, new SKRect(0, 0, Width, Height), Width / 2, color, context.Alpha);
     }
 }
