@@ -15,6 +15,8 @@ public class GlossyButton : Node, IPointerClickHandler, IPointerDownHandler, IPo
     IPointerExitHandler, IClickable
 {
     private Tone tone;
+    // The greyed look, made once per tone: a greyed button draws every frame where its dialog animates.
+    private Tone? muted;
     private bool hovered;
     private bool pressed;
 
@@ -26,7 +28,7 @@ public class GlossyButton : Node, IPointerClickHandler, IPointerDownHandler, IPo
         BounceName = "bounce" + Name;
     }
 
-    public Tone Tone { get => tone; set { tone = value; Invalidate(); } }
+    public Tone Tone { get => tone; set { tone = value; muted = null; Invalidate(); } }
 
     public float CornerRadius { get; set; } = 30;
 
@@ -78,7 +80,7 @@ public class GlossyButton : Node, IPointerClickHandler, IPointerDownHandler, IPo
             if (hovered && InteractableInHierarchy) Shapes.Flat(canvas, new SKRect(0, 0, Width, Height), CornerRadius, SKColors.White.WithAlpha(28), context.Alpha);
             return;
         }
-        var look = !InteractableInHierarchy ? Muted(tone) : hovered ? Brighter(tone) : tone;
+        var look = !InteractableInHierarchy ? muted ??= Muted(tone) : hovered ? Brighter(tone) : tone;
         var box = new SKRect(0, 0, Width, Height);
         if (Round) Shapes.Disc(canvas, box, look, context.Alpha, pressed);
         else Shapes.Glossy(canvas, box, CornerRadius, look, context.Alpha, pressed);

@@ -16,6 +16,11 @@ internal sealed class ShelfEdgeFade : Node
     private readonly float length;
     private readonly float radius;
     private readonly SKColor shelf;
+    private readonly SKPaint paint = new() { IsAntialias = true };
+    private readonly SKRoundRect shape = new();
+    private SKShader? leftRamp;
+    private SKShader? rightRamp;
+    private (float, float, byte) shaped = (-1, -1, 0);
     private bool left;
     private bool right;
 
@@ -45,20 +50,35 @@ internal sealed class ShelfEdgeFade : Node
     {
         if (!left && !right) return;
         var a = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));
-        using var paint = new SKPaint { IsAntialias = true };
+        // The ramps are made once per size and alpha: the shelf draws every frame while its chips animate.
+        if (shaped != (Width, Height, a))
+        {
+            shaped = (Width, Height, a);
+            leftRamp?.Dispose();
+            rightRamp?.Dispose();
+            leftRamp = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(length, 0), [shelf.WithAlpha(a), shelf.WithAlpha(0)], SKShaderTileMode.Clamp);
+            rightRamp = SKShader.CreateLinearGradient(new SKPoint(Width, 0), new SKPoint(Width - length, 0), [shelf.WithAlpha(a), shelf.WithAlpha(0)], SKShaderTileMode.Clamp);
+            shape.SetRect(new SKRect(0, 0, Width, Height), radius, radius);
+        }
         canvas.Save();
-        canvas.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, Width, Height), radius), antialias: true);
-        if (left) band(0, length);
-        if (right) band(Width, Width - length);
+        canvas.ClipRoundRect(shape, antialias: true);
+        if (left) band(leftRamp, new SKRect(0, 0, length, Height));
+        if (right) band(rightRamp, new SKRect(Width - length, 0, Width, Height));
         canvas.Restore();
 
-        void band(float edge, float inner)
+        void band(SKShader? ramp, SKRect box)
         {
-            paint.Shader = SKShader.CreateLinearGradient(new SKPoint(edge, 0), new SKPoint(inner, 0),
-                [shelf.WithAlpha(a), shelf.WithAlpha(0)], SKShaderTileMode.Clamp);
-            canvas.DrawRect(new SKRect(MathF.Min(edge, inner), 0, MathF.Max(edge, inner), Height), paint);
-            paint.Shader?.Dispose();
+            paint.Shader = ramp;
+            canvas.DrawRect(box, paint);
             paint.Shader = null;
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        leftRamp?.Dispose();
+        rightRamp?.Dispose();
+        shape.Dispose();
+        paint.Dispose();
     }
 }
