@@ -37,8 +37,9 @@ public static partial class GalleryPages
             UserInfo.instance.collectVideosLeft = 0;
             Drive(host, "click #CollectButton");
         }) { Settle = 1.5 },
-        new("collection-notice", host => { AtLevel(host, 6); CollectionNotifPopup.open(2500, 25); }) { Settle = 1.2 },
-        new("collection-notice-paid", host => { AtLevel(host, 6); CollectionNotifPopup.open(2500, 25); }) { Settle = 4.2 },
+        // Opened in the lobby once its top bar is in, where the amounts fly.
+        new("collection-notice", host => { AtLevel(host, 6); host.Run(2); CollectionNotifPopup.open(2500, 25); }) { Settle = 1.2 },
+        new("collection-notice-paid", host => { AtLevel(host, 6); host.Run(2); CollectionNotifPopup.open(2500, 25); }) { Settle = 4.2 },
         new("lobby-banner", host =>
         {
             AtLevel(host, 6);
