@@ -62,7 +62,7 @@ public sealed partial class CollectSelectionPopup
         ticketPlosionAnchor.At(0.5f, 1, 0, -200);
         infoPanel(tickets);
         ticketAmountText = tickets.Add(new Label("", TextStyles.Amount(76), "TicketAmountText") { SizeDelta = new Vector2(400, 84) });
-        ticketAmountText.At(0.5f, 0, 0, 298);
+        ticketAmountText.At(0.5f, 0, 0, CountOverTimerY);
         ticketTimerText = tickets.Add(new Label("", TextStyles.Body with { Size = 46 }, "TicketTimerText") { SizeDelta = new Vector2(400, 56) });
         ticketTimerText.At(0.5f, 0, 0, 230);
         (ticketButtonImage, collectText, largeTicketTimerText) = button(tickets, "CollectTicketsButton", "Collect!", orangeButtonMaterial);
@@ -109,6 +109,12 @@ public sealed partial class CollectSelectionPopup
         title.At(0.5f, 1, 0, -62);
         return body;
     }
+
+    // The ticket count's heights in its panel: over the small countdown, or alone in the middle.
+    private const float CountOverTimerY = 298, CountAloneY = 268;
+
+    private void placeTicketCount() =>
+        ticketAmountText.Position = new Vector2(ticketAmountText.Position.X, ticketTimerText.Active ? CountOverTimerY : CountAloneY);
 
     /// <summary>The dark panel over the button that holds an offer's figures, so that they read on any card.</summary>
     private static void infoPanel(Node card) =>
