@@ -40,19 +40,140 @@ public sealed class Renderer
     public static int HeightFor(int width) => (int)MathF.Round(width * TotalHeight / App.StageWidth);
 
     /// <summary>Draws the whole stage; answers whether anything on it is animating by itself.</summary>
-    public bool Draw(SKCanvas canvas, int width, int height)
+    public bool Draw(SKCanvas canvas, int width, int height) => DrawFrame(canvas, width, height, tracking: false);
+
+    /// <summary>
+    /// Draws onto a surface that still holds the last frame this drew, over only what changed since: the places a
+    /// changed node left and took, and what animates by itself. The first frame, a new size, and a change that no node
+    /// answers for draw it all. Answers whether anything is animating by itself.
+    /// </summary>
+    public bool DrawChanges(SKCanvas canvas, int width, int height)
+    {
+        app.TracksChanges = true;
+        var whole = app.WholeFrameChanged || keptSize != (width, height);
+        app.WholeFrameChanged = false;
+        keptSize = (width, height);
+        rootMatrix = RootMatrix(width, height);
+        damage.Clear();
+        var changes = app.Changes;
+        for (var i = 0; i < changes.Count; i++)
+        {
+            changes[i].ChangeNoted = false;
+            if (!whole) Damage(changes[i]);
+        }
+        changes.Clear();
+        if (!whole)
+            for (var i = 0; i < animating.Count; i++) Damage(animating[i]);
+        animating.Clear();
+        DrewChanges = whole || damage.Count > 0;
+        if (whole) damage.Clear();
+        else if (damage.Count == 0) return false;
+        else if (damage.Covers(width, height)) damage.Clear();
+        return DrawFrame(canvas, width, height, tracking: true);
+    }
+
+    // Adds where the node's drawing lay last frame and where it lies now.
+    private void Damage(Node node)
+    {
+        var target = DrawnAs(node);
+        damage.Add(target.DrawnBounds);
+        damage.Add(Bounds(target));
+    }
+
+    // The node whose drawing a change of this one alters: inside a kept layer, the layer's whole picture; drawn live
+    // over a layer, the node itself.
+    private static Node DrawnAs(Node node)
+    {
+        var target = node;
+        for (var p = node; p != null && !p.LiveInLayer; p = p.Parent)
+            if (p.RetainsLayer) target = p;
+        return target;
+    }
+
+    // Where a subtree draws as the tree stands now, in surface pixels: nothing while it or an ancestor is hidden.
+    private SKRectI Bounds(Node node)
+    {
+        chain.Clear();
+        for (var p = node; p != null; p = p.Parent)
+        {
+            if (Hidden(p)) return SKRectI.Empty;
+            chain.Add(p);
+        }
+        if (chain[^1] != app.Stage && chain[^1] != app.BannerStrip) return SKRectI.Empty;
+        var matrix = rootMatrix;
+        for (var i = chain.Count - 1; i > 0; i--) matrix = Node.ToAffine(chain[i].LocalMatrix).PostConcat(matrix);
+        var bounds = SKRectI.Empty;
+        SubtreeBounds(node, Node.ToAffine(node.LocalMatrix).PostConcat(matrix), ref bounds);
+        return bounds;
+    }
+
+    private static void SubtreeBounds(Node node, SKMatrix matrix, ref SKRectI bounds)
+    {
+        var rect = node.LocalRect;
+        bounds = Union(bounds, Ink(node, BoxMatrix(rect, matrix), rect));
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!Hidden(child)) SubtreeBounds(child, Node.ToAffine(child.LocalMatrix).PostConcat(matrix), ref bounds);
+        }
+    }
+
+    private static bool Hidden(Node node) =>
+        !node.Active || node.IsDestroyed || node.Alpha <= 0.001f || node.Scale.X == 0 || node.Scale.Y == 0;
+
+    // Edges are smoothed over a pixel either side, and a drawing rounds out to whole pixels.
+    private const int InkPadding = 2;
+
+    // Where the node's own drawing reaches on the surface, through its box matrix; a kept layer's picture has a margin.
+    private static SKRectI Ink(Node node, SKMatrix box, SKRect rect)
+    {
+        var ink = node.InkRect;
+        var margin = node.RetainsLayer ? node.LayerMargin : 0;
+        // From local units, y up, into the y-down box that starts at the rectangle's top-left corner.
+        var inBox = new SKRect(ink.Left - rect.Left - margin, rect.Bottom - ink.Bottom - margin, ink.Right - rect.Left + margin, rect.Bottom - ink.Top + margin);
+        var drawn = SKRectI.Ceiling(box.MapRect(inBox), outwards: true);
+        drawn.Inflate(InkPadding, InkPadding);
+        return drawn;
+    }
+
+    private static SKRectI Union(SKRectI a, SKRectI b) => a.IsEmpty ? b : b.IsEmpty ? a : SKRectI.Union(a, b);
+
+    /// <summary>Whether the last <see cref="DrawChanges"/> drew anything: with nothing changed the surface is as it was.</summary>
+    public bool DrewChanges { get; private set; }
+
+    private (int W, int H) keptSize;
+    private SKMatrix rootMatrix;
+    private readonly Damage damage = new();
+
+    // Drawn over next frame: what animated by itself in this one, and kept layers still arriving.
+    private readonly List<Node> animating = [];
+
+    // While drawing changes: nodes keep where they drew, and what lies wholly outside the damage is passed over.
+    private bool tracking;
+
+    private static SKMatrix RootMatrix(int width, int height)
+    {
+        var (scale, ox, oy) = Fit(width, height);
+        // Stage units are y up from the bottom-left corner.
+        return SKMatrix.CreateScale(scale, -scale).PostConcat(SKMatrix.CreateTranslation(ox, oy + App.StageHeight * scale));
+    }
+
+    private bool DrawFrame(SKCanvas canvas, int width, int height, bool tracking)
     {
         var (scale, ox, oy) = Fit(width, height);
         canvas.ResetMatrix();
+        this.tracking = tracking;
+        var clips = tracking && damage.Count > 0;
+        canvas.Save();
+        if (clips) damage.ClipTo(canvas);
         canvas.Clear(Letterbox);
         gpu = canvas.Context;
         context.Time = app.Time;
         context.PixelsPerUnit = scale;
         context.Animating = false;
         context.Alpha = 1;
-        // Stage units are y up from the bottom-left corner.
-        var root = SKMatrix.CreateScale(scale, -scale).PostConcat(SKMatrix.CreateTranslation(ox, oy + App.StageHeight * scale));
-        canvas.Save();
+        var root = RootMatrix(width, height);
         canvas.ClipRect(new SKRect(ox, oy, ox + App.StageWidth * scale, oy + TotalHeight * scale));
         DrawnArea = 0;
         stageRect = new SKRect(ox, oy, ox + App.StageWidth * scale, oy + App.StageHeight * scale);
@@ -64,6 +185,7 @@ public sealed class Renderer
         cover = null;
         DrawNode(canvas, app.BannerStrip, root, 1);
         canvas.Restore();
+        this.tracking = false;
         return context.Animating;
     }
 
@@ -161,14 +283,20 @@ public sealed class Renderer
 
     private void DrawNode(SKCanvas canvas, Node node, SKMatrix parentMatrix, float inheritedAlpha)
     {
-        if (!node.Active || node.IsDestroyed || node.Alpha <= 0.001f) return;
-        if (node.Scale.X == 0 || node.Scale.Y == 0) return;
+        var keeps = tracking && recording == null;
+        if (Hidden(node))
+        {
+            if (keeps) node.DrawnBounds = SKRectI.Empty;
+            return;
+        }
         if (cover != null)
         {
             // Before the cover in draw order: wholly under it, unless it holds the cover further up.
             if (node == cover) cover = null;
             else if (!coverChain.Contains(node)) return;
         }
+        // Unchanged, and wholly outside what this frame draws again: the surface still shows it as it is.
+        if (keeps && damage.Count > 0 && !node.SubtreeChanged && !damage.Intersects(node.DrawnBounds)) return;
         if (recording != null && (node.DrawnLive || restLive))
         {
             // Left out of the kept picture: it changes every frame by itself, so it is drawn over the picture.
@@ -205,10 +333,15 @@ public sealed class Renderer
         canvas.SetMatrix(box);
         context.Alpha = alpha;
         // A node that holds the cover lies under it itself: only its children from the cover on are drawn.
+        var keeps = tracking && recording == null;
         if (cover == null || recording != null)
         {
+            var before = context.Animating;
+            context.Animating = false;
             node.InvokeDraw(canvas, context);
-            if (node.InvokeIsAnimating) context.Animating = true;
+            var moves = context.Animating || node.InvokeIsAnimating;
+            if (moves && keeps) animating.Add(node);
+            context.Animating = before || moves;
             if (CountsDrawnArea && recording == null) CountArea(node, box, rect, own: true);
         }
 
@@ -221,6 +354,13 @@ public sealed class Renderer
         // By index: a foreach over the read-only list would box its enumerator for every node of every frame.
         var children = node.Children;
         for (var i = 0; i < children.Count; i++) DrawNode(canvas, children[i], matrix, alpha);
+        if (keeps)
+        {
+            var bounds = Ink(node, box, rect);
+            for (var i = 0; i < children.Count; i++) bounds = Union(bounds, children[i].DrawnBounds);
+            node.DrawnBounds = bounds;
+            node.SubtreeChanged = false;
+        }
         if (fade.Any)
         {
             canvas.SetMatrix(box);
@@ -257,6 +397,13 @@ public sealed class Renderer
         // The live children, over the picture, where they stand now.
         var live = layer.Live;
         for (var i = 0; i < live.Count; i++) DrawLive(canvas, live[i], node, matrix, inheritedAlpha * node.Alpha);
+        if (tracking)
+        {
+            var bounds = Ink(node, box, rect);
+            for (var i = 0; i < live.Count; i++) bounds = Union(bounds, live[i].DrawnBounds);
+            node.DrawnBounds = bounds;
+            node.SubtreeChanged = false;
+        }
     }
 
     private readonly List<Node> chain = [];
@@ -326,6 +473,7 @@ public sealed class Renderer
         }
         // Something in it is still arriving or moving in place: keep it afresh next frame too.
         node.LayerStale = context.Animating;
+        if (node.LayerStale && tracking) animating.Add(node);
         context.Animating |= wasAnimating;
         layer.End(box, rect, bounds.Left, bounds.Top);
     }
