@@ -40,7 +40,12 @@ public sealed class Renderer
     public static int HeightFor(int width) => (int)MathF.Round(width * TotalHeight / App.StageWidth);
 
     /// <summary>Draws the whole stage; answers whether anything on it is animating by itself.</summary>
-    public bool Draw(SKCanvas canvas, int width, int height) => DrawFrame(canvas, width, height, tracking: false);
+    public bool Draw(SKCanvas canvas, int width, int height)
+    {
+        rootMatrix = RootMatrix(width, height);
+        stageRect = StageRect(width, height);
+        return DrawPass(canvas, width, height, Pass.Whole, null);
+    }
 
     /// <summary>
     /// Draws onto a surface that still holds the last frame this drew, over only what changed since: the places a
@@ -50,34 +55,57 @@ public sealed class Renderer
     public bool DrawChanges(SKCanvas canvas, int width, int height)
     {
         app.TracksChanges = true;
+        frame++;
         var whole = app.WholeFrameChanged || keptSize != (width, height);
         app.WholeFrameChanged = false;
         keptSize = (width, height);
         rootMatrix = RootMatrix(width, height);
+        stageRect = StageRect(width, height);
+        FindUnderlay();
+        var belowWhole = underlay != null && (whole || underlay != lastUnderlay);
+        lastUnderlay = underlay;
         damage.Clear();
+        below.Clear();
         var changes = app.Changes;
         for (var i = 0; i < changes.Count; i++)
         {
             changes[i].ChangeNoted = false;
-            if (!whole) Damage(changes[i]);
+            Damage(changes[i]);
         }
         changes.Clear();
-        if (!whole)
-            for (var i = 0; i < animating.Count; i++) Damage(animating[i]);
+        for (var i = 0; i < animating.Count; i++) Damage(animating[i]);
         animating.Clear();
+        var belowAnimates = false;
+        if (underlay != null && (belowWhole || below.Count > 0))
+        {
+            if (belowWhole || below.Covers(width, height)) below.Clear();
+            belowAnimates = DrawBelow(canvas.Context, width, height);
+        }
         DrewChanges = whole || damage.Count > 0;
         if (whole) damage.Clear();
-        else if (damage.Count == 0) return false;
+        else if (damage.Count == 0) return belowAnimates;
         else if (damage.Covers(width, height)) damage.Clear();
-        return DrawFrame(canvas, width, height, tracking: true);
+        return DrawPass(canvas, width, height, Pass.Changes, damage) | belowAnimates;
     }
+
+    // Counts the frames drawn over their changes, to tell the nodes this frame's walk reached.
+    private long frame;
 
     // Adds where the node's drawing lay last frame and where it lies now.
     private void Damage(Node node)
     {
         var target = DrawnAs(node);
-        damage.Add(target.DrawnBounds);
-        damage.Add(Bounds(target));
+        var was = target.DrawnBounds;
+        var now = Bounds(target);
+        damage.Add(was);
+        damage.Add(now);
+        // The kept picture under a scrim changes with what is drawn before it, and where this frame's walk did
+        // not reach the node (it is gone or hidden), with whatever it was.
+        if (underlay != null && (target.OrderFrame != frame || LiesBelow(target)))
+        {
+            below.Add(was);
+            below.Add(now);
+        }
     }
 
     // The node whose drawing a change of this one alters: inside a kept layer, the layer's whole picture; drawn live
@@ -151,6 +179,7 @@ public sealed class Renderer
 
     // While drawing changes: nodes keep where they drew, and what lies wholly outside the damage is passed over.
     private bool tracking;
+    private Damage? cullBy;
 
     private static SKMatrix RootMatrix(int width, int height)
     {
@@ -159,35 +188,162 @@ public sealed class Renderer
         return SKMatrix.CreateScale(scale, -scale).PostConcat(SKMatrix.CreateTranslation(ox, oy + App.StageHeight * scale));
     }
 
-    private bool DrawFrame(SKCanvas canvas, int width, int height, bool tracking)
+    private static SKRect StageRect(int width, int height)
+    {
+        var (scale, ox, oy) = Fit(width, height);
+        return new SKRect(ox, oy, ox + App.StageWidth * scale, oy + App.StageHeight * scale);
+    }
+
+    private enum Pass
+    {
+        // The whole frame, afresh.
+        Whole,
+
+        // Over what changed, onto the kept frame: above the kept picture under a scrim, when there is one.
+        Changes,
+
+        // What lies under the scrim, over what changed there, onto its kept picture.
+        Below,
+    }
+
+    private bool DrawPass(SKCanvas canvas, int width, int height, Pass pass, Damage? clip)
     {
         var (scale, ox, oy) = Fit(width, height);
         canvas.ResetMatrix();
-        this.tracking = tracking;
-        var clips = tracking && damage.Count > 0;
+        tracking = pass != Pass.Whole;
+        cullBy = clip;
         canvas.Save();
-        if (clips) damage.ClipTo(canvas);
-        canvas.Clear(Letterbox);
+        if (clip is { Count: > 0 }) clip.ClipTo(canvas);
+        var above = pass == Pass.Changes ? underlay : null;
+        if (above != null && belowSurface != null) canvas.DrawSurface(belowSurface, 0, 0, copyPaint);
+        else canvas.Clear(Letterbox);
         gpu = canvas.Context;
         context.Time = app.Time;
         context.PixelsPerUnit = scale;
         context.Animating = false;
         context.Alpha = 1;
-        var root = RootMatrix(width, height);
+        // The stage's content may reach under the banner strip.
         canvas.ClipRect(new SKRect(ox, oy, ox + App.StageWidth * scale, oy + TotalHeight * scale));
         DrawnArea = 0;
-        stageRect = new SKRect(ox, oy, ox + App.StageWidth * scale, oy + App.StageHeight * scale);
         cover = null;
         coverChain.Clear();
-        FindCover(app.Stage, root, 1);
+        stopAt = pass == Pass.Below ? underlay : null;
+        stopped = false;
+        // Above the picture under a scrim, what it holds is passed over as under a cover.
+        if (above != null) cover = above;
+        else FindCover(app.Stage, rootMatrix, 1);
         for (var p = cover?.Parent; p != null; p = p.Parent) coverChain.Add(p);
-        DrawNode(canvas, app.Stage, root, 1);
+        DrawNode(canvas, app.Stage, rootMatrix, 1);
         cover = null;
-        DrawNode(canvas, app.BannerStrip, root, 1);
+        stopAt = null;
+        stopped = false;
+        if (pass != Pass.Below) DrawNode(canvas, app.BannerStrip, rootMatrix, 1);
         canvas.Restore();
-        this.tracking = false;
+        tracking = false;
+        cullBy = null;
         return context.Animating;
     }
+
+    // ---------------------------------------------------------------- what lies under a dialog's scrim
+
+    // The topmost scrim over the whole stage this frame, and the last frame's; what is drawn before it is kept as one
+    // picture and drawn again only where it changes, so that a dialog fading in over a busy screen costs one picture.
+    private Node? underlay;
+    private Node? lastUnderlay;
+    private readonly List<Node> underlayChain = [];
+    private readonly Damage below = new();
+    private SKSurface? belowSurface;
+    private readonly SKPaint copyPaint = new() { BlendMode = SKBlendMode.Src };
+
+    // While drawing what lies under it: the walk ends at the scrim.
+    private Node? stopAt;
+    private bool stopped;
+
+    // Numbers the shown nodes in drawing order, and finds the scrim to keep the picture under.
+    private void FindUnderlay()
+    {
+        order = 0;
+        underlay = null;
+        Order(app.Stage, inLayer: false);
+        Order(app.BannerStrip, inLayer: false);
+        underlayChain.Clear();
+        if (underlay == null) return;
+        for (var p = underlay.Parent; p != null; p = p.Parent) underlayChain.Add(p);
+        if (!UnderlayHolds(underlay))
+        {
+            underlay = null;
+            return;
+        }
+        // An opaque cover over the scrim hides it with the rest.
+        cover = null;
+        FindCover(app.Stage, rootMatrix, 1);
+        if (cover != null && cover.DrawOrder > underlay.DrawOrder) underlay = null;
+        cover = null;
+    }
+
+    private int order;
+
+    private void Order(Node node, bool inLayer)
+    {
+        if (Hidden(node)) return;
+        node.OrderFrame = frame;
+        node.DrawOrder = order++;
+        if (node.KeepsUnderlay && !inLayer) underlay = node;
+        inLayer |= node.RetainsLayer;
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) Order(children[i], inLayer);
+    }
+
+    // The picture under the scrim stands in for what is drawn before it only when cutting the drawing there changes
+    // nothing: the scrim covers the stage, and no ancestor fades or clips anything drawn before it together with it.
+    private bool UnderlayHolds(Node scrim)
+    {
+        var matrix = rootMatrix;
+        for (var i = underlayChain.Count - 1; i >= 0; i--) matrix = Node.ToAffine(underlayChain[i].LocalMatrix).PostConcat(matrix);
+        if (!CoversStage(scrim, Node.ToAffine(scrim.LocalMatrix).PostConcat(matrix))) return false;
+        var branch = scrim;
+        for (var i = 0; i < underlayChain.Count; i++)
+        {
+            var p = underlayChain[i];
+            if ((p.Alpha < 0.999f || p.ClipChildren) && (DrawsOwnLook(p) || FirstShown(p) != branch)) return false;
+            branch = p;
+        }
+        return true;
+    }
+
+    private static Node? FirstShown(Node parent)
+    {
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (!Hidden(children[i])) return children[i];
+        return null;
+    }
+
+    // Whether a shown node's drawing is part of the picture under the scrim: drawn before it, or an ancestor of it
+    // whose own look or earlier children are.
+    private bool LiesBelow(Node node)
+    {
+        if (node.DrawOrder >= underlay!.DrawOrder) return false;
+        if (!underlayChain.Contains(node)) return true;
+        return DrawsOwnLook(node) || FirstShown(node) is { } first && first.DrawOrder < underlay.DrawOrder && !underlayChain.Contains(first) && first != underlay;
+    }
+
+    // Draws what lies under the scrim into its kept picture, over what changed there; answers whether any of it
+    // animates by itself.
+    private bool DrawBelow(GRRecordingContext? context, int width, int height)
+    {
+        if (belowSurface == null || belowSize != (width, height))
+        {
+            belowSurface?.Dispose();
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            belowSurface = context != null ? SKSurface.Create(context, true, info) : SKSurface.Create(info);
+            belowSize = (width, height);
+            below.Clear();
+        }
+        return DrawPass(belowSurface.Canvas, width, height, Pass.Below, below);
+    }
+
+    private (int W, int H) belowSize;
 
     /// <summary>
     /// When set, the last frame's drawn area is summed in <see cref="DrawnArea"/>: the boxes of the nodes that draw
@@ -212,6 +368,8 @@ public sealed class Renderer
     private void FindCover(Node node, SKMatrix parentMatrix, float inheritedAlpha)
     {
         if (!node.Active || node.IsDestroyed || node.Scale.X == 0 || node.Scale.Y == 0) return;
+        // Drawing what lies under a scrim, covers over it do not count.
+        if (stopAt != null && node.DrawOrder >= stopAt.DrawOrder && node.OrderFrame == frame) return;
         var alpha = inheritedAlpha * node.Alpha;
         if (alpha < 0.999f) return;
         var matrix = Node.ToAffine(node.LocalMatrix).PostConcat(parentMatrix);
@@ -236,18 +394,21 @@ public sealed class Renderer
 
     private static readonly Dictionary<Type, bool> DrawsOwn = [];
 
+    // Whether the node's type draws anything of its own, or only holds children.
+    private static bool DrawsOwnLook(Node node)
+    {
+        var type = node.GetType();
+        if (!DrawsOwn.TryGetValue(type, out var draws))
+        {
+            var method = type.GetMethod("Draw", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, [typeof(SKCanvas), typeof(DrawContext)]);
+            DrawsOwn[type] = draws = method != null && method.DeclaringType != typeof(Node);
+        }
+        return draws;
+    }
+
     private void CountArea(Node node, SKMatrix box, SKRect rect, bool own)
     {
-        if (own)
-        {
-            var type = node.GetType();
-            if (!DrawsOwn.TryGetValue(type, out var draws))
-            {
-                var method = type.GetMethod("Draw", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, [typeof(SKCanvas), typeof(DrawContext)]);
-                DrawsOwn[type] = draws = method != null && method.DeclaringType != typeof(Node);
-            }
-            if (!draws) return;
-        }
+        if (own && !DrawsOwnLook(node)) return;
         var mapped = box.MapRect(new SKRect(0, 0, rect.Width, rect.Height));
         if (!mapped.IntersectsWith(stageRect)) return;
         mapped.Intersect(stageRect);
@@ -283,6 +444,12 @@ public sealed class Renderer
 
     private void DrawNode(SKCanvas canvas, Node node, SKMatrix parentMatrix, float inheritedAlpha)
     {
+        if (stopped) return;
+        if (node == stopAt)
+        {
+            stopped = true;
+            return;
+        }
         var keeps = tracking && recording == null;
         if (Hidden(node))
         {
@@ -296,7 +463,7 @@ public sealed class Renderer
             else if (!coverChain.Contains(node)) return;
         }
         // Unchanged, and wholly outside what this frame draws again: the surface still shows it as it is.
-        if (keeps && damage.Count > 0 && !node.SubtreeChanged && !damage.Intersects(node.DrawnBounds)) return;
+        if (keeps && cullBy is { Count: > 0 } && !node.SubtreeChanged && !cullBy.Intersects(node.DrawnBounds)) return;
         if (recording != null && (node.DrawnLive || restLive))
         {
             // Left out of the kept picture: it changes every frame by itself, so it is drawn over the picture.

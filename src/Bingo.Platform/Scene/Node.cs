@@ -517,6 +517,18 @@ public partial class Node
     /// <summary>Something in this subtree changed since it was last drawn, so its kept bounds may no longer hold it.</summary>
     internal bool SubtreeChanged { get; set; } = true;
 
+    /// <summary>
+    /// A translucent cover over the whole stage, such as a dialog's scrim: while it shows, what is drawn before it is
+    /// kept as one picture and drawn again only where it changes, so the scrim and what lies over it can fade and move
+    /// for the cost of one picture beneath.
+    /// </summary>
+    public bool KeepsUnderlay { get; set; }
+
+    /// <summary>The frame the renderer last numbered this node in drawing order, and its number then.</summary>
+    internal long OrderFrame { get; set; } = -1;
+
+    internal int DrawOrder { get; set; }
+
     /// <summary>Already in the app's list of changes for the next frame.</summary>
     internal bool ChangeNoted { get; set; }
 

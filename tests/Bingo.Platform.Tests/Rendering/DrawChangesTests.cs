@@ -127,4 +127,39 @@ public class DrawChangesTests
         host.Step();
         AssertKeptIsWhole(host, "moved under the reach");
     }
+
+    [Fact]
+    public void UnderAScrim_WhatMovesBeneath_TheFadingScrim_AndTheDialogOverItAreDrawnAsWhole()
+    {
+        using var host = TestApp.Create();
+        var scene = new Scene(host);
+        // Reaching below the stage, under the banner strip's smoothed edges.
+        var low = host.App.Stage.Add(new Image { Tint = SKColors.Cyan, SizeDelta = new Vector2(2400, 300) });
+        low.At(0.5f, 0);
+        host.App.BannerStrip.Add(new Image { Tint = new SKColor(0x60, 0x40, 0x90), CornerRadius = 40 }).Fill();
+        var dialog = host.App.Stage.Add(new Node("Dialog"));
+        dialog.Fill();
+        var scrim = dialog.Add(new Image { Tint = new SKColor(0, 0, 0, 160), KeepsUnderlay = true });
+        scrim.Fill();
+        var panel = dialog.Add(new Image { Tint = SKColors.White, SizeDelta = new Vector2(600, 400) });
+        panel.At(0.5f, 0.5f);
+        host.Step();
+        AssertKeptIsWhole(host, "opened");
+
+        dialog.Alpha = 0;
+        dialog.FadeTo(1, 0.3f);
+        scene.Loose.MoveTo(new Vector2(-900, -300), 0.5f);
+        panel.MoveTo(new Vector2(200, 100), 0.4f);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            host.Step();
+            AssertKeptIsWhole(host, $"frame {frame}");
+        }
+        scene.Inner.Tint = SKColors.Blue;
+        host.Step();
+        AssertKeptIsWhole(host, "tinted beneath");
+        dialog.Active = false;
+        host.Step();
+        AssertKeptIsWhole(host, "closed");
+    }
 }
