@@ -74,6 +74,13 @@ public sealed class DialogFrame : Node
         Position = Position with { Y = centre - scale * RibbonReach / 2 - Bingo.Platform.App.StageHeight / 2 };
     }
 
+    // A passing banner (a finished quest) keeps off the title and the close button.
+    protected override void Start()
+    {
+        Shell.Views.KeepClear.add(Ribbon);
+        Shell.Views.KeepClear.add(Close);
+    }
+
     protected override void LateUpdate(float deltaTime)
     {
         if (Title.Text != fittedTitle) fitRibbon(Close.Active);

@@ -42,6 +42,18 @@ public sealed class BannerPlaceTests
     }
 
     [Fact]
+    public void OverAnOpenDialogTheBannerLeavesItsTitleAndCloseButtonUncovered()
+    {
+        using var game = new SocialGame();
+        game.Host.Run(1);
+        game.click("SettingsButton", 1);
+        var settings = game.Host.App.Stage.Find(nameof(Bingo.Game.Shell.Popups.PopupId.SETTINGS))!;
+        var banner = bannerShown(game.Host);
+        foreach (var part in new[] { settings.Find("Ribbon")!, settings.Find("CloseButton")! })
+            Assert.True(SKRect.Intersect(banner, part.WorldBounds).IsEmpty, $"the banner at {banner} covers the dialog's {part.Name} at {part.WorldBounds}");
+    }
+
+    [Fact]
     public void InATwoCardRoundTheBannerLeavesWhatThePlayerPlaysByUncovered()
     {
         const int cards = 2;
