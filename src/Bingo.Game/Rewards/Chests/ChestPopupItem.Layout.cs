@@ -13,7 +13,7 @@ namespace Bingo.Game.Rewards.Chests;
 
 public sealed partial class ChestPopupItem
 {
-    public const float CHEST_SIZE = 250;
+    public const float CHEST_SIZE = 275;
 
     private readonly Image rays;
     public readonly Node animatedChest;
@@ -96,7 +96,7 @@ public sealed partial class ChestPopupItem
 
         winningsBubble = Add(new BubbleView { SizeDelta = new Vector2(210, 210), Active = false });
         // High over the open chest, whose thrown-back lid and treasure show below it, with the amount under the chest.
-        winningsBubble.At(0.5f, 0.5f, 0, 155);
+        winningsBubble.At(0.5f, 0.5f, 0, 140);
         _winningsImage_1 = winningsBubble.Add(new Image(name: "Winnings") { PreserveAspect = true, SizeDelta = new Vector2(180, 180) });
         _winningsImage_1.At(0.5f, 0.5f);
         _avatarAsyncImage_1 = winningsBubble.Add(new AsyncAvatarImage("WinningsAvatar") { PreserveAspect = true, SizeDelta = new Vector2(210, 210), Active = false });
