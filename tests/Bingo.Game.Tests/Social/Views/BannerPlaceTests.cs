@@ -46,10 +46,13 @@ public sealed class BannerPlaceTests
     {
         using var game = new SocialGame();
         game.Host.Run(1);
-        game.click("SettingsButton", 1);
-        var settings = game.Host.App.Stage.Find(nameof(Bingo.Game.Shell.Popups.PopupId.SETTINGS))!;
+        game.Host.App.MakeCurrent();
+        // The daily leaderboard's title is long enough to reach the banner's first place under the top bar.
+        Bingo.Game.Social.Leaderboard.Views.LeaderboardPopup.open(null);
+        game.Host.Run(1);
+        var board = game.Host.App.Stage.Find(nameof(Bingo.Game.Shell.Popups.PopupId.LEADERBOARD))!;
         var banner = bannerShown(game.Host);
-        foreach (var part in new[] { settings.Find("Ribbon")!, settings.Find("CloseButton")! })
+        foreach (var part in new[] { board.Find("Title")!, board.Find("CloseButton")! })
             Assert.True(SKRect.Intersect(banner, part.WorldBounds).IsEmpty, $"the banner at {banner} covers the dialog's {part.Name} at {part.WorldBounds}");
     }
 
