@@ -2,9 +2,6 @@ using Bingo.Game.Ads.Common;
 using Bingo.Game.Ads.Native;
 using Bingo.Game.Ads.Promotion;
 using Bingo.Game.Ads.Rating;
-using Bingo.Game.Shell.Popups;
-using Bingo.Game.Shell.Views;
-using Bingo.Platform;
 using SkiaSharp;
 
 namespace Bingo.Game.Tests.Ads;
@@ -12,6 +9,8 @@ namespace Bingo.Game.Tests.Ads;
 /// <summary>The publisher's panels open over the lobby with the top bar's counters still in sight above them.</summary>
 public class PublisherPanelPlacementTests
 {
+    private static readonly string[] TopBar = ["LevelDisplay", "TicketDisplay", "CoinDisplay", "PowerupDisplay", "KeyDisplay", "SettingsButton"];
+
     public static TheoryData<string> Panels => [nameof(MyRate), nameof(RemoveAdsByInstallGame), nameof(PromotionListPanel), nameof(NativeAdPanel)];
 
     [Theory]
@@ -35,11 +34,9 @@ public class PublisherPanelPlacementTests
 
         var shown = (PublisherPanel)game.Host.App.Stage.Find(panel)!;
         Assert.True(shown.isShowing);
-        var clear = KeepClear.of(game.Host.App);
-        // Stage space runs upward: the top bar's counters lie in the band under the stage's top edge.
-        var topBand = new SKRect(0, App.StageHeight - Popup.TOP_BAR_HEIGHT, App.StageWidth, App.StageHeight);
-        Assert.NotEmpty(clear.within(topBand));
-        Assert.True(clear.isClear(shown.Find("Ribbon")!.WorldBounds), "the title ribbon covers the top bar");
-        Assert.True(clear.isClear(shown.CloseButton!.WorldBounds), "the close button covers the top bar");
+        var counters = TopBar.Select(name => game.Host.App.Stage.Descendants().First(n => n.Name == name && n.ActiveInHierarchy)).ToList();
+        foreach (var part in new[] { shown.Find("Ribbon")!, shown.CloseButton! })
+            foreach (var counter in counters)
+                Assert.True(SKRect.Intersect(part.WorldBounds, counter.WorldBounds).IsEmpty, $"the panel's {part.Name} covers the top bar's {counter.Name}");
     }
 }
