@@ -119,6 +119,13 @@ public sealed partial class ChestPopupItem
         foreach (var (image, part) in new[] { (_bottomImage, "base"), (_lidImage, "lid"), (_openInside, "open"), (_openBottom, "base"), (_openLid, "lid") })
             image.Sprite = new Sprite($"icons/chest_{kind}_{part}.svg");
         sparkles.Emitting = _isEpic && !_opened;
+        // A closed chest glows faintly, the epic one in its own purple; opening it brings the full shine up.
+        if (!_opened)
+        {
+            rays.Tint = _isEpic ? Palette.Purple.Light : Palette.Gold.Light;
+            rays.Alpha = 0.3f;
+        }
+        else rays.Tint = Palette.Gold.Light;
     }
 
     private sealed class BubbleView() : Node("WinningsBubble")
