@@ -80,7 +80,8 @@ public sealed class StampsCompletePanel : Node, Bingo.Platform.Input.IDialog
             shown++;
         }
         var big = shown is >= 1 and <= 3;
-        _stampGrid.CellSize = big ? new Vector2(300, 300) : new Vector2(215, 215);
+        // A little taller than wide: the avatar above, the seal and the count in the strip under it.
+        _stampGrid.CellSize = big ? new Vector2(300, 340) : new Vector2(215, 245);
         _stampGrid.Spacing = new Vector2(big ? 105 : 51.4f, _stampGrid.Spacing.Y);
         var columns = Math.Clamp(shown, 1, 4);
         var rows = (shown + 3) / 4;
@@ -95,7 +96,7 @@ public sealed class StampsCompletePanel : Node, Bingo.Platform.Input.IDialog
         _mainContainer.SizeDelta = new Vector2(1500, oneRow ? 700 : 860);
         App.Tweens.Stop(LowerTween, _mainContainer);
         _mainContainer.At(0.5f, 0.5f, 0, _raised ? RAISED_Y : oneRow ? ONE_ROW_Y : -60);
-        _stampGrid.At(0.5f, 0.5f, 0, oneRow ? 62 : 70);
+        _stampGrid.At(0.5f, 0.5f, 0, oneRow ? 80 : 70);
         open();
     }
 
