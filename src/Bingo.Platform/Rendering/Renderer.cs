@@ -40,7 +40,12 @@ public sealed class Renderer
     public static int HeightFor(int width) => (int)MathF.Round(width * TotalHeight / App.StageWidth);
 
     /// <summary>Draws the whole stage; answers whether anything on it is animating by itself.</summary>
-    public bool Draw(SKCanvas canvas, int width, int height) => DrawFrame(canvas, width, height, tracking: false);
+    public bool Draw(SKCanvas canvas, int width, int height)
+    {
+        rootMatrix = RootMatrix(width, height);
+        stageRect = StageRect(width, height);
+        return DrawPass(canvas, width, height, Pass.Whole, null);
+    }
 
     /// <summary>
     /// Draws onto a surface that still holds the last frame this drew, over only what changed since: the places a
@@ -80,7 +85,7 @@ public sealed class Renderer
         if (whole) damage.Clear();
         else if (damage.Count == 0) return belowAnimates;
         else if (damage.Covers(width, height)) damage.Clear();
-        return DrawFrame(canvas, width, height, tracking: true) | belowAnimates;
+        return DrawPass(canvas, width, height, Pass.Changes, damage) | belowAnimates;
     }
 
     // Counts the frames drawn over their changes, to tell the nodes this frame's walk reached.
@@ -189,16 +194,27 @@ public sealed class Renderer
         return new SKRect(ox, oy, ox + App.StageWidth * scale, oy + App.StageHeight * scale);
     }
 
-    private bool DrawFrame(SKCanvas canvas, int width, int height, bool tracking)
+    private enum Pass
+    {
+        // The whole frame, afresh.
+        Whole,
+
+        // Over what changed, onto the kept frame: above the kept picture under a scrim, when there is one.
+        Changes,
+
+        // What lies under the scrim, over what changed there, onto its kept picture.
+        Below,
+    }
+
+    private bool DrawPass(SKCanvas canvas, int width, int height, Pass pass, Damage? clip)
     {
         var (scale, ox, oy) = Fit(width, height);
         canvas.ResetMatrix();
-        this.tracking = tracking;
-        cullBy = tracking ? damage : null;
+        tracking = pass != Pass.Whole;
+        cullBy = clip;
         canvas.Save();
-        if (tracking && damage.Count > 0) damage.ClipTo(canvas);
-        // Above a kept picture of what lies under the topmost scrim, only the scrim and what follows is drawn.
-        var above = tracking ? underlay : null;
+        if (clip is { Count: > 0 }) clip.ClipTo(canvas);
+        var above = pass == Pass.Changes ? underlay : null;
         if (above != null && belowSurface != null) canvas.DrawSurface(belowSurface, 0, 0, copyPaint);
         else canvas.Clear(Letterbox);
         gpu = canvas.Context;
@@ -206,20 +222,24 @@ public sealed class Renderer
         context.PixelsPerUnit = scale;
         context.Animating = false;
         context.Alpha = 1;
-        var root = RootMatrix(width, height);
+        // The stage's content may reach under the banner strip.
         canvas.ClipRect(new SKRect(ox, oy, ox + App.StageWidth * scale, oy + TotalHeight * scale));
         DrawnArea = 0;
-        stageRect = StageRect(width, height);
         cover = null;
         coverChain.Clear();
+        stopAt = pass == Pass.Below ? underlay : null;
+        stopped = false;
+        // Above the picture under a scrim, what it holds is passed over as under a cover.
         if (above != null) cover = above;
-        else FindCover(app.Stage, root, 1);
+        else FindCover(app.Stage, rootMatrix, 1);
         for (var p = cover?.Parent; p != null; p = p.Parent) coverChain.Add(p);
-        DrawNode(canvas, app.Stage, root, 1);
+        DrawNode(canvas, app.Stage, rootMatrix, 1);
         cover = null;
-        DrawNode(canvas, app.BannerStrip, root, 1);
+        stopAt = null;
+        stopped = false;
+        if (pass != Pass.Below) DrawNode(canvas, app.BannerStrip, rootMatrix, 1);
         canvas.Restore();
-        this.tracking = false;
+        tracking = false;
         cullBy = null;
         return context.Animating;
     }
@@ -320,36 +340,7 @@ public sealed class Renderer
             belowSize = (width, height);
             below.Clear();
         }
-        var canvas = belowSurface.Canvas;
-        var (scale, ox, oy) = Fit(width, height);
-        canvas.ResetMatrix();
-        tracking = true;
-        cullBy = below;
-        canvas.Save();
-        if (below.Count > 0) below.ClipTo(canvas);
-        canvas.Clear(Letterbox);
-        gpu = canvas.Context;
-        this.context.Time = app.Time;
-        this.context.PixelsPerUnit = scale;
-        this.context.Animating = false;
-        this.context.Alpha = 1;
-        // The stage's content may reach under the banner strip, as in the whole frame.
-        canvas.ClipRect(new SKRect(ox, oy, ox + App.StageWidth * scale, oy + TotalHeight * scale));
-        cover = null;
-        coverChain.Clear();
-        stopAt = underlay;
-        FindCover(app.Stage, rootMatrix, 1);
-        if (cover != null && cover.DrawOrder > underlay!.DrawOrder) cover = null;
-        for (var p = cover?.Parent; p != null; p = p.Parent) coverChain.Add(p);
-        stopped = false;
-        DrawNode(canvas, app.Stage, rootMatrix, 1);
-        stopAt = null;
-        stopped = false;
-        cover = null;
-        canvas.Restore();
-        tracking = false;
-        cullBy = null;
-        return this.context.Animating;
+        return DrawPass(belowSurface.Canvas, width, height, Pass.Below, below);
     }
 
     private (int W, int H) belowSize;

@@ -25,6 +25,7 @@ public sealed class AchievementNotification : Node
     /// that finds room there never covers a dialog's frame or its title.
     /// </summary>
     public const float BANNER_HEIGHT = 180;
+    public const float BANNER_WIDTH = 640;
     public const float SECONDS_TO_DISPLAY = 4;
     private const string SLIDE = "AchievementSlide";
     private const string BAR = "AchievementBar";
@@ -43,15 +44,16 @@ public sealed class AchievementNotification : Node
     public AchievementNotification() : base(nameof(AchievementNotification))
     {
         Fill();
-        mainRect = Add(new Banner(this) { SizeDelta = new Vector2(720, BANNER_HEIGHT), HitTarget = true });
+        // Narrow enough to stand in the lobby between the stage's left edge and the middle room's frame.
+        mainRect = Add(new Banner(this) { SizeDelta = new Vector2(BANNER_WIDTH, BANNER_HEIGHT), HitTarget = true });
         mainRect.Anchor = new Vector2(0, 1);
         mainRect.Pivot = new Vector2(0, 1);
         mainRect.Position = new Vector2(HIDING_X_POS, -(Popup.TOP_BAR_HEIGHT - BANNER_HEIGHT) / 2);
         dailyIcon = SocialUi.icon(mainRect, "icons/achievement_daily.svg", new Vector2(120, 120), 0, 0.5f, 85, 0, "DailyIcon");
         weeklyIcon = SocialUi.icon(mainRect, "icons/achievement_weekly.svg", new Vector2(120, 120), 0, 0.5f, 85, 0, "WeeklyIcon");
-        descriptionText = SocialUi.label(mainRect, "NotifDescription", "", SocialUi.left(38) with { MinSize = 30 }, new Vector2(520, 90), 0, 1, 430, -60);
-        progressBarImage = mainRect.Add(new Meter(Palette.Green, "NotifBar") { SizeDelta = new Vector2(440, 36) });
-        progressBarImage.At(0, 0, 390, 40);
+        descriptionText = SocialUi.label(mainRect, "NotifDescription", "", SocialUi.left(38) with { MinSize = 30 }, new Vector2(420, 96), 0, 1, 377, -60);
+        progressBarImage = mainRect.Add(new Meter(Palette.Green, "NotifBar") { SizeDelta = new Vector2(390, 36) });
+        progressBarImage.At(0, 0, 362, 40);
         completePanel = SocialUi.icon(mainRect, "icons/check.svg", new Vector2(60, 60), 1, 0, -45, 40, "NotifComplete");
         incompletePanel = SocialUi.icon(mainRect, "icons/star_level.svg", new Vector2(60, 60), 1, 0, -45, 40, "NotifIncomplete");
     }
