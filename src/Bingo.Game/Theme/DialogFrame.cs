@@ -55,6 +55,34 @@ public sealed class DialogFrame : Node
         Ribbon.SizeDelta = new Vector2(Math.Clamp(Title.Measure().Width + 2 * TitleInset + 16, least, most), RibbonHeight);
     }
 
+    /// <summary>How far the title ribbon reaches above the frame.</summary>
+    public const float RibbonReach = 95;
+
+    /// <summary>
+    /// Keeps the frame, its ribbon included, between two heights of the stage (y up, from the stage's bottom): a frame
+    /// that reaches above the top is moved down into the band, and made smaller only when it is taller than the band.
+    /// A frame that already fits keeps its place.
+    /// </summary>
+    public void FitBetween(float top, float bottom)
+    {
+        var height = Height;
+        var visualTop = Bingo.Platform.App.StageHeight / 2 + Position.Y + Scale.Y * (height / 2 + RibbonReach);
+        if (visualTop <= top) return;
+        var scale = Math.Min(Scale.Y, (top - bottom) / (height + RibbonReach));
+        Scale = new Vector3(scale, scale, 1);
+        var centre = (top + bottom) / 2;
+        Position = Position with { Y = centre - scale * RibbonReach / 2 - Bingo.Platform.App.StageHeight / 2 };
+    }
+
+    // A passing banner (a finished quest) keeps off the title, the close button and the dialog's own buttons; the
+    // ribbon's tails and the frame's corners it may cover for the moment it shows.
+    protected override void Start()
+    {
+        Shell.Views.KeepClear.add(Title);
+        Shell.Views.KeepClear.add(Close);
+        foreach (var button in Body.Descendants().OfType<GlossyButton>()) Shell.Views.KeepClear.add(button);
+    }
+
     protected override void LateUpdate(float deltaTime)
     {
         if (Title.Text != fittedTitle) fitRibbon(Close.Active);

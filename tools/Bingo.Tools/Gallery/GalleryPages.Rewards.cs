@@ -52,7 +52,12 @@ public static partial class GalleryPages
             RewardsAfterRound(host);
             UserInfo.instance.Level = 5;
             LevelupPopup.open(FullRound());
-        }) { Settle = 1.6 },
+        })
+        {
+            // Once the tickets and coins the level pays have flown to their counters; on their way they cross the star
+            // and the room line for a moment.
+            Settle = 3.4,
+        },
         new("ticket-reward", host => { InLobby(host); TicketRewardPopup.open(25, null); }) { Settle = 0.9 },
     ];
 

@@ -39,7 +39,13 @@ public static partial class GalleryPages
             popup.onCategoryButtonClick(1);
             host.Run(1);
             popup.weeklyItems[0].onRewardClick();
-        }) { Settle = 1.1 },
+        })
+        {
+            // The claimed row once it has turned round to its collected side and the quest banner that the claim
+            // counts towards has come and gone (it has its own page). Half way through the turn the row's button is
+            // empty and the row is caught mid-bounce.
+            Settle = 7.5,
+        },
         new("awardometer-reward", host =>
         {
             var popup = Achievements(host, m => m.addAwardometerPoints(Bingo.Game.Achievements.AchievementManager.AWARDOMETER_POINTS_PER_CHEST));

@@ -27,7 +27,14 @@ public static partial class GalleryPages
             // over shows again once it lands.
             Intended = [new(TextFault.Covered, "PieceBody", "a stamp piece crosses the book on its way to its stamp for a moment")],
         },
-        new("stamps-complete", host => { AtLevel(host, 6); StampBook(host, StampRound(30, 0, 0, 0, 0, 0, 2, 1)); Drive(host, "click #TutorialTap", "wait 0.5", "click #AddStampsButton", "wait 12"); }) { Settle = 0.5 },
+        new("stamps-complete", host =>
+        {
+            AtLevel(host, 6);
+            StampBook(host, StampRound(30, 0, 0, 0, 0, 0, 2, 1));
+            // The first booking's tip about turning in comes up with the panel; tapped away, as a player does, it
+            // leaves the panel as every later completion shows it.
+            Drive(host, "click #TutorialTap", "wait 0.5", "click #AddStampsButton", "wait 12", "click #TutorialTap", "wait 0.8");
+        }) { Settle = 0.5 },
         new("stamps-turn-in", host =>
         {
             AtLevel(host, 6);

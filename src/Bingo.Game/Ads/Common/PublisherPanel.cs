@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bingo.Game.Shell.Popups;
 using Bingo.Game.Theme;
 using Bingo.Platform.Input;
 using Bingo.Platform.Scene;
@@ -20,6 +21,8 @@ public abstract class PublisherPanel : Node, IDialog
         frame = Add(new DialogFrame(title, size, ribbon));
         // Clear of the banner strip along the bottom.
         frame.At(0.5f, 0.5f, 0, 20);
+        // ...and below the top bar, whose counters the ribbon would otherwise cover.
+        frame.FitBetween(Bingo.Platform.App.StageHeight - Popup.TOP_BAR_HEIGHT, 20);
         frame.Close.Name = name + "Close";
         frame.Close.Clicked += onCloseClicked;
         Active = false;

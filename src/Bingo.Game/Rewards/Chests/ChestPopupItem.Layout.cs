@@ -13,7 +13,7 @@ namespace Bingo.Game.Rewards.Chests;
 
 public sealed partial class ChestPopupItem
 {
-    public const float CHEST_SIZE = 250;
+    public const float CHEST_SIZE = 275;
 
     private readonly Image rays;
     public readonly Node animatedChest;
@@ -96,7 +96,7 @@ public sealed partial class ChestPopupItem
 
         winningsBubble = Add(new BubbleView { SizeDelta = new Vector2(210, 210), Active = false });
         // High over the open chest, whose thrown-back lid and treasure show below it, with the amount under the chest.
-        winningsBubble.At(0.5f, 0.5f, 0, 155);
+        winningsBubble.At(0.5f, 0.5f, 0, 140);
         _winningsImage_1 = winningsBubble.Add(new Image(name: "Winnings") { PreserveAspect = true, SizeDelta = new Vector2(180, 180) });
         _winningsImage_1.At(0.5f, 0.5f);
         _avatarAsyncImage_1 = winningsBubble.Add(new AsyncAvatarImage("WinningsAvatar") { PreserveAspect = true, SizeDelta = new Vector2(210, 210), Active = false });
@@ -119,6 +119,13 @@ public sealed partial class ChestPopupItem
         foreach (var (image, part) in new[] { (_bottomImage, "base"), (_lidImage, "lid"), (_openInside, "open"), (_openBottom, "base"), (_openLid, "lid") })
             image.Sprite = new Sprite($"icons/chest_{kind}_{part}.svg");
         sparkles.Emitting = _isEpic && !_opened;
+        // A closed chest glows faintly, the epic one in its own purple; opening it brings the full shine up.
+        if (!_opened)
+        {
+            rays.Tint = _isEpic ? Palette.Purple.Light : Palette.Gold.Light;
+            rays.Alpha = 0.3f;
+        }
+        else rays.Tint = Palette.Gold.Light;
     }
 
     private sealed class BubbleView() : Node("WinningsBubble")

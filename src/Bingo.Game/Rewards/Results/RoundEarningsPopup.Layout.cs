@@ -22,10 +22,16 @@ public sealed partial class RoundEarningsPopup
     /// <summary>The eight tiles by kind, in the order of the record's kinds: coins, tickets, chests, stamps, XP, bingos, patterns, epic chests.</summary>
     public readonly IReadOnlyList<SummaryDisplayItem> displayItems;
 
+    private const float TWO_ROWS_HEIGHT = 1100;
+
+    // A round that paid four kinds or fewer shows one row of tiles: the frame shrinks to it by one row's height.
+    private const float ONE_ROW_HEIGHT = TWO_ROWS_HEIGHT - 340 - 34;
+
     public RoundEarningsPopup() : base(nameof(PopupId.ROUND_EARNINGS))
     {
-        frame = Add(new DialogFrame("Round Results", new Vector2(1900, 1110), Palette.Green));
-        frame.At(0.5f, 0.5f, 0, -30);
+        frame = Add(new DialogFrame("Round Results", new Vector2(1900, TWO_ROWS_HEIGHT), Palette.Green));
+        // Centred with its ribbon, which reaches above the frame.
+        frame.At(0.5f, 0.5f, 0, -DialogFrame.RibbonReach / 2);
         frame.Close.Clicked += close;
 
         // The tiles of a round fit the view, so nothing needs clipping; faded tiles inside a clip would upset the drawing

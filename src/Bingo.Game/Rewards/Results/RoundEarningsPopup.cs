@@ -119,6 +119,7 @@ public sealed partial class RoundEarningsPopup : Popup
             item.ScaleTo(1, 0.5f).Delay(i * 0.2f).Ease(Ease.OutBack);
             item.Active = true;
         }
+        frame.SizeDelta = frame.SizeDelta with { Y = shown.Count > 4 ? TWO_ROWS_HEIGHT : ONE_ROW_HEIGHT };
         grid.Rebuild();
         // A round that paid a single row of kinds shows it in the middle of the view rather than under its top edge.
         scrollContainer.Content.SizeDelta = grid.SizeDelta with { Y = MathF.Max(grid.SizeDelta.Y, scrollContainer.Height) };

@@ -56,5 +56,18 @@ public abstract class SummaryDisplayItem : Node
         return image;
     }
 
+    private string laidCaption = "";
+
+    // A caption that takes a second line pushes the picture up and makes it smaller, so the two never overlap.
+    protected override void LateUpdate(float deltaTime)
+    {
+        if (amountText.Text == laidCaption) return;
+        laidCaption = amountText.Text;
+        var twoLines = amountText.LineInk.Count > 1;
+        iconRoot.At(0.5f, twoLines ? 0.7f : 0.65f);
+        iconRoot.Scale = twoLines ? new Vector3(0.8f, 0.8f, 1) : Vector3.One;
+        amountText.At(0.5f, 0, 0, twoLines ? 84 : 90);
+    }
+
     protected void fadeInAmount(float delay) => amountText.FadeTo(1, 0.5f).Delay(delay);
 }

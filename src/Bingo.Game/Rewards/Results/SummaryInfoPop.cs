@@ -20,7 +20,8 @@ public sealed class SummaryInfoPop : Node
 
     public SummaryInfoPop(string text) : base("InfoPop")
     {
-        SizeDelta = new Vector2(440, MaxHeight);
+        // Wide enough that a breakdown line ("750 - 2nd Place Bingo!") keeps to one line.
+        SizeDelta = new Vector2(520, MaxHeight);
         Active = false;
         Alpha = 0;
         text_ = Add(new Label(text, TextStyles.Body with { Size = 40, MinSize = 30, ShrinkToFit = true }, "Totals"));

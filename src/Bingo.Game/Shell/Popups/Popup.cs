@@ -81,9 +81,6 @@ public abstract class Popup : Node, IDialog
     /// <summary>The band of the stage that dialogs keep clear of: the top bar stays above them.</summary>
     public const float TOP_BAR_HEIGHT = 200;
 
-    /// <summary>How far a dialog frame's title ribbon reaches above the frame.</summary>
-    private const float RIBBON_REACH = 95;
-
     /// <summary>
     /// A frame that would reach under the top bar is made smaller and moved into the band below it, so the bar never
     /// covers its title or close button. Frames that already fit keep the place their dialog gave them.
@@ -92,15 +89,7 @@ public abstract class Popup : Node, IDialog
     {
         // A dialog that sizes its frame itself has already made room for the bar.
         if (_mainPanel is not DialogFrame frame || frame.Scale.X != 1) return;
-        var height = frame.Height;
-        var bottom = 20f;
-        var top = Bingo.Platform.App.StageHeight - TOP_BAR_HEIGHT;
-        var visualTop = Bingo.Platform.App.StageHeight / 2 + frame.Position.Y + height / 2 + RIBBON_REACH;
-        if (visualTop <= top) return;
-        var scale = Math.Min(1, (top - bottom) / (height + RIBBON_REACH));
-        frame.Scale = new Vector3(scale, scale, 1);
-        var centre = (top + bottom) / 2;
-        frame.Position = frame.Position with { Y = centre - scale * RIBBON_REACH / 2 - Bingo.Platform.App.StageHeight / 2 };
+        frame.FitBetween(Bingo.Platform.App.StageHeight - TOP_BAR_HEIGHT, 20);
     }
 
     /// <summary>Base close: hands the dialog to the manager while it may close.</summary>

@@ -32,7 +32,8 @@ public sealed partial class VersionUpdatePopup
         _messageTextRect.Pivot = new Vector2(0.5f, 1);
         _messageTextRect.SizeDelta = new Vector2(-100, MESSAGE_RECT_FULL_HEIGHT);
         _messageTextRect.Position = new Vector2(0, -20);
-        _messageText = _messageTextRect.Add(new Label("", TextStyles.Body, "Message"));
+        // A size above the house body size, because the messages set their second line 20 to 25 units smaller.
+        _messageText = _messageTextRect.Add(new Label("", TextStyles.Body with { Size = 66 }, "Message"));
         _messageText.Fill();
 
         _rewardPanel = frame.Body.Add(new Node("RewardPanel"));

@@ -50,7 +50,8 @@ public sealed class TeamBuddyPopup : Popup
         foreach (var (team, dx) in new[] { (UserInfo.Team.MOSSBEARD, -420f), (UserInfo.Team.PIPKIN, 420f) })
         {
             var item = _teamPanel.Add(new TeamSelectItem(this, team));
-            item.At(0.5f, 0.5f, dx, -100);
+            // Low on the page, with the card's lip still clear of the well's bottom edge.
+            item.At(0.5f, 0.5f, dx, -70);
             teamItems.Add(item);
         }
         buddyPanel.Active = _teamPanel.Active = false;
@@ -102,7 +103,8 @@ public sealed class TeamBuddyPopup : Popup
             if (BuddyChallengeManager.instance is { } manager) buddyPanel.init(manager.context);
             frame.Title.Text = BUDDY_TITLE;
         }
-        for (int i = 0; i < tabs.Count; i++) tabs[i].Tone = i == index ? Palette.Blue : Palette.Purple;
+        // Both tabs are the same blue button, as the other dialogs' tabs are; the one not shown is dimmed.
+        for (int i = 0; i < tabs.Count; i++) tabs[i].Alpha = i == index ? 1 : 0.5f;
     }
 
     /// <summary>A team changed: every item takes its new state.</summary>

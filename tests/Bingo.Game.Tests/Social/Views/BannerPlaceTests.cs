@@ -42,6 +42,21 @@ public sealed class BannerPlaceTests
     }
 
     [Fact]
+    public void OverAnOpenDialogTheBannerLeavesItsTitleAndCloseButtonUncovered()
+    {
+        using var game = new SocialGame();
+        game.Host.Run(1);
+        game.Host.App.MakeCurrent();
+        // The daily leaderboard's title is long enough to reach the banner's first place under the top bar.
+        Bingo.Game.Social.Leaderboard.Views.LeaderboardPopup.open(null);
+        game.Host.Run(1);
+        var board = game.Host.App.Stage.Find(nameof(Bingo.Game.Shell.Popups.PopupId.LEADERBOARD))!;
+        var banner = bannerShown(game.Host);
+        foreach (var part in new[] { board.Find("Title")!, board.Find("CloseButton")! })
+            Assert.True(SKRect.Intersect(banner, part.WorldBounds).IsEmpty, $"the banner at {banner} covers the dialog's {part.Name} at {part.WorldBounds}");
+    }
+
+    [Fact]
     public void InATwoCardRoundTheBannerLeavesWhatThePlayerPlaysByUncovered()
     {
         const int cards = 2;

@@ -39,6 +39,7 @@ public sealed partial class StampPopup
     private readonly Image _locationTitleImage;
     private readonly Image _locationBackgroundImage;
     private readonly Label _subtitleText;
+    private readonly Image _subtitleTicket;
     private readonly Label addStampsButtonText;
     private readonly Label _collectTicketsText;
     private readonly PostcardBack _postcardBackingCopy;
@@ -86,8 +87,8 @@ public sealed partial class StampPopup
 
         _subtitleText = bookContentCanvasGroup.Add(new Label("", TextStyles.Body with { Size = 54 }, "TurnInReward") { SizeDelta = new Vector2(700, 80) });
         _subtitleText.At(0.5f, 0.5f, -400, -275);
-        bookContentCanvasGroup.Add(new Image("icons/ticket.svg", "TurnInTicket") { PreserveAspect = true, SizeDelta = new Vector2(110, 110) })
-            .At(0.5f, 0.5f, -770, -275);
+        _subtitleTicket = bookContentCanvasGroup.Add(new Image("icons/ticket.svg", "TurnInTicket") { PreserveAspect = true, SizeDelta = new Vector2(110, 110) });
+        _subtitleTicket.At(0.5f, 0.5f, -770, -275);
 
         _stampContainerCanvasGroup = bookContentCanvasGroup.Add(new Node("Stamps") { SizeDelta = new Vector2(840, 720) });
         // Centred on the right page, with the columns close enough that every stamp and its badge stay on the page.

@@ -136,6 +136,7 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         locationNameText.Text = room.name;
         locationNameText.Literal = true;
         _subtitleText.Text = string.Format(culture, "full stamp for <color=yellow>{0}</color>", room.stampTurnInTickets.ToString("n0", culture));
+        placeSubtitle();
         var hasTitle = room.frameTitleSprite is { Length: > 0 };
         _locationTitleImage.Active = hasTitle;
         locationNameContainer.Active = !hasTitle;
@@ -313,6 +314,17 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         StampsCompleteCloseEvent?.Invoke();
     }
 
+    /// <summary>The ticket and the words of the turn-in reward stand together as one line, centred on the left page.</summary>
+    private void placeSubtitle()
+    {
+        const float gap = 16, centre = -445, y = -275;
+        var ticket = _subtitleTicket.Width;
+        var words = Math.Min(_subtitleText.Measure().Width, _subtitleText.Width);
+        var left = centre - (ticket + gap + words) / 2;
+        _subtitleTicket.At(0.5f, 0.5f, left + ticket / 2, y);
+        _subtitleText.At(0.5f, 0.5f, left + ticket + gap + words / 2, y);
+    }
+
     /// <summary>Turns a full book in, once, and only while the record says the turn-in is due; both are stored together.</summary>
     public void turnInCollection()
     {
@@ -341,6 +353,11 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         }, this);
     }
 
+    // Front and back of the unlocked postcard lie side by side, each in the middle of its page and clear of the page's
+    // border, at a size that leaves a margin all round.
+    private const float UNLOCK_SCALE = 1.1f;
+    private const float UNLOCK_SPREAD = 445;
+
     private void unlockPostcard()
     {
         var card = _postCard;
@@ -350,8 +367,8 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         _stampContainerCanvasGroup.fadeTo(0, 0.5f).Ease(Ease.OutQuad);
         SoundManager.instance?.playSound(SoundManager.Sound.SUCCESS_1);
         card.MoveTo(Vector2.Zero, 0.5f).Ease(Ease.OutQuad);
-        card.ScaleTo(1.2f, 0.5f).Ease(Ease.OutQuad);
-        _postcardBackingCopy.ScaleTo(1.2f, 0.5f).Ease(Ease.OutQuad);
+        card.ScaleTo(UNLOCK_SCALE, 0.5f).Ease(Ease.OutQuad);
+        _postcardBackingCopy.ScaleTo(UNLOCK_SCALE, 0.5f).Ease(Ease.OutQuad);
         card.RotateTo(new Vector3(0, 90, 0), 0.25f).Ease(Ease.InQuad).Then(() =>
         {
             // Edge-on, the card turns from locked to unlocked.
@@ -362,8 +379,8 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         });
         Utils.setTimeout(1, () =>
         {
-            card.MoveTo(new Vector2(-450, 0), 1).Ease(Ease.OutQuad);
-            _postcardBackingCopy.MoveTo(new Vector2(450, 0), 1).Ease(Ease.OutQuad).Then(() =>
+            card.MoveTo(new Vector2(-UNLOCK_SPREAD, 0), 1).Ease(Ease.OutQuad);
+            _postcardBackingCopy.MoveTo(new Vector2(UNLOCK_SPREAD, 0), 1).Ease(Ease.OutQuad).Then(() =>
             {
                 showButton(_niceButton, true, 0);
                 PostcardUnlockedEvent?.Invoke();

@@ -13,7 +13,7 @@ public sealed partial class StampDisplayItem
     public const float STAMP_HEIGHT = 176;
 
     /// <summary>Side of the rank's emblem on the stamp's rim.</summary>
-    private const float EMBLEM = 66;
+    private const float EMBLEM = 84;
 
     /// <summary>The dimming of a stamp's avatar while its pieces are still missing.</summary>
     private static readonly SKColor MissingTint = new(118, 108, 150);

@@ -42,6 +42,17 @@ public sealed class StampsCompletePanel : Node, Bingo.Platform.Input.IDialog
         Alpha = 0;
     }
 
+    private const float RAISED_Y = 150, ONE_ROW_Y = -40;
+    private const string LowerTween = "StampsCompleteLower";
+    private bool _raised;
+
+    protected override void Update(float deltaTime)
+    {
+        if (!_raised || Lobby.Tutorial.Ftux.queuedMessages.Count > 0) return;
+        _raised = false;
+        _mainContainer.MoveTo(new Vector2(_mainContainer.Position.X, ONE_ROW_Y), 0.4f).Ease(Ease.OutQuad).Named(LowerTween);
+    }
+
     public bool isOpen => _open;
 
     public IReadOnlyList<StampCompleteItem> items => _stampItems;
@@ -69,7 +80,8 @@ public sealed class StampsCompletePanel : Node, Bingo.Platform.Input.IDialog
             shown++;
         }
         var big = shown is >= 1 and <= 3;
-        _stampGrid.CellSize = big ? new Vector2(300, 300) : new Vector2(215, 215);
+        // A little taller than wide: the avatar above, the seal and the count in the strip under it.
+        _stampGrid.CellSize = big ? new Vector2(300, 340) : new Vector2(215, 245);
         _stampGrid.Spacing = new Vector2(big ? 105 : 51.4f, _stampGrid.Spacing.Y);
         var columns = Math.Clamp(shown, 1, 4);
         var rows = (shown + 3) / 4;
@@ -77,6 +89,14 @@ public sealed class StampsCompletePanel : Node, Bingo.Platform.Input.IDialog
         // The grid is as big as its entries, so that they sit in the middle of the panel.
         _stampGrid.SizeDelta = new Vector2(columns * _stampGrid.CellSize.X + (columns - 1) * _stampGrid.Spacing.X,
             Math.Max(1, rows) * _stampGrid.CellSize.Y + Math.Max(0, rows - 1) * _stampGrid.Spacing.Y);
+        // One row of entries takes a shorter frame. The first booking's tip about turning in comes up along the stage's
+        // foot at the same moment: the frame then stands high, its stamps in sight above the tip, until the tip goes.
+        var oneRow = rows <= 1;
+        _raised = oneRow && Lobby.Tutorial.Ftux.queuedMessages.Count > 0;
+        _mainContainer.SizeDelta = new Vector2(1500, oneRow ? 700 : 860);
+        App.Tweens.Stop(LowerTween, _mainContainer);
+        _mainContainer.At(0.5f, 0.5f, 0, _raised ? RAISED_Y : oneRow ? ONE_ROW_Y : -60);
+        _stampGrid.At(0.5f, 0.5f, 0, oneRow ? 80 : 70);
         open();
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Content.Images;
+using Bingo.Game.Round.Cards;
 using Bingo.Game.Shell.Sound;
 using Bingo.Game.Theme;
 using Bingo.Platform.Particles;
@@ -83,10 +85,13 @@ public sealed class ChestEarningsItem : Node
                 break;
             case ChestEarningsType.DAUB:
                 _amountText.Text = "NEW!";
-                _daubAsyncImage?.Execute(value, ok =>
+                if (_daubAsyncImage == null) break;
+                _daubAsyncImage.Execute(value, ok =>
                 {
                     if (!ok && _daubAsyncImage.Sprite == null) _daubAsyncImage.Sprite = "daubs/Daub" + value.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".svg";
                 });
+                // The new daub is shown as it will daub: shaded in the player's daub colour, not as its bare white shape.
+                DaubExtensions.applyDaubColor(_daubAsyncImage, Shell.Player.UserInfo.instance.DaubColor, DaubLook.materials());
                 break;
             default:
                 _amountText.Text = "+" + SocialUi.n0(value);

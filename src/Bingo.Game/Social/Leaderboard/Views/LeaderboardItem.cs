@@ -50,7 +50,9 @@ public sealed class LeaderboardItem : Node
         _userDisplay.At(0, 0.5f, 185 + 273, 0);
         // A long name fits short of the points: the two share the row's middle.
         _userDisplay.usernameText.Fill(130 * 1.12f, 0, 75, 0);
-        _pointText = contentContainer.Add(new Label("", TextStyles.Amount(62) with { Alignment = Bingo.Platform.Text.TextAlignment.Right }, "Points")
+        // A size at which the bots' names fit whole, so that the rows' names read alike rather than each shrunk its own way.
+        _userDisplay.usernameText.Style = _userDisplay.usernameText.Style with { Size = 46 };
+        _pointText = contentContainer.Add(new Label("", TextStyles.Amount(68) with { Alignment = Bingo.Platform.Text.TextAlignment.Right }, "Points")
         {
             SizeDelta = new Vector2(330, 100),
         });

@@ -99,6 +99,9 @@ public sealed partial class LeaderboardPopup
         }, this);
     }
 
+    /// <summary>The reward rows' height in the dialog: midway between the title and the thanks button.</summary>
+    private const float EARNINGS_ROW_Y = 20;
+
     private void animateChestEarnings(int index, int daub, Action callback)
     {
         var reward = index < rewards.Count ? rewards[index] : new LeaderboardRewardContext();
@@ -127,7 +130,7 @@ public sealed partial class LeaderboardPopup
         // Hidden rows leave no gap: the shown ones sit centred side by side.
         var shown = _chestEarningItems.Where(r => r.Active).ToList();
         for (int i = 0; i < shown.Count; i++)
-            shown[i].At(0.5f, 0.5f, (i - (shown.Count - 1) / 2f) * EARNINGS_ROW_STEP, 120);
+            shown[i].At(0.5f, 0.5f, (i - (shown.Count - 1) / 2f) * EARNINGS_ROW_STEP, EARNINGS_ROW_Y);
         _chestEarningsThanksButton.ScaleTo(1, 0.75f).Delay(delay).Ease(Ease.OutElastic).Then(callback);
     }
 

@@ -119,10 +119,10 @@ public sealed partial class LeaderboardPopup
         for (int i = 0; i < order.Length; i++)
         {
             var row = _chestEarningsPanel.Add(new ChestEarningsItem(order[i]));
-            row.At(0.5f, 0.5f, (i - (order.Length - 1) / 2f) * 250, 120);
+            row.At(0.5f, 0.5f, (i - (order.Length - 1) / 2f) * 250, EARNINGS_ROW_Y);
             _chestEarningItems.Add(row);
         }
-        _chestEarningsThanksButton = SocialUi.button(_chestEarningsPanel, "ThanksButton", "THANKS!", Palette.Green, new Vector2(420, 130), 0.5f, 0, 0, 120);
+        _chestEarningsThanksButton = SocialUi.button(_chestEarningsPanel, "ThanksButton", "THANKS!", Palette.Green, new Vector2(420, 130), 0.5f, 0, 0, 140);
         // The thanks sounds its click from its handler, once.
         _chestEarningsThanksButton.PlaysClickSound = false;
         _chestEarningsThanksButton.Clicked += onRewardsThanksClick;
