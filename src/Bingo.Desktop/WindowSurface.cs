@@ -16,8 +16,11 @@ internal abstract unsafe class WindowSurface : IDisposable
 
     public abstract void Dispose();
 
-    /// <summary>Opens the window with OpenGL, falling back to a software surface.</summary>
-    public static SDL_Window* CreateWindow(string title, int width, int height, out WindowSurface? surface)
+    /// <summary>
+    /// Opens the window with OpenGL, falling back to a software surface. With <paramref name="keepsFrame"/> the GL
+    /// surface draws into a frame of its own that outlives the swap, copied to the window as it is shown.
+    /// </summary>
+    public static SDL_Window* CreateWindow(string title, int width, int height, out WindowSurface? surface, bool keepsFrame = true)
     {
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
@@ -26,7 +29,7 @@ internal abstract unsafe class WindowSurface : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_GREEN_SIZE, 8);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_BLUE_SIZE, 8);
         var window = SDL_CreateWindow(title, width, height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
-        if (window != null && GlSurface.TryCreate(window) is { } gl)
+        if (window != null && GlSurface.TryCreate(window, keepsFrame) is { } gl)
         {
             surface = gl;
             return window;
@@ -40,25 +43,33 @@ internal abstract unsafe class WindowSurface : IDisposable
     private sealed class GlSurface : WindowSurface
     {
         private const uint Rgba8 = 0x8058;
+        private const uint Depth24Stencil8 = 0x88F0;
+        private const uint Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41;
+        private const uint ColorAttachment0 = 0x8CE0, DepthStencilAttachment = 0x821A, ColorBufferBit = 0x4000, Nearest = 0x2600;
+
         private readonly SDL_Window* window;
         private readonly SDL_GLContextState* context;
         private readonly GRContext gr;
+        private readonly bool keepsFrame;
+        private readonly Gl gl;
         private SKSurface? surface;
         private GRBackendRenderTarget? target;
         private (int W, int H) size;
 
-        // The frame is drawn off screen and kept there: after a swap the window's back buffer holds nothing reliable.
-        private SKSurface? frame;
-        private readonly SKPaint copy = new() { BlendMode = SKBlendMode.Src };
+        // After a swap the window's back buffer holds nothing reliable: a frame that must outlive it is drawn into a
+        // framebuffer of our own and copied across as it is shown, a plain copy of pixels with no drawing.
+        private uint frameBuffer, colour, depthStencil;
 
-        private GlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext gr)
+        private GlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext gr, Gl gl, bool keepsFrame)
         {
             this.window = window;
             this.context = context;
             this.gr = gr;
+            this.gl = gl;
+            this.keepsFrame = keepsFrame;
         }
 
-        public static GlSurface? TryCreate(SDL_Window* window)
+        public static GlSurface? TryCreate(SDL_Window* window, bool keepsFrame)
         {
             var context = SDL_GL_CreateContext(window);
             if (context == null) return null;
@@ -72,42 +83,100 @@ internal abstract unsafe class WindowSurface : IDisposable
                 SDL_GL_DestroyContext(context);
                 return null;
             }
-            return new GlSurface(window, context, gr);
+            // Without framebuffer objects there is no frame to keep: each frame is drawn whole.
+            var gl = new Gl();
+            return new GlSurface(window, context, gr, gl, keepsFrame && gl.Loaded);
         }
+
+        public override bool KeepsFrame => keepsFrame;
 
         public override SKCanvas? Begin(int width, int height)
         {
             if (surface == null || size != (width, height))
             {
                 surface?.Dispose();
-                frame?.Dispose();
                 target?.Dispose();
-                target = new GRBackendRenderTarget(width, height, 0, 8, new GRGlFramebufferInfo(0, Rgba8));
+                var fbo = keepsFrame ? MakeFrame(width, height) : 0;
+                target = new GRBackendRenderTarget(width, height, 0, 8, new GRGlFramebufferInfo(fbo, Rgba8));
                 surface = SKSurface.Create(gr, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
-                frame = SKSurface.Create(gr, true, new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
                 size = (width, height);
             }
-            return frame?.Canvas;
+            return surface?.Canvas;
         }
 
-        public override bool KeepsFrame => true;
+        private uint MakeFrame(int width, int height)
+        {
+            DeleteFrame();
+            uint id;
+            gl.GenFramebuffers(1, &id);
+            frameBuffer = id;
+            gl.GenRenderbuffers(1, &id);
+            colour = id;
+            gl.GenRenderbuffers(1, &id);
+            depthStencil = id;
+            gl.BindRenderbuffer(Renderbuffer, colour);
+            gl.RenderbufferStorage(Renderbuffer, Rgba8, width, height);
+            gl.BindRenderbuffer(Renderbuffer, depthStencil);
+            gl.RenderbufferStorage(Renderbuffer, Depth24Stencil8, width, height);
+            gl.BindFramebuffer(Framebuffer, frameBuffer);
+            gl.FramebufferRenderbuffer(Framebuffer, ColorAttachment0, Renderbuffer, colour);
+            gl.FramebufferRenderbuffer(Framebuffer, DepthStencilAttachment, Renderbuffer, depthStencil);
+            gl.BindFramebuffer(Framebuffer, 0);
+            gr.ResetContext();
+            return frameBuffer;
+        }
+
+        private void DeleteFrame()
+        {
+            if (frameBuffer == 0) return;
+            uint id = frameBuffer;
+            gl.DeleteFramebuffers(1, &id);
+            id = colour;
+            gl.DeleteRenderbuffers(1, &id);
+            id = depthStencil;
+            gl.DeleteRenderbuffers(1, &id);
+            frameBuffer = colour = depthStencil = 0;
+        }
 
         public override void Present()
         {
-            if (surface != null && frame != null) surface.Canvas.DrawSurface(frame, 0, 0, copy);
             surface?.Flush();
             gr.Flush();
+            if (keepsFrame && frameBuffer != 0)
+            {
+                gl.BindFramebuffer(ReadFramebuffer, frameBuffer);
+                gl.BindFramebuffer(DrawFramebuffer, 0);
+                gl.BlitFramebuffer(0, 0, size.W, size.H, 0, 0, size.W, size.H, ColorBufferBit, Nearest);
+                gl.BindFramebuffer(Framebuffer, 0);
+                gr.ResetContext();
+            }
             SDL_GL_SwapWindow(window);
         }
 
         public override void Dispose()
         {
             surface?.Dispose();
-            frame?.Dispose();
-            copy.Dispose();
             target?.Dispose();
+            DeleteFrame();
             gr.Dispose();
             SDL_GL_DestroyContext(context);
+        }
+
+        // The few framebuffer calls Skia does not make for us, looked up in the context.
+        private sealed class Gl
+        {
+            public readonly delegate* unmanaged<int, uint*, void> GenFramebuffers = (delegate* unmanaged<int, uint*, void>)SDL_GL_GetProcAddress("glGenFramebuffers");
+            public readonly delegate* unmanaged<int, uint*, void> DeleteFramebuffers = (delegate* unmanaged<int, uint*, void>)SDL_GL_GetProcAddress("glDeleteFramebuffers");
+            public readonly delegate* unmanaged<uint, uint, void> BindFramebuffer = (delegate* unmanaged<uint, uint, void>)SDL_GL_GetProcAddress("glBindFramebuffer");
+            public readonly delegate* unmanaged<int, uint*, void> GenRenderbuffers = (delegate* unmanaged<int, uint*, void>)SDL_GL_GetProcAddress("glGenRenderbuffers");
+            public readonly delegate* unmanaged<int, uint*, void> DeleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)SDL_GL_GetProcAddress("glDeleteRenderbuffers");
+            public readonly delegate* unmanaged<uint, uint, void> BindRenderbuffer = (delegate* unmanaged<uint, uint, void>)SDL_GL_GetProcAddress("glBindRenderbuffer");
+            public readonly delegate* unmanaged<uint, uint, int, int, void> RenderbufferStorage = (delegate* unmanaged<uint, uint, int, int, void>)SDL_GL_GetProcAddress("glRenderbufferStorage");
+            public readonly delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)SDL_GL_GetProcAddress("glFramebufferRenderbuffer");
+            public readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)SDL_GL_GetProcAddress("glBlitFramebuffer");
+
+            public bool Loaded => GenFramebuffers != null && DeleteFramebuffers != null && BindFramebuffer != null && GenRenderbuffers != null
+                && DeleteRenderbuffers != null && BindRenderbuffer != null && RenderbufferStorage != null && FramebufferRenderbuffer != null && BlitFramebuffer != null;
         }
     }
 

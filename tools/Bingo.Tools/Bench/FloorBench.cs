@@ -22,7 +22,7 @@ internal static unsafe class FloorBench
             Console.Error.WriteLine($"the benchmark needs a display: {SDL_GetError()}");
             return 1;
         }
-        var window = WindowSurface.CreateWindow("Corvane Bingo", Width, Height, out var surface);
+        var window = WindowSurface.CreateWindow("Corvane Bingo", Width, Height, out var surface, keepsFrame: false);
         if (window == null || surface == null)
         {
             Console.Error.WriteLine($"the benchmark could not open its window: {SDL_GetError()}");
