@@ -9,6 +9,9 @@ internal abstract unsafe class WindowSurface : IDisposable
 {
     public abstract SKCanvas? Begin(int width, int height);
 
+    /// <summary>The GPU it draws with; none for the window's own pixels.</summary>
+    public virtual GRContext? Gpu => null;
+
     public abstract void Present();
 
     public abstract void Dispose();
@@ -67,6 +70,8 @@ internal abstract unsafe class WindowSurface : IDisposable
             }
             return new GlSurface(window, context, gr);
         }
+
+        public override GRContext Gpu => gr;
 
         public override SKCanvas? Begin(int width, int height)
         {
