@@ -160,7 +160,13 @@ internal sealed unsafe class DesktopHost : IDisposable
         var canvas = surface.Begin(width, height);
         if (canvas == null) return false;
         app.Input.PixelsPerUnit = Renderer.Fit(width, height).Scale;
-        animating = renderer.Draw(canvas, width, height);
+        if (!surface.KeepsFrame) animating = renderer.Draw(canvas, width, height);
+        else
+        {
+            animating = renderer.DrawChanges(canvas, width, height);
+            // Nothing to see changed: the window still shows the frame.
+            if (!renderer.DrewChanges) return false;
+        }
         surface.Present();
         return true;
     }

@@ -12,6 +12,9 @@ internal abstract unsafe class WindowSurface : IDisposable
     /// <summary>The GPU it draws with; none for the window's own pixels.</summary>
     public virtual GRContext? Gpu => null;
 
+    /// <summary>The canvas Begin hands out still holds the last frame drawn on it, so a frame may draw just what changed.</summary>
+    public virtual bool KeepsFrame => false;
+
     public abstract void Present();
 
     public abstract void Dispose();
@@ -47,6 +50,10 @@ internal abstract unsafe class WindowSurface : IDisposable
         private GRBackendRenderTarget? target;
         private (int W, int H) size;
 
+        // The frame is drawn off screen and kept there: after a swap the window's back buffer holds nothing reliable.
+        private SKSurface? frame;
+        private readonly SKPaint copy = new() { BlendMode = SKBlendMode.Src };
+
         private GlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext gr)
         {
             this.window = window;
@@ -78,16 +85,21 @@ internal abstract unsafe class WindowSurface : IDisposable
             if (surface == null || size != (width, height))
             {
                 surface?.Dispose();
+                frame?.Dispose();
                 target?.Dispose();
                 target = new GRBackendRenderTarget(width, height, 0, 8, new GRGlFramebufferInfo(0, Rgba8));
                 surface = SKSurface.Create(gr, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+                frame = SKSurface.Create(gr, true, new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
                 size = (width, height);
             }
-            return surface?.Canvas;
+            return frame?.Canvas;
         }
+
+        public override bool KeepsFrame => true;
 
         public override void Present()
         {
+            if (surface != null && frame != null) surface.Canvas.DrawSurface(frame, 0, 0, copy);
             surface?.Flush();
             gr.Flush();
             SDL_GL_SwapWindow(window);
@@ -96,6 +108,8 @@ internal abstract unsafe class WindowSurface : IDisposable
         public override void Dispose()
         {
             surface?.Dispose();
+            frame?.Dispose();
+            copy.Dispose();
             target?.Dispose();
             gr.Dispose();
             SDL_GL_DestroyContext(context);

@@ -23,12 +23,8 @@ public sealed class Showcase : Node
 
     private void AddTopBar()
     {
-        var level = Add(new Pill("icons/star_level.svg", "310 / 500", new Vector2(330, 76), withPlus: false, "Level"));
-        level.At(0, 1, 250, -72);
-        var meter = level.Add(new Meter(Palette.Purple));
-        meter.Fill(100, 16, 18, 16);
-        meter.SendToBack();
-        meter.Fraction = 0.62f;
+        // The top bar's own badge, showing the player's level and progress.
+        Add(new Lobby.TopBar.LevelDisplay()).At(0, 1, 250, -72);
         var counters = new (string Icon, string Amount)[] { ("icons/ticket.svg", "22"), ("icons/coin.svg", "4,560"), ("icons/powerup.svg", "9"), ("icons/key.svg", "5") };
         for (var i = 0; i < counters.Length; i++)
             Add(new Pill(counters[i].Icon, counters[i].Amount, new Vector2(330, 76), name: $"Counter{i}")).At(0, 1, 620 + i * 390, -72);

@@ -145,8 +145,40 @@ public sealed class App : IDisposable
 
     // ---------------------------------------------------------------- frame
 
-    /// <summary>Anything changed this frame must be drawn again.</summary>
-    public void Invalidate() => needsRedraw = true;
+    /// <summary>Something changed that no single node answers for: the whole frame is drawn again.</summary>
+    public void Invalidate()
+    {
+        needsRedraw = true;
+        WholeFrameChanged = true;
+    }
+
+    /// <summary>A frame must be drawn, though no node need be drawn again for it: what changed noted itself.</summary>
+    internal void RequestFrame() => needsRedraw = true;
+
+    private readonly List<Node> changes = [];
+
+    /// <summary>
+    /// Set by a renderer that redraws only what changed: from then on every node that changes is listed for it, with
+    /// its ancestors marked. Left off, nothing is kept.
+    /// </summary>
+    internal bool TracksChanges { get; set; }
+
+    /// <summary>Since the renderer last took the changes, something changed that it cannot place: draw it all.</summary>
+    internal bool WholeFrameChanged { get; set; }
+
+    /// <summary>The node's look, placement or place in the tree changed: the frame is drawn again, over where it was and is.</summary>
+    internal void NoteChange(Node node)
+    {
+        needsRedraw = true;
+        if (!TracksChanges) return;
+        for (var p = node; p != null; p = p.Parent) p.SubtreeChanged = true;
+        if (node.ChangeNoted) return;
+        node.ChangeNoted = true;
+        changes.Add(node);
+    }
+
+    /// <summary>The nodes changed since the last call, for the renderer; it clears their marks as it reads them.</summary>
+    internal List<Node> Changes => changes;
 
     /// <summary>Whether a frame must be drawn; reading it clears the mark.</summary>
     public bool TakeRedraw()

@@ -115,10 +115,12 @@ public sealed partial class BingoGame
 
         homeButton = canvas.Add(new HomeButton());
         homeButton.At(0, 1, 105, -95);
-        // A passing banner leaves uncovered what the player plays by: the cards, the called balls and the board of
-        // calls, the powerup button, the winners left and the standings under them, and the way home.
-        foreach (var control in _boardNodes.Cast<Node>().Concat([callBoard, ballStrip, powerupManager, bingosLeftBoard, _swapContainer, stats, homeButton]))
+        // A passing banner leaves uncovered what the player plays by: the cards, the called balls, the powerup button,
+        // the winners left and the standings under them, the card buttons and the way home; and the board of calls,
+        // unless the round leaves it no other room.
+        foreach (var control in _boardNodes.Cast<Node>().Concat([ballStrip, powerupManager, bingosLeftBoard, _swapContainer, stats, homeButton]))
             Shell.Views.KeepClear.add(control);
+        Shell.Views.KeepClear.addDisplay(callBoard);
 
         swapButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(180, 100), "SwapButton"));
         swapButton.At(0, 0, 120, 75);
@@ -129,6 +131,8 @@ public sealed partial class BingoGame
         fourUpButton.At(0, 0, 320, 75);
         fourUpButton.Add(new Label("4 Up", TextStyles.Button(Palette.Blue, 50))).Fill(10, 14, 10, 10);
         fourUpButton.Clicked += toggleFourUp;
+        Shell.Views.KeepClear.add(swapButton);
+        Shell.Views.KeepClear.add(fourUpButton);
 
         roundOverMessage = canvas.Add(banner("RoundOverMessage", "ROUND OVER!", Palette.Red));
         oneMoreBallMessage = canvas.Add(banner("OneMoreBallMessage", "ONE MORE BALL!", Palette.Gold));

@@ -43,6 +43,9 @@ public sealed partial class WaitingRoom : Popup
     {
         _countDownTime = randomTime;
         tipText.Text = randomTip;
+        var room = MainGame.instance?.currentLocation?.background;
+        roomPicture.Sprite = room != null ? new Bingo.Platform.Rendering.Sprite(room) : null;
+        roomPicture.Active = room != null;
         timerText.Text = _countDownTime.ToString(App.Culture);
         show(true);
         Alpha = 0;

@@ -78,6 +78,8 @@ public sealed class DialogFrame : Node
 
     private sealed class RibbonView(Tone tone) : Node("Ribbon")
     {
+        protected override SKRect InkRect => Shapes.RibbonReach(LocalRect);
+
         protected override void Draw(SKCanvas canvas, DrawContext context) =>
             Shapes.Ribbon(canvas, new SKRect(Height * 0.5f, 0, Width - Height * 0.5f, Height), tone, context.Alpha);
     }

@@ -15,6 +15,8 @@ public class GlossyButton : Node, IPointerClickHandler, IPointerDownHandler, IPo
     IPointerExitHandler, IClickable
 {
     private Tone tone;
+    // The greyed look, made once per tone: a greyed button draws every frame where its dialog animates.
+    private Tone? muted;
     private bool hovered;
     private bool pressed;
 
@@ -26,7 +28,7 @@ public class GlossyButton : Node, IPointerClickHandler, IPointerDownHandler, IPo
         BounceName = "bounce" + Name;
     }
 
-    public Tone Tone { get => tone; set { tone = value; Invalidate(); } }
+    public Tone Tone { get => tone; set { tone = value; muted = null; Invalidate(); } }
 
     public float CornerRadius { get; set; } = 30;
 
@@ -78,11 +80,20 @@ public class GlossyButton : Node, IPointerClickHandler, IPointerDownHandler, IPo
             if (hovered && InteractableInHierarchy) Shapes.Flat(canvas, new SKRect(0, 0, Width, Height), CornerRadius, SKColors.White.WithAlpha(28), context.Alpha);
             return;
         }
-        var look = !InteractableInHierarchy ? Palette.Grey : hovered ? Brighter(tone) : tone;
+        var look = !InteractableInHierarchy ? muted ??= Muted(tone) : hovered ? Brighter(tone) : tone;
         var box = new SKRect(0, 0, Width, Height);
         if (Round) Shapes.Disc(canvas, box, look, context.Alpha, pressed);
         else Shapes.Glossy(canvas, box, CornerRadius, look, context.Alpha, pressed);
     }
+
+    /// <summary>
+    /// The greyed look of a button that cannot be pressed now: mostly grey, with enough of its own hue left that the
+    /// outline of its caption, drawn in that hue, still belongs to it.
+    /// </summary>
+    public static Tone Muted(Tone t) => new(Mix(t.Light, Palette.Grey.Light), Mix(t.Base, Palette.Grey.Base), Mix(t.Edge, Palette.Grey.Edge));
+
+    private static SKColor Mix(SKColor own, SKColor grey) =>
+        new((byte)((own.Red * 2 + grey.Red * 3) / 5), (byte)((own.Green * 2 + grey.Green * 3) / 5), (byte)((own.Blue * 2 + grey.Blue * 3) / 5), own.Alpha);
 
     private static Tone Brighter(Tone t) => new(Lift(t.Light), Lift(t.Base), t.Edge);
 

@@ -25,6 +25,9 @@ public static class Palette
 
     public static readonly Tone Grey = Tone.Of(0xd8d2e6, 0x9a91b0, 0x5c5470);
 
+    /// <summary>A control the player has not reached yet: a dusky grey dark enough that white words read on it.</summary>
+    public static readonly Tone Locked = Tone.Of(0x9d94b8, 0x6a6088, 0x3a3354);
+
     public static readonly SKColor Ink = new(0xff2b1a4a);
 
     public static readonly SKColor Cream = new(0xfffff7e6);

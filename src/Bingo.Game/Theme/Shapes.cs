@@ -94,6 +94,16 @@ public static class Shapes
         Glossy(canvas, band, band.Height * 0.32f, tone, alpha);
     }
 
+    /// <summary>
+    /// Where a ribbon drawn across a node's rectangle reaches, in the node's local units (y up): its tails hang below
+    /// the rectangle and a little past its ends.
+    /// </summary>
+    public static SKRect RibbonReach(SKRect local)
+    {
+        var height = local.Height;
+        return new SKRect(local.Left - height * 0.15f, local.Top - height * 0.35f, local.Right + height * 0.15f, local.Bottom);
+    }
+
     [ThreadStatic] private static Dictionary<(SKRect Band, int Side), SKPath>? tails;
 
     /// <summary>A ribbon's tail, kept by the ribbon's place: a ribbon draws the same two every frame it is shown.</summary>

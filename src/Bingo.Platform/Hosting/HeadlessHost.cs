@@ -58,6 +58,31 @@ public sealed class HeadlessHost : IDisposable
         App.Art.Deliver();
         Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
         App.Tick(FrameSeconds);
+        Stepped?.Invoke();
+    }
+
+    /// <summary>After each frame: for a tool that draws or checks every frame as the window would.</summary>
+    public event Action? Stepped;
+
+    private SKSurface? kept;
+    private int keptWidth;
+
+    /// <summary>
+    /// Draws the frame as the window does: onto a picture kept from the last call, over only what changed since. The
+    /// picture is the host's own; the caller reads it before the next frame.
+    /// </summary>
+    public SKSurface DrawChanges(int width)
+    {
+        App.MakeCurrent();
+        var height = Renderer.HeightFor(width);
+        if (kept == null || keptWidth != width)
+        {
+            kept?.Dispose();
+            kept = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            keptWidth = width;
+        }
+        Renderer.DrawChanges(kept.Canvas, width, height);
+        return kept;
     }
 
     /// <summary>Runs frames until that many seconds have passed on every clock.</summary>
@@ -101,12 +126,15 @@ public sealed class HeadlessHost : IDisposable
 
     private void Replace()
     {
+        kept?.Dispose();
+        kept = null;
         App.Dispose();
         App = Start();
     }
 
     public void Dispose()
     {
+        kept?.Dispose();
         App.Quit();
         App.Dispose();
     }

@@ -239,6 +239,29 @@ public class ParticleSystem : Node
 
     protected override bool DrawsLive => true;
 
+    // The particles fly where they will: their own boxes, turned any way, with the emitter's rectangle.
+    protected internal override SKRect InkRect
+    {
+        get
+        {
+            var ink = LocalRect;
+            if (particles.Count == 0) return ink;
+            var fromWorld = SKMatrix.Identity;
+            var world = Space == SimulationSpace.World;
+            if (world && !ToAffine(WorldMatrix).TryInvert(out fromWorld)) return ink;
+            // A unit of the stage is this many local units, for the particles' sizes kept in world space.
+            var sizeScale = world ? MathF.Sqrt(MathF.Abs(fromWorld.ScaleX * fromWorld.ScaleY - fromWorld.SkewX * fromWorld.SkewY)) : 1;
+            foreach (var p in particles)
+            {
+                var at = world ? ToVector(fromWorld.MapPoint(p.Position.X, p.Position.Y)) : p.Position;
+                // Half the diagonal of a square particle, whichever way it turns.
+                var reach = p.Size * SizeFactor(p.Age) * sizeScale * 0.71f;
+                ink.Union(new SKRect(at.X - reach, at.Y - reach, at.X + reach, at.Y + reach));
+            }
+            return ink;
+        }
+    }
+
     protected override bool IsAnimating => particles.Count > 0 || (Emitting && RatePerSecond > 0);
 
     protected override void Draw(SKCanvas canvas, DrawContext context)

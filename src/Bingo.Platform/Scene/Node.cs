@@ -115,11 +115,12 @@ public partial class Node
     /// <summary>Stretches the node over its parent, inset by the given margins.</summary>
     public Node Fill(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {
-        anchorMin = Vector2.Zero;
-        anchorMax = Vector2.One;
-        pivot = new Vector2(0.5f, 0.5f);
-        sizeDelta = new Vector2(-left - right, -bottom - top);
-        Set(ref position, new Vector2((left - right) / 2, (bottom - top) / 2));
+        // Each through its setter: a node shown already is drawn again where it now lies.
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        SizeDelta = new Vector2(-left - right, -bottom - top);
+        Position = new Vector2((left - right) / 2, (bottom - top) / 2);
         return this;
     }
 
@@ -129,7 +130,10 @@ public partial class Node
     public float Alpha { get => alpha; set => Set(ref alpha, Math.Clamp(value, 0, 1)); }
 
     /// <summary>When false, controls in this subtree ignore input but still block what lies beneath.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get => interactable; set => Set(ref interactable, value); }
+
+    // Controls under a switched-off ancestor are drawn greyed, so switching it changes the look.
+    private bool interactable = true;
 
     /// <summary>When false, hit testing passes through this subtree as if it were not there.</summary>
     public bool BlocksInput { get; set; } = true;
@@ -165,7 +169,7 @@ public partial class Node
             if (active == value) return;
             var was = ActiveInHierarchy;
             active = value;
-            App.Invalidate();
+            App.NoteChange(this);
             MarkLayers(parent);
             if (was != ActiveInHierarchy) PropagateActivation(!was);
         }
@@ -179,6 +183,7 @@ public partial class Node
         {
             if (enabled == value) return;
             enabled = value;
+            App.NoteChange(this);
             if (ActiveInHierarchy) App.Lifecycle.Refresh(this);
         }
     }
@@ -222,7 +227,7 @@ public partial class Node
         parent = newParent;
         newParent?.children.Add(this);
         if (keepWorldPosition && newParent != null) PlaceAtWorld(world);
-        App.Invalidate();
+        App.NoteChange(this);
         MarkLayers(parent);
         var nowActive = ActiveInHierarchy;
         if (wasActive != nowActive) PropagateActivation(nowActive);
@@ -235,7 +240,7 @@ public partial class Node
         if (parent == null) return;
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
-        App.Invalidate();
+        App.NoteChange(this);
         MarkLayers(parent);
     }
 
@@ -278,7 +283,7 @@ public partial class Node
         MarkDestroyed();
         if (wasActive) PropagateActivation(false, fromDestroy: true);
         App.Lifecycle.ScheduleDestroy(this);
-        App.Invalidate();
+        App.NoteChange(this);
         MarkLayers(parent);
     }
 
@@ -407,7 +412,7 @@ public partial class Node
         field = value;
         // A hidden node's change shows nothing; showing it again marks the frame itself.
         if (!ActiveInHierarchy) return;
-        App.Invalidate();
+        App.NoteChange(this);
         // Placement and fading are drawn by the parent's pass: the node's own retained layer stays as it is, and a
         // node drawn live over a layer leaves that layer alone.
         if (!LiveInLayer) MarkLayers(parent);
@@ -427,7 +432,7 @@ public partial class Node
         {
             retainsLayer = value;
             LayerStale = true;
-            App.Invalidate();
+            App.NoteChange(this);
         }
     }
 
@@ -449,7 +454,7 @@ public partial class Node
         {
             layerKeepsOrder = value;
             LayerStale = true;
-            App.Invalidate();
+            App.NoteChange(this);
         }
     }
 
@@ -467,7 +472,7 @@ public partial class Node
     /// <summary>Marks this node's own look as changed: the frame is drawn again, with every retained layer it is part of.</summary>
     protected void Invalidate()
     {
-        App.Invalidate();
+        App.NoteChange(this);
         MarkLayers(this);
     }
 
@@ -477,7 +482,10 @@ public partial class Node
         {
             // A live node is drawn every frame anyway; its changes leave the layer under it alone.
             if (node.LiveInLayer) return;
-            if (node.retainsLayer) node.LayerStale = true;
+            if (!node.retainsLayer) continue;
+            node.LayerStale = true;
+            // Its whole picture is drawn again, over where it stood.
+            node.App.NoteChange(node);
         }
     }
 
@@ -497,6 +505,39 @@ public partial class Node
 
     /// <summary>The renderer's kept picture of this subtree.</summary>
     internal IDisposable? LayerState { get; set; }
+
+    // ---------------------------------------------------------------- what the last frame showed of it
+
+    /// <summary>
+    /// Where this subtree's ink lay on the surface the last time it was drawn, in pixels, or empty while it shows
+    /// nothing: what a change must draw over.
+    /// </summary>
+    internal SKRectI DrawnBounds { get; set; }
+
+    /// <summary>Something in this subtree changed since it was last drawn, so its kept bounds may no longer hold it.</summary>
+    internal bool SubtreeChanged { get; set; } = true;
+
+    /// <summary>
+    /// A translucent cover over the whole stage, such as a dialog's scrim: while it shows, what is drawn before it is
+    /// kept as one picture and drawn again only where it changes, so the scrim and what lies over it can fade and move
+    /// for the cost of one picture beneath.
+    /// </summary>
+    public bool KeepsUnderlay { get; set; }
+
+    /// <summary>The frame the renderer last numbered this node in drawing order, and its number then.</summary>
+    internal long OrderFrame { get; set; } = -1;
+
+    internal int DrawOrder { get; set; }
+
+    /// <summary>Already in the app's list of changes for the next frame.</summary>
+    internal bool ChangeNoted { get; set; }
+
+    /// <summary>
+    /// Where this node's own drawing may reach, in local units as <see cref="LocalRect"/> is: by default its rectangle.
+    /// A node that draws beyond it (an outline, a shadow, particles flying off) says how far, as a change is redrawn
+    /// over this and no more.
+    /// </summary>
+    protected internal virtual SKRect InkRect => LocalRect;
 
     public override string ToString() => $"{Name} ({GetType().Name})";
 }

@@ -28,7 +28,7 @@ public sealed class Tweener(App app)
     private Tween AddTween(Tween tween)
     {
         tweens.Add(tween);
-        app.Invalidate();
+        app.RequestFrame();
         return tween;
     }
 
@@ -94,6 +94,6 @@ public sealed class Tweener(App app)
                 && (tween.OnUpdateCallback != null || tween.Owner.ActiveInHierarchy));
         }
         tweens.RemoveAll(static t => t.IsFinished);
-        if (moved) app.Invalidate();
+        if (moved) app.RequestFrame();
     }
 }

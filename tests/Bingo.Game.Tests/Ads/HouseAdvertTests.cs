@@ -26,7 +26,7 @@ public class HouseAdvertTests
         Assert.True(game.House.isShowing);
         Assert.Equal(["InterMyAds"], game.Values("Internstital"));
         Assert.Equal(0, game.Host.App.TimeScale);
-        Assert.Equal(game.List.entry(0)!._Name, game.Driver.VisibleTexts().First(t => t.StartsWith("Sample App:")));
+        Assert.Contains(game.List.entry(0)!._Name, game.Driver.VisibleTexts());
 
         game.Host.Run(0.5);
         game.Driver.Execute("click #HouseAdvertClose");

@@ -46,7 +46,7 @@ public class PromotionListTests
         Assert.Equal(4, game.List._numberAds);
         Assert.Equal((90f, 95f), (game.Policy.firstDelayBetweenInterstitial, game.Policy.delayBetweenInterstitial));
         Assert.Equal(0, game.Store.GetInt(AdsAll.KEY_SHOW_RATE_IN_APP, 9));
-        Assert.StartsWith("Sample App:", game.List.entry(0)!._Name);
+        Assert.Equal("Tile Garden", game.List.entry(0)!._Name);
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public class ServiceAnswerScriptTests
         game.PlayUntil(() => round.state == BingoGameState.ENDING, 600);
         game.Host.Run(2);
         game.Driver.Execute("click #BingosLeftBoard");
-        Assert.True(game.Host.RunUntil(() => game.Driver.VisibleTexts().Any(t => t.StartsWith("Sample App:", StringComparison.Ordinal)), 5), string.Join("|", game.Driver.VisibleTexts()) + " || " + string.Join(" ", game.Driver.VisibleControls().Select(c => c.Name)));
+        Assert.True(game.Host.RunUntil(() => game.Driver.VisibleTexts().Any(t => t.Contains("nothing is installed or bought", StringComparison.Ordinal)), 5), string.Join("|", game.Driver.VisibleTexts()) + " || " + string.Join(" ", game.Driver.VisibleControls().Select(c => c.Name)));
         game.Driver.Execute("wait 1.2");
         game.Driver.Execute("click #HouseAdvertClose");
         Assert.True(game.RunUntil(() => game.Main.state != GameState.IN_GAME, 10));

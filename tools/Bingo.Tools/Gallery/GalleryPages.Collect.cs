@@ -37,8 +37,9 @@ public static partial class GalleryPages
             UserInfo.instance.collectVideosLeft = 0;
             Drive(host, "click #CollectButton");
         }) { Settle = 1.5 },
-        new("collection-notice", host => { AtLevel(host, 6); CollectionNotifPopup.open(2500, 25); }) { Settle = 1.2 },
-        new("collection-notice-paid", host => { AtLevel(host, 6); CollectionNotifPopup.open(2500, 25); }) { Settle = 4.2 },
+        // Opened in the lobby once its top bar is in, where the amounts fly.
+        new("collection-notice", host => { AtLevel(host, 6); host.Run(2); CollectionNotifPopup.open(2500, 25); }) { Settle = 1.2 },
+        new("collection-notice-paid", host => { AtLevel(host, 6); host.Run(2); CollectionNotifPopup.open(2500, 25); }) { Settle = 4.2 },
         new("lobby-banner", host =>
         {
             AtLevel(host, 6);
@@ -47,13 +48,15 @@ public static partial class GalleryPages
             CacheManager.instance!.saveTexture(BannerPicture(), CacheManager.LOBBY_BANNER_FILENAME, "gallery");
             MainLobby.instance!.lobbyBanner.init(DownloadManager.instance!.downloadContext.lobbyBanner);
         }) { Settle = 1 },
+        // The notice bar where the game shows it: on the buddy page, when the buddy has left and a new one was found.
         new("notice-bar", host =>
         {
             AtLevel(host, 6);
             host.Run(2);
-            var bar = MainLobby.instance!.Add(new OverlayNotif(new System.Numerics.Vector2(900, 170), OverlayNotif.DONT_CLOSE, "GalleryNotice"));
-            bar.At(0.5f, 1, 0, -230);
-            bar.show("Looks like your buddy left.\n<color=white>We paired you up with someone new!</color>", null);
+            Bingo.Game.Social.Teams.TeamBuddyPopup.open(Bingo.Game.Social.Teams.TeamBuddyPopup.Page.BUDDY, null, null);
+            host.Run(12);
+            var bar = host.App.Stage.Descendants().OfType<OverlayNotif>().First(n => n.Name == "BuddyNotice");
+            bar.show("Looks like your buddy left. <sprite name=\"Crying\">\n <color=white>We paired you up with someone new!", null);
         }) { Settle = 0.6 },
     ];
 

@@ -51,12 +51,14 @@ public static partial class GalleryPages
         {
             InLobby(host);
             host.Run(1.5);
-            DownloadNotif.instance!.onLocationExpired("Hot Springs");
+            // An event room's time is up; the built-in rooms never end.
+            DownloadNotif.instance!.onLocationExpired("Harvest Fair");
         }) { Settle = 1 },
         new("download-progress", host =>
         {
             InLobby(host);
-            DownloadProgressPopup.open("Hot Springs", "Getting the room ready for you", "Play!", "rooms/bayou.svg", null);
+            // The event room that is on its way, with its own scene behind the bar.
+            DownloadProgressPopup.open("Harvest Fair", "Getting the room ready for you", "Play!", "rooms/country_crossing.svg", null);
             host.Run(1);
             Bingo.Game.Shell.Popups.PopupManager.instance!.getOpenPopup<DownloadProgressPopup>(Bingo.Game.Shell.Popups.PopupId.DOWNLOAD_PROGRESS)!.OnProgress(130, 200);
         }) { Settle = 1.5 },

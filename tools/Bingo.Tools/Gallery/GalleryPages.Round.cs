@@ -9,8 +9,8 @@ public static partial class GalleryPages
         new("round-card-1", host => RoundCards(host, 1)) { Settle = 1.2, Intended = BannerOverCard },
         new("round-card-2", host => RoundCards(host, 2)) { Settle = 1.2, Intended = BannerOverCard },
         new("round-card-4", host => RoundCards(host, 4)) { Settle = 1.2, Intended = BannerOverCard },
-        new("round-card-celebration", host => RoundCards(host, 4)) { Settle = 3.4 },
-        new("round-stamp-squares", StampSquares) { Settle = 3.5 },
+        new("round-card-celebration", host => RoundCards(host, 4)) { Settle = 3.4, Intended = [AchievementOverCalls] },
+        new("round-stamp-squares", StampSquares) { Settle = 5 },
         new("round-bingo-banners", BingoBanners) { Settle = 1.35, Intended = BannerOverCard },
         new("round-standings", Standings)
         {
@@ -25,7 +25,7 @@ public static partial class GalleryPages
             host.RunUntil(() => Bingo.Game.Shell.Root.MainGame.instance?.state == Bingo.Game.Shell.Root.GameState.MAIN_LOBBY, 30);
             Bingo.Game.Lobby.Tutorial.Ftux.showLobbyFTUX(false);
         }) { Settle = 3 },
-        new("waiting-room", host => { InLobby(host); Bingo.Game.Round.RoundDemo.start(2); host.Run(1.5); }) { Settle = 0.1 },
+        new("waiting-room", host => { InFullLobby(host); Bingo.Game.Round.RoundDemo.start(2); host.Run(1.5); }) { Settle = 0.1 },
         new("round-tip", host =>
         {
             InLobby(host);
@@ -45,9 +45,11 @@ public static partial class GalleryPages
                 TapAway(host);
                 Bingo.Game.Round.RoundDemo.daubAll();
             }
-            // The first offer brings its tip; it is read and closed to see the meter as it stays.
+            // The first offer brings its tip; it is read and closed to see the meter as it stays, and the balls called
+            // meanwhile are daubed as a player would.
             host.Run(3);
             TapAway(host);
+            Bingo.Game.Round.RoundDemo.daubAll();
         }) { Settle = 1 },
         new("round-powerup-cooldown", host =>
         {
@@ -91,7 +93,12 @@ public static partial class GalleryPages
     private static IntendedFinding[] RoundOverOnCards =>
         [new(TextFault.Overlap, "ROUND OVER!", "the round's end lies across the cards for a moment"), new(TextFault.Covered, "RoundOverMessage", "the round's end lies across the cards for a moment")];
 
-    private static IntendedFinding[] BannerOverCard => [new(TextFault.Overlap, "BINGO!", "a bingo's banner crosses its card for a moment")];
+    private static IntendedFinding[] BannerOverCard => [new(TextFault.Overlap, "BINGO!", "a bingo's banner crosses its card for a moment"), AchievementOverCalls];
+
+    // Where one or four cards leave the round no free strip, the achievement's banner folds upright over the board of
+    // calls, the one view there that only shows, for its four seconds.
+    private static IntendedFinding AchievementOverCalls =>
+        new(TextFault.Overlap, "Get a double bingo 8 times", "the achievement's banner lies over the board of calls for its moment, where the round has no free strip");
 
     /// <summary>
     /// Cards played a little (daubs, special squares and a line on the first card) in place of a running round's own,
@@ -101,13 +108,48 @@ public static partial class GalleryPages
     {
         var spot = InPlaceOfCards(host, count);
         var real = RealCards();
-        var boards = Bingo.Game.Round.Displays.RoundViewsPreview.cards(spot, new Bingo.Game.Round.Displays.PreviewRound(), count);
+        var round = new Bingo.Game.Round.Displays.PreviewRound();
+        var boards = Bingo.Game.Round.Displays.RoundViewsPreview.cards(spot, round, count);
         for (var i = 0; i < boards.Count; i++) PlaceLike(boards[i], real[i]);
+        ShowCalls(round.callOrder.calledNumbers);
+        // The special squares came at the round's start, seconds before the moment shown: their entrances are over.
+        foreach (var square in boards.SelectMany(b => b.squares))
+        {
+            if (square.SpecialObject is not { } content) continue;
+            host.App.Tweens.StopSubtree(content);
+            // The epic stamp's picture swings in a holder of its own; at rest it stands square on its place.
+            foreach (var moving in content.Descendants().Where(n => n.Name == "FrontImageContainer"))
+            {
+                moving.Position = System.Numerics.Vector2.Zero;
+                moving.Rotation = System.Numerics.Vector3.Zero;
+            }
+            content.foregroundIcon.Active = false;
+            content.backgroundIcon.Active = true;
+        }
     }
 
-    /// <summary>The running round's own cards, shown or not, in their order.</summary>
+    /// <summary>
+    /// The stand-in cards' calls on the round's own call board and ball strip, the newest at the strip's left end, as
+    /// the round shows the balls it has called.
+    /// </summary>
+    private static void ShowCalls(IReadOnlyList<int> calls)
+    {
+        var game = Bingo.Game.Round.BingoGame.instance!;
+        var board = game.Descendants().OfType<Bingo.Game.Round.Balls.BingoCallBoard>().First();
+        foreach (var n in calls) board.onNumberCalled(n);
+        var strip = game.Descendants().OfType<Bingo.Game.Round.Balls.BingoBallManager>().First();
+        var last = calls.TakeLast(Bingo.Game.Round.Balls.BingoBallManager.NUM_BALLS).ToList();
+        for (var k = 0; k < last.Count; k++)
+        {
+            strip.animateBallIn(last[k]);
+            var ball = strip.Balls[(strip.currentIndex - 1) % Bingo.Game.Round.Balls.BingoBallManager.NUM_BALLS];
+            ball.Position = strip.firstBallPosition + new System.Numerics.Vector2((last.Count - 1 - k) * strip.ballDistance, 0);
+        }
+    }
+
+    /// <summary>The running round's own cards in play, in their order.</summary>
     private static List<Bingo.Game.Round.Cards.BingoBoard> RealCards() =>
-        [.. Bingo.Game.Round.BingoGame.instance!.Find("Cards")!.Descendants().OfType<Bingo.Game.Round.Cards.BingoBoard>()];
+        [.. Bingo.Game.Round.BingoGame.instance!.Find("Cards")!.Descendants().OfType<Bingo.Game.Round.Cards.BingoBoard>().Where(b => b.ActiveInHierarchy)];
 
     /// <summary>Puts a stand-in card exactly where the round's own card of that place lies.</summary>
     private static void PlaceLike(Bingo.Platform.Scene.Node card, Bingo.Platform.Scene.Node real)
@@ -168,46 +210,33 @@ public static partial class GalleryPages
     }
 
     /// <summary>
-    /// The stamp pictures where they matter: two cards at the four-up size, the smallest the squares get, one with the
-    /// four stamp pictures and one with the four epic ones, and every picture large beside them.
+    /// The stamp pictures where they matter: four cards of a running round at the four-up size, the smallest the squares
+    /// get, the two on the left with the four stamp pictures and the two on the right with the four epic ones, in the
+    /// corners and the middle of the card, with one- and two-digit numbers.
     /// </summary>
     private static void StampSquares(HeadlessHost host)
     {
-        InLobby(host);
-        // Over the lobby, on the round's night-sky colour, so that nothing else draws the eye.
-        var holder = Bingo.Game.Shell.Root.MainGame.instance!.layers.Overlay.Add(new Bingo.Platform.Widgets.Image(null, "StampSquares")
-        {
-            Tint = Bingo.Game.Theme.Palette.Plum.Edge,
-        });
-        holder.Fill();
+        var holder = InPlaceOfCards(host, 4);
+        var real = RealCards();
         var round = new Bingo.Game.Round.Displays.PreviewRound();
         string[][] pictures = [Bingo.Game.Round.Cards.BingoSquareStamp._stampSprites, Bingo.Game.Round.Cards.BingoSquareEpicStamp._stampSprites];
         Bingo.Game.Round.Rules.Squares.SpecialSquareType[] kinds =
             [Bingo.Game.Round.Rules.Squares.SpecialSquareType.STAMP, Bingo.Game.Round.Rules.Squares.SpecialSquareType.EPIC_STAMP];
-        // One- and two-digit numbers, in the corners and the middle of the card.
-        int[] spots = [0, 9, 16, 23];
-        for (var b = 0; b < 2; b++)
+        int[][] spots = [[0, 9, 16, 23], [4, 7, 15, 20]];
+        for (var b = 0; b < 4; b++)
         {
             var board = holder.Add(new Bingo.Game.Round.Cards.BingoBoard(round, b));
             board.init(b, Bingo.Game.Round.Displays.RoundViewsPreview.numbersFor());
-            board.UniformScale = 1.05f;
-            board.At(0.5f, 0.5f, -800 + b * 610, 0);
-            for (var k = 0; k < spots.Length; k++)
+            PlaceLike(board, real[b]);
+            var kind = b % 2;
+            var at = spots[b / 2];
+            for (var k = 0; k < at.Length; k++)
             {
-                var square = board.squares[spots[k]];
-                square.setSpecialSquare(kinds[b], 0, true);
+                var square = board.squares[at[k]];
+                square.setSpecialSquare(kinds[kind], 0, true);
                 if (square.SpecialObject is not { } content) continue;
-                content.backgroundIcon.Sprite = pictures[b][k];
-                content.foregroundIcon.Sprite = pictures[b][k];
-            }
-        }
-        for (var b = 0; b < 2; b++)
-        {
-            for (var k = 0; k < 4; k++)
-            {
-                var image = holder.Add(new Bingo.Platform.Widgets.Image(pictures[b][k], "StampPicture") { PreserveAspect = true });
-                image.SizeDelta = new System.Numerics.Vector2(210, 210);
-                image.At(0.5f, 0.5f, 270 + k * 235, 130 - b * 260);
+                content.backgroundIcon.Sprite = pictures[kind][k];
+                content.foregroundIcon.Sprite = pictures[kind][k];
             }
         }
     }
@@ -233,6 +262,7 @@ public static partial class GalleryPages
             }
             foreach (var n in numbers) board.selectNumber(n, true);
         }
+        ShowCalls(round.callOrder.calledNumbers);
     }
 
     /// <summary>Plays a round of that many cards for some seconds, daubing every ball as it comes.</summary>

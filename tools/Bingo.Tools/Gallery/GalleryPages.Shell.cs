@@ -53,7 +53,7 @@ public static partial class GalleryPages
         // Dimmed behind, as under any dialog.
         layer.Add(new Image(name: "Scrim") { Tint = Palette.Scrim }).Fill();
         // Low enough that the title ribbon clears the top bar, as a dialog's does.
-        var frame = layer.Add(new DialogFrame("Widgets", new Vector2(1900, 920), closable: false));
+        var frame = layer.Add(new DialogFrame("Widgets", new Vector2(1900, 920)));
         frame.At(0.5f, 0.5f, 0, -150);
         var body = frame.Body;
         var tabs = new List<TabSelectorTab>();
@@ -66,37 +66,45 @@ public static partial class GalleryPages
         var selector = body.Add(new TabSelector(tabs, new TabSelector.TabLook(340, Palette.Gold.Base), new TabSelector.TabLook(280, Palette.Plum.Light)));
         selector.selectTab(1);
 
+        // Each page of the swapper a finished panel: a picture and a line of what it leads to.
+        (string icon, string caption, Tone tone)[] faces =
+        [
+            ("icons/chest_closed_rare.svg", "Open <color=yellow>chests</color> for coins and tickets", Palette.Blue),
+            ("icons/buddy.svg", "Play with a <color=yellow>buddy</color> for bonus points", Palette.Teal),
+            ("icons/gift.svg", "Claim a <color=yellow>gift</color> every day", Palette.Orange),
+        ];
         var pages = new List<Node>();
         var markers = new List<Node>();
         var holder = body.Add(new Node("Pages"));
-        holder.At(0, 0.5f, 560, 20).SizeDelta = new Vector2(900, 360);
-        for (var i = 0; i < 3; i++)
+        holder.At(0, 0.5f, 560, 40).SizeDelta = new Vector2(900, 340);
+        for (var i = 0; i < faces.Length; i++)
         {
             var page = holder.Add(new Node("Page" + i));
-            page.At(0.5f, 0.5f).SizeDelta = new Vector2(900, 360);
-            page.Add(new Image { Tint = new[] { Palette.Blue.Base, Palette.Teal.Base, Palette.Orange.Base }[i], CornerRadius = 40 }).Fill();
-            page.Add(new Label("Page " + (i + 1), TextStyles.Amount(80))).Fill(20, 20, 20, 20);
+            page.At(0.5f, 0.5f).SizeDelta = new Vector2(900, 340);
+            page.Add(new GlossyShape(faces[i].tone, 40, "PageBody")).Fill();
+            page.Add(new Image(faces[i].icon, "PageIcon") { PreserveAspect = true }).At(0, 0.5f, 170, 0).SizeDelta = new Vector2(220, 220);
+            page.Add(new Label(faces[i].caption, TextStyles.Body with { Size = 58, OutlineWidth = 6, OutlineColor = faces[i].tone.Edge }, "PageCaption")).Fill(310, 30, 40, 30);
             pages.Add(page);
-            body.Add(new Image { Tint = Palette.Plum.Light, CornerRadius = 20 }).At(0, 0.5f, 470 + i * 90, -210).SizeDelta = new Vector2(40, 40);
-            var marker = body.Add(new Image { Tint = Palette.Highlight, CornerRadius = 20 });
-            marker.At(0, 0.5f, 470 + i * 90, -210).SizeDelta = new Vector2(40, 40);
+            body.Add(new Image { Tint = Palette.Plum.Light, CornerRadius = 18 }).At(0, 0.5f, 470 + i * 90, -170).SizeDelta = new Vector2(36, 36);
+            var marker = body.Add(new Image { Tint = Palette.Highlight, CornerRadius = 18 });
+            marker.At(0, 0.5f, 470 + i * 90, -170).SizeDelta = new Vector2(36, 36);
             markers.Add(marker);
         }
         var swapper = body.Add(new Swapper(pages, markers));
         swapper.swap(1);
 
-        var bubble = layer.Add(new InformationBubble(new Vector2(720, 240)));
+        var bubble = layer.Add(new InformationBubble(new Vector2(640, 240)));
         var info = body.Add(new InfoBubbleButton(bubble, "Bet more tickets per card for <color=yellow>bigger prizes</color>!"));
-        info.At(1, 0.5f, -300, 40);
+        info.At(1, 0.5f, -380, 40);
         host.Run(0.1);
         info.onClick();
         var notif = body.Add(new Notif(FrameRateButton.BATTERY_NOTICE, new Vector2(620, 130)));
-        notif.At(1, 0, -360, 300);
+        notif.At(1, 0, -380, 300);
         notif.show();
         var sfx = body.Add(new SoundToggle(isSfx: true));
-        sfx.At(0, 0, 200, 110);
+        sfx.At(0, 0, 200, 96);
         var music = body.Add(new MusicVolumeControl(new Vector2(640, 116)));
-        music.At(0, 0, 720, 110);
+        music.At(0, 0, 720, 96);
         var spinner = body.Add(new Spinner());
         spinner.At(1, 0, -200, 120).SizeDelta = new Vector2(160, 160);
     }

@@ -20,7 +20,16 @@ public static partial class GalleryPages
     [
         new("splash", _ => { }) { Settle = 2.5 },
         new("loading", host => host.RunUntil(() => Login.instance != null, 10)) { Settle = 0.8 },
-        new("theme", host => { InLobby(host); host.App.Screens.Load(Showcase.ScreenName); }) { Sizes = [(2208, 1242), (1280, 720), (2560, 1440)] },
+        new("theme", host =>
+        {
+            InLobby(host);
+            var record = Bingo.Game.Shell.Player.UserInfo.instance;
+            record.Level = 4;
+            record.Experience = 310;
+            host.App.Screens.Load(Showcase.ScreenName);
+            host.Run(0.5);
+            Drive(host, "click #LevelDisplayButton");
+        }) { Sizes = [(2208, 1242), (1280, 720), (2560, 1440)], Settle = 0.8 },
         new("lobby", InLobby) { Settle = 2.5 },
         new("message", host =>
         {

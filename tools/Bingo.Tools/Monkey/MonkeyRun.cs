@@ -57,6 +57,13 @@ public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter 
 
     public double GameSeconds { get; private set; }
 
+    /// <summary>Draw every frame as the window does and compare it with a whole frame this often, in frames; 0 for never.</summary>
+    public int FrameCheckEvery { get; init; }
+
+    public long FramesCompared => frameCheck?.Compared ?? 0;
+
+    private FrameCheck? frameCheck;
+
     public int Restarts { get; private set; }
 
     public int Kills { get; private set; }
@@ -78,6 +85,7 @@ public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter 
         {
             host = GameHost.Start(data, seed, culture: culture);
             driver = GameHost.Driver(host, captured);
+            if (FrameCheckEvery > 0) frameCheck = new FrameCheck(host, FrameCheckEvery);
             Do("wait 3");
             for (var i = 1; i <= actions; i++)
             {
@@ -211,6 +219,7 @@ public sealed class MonkeyRun(string data, int seed, int checkEvery, TextWriter 
 
     private string? Check()
     {
+        if (frameCheck?.Failure is { } stale) return stale;
         var user = host.App.Get<UserInfo>();
         if (user != null)
         {

@@ -9,11 +9,11 @@ namespace Bingo.Tools.Monkey;
 /// </summary>
 public static class MonkeyVerb
 {
-    public const string Usage = "--actions N --seed S [--culture NAME] [--data DIR] [--check-every K] [--quiet] [--trace] [--script FILE]";
+    public const string Usage = "--actions N --seed S [--culture NAME] [--data DIR] [--check-every K] [--frames K] [--quiet] [--trace] [--script FILE]";
 
     public static int Run(string[] args)
     {
-        int actions = 1000, seed = 1, checkEvery = 200;
+        int actions = 1000, seed = 1, checkEvery = 200, frames = 0;
         string? data = null, scriptFile = null;
         CultureInfo? culture = null;
         bool quiet = false, trace = false;
@@ -28,6 +28,7 @@ public static class MonkeyVerb
                     case "--data": data = Value(args, ref i); break;
                     case "--culture": culture = Play.PlayVerb.Culture(Value(args, ref i)); break;
                     case "--check-every": checkEvery = Math.Max(1, int.Parse(Value(args, ref i), CultureInfo.InvariantCulture)); break;
+                    case "--frames": frames = Math.Max(1, int.Parse(Value(args, ref i), CultureInfo.InvariantCulture)); break;
                     case "--quiet": quiet = true; break;
                     case "--trace": trace = true; break;
                     case "--script": scriptFile = Value(args, ref i); break;
@@ -43,14 +44,14 @@ public static class MonkeyVerb
         var ownData = data == null;
         data ??= Path.Combine(Path.GetTempPath(), $"bingo-monkey-{seed}-{Environment.ProcessId}");
         if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
-        var run = new MonkeyRun(data, seed, checkEvery, quiet ? TextWriter.Null : Console.Out, culture) { Trace = trace };
+        var run = new MonkeyRun(data, seed, checkEvery, quiet ? TextWriter.Null : Console.Out, culture) { Trace = trace, FrameCheckEvery = frames };
         var failure = run.Play(actions);
         // --script keeps the script of a clean run too, to replay it.
         if (scriptFile != null) File.WriteAllLines(scriptFile, run.Script);
         if (failure == null)
         {
             Console.WriteLine(FormattableString.Invariant(
-                $"monkey seed {seed}: {actions} actions clean in {run.Elapsed.TotalSeconds:0.0} s ({run.GameSeconds:0} s of game time, {run.GameSeconds / Math.Max(0.001, run.Elapsed.TotalSeconds):0}x real time; {run.Restarts} restarts, {run.Kills} kills, {run.LobbyChecks} lobby checks, {run.Answers} answers switched, {run.KeyPresses} keys; culture {(culture ?? CultureInfo.InvariantCulture).Name})"));
+                $"monkey seed {seed}: {actions} actions clean in {run.Elapsed.TotalSeconds:0.0} s ({run.GameSeconds:0} s of game time, {run.GameSeconds / Math.Max(0.001, run.Elapsed.TotalSeconds):0}x real time; {run.Restarts} restarts, {run.Kills} kills, {run.LobbyChecks} lobby checks, {run.Answers} answers switched, {run.KeyPresses} keys, {run.FramesCompared} frames compared; culture {(culture ?? CultureInfo.InvariantCulture).Name})"));
             if (ownData) TryDelete(data);
             return 0;
         }

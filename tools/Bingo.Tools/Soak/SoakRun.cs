@@ -30,6 +30,7 @@ public sealed class SoakRun(SoakOptions options, string dataDirectory, string de
         using (host = GameHost.Start(dataDirectory, options.Seed, SoakVerb.StartTime, designerDirectory))
         {
             driver = new ScriptDriver(host, TextWriter.Null);
+            var frames = options.FrameCheckEvery > 0 ? new Monkey.FrameCheck(host, options.FrameCheckEvery) : null;
             Nimbot? listened = null;
             var lastSaved = 0;
             var progress = new ProgressWatch();
@@ -47,6 +48,7 @@ public sealed class SoakRun(SoakOptions options, string dataDirectory, string de
                     }
                     closeAdvert();
                     checkBalances();
+                    if (frames?.Failure is { } stale) failure = stale;
                     if (bot != null && bot.gamesSaved != lastSaved)
                     {
                         lastSaved = bot.gamesSaved;

@@ -11,7 +11,7 @@ namespace Bingo.Tools.Soak;
 /// </summary>
 public static class SoakVerb
 {
-    public const string Usage = "--rounds N --seed S [--data DIR] [--hours-per-round H] [--time-scale X] [--stall S]";
+    public const string Usage = "--rounds N --seed S [--data DIR] [--hours-per-round H] [--time-scale X] [--stall S] [--frames K]";
 
     /// <summary>A week's end falls early in the run: the first rounds are played on a Friday afternoon.</summary>
     public static readonly DateTimeOffset StartTime = new(2026, 6, 5, 15, 0, 0, TimeSpan.Zero);
@@ -34,6 +34,7 @@ public static class SoakVerb
                     case "--data": options.DataDirectory = Value(args, ref i); break;
                     case "--hours-per-round": options.HoursPerRound = double.Parse(Value(args, ref i), CultureInfo.InvariantCulture); break;
                     case "--time-scale": options.TimeScale = float.Parse(Value(args, ref i), CultureInfo.InvariantCulture); break;
+                    case "--frames": options.FrameCheckEvery = Math.Max(1, int.Parse(Value(args, ref i), CultureInfo.InvariantCulture)); break;
                     case "--stall": options.StallSeconds = double.Parse(Value(args, ref i), CultureInfo.InvariantCulture); break;
                     default: throw new ArgumentException($"unknown option '{args[i]}'");
                 }
@@ -103,4 +104,7 @@ public sealed class SoakOptions
 
     /// <summary>Game seconds without any sign of progress after which the run counts as stalled.</summary>
     public double StallSeconds { get; set; } = 300;
+
+    /// <summary>Draw every frame as the window does and compare it with a whole frame this often, in frames; 0 for never.</summary>
+    public int FrameCheckEvery { get; set; }
 }

@@ -25,6 +25,7 @@ public sealed class AchievementNotification : Node
     /// that finds room there never covers a dialog's frame or its title.
     /// </summary>
     public const float BANNER_HEIGHT = 180;
+    public const float BANNER_WIDTH = 640;
     public const float SECONDS_TO_DISPLAY = 4;
     private const string SLIDE = "AchievementSlide";
     private const string BAR = "AchievementBar";
@@ -43,18 +44,60 @@ public sealed class AchievementNotification : Node
     public AchievementNotification() : base(nameof(AchievementNotification))
     {
         Fill();
-        mainRect = Add(new Banner(this) { SizeDelta = new Vector2(720, BANNER_HEIGHT), HitTarget = true });
+        // Narrow enough to stand in the lobby between the stage's left edge and the middle room's frame.
+        mainRect = Add(new Banner(this) { SizeDelta = new Vector2(BANNER_WIDTH, BANNER_HEIGHT), HitTarget = true });
         mainRect.Anchor = new Vector2(0, 1);
         mainRect.Pivot = new Vector2(0, 1);
         mainRect.Position = new Vector2(HIDING_X_POS, -(Popup.TOP_BAR_HEIGHT - BANNER_HEIGHT) / 2);
         dailyIcon = SocialUi.icon(mainRect, "icons/achievement_daily.svg", new Vector2(120, 120), 0, 0.5f, 85, 0, "DailyIcon");
         weeklyIcon = SocialUi.icon(mainRect, "icons/achievement_weekly.svg", new Vector2(120, 120), 0, 0.5f, 85, 0, "WeeklyIcon");
-        descriptionText = SocialUi.label(mainRect, "NotifDescription", "", SocialUi.left(38) with { MinSize = 30 }, new Vector2(520, 90), 0, 1, 430, -60);
-        progressBarImage = mainRect.Add(new Meter(Palette.Green, "NotifBar") { SizeDelta = new Vector2(440, 36) });
-        progressBarImage.At(0, 0, 390, 40);
+        descriptionText = SocialUi.label(mainRect, "NotifDescription", "", SocialUi.left(38) with { MinSize = 30 }, new Vector2(420, 96), 0, 1, 377, -60);
+        progressBarImage = mainRect.Add(new Meter(Palette.Green, "NotifBar") { SizeDelta = new Vector2(390, 36) });
         completePanel = SocialUi.icon(mainRect, "icons/check.svg", new Vector2(60, 60), 1, 0, -45, 40, "NotifComplete");
         incompletePanel = SocialUi.icon(mainRect, "icons/star_level.svg", new Vector2(60, 60), 1, 0, -45, 40, "NotifIncomplete");
+        arrange(false);
     }
+
+    /// <summary>The banner's size: the wide strip, or the upright card it folds into where a round leaves no strip free.</summary>
+    private static Vector2 sizeOf(bool upright) => upright ? new Vector2(UPRIGHT_WIDTH, UPRIGHT_HEIGHT) : new Vector2(BANNER_WIDTH, BANNER_HEIGHT);
+
+    /// <summary>
+    /// Lays the banner out as a strip (icon, description over the bar, the mark at the bar's end) or as an upright card
+    /// as wide as the round's call board (icon and mark on top, the description under them, the bar at the foot).
+    /// </summary>
+    private void arrange(bool upright)
+    {
+        this.upright = upright;
+        mainRect.SizeDelta = sizeOf(upright);
+        foreach (var icon in new[] { dailyIcon, weeklyIcon })
+        {
+            if (upright) { icon.SizeDelta = new Vector2(96, 96); icon.At(0, 1, 70, -64); }
+            else { icon.SizeDelta = new Vector2(120, 120); icon.At(0, 0.5f, 85, 0); }
+        }
+        foreach (var mark in new[] { completePanel, incompletePanel })
+        {
+            if (upright) mark.At(1, 1, -56, -64);
+            else mark.At(1, 0, -45, 40);
+        }
+        if (upright)
+        {
+            descriptionText.SizeDelta = new Vector2(UPRIGHT_WIDTH - 44, 100);
+            descriptionText.At(0, 1, UPRIGHT_WIDTH / 2, -168);
+            progressBarImage.SizeDelta = new Vector2(UPRIGHT_WIDTH - 56, 32);
+            progressBarImage.At(0, 0, UPRIGHT_WIDTH / 2, 42);
+        }
+        else
+        {
+            descriptionText.SizeDelta = new Vector2(420, 96);
+            descriptionText.At(0, 1, 377, -60);
+            progressBarImage.SizeDelta = new Vector2(390, 36);
+            progressBarImage.At(0, 0, 362, 40);
+        }
+    }
+
+    private const float UPRIGHT_WIDTH = 390;
+    private const float UPRIGHT_HEIGHT = 300;
+    private bool upright;
 
     public BaseAchievementContext? currentAchievement { get; private set; }
 
@@ -111,7 +154,8 @@ public sealed class AchievementNotification : Node
         if (shouldShow)
         {
             rested = false;
-            place = restingPlace();
+            (place, var fold) = restingPlace();
+            if (fold != upright) arrange(fold);
             mainRect.Position = new Vector2(mainRect.Position.X, place.Y);
             mainRect.MoveXTo(place.X, 1).Delay(delay).Ease(Ease.OutSine).Named(SLIDE).Then(() =>
             {
@@ -135,14 +179,17 @@ public sealed class AchievementNotification : Node
     protected override void Update(float deltaTime)
     {
         if (!showing || (rested && MathF.Abs(mainRect.Position.X - place.X) > 0.5f)) return;
-        if (KeepClear.of(App).isClear(boundsAt(place.X, place.Y))) return;
+        var clear = KeepClear.of(App);
+        var now = boundsAt(place.X, place.Y, upright);
+        if (upright ? clear.coversOnlyDisplays(now) : clear.isClear(now)) return;
         // Where no place is free (a full round), the search would find the same place again every frame.
         searchWait -= deltaTime;
         if (searchWait > 0) return;
         searchWait = SEARCH_INTERVAL;
-        var next = restingPlace();
-        if (next == place) return;
+        var (next, fold) = restingPlace();
+        if (next == place && fold == upright) return;
         place = next;
+        if (fold != upright) arrange(fold);
         App.Tweens.Stop(MOVE, mainRect);
         mainRect.MoveYTo(next.Y, 0.25f).Ease(Ease.OutQuad).Named(MOVE);
         if (rested) mainRect.MoveXTo(next.X, 0.25f).Ease(Ease.OutQuad).Named(MOVE);
@@ -152,10 +199,11 @@ public sealed class AchievementNotification : Node
     /// Where the banner stands while it shows: in the top band at the left edge, or else just right of the controls
     /// that take the band's left (the round's Home button), or else under the band when its whole width is taken (the
     /// top bar's counters), or else along the stage's foot (a round, whose top and middle are all play) — the first of
-    /// these that leaves every control a player may need uncovered. Where none does (four cards fill a round), the
-    /// place that covers the fewest of them.
+    /// these that leaves every control a player may need uncovered. Where none does (one or four cards fill a round),
+    /// it folds upright and stands at the left edge over what the round only shows there (the board of calls), clear of
+    /// every control, the cards and the called balls; failing even that, the strip's place that covers the fewest.
     /// </summary>
-    private Vector2 restingPlace()
+    private (Vector2 Place, bool Upright) restingPlace()
     {
         var clear = KeepClear.of(App);
         float top = -(Popup.TOP_BAR_HEIGHT - BANNER_HEIGHT) / 2, below = -(Popup.TOP_BAR_HEIGHT + SHOWING_X_POS);
@@ -163,30 +211,42 @@ public sealed class AchievementNotification : Node
         var (fewest, best) = (int.MaxValue, new Vector2(SHOWING_X_POS, top));
         foreach (var y in new[] { top, below, foot })
         {
-            var atEdge = boundsAt(SHOWING_X_POS, y);
+            var atEdge = boundsAt(SHOWING_X_POS, y, false);
             var band = new SKRect(float.MinValue / 4, atEdge.Top, float.MaxValue / 4, atEdge.Bottom);
             var xs = new List<float> { SHOWING_X_POS };
             foreach (var control in clear.within(band)) xs.Add(SHOWING_X_POS + control.Right - atEdge.Left + SHOWING_X_POS);
             foreach (var x in xs.Order())
             {
-                var box = boundsAt(x, y);
+                var box = boundsAt(x, y, false);
                 if (box.Right > Platform.App.StageWidth) break;
-                if (clear.isClear(box)) return new Vector2(x, y);
+                if (clear.isClear(box)) return (new Vector2(x, y), false);
                 var covered = clear.within(box).Count();
                 if (covered < fewest) (fewest, best) = (covered, new Vector2(x, y));
             }
         }
-        return best;
+        // Folded, from just under the top band down the left edge: the highest place that covers only shown displays.
+        var step = 20f;
+        for (var y = below; boundsAt(SHOWING_X_POS, y, true).Top >= SHOWING_X_POS; y -= step)
+        {
+            if (clear.coversOnlyDisplays(boundsAt(SHOWING_X_POS, y, true))) return (new Vector2(SHOWING_X_POS, y), true);
+        }
+        return (best, false);
     }
 
-    /// <summary>The banner's stage rectangle were it placed at (x, y), found without moving it (a move redraws the frame).</summary>
-    private SKRect boundsAt(float x, float y)
+    /// <summary>
+    /// The banner's stage rectangle were it placed at (x, y) in the strip or the upright layout, found without moving or
+    /// resizing it (a move redraws the frame). The banner hangs from its top left corner.
+    /// </summary>
+    private SKRect boundsAt(float x, float y, bool upright)
     {
         var parent = mainRect.Parent!;
         var shift = parent.LocalToWorld(new Vector2(x, y)) - parent.LocalToWorld(mainRect.Position);
         var bounds = mainRect.WorldBounds;
         bounds.Offset(shift.X, shift.Y);
-        return bounds;
+        var scale = mainRect.Width > 0 ? bounds.Width / mainRect.Width : 1;
+        var size = sizeOf(upright) * scale;
+        // Stage rectangles run y up: the corner it hangs from is the rectangle's left and bottom.
+        return new SKRect(bounds.Left, bounds.Bottom - size.Y, bounds.Left + size.X, bounds.Bottom);
     }
 
     public void bindUI()

@@ -16,7 +16,7 @@ public abstract class PublisherPanel : Node, IDialog
     protected PublisherPanel(string name, string title, Vector2 size, Tone? ribbon = null) : base(name)
     {
         Fill();
-        Add(new Image(name: name + "Scrim") { Tint = Palette.Scrim, HitTarget = true }).Fill();
+        Add(new Image(name: name + "Scrim") { Tint = Palette.Scrim, HitTarget = true, KeepsUnderlay = true }).Fill();
         frame = Add(new DialogFrame(title, size, ribbon));
         // Clear of the banner strip along the bottom.
         frame.At(0.5f, 0.5f, 0, 20);

@@ -28,14 +28,20 @@ public sealed class LoadingBackMM : Node, IPointerClickHandler, IClickable
         HitTarget = true;
         Add(new Image { Tint = Palette.Backdrop }).Fill();
         Add(new Image("brand/lobby_backdrop.svg")).Fill();
-        // Above the promotion slot that the way back shows in the middle.
-        Add(new Image("brand/logo.svg") { PreserveAspect = true, SizeDelta = new Vector2(700, 290) }).At(0.5f, 0.5f, 0, 455);
+        // Three columns: the promotion slot that the way back shows at the left, the logo over the bird and the bar in
+        // the middle, and the rating at the right, level with the slot.
+        Add(new Image("brand/logo.svg") { PreserveAspect = true, SizeDelta = new Vector2(640, 265) }).At(0.5f, 0.5f, 0, 300);
+        Add(new Image("mascots/pipkin_wave.svg", "BackMascot") { PreserveAspect = true, SizeDelta = new Vector2(330, 330) }).At(0.5f, 0.5f, 0, -20);
         _slide = Add(new Meter(Palette.Teal, "BackBar") { SizeDelta = new Vector2(1000, 60) });
-        _slide.At(0.5f, 0.5f, 0, -330);
+        _slide.At(0.5f, 0.5f, 0, -285);
         _loading = Add(new Label(LOADING, TextStyles.Amount(64), "BackStatus") { SizeDelta = new Vector2(1100, 100) });
-        _loading.At(0.5f, 0.5f, 0, -420);
+        _loading.At(0.5f, 0.5f, 0, -380);
+        var y = MyAds.MIDDLE_SLOT_Y;
+        var star = Add(new Image("icons/shine.svg", "BackRateShine") { PreserveAspect = true, SizeDelta = new Vector2(360, 360), Tint = Palette.Gold.Light.WithAlpha(130) });
+        star.At(1, 0.5f, -MyAds.MIDDLE_SLOT_X, y + 90);
+        Add(new Image("icons/star_level.svg", "BackRateStar") { PreserveAspect = true, SizeDelta = new Vector2(220, 220) }).At(1, 0.5f, -MyAds.MIDDLE_SLOT_X, y + 90);
         var rate = Add(new GlossyButton(Palette.Gold, new Vector2(420, 120), "BackRate"));
-        rate.At(1, 0, -260, 230);
+        rate.At(1, 0.5f, -MyAds.MIDDLE_SLOT_X, y - 130);
         rate.Add(new Label("Rate us", TextStyles.Button(Palette.Gold, 54))).Fill(20, 20, 20, 10);
         rate.Clicked += Rate;
     }

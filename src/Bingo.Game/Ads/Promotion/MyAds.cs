@@ -55,6 +55,9 @@ public sealed partial class MyAds : Node
     public string listAddress = DataGame.url;
     private int iconSerial;
 
+    /// <summary>Where the main-middle slot stands: its centre from the stage's left edge and above the stage's middle.</summary>
+    public const float MIDDLE_SLOT_X = 400, MIDDLE_SLOT_Y = 40;
+
     public MyAds() : base(nameof(MyAds))
     {
         App.Register(this);
@@ -68,8 +71,8 @@ public sealed partial class MyAds : Node
         ];
         _WERE_APP_APPEAR[_SHOW_TOP_RIGHT].At(1, 1, -200, -250);
         _WERE_APP_APPEAR[_SHOW_MIDLE_RIGHT].At(1, 0.5f, -200, 0);
-        // Over the middle room tile's picture, clear of its name above and its stamp count below.
-        _WERE_APP_APPEAR[_SHOW_MIDLE_MAIN].At(0.5f, 0.5f, 0, 75);
+        // In the lobby's free left third, left of the middle room; the publisher's loading screen keeps that place for it.
+        _WERE_APP_APPEAR[_SHOW_MIDLE_MAIN].At(0, 0.5f, MIDDLE_SLOT_X, MIDDLE_SLOT_Y);
         // The house banner shares the banner strip under the stage.
         var banner = _WERE_APP_APPEAR[_SHOW_Banner];
         App.BannerStrip.Add(banner).Fill();

@@ -18,6 +18,9 @@ public sealed class PromotionListPanel : PublisherPanel
     public const string CLOSE_BUTTON = "IconCloseMyAds";
     private const int MAX_ROWS = 4;
 
+    /// <summary>The one line that tells the player what the promoted games are.</summary>
+    public const string SAMPLE_NOTE = "Games invented for show: nothing is installed or bought.";
+
     private readonly Node rowsNode;
     private readonly Label warning;
     private readonly GlossyButton video;
@@ -31,6 +34,9 @@ public sealed class PromotionListPanel : PublisherPanel
         warning = body.Add(new Label(MyAds.PLEASE_CONNECT, TextStyles.Body with { Color = Palette.Highlight }, "PromoWarning"));
         warning.Fill(60, 300, 60, 300);
         warning.Active = false;
+        // Said once for the whole list: the games are made up, and nothing comes of a tap but their page.
+        var note = body.Add(new Label(SAMPLE_NOTE, TextStyles.Body with { Size = 38, Color = Palette.Cream }, "PromoNote") { SizeDelta = new Vector2(1300, 56) });
+        note.At(0.5f, 0, 0, 178);
         video = body.Add(new GlossyButton(Palette.Green, new Vector2(620, 130), VIDEO_BUTTON));
         video.At(0.5f, 0, 0, 78);
         video.Add(new Label("Watch a video", TextStyles.Button(Palette.Green, 56))).Fill(24, 20, 24, 10);
@@ -73,23 +79,24 @@ public sealed class PromotionListPanel : PublisherPanel
     {
         var row = rowsNode.Add(new TapArea($"PromoRow{index}", tapped, (canvas, box, alpha) =>
             Shapes.Glossy(canvas, box, 34, Palette.Purple, alpha, lip: 8)));
-        row.SizeDelta = new Vector2(1300, 140);
-        row.At(0.5f, 1, 0, -80 - index * 160);
+        row.SizeDelta = new Vector2(1300, 130);
+        row.At(0.5f, 1, 0, -75 - index * 146);
         var icon = row.Add(new TapArea($"PromoRowIcon{index}", tapped, (canvas, box, alpha) =>
             Shapes.Well(canvas, box, 26, Palette.Plum, alpha)));
-        icon.SizeDelta = new Vector2(116, 116);
+        icon.SizeDelta = new Vector2(110, 110);
         icon.At(0, 0.5f, 95, 0);
         icon.Add(new Image(list.icon(index) is { } key ? new Sprite(key) : null, "PromoRowPicture") { PreserveAspect = true }).Fill(8, 8, 8, 8);
         var name = row.Add(new Label(item._Name, TextStyles.Body with { Size = 54, Wrap = false, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "PromoRowName") { Literal = true });
         name.SizeDelta = new Vector2(720, 80);
-        name.At(0, 0.5f, 560, 26);
+        name.At(0, 0.5f, 560, 24);
         var description = row.Add(new Label(item._des, TextStyles.Body with { Size = 36, MinSize = 30, Color = Palette.Cream, Wrap = false, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "PromoRowText") { Literal = true });
         // The line under the name runs the row's whole width; the badge keeps to the name's line.
         description.SizeDelta = new Vector2(1075, 60);
-        description.At(0, 0.5f, 200 + 1075 / 2f, -36);
-        var badge = row.Add(new Label(item._StateSave == 1 ? "Played" : "Sample app", TextStyles.Caption(Palette.Highlight, 34), "PromoRowBadge"));
+        description.At(0, 0.5f, 200 + 1075 / 2f, -34);
+        if (item._StateSave != 1) return;
+        var badge = row.Add(new Label("Played", TextStyles.Caption(Palette.Highlight, 34), "PromoRowBadge"));
         badge.SizeDelta = new Vector2(300, 60);
-        badge.At(1, 0.5f, -170, 28);
+        badge.At(1, 0.5f, -170, 26);
     }
 
     private void tapped(TapArea area) => MyAds.GetInstance()?.checkGameObject(area);

@@ -43,8 +43,9 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
         mainRect.SizeDelta = new Vector2(640, 124);
         mainRect.Position = new Vector2(HIDING_X_POS, -TOP);
         mainRect.HitTarget = true;
+        mainRect.Add(new Image("icons/info.svg", "NotifIcon") { PreserveAspect = true, SizeDelta = new Vector2(84, 84) }).At(0, 0.5f, 70, 0);
         messageText = mainRect.Add(new Label("", TextStyles.Body with { Size = 44 }, "NotifText"));
-        messageText.Fill(36, 10, 36, 8);
+        messageText.Fill(126, 12, 30, 10);
         App.Register(this);
         subscribeToEvents(true);
     }
@@ -129,10 +130,16 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
         App.Unregister(this);
     }
 
-    /// <summary>The banner's body: a glossy teal tab that runs off the right edge.</summary>
+    /// <summary>
+    /// The banner's body: a glossy teal tab that runs off the right edge, holding its words on a dark panel so that
+    /// their yellow and white read.
+    /// </summary>
     private sealed class Banner() : Node("NotifBanner")
     {
-        protected override void Draw(SKCanvas canvas, DrawContext context) =>
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
             Shapes.Glossy(canvas, new SKRect(0, 0, Width + 60, Height), 46, Palette.Teal, context.Alpha, lip: 12);
+            Shapes.Well(canvas, new SKRect(112, 12, Width + 60, Height - 16), 30, Palette.Plum, context.Alpha);
+        }
     }
 }

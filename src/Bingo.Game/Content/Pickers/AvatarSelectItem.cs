@@ -22,7 +22,7 @@ namespace Bingo.Game.Content.Pickers;
 public sealed class AvatarSelectItem : Node, IPointerClickHandler, IClickable, IPickerTile
 {
     /// <summary>The tint of an avatar not won yet.</summary>
-    public static readonly SKColor lockedColor = new(40, 28, 70, 255);
+    public static readonly SKColor lockedColor = PickerTiles.lockedColor;
 
     private readonly Image backgroundImage;
     private readonly Image _avatarAmountContainerImage;

@@ -3,6 +3,7 @@ using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Theme;
 using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
+using SkiaSharp;
 
 namespace Bingo.Game.Content.Pickers;
 
@@ -24,10 +25,12 @@ public sealed class ContentCategoryTab : GlossyButton
         Pivot = new Vector2(0, 0.5f);
         CornerRadius = 34;
         label = Add(new Label(category.ToString(), TextStyles.Button(toneOf(category), 50), "TabText"));
-        label.Anchor = new Vector2(1, 0.5f);
-        label.Pivot = new Vector2(1, 0.5f);
+        // Centred on the tab whatever its width, so the caption stays in the middle while the tab springs out.
+        label.Anchor = new Vector2(0.5f, 0.5f);
+        label.Pivot = new Vector2(0.5f, 0.5f);
         label.SizeDelta = new Vector2(inactiveWidth - 30, height - 20);
-        label.Position = new Vector2(-14, 4);
+        label.Position = new Vector2(0, 4);
+        Tone = dimmed(toneOf(category));
     }
 
     public ContentCategory category { get; }
@@ -44,9 +47,16 @@ public sealed class ContentCategoryTab : GlossyButton
         _ => Palette.Gold,
     };
 
+    /// <summary>An unselected tab keeps its hue but darker, so only the selected one reads as lit.</summary>
+    private static Tone dimmed(Tone tone) => new(Darker(tone.Light), Darker(tone.Base), Darker(tone.Edge));
+
+    private static SKColor Darker(SKColor c) => new((byte)(c.Red * 0.62f), (byte)(c.Green * 0.62f), (byte)(c.Blue * 0.62f), c.Alpha);
+
     public void select(bool shouldSelect)
     {
         selected = shouldSelect;
+        Tone = shouldSelect ? toneOf(category) : dimmed(toneOf(category));
+        label.Alpha = shouldSelect ? 1 : 0.8f;
         var target = shouldSelect ? _activeWidth : _inactiveWidth;
         App.Tweens.Stop(Name, this);
         this.ValueTo(SizeDelta.X, target, 0.75f, w => SizeDelta = SizeDelta with { X = w }).Ease(Ease.OutElastic).Named(Name);

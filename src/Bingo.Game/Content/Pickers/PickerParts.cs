@@ -68,7 +68,8 @@ internal sealed class PickerParts
         bar.SizeDelta = new Vector2(16, pageHeight - 20);
         scroll.Bar = bar;
 
-        colorPanel = body.Add(new ScrollView("ColorPanel") { Vertical = false, Horizontal = true, WheelStep = 160 });
+        // The shelf fades its own ends (ShelfEdgeFade), over the chips that draw live as well.
+        colorPanel = body.Add(new ScrollView("ColorPanel") { Vertical = false, Horizontal = true, WheelStep = 160, EdgeFadeLength = 0 });
         colorPanel.Anchor = Vector2.Zero;
         colorPanel.Pivot = Vector2.Zero;
         colorPanel.Position = new Vector2(GRID_LEFT - 10, 14);
@@ -82,6 +83,16 @@ internal sealed class PickerParts
         chipRow.Anchor = new Vector2(0, 0.5f);
         chipRow.Pivot = new Vector2(0, 0.5f);
         chipRow.SizeDelta = new Vector2(GRID_WIDTH + 36, 150);
+        // The shelf's colour: its backing over the dialog's well.
+        var shelfColor = new SKColor(
+            (byte)((Palette.Plum.Base.Red * 105 + Palette.Plum.Edge.Red * 150) / 255),
+            (byte)((Palette.Plum.Base.Green * 105 + Palette.Plum.Edge.Green * 150) / 255),
+            (byte)((Palette.Plum.Base.Blue * 105 + Palette.Plum.Edge.Blue * 150) / 255));
+        var shelfFade = body.Add(new ShelfEdgeFade(colorPanel, 150, 40, shelfColor));
+        shelfFade.Anchor = Vector2.Zero;
+        shelfFade.Pivot = Vector2.Zero;
+        shelfFade.Position = colorPanel.Position;
+        shelfFade.SizeDelta = colorPanel.SizeDelta;
 
         preview = PickerPreview.create(body, new Vector2(560, 380), daubFirst);
         preview.Anchor = new Vector2(0, 1);

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Bingo.Game.Social.Display;
 using Bingo.Game.Theme;
-using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Text;
-using SkiaSharp;
 
 namespace Bingo.Game.Content.Pickers;
 
@@ -17,18 +15,20 @@ internal static class PickerPreview
     public static UserDisplay create(Node parent, Vector2 size, bool daubFirst)
     {
         var big = Math.Min(size.X, size.Y - 80) * 0.9f;
-        var small = big * 0.42f;
+        var small = big * 0.36f;
+        // The badge stands off the plate's lower right, overlapping its rim only, so the portrait stays whole.
+        var badgeAt = new Vector2(big / 2 + small * 0.12f, -big + small * 0.3f);
         var display = parent.Add(new UserDisplay(size, big, TextStyles.Amount(54) with { Alignment = TextAlignment.Center, MinSize = 34 }));
-        var plate = display.Add(new Disc(daubFirst ? Palette.Cream : Palette.Plum.Light.WithAlpha(90)));
+        var plate = display.Add(new Plate(daubFirst ? Palette.Cream : Palette.Plum.Light.WithAlpha(90), "PreviewDisc"));
         plate.At(0.5f, 1, 0, -big / 2 - 6).SizeDelta = new Vector2(big + 12, big + 12);
         plate.SendToBack();
         var (first, second) = daubFirst ? (display.daubImage, display.avatarImage) : (display.avatarImage, display.daubImage);
         first.At(0.5f, 1, 0, -big / 2);
         first.SizeDelta = new Vector2(big, big) * (daubFirst ? 0.78f : 1);
-        var badge = display.Add(new Disc(Palette.Cream));
-        badge.At(0.5f, 1, big / 2 - small * 0.3f, -big + small * 0.25f).SizeDelta = new Vector2(small + 10, small + 10);
+        var badge = display.Add(new Plate(Palette.Cream, "PreviewDisc"));
+        badge.At(0.5f, 1, badgeAt.X, badgeAt.Y).SizeDelta = new Vector2(small + 10, small + 10);
         badge.SetSiblingIndex(second.SiblingIndex);
-        second.At(0.5f, 1, big / 2 - small * 0.3f, -big + small * 0.25f);
+        second.At(0.5f, 1, badgeAt.X, badgeAt.Y);
         second.SizeDelta = new Vector2(small, small) * (daubFirst ? 1 : 0.8f);
         second.BringToFront();
         roundFrame(display, display.avatarImage);
@@ -53,11 +53,5 @@ internal static class PickerPreview
         frame.SetSiblingIndex(avatar.SiblingIndex);
         avatar.SetParent(frame, false);
         avatar.Fill();
-    }
-
-    private sealed class Disc(SKColor color) : Node("PreviewDisc")
-    {
-        protected override void Draw(SKCanvas canvas, DrawContext context) =>
-            Shapes.Flat(canvas, new SKRect(0, 0, Width, Height), Width / 2, color, context.Alpha);
     }
 }

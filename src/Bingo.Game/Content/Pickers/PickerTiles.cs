@@ -18,6 +18,12 @@ namespace Bingo.Game.Content.Pickers;
 internal static class PickerTiles
 {
     /// <summary>
+    /// The tint of a locked item: dimmed and cooled enough that the lock reads first, light enough that the player
+    /// still makes out what the item is.
+    /// </summary>
+    public static readonly SKColor lockedColor = new(122, 110, 160, 255);
+
+    /// <summary>
     /// Binds the picture and answers the placeholder material it now holds, the tile's own copy. A copy made by an
     /// earlier binding is dropped first.
     /// </summary>

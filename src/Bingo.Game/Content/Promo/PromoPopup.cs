@@ -2,6 +2,7 @@ using System.Numerics;
 using Bingo.Game.Content.Downloads;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Theme;
+using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Content.Promo;
@@ -15,12 +16,19 @@ public sealed class PromoPopup : Popup
 
     public PromoPopup() : base(nameof(PopupId.PROMO))
     {
-        frame = Add(new DialogFrame("News!", new Vector2(1400, 860), Palette.Orange));
+        frame = Add(new DialogFrame("News!", new Vector2(1400, 800), Palette.Orange));
         _mainPanel = frame;
         frame.Close.Clicked += close;
+        // The bird at the left brings the news, pointing at it on its dark panel.
+        var glow = frame.Body.Add(new Image("icons/shine.svg", "PromoShine") { PreserveAspect = true, SizeDelta = new Vector2(460, 460), Tint = Palette.Orange.Light.WithAlpha(120) });
+        glow.At(0, 0.5f, 230, 60);
+        glow.RotateBy(360, 24).PingPong();
+        frame.Body.Add(new Image("mascots/pipkin_point.svg", "PromoMascot") { PreserveAspect = true, SizeDelta = new Vector2(360, 360) }).At(0, 0.5f, 230, 60);
+        var panel = frame.Body.Add(new Image(name: "PromoPanel") { Tint = Palette.Plum.Edge.WithAlpha(200), CornerRadius = 36, SizeDelta = new Vector2(860, 370) });
+        panel.At(1, 0.5f, -480, 75);
         // Delivered text is drawn as it came, markup and all.
-        _newMsg = frame.Body.Add(new Label("", TextStyles.Body, "PromoMessage") { Literal = true });
-        _newMsg.Fill(60, 190, 60, 40);
+        _newMsg = panel.Add(new Label("", TextStyles.Body, "PromoMessage") { Literal = true });
+        _newMsg.Fill(40, 30, 40, 30);
         var ok = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(400, 130), "PromoOkButton"));
         ok.At(0.5f, 0, 0, 100);
         ok.Add(new Label("Ok!", TextStyles.Button(Palette.Green), "PromoOkText")).Fill(20, 22, 20, 10);

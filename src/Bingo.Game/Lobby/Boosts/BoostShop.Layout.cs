@@ -37,8 +37,8 @@ public sealed partial class BoostShop
         panel.Fill(40, 30, 40, 26 + rows * (BoostShopItem.ItemSize.Y + 30) + 6);
         currentTitleText = panel.Add(new Label("", TextStyles.Amount(60) with { Color = Palette.Highlight }, "BoostTitle"));
         currentTitleText.At(0.5f, 1, 0, -52).SizeDelta = new Vector2(1500, 80);
-        descriptionText = panel.Add(new Label(HINT, TextStyles.Body with { Size = 50 }, "BoostDescription"));
-        descriptionText.Fill(50, 20, 50, 96);
+        descriptionText = panel.Add(new Label(HINT, TextStyles.Body with { Size = 46 }, "BoostDescription"));
+        descriptionText.Fill(36, 20, 36, 96);
         frame.Rotation = new Vector3(90, 90, 0);
     }
 }

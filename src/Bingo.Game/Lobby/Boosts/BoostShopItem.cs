@@ -36,6 +36,7 @@ public sealed class BoostShopItem : Node
     private readonly Frame containerImage;
     private readonly GlossyButton body;
     private readonly BoostSwitch? toggle;
+    private readonly Image icon;
     private readonly Node priceGroup;
     private readonly Label costText;
     private readonly Label timerText;
@@ -60,7 +61,7 @@ public sealed class BoostShopItem : Node
         body.Fill();
         body.Clicked += onClick;
 
-        var icon = body.Add(new Image(BoostIcons.spriteOf(type), "BoostIcon" + type) { PreserveAspect = true });
+        icon = body.Add(new Image(BoostIcons.spriteOf(type), "BoostIcon" + type) { PreserveAspect = true });
         icon.At(0.5f, 1, 0, -58).SizeDelta = new Vector2(100, 100);
         // The longer names take a second line rather than shrink: the shop is drawn smaller than the stage, and a
         // name must still come out at a readable size.
@@ -78,7 +79,8 @@ public sealed class BoostShopItem : Node
         if (BoostSwitch.hasSwitch(type))
         {
             toggle = body.Add(new BoostSwitch(type));
-            toggle.At(1, 1, -66, -38);
+            toggle.SizeDelta = new Vector2(112, 56);
+            toggle.At(0.5f, 1, 64, -58);
             toggle.Active = false;
         }
 
@@ -167,6 +169,8 @@ public sealed class BoostShopItem : Node
         {
             toggle.Active = active;
             if (active) toggle.refresh();
+            // While the switch shows, the icon and the switch share the top of the tile side by side.
+            icon.Position = icon.Position with { X = active ? -64 : 0 };
         }
     }
 

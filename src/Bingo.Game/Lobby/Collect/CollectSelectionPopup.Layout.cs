@@ -45,24 +45,26 @@ public sealed partial class CollectSelectionPopup
         frame.Close.Clicked += close;
 
         // Free tickets: the bucket's tickets fanned out, its count and the time to the next one.
-        var tickets = card("TicketCard", -1, "Free Tickets", Palette.Orange);
-        var emptyTicket = tickets.Add(new Image("icons/ticket.svg", "EmptyTicket") { PreserveAspect = true, SizeDelta = new Vector2(200, 200), Tint = Palette.Blue.Edge.WithAlpha(110) });
-        emptyTicket.At(0.5f, 1, 0, -250);
-        ticketChest = tickets.Add(new TicketChest("PopupTicketChest") { SizeDelta = new Vector2(420, 260) });
-        ticketChest.At(0.5f, 1, 0, -250);
+        // A teal card, so that the orange collect face stands out on it.
+        var tickets = card("TicketCard", -1, "Free Tickets", Palette.Teal);
+        var emptyTicket = tickets.Add(new Image("icons/ticket.svg", "EmptyTicket") { PreserveAspect = true, SizeDelta = new Vector2(180, 180), Tint = Palette.Teal.Edge.WithAlpha(140) });
+        emptyTicket.At(0.5f, 1, 0, -200);
+        ticketChest = tickets.Add(new TicketChest("PopupTicketChest") { SizeDelta = new Vector2(420, 220) });
+        ticketChest.At(0.5f, 1, 0, -200);
         for (var i = 0; i < 6; i++)
         {
-            var picture = ticketChest.Add(new Image("icons/ticket.svg", "ChestTicket" + i) { PreserveAspect = true, SizeDelta = new Vector2(200, 200), Alpha = 0 });
+            var picture = ticketChest.Add(new Image("icons/ticket.svg", "ChestTicket" + i) { PreserveAspect = true, SizeDelta = new Vector2(180, 180), Alpha = 0 });
             picture.At(0.5f, 0.5f, -125 + i * 50, (i % 2 == 0 ? 8 : -8));
             picture.Rotation = new Vector3(0, 0, 22 - i * 9);
             ticketChest.tickets.Add(picture);
         }
         ticketPlosionAnchor = tickets.Add(new Node("TicketPlosionAnchor"));
-        ticketPlosionAnchor.At(0.5f, 1, 0, -250);
-        ticketAmountText = tickets.Add(new Label("", TextStyles.Amount(84), "TicketAmountText") { SizeDelta = new Vector2(420, 100) });
-        ticketAmountText.At(0.5f, 0, 0, 290);
-        ticketTimerText = tickets.Add(new Label("", TextStyles.Body with { Size = 46 }, "TicketTimerText") { SizeDelta = new Vector2(420, 60) });
-        ticketTimerText.At(0.5f, 0, 0, 220);
+        ticketPlosionAnchor.At(0.5f, 1, 0, -200);
+        infoPanel(tickets);
+        ticketAmountText = tickets.Add(new Label("", TextStyles.Amount(76), "TicketAmountText") { SizeDelta = new Vector2(400, 84) });
+        ticketAmountText.At(0.5f, 0, 0, CountOverTimerY);
+        ticketTimerText = tickets.Add(new Label("", TextStyles.Body with { Size = 46 }, "TicketTimerText") { SizeDelta = new Vector2(400, 56) });
+        ticketTimerText.At(0.5f, 0, 0, 230);
         (ticketButtonImage, collectText, largeTicketTimerText) = button(tickets, "CollectTicketsButton", "Collect!", orangeButtonMaterial);
         ticketButtonImage.Clicked += onCollectClick;
         _timeWizardNotif = tickets.Add(new AlertDot(80));
@@ -72,25 +74,27 @@ public sealed partial class CollectSelectionPopup
 
         // A rewarded video: what it pays and how many are left today.
         videoPanel = card("VideoCard", 0, "Watch Video", Palette.Blue);
-        var videoTickets = videoPanel.Add(new Image("icons/tickets_pack_1.svg", "VideoTickets") { PreserveAspect = true, SizeDelta = new Vector2(210, 210) });
-        videoTickets.At(0.5f, 1, -70, -240);
-        var videoCoins = videoPanel.Add(new Image("icons/coins_pack_1.svg", "VideoCoins") { PreserveAspect = true, SizeDelta = new Vector2(190, 190) });
-        videoCoins.At(0.5f, 1, 85, -270);
+        var videoTickets = videoPanel.Add(new Image("icons/tickets_pack_1.svg", "VideoTickets") { PreserveAspect = true, SizeDelta = new Vector2(190, 190) });
+        videoTickets.At(0.5f, 1, -75, -195);
+        var videoCoins = videoPanel.Add(new Image("icons/coins_pack_1.svg", "VideoCoins") { PreserveAspect = true, SizeDelta = new Vector2(170, 170) });
+        videoCoins.At(0.5f, 1, 85, -215);
         moviePlosionAnchor = videoPanel.Add(new Node("MoviePlosionAnchor"));
-        moviePlosionAnchor.At(0.5f, 1, 0, -250);
-        var pays = videoPanel.Add(new Label("<color=yellow>+2</color> Tickets  <color=yellow>+200</color> Coins", TextStyles.Body with { Size = 40 }, "VideoPays") { SizeDelta = new Vector2(440, 60) });
-        pays.At(0.5f, 0, 0, 300);
-        videoAmountText = videoPanel.Add(new Label("", TextStyles.Body with { Size = 46 }, "VideoAmountText") { SizeDelta = new Vector2(420, 60) });
-        videoAmountText.At(0.5f, 0, 0, 230);
+        moviePlosionAnchor.At(0.5f, 1, 0, -200);
+        infoPanel(videoPanel);
+        var pays = videoPanel.Add(new Label("<color=yellow>+2</color> Tickets  <color=yellow>+200</color> Coins", TextStyles.Body with { Size = 40 }, "VideoPays") { SizeDelta = new Vector2(400, 60) });
+        pays.At(0.5f, 0, 0, 302);
+        videoAmountText = videoPanel.Add(new Label("", TextStyles.Body with { Size = 46 }, "VideoAmountText") { SizeDelta = new Vector2(400, 56) });
+        videoAmountText.At(0.5f, 0, 0, 234);
         (videoButonImage, videoText, videoTimerText) = button(videoPanel, "WatchVideoButton", "Watch", blueButtonMaterial);
         videoButonImage.Clicked += onVideoClick;
 
         // The daily spin: the wheel sways while a spin waits.
         var spin = card("SpinCard", 1, "Daily Spin", Palette.Purple);
-        _spinIcon = spin.Add(new Image("icons/wheel_icon.svg", "SpinWheelIcon") { PreserveAspect = true, SizeDelta = new Vector2(240, 240) });
-        _spinIcon.At(0.5f, 1, 0, -240);
-        var spinCaption = spin.Add(new Label("Prizes every day!", TextStyles.Body with { Size = 42 }, "SpinCaption") { SizeDelta = new Vector2(420, 60) });
-        spinCaption.At(0.5f, 0, 0, 282);
+        _spinIcon = spin.Add(new Image("icons/wheel_icon.svg", "SpinWheelIcon") { PreserveAspect = true, SizeDelta = new Vector2(200, 200) });
+        _spinIcon.At(0.5f, 1, 0, -205);
+        infoPanel(spin);
+        var spinCaption = spin.Add(new Label("Prizes every day!", TextStyles.Body with { Size = 42 }, "SpinCaption") { SizeDelta = new Vector2(400, 60) });
+        spinCaption.At(0.5f, 0, 0, 268);
         (_spinButtonImage, _spinText, _spinTimerText) = button(spin, "DailySpinButton", "Spin!", _purpleButtonMaterial);
         _spinButtonImage.Clicked += onDailySpinClick;
         frame.Rotation = new Vector3(90, 90, 0);
@@ -105,6 +109,17 @@ public sealed partial class CollectSelectionPopup
         title.At(0.5f, 1, 0, -62);
         return body;
     }
+
+    // The ticket count's heights in its panel: over the small countdown, or alone in the middle.
+    private const float CountOverTimerY = 298, CountAloneY = 268;
+
+    private void placeTicketCount() =>
+        ticketAmountText.Position = new Vector2(ticketAmountText.Position.X, ticketTimerText.Active ? CountOverTimerY : CountAloneY);
+
+    /// <summary>The dark panel over the button that holds an offer's figures, so that they read on any card.</summary>
+    private static void infoPanel(Node card) =>
+        card.Add(new Image(name: card.Name + "Panel") { Tint = Palette.Plum.Edge.WithAlpha(200), CornerRadius = 30, SizeDelta = new Vector2(CardSize.X - 50, 156) })
+            .At(0.5f, 0, 0, 268);
 
     /// <summary>The offer's button: its label while the offer is there, a countdown in its place while it is not.</summary>
     private static (GlossyButton Button, Label Label, Label Timer) button(Node card, string name, string caption, Tone tone)

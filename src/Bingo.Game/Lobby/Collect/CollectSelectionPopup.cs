@@ -131,6 +131,7 @@ public sealed partial class CollectSelectionPopup : Popup
             if (amount > 0) ticketTimerText.Text = "<color=yellow>" + time + "</color>";
             else largeTicketTimerText.Text = "Collect In:\n<color=yellow>" + time + "</color>";
         }
+        placeTicketCount();
 
         var spinReady = user.dailySpinAvailable || user.premiumSpinAvailable;
         _spinText.Active = spinReady;

@@ -20,7 +20,7 @@ public sealed partial class CollectionNotifPopup
 
     public CollectionNotifPopup() : base(nameof(PopupId.COLLECTION_NOTIF))
     {
-        frame = Add(new DialogFrame("Thank You!", new Vector2(1300, 840), Palette.Gold));
+        frame = Add(new DialogFrame("Thank You!", new Vector2(1300, 770), Palette.Gold));
         frame.At(0.5f, 0.5f, 0, -60);
         _mainPanel = frame;
         frame.Close.PlaysClickSound = false;
@@ -46,14 +46,14 @@ public sealed partial class CollectionNotifPopup
     private (Node Part, Node Icon, Label Amount) part(string name, string picture, float x, Tone tone)
     {
         var node = frame.Body.Add(new Node(name) { SizeDelta = new Vector2(480, 420) });
-        node.At(0.5f, 0.5f, x, 55);
-        var glow = node.Add(new Image("icons/shine.svg", name + "Shine") { PreserveAspect = true, SizeDelta = new Vector2(400, 400), Tint = tone.Light.WithAlpha(150) });
-        glow.At(0.5f, 1, 0, -170);
+        node.At(0.5f, 0.5f, x, 80);
+        var glow = node.Add(new Image("icons/shine.svg", name + "Shine") { PreserveAspect = true, SizeDelta = new Vector2(440, 440), Tint = tone.Light.WithAlpha(150) });
+        glow.At(0.5f, 1, 0, -180);
         glow.RotateBy(360, 18).PingPong();
-        var icon = node.Add(new Image(picture, name + "Icon") { PreserveAspect = true, SizeDelta = new Vector2(260, 260) });
-        icon.At(0.5f, 1, 0, -170);
+        var icon = node.Add(new Image(picture, name + "Icon") { PreserveAspect = true, SizeDelta = new Vector2(300, 300) });
+        icon.At(0.5f, 1, 0, -180);
         var amount = node.Add(new Label("", TextStyles.Amount(96) with { Color = Palette.Highlight }, name + "Amount") { SizeDelta = new Vector2(460, 110) });
-        amount.At(0.5f, 0, 0, 40);
+        amount.At(0.5f, 0, 0, 30);
         node.Active = false;
         return (node, icon, amount);
     }

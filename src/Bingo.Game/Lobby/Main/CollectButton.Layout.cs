@@ -2,6 +2,7 @@ using System.Numerics;
 using Bingo.Game.Theme;
 using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
+using SkiaSharp;
 
 namespace Bingo.Game.Lobby.Main;
 
@@ -19,7 +20,11 @@ public sealed partial class CollectButton
     private readonly Tone orangeButtonMaterial = Palette.Green;
     private readonly Tone redButtonMaterial = Palette.Red;
 
+    // One native filter for every button: it paints a picture's shape in cream.
+    private static readonly SKColorFilter CreamSilhouette = SKColorFilter.CreateBlendMode(Palette.Cream, SKBlendMode.SrcIn);
+
     private readonly Image shine;
+    private readonly Image ticketGlow;
     private readonly AlertDot _timeWizardNotif;
     private readonly Label timerText;
     private readonly Label largeTimerText;
@@ -32,6 +37,11 @@ public sealed partial class CollectButton
         shine = Add(new Image("icons/shine.svg", "CollectShine") { PreserveAspect = true, SizeDelta = new Vector2(330, 330), Tint = Palette.Gold.Light.WithAlpha(170) });
         shine.At(0, 0.5f, 130, 10);
         shine.RotateBy(360, 16).PingPong();
+        // On the red face a cream rim round the red ticket lifts it off the button.
+        ticketGlow = Add(new Image("icons/ticket.svg", "CollectIconRim") { PreserveAspect = true, SizeDelta = new Vector2(254, 254), ColorFilter = CreamSilhouette });
+        ticketGlow.At(0, 0.5f, 130, 10);
+        ticketGlow.Rotation = new Vector3(0, 0, 12);
+        ticketGlow.Active = false;
         var ticket = Add(new Image("icons/ticket.svg", "CollectIcon") { PreserveAspect = true, SizeDelta = new Vector2(230, 230) });
         ticket.At(0, 0.5f, 130, 10);
         ticket.Rotation = new Vector3(0, 0, 12);
@@ -42,7 +52,7 @@ public sealed partial class CollectButton
         largeTimerText.At(1, 1, -170, -52);
         largeTimerText.Active = false;
         ticketAmountText = Add(new Label("", TextStyles.Button(Palette.Green, 56), "CollectCount") { SizeDelta = new Vector2(170, 70) });
-        ticketAmountText.At(1, 0, TextColumnX + TICKET_AMOUNT_CENTER_X, 42);
+        ticketAmountText.At(1, 0, TextColumnX + TICKET_AMOUNT_CENTER_X, CountY);
         timerText = Add(new Label("", TextStyles.Button(Palette.Red, 46), "CollectTimer") { SizeDelta = new Vector2(160, 70) });
         timerText.At(1, 0, -92, 42);
         timerText.Active = false;
@@ -53,8 +63,28 @@ public sealed partial class CollectButton
         Clicked += onClick;
     }
 
+    // The count's two heights: under the caption or countdown, or alone in the middle of the notice face.
+    private const float CountY = 42;
+    private const float CountNoticeY = 85;
+
     /// <summary>Moves the count to one of its two places, keeping its height.</summary>
     private void placeCount(float x) => ticketAmountText.Position = new Vector2(TextColumnX + x, ticketAmountText.Position.Y);
+
+    /// <summary>
+    /// Puts on a face: the words take the face's own edge as their outline, the glow behind the ticket shows on the
+    /// red face, and the notice face writes its lone count large in the middle of the words' half.
+    /// </summary>
+    private void wearFace(Tone face, bool notice)
+    {
+        Tone = face;
+        ticketGlow.Active = face == redButtonMaterial;
+        collectText.Style = TextStyles.Button(face, 76);
+        largeTimerText.Style = TextStyles.Button(face, 42) with { LineSpacing = 0.85f };
+        timerText.Style = TextStyles.Button(face, 46);
+        ticketAmountText.Style = TextStyles.Button(face, notice ? 76 : 56);
+        ticketAmountText.SizeDelta = new Vector2(notice ? 260 : 170, notice ? 96 : 70);
+        ticketAmountText.Position = new Vector2(ticketAmountText.Position.X, notice ? CountNoticeY : CountY);
+    }
 
     /// <summary>Where the count sits now, as one of the two place constants.</summary>
     public float countX => ticketAmountText.Position.X - TextColumnX;

@@ -86,12 +86,14 @@ public sealed partial class CollectButton : GlossyButton
         ticketChest?.bindUI();
         if (checkTimeWizard(ready)) return;
 
+        // Leaving the notice puts the count back in its place under the words.
+        if (_isTimeWizard) wearFace(Tone, notice: false);
         _isTimeWizard = false;
         _timeWizardNotif.Active = false;
         if (ready != _wasReady || !_initialized)
         {
             _initialized = true;
-            Tone = ready ? orangeButtonMaterial : redButtonMaterial;
+            wearFace(ready ? orangeButtonMaterial : redButtonMaterial, notice: false);
             collectText.Active = ready;
             largeTimerText.Active = false;
             shine.Active = ready;
@@ -151,8 +153,8 @@ public sealed partial class CollectButton : GlossyButton
         largeTimerText.Active = false;
         timerText.Active = false;
         writeCount(user, false);
+        wearFace(redButtonMaterial, notice: true);
         placeCount(TICKET_AMOUNT_CENTER_X);
-        Tone = redButtonMaterial;
         shine.Active = false;
         return true;
     }

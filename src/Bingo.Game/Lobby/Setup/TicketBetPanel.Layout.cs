@@ -28,11 +28,12 @@ public sealed partial class TicketBetPanel : GlossyShape
         SizeDelta = PanelSize;
         Add(new Label("Tickets per card", TextStyles.Caption(Palette.Highlight, 46), "BetHeader") { SizeDelta = new Vector2(680, 70) }).At(0.5f, 1, 0, -58);
 
-        var ticket = Add(new Image("icons/ticket.svg", "BetTicket") { PreserveAspect = true, SizeDelta = new Vector2(190, 190) });
-        ticket.At(0.5f, 1, -110, -200);
+        var ticket = Add(new Image("icons/ticket.svg", "BetTicket") { PreserveAspect = true, SizeDelta = new Vector2(150, 150) });
+        // The ticket and its amount stand on one row over the boost caption, clear of it and of the header.
+        ticket.At(0.5f, 1, -100, -172);
         ticket.Rotation = new Vector3(0, 0, 10);
-        ticketAmountText = Add(new Label("0", TextStyles.Amount(120), "TicketAmount") { SizeDelta = new Vector2(260, 150) });
-        ticketAmountText.At(0.5f, 1, 110, -200);
+        ticketAmountText = Add(new Label("0", TextStyles.Amount(112), "TicketAmount") { SizeDelta = new Vector2(260, 130) });
+        ticketAmountText.At(0.5f, 1, 100, -174);
 
         minusButton = Add(new StepButton("BetMinus", plus: false));
         minusButton.At(0, 0.5f, 100, -10);
@@ -44,9 +45,9 @@ public sealed partial class TicketBetPanel : GlossyShape
         _boostLock.At(1, 0.5f, -50, 40);
 
         _boostLevelFillImage = Add(new Meter(Palette.Orange, "BoostGauge") { SizeDelta = new Vector2(380, 56) });
-        _boostLevelFillImage.At(0.5f, 0.5f, 0, -40);
+        _boostLevelFillImage.At(0.5f, 0.5f, 0, -44);
         _boostLevelText = Add(new Label("", TextStyles.Amount(56) with { Color = Palette.Highlight }, "BoostLevel") { SizeDelta = new Vector2(380, 70) });
-        _boostLevelText.At(0.5f, 0.5f, 0, 34);
+        _boostLevelText.At(0.5f, 0.5f, 0, 22);
 
         var rewards = Add(new GlossyShape(Palette.Plum, 32, "BetRewards") { SizeDelta = new Vector2(660, 200) });
         rewards.At(0.5f, 0, 0, 120);

@@ -41,9 +41,10 @@ public sealed class ShopCard : Node
         PriceText.Fill(16, 14, 16, 8);
 
         Tag = Add(new GlossyShape(Palette.Gold, 26, name + "Tag"));
-        Tag.At(0.5f, 1, 0, 6).SizeDelta = new Vector2(236, 96);
-        TagText = Tag.Add(new Label("", TextStyles.Caption(Palette.White, 36) with { OutlineWidth = 5, OutlineColor = Palette.Ink, LineSpacing = 0.9f }, name + "TagText"));
-        TagText.Fill(14, 10, 14, 8);
+        // Two lines at a size a player reads at a glance ("MOST POPULAR", "BEST VALUE!").
+        Tag.At(0.5f, 1, 0, 10).SizeDelta = new Vector2(272, 116);
+        TagText = Tag.Add(new Label("", TextStyles.Caption(Palette.White, 46) with { OutlineWidth = 6, OutlineColor = Palette.Ink, LineSpacing = 0.86f }, name + "TagText"));
+        TagText.Fill(12, 10, 12, 8);
         Tag.Active = false;
     }
 

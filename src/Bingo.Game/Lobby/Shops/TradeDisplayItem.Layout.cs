@@ -14,6 +14,8 @@ public sealed partial class TradeDisplayItem
     private readonly Node getMorePanel;
     private readonly Label amountText;
     private readonly Label costText;
+    private readonly Label getMoreAmountText;
+    private readonly Label getMorePriceText;
 
     public TradeDisplayItem(string name, Popup parent, Tone tone, CurrencyContext.CurrencyType currency, int slot) : base(name)
     {
@@ -35,12 +37,21 @@ public sealed partial class TradeDisplayItem
         getMorePanel = backing.Add(new Node(name + "GetMoreFace"));
         getMorePanel.Fill();
         getMorePanel.Add(new GlossyShape(Palette.Red, 40, "GetMoreBody")).Fill();
+        // The turned face still says what the pack holds and what it costs, above why it cannot be had now.
         var glow = getMorePanel.Add(new Image("icons/shine.svg", "GetMoreShine") { PreserveAspect = true, Tint = SKColors.White.WithAlpha(110) });
-        glow.At(0.5f, 0, 0, 384).SizeDelta = new Vector2(280, 280);
-        var coins = getMorePanel.Add(new Image("icons/coins_pack_2.svg", "GetMorePicture") { PreserveAspect = true });
-        coins.At(0.5f, 0, 0, 384).SizeDelta = new Vector2(210, 210);
-        var words = getMorePanel.Add(new Label("Not enough\ncoins!", TextStyles.Body with { Size = 50, Wrap = false, OutlineWidth = 5, OutlineColor = Palette.Red.Edge }, name + "GetMoreText"));
-        words.At(0.5f, 0, 0, 212).SizeDelta = new Vector2(280, 130);
+        glow.At(0.5f, 0, 0, 450).SizeDelta = new Vector2(210, 210);
+        getMorePanel.Add(new Image(purchasePanel.Picture.Sprite, "GetMorePicture") { PreserveAspect = true })
+            .At(0.5f, 0, 0, 450).SizeDelta = new Vector2(150, 150);
+        getMoreAmountText = getMorePanel.Add(new Label("", TextStyles.Amount(66), name + "GetMoreAmount"));
+        getMoreAmountText.At(0.5f, 0, 0, 346).SizeDelta = new Vector2(280, 74);
+        var price = getMorePanel.Add(new Node(name + "GetMorePrice"));
+        price.At(0.5f, 0, 0, 274).SizeDelta = new Vector2(236, 62);
+        price.Add(new Image(name: "GetMorePriceBack") { Tint = Palette.Red.Edge.WithAlpha(170), CornerRadius = 31 }).Fill();
+        price.Add(new Image("icons/coin.svg", name + "GetMoreCoin") { PreserveAspect = true }).At(0, 0.5f, 36, 0).SizeDelta = new Vector2(48, 48);
+        getMorePriceText = price.Add(new Label("", TextStyles.Amount(44), name + "GetMorePriceText"));
+        getMorePriceText.Fill(64, 4, 12, 2);
+        var words = getMorePanel.Add(new Label("Not enough\ncoins!", TextStyles.Body with { Size = 40, Wrap = false, LineSpacing = 0.95f, OutlineWidth = 5, OutlineColor = Palette.Red.Edge }, name + "GetMoreText"));
+        words.At(0.5f, 0, 0, 188).SizeDelta = new Vector2(280, 100);
         var more = getMorePanel.Add(new GlossyButton(Palette.Gold, new Vector2(256, 104), name + "GetMore") { PlaysClickSound = false });
         more.At(0.5f, 0, 0, 74);
         more.Add(new Label("GET MORE", TextStyles.Button(Palette.Gold, 50))).Fill(14, 14, 14, 8);

@@ -154,6 +154,8 @@ public sealed partial class TradeDisplayItem : Node
         _animating = true;
         ShopSounds.play(SoundManager.Sound.DISAPPOINT);
         App.Tweens.StopOwnedBy(backing);
+        getMoreAmountText.Text = amountText.Text;
+        getMorePriceText.Text = costText.Text;
         turn(0, 90, () =>
         {
             getMorePanel.Active = true;

@@ -22,8 +22,9 @@ public sealed partial class LevelDisplay : Node
         track.Fill();
         track.Icon.SizeDelta = new Vector2(136, 136);
         track.Icon.At(0, 0.5f, 20, 0);
+        // The bar runs from the star's edge to the track's right end, tall enough that the figures sit inside it.
         fillImage = track.Add(new Meter(Palette.Purple, "XpBar"));
-        fillImage.Fill(88, 14, 16, 14);
+        fillImage.Fill(80, 8, 8, 8);
         fillImage.SetSiblingIndex(0);
         levelText = track.Icon.Add(new Label("1", TextStyles.Amount(58) with { OutlineColor = Palette.Gold.Edge }, "LevelText"));
         levelText.Fill(30, 30, 30, 22);

@@ -17,6 +17,7 @@ public sealed partial class Ftux
     private readonly GlossyButton skipButton;
     private readonly Label messageText;
     private readonly Node arrow;
+    private readonly Spotlight spotlight;
 
     public Ftux() : base(nameof(PopupId.FTUX))
     {
@@ -24,7 +25,12 @@ public sealed partial class Ftux
         var tapArea = Add(new TapArea(this));
         tapArea.Fill();
 
-        shadowRect = Add(new Image(name: "Shadow") { Tint = new SKColor(0x66000000), CornerRadius = 40, BlocksInput = false });
+        // The scrim dims all but what the message speaks of: it leaves a lit window round the arrow's target.
+        Scrim.Tint = SKColors.Transparent;
+        spotlight = Scrim.Add(new Spotlight());
+        spotlight.Fill();
+
+        shadowRect = Add(new GroundShadow());
         shadowRect.At(0.5f, 0.5f, -760, SHADOW_Y_POS);
         shadowRect.SizeDelta = new Vector2(300, 70);
         mascotRect = Add(new Image("mascots/mossbeard_point.svg", "Mascot") { PreserveAspect = true, BlocksInput = false });
@@ -61,6 +67,82 @@ public sealed partial class Ftux
         public void OnPointerClick(PointerEvent e) => owner.onClick();
 
         protected override void Start() => HitTarget = true;
+    }
+
+    /// <summary>The mascot's shadow on the ground: a soft oval, darkest in the middle.</summary>
+    private sealed class GroundShadow() : Node("Shadow")
+    {
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            var box = new SKRect(0, 0, Width, Height);
+            var a = (byte)(110 * Math.Clamp(context.Alpha, 0, 1));
+            using var shader = SKShader.CreateRadialGradient(new SKPoint(box.MidX, box.MidY), box.Width / 2,
+                [new SKColor(0, 0, 0, a), new SKColor(0, 0, 0, (byte)(a / 2)), SKColors.Transparent], [0, 0.6f, 1], SKShaderTileMode.Clamp);
+            using var paint = new SKPaint { IsAntialias = true, Shader = shader };
+            canvas.Save();
+            // The gradient is round; squashing the canvas makes it an oval as flat as the box.
+            canvas.Scale(1, box.Height / box.Width, box.MidX, box.MidY);
+            canvas.DrawCircle(box.MidX, box.MidY, box.Width / 2, paint);
+            canvas.Restore();
+        }
+    }
+
+    /// <summary>
+    /// The popup's dimming, with a lit window round a stage rectangle (the target a message points at), so the
+    /// player sees what the message speaks of at full brightness.
+    /// </summary>
+    private sealed class Spotlight : Image
+    {
+        private const float PAD = 14;
+        private SKRect? hole;
+
+        // A plain tinted picture over the stage to anything that reads the scene: it dims what lies under it.
+        public Spotlight() : base(null, "Spotlight")
+        {
+            Tint = Palette.Scrim;
+            BlocksInput = false;
+        }
+
+        /// <summary>The lit stage rectangle (y up), or none to dim the whole stage.</summary>
+        public SKRect? Hole
+        {
+            get => hole;
+            set
+            {
+                if (hole == value) return;
+                hole = value;
+                Invalidate();
+            }
+        }
+
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            var box = new SKRect(0, 0, Width, Height);
+            using var paint = new SKPaint { IsAntialias = true, Color = Tint.WithAlpha((byte)(Tint.Alpha * Math.Clamp(context.Alpha, 0, 1))) };
+            if (hole is not { } world)
+            {
+                canvas.DrawRect(box, paint);
+                return;
+            }
+            // Stage corners into this box: local y up about the pivot, the box y down from the top left.
+            var rect = LocalRect;
+            var low = WorldToLocal(new Vector2(world.Left, world.Top));
+            var high = WorldToLocal(new Vector2(world.Right, world.Bottom));
+            var lit = new SKRect(low.X - rect.Left, rect.Bottom - high.Y, high.X - rect.Left, rect.Bottom - low.Y);
+            // A small target (a ball, a button) gets a margin of light round it; a panel is lit to its own edge.
+            var pad = MathF.Min(lit.Width, lit.Height) > 200 ? 0 : PAD;
+            lit.Inflate(pad, pad);
+            // A round or square target (a ball, a button) gets a round window; a wide one a rounded box.
+            var side = MathF.Min(lit.Width, lit.Height);
+            var roundish = MathF.Abs(lit.Width - lit.Height) < 0.2f * side;
+            var radius = roundish ? side / 2 : MathF.Min(side / 2, 40);
+            using var path = new SKPathBuilder();
+            path.AddRect(box);
+            path.AddRoundRect(new SKRoundRect(lit, radius, radius), SKPathDirection.CounterClockwise);
+            using var built = path.Detach();
+            built.FillType = SKPathFillType.EvenOdd;
+            canvas.DrawPath(built, paint);
+        }
     }
 
     /// <summary>A gold arrow pointing up; turned over for messages in the top half.</summary>

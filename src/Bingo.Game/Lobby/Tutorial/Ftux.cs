@@ -5,6 +5,7 @@ using Bingo.Game.Shell.Root;
 using Bingo.Game.Theme;
 using Bingo.Platform;
 using Bingo.Platform.Storage;
+using SkiaSharp;
 
 namespace Bingo.Game.Lobby.Tutorial;
 
@@ -105,6 +106,7 @@ public sealed partial class Ftux : Popup
         skipButton.Position = new Vector2(skipButton.Position.X, sign * SKIP_Y_POS);
         arrow.Active = message.arrowPos != null;
         arrowTarget = message.arrowPos;
+        spotlight.Hole = litRect(message.arrowPos);
         arrowPointsDown = message.pos == FtuxPosition.TOP;
         if (message.arrowPos is { } target)
         {
@@ -121,8 +123,16 @@ public sealed partial class Ftux : Popup
     protected override void Update(float deltaTime)
     {
         base.Update(deltaTime);
-        if (arrowTarget is { } target && arrow.Active && target.Parent != null) placeArrow(target);
+        if (arrowTarget is { } target && arrow.Active && target.Parent != null)
+        {
+            placeArrow(target);
+            spotlight.Hole = litRect(target);
+        }
     }
+
+    /// <summary>The stage rectangle a target takes, for the lit window; none for a target without a size.</summary>
+    private static SKRect? litRect(Bingo.Platform.Scene.Node? target) =>
+        target is { Parent: not null } && target.WorldBounds is { Width: > 1, Height: > 1 } bounds ? bounds : null;
 
     /// <summary>
     /// The tip stands under the target's position, at the edge that faces the message, so that the arrow leaves what

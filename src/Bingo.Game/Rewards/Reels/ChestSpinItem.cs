@@ -34,7 +34,7 @@ public sealed class ChestSpinItem : Node
         _rewardImage.At(0.5f, 1, 0, -106);
         // The reel is drawn at under half size, so the captions are set large enough to read there, in a box tall
         // enough for both lines at their full size.
-        _amountText = Add(new Label("", TextStyles.Amount(80) with { LineSpacing = 0.86f }, "CellAmount") { SizeDelta = new Vector2(ChestSpinReel.CELL_WIDTH - 60, 236) });
+        _amountText = Add(new Label("", TextStyles.Amount(84) with { LineSpacing = 0.86f }, "CellAmount") { SizeDelta = new Vector2(ChestSpinReel.CELL_WIDTH - 60, 236) });
         _amountText.At(0.5f, 0, 0, 136);
     }
 

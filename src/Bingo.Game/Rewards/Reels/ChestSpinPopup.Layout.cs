@@ -9,7 +9,7 @@ namespace Bingo.Game.Rewards.Reels;
 public sealed partial class ChestSpinPopup
 {
     /// <summary>How big the reels are drawn on the stage.</summary>
-    public const float REEL_SCALE = 0.46f;
+    public const float REEL_SCALE = 0.43f;
 
     private readonly DialogFrame frame;
     private readonly List<ChestSpinReel> _reels = [];
@@ -26,7 +26,7 @@ public sealed partial class ChestSpinPopup
         for (var i = 0; i < tiers.Length; i++)
         {
             var reel = frame.Body.Add(new ChestSpinReel(tiers[i], REEL_SCALE));
-            reel.At(0.5f, 0.5f, (i - 1) * 580, -25);
+            reel.At(0.5f, 0.5f, (i - 1) * 580, -52);
             _reels.Add(reel);
         }
         _openButtonCanvasGroup = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(480, 140), "ReelSpinButton") { PlaysClickSound = false });

@@ -93,6 +93,9 @@ public sealed class BingoBallManager : Node
         _currentIndex++;
     }
 
+    /// <summary>How far apart the balls stand along the strip.</summary>
+    public float ballDistance => _ballDistance;
+
     /// <summary>Where the newest ball stands, in the strip's local units from its centre (y up).</summary>
     public Vector2 firstBallPosition => _firstBallPosition;
 

@@ -18,6 +18,9 @@ public sealed partial class BingoBoard : Node, IRoundCard
     public const float WIDTH = 560;
     public const float HEIGHT = 540;
 
+    // The bingo banner's picture is 680 wide; at this scale it spans the card and no more.
+    private const float BANNER_SCALE = 0.85f;
+
     // Where the frame art leaves room for the header and the grid, from its top left.
     private const float GRID_LEFT = 26;
     private const float GRID_TOP = 104;
@@ -142,10 +145,14 @@ public sealed partial class BingoBoard : Node, IRoundCard
         bingoBanner.At(0.5f, 0.5f, 0, -30);
         bingoBanner.SizeDelta = new Vector2(WIDTH + 40, 300);
         // The picture reaches past the text on every side: its stars stand above it and its ribbon tails out beyond.
-        _SpriteUIBinGoAnim = bingoBanner.Add(new Image(bingoGame._BingoAnim[0], "BingoBannerImage") { PreserveAspect = true });
+        // Drawn a little smaller than made, its tails end at the card's edges, so that banners of cards side by side
+        // (two bingos on one ball) keep off each other.
+        var bannerBody = bingoBanner.Add(new Node("BingoBannerBody") { BlocksInput = false, UniformScale = BANNER_SCALE });
+        bannerBody.Fill();
+        _SpriteUIBinGoAnim = bannerBody.Add(new Image(bingoGame._BingoAnim[0], "BingoBannerImage") { PreserveAspect = true });
         _SpriteUIBinGoAnim.At(0.5f, 0.5f, 0, 0);
         _SpriteUIBinGoAnim.SizeDelta = new Vector2(680, 380);
-        bingoText = bingoBanner.Add(new Label("BINGO!", BingoBannerStyle, "BingoText"));
+        bingoText = bannerBody.Add(new Label("BINGO!", BingoBannerStyle, "BingoText"));
         bingoText.Fill();
 
         patternBanner = Add(new Node("PatternBanner") { Active = false, BlocksInput = false, DrawsOverLayer = true });

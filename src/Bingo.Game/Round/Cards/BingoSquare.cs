@@ -177,6 +177,7 @@ public sealed partial class BingoSquare : Node, IPointerDownHandler, IPointerEnt
         _daubbed = true;
         var daub = makeDaubObject();
         daub.AnimateDaub(_specialType, _specialObject != null ? _specialObject.NumberText : numberText);
+        _specialObject?.settleUnderDaub();
     }
 
     /// <summary>A free daub: the mark swells in after <paramref name="delay"/> and then collects the special content.</summary>
@@ -188,6 +189,7 @@ public sealed partial class BingoSquare : Node, IPointerDownHandler, IPointerEnt
         var daub = makeDaubObject();
         _collectionPending = true;
         daub.AnimateFreeDaub(handleSpecialSquare, _specialObject != null ? _specialObject.NumberText : numberText, delay);
+        _specialObject?.settleUnderDaub();
     }
 
     /// <summary>Whether a free daub's collection is still waiting for its animation.</summary>

@@ -41,7 +41,9 @@ public abstract class BingoSquareBase : Node
         _foregroundIcon.At(0.5f, 0.5f);
         _foregroundIcon.SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE);
         _foregroundIcon.Active = false;
-        _numberText = Add(new Label("", NumberStyle, "Number"));
+        // The number stands on top of the content, also while the kind's icon plays its entrance: the card keeps its
+        // squares as one picture and draws what moves over it, so the number is drawn over it too, after the icon.
+        _numberText = Add(new Label("", NumberStyle, "Number") { DrawsOverLayer = true });
         _numberText.Fill(4, 4, 4, 4);
         _particleEffects = Add(new ParticleSystem("icons/" + particle, "Burst")
         {
@@ -66,7 +68,7 @@ public abstract class BingoSquareBase : Node
         TextStyles.CardNumber with { Size = 46, Color = Palette.White, OutlineWidth = 8, OutlineColor = Palette.Ink };
 
     /// <summary>Ink on the cream plate of a picture square.</summary>
-    protected static readonly Bingo.Platform.Text.TextStyle PlateNumberStyle = TextStyles.CardNumber with { Size = 36, MinSize = 32 };
+    protected static readonly Bingo.Platform.Text.TextStyle PlateNumberStyle = TextStyles.CardNumber with { Size = 38, MinSize = 32 };
 
     /// <summary>
     /// Lays a picture kind out: the art, whole and a little smaller, to the upper left, and the number on a cream
@@ -75,23 +77,41 @@ public abstract class BingoSquareBase : Node
     /// </summary>
     protected Node pictureLayout()
     {
+        // Both stay inside the square (97 x 77), so that no rim crosses its edge: the art's corner and the plate's
+        // overlap a little, and the plate sits over the art.
         var art = Add(new Node("Art"));
-        art.At(0.5f, 0.5f, -12, 4);
+        art.At(0.5f, 0.5f, -14, 5);
         art.SizeDelta = new Vector2(PICTURE_SIZE, PICTURE_SIZE);
         _backgroundIcon.SetParent(art, false);
         _backgroundIcon.SizeDelta = new Vector2(PICTURE_SIZE, PICTURE_SIZE);
         _foregroundIcon.SizeDelta = new Vector2(PICTURE_SIZE, PICTURE_SIZE);
-        var plate = Add(new NumberPlate());
-        plate.At(0.5f, 0.5f, 22, -13);
-        plate.SizeDelta = new Vector2(58, 52);
+        // The plate carries the number over the picture, also while the picture swings in (see the number above).
+        var plate = Add(new NumberPlate { DrawsOverLayer = true });
+        plate.At(0.5f, 0.5f, 20, -12);
+        plate.SizeDelta = new Vector2(54, 46);
         _numberText.SetParent(plate, false);
         _numberText.Style = PlateNumberStyle;
         _numberText.Fill(0, 2, 0, 0);
         _particleEffects.BringToFront();
+        pictureArt = art;
         return art;
     }
 
-    private const float PICTURE_SIZE = 68;
+    private Node? pictureArt;
+
+    /// <summary>
+    /// A daub covers the square's middle: a picture kind's art, set to the upper left beside its number, moves under
+    /// the daub's middle with the number gone, so that no corner of it sticks out from under the mark.
+    /// </summary>
+    public void settleUnderDaub()
+    {
+        if (pictureArt == null) return;
+        pictureArt.Position = Vector2.Zero;
+        // A little smaller, its corners stay within the round mark.
+        pictureArt.UniformScale = 0.86f;
+    }
+
+    private const float PICTURE_SIZE = 64;
 
     public Label NumberText => _numberText;
 

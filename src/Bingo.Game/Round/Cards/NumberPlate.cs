@@ -13,6 +13,8 @@ public sealed class NumberPlate() : Node("NumberPlate")
 
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
+        // The plate is the number's ground: when a daub hides the number, the plate goes with it.
+        if (Children.Count > 0 && !Children[0].Active) return;
         var box = new SKRect(0, 0, Width, Height);
         var radius = MathF.Min(Width, Height) / 2;
         Shapes.Flat(canvas, box, radius, Rim, context.Alpha);

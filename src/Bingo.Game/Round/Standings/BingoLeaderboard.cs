@@ -24,8 +24,9 @@ public sealed class BingoLeaderboard : Node
     public const int ENTRIES = 23;
     public const float WIDTH = 540;
     public const float HEIGHT = 560;
-    public const float ROW_HEIGHT = 116;
-    private const float SPACING = 12;
+    // Five rows fit the panel: the three top places and the two after them show without scrolling.
+    public const float ROW_HEIGHT = 96;
+    private const float SPACING = 10;
 
     private readonly IBingoGame _bingoGame;
     private readonly List<BingoPlaceDisplay> displayItems = [];

@@ -28,7 +28,7 @@ public sealed class BingoPlaceBadge : Node
         centerColor = placeCenterColors[0];
         badgeRibbonImage = Add(new Node("Ribbon"));
         badgeRibbonImage.Fill();
-        placeText = Add(new Label("1", TextStyles.Amount(size * 0.5f) with { MinSize = 24 }, "PlaceText"));
+        placeText = Add(new Label("1", TextStyles.Amount(size * 0.5f) with { MinSize = 30 }, "PlaceText"));
         placeText.Fill(size * 0.12f, size * 0.14f, size * 0.12f, size * 0.1f);
     }
 

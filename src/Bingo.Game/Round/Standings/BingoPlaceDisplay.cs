@@ -28,10 +28,12 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         HitTarget = true;
         mainContainer = Add(new Node("MainContainer"));
         mainContainer.Fill();
-        var badgeSize = size.Y * 0.62f;
+        // Large enough that two-digit places read at the least readable size.
+        var badgeSize = size.Y * 0.68f;
         placeText = mainContainer.Add(new BingoPlaceBadge(badgeSize));
         placeText.At(0, 0.5f, 14 + badgeSize / 2, 0);
-        _userDisplay = mainContainer.Add(new UserDisplay(new Vector2(size.X - badgeSize - 40, size.Y - 20), size.Y - 30));
+        // The block takes the row's height, so a name sets at its full size; the avatar keeps a margin.
+        _userDisplay = mainContainer.Add(new UserDisplay(new Vector2(size.X - badgeSize - 40, size.Y - 4), size.Y - 30));
         _userDisplay.Anchor = new Vector2(0, 0.5f);
         _userDisplay.Pivot = new Vector2(0, 0.5f);
         _userDisplay.Position = new Vector2(badgeSize + 26, 0);
@@ -113,6 +115,34 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         var box = new SKRect(0, 0, Width, Height);
         var tone = isTopRank && _player != null ? Palette.Purple : Palette.Plum;
         Shapes.Glossy(canvas, box, 26, tone, context.Alpha * 0.95f, lip: 6);
+        if (isTopRank && _player == null) drawOpenSeat(canvas, box, context.Alpha);
+    }
+
+    /// <summary>
+    /// A top place nobody has won yet: a faint figure where the winner's avatar will be and a groove for the name, so
+    /// that the badge reads as a seat waiting for its winner.
+    /// </summary>
+    private void drawOpenSeat(SKCanvas canvas, SKRect box, float alpha)
+    {
+        var a = (byte)(255 * Math.Clamp(alpha, 0, 1));
+        var side = _userDisplay.avatarImage.Height;
+        var left = _userDisplay.Position.X;
+        var middle = (box.Height - 6) / 2;
+        var frame = new SKRect(left, middle - side / 2, left + side, middle + side / 2);
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Color = Palette.Plum.Edge.WithAlpha((byte)(a * 0.8f));
+        canvas.DrawRoundRect(frame, 18, 18, paint);
+        canvas.Save();
+        {
+            canvas.ClipRoundRect(new SKRoundRect(frame, 18, 18), antialias: true);
+            paint.Color = Palette.Plum.Light.WithAlpha((byte)(a * 0.55f));
+            canvas.DrawCircle(frame.MidX, frame.Top + side * 0.4f, side * 0.19f, paint);
+            canvas.DrawOval(new SKRect(frame.MidX - side * 0.34f, frame.Top + side * 0.66f, frame.MidX + side * 0.34f, frame.Top + side * 1.3f), paint);
+        }
+        canvas.Restore();
+        var groove = new SKRect(frame.Right + 26, middle - 9, box.Right - 40, middle + 9);
+        paint.Color = Palette.Plum.Edge.WithAlpha((byte)(a * 0.7f));
+        canvas.DrawRoundRect(groove, 9, 9, paint);
     }
 
     private void showIdentity(bool shown)

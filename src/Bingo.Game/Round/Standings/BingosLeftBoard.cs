@@ -23,12 +23,15 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
     public const float HEIGHT = 170;
     public const float EXTRA_BALL_DELAY = 5;
 
+    // How far the middle of the face sits above the board's middle: the lip under it.
+    private const float FACE_LIFT = 7;
+
     private readonly IBingoGame _bingoGame;
     private readonly Label bingosLeftText;
     private readonly Label bingosLeftTitleText;
     private readonly Label roundEndCountdownText;
     private readonly Label roundEndText;
-    private readonly Label earlyEndHint;
+    private readonly GlossyShape earlyEndButton;
     private bool _oneMoreDelaying;
     private bool _subscribedToEvents;
     private int _lastNumber = -1;
@@ -38,41 +41,44 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
     {
         _bingoGame = bingoGame;
         SizeDelta = new Vector2(WIDTH, HEIGHT);
+        // The face stands above a lip, so the texts centre on the face rather than the whole board. The count takes
+        // the left part and its caption the right, each clear of the rim by an outline's width and more.
         bingosLeftText = Add(new Label("0", TextStyles.Amount(118) with { OutlineColor = Palette.Orange.Edge }, "BingosLeft"));
-        bingosLeftText.At(0, 0.5f, 120, 4);
+        bingosLeftText.At(0, 0.5f, 122, FACE_LIFT);
         bingosLeftText.SizeDelta = new Vector2(200, 130);
-        bingosLeftTitleText = Add(new Label("Winners\nLeft!", TextStyles.Amount(58) with
+        bingosLeftTitleText = Add(new Label("Winners\nLeft!", TextStyles.Amount(52) with
         {
             OutlineColor = Palette.Orange.Edge,
             Wrap = true,
-            LineSpacing = 0.9f,
+            LineSpacing = 0.92f,
         }, "BingosLeftTitle"));
-        bingosLeftTitleText.At(1, 0.5f, -130, 4);
-        bingosLeftTitleText.SizeDelta = new Vector2(250, 140);
-        roundEndText = Add(new Label("Round ends in", TextStyles.Caption(Palette.White, 38) with
+        bingosLeftTitleText.At(0, 0.5f, 372, FACE_LIFT);
+        bingosLeftTitleText.SizeDelta = new Vector2(280, 130);
+        roundEndText = Add(new Label("Round ends in", TextStyles.Caption(Palette.White, 32) with
         {
             OutlineWidth = 5,
             OutlineColor = Palette.Orange.Edge,
         }, "RoundEndText")
         { Active = false });
-        roundEndText.At(0.5f, 1, -60, -36);
-        roundEndText.SizeDelta = new Vector2(340, 50);
+        roundEndText.At(0, 1, 160, -38);
+        roundEndText.SizeDelta = new Vector2(270, 46);
         roundEndCountdownText = Add(new Label("", TextStyles.Amount(96) with { OutlineColor = Palette.Orange.Edge }, "RoundEndCountdown")
         { Active = false });
-        roundEndCountdownText.At(0.5f, 0.5f, -60, -22);
-        roundEndCountdownText.SizeDelta = new Vector2(340, 110);
-        // The whole board is the early-end control; during the countdown it says so.
+        roundEndCountdownText.At(0, 0.5f, 160, -18);
+        roundEndCountdownText.SizeDelta = new Vector2(270, 104);
+        // The whole board is the early-end control; during the countdown a button face on its right says so.
         HitTarget = true;
-        earlyEndHint = Add(new Label("Tap to\nend now", TextStyles.Caption(Palette.White, 34) with
+        earlyEndButton = Add(new GlossyShape(Palette.Green, 24, "EarlyEndButton") { Active = false });
+        earlyEndButton.At(1, 0.5f, -126, FACE_LIFT);
+        earlyEndButton.SizeDelta = new Vector2(200, 124);
+        var earlyEndHint = earlyEndButton.Add(new Label("Tap to\nend now", TextStyles.Caption(Palette.White, 38) with
         {
             Wrap = true,
-            LineSpacing = 0.9f,
+            LineSpacing = 0.92f,
             OutlineWidth = 5,
-            OutlineColor = Palette.Orange.Edge,
-        }, "EarlyEndHint")
-        { Active = false });
-        earlyEndHint.At(1, 0.5f, -82, 0);
-        earlyEndHint.SizeDelta = new Vector2(150, 120);
+            OutlineColor = Palette.Green.Edge,
+        }, "EarlyEndHint"));
+        earlyEndHint.Fill(8, 14, 8, 6);
         subscribeToEvents(true);
     }
 
@@ -143,7 +149,9 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
         if (newState == BingoGameState.GAME_OVER)
         {
             roundEndText.Active = false;
-            earlyEndHint.Active = false;
+            earlyEndButton.Active = false;
+            // The ended countdown stands alone: it takes the middle of the face rather than its left part.
+            roundEndCountdownText.At(0.5f, 0.5f, 0, FACE_LIFT);
             return;
         }
         if (newState != BingoGameState.ENDING) return;
@@ -208,8 +216,9 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
 
     private void showCountdown(bool shown)
     {
+        if (shown) roundEndCountdownText.At(0, 0.5f, 160, -18);
         roundEndCountdownText.Active = shown;
         roundEndText.Active = shown;
-        earlyEndHint.Active = shown;
+        earlyEndButton.Active = shown;
     }
 }

@@ -21,7 +21,7 @@ public abstract class Popup : Node, IDialog
     protected Popup(string name) : base(name)
     {
         Fill();
-        Scrim = Add(new Image(name: "Scrim") { Tint = Palette.Scrim, HitTarget = true });
+        Scrim = Add(new Image(name: "Scrim") { Tint = Palette.Scrim, HitTarget = true, KeepsUnderlay = true });
         Scrim.Fill();
         Alpha = 0;
     }

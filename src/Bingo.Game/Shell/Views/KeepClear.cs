@@ -11,11 +11,36 @@ namespace Bingo.Game.Shell.Views;
 public sealed class KeepClear
 {
     private readonly List<Node> controls = [];
+    private readonly HashSet<Node> displays = [];
 
     public static KeepClear of(App app) => app.GetOrCreate(() => new KeepClear());
 
     /// <summary>Keeps banners off the node whenever it shows; it drops out when destroyed.</summary>
     public static void add(Node control) => of(control.App ?? App.Current!).controls.Add(control);
+
+    /// <summary>
+    /// Keeps banners off a view that only shows (the round's board of calls), unless a banner finds no other room:
+    /// then it may lie over such a view for its moment, though never over a control.
+    /// </summary>
+    public static void addDisplay(Node display)
+    {
+        var clear = of(display.App ?? App.Current!);
+        clear.controls.Add(display);
+        clear.displays.Add(display);
+    }
+
+    /// <summary>Whether the stage rectangle leaves every showing control uncovered, lying at most over displays.</summary>
+    public bool coversOnlyDisplays(SKRect world)
+    {
+        controls.RemoveAll(c => c.IsDestroyed);
+        displays.RemoveWhere(c => c.IsDestroyed);
+        foreach (var control in controls)
+        {
+            if (displays.Contains(control) || !shows(control)) continue;
+            if (SKRect.Intersect(control.WorldBounds, world) is { IsEmpty: false }) return false;
+        }
+        return true;
+    }
 
     /// <summary>Whether the stage rectangle leaves every showing control uncovered.</summary>
     public bool isClear(SKRect world)

@@ -33,8 +33,11 @@ public sealed class PlayerPortrait : Node
         frame.SizeDelta = new Vector2(height * 0.84f, height * 0.84f);
         avatarImage = frame.Add(new AsyncAvatarImage("Avatar") { PreserveAspect = true });
         avatarImage.Fill();
-        daubImage = Add(new AsyncDaubberImage("Daub") { PreserveAspect = true, SizeDelta = new Vector2(height * 0.42f, height * 0.42f) });
-        daubImage.At(0, 0, height * 0.86f, height * 0.2f);
+        // The dauber is a badge on the ring's lower right: on a cream plate of its own, so it reads as one piece with
+        // the portrait rather than a shape dropped on its edge.
+        Add(new Plate(Palette.Cream, "DaubPlate")).At(0, 0, height * 0.84f, height * 0.19f).SizeDelta = new Vector2(height * 0.4f, height * 0.4f);
+        daubImage = Add(new AsyncDaubberImage("Daub") { PreserveAspect = true, SizeDelta = new Vector2(height * 0.3f, height * 0.3f) });
+        daubImage.At(0, 0, height * 0.84f, height * 0.19f);
         // A name is as long as its player made it: it shrinks to fit, and past the least readable size it ends in "…".
         var nameStyle = (TextStyles.Body with { Size = height * 0.42f, Alignment = TextAlignment.Left }).FitOneLine(TextStyles.LeastReadable);
         usernameText = Add(new Label("", nameStyle, "Name")

@@ -108,7 +108,7 @@ public sealed class TeamButton : LobbyButton
     {
         bool isLocked = locked;
         lockIcon.Active = isLocked;
-        Tone = isLocked ? Palette.Grey : Palette.Blue;
+        Tone = isLocked ? Palette.Locked : Palette.Blue;
         Caption.Style = TextStyles.Button(Tone, 54);
         if (isLocked)
         {

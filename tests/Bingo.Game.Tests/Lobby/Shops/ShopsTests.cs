@@ -127,6 +127,8 @@ public sealed class ShopsTests
         Assert.Equal(SoundManager.Sound.DISAPPOINT, ShopSounds.last);
         shop.Run(0.6);
         Assert.True(item.getMoreActive && shop.Game.Visible("GET MORE"));
+        // The turned face still shows what the pack costs, so the player knows what was out of reach.
+        Assert.True(shop.Game.Visible("1,500"));
         shop.Run(4);
         Assert.False(item.getMoreActive || item.animating);
         Assert.False(shop.Game.Visible("GET MORE"));

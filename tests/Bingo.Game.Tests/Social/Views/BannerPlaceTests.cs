@@ -54,10 +54,14 @@ public sealed class BannerPlaceTests
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
-    public void WhereARoundLeavesNoRoomTheBannerStillLeavesTheHomeButtonUncovered(int cards)
+    public void WhereARoundLeavesNoStripFreeTheBannerFoldsOverTheBoardOfCallsAndCoversNoControlNorTheCalledBalls(int cards)
     {
         using var game = new RoundGame();
         game.Start(cards);
-        assertUncovered(game.Host, bannerShown(game.Host), ["HomeButton"]);
+        var banner = bannerShown(game.Host);
+        string[] play = ["HomeButton", "BingoBallManager", "PowerupManager", "BingosLeftBoard", "Places", "RoundStatCounters", "SwapButton", "FourUpButton"];
+        var shown = play.Concat(Enumerable.Range(0, cards).Select(i => "Card" + i))
+            .Where(name => game.Host.App.Stage.Descendants().Any(n => n.Name == name && n.ActiveInHierarchy));
+        assertUncovered(game.Host, banner, shown);
     }
 }

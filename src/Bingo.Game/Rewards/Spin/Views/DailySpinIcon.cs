@@ -45,11 +45,14 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
         _spinText.ScaleFrom(0.9f, 0.6f).Ease(Ease.InOutSine).PingPong();
     }
 
-    /// <summary>Puts an icon on a button's top left corner and answers it.</summary>
+    /// <summary>
+    /// Stands an icon on a button's top edge at its right end, clear of the button's picture at its left and of its
+    /// words, and answers it.
+    /// </summary>
     public static DailySpinIcon attachTo(Node button)
     {
         var icon = button.Add(new DailySpinIcon());
-        icon.At(0, 1, 20, -10);
+        icon.At(1, 1, -105, 100);
         return icon;
     }
 

@@ -105,10 +105,11 @@ public sealed partial class DailySpinWheel
         _spinText.At(0, 0, 1660, 410);
         _premiumSpinTextContainer = _spinButton.Add(new Node("PriceHolder"));
         _premiumSpinTextContainer.Fill(30, 36, 30, 16);
-        _premiumSpinText = _premiumSpinTextContainer.Add(new Label("", TextStyles.Button(Palette.Grey, 96) with { LineSpacing = 0.9f }, "PriceText"));
+        _premiumSpinText = _premiumSpinTextContainer.Add(new Label("", TextStyles.Button(GlossyButton.Muted(Palette.Green), 96) with { LineSpacing = 0.9f }, "PriceText"));
         _premiumSpinText.Fill();
         _premiumSpinArrow = Add(new Image("icons/arrow_right.svg", "PowerSpinArrow") { PreserveAspect = true, SizeDelta = new Vector2(150, 150) });
-        _premiumSpinArrow.At(0, 0, 1300, 250);
+        // Clear of the button even at the far end of its nudge towards it (scaled 1.3, moving 40 units right).
+        _premiumSpinArrow.At(0, 0, 1225, 250);
 
         _dragUpdateComponent = Add(new UpdateComponent());
         _dragUpdateComponent.onUpdate += onDrag;

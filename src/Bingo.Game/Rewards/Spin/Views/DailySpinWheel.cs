@@ -289,7 +289,8 @@ public sealed partial class DailySpinWheel : Node
             _premiumSpinText.Text = string.Format(App.Culture, "SPIN\n<size=-30>for ${0:n2}</size>", price);
             _premiumSpinTextContainer.Active = true;
             _spinFace.Active = false;
-            _spinButton.Tone = Palette.Grey;
+            // The face greys over its own green rather than turning plain grey: it can still be pressed, to buy the spin.
+            _spinButton.Tone = GlossyButton.Muted(Palette.Green);
         }
         _premiumSpinTextContainer.ScaleTo(1, 2).Ease(Ease.OutElastic);
     }

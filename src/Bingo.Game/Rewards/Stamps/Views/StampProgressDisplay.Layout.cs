@@ -28,6 +28,10 @@ public sealed partial class StampProgressDisplay
         // "Series" is read as well as the number under it, so it is set no smaller than the smallest readable text as
         // drawn at the badge's smallest scale; its box widens with it so the word stays on one line.
         var captionSize = MathF.Max(32 / smallestScale, h * 0.34f);
+        // The caption stands on a dark plate of its own, as every text does over a room's picture.
+        var plate = Add(new Image(null, "SeriesPlate") { Tint = Palette.Plum.Edge.WithAlpha(225), CornerRadius = captionSize * 0.5f, BlocksInput = false });
+        plate.SizeDelta = new Vector2(captionSize * 3.3f, captionSize * 2.35f);
+        plate.At(1, 0.5f, h * 0.75f, 0);
         _completionIndexText = Add(new Label("", TextStyles.Caption(Palette.White, captionSize) with { UpperCase = false, Wrap = true, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge, LineSpacing = 0.9f }, "Series"));
         _completionIndexText.SizeDelta = new Vector2(MathF.Max(h * 1.4f, captionSize * 4), MathF.Max(h * 1.3f, captionSize * 3));
         _completionIndexText.At(1, 0.5f, h * 0.75f, 0);

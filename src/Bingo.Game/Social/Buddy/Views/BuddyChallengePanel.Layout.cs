@@ -85,8 +85,9 @@ public sealed partial class BuddyChallengePanel
         _buddySwapTimerContainer = SocialUi.panel(this, "SwapTimer", new Vector2(520, 110), 0.5f, 0, 500, 220, 235);
         _buddySwapTimerText = SocialUi.label(_buddySwapTimerContainer, "SwapTimerText", "", TextStyles.Body with { Size = 40 }, new Vector2(500, 100), 0.5f, 0.5f, 0, 0);
         _buddySwapTimerContainer.Active = false;
-        _buddyNotice = Add(new Lobby.Common.OverlayNotif(new Vector2(760, 170), 5, "BuddyNotice"));
-        _buddyNotice.At(0.5f, 0.5f, 500, 295);
+        // Between the two players' bars and the buttons: it covers neither the challenge, a player nor a button.
+        _buddyNotice = Add(new Lobby.Common.OverlayNotif(new Vector2(1100, 142), 5, "BuddyNotice"));
+        _buddyNotice.At(0.5f, 0, 0, 287);
 
         emojiSelector = Add(new EmojiSelector());
         emojiSelector.At(0.5f, 0, -500, 210);

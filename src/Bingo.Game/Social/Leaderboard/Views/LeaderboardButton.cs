@@ -99,7 +99,7 @@ public sealed class LeaderboardButton : LobbyButton
         lockIcon.Active = isLocked;
         characterImage.Active = !isLocked;
         if (isLocked) placeImage.Active = crownImage.Active = false;
-        Tone = isLocked ? Palette.Grey : Palette.Blue;
+        Tone = isLocked ? Palette.Locked : Palette.Blue;
         Caption.Style = TextStyles.Button(Tone, 54);
     }
 

@@ -1,0 +1,74 @@
+using SkiaSharp;
+
+namespace Bingo.Platform.Rendering;
+
+/// <summary>
+/// The parts of the surface a frame must draw again, as a few rectangles in pixels: rectangles that overlap or lie
+/// close are joined, and past a handful they all become one, so the clip stays cheap.
+/// </summary>
+internal sealed class Damage
+{
+    private const int MostRectangles = 8;
+
+    private readonly List<SKRectI> rects = [];
+    private readonly SKRegion region = new();
+
+    public int Count => rects.Count;
+
+    public void Clear() => rects.Clear();
+
+    public void Add(SKRectI rect)
+    {
+        if (rect.IsEmpty) return;
+        // Join it with whatever it overlaps or nearly so; the join may now reach others, so look again.
+        for (var i = 0; i < rects.Count; i++)
+        {
+            var other = rects[i];
+            if (!Near(rect, other)) continue;
+            rect = SKRectI.Union(rect, other);
+            rects.RemoveAt(i);
+            i = -1;
+        }
+        rects.Add(rect);
+        if (rects.Count <= MostRectangles) return;
+        var all = rects[0];
+        for (var i = 1; i < rects.Count; i++) all = SKRectI.Union(all, rects[i]);
+        rects.Clear();
+        rects.Add(all);
+    }
+
+    // Joined, two rectangles cost little more than apart.
+    private static bool Near(SKRectI a, SKRectI b)
+    {
+        var union = SKRectI.Union(a, b);
+        return (long)union.Width * union.Height <= ((long)a.Width * a.Height + (long)b.Width * b.Height) * 5 / 4 + 64 * 64;
+    }
+
+    public bool Intersects(SKRectI rect)
+    {
+        if (rect.IsEmpty) return false;
+        for (var i = 0; i < rects.Count; i++)
+            if (rects[i].IntersectsWith(rect)) return true;
+        return false;
+    }
+
+    /// <summary>Whether drawing just these parts would cost about as much as drawing all of it.</summary>
+    public bool Covers(int width, int height)
+    {
+        long area = 0;
+        for (var i = 0; i < rects.Count; i++) area += (long)rects[i].Width * rects[i].Height;
+        return area >= (long)width * height * 3 / 4;
+    }
+
+    public void ClipTo(SKCanvas canvas)
+    {
+        if (rects.Count == 1)
+        {
+            canvas.ClipRect(rects[0]);
+            return;
+        }
+        region.SetEmpty();
+        for (var i = 0; i < rects.Count; i++) region.Op(rects[i], SKRegionOperation.Union);
+        canvas.ClipRegion(region);
+    }
+}

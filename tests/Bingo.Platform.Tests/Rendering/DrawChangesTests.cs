@@ -1,0 +1,165 @@
+using System.Numerics;
+using Bingo.Platform.Hosting;
+using Bingo.Platform.Particles;
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Platform.Tests.Rendering;
+
+/// <summary>
+/// The window keeps its frame and draws over only what changed: after every change the kept picture must match the
+/// frame drawn whole.
+/// </summary>
+public class DrawChangesTests
+{
+    private const int Width = 552;
+
+    // A backdrop, a kept panel holding a square at the left, and a loose square at the right.
+    private sealed class Scene
+    {
+        public Scene(HeadlessHost host)
+        {
+            host.App.Stage.Add(new Image { Tint = new SKColor(0x30, 0x20, 0x50) }).Fill();
+            Panel = host.App.Stage.Add(new Node("Panel") { SizeDelta = new Vector2(800, 600), RetainsLayer = true });
+            Panel.At(0.25f, 0.5f);
+            Inner = Panel.Add(new Image { Tint = SKColors.Red, SizeDelta = new Vector2(200, 200) });
+            Inner.At(0.5f, 0.5f);
+            Loose = host.App.Stage.Add(new Image { Tint = SKColors.Lime, SizeDelta = new Vector2(200, 200) });
+            Loose.At(0.75f, 0.5f);
+        }
+
+        public Node Panel { get; }
+
+        public Image Inner { get; }
+
+        public Image Loose { get; }
+    }
+
+    // Draws the changes onto the kept picture and fails where it differs from the whole frame.
+    private static void AssertKeptIsWhole(HeadlessHost host, string step)
+    {
+        using var kept = host.DrawChanges(Width).Snapshot();
+        using var whole = host.Snapshot(Width);
+        if (PictureDifference.Box(kept, whole) is { } box) Assert.Fail($"{step}: the kept frame differs from the whole one in {box}");
+    }
+
+    public static TheoryData<string> Changes => ["move", "hide", "destroy", "tint inside the layer", "out of the layer", "into the layer", "fade", "resize the layer", "stretch"];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AChangeIsDrawnOverWhereItWasAndWhereItIs(string change)
+    {
+        using var host = TestApp.Create();
+        var scene = new Scene(host);
+        host.Step();
+        AssertKeptIsWhole(host, "first frame");
+        switch (change)
+        {
+            case "move": scene.Loose.Position = new Vector2(-150, 120); break;
+            case "hide": scene.Loose.Active = false; break;
+            case "destroy": scene.Inner.Destroy(); break;
+            case "tint inside the layer": scene.Inner.Tint = SKColors.Blue; break;
+            case "out of the layer": scene.Inner.SetParent(host.App.Stage); break;
+            case "into the layer": scene.Loose.SetParent(scene.Panel); break;
+            case "fade": scene.Panel.Alpha = 0.4f; break;
+            case "resize the layer": scene.Panel.SizeDelta = new Vector2(300, 300); break;
+            case "stretch": scene.Loose.Fill(300, 300, 300, 300); break;
+        }
+        host.Step();
+        AssertKeptIsWhole(host, change);
+    }
+
+    [Fact]
+    public void WhatMovesByItselfIsDrawnEveryFrame_AndAStillFrameDrawsNothing()
+    {
+        using var host = TestApp.Create();
+        var scene = new Scene(host);
+        host.Step();
+        host.DrawChanges(Width);
+        host.Step();
+        host.DrawChanges(Width);
+        Assert.False(host.Renderer.DrewChanges);
+
+        // Tweened inside the kept panel, out of it across the stage, and particles flying well past their emitter.
+        scene.Inner.MoveTo(new Vector2(500, -200), 0.5f);
+        var burst = host.App.Stage.Add(new ParticleSystem { StartSpeed = 900f, StartSize = 60f, StartLifetime = 0.4f, Shape = EmitterShape.Cone, ConeAngle = 180, SizeDelta = new Vector2(10, 10) });
+        burst.At(0.5f, 0.5f);
+        burst.Emit(30);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            host.Step();
+            AssertKeptIsWhole(host, $"frame {frame}");
+        }
+    }
+
+    // A drawing that reaches past its rectangle says so, and a change next to it redraws what it covers.
+    private sealed class Halo : Node
+    {
+        private static readonly SKPaint Paint = new() { Color = SKColors.Yellow };
+
+        protected internal override SKRect InkRect
+        {
+            get
+            {
+                var r = LocalRect;
+                r.Inflate(60, 60);
+                return r;
+            }
+        }
+
+        protected override void Draw(SKCanvas canvas, DrawContext context) => canvas.DrawCircle(Width / 2, Height / 2, Width / 2 + 60, Paint);
+    }
+
+    [Fact]
+    public void ANodeThatDrawsPastItsRectangle_IsRedrawnWhereAChangeMeetsItsReach()
+    {
+        using var host = TestApp.Create();
+        var scene = new Scene(host);
+        var halo = host.App.Stage.Add(new Halo { SizeDelta = new Vector2(100, 100) });
+        halo.At(0.75f, 0.5f, 0, 200);
+        host.Step();
+        AssertKeptIsWhole(host, "first frame");
+        // The loose square, under the halo's reach but well clear of its rectangle, moves aside.
+        scene.Loose.Position = new Vector2(30, 0);
+        host.Step();
+        AssertKeptIsWhole(host, "moved under the reach");
+    }
+
+    [Fact]
+    public void UnderAScrim_WhatMovesBeneath_TheFadingScrim_AndTheDialogOverItAreDrawnAsWhole()
+    {
+        using var host = TestApp.Create();
+        var scene = new Scene(host);
+        // Reaching below the stage, under the banner strip's smoothed edges.
+        var low = host.App.Stage.Add(new Image { Tint = SKColors.Cyan, SizeDelta = new Vector2(2400, 300) });
+        low.At(0.5f, 0);
+        host.App.BannerStrip.Add(new Image { Tint = new SKColor(0x60, 0x40, 0x90), CornerRadius = 40 }).Fill();
+        var dialog = host.App.Stage.Add(new Node("Dialog"));
+        dialog.Fill();
+        var scrim = dialog.Add(new Image { Tint = new SKColor(0, 0, 0, 160), KeepsUnderlay = true });
+        scrim.Fill();
+        var panel = dialog.Add(new Image { Tint = SKColors.White, SizeDelta = new Vector2(600, 400) });
+        panel.At(0.5f, 0.5f);
+        host.Step();
+        AssertKeptIsWhole(host, "opened");
+
+        dialog.Alpha = 0;
+        dialog.FadeTo(1, 0.3f);
+        scene.Loose.MoveTo(new Vector2(-900, -300), 0.5f);
+        panel.MoveTo(new Vector2(200, 100), 0.4f);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            host.Step();
+            AssertKeptIsWhole(host, $"frame {frame}");
+        }
+        scene.Inner.Tint = SKColors.Blue;
+        host.Step();
+        AssertKeptIsWhole(host, "tinted beneath");
+        dialog.Active = false;
+        host.Step();
+        AssertKeptIsWhole(host, "closed");
+    }
+}
