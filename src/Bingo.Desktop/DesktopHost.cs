@@ -38,7 +38,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         this.audio = audio;
         DataDirectory = dataDirectory;
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        var art = new ArtLibrary(Path.Combine(assets, "art"), synchronous: false) { Gpu = surface.Gpu };
+        var art = new ArtLibrary(Path.Combine(assets, "art"), synchronous: false);
         app = new App(new AppOptions(TimeProvider.System, Environment.TickCount, CultureInfo.CurrentCulture, art));
         renderer = new Renderer(app);
         // The window shows the splash's backdrop at once; the game's start, a few tenths of a second, comes after.

@@ -9,9 +9,6 @@ internal abstract unsafe class WindowSurface : IDisposable
 {
     public abstract SKCanvas? Begin(int width, int height);
 
-    /// <summary>The GPU it draws with; none for the window's own pixels.</summary>
-    public virtual GRContext? Gpu => null;
-
     /// <summary>The canvas Begin hands out still holds the last frame drawn on it, so a frame may draw just what changed.</summary>
     public virtual bool KeepsFrame => false;
 
@@ -77,8 +74,6 @@ internal abstract unsafe class WindowSurface : IDisposable
             }
             return new GlSurface(window, context, gr);
         }
-
-        public override GRContext Gpu => gr;
 
         public override SKCanvas? Begin(int width, int height)
         {

@@ -33,12 +33,6 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>Whether pictures are made on the frame that asks, as under the headless driver.</summary>
     public bool Synchronous => synchronous;
 
-    /// <summary>
-    /// The window's GPU, when it draws on one: a finished raster is handed over as a texture and its pixels are let go.
-    /// Drawn from memory, the GPU would keep a copy of each, so every picture on the screen would be held twice.
-    /// </summary>
-    public GRContext? Gpu { get; set; }
-
     /// <summary>How many rasters, and pictures read for drawing, are still being made.</summary>
     public int PendingCount => pending.Count + reading.Count;
 
@@ -123,20 +117,10 @@ public sealed class ArtLibrary : IDisposable
         foreach (var (key, task) in pending.Where(p => p.Value.IsCompleted).ToArray())
         {
             pending.Remove(key);
-            rasters[key] = OnGpu(task.IsCompletedSuccessfully ? task.Result : null);
+            rasters[key] = task.IsCompletedSuccessfully ? task.Result : null;
             arrived = true;
         }
         return arrived;
-    }
-
-    // On the frame's thread, where the GPU's context is current.
-    private SKImage? OnGpu(SKImage? raster)
-    {
-        if (raster == null || Gpu is not { } gpu) return raster;
-        var texture = raster.ToTextureImage(gpu, false);
-        if (texture == null) return raster;
-        raster.Dispose();
-        return texture;
     }
 
     private SKImage? NearestReady(string path)
