@@ -41,6 +41,8 @@ internal sealed unsafe class DesktopHost : IDisposable
         var art = new ArtLibrary(Path.Combine(assets, "art"), synchronous: false);
         app = new App(new AppOptions(TimeProvider.System, Environment.TickCount, CultureInfo.CurrentCulture, art));
         renderer = new Renderer(app);
+        // The window shows the splash's backdrop at once; the game's start, a few tenths of a second, comes after.
+        DrawBootFrame();
         arrow = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_DEFAULT);
         hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
         app.Input.ReadClipboard = () => SDL_GetClipboardText() ?? "";
@@ -74,6 +76,24 @@ internal sealed unsafe class DesktopHost : IDisposable
         var icon = WindowIcon.Draw();
         SDL_StartTextInput(window);
         return new DesktopHost(window, surface!, dataDirectory, audio, probe, icon);
+    }
+
+    /// <summary>The letterboxed stage in the colour under the splash's art, before the game has started.</summary>
+    private void DrawBootFrame()
+    {
+        var started = Stopwatch.GetTimestamp();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        int width, height;
+        SDL_GetWindowSizeInPixels(window, &width, &height);
+        var canvas = width > 0 && height > 0 ? surface.Begin(width, height) : null;
+        if (canvas == null) return;
+        var (scale, ox, oy) = Renderer.Fit(width, height);
+        canvas.ResetMatrix();
+        canvas.Clear(renderer.Letterbox);
+        using (var paint = new SKPaint { Color = GameBoot.SplashBackdrop })
+            canvas.DrawRect(new SKRect(ox, oy, ox + App.StageWidth * scale, oy + App.StageHeight * scale), paint);
+        surface.Present();
+        probe?.AfterFrame(new FrameSample(Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated, true));
     }
 
     /// <summary>A window the shape of the stage and its banner strip that fills most of the display's usable area.</summary>

@@ -4,9 +4,11 @@ using Bingo.Game.Ads.Splash;
 using Bingo.Game.Shell.Boot;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Root;
+using Bingo.Game.Theme;
 using Bingo.Platform;
 using Bingo.Platform.Services;
 using Bingo.Platform.Storage;
+using SkiaSharp;
 
 namespace Bingo.Game;
 
@@ -15,6 +17,9 @@ public static class GameBoot
 {
     /// <summary>What a second copy of the game on the same data says before it leaves.</summary>
     public const string ALREADY_RUNNING_MESSAGE = "Corvane Bingo is already running on this computer.";
+
+    /// <summary>The colour under the splash's art: a window may show it before the game has started.</summary>
+    public static SKColor SplashBackdrop => Palette.Backdrop;
 
     /// <summary>Another copy of the game holds the data directory; the host shows the message and exits.</summary>
     public sealed class AlreadyRunningException(StoreInUseException inner) : Exception(ALREADY_RUNNING_MESSAGE, inner);

@@ -11,9 +11,9 @@ namespace Bingo.Tools.Bench;
 /// <summary>
 /// <c>bench</c>: the game in its real window at 1280x720 with vertical sync off (under a virtual X
 /// display of that size when there is no display), from a new save. A floor process draws one full-window picture
-/// a frame; the game process plays the lobby, the avatar picker and a busy four-card round. Prints each phase's
-/// frame times, allocation, peak memory and first frame with their ratio to the floor, then the headless game's
-/// speed against real time.
+/// a frame; the game process plays the lobby, the avatar picker, a busy four-card round, the coin shop and a stamp
+/// book. Prints each phase's frame times, allocation, peak memory and first frame with their ratio to the floor, then
+/// the headless game's speed against real time.
 /// </summary>
 public static class BenchVerb
 {

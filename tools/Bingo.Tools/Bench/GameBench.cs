@@ -4,6 +4,9 @@ using Bingo.Desktop;
 using Bingo.Game.Ads.Splash;
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Content.Pickers;
+using Bingo.Game.Lobby.Common;
+using Bingo.Game.Lobby.Shops;
+using Bingo.Game.Rewards.Stamps.Popup;
 using Bingo.Game.Round;
 using Bingo.Game.Shell.Boot;
 using Bingo.Game.Shell.Player;
@@ -18,7 +21,8 @@ namespace Bingo.Tools.Bench;
 /// <summary>
 /// Drives the real game in its window for the benchmark, from a new save: the splash into the lobby, the lobby left
 /// to itself, then still with game time held, the avatar picker opened, then a four-card round with an effect daub
-/// colour, every called number daubed. Each phase's frames are reported on a line of their own.
+/// colour, every called number daubed; after it, the coin shop and a room's stamp book opened in turn. Each
+/// phase's frames are reported on a line of their own.
 /// </summary>
 internal sealed class GameBench(TextWriter output) : IFrameProbe
 {
@@ -26,6 +30,7 @@ internal sealed class GameBench(TextWriter output) : IFrameProbe
     private const double PhaseSeconds = 8;
     private const double RoundSeconds = 20;
     private const double StillSeconds = 3;
+    private const double ShortPhaseSeconds = 4;
 
     public int Width => FloorBench.Width;
 
@@ -41,7 +46,7 @@ internal sealed class GameBench(TextWriter output) : IFrameProbe
     private FrameStats? current;
     private (Vector2 Stage, Vector2 Screen)? pendingUp;
 
-    private enum Step { BOOT, SPLASH, ARRIVING, LOBBY_SETTLE, LOBBY, STILL, PICKER, PICKER_CLOSED, ROUND_OPENING, ROUND, DONE }
+    private enum Step { BOOT, SPLASH, ARRIVING, LOBBY_SETTLE, LOBBY, STILL, PICKER, PICKER_CLOSED, ROUND_OPENING, ROUND, BACK_IN_LOBBY, SHOP, SHOP_CLOSED, STAMPS, DONE }
 
     public bool Finished => step == Step.DONE;
 
@@ -122,6 +127,31 @@ internal sealed class GameBench(TextWriter output) : IFrameProbe
                 if (Now - lastTap > 0.5) RoundDemo.daubAll();
                 TapAway(app);
                 if (InStep < RoundSeconds && RoundDemo.playing) break;
+                Report();
+                Go(Step.BACK_IN_LOBBY);
+                break;
+            // After the round, so that the round's figures are those of a player who went straight to it.
+            case Step.BACK_IN_LOBBY:
+                TapAway(app);
+                // Where the round left the player: the lobby, or the round's own end if it is still showing.
+                if (InStep < 2 || (InStep < 15 && MainGame.instance is not { state: GameState.MAIN_LOBBY })) break;
+                CoinShop.open();
+                Measure(Step.SHOP, "shop");
+                break;
+            case Step.SHOP:
+                if (InStep < ShortPhaseSeconds) break;
+                Report();
+                PopupManager.instance?.closePopup<CoinShop>(PopupId.COIN_SHOP);
+                Go(Step.SHOP_CLOSED);
+                break;
+            case Step.SHOP_CLOSED:
+                if (InStep < 2) break;
+                var room = LobbyRooms.locations.FirstOrDefault() ?? throw new InvalidOperationException("no room for the stamp book");
+                StampPopup.open(room, null);
+                Measure(Step.STAMPS, "stamps");
+                break;
+            case Step.STAMPS:
+                if (InStep < ShortPhaseSeconds) break;
                 Report();
                 Go(Step.DONE);
                 break;

@@ -8,11 +8,11 @@ namespace Bingo.Game.Content.Pickers;
 
 /// <summary>
 /// The grid's stand-in for one item of a picker: a cheap plate that builds the real tile only when it first comes
-/// into view (or when the picker asks for the first page at once), so that a picker of every item opens without a
-/// hitch. It keeps the alert and selection asked of it until the tile exists.
+/// into view (or when the picker asks for the first page at once), and then only when the picker gives it a turn, so
+/// that a picker of every item opens without a hitch. It keeps the alert and selection asked of it until the tile exists.
 /// </summary>
 public abstract class PickerItemLoader<TPicker, TTile> : PickerItemLoaderBase
-    where TPicker : Node
+    where TPicker : Node, IPickerTileTurns
     where TTile : Node, IPickerTile
 {
     private Node? _loadingObject;
@@ -74,8 +74,10 @@ public abstract class PickerItemLoader<TPicker, TTile> : PickerItemLoaderBase
 
     private IEnumerator buildTile(TPicker picker)
     {
-        // Every stand-in that came into view this frame builds its tile together at the end of it.
+        // The stand-ins that came into view build their tiles at the end of the frame, a few a frame in the order they
+        // came: a page that opens costs no frame more than those few, and the rest show their plates until their turn.
         yield return Wait.EndOfFrame;
+        while (!picker.takeTileTurn()) yield return Wait.NextFrame;
         WatchesMask = false;
         _loadingObject?.Destroy();
         _loadingObject = null;
@@ -111,6 +113,13 @@ public abstract class PickerItemLoader<TPicker, TTile> : PickerItemLoaderBase
         WatchesMask = false;
         this.StopTweens();
     }
+}
+
+/// <summary>What hands out the turns of a picker's stand-ins to build their tiles: a few a frame.</summary>
+public interface IPickerTileTurns
+{
+    /// <summary>Whether a tile may be built now; each yes uses up one of this frame's turns.</summary>
+    bool takeTileTurn();
 }
 
 /// <summary>A grid stand-in as the picker's grid sees it: told when it comes into view, or to build its tile at once.</summary>

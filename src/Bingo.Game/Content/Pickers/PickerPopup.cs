@@ -19,8 +19,14 @@ namespace Bingo.Game.Content.Pickers;
 /// the paged grid shown by rarity, the display panel's common states, the countdown of a limited item, the in-use
 /// badge and the press-and-hold of a colour. Each picker adds its catalogue, its preview and its buttons' actions.
 /// </summary>
-public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor> where TColor : struct, Enum
+public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPickerTileTurns where TColor : struct, Enum
 {
+    /// <summary>
+    /// Tiles built in one frame. Each one's first drawing makes its texts, uploads its picture and may make GPU programs;
+    /// a page of them at once stopped the game for a tenth of a second as a picker opened.
+    /// </summary>
+    public const int TILES_PER_FRAME = 3;
+
     private protected readonly PickerParts parts;
     protected readonly List<ContentCategoryTab> _categoryButtons;
     protected readonly GridLayout _itemGrid;
@@ -50,6 +56,8 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor> where TC
     protected double _lastUpdateSecond = -1;
     protected bool _fromUserProfile;
     protected bool _expirationTimerUpdate;
+    private long _tileTurnFrame = -1;
+    private int _tileTurnsLeft;
 
     public event Action<TColor>? ColorPreviewEvent;
 
@@ -163,6 +171,18 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor> where TC
     protected abstract void bindDisplayPanel(ContentItemContext item);
 
     // ------------------------------------------------------------------ grid
+
+    public bool takeTileTurn()
+    {
+        if (_tileTurnFrame != App.FrameCount)
+        {
+            _tileTurnFrame = App.FrameCount;
+            _tileTurnsLeft = TILES_PER_FRAME;
+        }
+        if (_tileTurnsLeft == 0) return false;
+        _tileTurnsLeft--;
+        return true;
+    }
 
     /// <summary>
     /// Shows the stand-ins of one rarity, loads the first page of them at once, sizes the grid and its backing to their

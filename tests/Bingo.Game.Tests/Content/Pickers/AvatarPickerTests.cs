@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Content.Downloads;
 using Bingo.Game.Content.Pickers;
@@ -63,6 +64,43 @@ public class AvatarPickerTests
         game.Wheel("ItemScroll", 1);
         game.Run(1);
         Assert.Equal(1, picker.gridScroll.VerticalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void BothPickersBuildTheirFirstPageAFewTilesAFrame_FillItWhole_AndATilePicksItsOwnItem()
+    {
+        using var game = new CosmeticsGame();
+        foreach (var (button, id, tile) in new[] { ("AvatarButton", PopupId.AVATAR_SELECT, "AvatarTile"), ("DaubButton", PopupId.DAUB_SELECT, "DaubTile") })
+        {
+            game.Host.App.MakeCurrent();
+            Bingo.Game.Social.Profile.UserProfilePopup.open();
+            game.Run(1);
+            game.Click(button);
+            // From the frame the picker arrives on, no frame builds more than its share of the page.
+            var built = 0;
+            for (var frame = 0; frame < 30; frame++)
+            {
+                game.Host.Step();
+                var picker = game.Open<Popup>(id);
+                var now = picker == null ? 0 : picker.Descendants().Count(n => n is IPickerTile);
+                Assert.InRange(now - built, 0, PickerPopup<AvatarContext.Color>.TILES_PER_FRAME);
+                built = now;
+            }
+            Assert.Equal(AvatarSelectPopup.AVATARS_PER_SCREEN, built);
+
+            var shown = game.Open<Popup>(id)!;
+            var onPage = shown.Descendants().Where(n => n is IPickerTile).Select(n => int.Parse(n.Name[tile.Length..], CultureInfo.InvariantCulture)).ToList();
+            foreach (var n in new[] { onPage[4], onPage[1] })
+            {
+                game.Click(tile + n);
+                var selected = shown is AvatarSelectPopup avatars ? avatars.currentlySelectedItem!.avatarIndex : ((DaubSelectPopup)shown).currentlySelectedItem!.DaubIndex;
+                Assert.Equal(n, selected);
+            }
+            game.Click("CloseButton");
+            game.Run(1.5);
+            game.Open<Popup>(PopupId.USER_PROFILE)?.close();
+            game.Run(1);
+        }
     }
 
     [Fact]
