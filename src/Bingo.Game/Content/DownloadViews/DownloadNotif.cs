@@ -21,7 +21,7 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
     public const float SECONDS_TO_DISPLAY = 12;
 
     /// <summary>The banner's top edge, in stage units from the stage's top.</summary>
-    public const float TOP = 845;
+    public const float TOP = 130;
 
     private const string SlideOut = "notifSlideOut";
     private const string SlideIn = "notifSlideIn";
@@ -34,12 +34,13 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
 
     public DownloadNotif() : base(nameof(DownloadNotif))
     {
-        Fill();
+        // A little in from the stage's right edge, so that the banner shows whole.
+        Fill(0, 0, 24, 0);
         BlocksInput = true;
         mainRect = Add(new Banner());
         mainRect.Anchor = new Vector2(1, 1);
         mainRect.Pivot = new Vector2(1, 1);
-        // At the right edge under the side room tile and over the Collect button, where it covers no room's name.
+        // At the right edge between the top bar and the side room tile, where it covers no room's name.
         mainRect.SizeDelta = new Vector2(640, 124);
         mainRect.Position = new Vector2(HIDING_X_POS, -TOP);
         mainRect.HitTarget = true;
@@ -131,15 +132,15 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
     }
 
     /// <summary>
-    /// The banner's body: a glossy teal tab that runs off the right edge, holding its words on a dark panel so that
+    /// The banner's body: a glossy teal tab, holding its words on a dark panel so that
     /// their yellow and white read.
     /// </summary>
     private sealed class Banner() : Node("NotifBanner")
     {
         protected override void Draw(SKCanvas canvas, DrawContext context)
         {
-            Shapes.Glossy(canvas, new SKRect(0, 0, Width + 60, Height), 46, Palette.Teal, context.Alpha, lip: 12);
-            Shapes.Well(canvas, new SKRect(112, 12, Width + 60, Height - 16), 30, Palette.Plum, context.Alpha);
+            Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), 46, Palette.Teal, context.Alpha, lip: 12);
+            Shapes.Well(canvas, new SKRect(112, 12, Width - 14, Height - 16), 30, Palette.Plum, context.Alpha);
         }
     }
 }

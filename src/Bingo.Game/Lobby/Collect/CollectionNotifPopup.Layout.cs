@@ -34,7 +34,7 @@ public sealed partial class CollectionNotifPopup
         (ticketDisplay, ticketAmountIcon, ticketAmountText) = part("TicketDisplay", "icons/tickets_pack_2.svg", 270, Palette.Red);
 
         thanksButton = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(440, 130), "ThanksButton") { PlaysClickSound = false });
-        thanksButton.At(0.5f, 0, 0, 90);
+        thanksButton.At(0.5f, 0, 0, 80);
         thanksButton.Add(new Label("Thanks!", TextStyles.Button(Palette.Green))).Fill(20, 22, 20, 10);
         thanksButton.Clicked += close;
         thanksButton.Alpha = 0;
@@ -46,7 +46,7 @@ public sealed partial class CollectionNotifPopup
     private (Node Part, Node Icon, Label Amount) part(string name, string picture, float x, Tone tone)
     {
         var node = frame.Body.Add(new Node(name) { SizeDelta = new Vector2(480, 420) });
-        node.At(0.5f, 0.5f, x, 80);
+        node.At(0.5f, 0.5f, x, 110);
         var glow = node.Add(new Image("icons/shine.svg", name + "Shine") { PreserveAspect = true, SizeDelta = new Vector2(440, 440), Tint = tone.Light.WithAlpha(150) });
         glow.At(0.5f, 1, 0, -180);
         glow.RotateBy(360, 18).PingPong();

@@ -52,7 +52,8 @@ public sealed partial class MainLobby : Node
         });
         _lobbyParticles.At(0.5f, 0, 0, -20);
         carouselView = Add(new ScrollView("LobbyCarousel") { Vertical = false, Horizontal = true, ClipChildren = false });
-        carouselView.Fill(0, 230, 0, 170);
+        // Low enough that a counter's notice under the top bar clears the room titles.
+        carouselView.Fill(0, 218, 0, 182);
         locationGrid = carouselView.Content;
         _scrollRectSnap = Add(new ScrollRectSnap(carouselView));
         wheelCatcher = locationGrid.Add(new WheelCatcher(_scrollRectSnap) { HitTarget = true });

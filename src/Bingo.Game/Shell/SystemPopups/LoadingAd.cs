@@ -16,6 +16,8 @@ public sealed class LoadingAd : Popup
     public LoadingAd() : base(nameof(PopupId.LOADING_AD))
     {
         context = new PopupContext { _popupId = (int)PopupId.LOADING_AD, _setActiveOnActivate = true, _filePath = PopupTable.templateOf(PopupId.LOADING_AD) };
+        // A dark panel behind the spinner and its words, so that they read over any room art.
+        Add(new WellShape(Palette.Plum, 48, "LoadingPanel")).At(0.5f, 0.5f, 0, -10).SizeDelta = new Vector2(640, 440);
         var spinner = Add(new Spinner("LoadingSpinner"));
         spinner.At(0.5f, 0.5f, 0, 60).SizeDelta = new Vector2(220, 220);
         _animator = spinner.turn;

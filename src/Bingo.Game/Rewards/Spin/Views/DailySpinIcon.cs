@@ -30,12 +30,12 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
 
     public DailySpinIcon() : base(nameof(DailySpinIcon))
     {
-        SizeDelta = new Vector2(350, 350);
+        SizeDelta = new Vector2(320, 320);
         Scale = new Vector3(REST_SCALE, REST_SCALE, 1);
         HitTarget = true;
         _darknessCanvasGroup = Add(new Image("icons/particle_glow.svg", "SpinIconBackdrop") { Tint = Palette.Plum.Edge.WithAlpha(200) });
         _darknessCanvasGroup.Fill(-66, -66, -66, -66);
-        _icon = Add(new Node("SpinIconBody") { SizeDelta = new Vector2(350, 350) });
+        _icon = Add(new Node("SpinIconBody") { SizeDelta = new Vector2(320, 320) });
         _icon.At(0.5f, 0.5f);
         _icon.Add(new Image("icons/wheel_icon.svg", "SpinIconImage") { PreserveAspect = true }).Fill();
         _icon.Rotation = new Vector3(0, 0, -8);
@@ -52,7 +52,7 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     public static DailySpinIcon attachTo(Node button)
     {
         var icon = button.Add(new DailySpinIcon());
-        icon.At(1, 1, -105, 100);
+        icon.At(1, 1, -100, 114);
         return icon;
     }
 

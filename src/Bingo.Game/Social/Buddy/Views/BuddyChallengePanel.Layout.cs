@@ -86,8 +86,8 @@ public sealed partial class BuddyChallengePanel
         _buddySwapTimerText = SocialUi.label(_buddySwapTimerContainer, "SwapTimerText", "", TextStyles.Body with { Size = 40 }, new Vector2(500, 100), 0.5f, 0.5f, 0, 0);
         _buddySwapTimerContainer.Active = false;
         // Between the two players' bars and the buttons: it covers neither the challenge, a player nor a button.
-        _buddyNotice = Add(new Lobby.Common.OverlayNotif(new Vector2(1100, 142), 5, "BuddyNotice"));
-        _buddyNotice.At(0.5f, 0, 0, 287);
+        _buddyNotice = Add(new Lobby.Common.OverlayNotif(new Vector2(1160, 132), 5, "BuddyNotice"));
+        _buddyNotice.At(0.5f, 0, 0, 289);
 
         emojiSelector = Add(new EmojiSelector());
         emojiSelector.At(0.5f, 0, -500, 210);
