@@ -89,5 +89,7 @@ public static partial class GalleryPages
         // The first visit's tutorial has a page of its own.
         foreach (var key in new[] { AvatarSelectPopup.HELP_SHOWN_KEY, AvatarTradePopup.HELP_SHOWN_KEY, DaubSelectPopup.COLOR_TIP_KEY })
             preferences.SetInt(key, 1);
+        // The top bar has counted the coins up and gone back to its resting colour before the picker opens.
+        host.Run(4);
     }
 }

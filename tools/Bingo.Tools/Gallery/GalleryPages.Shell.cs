@@ -19,10 +19,9 @@ public static partial class GalleryPages
         new("settings", host => { InLobby(host); SettingsPopup.open(); }),
         new("settings-round", host =>
         {
-            InLobby(host);
-            host.RunUntil(() => MainGame.instance?.state == GameState.MAIN_LOBBY, 10);
-            MainGame.instance!.switchState(GameState.IN_GAME);
-            MainGame.instance.playerSettingsContext.voice = false;
+            // Opened over a running round, from its settings button, as the player does.
+            InRound(host, 2);
+            MainGame.instance!.playerSettingsContext.voice = false;
             SettingsPopup.open();
             host.Run(1);
             new ScriptDriver(host, TextWriter.Null).Execute("click #MuteButton");
@@ -30,7 +29,10 @@ public static partial class GalleryPages
             if (MainGame.instance.playerSettingsContext.frameRate != 60) new ScriptDriver(host, TextWriter.Null).Execute("click #FrameRateButton");
             new ScriptDriver(host, TextWriter.Null).Execute("click #FrameRateButton");
             new ScriptDriver(host, TextWriter.Null).Execute("click #FrameRateButton");
-        }),
+        })
+        {
+            Intended = [new(TextFault.Overlap, "60 FPS uses more battery!", "the notice hangs below its button for a few seconds, over the next row's button: beside it the dialog has no room")],
+        },
         new("version-reward", host => { InLobby(host); VersionUpdatePopup.open(VersionCheckAction.UP_TO_DATE); }),
         new("version-recommend", host => { InLobby(host); VersionUpdatePopup.open(VersionCheckAction.RECOMMEND_UPDATE); }),
         new("version-offer", host => { InLobby(host); VersionUpdatePopup.open(VersionCheckAction.OFFER_REWARDED_UPDATE); }),

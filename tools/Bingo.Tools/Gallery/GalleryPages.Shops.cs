@@ -31,7 +31,14 @@ public static partial class GalleryPages
             Drive(host, "click #PowerupHelp" + Powerup.CHEST);
         }) { Settle = 1 },
         new("shop-no-powerups", host => { InShop(host); NoPowerupsPopup.open(); }) { Settle = 1 },
-        new("shop-no-tickets", host => { InShop(host); NoTicketsPopup.open(); }) { Settle = 1 },
+        new("shop-no-tickets", host =>
+        {
+            InShop(host);
+            // The player has fewer tickets than the room asks for, which is when the game says so.
+            Bingo.Game.Shell.Player.UserInfo.instance.Tickets = 1;
+            host.Run(1);
+            NoTicketsPopup.open();
+        }) { Settle = 1 },
         new("shop-boosts", host =>
         {
             InShop(host);

@@ -19,7 +19,7 @@ public sealed class PromotionListPanel : PublisherPanel
     private const int MAX_ROWS = 4;
 
     /// <summary>The one line that tells the player what the promoted games are.</summary>
-    public const string SAMPLE_NOTE = "Games invented for show: nothing is installed or bought.";
+    public const string SAMPLE_NOTE = "A sneak peek only: nothing is installed or bought.";
 
     private readonly Node rowsNode;
     private readonly Label warning;
@@ -34,11 +34,15 @@ public sealed class PromotionListPanel : PublisherPanel
         warning = body.Add(new Label(MyAds.PLEASE_CONNECT, TextStyles.Body with { Color = Palette.Highlight }, "PromoWarning"));
         warning.Fill(60, 300, 60, 300);
         warning.Active = false;
-        // Said once for the whole list: the games are made up, and nothing comes of a tap but their page.
-        var note = body.Add(new Label(SAMPLE_NOTE, TextStyles.Body with { Size = 38, Color = Palette.Cream }, "PromoNote") { SizeDelta = new Vector2(1300, 56) });
-        note.At(0.5f, 0, 0, 178);
-        video = body.Add(new GlossyButton(Palette.Green, new Vector2(620, 130), VIDEO_BUTTON));
-        video.At(0.5f, 0, 0, 78);
+        // Said once for the whole list, on a small info strip between the rows and the button: the games are only
+        // shown, and nothing comes of a tap but their page.
+        var note = body.Add(new Node("PromoNoteStrip") { SizeDelta = new Vector2(900, 54) });
+        note.At(0.5f, 0, 0, 170);
+        note.Add(new Image(name: "PromoNoteBack") { Tint = Palette.Plum.Edge.WithAlpha(150), CornerRadius = 27 }).Fill();
+        note.Add(new Image("icons/info.svg", "PromoNoteIcon") { PreserveAspect = true }).At(0, 0.5f, 40, 0).SizeDelta = new Vector2(40, 40);
+        note.Add(new Label(SAMPLE_NOTE, TextStyles.Body with { Size = 34, Color = Palette.Cream }, "PromoNote")).Fill(74, 4, 30, 4);
+        video = body.Add(new GlossyButton(Palette.Green, new Vector2(600, 112), VIDEO_BUTTON));
+        video.At(0.5f, 0, 0, 70);
         video.Add(new Label("Watch a video", TextStyles.Button(Palette.Green, 56))).Fill(24, 20, 24, 10);
         video.Clicked += () => MyAds.GetInstance()?.checkGameObject(video);
     }

@@ -34,13 +34,14 @@ public sealed class Rate : Node
         card.At(0.5f, 0.5f, 0, 0);
         var title = card.Add(new Label("Do you like this game?", TextStyles.Title(Palette.Gold), "RateOverlayTitle"));
         title.SizeDelta = new Vector2(1100, 140);
-        title.At(0.5f, 1, 0, -120);
+        title.At(0.5f, 1, 0, -105);
         var text = card.Add(new Label("A few stars in the store help other players find us.", TextStyles.Body, "RateOverlayText"));
         text.SizeDelta = new Vector2(1100, 170);
-        text.At(0.5f, 1, 0, -300);
-        area(card, RATE_AREA, "Rate now", Palette.Green, new Vector2(0, 250));
-        area(card, CONTACT_AREA, "Write to us", Palette.Blue, new Vector2(-280, 100));
-        area(card, NO_RATE_AREA, "No, thanks", Palette.Red, new Vector2(280, 100));
+        text.At(0.5f, 1, 0, -280);
+        // The lower row keeps a margin inside the gold frame as wide as the gap between the rows.
+        area(card, RATE_AREA, "Rate now", Palette.Green, new Vector2(0, 300));
+        area(card, CONTACT_AREA, "Write to us", Palette.Blue, new Vector2(-280, 145));
+        area(card, NO_RATE_AREA, "No, thanks", Palette.Red, new Vector2(280, 145));
         // Hidden by its first frame, which comes before anything is drawn.
     }
 

@@ -62,7 +62,7 @@ public sealed class BoostShopItem : Node
         body.Clicked += onClick;
 
         icon = body.Add(new Image(BoostIcons.spriteOf(type), "BoostIcon" + type) { PreserveAspect = true });
-        icon.At(0.5f, 1, 0, -58).SizeDelta = new Vector2(100, 100);
+        icon.At(0.5f, 1, 0, -52).SizeDelta = new Vector2(96, 96);
         // The longer names take a second line rather than shrink: the shop is drawn smaller than the stage, and a
         // name must still come out at a readable size.
         var caption = body.Add(new Label(context.title, TextStyles.Caption(Palette.White, 36) with
@@ -74,7 +74,7 @@ public sealed class BoostShopItem : Node
             MinSize = 36,
             LineSpacing = 0.85f,
         }, "BoostCaption" + type));
-        caption.At(0.5f, 0, 0, 136).SizeDelta = new Vector2(272, 84);
+        caption.At(0.5f, 0, 0, 144).SizeDelta = new Vector2(272, 84);
 
         if (BoostSwitch.hasSwitch(type))
         {

@@ -37,21 +37,22 @@ public sealed partial class TradeDisplayItem
         getMorePanel = backing.Add(new Node(name + "GetMoreFace"));
         getMorePanel.Fill();
         getMorePanel.Add(new GlossyShape(Palette.Red, 40, "GetMoreBody")).Fill();
-        // The turned face still says what the pack holds and what it costs, above why it cannot be had now.
+        // The turned face still says what the pack holds and what it costs, on one row under a picture as large as
+        // the other cards' keep, above why it cannot be had now.
         var glow = getMorePanel.Add(new Image("icons/shine.svg", "GetMoreShine") { PreserveAspect = true, Tint = SKColors.White.WithAlpha(110) });
-        glow.At(0.5f, 0, 0, 450).SizeDelta = new Vector2(210, 210);
+        glow.At(0.5f, 0, 0, 428).SizeDelta = new Vector2(270, 270);
         getMorePanel.Add(new Image(purchasePanel.Picture.Sprite, "GetMorePicture") { PreserveAspect = true })
-            .At(0.5f, 0, 0, 450).SizeDelta = new Vector2(150, 150);
-        getMoreAmountText = getMorePanel.Add(new Label("", TextStyles.Amount(66), name + "GetMoreAmount"));
-        getMoreAmountText.At(0.5f, 0, 0, 346).SizeDelta = new Vector2(280, 74);
+            .At(0.5f, 0, 0, 428).SizeDelta = new Vector2(210, 210);
+        getMoreAmountText = getMorePanel.Add(new Label("", TextStyles.Amount(64), name + "GetMoreAmount"));
+        getMoreAmountText.At(0.5f, 0, -92, 290).SizeDelta = new Vector2(96, 74);
         var price = getMorePanel.Add(new Node(name + "GetMorePrice"));
-        price.At(0.5f, 0, 0, 274).SizeDelta = new Vector2(236, 62);
-        price.Add(new Image(name: "GetMorePriceBack") { Tint = Palette.Red.Edge.WithAlpha(170), CornerRadius = 31 }).Fill();
-        price.Add(new Image("icons/coin.svg", name + "GetMoreCoin") { PreserveAspect = true }).At(0, 0.5f, 36, 0).SizeDelta = new Vector2(48, 48);
-        getMorePriceText = price.Add(new Label("", TextStyles.Amount(44), name + "GetMorePriceText"));
-        getMorePriceText.Fill(64, 4, 12, 2);
+        price.At(0.5f, 0, 44, 290).SizeDelta = new Vector2(186, 56);
+        price.Add(new Image(name: "GetMorePriceBack") { Tint = Palette.Red.Edge.WithAlpha(170), CornerRadius = 28 }).Fill();
+        price.Add(new Image("icons/coin.svg", name + "GetMoreCoin") { PreserveAspect = true }).At(0, 0.5f, 28, 0).SizeDelta = new Vector2(42, 42);
+        getMorePriceText = price.Add(new Label("", TextStyles.Amount(40), name + "GetMorePriceText"));
+        getMorePriceText.Fill(52, 4, 10, 2);
         var words = getMorePanel.Add(new Label("Not enough\ncoins!", TextStyles.Body with { Size = 40, Wrap = false, LineSpacing = 0.95f, OutlineWidth = 5, OutlineColor = Palette.Red.Edge }, name + "GetMoreText"));
-        words.At(0.5f, 0, 0, 188).SizeDelta = new Vector2(280, 100);
+        words.At(0.5f, 0, 0, 192).SizeDelta = new Vector2(280, 100);
         var more = getMorePanel.Add(new GlossyButton(Palette.Gold, new Vector2(256, 104), name + "GetMore") { PlaysClickSound = false });
         more.At(0.5f, 0, 0, 74);
         more.Add(new Label("GET MORE", TextStyles.Button(Palette.Gold, 50))).Fill(14, 14, 14, 8);

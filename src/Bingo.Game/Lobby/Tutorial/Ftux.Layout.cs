@@ -42,6 +42,7 @@ public sealed partial class Ftux
         messageRect.At(0.5f, 0.5f, 80, MESSAGE_Y_POS);
         messageRect.SizeDelta = new Vector2(1460, 380);
         _mainPanel = messageRect;
+        messageRect.Add(new PanelHalo(44) { BlocksInput = false }).Fill();
         messageText = messageRect.Add(new Label("", TextStyles.Body with { Size = 62, ShrinkToFit = true, MinSize = 44 }, "MessageText"));
         messageText.Fill(70, 50, 70, 40);
 
@@ -83,6 +84,43 @@ public sealed partial class Ftux
             // The gradient is round; squashing the canvas makes it an oval as flat as the box.
             canvas.Scale(1, box.Height / box.Width, box.MidX, box.MidY);
             canvas.DrawCircle(box.MidX, box.MidY, box.Width / 2, paint);
+            canvas.Restore();
+        }
+    }
+
+    /// <summary>
+    /// A dark soft rim round the speech panel, outside it only: whatever the dimming leaves of the screen beneath
+    /// fades out before the panel's edge, so no half-covered word peeks out beside it.
+    /// </summary>
+    private sealed class PanelHalo(float radius) : Node("MessageHalo")
+    {
+        private const float SPREAD = 34;
+        private const float BLUR = 16;
+        private const float REACH = SPREAD + 3 * BLUR;
+
+        protected override SKRect InkRect
+        {
+            get
+            {
+                var rect = LocalRect;
+                rect.Inflate(REACH, REACH);
+                return rect;
+            }
+        }
+
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            var panel = new SKRoundRect(new SKRect(0, 0, Width, Height), radius, radius);
+            var rim = new SKRect(-SPREAD, -SPREAD, Width + SPREAD, Height + SPREAD);
+            using var paint = new SKPaint
+            {
+                IsAntialias = true,
+                Color = Palette.Scrim.WithAlpha((byte)(230 * Math.Clamp(context.Alpha, 0, 1))),
+                MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, BLUR),
+            };
+            canvas.Save();
+            canvas.ClipRoundRect(panel, SKClipOperation.Difference, true);
+            canvas.DrawRoundRect(rim, radius + SPREAD, radius + SPREAD, paint);
             canvas.Restore();
         }
     }

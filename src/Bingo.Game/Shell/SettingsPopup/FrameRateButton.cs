@@ -20,11 +20,12 @@ public sealed class FrameRateButton : GlossyButton
     {
         _currentFPSText = Add(new Label("30", TextStyles.Button(Palette.Purple, 56), "FpsText"));
         _currentFPSText.Fill(16, 18, 16, 8);
-        // Beside the button, pointing at it, where it covers none of the dialog's words.
-        _batteryNotif = Add(new Notif(BATTERY_NOTICE, new Vector2(330, 150), "BatteryNotif") { tail = NotifTail.LEFT });
+        // Under the button, pointing up at it: the button stands near the dialog's right edge, so a notice beside it
+        // would leave the dialog.
+        _batteryNotif = Add(new Notif(BATTERY_NOTICE, new Vector2(330, 150), "BatteryNotif") { tail = NotifTail.UP });
         _batteryNotif.text.Style = _batteryNotif.text.Style with { Wrap = true, Size = 40 };
         _batteryNotif.text.Fill(22, 16, 22, 16);
-        _batteryNotif.At(1, 0.5f, Notif.TAIL_LENGTH + 165, 0);
+        _batteryNotif.At(0.5f, 0, 0, -(Notif.TAIL_LENGTH + 80));
         Clicked += onClick;
         subscribe(true);
         bind();

@@ -48,7 +48,7 @@ public sealed class UserProfilePopup : Popup
         emailButton.Clicked += onEmailClick;
         SocialUi.label(body, "BingoLabel", "TOTAL BINGOS", captionStyle, new Vector2(880, 50), 1, 1, -520, -480);
         totalBingoText = SocialUi.label(body, "TotalBingos", "", TextStyles.Amount(80) with { Alignment = Bingo.Platform.Text.TextAlignment.Left }, new Vector2(880, 100), 1, 1, -520, -560);
-        SocialUi.button(body, "SaveProfileButton", "Save", Palette.Green, new Vector2(420, 130), 1, 0, -520, 110).Clicked += onSaveClick;
+        SocialUi.button(body, "SaveProfileButton", "Save", Palette.Green, new Vector2(420, 110), 1, 0, -520, 100).Clicked += onSaveClick;
         frame.Rotation = new Vector3(90, 90, 0);
         subscribeToEvents(true);
     }
