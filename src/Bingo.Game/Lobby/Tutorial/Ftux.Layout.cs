@@ -108,20 +108,25 @@ public sealed partial class Ftux
             }
         }
 
+        // Made once: the halo is drawn again whenever what lies round the message changes.
+        private readonly SKRoundRect panel = new();
+        private readonly SKPaint paint = new() { IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, BLUR) };
+
         protected override void Draw(SKCanvas canvas, DrawContext context)
         {
-            var panel = new SKRoundRect(new SKRect(0, 0, Width, Height), radius, radius);
+            panel.SetRect(new SKRect(0, 0, Width, Height), radius, radius);
             var rim = new SKRect(-SPREAD, -SPREAD, Width + SPREAD, Height + SPREAD);
-            using var paint = new SKPaint
-            {
-                IsAntialias = true,
-                Color = Palette.Scrim.WithAlpha((byte)(230 * Math.Clamp(context.Alpha, 0, 1))),
-                MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, BLUR),
-            };
+            paint.Color = Palette.Scrim.WithAlpha((byte)(230 * Math.Clamp(context.Alpha, 0, 1)));
             canvas.Save();
             canvas.ClipRoundRect(panel, SKClipOperation.Difference, true);
             canvas.DrawRoundRect(rim, radius + SPREAD, radius + SPREAD, paint);
             canvas.Restore();
+        }
+
+        protected override void OnDestroy()
+        {
+            panel.Dispose();
+            paint.Dispose();
         }
     }
 
