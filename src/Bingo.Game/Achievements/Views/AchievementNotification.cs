@@ -202,6 +202,7 @@ public sealed class AchievementNotification : Node
     /// these that leaves every control a player may need uncovered. Where none does (one or four cards fill a round),
     /// it folds upright and stands at the left edge over what the round only shows there (the board of calls), clear of
     /// every control, the cards and the called balls; failing even that, the strip's place that covers the fewest.
+    /// Over an open dialog, a place beside its frame (the upright card beside a narrow dialog) comes before all these.
     /// </summary>
     private (Vector2 Place, bool Upright) restingPlace()
     {
@@ -209,26 +210,31 @@ public sealed class AchievementNotification : Node
         float top = -(Popup.TOP_BAR_HEIGHT - BANNER_HEIGHT) / 2, below = -(Popup.TOP_BAR_HEIGHT + SHOWING_X_POS);
         float foot = -(Platform.App.StageHeight - BANNER_HEIGHT - SHOWING_X_POS);
         var (fewest, best) = (int.MaxValue, new Vector2(SHOWING_X_POS, top));
-        foreach (var y in new[] { top, below, foot })
+        // First clear of any open dialog's frame as well (beside a narrow dialog), then over its border if need be.
+        foreach (var besideFrames in new[] { true, false })
         {
-            var atEdge = boundsAt(SHOWING_X_POS, y, false);
-            var band = new SKRect(float.MinValue / 4, atEdge.Top, float.MaxValue / 4, atEdge.Bottom);
-            var xs = new List<float> { SHOWING_X_POS };
-            foreach (var control in clear.within(band)) xs.Add(SHOWING_X_POS + control.Right - atEdge.Left + SHOWING_X_POS);
-            foreach (var x in xs.Order())
+            foreach (var y in new[] { top, below, foot })
             {
-                var box = boundsAt(x, y, false);
-                if (box.Right > Platform.App.StageWidth) break;
-                if (clear.isClear(box)) return (new Vector2(x, y), false);
-                var covered = clear.within(box).Count();
-                if (covered < fewest) (fewest, best) = (covered, new Vector2(x, y));
+                var atEdge = boundsAt(SHOWING_X_POS, y, false);
+                var band = new SKRect(float.MinValue / 4, atEdge.Top, float.MaxValue / 4, atEdge.Bottom);
+                var xs = new List<float> { SHOWING_X_POS };
+                foreach (var control in clear.within(band)) xs.Add(SHOWING_X_POS + control.Right - atEdge.Left + SHOWING_X_POS);
+                foreach (var x in xs.Order())
+                {
+                    var box = boundsAt(x, y, false);
+                    if (box.Right > Platform.App.StageWidth) break;
+                    if (clear.isClear(box) && (!besideFrames || clear.clearOfFrames(box))) return (new Vector2(x, y), false);
+                    var covered = clear.within(box).Count();
+                    if (covered < fewest) (fewest, best) = (covered, new Vector2(x, y));
+                }
             }
-        }
-        // Folded, from just under the top band down the left edge: the highest place that covers only shown displays.
-        var step = 20f;
-        for (var y = below; boundsAt(SHOWING_X_POS, y, true).Top >= SHOWING_X_POS; y -= step)
-        {
-            if (clear.coversOnlyDisplays(boundsAt(SHOWING_X_POS, y, true))) return (new Vector2(SHOWING_X_POS, y), true);
+            // Folded, from just under the top band down the left edge: the highest place that covers only shown displays.
+            var step = 20f;
+            for (var y = below; boundsAt(SHOWING_X_POS, y, true).Top >= SHOWING_X_POS; y -= step)
+            {
+                var box = boundsAt(SHOWING_X_POS, y, true);
+                if (clear.coversOnlyDisplays(box) && (!besideFrames || clear.clearOfFrames(box))) return (new Vector2(SHOWING_X_POS, y), true);
+            }
         }
         return (best, false);
     }

@@ -21,7 +21,8 @@ public sealed partial class ChestPopup
     public ChestPopup() : base(nameof(PopupId.CHEST))
     {
         // No close button: only skip and thanks give the chests up.
-        frame = Add(new DialogFrame("Round Chests", new Vector2(1900, 900), Palette.Orange, closable: false));
+        // Narrow enough to leave the stage's left edge to a passing quest banner, which a chest often completes.
+        frame = Add(new DialogFrame("Round Chests", new Vector2(1360, 900), Palette.Orange, closable: false));
         frame.At(0.5f, 0.5f, 0, -80);
         _mainPanel = frame;
         titleText = frame.Title;
@@ -44,7 +45,7 @@ public sealed partial class ChestPopup
         _chestScrollRect.Content.SizeDelta = new Vector2(400, 480);
 
         clickToOpenText = frame.Body.Add(new Label("Tap a chest to open it!", TextStyles.Body with { Size = 52 }, "ClickToOpen"));
-        clickToOpenText.At(0.5f, 0, 0, 195);
+        clickToOpenText.At(0.5f, 0, 0, 200);
         clickToOpenText.SizeDelta = new Vector2(1200, 70);
 
         openAllButton = button("OpenAllButton", "Open All", Palette.Green, 250);
