@@ -11,7 +11,10 @@ namespace Bingo.Game.Round;
 /// </summary>
 public sealed partial class BingoGame
 {
-    public const float SINGLE_SCALE = 1.5f;
+    // One card alone is large and sits low, so that a passing banner finds the strip above it free and lies over
+    // nothing the player plays by.
+    public const float SINGLE_SCALE = 1.32f;
+    public const float SINGLE_DROP = 56;
     // A pair fills the width between the board of calls and the right-hand panel, and sits low, its foot level with
     // the board of calls' foot, so that no empty band of room lies under it and passing banners have the top.
     public const float PAIR_SCALE = 1.08f;
@@ -88,7 +91,7 @@ public sealed partial class BingoGame
         var pair = new Vector2(0, -PAIR_DROP);
         if (n <= 2)
         {
-            place(boardsContainer1, n == 1 ? Vector2.Zero : pair, n == 1 ? SINGLE_SCALE : PAIR_SCALE, 1, true);
+            place(boardsContainer1, n == 1 ? new Vector2(0, -SINGLE_DROP) : pair, n == 1 ? SINGLE_SCALE : PAIR_SCALE, 1, true);
             place(boardsContainer2, pair, PAIR_SCALE, 0, true);
             return;
         }

@@ -99,7 +99,7 @@ public static partial class GalleryPages
 
     private static IntendedFinding[] BannerOverCard => [new(TextFault.Overlap, "BINGO!", "a bingo's banner crosses its card for a moment"), AchievementOverCalls];
 
-    // Where one or four cards leave the round no free strip, the achievement's banner folds upright over the board of
+    // Where four cards leave the round no free strip, the achievement's banner folds upright over the board of
     // calls, the one view there that only shows, for its four seconds.
     private static IntendedFinding AchievementOverCalls =>
         new(TextFault.Overlap, "Get a double bingo 8 times", "the achievement's banner lies over the board of calls for its moment, where the round has no free strip");
