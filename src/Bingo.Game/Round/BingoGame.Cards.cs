@@ -11,9 +11,17 @@ namespace Bingo.Game.Round;
 /// </summary>
 public sealed partial class BingoGame
 {
-    public const float SINGLE_SCALE = 1.5f;
-    public const float PAIR_SCALE = 1.04f;
-    public const float FOUR_UP_SCALE = 0.95f;
+    // One card alone is large and sits low, so that a passing banner finds the strip above it free and lies over
+    // nothing the player plays by.
+    public const float SINGLE_SCALE = 1.32f;
+    public const float SINGLE_DROP = 56;
+    // A pair fills the width between the board of calls and the right-hand panel, and sits low, its foot level with
+    // the board of calls' foot, so that no empty band of room lies under it and passing banners have the top.
+    public const float PAIR_SCALE = 1.08f;
+    public const float PAIR_DROP = 70;
+    // Four at once keep a margin above the advert strip as well as under the ball strip.
+    public const float FOUR_UP_SCALE = 0.93f;
+    private const float FOUR_UP_LIFT = 8;
     public const float LAYOUT_SECONDS = 0.35f;
     private const string LayoutTween = "CardLayout";
 
@@ -80,22 +88,23 @@ public sealed partial class BingoGame
             var x = alone ? 0 : (i % 2 == 0 ? -cardOffset : cardOffset);
             _boardNodes[i].At(0.5f, 0.5f, x, 0);
         }
+        var pair = new Vector2(0, -PAIR_DROP);
         if (n <= 2)
         {
-            place(boardsContainer1, Vector2.Zero, n == 1 ? SINGLE_SCALE : PAIR_SCALE, 1, true);
-            place(boardsContainer2, Vector2.Zero, PAIR_SCALE, 0, true);
+            place(boardsContainer1, n == 1 ? new Vector2(0, -SINGLE_DROP) : pair, n == 1 ? SINGLE_SCALE : PAIR_SCALE, 1, true);
+            place(boardsContainer2, pair, PAIR_SCALE, 0, true);
             return;
         }
         var rowOffset = (Cards.BingoBoard.HEIGHT + CARD_GAP) / 2 * FOUR_UP_SCALE;
         if (_fourUp)
         {
-            place(boardsContainer1, new Vector2(0, rowOffset), FOUR_UP_SCALE, 1, instant);
-            place(boardsContainer2, new Vector2(0, -rowOffset), FOUR_UP_SCALE, 1, instant);
+            place(boardsContainer1, new Vector2(0, rowOffset + FOUR_UP_LIFT), FOUR_UP_SCALE, 1, instant);
+            place(boardsContainer2, new Vector2(0, -rowOffset + FOUR_UP_LIFT), FOUR_UP_SCALE, 1, instant);
         }
         else
         {
-            place(_swapped ? boardsContainer2 : boardsContainer1, Vector2.Zero, PAIR_SCALE, 1, instant);
-            place(_swapped ? boardsContainer1 : boardsContainer2, Vector2.Zero, PAIR_SCALE * 0.8f, 0, instant);
+            place(_swapped ? boardsContainer2 : boardsContainer1, pair, PAIR_SCALE, 1, instant);
+            place(_swapped ? boardsContainer1 : boardsContainer2, pair, PAIR_SCALE * 0.8f, 0, instant);
         }
         if (instant)
         {

@@ -92,9 +92,11 @@ public sealed partial class BingoGame
         // The right panel's pages, the places list its page 0; a page rests at the middle of the panel.
         placesList = new BingoLeaderboard(round);
         _swapContainer = canvas.Add(new Swapper([placesList]) { RetainsLayer = true });
-        _swapContainer.SizeDelta = placesList.SizeDelta;
+        _swapContainer.SizeDelta = new Vector2(BingoLeaderboard.WIDTH, BingoLeaderboard.HEIGHT);
         _swapContainer.At(1, 1, -290, -482);
-        _swapContainer.Add(placesList).At(0.5f, 0.5f);
+        // It hangs from the top, for it grows down as places are won.
+        _swapContainer.Add(placesList).At(0.5f, 1);
+        placesList.Pivot = new Vector2(0.5f, 1);
 
         // Six counters in two columns, fitted to the panel's width under the places list.
         stats = canvas.Add(RoundViews.stats(round));

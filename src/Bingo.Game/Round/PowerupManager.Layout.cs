@@ -12,6 +12,10 @@ public sealed partial class PowerupManager : Node
     private static readonly Tone normalColor = Palette.Gold;
     private static readonly Tone cooldownColor = Palette.Grey;
     private const string normalSprite = "icons/lightning.svg";
+    private const float READY_SIZE = 48;
+
+    /// <summary>The size of "Click to use!": the ready text's size less the 12 its markup takes off.</summary>
+    public const float READY_CALL_SIZE = READY_SIZE - 12;
 
     private readonly ChargeRing powerupFill;
     private readonly GlossyButton button;
@@ -56,12 +60,13 @@ public sealed partial class PowerupManager : Node
 
         powerupReady = Add(new GlossyShape(Palette.Green, 26, "PowerupReady"));
         // Over the stock count and clear of the round button, which stays whole for the tap it invites.
-        // Two lines, the call to tap no smaller than anything else a player must read.
-        powerupReady.SizeDelta = new Vector2(204, 132);
-        powerupReady.At(0, 0.5f, 48, 0);
+        // Two lines, the call to tap no smaller than anything else a player must read, and the pill wide enough
+        // for it: it reaches left over the gap after the ball strip.
+        powerupReady.SizeDelta = new Vector2(236, 132);
+        powerupReady.At(0, 0.5f, 32, 0);
         powerupReady.BlocksInput = false;
-        powerupReadyText = powerupReady.Add(new Label(READY_TEXT, TextStyles.Button(Palette.Green, 48), "PowerupReadyText"));
-        powerupReadyText.SizeDelta = new Vector2(194, 122);
+        powerupReadyText = powerupReady.Add(new Label(READY_TEXT, TextStyles.Button(Palette.Green, READY_SIZE), "PowerupReadyText"));
+        powerupReadyText.SizeDelta = new Vector2(224, 122);
         powerupReadyText.At(0.5f, 0.5f);
         powerupReady.Active = false;
 

@@ -99,6 +99,11 @@ public sealed class CardSelectTests
         var bubble = select.betPanel.Find("LevelGateBubble")!.WorldBounds;
         Assert.False(bubble.IntersectsWith(select.betPanel.Find("BetHeader")!.WorldBounds));
         Assert.True(bubble.Left >= 0 && bubble.Right <= 2208, $"bubble at {bubble}");
+        // It stands off the panel's edge, level with the plus it speaks of, which its tail points at across the gap.
+        var panel = select.betPanel.WorldBounds;
+        var plus = select.betPanel.Find("BetPlus")!.WorldBounds;
+        Assert.True(bubble.Left - panel.Right >= 20, $"bubble at {bubble}, the panel's edge at {panel.Right}");
+        Assert.InRange(plus.MidY, bubble.Top, bubble.Bottom);
 
         game.Player.Level = 4;
         game.Do("click #BetPlus", "click #BetPlus");
@@ -240,6 +245,11 @@ public sealed class CardSelectTests
     {
         using var game = new LobbyGame(level: 5);
         var select = game.OpenCardSelect("Hot Springs");
+        // The help stands beside Play, level with it: the footer is one group.
+        var help = select.Find("CardSelectHelp")!.WorldBounds;
+        var play = select.Find("PlayButton")!.WorldBounds;
+        Assert.InRange(help.MidY - play.MidY, -2, 2);
+        Assert.InRange(play.Left - help.Right, 10, 80);
         game.Do("click #CardSelectHelp", "wait 1");
         var shown = new List<string>();
         for (var i = 0; i < 20 && PopupManager.instance!.isOpen(PopupId.FTUX); i++)

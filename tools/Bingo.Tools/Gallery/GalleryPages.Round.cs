@@ -6,9 +6,9 @@ public static partial class GalleryPages
 {
     private static readonly GalleryPage[] Round =
     [
-        new("round-card-1", host => RoundCards(host, 1)) { Settle = 1.2, Intended = BannerOverCard },
-        new("round-card-2", host => RoundCards(host, 2)) { Settle = 1.2, Intended = BannerOverCard },
-        new("round-card-4", host => RoundCards(host, 4)) { Settle = 1.2, Intended = BannerOverCard },
+        new("round-card-1", host => RoundCards(host, 1)) { Settle = WonLineSettled, Intended = BannerOverCard },
+        new("round-card-2", host => RoundCards(host, 2)) { Settle = WonLineSettled, Intended = BannerOverCard },
+        new("round-card-4", host => RoundCards(host, 4)) { Settle = WonLineSettled, Intended = BannerOverCard },
         new("round-card-celebration", host => RoundCards(host, 4)) { Settle = 3.4, Intended = [AchievementOverCalls] },
         new("round-stamp-squares", StampSquares) { Settle = 5 },
         new("round-bingo-banners", BingoBanners) { Settle = 1.35, Intended = BannerOverCard },
@@ -93,9 +93,13 @@ public static partial class GalleryPages
     private static IntendedFinding[] RoundOverOnCards =>
         [new(TextFault.Overlap, "ROUND OVER!", "the round's end lies across the cards for a moment"), new(TextFault.Covered, "RoundOverMessage", "the round's end lies across the cards for a moment")];
 
+    // A won line's squares turn one after another, 0.15 s apart, each shrinking away and swelling back over 1.5 s:
+    // the moment shown is after the last of five has settled, with the banner still up.
+    private const double WonLineSettled = 2.2;
+
     private static IntendedFinding[] BannerOverCard => [new(TextFault.Overlap, "BINGO!", "a bingo's banner crosses its card for a moment"), AchievementOverCalls];
 
-    // Where one or four cards leave the round no free strip, the achievement's banner folds upright over the board of
+    // Where four cards leave the round no free strip, the achievement's banner folds upright over the board of
     // calls, the one view there that only shows, for its four seconds.
     private static IntendedFinding AchievementOverCalls =>
         new(TextFault.Overlap, "Get a double bingo 8 times", "the achievement's banner lies over the board of calls for its moment, where the round has no free strip");

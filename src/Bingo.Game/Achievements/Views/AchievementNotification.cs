@@ -199,7 +199,7 @@ public sealed class AchievementNotification : Node
     /// Where the banner stands while it shows: in the top band at the left edge, or else just right of the controls
     /// that take the band's left (the round's Home button), or else under the band when its whole width is taken (the
     /// top bar's counters), or else along the stage's foot (a round, whose top and middle are all play) — the first of
-    /// these that leaves every control a player may need uncovered. Where none does (one or four cards fill a round),
+    /// these that leaves every control a player may need uncovered. Where none does (four cards fill a round),
     /// it folds upright and stands at the left edge over what the round only shows there (the board of calls), clear of
     /// every control, the cards and the called balls; failing even that, the strip's place that covers the fewest.
     /// Over an open dialog, a place beside its frame (the upright card beside a narrow dialog) comes before all these.

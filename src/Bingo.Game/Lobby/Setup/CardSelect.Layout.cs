@@ -130,7 +130,8 @@ public sealed partial class CardSelect : Popup
         stampProgressButton = contentCanvasGroup.Add(new StampProgressDisplay(new Vector2(360, 96), name: "StampProgressButton") { tappable = true });
         stampProgressButton.At(0, 1, 240, -222);
         _helpButton = contentCanvasGroup.Add(new GlossyButton(Palette.Blue, new Vector2(120, 120), "CardSelectHelp") { Bare = true, Round = true, CornerRadius = 60, Active = false });
-        _helpButton.At(0, 0, 110, 110);
+        // Beside Play, level with it, so the footer reads as one group rather than a button stranded in the corner.
+        _helpButton.At(0.5f, 0, -(320 + 40 + 60), 118);
         _helpButton.Add(new Image("icons/info.svg") { PreserveAspect = true }).Fill();
         _helpButton.Clicked += showHelp;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Bingo.Game.Rewards.Chests.Widget;
 using Bingo.Game.Theme;
+using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
+using SkiaSharp;
 
 namespace Bingo.Game.Lobby.Setup;
 
@@ -60,11 +62,49 @@ public sealed partial class TicketBetPanel : GlossyShape
         _chestAmountText = rewards.Add(new Label("0", TextStyles.Amount(88), "ChestAmount") { SizeDelta = new Vector2(130, 110) });
         _chestAmountText.At(0.75f, 0.5f, 80, 0);
 
-        // Beside the locked plus, just outside the panel, so that neither the panel's header nor the bet it explains
-        // is covered while the bubble shows; the text breaks onto two lines to fit the room's margin.
-        _infoBubble = Add(new GlossyShape(Palette.Gold, 30, "LevelGateBubble") { SizeDelta = new Vector2(300, 150), Active = false, BlocksInput = false });
-        _infoBubble.At(1, 0.5f, 150, 70);
+        // Beside the locked plus, outside the panel and level with the plus, its tail bridging the gap to point at it,
+        // so that neither the panel's header nor the bet it explains is covered while the bubble shows; the text
+        // breaks onto two lines to fit the room's margin.
+        _infoBubble = Add(new GateBubble { SizeDelta = new Vector2(GateBubble.WIDTH, 150), Active = false, BlocksInput = false });
+        _infoBubble.At(1, 0.5f, GateBubble.TAIL + GateBubble.WIDTH / 2, -10);
         _infoBubbleText = _infoBubble.Add(new Label("", TextStyles.Button(Palette.Gold, 46) with { Wrap = true }, "LevelGateText"));
         _infoBubbleText.Fill(18, 12, 18, 8);
+    }
+
+    /// <summary>The level gate's tip: a gold bubble whose tail, on its left, points at the locked plus beside it.</summary>
+    private sealed class GateBubble() : GlossyShape(Palette.Gold, 30, "LevelGateBubble")
+    {
+        public const float WIDTH = 256;
+        public const float TAIL = 30;
+
+        protected override SKRect InkRect
+        {
+            get
+            {
+                var r = LocalRect;
+                return new SKRect(r.Left - TAIL - 2, r.Top - 8, r.Right + 4, r.Bottom + 8);
+            }
+        }
+
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            var mid = Height / 2;
+            using var builder = new SKPathBuilder();
+            builder.MoveTo(12, mid - 26);
+            builder.LineTo(-TAIL + 4, mid);
+            builder.LineTo(12, mid + 26);
+            builder.Close();
+            using var tail = builder.Detach();
+            using var paint = new SKPaint { IsAntialias = true, Color = Palette.Gold.Edge.WithAlpha((byte)(255 * context.Alpha)) };
+            canvas.DrawPath(tail, paint);
+            base.Draw(canvas, context);
+            // The tail's face, over the bubble's rim where they join, so the two read as one shape.
+            paint.Color = Palette.Gold.Base.WithAlpha((byte)(255 * context.Alpha));
+            canvas.Save();
+            canvas.Translate(4, 0);
+            canvas.Scale(0.8f, 0.72f, 8, mid);
+            canvas.DrawPath(tail, paint);
+            canvas.Restore();
+        }
     }
 }

@@ -19,6 +19,10 @@ public sealed partial class Ftux
     private readonly Node arrow;
     private readonly Spotlight spotlight;
 
+    // The mascot stands tucked against the message panel's left edge, his head over its rounded corner, so that no
+    // sliver of the screen behind shows between the two.
+    private const float MASCOT_X_POS = -728;
+
     public Ftux() : base(nameof(PopupId.FTUX))
     {
         // A tap anywhere moves the message on; the whole screen answers, so nothing beneath can be touched.
@@ -31,10 +35,10 @@ public sealed partial class Ftux
         spotlight.Fill();
 
         shadowRect = Add(new GroundShadow());
-        shadowRect.At(0.5f, 0.5f, -760, SHADOW_Y_POS);
+        shadowRect.At(0.5f, 0.5f, MASCOT_X_POS, SHADOW_Y_POS);
         shadowRect.SizeDelta = new Vector2(300, 70);
         mascotRect = Add(new Image("mascots/mossbeard_point.svg", "Mascot") { PreserveAspect = true, BlocksInput = false });
-        mascotRect.At(0.5f, 0.5f, -760, MASCOT_Y_POS);
+        mascotRect.At(0.5f, 0.5f, MASCOT_X_POS, MASCOT_Y_POS);
         mascotRect.SizeDelta = new Vector2(520, 520);
 
         messageRect = Add(new GlossyShape(Palette.Plum, 44, "MessagePanel") { BlocksInput = false });

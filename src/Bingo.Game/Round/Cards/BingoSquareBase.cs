@@ -68,7 +68,8 @@ public abstract class BingoSquareBase : Node
         TextStyles.CardNumber with { Size = 46, Color = Palette.White, OutlineWidth = 8, OutlineColor = Palette.Ink };
 
     /// <summary>Ink on the cream plate of a picture square.</summary>
-    protected static readonly Bingo.Platform.Text.TextStyle PlateNumberStyle = TextStyles.CardNumber with { Size = 38, MinSize = 32 };
+    // Large enough that four cards at once still set it above the least readable size on the stage.
+    protected static readonly Bingo.Platform.Text.TextStyle PlateNumberStyle = TextStyles.CardNumber with { Size = 40, MinSize = 36 };
 
     /// <summary>
     /// Lays a picture kind out: the art, whole and a little smaller, to the upper left, and the number on a cream
@@ -80,18 +81,20 @@ public abstract class BingoSquareBase : Node
         // Both stay inside the square (97 x 77), so that no rim crosses its edge: the art's corner and the plate's
         // overlap a little, and the plate sits over the art.
         var art = Add(new Node("Art"));
-        art.At(0.5f, 0.5f, -14, 5);
+        art.At(0.5f, 0.5f, -(BingoSquare.WIDTH - PICTURE_SIZE) / 2 + 3, (BingoSquare.HEIGHT - PICTURE_SIZE) / 2 - 3);
         art.SizeDelta = new Vector2(PICTURE_SIZE, PICTURE_SIZE);
         _backgroundIcon.SetParent(art, false);
         _backgroundIcon.SizeDelta = new Vector2(PICTURE_SIZE, PICTURE_SIZE);
         _foregroundIcon.SizeDelta = new Vector2(PICTURE_SIZE, PICTURE_SIZE);
         // The plate carries the number over the picture, also while the picture swings in (see the number above).
         var plate = Add(new NumberPlate { DrawsOverLayer = true });
-        plate.At(0.5f, 0.5f, 20, -12);
-        plate.SizeDelta = new Vector2(54, 46);
+        // Wide enough for two digits at the plate's full size, tucked into the square's lower right corner.
+        plate.SizeDelta = new Vector2(PLATE_WIDTH, PLATE_HEIGHT);
+        plate.At(0.5f, 0.5f, (BingoSquare.WIDTH - PLATE_WIDTH) / 2 - 2, -(BingoSquare.HEIGHT - PLATE_HEIGHT) / 2 + 2);
         _numberText.SetParent(plate, false);
         _numberText.Style = PlateNumberStyle;
-        _numberText.Fill(0, 2, 0, 0);
+        // The line box is taller than the digits; it may reach past the plate, which the digits stay within.
+        _numberText.Fill(0, -8, 0, -8);
         _particleEffects.BringToFront();
         pictureArt = art;
         return art;
@@ -101,17 +104,27 @@ public abstract class BingoSquareBase : Node
 
     /// <summary>
     /// A daub covers the square's middle: a picture kind's art, set to the upper left beside its number, moves under
-    /// the daub's middle with the number gone, so that no corner of it sticks out from under the mark.
+    /// the daub's middle with the number gone, and an emblem as large as the mark (a star's points reach past a round
+    /// mark's rim) draws in, so that no corner or point of either sticks out from under the mark.
     /// </summary>
     public void settleUnderDaub()
     {
-        if (pictureArt == null) return;
+        if (pictureArt == null)
+        {
+            _backgroundIcon.UniformScale = EMBLEM_UNDER_DAUB;
+            return;
+        }
         pictureArt.Position = Vector2.Zero;
         // A little smaller, its corners stay within the round mark.
         pictureArt.UniformScale = 0.86f;
     }
 
-    private const float PICTURE_SIZE = 64;
+    /// <summary>An emblem's size under a daub: its points lie within the circle the mark's rim runs round.</summary>
+    public const float EMBLEM_UNDER_DAUB = 0.7f;
+
+    private const float PICTURE_SIZE = 56;
+    private const float PLATE_WIDTH = 62;
+    private const float PLATE_HEIGHT = 48;
 
     public Label NumberText => _numberText;
 

@@ -23,10 +23,11 @@ public sealed class BingoLeaderboard : Node
     public const int TOP_RANKS = 3;
     public const int ENTRIES = 23;
     public const float WIDTH = 540;
-    public const float HEIGHT = 560;
     // Five rows fit the panel: the three top places and the two after them show without scrolling.
     public const float ROW_HEIGHT = 96;
     private const float SPACING = 10;
+    private const float PADDING = 16;
+    public const float HEIGHT = 5 * ROW_HEIGHT + 4 * SPACING + 2 * PADDING;
 
     private readonly IBingoGame _bingoGame;
     private readonly List<BingoPlaceDisplay> displayItems = [];
@@ -39,7 +40,7 @@ public sealed class BingoLeaderboard : Node
         _bingoGame = bingoGame;
         SizeDelta = new Vector2(WIDTH, HEIGHT);
         scrollContainer = Add(new ScrollView("Places"));
-        scrollContainer.Fill(16, 16, 16, 16);
+        scrollContainer.Fill(PADDING, PADDING, PADDING, PADDING);
         grid = scrollContainer.Content.Add(new GridLayout("PlaceGrid")
         {
             CellSize = new Vector2(WIDTH - 32, ROW_HEIGHT),
@@ -58,6 +59,8 @@ public sealed class BingoLeaderboard : Node
         }
         grid.Rebuild();
         syncContent();
+        maxHeight = HEIGHT;
+        fitToRows();
         // The newest place is the lowest row, so the list glides to its bottom unless the player holds it.
         autoScroll = Add(new AutoScroll(scrollContainer));
         subscribeToEvents(true);
@@ -110,6 +113,7 @@ public sealed class BingoLeaderboard : Node
         grid.LayoutEnabled = true;
         grid.Rebuild();
         syncContent();
+        fitToRows();
         row.animateIn();
     }
 
@@ -118,6 +122,7 @@ public sealed class BingoLeaderboard : Node
         foreach (var item in displayItems) item.reset();
         grid.Rebuild();
         syncContent();
+        fitToRows();
     }
 
     /// <summary>
@@ -127,9 +132,19 @@ public sealed class BingoLeaderboard : Node
     public void resizeLayout(float scaleDelta = 1)
     {
         if (scaleDelta >= 0.9f) return;
-        var h = Height * (2 - scaleDelta);
-        Height = h + 195 - h % 195;
+        var h = maxHeight * (2 - scaleDelta);
+        maxHeight = h + 195 - h % 195;
+        fitToRows();
     }
+
+    /// <summary>The tallest the list grows: past it, it scrolls.</summary>
+    public float maxHeight { get; private set; }
+
+    /// <summary>
+    /// The panel is as tall as the places it shows, up to its full height: the three top seats alone leave no empty
+    /// well under them, and each later place won makes room for itself until the list scrolls. It hangs from its top.
+    /// </summary>
+    private void fitToRows() => Height = MathF.Min(maxHeight, grid.Height + 2 * PADDING);
 
     protected override void Start() => resizeLayout();
 

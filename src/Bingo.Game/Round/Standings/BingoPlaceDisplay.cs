@@ -89,6 +89,9 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     {
         if (isTopRank)
         {
+            // The winner goes with the name: the badge shows its open seat again.
+            _player = null;
+            Invalidate();
             _userDisplay.usernameText.Text = "";
             showIdentity(false);
             placeText.init(SiblingIndex);
@@ -115,34 +118,35 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         var box = new SKRect(0, 0, Width, Height);
         var tone = isTopRank && _player != null ? Palette.Purple : Palette.Plum;
         Shapes.Glossy(canvas, box, 26, tone, context.Alpha * 0.95f, lip: 6);
-        if (isTopRank && _player == null) drawOpenSeat(canvas, box, context.Alpha);
+        if (isTopRank && _player == null) drawOpenSeat(canvas, box, context);
     }
 
+    private static readonly string[] crowns = ["icons/crown_gold.svg", "icons/crown_silver.svg", "icons/crown_bronze.svg"];
+
     /// <summary>
-    /// A top place nobody has won yet: a faint figure where the winner's avatar will be and a groove for the name, so
-    /// that the badge reads as a seat waiting for its winner.
+    /// A top place nobody has won yet: a plaque sunk into the row where the winner's picture and name will be, the
+    /// place's crown resting on it, so that the seat reads as a prize still to be taken rather than a row loading.
     /// </summary>
-    private void drawOpenSeat(SKCanvas canvas, SKRect box, float alpha)
+    private void drawOpenSeat(SKCanvas canvas, SKRect box, DrawContext context)
     {
-        var a = (byte)(255 * Math.Clamp(alpha, 0, 1));
-        var side = _userDisplay.avatarImage.Height;
+        var a = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));
         var left = _userDisplay.Position.X;
-        var middle = (box.Height - 6) / 2;
-        var frame = new SKRect(left, middle - side / 2, left + side, middle + side / 2);
+        var plaque = new SKRect(left, 14, box.Right - 18, box.Height - 6 - 14);
         using var paint = new SKPaint { IsAntialias = true };
-        paint.Color = Palette.Plum.Edge.WithAlpha((byte)(a * 0.8f));
-        canvas.DrawRoundRect(frame, 18, 18, paint);
-        canvas.Save();
-        {
-            canvas.ClipRoundRect(new SKRoundRect(frame, 18, 18), antialias: true);
-            paint.Color = Palette.Plum.Light.WithAlpha((byte)(a * 0.55f));
-            canvas.DrawCircle(frame.MidX, frame.Top + side * 0.4f, side * 0.19f, paint);
-            canvas.DrawOval(new SKRect(frame.MidX - side * 0.34f, frame.Top + side * 0.66f, frame.MidX + side * 0.34f, frame.Top + side * 1.3f), paint);
-        }
-        canvas.Restore();
-        var groove = new SKRect(frame.Right + 26, middle - 9, box.Right - 40, middle + 9);
-        paint.Color = Palette.Plum.Edge.WithAlpha((byte)(a * 0.7f));
-        canvas.DrawRoundRect(groove, 9, 9, paint);
+        paint.Color = Palette.Plum.Edge.WithAlpha((byte)(a * 0.75f));
+        canvas.DrawRoundRect(plaque, plaque.Height / 2, plaque.Height / 2, paint);
+        // The sunk plaque's lower lip catches the light.
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = 2;
+        paint.Color = Palette.Plum.Light.WithAlpha((byte)(a * 0.45f));
+        canvas.DrawRoundRect(Shapes.Inset(plaque, 1), plaque.Height / 2 - 1, plaque.Height / 2 - 1, paint);
+        var place = Math.Clamp(SiblingIndex, 0, crowns.Length - 1);
+        var side = (int)(plaque.Height * 1.05f);
+        var crown = context.Art.Raster(crowns[place], side, side);
+        if (crown == null) return;
+        using var faded = new SKPaint { Color = SKColors.White.WithAlpha((byte)(a * 0.8f)) };
+        var dest = SKRect.Create(plaque.MidX - side / 2f, plaque.MidY - side / 2f - 2, side, side);
+        canvas.DrawImage(crown, dest, new SKSamplingOptions(SKFilterMode.Linear), faded);
     }
 
     private void showIdentity(bool shown)

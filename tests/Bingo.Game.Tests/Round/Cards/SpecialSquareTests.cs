@@ -1,4 +1,5 @@
 using Bingo.Game.Lobby.Boosts;
+using Bingo.Game.Round;
 using Bingo.Game.Round.Cards;
 using Bingo.Game.Round.Rules.Cards;
 using Bingo.Game.Round.Rules.Squares;
@@ -149,5 +150,54 @@ public class SpecialSquareTests
         Assert.False(square.NumberLabel.Active);
         game.Host.Run(0.1);
         Assert.Contains("POWERUP_TICKET", game.Sounds.Played);
+    }
+    [Fact]
+    public void EveryKindsNumberReadsAtTheLeastReadableSize_OnTheSmallestCards()
+    {
+        using var game = new ViewsGame();
+        var card = game.Card();
+        card.UniformScale = BingoGame.FOUR_UP_SCALE;
+        // Two-digit numbers, the widest digits among them.
+        int[] numbers = [48, 49, 64, 65, 18, 19, 20, 47];
+        var kinds = Enum.GetValues<SpecialSquareType>().Where(k => k != SpecialSquareType.NONE).ToList();
+        for (var k = 0; k < kinds.Count; k++)
+        {
+            var square = card.squareOf(numbers[k])!;
+            square.setSpecialSquare(kinds[k], 0, true);
+        }
+        game.Host.Run(3);
+
+        for (var k = 0; k < kinds.Count; k++)
+        {
+            var number = card.squareOf(numbers[k])!.SpecialObject!.NumberText;
+            var onStage = number.SmallestGlyphSize * number.WorldBounds.Width / number.Width;
+            Assert.True(onStage >= 30, $"{kinds[k]}'s {number.Text} reads at {onStage:0.#} units");
+            Assert.False(number.IsTruncated, $"{kinds[k]}'s {number.Text} is cut");
+            // Set whole, not shrunk to squeeze into its place: the place is made for two digits.
+            Assert.True(number.SmallestGlyphSize >= number.Style.Size - 0.05f, $"{kinds[k]}'s {number.Text} shrinks to {number.SmallestGlyphSize:0.#}");
+        }
+    }
+
+    [Theory]
+    [InlineData(SpecialSquareType.XP)]
+    [InlineData(SpecialSquareType.COIN)]
+    [InlineData(SpecialSquareType.INSTA_WIN)]
+    public void ADaubedEmblemLiesWithinItsMark_NoPointSticksOut(SpecialSquareType kind)
+    {
+        using var game = new ViewsGame();
+        var card = game.Card();
+        var square = card.squareOf(32)!;
+        square.setSpecialSquare(kind, 0, true);
+        game.Host.Run(3);
+        game.Round.callBall(32);
+
+        game.Click(32);
+        game.Host.Run(1);
+
+        var emblem = square.SpecialObject!.backgroundIcon.WorldBounds;
+        var mark = square.DaubObject!.daubImage.WorldBounds;
+        // The round mark's rim is an octagon at its roundest, whose inner circle is cos 22.5 degrees of its half-width.
+        var inner = mark.Width / 2 * MathF.Cos(MathF.PI / 8);
+        Assert.True(emblem.Width / 2 <= inner, $"the emblem reaches {emblem.Width / 2:0.#} from the middle, the mark {inner:0.#}");
     }
 }

@@ -17,6 +17,13 @@ public class PowerupMeterTests
         game.PlayUntil(() => meter.ready, 300);
         Assert.True(meter.ready, "the meter never filled");
         Assert.Equal(Palette.Gold.Base, meter.fillColor);
+        // The call to tap is set whole at its own size, which its pill is made wide enough for.
+        var offer = game.Host.App.Stage.Find("PowerupReadyText") as Bingo.Platform.Widgets.Label;
+        Assert.NotNull(offer);
+        Assert.Contains("Click to use!", offer.DrawnText);
+        Assert.False(offer.IsTruncated);
+        Assert.True(offer.SmallestGlyphSize >= PowerupManager.READY_CALL_SIZE - 0.05f, $"shrunk to {offer.SmallestGlyphSize:0.#}");
+        Assert.True(offer.SmallestGlyphSize * offer.WorldBounds.Width / offer.Width >= 32);
 
         game.Driver.Execute("click #PowerupButton");
         Assert.True(meter.coolingDown);

@@ -28,4 +28,33 @@ public class RoundScreenTests
         Assert.True(daubed > 0);
         Assert.Contains(round.roundEarnings.xp.ToString("N0"), game.Driver.VisibleTexts());
     }
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void TheCardsStandClearOfTheAdvertStrip_AndAPairStandsOnTheBoardOfCallsFoot(int count)
+    {
+        using var game = new RoundGame(seed: 3);
+        var round = game.Start(count);
+        game.Host.Run(1);
+        var layouts = new List<string> { "as dealt" };
+        if (count >= 3) layouts.Add("as pairs");
+        foreach (var layout in layouts)
+        {
+            if (layout == "as pairs")
+            {
+                round.toggleFourUp();
+                game.Host.Run(1);
+            }
+            var cards = round.Descendants().OfType<BingoBoard>().Where(c => c.ActiveInHierarchy && c.Parent!.Alpha > 0).ToList();
+            // The stage's foot is the top of the advert strip; a card standing on it reads as crammed.
+            var foot = cards.Min(c => c.WorldBounds.Top);
+            Assert.True(foot >= 20, $"{count} cards {layout}: the lowest card's foot is {foot:0} above the advert strip");
+            var pair = count == 2 || layout == "as pairs";
+            if (!pair) continue;
+            var board = round.Descendants().OfType<BingoCallBoard>().Single();
+            Assert.True(Math.Abs(foot - board.WorldBounds.Top) <= 24, $"{count} cards {layout}: foot {foot:0}, the board of calls' {board.WorldBounds.Top:0}");
+        }
+    }
 }

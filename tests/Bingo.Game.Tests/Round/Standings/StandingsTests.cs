@@ -16,6 +16,10 @@ public class StandingsTests
         Assert.Single(list.DisplayItems.Select(d => d.Parent).Distinct());
         Assert.All(list.DisplayItems.Take(3), d => Assert.True(d.isTopRank && d.Active));
         Assert.All(list.DisplayItems.Skip(3), d => Assert.False(d.isTopRank || d.Active));
+        // The panel is as tall as the seats it shows: no empty well under the three top places.
+        var lastSeat = list.DisplayItems[2].WorldBounds;
+        Assert.InRange(lastSeat.Top - list.WorldBounds.Top, 0, 24);
+        var threeTall = list.Height;
 
         UserInfo.instance.Name = "Mossy";
         game.Round.incrementBingos(true, 0);
@@ -34,11 +38,15 @@ public class StandingsTests
         Assert.Equal(5, fifth.shownPlace);
         Assert.Equal("5", fifth.placeLabel);
         Assert.NotEqual("", fifth.userDisplay.usernameText.Text);
+        Assert.Equal(BingoLeaderboard.HEIGHT, list.Height, 1);
+        Assert.True(list.Height > threeTall);
 
         game.Round.reset();
         Assert.Equal("", top.userDisplay.usernameText.Text);
         Assert.False(top.userDisplay.avatarImage.Active);
+        Assert.Null(top.player);
         Assert.False(fifth.Active);
+        Assert.Equal(threeTall, list.Height, 1);
     }
 
     [Fact]
@@ -47,9 +55,10 @@ public class StandingsTests
         using var game = new ViewsGame();
         var list = game.Stage.Add(new BingoLeaderboard(game.Round));
         game.Host.Run(0.1);
-        var view = list.scrollView.WorldBounds;
         bool inView(int place)
         {
+            // The view grows with the places shown until the list scrolls.
+            var view = list.scrollView.WorldBounds;
             var row = list.DisplayItems[place].WorldBounds;
             return row.Top >= view.Top - 1 && row.Bottom <= view.Bottom + 1;
         }

@@ -70,10 +70,11 @@ public sealed class BannerPlaceTests
             Assert.True(SKRect.Intersect(banner, part.WorldBounds).IsEmpty, $"the banner at {banner} lies over the chests' {part.Name} at {part.WorldBounds}");
     }
 
-    [Fact]
-    public void InATwoCardRoundTheBannerLeavesWhatThePlayerPlaysByUncovered()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void InAOneOrTwoCardRoundTheBannerLeavesWhatThePlayerPlaysByUncovered(int cards)
     {
-        const int cards = 2;
         using var game = new RoundGame();
         game.Start(cards);
         string[] play = ["HomeButton", "BingoBallManager", "BingoCallBoard", "PowerupManager", "BingosLeftBoard"];
@@ -81,7 +82,6 @@ public sealed class BannerPlaceTests
     }
 
     [Theory]
-    [InlineData(1)]
     [InlineData(4)]
     public void WhereARoundLeavesNoStripFreeTheBannerFoldsOverTheBoardOfCallsAndCoversNoControlNorTheCalledBalls(int cards)
     {
