@@ -74,6 +74,23 @@ public sealed class DialogFrame : Node
         Position = Position with { Y = centre - scale * RibbonReach / 2 - Bingo.Platform.App.StageHeight / 2 };
     }
 
+    /// <summary>
+    /// Sets the frame's height about its foot: the bottom edge stays where it is on the stage, and the top edge with
+    /// the ribbon and the close button moves. Works at any scale of the frame.
+    /// </summary>
+    public void SetHeightOverFoot(float height)
+    {
+        var grow = height - SizeDelta.Y;
+        SizeDelta = SizeDelta with { Y = height };
+        Position = Position with { Y = Position.Y + Scale.Y * grow * Pivot.Y };
+    }
+
+    /// <summary>
+    /// The height at which the frame, its ribbon included, reaches up to the stage height <paramref name="top"/> (y up)
+    /// with its foot where it stands now.
+    /// </summary>
+    public float HeightReaching(float top) => (top - WorldBounds.Top) / Scale.Y - RibbonReach;
+
     // A passing banner (a finished quest) keeps off the title, the close button and the dialog's own buttons, and off
     // the whole frame where the stage leaves room beside it; else the ribbon's tails and the frame's corners it may
     // cover for the moment it shows.

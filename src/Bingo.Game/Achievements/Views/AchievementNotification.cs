@@ -26,6 +26,12 @@ public sealed class AchievementNotification : Node
     /// </summary>
     public const float BANNER_HEIGHT = 180;
     public const float BANNER_WIDTH = 640;
+
+    /// <summary>
+    /// The stage height (y up) of the lower edge of the banner's place under the top bar, where it stands over a dialog
+    /// when the bar's counters fill the band: a dialog whose frame and ribbon stay below it leaves that strip free.
+    /// </summary>
+    public const float UNDER_BAR_FOOT = Platform.App.StageHeight - Popup.TOP_BAR_HEIGHT - SHOWING_X_POS - BANNER_HEIGHT;
     public const float SECONDS_TO_DISPLAY = 4;
     private const string SLIDE = "AchievementSlide";
     private const string BAR = "AchievementBar";

@@ -1,5 +1,7 @@
 using Bingo.Game.Achievements;
 using Bingo.Game.Achievements.Views;
+using Bingo.Game.Social.Leaderboard;
+using Bingo.Game.Social.Leaderboard.Views;
 using Bingo.Game.Tests.Round.Engine;
 using Bingo.Platform.Hosting;
 using SkiaSharp;
@@ -68,6 +70,44 @@ public sealed class BannerPlaceTests
         var frame = game.Host.App.Stage.Find(nameof(Bingo.Game.Shell.Popups.PopupId.CHEST))!.Find("DialogFrame")!;
         foreach (var part in new[] { frame, frame.Find("Ribbon")! })
             Assert.True(SKRect.Intersect(banner, part.WorldBounds).IsEmpty, $"the banner at {banner} lies over the chests' {part.Name} at {part.WorldBounds}");
+    }
+
+    [Fact]
+    public void OverAFinishedBoardsOpenedChestTheBannerStandsAboveTheFrameAndTheRewardsStayInIt()
+    {
+        // Logged in ten minutes before the day ends, in first place when it does.
+        using var game = new SocialGame(new DateTimeOffset(2026, 6, 1, 23, 50, 0, TimeSpan.Zero));
+        var host = game.Host;
+        Assert.True(host.RunUntil(() => LeaderboardManager.instance?.initialized == true, 10));
+        game.Game.User.Level = 3;
+        LeaderboardManager.instance!.incrementScore(2_500);
+        host.Clock.Advance(TimeSpan.FromMinutes(15));
+        host.Run(1);
+        LeaderboardPopup.open(null);
+        host.Run(3);
+        var board = host.App.Stage.Find(nameof(Bingo.Game.Shell.Popups.PopupId.LEADERBOARD))!;
+        var frame = board.Find("DialogFrame")!;
+        var rowsFrame = frame.WorldBounds;
+        game.click("CollectRewardButton", 2.5);
+        game.click("Chest1", 0.1);
+        var banner = bannerShown(host);
+        foreach (var part in new[] { frame, frame.Find("Ribbon")! })
+            Assert.True(SKRect.Intersect(banner, part.WorldBounds).IsEmpty, $"the banner at {banner} lies over the board's {part.Name} at {part.WorldBounds}");
+
+        // The lowered frame still holds the rewards, their title and the thanks button in its well.
+        host.Run(3);
+        var well = frame.Find("Body")!.WorldBounds;
+        var shown = board.Descendants().Where(n => n.ActiveInHierarchy && (n is ChestEarningsItem || n.Name is "ChestEarningsTitle" or "ThanksButton")).ToList();
+        Assert.True(shown.Count >= 3);
+        foreach (var part in shown)
+            Assert.True(well.Contains(part.WorldBounds), $"the board's {part.Name} at {part.WorldBounds} sticks out of its well at {well}");
+
+        // The next opening shows the rows in the frame's full height again.
+        game.click("ThanksButton", 1.5);
+        LeaderboardPopup.open(null);
+        host.Run(3);
+        var again = board.Find("DialogFrame")!.WorldBounds;
+        Assert.True(MathF.Abs(again.Top - rowsFrame.Top) < 0.5f && MathF.Abs(again.Bottom - rowsFrame.Bottom) < 0.5f, $"the board opens again at {again}, first at {rowsFrame}");
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Bingo.Game.Achievements.Views;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Sound;
@@ -11,6 +12,14 @@ namespace Bingo.Game.Social.Leaderboard.Views;
 public sealed partial class LeaderboardPopup
 {
     private const float EARNINGS_ROW_STEP = 250;
+
+    /// <summary>The least height of the frame around the presented chest and the reward rows: title, rows and thanks.</summary>
+    private const float PRESENTED_LEAST_HEIGHT = 800;
+
+    /// <summary>How far the lowered frame's ribbon stays under a banner's place below the top bar.</summary>
+    private const float BANNER_GAP = 15;
+
+    private const string FRAME_LOWER = "LeaderboardFrameLower";
 
     public bool rewardReady => _rewardReady;
 
@@ -57,7 +66,7 @@ public sealed partial class LeaderboardPopup
         _rewardInfoPanelCanvasGroup.FadeTo(0, 0.5f);
         // The chest leaves the faded group, so that it stays in view under the sunburst.
         chest.SetParent(_chestRewardCanvasGroup, keepWorldPosition: true);
-        chest.MoveWorldTo(_chestCenterPosRect.WorldPosition, 1).Ease(Ease.OutQuad);
+        chest.MoveWorldTo(lowerFrame(), 1).Ease(Ease.OutQuad);
         chest.ScaleTo(1, 1);
         _sunburstImage.UniformScale = 0;
         _chestRewardText.UniformScale = 0;
@@ -70,6 +79,30 @@ public sealed partial class LeaderboardPopup
         _sunburstImage.RotateBy(-360, 12).Delay(0.25f).PingPong();
         _chestRewardText.ScaleTo(1, 1).Delay(0.75f).Ease(Ease.OutElastic).Then(() => _animating = false);
         _groups[0].partObject.FadeTo(0, 0.5f);
+    }
+
+    /// <summary>
+    /// The presented chest and the reward rows after it need less height than the rows of players: the frame lowers
+    /// its top edge, ribbon and close button as the rows fade, so that a quest banner the opening brings (a top-three
+    /// finish) finds the strip under the top bar free, instead of lying over the frame's corner. Returns where the
+    /// centre mark will stand once the frame is lowered, for the chest that flies there meanwhile.
+    /// </summary>
+    private Vector2 lowerFrame()
+    {
+        var full = frame.SizeDelta.Y;
+        var lowered = Math.Clamp(frame.HeightReaching(AchievementNotification.UNDER_BAR_FOOT - BANNER_GAP), PRESENTED_LEAST_HEIGHT, full);
+        frame.SetHeightOverFoot(lowered);
+        var centre = _chestCenterPosRect.WorldPosition;
+        frame.SetHeightOverFoot(full);
+        frame.ValueTo(full, lowered, 0.5f, frame.SetHeightOverFoot).Delay(0.3f).Ease(Ease.InOutQuad).Named(FRAME_LOWER);
+        return centre;
+    }
+
+    /// <summary>A kept popup opens on the rows again, in the frame's full height.</summary>
+    private void raiseFrame()
+    {
+        App.Tweens.Stop(FRAME_LOWER, frame);
+        frame.SetHeightOverFoot(FRAME_HEIGHT);
     }
 
     public void onChestClick(int index)

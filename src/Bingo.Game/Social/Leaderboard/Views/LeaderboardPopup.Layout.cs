@@ -16,6 +16,9 @@ public sealed partial class LeaderboardPopup
     private static readonly Vector2[] chestPlaces = [new(0, 405), new(-170, 285), new(170, 285)];
     private static readonly SKColor[] _chestSunburstColors = [new(0xffffe469), new(0xffdfe7f5), new(0xffffb070)];
 
+    private const float FRAME_WIDTH = 1900;
+    private const float FRAME_HEIGHT = 1100;
+
     private readonly DialogFrame frame;
     private readonly Node _rowsGroup;
     private readonly ScrollView _itemScrollRect;
@@ -45,7 +48,7 @@ public sealed partial class LeaderboardPopup
 
     public LeaderboardPopup() : base(nameof(PopupId.LEADERBOARD))
     {
-        frame = Add(new DialogFrame("DAILY LEADERBOARD", new Vector2(1900, 1100)));
+        frame = Add(new DialogFrame("DAILY LEADERBOARD", new Vector2(FRAME_WIDTH, FRAME_HEIGHT)));
         _mainPanel = frame;
         frame.Close.Clicked += close;
         var body = frame.Body;
@@ -107,7 +110,8 @@ public sealed partial class LeaderboardPopup
         _chestCenterPosRect.At(0.5f, 0.5f, 0, 60);
         _chestRewardCanvasGroup = body.Add(new Node("ChestReward"));
         _chestRewardCanvasGroup.Fill();
-        _sunburstImage = SocialUi.icon(_chestRewardCanvasGroup, "icons/shine.svg", new Vector2(900, 900), 0.5f, 0.5f, 0, 60, "Sunburst");
+        // Sized so that, grown to its full stretch, its rays end about the well's edges in the lowered frame.
+        _sunburstImage = SocialUi.icon(_chestRewardCanvasGroup, "icons/shine.svg", new Vector2(760, 760), 0.5f, 0.5f, 0, 60, "Sunburst");
         _sunburstImage.SendToBack();
         _chestRewardText = SocialUi.label(_chestRewardCanvasGroup, "ChestRewardText", "Tap the chest to open it!", TextStyles.Body with { Size = 66 },
             new Vector2(1200, 110), 0.5f, 0, 0, 120);

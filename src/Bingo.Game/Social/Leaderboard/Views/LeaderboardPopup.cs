@@ -371,6 +371,7 @@ public sealed partial class LeaderboardPopup : Popup
 
     private void resetLook()
     {
+        raiseFrame();
         for (int i = 0; i < _chests.Count; i++)
         {
             var chest = _chests[i];
