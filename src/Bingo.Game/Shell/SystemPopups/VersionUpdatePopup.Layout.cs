@@ -8,6 +8,17 @@ namespace Bingo.Game.Shell.SystemPopups;
 
 public sealed partial class VersionUpdatePopup
 {
+    private const float FRAME_WIDTH = 1400;
+
+    /// <summary>The frame's height with the reward between the message and the button.</summary>
+    private const float REWARD_FRAME_HEIGHT = 980;
+
+    /// <summary>The frame's height with the message alone above the button: no empty slot where a reward would be.</summary>
+    private const float MESSAGE_FRAME_HEIGHT = 760;
+
+    /// <summary>How far the button's top stands above the foot of the frame's body.</summary>
+    private const float BUTTON_TOP = 180;
+
     private readonly DialogFrame frame;
     private readonly GlossyButton _closeButton;
     private readonly GlossyButton _thanksButton;
@@ -19,7 +30,7 @@ public sealed partial class VersionUpdatePopup
 
     public VersionUpdatePopup() : base(nameof(PopupId.VERSION_UPDATE))
     {
-        frame = Add(new DialogFrame("Update Available!", new Vector2(1400, 980), Palette.Blue));
+        frame = Add(new DialogFrame("Update Available!", new Vector2(FRAME_WIDTH, REWARD_FRAME_HEIGHT), Palette.Blue));
         _mainPanel = frame;
         _titleText = frame.Title;
         _closeButton = frame.Close;

@@ -67,9 +67,18 @@ public sealed partial class VersionUpdatePopup : Popup
         show(true);
     }
 
+    /// <summary>
+    /// Sets the message, its rectangle's height and the title. With a reward the message stands at the top over it;
+    /// without, the frame is shorter and the message is centred between the frame's top and the button, so no empty
+    /// slot opens between the words and the button.
+    /// </summary>
     private void setMessage(float height, string title, string message)
     {
         _messageTextRect.SizeDelta = _messageTextRect.SizeDelta with { Y = height };
+        bool reward = _rewardPanel.Active;
+        frame.SizeDelta = frame.SizeDelta with { Y = reward ? REWARD_FRAME_HEIGHT : MESSAGE_FRAME_HEIGHT };
+        var free = frame.Body.Height - BUTTON_TOP;
+        _messageTextRect.Position = new System.Numerics.Vector2(0, reward ? -20 : -(free - height) / 2);
         _titleText.Text = title;
         _messageText.Text = message;
     }
