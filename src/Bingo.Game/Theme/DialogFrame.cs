@@ -74,10 +74,13 @@ public sealed class DialogFrame : Node
         Position = Position with { Y = centre - scale * RibbonReach / 2 - Bingo.Platform.App.StageHeight / 2 };
     }
 
-    // A passing banner (a finished quest) keeps off the title, the close button and the dialog's own buttons; the
-    // ribbon's tails and the frame's corners it may cover for the moment it shows.
+    // A passing banner (a finished quest) keeps off the title, the close button and the dialog's own buttons, and off
+    // the whole frame where the stage leaves room beside it; else the ribbon's tails and the frame's corners it may
+    // cover for the moment it shows.
     protected override void Start()
     {
+        Shell.Views.KeepClear.addFrame(this);
+        Shell.Views.KeepClear.addFrame(Ribbon);
         Shell.Views.KeepClear.add(Title);
         Shell.Views.KeepClear.add(Close);
         foreach (var button in Body.Descendants().OfType<GlossyButton>()) Shell.Views.KeepClear.add(button);

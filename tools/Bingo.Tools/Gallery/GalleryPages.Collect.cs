@@ -17,6 +17,8 @@ public static partial class GalleryPages
         new("collect-button-ready", host => { AtLevel(host, 6); FillBucket(host, 12); }) { Settle = 1.2 },
         new("collect-button-filling", host => { AtLevel(host, 6); FillBucket(host, 5); }) { Settle = 1.2 },
         new("collect-button-empty", host => { AtLevel(host, 6); FillBucket(host, 0); }) { Settle = 1.2 },
+        // The device clock set back 30 hours: the button's clock notice, as it is meant to look: the red face, the
+        // warning badge and the plain count, with no countdown (a tap explains the date and time trouble).
         new("collect-button-clock", host =>
         {
             AtLevel(host, 6);

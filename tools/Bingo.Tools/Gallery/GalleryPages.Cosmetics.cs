@@ -51,7 +51,8 @@ public static partial class GalleryPages
         {
             InLobby(host);
             host.Run(1.5);
-            // An event room's time is up; the built-in rooms never end.
+            // The download banner carries the content news; the one it has in this game is an event room's end (the
+            // built-in rooms never end), so that is what it shows here.
             DownloadNotif.instance!.onLocationExpired("Harvest Fair");
         }) { Settle = 1 },
         new("download-progress", host =>

@@ -72,6 +72,13 @@ public static partial class GalleryPages
         record.Powerups = 9;
         record.Stamps.stampProgress[0] = new Bingo.Game.Rewards.Stamps.StampProgressContext { id = 0, r = [4, 1], b = [6, 1], g = [3, 1] };
         record.notifyUpdate(Bingo.Game.Shell.Player.UserInfo.UserInfoData.ALL);
+        // Such a player's counters show their amounts at once when the lobby comes up; set after it, they would be shot
+        // in the middle of counting up, in their counting tint. A counter shows its amount at once when it comes on.
+        foreach (var counter in host.App.Stage.Descendants().OfType<Bingo.Game.Lobby.TopBar.CurrencyDisplay>().Where(c => c.ActiveInHierarchy).ToList())
+        {
+            counter.Active = false;
+            counter.Active = true;
+        }
     }
 
     private static void Drive(HeadlessHost host, params string[] lines)

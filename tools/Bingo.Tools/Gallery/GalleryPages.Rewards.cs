@@ -54,9 +54,9 @@ public static partial class GalleryPages
             LevelupPopup.open(FullRound());
         })
         {
-            // Once the tickets and coins the level pays have flown to their counters; on their way they cross the star
-            // and the room line for a moment.
-            Settle = 3.4,
+            // Once the tickets and coins the level pays have flown to their counters and counted up there (on their
+            // way they cross the star and the room line for a moment, and the counters wear their counting tint).
+            Settle = 6,
         },
         new("ticket-reward", host => { InLobby(host); TicketRewardPopup.open(25, null); }) { Settle = 0.9 },
     ];

@@ -42,7 +42,11 @@ public static partial class GalleryPages
         {
             InFullLobby(host);
             MessageNotifPopup.open("Thanks for playing <color=yellow>Corvane Bingo</color>! Here's a little something for your next rounds.", 12000, 25);
-        }),
+        })
+        {
+            // Once the top bar's counters have landed from their first count-up and lost their counting tint.
+            Settle = 4,
+        },
         new("load-popup", host => { InLobby(host); LoadPopup.show(); }) { Settle = 1.2 },
         new("loading-ad", host => { InFullLobby(host); LoadingAd.show(true); }),
         new("shell-widgets", host => { InLobby(host); ShellWidgets(host); }) { Settle = 1.5 },

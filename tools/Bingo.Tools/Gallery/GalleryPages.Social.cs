@@ -82,7 +82,11 @@ public static partial class GalleryPages
                 Msg = "Thanks for playing! Here is a <color=yellow>gift</color> from the team.",
                 attached = "{\"coins\":2500,\"powerups\":5,\"unlocks\":2,\"tickets\":20}",
             }, null);
-        }) { Settle = 2 },
+        })
+        {
+            // Once the gift's amounts have counted up on the top bar and its counters are back at rest.
+            Settle = 4.5,
+        },
         new("broadcast-gift-burst", host =>
         {
             InLobby(host);

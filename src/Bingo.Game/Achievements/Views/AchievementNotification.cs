@@ -203,6 +203,7 @@ public sealed class AchievementNotification : Node
     /// round), it folds upright: into a place that covers nothing (the empty fourth place of three cards), or else at
     /// the left edge over what the round only shows there (the board of calls), clear of every control, the cards and
     /// the called balls; failing even that, the strip's place that covers the fewest.
+    /// Over an open dialog, a place beside its frame (the upright card beside a narrow dialog) comes before all these.
     /// </summary>
     private (Vector2 Place, bool Upright) restingPlace()
     {
@@ -210,43 +211,49 @@ public sealed class AchievementNotification : Node
         float top = -(Popup.TOP_BAR_HEIGHT - BANNER_HEIGHT) / 2, below = -(Popup.TOP_BAR_HEIGHT + SHOWING_X_POS);
         float foot = -(Platform.App.StageHeight - BANNER_HEIGHT - SHOWING_X_POS);
         var (fewest, best) = (int.MaxValue, new Vector2(SHOWING_X_POS, top));
-        foreach (var y in new[] { top, below, foot })
+        // First clear of any open dialog's frame as well (beside a narrow dialog), then over its border if need be.
+        foreach (var besideFrames in new[] { true, false })
         {
-            var atEdge = boundsAt(SHOWING_X_POS, y, false);
-            var band = new SKRect(float.MinValue / 4, atEdge.Top, float.MaxValue / 4, atEdge.Bottom);
-            var xs = new List<float> { SHOWING_X_POS };
-            foreach (var control in clear.within(band)) xs.Add(SHOWING_X_POS + control.Right - atEdge.Left + SHOWING_X_POS);
-            foreach (var x in xs.Order())
+            foreach (var y in new[] { top, below, foot })
             {
-                var box = boundsAt(x, y, false);
-                if (box.Right > Platform.App.StageWidth) break;
-                if (clear.isClear(box)) return (new Vector2(x, y), false);
-                var covered = clear.within(box).Count();
-                if (covered < fewest) (fewest, best) = (covered, new Vector2(x, y));
+                var atEdge = boundsAt(SHOWING_X_POS, y, false);
+                var band = new SKRect(float.MinValue / 4, atEdge.Top, float.MaxValue / 4, atEdge.Bottom);
+                var xs = new List<float> { SHOWING_X_POS };
+                foreach (var control in clear.within(band)) xs.Add(SHOWING_X_POS + control.Right - atEdge.Left + SHOWING_X_POS);
+                foreach (var x in xs.Order())
+                {
+                    var box = boundsAt(x, y, false);
+                    if (box.Right > Platform.App.StageWidth) break;
+                    if (clear.isClear(box) && (!besideFrames || clear.clearOfFrames(box))) return (new Vector2(x, y), false);
+                    var covered = clear.within(box).Count();
+                    if (covered < fewest) (fewest, best) = (covered, new Vector2(x, y));
+                }
             }
-        }
-        // Folded, first where it covers nothing at all (the empty fourth place of a three-card round): beside or under
-        // a control, the highest such place and then the leftmost.
-        var edge = boundsAt(SHOWING_X_POS, below, true);
-        var shown = clear.within(new SKRect(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 4, float.MaxValue / 4)).ToList();
-        var uprightXs = shown.Select(c => SHOWING_X_POS + c.Right - edge.Left + SHOWING_X_POS).Prepend(SHOWING_X_POS).Order().ToList();
-        // Stage rectangles run y up: a control's Top is its lower edge, and the banner hangs from its upper one.
-        var uprightYs = shown.Select(c => below - (edge.Bottom - (c.Top - SHOWING_X_POS))).Where(y => y <= below).Prepend(below).OrderDescending();
-        foreach (var y in uprightYs)
-        {
-            if (boundsAt(SHOWING_X_POS, y, true).Top < SHOWING_X_POS) break;
-            foreach (var x in uprightXs)
+            // Folded, first where it covers nothing at all (the empty fourth place of a three-card round): beside or
+            // under a control, the highest such place and then the leftmost.
+            var edge = boundsAt(SHOWING_X_POS, below, true);
+            var shown = clear.within(new SKRect(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 4, float.MaxValue / 4)).ToList();
+            var uprightXs = shown.Select(c => SHOWING_X_POS + c.Right - edge.Left + SHOWING_X_POS).Prepend(SHOWING_X_POS).Order().ToList();
+            // Stage rectangles run y up: a control's Top is its lower edge, and the banner hangs from its upper one.
+            var uprightYs = shown.Select(c => below - (edge.Bottom - (c.Top - SHOWING_X_POS))).Where(y => y <= below).Prepend(below).OrderDescending();
+            foreach (var y in uprightYs)
             {
-                var box = boundsAt(x, y, true);
-                if (box.Right > Platform.App.StageWidth) break;
-                if (clear.isClear(box)) return (new Vector2(x, y), true);
+                if (boundsAt(SHOWING_X_POS, y, true).Top < SHOWING_X_POS) break;
+                foreach (var x in uprightXs)
+                {
+                    var box = boundsAt(x, y, true);
+                    if (box.Right > Platform.App.StageWidth) break;
+                    if (clear.isClear(box) && (!besideFrames || clear.clearOfFrames(box))) return (new Vector2(x, y), true);
+                }
             }
-        }
-        // Failing that, from just under the top band down the left edge: the highest place that covers only shown displays.
-        var step = 20f;
-        for (var y = below; boundsAt(SHOWING_X_POS, y, true).Top >= SHOWING_X_POS; y -= step)
-        {
-            if (clear.coversOnlyDisplays(boundsAt(SHOWING_X_POS, y, true))) return (new Vector2(SHOWING_X_POS, y), true);
+            // Failing that, from just under the top band down the left edge: the highest place that covers only shown
+            // displays.
+            var step = 20f;
+            for (var y = below; boundsAt(SHOWING_X_POS, y, true).Top >= SHOWING_X_POS; y -= step)
+            {
+                var box = boundsAt(SHOWING_X_POS, y, true);
+                if (clear.coversOnlyDisplays(box) && (!besideFrames || clear.clearOfFrames(box))) return (new Vector2(SHOWING_X_POS, y), true);
+            }
         }
         return (best, false);
     }

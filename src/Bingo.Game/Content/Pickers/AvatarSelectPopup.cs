@@ -129,8 +129,16 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
     {
         if (_currentlySelectedItem is not { } selected) return;
         var avatar = catalogue[selected.avatarIndex];
-        if (avatar.canUse(UserInfo.instance.Collections.avatarDictionary) || grayscaleMaterial is not { } grey) _userPreview.setAvatar(avatar.id, color);
-        else _userPreview.setAvatar(avatar.id, grey);
+        if (avatar.canUse(UserInfo.instance.Collections.avatarDictionary) || grayscaleMaterial is not { } grey)
+        {
+            _userPreview.setAvatar(avatar.id, color);
+            _userPreview.greyDaub(null);
+        }
+        else
+        {
+            _userPreview.setAvatar(avatar.id, grey);
+            _userPreview.greyDaub(grey);
+        }
     }
 
     public override void selectColor(AvatarContext.Color color, bool save)

@@ -128,7 +128,8 @@ public abstract class ColorChip : Node, IPointerClickHandler, IPointerDownHandle
     protected void showPrice(string price, bool affordable)
     {
         App.Tweens.Stop("statusFade", _statusCanvasGroup);
-        coinAmountText.Color = affordable ? Palette.White : Palette.Red.Base;
+        // The light red: the base tone sinks into the dark shelf.
+        coinAmountText.Color = affordable ? Palette.White : Palette.Red.Light;
         statusAlpha = affordable ? 1 : 0.7f;
         coinAmountText.Text = price;
         expand(true, true, () =>

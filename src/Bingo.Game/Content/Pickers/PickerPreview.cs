@@ -40,7 +40,10 @@ internal static class PickerPreview
         return display;
     }
 
-    // The square avatar art is cut to a circle where it stands, so it sits inside its round plate or badge.
+    // The square avatar art is cut to a circle where it stands, so it sits inside its round plate or badge. The art is
+    // drawn a little larger than the circle, so its own square border falls outside the cut and no corner shows.
+    private const float ArtOverCircle = 0.06f;
+
     private static void roundFrame(Node display, Node avatar)
     {
         var frame = display.Add(new Node("AvatarFrame") { ClipChildren = true, BlocksInput = false });
@@ -52,6 +55,7 @@ internal static class PickerPreview
         frame.ClipRadius = MathF.Min(avatar.SizeDelta.X, avatar.SizeDelta.Y) / 2;
         frame.SetSiblingIndex(avatar.SiblingIndex);
         avatar.SetParent(frame, false);
-        avatar.Fill();
+        var over = -frame.ClipRadius * 2 * ArtOverCircle;
+        avatar.Fill(over, over, over, over);
     }
 }

@@ -56,8 +56,11 @@ internal sealed class ShelfEdgeFade : Node
             shaped = (Width, Height, a);
             leftRamp?.Dispose();
             rightRamp?.Dispose();
-            leftRamp = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(length, 0), [shelf.WithAlpha(a), shelf.WithAlpha(0)], SKShaderTileMode.Clamp);
-            rightRamp = SKShader.CreateLinearGradient(new SKPoint(Width, 0), new SKPoint(Width - length, 0), [shelf.WithAlpha(a), shelf.WithAlpha(0)], SKShaderTileMode.Clamp);
+            // Solid for the last stretch, so a chip cut by the edge has melted into the shelf before it reaches the cut.
+            SKColor[] ramp = [shelf.WithAlpha(a), shelf.WithAlpha(a), shelf.WithAlpha((byte)(a * 0.6f)), shelf.WithAlpha(0)];
+            float[] stops = [0, 0.22f, 0.5f, 1];
+            leftRamp = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(length, 0), ramp, stops, SKShaderTileMode.Clamp);
+            rightRamp = SKShader.CreateLinearGradient(new SKPoint(Width, 0), new SKPoint(Width - length, 0), ramp, stops, SKShaderTileMode.Clamp);
             shape.SetRect(new SKRect(0, 0, Width, Height), radius, radius);
         }
         canvas.Save();

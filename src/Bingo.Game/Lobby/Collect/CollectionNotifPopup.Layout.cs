@@ -33,6 +33,9 @@ public sealed partial class CollectionNotifPopup
         (coinDisplay, coinAmountIcon, coinAmountText) = part("CoinDisplay", "icons/coins_pack_2.svg", -270, Palette.Gold);
         (ticketDisplay, ticketAmountIcon, ticketAmountText) = part("TicketDisplay", "icons/tickets_pack_2.svg", 270, Palette.Red);
 
+        // The message stands over the pictures' glow, whose rays reach no further than its foot.
+        message.BringToFront();
+
         thanksButton = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(440, 130), "ThanksButton") { PlaysClickSound = false });
         thanksButton.At(0.5f, 0, 0, 80);
         thanksButton.Add(new Label("Thanks!", TextStyles.Button(Palette.Green))).Fill(20, 22, 20, 10);
@@ -46,14 +49,14 @@ public sealed partial class CollectionNotifPopup
     private (Node Part, Node Icon, Label Amount) part(string name, string picture, float x, Tone tone)
     {
         var node = frame.Body.Add(new Node(name) { SizeDelta = new Vector2(480, 420) });
-        node.At(0.5f, 0.5f, x, 110);
-        var glow = node.Add(new Image("icons/shine.svg", name + "Shine") { PreserveAspect = true, SizeDelta = new Vector2(440, 440), Tint = tone.Light.WithAlpha(150) });
-        glow.At(0.5f, 1, 0, -180);
+        node.At(0.5f, 0.5f, x, 60);
+        var glow = node.Add(new Image("icons/shine.svg", name + "Shine") { PreserveAspect = true, SizeDelta = new Vector2(330, 330), Tint = tone.Light.WithAlpha(150) });
+        glow.At(0.5f, 1, 0, -190);
         glow.RotateBy(360, 18).PingPong();
-        var icon = node.Add(new Image(picture, name + "Icon") { PreserveAspect = true, SizeDelta = new Vector2(300, 300) });
-        icon.At(0.5f, 1, 0, -180);
+        var icon = node.Add(new Image(picture, name + "Icon") { PreserveAspect = true, SizeDelta = new Vector2(250, 250) });
+        icon.At(0.5f, 1, 0, -190);
         var amount = node.Add(new Label("", TextStyles.Amount(96) with { Color = Palette.Highlight }, name + "Amount") { SizeDelta = new Vector2(460, 110) });
-        amount.At(0.5f, 0, 0, 30);
+        amount.At(0.5f, 0, 0, 62);
         node.Active = false;
         return (node, icon, amount);
     }

@@ -143,7 +143,74 @@ public sealed partial class Ftux : Popup
         // Local rectangles are y up: their Top is the lower edge, their Bottom the upper one.
         var rect = target.LocalRect;
         var edge = target.LocalToWorld(new Vector2(0, arrowPointsDown ? rect.Bottom : rect.Top));
-        arrow.Position = clearOfMessage(arrow.Parent!.WorldToLocal(new Vector2(target.WorldPosition.X, edge.Y)));
+        var tip = clearOfMessage(arrow.Parent!.WorldToLocal(new Vector2(target.WorldPosition.X, edge.Y)));
+        // The search for a place clear of the screen's words runs again when the target has moved, and now and then
+        // while the screen beneath settles (a book still fading its pages in).
+        var at = target.WorldPosition;
+        var now = App.UnscaledTime;
+        if (sidestepFor != (target, at, tip) || now - sidestepAt > 0.2)
+        {
+            sidestepFor = (target, at, tip);
+            sidestepAt = now;
+            (sidestep, shorten) = clearOfWords(tip, target);
+        }
+        arrow.Position = tip + new Vector2(sidestep, 0);
+        arrow.Scale = new Vector3(shorten, shorten, 1);
+    }
+
+    private (Bingo.Platform.Scene.Node, Vector2, Vector2)? sidestepFor;
+    private double sidestepAt;
+    private float sidestep;
+    private float shorten = 1;
+
+    /// <summary>
+    /// How far along the target's edge the arrow moves, and how much smaller it is drawn, so that it lies over none of
+    /// the screen's words (a label just above a strip it points at, say): the nearest place to the middle, within the
+    /// target's width, that is clear at full size, else at a smaller size. Where none is, the arrow keeps to the middle.
+    /// </summary>
+    private (float Shift, float Scale) clearOfWords(Vector2 tip, Bingo.Platform.Scene.Node target)
+    {
+        var parent = arrow.Parent!;
+        // Words on the target itself (its counts, its caption) are what the arrow points at.
+        var own = target.WorldBounds;
+        var words = new List<SKRect>();
+        foreach (var node in App.Stage.Descendants())
+        {
+            if (node is not Bingo.Platform.Widgets.IDrawnText text || !node.ActiveInHierarchy || node.IsDescendantOf(this) || node.IsDescendantOf(target)) continue;
+            if (!shows(node)) continue;
+            var box = node.LocalRect;
+            foreach (var ink in text.LineInk)
+            {
+                var a = node.LocalToWorld(new Vector2(box.Left + ink.Left, box.Bottom - ink.Top));
+                var b = node.LocalToWorld(new Vector2(box.Left + ink.Right, box.Bottom - ink.Bottom));
+                var word = new SKRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+                if (!own.Contains(word.MidX, word.MidY)) words.Add(word);
+            }
+        }
+        const float step = 10;
+        foreach (var scale in new[] { 1f, 0.8f, 0.62f })
+        {
+            var size = arrow.SizeDelta * scale;
+            var reach = MathF.Max(0, target.Width / 2 - size.X / 2);
+            for (var d = 0f; d <= reach; d += step)
+            {
+                foreach (var shift in d == 0 ? [0f] : new[] { d, -d })
+                {
+                    var low = parent.LocalToWorld(tip + new Vector2(shift - size.X / 2, arrowPointsDown ? 0 : -size.Y));
+                    var high = parent.LocalToWorld(tip + new Vector2(shift + size.X / 2, arrowPointsDown ? size.Y : 0));
+                    var shaft = new SKRect(MathF.Min(low.X, high.X), MathF.Min(low.Y, high.Y), MathF.Max(low.X, high.X), MathF.Max(low.Y, high.Y));
+                    if (!words.Any(w => w.IntersectsWith(shaft))) return (shift, scale);
+                }
+            }
+        }
+        return (0, 1);
+    }
+
+    private static bool shows(Bingo.Platform.Scene.Node node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            if (n.Alpha <= 0.01f || n.Scale.X == 0 || n.Scale.Y == 0) return false;
+        return true;
     }
 
     /// <summary>

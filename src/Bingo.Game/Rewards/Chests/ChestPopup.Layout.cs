@@ -21,7 +21,9 @@ public sealed partial class ChestPopup
     public ChestPopup() : base(nameof(PopupId.CHEST))
     {
         // No close button: only skip and thanks give the chests up.
-        frame = Add(new DialogFrame("Round Chests", new Vector2(1900, 900), Palette.Orange, closable: false));
+        // As narrow as its row of chests allows (sizeRow), leaving the stage's left edge to a passing quest banner,
+        // which a chest often completes.
+        frame = Add(new DialogFrame("Round Chests", new Vector2(NarrowWidth, 900), Palette.Orange, closable: false));
         frame.At(0.5f, 0.5f, 0, -80);
         _mainPanel = frame;
         titleText = frame.Title;
@@ -44,7 +46,7 @@ public sealed partial class ChestPopup
         _chestScrollRect.Content.SizeDelta = new Vector2(400, 480);
 
         clickToOpenText = frame.Body.Add(new Label("Tap a chest to open it!", TextStyles.Body with { Size = 52 }, "ClickToOpen"));
-        clickToOpenText.At(0.5f, 0, 0, 195);
+        clickToOpenText.At(0.5f, 0, 0, 200);
         clickToOpenText.SizeDelta = new Vector2(1200, 70);
 
         openAllButton = button("OpenAllButton", "Open All", Palette.Green, 250);
@@ -67,10 +69,18 @@ public sealed partial class ChestPopup
         return b;
     }
 
-    /// <summary>The grid holds the chests; the row is sized to them once they are in.</summary>
+    private const float NarrowWidth = 1360;
+    private const float WideWidth = 1900;
+
+    /// <summary>
+    /// The grid holds the chests; the row is sized to them once they are in. A row longer than the narrow dialog takes
+    /// a wider one, up to the full width, before its chests are drawn smaller.
+    /// </summary>
     private void sizeRow()
     {
         _chestGrid.Rebuild();
+        var margins = frame.SizeDelta.X - _chestContainer.Width;
+        frame.SizeDelta = frame.SizeDelta with { X = Math.Clamp(_chestGrid.Width + margins, NarrowWidth, WideWidth) };
         var fit = Math.Min(1, _chestContainer.Width / Math.Max(1, _chestGrid.Width));
         _chestGrid.Scale = new Vector3(fit, fit, 1);
         // The content is never narrower than the view, so a short row stays centred.

@@ -15,6 +15,10 @@ public sealed partial class ChestPopupItem
 {
     public const float CHEST_SIZE = 275;
 
+    // The chest sits a little low in its cell, leaving the top to the reward that rises out of it.
+    private const float CHEST_Y = -16;
+    private const float BUBBLE = 172;
+
     private readonly Image rays;
     public readonly Node animatedChest;
     private readonly Image _bottomImage;
@@ -61,7 +65,7 @@ public sealed partial class ChestPopupItem
         sparkles.At(0.5f, 0.5f);
 
         animatedChest = Add(new Node("ClosedChest") { SizeDelta = new Vector2(CHEST_SIZE, CHEST_SIZE) });
-        animatedChest.At(0.5f, 0.5f);
+        animatedChest.At(0.5f, 0.5f, 0, CHEST_Y);
         _bottomImage = animatedChest.Add(new Image(name: "Bottom") { PreserveAspect = true });
         _bottomImage.Fill();
         _lidImage = animatedChest.Add(new Image(name: "Lid") { PreserveAspect = true, SizeDelta = new Vector2(CHEST_SIZE, CHEST_SIZE), Pivot = new Vector2(0.5f, 0.53f) });
@@ -69,7 +73,7 @@ public sealed partial class ChestPopupItem
         animatedChest.MoveYTo(14, 0.9f).Ease(Ease.InOutSine).PingPong();
 
         openNode = Add(new Node("OpenChest") { SizeDelta = new Vector2(CHEST_SIZE, CHEST_SIZE), Active = false });
-        openNode.At(0.5f, 0.5f);
+        openNode.At(0.5f, 0.5f, 0, CHEST_Y);
         // Behind the box: its lid thrown back and the glowing treasure in its mouth, the chest as it stays once opened.
         _openInside = openNode.Add(new Image(name: "OpenInside") { PreserveAspect = true, Alpha = 0 });
         _openInside.Fill();
@@ -94,19 +98,19 @@ public sealed partial class ChestPopupItem
         _keysRequiredText = keyPlate.Add(new Label("x1", TextStyles.Amount(58), "KeysRequired"));
         _keysRequiredText.Fill(100, 8, 16, 8);
 
-        winningsBubble = Add(new BubbleView { SizeDelta = new Vector2(210, 210), Active = false });
-        // High over the open chest, whose thrown-back lid and treasure show below it, with the amount under the chest.
-        winningsBubble.At(0.5f, 0.5f, 0, 140);
-        _winningsImage_1 = winningsBubble.Add(new Image(name: "Winnings") { PreserveAspect = true, SizeDelta = new Vector2(180, 180) });
+        winningsBubble = Add(new BubbleView { SizeDelta = new Vector2(BUBBLE, BUBBLE), Active = false });
+        // Above the open chest, touching only the top of its thrown-back lid, with the amount under the chest.
+        winningsBubble.At(0.5f, 1, 0, -BUBBLE / 2 + 20);
+        _winningsImage_1 = winningsBubble.Add(new Image(name: "Winnings") { PreserveAspect = true, SizeDelta = new Vector2(BUBBLE - 26, BUBBLE - 26) });
         _winningsImage_1.At(0.5f, 0.5f);
-        _avatarAsyncImage_1 = winningsBubble.Add(new AsyncAvatarImage("WinningsAvatar") { PreserveAspect = true, SizeDelta = new Vector2(210, 210), Active = false });
+        _avatarAsyncImage_1 = winningsBubble.Add(new AsyncAvatarImage("WinningsAvatar") { PreserveAspect = true, SizeDelta = new Vector2(BUBBLE, BUBBLE), Active = false });
         _avatarAsyncImage_1.At(0.5f, 0.5f);
-        _daubberAsyncImage_1 = winningsBubble.Add(new AsyncDaubberImage("WinningsDaub") { PreserveAspect = true, SizeDelta = new Vector2(190, 190), Active = false });
+        _daubberAsyncImage_1 = winningsBubble.Add(new AsyncDaubberImage("WinningsDaub") { PreserveAspect = true, SizeDelta = new Vector2(BUBBLE - 16, BUBBLE - 16), Active = false });
         _daubberAsyncImage_1.At(0.5f, 0.5f);
-        _stampBadge = winningsBubble.Add(new StampRankBadge(220, "WinningsStamp") { Active = false });
+        _stampBadge = winningsBubble.Add(new StampRankBadge(BUBBLE + 8, "WinningsStamp") { Active = false });
         _stampBadge.At(0.5f, 0.5f);
-        _winningsImage_2 = winningsBubble.Add(new Image(new Sprite("icons/coin.svg"), "SecondaryCoin") { PreserveAspect = true, SizeDelta = new Vector2(100, 100), Active = false });
-        _winningsImage_2.At(1, 0, -30, 30);
+        _winningsImage_2 = winningsBubble.Add(new Image(new Sprite("icons/coin.svg"), "SecondaryCoin") { PreserveAspect = true, SizeDelta = new Vector2(84, 84), Active = false });
+        _winningsImage_2.At(1, 0, -22, 22);
 
         amountText = Add(new Label("", TextStyles.Amount(56) with { Wrap = true, LineSpacing = 0.95f }, "RewardText") { Active = false });
         amountText.At(0.5f, 0, 0, 48);

@@ -27,7 +27,8 @@ public sealed class SummaryCoinDisplay : SummaryDisplayItem
         chipsGlow = icon("icons/shine.svg", 300, "Glow");
         chipsGlow.Tint = Palette.Gold.Light;
         chipsGlow.Alpha = 0;
-        var spots = new[] { new Vector2(-120, -62), new Vector2(-70, -80), new Vector2(74, -78), new Vector2(122, -58), new Vector2(0, -92) };
+        // The landed coins heap round the big coin's foot and stay above the caption.
+        var spots = new[] { new Vector2(-124, -38), new Vector2(-86, -62), new Vector2(88, -60), new Vector2(126, -36), new Vector2(0, -70) };
         foreach (var spot in spots)
         {
             var coin = iconRoot.Add(new Image(new Sprite("icons/particle_coin.svg"), "DropCoin") { SizeDelta = new Vector2(62, 62), Alpha = 0 });

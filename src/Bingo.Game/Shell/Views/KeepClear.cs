@@ -12,6 +12,7 @@ public sealed class KeepClear
 {
     private readonly List<Node> controls = [];
     private readonly HashSet<Node> displays = [];
+    private readonly List<Node> frames = [];
 
     public static KeepClear of(App app) => app.GetOrCreate(() => new KeepClear());
 
@@ -27,6 +28,23 @@ public sealed class KeepClear
         var clear = of(display.App ?? App.Current!);
         clear.controls.Add(display);
         clear.displays.Add(display);
+    }
+
+    /// <summary>
+    /// Keeps banners off a dialog's frame where the stage has room beside it: a frame is not a control, and a banner
+    /// that finds no place clear of it lies over its border rather than over a control.
+    /// </summary>
+    public static void addFrame(Node frame) => of(frame.App ?? App.Current!).frames.Add(frame);
+
+    /// <summary>Whether the stage rectangle lies clear of every showing dialog frame.</summary>
+    public bool clearOfFrames(SKRect world)
+    {
+        frames.RemoveAll(f => f.IsDestroyed);
+        foreach (var frame in frames)
+        {
+            if (shows(frame) && SKRect.Intersect(frame.WorldBounds, world) is { IsEmpty: false }) return false;
+        }
+        return true;
     }
 
     /// <summary>Whether the stage rectangle leaves every showing control uncovered, lying at most over displays.</summary>

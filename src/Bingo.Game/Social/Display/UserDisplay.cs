@@ -86,10 +86,40 @@ public sealed class UserDisplay : Node
         _usernameText.Text = name;
         request(_avatarImage, avatar, $"avatars/Avatar{avatar}.svg",
             () => AvatarExtensions.applyAvatarColor(_avatarImage, avatarColor(), avatarMaterials()));
-        request(_daubImage, daubber, DaubLook.spriteOf(daubber),
-            () => DaubExtensions.applyDaubColor(_daubImage, daubColor(), DaubLook.materials()));
+        request(_daubImage, daubber, DaubLook.spriteOf(daubber), () =>
+        {
+            DaubExtensions.applyDaubColor(_daubImage, daubColor(), DaubLook.materials());
+            daubLook = (_daubImage.Tint, _daubImage.ColorFilter, _daubImage.Material);
+            if (daubGrey != null) greyDaub(daubGrey);
+        });
         var backers = MainGame.instance?.backers;
         if (backers != null) _backerAsyncImage.Execute(backer, backers);
+    }
+
+    private (SKColor Tint, SKColorFilter? Filter, Material? Material)? daubLook;
+    private Material? daubGrey;
+
+    /// <summary>
+    /// Shows the player's daub badge in the grey of a locked avatar beside it (with a material), or in its own colour
+    /// again (without), so the preview of an avatar not yet owned reads as one grey piece.
+    /// </summary>
+    public void greyDaub(Material? grey)
+    {
+        daubGrey = grey;
+        if (daubLook is not { } look) return;
+        if (grey != null)
+        {
+            // A mid grey: the grey of a light daub alone would read as an empty badge on its cream plate.
+            _daubImage.Tint = Palette.Grey.Base;
+            _daubImage.ColorFilter = null;
+            _daubImage.Material = grey;
+        }
+        else
+        {
+            _daubImage.Tint = look.Tint;
+            _daubImage.ColorFilter = look.Filter;
+            _daubImage.Material = look.Material;
+        }
     }
 
     /// <summary>A daub preview of the daub picker: unlocked daubs in the colour, others dark.</summary>

@@ -139,6 +139,22 @@ public class AvatarPickerTests
     }
 
     [Fact]
+    public void ALockedAvatarPreviewsGrey_WithThePlayersDaubBadgeGreyBesideIt_AndAnOwnedOneBringsTheDaubsColourBack()
+    {
+        using var game = new CosmeticsGame();
+        var locked = DownloadManager.instance!.avatars.First(a => a.category == ContentCategory.COMMON && a.obtainMethod == ObtainMethod.CHEST && a.id > 1);
+        var picker = OpenPicker(game);
+        var daub = picker.Descendants().OfType<UserDisplay>().First().daubImage;
+        var own = (daub.Tint, daub.Material?.Name);
+        game.Click("AvatarTile" + locked.id);
+        game.Run(0.3);
+        Assert.Equal(picker.grayscaleMaterial!.Name, daub.Material?.Name);
+        game.Click("AvatarTile" + game.User.Avatar);
+        game.Run(0.3);
+        Assert.Equal(own, (daub.Tint, daub.Material?.Name));
+    }
+
+    [Fact]
     public void BuyingACoinAvatar_TakesThePrice_UsesItEverywhere_AndSurvivesARestart()
     {
         using var game = new CosmeticsGame();

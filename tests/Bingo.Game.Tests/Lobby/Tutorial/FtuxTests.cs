@@ -10,6 +10,26 @@ public class FtuxTests
 {
     private static Ftux? Open() => PopupManager.instance!.getOpenPopup<Ftux>(PopupId.FTUX);
 
+    /// <summary>The stage rectangle of every shown line of words, but those of the tutorial and of the arrow's target.</summary>
+    private static IEnumerable<(string, SkiaSharp.SKRect)> WordsOutside(Bingo.Platform.Scene.Node stage, Ftux ftux, Bingo.Platform.Scene.Node target)
+    {
+        foreach (var node in stage.Descendants())
+        {
+            if (node is not Bingo.Platform.Widgets.IDrawnText text || !node.ActiveInHierarchy || node.IsDescendantOf(ftux) || node.IsDescendantOf(target)) continue;
+            var hidden = false;
+            for (var n = node; n != null; n = n.Parent) hidden |= n.Alpha <= 0.01f || n.Scale.X == 0 || n.Scale.Y == 0;
+            if (hidden) continue;
+            var box = node.LocalRect;
+            foreach (var r in text.LineInk)
+            {
+                var a = node.LocalToWorld(new System.Numerics.Vector2(box.Left + r.Left, box.Bottom - r.Top));
+                var b = node.LocalToWorld(new System.Numerics.Vector2(box.Left + r.Right, box.Bottom - r.Bottom));
+                var ink = new SkiaSharp.SKRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+                if (!target.WorldBounds.Contains(ink.MidX, ink.MidY)) yield return (text.PlainText, ink);
+            }
+        }
+    }
+
     private static FtuxMessage Message(string text, Action? done = null) => new() { message = text, onComplete = done };
 
     [Fact]
@@ -149,7 +169,7 @@ public class FtuxTests
     [Theory]
     [InlineData("lobby")]
     [InlineData("card select")]
-    public void NoArrowOfATourLiesOverItsMessage(string tour)
+    public void NoArrowOfATourLiesOverItsMessage_NorOverWordsBesideItsTarget(string tour)
     {
         using var game = new LobbyGame(level: 5);
         if (tour == "lobby") game.Do("click #SettingsButton", "wait 1", "click #HowToPlayButton", "wait 1");
@@ -167,6 +187,9 @@ public class FtuxTests
                 var arrow = ftux.Descendants().Single(n => n.Name == "Arrow").WorldBounds;
                 var panel = ftux.Descendants().Single(n => n.Name == "MessagePanel").WorldBounds;
                 Assert.False(arrow.IntersectsWith(panel), $"the arrow {arrow} lies over the message {panel}: {ftux.shownText}");
+                var target = Ftux.queuedMessages[0].arrowPos!;
+                foreach (var (text, ink) in WordsOutside(game.Host.App.Stage, ftux, target))
+                    Assert.False(arrow.IntersectsWith(ink), $"the arrow {arrow} lies over \"{text}\" at {ink}: {ftux.shownText}");
             }
             game.Do("click #TutorialTap", "click #TutorialTap", "wait 0.5");
         }

@@ -3,6 +3,7 @@ using Bingo.Game.Shell.Messages;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Tests.Rewards.Chain;
+using SkiaSharp;
 
 namespace Bingo.Game.Tests.Rewards.Chests;
 
@@ -49,6 +50,21 @@ public class ChestPopupTests
             Assert.True(inside.ActiveInHierarchy && inside.Alpha > 0.99f, $"{chest.Name} shows no open lid");
             Assert.Equal($"icons/chest_{kind}_open.svg", inside.Sprite?.Path);
             Assert.False(chest.Find("ClosedChest")!.ActiveInHierarchy);
+        }
+    }
+
+    [Fact]
+    public void TheRewardRisesAboveAnOpenedChest_LeavingItsThrownBackLidInSight()
+    {
+        using var game = WithChests(keys: 5, chests: 1, epicChests: 1);
+        game.PressInOneFrame("OpenAllButton");
+        game.Run(4);
+        foreach (var chest in Popup(game).chests)
+        {
+            SKRect box = chest.Find("OpenChest")!.WorldBounds, bubble = chest.Find("WinningsBubble")!.WorldBounds;
+            // Stage rectangles run y up: a box's top edge is its larger y. The lid fills the open picture's upper half.
+            var covered = box.Bottom - bubble.Top;
+            Assert.True(covered < box.Height * 0.2f, $"{chest.Name}'s reward covers the top {covered / box.Height:P0} of its open chest");
         }
     }
 

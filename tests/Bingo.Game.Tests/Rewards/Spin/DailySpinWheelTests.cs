@@ -59,18 +59,28 @@ public sealed class DailySpinWheelTests
     }
 
     [Fact]
-    public void EveryPrizeLabelReadsUpright_BeforeAndAfterASpin()
+    public void EveryPrizeLabelAndPictureReadsUpright_BeforeAndAfterASpin()
     {
         using var spin = new SpinGame();
         var wheel = spin.Open();
-        Assert.All(wheel.items, i => Assert.True(i.amountUpright, $"{i.Name} reads upside down at rest"));
-        spin.Game.Do("click #SpinButton");
-        spin.UntilPrize();
-        Assert.All(wheel.items, i => Assert.True(i.amountUpright, $"{i.Name} reads upside down where the wheel stopped"));
+        foreach (var when in new[] { "at rest", "where the wheel stopped" })
+        {
+            Assert.All(wheel.items, i => Assert.True(i.amountUpright, $"{i.Name} reads upside down {when}"));
+            // The picture stands level on the stage: the XP badge carries words.
+            Assert.All(wheel.items, i =>
+            {
+                var along = i.icon.LocalToWorld(System.Numerics.Vector2.UnitX) - i.icon.LocalToWorld(System.Numerics.Vector2.Zero);
+                var tilt = MathF.Atan2(along.Y, along.X) * 180 / MathF.PI;
+                Assert.True(MathF.Abs(tilt) < 1, $"{i.Name}'s picture leans {tilt:0} degrees {when}");
+            });
+            if (when != "at rest") break;
+            spin.Game.Do("click #SpinButton");
+            spin.UntilPrize();
+        }
     }
 
     [Fact]
-    public void EveryPrizeAmountEndsBeforeItsPicture()
+    public void EveryPrizeAmountEndsBeforeItsPicture_AndClearOfTheHub()
     {
         using var spin = new SpinGame();
         var wheel = spin.Open();
@@ -80,6 +90,10 @@ public sealed class DailySpinWheelTests
             var amountEnd = i.amountText.Position.Y + i.amountText.TextBounds.Width / 2;
             var iconStart = i.icon.Position.Y - i.icon.Height / 2;
             Assert.True(amountEnd <= iconStart, $"{i.Name}'s \"{i.amountText.Text}\" reaches {amountEnd:0}, its picture starts at {iconStart:0}");
+            // Nor does it crowd the hub (a fifth of the rim across), where the slices are narrowest.
+            var amountStart = i.amountText.Position.Y - i.amountText.TextBounds.Width / 2;
+            var hub = DailySpinWheel.RIM_SIZE * 0.1f;
+            Assert.True(amountStart >= hub + 12, $"{i.Name}'s \"{i.amountText.Text}\" starts at {amountStart:0}, the hub ends at {hub:0}");
         });
     }
 

@@ -144,11 +144,18 @@ public sealed class StampPopupTests
             var covered = stage.Find(name)!;
             Assert.True(covered.WorldPosition.Y + covered.Height / 2 < panelBottom, name + " lies under the message");
         }
-        // The arrow comes down from the message to the pieces' upper edge and leaves them in view (y up: Bottom is the top).
+        // The arrow comes down from the message to the pieces' upper edge and leaves them in view (y up: Bottom is the top),
+        // beside the turn-in offer just above the strip rather than across its words.
         var arrow = stage.Find("Arrow")!;
         var grid = stage.Find("PieceGrid")!;
-        Assert.Equal(grid.WorldPosition.X, arrow.WorldPosition.X, 0.5f);
+        Assert.InRange(arrow.WorldPosition.X, grid.WorldBounds.Left, grid.WorldBounds.Right);
         Assert.Equal(grid.LocalToWorld(new System.Numerics.Vector2(0, grid.LocalRect.Bottom)).Y, arrow.WorldPosition.Y, 0.5f);
+        var offer = (Bingo.Platform.Widgets.Label)stage.Find("TurnInReward")!;
+        var box = offer.LocalRect;
+        var ink = offer.LineInk.Select(r => (offer.LocalToWorld(new System.Numerics.Vector2(box.Left + r.Left, box.Bottom - r.Top)),
+            offer.LocalToWorld(new System.Numerics.Vector2(box.Left + r.Right, box.Bottom - r.Bottom))))
+            .Select(c => new SkiaSharp.SKRect(c.Item1.X, c.Item2.Y, c.Item2.X, c.Item1.Y));
+        Assert.All(ink, line => Assert.False(line.IntersectsWith(arrow.WorldBounds), $"the arrow {arrow.WorldBounds} lies over \"{offer.PlainText}\" at {line}"));
 
         popup.addPendingStamps();
         game.Host.Run(3);

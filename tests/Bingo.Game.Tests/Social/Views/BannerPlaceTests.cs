@@ -56,6 +56,20 @@ public sealed class BannerPlaceTests
             Assert.True(SKRect.Intersect(banner, part.WorldBounds).IsEmpty, $"the banner at {banner} covers the dialog's {part.Name} at {part.WorldBounds}");
     }
 
+    [Fact]
+    public void OverTheRoundChestsTheBannerStandsBesideTheDialogsFrameAndRibbon()
+    {
+        using var game = new Rewards.Chain.RewardsGame();
+        game.User.Unlocks = 3;
+        Bingo.Game.Rewards.Chests.ChestPopup.open(Rewards.Chain.RewardsGame.Round(chests: 2, epicChests: 1));
+        game.Run(1.5);
+        game.Do("click #Chest0", "wait 0.5");
+        var banner = bannerShown(game.Host);
+        var frame = game.Host.App.Stage.Find(nameof(Bingo.Game.Shell.Popups.PopupId.CHEST))!.Find("DialogFrame")!;
+        foreach (var part in new[] { frame, frame.Find("Ribbon")! })
+            Assert.True(SKRect.Intersect(banner, part.WorldBounds).IsEmpty, $"the banner at {banner} lies over the chests' {part.Name} at {part.WorldBounds}");
+    }
+
     private static readonly string[] RoundControls =
         ["HomeButton", "BingoBallManager", "PowerupManager", "BingosLeftBoard", "Places", "RoundStatCounters", "SwapButton", "FourUpButton"];
 

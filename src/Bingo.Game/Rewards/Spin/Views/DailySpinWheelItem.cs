@@ -38,15 +38,17 @@ public sealed class DailySpinWheelItem : Node
         SizeDelta = new Vector2(diameter, diameter);
         BlocksInput = false;
         var r = diameter / 2;
-        // The icon and the amount stand along the slice's middle, read from the rim inward.
-        _iconHolder = Add(new Node("Icon") { SizeDelta = new Vector2(r * 0.26f, r * 0.26f) });
-        _iconHolder.At(0.5f, 0.5f, 0, r * 0.74f);
+        // The icon and the amount stand along the slice's middle, read from the rim inward. The icon sits as far out as
+        // the rim allows, where the slice is wide enough for it.
+        _iconHolder = Add(new Node("Icon") { SizeDelta = new Vector2(r * 0.23f, r * 0.23f) });
+        _iconHolder.At(0.5f, 0.5f, 0, r * 0.765f);
         _iconImage = _iconHolder.Add(new Image(name: "IconImage") { PreserveAspect = true });
         _iconImage.Fill();
-        // The amount's box ends where the icon begins (the icon's inner edge is at 0.61 of the radius), so a long
-        // amount shrinks inside its own stretch of the slice instead of running into the picture.
-        _amountText = Add(new Label("", TextStyles.Amount(r * 0.12f) with { MinSize = 30 }, "Amount") { SizeDelta = new Vector2(r * 0.36f, r * 0.14f) });
-        _amountText.At(0.5f, 0.5f, 0, r * 0.42f);
+        // The amount's box ends where the icon begins (the icon's inner edge is at 0.65 of the radius) and starts a
+        // little out from the hub (0.24 of the radius), so a long amount shrinks inside its own stretch of the slice
+        // instead of running into the picture or crowding the hub, where the slices are narrowest.
+        _amountText = Add(new Label("", TextStyles.Amount(r * 0.125f) with { MinSize = 30 }, "Amount") { SizeDelta = new Vector2(r * 0.355f, r * 0.14f) });
+        _amountText.At(0.5f, 0.5f, 0, r * 0.47f);
         _amountText.Rotation = new Vector3(0, 0, 90);
     }
 
@@ -129,7 +131,25 @@ public sealed class DailySpinWheelItem : Node
 
     // The amount runs along the slice; on the lower half of the wheel it would read upside down, so it turns end
     // for end whenever the turning wheel carries it past the side. A little slack keeps it from flapping there.
-    protected override void LateUpdate(float deltaTime) => keepAmountUpright();
+    protected override void LateUpdate(float deltaTime)
+    {
+        keepAmountUpright();
+        keepIconUpright();
+    }
+
+    /// <summary>
+    /// Holds the reward's picture upright on the stage wherever the wheel carries it (a picture may carry words, as the
+    /// XP badge does), so it reads as the rewards do elsewhere.
+    /// </summary>
+    public void keepIconUpright()
+    {
+        var parent = _iconHolder.Parent!;
+        var along = parent.LocalToWorld(Vector2.UnitX) - parent.LocalToWorld(Vector2.Zero);
+        if (along.LengthSquared() < 1e-8f) return;
+        var turn = MathF.Atan2(along.Y, along.X) * 180 / MathF.PI;
+        var z = -turn;
+        if (MathF.Abs(_iconHolder.Rotation.Z - z) > 0.01f) _iconHolder.Rotation = new Vector3(0, 0, z);
+    }
 
     /// <summary>Turns the amount end for end when it would read upside down where the wheel now holds it.</summary>
     public void keepAmountUpright()
