@@ -159,6 +159,8 @@ internal sealed unsafe class DesktopHost : IDisposable
         if (width <= 0 || height <= 0) return false;
         var canvas = surface.Begin(width, height);
         if (canvas == null) return false;
+        // A frame the surface could not keep is drawn whole.
+        if (surface.KeepsFrame && surface.Fresh) app.Invalidate();
         app.Input.PixelsPerUnit = Renderer.Fit(width, height).Scale;
         if (!surface.KeepsFrame) animating = renderer.Draw(canvas, width, height);
         else
@@ -186,10 +188,12 @@ internal sealed unsafe class DesktopHost : IDisposable
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
                     app.SetPaused(false);
+                    surface.Recheck();
                     app.Invalidate();
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                 case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                    surface.Recheck();
                     app.Invalidate();
                     break;
                 case SDL_EventType.SDL_EVENT_MOUSE_MOTION:

@@ -12,6 +12,14 @@ internal abstract unsafe class WindowSurface : IDisposable
     /// <summary>The canvas Begin hands out still holds the last frame drawn on it, so a frame may draw just what changed.</summary>
     public virtual bool KeepsFrame => false;
 
+    /// <summary>The canvas the last Begin handed out holds nothing of the frame before: this frame is drawn whole.</summary>
+    public virtual bool Fresh => true;
+
+    /// <summary>The window was resized, shown again or uncovered: what was learned of its buffers is learned again.</summary>
+    public virtual void Recheck()
+    {
+    }
+
     public abstract void Present();
 
     public abstract void Dispose();
@@ -46,6 +54,10 @@ internal abstract unsafe class WindowSurface : IDisposable
         private const uint Depth24Stencil8 = 0x88F0;
         private const uint Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41;
         private const uint ColorAttachment0 = 0x8CE0, DepthStencilAttachment = 0x821A, ColorBufferBit = 0x4000, Nearest = 0x2600;
+        private const uint Back = 0x0405, ScissorTest = 0x0C11, Rgba = 0x1908, UnsignedByte = 0x1401, PixelPackBuffer = 0x88EB;
+
+        // Shown frames in a row whose back buffer must be seen to hold its pixels across the swap before it is trusted.
+        private const int ChecksNeeded = 4;
 
         private readonly SDL_Window* window;
         private readonly SDL_GLContextState* context;
@@ -55,10 +67,18 @@ internal abstract unsafe class WindowSurface : IDisposable
         private SKSurface? surface;
         private GRBackendRenderTarget? target;
         private (int W, int H) size;
+        private bool fresh = true;
 
-        // After a swap the window's back buffer holds nothing reliable: a frame that must outlive it is drawn into a
-        // framebuffer of our own and copied across as it is shown, a plain copy of pixels with no drawing.
+        // A swapped back buffer is not promised to keep its pixels, so a kept frame is drawn into a framebuffer of our
+        // own and copied across as it is shown. Many drivers do keep them (one back buffer, copied to the window on
+        // the swap); that is seen, not assumed: each shown frame marks one corner pixel a shade off (the lowest bits
+        // of blue, a shade no eye tells apart, different each time) and reads it back after the swap. Once enough
+        // frames in a row kept their mark the frame is drawn straight into the back buffer and the copy is dropped.
+        // A mark not kept, or a new size, an uncovered or restored window, goes back to the copy.
         private uint frameBuffer, colour, depthStencil;
+        private bool direct;
+        private bool backLoses;
+        private int checks;
 
         private GlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext gr, Gl gl, bool keepsFrame)
         {
@@ -67,6 +87,7 @@ internal abstract unsafe class WindowSurface : IDisposable
             this.gr = gr;
             this.gl = gl;
             this.keepsFrame = keepsFrame;
+            backLoses = !gl.Watches;
         }
 
         public static GlSurface? TryCreate(SDL_Window* window, bool keepsFrame)
@@ -90,18 +111,50 @@ internal abstract unsafe class WindowSurface : IDisposable
 
         public override bool KeepsFrame => keepsFrame;
 
+        public override bool Fresh => fresh;
+
+        public override void Recheck()
+        {
+            if (!keepsFrame) return;
+            backLoses = !gl.Watches;
+            checks = 0;
+            if (!direct) return;
+            // The back buffer is no longer trusted: the next frame is drawn whole into a frame of our own.
+            direct = false;
+            DropSurface();
+        }
+
         public override SKCanvas? Begin(int width, int height)
         {
-            if (surface == null || size != (width, height))
+            fresh = false;
+            if (size != (width, height))
             {
-                surface?.Dispose();
-                target?.Dispose();
-                var fbo = keepsFrame ? MakeFrame(width, height) : 0;
+                // A new size is a new back buffer: learn it again.
+                if (keepsFrame)
+                {
+                    direct = false;
+                    Recheck();
+                }
+                DropSurface();
+            }
+            if (surface == null)
+            {
+                // Switching to the back buffer keeps the frame: it was just copied there whole.
+                fresh = !direct;
+                var fbo = keepsFrame && !direct ? MakeFrame(width, height) : 0;
                 target = new GRBackendRenderTarget(width, height, 0, 8, new GRGlFramebufferInfo(fbo, Rgba8));
                 surface = SKSurface.Create(gr, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
                 size = (width, height);
             }
             return surface?.Canvas;
+        }
+
+        private void DropSurface()
+        {
+            surface?.Dispose();
+            target?.Dispose();
+            surface = null;
+            target = null;
         }
 
         private uint MakeFrame(int width, int height)
@@ -142,21 +195,69 @@ internal abstract unsafe class WindowSurface : IDisposable
         {
             surface?.Flush();
             gr.Flush();
-            if (keepsFrame && frameBuffer != 0)
+            if (!keepsFrame || direct || frameBuffer == 0)
             {
-                gl.BindFramebuffer(ReadFramebuffer, frameBuffer);
-                gl.BindFramebuffer(DrawFramebuffer, 0);
-                gl.BlitFramebuffer(0, 0, size.W, size.H, 0, 0, size.W, size.H, ColorBufferBit, Nearest);
-                gl.BindFramebuffer(Framebuffer, 0);
-                gr.ResetContext();
+                SDL_GL_SwapWindow(window);
+                return;
             }
+            CopyFrame();
+            if (backLoses || checks >= ChecksNeeded)
+            {
+                gl.BindFramebuffer(Framebuffer, 0);
+                SDL_GL_SwapWindow(window);
+                gr.ResetContext();
+                return;
+            }
+            var mark = Mark(ReadPixel(frameBuffer), checks);
+            gl.BindFramebuffer(Framebuffer, 0);
+            gl.Enable(ScissorTest);
+            gl.Scissor(0, 0, 1, 1);
+            gl.ClearColor((mark & 0xFF) / 255f, ((mark >> 8) & 0xFF) / 255f, ((mark >> 16) & 0xFF) / 255f, (mark >> 24) / 255f);
+            gl.Clear(ColorBufferBit);
+            gl.Disable(ScissorTest);
             SDL_GL_SwapWindow(window);
+            // The window's buffer may have no alpha of its own: its colour is what must hold.
+            if (((ReadPixel(0) ^ mark) & 0xFFFFFF) != 0) backLoses = true;
+            else if (++checks == ChecksNeeded)
+            {
+                // Kept every time: put the frame back without its mark, and draw into the back buffer from now on.
+                CopyFrame();
+                gl.BindFramebuffer(Framebuffer, 0);
+                DropSurface();
+                DeleteFrame();
+                direct = true;
+            }
+            gr.ResetContext();
+        }
+
+        private void CopyFrame()
+        {
+            gl.BindFramebuffer(ReadFramebuffer, frameBuffer);
+            gl.BindFramebuffer(DrawFramebuffer, 0);
+            gl.BlitFramebuffer(0, 0, size.W, size.H, 0, 0, size.W, size.H, ColorBufferBit, Nearest);
+        }
+
+        // The frame's corner pixel with the lowest two bits of blue changed: never as it was, never as the last mark.
+        private static uint Mark(uint pixel, int check)
+        {
+            var bits = ((pixel >> 16) + 1 + (uint)check) & 3;
+            return (pixel & ~(3u << 16)) | (bits << 16);
+        }
+
+        // The bottom-left pixel of a framebuffer (0 is the window's back buffer), as RGBA bytes in a word.
+        private uint ReadPixel(uint fbo)
+        {
+            gl.BindFramebuffer(ReadFramebuffer, fbo);
+            if (gl.ReadBuffer != null) gl.ReadBuffer(fbo == 0 ? Back : ColorAttachment0);
+            gl.BindBuffer(PixelPackBuffer, 0);
+            uint pixel = 0;
+            gl.ReadPixels(0, 0, 1, 1, Rgba, UnsignedByte, &pixel);
+            return pixel;
         }
 
         public override void Dispose()
         {
-            surface?.Dispose();
-            target?.Dispose();
+            DropSurface();
             DeleteFrame();
             gr.Dispose();
             SDL_GL_DestroyContext(context);
@@ -174,9 +275,20 @@ internal abstract unsafe class WindowSurface : IDisposable
             public readonly delegate* unmanaged<uint, uint, int, int, void> RenderbufferStorage = (delegate* unmanaged<uint, uint, int, int, void>)SDL_GL_GetProcAddress("glRenderbufferStorage");
             public readonly delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)SDL_GL_GetProcAddress("glFramebufferRenderbuffer");
             public readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)SDL_GL_GetProcAddress("glBlitFramebuffer");
+            public readonly delegate* unmanaged<uint, void> Enable = (delegate* unmanaged<uint, void>)SDL_GL_GetProcAddress("glEnable");
+            public readonly delegate* unmanaged<uint, void> Disable = (delegate* unmanaged<uint, void>)SDL_GL_GetProcAddress("glDisable");
+            public readonly delegate* unmanaged<int, int, int, int, void> Scissor = (delegate* unmanaged<int, int, int, int, void>)SDL_GL_GetProcAddress("glScissor");
+            public readonly delegate* unmanaged<float, float, float, float, void> ClearColor = (delegate* unmanaged<float, float, float, float, void>)SDL_GL_GetProcAddress("glClearColor");
+            public readonly delegate* unmanaged<uint, void> Clear = (delegate* unmanaged<uint, void>)SDL_GL_GetProcAddress("glClear");
+            public readonly delegate* unmanaged<uint, void> ReadBuffer = (delegate* unmanaged<uint, void>)SDL_GL_GetProcAddress("glReadBuffer");
+            public readonly delegate* unmanaged<uint, uint, void> BindBuffer = (delegate* unmanaged<uint, uint, void>)SDL_GL_GetProcAddress("glBindBuffer");
+            public readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)SDL_GL_GetProcAddress("glReadPixels");
 
             public bool Loaded => GenFramebuffers != null && DeleteFramebuffers != null && BindFramebuffer != null && GenRenderbuffers != null
                 && DeleteRenderbuffers != null && BindRenderbuffer != null && RenderbufferStorage != null && FramebufferRenderbuffer != null && BlitFramebuffer != null;
+
+            // What watching the back buffer needs; without it the frame is always copied.
+            public bool Watches => Enable != null && Disable != null && Scissor != null && ClearColor != null && Clear != null && BindBuffer != null && ReadPixels != null;
         }
     }
 

@@ -170,8 +170,10 @@ public sealed class App : IDisposable
     internal void NoteChange(Node node)
     {
         needsRedraw = true;
+        node.OwnNotes++;
         if (!TracksChanges) return;
         for (var p = node; p != null; p = p.Parent) p.SubtreeChanged = true;
+        for (var p = node.Parent; p != null; p = p.Parent) p.DescendantChanged = true;
         if (node.ChangeNoted) return;
         node.ChangeNoted = true;
         changes.Add(node);

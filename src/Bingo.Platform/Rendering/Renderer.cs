@@ -85,7 +85,11 @@ public sealed class Renderer
         if (whole) damage.Clear();
         else if (damage.Count == 0) return belowAnimates;
         else if (damage.Covers(width, height)) damage.Clear();
-        return DrawPass(canvas, width, height, Pass.Changes, damage) | belowAnimates;
+        fadeSeen = false;
+        var moves = DrawPass(canvas, width, height, Pass.Changes, damage);
+        // The fade ended, or the group is gone: its picture goes with it.
+        if (!fadeSeen) DropFade();
+        return moves | belowAnimates;
     }
 
     // Counts the frames drawn over their changes, to tell the nodes this frame's walk reached.
@@ -211,6 +215,7 @@ public sealed class Renderer
         var (scale, ox, oy) = Fit(width, height);
         canvas.ResetMatrix();
         tracking = pass != Pass.Whole;
+        drawingChanges = pass == Pass.Changes;
         cullBy = clip;
         canvas.Save();
         if (clip is { Count: > 0 }) clip.ClipTo(canvas);
@@ -487,6 +492,7 @@ public sealed class Renderer
         var rect = node.LocalRect;
         // A faded subtree is drawn through one layer, so overlapping children fade as a group.
         var fadesGroup = ownAlpha < 0.999f && node.Children.Count > 0;
+        if (fadesGroup && drawingChanges && recording == null && DrawFaded(canvas, node, matrix, inheritedAlpha * ownAlpha)) return;
         var alpha = fadesGroup ? 1 : inheritedAlpha * ownAlpha;
         canvas.Save();
         if (fadesGroup)
@@ -527,6 +533,8 @@ public sealed class Renderer
             for (var i = 0; i < children.Count; i++) bounds = Union(bounds, children[i].DrawnBounds);
             node.DrawnBounds = bounds;
             node.SubtreeChanged = false;
+            // The walk under a scrim ends there and leaves the rest of the subtree for the pass above it.
+            if (drawingChanges) node.DescendantChanged = false;
         }
         if (fade.Any)
         {
@@ -537,6 +545,96 @@ public sealed class Renderer
         // The group's layer is a save of its own.
         if (fadesGroup) canvas.Restore();
         canvas.Restore();
+    }
+
+    // ---------------------------------------------------------------- a group fading in or out
+
+    // A dialog fading in or out changes only its alpha from frame to frame: while nothing in it changes or animates,
+    // its group is drawn once into a picture of the surface's size and that picture is drawn faded, instead of every
+    // piece of it through a fresh layer each frame. One group at a time; the picture goes when the fade ends.
+    private Node? fadeNode;
+    private SKSurface? fadeSurface;
+    private (int W, int H) fadeSize;
+    private SKMatrix fadeMatrix;
+    private int fadeOthers;
+    private bool fadeHeld;
+    private bool fadeRefused;
+    private bool fadeSeen;
+    private bool drawingChanges;
+
+    private bool DrawFaded(SKCanvas canvas, Node node, SKMatrix matrix, float alpha)
+    {
+        if (fadeNode != node)
+        {
+            if (fadeSeen) return false;
+            DropFade();
+            fadeNode = node;
+        }
+        fadeSeen = true;
+        if (fadeRefused) return false;
+        if (node.DescendantChanged)
+        {
+            // Drawn as it is this frame; kept from the next one, once it holds still.
+            fadeHeld = false;
+            return false;
+        }
+        var others = ChangesBesideAlpha(node);
+        if (!fadeHeld || fadeMatrix != matrix || fadeSize != keptSize || fadeOthers != others)
+        {
+            if (fadeSurface == null || fadeSize != keptSize)
+            {
+                fadeSurface?.Dispose();
+                var info = new SKImageInfo(keptSize.W, keptSize.H, SKColorType.Rgba8888, SKAlphaType.Premul);
+                fadeSurface = gpu != null ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
+                fadeSize = keptSize;
+            }
+            var picture = fadeSurface.Canvas;
+            picture.Clear(SKColors.Transparent);
+            picture.Save();
+            var (scale, ox, oy) = Fit(keptSize.W, keptSize.H);
+            picture.ClipRect(new SKRect(ox, oy, ox + App.StageWidth * scale, oy + TotalHeight * scale));
+            // The whole group, not just what changed: the picture stands for it on later frames.
+            var cull = cullBy;
+            var moved = context.Animating;
+            cullBy = null;
+            context.Animating = false;
+            DrawContent(picture, node, matrix, 1, 1);
+            // Something in it moves by itself: it is drawn afresh through its layer until the fade ends.
+            fadeRefused = context.Animating;
+            context.Animating |= moved;
+            cullBy = cull;
+            picture.Restore();
+            fadeMatrix = matrix;
+            fadeOthers = others;
+            fadeHeld = true;
+        }
+        canvas.Save();
+        canvas.ResetMatrix();
+        layerPaint.Color = SKColors.White.WithAlpha((byte)(alpha * 255));
+        canvas.DrawSurface(fadeSurface!, 0, 0, layerPaint);
+        canvas.Restore();
+        // What it holds is passed over as under a cover; the scrim it holds ends the cover as its walk would have.
+        if (cover != null && cover.IsDescendantOf(node)) cover = null;
+        node.SubtreeChanged = false;
+        return true;
+    }
+
+    // A change of the group's own or an ancestor's other than of alpha may alter how all of it looks (controls under
+    // a switched-off ancestor are greyed): the picture is drawn again.
+    private static int ChangesBesideAlpha(Node node)
+    {
+        var count = 0;
+        for (var p = node; p != null; p = p.Parent) count += p.OwnNotes - p.AlphaNotes;
+        return count;
+    }
+
+    private void DropFade()
+    {
+        fadeSurface?.Dispose();
+        fadeSurface = null;
+        fadeNode = null;
+        fadeHeld = false;
+        fadeRefused = false;
     }
 
     private static SKMatrix BoxMatrix(SKRect rect, SKMatrix matrix) =>

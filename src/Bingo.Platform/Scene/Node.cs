@@ -127,7 +127,17 @@ public partial class Node
     // ---------------------------------------------------------------- appearance and input flags
 
     /// <summary>Opacity of the node and everything under it.</summary>
-    public float Alpha { get => alpha; set => Set(ref alpha, Math.Clamp(value, 0, 1)); }
+    public float Alpha
+    {
+        get => alpha;
+        set
+        {
+            var clamped = Math.Clamp(value, 0, 1);
+            if (alpha == clamped) return;
+            if (ActiveInHierarchy) AlphaNotes++;
+            Set(ref alpha, clamped);
+        }
+    }
 
     /// <summary>When false, controls in this subtree ignore input but still block what lies beneath.</summary>
     public bool Interactable { get => interactable; set => Set(ref interactable, value); }
@@ -223,6 +233,7 @@ public partial class Node
         var world = keepWorldPosition ? WorldMatrix : default;
         var wasActive = ActiveInHierarchy;
         MarkLayers(parent);
+        for (var p = parent; p != null; p = p.parent) p.DescendantChanged = true;
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
@@ -516,6 +527,14 @@ public partial class Node
 
     /// <summary>Something in this subtree changed since it was last drawn, so its kept bounds may no longer hold it.</summary>
     internal bool SubtreeChanged { get; set; } = true;
+
+    /// <summary>Something below this node changed, or left it, since the renderer last drew it; its own changes aside.</summary>
+    internal bool DescendantChanged { get; set; } = true;
+
+    /// <summary>How many changes of this node's own were noted, and how many of those were of its alpha alone.</summary>
+    internal int OwnNotes { get; set; }
+
+    internal int AlphaNotes { get; private set; }
 
     /// <summary>
     /// A translucent cover over the whole stage, such as a dialog's scrim: while it shows, what is drawn before it is

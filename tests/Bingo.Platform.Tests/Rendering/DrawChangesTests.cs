@@ -162,4 +162,60 @@ public class DrawChangesTests
         host.Step();
         AssertKeptIsWhole(host, "closed");
     }
+
+    // Counts how often it is drawn.
+    private sealed class Counted : Node
+    {
+        private static readonly SKPaint Paint = new() { Color = SKColors.White };
+
+        public int Draws { get; private set; }
+
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            Draws++;
+            canvas.DrawRect(0, 0, Width, Height, Paint);
+        }
+    }
+
+    [Fact]
+    public void ADialogFading_IsDrawnOnceAndFadedAsOnePicture_UntilSomethingInItChanges()
+    {
+        using var host = TestApp.Create();
+        var scene = new Scene(host);
+        var dialog = host.App.Stage.Add(new Node("Dialog"));
+        dialog.Fill();
+        dialog.Add(new Image { Tint = new SKColor(0, 0, 0, 160), KeepsUnderlay = true }).Fill();
+        var panel = dialog.Add(new Counted { SizeDelta = new Vector2(600, 400) });
+        panel.At(0.5f, 0.5f);
+        var badge = dialog.Add(new Image { Tint = SKColors.Orange, SizeDelta = new Vector2(100, 100) });
+        badge.At(0.5f, 0.5f, 250, 150);
+        dialog.Alpha = 0;
+        dialog.FadeTo(1, 1f);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            host.Step();
+            AssertKeptIsWhole(host, $"frame {frame}");
+        }
+        // The whole frames the check draws count too: one of each, and the picture's first few.
+        Assert.InRange(panel.Draws, 20, 24);
+
+        // A change inside, one leaving it and one below it are each seen through the fade.
+        badge.Tint = SKColors.Lime;
+        host.Step();
+        AssertKeptIsWhole(host, "tinted inside");
+        host.Step();
+        AssertKeptIsWhole(host, "after the tint");
+        badge.SetParent(host.App.Stage);
+        host.Step();
+        AssertKeptIsWhole(host, "moved out");
+        scene.Loose.Position = new Vector2(-300, 0);
+        host.Step();
+        AssertKeptIsWhole(host, "moved beneath");
+        badge.Destroy();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            host.Step();
+            AssertKeptIsWhole(host, $"to the end, frame {frame}");
+        }
+    }
 }

@@ -205,9 +205,10 @@ public sealed class AchievementNotification : Node
     /// Where the banner stands while it shows: in the top band at the left edge, or else just right of the controls
     /// that take the band's left (the round's Home button), or else under the band when its whole width is taken (the
     /// top bar's counters), or else along the stage's foot (a round, whose top and middle are all play) — the first of
-    /// these that leaves every control a player may need uncovered. Where none does (four cards fill a round),
-    /// it folds upright and stands at the left edge over what the round only shows there (the board of calls), clear of
-    /// every control, the cards and the called balls; failing even that, the strip's place that covers the fewest.
+    /// these that leaves every control a player may need uncovered. Where none does (three or four cards fill a
+    /// round), it folds upright: into a place that covers nothing (the empty fourth place of three cards), or else at
+    /// the left edge over what the round only shows there (the board of calls), clear of every control, the cards and
+    /// the called balls; failing even that, the strip's place that covers the fewest.
     /// Over an open dialog, a place beside its frame (the upright card beside a narrow dialog) comes before all these.
     /// </summary>
     private (Vector2 Place, bool Upright) restingPlace()
@@ -234,7 +235,25 @@ public sealed class AchievementNotification : Node
                     if (covered < fewest) (fewest, best) = (covered, new Vector2(x, y));
                 }
             }
-            // Folded, from just under the top band down the left edge: the highest place that covers only shown displays.
+            // Folded, first where it covers nothing at all (the empty fourth place of a three-card round): beside or
+            // under a control, the highest such place and then the leftmost.
+            var edge = boundsAt(SHOWING_X_POS, below, true);
+            var shown = clear.within(new SKRect(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 4, float.MaxValue / 4)).ToList();
+            var uprightXs = shown.Select(c => SHOWING_X_POS + c.Right - edge.Left + SHOWING_X_POS).Prepend(SHOWING_X_POS).Order().ToList();
+            // Stage rectangles run y up: a control's Top is its lower edge, and the banner hangs from its upper one.
+            var uprightYs = shown.Select(c => below - (edge.Bottom - (c.Top - SHOWING_X_POS))).Where(y => y <= below).Prepend(below).OrderDescending();
+            foreach (var y in uprightYs)
+            {
+                if (boundsAt(SHOWING_X_POS, y, true).Top < SHOWING_X_POS) break;
+                foreach (var x in uprightXs)
+                {
+                    var box = boundsAt(x, y, true);
+                    if (box.Right > Platform.App.StageWidth) break;
+                    if (clear.isClear(box) && (!besideFrames || clear.clearOfFrames(box))) return (new Vector2(x, y), true);
+                }
+            }
+            // Failing that, from just under the top band down the left edge: the highest place that covers only shown
+            // displays.
             var step = 20f;
             for (var y = below; boundsAt(SHOWING_X_POS, y, true).Top >= SHOWING_X_POS; y -= step)
             {

@@ -110,15 +110,26 @@ public sealed class BannerPlaceTests
         Assert.True(MathF.Abs(again.Top - rowsFrame.Top) < 0.5f && MathF.Abs(again.Bottom - rowsFrame.Bottom) < 0.5f, $"the board opens again at {again}, first at {rowsFrame}");
     }
 
+    private static readonly string[] RoundControls =
+        ["HomeButton", "BingoBallManager", "PowerupManager", "BingosLeftBoard", "Places", "RoundStatCounters", "SwapButton", "FourUpButton"];
+
+    /// <summary>The round's controls and cards that show, and the board of calls where it must stay uncovered.</summary>
+    private static IEnumerable<string> shownInRound(RoundGame game, int cards, bool calls) =>
+        RoundControls.Concat(calls ? ["BingoCallBoard"] : []).Concat(Enumerable.Range(0, cards).Select(i => "Card" + i))
+            .Where(name => game.Host.App.Stage.Descendants().Any(n => n.Name == name && n.ActiveInHierarchy));
+
+    // Three cards stand as four at once with the fourth place empty: the banner folds into that place, not over the
+    // board of calls.
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void InAOneOrTwoCardRoundTheBannerLeavesWhatThePlayerPlaysByUncovered(int cards)
+    [InlineData(3)]
+    public void InARoundThatLeavesAPlaceFreeTheBannerLeavesWhatThePlayerPlaysByAndTheBoardOfCallsUncovered(int cards)
     {
         using var game = new RoundGame();
         game.Start(cards);
-        string[] play = ["HomeButton", "BingoBallManager", "BingoCallBoard", "PowerupManager", "BingosLeftBoard"];
-        assertUncovered(game.Host, bannerShown(game.Host), play.Concat(Enumerable.Range(0, cards).Select(i => "Card" + i)));
+        var banner = bannerShown(game.Host);
+        assertUncovered(game.Host, banner, shownInRound(game, cards, calls: true));
     }
 
     [Theory]
@@ -128,9 +139,6 @@ public sealed class BannerPlaceTests
         using var game = new RoundGame();
         game.Start(cards);
         var banner = bannerShown(game.Host);
-        string[] play = ["HomeButton", "BingoBallManager", "PowerupManager", "BingosLeftBoard", "Places", "RoundStatCounters", "SwapButton", "FourUpButton"];
-        var shown = play.Concat(Enumerable.Range(0, cards).Select(i => "Card" + i))
-            .Where(name => game.Host.App.Stage.Descendants().Any(n => n.Name == name && n.ActiveInHierarchy));
-        assertUncovered(game.Host, banner, shown);
+        assertUncovered(game.Host, banner, shownInRound(game, cards, calls: false));
     }
 }
