@@ -29,6 +29,10 @@ internal sealed unsafe class DesktopHost : IDisposable
     private bool handShown;
     private bool animating = true;
 
+    // What the GPU has not drawn with for this long goes: long enough that nothing on a screen in use is made again,
+    // short enough that a closed round or dialog has let go of its textures before the next screen makes its own.
+    private const double UnusedGpuSeconds = 3;
+
     private DesktopHost(SDL_Window* window, WindowSurface surface, string dataDirectory, SdlAudioDevice? audio, IFrameProbe? probe, Task<SKBitmap?> icon)
     {
         this.window = window;
@@ -128,6 +132,7 @@ internal sealed unsafe class DesktopHost : IDisposable
             last = now;
             if (app.QuitRequested) break;
             UpdateCursor();
+            renderer.PurgeUnused(UnusedGpuSeconds, 1);
             var drew = (app.TakeRedraw() || animating || app.Art.PendingCount > 0) && Draw();
             if (icon is { IsCompleted: true } drawn)
             {
