@@ -33,6 +33,10 @@ internal sealed unsafe class DesktopHost : IDisposable
     // short enough that a closed round or dialog has let go of its textures before the next screen makes its own.
     private const double UnusedGpuSeconds = 3;
 
+    // A software GL's textures are the C heap's memory, which keeps what they freed; past this much it is handed back,
+    // so that the next screen's pictures and programs raise the process's memory no higher than it was.
+    private const long TrimAfterBytes = 1 << 20;
+
     private DesktopHost(SDL_Window* window, WindowSurface surface, string dataDirectory, SdlAudioDevice? audio, IFrameProbe? probe, Task<SKBitmap?> icon)
     {
         this.window = window;
@@ -132,7 +136,7 @@ internal sealed unsafe class DesktopHost : IDisposable
             last = now;
             if (app.QuitRequested) break;
             UpdateCursor();
-            renderer.PurgeUnused(UnusedGpuSeconds, 1);
+            if (renderer.PurgeUnused(UnusedGpuSeconds, 1) >= TrimAfterBytes) NativeHeap.TrimSoon();
             var drew = (app.TakeRedraw() || animating || app.Art.PendingCount > 0) && Draw();
             if (icon is { IsCompleted: true } drawn)
             {

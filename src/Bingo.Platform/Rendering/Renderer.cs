@@ -95,12 +95,16 @@ public sealed class Renderer
     /// offscreen layers of a closed screen, scratch textures of an effect that has passed. Skia keeps them until its
     /// cache is full, which on a software GL is process memory that the next screen could have reused. Looks at most
     /// once every <paramref name="everySeconds"/> of the app's real time; what is purged is made again if drawn.
+    /// Answers how many bytes of GPU resources went.
     /// </summary>
-    public void PurgeUnused(double unusedSeconds, double everySeconds)
+    public long PurgeUnused(double unusedSeconds, double everySeconds)
     {
-        if (app.UnscaledTime - lastPurge < everySeconds) return;
+        if (app.UnscaledTime - lastPurge < everySeconds || gpu is not GRContext context) return 0;
         lastPurge = app.UnscaledTime;
-        (gpu as GRContext)?.PurgeUnusedResources((long)(unusedSeconds * 1000));
+        context.GetResourceCacheUsage(out _, out var before);
+        context.PurgeUnusedResources((long)(unusedSeconds * 1000));
+        context.GetResourceCacheUsage(out _, out var after);
+        return before - after;
     }
 
     // Counts the frames drawn over their changes, to tell the nodes this frame's walk reached.
