@@ -29,9 +29,10 @@ internal sealed unsafe class DesktopHost : IDisposable
     private bool handShown;
     private bool animating = true;
 
-    // What the GPU has not drawn with for this long goes: long enough that nothing on a screen in use is made again,
-    // short enough that a closed round or dialog has let go of its textures before the next screen makes its own.
-    private const double UnusedGpuSeconds = 3;
+    // What the GPU has not drawn with for this long goes: long enough that what a screen shows every few seconds (a
+    // ball's effects) is not made again each time, short enough that a closed round or dialog lets go of its textures
+    // about when the next screen makes its own. Three seconds held no less at the peak and remade more.
+    private const double UnusedGpuSeconds = 8;
 
     // A software GL's textures are the C heap's memory, which keeps what they freed; past this much it is handed back,
     // so that the next screen's pictures and programs raise the process's memory no higher than it was.
