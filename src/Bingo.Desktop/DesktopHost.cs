@@ -31,7 +31,8 @@ internal sealed unsafe class DesktopHost : IDisposable
 
     // What the GPU has not drawn with for this long goes: long enough that what a screen shows every few seconds (a
     // ball's effects) is not made again each time, short enough that a closed round or dialog lets go of its textures
-    // about when the next screen makes its own. Three seconds held no less at the peak and remade more.
+    // about when the next screen makes its own. Three seconds held about as much at the peak, within the spread between
+    // bench runs, and remade more.
     private const double UnusedGpuSeconds = 8;
 
     // A software GL's textures are the C heap's memory, which keeps what they freed; past this much it is handed back,
