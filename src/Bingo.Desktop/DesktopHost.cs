@@ -29,6 +29,16 @@ internal sealed unsafe class DesktopHost : IDisposable
     private bool handShown;
     private bool animating = true;
 
+    // What the GPU has not drawn with for this long goes: long enough that what a screen shows every few seconds (a
+    // ball's effects) is not made again each time, short enough that a closed round or dialog lets go of its textures
+    // about when the next screen makes its own. Three seconds held about as much at the peak, within the spread between
+    // bench runs, and remade more.
+    private const double UnusedGpuSeconds = 8;
+
+    // A software GL's textures are the C heap's memory, which keeps what they freed; past this much it is handed back,
+    // so that the next screen's pictures and programs raise the process's memory no higher than it was.
+    private const long TrimAfterBytes = 1 << 20;
+
     private DesktopHost(SDL_Window* window, WindowSurface surface, string dataDirectory, SdlAudioDevice? audio, IFrameProbe? probe, Task<SKBitmap?> icon)
     {
         this.window = window;
@@ -128,6 +138,7 @@ internal sealed unsafe class DesktopHost : IDisposable
             last = now;
             if (app.QuitRequested) break;
             UpdateCursor();
+            if (renderer.PurgeUnused(UnusedGpuSeconds, 1) >= TrimAfterBytes) NativeHeap.TrimSoon();
             var drew = (app.TakeRedraw() || animating || app.Art.PendingCount > 0) && Draw();
             if (icon is { IsCompleted: true } drawn)
             {

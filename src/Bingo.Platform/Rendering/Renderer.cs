@@ -92,6 +92,25 @@ public sealed class Renderer
         return moves | belowAnimates;
     }
 
+    private double lastPurge;
+
+    /// <summary>
+    /// Lets go of the GPU resources that no frame has drawn with for <paramref name="unusedSeconds"/>: the pictures and
+    /// offscreen layers of a closed screen, scratch textures of an effect that has passed. Skia keeps them until its
+    /// cache is full, which on a software GL is process memory that the next screen could have reused. Looks at most
+    /// once every <paramref name="everySeconds"/> of the app's real time; what is purged is made again if drawn.
+    /// Answers how many bytes of GPU resources went.
+    /// </summary>
+    public long PurgeUnused(double unusedSeconds, double everySeconds)
+    {
+        if (app.UnscaledTime - lastPurge < everySeconds || gpu is not GRContext context) return 0;
+        lastPurge = app.UnscaledTime;
+        context.GetResourceCacheUsage(out _, out var before);
+        context.PurgeUnusedResources((long)(unusedSeconds * 1000));
+        context.GetResourceCacheUsage(out _, out var after);
+        return before - after;
+    }
+
     // Counts the frames drawn over their changes, to tell the nodes this frame's walk reached.
     private long frame;
 
