@@ -152,22 +152,53 @@ public sealed class Renderer
         }
         if (chain[^1] != app.Stage && chain[^1] != app.BannerStrip) return SKRectI.Empty;
         var matrix = rootMatrix;
-        for (var i = chain.Count - 1; i > 0; i--) matrix = Node.ToAffine(chain[i].LocalMatrix).PostConcat(matrix);
+        var clip = new SKRectI(0, 0, keptSize.W, keptSize.H);
+        for (var i = chain.Count - 1; i > 0; i--)
+        {
+            matrix = Node.ToAffine(chain[i].LocalMatrix).PostConcat(matrix);
+            if (chain[i].ClipChildren) clip = Intersect(clip, ClipBounds(chain[i], matrix));
+        }
         var bounds = SKRectI.Empty;
-        SubtreeBounds(node, Node.ToAffine(node.LocalMatrix).PostConcat(matrix), ref bounds);
+        SubtreeBounds(node, Node.ToAffine(node.LocalMatrix).PostConcat(matrix), clip, ref bounds);
         return bounds;
     }
 
-    private static void SubtreeBounds(Node node, SKMatrix matrix, ref SKRectI bounds)
+    private static void SubtreeBounds(Node node, SKMatrix matrix, SKRectI clip, ref SKRectI bounds)
     {
         var rect = node.LocalRect;
-        bounds = Union(bounds, Ink(node, BoxMatrix(rect, matrix), rect));
+        bounds = Union(bounds, Intersect(Ink(node, BoxMatrix(rect, matrix), rect), clip));
+        if (node.ClipChildren) clip = Intersect(clip, ClipBounds(node, matrix));
+        if (clip.IsEmpty) return;
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (!Hidden(child)) SubtreeBounds(child, Node.ToAffine(child.LocalMatrix).PostConcat(matrix), ref bounds);
+            if (!Hidden(child)) SubtreeBounds(child, Node.ToAffine(child.LocalMatrix).PostConcat(matrix), clip, ref bounds);
         }
+    }
+
+    // Whether a node, as it stands now under the clips it is drawn in, reaches into what this frame draws again.
+    private bool ShowsIn(Node node, SKMatrix parentMatrix, Damage damage)
+    {
+        var bounds = SKRectI.Empty;
+        SubtreeBounds(node, Node.ToAffine(node.LocalMatrix).PostConcat(parentMatrix), clipBounds, ref bounds);
+        return damage.Intersects(bounds);
+    }
+
+    // Where a node that clips its children lets them show, in surface pixels, its smoothed edge included.
+    private static SKRectI ClipBounds(Node node, SKMatrix matrix)
+    {
+        var rect = node.LocalRect;
+        var drawn = SKRectI.Ceiling(BoxMatrix(rect, matrix).MapRect(new SKRect(0, 0, rect.Width, rect.Height)), outwards: true);
+        drawn.Inflate(InkPadding, InkPadding);
+        return drawn;
+    }
+
+    // What two rectangles share; nothing when they do not meet.
+    private static SKRectI Intersect(SKRectI a, SKRectI b)
+    {
+        var shared = new SKRectI(Math.Max(a.Left, b.Left), Math.Max(a.Top, b.Top), Math.Min(a.Right, b.Right), Math.Min(a.Bottom, b.Bottom));
+        return shared.Left < shared.Right && shared.Top < shared.Bottom ? shared : SKRectI.Empty;
     }
 
     private static bool Hidden(Node node) =>
@@ -203,6 +234,12 @@ public sealed class Renderer
     // While drawing changes: nodes keep where they drew, and what lies wholly outside the damage is passed over.
     private bool tracking;
     private Damage? cullBy;
+
+    // Where the clips of the node being drawn and its ancestors let it show, in surface pixels.
+    private SKRectI clipBounds;
+
+    // Whether the bounds the nodes being walked kept from the last frame still hold, so that a node may be passed over.
+    private bool boundsKnown = true;
 
     private static SKMatrix RootMatrix(int width, int height)
     {
@@ -249,6 +286,8 @@ public sealed class Renderer
         // The stage's content may reach under the banner strip.
         canvas.ClipRect(new SKRect(ox, oy, ox + App.StageWidth * scale, oy + TotalHeight * scale));
         DrawnArea = 0;
+        clipBounds = new SKRectI(0, 0, width, height);
+        boundsKnown = true;
         cover = null;
         coverChain.Clear();
         stopAt = pass == Pass.Below ? underlay : null;
@@ -477,7 +516,12 @@ public sealed class Renderer
         var keeps = tracking && recording == null;
         if (Hidden(node))
         {
-            if (keeps) node.DrawnBounds = SKRectI.Empty;
+            if (keeps)
+            {
+                node.DrawnBounds = SKRectI.Empty;
+                // What lies below is not walked while it is hidden, and may change unnoted: where it drew is unknown.
+                node.BoundsUnknownBelow = true;
+            }
             return;
         }
         if (cover != null)
@@ -486,8 +530,10 @@ public sealed class Renderer
             if (node == cover) cover = null;
             else if (!coverChain.Contains(node)) return;
         }
-        // Unchanged, and wholly outside what this frame draws again: the surface still shows it as it is.
-        if (keeps && cullBy is { Count: > 0 } && !node.SubtreeChanged && !cullBy.Intersects(node.DrawnBounds)) return;
+        // Unchanged, and wholly outside what this frame draws again: the surface still shows it as it is. A shown node
+        // that drew nothing lay wholly outside a clip; something above it may since have moved it into view.
+        if (keeps && cullBy is { Count: > 0 } && boundsKnown && !node.SubtreeChanged && !cullBy.Intersects(node.DrawnBounds)
+            && (!node.DrawnBounds.IsEmpty || !ShowsIn(node, parentMatrix, cullBy))) return;
         if (recording != null && (node.DrawnLive || restLive))
         {
             // Left out of the kept picture: it changes every frame by itself, so it is drawn over the picture.
@@ -538,17 +584,26 @@ public sealed class Renderer
         }
 
         var fade = node.ClipChildren ? node.ClipFade : default;
+        var outer = clipBounds;
         if (node.ClipChildren)
         {
             Clip(canvas, node, matrix);
             if (fade.Any) canvas.SaveLayer(new SKRect(0, 0, rect.Width, rect.Height), null);
+            clipBounds = Intersect(outer, ClipBounds(node, matrix));
         }
+        // Shown again after it was hidden, its subtree is drawn whole: the bounds kept below it are of another time.
+        var known = boundsKnown;
+        if (keeps && node.BoundsUnknownBelow) boundsKnown = false;
         // By index: a foreach over the read-only list would box its enumerator for every node of every frame.
         var children = node.Children;
         for (var i = 0; i < children.Count; i++) DrawNode(canvas, children[i], matrix, alpha);
+        clipBounds = outer;
+        boundsKnown = known;
         if (keeps)
         {
-            var bounds = Ink(node, box, rect);
+            // A walk that ended at the scrim leaves the rest of the subtree to the pass above it, still unknown there.
+            if (!stopped) node.BoundsUnknownBelow = false;
+            var bounds = Intersect(Ink(node, box, rect), outer);
             for (var i = 0; i < children.Count; i++) bounds = Union(bounds, children[i].DrawnBounds);
             node.DrawnBounds = bounds;
             node.SubtreeChanged = false;
@@ -680,10 +735,14 @@ public sealed class Renderer
         }
         // The live children, over the picture, where they stand now.
         var live = layer.Live;
+        var known = boundsKnown;
+        if (tracking && node.BoundsUnknownBelow) boundsKnown = false;
         for (var i = 0; i < live.Count; i++) DrawLive(canvas, live[i], node, matrix, inheritedAlpha * node.Alpha);
+        boundsKnown = known;
         if (tracking)
         {
-            var bounds = Ink(node, box, rect);
+            node.BoundsUnknownBelow = false;
+            var bounds = Intersect(Ink(node, box, rect), clipBounds);
             for (var i = 0; i < live.Count; i++) bounds = Union(bounds, live[i].DrawnBounds);
             node.DrawnBounds = bounds;
             node.SubtreeChanged = false;
@@ -705,15 +764,25 @@ public sealed class Renderer
         canvas.Save();
         var matrix = layerMatrix;
         var alpha = layerAlpha;
-        if (layerNode.ClipChildren) Clip(canvas, layerNode, matrix);
+        var outer = clipBounds;
+        if (layerNode.ClipChildren)
+        {
+            Clip(canvas, layerNode, matrix);
+            clipBounds = Intersect(clipBounds, ClipBounds(layerNode, matrix));
+        }
         for (var i = chain.Count - 1; i >= 0; i--)
         {
             var p = chain[i];
             matrix = Node.ToAffine(p.LocalMatrix).PostConcat(matrix);
             alpha *= p.Alpha;
-            if (p.ClipChildren) Clip(canvas, p, matrix);
+            if (p.ClipChildren)
+            {
+                Clip(canvas, p, matrix);
+                clipBounds = Intersect(clipBounds, ClipBounds(p, matrix));
+            }
         }
         if (alpha > 0.001f) DrawNode(canvas, child, matrix, alpha);
+        clipBounds = outer;
         canvas.Restore();
     }
 

@@ -525,6 +525,12 @@ public partial class Node
     /// </summary>
     internal SKRectI DrawnBounds { get; set; }
 
+    /// <summary>
+    /// The node was hidden when last drawn: its descendants were not walked and may have changed unnoted, so their
+    /// <see cref="DrawnBounds"/> no longer say where they drew.
+    /// </summary>
+    internal bool BoundsUnknownBelow { get; set; }
+
     /// <summary>Something in this subtree changed since it was last drawn, so its kept bounds may no longer hold it.</summary>
     internal bool SubtreeChanged { get; set; } = true;
 

@@ -218,4 +218,85 @@ public class DrawChangesTests
             AssertKeptIsWhole(host, $"to the end, frame {frame}");
         }
     }
+
+    // Changes colour every frame by itself.
+    private sealed class Blinker : Node
+    {
+        private static readonly SKPaint Paint = new();
+
+        protected override bool IsAnimating => true;
+
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            Paint.Color = ((int)(context.Time * 60) & 1) == 0 ? SKColors.Orange : SKColors.Teal;
+            canvas.DrawRect(0, 0, Width, Height, Paint);
+        }
+    }
+
+    [Fact]
+    public void WhatAnimatesOutOfSight_BehindAClipOrOffTheSurface_DrawsNothing_UntilItComesIntoView()
+    {
+        using var host = TestApp.Create();
+        new Scene(host);
+        // A clipping strip whose content reaches far past its right edge, as a scrolled row does, and a node off the stage.
+        var strip = host.App.Stage.Add(new Node("Strip") { SizeDelta = new Vector2(400, 200), ClipChildren = true });
+        strip.At(0.3f, 0.2f);
+        var content = strip.Add(new Node("Content") { SizeDelta = new Vector2(400, 200) });
+        content.At(0.5f, 0.5f);
+        var hidden = content.Add(new Blinker { SizeDelta = new Vector2(150, 150) });
+        hidden.At(0.5f, 0.5f, 700, 0);
+        var offStage = host.App.Stage.Add(new Blinker { SizeDelta = new Vector2(150, 150) });
+        offStage.At(1, 0.5f, 400, 0);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            host.Step();
+            AssertKeptIsWhole(host, $"frame {frame}");
+        }
+        host.Step();
+        host.DrawChanges(Width);
+        Assert.False(host.Renderer.DrewChanges);
+
+        // Scrolled into view, it is drawn where it shows, and goes on animating there.
+        content.Position = new Vector2(-700, 0);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            host.Step();
+            AssertKeptIsWhole(host, $"scrolled in, frame {frame}");
+            Assert.True(host.Renderer.DrewChanges);
+        }
+    }
+
+    [Fact]
+    public void ARowShownAgainAsItScrollsBackIntoView_IsDrawnWhole_ThoughTheListMovedWhileItWasHidden()
+    {
+        using var host = TestApp.Create();
+        new Scene(host);
+        // A list that clips its rows, as a dialog's board does; a row hides its content while it lies outside the list.
+        var list = host.App.Stage.Add(new Node("List") { SizeDelta = new Vector2(600, 300), ClipChildren = true });
+        list.At(0.3f, 0.7f);
+        var rows = list.Add(new Node("Rows") { SizeDelta = new Vector2(600, 300) });
+        rows.At(0.5f, 0.5f);
+        var content = rows.Add(new Node("Content") { SizeDelta = new Vector2(500, 100) });
+        content.At(0.5f, 0.5f);
+        var name = content.Add(new Image { Tint = SKColors.Orange, SizeDelta = new Vector2(300, 60) });
+        name.At(0.5f, 0.5f);
+        host.Step();
+        AssertKeptIsWhole(host, "shown");
+
+        // Scrolled out, the row hides; then the list moves, as a dialog settles, and the row is laid out again unseen.
+        rows.Position = new Vector2(0, 400);
+        content.Active = false;
+        host.Step();
+        AssertKeptIsWhole(host, "scrolled out");
+        list.At(0.7f, 0.3f);
+        name.Position = new Vector2(40, 0);
+        host.Step();
+        AssertKeptIsWhole(host, "list moved");
+
+        // Scrolled back in, the row shows again with all it holds.
+        rows.Position = Vector2.Zero;
+        content.Active = true;
+        host.Step();
+        AssertKeptIsWhole(host, "scrolled back in");
+    }
 }
