@@ -10,8 +10,9 @@ using SkiaSharp;
 namespace Bingo.Game.Social;
 
 /// <summary>
-/// The short notice a locked lobby button answers a tap with: one line on a strip just over the button, its tail
-/// pointing down at it, low enough to leave the room tiles above uncovered. It pops in squashed, stays three seconds
+/// The short notice a locked lobby button answers a tap with: one line on a strip just over the button, no wider than
+/// its text needs, its tail pointing down at the button's padlock and stopping short of the shackle, low enough to leave
+/// the room tiles above uncovered. It pops in squashed, stays three seconds
 /// and fades. Taps while it is on screen change nothing.
 /// </summary>
 public sealed class LockNotice : Node
@@ -20,30 +21,33 @@ public sealed class LockNotice : Node
     public const float FADE_SECONDS = 0.25f;
 
     /// <summary>The strip's height; <see cref="placeOver"/> stands it this much and its tail over the button's top.</summary>
-    public const float HEIGHT = 84;
-    private const float TAIL = 22;
+    public const float HEIGHT = 60;
+    private const float TAIL = 12;
+
+    /// <summary>How far the tail's tip stays over the button's top: the padlock's shackle stands above the edge.</summary>
+    private const float LIFT = 28;
 
     private readonly Ease popEase;
 
     public LockNotice(string text, Ease popEase, string name) : base(name)
     {
         this.popEase = popEase;
-        SizeDelta = new Vector2(620, HEIGHT);
+        SizeDelta = new Vector2(520, HEIGHT);
         Active = false;
         Add(new GlossyShape(Palette.Purple, 30, name + "Backing")).Fill();
-        Add(new Label(text, TextStyles.Body with { Size = 42 }, name + "Text")).Fill(20, 8, 20, 8);
+        Add(new Label(text, TextStyles.Body with { Size = 42 }, name + "Text")).Fill(20, 6, 20, 6);
     }
 
-    /// <summary>Stands the notice over the top edge of its button (its parent), the tail's tip on the edge.</summary>
-    public void placeOver() => this.At(0.5f, 1, 0, TAIL + HEIGHT / 2);
+    /// <summary>Stands the notice over the top edge of its button (its parent), the tail's tip just clear of the padlock.</summary>
+    public void placeOver() => this.At(0.5f, 1, 0, LIFT + TAIL + HEIGHT / 2);
 
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         // The tail, from the strip's lower edge down to the button (the drawing box is y down).
         using var builder = new SKPathBuilder();
-        builder.MoveTo(Width / 2 - 26, Height - 6);
+        builder.MoveTo(Width / 2 - 20, Height - 6);
         builder.LineTo(Width / 2, Height + TAIL);
-        builder.LineTo(Width / 2 + 26, Height - 6);
+        builder.LineTo(Width / 2 + 20, Height - 6);
         builder.Close();
         using var path = builder.Detach();
         using var paint = new SKPaint { IsAntialias = true, Color = Palette.Purple.Edge.WithAlpha((byte)(255 * context.Alpha)) };

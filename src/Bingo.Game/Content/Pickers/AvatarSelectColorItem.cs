@@ -19,6 +19,8 @@ public sealed class AvatarSelectColorItem : CosmeticColorItem<AvatarContext.Colo
 
     public AvatarSelectColorItem(AvatarContext.Color color) : base(color, KIND, "AvatarColor" + color, new AsyncAvatarImage(), "avatars/Avatar0.svg")
     {
+        // Portraits are square: the ring shows them through a round window.
+        roundSwatch();
     }
 
     public void init(AvatarSelectPopup popup) => bindTo(popup);

@@ -49,8 +49,24 @@ public abstract class ColorChip : Node, IPointerClickHandler, IPointerDownHandle
         buttonPlate.SizeDelta = new Vector2(SWATCH_SIZE, SWATCH_SIZE);
         swatch.Name = "Swatch";
         swatch.PreserveAspect = true;
-        buttonImage = buttonPlate.Add(swatch);
-        buttonImage.Fill(12, 12, 12, 12);
+        // A round window inside the cream ring: a square picture (an avatar's portrait) keeps its corners inside it.
+        swatchWindow = buttonPlate.Add(new Node("SwatchWindow"));
+        swatchWindow.Fill(8, 8, 8, 8);
+        buttonImage = swatchWindow.Add(swatch);
+        buttonImage.Fill(4, 4, 4, 4);
+    }
+
+    private readonly Node swatchWindow;
+
+    /// <summary>
+    /// Clips the swatch to the disc inside the ring and lets it fill that disc, for pictures that are square rather
+    /// than round of their own.
+    /// </summary>
+    protected void roundSwatch()
+    {
+        swatchWindow.ClipChildren = true;
+        swatchWindow.ClipRadius = (SWATCH_SIZE - 16) / 2;
+        buttonImage.Fill(0, 0, 0, 0);
     }
 
     /// <summary>

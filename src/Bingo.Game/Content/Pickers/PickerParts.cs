@@ -88,7 +88,7 @@ internal sealed class PickerParts
             (byte)((Palette.Plum.Base.Red * 105 + Palette.Plum.Edge.Red * 150) / 255),
             (byte)((Palette.Plum.Base.Green * 105 + Palette.Plum.Edge.Green * 150) / 255),
             (byte)((Palette.Plum.Base.Blue * 105 + Palette.Plum.Edge.Blue * 150) / 255));
-        var shelfFade = body.Add(new ShelfEdgeFade(colorPanel, 190, 40, shelfColor));
+        var shelfFade = body.Add(new ShelfEdgeFade(colorPanel, 220, 40, shelfColor));
         shelfFade.Anchor = Vector2.Zero;
         shelfFade.Pivot = Vector2.Zero;
         shelfFade.Position = colorPanel.Position;

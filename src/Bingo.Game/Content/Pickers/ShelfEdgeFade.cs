@@ -56,9 +56,9 @@ internal sealed class ShelfEdgeFade : Node
             shaped = (Width, Height, a);
             leftRamp?.Dispose();
             rightRamp?.Dispose();
-            // Solid for the last stretch, so a chip cut by the edge has melted into the shelf before it reaches the cut.
             SKColor[] ramp = [shelf.WithAlpha(a), shelf.WithAlpha(a), shelf.WithAlpha((byte)(a * 0.6f)), shelf.WithAlpha(0)];
-            float[] stops = [0, 0.22f, 0.5f, 1];
+            // A third of the band is solid: a chip cut by the edge is wholly gone before the cut, not a sliver of ring.
+            float[] stops = [0, 0.34f, 0.62f, 1];
             leftRamp = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(length, 0), ramp, stops, SKShaderTileMode.Clamp);
             rightRamp = SKShader.CreateLinearGradient(new SKPoint(Width, 0), new SKPoint(Width - length, 0), ramp, stops, SKShaderTileMode.Clamp);
             shape.SetRect(new SKRect(0, 0, Width, Height), radius, radius);
