@@ -41,10 +41,10 @@ public sealed class OverlayNotif : Node, IPointerClickHandler, IClickable
         ClipChildren = true;
         _rect = Add(new GlossyShape(tone ?? Palette.Plum, 34, "NotifBar"));
         _rect.Fill();
-        _notifText = _rect.Add(new Label("", TextStyles.Body with { Size = 44, MinSize = 30, ShrinkToFit = true }, "NotifText"));
+        _notifText = _rect.Add(new Label("", TextStyles.Body with { Size = 40, MinSize = 40, ShrinkToFit = true }, "NotifText"));
         // The text keeps its full size while the bar grows around it, so it is revealed rather than squashed.
         _notifText.At(0.5f, 1, 0, -size.Y / 2);
-        _notifText.SizeDelta = new Vector2(size.X - 60, size.Y - 30);
+        _notifText.SizeDelta = new Vector2(size.X - 48, size.Y - 14);
         Alpha = 0;
         Height = 0;
         Active = false;

@@ -23,6 +23,11 @@ public sealed partial class Ftux
     // sliver of the screen behind shows between the two.
     private const float MASCOT_X_POS = -728;
 
+    private const float MASCOT_SIZE = 370;
+
+    // Drawn smaller, he stands as much further right, so his beard still meets the panel's edge.
+    private const float MASCOT_NUDGE = 22;
+
     public Ftux() : base(nameof(PopupId.FTUX))
     {
         // A tap anywhere moves the message on; the whole screen answers, so nothing beneath can be touched.
@@ -37,9 +42,14 @@ public sealed partial class Ftux
         shadowRect = Add(new GroundShadow());
         shadowRect.At(0.5f, 0.5f, MASCOT_X_POS, SHADOW_Y_POS);
         shadowRect.SizeDelta = new Vector2(300, 70);
-        mascotRect = Add(new Image("mascots/mossbeard_point.svg", "Mascot") { PreserveAspect = true, BlocksInput = false });
+        mascotRect = Add(new Node("MascotRect"));
         mascotRect.At(0.5f, 0.5f, MASCOT_X_POS, MASCOT_Y_POS);
         mascotRect.SizeDelta = new Vector2(520, 520);
+        // The picture stands on the rectangle's floor, a little smaller than it, so that his hat stays below the
+        // controls of a panel the message speaks of (card select's card count buttons) while his feet keep to the shadow.
+        var mascot = mascotRect.Add(new Image("mascots/mossbeard_point.svg", "Mascot") { PreserveAspect = true, BlocksInput = false, Pivot = new Vector2(0.5f, 0) });
+        mascot.At(0.5f, 0, MASCOT_NUDGE, 0);
+        mascot.SizeDelta = new Vector2(MASCOT_SIZE, MASCOT_SIZE);
 
         messageRect = Add(new GlossyShape(Palette.Plum, 44, "MessagePanel") { BlocksInput = false });
         // The panel leaves the stage's right edge to the skip button, which stands level with the panel's top.

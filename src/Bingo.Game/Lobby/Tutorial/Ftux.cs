@@ -214,9 +214,11 @@ public sealed partial class Ftux : Popup
     }
 
     /// <summary>
-    /// The arrow never lies over its own message. A target that reaches behind the panel (a whole panel of card
-    /// select, say) would put the shaft across the words, so the arrow then stands just off the panel's edge that
-    /// faces the target, pointing the same way. The panel is taken at rest, so its opening scale does not move the arrow.
+    /// The arrow never lies over its own message's words. A target that reaches behind the panel (a whole panel of
+    /// card select, say) would put the shaft across them, so the arrow then rises from the panel's margin, its end
+    /// just clear of the words that face the target, pointing the same way: standing as close to the message as
+    /// that allows, its tip stays below what the target shows over the panel (card select's card picture) rather
+    /// than over it. The panel is taken at rest, so its opening scale does not move the arrow.
     /// </summary>
     private Vector2 clearOfMessage(Vector2 tip)
     {
@@ -229,7 +231,29 @@ public sealed partial class Ftux : Popup
         var low = arrowPointsDown ? tip.Y : tip.Y - shaft.Y;
         var high = low + shaft.Y;
         if (high <= panel.Top - ARROW_GAP || low >= panel.Bottom + ARROW_GAP) return tip;
-        return new Vector2(tip.X, arrowPointsDown ? panel.Top - ARROW_GAP - shaft.Y : panel.Bottom + ARROW_GAP + shaft.Y);
+        var (wordsLow, wordsHigh) = wordsOf(panel);
+        // An arrow over the panel's margin alone already keeps clear of the words.
+        if (high <= wordsLow - ARROW_GAP || low >= wordsHigh + ARROW_GAP) return tip;
+        return new Vector2(tip.X, arrowPointsDown ? wordsLow - ARROW_GAP - shaft.Y : wordsHigh + ARROW_GAP + shaft.Y);
+    }
+
+    /// <summary>
+    /// The lowest and highest ink of the message's lines, in the arrow's frame; the panel's own edges while no line
+    /// is laid out.
+    /// </summary>
+    private (float Low, float High) wordsOf(SKRect panel)
+    {
+        var box = messageText.LocalRect;
+        var frame = arrow.Parent!;
+        float? low = null, high = null;
+        foreach (var ink in messageText.LineInk)
+        {
+            var top = frame.WorldToLocal(messageText.LocalToWorld(new Vector2(box.Left + ink.Left, box.Bottom - ink.Top))).Y;
+            var bottom = frame.WorldToLocal(messageText.LocalToWorld(new Vector2(box.Left + ink.Left, box.Bottom - ink.Bottom))).Y;
+            high = MathF.Max(high ?? top, MathF.Max(top, bottom));
+            low = MathF.Min(low ?? bottom, MathF.Min(top, bottom));
+        }
+        return (MathF.Max(low ?? panel.Top, panel.Top), MathF.Min(high ?? panel.Bottom, panel.Bottom));
     }
 
     /// <summary>The typewriter: one named timer per character, so that a tap can stop them all.</summary>

@@ -15,8 +15,8 @@ namespace Bingo.Game.Round.Cards;
 
 /// <summary>
 /// The special content of a square: an emblem that stays, an icon that plays the kind's entrance and goes, a burst for
-/// the collection, and the number: white in a thick ink outline over the emblem, or ink on a plate of its own beside a
-/// picture too busy to write on (the stamps). The kinds pay nothing;
+/// the collection, and the number: white in a thick ink outline over the emblem, or ink on a plate of its own over the
+/// middle of a picture too busy to write on (the stamps). The kinds pay nothing;
 /// the card pays right after <see cref="HandleSelectSquare"/> returns. Their timers belong to the content.
 /// </summary>
 public abstract class BingoSquareBase : Node
@@ -69,32 +69,32 @@ public abstract class BingoSquareBase : Node
 
     /// <summary>Ink on the cream plate of a picture square.</summary>
     // Large enough that four cards at once still set it above the least readable size on the stage.
-    protected static readonly Bingo.Platform.Text.TextStyle PlateNumberStyle = TextStyles.CardNumber with { Size = 40, MinSize = 36 };
+    protected static readonly Bingo.Platform.Text.TextStyle PlateNumberStyle = TextStyles.CardNumber with { Size = 44, MinSize = 40 };
 
     /// <summary>
-    /// Lays a picture kind out: the art, whole and a little smaller, to the upper left, and the number on a cream
-    /// plate stamped over its lower right corner, so that no digit sits on the busy middle of the picture. The
-    /// returned node holds the art; the kind's entrance moves its icons inside it.
+    /// Lays a picture kind out as one stamp: the art, whole, in the middle of the square, and the number centred
+    /// on a cream label over the art's lower part, so that the picture shows above the number and no digit sits on
+    /// the busy picture itself. The returned node holds the art; the kind's entrance moves its icons inside it.
     /// </summary>
     protected Node pictureLayout()
     {
-        // Both stay inside the square (97 x 77), so that no rim crosses its edge: the art's corner and the plate's
-        // overlap a little, and the plate sits over the art.
+        // The art takes the square's height less a small margin, so that no rim crosses its edge.
         var art = Add(new Node("Art"));
-        art.At(0.5f, 0.5f, -(BingoSquare.WIDTH - PICTURE_SIZE) / 2 + 3, (BingoSquare.HEIGHT - PICTURE_SIZE) / 2 - 3);
+        art.At(0.5f, 0.5f);
         art.SizeDelta = new Vector2(PICTURE_SIZE, PICTURE_SIZE);
         _backgroundIcon.SetParent(art, false);
         _backgroundIcon.SizeDelta = new Vector2(PICTURE_SIZE, PICTURE_SIZE);
         _foregroundIcon.SizeDelta = new Vector2(PICTURE_SIZE, PICTURE_SIZE);
         // The plate carries the number over the picture, also while the picture swings in (see the number above).
         var plate = Add(new NumberPlate { DrawsOverLayer = true });
-        // Wide enough for two digits at the plate's full size, tucked into the square's lower right corner.
+        // Wide enough for two digits at the plate's full size, across the art's lower part.
         plate.SizeDelta = new Vector2(PLATE_WIDTH, PLATE_HEIGHT);
-        plate.At(0.5f, 0.5f, (BingoSquare.WIDTH - PLATE_WIDTH) / 2 - 2, -(BingoSquare.HEIGHT - PLATE_HEIGHT) / 2 + 2);
+        plate.At(0.5f, 0.5f, 0, -(PICTURE_SIZE - PLATE_HEIGHT) / 2 + 2);
         _numberText.SetParent(plate, false);
         _numberText.Style = PlateNumberStyle;
-        // The line box is taller than the digits; it may reach past the plate, which the digits stay within.
-        _numberText.Fill(0, -8, 0, -8);
+        // The line box is taller than the digits; it may reach past the plate, which the digits stay within, set a
+        // little high so that they stand in the plate's middle.
+        _numberText.Fill(0, -6, 0, -10);
         _particleEffects.BringToFront();
         pictureArt = art;
         return art;
@@ -103,9 +103,8 @@ public abstract class BingoSquareBase : Node
     private Node? pictureArt;
 
     /// <summary>
-    /// A daub covers the square's middle: a picture kind's art, set to the upper left beside its number, moves under
-    /// the daub's middle with the number gone, and an emblem as large as the mark (a star's points reach past a round
-    /// mark's rim) draws in, so that no corner or point of either sticks out from under the mark.
+    /// A daub covers the square's middle: a picture kind's art stays under the daub's middle with the number gone,
+    /// drawn smaller, and an emblem as large as the mark (a star's points reach past a round mark's rim) draws in, so that no corner or point of either sticks out from under the mark.
     /// </summary>
     public void settleUnderDaub()
     {
@@ -115,16 +114,19 @@ public abstract class BingoSquareBase : Node
             return;
         }
         pictureArt.Position = Vector2.Zero;
-        // A little smaller, its corners stay within the round mark.
-        pictureArt.UniformScale = 0.86f;
+        // Smaller, its corners stay within the round mark.
+        pictureArt.UniformScale = ART_UNDER_DAUB / PICTURE_SIZE;
     }
 
     /// <summary>An emblem's size under a daub: its points lie within the circle the mark's rim runs round.</summary>
     public const float EMBLEM_UNDER_DAUB = 0.7f;
 
-    private const float PICTURE_SIZE = 56;
-    private const float PLATE_WIDTH = 62;
-    private const float PLATE_HEIGHT = 48;
+    private const float PICTURE_SIZE = 74;
+
+    /// <summary>The picture's size under a daub.</summary>
+    private const float ART_UNDER_DAUB = 48;
+    private const float PLATE_WIDTH = 68;
+    private const float PLATE_HEIGHT = 44;
 
     public Label NumberText => _numberText;
 

@@ -20,8 +20,8 @@ public sealed class FrameRateButton : GlossyButton
     {
         _currentFPSText = Add(new Label("30", TextStyles.Button(Palette.Purple, 56), "FpsText"));
         _currentFPSText.Fill(16, 18, 16, 8);
-        // Under the button, pointing up at it: the button stands near the dialog's right edge, so a notice beside it
-        // would leave the dialog.
+        // Under the button, pointing up at it, where the screen leaves room beside it and the rows below are clear;
+        // the notice moves to another side of the button when that one would cover a control.
         _batteryNotif = Add(new Notif(BATTERY_NOTICE, new Vector2(330, 150), "BatteryNotif") { tail = NotifTail.UP });
         _batteryNotif.text.Style = _batteryNotif.text.Style with { Wrap = true, Size = 40 };
         _batteryNotif.text.Fill(22, 16, 22, 16);

@@ -76,7 +76,7 @@ public sealed partial class SettingsPopup
         notificationsOverlay = notifications.Add(new GlossyButton(Palette.Red, new Vector2(230, 116), "NotificationsOff") { PlaysClickSound = false, BlocksInput = false });
         notificationsOverlay.Fill();
         notificationsOverlay.Add(new Label("OFF", TextStyles.Button(Palette.Red, 50))).Fill(12, 16, 12, 8);
-        // The frame rate's battery notice hangs below its button, over the notifications button for its moment.
+        // The frame rate's battery notice stands beside its button, drawn over the rows after it.
         frameRateButton.BringToFront();
 
         pinText = body.Add(new Label("", TextStyles.Caption(Palette.Cream, 34), "PinText"));

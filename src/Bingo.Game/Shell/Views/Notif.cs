@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Theme;
+using Bingo.Platform.Input;
 using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
@@ -46,6 +47,7 @@ public sealed class Notif : Node
 
     public void show()
     {
+        place();
         _timer?.Stop();
         App.Tweens.Stop(TweenName, this);
         _canvasGroup.BlocksInput = true;
@@ -63,6 +65,81 @@ public sealed class Notif : Node
         _canvasGroup.BlocksInput = false;
         this.ScaleTo(0, _time).Named(TweenName);
         this.ValueTo(1, 0, _time, a => _canvasGroup.Alpha = a).Named(TweenName);
+    }
+
+    /// <summary>Room kept between the tail's tip and what the notice speaks of.</summary>
+    public const float GAP = 6;
+
+    /// <summary>
+    /// Sets the notice beside its parent, the thing it speaks of: on the side its tail names when the notice fits
+    /// there on screen and covers no control or text of its dialog; else on the first other side that does. When no
+    /// side is clear it keeps the side its tail names.
+    /// </summary>
+    private void place()
+    {
+        if (tail == NotifTail.NONE || Parent is not { } subject) return;
+        var scale = Scale;
+        Scale = Vector3.One;
+        var screen = App.Stage.WorldBounds;
+        var scope = ancestors().OfType<IDialog>().FirstOrDefault() as Node ?? App.Stage;
+        NotifTail[] sides = [tail, NotifTail.LEFT, NotifTail.RIGHT, NotifTail.UP, NotifTail.DOWN];
+        var chosen = tail;
+        foreach (var side in sides.Distinct())
+        {
+            putAt(side);
+            if (clear(WorldBounds, screen, scope, subject))
+            {
+                chosen = side;
+                break;
+            }
+        }
+        tail = chosen;
+        putAt(chosen);
+        Scale = scale;
+    }
+
+    private void putAt(NotifTail side)
+    {
+        var across = TAIL_LENGTH + GAP;
+        switch (side)
+        {
+            case NotifTail.UP: this.At(0.5f, 0, 0, -(across + Height / 2)); break;
+            case NotifTail.DOWN: this.At(0.5f, 1, 0, across + Height / 2); break;
+            case NotifTail.LEFT: this.At(1, 0.5f, across + Width / 2, 0); break;
+            default: this.At(0, 0.5f, -(across + Width / 2), 0); break;
+        }
+    }
+
+    private IEnumerable<Node> ancestors()
+    {
+        for (var node = Parent; node != null; node = node.Parent) yield return node;
+    }
+
+    /// <summary>Whether the rectangle lies on screen and on no control or visible text of the dialog but its subject's.</summary>
+    private bool clear(SKRect bounds, SKRect screen, Node? scope, Node subject)
+    {
+        if (!screen.IsEmpty && !screen.Contains(bounds)) return false;
+        if (scope == null) return true;
+        foreach (var node in scope.Descendants())
+        {
+            if (!node.ActiveInHierarchy || node == this || node == subject) continue;
+            var covers = node is IClickable || node is Label { Text.Length: > 0 };
+            if (!covers || isAncestorOrSelf(node) || isWithin(node, subject) || isWithin(node, this)) continue;
+            var other = node.WorldBounds;
+            // A control that holds the whole notice is the panel it stands on, not a neighbour.
+            if (other.Contains(bounds)) continue;
+            if (other.IntersectsWith(bounds)) return false;
+        }
+        return true;
+    }
+
+    private bool isAncestorOrSelf(Node node) => node == this || ancestors().Contains(node);
+
+    private static bool isWithin(Node node, Node container)
+    {
+        for (var n = node.Parent; n != null; n = n.Parent)
+            if (n == container) return true;
+        return false;
     }
 
     protected override void Draw(SKCanvas canvas, DrawContext context)

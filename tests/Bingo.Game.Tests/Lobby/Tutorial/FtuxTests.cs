@@ -19,14 +19,20 @@ public class FtuxTests
             var hidden = false;
             for (var n = node; n != null; n = n.Parent) hidden |= n.Alpha <= 0.01f || n.Scale.X == 0 || n.Scale.Y == 0;
             if (hidden) continue;
-            var box = node.LocalRect;
-            foreach (var r in text.LineInk)
-            {
-                var a = node.LocalToWorld(new System.Numerics.Vector2(box.Left + r.Left, box.Bottom - r.Top));
-                var b = node.LocalToWorld(new System.Numerics.Vector2(box.Left + r.Right, box.Bottom - r.Bottom));
-                var ink = new SkiaSharp.SKRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+            foreach (var ink in Ink(node))
                 if (!target.WorldBounds.Contains(ink.MidX, ink.MidY)) yield return (text.PlainText, ink);
-            }
+        }
+    }
+
+    /// <summary>The stage rectangles of a text's lines.</summary>
+    private static IEnumerable<SkiaSharp.SKRect> Ink(Bingo.Platform.Scene.Node node)
+    {
+        var box = node.LocalRect;
+        foreach (var r in ((Bingo.Platform.Widgets.IDrawnText)node).LineInk)
+        {
+            var a = node.LocalToWorld(new System.Numerics.Vector2(box.Left + r.Left, box.Bottom - r.Top));
+            var b = node.LocalToWorld(new System.Numerics.Vector2(box.Left + r.Right, box.Bottom - r.Bottom));
+            yield return new SkiaSharp.SKRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
         }
     }
 
@@ -169,7 +175,7 @@ public class FtuxTests
     [Theory]
     [InlineData("lobby")]
     [InlineData("card select")]
-    public void NoArrowOfATourLiesOverItsMessage_NorOverWordsBesideItsTarget(string tour)
+    public void NoArrowOfATourLiesOverItsWords_NorOverWordsOrCardsBesideItsTarget_AndTheMascotCoversNoButton(string tour)
     {
         using var game = new LobbyGame(level: 5);
         if (tour == "lobby") game.Do("click #SettingsButton", "wait 1", "click #HowToPlayButton", "wait 1");
@@ -185,9 +191,16 @@ public class FtuxTests
             {
                 arrows++;
                 var arrow = ftux.Descendants().Single(n => n.Name == "Arrow").WorldBounds;
-                var panel = ftux.Descendants().Single(n => n.Name == "MessagePanel").WorldBounds;
-                Assert.False(arrow.IntersectsWith(panel), $"the arrow {arrow} lies over the message {panel}: {ftux.shownText}");
+                foreach (var line in Ink(ftux.Descendants().Single(n => n.Name == "MessageText")))
+                    Assert.False(arrow.IntersectsWith(line), $"the arrow {arrow} lies over the message's words {line}: {ftux.shownText}");
                 var target = Ftux.queuedMessages[0].arrowPos!;
+                // The pictures a panel shows over the message (card select's cards) stay whole beside the arrow.
+                foreach (var card in target.Descendants().Where(n => n.Name == "CardFan").SelectMany(n => n.Children).Where(n => n.ActiveInHierarchy))
+                    Assert.False(arrow.IntersectsWith(card.WorldBounds), $"the arrow {arrow} lies over the card picture {card.WorldBounds}: {ftux.shownText}");
+                // The mascot stands clear of the buttons of what the message speaks of (card select's count buttons).
+                var mascot = ftux.Descendants().Single(n => n.Name == "Mascot").WorldBounds;
+                foreach (var button in target.Descendants().OfType<Bingo.Game.Theme.GlossyButton>().Where(b => b.ActiveInHierarchy && b.WorldBounds.Width > 1))
+                    Assert.False(mascot.IntersectsWith(button.WorldBounds), $"the mascot {mascot} stands over the button {button.Name} {button.WorldBounds}: {ftux.shownText}");
                 foreach (var (text, ink) in WordsOutside(game.Host.App.Stage, ftux, target))
                     Assert.False(arrow.IntersectsWith(ink), $"the arrow {arrow} lies over \"{text}\" at {ink}: {ftux.shownText}");
             }

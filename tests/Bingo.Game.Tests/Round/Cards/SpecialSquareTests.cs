@@ -179,6 +179,26 @@ public class SpecialSquareTests
     }
 
     [Theory]
+    [InlineData(SpecialSquareType.STAMP)]
+    [InlineData(SpecialSquareType.EPIC_STAMP)]
+    public void AStampSquaresNumberStandsCentredOnItsPicture_AsOneStamp(SpecialSquareType kind)
+    {
+        using var game = new ViewsGame();
+        var card = game.Card();
+        var square = card.squareOf(48)!;
+        square.setSpecialSquare(kind, 0, true);
+        game.Host.Run(3);
+
+        var content = square.SpecialObject!;
+        var picture = content.backgroundIcon.WorldBounds;
+        var plate = content.NumberText.Parent!.WorldBounds;
+        var cell = square.WorldBounds;
+        Assert.True(MathF.Abs(plate.MidX - cell.MidX) < 1 && MathF.Abs(picture.MidX - cell.MidX) < 1,
+            $"the number's plate {plate} and the picture {picture} stand off the square's middle {cell.MidX:0.#}");
+        Assert.True(plate.Top >= picture.Top && plate.Bottom <= picture.Bottom + 1, $"the plate {plate} reaches past the picture {picture}");
+    }
+
+    [Theory]
     [InlineData(SpecialSquareType.XP)]
     [InlineData(SpecialSquareType.COIN)]
     [InlineData(SpecialSquareType.INSTA_WIN)]

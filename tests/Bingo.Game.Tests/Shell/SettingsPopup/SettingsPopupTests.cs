@@ -185,6 +185,31 @@ public class SettingsPopupTests
     }
 
     [Fact]
+    public void TheBatteryNoticePointsAtItsButtonOnScreen_AndCoversNoOtherControl()
+    {
+        using var game = OpenWithButton();
+        if (game.Settings.frameRate == 60) game.Click(nameof(FrameRateButton));
+        game.Click(nameof(FrameRateButton));
+        game.Host.Run(0.5);
+        var stage = game.Host.App.Stage;
+        var notice = (Bingo.Game.Shell.Views.Notif)stage.Find("BatteryNotif")!;
+        Assert.True(notice.isShowing);
+        var bounds = notice.WorldBounds;
+        Assert.True(stage.WorldBounds.Contains(bounds), $"the notice {bounds} leaves the screen");
+        var button = stage.Find(nameof(FrameRateButton))!.WorldBounds;
+        // Its tail's tip reaches the button's side across the gap it keeps.
+        var reach = Bingo.Game.Shell.Views.Notif.TAIL_LENGTH + Bingo.Game.Shell.Views.Notif.GAP + 1;
+        var grown = new SkiaSharp.SKRect(button.Left - reach, button.Top - reach, button.Right + reach, button.Bottom + reach);
+        Assert.True(grown.IntersectsWith(bounds), $"the notice {bounds} stands away from its button {button}");
+        foreach (var name in new[] { "NotificationsButton", "CloseButton", "SupportButton" })
+        {
+            var control = stage.Find(name)!;
+            Assert.True(control.ActiveInHierarchy, name);
+            Assert.False(control.WorldBounds.IntersectsWith(bounds), $"the notice {bounds} covers {name} {control.WorldBounds}");
+        }
+    }
+
+    [Fact]
     public void TheLinksOfTheLobbyButtonsAreFollowed()
     {
         using var game = OpenWithButton();

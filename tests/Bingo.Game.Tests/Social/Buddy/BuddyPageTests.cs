@@ -41,6 +41,30 @@ public sealed class BuddyPageTests
     }
 
     [Fact]
+    public void TheBuddyLeftNoticeStandsInThePageAndCoversNoButtonTextOrTheChest()
+    {
+        using var game = withBuddy(march10);
+        game.click("TeamButton", 1.5);
+        var panel = PopupManager.instance!.getOpenPopup<TeamBuddyPopup>(PopupId.TEAMS_AND_BUDDIES)!.buddyPanel;
+        // What the page does when its buddy leaves: a search, then the notice of the new buddy.
+        panel.searchForNewBuddy(0, true);
+        Assert.True(game.Host.RunUntil(() => game.shows("Looks like your buddy left."), SEARCH));
+        game.Host.Run(0.5);
+        var notice = panel.Find("BuddyNotice")!.WorldBounds;
+        var page = panel.WorldBounds;
+        Assert.True(page.Contains(notice), $"the notice {notice} leaves the page {page}");
+        string[] neighbours = ["BuddyChest", "BuddyPlayButton", "ChatButton", "SwitchBuddyButton", "StreakText", "ChallengeText", "Countdown"];
+        foreach (var name in neighbours)
+        {
+            var other = panel.Find(name)!;
+            if (!other.ActiveInHierarchy) continue;
+            Assert.False(other.WorldBounds.IntersectsWith(notice), $"the notice {notice} covers {name} {other.WorldBounds}");
+        }
+        foreach (var text in panel.Descendants().OfType<Bingo.Platform.Widgets.Label>().Where(l => l.ActiveInHierarchy && l.Text.Length > 0 && l.Name != "NotifText"))
+            Assert.False(text.WorldBounds.IntersectsWith(notice), $"the notice {notice} covers \"{text.Text}\" {text.WorldBounds}");
+    }
+
+    [Fact]
     public void AChallengeDoneOverTwoDaysPaysItsBoostOnce_AndTheStreakCarriesIntoTheNextChallenge()
     {
         using var game = withBuddy(march10);

@@ -41,30 +41,30 @@ public sealed partial class BuddyChallengePanel
         Fill();
         _challengeContainer = Add(new Node("ChallengeContainer"));
         _challengeContainer.Fill();
-        SocialUi.panel(_challengeContainer, "ChallengeBacking", new Vector2(1300, 200), 0.5f, 1, 0, -110, 170);
-        _challengeText = SocialUi.label(_challengeContainer, "ChallengeText", "", TextStyles.Body with { Size = 60 }, new Vector2(1240, 170), 0.5f, 1, 0, -110);
-        _countdownText = SocialUi.label(_challengeContainer, "Countdown", "", TextStyles.Caption(Palette.Highlight, 42), new Vector2(1200, 60), 0.5f, 1, 0, -250);
+        SocialUi.panel(_challengeContainer, "ChallengeBacking", new Vector2(1300, 170), 0.5f, 1, 0, -98, 170);
+        _challengeText = SocialUi.label(_challengeContainer, "ChallengeText", "", TextStyles.Body with { Size = 60 }, new Vector2(1240, 150), 0.5f, 1, 0, -98);
+        _countdownText = SocialUi.label(_challengeContainer, "Countdown", "", TextStyles.Caption(Palette.Highlight, 42), new Vector2(1200, 60), 0.5f, 1, 0, -222);
 
         _localDisplay = Add(new BuddyUserDisplay(this, BuddyUserDisplay.BuddyDisplayType.LOCAL_USER));
-        _localDisplay.At(0.5f, 0.5f, -500, -20);
+        _localDisplay.At(0.5f, 0.5f, -500, 6);
         _buddyDisplay = Add(new BuddyUserDisplay(this, BuddyUserDisplay.BuddyDisplayType.BUDDY));
-        _buddyDisplay.At(0.5f, 0.5f, 500, -20);
+        _buddyDisplay.At(0.5f, 0.5f, 500, 6);
         _buddySearchOverlay = Add(new Node("BuddySearch") { SizeDelta = new Vector2(760, 330) });
-        _buddySearchOverlay.At(0.5f, 0.5f, 500, -20);
+        _buddySearchOverlay.At(0.5f, 0.5f, 500, 6);
         _buddyLoadingText = SocialUi.label(_buddySearchOverlay, "BuddyLoading", "Searching For new buddy..", TextStyles.Body with { Size = 54 },
             new Vector2(700, 200), 0.5f, 0.5f, 0, 0);
         _buddySearchOverlay.Active = false;
 
         var streak = Add(new Node("Streak") { SizeDelta = new Vector2(260, 260) });
-        streak.At(0.5f, 0.5f, 0, 40);
+        streak.At(0.5f, 0.5f, 0, 66);
         // The icon stays clear of the countdown above it and the chest below the streak.
         SocialUi.icon(streak, "icons/lightning.svg", new Vector2(100, 100), 0.5f, 1, 0, -105);
         SocialUi.label(streak, "StreakLabel", "STREAK", TextStyles.Caption(Palette.Highlight, 40), new Vector2(260, 50), 0.5f, 0, 0, 70);
         _streakText = SocialUi.label(streak, "StreakText", "0", TextStyles.Amount(70), new Vector2(260, 80), 0.5f, 0, 0, 10);
-        _chest = SocialUi.icon(this, "icons/chest_closed_epic.svg", new Vector2(140, 140), 0.5f, 0.5f, 0, -170, "BuddyChest");
+        _chest = SocialUi.icon(this, "icons/chest_closed_epic.svg", new Vector2(140, 140), 0.5f, 0.5f, 0, -144, "BuddyChest");
 
-        _localEmojiImage = SocialUi.icon(this, EmojiSelector.emojiSprites[0], new Vector2(120, 120), 0.5f, 0.5f, -770, 140, "LocalEmoji");
-        _buddyEmojiImage = SocialUi.icon(this, EmojiSelector.emojiSprites[0], new Vector2(120, 120), 0.5f, 0.5f, 770, 140, "BuddyEmoji");
+        _localEmojiImage = SocialUi.icon(this, EmojiSelector.emojiSprites[0], new Vector2(120, 120), 0.5f, 0.5f, -770, 166, "LocalEmoji");
+        _buddyEmojiImage = SocialUi.icon(this, EmojiSelector.emojiSprites[0], new Vector2(120, 120), 0.5f, 0.5f, 770, 166, "BuddyEmoji");
         _localEmojiImage.Active = _buddyEmojiImage.Active = false;
 
         _playButton = SocialUi.button(this, "BuddyPlayButton", "Play!", Palette.Green, new Vector2(480, 140), 0.5f, 0, 0, 90, 60);
@@ -85,9 +85,10 @@ public sealed partial class BuddyChallengePanel
         _buddySwapTimerContainer = SocialUi.panel(this, "SwapTimer", new Vector2(520, 110), 0.5f, 0, 500, 220, 235);
         _buddySwapTimerText = SocialUi.label(_buddySwapTimerContainer, "SwapTimerText", "", TextStyles.Body with { Size = 40 }, new Vector2(500, 100), 0.5f, 0.5f, 0, 0);
         _buddySwapTimerContainer.Active = false;
-        // Between the two players' bars and the buttons: it covers neither the challenge, a player nor a button.
-        _buddyNotice = Add(new Lobby.Common.OverlayNotif(new Vector2(1160, 132), 5, "BuddyNotice"));
-        _buddyNotice.At(0.5f, 0, 0, 289);
+        // Under the buddy's bar, whom its notices speak of, and above the Switch button: it covers neither the
+        // challenge, a player, the chest nor a button.
+        _buddyNotice = Add(new Lobby.Common.OverlayNotif(new Vector2(850, 130), 5, "BuddyNotice"));
+        _buddyNotice.At(0.5f, 0, 500, 298);
 
         emojiSelector = Add(new EmojiSelector());
         emojiSelector.At(0.5f, 0, -500, 210);
@@ -97,12 +98,12 @@ public sealed partial class BuddyChallengePanel
 
         _generationOverlay = Add(new Node("GenerationOverlay"));
         _generationOverlay.Fill();
-        SocialUi.panel(_generationOverlay, "GenerationBacking", new Vector2(1300, 200), 0.5f, 1, 0, -110, 230);
+        SocialUi.panel(_generationOverlay, "GenerationBacking", new Vector2(1300, 170), 0.5f, 1, 0, -98, 230);
         SocialUi.label(_generationOverlay, "GenerationText", "Finding your next challenge...", TextStyles.Body with { Size = 60 },
-            new Vector2(1240, 170), 0.5f, 1, 0, -110);
+            new Vector2(1240, 150), 0.5f, 1, 0, -98);
         _generationOverlay.Active = false;
         _noInternetPanel = SocialUi.label(this, "BuddyNoInternet", "You need to be connected to the internet!", TextStyles.Body,
-            new Vector2(1200, 170), 0.5f, 1, 0, -110);
+            new Vector2(1200, 150), 0.5f, 1, 0, -98);
         _noInternetPanel.Active = false;
 
         _streakGainOverlay = overlay("StreakGain", "<color=yellow>STREAK UP!</color>", Palette.Green, out _streakGainText);
