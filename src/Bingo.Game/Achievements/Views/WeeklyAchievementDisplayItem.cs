@@ -19,7 +19,11 @@ namespace Bingo.Game.Achievements.Views;
 /// <summary>One weekly row: progress and reward, with "Go!" to its go action or "CLAIM!" to take the reward.</summary>
 public sealed class WeeklyAchievementDisplayItem : Node
 {
-    public const float HEIGHT = 240;
+    /// <summary>The row's height with its share of the gap to the next row; the scroll steps by a little more.</summary>
+    public const float HEIGHT = 266;
+
+    /// <summary>The size of a row's words; a long description takes a second line rather than a smaller size.</summary>
+    public const float DESCRIPTION_SIZE = 46;
 
     private static readonly string[] rewardSprites = ["icons/coin.svg", "icons/ticket.svg", "icons/powerup.svg", "icons/key.svg"];
 
@@ -51,7 +55,9 @@ public sealed class WeeklyAchievementDisplayItem : Node
         _contentContainer.Fill();
         _trophyIcon = SocialUi.icon(_contentContainer, "icons/trophy.svg", new Vector2(150, 150), 0, 0.5f, 100, 0, "Trophy");
         _patternIcon = SocialUi.icon(_contentContainer, "icons/pattern_letter_x.svg", new Vector2(150, 150), 0, 0.5f, 100, 0, "Pattern");
-        _descriptionText = SocialUi.label(_contentContainer, "Description", "", SocialUi.left(46) with { MinSize = 30 }, new Vector2(900, 110), 0, 1, 655, -70);
+        // Two lines of words fit between the row's top and its bar, and the box reaches to the reward button.
+        _descriptionText = SocialUi.label(_contentContainer, "Description", "", SocialUi.left(DESCRIPTION_SIZE) with { ShrinkToFit = false },
+            new Vector2(1020, 136), 0, 1, 715, -80);
         _progressPanel = _contentContainer.Add(new Node("ProgressPanel"));
         _progressPanel.Fill();
         _progressBarImage = _progressPanel.Add(new Meter(Palette.Blue, "Bar") { SizeDelta = new Vector2(880, 44) });
@@ -100,7 +106,8 @@ public sealed class WeeklyAchievementDisplayItem : Node
         var weekly = context;
         if (weekly == null) return;
         string counter = string.Format(CultureInfo.InvariantCulture, "<color=yellow><size=45>({0}/{1})</size></color>", weekly.currentProgress, weekly.progressToComplete);
-        _descriptionText.Text = weekly.description.Replace("{x}", counter, StringComparison.Ordinal);
+        // The counter keeps to the word before it: a second line starts with that word, never with the counter alone.
+        _descriptionText.Text = weekly.description.Replace(" {x}", "\u00A0{x}", StringComparison.Ordinal).Replace("{x}", counter, StringComparison.Ordinal);
         var sprite = rewardSprites[Math.Clamp((int)weekly.rewardType, 0, rewardSprites.Length - 1)];
         if (weekly.complete)
         {

@@ -33,8 +33,68 @@ public sealed class PostcardBack(PostcardBack.Side side) : Node(side == Side.FRO
             var y = Height * 0.55f + i * 48;
             canvas.DrawLine(split + 24, y, Width - 30, y, paint);
         }
+        drawStamp(canvas, new SKRect(Width - 150, 34, Width - 40, 150), a);
+    }
+
+    /// <summary>
+    /// The postage stamp in the corner: a white perforated edge round a little scene of a sun over hills, and a
+    /// postmark of a ring and waves struck across its side.
+    /// </summary>
+    private static void drawStamp(SKCanvas canvas, SKRect box, byte a)
+    {
+        using var paint = new SKPaint { IsAntialias = true };
+        // Shadow, then the paper with its perforations: small bites all round the edge.
+        paint.Color = SKColors.Black.WithAlpha((byte)(a * 0.18f));
+        canvas.DrawRect(new SKRect(box.Left + 3, box.Top + 5, box.Right + 3, box.Bottom + 5), paint);
+        paint.Color = SKColors.White.WithAlpha(a);
+        canvas.DrawRect(box, paint);
+        paint.Color = Palette.Cream.WithAlpha(a);
+        const float bite = 5, step = 14;
+        for (var x = box.Left + step / 2; x < box.Right; x += step)
+        {
+            canvas.DrawCircle(x, box.Top, bite, paint);
+            canvas.DrawCircle(x, box.Bottom, bite, paint);
+        }
+        for (var y = box.Top + step / 2; y < box.Bottom; y += step)
+        {
+            canvas.DrawCircle(box.Left, y, bite, paint);
+            canvas.DrawCircle(box.Right, y, bite, paint);
+        }
+        // The picture: sky, sun and two hills, framed in the stamp's ink.
+        var art = Shapes.Inset(box, 12);
+        canvas.Save();
+        canvas.ClipRect(art);
+        paint.Color = Palette.Blue.Light.WithAlpha(a);
+        canvas.DrawRect(art, paint);
+        paint.Color = Palette.Gold.Base.WithAlpha(a);
+        canvas.DrawCircle(art.Left + art.Width * 0.68f, art.Top + art.Height * 0.34f, art.Width * 0.16f, paint);
+        paint.Color = Palette.Teal.Base.WithAlpha(a);
+        canvas.DrawOval(new SKRect(art.Left - art.Width * 0.3f, art.Top + art.Height * 0.58f, art.Left + art.Width * 0.75f, art.Bottom + art.Height * 0.5f), paint);
+        paint.Color = Palette.Green.Base.WithAlpha(a);
+        canvas.DrawOval(new SKRect(art.Left + art.Width * 0.3f, art.Top + art.Height * 0.68f, art.Right + art.Width * 0.4f, art.Bottom + art.Height * 0.6f), paint);
+        canvas.Restore();
         paint.Style = SKPaintStyle.Stroke;
-        paint.PathEffect = SKPathEffect.CreateDash([10, 6], 0);
-        canvas.DrawRect(new SKRect(Width - 150, 34, Width - 40, 150), paint);
+        paint.StrokeWidth = 3;
+        paint.Color = Palette.Red.Base.WithAlpha(a);
+        canvas.DrawRect(art, paint);
+        // The postmark, in faded ink, over the stamp's left side and onto the card.
+        paint.Color = Palette.Ink.WithAlpha((byte)(a * 0.45f));
+        var centre = new SKPoint(box.Left - 6, box.Top + box.Height * 0.62f);
+        canvas.DrawCircle(centre, 34, paint);
+        canvas.DrawCircle(centre, 26, paint);
+        using var wave = new SKPathBuilder();
+        for (var i = 0; i < 3; i++)
+        {
+            var y = centre.Y - 16 + i * 16;
+            wave.MoveTo(centre.X + 40, y);
+            for (var k = 0; k < 4; k++)
+            {
+                var x = centre.X + 40 + k * 24;
+                wave.QuadTo(x + 6, y - 6, x + 12, y);
+                wave.QuadTo(x + 18, y + 6, x + 24, y);
+            }
+        }
+        using var wavePath = wave.Detach();
+        canvas.DrawPath(wavePath, paint);
     }
 }

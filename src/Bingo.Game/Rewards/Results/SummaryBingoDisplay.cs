@@ -21,8 +21,8 @@ public sealed class SummaryBingoDisplay : SummaryDisplayItem
     public SummaryBingoDisplay() : base(nameof(SummaryBingoDisplay), Palette.Green)
     {
         canvasGroup = Add(new Node("Win") { Alpha = 0 });
-        // Inside the tile's thick frame, so that the cry's outline never meets it.
-        canvasGroup.Fill(44, 40, 44, 40);
+        // Inside the tile's well with the captions' margin, so that the cry's outline keeps clear of the rim.
+        canvasGroup.Fill((400 - CAPTION_WIDTH) / 2, 56, (400 - CAPTION_WIDTH) / 2, 60);
         cry = canvasGroup.Add(new Label("", TextStyles.Amount(96) with { LineSpacing = 0.9f, Wrap = true, Color = Palette.Highlight, OutlineColor = Palette.Green.Edge }, "BingoText"));
         cry.Fill();
         _animator = Add(new AnimationPlayer(cry, "BingoAnimator"));

@@ -17,16 +17,26 @@ public abstract class SummaryDisplayItem : Node
 {
     public const float ICON_SIZE = 172;
 
+    /// <summary>The size of every tile's caption, one line or two.</summary>
+    public const float CAPTION_SIZE = 52;
+
+    /// <summary>The caption's width: the tile's well less a margin on either side.</summary>
+    public const float CAPTION_WIDTH = 290;
+
+    private const float ONE_LINE_Y = 92;
+    private const float TWO_LINE_Y = 112;
+
     protected SummaryDisplayItem(string name, Tone tone) : base(name)
     {
         SizeDelta = new Vector2(400, 340);
         Add(new SummaryCard(tone)).Fill();
         iconRoot = Add(new Node("Icon") { SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE) });
         iconRoot.At(0.5f, 0.65f);
-        // A long caption ("1 Special Pattern") takes a second line inside the tile's well rather than shrinking to its edges.
-        amountText = Add(new Label("", TextStyles.Amount(58) with { MinSize = 44, Wrap = true, LineSpacing = 0.9f }, "Amount") { Alpha = 0 });
-        amountText.At(0.5f, 0, 0, 90);
-        amountText.SizeDelta = new Vector2(320, 118);
+        // A long caption ("1 Special Pattern") takes a second line inside the tile's well rather than shrinking to its
+        // edges; the box keeps a margin from the well's rim on every side.
+        amountText = Add(new Label("", TextStyles.Amount(CAPTION_SIZE) with { MinSize = CAPTION_SIZE, Wrap = true, LineSpacing = 0.9f }, "Amount") { Alpha = 0 });
+        amountText.At(0.5f, 0, 0, ONE_LINE_Y);
+        amountText.SizeDelta = new Vector2(CAPTION_WIDTH, 136);
     }
 
     /// <summary>Where the kind's picture sits, in the upper part of the tile.</summary>
@@ -64,9 +74,9 @@ public abstract class SummaryDisplayItem : Node
         if (amountText.Text == laidCaption) return;
         laidCaption = amountText.Text;
         var twoLines = amountText.LineInk.Count > 1;
-        iconRoot.At(0.5f, twoLines ? 0.7f : 0.65f);
-        iconRoot.Scale = twoLines ? new Vector3(0.8f, 0.8f, 1) : Vector3.One;
-        amountText.At(0.5f, 0, 0, twoLines ? 84 : 90);
+        iconRoot.At(0.5f, twoLines ? 0.75f : 0.65f);
+        iconRoot.Scale = twoLines ? new Vector3(0.68f, 0.68f, 1) : Vector3.One;
+        amountText.At(0.5f, 0, 0, twoLines ? TWO_LINE_Y : ONE_LINE_Y);
     }
 
     protected void fadeInAmount(float delay) => amountText.FadeTo(1, 0.5f).Delay(delay);

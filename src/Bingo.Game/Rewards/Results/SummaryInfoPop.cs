@@ -20,13 +20,20 @@ public sealed class SummaryInfoPop : Node
 
     public SummaryInfoPop(string text) : base("InfoPop")
     {
-        // Wide enough that a breakdown line ("750 - 2nd Place Bingo!") keeps to one line.
-        SizeDelta = new Vector2(520, MaxHeight);
+        // Within a tile and its neighbours' gap, wide enough that a breakdown line ("750 - 2nd Place Bingo!") keeps
+        // to one line at the panel's size.
+        SizeDelta = new Vector2(WIDTH, MaxHeight);
         Active = false;
         Alpha = 0;
-        text_ = Add(new Label(text, TextStyles.Body with { Size = 40, MinSize = 30, ShrinkToFit = true }, "Totals"));
-        text_.Fill(22, 20, 22, 20);
+        text_ = Add(new Label(text, TextStyles.Body with { Size = 36, MinSize = 36, ShrinkToFit = true, LineSpacing = 1 }, "Totals"));
+        text_.Fill(PAD, PAD, PAD, PAD);
     }
+
+    /// <summary>The panel's width: its tile's with most of the gap to either neighbour.</summary>
+    public const float WIDTH = 436;
+
+    private const float PAD = 16;
+    private const float TAIL = 20;
 
     private readonly Label text_;
 
@@ -34,10 +41,15 @@ public sealed class SummaryInfoPop : Node
 
     private Node? item;
 
+    /// <summary>True while the panel hangs below its item and points up at it; otherwise it stands on the item's amount.</summary>
+    public bool below { get; private set; }
+
     /// <summary>
     /// Pops the panel in and fades it out again after <paramref name="stay"/> seconds. While it shows it is lifted
-    /// from its item to the end of the item's container (over the item's grid, centred on the item), so that it draws
-    /// over the other items while every item keeps its place; it goes back to its item when it has faded.
+    /// from its item to the end of the item's container (over the item's grid), so that it draws over the other items
+    /// while every item keeps its place; it goes back to its item when it has faded. An item in the grid's upper half
+    /// gets the panel below it, pointing up at its amount, so that its own picture stays in view; an item lower down
+    /// has it over its picture, pointing down at the amount, clear of the buttons under the grid.
     /// </summary>
     public void pop(float stay)
     {
@@ -48,14 +60,24 @@ public sealed class SummaryInfoPop : Node
         {
             if (Parent != over) SetParent(over, keepWorldPosition: false);
             BringToFront();
-            // As tall as its lines, standing on the item's amount: the breakdown reads beside the sum it explains.
-            SizeDelta = new Vector2(Width, MathF.Min(MaxHeight, text_.Measure(Width - 44).Height + 44));
+            SizeDelta = new Vector2(Width, MathF.Min(MaxHeight, text_.Measure(Width - 2 * PAD).Height + 2 * PAD));
             Anchor = new Vector2(0.5f, 0.5f);
-            Pivot = new Vector2(0.5f, 0);
             Position = Vector2.Zero;
-            WorldPosition = item is SummaryDisplayItem { amountText: { } amount }
-                ? new Vector2(item.WorldPosition.X, amount.WorldBounds.Bottom)
-                : item.WorldPosition;
+            var tile = item.WorldBounds;
+            // Stage positions grow upwards: an item above its grid's middle is in the upper row.
+            below = item.Parent is { } grid && item.WorldPosition.Y > grid.WorldPosition.Y;
+            if (below)
+            {
+                Pivot = new Vector2(0.5f, 1);
+                WorldPosition = new Vector2(item.WorldPosition.X, tile.Top - TAIL + 4);
+            }
+            else
+            {
+                Pivot = new Vector2(0.5f, 0);
+                WorldPosition = item is SummaryDisplayItem { amountText: { } amount }
+                    ? new Vector2(item.WorldPosition.X, amount.WorldBounds.Bottom + TAIL - 8)
+                    : item.WorldPosition;
+            }
         }
         Active = true;
         this.FadeTo(1, 0.5f);
@@ -72,6 +94,18 @@ public sealed class SummaryInfoPop : Node
         this.At(0.5f, 0.5f);
     }
 
-    protected override void Draw(SKCanvas canvas, DrawContext context) =>
+    protected override void Draw(SKCanvas canvas, DrawContext context)
+    {
+        // The pointer, in the panel's edge tone under its face, reaches out to the amount the panel explains.
+        float mid = Width / 2, tip = below ? -TAIL : Height + TAIL, root = below ? 12 : Height - 12;
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(mid - TAIL - 4, root);
+        builder.LineTo(mid, tip);
+        builder.LineTo(mid + TAIL + 4, root);
+        builder.Close();
+        using var path = builder.Detach();
+        using var paint = new SKPaint { IsAntialias = true, Color = Palette.Plum.Edge.WithAlpha((byte)(255 * context.Alpha)) };
+        canvas.DrawPath(path, paint);
         Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), 30, Palette.Plum, context.Alpha * 0.97f, lip: 8);
+    }
 }

@@ -18,7 +18,7 @@ public sealed class SummaryPatternDisplay : SummaryDisplayItem
     {
         patternIcon = icon("icons/pattern_letter_x.svg", 180, "Pattern");
         patternIcon.Alpha = 0;
-        infoPop = Add(new SummaryInfoPop("Special patterns are the shapes beyond a line: an <color=yellow>X</color>, a <color=yellow>plus</color>, the <color=yellow>corners</color> and more."));
+        infoPop = Add(new SummaryInfoPop("Special patterns: an <color=yellow>X</color>, a <color=yellow>plus</color>, the <color=yellow>corners</color> and more."));
         infoPop.At(0.5f, 0.5f);
         var info = Add(new InfoButton("PatternInfoButton"));
         info.At(1, 1, -52, -52);

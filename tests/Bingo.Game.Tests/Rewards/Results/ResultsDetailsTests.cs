@@ -2,6 +2,8 @@ using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Rewards.Results;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Tests.Rewards.Chain;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
 
 namespace Bingo.Game.Tests.Rewards.Results;
 
@@ -43,8 +45,23 @@ public class ResultsDetailsTests
             var scale = card.Width / 400;
             Assert.True(caption.Left >= card.Left + 36 * scale && caption.Right <= card.Right - 36 * scale,
                 $"\"{tile.amountText.PlainText}\" spans {caption} in a tile at {card}");
-            Assert.True(tile.amountText.FittedSize >= 44, $"\"{tile.amountText.PlainText}\" shrinks to {tile.amountText.FittedSize}");
+            Assert.Equal(SummaryDisplayItem.CAPTION_SIZE, tile.amountText.FittedSize);
+            assertClearOfTheRim(tile.amountText, card);
         }
+        assertClearOfTheRim((Label)popup.Find("BingoText")!, tiles.Single(t => t is SummaryBingoDisplay).Find("Card")!.WorldBounds);
+    }
+
+    // The letters as drawn keep a margin from the well's rim at the sides and at the foot: they neither run from
+    // edge to edge nor sit on the tile's lower border. Stage positions grow upwards.
+    private static void assertClearOfTheRim(Label label, SKRect card)
+    {
+        var scale = card.Width / 400;
+        var box = label.WorldBounds;
+        var ink = label.TextBounds;
+        float left = box.Left + ink.Left * scale, right = box.Left + ink.Right * scale, foot = box.Bottom - ink.Bottom * scale;
+        Assert.True(left >= card.Left + 50 * scale && right <= card.Right - 50 * scale,
+            $"\"{label.PlainText}\" is drawn from {left} to {right} in a tile from {card.Left} to {card.Right}");
+        Assert.True(foot >= card.Top + 48 * scale, $"\"{label.PlainText}\" reaches down to {foot} in a tile whose foot is at {card.Top}");
     }
 
     [Theory]

@@ -1,5 +1,7 @@
+using Bingo.Game.Rewards.Results;
 using Bingo.Game.Tests.Rewards.Chain;
 using Bingo.Platform.Widgets;
+using SkiaSharp;
 
 namespace Bingo.Game.Tests.Rewards.Results;
 
@@ -30,5 +32,37 @@ public sealed class ResultsInfoTests
         game.Run(6);
         grid.Rebuild();
         Assert.Equal(before, places());
+    }
+
+    [Theory]
+    [InlineData("CoinInfoButton")]
+    [InlineData("TicketInfoButton")]
+    [InlineData("PatternInfoButton")]
+    public void AnItemsInfoLeavesTheCaptionsAndTheNeighboursInTheRowInView(string button)
+    {
+        using var game = new RewardsGame();
+        game.FinishRound(RewardsGame.Round(chests: 1));
+        game.Run(3);
+        var grid = (GridLayout)game.Host.App.Stage.Find("ResultsGrid")!;
+        var owner = grid.Children.OfType<SummaryDisplayItem>().Single(t => t.Find(button) != null);
+
+        game.Do("click #" + button);
+        game.Run(1);
+        var pop = game.Host.App.Stage.Descendants().OfType<SummaryInfoPop>().Single(p => p.ActiveInHierarchy);
+        var panel = pop.WorldBounds;
+        static bool meet(SKRect a, SKRect b) => SKRect.Intersect(a, b) is { Width: > 1, Height: > 1 };
+        foreach (var tile in grid.Children.OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy))
+        {
+            Assert.False(meet(panel, tile.amountText.WorldBounds), $"{button}'s panel {panel} lies on \"{tile.amountText.PlainText}\"");
+            // The tiles beside the owner keep their frames whole.
+            if (tile != owner && MathF.Abs(tile.WorldPosition.Y - owner.WorldPosition.Y) < 1)
+                Assert.False(meet(panel, tile.Find("Card")!.WorldBounds), $"{button}'s panel {panel} lies on {tile.Name}'s frame");
+        }
+        // An item of the upper row keeps its own picture in view too: the panel hangs below it.
+        if (owner.WorldPosition.Y > grid.WorldPosition.Y)
+        {
+            Assert.True(pop.below);
+            Assert.False(meet(panel, owner.Find("Icon")!.WorldBounds), $"{button}'s panel {panel} hides its picture");
+        }
     }
 }

@@ -1,6 +1,7 @@
 using Bingo.Game.Achievements;
 using Bingo.Game.Achievements.Views;
 using Bingo.Game.Shell.Popups;
+using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Tests.Social.Views;
 
@@ -20,6 +21,34 @@ public sealed class AchievementViewsTests
         game.click("WEEKLYTab", 1);
         Assert.Equal((false, true), (tabs[0].enabledTab, tabs[1].enabledTab));
         Assert.Equal(tabs[0].Tone, tabs[1].Tone);
+    }
+
+    [Fact]
+    public void ALongWeeklyTakesASecondLineAtItsSize_WithItsCounterKeptToTheWordBefore()
+    {
+        using var game = new SocialGame();
+        game.click(nameof(AchievementsButton), 0.2);
+        game.click("WEEKLYTab", 3);
+        var popup = PopupManager.instance!.getOpenPopup<AchievementsPopup>(PopupId.ACHIEVEMENTS)!;
+        // The week's draw holds at least one description that takes two lines.
+        Assert.Contains(popup.weeklyItems, r => r.context!.description.Length >= 40);
+        foreach (var row in popup.weeklyItems)
+        {
+            var text = (Label)row.Find("Description")!;
+            var lines = text.DrawnText.Split('\n');
+            // No shrinking: the words at the row's size, the counter at its own a unit smaller.
+            Assert.Equal(WeeklyAchievementDisplayItem.DESCRIPTION_SIZE, text.FittedSize);
+            Assert.True(text.SmallestGlyphSize >= WeeklyAchievementDisplayItem.DESCRIPTION_SIZE - 1, $"\"{text.DrawnText}\" is drawn down to {text.SmallestGlyphSize}");
+            Assert.False(text.IsTruncated, $"\"{text.DrawnText}\" is cut by its box");
+            // The counter never breaks, and never stands alone at the start of a line.
+            Assert.Single(lines, l => l.Contains('(', StringComparison.Ordinal) && l.Contains(')', StringComparison.Ordinal));
+            Assert.DoesNotContain(lines, l => l.StartsWith('('));
+            // The words stay above the row's progress bar.
+            var bar = row.Find("Bar")!.WorldBounds;
+            Assert.True(text.WorldBounds.Bottom - text.TextBounds.Bottom * text.WorldBounds.Height / text.Height >= bar.Bottom,
+                $"\"{text.DrawnText}\" reaches down onto the bar");
+        }
+        Assert.Contains(popup.weeklyItems, r => ((Label)r.Find("Description")!).DrawnText.Split('\n').Length == 2);
     }
 
     [Fact]

@@ -355,7 +355,7 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
 
     // Front and back of the unlocked postcard lie side by side, each in the middle of its page and clear of the page's
     // border, at a size that leaves a margin all round.
-    private const float UNLOCK_SCALE = 1.1f;
+    private const float UNLOCK_SCALE = 1.15f;
     private const float UNLOCK_SPREAD = 445;
 
     private void unlockPostcard()
