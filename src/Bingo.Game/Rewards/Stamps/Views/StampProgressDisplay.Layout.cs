@@ -32,7 +32,7 @@ public sealed partial class StampProgressDisplay
         var plate = Add(new Image(null, "SeriesPlate") { Tint = Palette.Plum.Edge.WithAlpha(225), CornerRadius = captionSize * 0.5f, BlocksInput = false });
         plate.SizeDelta = new Vector2(captionSize * 3.3f, captionSize * 2.35f);
         plate.At(1, 0.5f, h * 0.75f, 0);
-        _completionIndexText = Add(new Label("", TextStyles.Caption(Palette.White, captionSize) with { UpperCase = false, Wrap = true, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge, LineSpacing = 0.9f }, "Series"));
+        _completionIndexText = Add(new Label("", TextStyles.Caption(Palette.White, captionSize) with { UpperCase = false, Wrap = true, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge, LineSpacing = 0.78f }, "Series"));
         _completionIndexText.SizeDelta = new Vector2(MathF.Max(h * 1.4f, captionSize * 4), MathF.Max(h * 1.3f, captionSize * 3));
         _completionIndexText.At(1, 0.5f, h * 0.75f, 0);
     }
