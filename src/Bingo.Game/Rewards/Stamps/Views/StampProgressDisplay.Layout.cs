@@ -54,7 +54,7 @@ public sealed partial class StampProgressDisplay
         // The letters, from the top of "Series" to the foot of its number, as set in the label's box (y down).
         float top = ink[0].Top, bottom = ink[^1].Bottom;
         var least = _captionSize * 2.35f;
-        var height = MathF.Max(least, bottom - top + _captionSize * 0.5f);
+        var height = MathF.Max(least, bottom - top + _captionSize * 0.4f);
         var drop = (height - least) / 2;
         _seriesPlate.SizeDelta = new Vector2(_captionSize * 3.3f, height);
         _seriesPlate.At(1, 0.5f, _seriesX, -drop);
