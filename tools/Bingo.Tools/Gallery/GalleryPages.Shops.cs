@@ -30,7 +30,14 @@ public static partial class GalleryPages
             host.Run(1);
             Drive(host, "click #PowerupHelp" + Powerup.CHEST);
         }) { Settle = 1 },
-        new("shop-no-powerups", host => { InShop(host); NoPowerupsPopup.open(); }) { Settle = 1 },
+        new("shop-no-powerups", host =>
+        {
+            InShop(host);
+            // The dialog comes up when a powerup is used with none left, so the player holds none.
+            Bingo.Game.Shell.Player.UserInfo.instance.Powerups = 0;
+            host.Run(1);
+            NoPowerupsPopup.open();
+        }) { Settle = 1 },
         new("shop-no-tickets", host =>
         {
             InShop(host);

@@ -15,6 +15,11 @@ public sealed class NoPowerupsPopup : Popup
 {
     public const string NO_PACK = "The powerup shop is closed right now. Try again later!";
 
+    // The message takes the body from its left edge to the pack, so it reads in three even lines rather than a
+    // narrow ragged column.
+    private const float TextLeft = 395;
+    private static readonly Vector2 TextBox = new(690, 560);
+
     private readonly DialogFrame frame;
     private readonly TradeDisplayItem _displayItem;
     private readonly Label messageText;
@@ -26,7 +31,7 @@ public sealed class NoPowerupsPopup : Popup
         frame.Close.Clicked += close;
         messageText = frame.Body.Add(new Label("You're out of <color=yellow>powerups</color>!\nGrab some more and keep the power flowing!",
             TextStyles.Body with { Size = 54 }, "NoPowerupsText"));
-        messageText.At(0, 0.5f, 370, 0).SizeDelta = new Vector2(640, 560);
+        messageText.At(0, 0.5f, TextLeft, 0).SizeDelta = TextBox;
         _displayItem = frame.Body.Add(new TradeDisplayItem("NoPowerupsItem", this, Palette.Blue, CurrencyContext.CurrencyType.POWERUPS, 1)
         {
             _closeParentOnTradeComplete = true,
@@ -53,8 +58,8 @@ public sealed class NoPowerupsPopup : Popup
         if (packs.Count > 0)
         {
             _displayItem.init(packs[0]);
-            messageText.At(0, 0.5f, 370, 0);
-            messageText.SizeDelta = new Vector2(640, 560);
+            messageText.At(0, 0.5f, TextLeft, 0);
+            messageText.SizeDelta = TextBox;
         }
         else
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bingo.Game.Rewards.Spin;
 using Bingo.Game.Rewards.Spin.Views;
 using Bingo.Game.Shell.Common;
@@ -56,6 +57,25 @@ public sealed class DailySpinWheelTests
         Assert.Equal(3, spin.Player.Collections.DailySpinMultiplierIndex);
         Assert.Equal([$"Reward={slice.rewardType} Amount={paid} Multiplier=3 Team=MOSSBEARD"], analytics.of("DailySpin"));
         Assert.Empty(analytics.of("PurchasedSpin"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void ThePrizePaidIsTheSliceTheWheelStopsUnderThePointer(int tokens)
+    {
+        using var spin = new SpinGame(tokens: tokens);
+        var wheel = spin.Open();
+        spin.Game.Do("click #SpinButton");
+        spin.UntilPrize();
+
+        // Seen on the stage, not from the wheel's own angle: the slice whose picture stands nearest the pointer's tip.
+        var pointer = wheel.Find("Pointer")!.WorldPosition;
+        var under = wheel.items.MinBy(i => Vector2.Distance(i.icon.WorldPosition, pointer))!;
+        var slice = wheel.wheelContext!.slices[wheel.rewardIndex];
+        Assert.Same(slice, under.sliceContext);
+        var multiplier = tokens == 0 ? wheel.spinMultiplier.currentMultiplier : 1;
+        Assert.Equal(slice.amount * multiplier, wheel.rewardPanel.shownAmount);
     }
 
     [Fact]

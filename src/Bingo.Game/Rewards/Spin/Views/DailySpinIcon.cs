@@ -26,7 +26,7 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     /// The icon's size at rest. Its flourish swells it well past that and, once done, leaves it at rest for its next
     /// appearance, so it is built larger and kept at this scale.
     /// </summary>
-    public const float REST_SCALE = 0.6f;
+    public const float REST_SCALE = 0.52f;
 
     public DailySpinIcon() : base(nameof(DailySpinIcon))
     {
@@ -52,7 +52,7 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     public static DailySpinIcon attachTo(Node button)
     {
         var icon = button.Add(new DailySpinIcon());
-        icon.At(1, 1, -100, 114);
+        icon.At(1, 1, -100, 108);
         return icon;
     }
 

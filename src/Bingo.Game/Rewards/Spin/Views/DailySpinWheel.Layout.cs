@@ -108,8 +108,9 @@ public sealed partial class DailySpinWheel
         _premiumSpinText = _premiumSpinTextContainer.Add(new Label("", TextStyles.Button(GlossyButton.Muted(Palette.Green), 96) with { LineSpacing = 0.9f }, "PriceText"));
         _premiumSpinText.Fill();
         _premiumSpinArrow = Add(new Image("icons/arrow_right.svg", "PowerSpinArrow") { PreserveAspect = true, SizeDelta = new Vector2(150, 150) });
-        // Clear of the button even at the far end of its nudge towards it (scaled 1.3, moving 40 units right).
-        _premiumSpinArrow.At(0, 0, 1225, 250);
+        // Level with the button's middle, clear of the wheel's rim at its near end and of the button at the far end
+        // of its nudge towards it (scaled 1.1, moving 40 units right).
+        _premiumSpinArrow.At(0, 0, 1240, 235);
 
         _dragUpdateComponent = Add(new UpdateComponent());
         _dragUpdateComponent.onUpdate += onDrag;

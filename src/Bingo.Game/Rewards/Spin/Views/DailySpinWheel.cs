@@ -273,7 +273,7 @@ public sealed partial class DailySpinWheel : Node
         _backAura.Scale = Vector3.One;
         play(SoundManager.Sound.POWERUP_READY);
         _premiumSpinTitle.ScaleTo(1, 0.5f).Ease(Ease.OutBack);
-        _premiumSpinArrow.ScaleTo(1.3f, 0.5f).Ease(Ease.OutBack);
+        _premiumSpinArrow.ScaleTo(1.1f, 0.5f).Ease(Ease.OutBack);
         _premiumSpinArrow.MoveXTo(_premiumSpinArrow.Position.X + 40, 0.45f).Ease(Ease.InOutSine).Delay(0.5f).PingPong();
         foreach (var item in _items)
         {

@@ -181,7 +181,9 @@ public sealed class DailySpinWheelItem : Node
         using var path = WheelPaths.wedge(c, rim, r * 0.1f, -90 - HalfAngle, HalfAngle * 2);
         using var paint = new SKPaint { IsAntialias = true };
         // Lit from the rim: the light tone at the outside, the base toward the hub.
-        paint.Shader = SKShader.CreateRadialGradient(c, rim, [_face.Base.WithAlpha(a), _face.Base.WithAlpha(a), _face.Light.WithAlpha(a)],
+        // The jackpot's gold deepens toward the hub, so it reads as a gold prize face rather than as a beam of light.
+        var hub = _jackpot ? blend(_face.Base, _face.Edge, 0.45f) : _face.Base;
+        paint.Shader = SKShader.CreateRadialGradient(c, rim, [hub.WithAlpha(a), _face.Base.WithAlpha(a), _face.Light.WithAlpha(a)],
             [0, 0.45f, 1], SKShaderTileMode.Clamp);
         canvas.DrawPath(path, paint);
         paint.Shader = null;
@@ -198,6 +200,9 @@ public sealed class DailySpinWheelItem : Node
         paint.Style = SKPaintStyle.Fill;
         if (_sparkle || _jackpot) drawSparkles(canvas, c, rim, a, paint);
     }
+
+    private static SKColor blend(SKColor from, SKColor to, float t) => new(
+        (byte)(from.Red + (to.Red - from.Red) * t), (byte)(from.Green + (to.Green - from.Green) * t), (byte)(from.Blue + (to.Blue - from.Blue) * t));
 
     /// <summary>Twinkling points over the slice: the jackpot always, the power wheel's slices once it is powered.</summary>
     private void drawSparkles(SKCanvas canvas, SKPoint c, float rim, byte a, SKPaint paint)

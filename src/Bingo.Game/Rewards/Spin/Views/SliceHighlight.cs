@@ -16,10 +16,10 @@ public sealed class SliceHighlight() : Node(nameof(SliceHighlight))
         var a = (byte)(255 * context.Alpha);
         using var path = WheelPaths.wedge(c, r * 0.985f, r * 0.1f, -90 - half, half * 2);
         using var paint = new SKPaint { IsAntialias = true };
-        paint.Color = Palette.Highlight.WithAlpha((byte)(a * 0.18f));
+        paint.Color = Palette.Highlight.WithAlpha((byte)(a * 0.3f));
         canvas.DrawPath(path, paint);
         paint.Style = SKPaintStyle.Stroke;
-        paint.StrokeWidth = r * 0.02f;
+        paint.StrokeWidth = r * 0.032f;
         paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, r * 0.01f);
         paint.Color = Palette.Highlight.WithAlpha(a);
         canvas.DrawPath(path, paint);

@@ -10,6 +10,9 @@ public sealed partial class StampProgressDisplay
     private readonly Label progressText;
     private readonly StampFillBar fillImage;
     private readonly Image rosette;
+    private readonly Image _seriesPlate;
+    private readonly float _captionSize;
+    private readonly float _seriesX;
 
     /// <param name="size">The badge's box; the rosette takes its height at the left, the bar and count the rest.</param>
     /// <param name="smallestScale">The smallest scale the badge is drawn at (a lobby side tile shrinks it), so its
@@ -23,17 +26,40 @@ public sealed partial class StampProgressDisplay
         fillImage.Fill(h * 0.55f, h * 0.14f, 0, h * 0.14f);
         rosette = Add(new Image("icons/stamp_1.svg", "Rosette") { PreserveAspect = true, SizeDelta = new Vector2(h * 1.15f, h * 1.15f) });
         rosette.At(0, 0.5f, h * 0.55f, 0);
-        progressText = fillImage.Add(new Label("", TextStyles.Amount(h * 0.5f), "StampCount"));
+        // The count's gold figure stands on the bar's fill, light in some rooms: a heavier outline keeps it clear there.
+        progressText = fillImage.Add(new Label("", TextStyles.Amount(h * 0.5f) with { OutlineWidth = h * 0.5f * 0.17f }, "StampCount"));
         progressText.Fill(h * 0.7f, 4, h * 0.3f, 4);
         // "Series" is read as well as the number under it, so it is set no smaller than the smallest readable text as
         // drawn at the badge's smallest scale; its box widens with it so the word stays on one line.
         var captionSize = MathF.Max(32 / smallestScale, h * 0.34f);
         // The caption stands on a dark plate of its own, as every text does over a room's picture.
-        var plate = Add(new Image(null, "SeriesPlate") { Tint = Palette.Plum.Edge.WithAlpha(225), CornerRadius = captionSize * 0.5f, BlocksInput = false });
-        plate.SizeDelta = new Vector2(captionSize * 3.3f, captionSize * 2.35f);
-        plate.At(1, 0.5f, h * 0.75f, 0);
-        _completionIndexText = Add(new Label("", TextStyles.Caption(Palette.White, captionSize) with { UpperCase = false, Wrap = true, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge, LineSpacing = 0.9f }, "Series"));
+        _captionSize = captionSize;
+        _seriesX = h * 0.75f;
+        _seriesPlate = Add(new Image(null, "SeriesPlate") { Tint = Palette.Plum.Edge.WithAlpha(225), CornerRadius = captionSize * 0.5f, BlocksInput = false });
+        _seriesPlate.SizeDelta = new Vector2(captionSize * 3.3f, captionSize * 2.35f);
+        _seriesPlate.At(1, 0.5f, _seriesX, 0);
+        _completionIndexText = Add(new Label("", TextStyles.Caption(Palette.White, captionSize) with { UpperCase = false, Wrap = true, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge, LineSpacing = 0.68f }, "Series"));
         _completionIndexText.SizeDelta = new Vector2(MathF.Max(h * 1.4f, captionSize * 4), MathF.Max(h * 1.3f, captionSize * 3));
-        _completionIndexText.At(1, 0.5f, h * 0.75f, 0);
+        _completionIndexText.At(1, 0.5f, _seriesX, 0);
+    }
+
+    /// <summary>
+    /// Fits the plate to the caption as set: a caption taller than the plate's least height lengthens it downward,
+    /// its top kept where it was, so the word never stands above its plate nor climbs over the room's picture.
+    /// </summary>
+    private void fitSeriesPlate()
+    {
+        var ink = _completionIndexText.LineInk;
+        if (ink.Count == 0) return;
+        // The letters, from the top of "Series" to the foot of its number, as set in the label's box (y down).
+        float top = ink[0].Top, bottom = ink[^1].Bottom;
+        var least = _captionSize * 2.35f;
+        var height = MathF.Max(least, bottom - top + _captionSize * 0.4f);
+        var drop = (height - least) / 2;
+        _seriesPlate.SizeDelta = new Vector2(_captionSize * 3.3f, height);
+        _seriesPlate.At(1, 0.5f, _seriesX, -drop);
+        // The letters' middle, not the label's, stands on the plate's middle.
+        var low = (top + bottom) / 2 - _completionIndexText.Height / 2;
+        _completionIndexText.At(1, 0.5f, _seriesX, -drop + low);
     }
 }

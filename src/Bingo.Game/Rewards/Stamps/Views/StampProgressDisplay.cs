@@ -39,6 +39,7 @@ public sealed partial class StampProgressDisplay : Node, IPointerClickHandler, I
         fillImage.topColor = RoomTones.toColor(_locationContext.frameColor);
         fillImage.bottomColor = RoomTones.toColor(_locationContext.frameBottomColor);
         _completionIndexText.Text = string.Format(CultureInfo.InvariantCulture, "Series\n<size=+21>{0}</size>", book.turnInCount + 1);
+        fitSeriesPlate();
         var format = _shortText ? "<color=#FFD900>{0}</color> / 8" : "<color=#FFD900>{0}</color> / 8 STAMPS";
         progressText.Text = string.Format(CultureInfo.InvariantCulture, format, book.collectionCount);
         fillImage.fillAmount_ = book.collectionCount * 0.125f;
