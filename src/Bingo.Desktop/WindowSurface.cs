@@ -90,8 +90,6 @@ internal abstract unsafe class WindowSurface : IDisposable
             backLoses = !gl.Watches;
         }
 
-        private const int ProgramsKept = 64;
-
         public static GlSurface? TryCreate(SDL_Window* window, bool keepsFrame)
         {
             var context = SDL_GL_CreateContext(window);
@@ -100,10 +98,7 @@ internal abstract unsafe class WindowSurface : IDisposable
             SDL_GL_SetSwapInterval(0);
             // Skia asks for EGL entry points too; this window's context is not EGL, so those are absent.
             var glInterface = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
-            // Each GPU program Skia keeps holds its compiled shaders; with software OpenGL those live in this process, near a
-            // megabyte each. Keeping 64 rather than Skia's 256 held some 35 MB less over the benchmark's screens, their
-            // frames no slower.
-            var gr = glInterface == null ? null : GRContext.CreateGl(glInterface, new GRContextOptions { RuntimeProgramCacheSize = ProgramsKept });
+            var gr = glInterface == null ? null : GRContext.CreateGl(glInterface);
             if (gr == null)
             {
                 SDL_GL_DestroyContext(context);
