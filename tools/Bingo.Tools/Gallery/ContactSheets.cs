@@ -1,3 +1,4 @@
+using Bingo.Platform.Text;
 using SkiaSharp;
 
 namespace Bingo.Tools.Gallery;
@@ -38,7 +39,7 @@ public static class ContactSheets
         var canvas = surface.Canvas;
         canvas.Clear(new SKColor(0x2a, 0x18, 0x56));
         using var paint = new SKPaint { IsAntialias = true };
-        using var font = new SKFont(SKTypeface.Default, 18);
+        using var font = new SKFont(Fonts.Get(FontWeight.SemiBold), 18);
         for (var i = 0; i < files.Length; i++)
         {
             var x = 16 + i % columns * (cell + 16);

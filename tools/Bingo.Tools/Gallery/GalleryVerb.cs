@@ -8,7 +8,8 @@ namespace Bingo.Tools.Gallery;
 
 /// <summary>
 /// <c>gallery DIR [--only TEXT]</c>: a picture of every screen and dialog in a filled state, and contact sheets of the art;
-/// with <c>--only</c> just the pages whose names hold one of its comma-separated texts, and no sheets. Either way it
+/// with <c>--only</c> just the pages whose names hold one of its comma-separated texts, and the sheets only when one of
+/// those texts is <c>art</c>. Either way it
 /// writes <c>report.txt</c>: the text report's findings of every page shot.
 /// </summary>
 public static class GalleryVerb
@@ -42,7 +43,7 @@ public static class GalleryVerb
             Directory.Delete(data, recursive: true);
         }
         WriteReport(report, Path.Combine(output, "report.txt"));
-        if (only != null) return 0;
+        if (only != null && !only.Contains("art")) return 0;
         ContactSheets.WriteAll(GameHost.AssetsRoot, output, Console.Out);
         MaterialSheet.Write(GameHost.AssetsRoot, output, Console.Out);
         return 0;

@@ -1,4 +1,5 @@
 using Bingo.Platform.Rendering;
+using Bingo.Platform.Text;
 using SkiaSharp;
 
 namespace Bingo.Tools.Gallery;
@@ -23,7 +24,7 @@ public static class MaterialSheet
         var canvas = surface.Canvas;
         canvas.Clear(new SKColor(0x2a, 0x18, 0x56));
         using var paint = new SKPaint { IsAntialias = true };
-        using var font = new SKFont(SKTypeface.Default, 22);
+        using var font = new SKFont(Fonts.Get(FontWeight.SemiBold), 22);
         for (var row = 0; row < names.Length; row++)
         {
             var material = library.Get(names[row]);
