@@ -72,14 +72,15 @@ public sealed class AdvertBannerStrip : Node
             text = Add(new Label(tip.Text, new TextStyle
             {
                 Weight = FontWeight.Bold,
-                Size = 42,
-                MinSize = 40,
+                Size = 40,
+                MinSize = 36,
                 ShrinkToFit = true,
                 Color = SheetTone.Cream,
                 VerticalAlignment = TextVerticalAlignment.Middle,
-                LineSpacing = 0.98f,
+                LineSpacing = 0.9f,
             }, "BannerText"));
-            text.SizeDelta = new Vector2(1100, 108);
+            // Two lines stand clear of the well's rim, descenders included.
+            text.SizeDelta = new Vector2(1100, 96);
             text.At(0, 0.5f, 1640, 0);
         }
 
