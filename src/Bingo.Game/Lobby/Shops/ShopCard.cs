@@ -21,9 +21,9 @@ public sealed class ShopCard : Node
         SizeDelta = CardSize;
         Add(new GlossyShape(tone, 40, "CardBody")).Fill();
         var glow = Add(new Image("icons/shine.svg", "CardShine") { PreserveAspect = true, Tint = SKColors.White.WithAlpha(150) });
-        glow.At(0.5f, 0, 0, 368).SizeDelta = new Vector2(290, 290);
+        glow.At(0.5f, 0, 0, 372).SizeDelta = new Vector2(330, 330);
         Picture = Add(new Image(picture, "CardPicture") { PreserveAspect = true });
-        Picture.At(0.5f, 0, 0, 368).SizeDelta = new Vector2(236, 236);
+        Picture.At(0.5f, 0, 0, 372).SizeDelta = new Vector2(288, 288);
 
         AmountText = Add(new Label("", TextStyles.Amount(84), name + "Amount"));
         AmountText.At(0.5f, 0, 0, 186).SizeDelta = new Vector2(280, 96);
