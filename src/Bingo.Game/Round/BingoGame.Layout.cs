@@ -25,8 +25,6 @@ public sealed partial class BingoGame
     public const float CARD_GAP = 16;
     public const float CARDS_CENTER_X = -75;
     public const float CARDS_CENTER_Y = -96;
-    private const float STATS_WIDTH = 540;
-    private const float STATS_HEIGHT = 300;
 
     private readonly Node canvas;
     private readonly Node cardsArea;
@@ -93,16 +91,21 @@ public sealed partial class BingoGame
         placesList = new BingoLeaderboard(round);
         _swapContainer = canvas.Add(new Swapper([placesList]) { RetainsLayer = true });
         _swapContainer.SizeDelta = new Vector2(BingoLeaderboard.WIDTH, BingoLeaderboard.HEIGHT);
-        _swapContainer.At(1, 1, -290, -482);
         // It hangs from the top, for it grows down as places are won.
+        RoundViews.placePlaces(_swapContainer);
         _swapContainer.Add(placesList).At(0.5f, 1);
         placesList.Pivot = new Vector2(0.5f, 1);
 
-        // Six counters in two columns, fitted to the panel's width under the places list.
+        // Six counters in two columns, fitted to the panel's width at the column's foot.
         stats = canvas.Add(RoundViews.stats(round));
         stats.RetainsLayer = true;
-        stats.At(1, 0, -290, 312);
-        stats.UniformScale = MathF.Min(STATS_WIDTH / stats.SizeDelta.X, STATS_HEIGHT / stats.SizeDelta.Y);
+        RoundViews.placeStats(stats);
+
+        // Between the tallest places panel and the counters: the room where a passing banner rests when the cards
+        // leave it no other place.
+        var bannerRest = canvas.Add(new Node("BannerRest") { BlocksInput = false });
+        bannerRest.SizeDelta = new Vector2(BingoLeaderboard.WIDTH, RoundViews.BANNER_REST_HEIGHT);
+        bannerRest.At(1, 0, RoundViews.RIGHT_COLUMN_X, RoundViews.STATS_FOOT + RoundViews.STATS_HEIGHT + RoundViews.BANNER_REST_HEIGHT / 2);
 
         // Under the stat counters: the fold-out of active boosts, growing upwards, and the winner-sounds speaker.
         // Set-up centres it between the stat panel's left edge and the speaker's.
@@ -111,7 +114,7 @@ public sealed partial class BingoGame
         var speaker = canvas.Add(new CountdownToggle(round) { RetainsLayer = true });
         speaker.At(1, 0, -100, 82);
         _activeBoostLeftAnchor = canvas.Add(new Node("ActiveBoostLeftAnchor") { BlocksInput = false });
-        _activeBoostLeftAnchor.At(1, 0, -290 - STATS_WIDTH / 2, 40);
+        _activeBoostLeftAnchor.At(1, 0, RoundViews.RIGHT_COLUMN_X - RoundViews.STATS_WIDTH / 2, 40);
         _activeBoostRightAnchor = canvas.Add(new Node("ActiveBoostRightAnchor") { BlocksInput = false });
         _activeBoostRightAnchor.At(1, 0, -100 - speaker.SizeDelta.X / 2, 40);
 
@@ -123,6 +126,7 @@ public sealed partial class BingoGame
         foreach (var control in _boardNodes.Cast<Node>().Concat([ballStrip, powerupManager, bingosLeftBoard, _swapContainer, stats, homeButton]))
             Shell.Views.KeepClear.add(control);
         Shell.Views.KeepClear.addDisplay(callBoard);
+        Shell.Views.KeepClear.addRest(bannerRest);
 
         swapButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(180, 100), "SwapButton"));
         swapButton.At(0, 0, 120, 75);

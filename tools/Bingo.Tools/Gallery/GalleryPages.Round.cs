@@ -6,13 +6,13 @@ public static partial class GalleryPages
 {
     private static readonly GalleryPage[] Round =
     [
-        new("round-card-1", host => RoundCards(host, 1)) { Settle = WonLineSettled, Intended = BannerOverCard },
-        new("round-card-2", host => RoundCards(host, 2)) { Settle = WonLineSettled, Intended = BannerOverCard },
+        new("round-card-1", host => RoundCards(host, 1)) { Settle = WonLineSettled, Intended = [WonLineBanner] },
+        new("round-card-2", host => RoundCards(host, 2)) { Settle = WonLineSettled, Intended = [WonLineBanner] },
         new("round-card-3", host => RoundCards(host, 3)) { Settle = WonLineSettled, Intended = [WonLineBanner] },
-        new("round-card-4", host => RoundCards(host, 4)) { Settle = WonLineSettled, Intended = BannerOverCard },
-        new("round-card-celebration", host => RoundCards(host, 4)) { Settle = 3.4, Intended = [AchievementOverCalls] },
+        new("round-card-4", host => RoundCards(host, 4)) { Settle = WonLineSettled, Intended = [WonLineBanner] },
+        new("round-card-celebration", host => RoundCards(host, 4)) { Settle = 3.4 },
         new("round-stamp-squares", StampSquares) { Settle = 5 },
-        new("round-bingo-banners", BingoBanners) { Settle = 1.35, Intended = BannerOverCard },
+        new("round-bingo-banners", BingoBanners) { Settle = 1.35, Intended = [WonLineBanner] },
         new("round-standings", Standings)
         {
             Settle = 5,
@@ -98,14 +98,7 @@ public static partial class GalleryPages
     // the moment shown is after the last of five has settled, with the banner still up.
     private const double WonLineSettled = 2.2;
 
-    private static IntendedFinding[] BannerOverCard => [WonLineBanner, AchievementOverCalls];
-
     private static IntendedFinding WonLineBanner => new(TextFault.Overlap, "BINGO!", "a bingo's banner crosses its card for a moment");
-
-    // Where four cards leave the round no free strip, the achievement's banner folds upright over the board of
-    // calls, the one view there that only shows, for its four seconds.
-    private static IntendedFinding AchievementOverCalls =>
-        new(TextFault.Overlap, "Get a double bingo 8 times", "the achievement's banner lies over the board of calls for its moment, where the round has no free strip");
 
     /// <summary>
     /// Cards played a little (daubs, special squares and a line on the first card) in place of a running round's own,

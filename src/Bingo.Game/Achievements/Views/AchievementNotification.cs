@@ -61,49 +61,85 @@ public sealed class AchievementNotification : Node
         progressBarImage = mainRect.Add(new Meter(Palette.Green, "NotifBar") { SizeDelta = new Vector2(390, 36) });
         completePanel = SocialUi.icon(mainRect, "icons/check.svg", new Vector2(60, 60), 1, 0, -45, 40, "NotifComplete");
         incompletePanel = SocialUi.icon(mainRect, "icons/star_level.svg", new Vector2(60, 60), 1, 0, -45, 40, "NotifIncomplete");
-        arrange(false);
+        arrange(Form.Strip);
     }
 
-    /// <summary>The banner's size: the wide strip, or the upright card it folds into where a round leaves no strip free.</summary>
-    private static Vector2 sizeOf(bool upright) => upright ? new Vector2(UPRIGHT_WIDTH, UPRIGHT_HEIGHT) : new Vector2(BANNER_WIDTH, BANNER_HEIGHT);
+    /// <summary>
+    /// The banner's forms: the wide strip; the upright card it folds into where a round leaves no strip free; the low
+    /// strip that rests in room a screen sets aside for it (the four-card round's right column).
+    /// </summary>
+    private enum Form
+    {
+        Strip,
+        Upright,
+        Low,
+    }
+
+    private static Vector2 sizeOf(Form form) => form switch
+    {
+        Form.Upright => new Vector2(UPRIGHT_WIDTH, UPRIGHT_HEIGHT),
+        Form.Low => new Vector2(LOW_WIDTH, LOW_HEIGHT),
+        _ => new Vector2(BANNER_WIDTH, BANNER_HEIGHT),
+    };
 
     /// <summary>
-    /// Lays the banner out as a strip (icon, description over the bar, the mark at the bar's end) or as an upright card
-    /// as wide as the round's call board (icon and mark on top, the description under them, the bar at the foot).
+    /// Lays the banner out as a strip (icon, description over the bar, the mark at the bar's end), as an upright card
+    /// as wide as the round's call board (icon and mark on top, the description under them, the bar at the foot), or
+    /// as the low strip: the strip's arrangement at the size of the room it rests in.
     /// </summary>
-    private void arrange(bool upright)
+    private void arrange(Form form)
     {
-        this.upright = upright;
-        mainRect.SizeDelta = sizeOf(upright);
+        this.form = form;
+        mainRect.SizeDelta = sizeOf(form);
         foreach (var icon in new[] { dailyIcon, weeklyIcon })
         {
-            if (upright) { icon.SizeDelta = new Vector2(96, 96); icon.At(0, 1, 70, -64); }
-            else { icon.SizeDelta = new Vector2(120, 120); icon.At(0, 0.5f, 85, 0); }
+            switch (form)
+            {
+                case Form.Upright: icon.SizeDelta = new Vector2(96, 96); icon.At(0, 1, 70, -64); break;
+                case Form.Low: icon.SizeDelta = new Vector2(84, 84); icon.At(0, 0.5f, 56, 4); break;
+                default: icon.SizeDelta = new Vector2(120, 120); icon.At(0, 0.5f, 85, 0); break;
+            }
         }
         foreach (var mark in new[] { completePanel, incompletePanel })
         {
-            if (upright) mark.At(1, 1, -56, -64);
-            else mark.At(1, 0, -45, 40);
+            switch (form)
+            {
+                case Form.Upright: mark.SizeDelta = new Vector2(60, 60); mark.At(1, 1, -56, -64); break;
+                case Form.Low: mark.SizeDelta = new Vector2(48, 48); mark.At(1, 0, -42, LOW_BAR_Y); break;
+                default: mark.SizeDelta = new Vector2(60, 60); mark.At(1, 0, -45, 40); break;
+            }
         }
-        if (upright)
+        switch (form)
         {
-            descriptionText.SizeDelta = new Vector2(UPRIGHT_WIDTH - 44, 100);
-            descriptionText.At(0, 1, UPRIGHT_WIDTH / 2, -168);
-            progressBarImage.SizeDelta = new Vector2(UPRIGHT_WIDTH - 56, 32);
-            progressBarImage.At(0, 0, UPRIGHT_WIDTH / 2, 42);
-        }
-        else
-        {
-            descriptionText.SizeDelta = new Vector2(420, 96);
-            descriptionText.At(0, 1, 377, -60);
-            progressBarImage.SizeDelta = new Vector2(390, 36);
-            progressBarImage.At(0, 0, 362, 40);
+            case Form.Upright:
+                descriptionText.SizeDelta = new Vector2(UPRIGHT_WIDTH - 44, 100);
+                descriptionText.At(0, 1, UPRIGHT_WIDTH / 2, -168);
+                progressBarImage.SizeDelta = new Vector2(UPRIGHT_WIDTH - 56, 32);
+                progressBarImage.At(0, 0, UPRIGHT_WIDTH / 2, 42);
+                break;
+            case Form.Low:
+                // The description over the bar beside the icon, the bar stopping short of the mark.
+                descriptionText.SizeDelta = new Vector2(LOW_WIDTH - LOW_TEXT_LEFT - 16, 96);
+                descriptionText.At(0, 1, (LOW_WIDTH + LOW_TEXT_LEFT - 16) / 2, -56);
+                progressBarImage.SizeDelta = new Vector2(LOW_WIDTH - LOW_TEXT_LEFT - 76, 26);
+                progressBarImage.At(0, 0, (LOW_WIDTH + LOW_TEXT_LEFT - 76) / 2, LOW_BAR_Y);
+                break;
+            default:
+                descriptionText.SizeDelta = new Vector2(420, 96);
+                descriptionText.At(0, 1, 377, -60);
+                progressBarImage.SizeDelta = new Vector2(390, 36);
+                progressBarImage.At(0, 0, 362, 40);
+                break;
         }
     }
 
     private const float UPRIGHT_WIDTH = 390;
     private const float UPRIGHT_HEIGHT = 300;
-    private bool upright;
+    private const float LOW_WIDTH = 540;
+    private const float LOW_HEIGHT = 150;
+    private const float LOW_TEXT_LEFT = 106;
+    private const float LOW_BAR_Y = 26;
+    private Form form;
 
     public BaseAchievementContext? currentAchievement { get; private set; }
 
@@ -160,8 +196,8 @@ public sealed class AchievementNotification : Node
         if (shouldShow)
         {
             rested = false;
-            (place, var fold) = restingPlace();
-            if (fold != upright) arrange(fold);
+            (place, var next) = restingPlace();
+            if (next != form) arrange(next);
             mainRect.Position = new Vector2(mainRect.Position.X, place.Y);
             mainRect.MoveXTo(place.X, 1).Delay(delay).Ease(Ease.OutSine).Named(SLIDE).Then(() =>
             {
@@ -186,16 +222,16 @@ public sealed class AchievementNotification : Node
     {
         if (!showing || (rested && MathF.Abs(mainRect.Position.X - place.X) > 0.5f)) return;
         var clear = KeepClear.of(App);
-        var now = boundsAt(place.X, place.Y, upright);
-        if (upright ? clear.coversOnlyDisplays(now) : clear.isClear(now)) return;
+        var now = boundsAt(place.X, place.Y, form);
+        if (form == Form.Upright ? clear.coversOnlyDisplays(now) : clear.isClear(now)) return;
         // Where no place is free (a full round), the search would find the same place again every frame.
         searchWait -= deltaTime;
         if (searchWait > 0) return;
         searchWait = SEARCH_INTERVAL;
-        var (next, fold) = restingPlace();
-        if (next == place && fold == upright) return;
+        var (next, nextForm) = restingPlace();
+        if (next == place && nextForm == form) return;
         place = next;
-        if (fold != upright) arrange(fold);
+        if (nextForm != form) arrange(nextForm);
         App.Tweens.Stop(MOVE, mainRect);
         mainRect.MoveYTo(next.Y, 0.25f).Ease(Ease.OutQuad).Named(MOVE);
         if (rested) mainRect.MoveXTo(next.X, 0.25f).Ease(Ease.OutQuad).Named(MOVE);
@@ -206,12 +242,14 @@ public sealed class AchievementNotification : Node
     /// that take the band's left (the round's Home button), or else under the band when its whole width is taken (the
     /// top bar's counters), or else along the stage's foot (a round, whose top and middle are all play) — the first of
     /// these that leaves every control a player may need uncovered. Where none does (three or four cards fill a
-    /// round), it folds upright: into a place that covers nothing (the empty fourth place of three cards), or else at
-    /// the left edge over what the round only shows there (the board of calls), clear of every control, the cards and
-    /// the called balls; failing even that, the strip's place that covers the fewest.
+    /// round), it folds upright into a place that covers nothing (the empty fourth place of three cards), or else rests
+    /// low in the room the screen sets aside for it (the four-card round's right column, between its places and its
+    /// counters); failing that, upright at the left edge over what the round only shows there (the board of calls),
+    /// clear of every control, the cards and the called balls; failing even that, the strip's place that covers the
+    /// fewest.
     /// Over an open dialog, a place beside its frame (the upright card beside a narrow dialog) comes before all these.
     /// </summary>
-    private (Vector2 Place, bool Upright) restingPlace()
+    private (Vector2 Place, Form Form) restingPlace()
     {
         var clear = KeepClear.of(App);
         float top = -(Popup.TOP_BAR_HEIGHT - BANNER_HEIGHT) / 2, below = -(Popup.TOP_BAR_HEIGHT + SHOWING_X_POS);
@@ -222,60 +260,78 @@ public sealed class AchievementNotification : Node
         {
             foreach (var y in new[] { top, below, foot })
             {
-                var atEdge = boundsAt(SHOWING_X_POS, y, false);
+                var atEdge = boundsAt(SHOWING_X_POS, y, Form.Strip);
                 var band = new SKRect(float.MinValue / 4, atEdge.Top, float.MaxValue / 4, atEdge.Bottom);
                 var xs = new List<float> { SHOWING_X_POS };
                 foreach (var control in clear.within(band)) xs.Add(SHOWING_X_POS + control.Right - atEdge.Left + SHOWING_X_POS);
                 foreach (var x in xs.Order())
                 {
-                    var box = boundsAt(x, y, false);
+                    var box = boundsAt(x, y, Form.Strip);
                     if (box.Right > Platform.App.StageWidth) break;
-                    if (clear.isClear(box) && (!besideFrames || clear.clearOfFrames(box))) return (new Vector2(x, y), false);
+                    if (clear.isClear(box) && (!besideFrames || clear.clearOfFrames(box))) return (new Vector2(x, y), Form.Strip);
                     var covered = clear.within(box).Count();
                     if (covered < fewest) (fewest, best) = (covered, new Vector2(x, y));
                 }
             }
             // Folded, first where it covers nothing at all (the empty fourth place of a three-card round): beside or
             // under a control, the highest such place and then the leftmost.
-            var edge = boundsAt(SHOWING_X_POS, below, true);
+            var edge = boundsAt(SHOWING_X_POS, below, Form.Upright);
             var shown = clear.within(new SKRect(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 4, float.MaxValue / 4)).ToList();
             var uprightXs = shown.Select(c => SHOWING_X_POS + c.Right - edge.Left + SHOWING_X_POS).Prepend(SHOWING_X_POS).Order().ToList();
             // Stage rectangles run y up: a control's Top is its lower edge, and the banner hangs from its upper one.
             var uprightYs = shown.Select(c => below - (edge.Bottom - (c.Top - SHOWING_X_POS))).Where(y => y <= below).Prepend(below).OrderDescending();
             foreach (var y in uprightYs)
             {
-                if (boundsAt(SHOWING_X_POS, y, true).Top < SHOWING_X_POS) break;
+                if (boundsAt(SHOWING_X_POS, y, Form.Upright).Top < SHOWING_X_POS) break;
                 foreach (var x in uprightXs)
                 {
-                    var box = boundsAt(x, y, true);
+                    var box = boundsAt(x, y, Form.Upright);
                     if (box.Right > Platform.App.StageWidth) break;
-                    if (clear.isClear(box) && (!besideFrames || clear.clearOfFrames(box))) return (new Vector2(x, y), true);
+                    if (clear.isClear(box) && (!besideFrames || clear.clearOfFrames(box))) return (new Vector2(x, y), Form.Upright);
                 }
+            }
+            // Failing that, low and centred in room set aside for it that holds it whole.
+            foreach (var rest in clear.restsShown())
+            {
+                var low = centredIn(rest, Form.Low);
+                var box = boundsAt(low.X, low.Y, Form.Low);
+                if (rest.Width + 0.5f < box.Width || rest.Height + 0.5f < box.Height) continue;
+                if (clear.isClear(box) && (!besideFrames || clear.clearOfFrames(box))) return (low, Form.Low);
             }
             // Failing that, from just under the top band down the left edge: the highest place that covers only shown
             // displays.
             var step = 20f;
-            for (var y = below; boundsAt(SHOWING_X_POS, y, true).Top >= SHOWING_X_POS; y -= step)
+            for (var y = below; boundsAt(SHOWING_X_POS, y, Form.Upright).Top >= SHOWING_X_POS; y -= step)
             {
-                var box = boundsAt(SHOWING_X_POS, y, true);
-                if (clear.coversOnlyDisplays(box) && (!besideFrames || clear.clearOfFrames(box))) return (new Vector2(SHOWING_X_POS, y), true);
+                var box = boundsAt(SHOWING_X_POS, y, Form.Upright);
+                if (clear.coversOnlyDisplays(box) && (!besideFrames || clear.clearOfFrames(box))) return (new Vector2(SHOWING_X_POS, y), Form.Upright);
             }
         }
-        return (best, false);
+        return (best, Form.Strip);
+    }
+
+    /// <summary>The banner's position that centres it in the stage rectangle in the given form.</summary>
+    private Vector2 centredIn(SKRect room, Form form)
+    {
+        var parent = mainRect.Parent!;
+        var at = boundsAt(SHOWING_X_POS, 0, form);
+        // Stage rectangles run y up: the corner it hangs from is the rectangle's left and bottom.
+        var corner = new Vector2(room.MidX - at.Width / 2, room.MidY + at.Height / 2);
+        return new Vector2(SHOWING_X_POS, 0) + parent.WorldToLocal(corner) - parent.WorldToLocal(new Vector2(at.Left, at.Bottom));
     }
 
     /// <summary>
-    /// The banner's stage rectangle were it placed at (x, y) in the strip or the upright layout, found without moving or
+    /// The banner's stage rectangle were it placed at (x, y) in the given form, found without moving or
     /// resizing it (a move redraws the frame). The banner hangs from its top left corner.
     /// </summary>
-    private SKRect boundsAt(float x, float y, bool upright)
+    private SKRect boundsAt(float x, float y, Form form)
     {
         var parent = mainRect.Parent!;
         var shift = parent.LocalToWorld(new Vector2(x, y)) - parent.LocalToWorld(mainRect.Position);
         var bounds = mainRect.WorldBounds;
         bounds.Offset(shift.X, shift.Y);
         var scale = mainRect.Width > 0 ? bounds.Width / mainRect.Width : 1;
-        var size = sizeOf(upright) * scale;
+        var size = sizeOf(form) * scale;
         // Stage rectangles run y up: the corner it hangs from is the rectangle's left and bottom.
         return new SKRect(bounds.Left, bounds.Bottom - size.Y, bounds.Left + size.X, bounds.Bottom);
     }

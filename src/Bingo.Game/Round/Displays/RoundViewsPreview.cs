@@ -113,9 +113,9 @@ public static class RoundViewsPreview
         var board = parent.Add(new BingosLeftBoard(round));
         board.At(1, 1, -290, -100);
         var places = parent.Add(new BingoLeaderboard(round));
-        places.At(1, 1, -290, -482);
+        RoundViews.placePlaces(places);
         var stats = parent.Add(RoundViews.stats(round));
-        stats.At(1, 0, -290, 312);
+        RoundViews.placeStats(stats);
         var strip = parent.Add(new BingoBallManager(round));
         strip.At(0.5f, 1, -244, -95);
         var calls = parent.Add(new BingoCallBoard(round));

@@ -23,11 +23,13 @@ public sealed class BingoLeaderboard : Node
     public const int TOP_RANKS = 3;
     public const int ENTRIES = 23;
     public const float WIDTH = 540;
-    // Five rows fit the panel: the three top places and the two after them show without scrolling.
+    // Four rows fit the panel: the three top places and the newest place after them show without scrolling. The
+    // right column keeps the room under the tallest panel for a passing banner.
     public const float ROW_HEIGHT = 96;
+    public const int ROWS = 4;
     private const float SPACING = 10;
     private const float PADDING = 16;
-    public const float HEIGHT = 5 * ROW_HEIGHT + 4 * SPACING + 2 * PADDING;
+    public const float HEIGHT = ROWS * ROW_HEIGHT + (ROWS - 1) * SPACING + 2 * PADDING;
 
     private readonly IBingoGame _bingoGame;
     private readonly List<BingoPlaceDisplay> displayItems = [];

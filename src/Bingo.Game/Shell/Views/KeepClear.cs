@@ -13,6 +13,7 @@ public sealed class KeepClear
     private readonly List<Node> controls = [];
     private readonly HashSet<Node> displays = [];
     private readonly List<Node> frames = [];
+    private readonly List<Node> rests = [];
 
     public static KeepClear of(App app) => app.GetOrCreate(() => new KeepClear());
 
@@ -35,6 +36,22 @@ public sealed class KeepClear
     /// that finds no place clear of it lies over its border rather than over a control.
     /// </summary>
     public static void addFrame(Node frame) => of(frame.App ?? App.Current!).frames.Add(frame);
+
+    /// <summary>
+    /// Sets room aside for a passing banner (the round's gap between its places and its counters): a banner that finds
+    /// no free strip rests in it, in a form that fits it, while it shows.
+    /// </summary>
+    public static void addRest(Node rest) => of(rest.App ?? App.Current!).rests.Add(rest);
+
+    /// <summary>The stage rectangles of the rooms set aside for banners that show now.</summary>
+    public IEnumerable<SKRect> restsShown()
+    {
+        rests.RemoveAll(r => r.IsDestroyed);
+        foreach (var rest in rests)
+        {
+            if (shows(rest)) yield return rest.WorldBounds;
+        }
+    }
 
     /// <summary>Whether the stage rectangle lies clear of every showing dialog frame.</summary>
     public bool clearOfFrames(SKRect world)

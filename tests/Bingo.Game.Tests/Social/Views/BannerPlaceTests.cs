@@ -1,9 +1,12 @@
 using Bingo.Game.Achievements;
 using Bingo.Game.Achievements.Views;
+using Bingo.Game.Round.Standings;
 using Bingo.Game.Social.Leaderboard;
 using Bingo.Game.Social.Leaderboard.Views;
 using Bingo.Game.Tests.Round.Engine;
+using Bingo.Game.Theme;
 using Bingo.Platform.Hosting;
+using Bingo.Platform.Widgets;
 using SkiaSharp;
 
 namespace Bingo.Game.Tests.Social.Views;
@@ -132,13 +135,26 @@ public sealed class BannerPlaceTests
         assertUncovered(game.Host, banner, shownInRound(game, cards, calls: true));
     }
 
-    [Theory]
-    [InlineData(4)]
-    public void WhereARoundLeavesNoStripFreeTheBannerFoldsOverTheBoardOfCallsAndCoversNoControlNorTheCalledBalls(int cards)
+    [Fact]
+    public void InAFourCardRoundTheBannerRestsBetweenTheFullStandingsAndTheCountersAndCoversNeitherNorTheBoardOfCalls()
     {
         using var game = new RoundGame();
-        game.Start(cards);
+        game.Start(4);
+        // More places won than the panel shows rows: the standings stand at their tallest.
+        var places = game.Host.App.Stage.Descendants().OfType<BingoLeaderboard>().Single();
+        for (var place = 0; place < 6; place++) places.onBingoIncremented(false, place, -1);
+        game.Host.Run(1);
+        Assert.Equal(places.maxHeight, places.Height, 1);
+
         var banner = bannerShown(game.Host);
-        assertUncovered(game.Host, banner, shownInRound(game, cards, calls: false));
+        assertUncovered(game.Host, banner, shownInRound(game, 4, calls: true));
+        // In the right column, between the places and the counters, as wide as they are.
+        var column = game.Host.App.Stage.Find("Places")!.WorldBounds;
+        var counters = game.Host.App.Stage.Find("RoundStatCounters")!.WorldBounds;
+        Assert.True(banner.Left >= column.Left - 20 && banner.Right <= column.Right + 20, $"the banner at {banner} strays from the column at {column}");
+        Assert.True(banner.Bottom <= column.Top && banner.Top >= counters.Bottom, $"the banner at {banner} is not between the places at {column} and the counters at {counters}");
+        // Its description reads whole at the least readable size or more.
+        var text = (Label)game.Host.App.Stage.Find("NotifDescription")!;
+        Assert.True(text.FittedSize >= TextStyles.LeastReadable && !text.IsTruncated, $"the description \"{text.Text}\" in {text.SizeDelta} is set at {text.FittedSize}, cut: {text.IsTruncated}");
     }
 }
