@@ -68,8 +68,9 @@ internal sealed class PickerParts
         bar.SizeDelta = new Vector2(16, pageHeight - 20);
         scroll.Bar = bar;
 
-        // The shelf fades its own ends (ShelfEdgeFade), over the chips that draw live as well.
-        colorPanel = body.Add(new ScrollView("ColorPanel") { Vertical = false, Horizontal = true, WheelStep = 160, EdgeFadeLength = 0 });
+        // The shelf fades its own ends (ShelfEdgeFade), over the chips that draw live as well; the view keeps the
+        // shelf's round ends, so no chip shows past them.
+        colorPanel = body.Add(new ScrollView("ColorPanel") { Vertical = false, Horizontal = true, WheelStep = 160, EdgeFadeLength = 0, ClipRadius = 40 });
         colorPanel.Anchor = Vector2.Zero;
         colorPanel.Pivot = Vector2.Zero;
         colorPanel.Position = new Vector2(GRID_LEFT - 10, 14);
@@ -88,7 +89,7 @@ internal sealed class PickerParts
             (byte)((Palette.Plum.Base.Red * 105 + Palette.Plum.Edge.Red * 150) / 255),
             (byte)((Palette.Plum.Base.Green * 105 + Palette.Plum.Edge.Green * 150) / 255),
             (byte)((Palette.Plum.Base.Blue * 105 + Palette.Plum.Edge.Blue * 150) / 255));
-        var shelfFade = body.Add(new ShelfEdgeFade(colorPanel, 220, 40, shelfColor));
+        var shelfFade = body.Add(new ShelfEdgeFade(colorPanel, chipRow, 220, 40, shelfColor));
         shelfFade.Anchor = Vector2.Zero;
         shelfFade.Pivot = Vector2.Zero;
         shelfFade.Position = colorPanel.Position;

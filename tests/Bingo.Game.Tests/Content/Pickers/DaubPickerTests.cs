@@ -84,4 +84,42 @@ public class DaubPickerTests
         Assert.False(game.IsOpen(PopupId.ERROR));
         Assert.Equal(DaubContext.Color.RED, game.User.DaubColor);
     }
+
+    [Fact]
+    public void TheColourShelfFadesOnlyPastItsWholeChips_AndNotAtAnEndWithNothingBeyond()
+    {
+        using var game = new CosmeticsGame();
+        OpenPicker(game);
+        var view = (Bingo.Platform.Widgets.ScrollView)game.Find("ColorPanel")!;
+        var fade = (ShelfEdgeFade)game.Find(nameof(ShelfEdgeFade))!;
+        var row = (ChipRow)game.Find(nameof(ChipRow))!;
+
+        // Whether each chip lies wholly in view, and whether the fade that end has reaches over it.
+        void check(string where)
+        {
+            var box = view.LocalRect;
+            foreach (var chip in row.Children)
+            {
+                var r = chip.LocalRect;
+                var (a, b) = (chip.ConvertTo(view, new System.Numerics.Vector2(r.Left, 0)).X, chip.ConvertTo(view, new System.Numerics.Vector2(r.Right, 0)).X);
+                if (a < box.Left - 0.5f || b > box.Right + 0.5f) continue;
+                Assert.True(b <= box.Right - fade.rightBand + 0.5f, $"{where}: the right fade reaches over {chip.Name}");
+                Assert.True(a >= box.Left + fade.leftBand - 0.5f, $"{where}: the left fade reaches over {chip.Name}");
+            }
+        }
+
+        Assert.Equal(0, fade.leftBand);
+        Assert.True(fade.rightBand >= ShelfEdgeFade.SHORTEST, "more colours lie to the right");
+        check("at rest");
+
+        view.HorizontalNormalizedPosition = 1;
+        game.Run(0.5);
+        Assert.Equal(0, fade.rightBand);
+        Assert.True(fade.leftBand >= ShelfEdgeFade.SHORTEST, "colours lie back to the left");
+        check("at the end");
+
+        view.HorizontalNormalizedPosition = 0.5f;
+        game.Run(0.5);
+        Assert.True(fade.leftBand > 0 && fade.rightBand > 0, "in the middle both ends have more beyond");
+    }
 }
