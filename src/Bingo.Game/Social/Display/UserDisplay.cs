@@ -175,6 +175,8 @@ public sealed class UserDisplay : Node
     {
         image.Tint = DARK_LOOK;
         image.Material = null;
+        // The shade map of a colour shown before would turn the dark look into a pale wash of that colour.
+        image.ColorFilter = null;
     }
 
     // With the catalogue running the content image decides; without it the packaged picture stands in.

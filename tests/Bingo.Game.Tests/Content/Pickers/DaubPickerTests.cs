@@ -122,4 +122,24 @@ public class DaubPickerTests
         game.Run(0.5);
         Assert.True(fade.leftBand > 0 && fade.rightBand > 0, "in the middle both ends have more beyond");
     }
+
+    [Fact]
+    public void ALockedDauberPreviewsInTheDarkLookAlone_AndAnOwnedOneInTheChosenColour()
+    {
+        using var game = new CosmeticsGame();
+        var picker = OpenPicker(game);
+        var daub = ((Bingo.Game.Social.Display.UserDisplay)game.Find("PreviewDisc")!.Parent!).daubImage;
+        var locked = DownloadManager.instance!.daubbers.First(d => d.id > 0 && !game.User.Collections.UnlockedDaubs.Contains(d.id) && d.category == ContentCategory.COMMON);
+
+        // From the owned dauber in its colour to a locked one: no shade of the colour is left under the dark look.
+        Assert.Same(DaubShades.of(game.User.DaubColor), daub.ColorFilter);
+        game.Click("DaubTile" + locked.id);
+        game.Run(0.3);
+        Assert.Equal(Bingo.Game.Social.Display.UserDisplay.DARK_LOOK, daub.Tint);
+        Assert.Null(daub.ColorFilter);
+
+        game.Click("DaubTile" + game.User.Daubber);
+        game.Run(0.3);
+        Assert.Same(DaubShades.of(game.User.DaubColor), daub.ColorFilter);
+    }
 }
