@@ -128,7 +128,7 @@ internal sealed class PickerParts
         (turnInButton, _) = textButton(body, "TurnInButton", "TRADE IN", Palette.Purple);
         panelButtons = [saveButton, buyButton, ticketBuyButton, goButton, downloadButton, turnInButton];
 
-        inUse = new Badge("In Use", Palette.Green, 66, "InUseBadge") { Active = false };
+        inUse = new Badge("In Use", Palette.Green, 56, "InUseBadge") { Active = false };
         inUse.Scale = Vector3.Zero;
         body.Add(inUse);
 

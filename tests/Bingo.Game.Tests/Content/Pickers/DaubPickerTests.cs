@@ -142,4 +142,18 @@ public class DaubPickerTests
         game.Run(0.3);
         Assert.Same(DaubShades.of(game.User.DaubColor), daub.ColorFilter);
     }
+
+    [Fact]
+    public void TheInUseBadgeSitsAtTheFootOfItsTile_UnderTheDaubNotOverIt()
+    {
+        using var game = new CosmeticsGame();
+        var picker = OpenPicker(game);
+        game.Run(1);
+        var tile = game.Find("DaubTile" + game.User.Daubber)!;
+        Assert.Same(tile, picker.inUseBadge.Parent);
+        var (badge, daub) = (picker.inUseBadge.WorldBounds, ((DaubSelectItem)tile).daubImage.WorldBounds);
+        // Stage units run upwards. A few units of the daub's box may lie under it: the box has a margin round the art.
+        Assert.True(badge.Bottom <= daub.Top + 4, $"the badge reaches up to {badge.Bottom}, over the daub, whose foot is at {daub.Top}");
+        Assert.True(badge.MidY >= tile.WorldBounds.Top, "the badge still belongs to its tile");
+    }
 }
