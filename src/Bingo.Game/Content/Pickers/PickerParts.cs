@@ -128,7 +128,10 @@ internal sealed class PickerParts
         (turnInButton, _) = textButton(body, "TurnInButton", "TRADE IN", Palette.Purple);
         panelButtons = [saveButton, buyButton, ticketBuyButton, goButton, downloadButton, turnInButton];
 
-        inUse = new Badge("In Use", Palette.Green, 56, "InUseBadge") { Active = false };
+        inUse = new Badge("In Use", Palette.Green, 66, "InUseBadge") { Active = false };
+        // The lettering of a 66-unit badge on a flatter pill, so it stands under the tile's picture, not across it.
+        inUse.SizeDelta = inUse.SizeDelta with { Y = 56 };
+        inUse.Text.Fill(20, 0, 20, 0);
         inUse.Scale = Vector3.Zero;
         body.Add(inUse);
 

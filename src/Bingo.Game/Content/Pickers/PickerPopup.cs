@@ -343,7 +343,7 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
         {
             _inUseTextRect.SetParent(tile, true);
             // On the tile's foot, over the frame's lower edge, under the picture rather than across it.
-            _inUseTextRect.At(0.5f, 0, 0, 8);
+            _inUseTextRect.At(0.5f, 0, 0, 16);
             _inUseTextRect.BringToFront();
         });
         _inUseTextRect.ScaleTo(1, 0.75f).Delay(0.15f).Ease(Ease.OutElastic).Named("inUseMove2");
