@@ -19,6 +19,8 @@ internal static class PickerPreview
         // The badge stands off the plate's lower right, overlapping its rim only, so the portrait stays whole.
         var badgeAt = new Vector2(big / 2 + small * 0.12f, -big + small * 0.3f);
         var display = parent.Add(new UserDisplay(size, big, TextStyles.Amount(54) with { Alignment = TextAlignment.Center, MinSize = 34 }));
+        // The preview lays out plates of its own, for whichever item is the badge.
+        display.daubPlate.Active = false;
         var plate = display.Add(new Plate(daubFirst ? Palette.Cream : Palette.Plum.Light.WithAlpha(90), "PreviewDisc"));
         plate.At(0.5f, 1, 0, -big / 2 - 6).SizeDelta = new Vector2(big + 12, big + 12);
         plate.SendToBack();
