@@ -31,9 +31,9 @@ internal static class PickerPreview
         badge.At(0.5f, 1, badgeAt.X, badgeAt.Y).SizeDelta = new Vector2(small + 10, small + 10);
         badge.SetSiblingIndex(second.SiblingIndex);
         second.At(0.5f, 1, badgeAt.X, badgeAt.Y);
-        // The daub fills its badge nearly to the rim, so its shape, shading and outline read as the player's daub
-        // rather than as a dot on a disc.
-        second.SizeDelta = new Vector2(small, small) * (daubFirst ? 1 : 0.98f);
+        // The daub fills most of its badge, so its shape, shading and outline read, with a cream rim round it so that
+        // it reads as a daub on its plate rather than as a blob of colour.
+        second.SizeDelta = new Vector2(small, small) * (daubFirst ? 1 : 0.86f);
         second.BringToFront();
         roundFrame(display, display.avatarImage);
         display.usernameText.Anchor = new Vector2(0.5f, 0);
