@@ -2,7 +2,6 @@ using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Social.Display;
 using Bingo.Game.Social.Profile;
 using Bingo.Game.Tests.Content.Pickers;
-using Bingo.Platform.Scene;
 using SkiaSharp;
 
 namespace Bingo.Game.Tests.Social.Display;
