@@ -9,9 +9,13 @@ public sealed record CatalogueEntry(int Id, string Location, string Category)
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(path));
         return doc.RootElement.EnumerateArray()
-            .Select(e => new CatalogueEntry(e.GetProperty("id").GetInt32(), e.GetProperty("location").GetString() ?? "NONE",
-                e.GetProperty("category").GetString() ?? "COMMON"))
+            .Select(e => new CatalogueEntry(Field(e, "id").GetInt32(), Field(e, "location").GetString() ?? "NONE",
+                Field(e, "category").GetString() ?? "COMMON"))
             .OrderBy(e => e.Id)
             .ToList();
     }
+
+    // The catalogues name their fields with a leading underscore.
+    private static JsonElement Field(JsonElement e, string name) =>
+        e.TryGetProperty("_" + name, out var value) ? value : e.GetProperty(name);
 }

@@ -22,7 +22,7 @@ public static class DaubPainter
         {
             Sparkles(s, level);
         }
-        return s.ToString();
+        return FitToBox.Fit(s.ToString(), 128, 1);
     }
 
     /// <summary>The body: a lip underneath, a top-lit fill, a gloss clipped to the shape and a grey outline.</summary>

@@ -25,6 +25,12 @@ public static class DaubShades
     // Built once: the filters are immutable and every daub of a colour shares one.
     private static readonly SKColorFilter?[] FILTERS = build();
 
+    /// <summary>
+    /// A daub greyed beside a locked item: a mid grey map, so it keeps its outline, shading and gloss and reads as the
+    /// player's daub in grey rather than a flat grey disc.
+    /// </summary>
+    public static SKColorFilter grey { get; } = filter(Tone.Of(0xd2d2da, 0x9696a2, 0x55555f));
+
     /// <summary>The gradient map of a plain colour; none for the effect colours.</summary>
     public static SKColorFilter? of(DaubContext.Color color) =>
         (int)color >= 0 && (int)color < FILTERS.Length ? FILTERS[(int)color] : null;
@@ -50,24 +56,25 @@ public static class DaubShades
     private static SKColorFilter?[] build()
     {
         var filters = new SKColorFilter?[TONES.Length];
+        for (var c = 0; c < TONES.Length; c++) filters[c] = filter(TONES[c]!);
+        return filters;
+    }
+
+    private static SKColorFilter filter(Tone tone)
+    {
         var r = new byte[256];
         var g = new byte[256];
         var b = new byte[256];
         var a = new byte[256];
-        for (var c = 0; c < TONES.Length; c++)
+        for (var v = 0; v < 256; v++)
         {
-            var tone = TONES[c]!;
-            for (var v = 0; v < 256; v++)
-            {
-                var colour = map(tone, v);
-                r[v] = colour.Red;
-                g[v] = colour.Green;
-                b[v] = colour.Blue;
-                a[v] = (byte)v;
-            }
-            filters[c] = SKColorFilter.CreateTable(a, r, g, b);
+            var colour = map(tone, v);
+            r[v] = colour.Red;
+            g[v] = colour.Green;
+            b[v] = colour.Blue;
+            a[v] = (byte)v;
         }
-        return filters;
+        return SKColorFilter.CreateTable(a, r, g, b);
     }
 
     private static SKColor mix(SKColor from, SKColor to, float t) => new(

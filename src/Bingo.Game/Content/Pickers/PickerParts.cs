@@ -68,8 +68,9 @@ internal sealed class PickerParts
         bar.SizeDelta = new Vector2(16, pageHeight - 20);
         scroll.Bar = bar;
 
-        // The shelf fades its own ends (ShelfEdgeFade), over the chips that draw live as well.
-        colorPanel = body.Add(new ScrollView("ColorPanel") { Vertical = false, Horizontal = true, WheelStep = 160, EdgeFadeLength = 0 });
+        // The shelf fades its own ends (ShelfEdgeFade), over the chips that draw live as well; the view keeps the
+        // shelf's round ends, so no chip shows past them.
+        colorPanel = body.Add(new ScrollView("ColorPanel") { Vertical = false, Horizontal = true, WheelStep = 160, EdgeFadeLength = 0, ClipRadius = 40 });
         colorPanel.Anchor = Vector2.Zero;
         colorPanel.Pivot = Vector2.Zero;
         colorPanel.Position = new Vector2(GRID_LEFT - 10, 14);
@@ -88,7 +89,7 @@ internal sealed class PickerParts
             (byte)((Palette.Plum.Base.Red * 105 + Palette.Plum.Edge.Red * 150) / 255),
             (byte)((Palette.Plum.Base.Green * 105 + Palette.Plum.Edge.Green * 150) / 255),
             (byte)((Palette.Plum.Base.Blue * 105 + Palette.Plum.Edge.Blue * 150) / 255));
-        var shelfFade = body.Add(new ShelfEdgeFade(colorPanel, 220, 40, shelfColor));
+        var shelfFade = body.Add(new ShelfEdgeFade(colorPanel, chipRow, 220, 40, shelfColor));
         shelfFade.Anchor = Vector2.Zero;
         shelfFade.Pivot = Vector2.Zero;
         shelfFade.Position = colorPanel.Position;
@@ -128,6 +129,9 @@ internal sealed class PickerParts
         panelButtons = [saveButton, buyButton, ticketBuyButton, goButton, downloadButton, turnInButton];
 
         inUse = new Badge("In Use", Palette.Green, 66, "InUseBadge") { Active = false };
+        // The lettering of a 66-unit badge on a flatter pill, so it stands under the tile's picture, not across it.
+        inUse.SizeDelta = inUse.SizeDelta with { Y = 56 };
+        inUse.Text.Fill(20, 0, 20, 0);
         inUse.Scale = Vector3.Zero;
         body.Add(inUse);
 

@@ -342,7 +342,8 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
         _inUseTextRect.ScaleTo(0, 0.15f).Ease(Ease.InBack).Named("inUseMove").Then(() =>
         {
             _inUseTextRect.SetParent(tile, true);
-            _inUseTextRect.At(0.5f, 0.5f, 0, -90);
+            // On the tile's foot, over the frame's lower edge, under the picture rather than across it.
+            _inUseTextRect.At(0.5f, 0, 0, 16);
             _inUseTextRect.BringToFront();
         });
         _inUseTextRect.ScaleTo(1, 0.75f).Delay(0.15f).Ease(Ease.OutElastic).Named("inUseMove2");

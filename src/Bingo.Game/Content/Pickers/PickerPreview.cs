@@ -19,6 +19,8 @@ internal static class PickerPreview
         // The badge stands off the plate's lower right, overlapping its rim only, so the portrait stays whole.
         var badgeAt = new Vector2(big / 2 + small * 0.12f, -big + small * 0.3f);
         var display = parent.Add(new UserDisplay(size, big, TextStyles.Amount(54) with { Alignment = TextAlignment.Center, MinSize = 34 }));
+        // The preview lays out plates of its own, for whichever item is the badge.
+        display.daubPlate.Active = false;
         var plate = display.Add(new Plate(daubFirst ? Palette.Cream : Palette.Plum.Light.WithAlpha(90), "PreviewDisc"));
         plate.At(0.5f, 1, 0, -big / 2 - 6).SizeDelta = new Vector2(big + 12, big + 12);
         plate.SendToBack();
@@ -29,9 +31,9 @@ internal static class PickerPreview
         badge.At(0.5f, 1, badgeAt.X, badgeAt.Y).SizeDelta = new Vector2(small + 10, small + 10);
         badge.SetSiblingIndex(second.SiblingIndex);
         second.At(0.5f, 1, badgeAt.X, badgeAt.Y);
-        // The daub fills its badge nearly to the rim, so its shape, shading and outline read as the player's daub
-        // rather than as a dot on a disc.
-        second.SizeDelta = new Vector2(small, small) * (daubFirst ? 1 : 0.98f);
+        // The daub fills most of its badge, so its shape, shading and outline read, with a cream rim round it so that
+        // it reads as a daub on its plate rather than as a blob of colour.
+        second.SizeDelta = new Vector2(small, small) * (daubFirst ? 1 : 0.86f);
         second.BringToFront();
         roundFrame(display, display.avatarImage);
         display.usernameText.Anchor = new Vector2(0.5f, 0);

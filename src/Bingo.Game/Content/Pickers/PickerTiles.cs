@@ -41,6 +41,7 @@ internal static class PickerTiles
         if (locked)
         {
             picture.Material = null;
+            picture.ColorFilter = null;
             picture.Tint = lockedColor;
         }
         else

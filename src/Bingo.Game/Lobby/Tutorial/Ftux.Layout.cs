@@ -19,9 +19,8 @@ public sealed partial class Ftux
     private readonly Node arrow;
     private readonly Spotlight spotlight;
 
-    // The mascot stands tucked against the message panel's left edge, his head over its rounded corner, so that no
-    // sliver of the screen behind shows between the two.
-    private const float MASCOT_X_POS = -728;
+    // The mascot stands in front of the message panel's left end, over its rim only: whole, and clear of the text.
+    private const float MASCOT_X_POS = -800;
 
     private const float MASCOT_SIZE = 370;
 
@@ -59,6 +58,10 @@ public sealed partial class Ftux
         messageRect.Add(new PanelHalo(44) { BlocksInput = false }).Fill();
         messageText = messageRect.Add(new Label("", TextStyles.Body with { Size = 62, ShrinkToFit = true, MinSize = 44 }, "MessageText"));
         messageText.Fill(70, 50, 70, 40);
+
+        // In front of the panel, not behind it: a panel over him would cut him in half.
+        shadowRect.BringToFront();
+        mascotRect.BringToFront();
 
         skipButton = Add(new GlossyButton(Palette.Red, new Vector2(240, 120), "SkipButton"));
         skipButton.At(0.5f, 0.5f, 960, SKIP_Y_POS);

@@ -152,6 +152,6 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     private void showIdentity(bool shown)
     {
         _userDisplay.avatarImage.Active = shown;
-        _userDisplay.daubImage.Active = shown;
+        _userDisplay.daubShown = shown;
     }
 }

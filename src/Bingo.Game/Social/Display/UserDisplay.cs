@@ -33,6 +33,7 @@ public sealed class UserDisplay : Node
     private readonly AsyncAvatarImage _avatarImage;
     private readonly AsyncDaubberImage _daubImage;
     private readonly AsyncBackerImage _backerAsyncImage;
+    private readonly Plate _daubPlate;
 
     /// <param name="avatarSize">The avatar's side; the name takes the rest of the width to its right.</param>
     public UserDisplay(Vector2 size, float avatarSize, TextStyle? nameStyle = null) : base(nameof(UserDisplay))
@@ -47,6 +48,12 @@ public sealed class UserDisplay : Node
         _daubImage = Add(new AsyncDaubberImage { PreserveAspect = true });
         _daubImage.At(0, 0.5f, avatarSize * 0.92f, -avatarSize * 0.3f);
         _daubImage.SizeDelta = new Vector2(avatarSize * 0.38f, avatarSize * 0.38f);
+        // The daub is a badge on a cream plate of its own, so at any size it reads as a small daub of the player's
+        // dauber rather than a coloured dot on the avatar's edge.
+        _daubPlate = Add(new Plate(Palette.Cream, "DaubPlate"));
+        _daubPlate.At(0, 0.5f, avatarSize * 0.92f, -avatarSize * 0.3f);
+        _daubPlate.SizeDelta = new Vector2(avatarSize * 0.46f, avatarSize * 0.46f);
+        _daubPlate.SetSiblingIndex(_daubImage.SiblingIndex);
         _usernameText = Add(new Label("", nameStyle ?? NameStyle, "Username") { Literal = true });
         _usernameText.Anchor = new Vector2(0, 0.5f);
         _usernameText.Pivot = new Vector2(0, 0.5f);
@@ -62,6 +69,16 @@ public sealed class UserDisplay : Node
     public Image avatarImage => _avatarImage;
 
     public Image daubImage => _daubImage;
+
+    /// <summary>The cream plate under the daub; a layout that gives the daub a plate of its own puts this one away.</summary>
+    public Node daubPlate => _daubPlate;
+
+    /// <summary>Shows or hides the daub together with its plate.</summary>
+    public bool daubShown
+    {
+        get => _daubImage.Active;
+        set => _daubImage.Active = _daubPlate.Active = value;
+    }
 
     public AsyncBackerImage backerImage => _backerAsyncImage;
 
@@ -109,9 +126,10 @@ public sealed class UserDisplay : Node
         if (daubLook is not { } look) return;
         if (grey != null)
         {
-            // A mid grey: the grey of a light daub alone would read as an empty badge on its cream plate.
-            _daubImage.Tint = Palette.Grey.Base;
-            _daubImage.ColorFilter = null;
+            // A mid grey map: the grey of a light daub alone would read as an empty badge on its cream plate, and a
+            // flat grey tint as a plain disc.
+            _daubImage.Tint = SKColors.White;
+            _daubImage.ColorFilter = DaubShades.grey;
             _daubImage.Material = grey;
         }
         else
@@ -175,6 +193,8 @@ public sealed class UserDisplay : Node
     {
         image.Tint = DARK_LOOK;
         image.Material = null;
+        // The shade map of a colour shown before would turn the dark look into a pale wash of that colour.
+        image.ColorFilter = null;
     }
 
     // With the catalogue running the content image decides; without it the packaged picture stands in.

@@ -32,11 +32,14 @@ public sealed class PlayerPortrait : Node
         frame.At(0, 0.5f, height * 0.5f, 0);
         frame.SizeDelta = new Vector2(height * 0.84f, height * 0.84f);
         avatarImage = frame.Add(new AsyncAvatarImage("Avatar") { PreserveAspect = true });
-        avatarImage.Fill();
+        // Drawn a little larger than the circle, so the art's own square border falls outside the cut.
+        var over = -height * 0.84f * ART_OVER_CIRCLE;
+        avatarImage.Fill(over, over, over, over);
         // The dauber is a badge on the ring's lower right: on a cream plate of its own, so it reads as one piece with
         // the portrait rather than a shape dropped on its edge.
         Add(new Plate(Palette.Cream, "DaubPlate")).At(0, 0, height * 0.84f, height * 0.19f).SizeDelta = new Vector2(height * 0.4f, height * 0.4f);
-        daubImage = Add(new AsyncDaubberImage("Daub") { PreserveAspect = true, SizeDelta = new Vector2(height * 0.3f, height * 0.3f) });
+        // The daub fills its plate nearly to the rim, so its shape and shading read, not just its colour.
+        daubImage = Add(new AsyncDaubberImage("Daub") { PreserveAspect = true, SizeDelta = new Vector2(height * 0.34f, height * 0.34f) });
         daubImage.At(0, 0, height * 0.84f, height * 0.19f);
         // A name is as long as its player made it: it shrinks to fit, and past the least readable size it ends in "…".
         var nameStyle = (TextStyles.Body with { Size = height * 0.42f, Alignment = TextAlignment.Left }).FitOneLine(TextStyles.LeastReadable);
@@ -47,6 +50,9 @@ public sealed class PlayerPortrait : Node
         usernameText.Fill(height * 1.12f, 0, 0, 0);
         usernameText.Active = withName;
     }
+
+    /// <summary>How much wider than the round frame the avatar art is drawn, as a share of the frame's width.</summary>
+    public const float ART_OVER_CIRCLE = 0.06f;
 
     public Label usernameText { get; }
 

@@ -84,4 +84,76 @@ public class DaubPickerTests
         Assert.False(game.IsOpen(PopupId.ERROR));
         Assert.Equal(DaubContext.Color.RED, game.User.DaubColor);
     }
+
+    [Fact]
+    public void TheColourShelfFadesOnlyPastItsWholeChips_AndNotAtAnEndWithNothingBeyond()
+    {
+        using var game = new CosmeticsGame();
+        OpenPicker(game);
+        var view = (Bingo.Platform.Widgets.ScrollView)game.Find("ColorPanel")!;
+        var fade = (ShelfEdgeFade)game.Find(nameof(ShelfEdgeFade))!;
+        var row = (ChipRow)game.Find(nameof(ChipRow))!;
+
+        // Whether each chip lies wholly in view, and whether the fade that end has reaches over it.
+        void check(string where)
+        {
+            var box = view.LocalRect;
+            foreach (var chip in row.Children)
+            {
+                var r = chip.LocalRect;
+                var (a, b) = (chip.ConvertTo(view, new System.Numerics.Vector2(r.Left, 0)).X, chip.ConvertTo(view, new System.Numerics.Vector2(r.Right, 0)).X);
+                if (a < box.Left - 0.5f || b > box.Right + 0.5f) continue;
+                Assert.True(b <= box.Right - fade.rightBand + 0.5f, $"{where}: the right fade reaches over {chip.Name}");
+                Assert.True(a >= box.Left + fade.leftBand - 0.5f, $"{where}: the left fade reaches over {chip.Name}");
+            }
+        }
+
+        Assert.Equal(0, fade.leftBand);
+        Assert.True(fade.rightBand >= ShelfEdgeFade.SHORTEST, "more colours lie to the right");
+        check("at rest");
+
+        view.HorizontalNormalizedPosition = 1;
+        game.Run(0.5);
+        Assert.Equal(0, fade.rightBand);
+        Assert.True(fade.leftBand >= ShelfEdgeFade.SHORTEST, "colours lie back to the left");
+        check("at the end");
+
+        view.HorizontalNormalizedPosition = 0.5f;
+        game.Run(0.5);
+        Assert.True(fade.leftBand > 0 && fade.rightBand > 0, "in the middle both ends have more beyond");
+    }
+
+    [Fact]
+    public void ALockedDauberPreviewsInTheDarkLookAlone_AndAnOwnedOneInTheChosenColour()
+    {
+        using var game = new CosmeticsGame();
+        var picker = OpenPicker(game);
+        var daub = ((Bingo.Game.Social.Display.UserDisplay)game.Find("PreviewDisc")!.Parent!).daubImage;
+        var locked = DownloadManager.instance!.daubbers.First(d => d.id > 0 && !game.User.Collections.UnlockedDaubs.Contains(d.id) && d.category == ContentCategory.COMMON);
+
+        // From the owned dauber in its colour to a locked one: no shade of the colour is left under the dark look.
+        Assert.Same(DaubShades.of(game.User.DaubColor), daub.ColorFilter);
+        game.Click("DaubTile" + locked.id);
+        game.Run(0.3);
+        Assert.Equal(Bingo.Game.Social.Display.UserDisplay.DARK_LOOK, daub.Tint);
+        Assert.Null(daub.ColorFilter);
+
+        game.Click("DaubTile" + game.User.Daubber);
+        game.Run(0.3);
+        Assert.Same(DaubShades.of(game.User.DaubColor), daub.ColorFilter);
+    }
+
+    [Fact]
+    public void TheInUseBadgeSitsAtTheFootOfItsTile_UnderTheDaubNotOverIt()
+    {
+        using var game = new CosmeticsGame();
+        var picker = OpenPicker(game);
+        game.Run(1);
+        var tile = game.Find("DaubTile" + game.User.Daubber)!;
+        Assert.Same(tile, picker.inUseBadge.Parent);
+        var (badge, daub) = (picker.inUseBadge.WorldBounds, ((DaubSelectItem)tile).daubImage.WorldBounds);
+        // Stage units run upwards. A few units of the daub's box may lie under it: the box has a margin round the art.
+        Assert.True(badge.Bottom <= daub.Top + 10, $"the badge reaches up to {badge.Bottom}, over the daub, whose foot is at {daub.Top}");
+        Assert.True(badge.MidY >= tile.WorldBounds.Top, "the badge still belongs to its tile");
+    }
 }

@@ -175,7 +175,7 @@ public class FtuxTests
     [Theory]
     [InlineData("lobby")]
     [InlineData("card select")]
-    public void NoArrowOfATourLiesOverItsWords_NorOverWordsOrCardsBesideItsTarget_AndTheMascotCoversNoButton(string tour)
+    public void NoArrowOfATourLiesOverItsWords_NorOverWordsOrCardsBesideItsTarget_AndTheMascotStandsWholeAndCoversNoButton(string tour)
     {
         using var game = new LobbyGame(level: 5);
         if (tour == "lobby") game.Do("click #SettingsButton", "wait 1", "click #HowToPlayButton", "wait 1");
@@ -187,6 +187,12 @@ public class FtuxTests
         var arrows = 0;
         for (var i = 0; i < 40 && Open() is { } ftux; i++)
         {
+            // The mascot is drawn in front of the panel, never cut by it, and clear of its words.
+            var (mascotRect, panel) = (ftux.Descendants().Single(n => n.Name == "MascotRect"), ftux.Descendants().Single(n => n.Name == "MessagePanel"));
+            Assert.True(mascotRect.SiblingIndex > panel.SiblingIndex, "the message panel is drawn over the mascot");
+            var figure = ftux.Descendants().Single(n => n.Name == "Mascot").WorldBounds;
+            foreach (var line in Ink(ftux.Descendants().Single(n => n.Name == "MessageText")))
+                Assert.False(figure.IntersectsWith(line), $"the mascot {figure} stands over the message's words {line}: {ftux.shownText}");
             if (ftux.arrowShowing)
             {
                 arrows++;

@@ -47,3 +47,42 @@ public class DaubLookTests
         Assert.Contains(opaque, p => p.Green > 110);
     }
 }
+
+public class DaubArtTests
+{
+    /// <summary>
+    /// Every dauber's drawing, lip, outline and sparkles included, lies inside its square: the game draws it clipped
+    /// to that square, so anything past it is cut off flat.
+    /// </summary>
+    [Fact]
+    public void EveryDaubersArtLiesWhollyInsideItsBox()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "assets", "art", "daubs");
+        var past = new List<string>();
+        foreach (var file in Directory.GetFiles(folder, "Daub*.svg").Order(StringComparer.Ordinal))
+        {
+            using var svg = new Svg.Skia.SKSvg();
+            var picture = svg.Load(file)!;
+            var box = picture.CullRect;
+            // Drawn a box's width in from every side of a bitmap three boxes wide, nothing past the box is lost.
+            using var bitmap = new SKBitmap((int)box.Width * 3, (int)box.Height * 3);
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Clear(SKColors.Transparent);
+                canvas.Translate(box.Width - box.Left, box.Height - box.Top);
+                canvas.DrawPicture(picture);
+            }
+            var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
+            for (var y = 0; y < bitmap.Height; y++)
+                for (var x = 0; x < bitmap.Width; x++)
+                {
+                    if (bitmap.GetPixel(x, y).Alpha < 8) continue;
+                    (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x + 1), Math.Max(bottom, y + 1));
+                }
+            var (w, h) = ((int)box.Width, (int)box.Height);
+            if (left < w || top < h || right > 2 * w || bottom > 2 * h)
+                past.Add($"{Path.GetFileName(file)} draws over {left - w},{top - h} to {right - w},{bottom - h}");
+        }
+        Assert.True(past.Count == 0, string.Join("\n", past));
+    }
+}
