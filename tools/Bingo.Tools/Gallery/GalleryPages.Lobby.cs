@@ -12,6 +12,8 @@ public static partial class GalleryPages
         new("card-select", host => { AtLevel(host, 6); host.Run(2); Drive(host, "click Hot Springs"); }) { Settle = 1.5 },
         new("lobby-particles", host =>
         {
+            // The download record loads on the lobby's first frame: the picture is named after it, or the load undoes it.
+            InFullLobby(host);
             AtLevel(host, 6);
             Bingo.Game.Content.Downloads.DownloadManager.instance!.downloadContext.lobbyParticleURL = "https://content.example/flake.png";
             Bingo.Game.Content.Cache.CacheManager.instance!.saveTexture(ParticlePicture(), Bingo.Game.Content.Cache.CacheManager.LOBBY_PARTICLE_FILENAME, "gallery");
