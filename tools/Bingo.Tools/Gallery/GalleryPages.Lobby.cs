@@ -31,6 +31,8 @@ public static partial class GalleryPages
         new("card-select-gate", host => { InLobby(host); host.Run(2); Drive(host, "click Hot Springs", "wait 1.5", "click #BetPlus"); }) { Settle = 0.4 },
         new("lobby-event-room", host =>
         {
+            // The room goes into the download record once it has loaded on the lobby's first frame.
+            InFullLobby(host);
             AtLevel(host, 6);
             var downloads = Bingo.Game.Content.Downloads.DownloadManager.instance!;
             var room = new Bingo.Game.Lobby.Locations.LocationContext
