@@ -9,6 +9,9 @@ public sealed class Meter(Tone tone, string? name = null) : Node(name ?? "Meter"
 {
     private float fraction;
 
+    // Kept: a frame that draws the bar makes no garbage.
+    private readonly SKRoundRect clip = new();
+
     /// <summary>How full, 0 to 1.</summary>
     public float Fraction
     {
@@ -22,6 +25,8 @@ public sealed class Meter(Tone tone, string? name = null) : Node(name ?? "Meter"
         }
     }
 
+    protected override void OnDestroy() => clip.Dispose();
+
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var r = Height / 2;
@@ -31,7 +36,8 @@ public sealed class Meter(Tone tone, string? name = null) : Node(name ?? "Meter"
         // standing out of the track.
         var inner = new SKRect(4, 4, Width - 4, Height - 4);
         canvas.Save();
-        canvas.ClipRoundRect(new SKRoundRect(inner, r - 4, r - 4), SKClipOperation.Intersect, true);
+        clip.SetRect(inner, r - 4, r - 4);
+        canvas.ClipRoundRect(clip, SKClipOperation.Intersect, true);
         canvas.ClipRect(new SKRect(0, 0, 4 + (Width - 8) * fraction, Height), SKClipOperation.Intersect, true);
         Shapes.Glossy(canvas, inner, r - 4, tone, context.Alpha, lip: 3);
         canvas.Restore();

@@ -10,6 +10,9 @@ public sealed class StampFillBar() : Node(nameof(StampFillBar))
 {
     private float fillAmount;
 
+    // Kept: a frame that draws the bar makes no garbage for its shape.
+    private readonly SKRoundRect clip = new();
+
     public SKColor topColor { get; set; } = Palette.Teal.Light;
 
     public SKColor bottomColor { get; set; } = Palette.Teal.Base;
@@ -24,6 +27,8 @@ public sealed class StampFillBar() : Node(nameof(StampFillBar))
         }
     }
 
+    protected override void OnDestroy() => clip.Dispose();
+
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var r = Height / 2;
@@ -32,7 +37,8 @@ public sealed class StampFillBar() : Node(nameof(StampFillBar))
         // The fill is the track's inner shape cut off at the amount: a sliver at small amounts, never a disc.
         var box = new SKRect(4, 4, Width - 4, Height - 4);
         canvas.Save();
-        canvas.ClipRoundRect(new SKRoundRect(box, r - 4, r - 4), SKClipOperation.Intersect, true);
+        clip.SetRect(box, r - 4, r - 4);
+        canvas.ClipRoundRect(clip, SKClipOperation.Intersect, true);
         canvas.ClipRect(new SKRect(0, 0, 4 + (Width - 8) * fillAmount, Height), SKClipOperation.Intersect, true);
         using var paint = new SKPaint { IsAntialias = true };
         paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, box.Top), new SKPoint(0, box.Bottom),
