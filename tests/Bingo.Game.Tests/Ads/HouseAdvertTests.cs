@@ -24,6 +24,8 @@ public class HouseAdvertTests
         game.Host.Run(100);
         game.Do(() => game.Policy.ShowInterstitial());
         Assert.True(game.House.isShowing);
+        // The whole screen: the bottom banner's strip is covered while it shows.
+        Assert.True(game.House.coversBannerStrip);
         Assert.Equal(["InterMyAds"], game.Values("Internstital"));
         Assert.Equal(0, game.Host.App.TimeScale);
         Assert.Contains(game.List.entry(0)!._Name, game.Driver.VisibleTexts());
@@ -36,6 +38,7 @@ public class HouseAdvertTests
         Assert.Equal(InterMyAds.TOUCH_TO_CONTINUE, game.House.closeText);
         game.Driver.Execute("click #HouseAdvertClose");
         Assert.False(game.House.isShowing);
+        Assert.False(game.House.coversBannerStrip);
         Assert.Equal(2, game.Host.App.TimeScale);
     }
 

@@ -217,4 +217,32 @@ public sealed class LobbyTests
         game.Lobby.init(LobbyRooms.locations, false);
         Assert.False(game.Lobby.particlesOn);
     }
+
+    [Fact]
+    public void TheLobbyParticlesDriftThroughTheSkyOfTheStage()
+    {
+        using var game = new LobbyGame();
+        game.Host.App.MakeCurrent();
+        DownloadManager.instance!.downloadContext.lobbyParticleURL = "https://content.example/snow.png";
+        using var bitmap = new SkiaSharp.SKBitmap(32, 32);
+        using (var canvas = new SkiaSharp.SKCanvas(bitmap)) canvas.Clear(SkiaSharp.SKColors.White);
+        using var image = SkiaSharp.SKImage.FromBitmap(bitmap);
+        Bingo.Game.Content.Cache.CacheManager.instance!.saveTexture(image, Bingo.Game.Content.Cache.CacheManager.LOBBY_PARTICLE_FILENAME, "seeded");
+        game.Lobby.init(LobbyRooms.locations, false);
+        // Seen soon after the lobby comes in: a few seconds on, the sky under the top bar already holds some.
+        game.Host.Run(4);
+
+        var system = (Bingo.Platform.Particles.ParticleSystem)game.Lobby.Find("LobbyParticles")!;
+        var stage = game.Host.App.Stage.Size;
+        var onStage = 0;
+        var upperHalf = 0;
+        foreach (var p in system.Particles)
+        {
+            var at = system.LocalToWorld(p.Position);
+            if (at.X >= 0 && at.X <= stage.X && at.Y >= 0 && at.Y <= stage.Y) onStage++;
+            if (at.Y > stage.Y / 2 && at.Y <= stage.Y) upperHalf++;
+        }
+        Assert.True(onStage >= 12, $"{onStage} of {system.ParticleCount} particles on the stage");
+        Assert.True(upperHalf >= 8, $"{upperHalf} particles in the upper half of the stage");
+    }
 }

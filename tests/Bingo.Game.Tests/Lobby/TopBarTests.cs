@@ -23,6 +23,28 @@ public sealed class TopBarTests
         Assert.Equal(SKColors.White, coins.amountColour);
     }
 
+    [Fact]
+    public void ACountUpUnderAShopOrAGiftNoticeEndsInWhite()
+    {
+        using var game = new LobbyGame();
+        var coins = TopHUD.instance!.coinDisplay;
+        var tickets = TopHUD.instance!.ticketDisplay;
+        game.Player.Coins = 1000;
+        game.Host.Run(3);
+        game.Player.Coins = 24560;
+        Bingo.Game.Lobby.Shops.CoinShop.open();
+        game.Host.Run(5);
+        Assert.Equal("24,560", coins.amountShown);
+        Assert.Equal(SKColors.White, coins.amountColour);
+
+        Bingo.Game.Shell.Popups.PopupManager.instance!.closeAll();
+        game.Host.Run(1);
+        Bingo.Game.Lobby.Collect.CollectionNotifPopup.open(2500, 25);
+        game.Host.Run(8);
+        Assert.Equal(SKColors.White, coins.amountColour);
+        Assert.Equal(SKColors.White, tickets.amountColour);
+    }
+
     [Theory]
     [InlineData(new[] { 1500, 700 }, "700")]
     [InlineData(new[] { 1500, 1800 }, "1,800")]

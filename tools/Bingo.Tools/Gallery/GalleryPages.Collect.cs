@@ -41,7 +41,8 @@ public static partial class GalleryPages
         }) { Settle = 1.5 },
         // Opened in the lobby once its top bar is in, where the amounts fly.
         // Shown once its thanks button is in, as a player meets it; the paid page once both icons are back.
-        new("collection-notice", host => { AtLevel(host, 6); host.Run(2); CollectionNotifPopup.open(2500, 25); }) { Settle = 4.2 },
+        // As it first shows, before its icons burst: the counters are at rest, as they are again on the paid page.
+        new("collection-notice", host => { AtLevel(host, 6); host.Run(2); CollectionNotifPopup.open(2500, 25); }) { Settle = 1.2 },
         new("collection-notice-paid", host => { AtLevel(host, 6); host.Run(2); CollectionNotifPopup.open(2500, 25); }) { Settle = 7 },
         new("lobby-banner", host =>
         {

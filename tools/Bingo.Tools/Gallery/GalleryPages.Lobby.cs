@@ -12,6 +12,8 @@ public static partial class GalleryPages
         new("card-select", host => { AtLevel(host, 6); host.Run(2); Drive(host, "click Hot Springs"); }) { Settle = 1.5 },
         new("lobby-particles", host =>
         {
+            // The download record loads on the lobby's first frame: the picture is named after it, or the load undoes it.
+            InFullLobby(host);
             AtLevel(host, 6);
             Bingo.Game.Content.Downloads.DownloadManager.instance!.downloadContext.lobbyParticleURL = "https://content.example/flake.png";
             Bingo.Game.Content.Cache.CacheManager.instance!.saveTexture(ParticlePicture(), Bingo.Game.Content.Cache.CacheManager.LOBBY_PARTICLE_FILENAME, "gallery");
@@ -29,6 +31,8 @@ public static partial class GalleryPages
         new("card-select-gate", host => { InLobby(host); host.Run(2); Drive(host, "click Hot Springs", "wait 1.5", "click #BetPlus"); }) { Settle = 0.4 },
         new("lobby-event-room", host =>
         {
+            // The room goes into the download record once it has loaded on the lobby's first frame.
+            InFullLobby(host);
             AtLevel(host, 6);
             var downloads = Bingo.Game.Content.Downloads.DownloadManager.instance!;
             var room = new Bingo.Game.Lobby.Locations.LocationContext

@@ -58,7 +58,7 @@ public static partial class GalleryPages
             // way they cross the star and the room line for a moment, and the counters wear their counting tint).
             Settle = 6,
         },
-        new("ticket-reward", host => { InLobby(host); TicketRewardPopup.open(25, null); }) { Settle = 0.9 },
+        new("ticket-reward", host => { InLobby(host); TicketRewardPopup.open(25, null); }) { Settle = 0.7 },
     ];
 
     /// <summary>The lobby, then the rewards state a finished round leaves, with keys for a few chests.</summary>

@@ -31,7 +31,7 @@ public static partial class GalleryPages
             new ScriptDriver(host, TextWriter.Null).Execute("click #FrameRateButton");
         }),
         new("version-reward", host => { InLobby(host); VersionUpdatePopup.open(VersionCheckAction.UP_TO_DATE); }),
-        new("version-recommend", host => { InLobby(host); VersionUpdatePopup.open(VersionCheckAction.RECOMMEND_UPDATE); }),
+        new("version-recommend", host => { InFullLobby(host); VersionUpdatePopup.open(VersionCheckAction.RECOMMEND_UPDATE); }),
         new("version-offer", host => { InLobby(host); VersionUpdatePopup.open(VersionCheckAction.OFFER_REWARDED_UPDATE); }),
         new("version-force", host => { InLobby(host); VersionUpdatePopup.open(VersionCheckAction.FORCE_UPDATE); }),
         new("save-reminder", host => { InLobby(host); SaveReminderPopup.open(); }),

@@ -70,7 +70,8 @@ public static partial class GalleryPages
         AtLevel(host, 6);
         Bingo.Game.Shell.Player.UserInfo.instance.Coins = 24560;
         Bingo.Game.Shell.Player.UserInfo.instance.Unlocks = 5;
-        host.Run(2);
+        // The raised coins count up and their tint fades back to white in about four seconds.
+        host.Run(4.5);
         _ = PopupManager.instance;
     }
 }

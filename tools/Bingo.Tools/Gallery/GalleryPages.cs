@@ -33,7 +33,7 @@ public static partial class GalleryPages
         new("lobby", InLobby) { Settle = 2.5 },
         new("message", host =>
         {
-            InLobby(host);
+            InFullLobby(host);
             Error.showMessage("Out of Tickets",
                 "You need <color=yellow>12 tickets</color> to play <b>4 cards</b> here. Visit the <color=yellow>shop</color> for more?",
                 "Shop", "Later", onConfirm: _ => { }, onCancel: _ => { });

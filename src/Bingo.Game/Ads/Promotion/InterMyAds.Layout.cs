@@ -28,7 +28,7 @@ public sealed partial class InterMyAds : Node, IDialog
         badge.Add(new Label("Advertisement", TextStyles.Caption(Palette.Ink, 38), "HouseAdvertBadge")).Fill(16, 6, 16, 4);
 
         var card = Add(new AdvertCard(this) { SizeDelta = new Vector2(1500, 740), HitTarget = true });
-        card.At(0.5f, 0.5f, 0, 60);
+        card.At(0.5f, 0.5f, 0, 20);
         // The promoted app's scene fills the picture well, with its icon standing in front of it.
         _artGame = card.Add(new Image(name: "HouseAdvertArt") { SizeDelta = new Vector2(500, 520), PreserveAspect = true, BlocksInput = false });
         _artGame.At(0, 0.5f, 330, 30);
@@ -36,17 +36,16 @@ public sealed partial class InterMyAds : Node, IDialog
         _iConGame.At(0, 0.5f, 330, -50);
         _name = card.Add(new Label("", TextStyles.Title(Palette.Purple) with { Size = 96, Wrap = true, MinSize = 50 }, "HouseAdvertName"));
         _name.SizeDelta = new Vector2(800, 260);
-        _name.At(1, 0.5f, -460, 200);
-        // Every show empties the description, so the note and the store button follow the name closely and the empty
-        // line sits at the foot.
-        var sample = card.Add(new Label("A game invented for show: nothing is installed or bought.", TextStyles.Body with { Size = 44, Color = Palette.Cream }, "HouseAdvertNote"));
-        sample.SizeDelta = new Vector2(800, 120);
-        sample.At(1, 0.5f, -460, 40);
+        _name.At(1, 0.5f, -460, 150);
+        // Every show empties the description, so the store button follows the name closely; the footer says, in the
+        // advert's own voice, that the game is only previewed.
+        var soon = card.Add(new ComingSoonNote(PREVIEW_NOTE, 1190, "HouseAdvertNote"));
+        soon.At(0.5f, 0, 0, 85);
         _des = card.Add(new Label("", TextStyles.Body with { Size = 52 }, "HouseAdvertDescription"));
         _des.SizeDelta = new Vector2(800, 120);
-        _des.At(1, 0.5f, -460, -290);
+        _des.At(1, 0.5f, -460, -200);
         var get = card.Add(new GlossyButton(Palette.Green, new Vector2(520, 130), "HouseAdvertGet") { PlaysClickSound = false, BlocksInput = false });
-        get.At(1, 0.5f, -460, -165);
+        get.At(1, 0.5f, -460, -90);
         get.Add(new Label("View in store", TextStyles.Button(Palette.Green, 56))).Fill(20, 20, 20, 10);
 
         var close = Add(new GlossyButton(Palette.Blue, new Vector2(700, 130), "HouseAdvertClose"));
@@ -57,6 +56,9 @@ public sealed partial class InterMyAds : Node, IDialog
         CloseButton = close;
         // Hidden by its first frame, which comes before anything is drawn.
     }
+
+    /// <summary>The footer beside the "Coming soon" tag.</summary>
+    public const string PREVIEW_NOTE = "Just a peek for now: nothing is installed or bought.";
 
     public string closeText => _BtClose.Text;
 

@@ -51,6 +51,7 @@ public sealed partial class InterMyAds
         if (!Active) timeHold = App.Get<GameTimeHold>()?.Hold();
         Active = true;
         BringToFront();
+        coverBannerStrip(true);
         _iConGame.Sprite = icon;
         _artGame.Sprite = sceneFor(item);
         _des.Text = "";
@@ -101,12 +102,33 @@ public sealed partial class InterMyAds
     {
         if (!Active) return;
         Active = false;
+        coverBannerStrip(false);
         timeHold?.Dispose();
         timeHold = null;
     }
 
+    private Bingo.Platform.Scene.Node? stripCover;
+
+    /// <summary>Whether the banner strip under the stage is covered, as it is while the advert shows.</summary>
+    public bool coversBannerStrip => stripCover is { Active: true, IsDestroyed: false };
+
+    // The house advert takes the whole screen: the bottom banner's strip goes dark under it, so that one advert
+    // shows at a time, and its taps are held.
+    private void coverBannerStrip(bool cover)
+    {
+        if (cover && stripCover is not { IsDestroyed: false })
+        {
+            stripCover = App.BannerStrip.Add(new Bingo.Platform.Widgets.Image(name: "HouseAdvertStripCover") { Tint = Theme.Palette.Plum.Edge, HitTarget = true });
+            stripCover.Fill();
+        }
+        if (stripCover is not { IsDestroyed: false }) return;
+        stripCover.Active = cover;
+        if (cover) stripCover.BringToFront();
+    }
+
     protected override void OnDestroy()
     {
+        if (stripCover is { IsDestroyed: false }) stripCover.Destroy();
         timeHold?.Dispose();
         App.Unregister(this);
     }

@@ -37,11 +37,15 @@ public sealed class PromoSlot : Node, IPointerClickHandler, IClickable
         }
         else
         {
-            icon.At(0.5f, 1, 0, -12 - iconSize / 2);
-            icon.SizeDelta = new Vector2(size.X - 40, size.X - 40);
-            icon.Position = new Vector2(0, -20 - (size.X - 40) / 2);
-            label.At(0.5f, 0, 0, 60);
-            label.SizeDelta = new Vector2(size.X - 24, 100);
+            // The icon keeps clear of the frame, under a gold tag on the top edge that marks the tile as an offer.
+            var side = size.X - 80;
+            icon.At(0.5f, 1, 0, -50 - side / 2);
+            icon.SizeDelta = new Vector2(side, side);
+            label.At(0.5f, 0, 0, 64);
+            label.SizeDelta = new Vector2(size.X - 40, 100);
+            var tag = Add(new GlossyShape(Palette.Gold, 28, "SlotTag") { SizeDelta = new Vector2(size.X - 60, 56), BlocksInput = false });
+            tag.At(0.5f, 1, 0, 0);
+            tag.Add(new Label(ComingSoonNote.TAG, TextStyles.Caption(Palette.Ink, 32), "SlotTagText")).Fill(10, 6, 10, 4);
         }
     }
 
@@ -67,7 +71,7 @@ public sealed class PromoSlot : Node, IPointerClickHandler, IClickable
             Shapes.Glossy(canvas, new SKRect(BadgeLeft, Height / 2 - 30, BadgeLeft + BadgeWidth, Height / 2 + 30), 28, Palette.Gold, context.Alpha, lip: 4);
             return;
         }
-        Shapes.Glossy(canvas, box, 36, Palette.Purple, context.Alpha, lip: 10);
-        Shapes.Well(canvas, Shapes.Inset(box, 14), 26, Palette.Plum, context.Alpha);
+        Shapes.Glossy(canvas, box, 40, Palette.Purple, context.Alpha, lip: 14);
+        Shapes.Well(canvas, Shapes.Inset(box, 20), 28, Palette.Plum, context.Alpha);
     }
 }

@@ -19,7 +19,7 @@ public sealed class PromotionListPanel : PublisherPanel
     private const int MAX_ROWS = 4;
 
     /// <summary>The one line that tells the player what the promoted games are.</summary>
-    public const string SAMPLE_NOTE = "A sneak peek only: nothing is installed or bought.";
+    public const string SAMPLE_NOTE = "A peek at each for now: nothing is installed or bought.";
 
     private readonly Node rowsNode;
     private readonly Label warning;
@@ -34,13 +34,10 @@ public sealed class PromotionListPanel : PublisherPanel
         warning = body.Add(new Label(MyAds.PLEASE_CONNECT, TextStyles.Body with { Color = Palette.Highlight }, "PromoWarning"));
         warning.Fill(60, 300, 60, 300);
         warning.Active = false;
-        // Said once for the whole list, on a small info strip between the rows and the button: the games are only
-        // shown, and nothing comes of a tap but their page.
-        var note = body.Add(new Node("PromoNoteStrip") { SizeDelta = new Vector2(900, 54) });
-        note.At(0.5f, 0, 0, 170);
-        note.Add(new Image(name: "PromoNoteBack") { Tint = Palette.Plum.Edge.WithAlpha(150), CornerRadius = 27 }).Fill();
-        note.Add(new Image("icons/info.svg", "PromoNoteIcon") { PreserveAspect = true }).At(0, 0.5f, 40, 0).SizeDelta = new Vector2(40, 40);
-        note.Add(new Label(SAMPLE_NOTE, TextStyles.Body with { Size = 34, Color = Palette.Cream }, "PromoNote")).Fill(74, 4, 30, 4);
+        // Said once for the whole list, as its footer: the games are only previewed, and nothing comes of a tap but
+        // their page.
+        var note = body.Add(new ComingSoonNote(SAMPLE_NOTE, 1230, "PromoNote", tagged: false));
+        note.At(0.5f, 0, 0, 162);
         video = body.Add(new GlossyButton(Palette.Green, new Vector2(600, 112), VIDEO_BUTTON));
         video.At(0.5f, 0, 0, 70);
         video.Add(new Label("Watch a video", TextStyles.Button(Palette.Green, 56))).Fill(24, 20, 24, 10);
@@ -83,24 +80,25 @@ public sealed class PromotionListPanel : PublisherPanel
     {
         var row = rowsNode.Add(new TapArea($"PromoRow{index}", tapped, (canvas, box, alpha) =>
             Shapes.Glossy(canvas, box, 34, Palette.Purple, alpha, lip: 8)));
-        row.SizeDelta = new Vector2(1300, 130);
-        row.At(0.5f, 1, 0, -75 - index * 146);
+        row.SizeDelta = new Vector2(1300, 132);
+        row.At(0.5f, 1, 0, -72 - index * 142);
         var icon = row.Add(new TapArea($"PromoRowIcon{index}", tapped, (canvas, box, alpha) =>
             Shapes.Well(canvas, box, 26, Palette.Plum, alpha)));
-        icon.SizeDelta = new Vector2(110, 110);
+        icon.SizeDelta = new Vector2(112, 112);
         icon.At(0, 0.5f, 95, 0);
         icon.Add(new Image(list.icon(index) is { } key ? new Sprite(key) : null, "PromoRowPicture") { PreserveAspect = true }).Fill(8, 8, 8, 8);
-        var name = row.Add(new Label(item._Name, TextStyles.Body with { Size = 54, Wrap = false, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "PromoRowName") { Literal = true });
-        name.SizeDelta = new Vector2(720, 80);
-        name.At(0, 0.5f, 560, 24);
-        var description = row.Add(new Label(item._des, TextStyles.Body with { Size = 36, MinSize = 30, Color = Palette.Cream, Wrap = false, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "PromoRowText") { Literal = true });
-        // The line under the name runs the row's whole width; the badge keeps to the name's line.
-        description.SizeDelta = new Vector2(1075, 60);
-        description.At(0, 0.5f, 200 + 1075 / 2f, -34);
-        if (item._StateSave != 1) return;
-        var badge = row.Add(new Label("Played", TextStyles.Caption(Palette.Highlight, 34), "PromoRowBadge"));
-        badge.SizeDelta = new Vector2(300, 60);
-        badge.At(1, 0.5f, -170, 26);
+        // Name and line keep clear of the row's rims, and stop short of the tag at the row's right end.
+        var name = row.Add(new Label(item._Name, TextStyles.Body with { Size = 50, Wrap = false, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "PromoRowName") { Literal = true });
+        name.SizeDelta = new Vector2(760, 66);
+        name.At(0, 0.5f, 180 + 380, 25);
+        var description = row.Add(new Label(item._des, TextStyles.Body with { Size = 34, MinSize = 30, Color = Palette.Cream, Wrap = false, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "PromoRowText") { Literal = true });
+        description.SizeDelta = new Vector2(760, 50);
+        description.At(0, 0.5f, 180 + 380, -27);
+        // A game the player has had shows that it was played; any other is marked as coming soon.
+        var played = item._StateSave == 1;
+        var tag = row.Add(new GlossyShape(played ? Palette.Green : Palette.Gold, 30, played ? "PromoRowBadge" : "PromoRowSoon") { SizeDelta = new Vector2(300, 62), BlocksInput = false });
+        tag.At(1, 0.5f, -180, 0);
+        tag.Add(new Label(played ? "Played" : ComingSoonNote.TAG, TextStyles.Caption(played ? Palette.White : Palette.Ink, 34))).Fill(12, 6, 12, 4);
     }
 
     private void tapped(TapArea area) => MyAds.GetInstance()?.checkGameObject(area);

@@ -33,10 +33,8 @@ public sealed class RemoveAdsByInstallGame : PublisherPanel
         var offer = body.Add(new Label("Install this game and <color=yellow>full-screen adverts stop</color> until you restart.", TextStyles.Body with { Size = 50 }, "InstallOffer"));
         offer.SizeDelta = new Vector2(760, 200);
         offer.At(1, 1, -440, -300);
-        var note = body.Add(new Label("The promoted games are samples made for show: nothing is downloaded or bought.",
-            TextStyles.Body with { Size = 40, Color = Palette.Cream }, "InstallNote"));
-        note.SizeDelta = new Vector2(1100, 110);
-        note.At(0.5f, 0, 0, 265);
+        var note = body.Add(new ComingSoonNote(InterMyAds.PREVIEW_NOTE, 1190, "InstallNote"));
+        note.At(0.5f, 0, 0, 275);
         var install = body.Add(new GlossyButton(Palette.Green, new Vector2(480, 130), "InstallButton"));
         install.At(0.5f, 0, -270, 110);
         install.Add(new Label("Install", TextStyles.Button(Palette.Green))).Fill(20, 20, 20, 10);

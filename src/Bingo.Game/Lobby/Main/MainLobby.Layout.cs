@@ -7,6 +7,7 @@ using Bingo.Game.Social.Teams;
 using Bingo.Game.Theme;
 using Bingo.Platform.Particles;
 using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
 using SkiaSharp;
 
@@ -35,22 +36,24 @@ public sealed partial class MainLobby : Node
         App.Register(this);
         Fill();
         Active = false;
-        // Downloaded seasonal particles drift up behind the tiles; off until their picture has arrived.
+        // Downloaded seasonal particles fall from above the stage through the sky behind the tiles, swaying a little;
+        // off until their picture has arrived. They are born above the top bar, so none pops into view.
         _lobbyParticles = Add(new ParticleSystem(null, "LobbyParticles")
         {
             Emitting = false,
             RatePerSecond = 6,
             Shape = EmitterShape.Rectangle,
             BoxSize = new Vector2(2208, 40),
-            Direction = 90,
-            ConeAngle = 30,
-            StartSpeed = (60f, 140f),
+            Direction = 270,
+            ConeAngle = 40,
+            StartSpeed = (90f, 160f),
             StartSize = (24f, 56f),
-            StartLifetime = (8f, 12f),
+            StartLifetime = (9f, 13f),
             Spin = (-40f, 40f),
             ColorOverLifetime = (SKColors.White, SKColors.White.WithAlpha(0)),
+            LifetimeEase = Ease.InCubic,
         });
-        _lobbyParticles.At(0.5f, 0, 0, -20);
+        _lobbyParticles.At(0.5f, 1, 0, 40);
         carouselView = Add(new ScrollView("LobbyCarousel") { Vertical = false, Horizontal = true, ClipChildren = false });
         // Low enough that a counter's notice under the top bar clears the room titles.
         carouselView.Fill(0, 218, 0, 182);

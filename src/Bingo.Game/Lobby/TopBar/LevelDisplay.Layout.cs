@@ -30,7 +30,8 @@ public sealed partial class LevelDisplay : Node
         levelText.Fill(30, 30, 30, 22);
         _xpTextCanvasGroup = track.Add(new Node("XpTextGroup") { Alpha = 0, Interactable = false, BlocksInput = false });
         _xpTextCanvasGroup.Fill(88, 0, 16, 0);
-        xpText = _xpTextCanvasGroup.Add(new Label("", TextStyles.Amount(40), "XpText"));
+        // Edged in the fill's own deep purple: the figures cross from the light fill onto the dark track without a dark patch.
+        xpText = _xpTextCanvasGroup.Add(new Label("", TextStyles.Amount(40) with { OutlineWidth = 3, OutlineColor = Palette.Purple.Edge }, "XpText"));
         xpText.Fill(10, 4, 10, 4);
     }
 }

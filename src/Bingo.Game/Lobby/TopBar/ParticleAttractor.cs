@@ -38,15 +38,18 @@ public sealed class ParticleAttractor : Node
     public Node? attractor;
 
     /// <summary>Particle size by remaining-distance ratio (1 at the start point, 0 at the target).</summary>
-    public Func<float, float> scaleCurve = r => 0.55f + 0.45f * r;
+    public Func<float, float> scaleCurve = r => 0.6f + 0.4f * r;
 
-    /// <summary>Particle alpha by remaining-distance ratio.</summary>
-    public Func<float, float> fadeCurve = r => 0.6f + 0.4f * r;
+    /// <summary>
+    /// Particle alpha by remaining-distance ratio: solid over most of the way, as bright as the counter's own icon,
+    /// and fading only in the last stretch (the ratio is of squared distances, so 0.1 is about a third of the way).
+    /// </summary>
+    public Func<float, float> fadeCurve = r => Math.Min(1, 0.7f + 3 * r);
 
     public bool gravitational = true;
     public bool scaleWithDistance = true;
     public float minimumScale = 0.4f;
-    public float scaleModifier = 64;
+    public float scaleModifier = 80;
     public bool fadeWithDistance = true;
     public float minimumFade = 0.5f;
     public float dampening = 0.3f;

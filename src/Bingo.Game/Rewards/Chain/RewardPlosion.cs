@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bingo.Game.Lobby.TopBar;
+using Bingo.Game.Shell.Root;
 using Bingo.Platform.Particles;
 using Bingo.Platform.Scene;
 using SkiaSharp;
@@ -8,7 +9,8 @@ namespace Bingo.Game.Rewards.Chain;
 
 /// <summary>
 /// A reward burst: pictures of the reward burst out where it was won, hang for a moment and then fly to the top-bar
-/// counter of their kind, which pulses as they land. Without a top bar they fall and fade where they are.
+/// counter of their kind, which pulses as they land. Without a top bar they fall and fade where they are. They fly
+/// in the screen's layer for flights, over every dialog and the top bar, and go on flying when their dialog closes.
 /// </summary>
 public static class RewardPlosion
 {
@@ -27,7 +29,8 @@ public static class RewardPlosion
         count = Math.Clamp(count, 0, MAX_PARTICLES);
         if (count == 0 || parent.IsDestroyed) return null;
         var counter = counterOf(kind);
-        var system = ParticleSystem.Burst(parent, spriteOf(kind), worldPosition, count, s =>
+        var layer = MainGame.instance?.layers.Flights is { IsDestroyed: false } flights ? flights : parent;
+        var system = ParticleSystem.Burst(layer, spriteOf(kind), worldPosition, count, s =>
         {
             s.StartSize = (46f, 74f);
             s.StartColor = SKColors.White;

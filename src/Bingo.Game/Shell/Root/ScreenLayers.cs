@@ -4,7 +4,8 @@ namespace Bingo.Game.Shell.Root;
 
 /// <summary>
 /// The lobby screen's layers, bottom up, as the game draws them: round background, curtain, lobby or game room,
-/// card select, other dialogs (the last opened on top), top bar, message dialog, tutorial, wait overlay and toast.
+/// card select, other dialogs (the last opened on top), top bar, message dialog, rewards in flight, tutorial, wait
+/// overlay and toast.
 /// Views put themselves into the layer they belong to; nothing else decides what covers what.
 /// </summary>
 public sealed class ScreenLayers
@@ -18,6 +19,7 @@ public sealed class ScreenLayers
         Dialogs = Layer(root, nameof(Dialogs));
         TopBar = Layer(root, nameof(TopBar));
         Message = Layer(root, nameof(Message));
+        Flights = Layer(root, nameof(Flights));
         Tutorial = Layer(root, nameof(Tutorial));
         Overlay = Layer(root, nameof(Overlay));
         Toast = Layer(root, nameof(Toast));
@@ -38,6 +40,9 @@ public sealed class ScreenLayers
     public Node TopBar { get; }
 
     public Node Message { get; }
+
+    /// <summary>Rewards flying from a dialog to their top-bar counter, over every dialog and the bar they land on.</summary>
+    public Node Flights { get; }
 
     public Node Tutorial { get; }
 

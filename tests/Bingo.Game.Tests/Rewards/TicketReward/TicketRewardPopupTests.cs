@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bingo.Game.Rewards.TicketReward;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Tests.Rewards.Chain;
@@ -30,5 +31,29 @@ public class TicketRewardPopupTests
         // Paid and saved before it showed: a restart keeps the tickets.
         game.Kill();
         Assert.Equal(before + 1500, game.User.Tickets);
+    }
+
+    [Fact]
+    public void TheTicketsFlyFromThePictureAboveEveryDialogAndTheTopBar()
+    {
+        using var game = new RewardsGame();
+        game.Run(1);
+        var stage = game.Host.App.Stage;
+        TicketRewardPopup.open(25, null);
+        Bingo.Platform.Particles.ParticleSystem? burst = null;
+        Assert.True(game.Host.RunUntil(() => (burst = stage.Descendants().OfType<Bingo.Platform.Particles.ParticleSystem>()
+            .FirstOrDefault(s => s.Name == "Burst")) != null, 3));
+        var born = burst!.WorldPosition;
+
+        // Drawn after, so over, every part of the dialog, the top bar and a message dialog.
+        var order = stage.Descendants().ToList();
+        var popup = game.Popups.getOpenPopup<TicketRewardPopup>(PopupId.TICKET_REWARD)!;
+        var bar = Bingo.Game.Lobby.TopBar.TopHUD.instance!;
+        var lastBelow = order.FindLastIndex(n => n == popup || n.IsDescendantOf(popup) || n == bar || n.IsDescendantOf(bar) || n.Name == "Message");
+        Assert.True(order.IndexOf(burst) > lastBelow, $"the burst is drawn under {order[lastBelow].Name}");
+
+        game.Run(1);
+        var picture = stage.Descendants().First(n => n.Name == "TicketPicture");
+        Assert.InRange(Vector2.Distance(born, picture.WorldPosition), 0, 40);
     }
 }

@@ -10,6 +10,9 @@ public sealed class StampFillBar() : Node(nameof(StampFillBar))
 {
     private float fillAmount;
 
+    // Kept: a frame that draws the bar makes no garbage for its shape.
+    private readonly SKRoundRect clip = new();
+
     public SKColor topColor { get; set; } = Palette.Teal.Light;
 
     public SKColor bottomColor { get; set; } = Palette.Teal.Base;
@@ -24,13 +27,19 @@ public sealed class StampFillBar() : Node(nameof(StampFillBar))
         }
     }
 
+    protected override void OnDestroy() => clip.Dispose();
+
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var r = Height / 2;
         Shapes.Flat(canvas, new SKRect(0, 0, Width, Height), r, Palette.Plum.Edge, context.Alpha);
         if (fillAmount <= 0) return;
-        var width = Math.Max(Height - 8, (Width - 8) * fillAmount);
-        var box = new SKRect(4, 4, 4 + width, Height - 4);
+        // The fill is the track's inner shape cut off at the amount: a sliver at small amounts, never a disc.
+        var box = new SKRect(4, 4, Width - 4, Height - 4);
+        canvas.Save();
+        clip.SetRect(box, r - 4, r - 4);
+        canvas.ClipRoundRect(clip, SKClipOperation.Intersect, true);
+        canvas.ClipRect(new SKRect(0, 0, 4 + (Width - 8) * fillAmount, Height), SKClipOperation.Intersect, true);
         using var paint = new SKPaint { IsAntialias = true };
         paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, box.Top), new SKPoint(0, box.Bottom),
             [opaque(topColor, context.Alpha), opaque(bottomColor, context.Alpha)], SKShaderTileMode.Clamp);
@@ -38,6 +47,7 @@ public sealed class StampFillBar() : Node(nameof(StampFillBar))
         paint.Shader = null;
         paint.Color = SKColors.White.WithAlpha((byte)(70 * context.Alpha));
         canvas.DrawRoundRect(new SKRect(box.Left + r * 0.4f, box.Top + 2, box.Right - r * 0.4f, box.MidY - 1), (r - 4) / 2, (r - 4) / 2, paint);
+        canvas.Restore();
     }
 
     private static SKColor opaque(SKColor c, float alpha) => c.WithAlpha((byte)(255 * alpha));
