@@ -2,6 +2,7 @@ using Bingo.Game.Round;
 using Bingo.Game.Round.Standings;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Tests.Round.Displays;
+using Bingo.Game.Tests.Round.Engine;
 
 namespace Bingo.Game.Tests.Round.Standings;
 
@@ -151,5 +152,42 @@ public class StandingsTests
         Assert.False(board.oneMoreDelaying);
         board.onEarlyEndClick();
         Assert.Equal(BingoGameState.GAME_OVER, game.Round.state);
+    }
+
+    // The places panel is kept as one picture, and an avatar whose colour effect moves is drawn over that picture each
+    // frame: what lies above the avatar in the row (the daub badge on its plate) must still be drawn above it.
+    [Fact]
+    public void AWinnersMovingAvatarStaysUnderItsDaubBadgeInTheKeptPlacesPanel()
+    {
+        using var game = new RoundGame();
+        game.User.AvatarColor = Bingo.Game.Content.Catalogue.AvatarContext.Color.HOLOGRAM;
+        game.Start(4);
+        var places = game.Host.App.Stage.Descendants().OfType<BingoLeaderboard>().Single();
+        places.onBingoIncremented(true, 0, 0);
+        game.Host.Run(1);
+        var panel = game.Host.App.Stage.Descendants().OfType<Bingo.Game.Shell.Views.Swapper>().Single();
+        Assert.True(panel.RetainsLayer);
+
+        using var kept = game.Host.Snapshot();
+        panel.RetainsLayer = false;
+        using var drawnInPlace = game.Host.Snapshot();
+        Assert.True(differingPixels(kept, drawnInPlace) < 48, "the kept places panel draws its rows in another order than the rows themselves");
+    }
+
+    private static int differingPixels(SkiaSharp.SKImage a, SkiaSharp.SKImage b)
+    {
+        using var pa = SkiaSharp.SKBitmap.FromImage(a);
+        using var pb = SkiaSharp.SKBitmap.FromImage(b);
+        var count = 0;
+        for (var y = 0; y < pa.Height; y++)
+        {
+            for (var x = 0; x < pa.Width; x++)
+            {
+                var ca = pa.GetPixel(x, y);
+                var cb = pb.GetPixel(x, y);
+                if (Math.Abs(ca.Red - cb.Red) > 24 || Math.Abs(ca.Green - cb.Green) > 24 || Math.Abs(ca.Blue - cb.Blue) > 24) count++;
+            }
+        }
+        return count;
     }
 }
