@@ -44,7 +44,7 @@ public static partial class GalleryPages
             // Once the top bar's counters have landed from their first count-up and lost their counting tint.
             Settle = 4,
         },
-        new("load-popup", host => { InLobby(host); LoadPopup.show(); }) { Settle = 1.2 },
+        new("load-popup", host => { InFullLobby(host); LoadPopup.show(); }) { Settle = 1.2 },
         new("loading-ad", host => { InFullLobby(host); LoadingAd.show(true); }),
         new("shell-widgets", host => { InLobby(host); ShellWidgets(host); }) { Settle = 1.5 },
     ];
