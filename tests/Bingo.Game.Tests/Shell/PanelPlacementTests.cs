@@ -1,5 +1,8 @@
+using Bingo.Game.Ads.Rating;
+using Bingo.Game.Lobby.Shops;
 using Bingo.Game.Shell.SystemPopups;
 using Bingo.Game.Tests.Lobby;
+using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Tests.Shell;
 
@@ -19,5 +22,29 @@ public class PanelPlacementTests
         var box = panel.Parent!;
         var cut = Covering.CutLines(game.Host.App.Stage, panel.WorldBounds, box).ToList();
         Assert.True(cut.Count == 0, $"the wait box {panel.WorldBounds} cuts {Covering.Describe(cut)}");
+    }
+
+    // These leave the lobby's room tiles standing behind them, so the plates of the tiles would peek out around the
+    // panel: the lobby dims so deep under them that no fragment of a plate reads.
+    [Theory]
+    [InlineData("NO_TICKETS")]
+    [InlineData("NO_POWERUPS")]
+    [InlineData("MyRate")]
+    [InlineData("RateOverlay")]
+    public void APanelThatLeavesTheLobbyTilesStandingDimsThemDeep(string panel)
+    {
+        using var game = new LobbyGame(level: 5);
+        switch (panel)
+        {
+            case "NO_TICKETS": NoTicketsPopup.open(); break;
+            case "NO_POWERUPS": NoPowerupsPopup.open(); break;
+            case "MyRate": MyRate.GetInstance()!.ShowNow(); break;
+            default: Rate.GetInstance()!.Show(); break;
+        }
+        game.Host.Run(1);
+        var root = game.Host.App.Stage.Find(panel)!;
+        Assert.True(root.ActiveInHierarchy);
+        var scrim = root.Children.OfType<Image>().Single(i => i.Name!.EndsWith("Scrim", StringComparison.Ordinal));
+        Assert.True(scrim.Tint.Alpha >= 225, $"{panel} dims the lobby to alpha {scrim.Tint.Alpha} only");
     }
 }
