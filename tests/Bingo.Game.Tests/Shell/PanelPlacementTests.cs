@@ -1,4 +1,5 @@
 using Bingo.Game.Ads.Rating;
+using Bingo.Game.Content.DownloadViews;
 using Bingo.Game.Lobby.Shops;
 using Bingo.Game.Shell.SystemPopups;
 using Bingo.Game.Tests.Lobby;
@@ -46,5 +47,23 @@ public class PanelPlacementTests
         Assert.True(root.ActiveInHierarchy);
         var scrim = root.Children.OfType<Image>().Single(i => i.Name!.EndsWith("Scrim", StringComparison.Ordinal));
         Assert.True(scrim.Tint.Alpha >= 225, $"{panel} dims the lobby to alpha {scrim.Tint.Alpha} only");
+    }
+
+    [Fact]
+    public void TheContentBannerStandsWithAirBetweenTheSettingsButtonAndTheRoomTitles()
+    {
+        using var game = new LobbyGame();
+        game.Host.Run(1.5);
+        DownloadNotif.instance!.onLocationExpired("Harvest Fair");
+        game.Host.Run(1);
+        var banner = DownloadNotif.instance.banner.WorldBounds;
+        var stage = game.Host.App.Stage;
+        var neighbours = Covering.Lines(stage, DownloadNotif.instance).Select(l => (l.text, l.ink))
+            .Append(("the settings button", stage.Find("SettingsButton")!.WorldBounds));
+        foreach (var (what, other) in neighbours)
+        {
+            var gap = MathF.Max(MathF.Max(other.Left - banner.Right, banner.Left - other.Right), MathF.Max(other.Top - banner.Bottom, banner.Top - other.Bottom));
+            Assert.True(gap >= 20, $"the banner {banner} stands {gap} from {what} {other}");
+        }
     }
 }
