@@ -21,11 +21,15 @@ public sealed class LockNotice : Node
     public const float FADE_SECONDS = 0.25f;
 
     /// <summary>The strip's height; <see cref="placeOver"/> stands it this much and its tail over the button's top.</summary>
-    public const float HEIGHT = 60;
-    private const float TAIL = 12;
+    public const float HEIGHT = 54;
+    private const float TAIL = 20;
+    private const float TAIL_WIDTH = 52;
 
-    /// <summary>How far the tail's tip stays over the button's top: the padlock's shackle stands above the edge.</summary>
-    private const float LIFT = 28;
+    /// <summary>
+    /// How far the tail's tip stays over the button's top: it touches the top of the padlock's shackle, which stands
+    /// above the edge, and leaves the strip air under the room tiles.
+    /// </summary>
+    private const float LIFT = 14;
 
     private readonly Ease popEase;
 
@@ -35,7 +39,7 @@ public sealed class LockNotice : Node
         SizeDelta = new Vector2(520, HEIGHT);
         Active = false;
         Add(new GlossyShape(Palette.Purple, 30, name + "Backing")).Fill();
-        Add(new Label(text, TextStyles.Body with { Size = 42 }, name + "Text")).Fill(20, 6, 20, 6);
+        Add(new Label(text, TextStyles.Body with { Size = 36 }, name + "Text")).Fill(20, 2, 20, 2);
     }
 
     /// <summary>Stands the notice over the top edge of its button (its parent), the tail's tip just clear of the padlock.</summary>
@@ -43,14 +47,21 @@ public sealed class LockNotice : Node
 
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
-        // The tail, from the strip's lower edge down to the button (the drawing box is y down).
+        // The tail, from the strip's lower edge down to the button (the drawing box is y down): broad, in the strip's
+        // own purple with its dark outline, so that it reads against the gold padlock it points at.
         using var builder = new SKPathBuilder();
-        builder.MoveTo(Width / 2 - 20, Height - 6);
+        builder.MoveTo(Width / 2 - TAIL_WIDTH / 2, Height - 8);
         builder.LineTo(Width / 2, Height + TAIL);
-        builder.LineTo(Width / 2 + 20, Height - 6);
+        builder.LineTo(Width / 2 + TAIL_WIDTH / 2, Height - 8);
         builder.Close();
         using var path = builder.Detach();
-        using var paint = new SKPaint { IsAntialias = true, Color = Palette.Purple.Edge.WithAlpha((byte)(255 * context.Alpha)) };
+        var alpha = (byte)(255 * context.Alpha);
+        using var paint = new SKPaint { IsAntialias = true, Color = Palette.Purple.Base.WithAlpha(alpha) };
+        canvas.DrawPath(path, paint);
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = 5;
+        paint.StrokeJoin = SKStrokeJoin.Round;
+        paint.Color = Palette.Purple.Edge.WithAlpha(alpha);
         canvas.DrawPath(path, paint);
     }
 

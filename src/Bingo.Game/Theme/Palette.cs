@@ -40,5 +40,11 @@ public static class Palette
     /// <summary>Behind dialogs: the rest of the screen dims.</summary>
     public static readonly SKColor Scrim = new(0xb0140b26);
 
+    /// <summary>
+    /// Behind the dialogs that leave the lobby's room tiles standing: deep enough that no piece of a tile's plate
+    /// reads around the dialog.
+    /// </summary>
+    public static readonly SKColor DeepScrim = new(0xe8140b26);
+
     public static readonly SKColor Backdrop = new(0xff2a1856);
 }

@@ -29,7 +29,10 @@ public static partial class GalleryPages
             if (MainGame.instance.playerSettingsContext.frameRate != 60) new ScriptDriver(host, TextWriter.Null).Execute("click #FrameRateButton");
             new ScriptDriver(host, TextWriter.Null).Execute("click #FrameRateButton");
             new ScriptDriver(host, TextWriter.Null).Execute("click #FrameRateButton");
-        }),
+        })
+        {
+            Intended = [new(TextFault.Overlap, "60 FPS uses more battery!", "the battery notice hangs under its button inside the dialog, over the whole Notifications button, for the seconds it shows")],
+        },
         new("version-reward", host => { InLobby(host); VersionUpdatePopup.open(VersionCheckAction.UP_TO_DATE); }),
         new("version-recommend", host => { InFullLobby(host); VersionUpdatePopup.open(VersionCheckAction.RECOMMEND_UPDATE); }),
         new("version-offer", host => { InLobby(host); VersionUpdatePopup.open(VersionCheckAction.OFFER_REWARDED_UPDATE); }),
@@ -44,7 +47,7 @@ public static partial class GalleryPages
             // Once the top bar's counters have landed from their first count-up and lost their counting tint.
             Settle = 4,
         },
-        new("load-popup", host => { InLobby(host); LoadPopup.show(); }) { Settle = 1.2 },
+        new("load-popup", host => { InFullLobby(host); LoadPopup.show(); }) { Settle = 1.2 },
         new("loading-ad", host => { InFullLobby(host); LoadingAd.show(true); }),
         new("shell-widgets", host => { InLobby(host); ShellWidgets(host); }) { Settle = 1.5 },
     ];

@@ -17,7 +17,8 @@ public abstract class PublisherPanel : Node, IDialog
     protected PublisherPanel(string name, string title, Vector2 size, Tone? ribbon = null) : base(name)
     {
         Fill();
-        Add(new Image(name: name + "Scrim") { Tint = Palette.Scrim, HitTarget = true, KeepsUnderlay = true }).Fill();
+        scrim = Add(new Image(name: name + "Scrim") { Tint = Palette.Scrim, HitTarget = true, KeepsUnderlay = true });
+        scrim.Fill();
         frame = Add(new DialogFrame(title, size, ribbon));
         // Clear of the banner strip along the bottom.
         frame.At(0.5f, 0.5f, 0, 20);
@@ -29,6 +30,9 @@ public abstract class PublisherPanel : Node, IDialog
     }
 
     protected readonly DialogFrame frame;
+
+    /// <summary>The dim behind the frame.</summary>
+    protected readonly Image scrim;
 
     protected Node body => frame.Body;
 

@@ -29,7 +29,8 @@ public sealed class Rate : Node
     {
         App.Register(this);
         Fill();
-        Add(new Image(name: "RateOverlayScrim") { Tint = Palette.Scrim, HitTarget = true }).Fill();
+        // Shown over the lobby with its room tiles standing.
+        Add(new Image(name: "RateOverlayScrim") { Tint = Palette.DeepScrim, HitTarget = true }).Fill();
         var card = Add(new Card { SizeDelta = new Vector2(1300, 760) });
         card.At(0.5f, 0.5f, 0, 0);
         var title = card.Add(new Label("Do you like this game?", TextStyles.Title(Palette.Gold), "RateOverlayTitle"));

@@ -21,7 +21,7 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
     public const float SECONDS_TO_DISPLAY = 12;
 
     /// <summary>The banner's top edge, in stage units from the stage's top.</summary>
-    public const float TOP = 130;
+    public const float TOP = 160;
 
     private const string SlideOut = "notifSlideOut";
     private const string SlideIn = "notifSlideIn";
@@ -40,7 +40,8 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
         mainRect = Add(new Banner());
         mainRect.Anchor = new Vector2(1, 1);
         mainRect.Pivot = new Vector2(1, 1);
-        // At the right edge between the top bar and the side room tile, where it covers no room's name.
+        // At the right edge, midway between the top bar's settings button and the side room tile's title, with air to
+        // both; it covers no room's name.
         mainRect.SizeDelta = new Vector2(640, 124);
         mainRect.Position = new Vector2(HIDING_X_POS, -TOP);
         mainRect.HitTarget = true;

@@ -31,6 +31,8 @@ public sealed class OverlayNotif : Node, IPointerClickHandler, IClickable
     public float _showHeight;
 
     /// <param name="size">The bar when fully open; it unrolls downward from its top edge.</param>
+    private const float TextMargin = 44;
+
     public OverlayNotif(Vector2 size, float showSeconds = 3, string? name = null, Tone? tone = null) : base(name ?? nameof(OverlayNotif))
     {
         _showSeconds = showSeconds;
@@ -41,10 +43,11 @@ public sealed class OverlayNotif : Node, IPointerClickHandler, IClickable
         ClipChildren = true;
         _rect = Add(new GlossyShape(tone ?? Palette.Plum, 34, "NotifBar"));
         _rect.Fill();
-        _notifText = _rect.Add(new Label("", TextStyles.Body with { Size = 40, MinSize = 40, ShrinkToFit = true }, "NotifText"));
-        // The text keeps its full size while the bar grows around it, so it is revealed rather than squashed.
+        _notifText = _rect.Add(new Label("", TextStyles.Body with { Size = 38, MinSize = 34, ShrinkToFit = true }, "NotifText"));
+        // The text keeps its full size while the bar grows around it, so it is revealed rather than squashed; it keeps
+        // a margin inside the bar's rim.
         _notifText.At(0.5f, 1, 0, -size.Y / 2);
-        _notifText.SizeDelta = new Vector2(size.X - 48, size.Y - 14);
+        _notifText.SizeDelta = new Vector2(size.X - 2 * TextMargin, size.Y - 24);
         Alpha = 0;
         Height = 0;
         Active = false;

@@ -28,6 +28,8 @@ public sealed class NoPowerupsPopup : Popup
     {
         frame = Add(new DialogFrame("Out of Powerups!", new Vector2(1240, 860), Palette.Blue));
         _mainPanel = frame;
+        // The lobby keeps its room tiles up under this dialog.
+        Scrim.Tint = Palette.DeepScrim;
         frame.Close.Clicked += close;
         messageText = frame.Body.Add(new Label("You're out of <color=yellow>powerups</color>!\nGrab some more and keep the power flowing!",
             TextStyles.Body with { Size = 54 }, "NoPowerupsText"));

@@ -15,6 +15,8 @@ public sealed class NoTicketsPopup : Popup
     {
         frame = Add(new DialogFrame("Out of Tickets!", new Vector2(1200, 820), Palette.Red));
         _mainPanel = frame;
+        // The lobby keeps its room tiles up under this dialog.
+        Scrim.Tint = Palette.DeepScrim;
         frame.Close.Clicked += close;
         var glow = frame.Body.Add(new Image("icons/shine.svg", "NoTicketsShine") { PreserveAspect = true, Tint = SKColors.White.WithAlpha(120) });
         glow.At(0.5f, 1, 0, -150).SizeDelta = new Vector2(330, 330);

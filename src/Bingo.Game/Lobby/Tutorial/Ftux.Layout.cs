@@ -24,6 +24,12 @@ public sealed partial class Ftux
 
     private const float MASCOT_SIZE = 370;
 
+    private const float MESSAGE_X_POS = 80;
+
+    private const float MESSAGE_WIDTH = 1460;
+
+    private const float MESSAGE_HEIGHT = 380;
+
     // Drawn smaller, he stands as much further right, so his beard still meets the panel's edge.
     private const float MASCOT_NUDGE = 22;
 
@@ -52,8 +58,8 @@ public sealed partial class Ftux
 
         messageRect = Add(new GlossyShape(Palette.Plum, 44, "MessagePanel") { BlocksInput = false });
         // The panel leaves the stage's right edge to the skip button, which stands level with the panel's top.
-        messageRect.At(0.5f, 0.5f, 80, MESSAGE_Y_POS);
-        messageRect.SizeDelta = new Vector2(1460, 380);
+        messageRect.At(0.5f, 0.5f, MESSAGE_X_POS, MESSAGE_Y_POS);
+        messageRect.SizeDelta = new Vector2(MESSAGE_WIDTH, MESSAGE_HEIGHT);
         _mainPanel = messageRect;
         messageRect.Add(new PanelHalo(44) { BlocksInput = false }).Fill();
         messageText = messageRect.Add(new Label("", TextStyles.Body with { Size = 62, ShrinkToFit = true, MinSize = 44 }, "MessageText"));

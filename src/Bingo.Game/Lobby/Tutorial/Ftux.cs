@@ -108,12 +108,14 @@ public sealed partial class Ftux : Popup
         arrowTarget = message.arrowPos;
         spotlight.Hole = litRect(message.arrowPos);
         arrowPointsDown = message.pos == FtuxPosition.TOP;
+        skipButton.Active = _queue.Count >= 2 || message.hasSkipButton;
+        placedFor = null;
+        placeMessage(message.arrowPos);
         if (message.arrowPos is { } target)
         {
             placeArrow(target);
             arrow.Rotation = new Vector3(0, 0, arrowPointsDown ? 180 : 0);
         }
-        skipButton.Active = _queue.Count >= 2 || message.hasSkipButton;
     }
 
     private Bingo.Platform.Scene.Node? arrowTarget;
@@ -123,11 +125,147 @@ public sealed partial class Ftux : Popup
     protected override void Update(float deltaTime)
     {
         base.Update(deltaTime);
+        // The screen beneath may still be settling (a book fading its pages in) when the message comes up.
+        if (_queue.Count > 0 && App.UnscaledTime - placedAt > 0.2 && App.UnscaledTime - boundAt < 2.5) placeMessage(arrowTarget);
         if (arrowTarget is { } target && arrow.Active && target.Parent != null)
         {
             placeArrow(target);
             spotlight.Hole = litRect(target);
         }
+    }
+
+    private double placedAt;
+    private double boundAt = double.NegativeInfinity;
+    private object? placedFor;
+
+    /// <summary>How far the message panel may move up or down from its place in its half.</summary>
+    private const float MESSAGE_SLIDE = 520;
+
+    private const float MESSAGE_SLIDE_STEP = 20;
+
+    /// <summary>The widths the message panel may take, its full width first.</summary>
+    private static readonly float[] MESSAGE_WIDTHS = [MESSAGE_WIDTH, 1320, 1180];
+
+    /// <summary>
+    /// Slides the message panel, with the mascot, his shadow and the skip button, up or down from its place to the
+    /// nearest spot where it covers each of the screen's words and small pictures (a title, a count, a stamp) either
+    /// whole or not at all, and leaves what the arrow points at in view: no piece of a label peeks out beside it. Where
+    /// no spot is clear it takes the one that cuts the fewest, its own place first.
+    /// </summary>
+    private void placeMessage(Bingo.Platform.Scene.Node? target)
+    {
+        var now = App.UnscaledTime;
+        if (placedFor == null) boundAt = now;
+        placedFor = target ?? (object)this;
+        placedAt = now;
+        var sign = _queue.Count > 0 && _queue[0].pos == FtuxPosition.BOTTOM ? -1 : 1;
+        var home = sign * MESSAGE_Y_POS;
+        var pieces = screenPieces(target);
+        SKRect? lit = target is { Parent: not null } && target.WorldBounds is { Width: > 1, Height: > 1 } ? toLocal(target.WorldBounds) : null;
+        var half = App.StageHeight / 2;
+        var homeTop = home + MESSAGE_HEIGHT / 2;
+        var (best, bestWidth, bestCost) = (0f, MESSAGE_WIDTH, float.MaxValue);
+        var homeLeft = MESSAGE_X_POS - MESSAGE_WIDTH / 2;
+        var homeHides = hiddenOf(lit, new SKRect(homeLeft, home - MESSAGE_HEIGHT / 2, homeLeft + MESSAGE_WIDTH, home + MESSAGE_HEIGHT / 2));
+        // The mascot and the skip button move with the panel; what they stand over is covered too. His picture is
+        // taken a little inside its box, which leaves room round him.
+        var mascot = mascotRect.Children[0];
+        var figure = toLocal(mascot.WorldBounds);
+        figure.Offset(0, sign * MASCOT_Y_POS - mascotRect.Position.Y);
+        figure.Inflate(-figure.Width * 0.18f, -figure.Height * 0.12f);
+        var skip = skipButton.Active ? toLocal(skipButton.WorldBounds) : SKRect.Empty;
+        skip.Offset(0, sign * SKIP_Y_POS - skipButton.Position.Y);
+        // A panel that lies over part of its target at its own place (a whole panel of card select) has its arrow
+        // rise from its margin; it keeps that place.
+        foreach (var width in homeHides > 0 ? [MESSAGE_WIDTH] : MESSAGE_WIDTHS)
+        {
+            for (var d = 0f; d <= (homeHides > 0 ? 0 : MESSAGE_SLIDE); d += MESSAGE_SLIDE_STEP)
+            {
+                foreach (var shift in d == 0 ? [0f] : new[] { -sign * d, sign * d })
+                {
+                    // The panel keeps its left edge by the mascot and gives up room on the right.
+                    var left = MESSAGE_X_POS - MESSAGE_WIDTH / 2;
+                    var at = new SKRect(left, home + shift - MESSAGE_HEIGHT / 2, left + width, home + shift + MESSAGE_HEIGHT / 2);
+                    // The panel keeps on the stage, and no higher than its own place by the top bar.
+                    if (at.Bottom > MathF.Max(homeTop, half - 110) || at.Top < -half + 10) continue;
+                    var cost = d + (MESSAGE_WIDTH - width) * 10;
+                    // What the arrow points at stays as much in view as at the panel's own place.
+                    if (cost >= bestCost || hiddenOf(lit, at) > homeHides + 0.01f) continue;
+                    var (under, button) = (figure, skip);
+                    under.Offset(0, shift);
+                    button.Offset(0, shift);
+                    foreach (var piece in pieces)
+                    {
+                        if (cuts(at, piece)) cost += 1000;
+                        else if (contains(at, piece)) continue;
+                        else if (cuts(under, piece) || cuts(button, piece)) cost += 400;
+                    }
+                    if (cost < bestCost) (best, bestWidth, bestCost) = (shift, width, cost);
+                }
+            }
+        }
+        messageRect.SizeDelta = messageRect.SizeDelta with { X = bestWidth };
+        messageRect.Position = new Vector2(MESSAGE_X_POS - (MESSAGE_WIDTH - bestWidth) / 2, home + best);
+        mascotRect.Position = new Vector2(mascotRect.Position.X, sign * MASCOT_Y_POS + best);
+        shadowRect.Position = new Vector2(shadowRect.Position.X, sign * SHADOW_Y_POS + best);
+        skipButton.Position = new Vector2(skipButton.Position.X, sign * SKIP_Y_POS + best);
+    }
+
+    /// <summary>The share of a target's window that a panel at <paramref name="at"/> hides.</summary>
+    private static float hiddenOf(SKRect? lit, SKRect at) =>
+        lit is { } window && SKRect.Intersect(window, at) is { Width: > 1, Height: > 1 } hidden ? hidden.Width * hidden.Height / (window.Width * window.Height) : 0;
+
+    /// <summary>Whether <paramref name="cover"/> lies over part of <paramref name="piece"/> and leaves the rest showing.</summary>
+    private static bool cuts(SKRect cover, SKRect piece)
+    {
+        var overlap = SKRect.Intersect(piece, cover);
+        if (overlap.Width <= 1 || overlap.Height <= 1) return false;
+        return overlap.Width < piece.Width - 1 || overlap.Height < piece.Height - 1;
+    }
+
+    private static bool contains(SKRect cover, SKRect piece) =>
+        SKRect.Intersect(piece, cover) is { } overlap && overlap.Width >= piece.Width - 1 && overlap.Height >= piece.Height - 1;
+
+    /// <summary>
+    /// The rectangles, in the popup's frame, of the screen's shown lines of words and small pictures beneath the
+    /// tutorial, but those of the arrow's target.
+    /// </summary>
+    private List<SKRect> screenPieces(Bingo.Platform.Scene.Node? target)
+    {
+        var pieces = new List<SKRect>();
+        var stage = toLocal(App.Stage.WorldBounds);
+        foreach (var node in App.Stage.Descendants())
+        {
+            if (!node.ActiveInHierarchy || node.IsDescendantOf(this) || !shows(node)) continue;
+            // What the arrow points at has its own rule: it stays as much in view as at the panel's own place.
+            if (target != null && node.IsDescendantOf(target)) continue;
+            if (node is Bingo.Platform.Widgets.IDrawnText text)
+            {
+                var box = node.LocalRect;
+                foreach (var ink in text.LineInk)
+                {
+                    if (ink.Width <= 0 || ink.Height <= 0) continue;
+                    var a = node.LocalToWorld(new Vector2(box.Left + ink.Left, box.Bottom - ink.Top));
+                    var b = node.LocalToWorld(new Vector2(box.Left + ink.Right, box.Bottom - ink.Bottom));
+                    add(toLocal(new SKRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y))));
+                }
+            }
+            else if (node is Bingo.Platform.Widgets.Image { Sprite: not null } picture && picture.WorldBounds is { Width: > 24 and < 340, Height: > 24 and < 340 } bounds)
+                add(toLocal(bounds));
+        }
+        return pieces;
+
+        void add(SKRect piece)
+        {
+            if (SKRect.Intersect(piece, stage) is { Width: > 1, Height: > 1 }) pieces.Add(piece);
+        }
+    }
+
+    private SKRect toLocal(SKRect world)
+    {
+        var a = WorldToLocal(new Vector2(world.Left, world.Top));
+        var b = WorldToLocal(new Vector2(world.Right, world.Bottom));
+        return new SKRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
     }
 
     /// <summary>The stage rectangle a target takes, for the lit window; none for a target without a size.</summary>

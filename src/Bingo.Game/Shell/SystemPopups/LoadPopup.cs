@@ -1,11 +1,7 @@
-using System.Numerics;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Theme;
-using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
-using Bingo.Platform.Widgets;
-using SkiaSharp;
 
 namespace Bingo.Game.Shell.SystemPopups;
 
@@ -23,12 +19,9 @@ public sealed class LoadPopup : Popup
 
     public LoadPopup() : base(nameof(PopupId.POPUP_LOAD))
     {
-        _content = Add(new Panel());
-        _content.At(0.5f, 0.5f).SizeDelta = new Vector2(760, 460);
-        var spinner = _content.Add(new Spinner("LoadSpinner"));
-        spinner.At(0.5f, 0.5f, 0, 60).SizeDelta = new Vector2(200, 200);
-        _loadingAnim = spinner.turn;
-        _content.Add(new Label("Loading...", TextStyles.Amount(64), "LoadText")).At(0.5f, 0, 0, 90).SizeDelta = new Vector2(640, 100);
+        _content = Add(new FramedPanel("LoadContent"));
+        _content.At(0.5f, 0.5f).SizeDelta = WaitBox.Size;
+        _loadingAnim = WaitBox.Fill(_content, "LoadSpinner", "Loading...", "LoadText");
         _content.Alpha = 0;
         _loadingAnim.Active = false;
     }
@@ -68,11 +61,5 @@ public sealed class LoadPopup : Popup
         _content.Alpha = 0;
         _loadingAnim.Active = false;
         App.Tweens.StopSubtree(this);
-    }
-
-    private sealed class Panel() : Node("LoadContent")
-    {
-        protected override void Draw(SKCanvas canvas, DrawContext context) =>
-            Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), 60, Palette.Plum, context.Alpha, lip: 16);
     }
 }

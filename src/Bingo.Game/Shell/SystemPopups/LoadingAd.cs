@@ -1,7 +1,5 @@
-using System.Numerics;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Theme;
-using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Shell.SystemPopups;
 
@@ -16,12 +14,11 @@ public sealed class LoadingAd : Popup
     public LoadingAd() : base(nameof(PopupId.LOADING_AD))
     {
         context = new PopupContext { _popupId = (int)PopupId.LOADING_AD, _setActiveOnActivate = true, _filePath = PopupTable.templateOf(PopupId.LOADING_AD) };
-        // A dark panel behind the spinner and its words, so that they read over any room art.
-        Add(new WellShape(Palette.Plum, 48, "LoadingPanel")).At(0.5f, 0.5f, 0, -10).SizeDelta = new Vector2(640, 440);
-        var spinner = Add(new Spinner("LoadingSpinner"));
-        spinner.At(0.5f, 0.5f, 0, 60).SizeDelta = new Vector2(220, 220);
-        _animator = spinner.turn;
-        Add(new Label("Please wait...", TextStyles.Amount(64), "LoadingText")).At(0.5f, 0.5f, 0, -120).SizeDelta = new Vector2(900, 100);
+        // A small framed panel in the dialogs' style over the dialog's dim, sized to its spinner and words and centred
+        // on the stage.
+        var panel = Add(new FramedPanel("LoadingPanel"));
+        panel.At(0.5f, 0.5f).SizeDelta = WaitBox.Size;
+        _animator = WaitBox.Fill(panel, "LoadingSpinner", "Please wait...", "LoadingText");
         Alpha = 0;
         activate(false);
         App.Register(this);

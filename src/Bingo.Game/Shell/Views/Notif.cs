@@ -72,8 +72,9 @@ public sealed class Notif : Node
 
     /// <summary>
     /// Sets the notice beside its parent, the thing it speaks of: on the side its tail names when the notice fits
-    /// there on screen and covers no control or text of its dialog; else on the first other side that does. When no
-    /// side is clear it keeps the side its tail names.
+    /// there on screen, inside its dialog's frame, and covers no control or text of the dialog; else on the first other
+    /// side that does; else on the first side where it covers such neighbours whole. When none will do it keeps the
+    /// side its tail names.
     /// </summary>
     private void place()
     {
@@ -84,14 +85,24 @@ public sealed class Notif : Node
         var scope = ancestors().OfType<IDialog>().FirstOrDefault() as Node ?? App.Stage;
         NotifTail[] sides = [tail, NotifTail.LEFT, NotifTail.RIGHT, NotifTail.UP, NotifTail.DOWN];
         var chosen = tail;
-        foreach (var side in sides.Distinct())
+        // A notice in a dialog keeps inside the dialog's frame. Where no side is clear, the first side on which it
+        // covers its neighbours whole, leaving no piece of one showing, will do.
+        var frame = scope == App.Stage ? null : scope?.Descendants().OfType<Theme.DialogFrame>().FirstOrDefault(f => f.ActiveInHierarchy && isWithin(subject, f));
+        var inside = frame?.WorldBounds ?? screen;
+        var found = false;
+        foreach (var whole in new[] { false, true })
         {
-            putAt(side);
-            if (clear(WorldBounds, screen, scope, subject))
+            foreach (var side in sides.Distinct())
             {
-                chosen = side;
-                break;
+                putAt(side);
+                if (!inside.IsEmpty && !inside.Contains(WorldBounds)) continue;
+                if (clear(WorldBounds, screen, scope, subject, whole))
+                {
+                    (chosen, found) = (side, true);
+                    break;
+                }
             }
+            if (found) break;
         }
         tail = chosen;
         putAt(chosen);
@@ -115,8 +126,11 @@ public sealed class Notif : Node
         for (var node = Parent; node != null; node = node.Parent) yield return node;
     }
 
-    /// <summary>Whether the rectangle lies on screen and on no control or visible text of the dialog but its subject's.</summary>
-    private bool clear(SKRect bounds, SKRect screen, Node? scope, Node subject)
+    /// <summary>
+    /// Whether the rectangle lies on screen and on no control or visible text of the dialog but its subject's; with
+    /// <paramref name="coveringWhole"/>, those it covers entirely do not count.
+    /// </summary>
+    private bool clear(SKRect bounds, SKRect screen, Node? scope, Node subject, bool coveringWhole = false)
     {
         if (!screen.IsEmpty && !screen.Contains(bounds)) return false;
         if (scope == null) return true;
@@ -128,6 +142,7 @@ public sealed class Notif : Node
             var other = node.WorldBounds;
             // A control that holds the whole notice is the panel it stands on, not a neighbour.
             if (other.Contains(bounds)) continue;
+            if (coveringWhole && bounds.Contains(other)) continue;
             if (other.IntersectsWith(bounds)) return false;
         }
         return true;

@@ -122,6 +122,18 @@ public sealed class StampPopupTests
     }
 
     [Fact]
+    public void ThePiecesHelpCutsNoWordOfTheBook()
+    {
+        using var game = new LobbyGame(level: 6);
+        Open(game, Round(3, 0, 2, 0, 0, 0, 0, 1), helpSeen: false);
+        game.Host.Run(1);
+        var tutorial = PopupManager.instance!.getOpenPopup<Ftux>(PopupId.FTUX)!;
+        var panel = game.Host.App.Stage.Find("MessagePanel")!.WorldBounds;
+        var cut = Bingo.Game.Tests.Shell.Covering.CutLines(game.Host.App.Stage, panel, tutorial).ToList();
+        Assert.True(cut.Count == 0, $"the tip {panel} cuts {Bingo.Game.Tests.Shell.Covering.Describe(cut)}");
+    }
+
+    [Fact]
     public void TheFirstBookingEverExplainsPiecesBeforeTheTapAndTheTurnInAfterIt_LaterBookingsSayNothing()
     {
         using var game = new LobbyGame(level: 4);

@@ -185,7 +185,7 @@ public class SettingsPopupTests
     }
 
     [Fact]
-    public void TheBatteryNoticePointsAtItsButtonOnScreen_AndCoversNoOtherControl()
+    public void TheBatteryNoticePointsAtItsButtonInsideTheDialog_AndCoversNoOtherControlInPart()
     {
         using var game = OpenWithButton();
         if (game.Settings.frameRate == 60) game.Click(nameof(FrameRateButton));
@@ -201,11 +201,17 @@ public class SettingsPopupTests
         var reach = Bingo.Game.Shell.Views.Notif.TAIL_LENGTH + Bingo.Game.Shell.Views.Notif.GAP + 1;
         var grown = new SkiaSharp.SKRect(button.Left - reach, button.Top - reach, button.Right + reach, button.Bottom + reach);
         Assert.True(grown.IntersectsWith(bounds), $"the notice {bounds} stands away from its button {button}");
+        // It stands inside the dialog's frame rather than hanging out past its rim over the screen beneath; a control
+        // beside the button it may cover for the moment it shows, but whole, never leaving a piece of it showing.
+        var frame = stage.Find(nameof(FrameRateButton))!.Parent!;
+        while (frame is not Bingo.Game.Theme.DialogFrame) frame = frame.Parent!;
+        Assert.True(frame.WorldBounds.Contains(bounds), $"the notice {bounds} leaves the dialog {frame.WorldBounds}");
         foreach (var name in new[] { "NotificationsButton", "CloseButton", "SupportButton" })
         {
             var control = stage.Find(name)!;
             Assert.True(control.ActiveInHierarchy, name);
-            Assert.False(control.WorldBounds.IntersectsWith(bounds), $"the notice {bounds} covers {name} {control.WorldBounds}");
+            var other = control.WorldBounds;
+            Assert.True(!other.IntersectsWith(bounds) || bounds.Contains(other), $"the notice {bounds} covers part of {name} {other}");
         }
     }
 

@@ -62,6 +62,27 @@ public sealed class BuddyPageTests
         }
         foreach (var text in panel.Descendants().OfType<Bingo.Platform.Widgets.Label>().Where(l => l.ActiveInHierarchy && l.Text.Length > 0 && l.Name != "NotifText"))
             Assert.False(text.WorldBounds.IntersectsWith(notice), $"the notice {notice} covers \"{text.Text}\" {text.WorldBounds}");
+        // It is placed rather than wedged: it hangs under the buddy's bar, whom it speaks of, centred on it, with air
+        // round it (the chest, the Switch button and the page's edge) and inside it round its words.
+        var buddyBar = panel.Find("BuddyDisplay")!.Descendants().First(n => n.Name == "Progress").WorldBounds;
+        Assert.Equal(buddyBar.MidX, notice.MidX, 1);
+        var air = 36f;
+        foreach (var (name, least) in new[] { ("BuddyChest", air), ("SwitchBuddyButton", 16f) })
+        {
+            var other = panel.Find(name)!.WorldBounds;
+            var gap = MathF.Max(MathF.Max(other.Left - notice.Right, notice.Left - other.Right), MathF.Max(other.Top - notice.Bottom, notice.Top - other.Bottom));
+            Assert.True(gap >= least, $"the notice {notice} stands {gap} from {name} {other}");
+        }
+        var body = panel.WorldBounds;
+        Assert.True(body.Right - notice.Right >= air, $"the notice {notice} stands {body.Right - notice.Right} from the page's edge {body}");
+        var words = (Bingo.Platform.Widgets.Label)panel.Find("BuddyNotice")!.Descendants().First(n => n.Name == "NotifText");
+        var box = words.LocalRect;
+        foreach (var line in words.LineInk)
+        {
+            var left = words.LocalToWorld(new System.Numerics.Vector2(box.Left + line.Left, 0)).X;
+            var right = words.LocalToWorld(new System.Numerics.Vector2(box.Left + line.Right, 0)).X;
+            Assert.True(left - notice.Left >= 30 && notice.Right - right >= 30, $"a line of the notice runs {left - notice.Left} / {notice.Right - right} from its sides");
+        }
     }
 
     [Fact]

@@ -34,6 +34,24 @@ public sealed class LobbyCompetitionButtonsTests
         Assert.False(PopupManager.instance.isOpen(dialog));
     }
 
+    [Theory]
+    [InlineData(nameof(LeaderboardButton), "LockNotice")]
+    [InlineData(nameof(TeamButton), "TeamLockNotice")]
+    public void TheLockNoticeKeepsAirBelowTheRoomTiles(string button, string notice)
+    {
+        using var game = new SocialGame();
+        game.Host.Run(2);
+        game.click(button, 0.5);
+        var bounds = game.Host.App.Stage.Find(notice)!.WorldBounds;
+        foreach (var tile in MainLobby.instance!.displayItems.Where(t => t.ActiveInHierarchy))
+        {
+            var card = tile.WorldBounds;
+            if (card.Right < bounds.Left || card.Left > bounds.Right) continue;
+            // y up: the tile's lower edge is its Top, the notice's upper edge its Bottom.
+            Assert.True(card.Top - bounds.Bottom >= 18, $"the notice {bounds} stands {card.Top - bounds.Bottom} under the tile {card}");
+        }
+    }
+
     [Fact]
     public void ReachingLevelThreeUnlocksTheLeadersButton_WhichShowsThePlaceAndOpensTheBoard()
     {
