@@ -11,7 +11,7 @@ public sealed partial class VersionUpdatePopup
     private const float FRAME_WIDTH = 1400;
 
     /// <summary>The frame's height with the reward between the message and the button.</summary>
-    private const float REWARD_FRAME_HEIGHT = 980;
+    private const float REWARD_FRAME_HEIGHT = 1020;
 
     /// <summary>The frame's height with the message alone above the button: no empty slot where a reward would be.</summary>
     private const float MESSAGE_FRAME_HEIGHT = 760;
