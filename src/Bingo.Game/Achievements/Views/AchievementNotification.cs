@@ -99,6 +99,46 @@ public sealed class AchievementNotification : Node
             progressBarImage.SizeDelta = new Vector2(390, 36);
             progressBarImage.At(0, 0, 362, 40);
         }
+        balanceDescription();
+    }
+
+    // The description's box in either form: its left edge and its full width.
+    private float descriptionLeft => upright ? 22 : 167;
+
+    private float descriptionWidth => upright ? UPRIGHT_WIDTH - 44 : 420;
+
+    private string balancedText = "";
+    private bool balancedUpright;
+
+    /// <summary>
+    /// Sets a description that takes two lines or more in even lines: the box narrows, from its left edge, to the least
+    /// width that keeps the number of lines, so the last line never holds one word alone.
+    /// </summary>
+    private void balanceDescription()
+    {
+        balancedText = descriptionText.Text;
+        balancedUpright = upright;
+        var full = descriptionWidth;
+        var width = full;
+        if (descriptionText.Measure().Width > full)
+        {
+            var height = descriptionText.Measure(full).Height;
+            float least = full / 2, most = full;
+            for (var i = 0; i < 12; i++)
+            {
+                var mid = (least + most) / 2;
+                if (descriptionText.Measure(mid).Height <= height + 0.5f) most = mid;
+                else least = mid;
+            }
+            width = MathF.Min(full, most + 2);
+        }
+        descriptionText.SizeDelta = descriptionText.SizeDelta with { X = width };
+        descriptionText.Position = descriptionText.Position with { X = descriptionLeft + width / 2 };
+    }
+
+    protected override void LateUpdate(float deltaTime)
+    {
+        if (descriptionText.Text != balancedText || upright != balancedUpright) balanceDescription();
     }
 
     private const float UPRIGHT_WIDTH = 390;
