@@ -120,7 +120,11 @@ public sealed class AchievementNotification : Node
         balancedUpright = upright;
         var full = descriptionWidth;
         var width = full;
-        if (descriptionText.Measure().Width > full)
+        descriptionText.SizeDelta = descriptionText.SizeDelta with { X = full };
+        var fitted = descriptionText.FittedSize;
+        var oneLine = descriptionText.Measure();
+        // Only a text of two lines: a longer one shrinks to fit its box, and a narrower box would only shrink it more.
+        if (oneLine.Width > full && descriptionText.Measure(full).Height < oneLine.Height * 2.5f)
         {
             var height = descriptionText.Measure(full).Height;
             float least = full / 2, most = full;
@@ -133,6 +137,11 @@ public sealed class AchievementNotification : Node
             width = MathF.Min(full, most + 2);
         }
         descriptionText.SizeDelta = descriptionText.SizeDelta with { X = width };
+        if (descriptionText.IsTruncated || descriptionText.FittedSize < fitted - 0.01f)
+        {
+            width = full;
+            descriptionText.SizeDelta = descriptionText.SizeDelta with { X = width };
+        }
         descriptionText.Position = descriptionText.Position with { X = descriptionLeft + width / 2 };
     }
 
