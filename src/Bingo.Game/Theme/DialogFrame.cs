@@ -91,6 +91,124 @@ public sealed class DialogFrame : Node
     /// </summary>
     public float HeightReaching(float top) => (top - WorldBounds.Top) / Scale.Y - RibbonReach;
 
+    /// <summary>How far the buttons at a dialog's foot stand above the well's bottom rim, once balanced.</summary>
+    public const float ButtonMargin = 60;
+
+    // The well's edges in the body's local space (y up, so a local rectangle's Bottom is its upper edge): the body stops
+    // short of the well at both ends.
+    private float WellTopInBody => Body.LocalRect.Bottom + 24;
+
+    private float WellBottomInBody => Body.LocalRect.Top - 8;
+
+    /// <summary>
+    /// Balances the body's content in the well: the buttons at the foot (with any buttons just above them, as in a grid)
+    /// stand <see cref="ButtonMargin"/> over the well's bottom rim, and everything else is centred between the well's
+    /// top and those buttons. <paramref name="page"/> balances one page of the body alone (a plain node stretched over
+    /// it), shown or not. Content that does not fit balanced keeps its place; a piece not shown (a second button in the
+    /// same place) moves with the group it lies in.
+    /// </summary>
+    public void Balance(Node? page = null)
+    {
+        var leaves = new List<Node>();
+        collectLeaves(page ?? Body, leaves);
+        var (isFoot, content, foot) = split(leaves);
+        if (content == null) return;
+        var footShift = foot is { } f ? WellBottomInBody + ButtonMargin - f.Bottom : 0;
+        var roomTop = WellTopInBody;
+        var roomBottom = foot is { } g ? g.Top + footShift : WellBottomInBody;
+        if (content.Value.Height > roomTop - roomBottom) return;
+        var contentShift = (roomTop + roomBottom) / 2 - (content.Value.Top + content.Value.Bottom) / 2;
+        foreach (var leaf in leaves)
+            leaf.Position += new Vector2(0, isFoot(leaf) ? footShift : contentShift);
+    }
+
+    // A piece's rectangle in the body's space, from the placements between them (free of the frame's own turn or scale
+    // while it opens).
+    private SKRect inBody(Node node)
+    {
+        var m = Matrix4x4.Identity;
+        for (var n = node; n != null && n != Body; n = n.Parent) m *= n.LocalMatrix;
+        var r = node.LocalRect;
+        var a = Vector2.Transform(new Vector2(r.Left, r.Top), m);
+        var b = Vector2.Transform(new Vector2(r.Right, r.Bottom), m);
+        // y up: Top is the higher edge.
+        return new SKRect(MathF.Min(a.X, b.X), MathF.Max(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Min(a.Y, b.Y));
+    }
+
+    // A text takes the room of its letters, not of its box: a message set in the middle of a tall box is centred by
+    // its lines.
+    private SKRect inkInBody(Node node)
+    {
+        // A plain holder with one text stretched over it counts as that text.
+        var label = node as Label ?? (node.GetType() == typeof(Node) && node.Children is [Label only] && only.AnchorMin == Vector2.Zero && only.AnchorMax == Vector2.One ? only : null);
+        if (label == null || label.LineInk.Count == 0) return inBody(node);
+        var box = inBody(label);
+        const float pad = 10;
+        var ink = label.LineInk;
+        var top = box.Top - ink.Min(l => l.Top) + pad;
+        var bottom = box.Top - ink.Max(l => l.Bottom) - pad;
+        return new SKRect(box.Left, MathF.Min(box.Top, top), box.Right, MathF.Max(box.Bottom, bottom));
+    }
+
+    // The pieces that move: the body's children, and the children of the shown plain pages that stretch over it.
+    private static void collectLeaves(Node parent, List<Node> leaves)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (child.GetType() != typeof(Node) || child.AnchorMin.Y != 0 || child.AnchorMax.Y != 1) leaves.Add(child);
+            else if (child.Active) collectLeaves(child, leaves);
+        }
+    }
+
+    private readonly record struct Band(float Top, float Bottom)
+    {
+        public float Height => Top - Bottom;
+    }
+
+    // Splits the shown pieces into the buttons at the foot and the rest; a piece not shown goes with the group its middle
+    // lies in.
+    private (Func<Node, bool> IsFoot, Band? Content, Band? Foot) split(List<Node> leaves)
+    {
+        var shown = leaves.Where(l => l.Active).ToList();
+        var buttons = shown.OfType<GlossyButton>().Select(b => (Node)b).ToList();
+        Band? foot = null;
+        var footSet = new HashSet<Node>();
+        if (buttons.Count > 0)
+        {
+            var lowest = buttons.Min(b => inBody(b).Bottom);
+            foreach (var b in buttons.Where(b => inBody(b).Bottom <= lowest + 20)) footSet.Add(b);
+            // Buttons just above the foot row make one block with it.
+            bool grew = true;
+            while (grew)
+            {
+                grew = false;
+                var top = footSet.Max(b => inBody(b).Top);
+                foreach (var b in buttons.Where(b => !footSet.Contains(b) && inBody(b).Bottom >= top - 1 && inBody(b).Bottom <= top + 60))
+                {
+                    footSet.Add(b);
+                    grew = true;
+                }
+            }
+            // Nothing else may lie beside the buttons: a foot shared with other pieces is left as it is.
+            var footTop = footSet.Max(b => inBody(b).Top);
+            var footBottom = footSet.Min(b => inBody(b).Bottom);
+            if (shown.Any(l => !footSet.Contains(l) && inBody(l).Bottom < footTop - 1 && inBody(l).Top > footBottom + 1)) footSet.Clear();
+            else foot = new Band(footTop, footBottom);
+        }
+        var rest = shown.Where(l => !footSet.Contains(l)).Select(inkInBody).ToList();
+        Band? content = rest.Count > 0 ? new Band(rest.Max(r => r.Top), rest.Min(r => r.Bottom)) : null;
+        var band = foot;
+        bool isFoot(Node n)
+        {
+            if (footSet.Contains(n)) return true;
+            if (band is not { } f || shown.Contains(n)) return false;
+            var r = inBody(n);
+            var mid = (r.Top + r.Bottom) / 2;
+            return n is GlossyButton && mid <= f.Top && mid >= f.Bottom;
+        }
+        return (isFoot, content, foot);
+    }
+
     // A passing banner (a finished quest) keeps off the title, the close button and the dialog's own buttons, and off
     // the whole frame where the stage leaves room beside it; else the ribbon's tails and the frame's corners it may
     // cover for the moment it shows.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bingo.Game.Theme;
 using Bingo.Platform.Hosting;
+using Bingo.Platform.Scene;
 
 namespace Bingo.Game.Tests.Theme;
 
@@ -53,5 +54,59 @@ public sealed class DialogFrameTests : IDisposable
         Assert.True(frame.Ribbon.Size.X > before);
         Assert.Equal(FullSize(), frame.Title.FittedSize);
         AssertOnTheFace(frame);
+    }
+
+    // The stage is y up: a rectangle's upper edge is its Bottom. The well runs from under the ribbon to over the rim.
+    private static float Upper(Node n) => n.WorldBounds.Bottom;
+
+    private static float Lower(Node n) => n.WorldBounds.Top;
+
+    private static (float Top, float Bottom) Well(DialogFrame frame) => (Upper(frame) - 86, Lower(frame) + 46);
+
+    private static GlossyButton Button(Node parent, float anchorY, float y)
+    {
+        var button = parent.Add(new GlossyButton(Palette.Green, new Vector2(420, 130), "Button"));
+        button.At(0.5f, anchorY, 0, y);
+        return button;
+    }
+
+    // As a reward dialog lays itself out: a picture from the top, a name and a line from the foot, the button low.
+    [Fact]
+    public void Balanced_the_buttons_stand_a_fixed_margin_over_the_rim_and_the_rest_sits_centred_above_them()
+    {
+        var frame = host.App.Stage.Add(new DialogFrame("BUDDY REWARD!", new Vector2(1300, 900)));
+        frame.At(0.5f, 0.5f);
+        var picture = frame.Body.Add(new Node("Picture") { SizeDelta = new Vector2(320, 320) }).At(0.5f, 1, 0, -200);
+        frame.Body.Add(new Node("Name") { SizeDelta = new Vector2(1100, 100) }).At(0.5f, 0, 0, 330);
+        var line = frame.Body.Add(new Node("Line") { SizeDelta = new Vector2(1100, 100) }).At(0.5f, 0, 0, 220);
+        var button = Button(frame.Body, 0, 90);
+
+        frame.Balance();
+
+        var (top, bottom) = Well(frame);
+        Assert.Equal(DialogFrame.ButtonMargin, Lower(button) - bottom, 1f);
+        var over = top - Upper(picture);
+        var under = Lower(line) - Upper(button);
+        Assert.Equal(over, under, 1f);
+        Assert.True(over > 0);
+    }
+
+    // As a menu dialog lays out a page: a greeting over a grid of four buttons.
+    [Fact]
+    public void Balanced_a_page_keeps_its_grid_of_buttons_together_at_the_foot()
+    {
+        var frame = host.App.Stage.Add(new DialogFrame("SUPPORT CENTER", new Vector2(1800, 1020)));
+        frame.At(0.5f, 0.5f);
+        var page = frame.Body.Add(new Node("Page"));
+        page.Fill();
+        var greeting = page.Add(new Node("Greeting") { SizeDelta = new Vector2(1400, 100) }).At(0.5f, 1, 0, -130);
+        GlossyButton[] grid = [Button(page, 0.5f, -40), Button(page, 0.5f, -40), Button(page, 0.5f, -220), Button(page, 0.5f, -220)];
+
+        frame.Balance(page);
+
+        var (top, bottom) = Well(frame);
+        Assert.Equal(DialogFrame.ButtonMargin, Lower(grid[2]) - bottom, 1f);
+        Assert.Equal(180, Upper(grid[0]) - Upper(grid[2]), 1f);
+        Assert.Equal(top - Upper(greeting), Lower(greeting) - Upper(grid[0]), 1f);
     }
 }

@@ -13,13 +13,7 @@ public static partial class GalleryPages
         new("round-card-celebration", host => RoundCards(host, 4)) { Settle = 3.4 },
         new("round-stamp-squares", StampSquares) { Settle = 5 },
         new("round-bingo-banners", BingoBanners) { Settle = 1.35, Intended = [WonLineBanner] },
-        new("round-standings", Standings)
-        {
-            Settle = 5,
-            // The places list sets a name on one line: a name too long for its row shrinks to the least readable size
-            // and past that ends in "…", which the report counts as cut.
-            Intended = [new(TextFault.Cut, "xXCleverGardenerx", "a name too long for its row ends in an ellipsis at the least readable size")],
-        },
+        new("round-standings", Standings) { Settle = 5 },
         new("tutorial", host =>
         {
             InLobby(host);

@@ -131,6 +131,65 @@ public sealed class AchievementNotification : Node
                 progressBarImage.At(0, 0, 362, 40);
                 break;
         }
+        balanceDescription();
+    }
+
+    // The description's box in each form: its left edge and its full width, as the arrangement above sets them.
+    private float descriptionLeft => form switch
+    {
+        Form.Upright => 22,
+        Form.Low => LOW_TEXT_LEFT,
+        _ => 167,
+    };
+
+    private float descriptionWidth => form switch
+    {
+        Form.Upright => UPRIGHT_WIDTH - 44,
+        Form.Low => LOW_WIDTH - LOW_TEXT_LEFT - 16,
+        _ => 420,
+    };
+
+    private string balancedText = "";
+    private Form balancedForm;
+
+    /// <summary>
+    /// Sets a description that takes two lines or more in even lines: the box narrows, from its left edge, to the least
+    /// width that keeps the number of lines, so the last line never holds one word alone.
+    /// </summary>
+    private void balanceDescription()
+    {
+        balancedText = descriptionText.Text;
+        balancedForm = form;
+        var full = descriptionWidth;
+        var width = full;
+        descriptionText.SizeDelta = descriptionText.SizeDelta with { X = full };
+        var fitted = descriptionText.FittedSize;
+        var oneLine = descriptionText.Measure();
+        // Only a text of two lines: a longer one shrinks to fit its box, and a narrower box would only shrink it more.
+        if (oneLine.Width > full && descriptionText.Measure(full).Height < oneLine.Height * 2.5f)
+        {
+            var height = descriptionText.Measure(full).Height;
+            float least = full / 2, most = full;
+            for (var i = 0; i < 12; i++)
+            {
+                var mid = (least + most) / 2;
+                if (descriptionText.Measure(mid).Height <= height + 0.5f) most = mid;
+                else least = mid;
+            }
+            width = MathF.Min(full, most + 2);
+        }
+        descriptionText.SizeDelta = descriptionText.SizeDelta with { X = width };
+        if (descriptionText.IsTruncated || descriptionText.FittedSize < fitted - 0.01f)
+        {
+            width = full;
+            descriptionText.SizeDelta = descriptionText.SizeDelta with { X = width };
+        }
+        descriptionText.Position = descriptionText.Position with { X = descriptionLeft + width / 2 };
+    }
+
+    protected override void LateUpdate(float deltaTime)
+    {
+        if (descriptionText.Text != balancedText || form != balancedForm) balanceDescription();
     }
 
     private const float UPRIGHT_WIDTH = 390;

@@ -51,15 +51,18 @@ public sealed partial class CardSelectPanel : GlossyShape
 
         var rewards = Add(new GlossyShape(Palette.Plum, 32, "CardRewards") { SizeDelta = new Vector2(660, 200) });
         rewards.At(0.5f, 0, 0, 120);
+        // Laid out as the tickets panel's row beside it: the piece at the same size and place, the count to its right,
+        // the chest in the right half. A higher bet adds pieces as a small pile behind the first.
         for (var i = 0; i < 4; i++)
         {
-            var piece = rewards.Add(new Image("icons/stamp_piece.svg", "StampPiece" + i) { PreserveAspect = true, SizeDelta = new Vector2(92, 92) });
-            piece.At(0, 0.5f, 70 + i * 62, 0);
+            var piece = rewards.Add(new Image("icons/stamp_piece.svg", "StampPiece" + i) { PreserveAspect = true, SizeDelta = new Vector2(130, 130) });
+            piece.At(0.25f, 0.5f, -70 + i * 14, i * 6);
             _stampPieces.Add(piece);
         }
-        _stampPieceText = rewards.Add(new Label("+1", TextStyles.Amount(80), "StampPieceText") { SizeDelta = new Vector2(140, 110) });
-        _stampPieceText.At(0.5f, 0.5f, 40, 0);
+        for (var i = 0; i < 4; i++) _stampPieces[i].SetSiblingIndex(3 - i);
+        _stampPieceText = rewards.Add(new Label("+1", TextStyles.Amount(88), "StampPieceText") { SizeDelta = new Vector2(130, 110) });
+        _stampPieceText.At(0.25f, 0.5f, 100, 0);
         _chest = rewards.Add(new Chest(170, "CardChest"));
-        _chest.At(1, 0.5f, -110, 6);
+        _chest.At(0.75f, 0.5f, 0, 6);
     }
 }

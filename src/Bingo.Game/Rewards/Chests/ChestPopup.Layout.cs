@@ -23,14 +23,14 @@ public sealed partial class ChestPopup
         // No close button: only skip and thanks give the chests up.
         // As narrow as its row of chests allows (sizeRow), leaving the stage's left edge to a passing quest banner,
         // which a chest often completes.
-        frame = Add(new DialogFrame("Round Chests", new Vector2(NarrowWidth, 900), Palette.Orange, closable: false));
-        frame.At(0.5f, 0.5f, 0, -80);
+        frame = Add(new DialogFrame("Round Chests", new Vector2(NarrowWidth, 960), Palette.Orange, closable: false));
+        frame.At(0.5f, 0.5f, 0, -70);
         _mainPanel = frame;
         titleText = frame.Title;
 
         // The row shrinks to fit rather than clipping: faded chests inside a clip would upset the drawing after them.
         _chestScrollRect = frame.Body.Add(new ScrollView("ChestScroll") { Horizontal = true, Vertical = false, ClipChildren = false });
-        _chestScrollRect.Fill(10, 230, 10, 10);
+        _chestScrollRect.Fill(10, 305, 10, 10);
         _chestContainer = _chestScrollRect;
         _chestGrid = _chestScrollRect.Content.Add(new GridLayout("ChestGrid")
         {
@@ -46,7 +46,7 @@ public sealed partial class ChestPopup
         _chestScrollRect.Content.SizeDelta = new Vector2(400, 480);
 
         clickToOpenText = frame.Body.Add(new Label("Tap a chest to open it!", TextStyles.Body with { Size = 52 }, "ClickToOpen"));
-        clickToOpenText.At(0.5f, 0, 0, 200);
+        clickToOpenText.At(0.5f, 0, 0, 268);
         clickToOpenText.SizeDelta = new Vector2(1200, 70);
 
         openAllButton = button("OpenAllButton", "Open All", Palette.Green, 250);
@@ -64,7 +64,8 @@ public sealed partial class ChestPopup
     private GlossyButton button(string name, string text, Tone tone, float x)
     {
         var b = frame.Body.Add(new GlossyButton(tone, new Vector2(440, 130), name));
-        b.At(0.5f, 0, x, 90);
+        // The buttons stand the dialogs' margin over the rim, the prompt between them and the chests.
+        b.At(0.5f, 0, x, DialogFrame.ButtonMargin - 8 + 65);
         b.Add(new Label(text, TextStyles.Button(tone))).Fill(name == "OpenAllButton" ? 90 : 20, 22, 20, 10);
         return b;
     }

@@ -9,7 +9,7 @@ using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Rewards.Results;
 
-/// <summary>The player's bingos: the count and the cry, thrown in big and wobbling.</summary>
+/// <summary>The player's bingos: the trophy thrown in big and wobbling, the count and the cry under it.</summary>
 public sealed class SummaryBingoDisplay : SummaryDisplayItem
 {
     public const string BINGO_ANIM = "Win_Animation_Longer";
@@ -17,15 +17,19 @@ public sealed class SummaryBingoDisplay : SummaryDisplayItem
     public readonly AnimationPlayer _animator;
     public readonly Node canvasGroup;
     private readonly Label cry;
+    private readonly Image trophy;
 
     public SummaryBingoDisplay() : base(nameof(SummaryBingoDisplay), Palette.Green)
     {
+        trophy = icon("icons/trophy.svg", ICON_SIZE, "Trophy");
+        trophy.Scale = Vector3.Zero;
         canvasGroup = Add(new Node("Win") { Alpha = 0 });
-        // Inside the tile's well with the captions' margin, so that the cry's outline keeps clear of the rim.
-        canvasGroup.Fill((400 - CAPTION_WIDTH) / 2, 56, (400 - CAPTION_WIDTH) / 2, 60);
-        cry = canvasGroup.Add(new Label("", TextStyles.Amount(96) with { LineSpacing = 0.9f, Wrap = true, Color = Palette.Highlight, OutlineColor = Palette.Green.Edge }, "BingoText"));
-        cry.Fill();
-        _animator = Add(new AnimationPlayer(cry, "BingoAnimator"));
+        canvasGroup.Fill();
+        // In the caption's place and at its size, in the cry's yellow: the count and "BINGOS!" take a line each.
+        cry = canvasGroup.Add(new Label("", TextStyles.Amount(CAPTION_SIZE) with { MinSize = CAPTION_SIZE, LineSpacing = 0.9f, Wrap = true, Color = Palette.Highlight, OutlineColor = Palette.Green.Edge }, "BingoText"));
+        cry.At(0.5f, 0, 0, amountText.Position.Y);
+        cry.SizeDelta = amountText.SizeDelta;
+        _animator = Add(new AnimationPlayer(trophy, "BingoAnimator"));
         _animator.AddState(BINGO_ANIM)
             .Scale((0, 0f), (0.3f, 1.35f, Ease.OutQuad), (0.55f, 0.92f, Ease.InOutSine), (0.8f, 1.08f, Ease.InOutSine), (1.1f, 1f, Ease.InOutSine))
             .Rotate((0, -12f), (0.3f, 6f), (0.55f, -4f), (0.8f, 2f), (1.1f, 0f));
@@ -35,12 +39,11 @@ public sealed class SummaryBingoDisplay : SummaryDisplayItem
     {
         // The count and the cry share the tile; the shared amount line stays empty.
         cry.Text = string.Format(culture, "{0}\n{1}!", grouped(amount), Utils.pluralize("BINGO", amount).ToUpperInvariant());
-        cry.Scale = Vector3.Zero;
         this.Delay(delay, () =>
         {
             RewardSounds.play(SoundManager.Sound.NORMAL_BINGO);
             _animator.Play(BINGO_ANIM);
-            canvasGroup.Alpha = 1;
+            canvasGroup.FadeTo(1, 0.3f);
         });
     }
 }

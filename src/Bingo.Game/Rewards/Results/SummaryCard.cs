@@ -11,7 +11,13 @@ public sealed class SummaryCard(Tone tone) : Node("Card")
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var box = new SKRect(0, 0, Width, Height);
-        Shapes.Glossy(canvas, box, 40, tone, context.Alpha, lip: 12);
-        Shapes.Well(canvas, Shapes.Inset(new SKRect(0, 0, Width, Height - 12), 16), 30, Palette.Plum, context.Alpha);
+        Shapes.Glossy(canvas, box, 40, tone, context.Alpha, lip: Lip);
+        Shapes.Well(canvas, Shapes.Inset(new SKRect(0, 0, Width, Height - Lip), WellInset), WellRadius, Palette.Plum, context.Alpha);
     }
+
+    public const float Lip = 12;
+
+    public const float WellInset = 16;
+
+    public const float WellRadius = 30;
 }

@@ -21,11 +21,11 @@ public sealed class SummaryChestDisplay : SummaryDisplayItem
 
     public SummaryChestDisplay(string name = nameof(SummaryChestDisplay)) : base(name, Palette.Orange)
     {
-        backgroundRays = icon("icons/shine.svg", 320, "Rays");
+        backgroundRays = icon("icons/shine.svg", 300, "Rays");
         backgroundRays.Tint = Palette.Gold.Light;
         backgroundRays.Alpha = 0;
         backgroundRays.RotateBy(360, 12).PingPong();
-        chest = iconRoot.Add(new Node("Chest") { SizeDelta = new Vector2(200, 200), Alpha = 0 });
+        chest = iconRoot.Add(new Node("Chest") { SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE), Alpha = 0 });
         chest.At(0.5f, 0.5f);
         chestBase = chest.Add(new Image(new Sprite("icons/chest_common_base.svg"), "Base") { PreserveAspect = true });
         chestBase.Fill();

@@ -24,18 +24,18 @@ public sealed class SummaryCoinDisplay : SummaryDisplayItem
 
     public SummaryCoinDisplay() : base(nameof(SummaryCoinDisplay), Palette.Gold)
     {
-        chipsGlow = icon("icons/shine.svg", 300, "Glow");
+        chipsGlow = icon("icons/shine.svg", 290, "Glow");
         chipsGlow.Tint = Palette.Gold.Light;
         chipsGlow.Alpha = 0;
         // The landed coins heap round the big coin's foot and stay above the caption.
-        var spots = new[] { new Vector2(-124, -38), new Vector2(-86, -62), new Vector2(88, -60), new Vector2(126, -36), new Vector2(0, -70) };
+        var spots = new[] { new Vector2(-112, -30), new Vector2(-78, -50), new Vector2(80, -48), new Vector2(114, -28), new Vector2(0, -58) };
         foreach (var spot in spots)
         {
-            var coin = iconRoot.Add(new Image(new Sprite("icons/particle_coin.svg"), "DropCoin") { SizeDelta = new Vector2(62, 62), Alpha = 0 });
+            var coin = iconRoot.Add(new Image(new Sprite("icons/particle_coin.svg"), "DropCoin") { SizeDelta = new Vector2(56, 56), Alpha = 0 });
             coin.At(0.5f, 0.5f, spot.X, spot.Y);
             dropCoins.Add(coin);
         }
-        coinIcon = icon("icons/coin.svg", 170, "Coin");
+        coinIcon = icon("icons/coin.svg", ICON_SIZE, "Coin");
         twinkles = iconRoot.Add(new Node("Twinkles") { Alpha = 0 });
         twinkles.Fill();
         foreach (var (x, y) in new[] { (-80f, 70f), (86f, 52f), (30f, 96f) })

@@ -15,7 +15,8 @@ namespace Bingo.Game.Rewards.Results;
 /// </summary>
 public abstract class SummaryDisplayItem : Node
 {
-    public const float ICON_SIZE = 172;
+    /// <summary>The side of every tile's main picture: one size band for all kinds.</summary>
+    public const float ICON_SIZE = 150;
 
     /// <summary>The size of every tile's caption, one line or two.</summary>
     public const float CAPTION_SIZE = 52;
@@ -23,20 +24,24 @@ public abstract class SummaryDisplayItem : Node
     /// <summary>The caption's width: the tile's well less a margin on either side.</summary>
     public const float CAPTION_WIDTH = 290;
 
-    private const float ONE_LINE_Y = 92;
-    private const float TWO_LINE_Y = 112;
+    // Every tile is laid out alike: the picture centred at one height over a caption band that holds one line or two,
+    // the caption centred in it, so that pictures and words line up along a row whatever their length.
+    private const float ART_Y = 249;
+    private const float CAPTION_Y = 113;
+    private const float CAPTION_HEIGHT = 134;
 
     protected SummaryDisplayItem(string name, Tone tone) : base(name)
     {
         SizeDelta = new Vector2(400, 340);
         Add(new SummaryCard(tone)).Fill();
-        iconRoot = Add(new Node("Icon") { SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE) });
-        iconRoot.At(0.5f, 0.65f);
-        // A long caption ("1 Special Pattern") takes a second line inside the tile's well rather than shrinking to its
-        // edges; the box keeps a margin from the well's rim on every side.
+        // The pictures, their glows and falling pieces stay inside the tile's well.
+        var art = Add(new Node("Art") { ClipChildren = true, ClipRadius = SummaryCard.WellRadius });
+        art.Fill(SummaryCard.WellInset, SummaryCard.WellInset + SummaryCard.Lip, SummaryCard.WellInset, SummaryCard.WellInset);
+        iconRoot = art.Add(new Node("Icon") { SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE) });
+        iconRoot.At(0.5f, 0, 0, ART_Y - SummaryCard.WellInset - SummaryCard.Lip);
         amountText = Add(new Label("", TextStyles.Amount(CAPTION_SIZE) with { MinSize = CAPTION_SIZE, Wrap = true, LineSpacing = 0.9f }, "Amount") { Alpha = 0 });
-        amountText.At(0.5f, 0, 0, ONE_LINE_Y);
-        amountText.SizeDelta = new Vector2(CAPTION_WIDTH, 136);
+        amountText.At(0.5f, 0, 0, CAPTION_Y);
+        amountText.SizeDelta = new Vector2(CAPTION_WIDTH, CAPTION_HEIGHT);
     }
 
     /// <summary>Where the kind's picture sits, in the upper part of the tile.</summary>
@@ -64,19 +69,6 @@ public abstract class SummaryDisplayItem : Node
         var image = iconRoot.Add(new Image(new Sprite(sprite), name) { PreserveAspect = true, SizeDelta = new Vector2(size, size) });
         image.At(0.5f, 0.5f);
         return image;
-    }
-
-    private string laidCaption = "";
-
-    // A caption that takes a second line pushes the picture up and makes it smaller, so the two never overlap.
-    protected override void LateUpdate(float deltaTime)
-    {
-        if (amountText.Text == laidCaption) return;
-        laidCaption = amountText.Text;
-        var twoLines = amountText.LineInk.Count > 1;
-        iconRoot.At(0.5f, twoLines ? 0.75f : 0.65f);
-        iconRoot.Scale = twoLines ? new Vector3(0.68f, 0.68f, 1) : Vector3.One;
-        amountText.At(0.5f, 0, 0, twoLines ? TWO_LINE_Y : ONE_LINE_Y);
     }
 
     protected void fadeInAmount(float delay) => amountText.FadeTo(1, 0.5f).Delay(delay);

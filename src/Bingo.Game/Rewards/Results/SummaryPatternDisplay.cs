@@ -16,7 +16,7 @@ public sealed class SummaryPatternDisplay : SummaryDisplayItem
 
     public SummaryPatternDisplay() : base(nameof(SummaryPatternDisplay), Palette.Blue)
     {
-        patternIcon = icon("icons/pattern_letter_x.svg", 180, "Pattern");
+        patternIcon = icon("icons/pattern_letter_x.svg", ICON_SIZE - 10, "Pattern");
         patternIcon.Alpha = 0;
         infoPop = Add(new SummaryInfoPop("Special patterns: an <color=yellow>X</color>, a <color=yellow>plus</color>, the <color=yellow>corners</color> and more."));
         infoPop.At(0.5f, 0.5f);

@@ -28,7 +28,7 @@ public sealed class SummaryStampDisplay : SummaryDisplayItem
 
     public SummaryStampDisplay() : base(nameof(SummaryStampDisplay), Palette.Teal)
     {
-        badge = iconRoot.Add(new StampRankBadge(190, "StampBadge"));
+        badge = iconRoot.Add(new StampRankBadge(ICON_SIZE + 10, "StampBadge"));
         badge.At(0.5f, 0.5f);
         _subAmountContainer = iconRoot.Add(new Badge("", Palette.Gold, 80, "SubAmount") { Alpha = 0 });
         _subAmountContainer.At(0.5f, 0.5f, 112, -70);

@@ -32,7 +32,7 @@ public sealed class SummaryTicketDisplay : SummaryDisplayItem
             player.AddState(FallNames[2]).Move((0, new Vector2(x, 120)), (0.8f, new Vector2(x * 1.1f, -50), Ease.OutBack)).Fade((0, 0f), (0.2f, 1f)).Rotate((0, spin), (0.8f, 0f));
             ticketAnims.Add(small.Add(new RandomStartAnim(player, FallNames, 0.4f)));
         }
-        ticketIcon = icon("icons/ticket.svg", 180, "Ticket");
+        ticketIcon = icon("icons/ticket.svg", ICON_SIZE + 10, "Ticket");
         ticketIcon.Alpha = 0;
 
         infoPop = Add(new SummaryInfoPop(""));

@@ -31,7 +31,7 @@ public sealed class SummaryXpDisplay : SummaryDisplayItem
             player.AddState(TwinkleNames[2]).Fade((0, 0f), (0.5f, 0.8f));
             starfieldTwinkles.Add(spark.Add(new RandomStartAnim(player, TwinkleNames, 0.8f)));
         }
-        star = icon("icons/xp.svg", 180, "XpStar");
+        star = icon("icons/xp.svg", ICON_SIZE + 10, "XpStar");
         star.Scale = Vector3.Zero;
         _animator = Add(new AnimationPlayer(star, "XpAnimator"));
         _animator.AddState(XP_ANIM).Scale((0, 0f), (0.35f, 1.3f, Ease.OutQuad), (0.6f, 1f, Ease.InOutSine)).Rotate((0, -30f), (0.6f, 0f, Ease.OutBack));

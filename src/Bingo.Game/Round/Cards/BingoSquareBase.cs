@@ -21,7 +21,8 @@ namespace Bingo.Game.Round.Cards;
 /// </summary>
 public abstract class BingoSquareBase : Node
 {
-    public const float ICON_SIZE = 84;
+    /// <summary>An emblem's side: the square's height less a small margin, so that a star's points stay inside it.</summary>
+    public const float ICON_SIZE = 72;
 
     protected readonly Image _backgroundIcon;
     protected readonly ParticleSystem _particleEffects;

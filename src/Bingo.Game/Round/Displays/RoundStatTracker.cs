@@ -42,9 +42,12 @@ public class RoundStatTracker : Node
         _bingoGame = bingoGame;
         _statToTrack = statToTrack;
         SizeDelta = new Vector2(WIDTH, HEIGHT);
+        // Every icon stands on a plate of its own, so that one in the scene's colours (the teal piece on a teal lake)
+        // reads as well as the rest.
+        Add(new IconPlate()).At(0, 0.5f, PlateSide / 2, 0).SizeDelta = new Vector2(PlateSide, PlateSide);
         icon = Add(new Image(iconOf(statToTrack), "Icon") { PreserveAspect = true });
-        icon.At(0, 0.5f, 40, 0);
-        icon.SizeDelta = new Vector2(92, 92);
+        icon.At(0, 0.5f, PlateSide / 2, 0);
+        icon.SizeDelta = new Vector2(PlateSide - 12, PlateSide - 12);
         amountText = Add(new Label("0", TextStyles.Amount(56) with { MinSize = 30 }, "Amount"));
         amountText.Fill(88, 4, 14, 4);
         subscribeToEvents(true);
@@ -110,7 +113,7 @@ public class RoundStatTracker : Node
 
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
-        var box = new SKRect(34, 6, Width, Height - 6);
+        var box = new SKRect(PlateSide / 2, 6, Width, Height - 6);
         Shapes.Well(canvas, box, box.Height / 2, Palette.Plum, context.Alpha);
     }
 
@@ -118,6 +121,14 @@ public class RoundStatTracker : Node
     {
         subscribeToEvents(false);
         base.OnDestroy();
+    }
+
+    private const float PlateSide = HEIGHT;
+
+    private sealed class IconPlate() : Node("IconPlate")
+    {
+        protected override void Draw(SKCanvas canvas, DrawContext context) =>
+            Shapes.Disc(canvas, new SKRect(0, 0, Width, Height), Palette.Plum, context.Alpha);
     }
 
     private static string format(int value) => value.ToString("N0", CultureInfo.CurrentCulture);

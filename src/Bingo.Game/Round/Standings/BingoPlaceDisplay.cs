@@ -5,6 +5,7 @@ using Bingo.Game.Theme;
 using Bingo.Platform.Input;
 using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
+using Bingo.Platform.Text;
 using Bingo.Platform.Tweening;
 using SkiaSharp;
 
@@ -31,15 +32,30 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         // Large enough that two-digit places read at the least readable size.
         var badgeSize = size.Y * 0.68f;
         placeText = mainContainer.Add(new BingoPlaceBadge(badgeSize));
-        placeText.At(0, 0.5f, 14 + badgeSize / 2, 0);
-        // The block takes the row's height, so a name sets at its full size; the avatar keeps a margin.
-        _userDisplay = mainContainer.Add(new UserDisplay(new Vector2(size.X - badgeSize - 40, size.Y - 4), size.Y - 30));
+        placeText.At(0, 0.5f, 8 + badgeSize / 2, 0);
+        // Every row sets its name at one size, chosen so that the names the game's players come with fit whole; only a
+        // name longer still ends in "…" at that size, so the list never shows one name smaller than the rest. The room
+        // for it comes from the badge, which overlaps the avatar's edge, and from the name standing just clear of the
+        // dauber on the avatar's corner.
+        var avatarSize = size.Y - 28;
+        var left = 8 + badgeSize - 12;
+        _userDisplay = mainContainer.Add(new UserDisplay(new Vector2(size.X - left - 6, size.Y - 4), avatarSize, NameStyle));
         _userDisplay.Anchor = new Vector2(0, 0.5f);
         _userDisplay.Pivot = new Vector2(0, 0.5f);
-        _userDisplay.Position = new Vector2(badgeSize + 26, 0);
+        _userDisplay.Position = new Vector2(left, 0);
+        var name = _userDisplay.usernameText;
+        var nameLeft = avatarSize * 1.11f + 6;
+        name.Position = name.Position with { X = nameLeft };
+        name.SizeDelta = name.SizeDelta with { X = _userDisplay.SizeDelta.X - nameLeft };
+        placeText.BringToFront();
         if (isTopRank) showIdentity(false);
         else Active = false;
     }
+
+    /// <summary>The size of every name in the places list.</summary>
+    public const float NAME_SIZE = 34;
+
+    private static readonly TextStyle NameStyle = (TextStyles.Amount(NAME_SIZE) with { Alignment = TextAlignment.Left }).FitOneLine(NAME_SIZE);
 
     public bool isTopRank { get; }
 

@@ -11,7 +11,7 @@ public sealed partial class VersionUpdatePopup
     private const float FRAME_WIDTH = 1400;
 
     /// <summary>The frame's height with the reward between the message and the button.</summary>
-    private const float REWARD_FRAME_HEIGHT = 980;
+    private const float REWARD_FRAME_HEIGHT = 1020;
 
     /// <summary>The frame's height with the message alone above the button: no empty slot where a reward would be.</summary>
     private const float MESSAGE_FRAME_HEIGHT = 760;
@@ -48,10 +48,12 @@ public sealed partial class VersionUpdatePopup
         _messageText.Fill();
 
         _rewardPanel = frame.Body.Add(new Node("RewardPanel"));
-        _rewardPanel.At(0.5f, 0, 0, 300).SizeDelta = new Vector2(560, 170);
-        _rewardPanel.Add(new Image("icons/boost_unlimited_powerups.svg") { PreserveAspect = true }).At(0, 0.5f, 85, 0).SizeDelta = new Vector2(170, 170);
-        _rewardPanel.Add(new Label("15 min Unlimited Powerups", TextStyles.Amount(54) with { Wrap = true, MinSize = 36 }, "RewardText"))
-            .At(0, 0.5f, 380, 0).SizeDelta = new Vector2(400, 160);
+        // The badge and its words make one centred pair, the words set against the badge rather than in a box of
+        // their own to its right.
+        _rewardPanel.At(0.5f, 0, 0, 310).SizeDelta = new Vector2(620, 220);
+        _rewardPanel.Add(new Image("icons/boost_unlimited_powerups.svg") { PreserveAspect = true }).At(0, 0.5f, 100, 0).SizeDelta = new Vector2(200, 200);
+        _rewardPanel.Add(new Label("15 min Unlimited Powerups", TextStyles.Amount(58) with { Wrap = true, MinSize = 36, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "RewardText"))
+            .At(0, 0.5f, 224 + 180, 0).SizeDelta = new Vector2(360, 216);
         _rewardPanel.Active = false;
 
         _thanksButton = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(460, 140), "ThanksButton"));

@@ -81,6 +81,7 @@ public sealed partial class VersionUpdatePopup : Popup
         _messageTextRect.Position = new System.Numerics.Vector2(0, reward ? -20 : -(free - height) / 2);
         _titleText.Text = title;
         _messageText.Text = message;
+        frame.Balance();
     }
 
     public void onUpdateClick()

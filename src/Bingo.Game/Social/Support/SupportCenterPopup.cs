@@ -59,7 +59,7 @@ public sealed class SupportCenterPopup : Popup
 
     public SupportCenterPopup() : base(nameof(PopupId.SUPPORT_CENTER))
     {
-        frame = Add(new DialogFrame("SUPPORT CENTER", new Vector2(1800, 1140), Palette.Blue));
+        frame = Add(new DialogFrame("SUPPORT CENTER", new Vector2(1800, 1020), Palette.Blue));
         _mainPanel = frame;
         frame.Close.Clicked += close;
         var body = frame.Body;
@@ -87,22 +87,23 @@ public sealed class SupportCenterPopup : Popup
             CharacterLimit = NAME_LIMIT,
         });
         usernameInputField.At(0.5f, 0.5f, 0, 60);
-        SocialUi.button(name, "SaveNameButton", "Save", Palette.Green, new Vector2(420, 130), 0.5f, 0, 150, 120).Clicked += saveName;
+        SocialUi.button(name, "SaveNameButton", "Save", Palette.Green, new Vector2(400, 130), 0.5f, 0, 230, 120).Clicked += saveName;
         backButton(name);
 
         var email = pages[(int)SupportPage.UPDATE_EMAIL];
-        SocialUi.label(email, "EmailTitle", "Your e-mail", TextStyles.Body, new Vector2(1200, 90), 0.5f, 1, 0, -100);
+        SocialUi.label(email, "EmailTitle", "Your e-mail", TextStyles.Body, new Vector2(1200, 90), 0.5f, 1, 0, -70);
         emailInputField = email.Add(new TextField("name@example.com", TextStyles.Body with { Color = Palette.Ink, Size = 56 }, "SupportEmailField")
         {
             SizeDelta = new Vector2(1100, 130),
         });
-        emailInputField.At(0.5f, 1, 0, -240);
+        emailInputField.At(0.5f, 1, 0, -200);
         emailAdsToggle = email.Add(new CheckToggle("EmailAdsToggle"));
-        emailAdsToggle.At(0, 0.5f, 220, -20);
+        // The offers switch and its words make one row, centred as the rest of the page is.
+        emailAdsToggle.At(0.5f, 1, -250, -345);
         emailAdsToggle.Changed += onEmailAdsToggle;
-        SocialUi.label(email, "OffersLabel", "Send me offers", SocialUi.left(54), new Vector2(700, 100), 0, 0.5f, 680, -20);
-        emailDisclaimerText = SocialUi.label(email, "Disclaimer", DISCLAIMER_ON, TextStyles.Body with { Size = 38 }, new Vector2(1450, 170), 0.5f, 0, 0, 320);
-        SocialUi.button(email, "SaveEmailButton", "Save", Palette.Green, new Vector2(420, 130), 0.5f, 0, 150, 120).Clicked += saveEmail;
+        SocialUi.label(email, "OffersLabel", "Send me offers", SocialUi.left(54), new Vector2(440, 100), 0.5f, 1, 50, -345);
+        emailDisclaimerText = SocialUi.label(email, "Disclaimer", DISCLAIMER_ON, TextStyles.Body with { Size = 38 }, new Vector2(1450, 170), 0.5f, 1, 0, -510);
+        SocialUi.button(email, "SaveEmailButton", "Save", Palette.Green, new Vector2(400, 130), 0.5f, 0, 230, 120).Clicked += saveEmail;
         backButton(email);
 
         var faqPage = pages[(int)SupportPage.FAQ];
@@ -111,7 +112,7 @@ public sealed class SupportCenterPopup : Popup
         { SizeDelta = new Vector2(1200, 110) });
         faqDropdown.At(0.5f, 1, 0, -90);
         faqDropdown.Changed += onDropdownValueChanged;
-        faqMessageText = SocialUi.label(faqPage, "FaqAnswer", "", TextStyles.Body with { Size = 42, Wrap = true }, new Vector2(1500, 520), 0.5f, 0.5f, 0, -40);
+        faqMessageText = SocialUi.label(faqPage, "FaqAnswer", "", TextStyles.Body with { Size = 42, Wrap = true }, new Vector2(1500, 440), 0.5f, 1, 0, -395);
         backButton(faqPage);
 
         var message = pages[(int)SupportPage.SUPPORT_MESSAGE];
@@ -122,7 +123,7 @@ public sealed class SupportCenterPopup : Popup
         });
         supportMessageInputField.At(0.5f, 1, 0, -320);
         supportMessageInputField.ValueChanged += _ => onMessageChanged();
-        supportMessageSendButton = SocialUi.button(message, "SendMessageButton", "Send", Palette.Green, new Vector2(420, 130), 0.5f, 0, 150, 110);
+        supportMessageSendButton = SocialUi.button(message, "SendMessageButton", "Send", Palette.Green, new Vector2(400, 130), 0.5f, 0, 230, 120);
         supportMessageSendButton.Clicked += sendSupportMessage;
         backButton(message);
 
@@ -130,6 +131,7 @@ public sealed class SupportCenterPopup : Popup
             "<color=yellow>Privacy</color>\nCorvane Bingo keeps everything on this computer: your name, e-mail and progress never leave it, and nothing you type is sent anywhere.",
             TextStyles.Body with { Size = 46 }, new Vector2(1500, 600), 0.5f, 0.5f, 0, 0);
         privacyText.Active = false;
+        foreach (var page in pages) frame.Balance(page);
         frame.Rotation = new Vector3(90, 90, 0);
     }
 
@@ -161,6 +163,7 @@ public sealed class SupportCenterPopup : Popup
         if (user.Email.Length > 0) welcome += "\n<color=white><size=-20>(" + Bingo.Platform.Text.RichText.Escape(user.Email) + ")</size></color>";
         homeUsernameText.Text = welcome;
         homeWelcomeHint.Active = true;
+        frame.Balance(pages[(int)SupportPage.HOME]);
     }
 
     public void showPage(SupportPage page)
@@ -198,7 +201,7 @@ public sealed class SupportCenterPopup : Popup
     }
 
     private void backButton(Node page) =>
-        SocialUi.button(page, page.Name + "Back", "Back", Palette.Purple, new Vector2(360, 130), 0.5f, 0, -300, 120).Clicked += onBackClicked;
+        SocialUi.button(page, page.Name + "Back", "Back", Palette.Purple, new Vector2(400, 130), 0.5f, 0, -230, 120).Clicked += onBackClicked;
 
     public void onBackClicked() => showPage(SupportPage.HOME);
 

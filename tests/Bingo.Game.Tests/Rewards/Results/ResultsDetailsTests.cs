@@ -51,6 +51,33 @@ public class ResultsDetailsTests
         assertClearOfTheRim((Label)popup.Find("BingoText")!, tiles.Single(t => t is SummaryBingoDisplay).Find("Card")!.WorldBounds);
     }
 
+    // One design for every tile: a picture of one size at one height, whatever the caption's length, with its glow
+    // kept inside the tile's well.
+    [Fact]
+    public void EveryTileShowsItsPictureAtOneSizeAndHeight_ClippedToTheWell()
+    {
+        using var game = new RewardsGame();
+        var round = RewardsGame.Round(chests: 2, epicChests: 1);
+        round.stampEarningsContext.addStamps(1, 3);
+        RoundEarningsPopup.open(round);
+        game.Run(4);
+        var popup = game.Popups.getOpenPopup<RoundEarningsPopup>(PopupId.ROUND_EARNINGS)!;
+        var tiles = popup.Descendants().OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy).ToList();
+        Assert.True(tiles.Count >= 8);
+        foreach (var tile in tiles)
+        {
+            var card = tile.Find("Card")!.WorldBounds;
+            var art = tile.Find("Art")!;
+            Assert.True(art.ClipChildren, $"{tile.Name} lets its art spill over the tile");
+            Assert.True(card.Contains(art.WorldBounds), $"{tile.Name}'s art reaches past the tile");
+            var picture = art.Find("Icon")!;
+            Assert.Contains(picture.Descendants(), n => n is Bingo.Platform.Widgets.Image { Sprite: not null } || n is StampRankBadge);
+            var scale = card.Height / 340;
+            Assert.Equal(SummaryDisplayItem.ICON_SIZE * scale, picture.WorldBounds.Height, 1f);
+            Assert.Equal(card.Top + 249 * scale, picture.WorldBounds.MidY, 1f);
+        }
+    }
+
     // The letters as drawn keep a margin from the well's rim at the sides and at the foot: they neither run from
     // edge to edge nor sit on the tile's lower border. Stage positions grow upwards.
     private static void assertClearOfTheRim(Label label, SKRect card)

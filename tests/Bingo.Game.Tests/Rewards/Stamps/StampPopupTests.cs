@@ -53,6 +53,22 @@ public sealed class StampPopupTests
         gs = [1, 1],
     };
 
+    // A full book: every ring closed round its stamp, and each keeps a clear gap to the ring beside it.
+    [Fact]
+    public void EveryStampsRingKeepsClearOfItsNeighbours()
+    {
+        using var game = new LobbyGame(level: 4);
+        FullBook();
+        var popup = Open(game, null);
+        var rings = Enumerable.Range(1, 8).Select(i => popup.Find("Stamp" + i)!.Find("StampSide")!.WorldBounds).ToList();
+        for (var i = 0; i < rings.Count; i++)
+        {
+            if (i % 4 == 3) continue;
+            var gap = rings[i + 1].Left - rings[i].Right;
+            Assert.True(gap >= 20, $"stamps {i + 1} and {i + 2} are {gap} apart");
+        }
+    }
+
     [Fact]
     public void PiecesAreBookedOnceHoweverOftenAddIsClicked()
     {

@@ -94,6 +94,26 @@ public class SpecialSquareTests
         Assert.Equal(SquareFace.BINGO, card.squareOf(17)!.face);
     }
 
+    // An emblem (a star, a coin, a ticket) stands whole inside its square, so that it reads as the square's own and
+    // not as a piece laid over the card; the number sits on it.
+    [Theory]
+    [InlineData(SpecialSquareType.XP)]
+    [InlineData(SpecialSquareType.COIN)]
+    [InlineData(SpecialSquareType.TICKET)]
+    [InlineData(SpecialSquareType.INSTA_WIN)]
+    public void AnEmblemStandsInsideItsSquare(SpecialSquareType kind)
+    {
+        using var game = new ViewsGame();
+        var card = game.Card();
+        var square = card.squareOf(63)!;
+        square.setSpecialSquare(kind, 0, true);
+        game.Host.Run(1.5);
+        var cell = square.WorldBounds;
+        var emblem = square.SpecialObject!.backgroundIcon.WorldBounds;
+        Assert.True(emblem.Top >= cell.Top - 0.5f && emblem.Bottom <= cell.Bottom + 0.5f && emblem.Left >= cell.Left - 0.5f && emblem.Right <= cell.Right + 0.5f,
+            $"the {kind} emblem at {emblem} reaches out of its square at {cell}");
+    }
+
     [Theory]
     [InlineData(SpecialSquareType.STAMP, 1, 5)]
     [InlineData(SpecialSquareType.EPIC_STAMP, 6, 8)]

@@ -54,4 +54,27 @@ public class StatCounterTests
         Assert.True(stamps.epicMaterialShown);
         Assert.Equal("2", stamps.text);
     }
+
+    // A counter's icon stands on a plate of its own, whatever the scene behind: the plate holds the whole icon, centred
+    // on it, and the plate stays inside the counter.
+    [Theory]
+    [InlineData(RoundStatTracker.Stat.COIN)]
+    [InlineData(RoundStatTracker.Stat.XP)]
+    [InlineData(RoundStatTracker.Stat.STAMP)]
+    [InlineData(RoundStatTracker.Stat.CHEST)]
+    public void EveryCounterIconStandsOnAPlate(RoundStatTracker.Stat stat)
+    {
+        using var game = new ViewsGame();
+        var counter = game.Stage.Add(stat == RoundStatTracker.Stat.STAMP ? new RoundStatStampTracker(game.Round) : new RoundStatTracker(game.Round, stat));
+        counter.At(0.5f, 0.5f);
+        game.Host.Run(0.05);
+        var plate = counter.Find("IconPlate")?.WorldBounds;
+        Assert.NotNull(plate);
+        var icon = counter.Find("Icon")!.WorldBounds;
+        var box = counter.WorldBounds;
+        Assert.True(plate.Value.Left <= icon.Left && plate.Value.Right >= icon.Right && plate.Value.Top <= icon.Top && plate.Value.Bottom >= icon.Bottom, $"{plate} does not hold {icon}");
+        Assert.Equal(plate.Value.MidX, icon.MidX, 1f);
+        Assert.Equal(plate.Value.MidY, icon.MidY, 1f);
+        Assert.True(plate.Value.Top >= box.Top - 1 && plate.Value.Bottom <= box.Bottom + 1 && plate.Value.Left >= box.Left - 1);
+    }
 }

@@ -81,6 +81,34 @@ public class StandingsTests
         Assert.True(inView(16));
     }
 
+    // Names as the game's players come: short, long and the longest the list meets. Every row sets its name at one
+    // size, at least the least readable, whole and inside the row.
+    [Fact]
+    public void EveryNameInThePlacesSetsAtOneReadableSize_WholeInsideItsRow()
+    {
+        using var game = new ViewsGame();
+        var list = game.Stage.Add(new BingoLeaderboard(game.Round));
+        list.At(0.5f, 0.5f);
+        string[] names = ["Guest_3963", "karen23", "xXCleverGardenerx", "FizzyToffee1983", "Una-6884"];
+        var sizes = new List<float>();
+        for (var i = 0; i < names.Length; i++)
+        {
+            var row = list.DisplayItems[i];
+            row.Active = true;
+            var label = row.userDisplay.usernameText;
+            label.Text = names[i];
+            game.Host.Run(0.05);
+            Assert.False(label.IsTruncated, $"'{names[i]}' is cut");
+            var box = label.WorldBounds;
+            var rowBox = row.WorldBounds;
+            foreach (var line in label.LineInk)
+                Assert.True(box.Left + line.Left >= rowBox.Left && box.Left + line.Right <= rowBox.Right - 10, $"'{names[i]}' leaves its row");
+            sizes.Add(label.FittedSize);
+        }
+        Assert.All(sizes, s => Assert.Equal(sizes[0], s, 0.5f));
+        Assert.True(sizes[0] >= Bingo.Game.Theme.TextStyles.LeastReadable);
+    }
+
     [Fact]
     public void APlaceBeyondTheListShowsNothing()
     {

@@ -8,7 +8,10 @@ using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Tests.Social.Display;
 
-/// <summary>Player names in the round's places list and on the leaderboard stay inside their rows.</summary>
+/// <summary>
+/// Player names in the round's places list and on the leaderboard stay inside their rows. The places list sets every
+/// name at one size and only cuts one that is too long at it; elsewhere a name shrinks first.
+/// </summary>
 public sealed class NameFitTests
 {
     public static readonly TheoryData<string, bool, bool> Names = new()
@@ -19,7 +22,15 @@ public sealed class NameFitTests
         { "WWWWWWWWWWWWWWWWWW", true, true },
     };
 
-    private static void assertFits(Label name, bool shrunk, bool cut)
+    public static readonly TheoryData<string, bool> PlacesNames = new()
+    {
+        // name, cut
+        { "Mossy", false },
+        { "Daubmaster12", false },
+        { "WWWWWWWWWWWWWWWWWW", true },
+    };
+
+    private static void assertFits(Label name, bool shrunk, bool cut, float least = 30)
     {
         var bounds = name.TextBounds;
         Assert.InRange(bounds.Left, -0.5f, name.Width);
@@ -28,12 +39,12 @@ public sealed class NameFitTests
         Assert.Equal(shrunk, name.FittedSize < name.Style.Size - 0.01f);
         Assert.Equal(cut, name.DrawnText.EndsWith('\u2026'));
         // Only a name that does not fit at the least readable size is cut.
-        if (cut) Assert.Equal(30, name.FittedSize, 1);
+        if (cut) Assert.Equal(least, name.FittedSize, 1);
     }
 
     [Theory]
-    [MemberData(nameof(Names))]
-    public void ANameInThePlacesListShrinksThenEndsInAnEllipsis(string player, bool shrunk, bool cut)
+    [MemberData(nameof(PlacesNames))]
+    public void ANameInThePlacesListKeepsItsSize_AndOnlyTooLongAtItEndsInAnEllipsis(string player, bool cut)
     {
         using var game = new ViewsGame();
         var list = game.Stage.Add(new BingoLeaderboard(game.Round));
@@ -42,7 +53,7 @@ public sealed class NameFitTests
         game.Host.Run(1);
         var name = list.DisplayItems[0].userDisplay.usernameText;
         Assert.Equal(player, name.Text);
-        assertFits(name, shrunk, cut);
+        assertFits(name, shrunk: false, cut, least: BingoPlaceDisplay.NAME_SIZE);
     }
 
     [Theory]

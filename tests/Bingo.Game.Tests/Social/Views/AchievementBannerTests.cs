@@ -37,4 +37,20 @@ public sealed class AchievementBannerTests
         game.Host.Run(1.5);
         Assert.Same(c, notif.currentAchievement);
     }
+
+    // A description that takes two lines breaks them evenly: no last word alone on the second line.
+    [Theory]
+    [InlineData("Get a double bingo 8 times")]
+    [InlineData("Use a powerup 3 times in any location")]
+    public void ATwoLineDescriptionBreaksIntoEvenLines(string text)
+    {
+        using var game = new SocialGame();
+        var label = (Bingo.Platform.Widgets.Label)banner(game).Find("NotifDescription")!;
+        label.Text = text;
+        game.Host.Run(0.1);
+        var lines = label.LineInk;
+        Assert.Equal(2, lines.Count);
+        Assert.True(lines[1].Width >= 0.45f * lines[0].Width, $"a short last line in {label.DrawnText}");
+        Assert.False(label.IsTruncated);
+    }
 }

@@ -140,6 +140,15 @@ public sealed partial class Chest : Node
         _openInside.FadeTo(1, 0.25f).Delay(0.1f);
     }
 
+    // Grey by brightness, lifted towards a pale lavender so it reads on the dark panels.
+    private static readonly SKColorFilter Shadow = SKColorFilter.CreateColorMatrix(
+    [
+        0.21f, 0.50f, 0.08f, 0, 0.34f,
+        0.20f, 0.48f, 0.08f, 0, 0.31f,
+        0.23f, 0.54f, 0.09f, 0, 0.40f,
+        0, 0, 0, 1, 0,
+    ]);
+
     /// <summary>Each kind has its own pictures; NONE shows the plain box as a grey shadow of what could be won.</summary>
     private void applyMaterials()
     {
@@ -150,13 +159,18 @@ public sealed partial class Chest : Node
             _ => "common",
         };
         var none = _chestType == ChestType.NONE;
-        var tint = none ? new SKColor(0x8a, 0x80, 0xa8, 0x8c) : SKColors.White;
+        // The shadow is the chest in clean light greys, its bands and planks still drawn: a tint alone darkens the
+        // wood and the panel under it into mud.
+        var tint = none ? SKColors.White.WithAlpha(0xb8) : SKColors.White;
+        var filter = none ? Shadow : null;
         foreach (var (image, part) in new[] { (_bottomImage, "base"), (_lidImage, "lid"), (_openInside, "open"), (_openBottom, "base"), (_openLid, "lid") })
         {
             image.Sprite = new Sprite($"icons/chest_{kind}_{part}.svg");
             image.Tint = tint;
+            image.ColorFilter = filter;
         }
         _lockImage.Tint = tint;
+        _lockImage.ColorFilter = filter;
         _lockImage.Active = !none;
         _sparkleContainer.Active = _chestType == ChestType.EPIC;
     }

@@ -212,8 +212,9 @@ public sealed class DailySpinWheelItem : Node
         {
             var phase = (t * 1.6f + i * 0.37f + Name.Length * 0.11f) % 1f;
             var glow = MathF.Sin(phase * MathF.PI);
-            var along = rim * (0.3f + 0.11f * i);
-            var side = (i % 2 == 0 ? -1 : 1) * HalfAngle * 0.45f * (i % 3 == 0 ? 0.3f : 1);
+            // Round the picture at the rim, out of the amount's stretch of the slice, so no point crosses its digits.
+            var along = rim * (0.68f + 0.045f * i);
+            var side = (i % 2 == 0 ? -1 : 1) * HalfAngle * (i % 3 == 0 ? 0.7f : 0.55f);
             var angle = (-90 + side) * MathF.PI / 180;
             var p = new SKPoint(c.X + along * MathF.Cos(angle), c.Y + along * MathF.Sin(angle));
             var s = rim * 0.02f * (0.5f + glow);

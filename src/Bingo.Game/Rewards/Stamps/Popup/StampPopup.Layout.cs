@@ -10,6 +10,10 @@ namespace Bingo.Game.Rewards.Stamps.Popup;
 
 public sealed partial class StampPopup
 {
+    // The stamps on the right page: their side at rest is 0.9 of this, set 30 units apart.
+    private const float STAMP_SIZE = 190;
+    private const float STAMP_PITCH = 201;
+
     /// <summary>How far below its place the piece strip waits while it is out of view.</summary>
     public const float PIECE_CONTAINER_START_Y_POS = 550;
 
@@ -91,12 +95,13 @@ public sealed partial class StampPopup
         _subtitleTicket.At(0.5f, 0.5f, -770, -275);
 
         _stampContainerCanvasGroup = bookContentCanvasGroup.Add(new Node("Stamps") { SizeDelta = new Vector2(840, 720) });
-        // Centred on the right page, with the columns close enough that every stamp and its badge stay on the page.
+        // Centred on the right page, with the columns close enough that every stamp and its badge stay on the page and
+        // far enough apart that a full ring keeps clear of its neighbours'.
         _stampContainerCanvasGroup.At(0.5f, 0.5f, 434, 0);
         for (var i = 0; i < StampProgressContext.stampTypeCount; i++)
         {
-            var stamp = _stampContainerCanvasGroup.Add(new StampDisplayItem(this, (StampProgressContext.StampRank)(i + 1)));
-            stamp.At(0.5f, 0.5f, -294 + i % 4 * 196, i < 4 ? 180 : -170);
+            var stamp = _stampContainerCanvasGroup.Add(new StampDisplayItem(this, (StampProgressContext.StampRank)(i + 1), STAMP_SIZE));
+            stamp.At(0.5f, 0.5f, -1.5f * STAMP_PITCH + i % 4 * STAMP_PITCH, i < 4 ? 180 : -170);
             _stamps.Add(stamp);
         }
 

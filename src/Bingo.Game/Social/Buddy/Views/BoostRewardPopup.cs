@@ -20,7 +20,7 @@ public sealed class BoostRewardPopup : Popup
 
     public BoostRewardPopup() : base(nameof(PopupId.BOOST_REWARD))
     {
-        frame = Add(new DialogFrame("BUDDY REWARD!", new Vector2(1300, 900), Palette.Green));
+        frame = Add(new DialogFrame("BUDDY REWARD!", new Vector2(1300, 980), Palette.Green));
         _mainPanel = frame;
         frame.Close.Clicked += close;
         _rewardImage = SocialUi.icon(frame.Body, "icons/boost_double_xp.svg", new Vector2(320, 320), 0.5f, 1, 0, -200, "BoostImage");
@@ -50,6 +50,7 @@ public sealed class BoostRewardPopup : Popup
         _amountText.Text = streak <= 0
             ? Utils.convertMinutesString(minutes)
             : Utils.convertMinutesString(minutes) + " + (Streak Bonus: " + Utils.convertMinutesString(bonus) + ")";
+        frame.Balance();
         BoostManager.instance?.addMinutesByType(rewardType, minutes + bonus);
         var applied = _onRewardApplied;
         _onRewardApplied = null;
