@@ -89,9 +89,7 @@ public sealed partial class BingoGame
 
         // The right panel's pages, the places list its page 0; a page rests at the middle of the panel.
         placesList = new BingoLeaderboard(round);
-        // A winner's avatar whose colour effect moves is drawn over the kept picture each frame; what lies above it in
-        // its row (the daub badge, the name) is drawn over it with it.
-        _swapContainer = canvas.Add(new Swapper([placesList]) { RetainsLayer = true, LayerKeepsOrder = true });
+        _swapContainer = canvas.Add(new Swapper([placesList]) { RetainsLayer = true });
         _swapContainer.SizeDelta = new Vector2(BingoLeaderboard.WIDTH, BingoLeaderboard.HEIGHT);
         // It hangs from the top, for it grows down as places are won.
         RoundViews.placePlaces(_swapContainer);

@@ -54,6 +54,9 @@ public sealed class UserDisplay : Node
         _daubPlate.At(0, 0.5f, avatarSize * 0.92f, -avatarSize * 0.3f);
         _daubPlate.SizeDelta = new Vector2(avatarSize * 0.46f, avatarSize * 0.46f);
         _daubPlate.SetSiblingIndex(_daubImage.SiblingIndex);
+        // An avatar whose colour effect moves is drawn over a kept layer's picture each frame; the badge on its corner
+        // is drawn over it with it, so it stays on top.
+        _daubPlate.DrawsOverLayer = _daubImage.DrawsOverLayer = true;
         _usernameText = Add(new Label("", nameStyle ?? NameStyle, "Username") { Literal = true });
         _usernameText.Anchor = new Vector2(0, 0.5f);
         _usernameText.Pivot = new Vector2(0, 0.5f);

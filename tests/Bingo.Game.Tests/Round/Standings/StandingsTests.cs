@@ -183,7 +183,7 @@ public class StandingsTests
     }
 
     // The places panel is kept as one picture, and an avatar whose colour effect moves is drawn over that picture each
-    // frame: what lies above the avatar in the row (the daub badge on its plate) must still be drawn above it.
+    // frame: the daub badge on the avatar's corner must still be drawn above it.
     [Fact]
     public void AWinnersMovingAvatarStaysUnderItsDaubBadgeInTheKeptPlacesPanel()
     {
@@ -195,21 +195,24 @@ public class StandingsTests
         game.Host.Run(1);
         var panel = game.Host.App.Stage.Descendants().OfType<Bingo.Game.Shell.Views.Swapper>().Single();
         Assert.True(panel.RetainsLayer);
+        var badge = places.DisplayItems[0].userDisplay.daubPlate.WorldBounds;
 
         using var kept = game.Host.Snapshot();
         panel.RetainsLayer = false;
         using var drawnInPlace = game.Host.Snapshot();
-        Assert.True(differingPixels(kept, drawnInPlace) < 48, "the kept places panel draws its rows in another order than the rows themselves");
+        // The avatar's effect moves with the clock, so only the badge's own square is compared.
+        Assert.True(differingPixels(kept, drawnInPlace, badge) < 24, "the daub badge sinks under the moving avatar in the kept panel");
     }
 
-    private static int differingPixels(SkiaSharp.SKImage a, SkiaSharp.SKImage b)
+    // Pixels that differ clearly inside a stage rectangle (y up) of two whole-stage pictures at one unit a pixel.
+    private static int differingPixels(SkiaSharp.SKImage a, SkiaSharp.SKImage b, SkiaSharp.SKRect stage)
     {
         using var pa = SkiaSharp.SKBitmap.FromImage(a);
         using var pb = SkiaSharp.SKBitmap.FromImage(b);
         var count = 0;
-        for (var y = 0; y < pa.Height; y++)
+        for (var y = (int)(Bingo.Platform.App.StageHeight - stage.Bottom); y < (int)(Bingo.Platform.App.StageHeight - stage.Top); y++)
         {
-            for (var x = 0; x < pa.Width; x++)
+            for (var x = (int)stage.Left; x < (int)stage.Right; x++)
             {
                 var ca = pa.GetPixel(x, y);
                 var cb = pb.GetPixel(x, y);
