@@ -62,9 +62,22 @@ internal sealed class Damage
 
     public void ClipTo(SKCanvas canvas)
     {
-        if (rects.Count == 1)
+        // A clip of several rectangles is a path to the GPU, drawn into the stencil or a mask each frame and tested by
+        // every draw under it: on a software GL that cost a picker frame more than the pixels it spared. Rectangles
+        // that lie near enough are drawn as the one rectangle round them, which then stands for them: what lies in it
+        // is drawn again too, as the clip lets everything beneath it be drawn over.
+        var all = rects[0];
+        long area = 0;
+        for (var i = 0; i < rects.Count; i++)
         {
-            canvas.ClipRect(rects[0]);
+            all = SKRectI.Union(all, rects[i]);
+            area += (long)rects[i].Width * rects[i].Height;
+        }
+        if (rects.Count == 1 || (long)all.Width * all.Height <= area * 2 + 128 * 128)
+        {
+            rects.Clear();
+            rects.Add(all);
+            canvas.ClipRect(all);
             return;
         }
         region.SetEmpty();

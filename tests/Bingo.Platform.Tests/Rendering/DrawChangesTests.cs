@@ -46,6 +46,26 @@ public class DrawChangesTests
         if (PictureDifference.Box(kept, whole) is { } box) Assert.Fail($"{step}: the kept frame differs from the whole one in {box}");
     }
 
+    [Theory]
+    // A ball and a square a little apart: the clip is one plain rectangle round both.
+    [InlineData(100, 100, 60, 300, 100, 60, true)]
+    // Two corners of the surface: a rectangle round both would draw most of it again.
+    [InlineData(0, 0, 60, 900, 600, 60, false)]
+    public void TheDamagesClip_IsOnePlainRectangle_WhereTheRectanglesLieNearEnough(int ax, int ay, int a, int bx, int by, int b, bool plain)
+    {
+        var damage = new Damage();
+        damage.Add(new SKRectI(ax, ay, ax + a, ay + a));
+        damage.Add(new SKRectI(bx, by, bx + b, by + b));
+        Assert.Equal(2, damage.Count);
+        using var bitmap = new SKBitmap(1000, 700);
+        using var canvas = new SKCanvas(bitmap);
+        damage.ClipTo(canvas);
+        Assert.Equal(plain, canvas.IsClipRect);
+        Assert.Equal(new SKRectI(ax, ay, bx + b, by + b), canvas.DeviceClipBounds);
+        // What lies between them is drawn again as well: the clip lets what is beneath it draw over it.
+        Assert.Equal(plain, damage.Intersects(new SKRectI(ax + a + 4, ay + 4, ax + a + 8, ay + 8)));
+    }
+
     public static TheoryData<string> Changes => ["move", "hide", "destroy", "tint inside the layer", "out of the layer", "into the layer", "fade", "resize the layer", "stretch"];
 
     [Theory]
