@@ -62,11 +62,11 @@ public abstract class BingoSquareBase : Node
     }
 
     /// <summary>
-    /// White in a thick ink outline: readable on every emblem, and the outline reads as the art's own dark edge
+    /// White in a slim ink outline: readable on every emblem, and the outline reads as the art's own dark edge
     /// instead of cutting a pale halo out of it.
     /// </summary>
     protected static readonly Bingo.Platform.Text.TextStyle NumberStyle =
-        TextStyles.CardNumber with { Size = 46, Color = Palette.White, OutlineWidth = 8, OutlineColor = Palette.Ink };
+        TextStyles.CardNumber with { Size = 50, Color = Palette.White, OutlineWidth = 5, OutlineColor = Palette.Ink };
 
     /// <summary>Ink on the cream plate of a picture square.</summary>
     // Large enough that four cards at once still set it above the least readable size on the stage.
