@@ -22,6 +22,8 @@ public sealed class RemoveAdsByInstallGame : PublisherPanel
     private readonly Image _IconGame;
     private readonly Label appName;
 
+    public const string STORE_NOTE = "The store page is a preview: nothing is installed or bought.";
+
     public RemoveAdsByInstallGame() : base(nameof(RemoveAdsByInstallGame), "No More Ads", new Vector2(1400, 900), Palette.Orange)
     {
         App.Register(this);
@@ -33,7 +35,9 @@ public sealed class RemoveAdsByInstallGame : PublisherPanel
         var offer = body.Add(new Label("Install this game and <color=yellow>full-screen adverts stop</color> until you restart.", TextStyles.Body with { Size = 50 }, "InstallOffer"));
         offer.SizeDelta = new Vector2(760, 200);
         offer.At(1, 1, -440, -300);
-        var note = body.Add(new ComingSoonNote(InterMyAds.PREVIEW_NOTE, 1190, "InstallNote"));
+        // The offer asks for an install, so its small print says plainly what the store page is, without a "coming
+        // soon" tag that would read against the Install button.
+        var note = body.Add(new ComingSoonNote(STORE_NOTE, 1190, "InstallNote", tagged: false));
         note.At(0.5f, 0, 0, 275);
         var install = body.Add(new GlossyButton(Palette.Green, new Vector2(480, 130), "InstallButton"));
         install.At(0.5f, 0, -270, 110);
