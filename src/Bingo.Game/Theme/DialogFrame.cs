@@ -86,6 +86,17 @@ public sealed class DialogFrame : Node
     }
 
     /// <summary>
+    /// Sets the frame's height under its top: the top edge with the ribbon and the close button stays where it is on
+    /// the stage, and the bottom edge moves. Works at any scale of the frame.
+    /// </summary>
+    public void SetHeightUnderTop(float height)
+    {
+        var grow = height - SizeDelta.Y;
+        SizeDelta = SizeDelta with { Y = height };
+        Position = Position with { Y = Position.Y - Scale.Y * grow * (1 - Pivot.Y) };
+    }
+
+    /// <summary>
     /// The height at which the frame, its ribbon included, reaches up to the stage height <paramref name="top"/> (y up)
     /// with its foot where it stands now.
     /// </summary>

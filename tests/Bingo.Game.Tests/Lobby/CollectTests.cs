@@ -245,6 +245,56 @@ public sealed class CollectTests
         Assert.Equal((600, 15), (game.Player.Coins, game.Player.Tickets));
     }
 
+    // The thank-you notice fits its frame to what it shows. Before its button comes in, the message and the rewards
+    // fill the well with even margins over and under them; the button then gets a band of its own at the foot, the
+    // dialogs' margin over the rim, and what stands above it keeps its place. The message keeps clear of the well's
+    // sides, and the pictures' glow of its letters.
+    [Fact]
+    public void TheThankYouNoticeFitsItsFrameToWhatItShows()
+    {
+        using var game = new LobbyGame(level: 6);
+        game.Host.App.MakeCurrent();
+        CollectionNotifPopup.open(2500, 25);
+        game.Host.Run(1.2);
+        var notice = PopupManager.instance!.getOpenPopup<CollectionNotifPopup>(PopupId.COLLECTION_NOTIF)!;
+        var frame = notice.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single();
+        var message = (Bingo.Platform.Widgets.Label)notice.Find("NotifMessage")!;
+        var amounts = new[] { "CoinDisplayAmount", "TicketDisplayAmount" }.Select(n => (Bingo.Platform.Widgets.Label)notice.Find(n)!).ToList();
+        var icons = new[] { "CoinDisplayIcon", "TicketDisplayIcon" }.Select(n => notice.Find(n)!).ToList();
+        var shine = notice.Find("CoinDisplayShine")!;
+
+        // In the frame's units: y up from the well's bottom rim, x from the well's left side.
+        var box = frame.WorldBounds;
+        var scale = box.Height / frame.Height;
+        float up(float y) => (y - box.Top) / scale - 46;
+        float across(float x) => (x - box.Left) / scale - 30;
+        float wellTop() => frame.Height - 86 - 46;
+        var wellWidth = frame.Width - 60;
+        float inkTop(Bingo.Platform.Widgets.Label l) => up(l.WorldBounds.Bottom) - l.LineInk.Min(i => i.Top);
+        float inkFoot(Bingo.Platform.Widgets.Label l) => up(l.WorldBounds.Bottom) - l.LineInk.Max(i => i.Bottom);
+
+        var over = wellTop() - inkTop(message);
+        var under = amounts.Min(inkFoot);
+        Assert.True(Math.Abs(over - under) <= 16 && under is >= 30 and <= 90, $"the content stands {over} under the well's top and {under} over its rim");
+        var left = across(message.WorldBounds.Left) + message.LineInk.Min(i => i.Left);
+        var right = wellWidth - across(message.WorldBounds.Left) - message.LineInk.Max(i => i.Right);
+        Assert.True(Math.Min(left, right) >= 90, $"the message comes {left} and {right} near the well's sides");
+        var glowTop = up(icons[0].WorldBounds.MidY) + shine.Height / 2;
+        Assert.True(glowTop <= inkFoot(message), $"the glow reaches {glowTop - inkFoot(message)} over the message's foot");
+
+        var frameTop = box.Bottom;
+        game.Host.Run(3.8);
+        var button = notice.Find("ThanksButton")!;
+        Assert.True(button.ActiveInHierarchy && button.Alpha == 1);
+        box = frame.WorldBounds;
+        Assert.Equal(frameTop, box.Bottom, 1f);
+        // What stands above the button keeps its place under the well's top.
+        Assert.Equal(over, wellTop() - inkTop(message), 1f);
+        Assert.Equal(Bingo.Game.Theme.DialogFrame.ButtonMargin, up(button.WorldBounds.Top), 2f);
+        var gap = amounts.Min(inkFoot) - up(button.WorldBounds.Bottom);
+        Assert.True(gap >= 30, $"the button stands {gap} under the amounts");
+    }
+
     [Fact]
     public void TheNoticeBar_RestartsOnAnEmptyMessage_StaysWhenToldTo_AndRunsItsActionOnce()
     {

@@ -18,18 +18,24 @@ public sealed partial class CollectionNotifPopup
     private readonly Node ticketAmountIcon;
     private readonly GlossyButton thanksButton;
 
+    // The frame as tall as the message and the rewards, and as tall again with the thanks button's band at its foot.
+    private const float ContentHeight = 733;
+    private const float FullHeight = 922;
+
     public CollectionNotifPopup() : base(nameof(PopupId.COLLECTION_NOTIF))
     {
-        frame = Add(new DialogFrame("Thank You!", new Vector2(1300, 770), Palette.Gold));
+        frame = Add(new DialogFrame("Thank You!", new Vector2(1300, FullHeight), Palette.Gold));
         frame.At(0.5f, 0.5f, 0, -60);
         _mainPanel = frame;
         frame.Close.PlaysClickSound = false;
         frame.Close.Clicked += close;
 
-        var message = frame.Body.Add(new Label("Thanks for playing! Here is a little something from us.", TextStyles.Body with { Size = 42 }, "NotifMessage"));
-        message.At(0.5f, 1, 0, -70);
-        message.SizeDelta = new Vector2(1180, 80);
+        // Two short lines, well inside the well's sides.
+        var message = frame.Body.Add(new Label("Thanks for playing!\nHere is a little something from us.", TextStyles.Body with { Size = 42 }, "NotifMessage"));
+        message.At(0.5f, 1, 0, -75);
+        message.SizeDelta = new Vector2(1000, 130);
 
+        // Hung from the well's top, so they keep their place as the frame grows at its foot.
         (coinDisplay, coinAmountIcon, coinAmountText) = part("CoinDisplay", "icons/coins_pack_2.svg", -270, Palette.Gold);
         (ticketDisplay, ticketAmountIcon, ticketAmountText) = part("TicketDisplay", "icons/tickets_pack_2.svg", 270, Palette.Red);
 
@@ -37,7 +43,8 @@ public sealed partial class CollectionNotifPopup
         message.BringToFront();
 
         thanksButton = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(440, 130), "ThanksButton") { PlaysClickSound = false });
-        thanksButton.At(0.5f, 0, 0, 80);
+        // The dialogs' margin over the well's rim, which lies a little under the body's foot.
+        thanksButton.At(0.5f, 0, 0, DialogFrame.ButtonMargin - 8 + 65);
         thanksButton.Add(new Label("Thanks!", TextStyles.Button(Palette.Green))).Fill(20, 22, 20, 10);
         thanksButton.Clicked += close;
         thanksButton.Alpha = 0;
@@ -49,7 +56,7 @@ public sealed partial class CollectionNotifPopup
     private (Node Part, Node Icon, Label Amount) part(string name, string picture, float x, Tone tone)
     {
         var node = frame.Body.Add(new Node(name) { SizeDelta = new Vector2(480, 420) });
-        node.At(0.5f, 0.5f, x, 60);
+        node.At(0.5f, 1, x, -331);
         var glow = node.Add(new Image("icons/shine.svg", name + "Shine") { PreserveAspect = true, SizeDelta = new Vector2(330, 330), Tint = tone.Light.WithAlpha(150) });
         glow.At(0.5f, 1, 0, -190);
         glow.RotateBy(360, 18).PingPong();

@@ -42,6 +42,9 @@ public sealed partial class CollectionNotifPopup : Popup
             ticketDisplay.Active = true;
             coinDisplay.Active = true;
         });
+        // Placed under the top bar at its full height, the frame shows only as tall as its content until the thanks
+        // button comes in: no empty band waits at its foot meanwhile.
+        frame.SetHeightUnderTop(ContentHeight);
     }
 
     public void init()
@@ -51,7 +54,12 @@ public sealed partial class CollectionNotifPopup : Popup
         animateCoins(1.5f);
         animateTickets(1.8f);
         thanksButton.Alpha = 0;
-        thanksButton.FadeTo(1, 0.5f).Delay(3.4f).OnStart(() => thanksButton.Active = true);
+        thanksButton.FadeTo(1, 0.5f).Delay(3.4f).OnStart(() =>
+        {
+            thanksButton.Active = true;
+            // The frame grows at its foot as the button fades in, to give it its band.
+            frame.ValueTo(frame.Height, FullHeight, 0.5f, frame.SetHeightUnderTop).Ease(Ease.OutQuad);
+        });
         Utils.setTimeout(AUTO_CLOSE_SECONDS, close, this);
     }
 

@@ -249,6 +249,41 @@ public sealed class StampPopupTests
         Assert.Equal(8, popup.stamps.Select(s => s.faceAvatar).Distinct().Count());
     }
 
+    // The rank's emblem sits on the stamp's rim, half over its ring: part-way up the meter no slice of it may show,
+    // only the whole emblem or none.
+    [Fact]
+    public void AStampsEmblemShowsWholeOrNotAtAll()
+    {
+        using var game = new LobbyGame(level: 4);
+        UserInfo.instance.Stamps.stampProgress[0] = new StampProgressContext { id = 0, r = [3, 0], b = [10, 0], g = [12, 0], o = [1, 0], p = [4, 0], bs = [2, 0], ss = [1, 0] };
+        var shown = 0;
+        foreach (var full in new[] { false, true })
+        {
+            if (full)
+            {
+                game.Do("click #CloseButton", "wait 2");
+                FullBook();
+            }
+            foreach (var stamp in Open(game, null).stamps)
+            {
+                var emblem = stamp.Find("StampImage")!;
+                if (!emblem.ActiveInHierarchy) continue;
+                var seen = emblem.WorldBounds;
+                for (var n = emblem.Parent; n != null; n = n.Parent)
+                {
+                    if (n.ClipChildren && !seen.IntersectsWith(n.WorldBounds)) seen = SkiaSharp.SKRect.Empty;
+                    else if (n.ClipChildren) seen.Intersect(n.WorldBounds);
+                }
+                if (seen.IsEmpty) continue;
+                Assert.True(seen.Height >= emblem.WorldBounds.Height - 0.5f && seen.Width >= emblem.WorldBounds.Width - 0.5f,
+                    $"{stamp.Name} at {stamp.meterFill:0.00} shows {seen} of its emblem {emblem.WorldBounds}");
+                shown++;
+            }
+        }
+        // The full book shows all eight.
+        Assert.True(shown >= 8, $"{shown} emblems shown");
+    }
+
     [Fact]
     public void AStampShowsItsSeriesProgress()
     {

@@ -56,9 +56,11 @@ public sealed partial class StampDisplayItem
         _faceFill.At(0.5f, 0.5f, 0, -STAMP_HEIGHT / 2);
         _face = _faceFill.Add(new StampFace(STAMP_HEIGHT, SKColors.White, "StampFace"));
         _face.At(0.5f, 0, 0, STAMP_HEIGHT / 2);
-        // The rank's own emblem sits on the stamp's rim, with the shimmer that keeps moving over it.
-        _image = _face.Add(new Image(name: "StampImage") { PreserveAspect = true, SizeDelta = new Vector2(EMBLEM, EMBLEM), BlocksInput = false });
-        _image.At(0, 0, EMBLEM / 2 - 6, EMBLEM / 2 - 6);
+        // The rank's own emblem sits on the stamp's rim, with the shimmer that keeps moving over it. It lies half over
+        // the ring, so it stays out of the rising colour's cut: a full stamp shows it whole, any other none of it.
+        _image = _stampImageCanvasGroup.Add(new Image(name: "StampImage") { PreserveAspect = true, SizeDelta = new Vector2(EMBLEM, EMBLEM), BlocksInput = false });
+        _image.At(0.5f, 0.5f, EMBLEM / 2 - 6 - STAMP_HEIGHT / 2, EMBLEM / 2 - 6 - STAMP_HEIGHT / 2);
+        _image.Active = false;
         _stampImageCanvasGroup.Add(new StampMaterialShuffle(_image, StampRanks.isEpic(rank)));
 
         _avatarCanvasGroup = Add(new Node("AvatarSide") { SizeDelta = new Vector2(size, size), Alpha = 0 });

@@ -117,6 +117,7 @@ public sealed partial class StampDisplayItem : Node, IPointerClickHandler, IClic
         var below = (h - STAMP_HEIGHT) / 2;
         pictureFill = level > below ? Math.Min(1, (level - below) / STAMP_HEIGHT) : 0;
         _faceFill.SizeDelta = new Vector2(STAMP_HEIGHT, STAMP_HEIGHT * pictureFill);
+        _image.Active = pictureFill >= 1;
     }
 
     /// <summary>How much of the coloured stamp shows, from its bottom: 0 to 1.</summary>
