@@ -29,10 +29,7 @@ public static partial class GalleryPages
             if (MainGame.instance.playerSettingsContext.frameRate != 60) new ScriptDriver(host, TextWriter.Null).Execute("click #FrameRateButton");
             new ScriptDriver(host, TextWriter.Null).Execute("click #FrameRateButton");
             new ScriptDriver(host, TextWriter.Null).Execute("click #FrameRateButton");
-        })
-        {
-            Intended = [new(TextFault.Overlap, "60 FPS uses more battery!", "the battery notice hangs under its button inside the dialog, over the whole Notifications button, for the seconds it shows")],
-        },
+        }),
         new("version-reward", host => { InLobby(host); VersionUpdatePopup.open(VersionCheckAction.UP_TO_DATE); }),
         new("version-recommend", host => { InFullLobby(host); VersionUpdatePopup.open(VersionCheckAction.RECOMMEND_UPDATE); }),
         new("version-offer", host => { InLobby(host); VersionUpdatePopup.open(VersionCheckAction.OFFER_REWARDED_UPDATE); }),

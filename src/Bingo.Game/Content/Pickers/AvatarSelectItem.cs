@@ -44,12 +44,14 @@ public sealed class AvatarSelectItem : Node, IPointerClickHandler, IClickable, I
         backgroundImage = Add(new Image(name: "Selected") { CornerRadius = 34, Active = false });
         backgroundImage.Fill(0, 22, 0, 0);
         _asyncAvatarImage = Add(new AsyncAvatarImage { PreserveAspect = true });
-        _asyncAvatarImage.Fill(20, 42, 20, 20);
+        // The picture stands on the In Use badge's top.
+        _asyncAvatarImage.Fill(20, PickerTiles.IN_USE_TOP, 20, 20);
         lockIcon = Add(new Image("icons/lock.svg", "Lock"));
         lockIcon.At(1, 1, -38, -40);
         lockIcon.SizeDelta = new Vector2(64, 64);
         _avatarAmountContainerImage = Add(new Image(name: "Copies") { Tint = Palette.Gold.Base, CornerRadius = 26 });
-        _avatarAmountContainerImage.At(1, 0, -40, 44);
+        // In the lock's corner, which an avatar held never shows; the foot is the In Use badge's.
+        _avatarAmountContainerImage.At(1, 1, -44, -42);
         _avatarAmountContainerImage.SizeDelta = new Vector2(76, 52);
         _amountText = _avatarAmountContainerImage.Add(new Label("0", TextStyles.Amount(40), "CopiesText"));
         _amountText.Fill(4, 2, 4, 2);

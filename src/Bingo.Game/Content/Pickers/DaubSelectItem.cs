@@ -43,7 +43,8 @@ public sealed class DaubSelectItem : Node, IPointerClickHandler, IClickable, IPi
         backgroundImage.Fill(0, 0, 0, 0);
         Add(new Image(name: "Square") { Tint = Palette.Cream, CornerRadius = 26 }).Fill(18, 18, 18, 18);
         _daubberAsyncImage = Add(new AsyncDaubberImage { PreserveAspect = true });
-        _daubberAsyncImage.Fill(34, 34, 34, 34);
+        // The square art sits centred in a box taller than it is wide, its foot clear of the In Use badge's top.
+        _daubberAsyncImage.Fill(34, 40, 34, 34);
         lockIcon = Add(new Image("icons/lock.svg", "Lock"));
         lockIcon.At(1, 1, -40, -42);
         lockIcon.SizeDelta = new Vector2(64, 64);

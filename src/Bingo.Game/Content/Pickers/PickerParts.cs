@@ -129,9 +129,10 @@ internal sealed class PickerParts
         panelButtons = [saveButton, buyButton, ticketBuyButton, goButton, downloadButton, turnInButton];
 
         inUse = new Badge("In Use", Palette.Green, 66, "InUseBadge") { Active = false };
-        // The lettering of a 66-unit badge on a flatter pill, so it stands under the tile's picture, not across it.
-        inUse.SizeDelta = inUse.SizeDelta with { Y = 56 };
-        inUse.Text.Fill(20, 0, 20, 0);
+        // The lettering of a 66-unit badge on a flatter pill, so it fits on the tile's foot under the picture.
+        inUse.SizeDelta = inUse.SizeDelta with { Y = PickerTiles.IN_USE_HEIGHT };
+        // The lettering keeps the line box it had on the taller pill, standing out past the pill a little above and below.
+        inUse.Text.Fill(20, -8, 20, -8);
         inUse.Scale = Vector3.Zero;
         body.Add(inUse);
 

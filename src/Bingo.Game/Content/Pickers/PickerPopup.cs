@@ -342,9 +342,7 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
         _inUseTextRect.ScaleTo(0, 0.15f).Ease(Ease.InBack).Named("inUseMove").Then(() =>
         {
             _inUseTextRect.SetParent(tile, true);
-            // On the tile's foot, over the frame's lower edge, under the picture rather than across it.
-            _inUseTextRect.At(0.5f, 0, 0, 16);
-            _inUseTextRect.BringToFront();
+            PickerTiles.placeInUse(_inUseTextRect);
         });
         _inUseTextRect.ScaleTo(1, 0.75f).Delay(0.15f).Ease(Ease.OutElastic).Named("inUseMove2");
     }

@@ -20,11 +20,12 @@ public sealed class FrameRateButton : GlossyButton
     {
         _currentFPSText = Add(new Label("30", TextStyles.Button(Palette.Purple, 56), "FpsText"));
         _currentFPSText.Fill(16, 18, 16, 8);
-        // Under the button, pointing up at it, where the screen leaves room beside it and the rows below are clear;
-        // the notice moves to another side of the button when that one would cover a control.
-        _batteryNotif = Add(new Notif(BATTERY_NOTICE, new Vector2(330, 150), "BatteryNotif") { tail = NotifTail.UP });
-        _batteryNotif.text.Style = _batteryNotif.text.Style with { Wrap = true, Size = 40 };
-        _batteryNotif.text.Fill(22, 16, 22, 16);
+        // Above the button, pointing down at it: the rows beside and under it are full, and the dialog's top band
+        // leaves room there between the title's ribbon and the close button, so the notice slides a little to the left
+        // of the button's middle. Two short lines keep it narrow enough for that room.
+        _batteryNotif = Add(new Notif(BATTERY_NOTICE, new Vector2(280, 112), "BatteryNotif") { tail = NotifTail.DOWN, slide = -25 });
+        _batteryNotif.text.Style = _batteryNotif.text.Style with { Wrap = true, Size = 32 };
+        _batteryNotif.text.Fill(16, 8, 16, 8);
         _batteryNotif.At(0.5f, 0, 0, -(Notif.TAIL_LENGTH + 80));
         Clicked += onClick;
         subscribe(true);

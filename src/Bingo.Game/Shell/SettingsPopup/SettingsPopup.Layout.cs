@@ -43,10 +43,12 @@ public sealed partial class SettingsPopup
         frame.Close.Clicked += close;
         var body = frame.Body;
 
+        // The rows stand a little below the body's top and the link buttons low in it, which leaves the frame rate's
+        // battery notice its room above its button.
         var left = body.Add(new Node("SoundColumn"));
-        left.Fill(20, 250, 760, 10);
+        left.Fill(20, 225, 760, 35);
         var right = body.Add(new Node("GameColumn"));
-        right.Fill(840, 250, 20, 10);
+        right.Fill(840, 225, 20, 35);
 
         var sfxIcon = row(left, 0, "Sound Effects", SoundIcon.Kind.SPEAKER);
         sfxToggle = left.Add(new SoundToggle(isSfx: true) { audioBars = sfxIcon.bars });
@@ -58,7 +60,7 @@ public sealed partial class SettingsPopup
 
         // The music row spans both columns: its mute button stands where the other rows have their pictures.
         var music = body.Add(new Node("MusicRow"));
-        music.Fill(20, 250, 20, 10);
+        music.Fill(20, 225, 20, 35);
         label(music, 2, "Music", 130);
         musicControl = music.Add(new MusicVolumeControl(new Vector2(1500, 116), sliderWidth: 1060));
         musicControl.At(0, 1, 750, -90 - RowHeight * 2);
@@ -76,14 +78,14 @@ public sealed partial class SettingsPopup
         notificationsOverlay = notifications.Add(new GlossyButton(Palette.Red, new Vector2(230, 116), "NotificationsOff") { PlaysClickSound = false, BlocksInput = false });
         notificationsOverlay.Fill();
         notificationsOverlay.Add(new Label("OFF", TextStyles.Button(Palette.Red, 50))).Fill(12, 16, 12, 8);
-        // The frame rate's battery notice stands beside its button, drawn over the rows after it.
+        // The frame rate's battery notice stands beside its button, drawn over what comes after it.
         frameRateButton.BringToFront();
 
         pinText = body.Add(new Label("", TextStyles.Caption(Palette.Cream, 34), "PinText"));
         pinText.At(0.5f, 0, 0, 200).SizeDelta = new Vector2(600, 50);
 
         lobbyPanel = body.Add(new Node("LobbyPanel"));
-        lobbyPanel.Fill(0, 40, 0, 0);
+        lobbyPanel.Fill(0, 15, 0, 0);
         panelButton(lobbyPanel, -480, Palette.Blue, "Support", "SupportButton", onSupportCenterClick);
         panelButton(lobbyPanel, 0, Palette.Gold, "Rate Us", "RateButton", onRateClick);
         panelButton(lobbyPanel, 480, Palette.Teal, "How to Play", "HowToPlayButton", onHowToPlayClick);
@@ -93,7 +95,7 @@ public sealed partial class SettingsPopup
         smallButton(lobbyPanel, 480, Palette.Blue, "Sponsored", "SponsoredButton", onSponsoredClick);
 
         inGamePanel = body.Add(new Node("InGamePanel"));
-        inGamePanel.Fill(0, 40, 0, 0);
+        inGamePanel.Fill(0, 15, 0, 0);
         panelButton(inGamePanel, -260, Palette.Blue, "Support", "InGameSupportButton", onSupportCenterClick);
         panelButton(inGamePanel, 260, Palette.Red, "Leave Round", "AbandonButton", onAbandonGameClick);
         inGamePanel.Active = false;

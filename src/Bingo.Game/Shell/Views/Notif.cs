@@ -38,6 +38,12 @@ public sealed class Notif : Node
 
     public const float TAIL_LENGTH = 30;
 
+    /// <summary>
+    /// How far the notice moves along the side of its subject it stands on (rightwards above or below it, upwards
+    /// beside it), its tail still pointing at the subject's middle: room for a notice wider than its subject by a wall.
+    /// </summary>
+    public float slide { get; set; }
+
     /// <summary>Seconds of the show and hide animations.</summary>
     public float _time { get; set; } = 0.15f;
 
@@ -114,10 +120,10 @@ public sealed class Notif : Node
         var across = TAIL_LENGTH + GAP;
         switch (side)
         {
-            case NotifTail.UP: this.At(0.5f, 0, 0, -(across + Height / 2)); break;
-            case NotifTail.DOWN: this.At(0.5f, 1, 0, across + Height / 2); break;
-            case NotifTail.LEFT: this.At(1, 0.5f, across + Width / 2, 0); break;
-            default: this.At(0, 0.5f, -(across + Width / 2), 0); break;
+            case NotifTail.UP: this.At(0.5f, 0, slide, -(across + Height / 2)); break;
+            case NotifTail.DOWN: this.At(0.5f, 1, slide, across + Height / 2); break;
+            case NotifTail.LEFT: this.At(1, 0.5f, across + Width / 2, slide); break;
+            default: this.At(0, 0.5f, -(across + Width / 2), slide); break;
         }
     }
 
@@ -161,13 +167,15 @@ public sealed class Notif : Node
     {
         if (tail != NotifTail.NONE)
         {
-            // A tip, under the body, from the middle of the side it points out of (the drawing box is y down).
+            // A tip, under the body, from the side it points out of, across from the subject's middle (the drawing box is
+            // y down).
+            var (x, y) = (Width / 2 - slide, Height / 2 + slide);
             var (mid, tip, across) = tail switch
             {
-                NotifTail.LEFT => (new SKPoint(8, Height / 2), new SKPoint(-TAIL_LENGTH, Height / 2), new SKPoint(0, 30)),
-                NotifTail.RIGHT => (new SKPoint(Width - 8, Height / 2), new SKPoint(Width + TAIL_LENGTH, Height / 2), new SKPoint(0, 30)),
-                NotifTail.UP => (new SKPoint(Width / 2, 8), new SKPoint(Width / 2, -TAIL_LENGTH), new SKPoint(30, 0)),
-                _ => (new SKPoint(Width / 2, Height - 8), new SKPoint(Width / 2, Height + TAIL_LENGTH), new SKPoint(30, 0)),
+                NotifTail.LEFT => (new SKPoint(8, y), new SKPoint(-TAIL_LENGTH, y), new SKPoint(0, 30)),
+                NotifTail.RIGHT => (new SKPoint(Width - 8, y), new SKPoint(Width + TAIL_LENGTH, y), new SKPoint(0, 30)),
+                NotifTail.UP => (new SKPoint(x, 8), new SKPoint(x, -TAIL_LENGTH), new SKPoint(30, 0)),
+                _ => (new SKPoint(x, Height - 8), new SKPoint(x, Height + TAIL_LENGTH), new SKPoint(30, 0)),
             };
             using var builder = new SKPathBuilder();
             builder.MoveTo(mid - across);

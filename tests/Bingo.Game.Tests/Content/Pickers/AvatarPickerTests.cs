@@ -122,6 +122,24 @@ public class AvatarPickerTests
     }
 
     [Fact]
+    public void TheInUseBadgeKeepsToItsTile_ClearOfTheRowBelowAndOfTheCopiesHeld()
+    {
+        using var game = new CosmeticsGame();
+        var traded = DownloadManager.instance!.avatars.First(a => a.category == ContentCategory.COMMON && a.id >= AvatarSelectPopup.AVATARS_PER_ROW
+            && a.isTradable(DownloadManager.instance.downloadContext));
+        for (var i = 0; i < 3; i++) game.User.gainAvatar(traded.id);
+        game.User.Avatar = traded.id;
+        var picker = OpenPicker(game);
+        game.Run(1);
+        var tile = picker.avatarItems[traded.id].AvatarItem!;
+        Assert.Same(tile, picker.inUseBadge.Parent);
+        CosmeticsGame.AssertInUseBadgeKeepsToItsTile(picker.inUseBadge, picker.Descendants().OfType<AvatarSelectItem>());
+        var copies = tile.amountText.Parent!;
+        Assert.True(copies.ActiveInHierarchy);
+        Assert.False(copies.WorldBounds.IntersectsWith(picker.inUseBadge.WorldBounds), "the badge covers the count of copies held");
+    }
+
+    [Fact]
     public void ALockedAvatarSaysHowItIsWon_AndOneThatCannotBeWonSaysNothing()
     {
         using var game = new CosmeticsGame();

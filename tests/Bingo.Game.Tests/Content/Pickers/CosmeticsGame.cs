@@ -185,6 +185,27 @@ internal sealed class CosmeticsGame : IDisposable
         return new Vector2(bounds.MidX, bounds.MidY);
     }
 
+    /// <summary>
+    /// Fails unless the picker's In Use badge lies wholly on the tile it names, over no other tile of the grid (a
+    /// neighbour's selection frame fills that tile's rectangle).
+    /// </summary>
+    public static void AssertInUseBadgeKeepsToItsTile(Node badge, IEnumerable<Node> tiles)
+    {
+        var tile = badge.Parent!;
+        var (own, mark) = (tile.WorldBounds, badge.WorldBounds);
+        const float slack = 0.01f;
+        Assert.True(mark.Left >= own.Left - slack && mark.Right <= own.Right + slack && mark.Top >= own.Top - slack && mark.Bottom <= own.Bottom + slack,
+            $"the badge spans {mark}, past its tile {own}");
+        foreach (var other in tiles)
+        {
+            if (other == tile || !other.ActiveInHierarchy) continue;
+            var r = other.WorldBounds;
+            var across = Math.Min(mark.Right, r.Right) - Math.Max(mark.Left, r.Left);
+            var up = Math.Min(mark.Bottom, r.Bottom) - Math.Max(mark.Top, r.Top);
+            Assert.False(across > slack && up > slack, $"the badge {mark} lies over {other.Name} {r}");
+        }
+    }
+
     public void Dispose()
     {
         Host.Dispose();

@@ -152,8 +152,9 @@ public class DaubPickerTests
         var tile = game.Find("DaubTile" + game.User.Daubber)!;
         Assert.Same(tile, picker.inUseBadge.Parent);
         var (badge, daub) = (picker.inUseBadge.WorldBounds, ((DaubSelectItem)tile).daubImage.WorldBounds);
-        // Stage units run upwards. A few units of the daub's box may lie under it: the box has a margin round the art.
-        Assert.True(badge.Bottom <= daub.Top + 10, $"the badge reaches up to {badge.Bottom}, over the daub, whose foot is at {daub.Top}");
-        Assert.True(badge.MidY >= tile.WorldBounds.Top, "the badge still belongs to its tile");
+        // Stage units run upwards. The art is square, centred in a box taller than it is wide.
+        var artFoot = daub.Top + (daub.Height - daub.Width) / 2;
+        Assert.True(badge.Bottom <= artFoot, $"the badge reaches up to {badge.Bottom}, over the daub, whose foot is at {artFoot}");
+        CosmeticsGame.AssertInUseBadgeKeepsToItsTile(picker.inUseBadge, picker.Descendants().OfType<DaubSelectItem>());
     }
 }

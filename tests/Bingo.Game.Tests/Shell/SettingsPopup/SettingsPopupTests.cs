@@ -184,10 +184,20 @@ public class SettingsPopupTests
         Assert.Equal(game.Settings.frameRate, game.Host.App.TargetFrameRate);
     }
 
-    [Fact]
-    public void TheBatteryNoticePointsAtItsButtonInsideTheDialog_AndCoversNoOtherControlInPart()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBatteryNoticePointsAtItsButtonInsideTheDialog_AndCoversNoControlOrLabel(bool inRound)
     {
-        using var game = OpenWithButton();
+        using var game = new ShellGame();
+        if (inRound)
+        {
+            game.Host.App.Register<IAbandonableRound>(new FakeRound());
+            game.Root.switchState(GameState.IN_GAME);
+        }
+        SettingsDialog.open();
+        game.Host.Run(1);
+        Assert.Equal(inRound, Shows(game, "AbandonButton"));
         if (game.Settings.frameRate == 60) game.Click(nameof(FrameRateButton));
         game.Click(nameof(FrameRateButton));
         game.Host.Run(0.5);
@@ -195,24 +205,37 @@ public class SettingsPopupTests
         var notice = (Bingo.Game.Shell.Views.Notif)stage.Find("BatteryNotif")!;
         Assert.True(notice.isShowing);
         var bounds = notice.WorldBounds;
-        Assert.True(stage.WorldBounds.Contains(bounds), $"the notice {bounds} leaves the screen");
-        var button = stage.Find(nameof(FrameRateButton))!.WorldBounds;
+        var fps = stage.Find(nameof(FrameRateButton))!;
+        var button = fps.WorldBounds;
         // Its tail's tip reaches the button's side across the gap it keeps.
         var reach = Bingo.Game.Shell.Views.Notif.TAIL_LENGTH + Bingo.Game.Shell.Views.Notif.GAP + 1;
         var grown = new SkiaSharp.SKRect(button.Left - reach, button.Top - reach, button.Right + reach, button.Bottom + reach);
         Assert.True(grown.IntersectsWith(bounds), $"the notice {bounds} stands away from its button {button}");
-        // It stands inside the dialog's frame rather than hanging out past its rim over the screen beneath; a control
-        // beside the button it may cover for the moment it shows, but whole, never leaving a piece of it showing.
-        var frame = stage.Find(nameof(FrameRateButton))!.Parent!;
+        // It stands inside the dialog's frame rather than hanging out past its rim, and over no control or words of
+        // the dialog, not even one it would hide whole.
+        var frame = fps.Parent!;
         while (frame is not Bingo.Game.Theme.DialogFrame) frame = frame.Parent!;
         Assert.True(frame.WorldBounds.Contains(bounds), $"the notice {bounds} leaves the dialog {frame.WorldBounds}");
-        foreach (var name in new[] { "NotificationsButton", "CloseButton", "SupportButton" })
+        var dialog = frame.Parent!;
+        var checkedControls = 0;
+        foreach (var node in dialog.Descendants())
         {
-            var control = stage.Find(name)!;
-            Assert.True(control.ActiveInHierarchy, name);
-            var other = control.WorldBounds;
-            Assert.True(!other.IntersectsWith(bounds) || bounds.Contains(other), $"the notice {bounds} covers part of {name} {other}");
+            if (!node.ActiveInHierarchy || node == fps || node == notice || IsWithin(node, fps)) continue;
+            if (node is not (Bingo.Platform.Input.IClickable or Bingo.Platform.Widgets.Label { Text.Length: > 0 })) continue;
+            checkedControls++;
+            var other = node.WorldBounds;
+            // The frame's well and the panels the rows stand on hold the whole notice; they are not neighbours.
+            if (other.Contains(bounds)) continue;
+            Assert.False(other.IntersectsWith(bounds), $"the notice {bounds} covers {node.Name} {other}");
         }
+        Assert.True(checkedControls > 10, $"only {checkedControls} controls and labels were looked at");
+    }
+
+    private static bool IsWithin(Bingo.Platform.Scene.Node node, Bingo.Platform.Scene.Node container)
+    {
+        for (var n = node.Parent; n != null; n = n.Parent)
+            if (n == container) return true;
+        return false;
     }
 
     [Fact]
