@@ -26,16 +26,22 @@ public class ResultsDetailsTests
         Assert.Equal(details, RoundEarningsPopup.coinDetails(record));
     }
 
-    [Fact]
-    public void LongCaptionsTakeASecondLineInsideTheirTile()
+    // The results of a round that won every kind of reward, opened and settled, with the tiles that show.
+    private static (RoundEarningsPopup Popup, List<SummaryDisplayItem> Tiles) openedWithEveryTile(RewardsGame game)
     {
-        using var game = new RewardsGame();
         var round = RewardsGame.Round(chests: 2, epicChests: 1);
         round.stampEarningsContext.addStamps(1, 3);
         RoundEarningsPopup.open(round);
         game.Run(4);
         var popup = game.Popups.getOpenPopup<RoundEarningsPopup>(PopupId.ROUND_EARNINGS)!;
-        var tiles = popup.Descendants().OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy).ToList();
+        return (popup, popup.Descendants().OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy).ToList());
+    }
+
+    [Fact]
+    public void LongCaptionsTakeASecondLineInsideTheirTile()
+    {
+        using var game = new RewardsGame();
+        var (popup, tiles) = openedWithEveryTile(game);
         Assert.Contains(tiles, t => t.amountText.PlainText == "1 Special Pattern");
         foreach (var tile in tiles)
         {
@@ -57,12 +63,7 @@ public class ResultsDetailsTests
     public void EveryTileShowsItsPictureAtOneSizeAndHeight_ClippedToTheWell()
     {
         using var game = new RewardsGame();
-        var round = RewardsGame.Round(chests: 2, epicChests: 1);
-        round.stampEarningsContext.addStamps(1, 3);
-        RoundEarningsPopup.open(round);
-        game.Run(4);
-        var popup = game.Popups.getOpenPopup<RoundEarningsPopup>(PopupId.ROUND_EARNINGS)!;
-        var tiles = popup.Descendants().OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy).ToList();
+        var (popup, tiles) = openedWithEveryTile(game);
         Assert.True(tiles.Count >= 8);
         foreach (var tile in tiles)
         {
