@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bingo.Game.Round.Standings;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
 
@@ -32,6 +33,10 @@ public sealed partial class BingoGame
     {
         for (var i = 0; i < _boardNodes.Count; i++) _boardNodes[i].Active = i < _numberOfCards;
         var many = _numberOfCards >= 3;
+        // Four cards leave the banner its rest under the places list; fewer leave the column to the places.
+        var rows = _numberOfCards >= 4 ? BingoLeaderboard.ROWS : BingoLeaderboard.ROWS_WITH_ROOM;
+        placesList.showRows(rows);
+        _swapContainer.SizeDelta = new Vector2(BingoLeaderboard.WIDTH, BingoLeaderboard.heightOf(rows));
         swapButton.Active = many;
         fourUpButton.Active = many;
         if (many) setFourUp();

@@ -113,6 +113,8 @@ public static class RoundViewsPreview
         var board = parent.Add(new BingosLeftBoard(round));
         board.At(1, 1, -290, -100);
         var places = parent.Add(new BingoLeaderboard(round));
+        // As a round of fewer than four cards shows it.
+        places.showRows(BingoLeaderboard.ROWS_WITH_ROOM);
         RoundViews.placePlaces(places);
         var stats = parent.Add(RoundViews.stats(round));
         RoundViews.placeStats(stats);

@@ -31,6 +31,12 @@ public sealed class BingoLeaderboard : Node
     private const float PADDING = 16;
     public const float HEIGHT = ROWS * ROW_HEIGHT + (ROWS - 1) * SPACING + 2 * PADDING;
 
+    /// <summary>Rows shown where the round keeps no room under the panel for a banner: the top three and two more.</summary>
+    public const int ROWS_WITH_ROOM = ROWS + 1;
+
+    /// <summary>The panel's height when it shows that many rows.</summary>
+    public static float heightOf(int rows) => rows * ROW_HEIGHT + (rows - 1) * SPACING + 2 * PADDING;
+
     private readonly IBingoGame _bingoGame;
     private readonly List<BingoPlaceDisplay> displayItems = [];
     private readonly ScrollView scrollContainer;
@@ -136,6 +142,13 @@ public sealed class BingoLeaderboard : Node
         if (scaleDelta >= 0.9f) return;
         var h = maxHeight * (2 - scaleDelta);
         maxHeight = h + 195 - h % 195;
+        fitToRows();
+    }
+
+    /// <summary>How many rows the list grows to before it scrolls.</summary>
+    public void showRows(int rows)
+    {
+        maxHeight = heightOf(rows);
         fitToRows();
     }
 

@@ -182,6 +182,26 @@ public class StandingsTests
         Assert.Equal(BingoGameState.GAME_OVER, game.Round.state);
     }
 
+    // Four cards keep room under the places for a passing banner; fewer cards leave the column to the places, so the
+    // first five winners show together and the winner of first place is not scrolled away by the fifth.
+    [Theory]
+    [InlineData(2, 5)]
+    [InlineData(4, 4)]
+    public void ThePlacesShowTheirFirstWinnersTogether_FiveWhereTheRoundKeepsNoRoomForABanner(int cards, int shown)
+    {
+        using var game = new RoundGame();
+        game.Start(cards);
+        var places = game.Host.App.Stage.Descendants().OfType<BingoLeaderboard>().Single();
+        for (var place = 0; place < shown; place++) places.onBingoIncremented(false, place, -1);
+        game.Host.Run(2);
+        var view = places.scrollView.WorldBounds;
+        for (var place = 0; place < shown; place++)
+        {
+            var row = places.DisplayItems[place].WorldBounds;
+            Assert.True(row.Top >= view.Top - 1 && row.Bottom <= view.Bottom + 1, $"place {place + 1} at {row} is outside the list's view {view}");
+        }
+    }
+
     // The places panel is kept as one picture, and an avatar whose colour effect moves is drawn over that picture each
     // frame: the daub badge on the avatar's corner must still be drawn above it.
     [Fact]
