@@ -538,7 +538,9 @@ public sealed class Renderer
         {
             // Left out of the kept picture: it changes every frame by itself, so it is drawn over the picture.
             node.LiveInLayer = true;
-            ((RetainedLayer)recording.LayerState!).Live.Add(node);
+            var kept = (RetainedLayer)recording.LayerState!;
+            kept.Live.Add(node);
+            if (node.DrawnLive) kept.Moving.Add(node);
             // What follows it is drawn over it, so it stays above it.
             if (recording.LayerKeepsOrder) restLive = true;
             return;
@@ -721,7 +723,8 @@ public sealed class Renderer
         if (layer == null) node.LayerState = layer = new RetainedLayer();
         var rect = node.LocalRect;
         var box = BoxMatrix(rect, matrix);
-        if (node.LayerStale || !layer.Fits(box, rect, out _, out _)) Record(node, layer, rect, box, matrix);
+        if (node.LayerStale || !layer.Fits(box, rect, out var sx, out var sy) || (layer.Settled() && LiveFitPicture(layer, node, matrix, sx, sy)))
+            Record(node, layer, rect, box, matrix);
         layer.Fits(box, rect, out var dx, out var dy);
         if (layer.Image != null)
         {
@@ -750,6 +753,45 @@ public sealed class Renderer
     }
 
     private readonly List<Node> chain = [];
+
+    // Whether the live children would all lie inside the kept picture, placed where it is drawn now: one that reaches
+    // past it keeps being drawn live, as kept in it, it would be cut at the picture's edge.
+    private bool LiveFitPicture(RetainedLayer layer, Node layerNode, SKMatrix layerMatrix, int dx, int dy)
+    {
+        var picture = new SKRectI(layer.Left + dx, layer.Top + dy, layer.Left + dx + layer.Image!.Width, layer.Top + dy + layer.Image.Height);
+        var everywhere = new SKRectI(int.MinValue / 2, int.MinValue / 2, int.MaxValue / 2, int.MaxValue / 2);
+        var live = layer.Live;
+        for (var i = 0; i < live.Count; i++)
+        {
+            var child = live[i];
+            chain.Clear();
+            var reached = true;
+            for (var p = child.Parent; p != layerNode; p = p.Parent)
+            {
+                if (p == null || Hidden(p))
+                {
+                    reached = false;
+                    break;
+                }
+                chain.Add(p);
+            }
+            if (!reached || Hidden(child)) continue;
+            var matrix = layerMatrix;
+            var clip = layerNode.ClipChildren ? ClipBounds(layerNode, matrix) : everywhere;
+            for (var j = chain.Count - 1; j >= 0; j--)
+            {
+                matrix = Node.ToAffine(chain[j].LocalMatrix).PostConcat(matrix);
+                if (chain[j].ClipChildren) clip = Intersect(clip, ClipBounds(chain[j], matrix));
+            }
+            var bounds = SKRectI.Empty;
+            if (!clip.IsEmpty) SubtreeBounds(child, Node.ToAffine(child.LocalMatrix).PostConcat(matrix), clip, ref bounds);
+            if (bounds.IsEmpty || picture.Contains(bounds)) continue;
+            // It stays live as it is: looked at again only once the picture is kept afresh.
+            layer.Moving.Clear();
+            return false;
+        }
+        return true;
+    }
 
     // Draws a live node as its parent would pass it on: placed, faded and clipped by its ancestors inside the layer.
     private void DrawLive(SKCanvas canvas, Node child, Node layerNode, SKMatrix layerMatrix, float layerAlpha)
@@ -810,6 +852,7 @@ public sealed class Renderer
         var canvas = layer.Begin(gpu, width, height);
         for (var i = 0; i < layer.Live.Count; i++) layer.Live[i].LiveInLayer = false;
         layer.Live.Clear();
+        layer.Moving.Clear();
         if (canvas == null) return;
         var wasAnimating = context.Animating;
         context.Animating = false;

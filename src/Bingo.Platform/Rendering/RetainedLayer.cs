@@ -21,6 +21,20 @@ internal sealed class RetainedLayer : IDisposable
 
     public List<Node> Live { get; } = [];
 
+    /// <summary>The live children left out for their own sake (moving, tweened), not for what lies under them.</summary>
+    public List<Node> Moving { get; } = [];
+
+    /// <summary>
+    /// Whether a child left out because it moved has come to rest: drawn live, it and all that keeps order over it
+    /// would be drawn afresh each frame for nothing, so the picture is kept again with them in it.
+    /// </summary>
+    public bool Settled()
+    {
+        for (var i = 0; i < Moving.Count; i++)
+            if (!Moving[i].DrawnLive && !Moving[i].IsDestroyed) return true;
+        return false;
+    }
+
     /// <summary>A cleared canvas of that size; the surface is kept while the size stays.</summary>
     public SKCanvas? Begin(GRRecordingContext? gpu, int width, int height)
     {

@@ -85,4 +85,29 @@ public class RetainedLayerTests
         Assert.Equal(SKColors.Lime, Pixel(host, 552, 621));
         Assert.Equal(SKColors.Red, Pixel(host, 552 + 80, 621));
     }
+
+    [Fact]
+    public void AChildWhoseTweenEnded_IsKeptInThePictureAgain_WithWhatLayOverIt()
+    {
+        using var host = TestApp.Create();
+        var (panel, square) = Panel(host);
+        panel.LayerKeepsOrder = true;
+        var cover = panel.Add(new Image { Tint = SKColors.Lime, SizeDelta = new Vector2(100, 100) });
+        cover.At(0.5f, 0.5f);
+        host.Step();
+        square.MoveTo(new Vector2(150, 0), 0.5f);
+        host.Run(0.25);
+        Assert.Equal(SKColors.Lime, Pixel(host, 552, 621));
+        Assert.True(square.LiveInLayer);
+        Assert.True(cover.LiveInLayer);
+
+        // Settled, it no longer moves by itself: drawing it live over the picture every frame would cost its whole
+        // area for nothing, and all that keeps order above it with it.
+        host.Run(0.5);
+        Assert.Equal(SKColors.Lime, Pixel(host, 552, 621));
+        Assert.False(square.LiveInLayer);
+        Assert.False(cover.LiveInLayer);
+        Assert.Equal(SKColors.Red, Pixel(host, 552 + 200, 621));
+        Assert.NotEqual(SKColors.Red, Pixel(host, 552 - 60, 621));
+    }
 }
