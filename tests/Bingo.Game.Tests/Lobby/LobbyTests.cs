@@ -196,6 +196,16 @@ public sealed class LobbyTests
         return (snap, view);
     }
 
+    // A download record that names a particle picture, and that picture in the file cache.
+    private static void seedParticlePicture()
+    {
+        DownloadManager.instance!.downloadContext.lobbyParticleURL = "https://content.example/snow.png";
+        using var bitmap = new SkiaSharp.SKBitmap(32, 32);
+        using (var canvas = new SkiaSharp.SKCanvas(bitmap)) canvas.Clear(SkiaSharp.SKColors.White);
+        using var image = SkiaSharp.SKImage.FromBitmap(bitmap);
+        Bingo.Game.Content.Cache.CacheManager.instance!.saveTexture(image, Bingo.Game.Content.Cache.CacheManager.LOBBY_PARTICLE_FILENAME, "seeded");
+    }
+
     [Fact]
     public void TheLobbyParticlesRunOnlyOnceTheirDownloadedPictureIsCached()
     {
@@ -204,11 +214,7 @@ public sealed class LobbyTests
         Assert.False(game.Lobby.particlesOn);
 
         // A record that names a picture, and the picture in the file cache: the next rebuild switches them on.
-        DownloadManager.instance!.downloadContext.lobbyParticleURL = "https://content.example/snow.png";
-        using var bitmap = new SkiaSharp.SKBitmap(32, 32);
-        using (var canvas = new SkiaSharp.SKCanvas(bitmap)) canvas.Clear(SkiaSharp.SKColors.White);
-        using var image = SkiaSharp.SKImage.FromBitmap(bitmap);
-        Bingo.Game.Content.Cache.CacheManager.instance!.saveTexture(image, Bingo.Game.Content.Cache.CacheManager.LOBBY_PARTICLE_FILENAME, "seeded");
+        seedParticlePicture();
         game.Lobby.init(LobbyRooms.locations, false);
         Assert.True(game.Lobby.particlesOn);
 
@@ -223,11 +229,7 @@ public sealed class LobbyTests
     {
         using var game = new LobbyGame();
         game.Host.App.MakeCurrent();
-        DownloadManager.instance!.downloadContext.lobbyParticleURL = "https://content.example/snow.png";
-        using var bitmap = new SkiaSharp.SKBitmap(32, 32);
-        using (var canvas = new SkiaSharp.SKCanvas(bitmap)) canvas.Clear(SkiaSharp.SKColors.White);
-        using var image = SkiaSharp.SKImage.FromBitmap(bitmap);
-        Bingo.Game.Content.Cache.CacheManager.instance!.saveTexture(image, Bingo.Game.Content.Cache.CacheManager.LOBBY_PARTICLE_FILENAME, "seeded");
+        seedParticlePicture();
         game.Lobby.init(LobbyRooms.locations, false);
         // Seen soon after the lobby comes in: a few seconds on, the sky under the top bar already holds some.
         game.Host.Run(4);

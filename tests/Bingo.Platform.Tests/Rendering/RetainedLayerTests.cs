@@ -71,15 +71,22 @@ public class RetainedLayerTests
         Assert.NotEqual(SKColors.Red, Pixel(host, 552 - 50, 621));
     }
 
-    [Fact]
-    public void ALayerThatKeepsOrder_DrawsWhatLiesOverAMovingChildOverIt()
+    // A kept panel that keeps its order, with a lime square drawn over its red one, shown once.
+    private static (Node Panel, Image Square, Image Cover) CoveredPanel(Bingo.Platform.Hosting.HeadlessHost host)
     {
-        using var host = TestApp.Create();
         var (panel, square) = Panel(host);
         panel.LayerKeepsOrder = true;
         var cover = panel.Add(new Image { Tint = SKColors.Lime, SizeDelta = new Vector2(100, 100) });
         cover.At(0.5f, 0.5f);
         host.Step();
+        return (panel, square, cover);
+    }
+
+    [Fact]
+    public void ALayerThatKeepsOrder_DrawsWhatLiesOverAMovingChildOverIt()
+    {
+        using var host = TestApp.Create();
+        var (panel, square, cover) = CoveredPanel(host);
         square.MoveTo(new Vector2(10, 0), 1);
         host.Run(0.5);
         Assert.Equal(SKColors.Lime, Pixel(host, 552, 621));
@@ -90,11 +97,7 @@ public class RetainedLayerTests
     public void AChildWhoseTweenEnded_IsKeptInThePictureAgain_WithWhatLayOverIt()
     {
         using var host = TestApp.Create();
-        var (panel, square) = Panel(host);
-        panel.LayerKeepsOrder = true;
-        var cover = panel.Add(new Image { Tint = SKColors.Lime, SizeDelta = new Vector2(100, 100) });
-        cover.At(0.5f, 0.5f);
-        host.Step();
+        var (panel, square, cover) = CoveredPanel(host);
         square.MoveTo(new Vector2(150, 0), 0.5f);
         host.Run(0.25);
         Assert.Equal(SKColors.Lime, Pixel(host, 552, 621));
