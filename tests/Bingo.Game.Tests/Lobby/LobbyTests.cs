@@ -158,6 +158,40 @@ public sealed class LobbyTests
             badge.Descendants().OfType<Label>().FirstOrDefault(l => l.Name == "Series" && l.Active);
     }
 
+    // The series plate stands a gap past the bar's end, its letters well inside it; on a tile it stays in the band
+    // under the picture, clear of the picture's rim and of the tile's foot.
+    [Fact]
+    public void TheSeriesPlateStandsClearOfTheBar_WithRoomRoundItsWords()
+    {
+        using var game = new LobbyGame();
+        var tile = game.Lobby.displayItems[0];
+        check(tile.Find("TileStamps")!);
+        var plate = tile.Find("TileStamps")!.Find("SeriesPlate")!.WorldBounds;
+        var rim = tile.Descendants().First(n => n is Game.Lobby.Tiles.PictureRim).WorldBounds;
+        var body = tile.Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
+        // Bounds are y up: a rectangle's Top is its lower edge.
+        Assert.True(rim.Top - plate.Bottom >= 4 && plate.Top - body.Top >= 8, $"plate {plate}, the picture's rim ends at {rim.Top}, the tile at {body.Top}");
+        Assert.True(body.Right - plate.Right >= 40, $"plate {plate} by the tile's side {body.Right}");
+
+        var select = game.OpenCardSelect("Hot Springs");
+        check(select.Find("StampProgressButton")!);
+
+        static void check(Node badge)
+        {
+            var plate = badge.Find("SeriesPlate")!.WorldBounds;
+            var bar = badge.Find("StampFillBar")!.WorldBounds;
+            var label = badge.Descendants().OfType<Label>().First(l => l.Name == "Series");
+            var scale = label.WorldBounds.Width / label.Width;
+            Assert.True(plate.Left - bar.Right >= 10 * scale, $"{badge.Name}: plate {plate}, the bar ends at {bar.Right}");
+            var box = label.WorldBounds;
+            // The letters' ink is y down in the label's box, the bounds y up.
+            var ink = label.LineInk.Select(i => new SkiaSharp.SKRect(box.Left + i.Left * scale, box.Bottom - i.Bottom * scale, box.Left + i.Right * scale, box.Bottom - i.Top * scale)).ToList();
+            var margin = label.Style.Size * scale;
+            Assert.True(ink.Min(i => i.Left) - plate.Left >= 0.35f * margin && plate.Right - ink.Max(i => i.Right) >= 0.35f * margin, $"{badge.Name}: words across {ink.Min(i => i.Left)}..{ink.Max(i => i.Right)} on plate {plate}");
+            Assert.True(ink.Min(i => i.Top) - plate.Top >= 0.18f * margin && plate.Bottom - ink.Max(i => i.Bottom) >= 0.18f * margin, $"{badge.Name}: words down {ink.Min(i => i.Top)}..{ink.Max(i => i.Bottom)} on plate {plate}");
+        }
+    }
+
     [Fact]
     public void AnEventRoomCountsDownOnItsTile_AndSaysWhenTheEventHasEnded()
     {

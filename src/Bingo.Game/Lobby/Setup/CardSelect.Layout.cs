@@ -79,8 +79,9 @@ public sealed partial class CardSelect : Popup
         frameBody.Fill();
         frameRim = frame.Add(new PictureRim(Palette.Teal));
         frameRim.Fill(26, 96, 26, 14);
-        stampProgress = frameCanvasGroup.Add(new StampProgressDisplay(new Vector2(560, 92), name: "LargeStampProgress"));
-        stampProgress.At(0.5f, 0.5f, 0, -270);
+        stampProgress = frameCanvasGroup.Add(new StampProgressDisplay(new Vector2(520, 92), name: "LargeStampProgress"));
+        // With its series plate, one group on the frame's middle.
+        stampProgress.At(0.5f, 0.5f, -88, -270);
 
         contentCanvasGroup = canvasGroup.Add(new Node("Content"));
         contentCanvasGroup.Fill();

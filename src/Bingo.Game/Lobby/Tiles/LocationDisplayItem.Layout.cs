@@ -42,11 +42,11 @@ public sealed partial class LocationDisplayItem : Node
         body.Fill();
 
         var well = frame.Add(new Node("PictureWell") { ClipChildren = true });
-        well.Fill(30, 128, 30, 64);
+        well.Fill(30, 140, 30, 64);
         backgroundImage = well.Add(new Image(name: "Preview") { SizeDelta = new Vector2(854, 480) });
         backgroundImage.At(0.5f, 0.5f);
         var rim = frame.Add(new PictureRim(Palette.Teal));
-        rim.Fill(26, 124, 26, 60);
+        rim.Fill(26, 136, 26, 60);
         previewLoadingSpinner = frame.Add(new Image("icons/particle_spark.svg", "Spinner") { SizeDelta = new Vector2(120, 120), Active = false });
         previewLoadingSpinner.At(0.5f, 0.55f);
 
@@ -66,8 +66,9 @@ public sealed partial class LocationDisplayItem : Node
         titleImage = plate.Add(new Image(name: "TitleImage") { PreserveAspect = true, Active = false });
         titleImage.Fill(20, 10, 20, 10);
 
-        _stampProgressDisplay = frame.Add(new StampProgressDisplay(new Vector2(560, 92), name: "TileStamps", smallestScale: SideTileScale) { BlocksInput = false });
-        _stampProgressDisplay.At(0.5f, 0, -60, 66);
+        _stampProgressDisplay = frame.Add(new StampProgressDisplay(new Vector2(520, 92), name: "TileStamps", smallestScale: SideTileScale) { BlocksInput = false });
+        // The badge and its series plate stand as one group on the tile's middle.
+        _stampProgressDisplay.At(0.5f, 0, -88, 70);
 
         banner = frame.Add(new GlossyShape(Palette.Plum, 20, "Banner") { SizeDelta = new Vector2(760, 110), Active = false });
         banner.At(0.5f, 0, 0, 180);

@@ -10,9 +10,10 @@ public sealed partial class StampProgressDisplay
     private readonly Label progressText;
     private readonly StampFillBar fillImage;
     private readonly Image rosette;
-    private readonly Image _seriesPlate;
+    private readonly GlossyShape _seriesPlate;
     private readonly float _captionSize;
-    private readonly float _seriesX;
+    /// <summary>Between the bar's end and the series plate.</summary>
+    private const float SeriesGap = 16;
 
     /// <param name="size">The badge's box; the rosette takes its height at the left, the bar and count the rest.</param>
     /// <param name="smallestScale">The smallest scale the badge is drawn at (a lobby side tile shrinks it), so its
@@ -33,34 +34,37 @@ public sealed partial class StampProgressDisplay
         // "Series" is read as well as the number under it, so it is set no smaller than the smallest readable text as
         // drawn at the badge's smallest scale; its box widens with it so the word stays on one line.
         var captionSize = MathF.Max(32 / smallestScale, h * 0.34f);
-        // The caption stands on a dark plate of its own, as every text does over a room's picture.
+        // The caption stands on a plate of its own, as every text does over a room's picture, a gap past the bar's end.
         _captionSize = captionSize;
-        _seriesX = h * 0.75f;
-        _seriesPlate = Add(new Image(null, "SeriesPlate") { Tint = Palette.Plum.Edge.WithAlpha(225), CornerRadius = captionSize * 0.5f, BlocksInput = false });
+        _seriesPlate = Add(new GlossyShape(Palette.Plum, captionSize * 0.45f, "SeriesPlate") { BlocksInput = false });
         _seriesPlate.SizeDelta = new Vector2(captionSize * 3.3f, captionSize * 2.35f);
-        _seriesPlate.At(1, 0.5f, _seriesX, 0);
+        _seriesPlate.At(1, 0.5f, SeriesGap + _seriesPlate.Width / 2, 0);
         _completionIndexText = Add(new Label("", TextStyles.Caption(Palette.White, captionSize) with { UpperCase = false, Wrap = true, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge, LineSpacing = 0.68f }, "Series"));
         _completionIndexText.SizeDelta = new Vector2(MathF.Max(h * 1.4f, captionSize * 4), MathF.Max(h * 1.3f, captionSize * 3));
-        _completionIndexText.At(1, 0.5f, _seriesX, 0);
+        _completionIndexText.At(1, 0.5f, SeriesGap + _seriesPlate.Width / 2, 0);
     }
 
     /// <summary>
-    /// Fits the plate to the caption as set: a caption taller than the plate's least height lengthens it downward,
-    /// its top kept where it was, so the word never stands above its plate nor climbs over the room's picture.
+    /// Fits the plate to the caption as set, with a margin round the letters, and stands the letters' middle on the
+    /// plate's middle; the plate's left edge keeps its gap from the bar's end whatever the caption's width.
     /// </summary>
     private void fitSeriesPlate()
     {
         var ink = _completionIndexText.LineInk;
         if (ink.Count == 0) return;
         // The letters, from the top of "Series" to the foot of its number, as set in the label's box (y down).
-        float top = ink[0].Top, bottom = ink[^1].Bottom;
-        var least = _captionSize * 2.35f;
-        var height = MathF.Max(least, bottom - top + _captionSize * 0.4f);
-        var drop = (height - least) / 2;
-        _seriesPlate.SizeDelta = new Vector2(_captionSize * 3.3f, height);
-        _seriesPlate.At(1, 0.5f, _seriesX, -drop);
-        // The letters' middle, not the label's, stands on the plate's middle.
+        float top = ink.Min(i => i.Top), bottom = ink.Max(i => i.Bottom), left = ink.Min(i => i.Left), right = ink.Max(i => i.Right);
+        // The plate's body stands above its lip (the glossy shape's, a tenth of its height at most), and the letters
+        // are centred on the body with a fifth of the caption's size over and under them.
+        var height = (bottom - top + _captionSize * 0.4f) / 0.91f;
+        var lip = MathF.Min(14, height * 0.09f);
+        height = bottom - top + _captionSize * 0.4f + lip;
+        var size = new Vector2(right - left + _captionSize * 0.9f, height);
+        _seriesPlate.SizeDelta = size;
+        var x = SeriesGap + size.X / 2;
+        _seriesPlate.At(1, 0.5f, x, 0);
+        var across = _completionIndexText.Width / 2 - (left + right) / 2;
         var low = (top + bottom) / 2 - _completionIndexText.Height / 2;
-        _completionIndexText.At(1, 0.5f, _seriesX, -drop + low);
+        _completionIndexText.At(1, 0.5f, x + across, low + lip / 2);
     }
 }
