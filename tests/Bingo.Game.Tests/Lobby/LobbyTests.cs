@@ -192,6 +192,21 @@ public sealed class LobbyTests
         }
     }
 
+    // The player's daub is a badge on the avatar frame's corner: its middle stands off the avatar's picture and it
+    // covers no more than a corner of it, so it does not read as a dot on the avatar's face.
+    [Fact]
+    public void TheProfileDaubSitsOnTheFramesCornerOffTheAvatar()
+    {
+        using var game = new LobbyGame();
+        var button = game.Lobby.Find(nameof(Game.Lobby.Main.UserDisplayButton))!;
+        var avatar = button.Descendants().OfType<Game.Social.Display.UserDisplay>().Single().avatarImage.WorldBounds;
+        var daub = button.Find("DaubPlate")!.WorldBounds;
+        Assert.False(avatar.Contains(daub.MidX, daub.MidY), $"daub {daub} on avatar {avatar}");
+        var over = SkiaSharp.SKRect.Intersect(avatar, daub);
+        Assert.True(over.Width * over.Height <= daub.Width * daub.Height * 0.3f, $"daub {daub} on avatar {avatar}");
+        Assert.True(daub.Right <= button.Find("Username")!.WorldBounds.Left + 4, $"daub {daub} into the name");
+    }
+
     [Fact]
     public void AnEventRoomCountsDownOnItsTile_AndSaysWhenTheEventHasEnded()
     {

@@ -17,7 +17,7 @@ public sealed class LeaderboardButton : LobbyButton
     private static readonly string[] crowns = ["icons/crown_gold.svg", "icons/crown_silver.svg", "icons/crown_bronze.svg"];
 
     private readonly Image lockIcon;
-    private readonly Image placeImage;
+    private readonly GlossyShape placeImage;
     private readonly Label placeText;
     private readonly Image crownImage;
     private readonly Label crownPlaceText;
@@ -32,10 +32,11 @@ public sealed class LeaderboardButton : LobbyButton
         characterImage = Icon;
         lockIcon = Add(new Image("icons/lock.svg", "Lock") { PreserveAspect = true, SizeDelta = new Vector2(120, 120) });
         lockIcon.At(0.5f, 1, 0, -30);
-        placeImage = Add(new Image("icons/place_badge_blank.svg", "PlaceImage") { PreserveAspect = true, SizeDelta = new Vector2(92, 92) });
+        // The place is a bright orange disc on the button's corner, which stands out on its blue as a dark one does not.
+        placeImage = Add(new GlossyShape(Palette.Orange, 46, "PlaceImage") { SizeDelta = new Vector2(92, 92) });
         placeImage.At(1, 1, -22, -10);
-        placeText = placeImage.Add(new Label("", TextStyles.Amount(40) with { MinSize = 30 }, "PlaceText"));
-        placeText.Fill(12, 14, 12, 10);
+        placeText = placeImage.Add(new Label("", TextStyles.Amount(40) with { MinSize = 30, OutlineColor = Palette.Orange.Edge }, "PlaceText"));
+        placeText.Fill(12, 16, 12, 10);
         crownImage = Add(new Image(crowns[0], "CrownImage") { PreserveAspect = true, SizeDelta = new Vector2(100, 88) });
         crownImage.At(1, 1, -22, -8);
         crownPlaceText = crownImage.Add(new Label("", TextStyles.Amount(38), "CrownText"));
