@@ -120,6 +120,38 @@ public sealed class CardSelectTests
         Assert.Equal(3, game.Prefs.GetInt32("LastTicketBetHot Springs"));
     }
 
+    // Each picture stands close beside its amount, the two as one group on the middle of their panel (the ticket) or
+    // of their half of the rewards strip, for a short amount as for a long one and for a pile of pieces as for one.
+    [Fact]
+    public void EachRewardPictureStandsBesideItsAmount_TheTwoCentredOnTheirPlace()
+    {
+        using var game = new LobbyGame(level: 5, tickets: 500);
+        var select = game.OpenCardSelect("Bistro");
+        foreach (var level in new[] { 0, 3 })
+        {
+            while (select.betPanel.currentIndex < level) game.Do("click #BetPlus");
+            game.Do("wait 0.5");
+            var bet = select.betPanel.WorldBounds;
+            var betStrip = select.betPanel.Find("BetRewards")!.WorldBounds;
+            var cardStrip = select.cardPanel.Find("CardRewards")!.WorldBounds;
+            var pile = select.cardPanel.Descendants().Where(n => n.Name.StartsWith("StampPiece", StringComparison.Ordinal) && n is Bingo.Platform.Widgets.Image && n.Active).ToList();
+            var pileBox = new SkiaSharp.SKRect(pile.Min(n => n.WorldBounds.Left), 0, pile.Max(n => n.WorldBounds.Right), 0);
+            check("ticket", select.betPanel.Find("BetTicket")!.WorldBounds, "TicketAmount", select.betPanel, bet.MidX);
+            check("bet pieces", select.betPanel.Find("BetStampImage")!.WorldBounds, "StampAmount", select.betPanel, betStrip.Left + betStrip.Width / 4);
+            check("card pieces", pileBox, "StampPieceText", select.cardPanel, cardStrip.Left + cardStrip.Width / 4);
+        }
+
+        static void check(string row, SkiaSharp.SKRect picture, string amount, Bingo.Platform.Scene.Node panel, float middle)
+        {
+            var label = (Bingo.Platform.Widgets.Label)panel.Find(amount)!;
+            var scale = label.WorldBounds.Width / label.Width;
+            var left = label.WorldBounds.Left + label.LineInk.Min(i => i.Left) * scale;
+            var right = label.WorldBounds.Left + label.LineInk.Max(i => i.Right) * scale;
+            Assert.True(left - picture.Right is >= 0 and <= 40, $"{row}: the picture ends at {picture.Right}, its amount starts at {left}");
+            Assert.True(Math.Abs((picture.Left + right) / 2 - middle) <= 16, $"{row}: {picture.Left}..{right} about {middle}");
+        }
+    }
+
     [Theory]
     [InlineData(9, 0, 3, 1)]
     [InlineData(-2, 7, 0, 4)]

@@ -18,6 +18,9 @@ public sealed partial class CardSelectPanel : GlossyShape
     private readonly Chest _chest;
     private readonly TicketBetPanel _betPanel;
 
+    /// <summary>How far right of the one before each further stamp piece of the pile lies.</summary>
+    private const float PileStep = 14;
+
     public CardSelectPanel(TicketBetPanel betPanel) : base(Palette.Plum, 48, nameof(CardSelectPanel))
     {
         _betPanel = betPanel;
@@ -51,12 +54,13 @@ public sealed partial class CardSelectPanel : GlossyShape
 
         var rewards = Add(new GlossyShape(Palette.Plum, 32, "CardRewards") { SizeDelta = new Vector2(660, 200) });
         rewards.At(0.5f, 0, 0, 120);
-        // Laid out as the tickets panel's row beside it: the piece at the same size and place, the count to its right,
-        // the chest in the right half. A higher bet adds pieces as a small pile behind the first.
+        // Laid out as the tickets panel's row beside it: the piece at the same size, the count to its right, the two
+        // centred on the left half (see placeStampRow), the chest on the right half's middle. A higher bet adds pieces
+        // as a small pile behind the first.
         for (var i = 0; i < 4; i++)
         {
             var piece = rewards.Add(new Image("icons/stamp_piece.svg", "StampPiece" + i) { PreserveAspect = true, SizeDelta = new Vector2(130, 130) });
-            piece.At(0.25f, 0.5f, -70 + i * 14, i * 6);
+            piece.At(0.25f, 0.5f, -70 + i * PileStep, i * 6);
             _stampPieces.Add(piece);
         }
         for (var i = 0; i < 4; i++) _stampPieces[i].SetSiblingIndex(3 - i);

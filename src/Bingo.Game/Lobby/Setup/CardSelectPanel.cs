@@ -79,8 +79,22 @@ public sealed partial class CardSelectPanel
     public void animateStamps(int betIndex, bool instant)
     {
         for (var i = 0; i < _stampPieces.Count; i++) _stampPieces[i].Active = betIndex >= i;
+        placeStampRow(betIndex);
         if (!instant && betIndex > stampBetIndex && betIndex < _stampPieces.Count) Utils.bounce(_stampPieces[betIndex], Vector3.One, false);
         stampBetIndex = betIndex;
+    }
+
+    /// <summary>
+    /// The pile of pieces and its count as one group on the middle of the rewards strip's left half, as the tickets
+    /// panel's piece and amount stand beside it; each further piece of the pile lies a little right of the one before.
+    /// </summary>
+    private void placeStampRow(int betIndex)
+    {
+        var shown = Math.Clamp(betIndex, 0, _stampPieces.Count - 1);
+        var pile = 116 + PileStep * shown;
+        var mids = RowLayout.centre(0, 26, (_stampPieces[0], pile), (_stampPieceText, 0));
+        var first = mids[0] - pile / 2 + 58;
+        for (var i = 0; i < _stampPieces.Count; i++) _stampPieces[i].Position = new Vector2(first + i * PileStep, _stampPieces[i].Position.Y);
     }
 
     /// <summary>Fans out the first n cards; the others fold onto the last one shown and go.</summary>

@@ -24,14 +24,16 @@ public sealed partial class TicketBetPanel : GlossyShape
     private readonly Node _infoBubble;
     private readonly Label _infoBubbleText;
     private readonly Image _stampImage;
+    private readonly Image _ticketImage;
 
     public TicketBetPanel() : base(Palette.Plum, 48, nameof(TicketBetPanel))
     {
         SizeDelta = PanelSize;
         Add(new Label("Tickets per card", TextStyles.Caption(Palette.Highlight, 46), "BetHeader") { SizeDelta = new Vector2(680, 70) }).At(0.5f, 1, 0, -58);
 
-        var ticket = Add(new Image("icons/ticket.svg", "BetTicket") { PreserveAspect = true, SizeDelta = new Vector2(150, 150) });
-        // The ticket and its amount stand on one row over the boost caption, clear of it and of the header.
+        var ticket = _ticketImage = Add(new Image("icons/ticket.svg", "BetTicket") { PreserveAspect = true, SizeDelta = new Vector2(150, 150) });
+        // The ticket and its amount stand on one row over the boost caption, clear of it and of the header, centred
+        // together as the amount is set (see placeRows).
         ticket.At(0.5f, 1, -100, -172);
         ticket.Rotation = new Vector3(0, 0, 10);
         ticketAmountText = Add(new Label("0", TextStyles.Amount(112), "TicketAmount") { SizeDelta = new Vector2(260, 130) });

@@ -103,10 +103,20 @@ public sealed partial class TicketBetPanel
         _chest.switchType(row.Kind, fromInit);
         if (kindChanged) _chest.switchState(row.Look);
         ticketAmountText.Text = currentTicketAmount.ToString("n0", CultureInfo.CurrentCulture);
+        placeRows();
         var level = UserInfo.instance.Level;
         plusButton.setAvailable(_currentIndex <= 2 && _currentIndex < level - 1);
         _boostLock.Active = level <= 3 && _currentIndex >= level - 1;
         minusButton.setAvailable(_currentIndex >= 1);
+    }
+
+    /// <summary>Each picture and its amount as one group: the ticket's on the panel's middle, the stamp piece's and
+    /// the chest's each on the middle of its half of the rewards strip.</summary>
+    private void placeRows()
+    {
+        RowLayout.centre(0, 28, (_ticketImage, 136), (ticketAmountText, 0));
+        RowLayout.centre(0, 26, (_stampImage, 116), (stampAmountText, 0));
+        RowLayout.centre(0, 22, (_chest, 170), (_chestAmountText, 0));
     }
 
     public Chest chest => _chest;

@@ -159,9 +159,9 @@ public sealed partial class Chest : Node
             _ => "common",
         };
         var none = _chestType == ChestType.NONE;
-        // The shadow is the chest in clean light greys, its bands and planks still drawn: a tint alone darkens the
-        // wood and the panel under it into mud.
-        var tint = none ? SKColors.White.WithAlpha(0xb8) : SKColors.White;
+        // The shadow is the chest in clean light greys, its bands and planks still drawn, and opaque: a tint alone
+        // darkens the wood into mud, and a see-through one lets the panel's purple muddy it.
+        var tint = SKColors.White;
         var filter = none ? Shadow : null;
         foreach (var (image, part) in new[] { (_bottomImage, "base"), (_lidImage, "lid"), (_openInside, "open"), (_openBottom, "base"), (_openLid, "lid") })
         {

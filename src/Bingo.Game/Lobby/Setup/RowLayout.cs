@@ -1,0 +1,44 @@
+using System.Numerics;
+using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
+
+namespace Bingo.Game.Lobby.Setup;
+
+/// <summary>
+/// Lays a row of pictures and amounts out as one group centred on a point, a set gap between each: an amount is as
+/// wide as its letters, so a short number stands as close to its picture as a long one.
+/// </summary>
+internal static class RowLayout
+{
+    /// <summary>Moves the items across (their height is kept) so that the row's middle is at <paramref name="middle"/>.</summary>
+    /// <param name="items">Each node with the width it takes; a label takes the width of its letters.</param>
+    /// <returns>The x of each item's middle, as placed.</returns>
+    public static float[] centre(float middle, float gap, params (Node node, float width)[] items)
+    {
+        var widths = items.Select(i => i.node is Label label ? inkWidth(label) : i.width).ToArray();
+        var left = middle - (widths.Sum() + gap * (items.Length - 1)) / 2;
+        var mids = new float[items.Length];
+        for (var i = 0; i < items.Length; i++)
+        {
+            var (node, _) = items[i];
+            mids[i] = left + widths[i] / 2;
+            // A label's letters, not its box, stand on the slot.
+            var x = node is Label l ? mids[i] + l.Width / 2 - inkMiddle(l) : mids[i];
+            node.Position = new Vector2(x, node.Position.Y);
+            left += widths[i] + gap;
+        }
+        return mids;
+    }
+
+    private static float inkWidth(Label label)
+    {
+        var ink = label.LineInk;
+        return ink.Count == 0 ? 0 : ink.Max(i => i.Right) - ink.Min(i => i.Left);
+    }
+
+    private static float inkMiddle(Label label)
+    {
+        var ink = label.LineInk;
+        return ink.Count == 0 ? label.Width / 2 : (ink.Max(i => i.Right) + ink.Min(i => i.Left)) / 2;
+    }
+}
