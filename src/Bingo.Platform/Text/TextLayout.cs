@@ -390,6 +390,10 @@ public sealed class TextLayout : IDisposable
             _stroke.StrokeWidth = outline;
             for (int i = 0; i < _pieces.Count; i++)
             {
+                if (_style.AccentOutline is { } accent)
+                {
+                    _stroke.Color = Fade(_pieces[i].Color == _style.AccentColor ? accent : _style.OutlineColor, alpha);
+                }
                 DrawPiece(canvas, i, _stroke, 0, 0);
             }
         }

@@ -41,6 +41,14 @@ public sealed record TextStyle
 
     public SKColor OutlineColor { get; init; } = new(0xFF2B1A4A);
 
+    /// <summary>
+    /// A colour run set in <see cref="AccentColor"/> takes this outline in place of <see cref="OutlineColor"/>, so a
+    /// warning colour picked out in a caption keeps its own edge on any ground.
+    /// </summary>
+    public SKColor? AccentOutline { get; init; }
+
+    public SKColor AccentColor { get; init; }
+
     public TextShadow? Shadow { get; init; }
 
     /// <summary>Shows every letter in capitals (the markup's own text is unchanged).</summary>

@@ -62,6 +62,23 @@ public class TextDrawingTests
     }
 
     [Fact]
+    public void A_run_in_the_accent_colour_takes_the_accent_outline_and_the_rest_keeps_its_own()
+    {
+        using var layout = new TextLayout
+        {
+            Text = "I<color=#FF0000>I</color>",
+            Style = Big with { OutlineWidth = 6, OutlineColor = SKColors.Black, AccentColor = SKColors.Red, AccentOutline = SKColors.Blue },
+        };
+        using SKBitmap bitmap = TextRaster.Render(layout, 240, 140);
+        SKRectI plain = Area(layout.GetCharacterBounds(0)), accented = Area(layout.GetCharacterBounds(1));
+        static bool IsBlue(SKColor c) => c.Blue > 200 && c.Red < 60 && c.Green < 60 && c.Alpha > 200;
+        Assert.True(TextRaster.Count(bitmap, IsBlue, accented) > 20);
+        Assert.Equal(0, TextRaster.Count(bitmap, IsBlack, accented));
+        Assert.True(TextRaster.Count(bitmap, IsBlack, plain) > 20);
+        Assert.Equal(0, TextRaster.Count(bitmap, IsBlue, plain));
+    }
+
+    [Fact]
     public void The_shadow_falls_at_its_offset_under_the_text()
     {
         using var layout = new TextLayout

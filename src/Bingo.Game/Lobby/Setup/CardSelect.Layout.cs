@@ -119,7 +119,9 @@ public sealed partial class CardSelect : Popup
 
         playButton = contentCanvasGroup.Add(new GlossyButton(Palette.Green, new Vector2(640, 170), "PlayButton") { CornerRadius = 50, PlaysClickSound = false });
         playButton.At(0.5f, 0, 0, 118);
-        playText = playButton.Add(new Label("Play", TextStyles.Button(Palette.Green, 84), "PlayText"));
+        // A cost beyond the player's tickets is set in red, which the button's dark green edge sinks into: it takes a
+        // white edge of its own, as a warning sticker on the button.
+        playText = playButton.Add(new Label("Play", TextStyles.Button(Palette.Green, 84) with { AccentColor = SKColors.Red, AccentOutline = SKColors.White }, "PlayText"));
         playText.Fill(30, 26, 30, 14);
         playButton.Clicked += onPlayClick;
 
