@@ -94,16 +94,19 @@ public sealed class CardSelectTests
         Assert.Equal("Unlock at level 2!", select.betPanel.bubbleText);
         Assert.Equal(UiSound.POP, LobbySounds.last);
         Assert.Equal(0, raised);
-        // The notice stands clear of the panel's header and stays on the stage.
+        // The notice stands in the panel's corner over the plus it speaks of, clear of the header and of the bet
+        // (bounds are y up: a rectangle's Top is its lower edge).
         game.Do("wait 0.3");
         var bubble = select.betPanel.Find("LevelGateBubble")!.WorldBounds;
         Assert.False(bubble.IntersectsWith(select.betPanel.Find("BetHeader")!.WorldBounds));
-        Assert.True(bubble.Left >= 0 && bubble.Right <= 2208, $"bubble at {bubble}");
-        // It stands off the panel's edge, level with the plus it speaks of, which its tail points at across the gap.
         var panel = select.betPanel.WorldBounds;
         var plus = select.betPanel.Find("BetPlus")!.WorldBounds;
-        Assert.True(bubble.Left - panel.Right >= 20, $"bubble at {bubble}, the panel's edge at {panel.Right}");
-        Assert.InRange(plus.MidY, bubble.Top, bubble.Bottom);
+        Assert.True(bubble.Left - panel.Left >= 16 && panel.Right - bubble.Right >= 16, $"bubble at {bubble} in the panel {panel}");
+        Assert.True(bubble.Top >= plus.Bottom && bubble.Top - plus.Bottom <= 40, $"bubble at {bubble} over the plus {plus}");
+        Assert.InRange(plus.MidX, bubble.Left, bubble.Right);
+        var amount = (Bingo.Platform.Widgets.Label)select.betPanel.Find("TicketAmount")!;
+        var amountRight = amount.WorldBounds.Left + amount.LineInk.Max(i => i.Right) * amount.WorldBounds.Width / amount.Width;
+        Assert.True(bubble.Left - amountRight >= 24, $"bubble at {bubble} by the bet's amount ending at {amountRight}");
 
         game.Player.Level = 4;
         game.Do("click #BetPlus", "click #BetPlus");

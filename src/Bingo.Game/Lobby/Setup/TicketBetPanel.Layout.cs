@@ -64,37 +64,43 @@ public sealed partial class TicketBetPanel : GlossyShape
         _chestAmountText = rewards.Add(new Label("0", TextStyles.Amount(88), "ChestAmount") { SizeDelta = new Vector2(130, 110) });
         _chestAmountText.At(0.75f, 0.5f, 80, 0);
 
-        // Beside the locked plus, outside the panel and level with the plus, its tail bridging the gap to point at it,
-        // so that neither the panel's header nor the bet it explains is covered while the bubble shows; the text
-        // breaks onto two lines to fit the room's margin.
-        _infoBubble = Add(new GateBubble { SizeDelta = new Vector2(GateBubble.WIDTH, 150), Active = false, BlocksInput = false });
-        _infoBubble.At(1, 0.5f, GateBubble.TAIL + GateBubble.WIDTH / 2, -10);
-        _infoBubbleText = _infoBubble.Add(new Label("", TextStyles.Button(Palette.Gold, 46) with { Wrap = true }, "LevelGateText"));
-        _infoBubbleText.Fill(18, 12, 18, 8);
+        // Over the locked plus, inside the panel's corner between the header and the plus, its tail pointing down at the
+        // plus: neither the header nor the bet it explains is covered while the bubble shows, and it keeps to the
+        // panel rather than hanging over the room's picture. The text breaks onto two lines to fit the corner.
+        _infoBubble = Add(new GateBubble { SizeDelta = new Vector2(GateBubble.WIDTH, GateBubble.HEIGHT), Active = false, BlocksInput = false });
+        _infoBubble.Pivot = new Vector2(0.5f, 0);
+        _infoBubble.At(1, 0.5f, -(100 + GateBubble.TAIL_X), -10 + 65 + GateBubble.TAIL - 4);
+        _infoBubbleText = _infoBubble.Add(new Label("", TextStyles.Button(Palette.Gold, 42) with { Wrap = true }, "LevelGateText"));
+        _infoBubbleText.Fill(16, 14, 16, 8);
     }
 
-    /// <summary>The level gate's tip: a gold bubble whose tail, on its left, points at the locked plus beside it.</summary>
+    /// <summary>The level gate's tip: a gold bubble whose tail, under it, points down at the locked plus.</summary>
     private sealed class GateBubble() : GlossyShape(Palette.Gold, 30, "LevelGateBubble")
     {
-        public const float WIDTH = 256;
-        public const float TAIL = 30;
+        public const float WIDTH = 220;
+        public const float HEIGHT = 120;
+        public const float TAIL = 28;
+
+        /// <summary>How far right of the bubble's middle the tail's tip stands, over the plus's middle.</summary>
+        public const float TAIL_X = 36;
 
         protected override SKRect InkRect
         {
             get
             {
                 var r = LocalRect;
-                return new SKRect(r.Left - TAIL - 2, r.Top - 8, r.Right + 4, r.Bottom + 8);
+                return new SKRect(r.Left - 4, r.Top - 8, r.Right + 4, r.Bottom + TAIL + 4);
             }
         }
 
         protected override void Draw(SKCanvas canvas, DrawContext context)
         {
-            var mid = Height / 2;
+            // Drawn y down: the tail hangs from the bubble's foot.
+            var x = Width / 2 + TAIL_X;
             using var builder = new SKPathBuilder();
-            builder.MoveTo(12, mid - 26);
-            builder.LineTo(-TAIL + 4, mid);
-            builder.LineTo(12, mid + 26);
+            builder.MoveTo(x - 28, Height - 14);
+            builder.LineTo(x, Height + TAIL);
+            builder.LineTo(x + 28, Height - 14);
             builder.Close();
             using var tail = builder.Detach();
             using var paint = new SKPaint { IsAntialias = true, Color = Palette.Gold.Edge.WithAlpha((byte)(255 * context.Alpha)) };
@@ -103,8 +109,8 @@ public sealed partial class TicketBetPanel : GlossyShape
             // The tail's face, over the bubble's rim where they join, so the two read as one shape.
             paint.Color = Palette.Gold.Base.WithAlpha((byte)(255 * context.Alpha));
             canvas.Save();
-            canvas.Translate(4, 0);
-            canvas.Scale(0.8f, 0.72f, 8, mid);
+            canvas.Scale(0.72f, 0.78f, x, Height - 14);
+            canvas.Translate(0, -10);
             canvas.DrawPath(tail, paint);
             canvas.Restore();
         }
