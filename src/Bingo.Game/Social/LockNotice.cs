@@ -10,10 +10,10 @@ using SkiaSharp;
 namespace Bingo.Game.Social;
 
 /// <summary>
-/// The short notice a locked lobby button answers a tap with: one line on a strip just over the button, no wider than
-/// its text needs, its tail pointing down at the button's padlock and stopping short of the shackle, low enough to leave
-/// the room tiles above uncovered. It pops in squashed, stays three seconds
-/// and fades. Taps while it is on screen change nothing.
+/// The short notice a locked lobby button answers a tap with: one line on a strip just over the button, its tail
+/// reaching down to the button's top edge beside the padlock's shackle (on the gold padlock a tail of the strip's purple
+/// is lost), low enough to leave the room tiles above uncovered. It pops in squashed, stays three seconds and fades.
+/// Taps while it is on screen change nothing.
 /// </summary>
 public sealed class LockNotice : Node
 {
@@ -22,14 +22,14 @@ public sealed class LockNotice : Node
 
     /// <summary>The strip's height; <see cref="placeOver"/> stands it this much and its tail over the button's top.</summary>
     public const float HEIGHT = 54;
-    private const float TAIL = 20;
-    private const float TAIL_WIDTH = 52;
+    private const float TAIL = 28;
+    private const float TAIL_WIDTH = 46;
 
-    /// <summary>
-    /// How far the tail's tip stays over the button's top: it touches the top of the padlock's shackle, which stands
-    /// above the edge, and leaves the strip air under the room tiles.
-    /// </summary>
-    private const float LIFT = 14;
+    /// <summary>How far right of the strip's middle the tail's tip lands: past the padlock's shackle, on the button's rim.</summary>
+    private const float TAIL_X = 78;
+
+    /// <summary>How far the tail's tip stays over the button's top edge: it touches it.</summary>
+    private const float LIFT = 0;
 
     private readonly Ease popEase;
 
@@ -50,9 +50,10 @@ public sealed class LockNotice : Node
         // The tail, from the strip's lower edge down to the button (the drawing box is y down): broad, in the strip's
         // own purple with its dark outline, so that it reads against the gold padlock it points at.
         using var builder = new SKPathBuilder();
-        builder.MoveTo(Width / 2 - TAIL_WIDTH / 2, Height - 8);
-        builder.LineTo(Width / 2, Height + TAIL);
-        builder.LineTo(Width / 2 + TAIL_WIDTH / 2, Height - 8);
+        var x = Width / 2 + TAIL_X;
+        builder.MoveTo(x - TAIL_WIDTH / 2, Height - 8);
+        builder.LineTo(x, Height + TAIL);
+        builder.LineTo(x + TAIL_WIDTH / 2, Height - 8);
         builder.Close();
         using var path = builder.Detach();
         var alpha = (byte)(255 * context.Alpha);
@@ -64,6 +65,9 @@ public sealed class LockNotice : Node
         paint.Color = Palette.Purple.Edge.WithAlpha(alpha);
         canvas.DrawPath(path, paint);
     }
+
+    /// <summary>Where the tail's tip stands, in stage units.</summary>
+    public Vector2 tailTip => LocalToWorld(new Vector2(LocalRect.MidX + TAIL_X, LocalRect.Top - TAIL));
 
     public bool showing { get; private set; }
 

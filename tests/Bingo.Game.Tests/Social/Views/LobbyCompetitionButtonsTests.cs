@@ -48,8 +48,15 @@ public sealed class LobbyCompetitionButtonsTests
             var card = tile.WorldBounds;
             if (card.Right < bounds.Left || card.Left > bounds.Right) continue;
             // y up: the tile's lower edge is its Top, the notice's upper edge its Bottom.
-            Assert.True(card.Top - bounds.Bottom >= 18, $"the notice {bounds} stands {card.Top - bounds.Bottom} under the tile {card}");
+            Assert.True(card.Top - bounds.Bottom >= 24, $"the notice {bounds} stands {card.Top - bounds.Bottom} under the tile {card}");
         }
+        // Its tail reaches the button's top edge off the padlock, where its purple shows on the button's rim.
+        var owner = game.Host.App.Stage.Find(button)!;
+        var tip = ((Bingo.Game.Social.LockNotice)game.Host.App.Stage.Find(notice)!).tailTip;
+        var padlock = owner.Find("Lock")!.WorldBounds;
+        Assert.False(padlock.Contains(tip.X, tip.Y), $"the tail's tip {tip} on the padlock {padlock}");
+        Assert.InRange(tip.Y - owner.WorldBounds.Bottom, -2, 8);
+        Assert.InRange(tip.X, owner.WorldBounds.Left + 20, owner.WorldBounds.Right - 20);
     }
 
     [Fact]
