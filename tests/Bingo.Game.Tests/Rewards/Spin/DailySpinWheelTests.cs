@@ -272,6 +272,15 @@ public sealed class DailySpinWheelTests
         var icon = spin.Game.Lobby.collectButton.Children.OfType<DailySpinIcon>().Single();
         spin.Game.Host.Run(0.1);
         Assert.True(icon.Active);
+        // It stands in the gap over the collect button, clear of the room tile above, its word under the wheel's rim
+        // (bounds are y up: a rectangle's Top is its lower edge).
+        var wheel = icon.Find("SpinIconImage")!.WorldBounds;
+        var word = (Bingo.Platform.Widgets.Label)icon.Find("SpinIconText")!;
+        var inkTop = word.WorldBounds.Bottom - word.LineInk.Min(i => i.Top) * word.WorldBounds.Height / word.Height;
+        Assert.True(inkTop <= wheel.Top + 12, $"SPIN! reaches {inkTop - wheel.Top} over the wheel's foot");
+        foreach (var body in spin.Game.Lobby.displayItems.Where(t => t.ActiveInHierarchy).Select(t => t.Find(nameof(Bingo.Game.Lobby.Tiles.TileBody))!.WorldBounds))
+            if (body.Right > wheel.Left && body.Left < wheel.Right)
+                Assert.True(body.Top - icon.WorldBounds.Bottom >= 6, $"the icon {icon.WorldBounds} under the tile {body}");
         spin.Game.Do("click #DailySpinIcon", "wait 2");
         Assert.False(icon.Active);
         Assert.True(PopupManager.instance!.isOpen(PopupId.DAILY_SPIN));

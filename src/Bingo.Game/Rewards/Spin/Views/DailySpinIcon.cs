@@ -26,7 +26,7 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     /// The icon's size at rest. Its flourish swells it well past that and, once done, leaves it at rest for its next
     /// appearance, so it is built larger and kept at this scale.
     /// </summary>
-    public const float REST_SCALE = 0.52f;
+    public const float REST_SCALE = 0.46f;
 
     public DailySpinIcon() : base(nameof(DailySpinIcon))
     {
@@ -41,7 +41,8 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
         _icon.Rotation = new Vector3(0, 0, -8);
         _icon.RotateTo(8, 0.9f).Ease(Ease.InOutSine).PingPong();
         _spinText = Add(new Label("SPIN!", TextStyles.Button(Palette.Purple, 87), "SpinIconText") { SizeDelta = new Vector2(333, 117) });
-        _spinText.At(0.5f, 0, 0, 17);
+        // Under the wheel's rim, not over it.
+        _spinText.At(0.5f, 0, 0, -22);
         _spinText.ScaleFrom(0.9f, 0.6f).Ease(Ease.InOutSine).PingPong();
     }
 
@@ -52,7 +53,7 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     public static DailySpinIcon attachTo(Node button)
     {
         var icon = button.Add(new DailySpinIcon());
-        icon.At(1, 1, -100, 108);
+        icon.At(1, 1, -100, 110);
         return icon;
     }
 
