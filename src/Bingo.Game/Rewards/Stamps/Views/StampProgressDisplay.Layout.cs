@@ -29,7 +29,7 @@ public sealed partial class StampProgressDisplay
         rosette.At(0, 0.5f, h * 0.55f, 0);
         // The count stands half on the bar's fill, light in some rooms, and half on the dark track: its outline takes a
         // deep shade of the room's colour (set with the room), which edges the letters on both without a dark patch.
-        progressText = fillImage.Add(new Label("", TextStyles.Amount(h * 0.5f) with { OutlineWidth = h * 0.5f * 0.08f }, "StampCount"));
+        progressText = fillImage.Add(new Label("", TextStyles.Amount(h * 0.5f) with { OutlineWidth = h * 0.5f * 0.12f }, "StampCount"));
         progressText.Fill(h * 0.7f, 4, h * 0.3f, 4);
         // "Series" is read as well as the number under it, so it is set no smaller than the smallest readable text as
         // drawn at the badge's smallest scale; its box widens with it so the word stays on one line.
