@@ -44,12 +44,10 @@ public sealed partial class CardSelect : Popup
     private readonly StampProgressDisplay stampProgressButton;
     private readonly GlossyButton _helpButton;
 
-    // Where the tour's first two messages point: the card count and the bet level, each its panel over the rewards
-    // strip, so that the strip, which the message's panel half covers, stays dimmed with the rest of the screen
-    // rather than showing a lit sliver between the two.
-    private Node _step1Ftux => cardSelectPanel.countPart;
+    // Where the tour's first two messages point: the card count and the bet level.
+    private Node _step1Ftux => cardSelectPanel;
 
-    private Node _step2Ftux => ticketBetPanel.betPart;
+    private Node _step2Ftux => ticketBetPanel;
 
     public CardSelect() : base(nameof(PopupId.CARD_SELECT))
     {

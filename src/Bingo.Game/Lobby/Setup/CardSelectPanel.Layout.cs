@@ -17,10 +17,6 @@ public sealed partial class CardSelectPanel : GlossyShape
     private readonly StepButton minusButton;
     private readonly Chest _chest;
     private readonly TicketBetPanel _betPanel;
-    private readonly Node countArea;
-
-    /// <summary>The card count's part of the panel: all but the rewards strip.</summary>
-    public Node countPart => countArea;
 
     /// <summary>How far right of the one before each further stamp piece of the pile lies.</summary>
     private const float PileStep = 14;
@@ -55,10 +51,6 @@ public sealed partial class CardSelectPanel : GlossyShape
         countBadge.At(0.5f, 0.5f, 150, 130);
         cardAmountText = countBadge.Add(new Label("1", TextStyles.Amount(72) with { OutlineColor = Palette.Blue.Edge }, "CardAmount"));
         cardAmountText.Fill(10, 10, 10, 6);
-
-        // The panel over its rewards strip: what the help's first message lights and points at.
-        countArea = Add(new Node("CardCountArea") { BlocksInput = false });
-        countArea.Fill(0, 232, 0, 0);
 
         var rewards = Add(new GlossyShape(Palette.Plum, 32, "CardRewards") { SizeDelta = new Vector2(660, 200) });
         rewards.At(0.5f, 0, 0, 120);

@@ -25,10 +25,6 @@ public sealed partial class TicketBetPanel : GlossyShape
     private readonly Label _infoBubbleText;
     private readonly Image _stampImage;
     private readonly Image _ticketImage;
-    private readonly Node betArea;
-
-    /// <summary>The bet level's part of the panel: all but the rewards strip.</summary>
-    public Node betPart => betArea;
 
     public TicketBetPanel() : base(Palette.Plum, 48, nameof(TicketBetPanel))
     {
@@ -56,10 +52,6 @@ public sealed partial class TicketBetPanel : GlossyShape
         _boostLevelFillImage.At(0.5f, 0.5f, 0, -44);
         _boostLevelText = Add(new Label("", TextStyles.Amount(56) with { Color = Palette.Highlight }, "BoostLevel") { SizeDelta = new Vector2(380, 70) });
         _boostLevelText.At(0.5f, 0.5f, 0, 22);
-
-        // The panel over its rewards strip: what the help's second message lights and points at.
-        betArea = Add(new Node("BetLevelArea") { BlocksInput = false });
-        betArea.Fill(0, 232, 0, 0);
 
         var rewards = Add(new GlossyShape(Palette.Plum, 32, "BetRewards") { SizeDelta = new Vector2(660, 200) });
         rewards.At(0.5f, 0, 0, 120);
