@@ -163,7 +163,7 @@ public sealed partial class Chest : Node
         // wood and the panel under it into mud.
         var tint = none ? SKColors.White.WithAlpha(0xb8) : SKColors.White;
         var filter = none ? Shadow : null;
-        foreach (var (image, part) in new[] { (_bottomImage, "base"), (_lidImage, "lid"), (_openInside, "open"), (_openBottom, "base"), (_openLid, "lid") })
+        foreach (var (image, part) in new[] { (_bottomImage, "base"), (_lidImage, "lid"), (_openInside, "open"), (_openBottom, "unlocked"), (_openLid, "lid") })
         {
             image.Sprite = new Sprite($"icons/chest_{kind}_{part}.svg");
             image.Tint = tint;
