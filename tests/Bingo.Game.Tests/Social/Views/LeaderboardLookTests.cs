@@ -1,6 +1,5 @@
 using Bingo.Game.Social.Leaderboard;
 using Bingo.Game.Social.Leaderboard.Views;
-using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Tests.Social.Views;
 
