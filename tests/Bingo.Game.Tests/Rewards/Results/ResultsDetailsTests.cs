@@ -75,7 +75,19 @@ public class ResultsDetailsTests
             Assert.Contains(picture.Descendants(), n => n is Bingo.Platform.Widgets.Image { Sprite: not null } || n is StampRankBadge);
             var scale = card.Height / 340;
             Assert.Equal(SummaryDisplayItem.ICON_SIZE * scale, picture.WorldBounds.Height, 1f);
-            Assert.Equal(card.Top + 249 * scale, picture.WorldBounds.MidY, 1f);
+            Assert.Equal(card.Top + SummaryDisplayItem.ART_Y * scale, picture.WorldBounds.MidY, 1f);
+            // Everything the picture shows stays in the well with room to spare: the pattern as it breathes, the
+            // coin's twinkles, the stars about the XP; only the glow behind runs out under the well's clip.
+            var well = art.WorldBounds;
+            foreach (var image in picture.Descendants().OfType<Bingo.Platform.Widgets.Image>())
+            {
+                if (image.Sprite?.Path == "icons/shine.svg") continue;
+                var grown = image.WorldBounds;
+                var most = image.Name == "Pattern" ? 1.12f / image.Scale.X : image.Name == "Star" ? 1.2f / image.Scale.X : 1;
+                var (halfW, halfH) = (grown.Width / 2 * most, grown.Height / 2 * most);
+                Assert.True(grown.MidX - halfW >= well.Left + 8 * scale && grown.MidX + halfW <= well.Right - 8 * scale && grown.MidY + halfH <= well.Bottom - 12 * scale,
+                    $"{tile.Name}'s {image.Name} at {grown} reaches the rim of its well {well}");
+            }
         }
     }
 
