@@ -53,12 +53,12 @@ public sealed class ShopCard : Node
         // round ends; a tag written on two lines is drawn on one.
         Tag.At(0.5f, 1, 0, 4).SizeDelta = new Vector2(TagWidth, 66);
         TagText = Tag.Add(new Label("", TextStyles.Caption(Palette.White, 38) with { Weight = FontWeight.CondensedBold, OutlineWidth = 5, OutlineColor = Palette.Ink, JoinLines = true }, name + "TagText"));
-        TagText.Fill(34, 8, 34, 6);
+        TagText.Fill(30, 8, 30, 6);
         Tag.Active = false;
     }
 
     /// <summary>The tag's width: the card's and a little over, so one line holds the longest tag.</summary>
-    public const float TagWidth = 320;
+    public const float TagWidth = 316;
 
     public Image Picture { get; }
 
