@@ -20,7 +20,7 @@ public sealed partial class StampPopup
     /// <summary>The postcard's place on the book's left page.</summary>
     public static readonly Vector2 POSTCARD_REST = new(-445, 10);
 
-    private static readonly Vector2 BookSize = new(1780, 800);
+    private static readonly Vector2 BookSize = new(1780, 860);
     private const float BOOK_Y = 40;
     private static readonly Vector2 StripPlace = new(-330, 115);
 
@@ -135,7 +135,7 @@ public sealed partial class StampPopup
         _turnInCollectionButton = button(Palette.Gold, "TurnInButton", "Turn In!", out _);
         _turnInCollectionButton.Clicked += turnInCollection;
         _niceButton = button(Palette.Green, "NiceButton", "Nice!", out _);
-        _niceButton.At(0.5f, 0, 0, 115);
+        _niceButton.At(0.5f, 0.5f, 0, ButtonPlace.Y);
         _niceButton.Clicked += animatePostcardClose;
         _collectTicketsButton = button(Palette.Gold, "CollectTicketsButton", "COLLECT", out _collectTicketsText);
         // The tickets the book pays, pictured before the amount.
