@@ -104,6 +104,24 @@ public class ResultsDetailsTests
         Assert.True(foot >= card.Top + 48 * scale, $"\"{label.PlainText}\" reaches down to {foot} in a tile whose foot is at {card.Top}");
     }
 
+    // A round of four kinds shows one row in a shorter frame, which stands below the middle: the sky it leaves above
+    // its ribbon is larger than the space under its foot. Stage positions grow upwards.
+    [Fact]
+    public void ASingleRowsFrame_StandsBelowTheMiddle()
+    {
+        using var game = new RewardsGame();
+        var round = RewardsGame.Round();
+        round.patterns = 0;
+        RoundEarningsPopup.open(round);
+        game.Run(4);
+        var popup = game.Popups.getOpenPopup<RoundEarningsPopup>(PopupId.ROUND_EARNINGS)!;
+        Assert.Equal(4, popup.Descendants().OfType<SummaryDisplayItem>().Count(t => t.ActiveInHierarchy));
+        var frame = popup.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single();
+        var above = Bingo.Platform.App.StageHeight - frame.Ribbon.WorldBounds.Bottom;
+        var below = frame.WorldBounds.Top;
+        Assert.True(above > below + 60, $"{above:0} above the ribbon, {below:0} under the frame");
+    }
+
     [Theory]
     [InlineData(7, 2, 2, "3 - Ticket Squares\n4 - 2 Bingos!\n")]
     [InlineData(1, 0, 2, "1 - Ticket Square\n")]
