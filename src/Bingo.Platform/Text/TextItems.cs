@@ -56,6 +56,10 @@ internal sealed class TextItems
             foreach (Rune rune in text.EnumerateRunes())
             {
                 int cp = rune.Value;
+                if (cp == '\n' && style.JoinLines)
+                {
+                    cp = ' ';
+                }
                 if (cp == '\r')
                 {
                     continue;

@@ -51,6 +51,9 @@ public sealed record TextStyle
 
     public TextShadow? Shadow { get; init; }
 
+    /// <summary>Draws each line break of the text as a space: a text written on two lines shown on one.</summary>
+    public bool JoinLines { get; init; }
+
     /// <summary>Shows every letter in capitals (the markup's own text is unchanged).</summary>
     public bool UpperCase { get; init; }
 

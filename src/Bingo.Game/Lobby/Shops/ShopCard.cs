@@ -3,6 +3,7 @@ using Bingo.Game.Data;
 using Bingo.Game.Theme;
 using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
+using Bingo.Platform.Text;
 using Bingo.Platform.Widgets;
 using SkiaSharp;
 
@@ -25,7 +26,13 @@ public sealed class ShopCard : Node
         Picture = Add(new Image(picture, "CardPicture") { PreserveAspect = true });
         Picture.At(0.5f, 0, 0, 372).SizeDelta = new Vector2(288, 288);
 
-        AmountText = Add(new Label("", TextStyles.Amount(84), name + "Amount"));
+        // White with a thin outline in the card's own deep hue and a drop under it, as the shop's amounts read.
+        AmountText = Add(new Label("", TextStyles.Amount(84) with
+        {
+            OutlineWidth = 6,
+            OutlineColor = tone.Edge,
+            Shadow = new TextShadow(new SKPoint(0, 6), tone.Edge.WithAlpha(210)),
+        }, name + "Amount"));
         AmountText.At(0.5f, 0, 0, 186).SizeDelta = new Vector2(280, 96);
 
         OldPrice = Add(new Node(name + "OldPrice"));
@@ -40,13 +47,18 @@ public sealed class ShopCard : Node
         PriceText = BuyButton.Add(new Label("", TextStyles.Button(Palette.Green, 54), name + "Price"));
         PriceText.Fill(16, 14, 16, 8);
 
-        Tag = Add(new GlossyShape(Palette.Gold, 26, name + "Tag"));
-        // Two lines at a size a player reads at a glance ("MOST POPULAR", "BEST VALUE!").
-        Tag.At(0.5f, 1, 0, 10).SizeDelta = new Vector2(272, 116);
-        TagText = Tag.Add(new Label("", TextStyles.Caption(Palette.White, 46) with { OutlineWidth = 6, OutlineColor = Palette.Ink, LineSpacing = 0.86f }, name + "TagText"));
-        TagText.Fill(12, 10, 12, 8);
+        Tag = Add(new GlossyShape(Palette.Gold, 33, name + "Tag"));
+        // A one-line pill across the card's top edge ("MOST POPULAR", "BEST VALUE!"), in narrow
+        // letters and a little wider than the card, so that the longest tag keeps a readable size with room at its
+        // round ends; a tag written on two lines is drawn on one.
+        Tag.At(0.5f, 1, 0, 4).SizeDelta = new Vector2(TagWidth, 66);
+        TagText = Tag.Add(new Label("", TextStyles.Caption(Palette.White, 38) with { Weight = FontWeight.CondensedBold, OutlineWidth = 5, OutlineColor = Palette.Ink, JoinLines = true }, name + "TagText"));
+        TagText.Fill(30, 8, 30, 6);
         Tag.Active = false;
     }
+
+    /// <summary>The tag's width: the card's and a little over, so one line holds the longest tag.</summary>
+    public const float TagWidth = 316;
 
     public Image Picture { get; }
 

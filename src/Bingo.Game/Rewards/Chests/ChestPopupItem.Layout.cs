@@ -17,7 +17,20 @@ public sealed partial class ChestPopupItem
 
     // The chest sits a little low in its cell, leaving the top to the reward that rises out of it.
     private const float CHEST_Y = -16;
-    private const float BUBBLE = 172;
+
+    // Opened, the chest settles lower, into the room the key plate and the hint under the row leave, so that the
+    // reward's bubble stands clear over its thrown-back lid and the amount clear under its box.
+    public const float OPEN_Y = CHEST_Y - 44;
+    private const float BUBBLE = 160;
+
+    /// <summary>The gap between the reward's bubble and the top of the opened chest's lid.</summary>
+    public const float BUBBLE_GAP = 12;
+
+    // The thrown-back lid's top and the box's foot in the opened chest's picture, as fractions of its side from the top.
+    public const float LID_TOP = 18f / 256;
+    public const float BOX_FOOT = 226f / 256;
+
+    private const float AMOUNT_HEIGHT = 150;
 
     private readonly Image rays;
     public readonly Node animatedChest;
@@ -99,8 +112,8 @@ public sealed partial class ChestPopupItem
         _keysRequiredText.Fill(100, 8, 16, 8);
 
         winningsBubble = Add(new BubbleView { SizeDelta = new Vector2(BUBBLE, BUBBLE), Active = false });
-        // Above the open chest, touching only the top of its thrown-back lid, with the amount under the chest.
-        winningsBubble.At(0.5f, 1, 0, -BUBBLE / 2 + 20);
+        // Above the open chest, clear of the top of its thrown-back lid, with the amount under the chest.
+        winningsBubble.At(0.5f, 0.5f, 0, OPEN_Y + CHEST_SIZE * (0.5f - LID_TOP) + BUBBLE_GAP + BUBBLE / 2);
         _winningsImage_1 = winningsBubble.Add(new Image(name: "Winnings") { PreserveAspect = true, SizeDelta = new Vector2(BUBBLE - 26, BUBBLE - 26) });
         _winningsImage_1.At(0.5f, 0.5f);
         _avatarAsyncImage_1 = winningsBubble.Add(new AsyncAvatarImage("WinningsAvatar") { PreserveAspect = true, SizeDelta = new Vector2(BUBBLE, BUBBLE), Active = false });
@@ -112,15 +125,16 @@ public sealed partial class ChestPopupItem
         _winningsImage_2 = winningsBubble.Add(new Image(new Sprite("icons/coin.svg"), "SecondaryCoin") { PreserveAspect = true, SizeDelta = new Vector2(84, 84), Active = false });
         _winningsImage_2.At(1, 0, -22, 22);
 
-        amountText = Add(new Label("", TextStyles.Amount(56) with { Wrap = true, LineSpacing = 0.95f }, "RewardText") { Active = false });
-        amountText.At(0.5f, 0, 0, 48);
-        amountText.SizeDelta = new Vector2(330, 150);
+        amountText = Add(new Label("", TextStyles.Amount(56) with { Wrap = true, LineSpacing = 0.95f, VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Top }, "RewardText") { Active = false });
+        // Hung from just under the opened box: one line or two, it starts at the same height.
+        amountText.At(0.5f, 0.5f, 0, OPEN_Y - CHEST_SIZE * (BOX_FOOT - 0.5f) - 12 - AMOUNT_HEIGHT / 2);
+        amountText.SizeDelta = new Vector2(330, AMOUNT_HEIGHT);
     }
 
     private void applyChestLook()
     {
         var kind = _isEpic ? "epic" : "common";
-        foreach (var (image, part) in new[] { (_bottomImage, "base"), (_lidImage, "lid"), (_openInside, "open"), (_openBottom, "base"), (_openLid, "lid") })
+        foreach (var (image, part) in new[] { (_bottomImage, "base"), (_lidImage, "lid"), (_openInside, "open"), (_openBottom, "unlocked"), (_openLid, "lid") })
             image.Sprite = new Sprite($"icons/chest_{kind}_{part}.svg");
         sparkles.Emitting = _isEpic && !_opened;
         // A closed chest glows faintly, the epic one in its own purple; opening it brings the full shine up.

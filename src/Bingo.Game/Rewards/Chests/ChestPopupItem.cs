@@ -259,6 +259,8 @@ public sealed partial class ChestPopupItem : Node, IPointerClickHandler
         {
             animatedChest.Active = false;
             openNode.Active = true;
+            openNode.Position = animatedChest.Position;
+            openNode.MoveYTo(OPEN_Y, 0.35f).Ease(Ease.OutQuad);
             keyPlate.Active = false;
             sparkles.Emitting = false;
             animator.Play(CHEST_OPEN_ANIM);

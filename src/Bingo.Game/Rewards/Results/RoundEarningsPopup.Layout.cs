@@ -27,11 +27,16 @@ public sealed partial class RoundEarningsPopup
     // A round that paid four kinds or fewer shows one row of tiles: the frame shrinks to it by one row's height.
     private const float ONE_ROW_HEIGHT = TWO_ROWS_HEIGHT - 340 - 34;
 
+    private const float FRAME_Y = -DialogFrame.RibbonReach / 2;
+
+    /// <summary>How much lower than two rows' frame the frame of one row is centred.</summary>
+    public const float ONE_ROW_DROP = 70;
+
     public RoundEarningsPopup() : base(nameof(PopupId.ROUND_EARNINGS))
     {
         frame = Add(new DialogFrame("Round Results", new Vector2(1900, TWO_ROWS_HEIGHT), Palette.Green));
         // Centred with its ribbon, which reaches above the frame.
-        frame.At(0.5f, 0.5f, 0, -DialogFrame.RibbonReach / 2);
+        frame.At(0.5f, 0.5f, 0, FRAME_Y);
         frame.Close.Clicked += close;
 
         // The tiles of a round fit the view, so nothing needs clipping; faded tiles inside a clip would upset the drawing

@@ -38,7 +38,8 @@ public sealed class SummaryCoinDisplay : SummaryDisplayItem
         coinIcon = icon("icons/coin.svg", ICON_SIZE, "Coin");
         twinkles = iconRoot.Add(new Node("Twinkles") { Alpha = 0 });
         twinkles.Fill();
-        foreach (var (x, y) in new[] { (-80f, 70f), (86f, 52f), (30f, 96f) })
+        // The twinkles play about the coin's upper rim, inside the well.
+        foreach (var (x, y) in new[] { (-86f, 38f), (90f, 24f), (40f, 42f) })
             twinkles.Add(new Image(new Sprite("icons/particle_spark.svg")) { SizeDelta = new Vector2(54, 54), Tint = Palette.Highlight }).At(0.5f, 0.5f, x, y);
         twinkleAnimator = Add(new AnimationPlayer(twinkles, "Twinkler"));
         twinkleAnimator.AddState(TWINKLE_ANIM, loop: true).Fade((0, 0f), (0.4f, 1f), (0.9f, 0.2f), (1.4f, 1f), (2f, 0f));

@@ -16,19 +16,22 @@ namespace Bingo.Game.Rewards.Results;
 public abstract class SummaryDisplayItem : Node
 {
     /// <summary>The side of every tile's main picture: one size band for all kinds.</summary>
-    public const float ICON_SIZE = 150;
+    public const float ICON_SIZE = 136;
 
     /// <summary>The size of every tile's caption, one line or two.</summary>
-    public const float CAPTION_SIZE = 52;
+    public const float CAPTION_SIZE = 48;
 
     /// <summary>The caption's width: the tile's well less a margin on either side.</summary>
     public const float CAPTION_WIDTH = 290;
 
-    // Every tile is laid out alike: the picture centred at one height over a caption band that holds one line or two,
-    // the caption centred in it, so that pictures and words line up along a row whatever their length.
-    private const float ART_Y = 249;
-    private const float CAPTION_Y = 113;
-    private const float CAPTION_HEIGHT = 134;
+    // Every tile is laid out alike: the picture centred at one height, with headroom under the well's top, over a
+    // caption band that holds one line or two, the caption centred in it, so that pictures and words line up along a
+    // row whatever their length and a second line still keeps clear of the well's foot.
+
+    /// <summary>The height of every tile's picture centre above the tile's foot.</summary>
+    public const float ART_Y = 238;
+    private const float CAPTION_Y = 110;
+    private const float CAPTION_HEIGHT = 120;
 
     protected SummaryDisplayItem(string name, Tone tone) : base(name)
     {

@@ -20,19 +20,22 @@ public sealed class SummaryInfoPop : Node
 
     public SummaryInfoPop(string text) : base("InfoPop")
     {
-        // Within a tile and its neighbours' gap, wide enough that a breakdown line ("750 - 2nd Place Bingo!") keeps
-        // to one line at the panel's size.
+        // Within a tile and its neighbours' gap; in narrow letters, so that the longest breakdown line ("1000 - 1st
+        // Place Bingo!") keeps to one line at the panel's size with a margin at the panel's sides.
         SizeDelta = new Vector2(WIDTH, MaxHeight);
         Active = false;
         Alpha = 0;
-        text_ = Add(new Label(text, TextStyles.Body with { Size = 36, MinSize = 36, ShrinkToFit = true, LineSpacing = 1 }, "Totals"));
-        text_.Fill(PAD, PAD, PAD, PAD);
+        text_ = Add(new Label(text, TextStyles.Body with { Weight = Bingo.Platform.Text.FontWeight.CondensedBold, Size = 38, MinSize = 36, ShrinkToFit = true, LineSpacing = 1 }, "Totals"));
+        text_.Fill(SIDE_PAD, PAD, SIDE_PAD, PAD);
     }
 
-    /// <summary>The panel's width: its tile's with most of the gap to either neighbour.</summary>
-    public const float WIDTH = 436;
+    /// <summary>The panel's width: its tile's with the gap to either neighbour.</summary>
+    public const float WIDTH = 444;
 
-    private const float PAD = 16;
+    private const float PAD = 18;
+
+    /// <summary>The margin between the words and the panel's sides.</summary>
+    public const float SIDE_PAD = 32;
     private const float TAIL = 20;
 
     private readonly Label text_;
@@ -60,7 +63,7 @@ public sealed class SummaryInfoPop : Node
         {
             if (Parent != over) SetParent(over, keepWorldPosition: false);
             BringToFront();
-            SizeDelta = new Vector2(Width, MathF.Min(MaxHeight, text_.Measure(Width - 2 * PAD).Height + 2 * PAD));
+            SizeDelta = new Vector2(Width, MathF.Min(MaxHeight, text_.Measure(Width - 2 * SIDE_PAD).Height + 2 * PAD));
             Anchor = new Vector2(0.5f, 0.5f);
             Position = Vector2.Zero;
             var tile = item.WorldBounds;

@@ -16,7 +16,8 @@ public sealed class SummaryPatternDisplay : SummaryDisplayItem
 
     public SummaryPatternDisplay() : base(nameof(SummaryPatternDisplay), Palette.Blue)
     {
-        patternIcon = icon("icons/pattern_letter_x.svg", ICON_SIZE - 10, "Pattern");
+        // A little under the others' size, so that its breathing keeps clear of the well's top.
+        patternIcon = icon("icons/pattern_letter_x.svg", ICON_SIZE - 16, "Pattern");
         patternIcon.Alpha = 0;
         infoPop = Add(new SummaryInfoPop("Special patterns: an <color=yellow>X</color>, a <color=yellow>plus</color>, the <color=yellow>corners</color> and more."));
         infoPop.At(0.5f, 0.5f);
@@ -34,7 +35,7 @@ public sealed class SummaryPatternDisplay : SummaryDisplayItem
         patternIcon.FadeTo(1, 0.25f).Delay(delay);
         patternIcon.Scale = Vector3.Zero;
         patternIcon.ScaleTo(1, 0.25f).Delay(delay).Ease(Ease.OutBack);
-        patternIcon.ScaleTo(1.15f, 1).Delay(delay + 0.5f).Ease(Ease.InOutSine).PingPong();
+        patternIcon.ScaleTo(1.12f, 1).Delay(delay + 0.5f).Ease(Ease.InOutSine).PingPong();
         fadeInAmount(delay + 0.2f);
     }
 

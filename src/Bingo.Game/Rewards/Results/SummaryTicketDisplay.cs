@@ -21,7 +21,7 @@ public sealed class SummaryTicketDisplay : SummaryDisplayItem
 
     public SummaryTicketDisplay() : base(nameof(SummaryTicketDisplay), Palette.Red)
     {
-        foreach (var (x, spin) in new[] { (-130f, 40f), (120f, -50f), (-40f, 70f) })
+        foreach (var (x, spin) in new[] { (-118f, 40f), (112f, -50f), (-40f, 70f) })
         {
             var small = iconRoot.Add(new Image(new Sprite("icons/ticket.svg"), "FallingTicket") { PreserveAspect = true, SizeDelta = new Vector2(80, 80), Alpha = 0 });
             small.At(0.5f, 0.5f, x, 120);

@@ -21,7 +21,7 @@ public sealed class SummaryXpDisplay : SummaryDisplayItem
 
     public SummaryXpDisplay() : base(nameof(SummaryXpDisplay), Palette.Purple)
     {
-        foreach (var (x, y, size) in new[] { (-140f, 60f, 46f), (130f, 80f, 40f), (-100f, -70f, 34f), (150f, -40f, 50f), (10f, 110f, 36f) })
+        foreach (var (x, y, size) in new[] { (-138f, 40f, 44f), (126f, 50f, 38f), (-108f, -62f, 34f), (140f, -36f, 46f), (-62f, 54f, 30f) })
         {
             var spark = iconRoot.Add(new Image(new Sprite("icons/particle_star.svg"), "Star") { SizeDelta = new Vector2(size, size), Tint = Palette.Purple.Light, Alpha = 0 });
             spark.At(0.5f, 0.5f, x, y);

@@ -215,4 +215,46 @@ public sealed class ShopsTests
         shop.Run(2);
         Assert.True(shop.IsOpen(PopupId.TICKET_SHOP));
     }
+
+    [Theory]
+    [InlineData("#TicketDisplayPlus")]
+    [InlineData("#KeyDisplayPlus")]
+    public void EveryShownTag_ReadsOnOneLineInItsPill_WithRoomAtItsEnds(string shopButton)
+    {
+        using var shop = new ShopGame();
+        shop.Do($"click {shopButton}", "wait 1.5");
+        var tags = shop.Game.Host.App.Stage.Descendants().OfType<ShopCard>().Where(c => c.Tag.ActiveInHierarchy).ToList();
+        Assert.True(tags.Count >= 2, $"{tags.Count} tags shown");
+        foreach (var card in tags)
+        {
+            var text = card.TagText;
+            Assert.DoesNotContain('\n', text.DrawnText);
+            Assert.False(text.IsTruncated, text.DrawnText);
+            // Stage rectangles are y up; the ink is y down from the label's upper left corner.
+            var pill = card.Tag.WorldBounds;
+            var box = text.WorldBounds;
+            var ink = text.LineInk.Single();
+            var (left, right) = (box.Left + ink.Left - pill.Left, pill.Right - box.Left - ink.Right);
+            var (above, below) = (pill.Bottom - box.Bottom + ink.Top, box.Bottom - ink.Bottom - pill.Top);
+            // The pill's ends are round: the words keep clear of them by half its height.
+            Assert.True(left >= pill.Height / 2 && right >= pill.Height / 2, $"{text.DrawnText}: {left:0} and {right:0} at its ends, {pill.Height:0} high");
+            Assert.True(above >= 10 && below >= 10, $"{text.DrawnText}: {above:0} above and {below:0} below");
+        }
+    }
+
+    [Fact]
+    public void TheNoTicketsRibbon_CoversTheTitlePlateOfTheRoomBehindIt()
+    {
+        using var shop = new ShopGame();
+        NoTicketsPopup.open();
+        shop.Run(1);
+        var popup = PopupManager.instance!.getOpenPopup<NoTicketsPopup>(PopupId.NO_TICKETS)!;
+        var ribbon = popup.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single().Ribbon.WorldBounds;
+        var plates = shop.Game.Host.App.Stage.Descendants().Where(n => n.Name == "NamePlate" && n.ActiveInHierarchy)
+            .Select(n => n.WorldBounds).Where(p => p.Left < ribbon.Right && p.Right > ribbon.Left).ToList();
+        Assert.NotEmpty(plates);
+        // Stage rectangles are y up: a rectangle's Bottom is its upper edge.
+        foreach (var plate in plates)
+            Assert.True(ribbon.Left <= plate.Left && ribbon.Right >= plate.Right && ribbon.Bottom >= plate.Bottom + 10, $"the plate {plate} shows round the ribbon {ribbon}");
+    }
 }

@@ -50,21 +50,31 @@ public class ChestPopupTests
             Assert.True(inside.ActiveInHierarchy && inside.Alpha > 0.99f, $"{chest.Name} shows no open lid");
             Assert.Equal($"icons/chest_{kind}_open.svg", inside.Sprite?.Path);
             Assert.False(chest.Find("ClosedChest")!.ActiveInHierarchy);
+            // The box of an opened chest no longer wears the closed one's padlock.
+            var box = (Bingo.Platform.Widgets.Image)chest.Find("OpenBottom")!;
+            Assert.NotEqual(((Bingo.Platform.Widgets.Image)chest.Find("Bottom")!).Sprite?.Path, box.Sprite?.Path);
+            Assert.Equal($"icons/chest_{kind}_unlocked.svg", box.Sprite?.Path);
         }
     }
 
     [Fact]
-    public void TheRewardRisesAboveAnOpenedChest_LeavingItsThrownBackLidInSight()
+    public void TheRewardRisesAboveAnOpenedChest_ClearOfItsThrownBackLid_AndInsideTheDialog()
     {
         using var game = WithChests(keys: 5, chests: 1, epicChests: 1);
         game.PressInOneFrame("OpenAllButton");
         game.Run(4);
+        var well = Popup(game).Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single().Body.WorldBounds;
         foreach (var chest in Popup(game).chests)
         {
             SKRect box = chest.Find("OpenChest")!.WorldBounds, bubble = chest.Find("WinningsBubble")!.WorldBounds;
-            // Stage rectangles run y up: a box's top edge is its larger y. The lid fills the open picture's upper half.
-            var covered = box.Bottom - bubble.Top;
-            Assert.True(covered < box.Height * 0.2f, $"{chest.Name}'s reward covers the top {covered / box.Height:P0} of its open chest");
+            // Stage rectangles run y up: a box's top edge is its larger y.
+            var lidTop = box.Bottom - box.Height * ChestPopupItem.LID_TOP;
+            Assert.True(bubble.Top >= lidTop + 8, $"{chest.Name}'s reward comes down {lidTop - bubble.Top:0} onto its open lid");
+            Assert.True(bubble.Bottom <= well.Bottom, $"{chest.Name}'s reward pokes {bubble.Bottom - well.Bottom:0} out of the dialog's well");
+            var amount = (Bingo.Platform.Widgets.Label)chest.Find("RewardText")!;
+            var inkTop = amount.WorldBounds.Bottom - amount.LineInk.Min(i => i.Top);
+            var foot = box.Bottom - box.Height * ChestPopupItem.BOX_FOOT;
+            Assert.True(inkTop <= foot - 4, $"{chest.Name}'s amount reaches {inkTop - foot:0} up over its box");
         }
     }
 

@@ -75,7 +75,19 @@ public class ResultsDetailsTests
             Assert.Contains(picture.Descendants(), n => n is Bingo.Platform.Widgets.Image { Sprite: not null } || n is StampRankBadge);
             var scale = card.Height / 340;
             Assert.Equal(SummaryDisplayItem.ICON_SIZE * scale, picture.WorldBounds.Height, 1f);
-            Assert.Equal(card.Top + 249 * scale, picture.WorldBounds.MidY, 1f);
+            Assert.Equal(card.Top + SummaryDisplayItem.ART_Y * scale, picture.WorldBounds.MidY, 1f);
+            // Everything the picture shows stays in the well with room to spare: the pattern as it breathes, the
+            // coin's twinkles, the stars about the XP; only the glow behind runs out under the well's clip.
+            var well = art.WorldBounds;
+            foreach (var image in picture.Descendants().OfType<Bingo.Platform.Widgets.Image>())
+            {
+                if (image.Sprite?.Path == "icons/shine.svg") continue;
+                var grown = image.WorldBounds;
+                var most = image.Name == "Pattern" ? 1.12f / image.Scale.X : image.Name == "Star" ? 1.2f / image.Scale.X : 1;
+                var (halfW, halfH) = (grown.Width / 2 * most, grown.Height / 2 * most);
+                Assert.True(grown.MidX - halfW >= well.Left + 8 * scale && grown.MidX + halfW <= well.Right - 8 * scale && grown.MidY + halfH <= well.Bottom - 12 * scale,
+                    $"{tile.Name}'s {image.Name} at {grown} reaches the rim of its well {well}");
+            }
         }
     }
 
@@ -90,6 +102,24 @@ public class ResultsDetailsTests
         Assert.True(left >= card.Left + 50 * scale && right <= card.Right - 50 * scale,
             $"\"{label.PlainText}\" is drawn from {left} to {right} in a tile from {card.Left} to {card.Right}");
         Assert.True(foot >= card.Top + 48 * scale, $"\"{label.PlainText}\" reaches down to {foot} in a tile whose foot is at {card.Top}");
+    }
+
+    // A round of four kinds shows one row in a shorter frame, which stands below the middle: the sky it leaves above
+    // its ribbon is larger than the space under its foot. Stage positions grow upwards.
+    [Fact]
+    public void ASingleRowsFrame_StandsBelowTheMiddle()
+    {
+        using var game = new RewardsGame();
+        var round = RewardsGame.Round();
+        round.patterns = 0;
+        RoundEarningsPopup.open(round);
+        game.Run(4);
+        var popup = game.Popups.getOpenPopup<RoundEarningsPopup>(PopupId.ROUND_EARNINGS)!;
+        Assert.Equal(4, popup.Descendants().OfType<SummaryDisplayItem>().Count(t => t.ActiveInHierarchy));
+        var frame = popup.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single();
+        var above = Bingo.Platform.App.StageHeight - frame.Ribbon.WorldBounds.Bottom;
+        var below = frame.WorldBounds.Top;
+        Assert.True(above > below + 60, $"{above:0} above the ribbon, {below:0} under the frame");
     }
 
     [Theory]

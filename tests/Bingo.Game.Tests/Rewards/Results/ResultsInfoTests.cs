@@ -51,6 +51,14 @@ public sealed class ResultsInfoTests
         var pop = game.Host.App.Stage.Descendants().OfType<SummaryInfoPop>().Single(p => p.ActiveInHierarchy);
         var panel = pop.WorldBounds;
         static bool meet(SKRect a, SKRect b) => SKRect.Intersect(a, b) is { Width: > 1, Height: > 1 };
+        // The breakdown keeps a margin at the panel's sides, each of its lines on one line.
+        var totals = pop.Descendants().OfType<Label>().Single(l => l.Name == "Totals");
+        var scale = panel.Width / SummaryInfoPop.WIDTH;
+        foreach (var line in totals.LineInk)
+        {
+            var (left, right) = (totals.WorldBounds.Left + line.Left * scale - panel.Left, panel.Right - totals.WorldBounds.Left - line.Right * scale);
+            Assert.True(left >= 24 * scale && right >= 24 * scale, $"{button}'s breakdown runs {left / scale:0} and {right / scale:0} from its panel's sides");
+        }
         foreach (var tile in grid.Children.OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy))
         {
             Assert.False(meet(panel, tile.amountText.WorldBounds), $"{button}'s panel {panel} lies on \"{tile.amountText.PlainText}\"");

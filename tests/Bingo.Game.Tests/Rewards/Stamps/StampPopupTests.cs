@@ -234,7 +234,9 @@ public sealed class StampPopupTests
     {
         using var game = new LobbyGame(level: 4);
         FullBook();
-        var popup = Open(game, null);
+        var round = Round();
+        round.stampEarningsContext.pendingTurnIn = true;
+        var popup = Open(game, round);
         var book = popup.Find("Book")!.WorldBounds;
         // The right page's well, as the cover draws it: from just past the spine to inside the rim.
         var scale = book.Width / 1780;
@@ -339,5 +341,32 @@ public sealed class StampPopupTests
         game.Host.Run(0.5);
         Assert.False(card.showingFront);
         Assert.Equal(PostcardDisplay.FRONT_RECT, new SkiaSharp.SKRect(0, 742, 1000, 1242));
+    }
+
+    // Stage rectangles are y up: a rectangle's Bottom is its upper edge.
+    [Fact]
+    public void AFullBook_KeepsItsButtonsOnTheBook_AndItsCountTagsOffTheStampsHeads()
+    {
+        using var game = new LobbyGame(level: 4);
+        FullBook();
+        var round = Round();
+        round.stampEarningsContext.pendingTurnIn = true;
+        var popup = Open(game, round);
+        var book = popup.Find("Book")!.WorldBounds;
+        var close = popup.Find("CloseButton")!.WorldBounds;
+        Assert.True(book.Contains(close.MidX, close.MidY), $"the close button {close} hangs off the book {book}");
+        var turnIn = popup.Find("TurnInButton")!;
+        Assert.True(turnIn.ActiveInHierarchy, "no turn-in button");
+        var button = turnIn.WorldBounds;
+        Assert.True(button.Bottom >= book.Top + button.Height / 3 && button.Left >= book.Left && button.Right <= book.Right,
+            $"the turn-in button {button} floats off the book {book}");
+
+        foreach (var stamp in popup.stamps)
+        {
+            var ring = stamp.Find("StampSide")!.WorldBounds;
+            var tag = stamp.Find("StampCompletions")!;
+            Assert.True(tag.ActiveInHierarchy, $"{stamp.Name} shows no count of full stamps");
+            Assert.True(tag.WorldBounds.Bottom <= ring.MidY, $"{stamp.Name}'s count tag {tag.WorldBounds} covers the top of its stamp {ring}");
+        }
     }
 }

@@ -163,7 +163,7 @@ public sealed partial class Chest : Node
         // darkens the wood into mud, and a see-through one lets the panel's purple muddy it.
         var tint = SKColors.White;
         var filter = none ? Shadow : null;
-        foreach (var (image, part) in new[] { (_bottomImage, "base"), (_lidImage, "lid"), (_openInside, "open"), (_openBottom, "base"), (_openLid, "lid") })
+        foreach (var (image, part) in new[] { (_bottomImage, "base"), (_lidImage, "lid"), (_openInside, "open"), (_openBottom, "unlocked"), (_openLid, "lid") })
         {
             image.Sprite = new Sprite($"icons/chest_{kind}_{part}.svg");
             image.Tint = tint;

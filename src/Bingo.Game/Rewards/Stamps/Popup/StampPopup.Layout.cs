@@ -20,8 +20,12 @@ public sealed partial class StampPopup
     /// <summary>The postcard's place on the book's left page.</summary>
     public static readonly Vector2 POSTCARD_REST = new(-445, 10);
 
-    private static readonly Vector2 BookSize = new(1780, 800);
-    private static readonly Vector2 StripPlace = new(-250, 115);
+    private static readonly Vector2 BookSize = new(1780, 860);
+    private const float BOOK_Y = 40;
+    private static readonly Vector2 StripPlace = new(-330, 115);
+
+    // The book's buttons stand on its lower rim under the right page, half over the book, clear of the piece strip.
+    private static readonly Vector2 ButtonPlace = new(BookSize.X / 2 - 330, BOOK_Y - BookSize.Y / 2 - 18);
 
     private readonly PostcardDisplay _postCard;
     private readonly StampsCompletePanel _stampsCompletePanel;
@@ -61,7 +65,7 @@ public sealed partial class StampPopup
         Add(new Image { Tint = Palette.Scrim.WithAlpha(150) }).Fill();
 
         bookMainCanvasGroup = Add(new Node("Book") { SizeDelta = BookSize, Alpha = 0 });
-        bookMainCanvasGroup.At(0.5f, 0.5f, 0, 40);
+        bookMainCanvasGroup.At(0.5f, 0.5f, 0, BOOK_Y);
         _mainPanel = null;
         bookCover = bookMainCanvasGroup.Add(new StampBookCover());
         bookCover.Fill();
@@ -107,11 +111,12 @@ public sealed partial class StampPopup
 
         bookRightPage.BringToFront();
         closeButton = bookMainCanvasGroup.Add(new GlossyButton(Palette.Red, new Vector2(120, 120), "CloseButton") { Round = true, PlaysClickSound = false });
-        closeButton.At(1, 1, 45, -130);
+        // On the book's corner, as a dialog's close button sits on its frame's.
+        closeButton.At(1, 1, -18, -14);
         closeButton.Add(new CrossMark()).Fill(30, 34, 30, 26);
         closeButton.Clicked += close;
 
-        _stampPieceContainerRect = Add(new GlossyShape(Palette.Plum, 50, "PieceStrip") { SizeDelta = new Vector2(1380, 200) });
+        _stampPieceContainerRect = Add(new GlossyShape(Palette.Plum, 50, "PieceStrip") { SizeDelta = new Vector2(1220, 200) });
         _stampPieceContainerRect.At(0.5f, 0, StripPlace.X, StripPlace.Y - PIECE_CONTAINER_START_Y_POS);
         _stampPieceGrid = _stampPieceContainerRect.Add(new GridLayout("PieceGrid") { CellSize = new Vector2(StampPieceDisplayItem.SIZE, StampPieceDisplayItem.SIZE), Spacing = new Vector2(18, 0), ConstraintCount = 8 });
         // A little above the middle, so that the counts under the pieces stay inside the strip.
@@ -130,9 +135,12 @@ public sealed partial class StampPopup
         _turnInCollectionButton = button(Palette.Gold, "TurnInButton", "Turn In!", out _);
         _turnInCollectionButton.Clicked += turnInCollection;
         _niceButton = button(Palette.Green, "NiceButton", "Nice!", out _);
-        _niceButton.At(0.5f, 0, 0, 115);
+        _niceButton.At(0.5f, 0.5f, 0, ButtonPlace.Y);
         _niceButton.Clicked += animatePostcardClose;
         _collectTicketsButton = button(Palette.Gold, "CollectTicketsButton", "COLLECT", out _collectTicketsText);
+        // The tickets the book pays, pictured before the amount.
+        _collectTicketsButton.Add(new Image("icons/ticket.svg", "CollectTicketsIcon") { PreserveAspect = true, SizeDelta = new Vector2(104, 104) }).At(0, 0.5f, 76, 4);
+        _collectTicketsText.Fill(128, 26, 24, 12);
         _collectTicketsButton.Clicked += collectTurnInTickets;
 
         _stampPieceTempRect = Add(new Node("FlyingPieces") { BlocksInput = false });
@@ -143,7 +151,7 @@ public sealed partial class StampPopup
     private GlossyButton button(Tone tone, string name, string caption, out Label text)
     {
         var b = Add(new GlossyButton(tone, new Vector2(560, 150), name) { PlaysClickSound = false, Active = false, Alpha = 0 });
-        b.At(1, 0, -340, 115);
+        b.At(0.5f, 0.5f, ButtonPlace.X, ButtonPlace.Y);
         text = b.Add(new Label(caption, TextStyles.Button(tone, 66), name + "Text"));
         text.Fill(24, 26, 24, 12);
         return b;

@@ -18,6 +18,9 @@ public sealed partial class StampDisplayItem
     /// <summary>The dimming of a stamp's avatar while its pieces are still missing.</summary>
     private static readonly SKColor MissingTint = new(118, 108, 150);
 
+    /// <summary>Height of the badge with the count of full stamps.</summary>
+    private const float BADGE = 62;
+
     /// <summary>A stamp rests a little small, so that its bounce can swell past it.</summary>
     public const float REST_SCALE = 0.9f;
 
@@ -72,10 +75,15 @@ public sealed partial class StampDisplayItem
         _progressText = Add(new Label("", TextStyles.Amount(46), "StampProgress") { SizeDelta = new Vector2(size, 60) });
         _progressText.At(0.5f, 0, 0, 30);
 
-        _amountContainer = Add(new Badge("0", StampRanks.toneOf(rank), 70, "StampCompletions"));
-        // Over the meter's shoulder, inside the stamp's own box, so it never reaches past the page.
-        _amountContainer.At(1, 1, -62, -24);
+        // The full stamps waiting to be turned in: a check and their count on the ring's lower right, where it covers
+        // neither the avatar's head nor the rank's emblem, and reads apart from the pieces towards the next one.
+        _amountContainer = Add(new Badge("0", StampRanks.toneOf(rank), BADGE, "StampCompletions"));
+        _amountContainer.SizeDelta = new Vector2(BADGE * 1.9f, BADGE);
+        _amountContainer.Add(new Image("icons/check.svg", "StampCompletionsCheck") { PreserveAspect = true, SizeDelta = new Vector2(BADGE - 14, BADGE - 14) })
+            .At(0, 0.5f, BADGE / 2, 0);
         _amountText = _amountContainer.Text;
+        _amountText.Fill(BADGE - 4, 8, 14, 4);
+        _amountContainer.At(0.5f, 1, size * 0.32f, -size / 2 - size * 0.34f);
         _amountContainer.Active = false;
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Content.Images;
+using Bingo.Game.Lobby.Badges;
+using Bingo.Game.Lobby.Boosts;
 using Bingo.Game.Round.Cards;
 using Bingo.Game.Shell.Sound;
 using Bingo.Game.Theme;
@@ -40,23 +42,28 @@ public sealed class ChestEarningsItem : Node
             ChestEarningsType.COINS => "icons/coin.svg",
             ChestEarningsType.POWERUPS => "icons/powerup.svg",
             ChestEarningsType.KEYS => "icons/key.svg",
-            ChestEarningsType.FAST_COLLECT => "icons/lightning.svg",
-            ChestEarningsType.DOUBLE_XP => "icons/boost_double_xp.svg",
+            // The boosts wear the pictures of their badges in the lobby.
+            ChestEarningsType.FAST_COLLECT => BoostIcons.spriteOf(BoostType.FAST_COLLECT),
+            ChestEarningsType.DOUBLE_XP => BoostIcons.spriteOf(BoostType.DOUBLE_XP),
             _ => "daubs/Daub0.svg",
         };
         if (type == ChestEarningsType.DAUB)
         {
             _daubAsyncImage = rect.Add(new AsyncDaubberImage("DaubImage") { PreserveAspect = true });
-            _daubAsyncImage.Fill(40, 70, 40, 20);
+            _daubAsyncImage.Fill(PictureInset + 6, 84, PictureInset + 6, PictureInset + 4);
         }
         else
         {
-            rect.Add(new Image(sprite, "Icon") { PreserveAspect = true }).Fill(40, 80, 40, 20);
+            rect.Add(new Image(sprite, "Icon") { PreserveAspect = true }).Fill(PictureInset, 84, PictureInset, PictureInset);
         }
-        _amountText = rect.Add(new Label("", TextStyles.Amount(50), "Amount"));
-        _amountText.Fill(10, 14, 10, 170);
+        // The amount keeps a margin at the tile's sides; the longest ("+10 HOURS") shrinks into it.
+        _amountText = rect.Add(new Label("", TextStyles.Amount(48), "Amount"));
+        _amountText.Fill(26, 16, 26, 166);
         Active = false;
     }
+
+    // The picture keeps clear of the tile's rim: the daub's own art reaches its edges, so it sits further in.
+    private const float PictureInset = 30;
 
     public ChestEarningsType type { get; }
 

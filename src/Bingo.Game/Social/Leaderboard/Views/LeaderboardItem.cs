@@ -56,7 +56,8 @@ public sealed class LeaderboardItem : Node
         {
             SizeDelta = new Vector2(330, 100),
         });
-        _pointText.At(1, 0.5f, -265, 0);
+        // Clear of the player's info button at the row's end.
+        _pointText.At(1, 0.5f, -292, 0);
         _infoBubbleButton = contentContainer.Add(new Image("icons/info.svg", "InfoBubble") { PreserveAspect = true, SizeDelta = new Vector2(70, 70) });
         _infoBubbleButton.At(1, 0.5f, -50, 0);
         WatchesMask = true;
@@ -168,7 +169,7 @@ public sealed class LeaderboardItem : Node
         _crownImage.UniformScale = 1;
     }
 
-    private void setPoints(int points) => _pointText.Text = SocialUi.n0(points) + "<size=-24> Pts</size>";
+    private void setPoints(int points) => _pointText.Text = SocialUi.n0(points) + "<size=-16> Pts</size>";
 
     protected override void OnMaskVisibilityChanged(bool visible) => contentContainer.Active = visible;
 

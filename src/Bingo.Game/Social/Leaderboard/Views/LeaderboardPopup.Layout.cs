@@ -12,8 +12,12 @@ public sealed partial class LeaderboardPopup
     private static readonly SKColor _localPlayerColor = new(0xff2f8f3a);
     private static readonly SKColor _itemBackingColor1 = new(0xff4a2f8a);
     private static readonly SKColor _itemBackingColor2 = new(0xff3e2676);
-    // First place above and between the other two, all clear of the titles and the collect button.
-    private static readonly Vector2[] chestPlaces = [new(0, 405), new(-170, 285), new(170, 285)];
+    // First place above and between the other two. While the day runs the podium fills the panel under its title;
+    // once the day has ended it stands higher and smaller, clear of the second title and of the collect button.
+    private static readonly Vector2[] chestPlaces = [new(0, 340), new(-185, 180), new(185, 180)];
+    private static readonly Vector2[] finishedChestPlaces = [new(0, 400), new(-175, 280), new(175, 280)];
+    private const float CHEST_SCALE = 0.8f;
+    private const float FINISHED_CHEST_SCALE = 0.64f;
     private static readonly SKColor[] _chestSunburstColors = [new(0xffffe469), new(0xffdfe7f5), new(0xffffb070)];
 
     private const float FRAME_WIDTH = 1900;
@@ -29,6 +33,14 @@ public sealed partial class LeaderboardPopup
     private readonly Label _timerText;
     private readonly Label _timerLabelText;
     private readonly Label _groupNumberText;
+    private readonly GlossyShape _groupPlaque;
+
+    // The list's top edge in the body, just under the group plaque, and its height.
+    private const float ROWS_TOP = 835;
+    private const float ROWS_HEIGHT = ROWS_SHOWN * ITEM_STEP - (ITEM_STEP - LeaderboardItem.HEIGHT) + 2 * ROW_MARGIN;
+
+    /// <summary>The rows the list shows whole at rest.</summary>
+    public const int ROWS_SHOWN = 4;
     private readonly Label _rankedText;
     private readonly Label _dayEndTitle;
     private readonly GlossyButton _niceButton;
@@ -58,15 +70,20 @@ public sealed partial class LeaderboardPopup
         main.Fill();
         _groups.Add(new PopupGroup(main));
 
-        _groupNumberText = SocialUi.label(main, "GroupNumber", "", SocialUi.left(54), new Vector2(620, 80), 0, 1, 330, -50);
+        // The group's number on a plaque over the list, in the outlined letters of the dialog's other headings.
+        _groupPlaque = main.Add(new GlossyShape(Palette.Plum, 30, "GroupPlaque") { Pivot = new Vector2(0, 0.5f), SizeDelta = new Vector2(400, 78) });
+        _groupPlaque.At(0, 1, 20, -52);
+        _groupNumberText = SocialUi.label(_groupPlaque, "GroupNumber", "", TextStyles.Amount(50), new Vector2(560, 70), 0.5f, 0.5f, 0, 2);
         _timerCanvasGroup = main.Add(new Node("Timer") { SizeDelta = new Vector2(640, 170) });
         _timerCanvasGroup.At(0, 1, 1400, -90);
-        _timerLabelText = SocialUi.label(_timerCanvasGroup, "TimerLabel", "ENDS IN", TextStyles.Caption(Palette.Highlight, 40), new Vector2(400, 50), 0.5f, 1, 0, -25);
+        _timerLabelText = SocialUi.label(_timerCanvasGroup, "TimerLabel", "ENDS IN", TextStyles.Caption(Palette.Highlight, 48) with { OutlineWidth = 5, OutlineColor = Palette.Plum.Edge }, new Vector2(400, 56), 0.5f, 1, 0, -25);
         _timerText = SocialUi.label(_timerCanvasGroup, "TimerText", "", TextStyles.Amount(70), new Vector2(600, 100), 0.5f, 0, 0, 55);
 
         _rowsGroup = main.Add(new Node("Rows"));
-        _rowsGroup.At(0, 0, 560, 435);
-        _rowsGroup.SizeDelta = new Vector2(LeaderboardItem.WIDTH + 40, 800);
+        // The list shows whole rows at rest: as high as four of them with a margin above and below, so that no strip of
+        // the rows beyond shows at its edges.
+        _rowsGroup.At(0, 0, 560, ROWS_TOP - ROWS_HEIGHT / 2);
+        _rowsGroup.SizeDelta = new Vector2(LeaderboardItem.WIDTH + 40, ROWS_HEIGHT);
         _groups.Add(new PopupGroup(_rowsGroup));
         _itemScrollRect = _rowsGroup.Add(new ScrollView("LeaderboardList"));
         _itemScrollRect.Fill();

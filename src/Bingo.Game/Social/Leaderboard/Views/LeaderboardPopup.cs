@@ -24,9 +24,12 @@ public sealed partial class LeaderboardPopup : Popup
     public const int ITEM_COUNT = 25;
     public const float CREATE_DELAY_SECONDS = 0.05f;
     public const float RETRY_LOAD_DELAY = 0.25f;
-    public const float ITEM_START_Y_POS = -117.5f;
+    // The first row's centre under the content's top: its top edge a margin under the list's top.
+    public const float ITEM_START_Y_POS = -(LeaderboardItem.HEIGHT / 2 + ROW_MARGIN);
+
+    // The space between the list's edges and the whole rows it shows at rest.
+    private const float ROW_MARGIN = 10;
     public const float ITEM_STEP = 190;
-    private const float CHEST_SCALE = 0.6f;
     private const string RANK_SCALE = "PlayerRankAnimationScale";
     private const string RANK_MOVE = "PlayerRankAnimationMove";
 
@@ -125,6 +128,7 @@ public sealed partial class LeaderboardPopup : Popup
     private void load(Action callback)
     {
         _groupNumberText.Text = string.Format(CultureInfo.InvariantCulture, "Group #{0}", _leaderboardContext!.id);
+        _groupPlaque.SizeDelta = _groupPlaque.SizeDelta with { X = _groupNumberText.Measure().Width + 64 };
         var user = _players.First(p => p.isUser);
         var record = roundEarnings;
         if (record is { leaderboard_score_delta: > 0 })

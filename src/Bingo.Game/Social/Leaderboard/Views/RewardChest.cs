@@ -36,9 +36,10 @@ public sealed class RewardChest : Node, IPointerClickHandler, IClickable
         var crown = Add(new Image(place switch { 1 => "icons/crown_gold.svg", 2 => "icons/crown_silver.svg", _ => "icons/crown_bronze.svg" }, "Crown")
         {
             PreserveAspect = true,
-            SizeDelta = new Vector2(110, 90),
+            SizeDelta = new Vector2(150, 124),
         });
-        crown.At(0.5f, 1, 0, 10);
+        // Resting on the chest's lid, large enough to tell the places apart at a glance.
+        crown.At(0.5f, 1, 0, 8);
     }
 
     public State state { get; private set; }

@@ -1,0 +1,61 @@
+using Bingo.Game.Lobby.Badges;
+using Bingo.Game.Lobby.Boosts;
+using Bingo.Game.Social.Leaderboard.Views;
+using Bingo.Platform.Hosting;
+using Bingo.Platform.Widgets;
+using Kind = Bingo.Game.Social.Leaderboard.Views.ChestEarningsItem.ChestEarningsType;
+
+namespace Bingo.Game.Tests.Social.Views;
+
+/// <summary>The reward tiles of an opened place chest: each kind its own picture, and picture and amount inside the tile.</summary>
+public sealed class ChestEarningsItemTests : IDisposable
+{
+    private readonly HeadlessHost host = new(new HeadlessOptions(Path.Combine(AppContext.BaseDirectory, "assets", "art")), _ => { });
+
+    public void Dispose() => host.Dispose();
+
+    private ChestEarningsItem Tile(Kind kind)
+    {
+        var tile = host.App.Stage.Add(new ChestEarningsItem(kind));
+        tile.At(0.5f, 0.5f);
+        return tile;
+    }
+
+    [Theory]
+    [InlineData(Kind.COINS, 10000)]
+    [InlineData(Kind.TICKETS, 300)]
+    [InlineData(Kind.FAST_COLLECT, 240)]
+    [InlineData(Kind.DOUBLE_XP, 600)]
+    public void TheLongestAmounts_KeepClearOfTheTilesSides(Kind kind, int amount)
+    {
+        var tile = Tile(kind);
+        Assert.True(tile.init(amount));
+        var box = tile.rect.WorldBounds;
+        var text = tile.rect.Descendants().OfType<Label>().Single(l => l.Name == "Amount");
+        var ink = text.LineInk.Single();
+        var (left, right) = (text.WorldBounds.Left + ink.Left - box.Left, box.Right - text.WorldBounds.Left - ink.Right);
+        Assert.False(text.IsTruncated, text.DrawnText);
+        Assert.True(left >= 20 && right >= 20, $"'{text.DrawnText}' comes {left:0} and {right:0} from the tile's sides");
+    }
+
+    [Fact]
+    public void EveryKind_HasAPictureOfItsOwn_WhollyInsideItsTile()
+    {
+        var pictures = new Dictionary<string, Kind>();
+        foreach (var kind in Enum.GetValues<Kind>())
+        {
+            var tile = Tile(kind);
+            var box = tile.rect.WorldBounds;
+            var picture = tile.rect.Descendants().OfType<Image>().Single();
+            var drawn = picture.WorldBounds;
+            // Stage rectangles are y up: a rectangle's Bottom is its upper edge.
+            Assert.True(drawn.Left >= box.Left + 28 && drawn.Right <= box.Right - 28 && drawn.Bottom <= box.Bottom - 28,
+                $"{kind}'s picture {drawn} reaches the rim of its tile {box}");
+            if (kind == Kind.DAUB) continue;
+            Assert.True(pictures.TryAdd(picture.Sprite!.Path, kind), $"{kind} and {pictures.GetValueOrDefault(picture.Sprite!.Path)} share {picture.Sprite!.Path}");
+        }
+        // The boosts wear the pictures of their badges in the lobby.
+        Assert.Equal(Kind.FAST_COLLECT, pictures[BoostIcons.spriteOf(BoostType.FAST_COLLECT)]);
+        Assert.Equal(Kind.DOUBLE_XP, pictures[BoostIcons.spriteOf(BoostType.DOUBLE_XP)]);
+    }
+}
