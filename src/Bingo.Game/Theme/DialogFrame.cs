@@ -246,10 +246,17 @@ public sealed class DialogFrame : Node
 
     public GlossyButton Close { get; }
 
+    // The rim paints the whole rounded box: what lies under the frame never shows through it.
+    protected override SKRect OpaqueRect => LocalRect;
+
+    protected override float OpaqueCorner => FrameRadius;
+
+    private const float FrameRadius = 64;
+
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var outer = new SKRect(0, 0, Width, Height);
-        Shapes.Glossy(canvas, outer, 64, frameTone, context.Alpha, lip: 18);
+        Shapes.Glossy(canvas, outer, FrameRadius, frameTone, context.Alpha, lip: 18);
         Shapes.Well(canvas, new SKRect(Border, Border + 56, Width - Border, Height - Border - 16), 44, Palette.Plum, context.Alpha);
     }
 

@@ -62,6 +62,7 @@ public sealed class Renderer
         rootMatrix = RootMatrix(width, height);
         stageRect = StageRect(width, height);
         FindUnderlay();
+        FindOccluders();
         var belowWhole = underlay != null && (whole || underlay != lastUnderlay);
         lastUnderlay = underlay;
         damage.Clear();
@@ -114,31 +115,131 @@ public sealed class Renderer
     // Counts the frames drawn over their changes, to tell the nodes this frame's walk reached.
     private long frame;
 
-    // Adds where the node's drawing lay last frame and where it lies now.
+    // Adds where the node's drawing lay last frame and where it lies now, but for what an opaque node drawn after it
+    // hides.
     private void Damage(Node node)
     {
-        var target = DrawnAs(node);
+        var target = DrawnAs(node, out var live);
         var was = target.DrawnBounds;
         var now = Bounds(target);
-        damage.Add(was);
-        damage.Add(now);
+        // Drawn live over a layer, a node lies over the layer's picture whatever its place in the tree.
+        var hides = !live && occluders.Count > 0 && target.OrderFrame == frame;
+        var hidWas = hides && target.LastDrawOrder >= 0;
+        AddUnhidden(damage, was, target, hidWas, lastFrame: true, belowOnly: false);
+        AddUnhidden(damage, now, target, hides, lastFrame: false, belowOnly: false);
         // The kept picture under a scrim changes with what is drawn before it, and where this frame's walk did
         // not reach the node (it is gone or hidden), with whatever it was.
         if (underlay != null && (target.OrderFrame != frame || LiesBelow(target)))
         {
-            below.Add(was);
-            below.Add(now);
+            AddUnhidden(below, was, target, hidWas, lastFrame: true, belowOnly: true);
+            AddUnhidden(below, now, target, hides, lastFrame: false, belowOnly: true);
         }
     }
 
     // The node whose drawing a change of this one alters: inside a kept layer, the layer's whole picture; drawn live
     // over a layer, the node itself.
-    private static Node DrawnAs(Node node)
+    private static Node DrawnAs(Node node, out bool live)
     {
         var target = node;
-        for (var p = node; p != null && !p.LiveInLayer; p = p.Parent)
+        var p = node;
+        for (; p != null && !p.LiveInLayer; p = p.Parent)
             if (p.RetainsLayer) target = p;
+        live = p != null;
         return target;
+    }
+
+    // ---------------------------------------------------------------- what an opaque node hides
+
+    // The shown, unfaded nodes that paint part of their box opaque, each as the two bands of its rounded box that it
+    // covers whole, in surface pixels inside their ancestors' clips.
+    private readonly List<(Node Node, SKRectI Across, SKRectI Down)> occluders = [];
+    private readonly List<Node> opaqueNodes = [];
+    private readonly List<SKRectI> pieces = [];
+
+    private void FindOccluders()
+    {
+        occluders.Clear();
+        for (var i = 0; i < opaqueNodes.Count; i++)
+        {
+            var node = opaqueNodes[i];
+            chain.Clear();
+            for (var p = node.Parent; p != null; p = p.Parent) chain.Add(p);
+            var matrix = rootMatrix;
+            var clip = new SKRectI(0, 0, keptSize.W, keptSize.H);
+            var straight = true;
+            for (var j = chain.Count - 1; j >= 0 && straight; j--)
+            {
+                matrix = Node.ToAffine(chain[j].LocalMatrix).PostConcat(matrix);
+                if (!chain[j].ClipChildren) continue;
+                var clipRect = chain[j].LocalRect;
+                var clipBox = BoxMatrix(clipRect, matrix);
+                straight = Straight(clipBox);
+                var corner = chain[j].ClipRadius;
+                clip = Intersect(clip, Inside(clipBox.MapRect(new SKRect(corner, corner, clipRect.Width - corner, clipRect.Height - corner))));
+            }
+            var rect = node.LocalRect;
+            var box = BoxMatrix(rect, Node.ToAffine(node.LocalMatrix).PostConcat(matrix));
+            if (!straight || !Straight(box) || clip.IsEmpty) continue;
+            var opaque = node.OpaqueRect;
+            // From local units, y up, into the y-down box, as the ink is.
+            var inBox = new SKRect(opaque.Left - rect.Left, rect.Bottom - opaque.Bottom, opaque.Right - rect.Left, rect.Bottom - opaque.Top);
+            var r = Math.Min(node.OpaqueCorner, Math.Min(inBox.Width, inBox.Height) / 2);
+            var across = Intersect(Inside(box.MapRect(new SKRect(inBox.Left, inBox.Top + r, inBox.Right, inBox.Bottom - r))), clip);
+            var down = Intersect(Inside(box.MapRect(new SKRect(inBox.Left + r, inBox.Top, inBox.Right - r, inBox.Bottom))), clip);
+            if (!across.IsEmpty || !down.IsEmpty) occluders.Add((node, across, down));
+        }
+    }
+
+    private static bool Straight(SKMatrix box) =>
+        MathF.Abs(box.SkewX) < 1e-4f && MathF.Abs(box.SkewY) < 1e-4f && box.Persp0 == 0 && box.Persp1 == 0;
+
+    // The whole pixels a rectangle covers, less the smoothed pixel at each edge.
+    private static SKRectI Inside(SKRect rect)
+    {
+        var inside = new SKRectI((int)MathF.Ceiling(rect.Left) + 1, (int)MathF.Ceiling(rect.Top) + 1, (int)MathF.Floor(rect.Right) - 1, (int)MathF.Floor(rect.Bottom) - 1);
+        return inside.Left < inside.Right && inside.Top < inside.Bottom ? inside : SKRectI.Empty;
+    }
+
+    // Adds what of a rectangle of the target's drawing no opaque node drawn after all of it hides: this frame, and for
+    // where it lay last frame, last frame too, so that what was drawn over the opaque node is drawn again when it goes
+    // under it. Into the picture under a scrim, only what is drawn before the scrim hides anything.
+    private void AddUnhidden(Damage into, SKRectI rect, Node target, bool hides, bool lastFrame, bool belowOnly)
+    {
+        if (!hides || rect.IsEmpty)
+        {
+            into.Add(rect);
+            return;
+        }
+        pieces.Clear();
+        pieces.Add(rect);
+        for (var i = 0; i < occluders.Count && pieces.Count > 0; i++)
+        {
+            var (node, across, down) = occluders[i];
+            if (node.DrawOrder <= target.DrawOrderEnd) continue;
+            if (lastFrame && (node.LastDrawOrder < 0 || node.LastDrawOrder <= target.LastDrawOrderEnd)) continue;
+            if (belowOnly && node.DrawOrder >= underlay!.DrawOrder) continue;
+            Cut(across);
+            Cut(down);
+        }
+        for (var i = 0; i < pieces.Count; i++) into.Add(pieces[i]);
+    }
+
+    // Leaves of each piece what lies outside the rectangle: up to four pieces round it.
+    private void Cut(SKRectI hole)
+    {
+        if (hole.IsEmpty) return;
+        for (var i = pieces.Count - 1; i >= 0; i--)
+        {
+            var p = pieces[i];
+            if (!p.IntersectsWith(hole)) continue;
+            pieces.RemoveAt(i);
+            if (p.Top < hole.Top) pieces.Add(new SKRectI(p.Left, p.Top, p.Right, hole.Top));
+            if (hole.Bottom < p.Bottom) pieces.Add(new SKRectI(p.Left, hole.Bottom, p.Right, p.Bottom));
+            var top = Math.Max(p.Top, hole.Top);
+            var bottom = Math.Min(p.Bottom, hole.Bottom);
+            if (p.Left < hole.Left) pieces.Add(new SKRectI(p.Left, top, hole.Left, bottom));
+            if (hole.Right < p.Right) pieces.Add(new SKRectI(hole.Right, top, p.Right, bottom));
+        }
     }
 
     // Where a subtree draws as the tree stands now, in surface pixels: nothing while it or an ancestor is hidden.
@@ -327,8 +428,9 @@ public sealed class Renderer
     {
         order = 0;
         underlay = null;
-        Order(app.Stage, inLayer: false);
-        Order(app.BannerStrip, inLayer: false);
+        opaqueNodes.Clear();
+        Order(app.Stage, inLayer: false, 1, fadedEdges: false);
+        Order(app.BannerStrip, inLayer: false, 1, fadedEdges: false);
         underlayChain.Clear();
         if (underlay == null) return;
         for (var p = underlay.Parent; p != null; p = p.Parent) underlayChain.Add(p);
@@ -346,15 +448,25 @@ public sealed class Renderer
 
     private int order;
 
-    private void Order(Node node, bool inLayer)
+    private void Order(Node node, bool inLayer, float alpha, bool fadedEdges)
     {
         if (Hidden(node)) return;
+        if (node.OrderFrame == frame - 1)
+        {
+            node.LastDrawOrder = node.DrawOrder;
+            node.LastDrawOrderEnd = node.DrawOrderEnd;
+        }
+        else node.LastDrawOrder = -1;
         node.OrderFrame = frame;
         node.DrawOrder = order++;
         if (node.KeepsUnderlay && !inLayer) underlay = node;
         inLayer |= node.RetainsLayer;
+        alpha *= node.Alpha;
+        if (alpha >= 0.999f && !fadedEdges && !node.OpaqueRect.IsEmpty) opaqueNodes.Add(node);
+        fadedEdges |= node.ClipChildren && node.ClipFade.Any;
         var children = node.Children;
-        for (var i = 0; i < children.Count; i++) Order(children[i], inLayer);
+        for (var i = 0; i < children.Count; i++) Order(children[i], inLayer, alpha, fadedEdges);
+        node.DrawOrderEnd = order - 1;
     }
 
     // The picture under the scrim stands in for what is drawn before it only when cutting the drawing there changes

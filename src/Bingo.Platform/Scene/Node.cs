@@ -168,6 +168,16 @@ public partial class Node
     /// <summary>For a node that <see cref="CoversOpaque"/>: whether it shows all of it this frame, its picture having arrived.</summary>
     protected virtual bool CoversNow => true;
 
+    /// <summary>
+    /// Where the node's own drawing is wholly opaque, in local units as <see cref="LocalRect"/> is, its corners rounded
+    /// by <see cref="OpaqueCorner"/>; empty for nowhere. While it shows unfaded, a change drawn before it is not drawn
+    /// again where this hides it. By default its rectangle while it <see cref="CoversOpaque"/>, else nowhere.
+    /// </summary>
+    protected internal virtual SKRect OpaqueRect => coversOpaque && CoversNow ? LocalRect : SKRect.Empty;
+
+    /// <summary>The radius, in local units, of the rounded corners that <see cref="OpaqueRect"/> leaves out.</summary>
+    protected internal virtual float OpaqueCorner => 0;
+
     // ---------------------------------------------------------------- activity
 
     /// <summary>An inactive node is neither drawn, updated nor hit; its tweens still run.</summary>
@@ -553,6 +563,13 @@ public partial class Node
     internal long OrderFrame { get; set; } = -1;
 
     internal int DrawOrder { get; set; }
+
+    /// <summary>The number of the last node of this subtree in drawing order; both numbers as they were the frame before.</summary>
+    internal int DrawOrderEnd { get; set; }
+
+    internal int LastDrawOrder { get; set; } = -1;
+
+    internal int LastDrawOrderEnd { get; set; }
 
     /// <summary>Already in the app's list of changes for the next frame.</summary>
     internal bool ChangeNoted { get; set; }

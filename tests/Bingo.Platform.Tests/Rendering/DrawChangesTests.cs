@@ -319,4 +319,63 @@ public class DrawChangesTests
         host.Step();
         AssertKeptIsWhole(host, "scrolled back in");
     }
+
+    // A rounded panel that paints its whole box opaque, and says so, as a dialog's frame does.
+    private sealed class OpaquePanel : Node
+    {
+        private static readonly SKPaint Paint = new() { Color = new SKColor(0x40, 0x80, 0xc0), IsAntialias = true };
+
+        protected internal override SKRect OpaqueRect => LocalRect;
+
+        protected internal override float OpaqueCorner => 60;
+
+        protected override void Draw(SKCanvas canvas, DrawContext context) => canvas.DrawRoundRect(0, 0, Width, Height, 60, 60, Paint);
+    }
+
+    [Fact]
+    public void WhatAnimatesUnderAnOpaquePanel_IsDrawnOnlyWhereItShows_AndWhollyAgainOnceItComesOutOrOver()
+    {
+        using var host = TestApp.Create();
+        new Scene(host);
+        var hidden = host.App.Stage.Add(new Blinker { SizeDelta = new Vector2(300, 200) });
+        hidden.At(0.5f, 0.5f);
+        var peeking = host.App.Stage.Add(new Blinker { SizeDelta = new Vector2(300, 200) });
+        // Under the panel's foot and out past it, and under a rounded corner.
+        peeking.At(0.5f, 0.5f, 500, -300);
+        var panel = host.App.Stage.Add(new OpaquePanel { SizeDelta = new Vector2(1400, 800) });
+        panel.At(0.5f, 0.5f);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            host.Step();
+            AssertKeptIsWhole(host, $"frame {frame}");
+        }
+        peeking.Active = false;
+        host.Step();
+        host.DrawChanges(Width);
+        host.Step();
+        host.DrawChanges(Width);
+        Assert.False(host.Renderer.DrewChanges);
+
+        peeking.Active = true;
+        host.Step();
+        AssertKeptIsWhole(host, "peeking again");
+        // Brought over the panel, then sent back under it: where it was drawn over the panel is drawn again.
+        hidden.BringToFront();
+        host.Step();
+        AssertKeptIsWhole(host, "over the panel");
+        hidden.SendToBack();
+        host.Step();
+        AssertKeptIsWhole(host, "under the panel again");
+        // A faded panel hides nothing, and one moving aside shows what it uncovers.
+        panel.Alpha = 0.6f;
+        host.Step();
+        AssertKeptIsWhole(host, "faded");
+        panel.Alpha = 1;
+        panel.MoveTo(new Vector2(900, 0), 0.3f);
+        for (var frame = 0; frame < 25; frame++)
+        {
+            host.Step();
+            AssertKeptIsWhole(host, $"moving aside, frame {frame}");
+        }
+    }
 }
