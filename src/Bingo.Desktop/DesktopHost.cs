@@ -39,6 +39,11 @@ internal sealed unsafe class DesktopHost : IDisposable
     // so that the next screen's pictures and programs raise the process's memory no higher than it was.
     private const long TrimAfterBytes = 1 << 20;
 
+    // The GPU also lets go of programs and textures to stay within its limits, a few at a time; once the C heap holds
+    // this much more free memory than the last trim left, it is handed back too.
+    private const long TrimAfterSlackBytes = 8 << 20;
+    private double slackChecked;
+
     private DesktopHost(SDL_Window* window, WindowSurface surface, string dataDirectory, SdlAudioDevice? audio, IFrameProbe? probe, Task<SKBitmap?> icon)
     {
         this.window = window;
@@ -139,6 +144,11 @@ internal sealed unsafe class DesktopHost : IDisposable
             if (app.QuitRequested) break;
             UpdateCursor();
             if (renderer.PurgeUnused(UnusedGpuSeconds, 1) >= TrimAfterBytes) NativeHeap.TrimSoon();
+            else if (app.UnscaledTime - slackChecked >= 1)
+            {
+                slackChecked = app.UnscaledTime;
+                NativeHeap.TrimIfSlack(TrimAfterSlackBytes);
+            }
             var drew = (app.TakeRedraw() || animating || app.Art.PendingCount > 0) && Draw();
             if (icon is { IsCompleted: true } drawn)
             {

@@ -56,6 +56,14 @@ internal abstract unsafe class WindowSurface : IDisposable
         private const uint ColorAttachment0 = 0x8CE0, DepthStencilAttachment = 0x821A, ColorBufferBit = 0x4000, Nearest = 0x2600;
         private const uint Back = 0x0405, ScissorTest = 0x0C11, Rgba = 0x1908, UnsignedByte = 0x1401, PixelPackBuffer = 0x88EB;
 
+        // On a software GL the GPU's memory is this process's: each program Skia keeps holds the driver's compiled
+        // shaders, and each texture its pixels. With Skia's own limits (256 programs, 256 MB of textures) every screen
+        // visited added to what the next one started from: by the round the driver's compiler data alone was 100 MB.
+        // Past these limits the least recently used go and are made again if drawn. Keeping 16 programs made the
+        // avatar picker compile some every frame; 48 did not. A lobby frame draws with about 14 MB of textures.
+        private const int ProgramsKept = 64;
+        private const long ResourceBudgetBytes = 32L << 20;
+
         // Shown frames in a row whose back buffer must be seen to hold its pixels across the swap before it is trusted.
         private const int ChecksNeeded = 4;
 
@@ -98,12 +106,13 @@ internal abstract unsafe class WindowSurface : IDisposable
             SDL_GL_SetSwapInterval(0);
             // Skia asks for EGL entry points too; this window's context is not EGL, so those are absent.
             var glInterface = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
-            var gr = glInterface == null ? null : GRContext.CreateGl(glInterface);
+            var gr = glInterface == null ? null : GRContext.CreateGl(glInterface, new GRContextOptions { RuntimeProgramCacheSize = ProgramsKept });
             if (gr == null)
             {
                 SDL_GL_DestroyContext(context);
                 return null;
             }
+            gr.SetResourceCacheLimit(ResourceBudgetBytes);
             // Without framebuffer objects there is no frame to keep: each frame is drawn whole.
             var gl = new Gl();
             return new GlSurface(window, context, gr, gl, keepsFrame && gl.Loaded);
