@@ -12,14 +12,14 @@ namespace Bingo.Game.Round;
 /// </summary>
 public sealed partial class BingoGame
 {
-    // One card alone is large and sits low, so that a passing banner finds the strip above it free and lies over
-    // nothing the player plays by.
-    public const float SINGLE_SCALE = 1.32f;
-    public const float SINGLE_DROP = 56;
-    // A pair fills the width between the board of calls and the right-hand panel, and sits low, its foot level with
-    // the board of calls' foot, so that no empty band of room lies under it and passing banners have the top.
+    // One card alone is large, its top just under the ball strip, and leaves a passing banner the band along the
+    // foot beside the board of calls.
+    public const float SINGLE_SCALE = 1.55f;
+    public const float SINGLE_LIFT = 101;
+    // A pair fills the width between the board of calls and the right-hand panel and sits just under the ball strip,
+    // as four cards do; a passing banner has the room under it.
     public const float PAIR_SCALE = 1.08f;
-    public const float PAIR_DROP = 70;
+    public const float PAIR_LIFT = 205;
     // Four at once keep a margin above the advert strip as well as under the ball strip.
     public const float FOUR_UP_SCALE = 0.93f;
     private const float FOUR_UP_LIFT = 8;
@@ -93,10 +93,10 @@ public sealed partial class BingoGame
             var x = alone ? 0 : (i % 2 == 0 ? -cardOffset : cardOffset);
             _boardNodes[i].At(0.5f, 0.5f, x, 0);
         }
-        var pair = new Vector2(0, -PAIR_DROP);
+        var pair = new Vector2(0, PAIR_LIFT);
         if (n <= 2)
         {
-            place(boardsContainer1, n == 1 ? new Vector2(0, -SINGLE_DROP) : pair, n == 1 ? SINGLE_SCALE : PAIR_SCALE, 1, true);
+            place(boardsContainer1, n == 1 ? new Vector2(0, SINGLE_LIFT) : pair, n == 1 ? SINGLE_SCALE : PAIR_SCALE, 1, true);
             place(boardsContainer2, pair, PAIR_SCALE, 0, true);
             return;
         }
