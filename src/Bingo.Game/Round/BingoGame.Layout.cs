@@ -79,7 +79,7 @@ public sealed partial class BingoGame
         callBoard.At(0, 0.5f, 215, -30);
 
         ballStrip = canvas.Add(new BingoBallManager(round) { RetainsLayer = true });
-        ballStrip.At(0.5f, 1, -244, -95);
+        RoundViews.placeBallStrip(ballStrip);
 
         powerupManager = canvas.Add(new PowerupManager(this));
         powerupManager.At(0.5f, 1, 361, -95);

@@ -25,6 +25,8 @@ public sealed partial class PowerupManager : Node
     private readonly Node powerupActiveParticles;
     private readonly Image unlimitedPowerupsIcon;
     private readonly Label stockText;
+    private readonly Node stockBadge;
+    private readonly Label stockBadgeText;
 
     public PowerupManager(BingoGame game) : base(nameof(PowerupManager))
     {
@@ -69,6 +71,14 @@ public sealed partial class PowerupManager : Node
         powerupReadyText.SizeDelta = new Vector2(224, 122);
         powerupReadyText.At(0.5f, 0.5f);
         powerupReady.Active = false;
+
+        // While the offer covers the stock count, the count rides on the ring's lower left corner, clear of the offer.
+        stockBadge = Add(new GlossyShape(Palette.Teal, 30, "PowerupStockBadge") { BlocksInput = false });
+        stockBadge.SizeDelta = new Vector2(84, 60);
+        stockBadge.At(1, 0.5f, -130, -68);
+        stockBadgeText = stockBadge.Add(new Label("0", TextStyles.Amount(40).FitOneLine(30), "PowerupStockBadgeText"));
+        stockBadgeText.Fill(8, 6, 8, 4);
+        stockBadge.Active = false;
 
         subscribeToEvents(true);
     }
