@@ -37,7 +37,7 @@ public sealed partial class BingoGame
         var rows = _numberOfCards >= 4 ? BingoLeaderboard.ROWS : BingoLeaderboard.ROWS_WITH_ROOM;
         placesList.showRows(rows);
         _swapContainer.SizeDelta = new Vector2(BingoLeaderboard.WIDTH, BingoLeaderboard.heightOf(rows));
-        swapButton.Active = many;
+        showSwap(many);
         fourUpButton.Active = many;
         if (many) setFourUp();
         else applyLayout(instant: true);
@@ -62,7 +62,7 @@ public sealed partial class BingoGame
         store?.SetInt(FOUR_UP_KEY, _fourUp ? 1 : 0);
         if (_fourUp)
         {
-            swapButton.Active = false;
+            showSwap(false);
             _swapped = false;
             _animatingSwap = true;
             applyLayout(instant: false);
@@ -70,7 +70,7 @@ public sealed partial class BingoGame
         else
         {
             swapCards();
-            swapButton.Active = true;
+            showSwap(true);
         }
     }
 
@@ -80,8 +80,18 @@ public sealed partial class BingoGame
         _swapped = false;
         _fourUp = true;
         _animatingSwap = false;
-        swapButton.Active = false;
+        showSwap(false);
         applyLayout(instant: true);
+    }
+
+    /// <summary>
+    /// Shows or hides Swap; four-up stands beside it, or alone in the middle under the board of calls rather than off
+    /// to one side of an empty place.
+    /// </summary>
+    private void showSwap(bool shown)
+    {
+        swapButton.Active = shown;
+        fourUpButton.At(0, 0, shown ? FOUR_UP_BESIDE_SWAP_X : CALL_BOARD_X, fourUpButton.Position.Y);
     }
 
     private void applyLayout(bool instant)

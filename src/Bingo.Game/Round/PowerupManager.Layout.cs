@@ -87,7 +87,7 @@ public sealed partial class PowerupManager : Node
     private sealed class ChargeRing(Tone tone) : Node("PowerupFill")
     {
         // Kept, not made per frame: a paint is a native object the finaliser has to free.
-        private readonly SKPaint track = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 22 };
+        private readonly SKPaint track = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 18 };
         private readonly SKPaint fill = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 16, StrokeCap = SKStrokeCap.Round };
         private float fraction;
 
@@ -116,7 +116,8 @@ public sealed partial class PowerupManager : Node
         protected override void Draw(SKCanvas canvas, DrawContext context)
         {
             var box = new SKRect(12, 12, Width - 12, Height - 12);
-            track.Color = Palette.Plum.Edge.WithAlpha((byte)(230 * context.Alpha));
+            // A light groove for the charge to run in, not a dark ring round the button.
+            track.Color = Palette.Plum.Base.WithAlpha((byte)(150 * context.Alpha));
             canvas.DrawOval(box, track);
             if (fraction <= 0) return;
             fill.Shader = Gradients.Vertical(0, Height, Tone.Light, Tone.Base);
