@@ -182,10 +182,21 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         var place = Math.Clamp(SiblingIndex, 0, crowns.Length - 1);
         var side = (int)(plate.Height * 1.15f);
         var crown = context.Art.Raster(crowns[place], side, side);
+        crownAwaited = crown == null;
         if (crown == null) return;
         using var faded = new SKPaint { Color = SKColors.White.WithAlpha((byte)(a * 0.85f)) };
         var dest = SKRect.Create(plate.MidX - side / 2f, plate.MidY - side / 2f - 2, side, side);
         canvas.DrawImage(crown, dest, new SKSamplingOptions(SKFilterMode.Linear), faded);
+    }
+
+    // The crown's picture is made in the background the first time; the kept panel is drawn again once it has come.
+    private bool crownAwaited;
+
+    protected override void Update(float deltaTime)
+    {
+        if (!crownAwaited) return;
+        crownAwaited = false;
+        Invalidate();
     }
 
     private void showIdentity(bool shown)
