@@ -12,14 +12,14 @@ namespace Bingo.Game.Round;
 /// </summary>
 public sealed partial class BingoGame
 {
-    // One card alone is large and sits low, so that a passing banner finds the strip above it free and lies over
-    // nothing the player plays by.
-    public const float SINGLE_SCALE = 1.32f;
-    public const float SINGLE_DROP = 56;
-    // A pair fills the width between the board of calls and the right-hand panel, and sits low, its foot level with
-    // the board of calls' foot, so that no empty band of room lies under it and passing banners have the top.
+    // One card alone is large, its top just under the ball strip, and leaves a passing banner the band along the
+    // foot beside the board of calls.
+    public const float SINGLE_SCALE = 1.55f;
+    public const float SINGLE_LIFT = 101;
+    // A pair fills the width between the board of calls and the right-hand panel and sits just under the ball strip,
+    // as four cards do; a passing banner has the room under it.
     public const float PAIR_SCALE = 1.08f;
-    public const float PAIR_DROP = 70;
+    public const float PAIR_LIFT = 205;
     // Four at once keep a margin above the advert strip as well as under the ball strip.
     public const float FOUR_UP_SCALE = 0.93f;
     private const float FOUR_UP_LIFT = 8;
@@ -37,7 +37,7 @@ public sealed partial class BingoGame
         var rows = _numberOfCards >= 4 ? BingoLeaderboard.ROWS : BingoLeaderboard.ROWS_WITH_ROOM;
         placesList.showRows(rows);
         _swapContainer.SizeDelta = new Vector2(BingoLeaderboard.WIDTH, BingoLeaderboard.heightOf(rows));
-        swapButton.Active = many;
+        showSwap(many);
         fourUpButton.Active = many;
         if (many) setFourUp();
         else applyLayout(instant: true);
@@ -62,7 +62,7 @@ public sealed partial class BingoGame
         store?.SetInt(FOUR_UP_KEY, _fourUp ? 1 : 0);
         if (_fourUp)
         {
-            swapButton.Active = false;
+            showSwap(false);
             _swapped = false;
             _animatingSwap = true;
             applyLayout(instant: false);
@@ -70,7 +70,7 @@ public sealed partial class BingoGame
         else
         {
             swapCards();
-            swapButton.Active = true;
+            showSwap(true);
         }
     }
 
@@ -80,8 +80,18 @@ public sealed partial class BingoGame
         _swapped = false;
         _fourUp = true;
         _animatingSwap = false;
-        swapButton.Active = false;
+        showSwap(false);
         applyLayout(instant: true);
+    }
+
+    /// <summary>
+    /// Shows or hides Swap; four-up stands beside it, or alone in the middle under the board of calls rather than off
+    /// to one side of an empty place.
+    /// </summary>
+    private void showSwap(bool shown)
+    {
+        swapButton.Active = shown;
+        fourUpButton.At(0, 0, shown ? FOUR_UP_BESIDE_SWAP_X : CALL_BOARD_X, fourUpButton.Position.Y);
     }
 
     private void applyLayout(bool instant)
@@ -93,10 +103,10 @@ public sealed partial class BingoGame
             var x = alone ? 0 : (i % 2 == 0 ? -cardOffset : cardOffset);
             _boardNodes[i].At(0.5f, 0.5f, x, 0);
         }
-        var pair = new Vector2(0, -PAIR_DROP);
+        var pair = new Vector2(0, PAIR_LIFT);
         if (n <= 2)
         {
-            place(boardsContainer1, n == 1 ? new Vector2(0, -SINGLE_DROP) : pair, n == 1 ? SINGLE_SCALE : PAIR_SCALE, 1, true);
+            place(boardsContainer1, n == 1 ? new Vector2(0, SINGLE_LIFT) : pair, n == 1 ? SINGLE_SCALE : PAIR_SCALE, 1, true);
             place(boardsContainer2, pair, PAIR_SCALE, 0, true);
             return;
         }

@@ -25,6 +25,8 @@ public sealed partial class BingoGame
     public const float CARD_GAP = 16;
     public const float CARDS_CENTER_X = -75;
     public const float CARDS_CENTER_Y = -96;
+    private const float CALL_BOARD_X = 215;
+    private const float FOUR_UP_BESIDE_SWAP_X = 320;
 
     private readonly Node canvas;
     private readonly Node cardsArea;
@@ -76,10 +78,10 @@ public sealed partial class BingoGame
         // The panels around the cards change a little per ball: each keeps its picture between changes, and what moves
         // in it is drawn over the picture.
         callBoard = canvas.Add(new BingoCallBoard(round) { RetainsLayer = true });
-        callBoard.At(0, 0.5f, 215, -30);
+        callBoard.At(0, 0.5f, CALL_BOARD_X, -30);
 
         ballStrip = canvas.Add(new BingoBallManager(round) { RetainsLayer = true });
-        ballStrip.At(0.5f, 1, -244, -95);
+        RoundViews.placeBallStrip(ballStrip);
 
         powerupManager = canvas.Add(new PowerupManager(this));
         powerupManager.At(0.5f, 1, 361, -95);
@@ -134,7 +136,7 @@ public sealed partial class BingoGame
         swapButton.Clicked += swapCards;
 
         fourUpButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(180, 100), "FourUpButton"));
-        fourUpButton.At(0, 0, 320, 75);
+        fourUpButton.At(0, 0, FOUR_UP_BESIDE_SWAP_X, 75);
         fourUpButton.Add(new Label("4 Up", TextStyles.Button(Palette.Blue, 50))).Fill(10, 14, 10, 10);
         fourUpButton.Clicked += toggleFourUp;
         Shell.Views.KeepClear.add(swapButton);

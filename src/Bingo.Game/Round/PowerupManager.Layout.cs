@@ -25,6 +25,8 @@ public sealed partial class PowerupManager : Node
     private readonly Node powerupActiveParticles;
     private readonly Image unlimitedPowerupsIcon;
     private readonly Label stockText;
+    private readonly Node stockBadge;
+    private readonly Label stockBadgeText;
 
     public PowerupManager(BingoGame game) : base(nameof(PowerupManager))
     {
@@ -70,6 +72,14 @@ public sealed partial class PowerupManager : Node
         powerupReadyText.At(0.5f, 0.5f);
         powerupReady.Active = false;
 
+        // While the offer covers the stock count, the count rides on the ring's lower left corner, clear of the offer.
+        stockBadge = Add(new GlossyShape(Palette.Teal, 30, "PowerupStockBadge") { BlocksInput = false });
+        stockBadge.SizeDelta = new Vector2(84, 60);
+        stockBadge.At(1, 0.5f, -130, -68);
+        stockBadgeText = stockBadge.Add(new Label("0", TextStyles.Amount(40).FitOneLine(30), "PowerupStockBadgeText"));
+        stockBadgeText.Fill(8, 6, 8, 4);
+        stockBadge.Active = false;
+
         subscribeToEvents(true);
     }
 
@@ -77,7 +87,7 @@ public sealed partial class PowerupManager : Node
     private sealed class ChargeRing(Tone tone) : Node("PowerupFill")
     {
         // Kept, not made per frame: a paint is a native object the finaliser has to free.
-        private readonly SKPaint track = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 22 };
+        private readonly SKPaint track = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 18 };
         private readonly SKPaint fill = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 16, StrokeCap = SKStrokeCap.Round };
         private float fraction;
 
@@ -106,7 +116,8 @@ public sealed partial class PowerupManager : Node
         protected override void Draw(SKCanvas canvas, DrawContext context)
         {
             var box = new SKRect(12, 12, Width - 12, Height - 12);
-            track.Color = Palette.Plum.Edge.WithAlpha((byte)(230 * context.Alpha));
+            // A light groove for the charge to run in, not a dark ring round the button.
+            track.Color = Palette.Plum.Base.WithAlpha((byte)(150 * context.Alpha));
             canvas.DrawOval(box, track);
             if (fraction <= 0) return;
             fill.Shader = Gradients.Vertical(0, Height, Tone.Light, Tone.Base);

@@ -47,7 +47,7 @@ public sealed partial class PowerupManager
     protected override void Update(float deltaTime)
     {
         var stock = UserInfo.instance.Powerups.ToString(App.Culture);
-        if (stockText.Text != stock) stockText.Text = stock;
+        if (stockText.Text != stock) stockText.Text = stockBadgeText.Text = stock;
     }
 
     protected override void OnDestroy() => subscribeToEvents(false);
@@ -145,11 +145,13 @@ public sealed partial class PowerupManager
             "Awesome! Your <color=yellow>powerup meter</color> is charged! Tap to activate it!", () => this, true);
     }
 
-    // The badge lies over the stock count, which goes while it shows rather than peek out from under it.
+    // The offer lies over the stock count, which goes while it shows rather than peek out from under it, and shows on
+    // the ring's corner instead.
     private void showReady(bool ready)
     {
         powerupReady.Active = ready;
         stockText.Active = !ready;
+        stockBadge.Active = ready;
     }
 
     /// <summary>A tap on the meter spends the offer, until the round is over.</summary>

@@ -49,6 +49,42 @@ public sealed class BingoBall : Node
 
     public int number => _number;
 
+    private float _magnify = 1;
+
+    /// <summary>
+    /// How much larger than its size the ball is drawn, with its letter and number: the strip draws the newest ball
+    /// large. The ball's own scale is left to its showing and hiding.
+    /// </summary>
+    public float magnify
+    {
+        get => _magnify;
+        set
+        {
+            if (MathF.Abs(value - _magnify) < 0.001f) return;
+            _magnify = value;
+            var size = Width;
+            bingoText.UniformScale = value;
+            bingoText.Position = new Vector2(0, size * 0.2f * value);
+            if (numberText != null)
+            {
+                numberText.UniformScale = value;
+                numberText.Position = new Vector2(0, -size * 0.06f * value);
+            }
+            Invalidate();
+        }
+    }
+
+    protected override SKRect InkRect
+    {
+        get
+        {
+            var rect = LocalRect;
+            var grow = (_magnify - 1) * MathF.Max(rect.Width, rect.Height) / 2 + 4;
+            rect.Inflate(grow, grow);
+            return rect;
+        }
+    }
+
     public BallType type => ballTypeByNumber(_number);
 
     public string letter => bingoText.Text;
@@ -97,6 +133,14 @@ public sealed class BingoBall : Node
     public void reset() => Alpha = 0;
 
     protected override void Draw(SKCanvas canvas, DrawContext context)
+    {
+        canvas.Save();
+        canvas.Scale(_magnify, _magnify, Width / 2, Height / 2);
+        drawBall(canvas, context);
+        canvas.Restore();
+    }
+
+    private void drawBall(SKCanvas canvas, DrawContext context)
     {
         var box = new SKRect(0, 0, Width, Height);
         var paint = this.paint;

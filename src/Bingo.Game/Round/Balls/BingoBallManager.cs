@@ -22,7 +22,7 @@ public sealed class BingoBallManager : Node
     private readonly IBingoGame _bingoGame;
     private readonly List<BingoBall> _balls = [];
     private readonly Vector2 _firstBallPosition;
-    private readonly float _ballDistance = 152;
+    private readonly float _ballDistance = 164;
     private int _currentIndex;
     private bool _subscribedToEvents;
 
@@ -43,6 +43,19 @@ public sealed class BingoBallManager : Node
     }
 
     public IReadOnlyList<BingoBall> Balls => _balls;
+
+    /// <summary>How much larger the newest ball is drawn than the rest.</summary>
+    public const float NEWEST_MAGNIFY = 1.2f;
+
+    /// <summary>The ball at the first position is drawn large, and shrinks to the others' size as it moves one step on.</summary>
+    protected override void Update(float deltaTime)
+    {
+        foreach (var ball in _balls)
+        {
+            var near = Math.Clamp(1 - MathF.Abs(ball.Position.X - _firstBallPosition.X) / _ballDistance, 0, 1);
+            ball.magnify = 1 + (NEWEST_MAGNIFY - 1) * near;
+        }
+    }
 
     public int currentIndex => _currentIndex;
 
@@ -105,11 +118,12 @@ public sealed class BingoBallManager : Node
         // gold-rimmed cup that the newest ball is seated in, so that it reads as the one just called and stands on the
         // tray rather than on the room behind.
         var first = new SKPoint(Width / 2 + _firstBallPosition.X, Height / 2 - _firstBallPosition.Y);
-        // The tray ends a little past the fifth spot, short of the powerup button beside the strip.
-        var last = first.X + (NUM_BALLS - 1) * _ballDistance + _balls[0].Width / 2 + 16;
+        // The tray ends past the fifth spot, so that its rounded end shows beyond the last ball, short of the powerup
+        // meter beside the strip.
+        var last = first.X + (NUM_BALLS - 1) * _ballDistance + _balls[0].Width / 2 + 30;
         var rail = new SKRect(first.X, 22, MathF.Min(Width - 8, last), Height - 22);
         Shapes.Well(canvas, rail, rail.Height / 2, Palette.Plum, context.Alpha * 0.92f);
-        const float cup = 84;
+        const float cup = 96;
         var ring = new SKRect(first.X - cup, first.Y - cup, first.X + cup, first.Y + cup);
         Shapes.Disc(canvas, ring, Palette.Gold, context.Alpha);
         var well = Shapes.Inset(ring, 10);

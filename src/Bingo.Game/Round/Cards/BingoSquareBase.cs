@@ -16,7 +16,7 @@ namespace Bingo.Game.Round.Cards;
 /// <summary>
 /// The special content of a square: an emblem that stays, an icon that plays the kind's entrance and goes, a burst for
 /// the collection, and the number: white in a thick ink outline over the emblem, or ink on a plate of its own over the
-/// middle of a picture too busy to write on (the stamps). The kinds pay nothing;
+/// middle of a picture too busy or too like a daub to write on (the stamps, the ticket, the instant win). The kinds pay nothing;
 /// the card pays right after <see cref="HandleSelectSquare"/> returns. Their timers belong to the content.
 /// </summary>
 public abstract class BingoSquareBase : Node

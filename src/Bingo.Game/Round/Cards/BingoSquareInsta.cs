@@ -6,8 +6,13 @@ using SkiaSharp;
 namespace Bingo.Game.Round.Cards;
 
 /// <summary>An instant-win square: the star spins in; its collection is the square's own instant-bingo celebration.</summary>
-public sealed class BingoSquareInsta(BingoSquare square) : BingoSquareBase(square, "icons/powerup_instawin.svg", "particle_star.svg", new SKColor(0xffffe469))
+public sealed class BingoSquareInsta : BingoSquareBase
 {
+    // A red picture with its mark in the middle: the number goes on a plate over its lower part, so the mark shows
+    // above it and the square never reads as a daub with its number showing through.
+    public BingoSquareInsta(BingoSquare square) : base(square, "icons/powerup_instawin.svg", "particle_star.svg", new SKColor(0xffffe469)) =>
+        _foregroundIcon.SetParent(pictureLayout(), false);
+
     public override SpecialSquareType type => SpecialSquareType.INSTA_WIN;
 
     protected override string? appearSound => "POWERUP_INSTAWIN";

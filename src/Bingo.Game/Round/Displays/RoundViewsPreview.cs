@@ -119,7 +119,7 @@ public static class RoundViewsPreview
         var stats = parent.Add(RoundViews.stats(round));
         RoundViews.placeStats(stats);
         var strip = parent.Add(new BingoBallManager(round));
-        strip.At(0.5f, 1, -244, -95);
+        RoundViews.placeBallStrip(strip);
         var calls = parent.Add(new BingoCallBoard(round));
         calls.At(0, 0.5f, 215, -30);
         var boosts = parent.Add(new ActiveBoostDisplay());

@@ -28,8 +28,8 @@ public sealed class BingoPlaceBadge : Node
         centerColor = placeCenterColors[0];
         badgeRibbonImage = Add(new Node("Ribbon"));
         badgeRibbonImage.Fill();
-        placeText = Add(new Label("1", TextStyles.Amount(size * 0.5f) with { MinSize = 30 }, "PlaceText"));
-        placeText.Fill(size * 0.12f, size * 0.14f, size * 0.12f, size * 0.1f);
+        placeText = Add(new Label("1", TextStyles.Amount(MathF.Max(size * 0.5f, 32)) with { MinSize = 30 }, "PlaceText"));
+        placeText.Fill(size * 0.1f, size * 0.14f, size * 0.1f, size * 0.1f);
     }
 
     public string text => placeText.Text;

@@ -29,28 +29,37 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         HitTarget = true;
         mainContainer = Add(new Node("MainContainer"));
         mainContainer.Fill();
-        // Large enough that two-digit places read at the least readable size.
-        var badgeSize = size.Y * 0.68f;
+        // The avatar stands as tall as the row allows; the medallion sits on its upper left corner, as large as two-digit
+        // places need to read at the least readable size, and leaves the face and the left edge clear.
+        var avatarSize = size.Y - 16;
+        var badgeSize = MathF.Round(size.Y * 0.58f);
+        var left = AVATAR_LEFT;
         placeText = mainContainer.Add(new BingoPlaceBadge(badgeSize));
-        placeText.At(0, 0.5f, 8 + badgeSize / 2, 0);
+        placeText.At(0, 0.5f, left + 4, avatarSize / 2 - badgeSize / 2 + 8);
         // Every row sets its name at one size, chosen so that the names the game's players come with fit whole; only a
-        // name longer still ends in "…" at that size, so the list never shows one name smaller than the rest. The room
-        // for it comes from the badge, which overlaps the avatar's edge, and from the name standing just clear of the
-        // dauber on the avatar's corner.
-        var avatarSize = size.Y - 28;
-        var left = 8 + badgeSize - 12;
+        // name longer still ends in "…" at that size, so the list never shows one name smaller than the rest. The name
+        // stands just clear of the dauber on the avatar's corner.
         _userDisplay = mainContainer.Add(new UserDisplay(new Vector2(size.X - left - 6, size.Y - 4), avatarSize, NameStyle));
         _userDisplay.Anchor = new Vector2(0, 0.5f);
         _userDisplay.Pivot = new Vector2(0, 0.5f);
         _userDisplay.Position = new Vector2(left, 0);
+        this.avatarSize = avatarSize;
         var name = _userDisplay.usernameText;
         var nameLeft = avatarSize * 1.11f + 6;
         name.Position = name.Position with { X = nameLeft };
         name.SizeDelta = name.SizeDelta with { X = _userDisplay.SizeDelta.X - nameLeft };
         placeText.BringToFront();
+        // An avatar whose colour effect moves is drawn over the panel's kept picture each frame; the medallion on its
+        // corner goes with it, so it stays on top.
+        placeText.DrawsOverLayer = true;
         if (isTopRank) showIdentity(false);
         else Active = false;
     }
+
+    /// <summary>The avatar's left edge in its row, clear of the medallion's left side.</summary>
+    public const float AVATAR_LEFT = 34;
+
+    private readonly float avatarSize;
 
     /// <summary>The size of every name in the places list.</summary>
     public const float NAME_SIZE = 34;
@@ -140,29 +149,54 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     private static readonly string[] crowns = ["icons/crown_gold.svg", "icons/crown_silver.svg", "icons/crown_bronze.svg"];
 
     /// <summary>
-    /// A top place nobody has won yet: a plaque sunk into the row where the winner's picture and name will be, the
-    /// place's crown resting on it, so that the seat reads as a prize still to be taken rather than a row loading.
+    /// A top place nobody has won yet, drawn as a seat kept for its winner: a sunk frame where the winner's picture will
+    /// be, holding a faint figure, and a sunk name plate where the name will be, with the place's crown resting on it.
     /// </summary>
     private void drawOpenSeat(SKCanvas canvas, SKRect box, DrawContext context)
     {
         var a = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));
-        var left = _userDisplay.Position.X;
-        var plaque = new SKRect(left, 14, box.Right - 18, box.Height - 6 - 14);
         using var paint = new SKPaint { IsAntialias = true };
-        paint.Color = Palette.Plum.Edge.WithAlpha((byte)(a * 0.75f));
-        canvas.DrawRoundRect(plaque, plaque.Height / 2, plaque.Height / 2, paint);
-        // The sunk plaque's lower lip catches the light.
-        paint.Style = SKPaintStyle.Stroke;
-        paint.StrokeWidth = 2;
-        paint.Color = Palette.Plum.Light.WithAlpha((byte)(a * 0.45f));
-        canvas.DrawRoundRect(Shapes.Inset(plaque, 1), plaque.Height / 2 - 1, plaque.Height / 2 - 1, paint);
+        var mid = box.Height / 2 - 3;
+        var seat = SKRect.Create(AVATAR_LEFT, mid - avatarSize / 2, avatarSize, avatarSize);
+        var plate = new SKRect(_userDisplay.Position.X + _userDisplay.usernameText.Position.X - 4, mid - 26, box.Right - 18, mid + 26);
+        foreach (var (well, radius) in new[] { (seat, 18f), (plate, 26f) })
+        {
+            paint.Style = SKPaintStyle.Fill;
+            paint.Color = Palette.Plum.Edge.WithAlpha((byte)(a * 0.75f));
+            canvas.DrawRoundRect(well, radius, radius, paint);
+            // The sunk lip catches the light.
+            paint.Style = SKPaintStyle.Stroke;
+            paint.StrokeWidth = 2;
+            paint.Color = Palette.Plum.Light.WithAlpha((byte)(a * 0.4f));
+            canvas.DrawRoundRect(Shapes.Inset(well, 1), radius - 1, radius - 1, paint);
+        }
+        // The figure: a head and shoulders, cut off by the frame's foot.
+        paint.Style = SKPaintStyle.Fill;
+        paint.Color = Palette.Plum.Light.WithAlpha((byte)(a * 0.5f));
+        canvas.Save();
+        canvas.ClipRoundRect(new SKRoundRect(Shapes.Inset(seat, 3), 15, 15), antialias: true);
+        var s = avatarSize;
+        canvas.DrawCircle(seat.MidX, seat.Top + s * 0.4f, s * 0.19f, paint);
+        canvas.DrawOval(new SKRect(seat.MidX - s * 0.34f, seat.Top + s * 0.66f, seat.MidX + s * 0.34f, seat.Top + s * 1.2f), paint);
+        canvas.Restore();
         var place = Math.Clamp(SiblingIndex, 0, crowns.Length - 1);
-        var side = (int)(plaque.Height * 1.05f);
+        var side = (int)(plate.Height * 1.15f);
         var crown = context.Art.Raster(crowns[place], side, side);
+        crownAwaited = crown == null;
         if (crown == null) return;
-        using var faded = new SKPaint { Color = SKColors.White.WithAlpha((byte)(a * 0.8f)) };
-        var dest = SKRect.Create(plaque.MidX - side / 2f, plaque.MidY - side / 2f - 2, side, side);
+        using var faded = new SKPaint { Color = SKColors.White.WithAlpha((byte)(a * 0.85f)) };
+        var dest = SKRect.Create(plate.MidX - side / 2f, plate.MidY - side / 2f - 2, side, side);
         canvas.DrawImage(crown, dest, new SKSamplingOptions(SKFilterMode.Linear), faded);
+    }
+
+    // The crown's picture is made in the background the first time; the kept panel is drawn again once it has come.
+    private bool crownAwaited;
+
+    protected override void Update(float deltaTime)
+    {
+        if (!crownAwaited) return;
+        crownAwaited = false;
+        Invalidate();
     }
 
     private void showIdentity(bool shown)

@@ -122,6 +122,8 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
     public void onInit()
     {
         _oneMoreDelaying = false;
+        _ended = false;
+        Invalidate();
         _lastNumber = _bingoGame.bingosRemaining;
         showCount(true);
         showCountdown(false);
@@ -150,6 +152,8 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
         {
             roundEndText.Active = false;
             earlyEndButton.Active = false;
+            _ended = true;
+            Invalidate();
             // The ended countdown stands alone: it takes the middle of the face rather than its left part.
             roundEndCountdownText.At(0.5f, 0.5f, 0, FACE_LIFT);
             return;
@@ -193,8 +197,35 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
         _bingoGame.switchState(BingoGameState.GAME_OVER);
     }
 
-    protected override void Draw(SKCanvas canvas, DrawContext context) =>
+    protected override void Draw(SKCanvas canvas, DrawContext context)
+    {
         Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), 34, Palette.Orange, context.Alpha);
+        if (_ended) drawSpentDial(canvas, context);
+    }
+
+    private bool _ended;
+
+    /// <summary>
+    /// The round's end: the spent countdown stands alone in the middle of the face, on a sunk dial ringed with the
+    /// marks of the seconds, so that it reads as the clock run down rather than a count left without its caption.
+    /// </summary>
+    private void drawSpentDial(SKCanvas canvas, DrawContext context)
+    {
+        var a = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));
+        var c = new SKPoint(Width / 2, Height / 2 - FACE_LIFT - 4);
+        const float r = 66;
+        Shapes.Well(canvas, new SKRect(c.X - r, c.Y - r, c.X + r, c.Y + r), r, Palette.Orange, context.Alpha);
+        using var tick = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, Color = Palette.Orange.Light.WithAlpha((byte)(a * 0.85f)) };
+        for (var i = 0; i < 12; i++)
+        {
+            var angle = i * MathF.PI / 6;
+            var (sin, cos) = MathF.SinCos(angle);
+            var major = i % 3 == 0;
+            tick.StrokeWidth = major ? 6 : 4;
+            var inner = r - (major ? 20 : 15);
+            canvas.DrawLine(c.X + sin * inner, c.Y - cos * inner, c.X + sin * (r - 9), c.Y - cos * (r - 9), tick);
+        }
+    }
 
     protected override void OnDestroy()
     {

@@ -38,16 +38,29 @@ public static class AdvertPictures
 
         var (letter, number) = BallText(tip.Ball);
         var face = Fonts.Get(FontWeight.ExtraBold);
-        paint.Color = tip.Tone.Edge.WithAlpha(a);
-        ShapedText.DrawCentred(canvas, letter, c.X, c.Y - r * 0.15f, face, r * 0.27f, paint);
-        paint.Color = SheetTone.Ink.WithAlpha(a);
-        ShapedText.DrawCentred(canvas, number, c.X, c.Y + r * 0.34f, face, r * 0.42f, paint);
+        if (r * 0.27f < SMALLEST_LETTER)
+        {
+            // A ball too small for its letter to read (the banner's) shows its number alone, large on the face; the
+            // ball's colour still tells its column.
+            paint.Color = SheetTone.Ink.WithAlpha(a);
+            ShapedText.DrawCentred(canvas, number, c.X, c.Y + r * 0.2f, face, r * 0.6f, paint);
+        }
+        else
+        {
+            paint.Color = tip.Tone.Edge.WithAlpha(a);
+            ShapedText.DrawCentred(canvas, letter, c.X, c.Y - r * 0.15f, face, r * 0.27f, paint);
+            paint.Color = SheetTone.Ink.WithAlpha(a);
+            ShapedText.DrawCentred(canvas, number, c.X, c.Y + r * 0.34f, face, r * 0.42f, paint);
+        }
 
         paint.Shader = Gradients.Linear(new SKPoint(0, c.Y - r * 0.9f), new SKPoint(0, c.Y - r * 0.3f),
             [SKColors.White.WithAlpha((byte)(a * 0.6f)), SKColors.White.WithAlpha(0)]);
         canvas.DrawOval(new SKRect(c.X - r * 0.62f, c.Y - r * 0.86f, c.X + r * 0.3f, c.Y - r * 0.32f), paint);
         paint.Shader = null;
     }
+
+    /// <summary>The least size a ball's letter is drawn at; a smaller ball leaves it out.</summary>
+    private const float SMALLEST_LETTER = 24;
 
     [ThreadStatic] private static SKPaint? ballPaint;
     [ThreadStatic] private static Dictionary<string, (string Letter, string Number)>? ballTexts;

@@ -218,6 +218,28 @@ public class SpecialSquareTests
         Assert.True(plate.Top >= picture.Top && plate.Bottom <= picture.Bottom + 1, $"the plate {plate} reaches past the picture {picture}");
     }
 
+    // A red picture with its number written across it reads as a daub with the number showing through: the number
+    // stands on a plate over the picture's lower part, and the picture's upper part shows.
+    [Theory]
+    [InlineData(SpecialSquareType.STAMP)]
+    [InlineData(SpecialSquareType.TICKET)]
+    [InlineData(SpecialSquareType.INSTA_WIN)]
+    public void APictureSquaresNumberStandsOnAPlate_UnderThePicturesUpperPart(SpecialSquareType kind)
+    {
+        using var game = new ViewsGame();
+        var card = game.Card();
+        var square = card.squareOf(48)!;
+        square.setSpecialSquare(kind, 0, true);
+        game.Host.Run(3);
+
+        var content = square.SpecialObject!;
+        Assert.IsType<NumberPlate>(content.NumberText.Parent);
+        var picture = content.backgroundIcon.WorldBounds;
+        var plate = content.NumberText.Parent!.WorldBounds;
+        // Stage rectangles run y up: the plate's upper edge is its Bottom.
+        Assert.True(plate.Bottom <= picture.Bottom - picture.Height * 0.3f, $"the plate {plate} covers the upper part of the picture {picture}");
+    }
+
     [Theory]
     [InlineData(SpecialSquareType.XP)]
     [InlineData(SpecialSquareType.COIN)]

@@ -1,6 +1,8 @@
 using Bingo.Game.Round;
+using Bingo.Game.Round.Balls;
 using Bingo.Game.Tests.Round.Engine;
 using Bingo.Game.Theme;
+using SkiaSharp;
 
 namespace Bingo.Game.Tests.Round.Displays;
 
@@ -24,6 +26,16 @@ public class PowerupMeterTests
         Assert.False(offer.IsTruncated);
         Assert.True(offer.SmallestGlyphSize >= PowerupManager.READY_CALL_SIZE - 0.05f, $"shrunk to {offer.SmallestGlyphSize:0.#}");
         Assert.True(offer.SmallestGlyphSize * offer.WorldBounds.Width / offer.Width >= 32);
+        // The offer leaves the stock count in view, and stands clear of the ball strip's last spot.
+        var plate = game.Host.App.Stage.Find("PowerupReady")!.WorldBounds;
+        var count = game.Host.App.Stage.Descendants().OfType<Bingo.Platform.Widgets.Label>()
+            .Where(l => l.ActiveInHierarchy && l.Text == game.User.Powerups.ToString(System.Globalization.CultureInfo.CurrentCulture) && l.Parent!.Name.StartsWith("PowerupStock"))
+            .Select(l => l.WorldBounds).ToList();
+        Assert.True(count.Count == 1 && SKRect.Intersect(count[0], plate).IsEmpty, $"the offer at {plate} hides the stock count ({count.Count} shown)");
+        var strip = game.Host.App.Stage.Descendants().OfType<BingoBallManager>().Single();
+        var scale = strip.WorldBounds.Width / strip.Width;
+        var lastBall = strip.WorldBounds.MidX + (strip.firstBallPosition.X + (BingoBallManager.NUM_BALLS - 1) * strip.ballDistance + strip.Balls[0].Width / 2) * scale;
+        Assert.True(plate.Left >= lastBall + 20, $"the offer at {plate} crowds the last ball, whose edge is at {lastBall:0}");
 
         game.Driver.Execute("click #PowerupButton");
         Assert.True(meter.coolingDown);

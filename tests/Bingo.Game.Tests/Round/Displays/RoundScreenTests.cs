@@ -33,13 +33,14 @@ public class RoundScreenTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void TheCardsStandClearOfTheAdvertStrip_AndAPairStandsOnTheBoardOfCallsFoot(int count)
+    public void TheCardsStandClearOfTheAdvertStrip_AndCloseUnderTheBallStrip(int count)
     {
         using var game = new RoundGame(seed: 3);
         var round = game.Start(count);
         game.Host.Run(1);
         var layouts = new List<string> { "as dealt" };
         if (count >= 3) layouts.Add("as pairs");
+        var strip = round.Descendants().OfType<BingoBallManager>().Single().WorldBounds;
         foreach (var layout in layouts)
         {
             if (layout == "as pairs")
@@ -51,10 +52,10 @@ public class RoundScreenTests
             // The stage's foot is the top of the advert strip; a card standing on it reads as crammed.
             var foot = cards.Min(c => c.WorldBounds.Top);
             Assert.True(foot >= 20, $"{count} cards {layout}: the lowest card's foot is {foot:0} above the advert strip");
-            var pair = count == 2 || layout == "as pairs";
-            if (!pair) continue;
-            var board = round.Descendants().OfType<BingoCallBoard>().Single();
-            Assert.True(Math.Abs(foot - board.WorldBounds.Top) <= 24, $"{count} cards {layout}: foot {foot:0}, the board of calls' {board.WorldBounds.Top:0}");
+            // Stage rectangles run y up: the strip's lower edge is its Top, a card's upper edge its Bottom. A card far
+            // under the strip leaves a band of empty sky between the calls and the play.
+            var gap = strip.Top - cards.Max(c => c.WorldBounds.Bottom);
+            Assert.True(gap is >= 0 and <= 80, $"{count} cards {layout}: the highest card stands {gap:0} under the ball strip");
         }
     }
 }

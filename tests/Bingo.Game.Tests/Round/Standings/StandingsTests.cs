@@ -216,12 +216,36 @@ public class StandingsTests
         var panel = game.Host.App.Stage.Descendants().OfType<Bingo.Game.Shell.Views.Swapper>().Single();
         Assert.True(panel.RetainsLayer);
         var badge = places.DisplayItems[0].userDisplay.daubPlate.WorldBounds;
+        var medallion = places.DisplayItems[0].Descendants().OfType<BingoPlaceBadge>().Single().WorldBounds;
 
         using var kept = game.Host.Snapshot();
         panel.RetainsLayer = false;
         using var drawnInPlace = game.Host.Snapshot();
-        // The avatar's effect moves with the clock, so only the badge's own square is compared.
+        // The avatar's effect moves with the clock, so only the badges' own squares are compared.
         Assert.True(differingPixels(kept, drawnInPlace, badge) < 24, "the daub badge sinks under the moving avatar in the kept panel");
+        Assert.True(differingPixels(kept, drawnInPlace, medallion) < 24, "the place's medallion sinks under the moving avatar in the kept panel");
+    }
+
+    // The avatar is what tells the winners apart: it stands nearly as tall as its row, and the place's medallion only
+    // sits on its upper left corner, leaving its face and the lower part of its left edge in view.
+    [Fact]
+    public void AWinnersAvatarFillsItsRow_WithThePlacesMedallionOnItsCornerOnly()
+    {
+        using var game = new RoundGame();
+        game.Start(4);
+        var places = game.Host.App.Stage.Descendants().OfType<BingoLeaderboard>().Single();
+        for (var place = 0; place < 4; place++) places.onBingoIncremented(false, place, -1);
+        game.Host.Run(1.5);
+        foreach (var row in places.DisplayItems.Take(4))
+        {
+            var box = row.WorldBounds;
+            var avatar = row.userDisplay.avatarImage.WorldBounds;
+            var medallion = row.Descendants().OfType<BingoPlaceBadge>().Single().WorldBounds;
+            Assert.True(avatar.Height >= box.Height * 0.8f, $"place {row.shownPlace}: the avatar {avatar} is small in its row {box}");
+            // Stage rectangles run y up: the medallion's lower edge is its Top.
+            Assert.True(medallion.Right <= avatar.MidX && medallion.Top >= avatar.Top + avatar.Height / 3 && medallion.Left >= box.Left,
+                $"place {row.shownPlace}: the medallion {medallion} covers more than the corner of the avatar {avatar}");
+        }
     }
 
     // Pixels that differ clearly inside a stage rectangle (y up) of two whole-stage pictures at one unit a pixel.
