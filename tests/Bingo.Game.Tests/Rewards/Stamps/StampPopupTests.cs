@@ -39,6 +39,15 @@ public sealed class StampPopupTests
     private static RoundEarningsContext Stored(LobbyGame game) =>
         RoundEarningsContext.tryRead(game.Prefs.GetString(RoundEarningsContext.GAME_IN_PROGRESS_KEY))!;
 
+    /// <summary>The book opened after a round that filled it, its turn-in pending.</summary>
+    private static StampPopup OpenFullBookAwaitingTurnIn(LobbyGame game)
+    {
+        FullBook();
+        var round = Round();
+        round.stampEarningsContext.pendingTurnIn = true;
+        return Open(game, round);
+    }
+
     /// <summary>All eight stamps of the first series collected, the book never turned in.</summary>
     private static void FullBook() => UserInfo.instance.Stamps.stampProgress[0] = new StampProgressContext
     {
@@ -233,10 +242,7 @@ public sealed class StampPopupTests
     public void EachStampShowsTheAvatarItPays_AndItAndItsBadgeStayOnThePage()
     {
         using var game = new LobbyGame(level: 4);
-        FullBook();
-        var round = Round();
-        round.stampEarningsContext.pendingTurnIn = true;
-        var popup = Open(game, round);
+        var popup = OpenFullBookAwaitingTurnIn(game);
         var book = popup.Find("Book")!.WorldBounds;
         // The right page's well, as the cover draws it: from just past the spine to inside the rim.
         var scale = book.Width / 1780;
@@ -348,10 +354,7 @@ public sealed class StampPopupTests
     public void AFullBook_KeepsItsButtonsOnTheBook_AndItsCountTagsOffTheStampsHeads()
     {
         using var game = new LobbyGame(level: 4);
-        FullBook();
-        var round = Round();
-        round.stampEarningsContext.pendingTurnIn = true;
-        var popup = Open(game, round);
+        var popup = OpenFullBookAwaitingTurnIn(game);
         var book = popup.Find("Book")!.WorldBounds;
         var close = popup.Find("CloseButton")!.WorldBounds;
         Assert.True(book.Contains(close.MidX, close.MidY), $"the close button {close} hangs off the book {book}");

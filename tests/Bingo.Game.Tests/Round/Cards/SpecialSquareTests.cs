@@ -204,10 +204,7 @@ public class SpecialSquareTests
     public void AStampSquaresNumberStandsCentredOnItsPicture_AsOneStamp(SpecialSquareType kind)
     {
         using var game = new ViewsGame();
-        var card = game.Card();
-        var square = card.squareOf(48)!;
-        square.setSpecialSquare(kind, 0, true);
-        game.Host.Run(3);
+        var square = SpecialSquare(game, 48, kind);
 
         var content = square.SpecialObject!;
         var picture = content.backgroundIcon.WorldBounds;
@@ -227,10 +224,7 @@ public class SpecialSquareTests
     public void APictureSquaresNumberStandsOnAPlate_UnderThePicturesUpperPart(SpecialSquareType kind)
     {
         using var game = new ViewsGame();
-        var card = game.Card();
-        var square = card.squareOf(48)!;
-        square.setSpecialSquare(kind, 0, true);
-        game.Host.Run(3);
+        var square = SpecialSquare(game, 48, kind);
 
         var content = square.SpecialObject!;
         Assert.IsType<NumberPlate>(content.NumberText.Parent);
@@ -247,10 +241,7 @@ public class SpecialSquareTests
     public void ADaubedEmblemLiesWithinItsMark_NoPointSticksOut(SpecialSquareType kind)
     {
         using var game = new ViewsGame();
-        var card = game.Card();
-        var square = card.squareOf(32)!;
-        square.setSpecialSquare(kind, 0, true);
-        game.Host.Run(3);
+        var square = SpecialSquare(game, 32, kind);
         game.Round.callBall(32);
 
         game.Click(32);
@@ -261,5 +252,14 @@ public class SpecialSquareTests
         // The round mark's rim is an octagon at its roundest, whose inner circle is cos 22.5 degrees of its half-width.
         var inner = mark.Width / 2 * MathF.Cos(MathF.PI / 8);
         Assert.True(emblem.Width / 2 <= inner, $"the emblem reaches {emblem.Width / 2:0.#} from the middle, the mark {inner:0.#}");
+    }
+
+    /// <summary>The square of a number on the game's card made a special square of the given kind, settled.</summary>
+    private static BingoSquare SpecialSquare(ViewsGame game, int number, SpecialSquareType kind)
+    {
+        var square = game.Card().squareOf(number)!;
+        square.setSpecialSquare(kind, 0, true);
+        game.Host.Run(3);
+        return square;
     }
 }
