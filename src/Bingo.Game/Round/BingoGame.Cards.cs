@@ -16,10 +16,11 @@ public sealed partial class BingoGame
     // foot beside the board of calls.
     public const float SINGLE_SCALE = 1.55f;
     public const float SINGLE_LIFT = 101;
-    // A pair fills the width between the board of calls and the right-hand panel and sits just under the ball strip,
-    // as four cards do; a passing banner has the room under it.
+    // A pair fills the width between the board of calls and the right-hand panel, which leaves it shorter than the
+    // room under the ball strip: it stands in the middle of that room, so that neither the sky above it nor the
+    // water below it reads as an empty band; a passing banner has the room under it.
     public const float PAIR_SCALE = 1.08f;
-    public const float PAIR_LIFT = 205;
+    public const float PAIR_LIFT = 16;
     // Four at once keep a margin above the advert strip as well as under the ball strip.
     public const float FOUR_UP_SCALE = 0.93f;
     private const float FOUR_UP_LIFT = 8;

@@ -33,7 +33,7 @@ public class RoundScreenTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void TheCardsStandClearOfTheAdvertStrip_AndCloseUnderTheBallStrip(int count)
+    public void TheCardsStandClearOfTheAdvertStrip_AndCloseUnderTheBallStrip_APairInTheMiddle(int count)
     {
         using var game = new RoundGame(seed: 3);
         var round = game.Start(count);
@@ -55,7 +55,12 @@ public class RoundScreenTests
             // Stage rectangles run y up: the strip's lower edge is its Top, a card's upper edge its Bottom. A card far
             // under the strip leaves a band of empty sky between the calls and the play.
             var gap = strip.Top - cards.Max(c => c.WorldBounds.Bottom);
-            Assert.True(gap is >= 0 and <= 80, $"{count} cards {layout}: the highest card stands {gap:0} under the ball strip");
+            // A pair is as wide as the room allows and shorter than the room is tall: it stands in the middle of it,
+            // leaving as much room above as below, rather than pinned under the strip over a band of empty water.
+            if (count == 2 || layout == "as pairs")
+                Assert.True(gap >= 0 && MathF.Abs(gap - foot) <= 40, $"{count} cards {layout}: {gap:0} above the pair against {foot:0} below it");
+            else
+                Assert.True(gap is >= 0 and <= 80, $"{count} cards {layout}: the highest card stands {gap:0} under the ball strip");
         }
     }
 }
