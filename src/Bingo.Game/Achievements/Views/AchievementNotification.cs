@@ -57,7 +57,8 @@ public sealed class AchievementNotification : Node
         mainRect.Position = new Vector2(HIDING_X_POS, -(Popup.TOP_BAR_HEIGHT - BANNER_HEIGHT) / 2);
         dailyIcon = SocialUi.icon(mainRect, "icons/achievement_daily.svg", new Vector2(120, 120), 0, 0.5f, 85, 0, "DailyIcon");
         weeklyIcon = SocialUi.icon(mainRect, "icons/achievement_weekly.svg", new Vector2(120, 120), 0, 0.5f, 85, 0, "WeeklyIcon");
-        descriptionText = SocialUi.label(mainRect, "NotifDescription", "", SocialUi.left(38) with { MinSize = 30 }, new Vector2(420, 96), 0, 1, 377, -60);
+        // A slim plum edge keeps the words clear where they cross the banner's light gloss.
+        descriptionText = SocialUi.label(mainRect, "NotifDescription", "", SocialUi.left(38) with { MinSize = 30, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge }, new Vector2(420, 96), 0, 1, 377, -60);
         progressBarImage = mainRect.Add(new Meter(Palette.Green, "NotifBar") { SizeDelta = new Vector2(390, 36) });
         completePanel = SocialUi.icon(mainRect, "icons/check.svg", new Vector2(60, 60), 1, 0, -45, 40, "NotifComplete");
         incompletePanel = SocialUi.icon(mainRect, "icons/star_level.svg", new Vector2(60, 60), 1, 0, -45, 40, "NotifIncomplete");
