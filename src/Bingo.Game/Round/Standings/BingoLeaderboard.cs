@@ -115,6 +115,7 @@ public sealed class BingoLeaderboard : Node
             LeaderboardManager.instance?.handleLocalGameBingo(player.index);
         }
         if (row == null) return;
+        row.isOwn = isLocalUser;
         row.init(player, place);
         row.Active = true;
         grid.LayoutEnabled = false;

@@ -68,6 +68,20 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
 
     public bool isTopRank { get; }
 
+    /// <summary>Whether the row holds the player's own bingo, which it sets apart in green, as the daily board does.</summary>
+    public bool isOwn
+    {
+        get => _isOwn;
+        set
+        {
+            if (_isOwn == value) return;
+            _isOwn = value;
+            Invalidate();
+        }
+    }
+
+    private bool _isOwn;
+
     public BingoPlayer? player => _player;
 
     public UserDisplay userDisplay => _userDisplay;
@@ -141,7 +155,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var box = new SKRect(0, 0, Width, Height);
-        var tone = isTopRank && _player != null ? Palette.Purple : Palette.Plum;
+        var tone = _player != null && _isOwn ? Palette.Green : isTopRank && _player != null ? Palette.Purple : Palette.Plum;
         Shapes.Glossy(canvas, box, 26, tone, context.Alpha * 0.95f, lip: 6);
         if (isTopRank && _player == null) drawOpenSeat(canvas, box, context);
     }
