@@ -266,6 +266,19 @@ public sealed class ShopsTests
         }
     }
 
+    [Theory]
+    [InlineData("#KeyDisplayPlus", "KeyShopCounter")]
+    [InlineData("#PowerupDisplayPlus", "PowerupShopCounter")]
+    public void TheShopsOwnCounter_SeatsItsIconOnTheLeftEndOfItsPlate(string shopButton, string counter)
+    {
+        using var shop = new ShopGame();
+        shop.Do($"click {shopButton}", "wait 1.5");
+        var pill = shop.Game.Host.App.Stage.Descendants().OfType<Bingo.Game.Theme.Pill>().Single(p => p.Name == counter + "Pill" && p.ActiveInHierarchy);
+        var (plate, icon) = (pill.WorldBounds, pill.Icon.WorldBounds);
+        Assert.True(icon.Left >= plate.Left - 8 && icon.MidX < plate.Left + plate.Height, $"the icon {icon} is not on the left end of {plate}");
+        Assert.NotEqual(Bingo.Game.Theme.Palette.Plum.Base, pill.Plate);
+    }
+
     [Fact]
     public void TheNoTicketsRibbon_CoversTheTitlePlateOfTheRoomBehindIt()
     {
