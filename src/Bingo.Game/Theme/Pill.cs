@@ -15,7 +15,7 @@ public sealed class Pill : Node
     public Pill(string icon, string amount, Vector2 size, bool withPlus = true, string? name = null) : base(name)
     {
         SizeDelta = size;
-        Icon = Add(new Image(icon, "Icon") { PreserveAspect = true, SizeDelta = new Vector2(size.Y * 1.3f, size.Y * 1.3f) });
+        Icon = Add(new Image(icon, "Icon") { PreserveAspect = true, SizeDelta = new Vector2(size.Y * ICON_SCALE, size.Y * ICON_SCALE) });
         Icon.At(0, 0.5f, size.Y * 0.35f, 0);
         var plusSize = size.Y * 0.82f;
         Amount = Add(new Label(amount, TextStyles.Amount(size.Y * 0.62f), "Amount"));
@@ -26,11 +26,28 @@ public sealed class Pill : Node
         Plus.Active = withPlus;
     }
 
+    // The icon is a little taller than the track, overlapping its left end.
+    private const float ICON_SCALE = 1.3f;
+
     public Image Icon { get; }
 
     public Label Amount { get; }
 
     public GlossyButton Plus { get; }
+
+    /// <summary>The track's fill: the top bar's plum by default; a darker one stands out on a panel of that plum.</summary>
+    public SKColor Plate { get; set; } = Palette.Plum.Base;
+
+    /// <summary>
+    /// Sets the icon inside the track's round left end, as large as the track is high, for a counter that stands on a
+    /// panel rather than on the top bar, where nothing frames an icon hanging past the end.
+    /// </summary>
+    public void seatIcon()
+    {
+        var high = Icon.SizeDelta.Y / ICON_SCALE;
+        Icon.SizeDelta = new Vector2(high * 1.1f, high * 1.1f);
+        Icon.Position = Icon.Position with { X = high * 0.5f };
+    }
 
     // Kept, not made per frame: a paint is a native object the finaliser has to free.
     private readonly SKPaint edge = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3 };
@@ -39,7 +56,7 @@ public sealed class Pill : Node
     {
         var r = Height / 2;
         Shapes.Flat(canvas, new SKRect(0, 0, Width, Height), r, Palette.Plum.Edge.WithAlpha(230), context.Alpha);
-        Shapes.Flat(canvas, new SKRect(3, 3, Width - 3, Height - 3), r - 3, Palette.Plum.Base, context.Alpha);
+        Shapes.Flat(canvas, new SKRect(3, 3, Width - 3, Height - 3), r - 3, Plate, context.Alpha);
         edge.Color = Palette.Purple.Light.WithAlpha((byte)(110 * context.Alpha));
         canvas.DrawRoundRect(new SKRect(3, 3, Width - 3, Height - 3), r - 3, r - 3, edge);
     }

@@ -123,4 +123,23 @@ public sealed class TopBarTests
         game.Player.checkLowResources();
         Assert.Equal((false, true, true), (bar.powerupDisplay.noticeShowing, bar.keyDisplay.noticeShowing, bar.keyDisplay.showsOutText));
     }
+    // Stage rectangles are y up: a rectangle's Top is its lower edge.
+    [Fact]
+    public void TheCountersNotices_KeepAirAboveTheRoomsTitlePlates()
+    {
+        using var game = new LobbyGame(level: 6);
+        game.Host.Run(2);
+        game.Player.Powerups = 1;
+        game.Player.notifyLowCoins("You need <color=yellow>more coins</color>!");
+        game.Player.checkLowResources();
+        game.Host.Run(1);
+        var bubbles = game.Host.App.Stage.Descendants().Where(n => n.ActiveInHierarchy && n.GetType().Name == "CounterBubble").Select(n => n.WorldBounds).ToList();
+        Assert.True(bubbles.Count >= 2, $"{bubbles.Count} notices shown");
+        var plates = game.Host.App.Stage.Descendants().Where(n => n.ActiveInHierarchy && n.Name == "NamePlate").Select(n => n.WorldBounds).ToList();
+        foreach (var bubble in bubbles)
+        {
+            foreach (var plate in plates.Where(p => p.Left < bubble.Right && p.Right > bubble.Left))
+                Assert.True(bubble.Top - plate.Bottom >= 20, $"the notice {bubble} stands {bubble.Top - plate.Bottom:0} over the plate {plate}");
+        }
+    }
 }

@@ -109,6 +109,37 @@ public sealed class TextReportTests : IDisposable
     }
 
     [Fact]
+    public void A_text_wider_than_its_column_runs_onto_the_next_panel_or_off_its_own_but_a_plate_of_its_own_may_hang_over()
+    {
+        var stage = host.App.Stage;
+        var dialog = Panel(stage, "Dialog", SKColors.Purple, 200, 200, 1200, 600);
+        Panel(dialog, "ColumnFrame", SKColors.Orange, 0, 0, 600, 600);
+        // Each box is wide enough for its words; only the panels under them show where they run.
+        Text(dialog, "onto the frame", 55, 560, 100, width: 600);
+        Text(dialog, "past the dialog's edge", 55, 900, 250, width: 700);
+        Text(dialog, "inside the column", 55, 640, 400, width: 500);
+        var badge = dialog.Add(new Image(name: "Badge") { Tint = new SKColor(200, 0, 0, 200) });
+        badge.At(0, 1, 1150, -460).SizeDelta = new Vector2(160, 110);
+        badge.Pivot = new Vector2(0, 1);
+        Text(badge, "NEW", 55, 10, 5, width: 140, height: 100);
+
+        var cut = Measure().Where(f => f.Fault == TextFault.Cut).ToDictionary(f => f.Text, f => f.Detail);
+
+        Assert.Equal(["onto the frame", "past the dialog's edge"], cut.Keys.Order());
+        Assert.Contains("runs onto Dialog/ColumnFrame", cut["onto the frame"], StringComparison.Ordinal);
+        Assert.Contains("runs off Stage/Dialog", cut["past the dialog's edge"], StringComparison.Ordinal);
+    }
+
+    private static Image Panel(Node parent, string name, SKColor tone, float x, float y, float width, float height)
+    {
+        var panel = parent.Add(new Image(name: name) { Tint = tone });
+        panel.At(0, 1, x, -y);
+        panel.Pivot = new Vector2(0, 1);
+        panel.SizeDelta = new Vector2(width, height);
+        return panel;
+    }
+
+    [Fact]
     public void A_page_marks_a_finding_intended_by_its_fault_and_a_part_of_either_text()
     {
         var overlap = new TextFinding(TextFault.Overlap, "12", "at 0,0", "DOUBLE BINGO!");

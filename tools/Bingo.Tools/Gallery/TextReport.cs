@@ -99,6 +99,8 @@ public static class TextReport
             else if (text.Cutter != null)
                 findings.Add(new TextFinding(TextFault.Cut, text.Text, $"is cut by {text.Cutter} at {at}"));
             var bounds = Bounds(text.Lines);
+            if (OffItsPanel(text, bounds, covers) is { } off)
+                findings.Add(new TextFinding(TextFault.Cut, text.Text, $"{off} at {at}"));
             if (panels.FirstOrDefault(c => c.Order > text.Order && !text.Node.IsDescendantOf(c.Node) && c.Rect.IntersectsWith(Eased(bounds))) is { } panel)
                 findings.Add(new TextFinding(TextFault.Covered, text.Text, $"is partly under {Describe(panel.Node)} at {at}"));
         }
@@ -115,6 +117,46 @@ public static class TextReport
             }
         }
         return findings;
+    }
+
+    /// <summary>
+    /// A text set on a panel stays on it: the topmost panel drawn under the text's middle is its seat (a dialog's seat
+    /// is its well, inside the border), and its letters neither run past the seat's edge nor onto another panel laid on
+    /// the seat before the text, such as a neighbouring column's frame. A box wider than its column shows this way.
+    /// </summary>
+    private static string? OffItsPanel(DrawnText text, SKRect bounds, List<Cover> covers)
+    {
+        var ink = Eased(bounds);
+        // Only what is seen counts: a dimming scrim drawn over a panel hides it as a seat. The stage and the banner
+        // strip under it are drawn apart, so neither's panels are a seat for the other's texts.
+        var root = Root(text.Node);
+        var under = covers.Where(c => c.Order < text.Order && Root(c.Node) == root && c.Rect.Contains(bounds.MidX, bounds.MidY)).MaxBy(c => c.Order);
+        if (under is not { Scrim: false } seat) return null;
+        var panels = covers.Where(c => !c.Scrim && Root(c.Node) == root).ToList();
+        // A text on a plate of its own (a badge, a tag, a tip's bubble) goes with its plate, which may hang over the edge.
+        for (var a = text.Node.Parent; a != null && a != seat.Node; a = a.Parent)
+        {
+            if (a.GetType() != typeof(Node) && a is not IDrawnText && Contains(StageBounds(a), ink)) return null;
+        }
+        var room = seat.Node is Bingo.Game.Theme.DialogFrame frame ? SKRect.Intersect(Well(frame), seat.Rect) : seat.Rect;
+        if (!Contains(room, ink)) return $"runs off {Describe(seat.Node)}";
+        var onto = panels.FirstOrDefault(c => c.Order > seat.Order && c.Order < text.Order && !text.Node.IsDescendantOf(c.Node)
+            && c.Rect.IntersectsWith(ink) && !Contains(c.Rect, ink));
+        return onto == null ? null : $"runs onto {Describe(onto.Node)}";
+    }
+
+    private static Node Root(Node node)
+    {
+        while (node.Parent != null) node = node.Parent;
+        return node;
+    }
+
+    // A dialog's well: the frame less its border, round the body that fills it.
+    private static SKRect Well(Bingo.Game.Theme.DialogFrame frame)
+    {
+        var body = StageBounds(frame.Body);
+        body.Inflate(12, 12);
+        return body;
     }
 
     // Part of an earlier text is hidden when a panel drawn after it, and not one of its parents, covers that part.
@@ -140,7 +182,11 @@ public static class TextReport
         var order = ++scan.Order;
         // A picture over the whole stage hides everything drawn before it: a room's backdrop, the curtain, a scrim.
         if (node is Image { Material: null } image && image.Tint.Alpha * alpha >= 64 && Covers(world))
+        {
             scan.Texts.Clear();
+            // Kept as a curtain: no panel drawn before it is a seat for a text drawn after it.
+            scan.Covers.Add(new Cover(node, SKRect.Intersect(world, clip), order, Scrim: true));
+        }
         else if (Opaque(node, alpha))
             scan.Covers.Add(new Cover(node, SKRect.Intersect(world, clip), order, Scrim: false));
         else if (node is Image { Sprite: null, Material: null, HitTarget: true } scrim && scrim.Tint.Alpha * alpha >= 64)

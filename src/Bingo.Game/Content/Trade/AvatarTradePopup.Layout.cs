@@ -11,8 +11,11 @@ namespace Bingo.Game.Content.Trade;
 public sealed partial class AvatarTradePopup
 {
     private const float GridLeft = 300;
-    private const float GridWidth = 1280;
-    private const float ColumnCentre = 1812;
+    private const float GridWidth = 1200;
+    private const float ColumnCentre = 1780;
+
+    // The column right of the owned grid's frame, inside the dialog's well: its words are set to its width.
+    private const float ColumnWidth = 470;
     private const float SLOT_SIZE = 100;
     private const float SLOT_SPACING_MAX = 176;
 
@@ -128,9 +131,9 @@ public sealed partial class AvatarTradePopup
             _chests[i] = chest;
             _chestImages[i] = image;
         }
-        _addAvatarsText = body.Add(new Label("", TextStyles.Body with { Size = 46, MinSize = 36, LineSpacing = 1.1f }, "AddAvatarsText"));
+        _addAvatarsText = body.Add(new Label("", TextStyles.Body with { Size = 36, LineSpacing = 1.1f }, "AddAvatarsText"));
         _addAvatarsText.At(0, 1, ColumnCentre, -285);
-        _addAvatarsText.SizeDelta = new Vector2(500, 190);
+        _addAvatarsText.SizeDelta = new Vector2(ColumnWidth, 190);
 
         _autoPickButton = button(body, "AutoPickButton", "AUTO PICK", Palette.Blue, new Vector2(380, 110), -470);
         _autoPickButton.Clicked += () => autoPick(true);

@@ -25,6 +25,7 @@ public sealed partial class CollectButton
 
     private readonly Image shine;
     private readonly Image ticketGlow;
+    private readonly TicketHalo ticketHalo;
     private readonly AlertDot _timeWizardNotif;
     private readonly Label timerText;
     private readonly Label largeTimerText;
@@ -37,7 +38,10 @@ public sealed partial class CollectButton
         shine = Add(new Image("icons/shine.svg", "CollectShine") { PreserveAspect = true, SizeDelta = new Vector2(330, 330), Tint = Palette.Gold.Light.WithAlpha(170) });
         shine.At(0, 0.5f, 130, 10);
         shine.RotateBy(360, 16).PingPong();
-        // On the red face a cream rim round the red ticket lifts it off the button.
+        // On the red face a soft light halo and a cream rim round the red ticket lift it off the button.
+        ticketHalo = Add(new TicketHalo { SizeDelta = new Vector2(330, 290) });
+        ticketHalo.At(0, 0.5f, 130, 10);
+        ticketHalo.Active = false;
         ticketGlow = Add(new Image("icons/ticket.svg", "CollectIconRim") { PreserveAspect = true, SizeDelta = new Vector2(254, 254), ColorFilter = CreamSilhouette });
         ticketGlow.At(0, 0.5f, 130, 10);
         ticketGlow.Rotation = new Vector3(0, 0, 12);
@@ -78,6 +82,7 @@ public sealed partial class CollectButton
     {
         Tone = face;
         ticketGlow.Active = face == redButtonMaterial;
+        ticketHalo.Active = ticketGlow.Active;
         collectText.Style = TextStyles.Button(face, 76);
         largeTimerText.Style = TextStyles.Button(face, 42) with { LineSpacing = 0.85f };
         timerText.Style = TextStyles.Button(face, 46);
@@ -88,4 +93,21 @@ public sealed partial class CollectButton
 
     /// <summary>Where the count sits now, as one of the two place constants.</summary>
     public float countX => ticketAmountText.Position.X - TextColumnX;
+
+    /// <summary>A soft oval of warm light, brightest in the middle, that the ticket stands on.</summary>
+    private sealed class TicketHalo() : Bingo.Platform.Scene.Node("CollectIconHalo")
+    {
+        protected override void Draw(SKCanvas canvas, Bingo.Platform.Rendering.DrawContext context)
+        {
+            var box = new SKRect(0, 0, Width, Height);
+            var a = (byte)(200 * Math.Clamp(context.Alpha, 0, 1));
+            using var shader = SKShader.CreateRadialGradient(new SKPoint(box.MidX, box.MidY), box.Width / 2,
+                [Palette.Cream.WithAlpha(a), Palette.Cream.WithAlpha((byte)(a * 0.55f)), SKColors.Transparent], [0, 0.55f, 1], SKShaderTileMode.Clamp);
+            using var paint = new SKPaint { IsAntialias = true, Shader = shader };
+            canvas.Save();
+            canvas.Scale(1, box.Height / box.Width, box.MidX, box.MidY);
+            canvas.DrawCircle(box.MidX, box.MidY, box.Width / 2, paint);
+            canvas.Restore();
+        }
+    }
 }

@@ -15,7 +15,7 @@ namespace Bingo.Game.Lobby.Shops;
 /// </summary>
 public sealed class ShopCard : Node
 {
-    public static readonly Vector2 CardSize = new(300, 560);
+    public static readonly Vector2 CardSize = new(320, 560);
 
     public ShopCard(string name, Tone tone, string picture) : base(name + "Card")
     {
@@ -33,7 +33,8 @@ public sealed class ShopCard : Node
             OutlineColor = tone.Edge,
             Shadow = new TextShadow(new SKPoint(0, 6), tone.Edge.WithAlpha(210)),
         }, name + "Amount"));
-        AmountText.At(0.5f, 0, 0, 186).SizeDelta = new Vector2(280, 96);
+        // The amount keeps clear of the card's rounded sides however long it is.
+        AmountText.At(0.5f, 0, 0, 186).SizeDelta = new Vector2(CardSize.X - 2 * AmountMargin, 96);
 
         OldPrice = Add(new Node(name + "OldPrice"));
         OldPrice.At(0.5f, 0, 0, 250).SizeDelta = new Vector2(150, 50);
@@ -42,23 +43,38 @@ public sealed class ShopCard : Node
         OldPrice.Add(new Strike()).Fill(6, 4, 6, 4);
         OldPrice.Active = false;
 
-        BuyButton = Add(new GlossyButton(Palette.Green, new Vector2(256, 104), name + "Buy") { PlaysClickSound = false });
+        BuyButton = Add(new GlossyButton(Palette.Green, ButtonSize, name + "Buy") { PlaysClickSound = false });
         BuyButton.At(0.5f, 0, 0, 74);
         PriceText = BuyButton.Add(new Label("", TextStyles.Button(Palette.Green, 54), name + "Price"));
-        PriceText.Fill(16, 14, 16, 8);
+        PriceText.Fill(PricePad, 14, PricePad, 8);
 
         Tag = Add(new GlossyShape(Palette.Gold, 33, name + "Tag"));
-        // A one-line pill across the card's top edge ("MOST POPULAR", "BEST VALUE!"), in narrow
-        // letters and a little wider than the card, so that the longest tag keeps a readable size with room at its
-        // round ends; a tag written on two lines is drawn on one.
+        // A one-line pill across the card's top edge ("MOST POPULAR", "BEST VALUE!"), in the game's bold and a little
+        // wider than the card, so that the longest tag keeps a readable size with room at its round ends; a tag written
+        // on two lines is drawn on one.
         Tag.At(0.5f, 1, 0, 4).SizeDelta = new Vector2(TagWidth, 66);
-        TagText = Tag.Add(new Label("", TextStyles.Caption(Palette.White, 38) with { Weight = FontWeight.CondensedBold, OutlineWidth = 5, OutlineColor = Palette.Ink, JoinLines = true }, name + "TagText"));
-        TagText.Fill(30, 8, 30, 6);
+        TagText = Tag.Add(new Label("", TextStyles.Caption(Palette.White, 32) with { Weight = FontWeight.Bold, MinSize = TagTextLeast, OutlineWidth = 4, OutlineColor = Palette.Ink, JoinLines = true }, name + "TagText"));
+        TagText.Fill(TagPad, 8, TagPad, 6);
         Tag.Active = false;
     }
 
     /// <summary>The tag's width: the card's and a little over, so one line holds the longest tag.</summary>
-    public const float TagWidth = 316;
+    public const float TagWidth = 340;
+
+    /// <summary>The price button, and the button that stands in its place on a turned card.</summary>
+    public static readonly Vector2 ButtonSize = new(CardSize.X - 40, 104);
+
+    /// <summary>The room kept clear inside each of the price button's round ends.</summary>
+    public const float PricePad = 30;
+
+    /// <summary>The room kept between the amount and each of the card's sides.</summary>
+    public const float AmountMargin = 30;
+
+    /// <summary>The room kept clear inside each of the tag's round ends.</summary>
+    public const float TagPad = 22;
+
+    /// <summary>The smallest the tag's words are set to fit.</summary>
+    public const float TagTextLeast = 30;
 
     public Image Picture { get; }
 

@@ -18,6 +18,9 @@ public sealed class ShopCounter : Node
         SizeDelta = new Vector2(360, 100);
         pill = Add(new Pill(icon, "0", SizeDelta, withPlus: false, name + "Pill"));
         pill.Fill();
+        // On the shop's plum well the counter takes a darker plate, its icon seated on the left end.
+        pill.Plate = Palette.Plum.Edge;
+        pill.seatIcon();
     }
 
     public string amountShown => pill.Amount.Text;

@@ -29,7 +29,7 @@ public sealed partial class TradeDisplayItem
         amountText = purchasePanel.AmountText;
         costText = purchasePanel.PriceText;
         // The price is in coins: a coin sits before the amount on the button.
-        costText.Fill(86, 14, 16, 8);
+        costText.Fill(94, 14, ShopCard.PricePad, 8);
         var coin = purchasePanel.BuyButton.Add(new Image("icons/coin.svg", name + "PriceCoin") { PreserveAspect = true });
         coin.At(0, 0.5f, 56, 4).SizeDelta = new Vector2(66, 66);
         purchasePanel.BuyButton.Clicked += onClick;
@@ -53,7 +53,7 @@ public sealed partial class TradeDisplayItem
         getMorePriceText.Fill(52, 4, 10, 2);
         var words = getMorePanel.Add(new Label("Not enough\ncoins!", TextStyles.Body with { Size = 40, Wrap = false, LineSpacing = 0.95f, OutlineWidth = 5, OutlineColor = Palette.Red.Edge }, name + "GetMoreText"));
         words.At(0.5f, 0, 0, 192).SizeDelta = new Vector2(280, 100);
-        var more = getMorePanel.Add(new GlossyButton(Palette.Gold, new Vector2(256, 104), name + "GetMore") { PlaysClickSound = false });
+        var more = getMorePanel.Add(new GlossyButton(Palette.Gold, ShopCard.ButtonSize, name + "GetMore") { PlaysClickSound = false });
         more.At(0.5f, 0, 0, 74);
         more.Add(new Label("GET MORE", TextStyles.Button(Palette.Gold, 50))).Fill(14, 14, 14, 8);
         more.Clicked += onClick;

@@ -45,7 +45,7 @@ public abstract partial class CurrencyDisplay
         var bubble = parent.Add(new CounterBubble(name) { SizeDelta = new Vector2(BubbleWidth, 110), Pivot = new Vector2(0.5f, 1) });
         bubble.At(0.5f, 0, 0, -CounterBubble.TAIL);
         var label = bubble.Add(new Label(text, BubbleText, name + "Text"));
-        label.Fill(BubblePadding, 12, BubblePadding, 10);
+        label.Fill(BubblePadding, 7, BubblePadding, 6);
         bubble.Active = false;
         return (bubble, label);
     }
@@ -55,7 +55,8 @@ public abstract partial class CurrencyDisplay
     protected const float BubblePadding = 22;
 
     /// <summary>The words of a counter's notice, wrapped onto as many lines as they take.</summary>
-    protected static readonly TextStyle BubbleText = TextStyles.Body with { Size = 34, MinSize = 30, Wrap = true };
+    // Kept low, so that a notice leaves air between the bar and the room titles under it.
+    protected static readonly TextStyle BubbleText = TextStyles.Body with { Size = 32, MinSize = 30, Wrap = true };
 
     /// <summary>
     /// Fits the bubble to the text it shows: one line where it fits, wrapped past <see cref="BubbleMaxWidth"/>. Its
@@ -72,7 +73,7 @@ public abstract partial class CurrencyDisplay
         var tall = 0f;
         foreach (var child in bubble.Children)
             if (child is Label { Active: true } label) tall = MathF.Max(tall, label.Measure(width - 2 * BubblePadding).Height);
-        bubble.SizeDelta = new Vector2(width, MathF.Max(70, tall + 26));
+        bubble.SizeDelta = new Vector2(width, MathF.Max(56, tall + 14));
         var side = bubble.Parent is { } counter && counter.LocalToWorld(Vector2.Zero).X > Platform.App.StageWidth / 2 ? 1 : -1;
         var lean = side * MathF.Max(0, width / 2 - 70);
         bubble.Position = new Vector2(lean, -CounterBubble.TAIL);

@@ -45,7 +45,7 @@ public sealed partial class Ftux
         spotlight.Fill();
 
         shadowRect = Add(new GroundShadow());
-        shadowRect.At(0.5f, 0.5f, MASCOT_X_POS, SHADOW_Y_POS);
+        shadowRect.At(0.5f, 0.5f, MASCOT_X_POS, MASCOT_Y_POS - SHADOW_DROP);
         shadowRect.SizeDelta = new Vector2(300, 70);
         mascotRect = Add(new Node("MascotRect"));
         mascotRect.At(0.5f, 0.5f, MASCOT_X_POS, MASCOT_Y_POS);

@@ -25,7 +25,8 @@ public sealed partial class Ftux : Popup
 
     public const float MESSAGE_Y_POS = 369;
     public const float MASCOT_Y_POS = 242;
-    public const float SHADOW_Y_POS = 500;
+    /// <summary>How far below the mascot's box centre his shadow's centre lies: at his feet, on the box's floor.</summary>
+    private const float SHADOW_DROP = 258;
     public const float SKIP_Y_POS = 200;
     public const float CHARACTER_SECONDS = 0.01f;
 
@@ -102,7 +103,7 @@ public sealed partial class Ftux : Popup
         var sign = message.pos == FtuxPosition.TOP ? 1 : -1;
         messageRect.Position = new Vector2(messageRect.Position.X, sign * MESSAGE_Y_POS);
         mascotRect.Position = new Vector2(mascotRect.Position.X, sign * MASCOT_Y_POS);
-        shadowRect.Position = new Vector2(shadowRect.Position.X, sign * SHADOW_Y_POS);
+        shadowRect.Position = new Vector2(shadowRect.Position.X, mascotRect.Position.Y - SHADOW_DROP);
         skipButton.Position = new Vector2(skipButton.Position.X, sign * SKIP_Y_POS);
         arrow.Active = message.arrowPos != null;
         arrowTarget = message.arrowPos;
@@ -207,7 +208,7 @@ public sealed partial class Ftux : Popup
         messageRect.SizeDelta = messageRect.SizeDelta with { X = bestWidth };
         messageRect.Position = new Vector2(MESSAGE_X_POS - (MESSAGE_WIDTH - bestWidth) / 2, home + best);
         mascotRect.Position = new Vector2(mascotRect.Position.X, sign * MASCOT_Y_POS + best);
-        shadowRect.Position = new Vector2(shadowRect.Position.X, sign * SHADOW_Y_POS + best);
+        shadowRect.Position = new Vector2(shadowRect.Position.X, mascotRect.Position.Y - SHADOW_DROP);
         skipButton.Position = new Vector2(skipButton.Position.X, sign * SKIP_Y_POS + best);
     }
 

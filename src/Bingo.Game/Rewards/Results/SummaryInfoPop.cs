@@ -20,12 +20,11 @@ public sealed class SummaryInfoPop : Node
 
     public SummaryInfoPop(string text) : base("InfoPop")
     {
-        // Within a tile and its neighbours' gap; in narrow letters, so that the longest breakdown line ("1000 - 1st
-        // Place Bingo!") keeps to one line at the panel's size with a margin at the panel's sides.
+        // Within a tile and its neighbours' gap, in the dialog's own bold, with a margin at the panel's sides.
         SizeDelta = new Vector2(WIDTH, MaxHeight);
         Active = false;
         Alpha = 0;
-        text_ = Add(new Label(text, TextStyles.Body with { Weight = Bingo.Platform.Text.FontWeight.CondensedBold, Size = 38, MinSize = 36, ShrinkToFit = true, LineSpacing = 1 }, "Totals"));
+        text_ = Add(new Label(text, TextStyles.Body with { Size = 34, MinSize = 32, ShrinkToFit = true, LineSpacing = 1 }, "Totals"));
         text_.Fill(SIDE_PAD, PAD, SIDE_PAD, PAD);
     }
 

@@ -30,8 +30,10 @@ public sealed class TeamButton : LobbyButton
     {
         PlaysClickSound = false;
         _pipkinMoss = Icon;
-        _chestAnimator = Add(new Image("icons/chest_closed_epic.svg", "RewardChest") { PreserveAspect = true, SizeDelta = new Vector2(150, 150) });
-        _chestAnimator.At(0.5f, 1, 0, -33);
+        // The chest is wider than it is tall: drawn a little larger and higher than the other buttons' icons, it
+        // rises over the button as they do and leaves air above the caption.
+        _chestAnimator = Add(new Image("icons/chest_closed_epic.svg", "RewardChest") { PreserveAspect = true, SizeDelta = new Vector2(172, 172) });
+        _chestAnimator.At(0.5f, 1, 0, -20);
         lockIcon = Add(new Image("icons/lock.svg", "Lock") { PreserveAspect = true, SizeDelta = new Vector2(120, 120) });
         lockIcon.At(0.5f, 1, 0, -30);
         _pointsContainer = Add(new GlossyShape(Palette.Gold, 30, "Points") { SizeDelta = new Vector2(104, 60) });

@@ -76,6 +76,36 @@ public class AvatarTradeTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(11)]
+    [InlineData(13)]
+    public void HowManyMoreAreNeededIsSetInsideTheColumnRightOfTheOwnedGrid_OneLineEach(int copies)
+    {
+        using var game = new CosmeticsGame();
+        Gain(game, 5, copies);
+        var trade = OpenTrade(game);
+        if (copies > 1) game.Click("AutoPickButton");
+        var text = (Label)trade.Find("AddAvatarsText")!;
+        var (left, right) = (trade.Find("InventoryFrame")!.WorldBounds.Right, trade.Find("Body")!.WorldBounds.Right);
+        var lines = Ink(text).ToList();
+        Assert.Equal(2, lines.Count);
+        foreach (var line in lines)
+            Assert.True(line.Left > left + 8 && line.Right < right - 8, $"the line {line} runs out of its column {left}..{right}: {text.Text}");
+    }
+
+    /// <summary>The stage rectangles of a text's lines.</summary>
+    private static IEnumerable<SkiaSharp.SKRect> Ink(Label label)
+    {
+        var box = label.LocalRect;
+        foreach (var r in label.LineInk)
+        {
+            var a = label.LocalToWorld(new System.Numerics.Vector2(box.Left + r.Left, box.Bottom - r.Top));
+            var b = label.LocalToWorld(new System.Numerics.Vector2(box.Left + r.Right, box.Bottom - r.Bottom));
+            yield return new SkiaSharp.SKRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+        }
+    }
+
+    [Theory]
     [InlineData(6, ChestType.NORMAL)]
     [InlineData(12, ChestType.RARE)]
     [InlineData(18, ChestType.EPIC)]

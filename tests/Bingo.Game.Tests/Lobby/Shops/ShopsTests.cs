@@ -229,6 +229,9 @@ public sealed class ShopsTests
         {
             var text = card.TagText;
             Assert.DoesNotContain('\n', text.DrawnText);
+            // The game's own bold, as the dialogs' other words, at a size that reads.
+            Assert.Equal(Bingo.Platform.Text.FontWeight.Bold, text.Style.Weight);
+            Assert.True(text.SmallestGlyphSize * text.WorldMatrix.M22 >= 30, $"{text.DrawnText} set at {text.SmallestGlyphSize * text.WorldMatrix.M22:0.#}");
             Assert.False(text.IsTruncated, text.DrawnText);
             // Stage rectangles are y up; the ink is y down from the label's upper left corner.
             var pill = card.Tag.WorldBounds;
@@ -240,6 +243,40 @@ public sealed class ShopsTests
             Assert.True(left >= pill.Height / 2 && right >= pill.Height / 2, $"{text.DrawnText}: {left:0} and {right:0} at its ends, {pill.Height:0} high");
             Assert.True(above >= 10 && below >= 10, $"{text.DrawnText}: {above:0} above and {below:0} below");
         }
+    }
+
+    [Theory]
+    [InlineData("#CoinDisplayPlus")]
+    [InlineData("#KeyDisplayPlus")]
+    public void EveryAmountAndPrice_KeepsRoomToItsCardsSidesAndItsButtonsEnds(string shopButton)
+    {
+        using var shop = new ShopGame();
+        shop.Do($"click {shopButton}", "wait 1.5");
+        var cards = shop.Game.Host.App.Stage.Descendants().OfType<ShopCard>().Where(c => c.ActiveInHierarchy).ToList();
+        Assert.True(cards.Count >= 3, $"{cards.Count} cards shown");
+        foreach (var card in cards)
+        {
+            foreach (var (text, room) in new[] { (card.AmountText, card.WorldBounds), (card.PriceText, card.BuyButton.WorldBounds) })
+            {
+                var box = text.WorldBounds;
+                var ink = text.LineInk.Single();
+                var (left, right) = (box.Left + ink.Left - room.Left, room.Right - box.Left - ink.Right);
+                Assert.True(left >= 20 && right >= 20, $"{text.DrawnText}: {left:0} and {right:0} to the sides of {room}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("#KeyDisplayPlus", "KeyShopCounter")]
+    [InlineData("#PowerupDisplayPlus", "PowerupShopCounter")]
+    public void TheShopsOwnCounter_SeatsItsIconOnTheLeftEndOfItsPlate(string shopButton, string counter)
+    {
+        using var shop = new ShopGame();
+        shop.Do($"click {shopButton}", "wait 1.5");
+        var pill = shop.Game.Host.App.Stage.Descendants().OfType<Bingo.Game.Theme.Pill>().Single(p => p.Name == counter + "Pill" && p.ActiveInHierarchy);
+        var (plate, icon) = (pill.WorldBounds, pill.Icon.WorldBounds);
+        Assert.True(icon.Left >= plate.Left - 8 && icon.MidX < plate.Left + plate.Height, $"the icon {icon} is not on the left end of {plate}");
+        Assert.NotEqual(Bingo.Game.Theme.Palette.Plum.Base, pill.Plate);
     }
 
     [Fact]

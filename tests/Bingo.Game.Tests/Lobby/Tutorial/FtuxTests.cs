@@ -193,6 +193,10 @@ public class FtuxTests
             var figure = ftux.Descendants().Single(n => n.Name == "Mascot").WorldBounds;
             foreach (var line in Ink(ftux.Descendants().Single(n => n.Name == "MessageText")))
                 Assert.False(figure.IntersectsWith(line), $"the mascot {figure} stands over the message's words {line}: {ftux.shownText}");
+            // His shadow lies on the ground under his feet, whichever half the message takes.
+            var shadow = ftux.Descendants().Single(n => n.Name == "Shadow").WorldBounds;
+            Assert.True(shadow.Top <= figure.Top && figure.Top <= shadow.Bottom && shadow.Left < figure.MidX && figure.MidX < shadow.Right,
+                $"the shadow {shadow} is not under the mascot's feet {figure}: {ftux.shownText}");
             if (ftux.arrowShowing)
             {
                 arrows++;

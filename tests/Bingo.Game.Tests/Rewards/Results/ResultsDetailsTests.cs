@@ -54,7 +54,11 @@ public class ResultsDetailsTests
             Assert.Equal(SummaryDisplayItem.CAPTION_SIZE, tile.amountText.FittedSize);
             assertClearOfTheRim(tile.amountText, card);
         }
-        assertClearOfTheRim((Label)popup.Find("BingoText")!, tiles.Single(t => t is SummaryBingoDisplay).Find("Card")!.WorldBounds);
+        var cry = (Label)popup.Find("BingoText")!;
+        assertClearOfTheRim(cry, tiles.Single(t => t is SummaryBingoDisplay).Find("Card")!.WorldBounds);
+        // The count reads with its cry, not alone on a line above it.
+        Assert.StartsWith("2", cry.PlainText, StringComparison.Ordinal);
+        Assert.Single(cry.LineInk);
     }
 
     // One design for every tile: a picture of one size at one height, whatever the caption's length, with its glow

@@ -53,6 +53,8 @@ public sealed class ResultsInfoTests
         static bool meet(SKRect a, SKRect b) => SKRect.Intersect(a, b) is { Width: > 1, Height: > 1 };
         // The breakdown keeps a margin at the panel's sides, each of its lines on one line.
         var totals = pop.Descendants().OfType<Label>().Single(l => l.Name == "Totals");
+        // In the dialog's own face, not a narrow one squeezed in.
+        Assert.Equal(Bingo.Game.Theme.TextStyles.Body.Weight, totals.Style.Weight);
         var scale = panel.Width / SummaryInfoPop.WIDTH;
         foreach (var line in totals.LineInk)
         {

@@ -360,9 +360,14 @@ public sealed class StampPopupTests
         Assert.True(book.Contains(close.MidX, close.MidY), $"the close button {close} hangs off the book {book}");
         var turnIn = popup.Find("TurnInButton")!;
         Assert.True(turnIn.ActiveInHierarchy, "no turn-in button");
+        // Inside the right page at its foot, centred under the stamps: not astride the book's rim.
         var button = turnIn.WorldBounds;
-        Assert.True(button.Bottom >= book.Top + button.Height / 3 && button.Left >= book.Left && button.Right <= book.Right,
-            $"the turn-in button {button} floats off the book {book}");
+        var page = new SkiaSharp.SKRect(book.MidX, book.Top, book.Right, book.Bottom);
+        var stamps = popup.Find("Stamps")!.WorldBounds;
+        Assert.True(page.Contains(button) && button.Top <= page.Top + button.Height, $"the turn-in button {button} is not at the foot of the right page {page}");
+        Assert.Equal(stamps.MidX, button.MidX, 1f);
+        foreach (var count in popup.stamps.SelectMany(s => s.Descendants()).OfType<Bingo.Platform.Widgets.Label>().Where(l => l.ActiveInHierarchy && l.PlainText.Contains('/')))
+            Assert.False(count.WorldBounds.IntersectsWith(button), $"the turn-in button {button} lies on \"{count.PlainText}\"");
 
         foreach (var stamp in popup.stamps)
         {

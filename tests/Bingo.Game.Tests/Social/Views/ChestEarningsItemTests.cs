@@ -35,7 +35,8 @@ public sealed class ChestEarningsItemTests : IDisposable
         var ink = text.LineInk.Single();
         var (left, right) = (text.WorldBounds.Left + ink.Left - box.Left, box.Right - text.WorldBounds.Left - ink.Right);
         Assert.False(text.IsTruncated, text.DrawnText);
-        Assert.True(left >= 20 && right >= 20, $"'{text.DrawnText}' comes {left:0} and {right:0} from the tile's sides");
+        Assert.True(text.FittedSize >= 30, $"'{text.DrawnText}' shrinks to {text.FittedSize:0.#}");
+        Assert.True(left >= 28 && right >= 28, $"'{text.DrawnText}' comes {left:0} and {right:0} from the tile's sides");
     }
 
     [Fact]

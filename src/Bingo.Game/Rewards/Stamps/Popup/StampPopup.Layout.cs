@@ -24,8 +24,20 @@ public sealed partial class StampPopup
     private const float BOOK_Y = 40;
     private static readonly Vector2 StripPlace = new(-330, 115);
 
-    // The book's buttons stand on its lower rim under the right page, half over the book, clear of the piece strip.
-    private static readonly Vector2 ButtonPlace = new(BookSize.X / 2 - 330, BOOK_Y - BookSize.Y / 2 - 18);
+    // The right page's middle, across: the stamps and the book's buttons are centred on it.
+    private const float PAGE_X = 434;
+
+    // The stamps stand a little above the page's middle, leaving the page's foot to its buttons.
+    private const float STAMPS_Y = 50;
+
+    private static readonly Vector2 ButtonSize = new(480, 112);
+
+    /// <summary>The open book's size against its layout: it grows to this as it comes in.</summary>
+    private const float BOOK_SCALE = 1.1f;
+
+    // The book's buttons stand inside the right page at its foot, centred under the stamps, clear of the piece strip.
+    // They are the popup's own, not the book's, so their place is the book's scaled about its middle.
+    private static readonly Vector2 ButtonPlace = new(PAGE_X * BOOK_SCALE, BOOK_Y + (-BookSize.Y / 2 + 70) * BOOK_SCALE + ButtonSize.Y / 2);
 
     private readonly PostcardDisplay _postCard;
     private readonly StampsCompletePanel _stampsCompletePanel;
@@ -101,7 +113,7 @@ public sealed partial class StampPopup
         _stampContainerCanvasGroup = bookContentCanvasGroup.Add(new Node("Stamps") { SizeDelta = new Vector2(840, 720) });
         // Centred on the right page, with the columns close enough that every stamp and its badge stay on the page and
         // far enough apart that a full ring keeps clear of its neighbours'.
-        _stampContainerCanvasGroup.At(0.5f, 0.5f, 434, 0);
+        _stampContainerCanvasGroup.At(0.5f, 0.5f, PAGE_X, STAMPS_Y);
         for (var i = 0; i < StampProgressContext.stampTypeCount; i++)
         {
             var stamp = _stampContainerCanvasGroup.Add(new StampDisplayItem(this, (StampProgressContext.StampRank)(i + 1), STAMP_SIZE));
@@ -135,12 +147,11 @@ public sealed partial class StampPopup
         _turnInCollectionButton = button(Palette.Gold, "TurnInButton", "Turn In!", out _);
         _turnInCollectionButton.Clicked += turnInCollection;
         _niceButton = button(Palette.Green, "NiceButton", "Nice!", out _);
-        _niceButton.At(0.5f, 0.5f, 0, ButtonPlace.Y);
         _niceButton.Clicked += animatePostcardClose;
         _collectTicketsButton = button(Palette.Gold, "CollectTicketsButton", "COLLECT", out _collectTicketsText);
         // The tickets the book pays, pictured before the amount.
-        _collectTicketsButton.Add(new Image("icons/ticket.svg", "CollectTicketsIcon") { PreserveAspect = true, SizeDelta = new Vector2(104, 104) }).At(0, 0.5f, 76, 4);
-        _collectTicketsText.Fill(128, 26, 24, 12);
+        _collectTicketsButton.Add(new Image("icons/ticket.svg", "CollectTicketsIcon") { PreserveAspect = true, SizeDelta = new Vector2(88, 88) }).At(0, 0.5f, 70, 4);
+        _collectTicketsText.Fill(118, 20, 24, 10);
         _collectTicketsButton.Clicked += collectTurnInTickets;
 
         _stampPieceTempRect = Add(new Node("FlyingPieces") { BlocksInput = false });
@@ -150,10 +161,10 @@ public sealed partial class StampPopup
 
     private GlossyButton button(Tone tone, string name, string caption, out Label text)
     {
-        var b = Add(new GlossyButton(tone, new Vector2(560, 150), name) { PlaysClickSound = false, Active = false, Alpha = 0 });
+        var b = Add(new GlossyButton(tone, ButtonSize, name) { PlaysClickSound = false, Active = false, Alpha = 0 });
         b.At(0.5f, 0.5f, ButtonPlace.X, ButtonPlace.Y);
-        text = b.Add(new Label(caption, TextStyles.Button(tone, 66), name + "Text"));
-        text.Fill(24, 26, 24, 12);
+        text = b.Add(new Label(caption, TextStyles.Button(tone, 58), name + "Text"));
+        text.Fill(24, 20, 24, 10);
         return b;
     }
 }

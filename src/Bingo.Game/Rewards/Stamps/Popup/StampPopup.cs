@@ -186,7 +186,7 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         bookMainCanvasGroup.fadeTo(1, 0.5f);
         bookMainCanvasGroup.Scale = new Vector3(0.8f, 0.8f, 1);
         bookMainCanvasGroup.Rotation = new Vector3(0, 0, -8);
-        bookMainCanvasGroup.ScaleTo(1.1f, 0.75f).Ease(Ease.OutCubic);
+        bookMainCanvasGroup.ScaleTo(BOOK_SCALE, 0.75f).Ease(Ease.OutCubic);
         bookMainCanvasGroup.RotateTo(0, 0.75f).Ease(Ease.OutCubic);
         bookRightPage.Scale = Vector3.One;
         Utils.setTimeout(0.25f, () =>

@@ -33,7 +33,7 @@ public sealed class ChestEarningsItem : Node
     public ChestEarningsItem(ChestEarningsType type) : base("Earnings" + type)
     {
         this.type = type;
-        SizeDelta = new Vector2(240, 240);
+        SizeDelta = new Vector2(SIZE, SIZE);
         rect = Add(new GlossyShape(Palette.Plum, 40, "Rect"));
         rect.Fill();
         string sprite = type switch
@@ -56,11 +56,17 @@ public sealed class ChestEarningsItem : Node
         {
             rect.Add(new Image(sprite, "Icon") { PreserveAspect = true }).Fill(PictureInset, 84, PictureInset, PictureInset);
         }
-        // The amount keeps a margin at the tile's sides; the longest ("+10 HOURS") shrinks into it.
+        // The amount keeps a clear margin at the tile's sides; the longest ("+10 HOURS") shrinks into it.
         _amountText = rect.Add(new Label("", TextStyles.Amount(48), "Amount"));
-        _amountText.Fill(26, 16, 26, 166);
+        _amountText.Fill(AMOUNT_MARGIN, 16, AMOUNT_MARGIN, SIZE - 74);
         Active = false;
     }
+
+    /// <summary>The tile's side.</summary>
+    public const float SIZE = 248;
+
+    // The room between the amount and each of the tile's sides.
+    private const float AMOUNT_MARGIN = 36;
 
     // The picture keeps clear of the tile's rim: the daub's own art reaches its edges, so it sits further in.
     private const float PictureInset = 30;

@@ -140,7 +140,7 @@ public sealed partial class LeaderboardPopup
         for (int i = 0; i < order.Length; i++)
         {
             var row = _chestEarningsPanel.Add(new ChestEarningsItem(order[i]));
-            row.At(0.5f, 0.5f, (i - (order.Length - 1) / 2f) * 250, EARNINGS_ROW_Y);
+            row.At(0.5f, 0.5f, (i - (order.Length - 1) / 2f) * (ChestEarningsItem.SIZE + 8), EARNINGS_ROW_Y);
             _chestEarningItems.Add(row);
         }
         _chestEarningsThanksButton = SocialUi.button(_chestEarningsPanel, "ThanksButton", "THANKS!", Palette.Green, new Vector2(420, 130), 0.5f, 0, 0, 140);
