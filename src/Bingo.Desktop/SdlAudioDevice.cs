@@ -38,11 +38,15 @@ internal sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
         SDL_CloseAudioDevice(device);
     }
 
-    private sealed class Voice(SdlAudioDevice owner) : IAudioVoice
+    internal sealed class Voice(SdlAudioDevice owner) : IAudioVoice
     {
+        // A clip goes to its stream a second at a time, topped up on each frame while less than a second is left:
+        // handed over whole, a tune was held twice, once here and once in the stream's queue, and a loop's next pass
+        // a third time.
         private SDL_AudioStream* stream;
         private AudioClip? clip;
         private bool loop;
+        private int next;
         private float gain = 1;
         private float pitch = 1;
 
@@ -58,7 +62,10 @@ internal sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
             set { pitch = Math.Clamp(value, 0.01f, 100); if (stream != null) SDL_SetAudioStreamFrequencyRatio(stream, pitch); }
         }
 
-        public bool IsPlaying => stream != null && clip != null && SDL_GetAudioStreamQueued(stream) > 0;
+        /// <summary>What the stream holds still to play.</summary>
+        public int QueuedBytes => stream == null ? 0 : SDL_GetAudioStreamQueued(stream);
+
+        public bool IsPlaying => stream != null && clip != null && (next < clip.Samples.Length || SDL_GetAudioStreamQueued(stream) > 0);
 
         public void Play(AudioClip newClip, bool shouldLoop)
         {
@@ -73,6 +80,7 @@ internal sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
             SDL_ClearAudioStream(stream);
             clip = newClip;
             loop = shouldLoop;
+            next = 0;
             SDL_SetAudioStreamGain(stream, gain);
             SDL_SetAudioStreamFrequencyRatio(stream, pitch);
             Put();
@@ -81,21 +89,27 @@ internal sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
         public void Stop()
         {
             loop = false;
+            if (clip != null) next = clip.Samples.Length;
             if (stream != null) SDL_ClearAudioStream(stream);
         }
 
-        /// <summary>A loop gets its next pass queued before the current one runs out.</summary>
+        /// <summary>The clip's next second is queued before what is queued runs out; a loop starts over at its end.</summary>
         public void Refill()
         {
-            if (!loop || stream == null || clip == null) return;
-            var secondLeft = clip.SampleRate * clip.Channels * sizeof(float);
-            if (SDL_GetAudioStreamQueued(stream) < secondLeft) Put();
+            if (stream == null || clip == null || next >= clip.Samples.Length) return;
+            if (SDL_GetAudioStreamQueued(stream) < Second(clip) * sizeof(float)) Put();
         }
+
+        private static int Second(AudioClip clip) => clip.SampleRate * clip.Channels;
 
         private void Put()
         {
-            fixed (float* samples = clip!.Samples)
-                SDL_PutAudioStreamData(stream, (IntPtr)samples, clip.Samples.Length * sizeof(float));
+            var samples = clip!.Samples;
+            var count = Math.Min(Second(clip), samples.Length - next);
+            fixed (float* start = samples)
+                SDL_PutAudioStreamData(stream, (IntPtr)(start + next), count * sizeof(float));
+            next += count;
+            if (next >= samples.Length && loop) next = 0;
         }
 
         private void DestroyStream()
