@@ -72,7 +72,7 @@ internal sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
             if (stream == null || clip == null || clip.Channels != newClip.Channels || clip.SampleRate != newClip.SampleRate)
             {
                 DestroyStream();
-                var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = newClip.Channels, freq = newClip.SampleRate };
+                var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_S16LE, channels = newClip.Channels, freq = newClip.SampleRate };
                 stream = SDL_CreateAudioStream(&spec, null);
                 if (stream == null) return;
                 SDL_BindAudioStream(owner.device, stream);
@@ -97,7 +97,7 @@ internal sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
         public void Refill()
         {
             if (stream == null || clip == null || next >= clip.Samples.Length) return;
-            if (SDL_GetAudioStreamQueued(stream) < Second(clip) * sizeof(float)) Put();
+            if (SDL_GetAudioStreamQueued(stream) < Second(clip) * sizeof(short)) Put();
         }
 
         private static int Second(AudioClip clip) => clip.SampleRate * clip.Channels;
@@ -106,8 +106,8 @@ internal sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
         {
             var samples = clip!.Samples;
             var count = Math.Min(Second(clip), samples.Length - next);
-            fixed (float* start = samples)
-                SDL_PutAudioStreamData(stream, (IntPtr)(start + next), count * sizeof(float));
+            fixed (short* start = samples)
+                SDL_PutAudioStreamData(stream, (IntPtr)(start + next), count * sizeof(short));
             next += count;
             if (next >= samples.Length && loop) next = 0;
         }

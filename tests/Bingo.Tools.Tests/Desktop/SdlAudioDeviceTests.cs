@@ -16,8 +16,8 @@ public class SdlAudioDeviceTests
         using var device = SdlAudioDevice.Open();
         Assert.NotNull(device);
         var voice = (SdlAudioDevice.Voice)device.CreateVoice();
-        voice.Play(new AudioClip("tune", new float[Rate * 10], 1, Rate), shouldLoop: true);
-        Assert.InRange(voice.QueuedBytes, 1, Rate * sizeof(float));
+        voice.Play(new AudioClip("tune", new short[Rate * 10], 1, Rate), shouldLoop: true);
+        Assert.InRange(voice.QueuedBytes, 1, Rate * sizeof(short));
         Assert.True(voice.IsPlaying);
         voice.Stop();
         Assert.False(voice.IsPlaying);
