@@ -93,11 +93,23 @@ internal sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
             if (stream != null) SDL_ClearAudioStream(stream);
         }
 
-        /// <summary>The clip's next second is queued before what is queued runs out; a loop starts over at its end.</summary>
+        /// <summary>
+        /// Tops the queue up to a second of playing, at the voice's pitch, from where the clip was left; a loop starts
+        /// over at its end.
+        /// </summary>
         public void Refill()
         {
-            if (stream == null || clip == null || next >= clip.Samples.Length) return;
-            if (SDL_GetAudioStreamQueued(stream) < Second(clip) * sizeof(short)) Put();
+            if (stream == null || clip == null) return;
+            var wanted = Second(clip) * sizeof(short) * Math.Max(1, pitch);
+            var queued = SDL_GetAudioStreamQueued(stream);
+            while (next < clip.Samples.Length && queued < wanted)
+            {
+                Put();
+                var now = SDL_GetAudioStreamQueued(stream);
+                // A stream that takes no more is left as it is, a loop too.
+                if (now <= queued) break;
+                queued = now;
+            }
         }
 
         private static int Second(AudioClip clip) => clip.SampleRate * clip.Channels;
