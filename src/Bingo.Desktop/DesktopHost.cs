@@ -74,6 +74,7 @@ internal sealed unsafe class DesktopHost : IDisposable
     /// </summary>
     public static DesktopHost? Create(IFrameProbe? probe = null)
     {
+        NativeHeap.Tune();
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             Console.Error.WriteLine($"Corvane Bingo needs a display: {SDL_GetError()}");

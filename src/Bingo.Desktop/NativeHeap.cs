@@ -14,6 +14,33 @@ internal static partial class NativeHeap
     private static long slack;
     private static long freeAfterTrim;
 
+    // The C library's own choices, made for servers, keep the most: a block freed from its own mapping raises the
+    // size below which blocks come from the heap, up to 32 MB, so that after the first texture let go every later one
+    // lives in a heap that only shrinks from its top; and each thread that allocates may get a heap of its own, up to
+    // eight per core, each holding what it freed. Blocks from a quarter of a megabyte up get their own mapping, given
+    // back whole when freed, and the threads share two heaps.
+    private const int MapFromBytes = 256 << 10;
+    private const int Heaps = 2;
+    private const int MmapThreshold = -3, ArenaMax = -8;
+
+    /// <summary>
+    /// Sets how the C library's heap takes and gives back memory, before the window and its GL start their threads.
+    /// Does nothing where that cannot be done.
+    /// </summary>
+    public static void Tune()
+    {
+        if (unavailable) return;
+        try
+        {
+            _ = mallopt(MmapThreshold, MapFromBytes);
+            _ = mallopt(ArenaMax, Heaps);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            unavailable = true;
+        }
+    }
+
     /// <summary>
     /// Gives the free pages of every heap arena back to the system, on a worker: it takes a few milliseconds that a
     /// frame need not wait for. Does nothing where that cannot be done, or while the last one is still at it.
@@ -103,6 +130,9 @@ internal static partial class NativeHeap
 
     [LibraryImport("libc")]
     private static partial int malloc_trim(nuint pad);
+
+    [LibraryImport("libc")]
+    private static partial int mallopt(int param, int value);
 
     [LibraryImport("libc")]
     private static partial MallInfo mallinfo2();

@@ -38,11 +38,15 @@ internal sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
         SDL_CloseAudioDevice(device);
     }
 
-    private sealed class Voice(SdlAudioDevice owner) : IAudioVoice
+    internal sealed class Voice(SdlAudioDevice owner) : IAudioVoice
     {
+        // A clip goes to its stream a second at a time, topped up on each frame while less than a second is left:
+        // handed over whole, a tune was held twice, once here and once in the stream's queue, and a loop's next pass
+        // a third time.
         private SDL_AudioStream* stream;
         private AudioClip? clip;
         private bool loop;
+        private int next;
         private float gain = 1;
         private float pitch = 1;
 
@@ -58,14 +62,17 @@ internal sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
             set { pitch = Math.Clamp(value, 0.01f, 100); if (stream != null) SDL_SetAudioStreamFrequencyRatio(stream, pitch); }
         }
 
-        public bool IsPlaying => stream != null && clip != null && SDL_GetAudioStreamQueued(stream) > 0;
+        /// <summary>What the stream holds still to play.</summary>
+        public int QueuedBytes => stream == null ? 0 : SDL_GetAudioStreamQueued(stream);
+
+        public bool IsPlaying => stream != null && clip != null && (next < clip.Samples.Length || SDL_GetAudioStreamQueued(stream) > 0);
 
         public void Play(AudioClip newClip, bool shouldLoop)
         {
             if (stream == null || clip == null || clip.Channels != newClip.Channels || clip.SampleRate != newClip.SampleRate)
             {
                 DestroyStream();
-                var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = newClip.Channels, freq = newClip.SampleRate };
+                var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_S16LE, channels = newClip.Channels, freq = newClip.SampleRate };
                 stream = SDL_CreateAudioStream(&spec, null);
                 if (stream == null) return;
                 SDL_BindAudioStream(owner.device, stream);
@@ -73,6 +80,7 @@ internal sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
             SDL_ClearAudioStream(stream);
             clip = newClip;
             loop = shouldLoop;
+            next = 0;
             SDL_SetAudioStreamGain(stream, gain);
             SDL_SetAudioStreamFrequencyRatio(stream, pitch);
             Put();
@@ -81,21 +89,39 @@ internal sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
         public void Stop()
         {
             loop = false;
+            if (clip != null) next = clip.Samples.Length;
             if (stream != null) SDL_ClearAudioStream(stream);
         }
 
-        /// <summary>A loop gets its next pass queued before the current one runs out.</summary>
+        /// <summary>
+        /// Tops the queue up to a second of playing, at the voice's pitch, from where the clip was left; a loop starts
+        /// over at its end.
+        /// </summary>
         public void Refill()
         {
-            if (!loop || stream == null || clip == null) return;
-            var secondLeft = clip.SampleRate * clip.Channels * sizeof(float);
-            if (SDL_GetAudioStreamQueued(stream) < secondLeft) Put();
+            if (stream == null || clip == null) return;
+            var wanted = Second(clip) * sizeof(short) * Math.Max(1, pitch);
+            var queued = SDL_GetAudioStreamQueued(stream);
+            while (next < clip.Samples.Length && queued < wanted)
+            {
+                Put();
+                var now = SDL_GetAudioStreamQueued(stream);
+                // A stream that takes no more is left as it is, a loop too.
+                if (now <= queued) break;
+                queued = now;
+            }
         }
+
+        private static int Second(AudioClip clip) => clip.SampleRate * clip.Channels;
 
         private void Put()
         {
-            fixed (float* samples = clip!.Samples)
-                SDL_PutAudioStreamData(stream, (IntPtr)samples, clip.Samples.Length * sizeof(float));
+            var samples = clip!.Samples;
+            var count = Math.Min(Second(clip), samples.Length - next);
+            fixed (short* start = samples)
+                SDL_PutAudioStreamData(stream, (IntPtr)(start + next), count * sizeof(short));
+            next += count;
+            if (next >= samples.Length && loop) next = 0;
         }
 
         private void DestroyStream()

@@ -5,7 +5,7 @@ public interface IAudioDevice
 {
     IAudioVoice CreateVoice();
 
-    /// <summary>Keeps looping voices fed; the host calls it once a frame.</summary>
+    /// <summary>Keeps the playing voices fed; the host calls it once a frame.</summary>
     void Pump();
 }
 

@@ -82,7 +82,7 @@ public partial class AssetReferenceTests
         {
             var decoded = AudioClip.LoadOgg(Path.Combine(audio, clip));
             Assert.True(decoded.Seconds > 0.004, $"{clip} is empty");
-            Assert.True(decoded.Samples.Max(Math.Abs) < 1, $"{clip} clips");
+            Assert.True(decoded.Samples.Max(s => Math.Abs((int)s)) < short.MaxValue, $"{clip} clips");
         }
     }
 

@@ -80,7 +80,7 @@ public class SoundManagerTests
         {
             reads.Add(path);
             if (path.StartsWith("caller/", StringComparison.Ordinal)) throw new InvalidDataException("damaged");
-            return new AudioClip(Path.GetFileNameWithoutExtension(path), new float[8], 1, 8000);
+            return new AudioClip(Path.GetFileNameWithoutExtension(path), new short[8], 1, 8000);
         }, decodeOffFrame: false));
         game.Host.Step();
 
