@@ -129,12 +129,19 @@ public sealed class Renderer
         AddUnhidden(damage, now, target, hides, lastFrame: false, belowOnly: false);
         // The kept picture under a scrim changes with what is drawn before it, and where this frame's walk did
         // not reach the node (it is gone or hidden), with whatever it was.
-        if (underlay != null && (target.OrderFrame != frame || LiesBelow(target)))
+        if (underlay == null) return;
+        if (target.OrderFrame != frame || LiesBelow(target))
         {
             AddUnhidden(below, was, target, hidWas, lastFrame: true, belowOnly: true);
             AddUnhidden(below, now, target, hides, lastFrame: false, belowOnly: true);
         }
+        // Brought over the scrim: the picture under it still holds it where it lay.
+        else if (LayBelow(target)) AddUnhidden(below, was, target, hidWas, lastFrame: true, belowOnly: true);
     }
+
+    // Whether a node that lies above the scrim now was drawn under it last frame.
+    private bool LayBelow(Node node) =>
+        node.LastDrawOrder >= 0 && underlay!.LastDrawOrder >= 0 && !underlayChain.Contains(node) && node.LastDrawOrder < underlay.LastDrawOrder;
 
     // The node whose drawing a change of this one alters: inside a kept layer, the layer's whole picture; drawn live
     // over a layer, the node itself.

@@ -378,4 +378,56 @@ public class DrawChangesTests
             AssertKeptIsWhole(host, $"moving aside, frame {frame}");
         }
     }
+
+    // A dialog over a scrim of its own that turns its panel in as it fades in, as every dialog does.
+    private static Node Dialog(HeadlessHost host, string name, bool kept)
+    {
+        var dialog = host.App.Stage.Add(new Node(name) { RetainsLayer = kept, LayerKeepsOrder = kept, LayerMargin = kept ? 0 : 6 });
+        dialog.Fill();
+        dialog.Add(new Image { Tint = new SKColor(0, 0, 0, 160), KeepsUnderlay = true }).Fill();
+        var panel = dialog.Add(new OpaquePanel { SizeDelta = new Vector2(1400, 800) });
+        panel.At(0.5f, 0.5f);
+        panel.Add(new Image { Tint = SKColors.Orange, SizeDelta = new Vector2(100, 100) });
+        panel.Rotation = new Vector3(90, 90, 0);
+        dialog.Alpha = 0;
+        dialog.FadeTo(1, 0.2f);
+        panel.RotateTo(Vector3.Zero, 0.2f);
+        return dialog;
+    }
+
+    [Theory]
+    [InlineData(true, false, false, false)]
+    [InlineData(false, true, false, false)]
+    [InlineData(true, true, false, false)]
+    // One closes as the other opens over it: the scrim the frame keeps its picture under is the closing one's.
+    [InlineData(false, true, true, false)]
+    [InlineData(true, false, true, false)]
+    // The closing kept one is brought back over the other's scrim: what it drew under that scrim goes from the
+    // picture kept there.
+    [InlineData(true, false, true, true)]
+    public void DialogsOpeningOverEachOther_KeptOrNot_MatchTheWholeFrame(bool firstKept, bool secondKept, bool firstCloses, bool firstToFront)
+    {
+        using var host = TestApp.Create();
+        new Scene(host);
+        var shine = host.App.Stage.Add(new Blinker { SizeDelta = new Vector2(300, 200) });
+        shine.At(0.8f, 0.2f);
+        var first = Dialog(host, "First", firstKept);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            host.Step();
+            AssertKeptIsWhole(host, $"first, frame {frame}");
+        }
+        Dialog(host, "Second", secondKept);
+        if (firstCloses)
+        {
+            first.FadeTo(0, 0.2f);
+            first.Children[1].RotateTo(new Vector3(90, 90, 0), 0.2f);
+        }
+        for (var frame = 0; frame < 30; frame++)
+        {
+            if (frame == 3 && firstToFront) first.BringToFront();
+            host.Step();
+            AssertKeptIsWhole(host, $"second, frame {frame}");
+        }
+    }
 }

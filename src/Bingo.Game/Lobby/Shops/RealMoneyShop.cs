@@ -21,6 +21,11 @@ public abstract class RealMoneyShop : Popup
         string videoIcon, int videoAmount, string videoWord) : base(id.ToString())
     {
         this.currency = currency;
+        // Kept as one picture with its scrim up to the first thing that moves, as the pickers are: the lobby under it is
+        // blended once a frame instead of through the scrim and the frame.
+        RetainsLayer = true;
+        LayerKeepsOrder = true;
+        LayerMargin = 0;
         frame = Add(ShopLayout.frame(title, ribbon, slots, STRIP));
         _mainPanel = frame;
         frame.Close.Clicked += close;
