@@ -65,7 +65,8 @@ internal sealed class Damage
         // A clip of several rectangles is a path to the GPU, drawn into the stencil or a mask each frame and tested by
         // every draw under it: on a software GL that cost a picker frame more than the pixels it spared. Rectangles
         // that lie near enough are drawn as the one rectangle round them, which then stands for them: what lies in it
-        // is drawn again too, as the clip lets everything beneath it be drawn over.
+        // is drawn again too, as the clip lets everything beneath it be drawn over. Up to about four times their area
+        // costs less than the path (measured on the picker, whose shine and swatches lie some three times apart).
         var all = rects[0];
         long area = 0;
         for (var i = 0; i < rects.Count; i++)
@@ -73,7 +74,7 @@ internal sealed class Damage
             all = SKRectI.Union(all, rects[i]);
             area += (long)rects[i].Width * rects[i].Height;
         }
-        if (rects.Count == 1 || (long)all.Width * all.Height <= area * 2 + 128 * 128)
+        if (rects.Count == 1 || (long)all.Width * all.Height <= area * 4 + 128 * 128)
         {
             rects.Clear();
             rects.Add(all);

@@ -49,6 +49,9 @@ public class DrawChangesTests
     [Theory]
     // A ball and a square a little apart: the clip is one plain rectangle round both.
     [InlineData(100, 100, 60, 300, 100, 60, true)]
+    // A larger piece and a small one a short way off, as a shine and a swatch: still one rectangle, though it is some
+    // five times their area.
+    [InlineData(0, 0, 100, 200, 200, 60, true)]
     // Two corners of the surface: a rectangle round both would draw most of it again.
     [InlineData(0, 0, 60, 900, 600, 60, false)]
     public void TheDamagesClip_IsOnePlainRectangle_WhereTheRectanglesLieNearEnough(int ax, int ay, int a, int bx, int by, int b, bool plain)
