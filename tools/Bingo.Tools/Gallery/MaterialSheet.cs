@@ -18,13 +18,15 @@ public static class MaterialSheet
         using var daub = Picture(Path.Combine(assetsRoot, "art", "daubs", "Daub0.svg"));
         using var avatar = Picture(Path.Combine(assetsRoot, "art", "avatars", "Avatar0.svg"));
         double[] moments = [0.2, 1.1, 2.3];
-        var width = 16 + moments.Length * (Cell + 12) + 260;
+        using var font = new SKFont(Fonts.Get(FontWeight.SemiBold), 22);
+        // The sheet is as wide as its longest name needs, so no name runs off its edge.
+        var labels = (int)MathF.Ceiling(names.Max(n => font.MeasureText(n)));
+        var width = 16 + moments.Length * (Cell + 12) + labels + 16;
         var height = 16 + names.Length * (Cell + 12);
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
         var canvas = surface.Canvas;
         canvas.Clear(new SKColor(0x2a, 0x18, 0x56));
         using var paint = new SKPaint { IsAntialias = true };
-        using var font = new SKFont(Fonts.Get(FontWeight.SemiBold), 22);
         for (var row = 0; row < names.Length; row++)
         {
             var material = library.Get(names[row]);
