@@ -106,6 +106,8 @@ public static partial class GalleryPages
         var boards = Bingo.Game.Round.Displays.RoundViewsPreview.cards(spot, round, count);
         for (var i = 0; i < boards.Count; i++) PlaceLike(boards[i], real[i]);
         ShowCalls(round.callOrder.calledNumbers);
+        // A double bingo on the first card, and with four cards a bingo on the last as well.
+        ShowPlaces(count == 4 ? 3 : 2);
         // The special squares came at the round's start, seconds before the moment shown: their entrances are over.
         foreach (var square in boards.SelectMany(b => b.squares))
         {
@@ -257,6 +259,17 @@ public static partial class GalleryPages
             foreach (var n in numbers) board.selectNumber(n, true);
         }
         ShowCalls(round.callOrder.calledNumbers);
+        ShowPlaces(3);
+    }
+
+    /// <summary>
+    /// The staged cards' bingos in the round's places list, after one opponent's, as the round would show them by the
+    /// moment the page shows.
+    /// </summary>
+    private static void ShowPlaces(int ownBingos)
+    {
+        var places = Bingo.Game.Round.BingoGame.instance!.Descendants().OfType<Bingo.Game.Round.Standings.BingoLeaderboard>().First();
+        for (var place = 0; place <= ownBingos; place++) places.onBingoIncremented(place > 0, place, 0);
     }
 
     /// <summary>Plays a round of that many cards for some seconds, daubing every ball as it comes.</summary>
