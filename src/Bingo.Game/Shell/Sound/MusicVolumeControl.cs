@@ -24,8 +24,11 @@ public sealed class MusicVolumeControl : Node
         muteButton.At(0, 0.5f, size.Y / 2, 0);
         note = muteButton.Add(new SoundIcon(SoundIcon.Kind.NOTE, "MusicIcon"));
         note.Fill(16, 16, 16, 16);
+        // Muted, a small cross rides the button's lower corner: across the whole button it hid the note and read as a
+        // second close button.
         mutedMark = muteButton.Add(new CrossMark());
-        mutedMark.Fill(22, 22, 22, 22);
+        mutedMark.SizeDelta = new Vector2(size.Y * 0.42f, size.Y * 0.42f);
+        mutedMark.At(1, 0, -size.Y * 0.22f, size.Y * 0.22f);
         muteButton.Clicked += toggleMute;
 
         if (sliderWidth <= 0) sliderWidth = size.X - size.Y - 40;
