@@ -30,19 +30,23 @@ public static class ContactSheets
 
     private static SKImage Sheet(string[] files, int cell)
     {
-        var columns = Math.Max(1, Math.Min(files.Length, 2400 / (cell + 16)));
+        using var font = new SKFont(Fonts.Get(FontWeight.SemiBold), 18);
+        var names = files.Select(f => Path.GetFileNameWithoutExtension(f)).ToArray();
+        // A column is as wide as its longest name needs, so no name runs into its neighbour's.
+        var column = Math.Max(cell, (int)MathF.Ceiling(names.Max(n => font.MeasureText(n))));
+        var columns = Math.Max(1, Math.Min(files.Length, 2400 / (column + 16)));
         var rows = (files.Length + columns - 1) / columns;
         const int label = 26;
-        var width = columns * (cell + 16) + 16;
+        var width = columns * (column + 16) + 16;
         var height = rows * (cell + label + 16) + 16;
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
         var canvas = surface.Canvas;
         canvas.Clear(new SKColor(0x2a, 0x18, 0x56));
         using var paint = new SKPaint { IsAntialias = true };
-        using var font = new SKFont(Fonts.Get(FontWeight.SemiBold), 18);
         for (var i = 0; i < files.Length; i++)
         {
-            var x = 16 + i % columns * (cell + 16);
+            var left = 16 + i % columns * (column + 16);
+            var x = left + (column - cell) / 2;
             var y = 16 + i / columns * (cell + label + 16);
             var svg = new Svg.Skia.SKSvg();
             var picture = svg.Load(files[i]);
@@ -63,7 +67,7 @@ public static class ContactSheets
                 canvas.DrawRect(x, y, cell, cell, paint);
             }
             paint.Color = SKColors.White;
-            canvas.DrawText(Path.GetFileNameWithoutExtension(files[i]), x, y + cell + 20, SKTextAlign.Left, font, paint);
+            canvas.DrawText(names[i], left + column / 2f, y + cell + 20, SKTextAlign.Center, font, paint);
         }
         return surface.Snapshot();
     }

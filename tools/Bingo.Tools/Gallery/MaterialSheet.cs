@@ -45,6 +45,9 @@ public static class MaterialSheet
                 paint.Shader = shader;
                 canvas.Save();
                 canvas.Translate(x, y);
+                // Each effect shown in the shape the game shows it in: a dauber's disc, an avatar's rounded tile.
+                if (picture == daub) canvas.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, Cell, Cell), Cell / 2f), antialias: true);
+                else canvas.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, Cell, Cell), Cell * 0.16f), antialias: true);
                 canvas.DrawRect(0, 0, Cell, Cell, paint);
                 canvas.Restore();
             }
