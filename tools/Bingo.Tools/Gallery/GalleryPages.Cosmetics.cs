@@ -65,7 +65,7 @@ public static partial class GalleryPages
         }) { Settle = 1.5 },
         new("promo", host =>
         {
-            InLobby(host);
+            InFullLobby(host);
             // The download record is read on the lobby's first frames; the news goes in once it is.
             host.Run(1);
             DownloadManager.instance!.downloadContext.promo.msg = "Double coins all weekend in every room!";

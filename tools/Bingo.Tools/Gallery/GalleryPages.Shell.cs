@@ -16,7 +16,7 @@ public static partial class GalleryPages
 {
     private static readonly GalleryPage[] Shell =
     [
-        new("settings", host => { InLobby(host); SettingsPopup.open(); }),
+        new("settings", host => { InFullLobby(host); SettingsPopup.open(); }),
         new("settings-round", host =>
         {
             // Opened over a running round, from its settings button, as the player does.
@@ -32,9 +32,9 @@ public static partial class GalleryPages
         }),
         new("version-reward", host => { InLobby(host); VersionUpdatePopup.open(VersionCheckAction.UP_TO_DATE); }),
         new("version-recommend", host => { InFullLobby(host); VersionUpdatePopup.open(VersionCheckAction.RECOMMEND_UPDATE); }),
-        new("version-offer", host => { InLobby(host); VersionUpdatePopup.open(VersionCheckAction.OFFER_REWARDED_UPDATE); }),
-        new("version-force", host => { InLobby(host); VersionUpdatePopup.open(VersionCheckAction.FORCE_UPDATE); }),
-        new("save-reminder", host => { InLobby(host); SaveReminderPopup.open(); }),
+        new("version-offer", host => { InFullLobby(host); VersionUpdatePopup.open(VersionCheckAction.OFFER_REWARDED_UPDATE); }),
+        new("version-force", host => { InFullLobby(host); VersionUpdatePopup.open(VersionCheckAction.FORCE_UPDATE); }),
+        new("save-reminder", host => { InFullLobby(host); SaveReminderPopup.open(); }),
         new("message-notif", host =>
         {
             InFullLobby(host);
