@@ -142,6 +142,8 @@ public sealed partial class BingoGame
         fourUpButton.Clicked += toggleFourUp;
         Shell.Views.KeepClear.add(swapButton);
         Shell.Views.KeepClear.add(fourUpButton);
+        Shell.Views.KeepClear.add(_activeBoostDisplayRect);
+        Shell.Views.KeepClear.add(speaker);
 
         roundOverMessage = canvas.Add(banner("RoundOverMessage", "ROUND OVER!", Palette.Red));
         oneMoreBallMessage = canvas.Add(banner("OneMoreBallMessage", "ONE MORE BALL!", Palette.Gold));

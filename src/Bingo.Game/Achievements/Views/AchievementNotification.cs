@@ -283,7 +283,8 @@ public sealed class AchievementNotification : Node
         if (!showing || (rested && MathF.Abs(mainRect.Position.X - place.X) > 0.5f)) return;
         var clear = KeepClear.of(App);
         var now = boundsAt(place.X, place.Y, form);
-        if (form == Form.Upright ? clear.coversOnlyDisplays(now) : clear.isClear(now)) return;
+        // A dialog opened over the banner's place (the round's settings over a free foot) moves it beside the frame too.
+        if ((form == Form.Upright ? clear.coversOnlyDisplays(now) : clear.isClear(now)) && clear.clearOfFrames(now)) return;
         // Where no place is free (a full round), the search would find the same place again every frame.
         searchWait -= deltaTime;
         if (searchWait > 0) return;
