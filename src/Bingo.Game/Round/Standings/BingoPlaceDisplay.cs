@@ -174,7 +174,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
 
     /// <summary>
     /// A top place nobody has won yet, drawn as a seat kept for its winner: the place's crown waits, lit, in a sunk
-    /// frame where the winner's picture will be, and a slim groove marks where the name will be written.
+    /// frame where the winner's picture will be, its light falling along the row where the name will be written.
     /// </summary>
     private void drawOpenSeat(SKCanvas canvas, SKRect box, DrawContext context)
     {
@@ -183,34 +183,42 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         // The row's face sits above its lip, so the seat centres a little high.
         var mid = box.Height / 2 - 3;
         var seat = SKRect.Create(AVATAR_LEFT, mid - avatarSize / 2, avatarSize, avatarSize);
-        var nameLeft = _userDisplay.Position.X + _userDisplay.usernameText.Position.X;
-        var groove = new SKRect(nameLeft, mid - 8, nameLeft + (box.Right - 24 - nameLeft) * 0.72f, mid + 8);
-        foreach (var (well, radius) in new[] { (seat, 22f), (groove, 8f) })
-        {
-            paint.Style = SKPaintStyle.Fill;
-            paint.Color = Palette.Plum.Edge.WithAlpha((byte)(a * 0.7f));
-            canvas.DrawRoundRect(well, radius, radius, paint);
-            // The sunk lip catches the light.
-            paint.Style = SKPaintStyle.Stroke;
-            paint.StrokeWidth = 2;
-            paint.Color = Palette.Plum.Light.WithAlpha((byte)(a * 0.45f));
-            canvas.DrawRoundRect(Shapes.Inset(well, 1), radius - 1, radius - 1, paint);
-        }
-        // A soft light in the frame, under the crown.
         var place = Math.Clamp(SiblingIndex, 0, crowns.Length - 1);
+        var light = glows[place];
+        // The crown's light along the row, fading out before the row's end.
+        var face = new SKRect(seat.MidX, seat.Top + 6, box.Right - 14, seat.Bottom - 6);
+        using (var beam = SKShader.CreateLinearGradient(new SKPoint(face.Left, 0), new SKPoint(face.Left + face.Width * 0.8f, 0),
+                   [light.WithAlpha((byte)(a * 0.22f)), light.WithAlpha(0)], SKShaderTileMode.Clamp))
+        {
+            paint.Shader = beam;
+            canvas.DrawRoundRect(face, face.Height / 2, face.Height / 2, paint);
+            paint.Shader = null;
+        }
         paint.Style = SKPaintStyle.Fill;
-        using var glow = SKShader.CreateRadialGradient(new SKPoint(seat.MidX, seat.MidY), avatarSize * 0.5f,
-            [glows[place].WithAlpha((byte)(a * 0.55f)), glows[place].WithAlpha(0)], SKShaderTileMode.Clamp);
-        paint.Shader = glow;
-        canvas.DrawRoundRect(Shapes.Inset(seat, 3), 19, 19, paint);
-        paint.Shader = null;
-        var side = (int)(avatarSize * 0.74f);
+        paint.Color = Palette.Plum.Edge.WithAlpha((byte)(a * 0.7f));
+        canvas.DrawRoundRect(seat, 22, 22, paint);
+        // The sunk lip catches the light.
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = 2;
+        paint.Color = Palette.Plum.Light.WithAlpha((byte)(a * 0.45f));
+        canvas.DrawRoundRect(Shapes.Inset(seat, 1), 21, 21, paint);
+        // A soft light in the frame, under the crown.
+        paint.Style = SKPaintStyle.Fill;
+        using (var glow = SKShader.CreateRadialGradient(new SKPoint(seat.MidX + 6, seat.MidY), avatarSize * 0.46f,
+                   [light.WithAlpha((byte)(a * 0.6f)), light.WithAlpha(0)], SKShaderTileMode.Clamp))
+        {
+            paint.Shader = glow;
+            canvas.DrawRoundRect(Shapes.Inset(seat, 3), 19, 19, paint);
+            paint.Shader = null;
+        }
+        // The crown stands right of the medallion on the frame's corner, on the frame's middle line.
+        var side = (int)(avatarSize * 0.66f);
         var crown = context.Art.Raster(crowns[place], side, side);
         crownAwaited = crown == null;
         if (crown == null) return;
-        using var faded = new SKPaint { Color = SKColors.White.WithAlpha(a) };
-        var dest = SKRect.Create(seat.MidX - side / 2f, seat.MidY - side / 2f, side, side);
-        canvas.DrawImage(crown, dest, new SKSamplingOptions(SKFilterMode.Linear), faded);
+        using var shown = new SKPaint { Color = SKColors.White.WithAlpha(a) };
+        var dest = SKRect.Create(seat.MidX + 6 - side / 2f, seat.MidY - side / 2f + side * 0.05f, side, side);
+        canvas.DrawImage(crown, dest, new SKSamplingOptions(SKFilterMode.Linear), shown);
     }
 
     private static readonly SKColor[] glows = [Palette.Gold.Light, new(0xfff2eefa), Palette.Orange.Light];
