@@ -45,14 +45,14 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         _userDisplay.Pivot = new Vector2(0, 0.5f);
         _userDisplay.Position = new Vector2(left, 0);
         this.avatarSize = avatarSize;
-        var daub = MathF.Round(avatarSize * 0.42f);
-        var daubAt = new Vector2(avatarSize + daub * 0.36f, -avatarSize / 2 + daub * 0.3f);
+        var daub = MathF.Round(avatarSize * 0.36f);
+        var daubAt = new Vector2(avatarSize + daub * 0.14f, -avatarSize / 2 + daub * 0.3f);
         _userDisplay.daubPlate.At(0, 0.5f, daubAt.X, daubAt.Y);
         _userDisplay.daubPlate.SizeDelta = new Vector2(daub, daub);
         _userDisplay.daubImage.At(0, 0.5f, daubAt.X, daubAt.Y);
         _userDisplay.daubImage.SizeDelta = new Vector2(daub * 0.82f, daub * 0.82f);
         var name = _userDisplay.usernameText;
-        var nameLeft = daubAt.X + daub / 2 + 8;
+        var nameLeft = daubAt.X + daub / 2 + 6;
         name.Position = name.Position with { X = nameLeft };
         name.SizeDelta = name.SizeDelta with { X = _userDisplay.SizeDelta.X - nameLeft };
         placeText.BringToFront();
