@@ -677,7 +677,12 @@ public sealed class Renderer
             && (!node.DrawnBounds.IsEmpty || !ShowsIn(node, parentMatrix, cullBy))) return;
         // Unchanged and still, and wherever it meets what this frame draws again, under an opaque node drawn after it.
         if (keeps && cullBy is { Count: > 0 } && boundsKnown && !node.SubtreeChanged && !node.SubtreeAnimated && !drawingLive
-            && occluders.Count > 0 && Occluded(node)) return;
+            && occluders.Count > 0 && Occluded(node))
+        {
+            // A cover still waiting here lies inside it: passed over with it, so what follows it is drawn.
+            cover = null;
+            return;
+        }
         if (recording != null && (node.DrawnLive || restLive))
         {
             // Left out of the kept picture: it changes every frame by itself, so it is drawn over the picture.

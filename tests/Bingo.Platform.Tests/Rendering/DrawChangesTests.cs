@@ -464,4 +464,30 @@ public class DrawChangesTests
             AssertKeptIsWhole(host, $"moving aside, frame {frame}");
         }
     }
+
+    [Fact]
+    public void AGroupHoldingTheBackdrop_PassedOverUnderAnOpaquePanel_StillLetsWhatFollowsItDraw()
+    {
+        using var host = TestApp.Create();
+        // The screen's backdrop covers the stage inside a group that holds still things over it too, as a lobby's does.
+        var screen = host.App.Stage.Add(new Node("Screen"));
+        screen.Fill();
+        screen.Add(new Image { Tint = new SKColor(0x30, 0x20, 0x50), CoversOpaque = true }).Fill();
+        var under = screen.Add(new Counted { SizeDelta = new Vector2(600, 300) });
+        under.At(0.5f, 0.5f);
+        var panel = host.App.Stage.Add(new OpaquePanel { SizeDelta = new Vector2(1400, 800) });
+        panel.At(0.5f, 0.5f);
+        var over = host.App.Stage.Add(new Blinker { SizeDelta = new Vector2(200, 100) });
+        over.At(0.5f, 0.5f, 100, 0);
+        host.Step();
+        AssertKeptIsWhole(host, "first frame");
+        var draws = under.Draws;
+        for (var frame = 0; frame < 5; frame++)
+        {
+            host.Step();
+            AssertKeptIsWhole(host, $"frame {frame}");
+        }
+        // The whole frames the check draws count one each.
+        Assert.Equal(draws + 5, under.Draws);
+    }
 }
