@@ -158,6 +158,39 @@ public sealed class LobbyTests
             badge.Descendants().OfType<Label>().FirstOrDefault(l => l.Name == "Series" && l.Active);
     }
 
+    // However full the bar, its fill runs clear of the count written over it, so no fill edge cuts through a figure.
+    [Fact]
+    public void TheStampCountReadsWholeOverItsBar()
+    {
+        using var game = new LobbyGame();
+        foreach (var stamps in new[] { 1, 3, 7 })
+        {
+            List<int> rank(int i) => i < stamps ? [0, 1] : [0, 0];
+            game.Player.Stamps.stampProgress[0] = new Game.Rewards.Stamps.StampProgressContext { id = 0, r = rank(0), b = rank(1), g = rank(2), o = rank(3), p = rank(4), bs = rank(5), ss = rank(6), gs = rank(7) };
+            game.Player.notifyUpdate(UserInfo.UserInfoData.COLLECTIONS);
+            game.Host.Run(0.1);
+            check(game.Lobby.displayItems[0].Find("TileStamps")!, stamps);
+        }
+        var select = game.OpenCardSelect("Hot Springs");
+        check(select.Find("LargeStampProgress")!, 7);
+        check(select.Find("StampProgressButton")!, 7);
+
+        static void check(Node badge, int stamps)
+        {
+            var bar = (Game.Rewards.Stamps.Views.StampFillBar)badge.Find("StampFillBar")!;
+            var count = (Label)badge.Find("StampCount")!;
+            Assert.StartsWith($"<color=#FFD900>{stamps}</color>", count.Text);
+            var scale = bar.WorldBounds.Width / bar.Width;
+            // World bounds are y up (Top the lower edge); the fill's box and the letters' ink are y down in their boxes.
+            var fill = bar.fillBox;
+            var fillTop = bar.WorldBounds.Bottom - fill.Top * scale;
+            var box = count.WorldBounds;
+            var inkFoot = count.LineInk.Min(i => box.Bottom - i.Bottom * scale);
+            Assert.False(fill.IsEmpty);
+            Assert.True(inkFoot - fillTop >= 3 * scale, $"{badge.Name} at {stamps}: the fill reaches {fillTop}, the count's foot {inkFoot}");
+        }
+    }
+
     // The series plate stands a gap past the bar's end, its letters well inside it; on a tile it stays in the band
     // under the picture, clear of the picture's rim and of the tile's foot.
     [Fact]
@@ -170,7 +203,8 @@ public sealed class LobbyTests
         var rim = tile.Descendants().First(n => n is Game.Lobby.Tiles.PictureRim).WorldBounds;
         var body = tile.Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
         // Bounds are y up: a rectangle's Top is its lower edge.
-        Assert.True(rim.Top - plate.Bottom >= 4 && plate.Top - body.Top >= 8, $"plate {plate}, the picture's rim ends at {rim.Top}, the tile at {body.Top}");
+        // Clear of the tile's glossy lip too, not standing on its rim.
+        Assert.True(rim.Top - plate.Bottom >= 4 && plate.Top - body.Top >= 28, $"plate {plate}, the picture's rim ends at {rim.Top}, the tile at {body.Top}");
         Assert.True(body.Right - plate.Right >= 40, $"plate {plate} by the tile's side {body.Right}");
 
         var select = game.OpenCardSelect("Hot Springs");
@@ -194,6 +228,47 @@ public sealed class LobbyTests
 
     // The player's daub is a badge on the avatar frame's corner: its middle stands off the avatar's picture and it
     // covers no more than a corner of it, so it does not read as a dot on the avatar's face.
+    // On the first room's page the game's name fills the stage left of the row, clear of the first room; it goes
+    // with the rooms as the row scrolls on, and leaves the place to a lobby banner once one has come.
+    [Fact]
+    public void TheGamesNameStandsLeftOfTheFirstRoom_UntilABannerTakesItsPlace()
+    {
+        using var game = new LobbyGame();
+        var logo = game.Lobby.rowLogo;
+        var first = game.Lobby.displayItems[0].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
+        Assert.True(logo.ActiveInHierarchy, "no name left of the first room");
+        Assert.True(logo.WorldBounds.Left >= 20 && logo.WorldBounds.Right <= first.Left - 20, $"name {logo.WorldBounds} beside the first room {first}");
+        Assert.InRange(logo.WorldBounds.MidY, first.Top, first.Bottom);
+
+        game.Lobby.scrollRectSnap.scrollToIndex(1, true);
+        game.Host.Run(0.3);
+        Assert.True(logo.WorldBounds.Right <= 0, $"name {logo.WorldBounds} still on the stage at the second room");
+
+        var banner = new LobbyBannerContext { url = "https://content.example/banner.png" };
+        DownloadManager.instance!.downloadContext.lobbyBanner = banner;
+        using var bitmap = new SkiaSharp.SKBitmap(8, 4);
+        using var picture = SkiaSharp.SKImage.FromBitmap(bitmap);
+        Game.Content.Cache.CacheManager.instance!.saveTexture(picture, Game.Content.Cache.CacheManager.LOBBY_BANNER_FILENAME, "seeded");
+        game.Lobby.lobbyBanner.init(banner);
+        game.Host.Run(0.2);
+        Assert.True(game.Lobby.lobbyBanner.hasBanner);
+        Assert.False(logo.ActiveInHierarchy, "the name stays under the banner");
+    }
+
+    // Each tile's picture is framed in a deep shade of the tile's own colour: a red room gets no teal rim.
+    [Fact]
+    public void EveryTilesPictureRimIsAShadeOfItsOwnColour()
+    {
+        using var game = new LobbyGame();
+        Assert.Contains(game.Lobby.displayItems, t => t.Find(nameof(Game.Lobby.Tiles.TileBody)) is Game.Lobby.Tiles.TileBody { Tone: var tone } && tone != Bingo.Game.Theme.Palette.Teal);
+        foreach (var tile in game.Lobby.displayItems)
+        {
+            var body = (Game.Lobby.Tiles.TileBody)tile.Find(nameof(Game.Lobby.Tiles.TileBody))!;
+            var rim = tile.Descendants().OfType<Game.Lobby.Tiles.PictureRim>().Single();
+            Assert.True(rim.Tone == body.Tone, $"{tile.Name}: rim {rim.Tone.Edge} on a {body.Tone.Base} tile");
+        }
+    }
+
     [Fact]
     public void TheProfileDaubSitsOnTheFramesCornerOffTheAvatar()
     {
@@ -228,6 +303,13 @@ public sealed class LobbyTests
         Assert.Contains("Time Left:", tile.bannerShown);
         Assert.Contains("2 Days", tile.bannerShown);
         Assert.Equal(tile.bannerShown, room.currentBannerText);
+        // The event's plate stands inside the picture, clear of its lower rim and of the stamp row under it.
+        var plate = tile.Find("Banner")!.WorldBounds;
+        var picture = tile.Find("PictureWell")!.WorldBounds;
+        Assert.True(plate.Left >= picture.Left + 12 && plate.Right <= picture.Right - 12 && plate.Top >= picture.Top + 12, $"event plate {plate} on picture {picture}");
+        Assert.True(plate.Top - tile.Find("TileStamps")!.WorldBounds.Bottom >= 20, $"event plate {plate} over the stamp row");
+        var download = tile.Find("DownloadNotif")!;
+        Assert.True(download.ActiveInHierarchy && download.WorldBounds.Top - plate.Bottom >= 16, $"download notice {download.WorldBounds} on the event plate {plate}");
 
         game.Host.Clock.Advance(TimeSpan.FromDays(3));
         game.Host.Run(0.2);

@@ -13,8 +13,12 @@ public sealed partial class LocationDisplayItem : Node
     /// <summary>The scale of a tile at the side of the lobby, the smallest a tile is drawn at.</summary>
     private const float SideTileScale = 0.74f;
 
+    /// <summary>Height of the band under the picture that holds the stamp row.</summary>
+    private const float PictureFoot = 164;
+
     private readonly Node frame;
     private readonly TileBody body;
+    private readonly PictureRim rim;
     private readonly Node lockIcon;
     private readonly Node lockNotif;
     private readonly Node previewLoadingSpinner;
@@ -41,12 +45,12 @@ public sealed partial class LocationDisplayItem : Node
         body = frame.Add(new TileBody());
         body.Fill();
 
-        var well = frame.Add(new Node("PictureWell") { ClipChildren = true });
-        well.Fill(30, 140, 30, 64);
+        var well = frame.Add(new Node("PictureWell") { ClipChildren = true, ClipRadius = 20 });
+        well.Fill(30, PictureFoot, 30, 64);
         backgroundImage = well.Add(new Image(name: "Preview") { SizeDelta = new Vector2(854, 480) });
         backgroundImage.At(0.5f, 0.5f);
-        var rim = frame.Add(new PictureRim(Palette.Teal));
-        rim.Fill(26, 136, 26, 60);
+        rim = frame.Add(new PictureRim(Palette.Teal));
+        rim.Fill(26, PictureFoot - 4, 26, 60);
         previewLoadingSpinner = frame.Add(new Image("icons/particle_spark.svg", "Spinner") { SizeDelta = new Vector2(120, 120), Active = false });
         previewLoadingSpinner.At(0.5f, 0.55f);
 
@@ -67,15 +71,18 @@ public sealed partial class LocationDisplayItem : Node
         titleImage.Fill(20, 10, 20, 10);
 
         _stampProgressDisplay = frame.Add(new StampProgressDisplay(new Vector2(520, 92), name: "TileStamps", smallestScale: SideTileScale) { BlocksInput = false });
-        // The badge and its series plate stand as one group on the tile's middle.
-        _stampProgressDisplay.At(0.5f, 0, -88, 70);
+        // The badge and its series plate stand as one group on the tile's middle, in the band under the picture.
+        _stampProgressDisplay.At(0.5f, 0, -88, PictureFoot / 2 + 10);
 
-        banner = frame.Add(new GlossyShape(Palette.Plum, 20, "Banner") { SizeDelta = new Vector2(760, 110), Active = false });
-        banner.At(0.5f, 0, 0, 180);
+        // An event's two lines stand on a plate of their own inside the picture, a margin above its lower rim, so
+        // they neither straddle the rim nor crowd the stamp row under it.
+        banner = frame.Add(new GlossyShape(Palette.Plum, 24, "Banner") { SizeDelta = new Vector2(640, 112), Active = false });
+        banner.At(0.5f, 0, 0, PictureFoot + 22 + 56);
         bannerText = banner.Add(new Label("", TextStyles.Body with { Size = 44 }, "BannerText"));
         bannerText.Fill(20, 8, 20, 8);
         downloadNotif = frame.Add(new Badge("Download", Palette.Blue, 80, "DownloadNotif") { Active = false });
-        downloadNotif.At(0.5f, 0.5f);
+        // Over the picture's middle, high enough to clear an event's plate under it.
+        downloadNotif.At(0.5f, 0.5f, 0, 70);
         updateText = downloadNotif.Add(new Label("", TextStyles.Caption(Palette.White, 34), "UpdateText") { Active = false });
         updateText.At(0.5f, 0, 0, -30);
 

@@ -58,6 +58,8 @@ public sealed partial class LocationDisplayItem : IPointerClickHandler, IPointer
         Name = room.name;
         locationNameText.Text = room.name;
         body.Tone = RoomTones.of(room);
+        // The picture's rim is a deep shade of the tile's own colour, not another room's.
+        rim.Tone = body.Tone;
         lockLevel(room.isLocked());
         if (room.isDownloadedLevel && room.downloadable() is { } entry)
         {

@@ -272,15 +272,24 @@ public sealed class DailySpinWheelTests
         var icon = spin.Game.Lobby.collectButton.Children.OfType<DailySpinIcon>().Single();
         spin.Game.Host.Run(0.1);
         Assert.True(icon.Active);
-        // It stands in the gap over the collect button, clear of the room tile above, its word under the wheel's rim
-        // (bounds are y up: a rectangle's Top is its lower edge).
+        // It stands in the room over the collect button, clear of the button and of the room tile above, its word
+        // beside the wheel and off the glow behind the button's ticket (bounds are y up: a rectangle's Top is its
+        // lower edge).
         var wheel = icon.Find("SpinIconImage")!.WorldBounds;
+        var button = spin.Game.Lobby.collectButton.WorldBounds;
         var word = (Bingo.Platform.Widgets.Label)icon.Find("SpinIconText")!;
-        var inkTop = word.WorldBounds.Bottom - word.LineInk.Min(i => i.Top) * word.WorldBounds.Height / word.Height;
-        Assert.True(inkTop <= wheel.Top + 12, $"SPIN! reaches {inkTop - wheel.Top} over the wheel's foot");
+        var scale = word.WorldBounds.Width / word.Width;
+        var ink = word.LineInk.Select(i => new SkiaSharp.SKRect(word.WorldBounds.Left + i.Left * scale, word.WorldBounds.Bottom - i.Bottom * scale, word.WorldBounds.Left + i.Right * scale, word.WorldBounds.Bottom - i.Top * scale)).Single();
+        Assert.True(ink.Right <= wheel.Left + 4 && ink.Top >= wheel.Top && ink.Bottom <= wheel.Bottom, $"SPIN! {ink} beside the wheel {wheel}");
+        Assert.True(wheel.Top - button.Bottom >= 20 && ink.Top - button.Bottom >= 20, $"the icon {wheel}, its word {ink} over the button's top {button.Bottom}");
+        // The glow turns: its rays reach half its own width from its middle, whatever its bounds as turned.
+        var shine = spin.Game.Lobby.collectButton.Find("CollectShine")!;
+        var glow = shine.WorldBounds;
+        var nearest = new System.Numerics.Vector2(Math.Clamp(glow.MidX, ink.Left, ink.Right), Math.Clamp(glow.MidY, ink.Top, ink.Bottom));
+        Assert.True(System.Numerics.Vector2.Distance(nearest, new(glow.MidX, glow.MidY)) >= shine.Width / 2 + 10, $"SPIN! {ink} on the glow {glow}");
         foreach (var body in spin.Game.Lobby.displayItems.Where(t => t.ActiveInHierarchy).Select(t => t.Find(nameof(Bingo.Game.Lobby.Tiles.TileBody))!.WorldBounds))
             if (body.Right > wheel.Left && body.Left < wheel.Right)
-                Assert.True(body.Top - icon.WorldBounds.Bottom >= 6, $"the icon {icon.WorldBounds} under the tile {body}");
+                Assert.True(body.Top - wheel.Bottom >= 20, $"the wheel {wheel} under the tile {body}");
         spin.Game.Do("click #DailySpinIcon", "wait 2");
         Assert.False(icon.Active);
         Assert.True(PopupManager.instance!.isOpen(PopupId.DAILY_SPIN));

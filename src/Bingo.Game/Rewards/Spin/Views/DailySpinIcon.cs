@@ -26,7 +26,7 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     /// The icon's size at rest. Its flourish swells it well past that and, once done, leaves it at rest for its next
     /// appearance, so it is built larger and kept at this scale.
     /// </summary>
-    public const float REST_SCALE = 0.46f;
+    public const float REST_SCALE = 0.42f;
 
     public DailySpinIcon() : base(nameof(DailySpinIcon))
     {
@@ -40,9 +40,9 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
         _icon.Add(new Image("icons/wheel_icon.svg", "SpinIconImage") { PreserveAspect = true }).Fill();
         _icon.Rotation = new Vector3(0, 0, -8);
         _icon.RotateTo(8, 0.9f).Ease(Ease.InOutSine).PingPong();
-        _spinText = Add(new Label("SPIN!", TextStyles.Button(Palette.Purple, 87), "SpinIconText") { SizeDelta = new Vector2(333, 117) });
-        // Under the wheel's rim, not over it.
-        _spinText.At(0.5f, 0, 0, -22);
+        _spinText = Add(new Label("SPIN!", TextStyles.Button(Palette.Purple, 100) with { Alignment = Bingo.Platform.Text.TextAlignment.Right }, "SpinIconText") { SizeDelta = new Vector2(333, 130) });
+        // Beside the wheel, level with its hub: the icon stays one wheel high in the room over the collect button.
+        _spinText.At(0, 0.5f, -_spinText.Width / 2 + 4, 0);
         _spinText.ScaleFrom(0.9f, 0.6f).Ease(Ease.InOutSine).PingPong();
     }
 
@@ -53,7 +53,9 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     public static DailySpinIcon attachTo(Node button)
     {
         var icon = button.Add(new DailySpinIcon());
-        icon.At(1, 1, -100, 110);
+        // Its word reaches left of the wheel, over the button's words rather than its ticket and the glow behind it;
+        // the wheel stands midway between the button's top and the room tiles over it.
+        icon.At(1, 1, -92, 96);
         return icon;
     }
 

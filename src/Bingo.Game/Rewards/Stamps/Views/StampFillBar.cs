@@ -5,7 +5,7 @@ using SkiaSharp;
 
 namespace Bingo.Game.Rewards.Stamps.Views;
 
-/// <summary>The stamp badge's bar: a dark track and a fill shaded from the room's frame colour down to its bottom colour.</summary>
+/// <summary>The stamp badge's bar: a dark track and a slim fill shaded from the room's frame colour down to its bottom colour.</summary>
 public sealed class StampFillBar() : Node(nameof(StampFillBar))
 {
     private float fillAmount;
@@ -29,24 +29,45 @@ public sealed class StampFillBar() : Node(nameof(StampFillBar))
 
     protected override void OnDestroy() => clip.Dispose();
 
+    /// <summary>Height of the progress strip along the bar's foot; the figure stands on the dark track above it.</summary>
+    public float stripHeight => MathF.Max(8, Height * 0.14f);
+
+    /// <summary>The strip's box in the bar (y down): the fill runs along it, the figure stays clear of it.</summary>
+    public SKRect stripBox
+    {
+        get
+        {
+            var inset = Height * 0.5f;
+            var bottom = Height - MathF.Max(5, Height * 0.08f);
+            return new SKRect(inset, bottom - stripHeight, Width - inset, bottom);
+        }
+    }
+
+    /// <summary>What the fill covers at its amount, in the bar's box (y down); empty at none.</summary>
+    public SKRect fillBox => fillAmount <= 0 ? SKRect.Empty : stripBox with { Right = stripBox.Left + stripBox.Width * fillAmount };
+
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var r = Height / 2;
         Shapes.Flat(canvas, new SKRect(0, 0, Width, Height), r, Palette.Plum.Edge, context.Alpha);
-        if (fillAmount <= 0) return;
-        // The fill is the track's inner shape cut off at the amount: a sliver at small amounts, never a disc.
-        var box = new SKRect(4, 4, Width - 4, Height - 4);
-        canvas.Save();
-        clip.SetRect(box, r - 4, r - 4);
-        canvas.ClipRoundRect(clip, SKClipOperation.Intersect, true);
-        canvas.ClipRect(new SKRect(0, 0, 4 + (Width - 8) * fillAmount, Height), SKClipOperation.Intersect, true);
+        // The fill is a slim strip along the bar's foot, in a groove of its own, so the figure over the bar reads
+        // whole on the dark track whatever the amount, and never has a fill edge through it.
+        var box = stripBox;
+        var radius = box.Height / 2;
         using var paint = new SKPaint { IsAntialias = true };
+        paint.Color = SKColors.Black.WithAlpha((byte)(110 * context.Alpha));
+        canvas.DrawRoundRect(box, radius, radius, paint);
+        if (fillAmount <= 0) return;
+        canvas.Save();
+        clip.SetRect(box, radius, radius);
+        canvas.ClipRoundRect(clip, SKClipOperation.Intersect, true);
+        canvas.ClipRect(new SKRect(box.Left, 0, box.Left + box.Width * fillAmount, Height), SKClipOperation.Intersect, true);
         paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, box.Top), new SKPoint(0, box.Bottom),
             [opaque(topColor, context.Alpha), opaque(bottomColor, context.Alpha)], SKShaderTileMode.Clamp);
-        canvas.DrawRoundRect(box, r - 4, r - 4, paint);
+        canvas.DrawRoundRect(box, radius, radius, paint);
         paint.Shader = null;
-        paint.Color = SKColors.White.WithAlpha((byte)(70 * context.Alpha));
-        canvas.DrawRoundRect(new SKRect(box.Left + r * 0.4f, box.Top + 2, box.Right - r * 0.4f, box.MidY - 1), (r - 4) / 2, (r - 4) / 2, paint);
+        paint.Color = SKColors.White.WithAlpha((byte)(80 * context.Alpha));
+        canvas.DrawRoundRect(new SKRect(box.Left + radius, box.Top + 1.5f, box.Right - radius, box.MidY - 0.5f), radius / 2, radius / 2, paint);
         canvas.Restore();
     }
 

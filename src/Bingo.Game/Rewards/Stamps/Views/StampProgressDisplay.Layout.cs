@@ -24,13 +24,14 @@ public sealed partial class StampProgressDisplay
         HitTarget = true;
         var h = size.Y;
         fillImage = Add(new StampFillBar());
-        fillImage.Fill(h * 0.55f, h * 0.14f, 0, h * 0.14f);
+        fillImage.Fill(h * 0.55f, h * 0.1f, 0, h * 0.1f);
         rosette = Add(new Image("icons/stamp_1.svg", "Rosette") { PreserveAspect = true, SizeDelta = new Vector2(h * 1.15f, h * 1.15f) });
         rosette.At(0, 0.5f, h * 0.55f, 0);
-        // The count stands half on the bar's fill, light in some rooms, and half on the dark track: its outline takes a
-        // deep shade of the room's colour (set with the room), which edges the letters on both without a dark patch.
+        // The count stands on the dark track over the bar's slim fill strip, its outline a deep shade of the room's
+        // colour (set with the room). Its box reaches a little past the bar's top so that the line is not shrunk to
+        // fit; the letters themselves stay on the track.
         progressText = fillImage.Add(new Label("", TextStyles.Amount(h * 0.5f) with { OutlineWidth = h * 0.5f * 0.12f }, "StampCount"));
-        progressText.Fill(h * 0.7f, 4, h * 0.3f, 4);
+        progressText.Fill(h * 0.7f, h * 0.19f, h * 0.3f, -h * 0.07f);
         // "Series" is read as well as the number under it, so it is set no smaller than the smallest readable text as
         // drawn at the badge's smallest scale; its box widens with it so the word stays on one line.
         var captionSize = MathF.Max(32 / smallestScale, h * 0.34f);
