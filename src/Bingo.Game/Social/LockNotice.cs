@@ -10,47 +10,49 @@ using SkiaSharp;
 namespace Bingo.Game.Social;
 
 /// <summary>
-/// The short notice a locked lobby button answers a tap with: one line on a strip just over the button, its tail
-/// reaching down to the button's top edge beside the padlock's shackle (on the gold padlock a tail of the strip's purple
-/// is lost), low enough to leave the room tiles above uncovered. It pops in squashed, stays three seconds and fades.
-/// Taps while it is on screen change nothing.
+/// The short notice a locked lobby button answers a tap with: one line on a strip centred over the button, its tail
+/// pointing straight down at the padlock, low enough to leave the room tiles above uncovered. It pops in squashed,
+/// stays three seconds and fades. Taps while it is on screen change nothing.
 /// </summary>
 public sealed class LockNotice : Node
 {
     public const float SHOW_SECONDS = 3;
     public const float FADE_SECONDS = 0.25f;
 
-    /// <summary>The strip's height; <see cref="placeOver"/> stands it this much and its tail over the button's top.</summary>
-    public const float HEIGHT = 54;
-    private const float TAIL = 28;
-    private const float TAIL_WIDTH = 46;
+    /// <summary>The strip's height; <see cref="placeOver"/> stands it and its tail over the padlock.</summary>
+    public const float HEIGHT = 60;
+    private const float TAIL = 14;
+    private const float TAIL_WIDTH = 40;
 
-    /// <summary>How far right of the strip's middle the tail's tip lands: past the padlock's shackle, on the button's rim.</summary>
-    private const float TAIL_X = 78;
+    /// <summary>
+    /// Where a locked button stands its padlock (120 units high), from the button's top edge: low enough that only the
+    /// shackle's crown rises over the edge, which leaves the notice room over it.
+    /// </summary>
+    public const float PADLOCK_Y = -48;
 
-    /// <summary>How far the tail's tip stays over the button's top edge: it touches it.</summary>
-    private const float LIFT = 0;
+    /// <summary>How far the tail's tip stands over the button's top edge: just over the shackle's crown.</summary>
+    private const float LIFT = 7;
 
     private readonly Ease popEase;
 
     public LockNotice(string text, Ease popEase, string name) : base(name)
     {
         this.popEase = popEase;
-        SizeDelta = new Vector2(520, HEIGHT);
+        SizeDelta = new Vector2(540, HEIGHT);
         Active = false;
         Add(new GlossyShape(Palette.Purple, 30, name + "Backing")).Fill();
-        Add(new Label(text, TextStyles.Body with { Size = 36 }, name + "Text")).Fill(20, 2, 20, 2);
+        Add(new Label(text, TextStyles.Body with { Size = 38 }, name + "Text")).Fill(22, 4, 22, 2);
     }
 
-    /// <summary>Stands the notice over the top edge of its button (its parent), the tail's tip just clear of the padlock.</summary>
+    /// <summary>Stands the notice centred over its button (its parent), the tail's tip just over the padlock.</summary>
     public void placeOver() => this.At(0.5f, 1, 0, LIFT + TAIL + HEIGHT / 2);
 
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
-        // The tail, from the strip's lower edge down to the button (the drawing box is y down): broad, in the strip's
-        // own purple with its dark outline, so that it reads against the gold padlock it points at.
+        // The tail, from the middle of the strip's lower edge down to the padlock (the drawing box is y down): broad, in
+        // the strip's own purple with its dark outline, so that it reads against the gold padlock it points at.
         using var builder = new SKPathBuilder();
-        var x = Width / 2 + TAIL_X;
+        var x = Width / 2;
         builder.MoveTo(x - TAIL_WIDTH / 2, Height - 8);
         builder.LineTo(x, Height + TAIL);
         builder.LineTo(x + TAIL_WIDTH / 2, Height - 8);
@@ -67,7 +69,7 @@ public sealed class LockNotice : Node
     }
 
     /// <summary>Where the tail's tip stands, in stage units.</summary>
-    public Vector2 tailTip => LocalToWorld(new Vector2(LocalRect.MidX + TAIL_X, LocalRect.Top - TAIL));
+    public Vector2 tailTip => LocalToWorld(new Vector2(LocalRect.MidX, LocalRect.Top - TAIL));
 
     public bool showing { get; private set; }
 

@@ -35,12 +35,12 @@ public sealed class TeamButton : LobbyButton
         _chestAnimator = Add(new Image("icons/chest_closed_epic.svg", "RewardChest") { PreserveAspect = true, SizeDelta = new Vector2(172, 172) });
         _chestAnimator.At(0.5f, 1, 0, -20);
         lockIcon = Add(new Image("icons/lock.svg", "Lock") { PreserveAspect = true, SizeDelta = new Vector2(120, 120) });
-        lockIcon.At(0.5f, 1, 0, -30);
+        lockIcon.At(0.5f, 1, 0, LockNotice.PADLOCK_Y);
         _pointsContainer = Add(new GlossyShape(Palette.Gold, 30, "Points") { SizeDelta = new Vector2(104, 60) });
         _pointsContainer.At(1, 1, -30, -14);
         _pointAmountText = _pointsContainer.Add(new Label("", TextStyles.Amount(36) with { MinSize = 30 }, "PointsText"));
         _pointAmountText.Fill(6, 6, 6, 4);
-        // Just over the button, pointing at it, and under the room tiles.
+        // Centred over the button, pointing at its padlock, and under the room tiles.
         lockNotif = Add(new LockNotice("Reach <color=yellow>level 5</color> to unlock!", Ease.InOutBack, "TeamLockNotice"));
         lockNotif.placeOver();
         _chestAnimator.Active = _pointsContainer.Active = false;

@@ -50,13 +50,18 @@ public sealed class LobbyCompetitionButtonsTests
             // y up: the tile's lower edge is its Top, the notice's upper edge its Bottom.
             Assert.True(card.Top - bounds.Bottom >= 24, $"the notice {bounds} stands {card.Top - bounds.Bottom} under the tile {card}");
         }
-        // Its tail reaches the button's top edge off the padlock, where its purple shows on the button's rim.
-        var owner = game.Host.App.Stage.Find(button)!;
+        // It stands centred over its button, as tall as a line of its words needs, its tail pointing straight down at
+        // the padlock and stopping just over it, clear of the button's rim.
+        var owner = game.Host.App.Stage.Find(button)!.WorldBounds;
+        Assert.InRange(bounds.MidX - owner.MidX, -2, 2);
+        Assert.True(bounds.Height >= 60, $"the notice is {bounds.Height} high");
         var tip = ((Bingo.Game.Social.LockNotice)game.Host.App.Stage.Find(notice)!).tailTip;
-        var padlock = owner.Find("Lock")!.WorldBounds;
-        Assert.False(padlock.Contains(tip.X, tip.Y), $"the tail's tip {tip} on the padlock {padlock}");
-        Assert.InRange(tip.Y - owner.WorldBounds.Bottom, -2, 8);
-        Assert.InRange(tip.X, owner.WorldBounds.Left + 20, owner.WorldBounds.Right - 20);
+        var padlock = game.Host.App.Stage.Find(button)!.Find("Lock")!.WorldBounds;
+        // The padlock's shackle reaches up to a sixteenth of its picture's height under the picture's top.
+        var shackle = padlock.Bottom - padlock.Height / 16;
+        Assert.InRange(tip.X - owner.MidX, -2, 2);
+        Assert.InRange(tip.Y - shackle, 1, 8);
+        Assert.True(tip.Y - owner.Bottom >= 4, $"the tail's tip {tip} on the button's rim at {owner.Bottom}");
     }
 
     [Fact]

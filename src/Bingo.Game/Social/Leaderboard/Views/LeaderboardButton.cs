@@ -31,7 +31,7 @@ public sealed class LeaderboardButton : LobbyButton
         PlaysClickSound = false;
         characterImage = Icon;
         lockIcon = Add(new Image("icons/lock.svg", "Lock") { PreserveAspect = true, SizeDelta = new Vector2(120, 120) });
-        lockIcon.At(0.5f, 1, 0, -30);
+        lockIcon.At(0.5f, 1, 0, LockNotice.PADLOCK_Y);
         // The place is a bright orange disc on the button's corner, which stands out on its blue as a dark one does not.
         placeImage = Add(new GlossyShape(Palette.Orange, 46, "PlaceImage") { SizeDelta = new Vector2(92, 92) });
         placeImage.At(1, 1, -22, -10);
@@ -41,7 +41,7 @@ public sealed class LeaderboardButton : LobbyButton
         crownImage.At(1, 1, -22, -8);
         crownPlaceText = crownImage.Add(new Label("", TextStyles.Amount(38), "CrownText"));
         crownPlaceText.Fill(14, 10, 14, 26);
-        // Just over the button, pointing at it, and under the room tiles.
+        // Centred over the button, pointing at its padlock, and under the room tiles.
         lockNotif = Add(new LockNotice("Reach <color=yellow>level 3</color> to unlock!", Ease.OutBack, "LockNotice"));
         lockNotif.placeOver();
         placeImage.Active = crownImage.Active = false;
