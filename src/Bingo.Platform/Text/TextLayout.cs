@@ -399,7 +399,12 @@ public sealed class TextLayout : IDisposable
         }
         for (int i = 0; i < _pieces.Count; i++)
         {
-            _fill.Color = Fade(_pieces[i].Color, alpha);
+            SKColor colour = _pieces[i].Color;
+            if (_style.AccentFill is { } fill && colour == _style.AccentColor)
+            {
+                colour = fill;
+            }
+            _fill.Color = Fade(colour, alpha);
             DrawPiece(canvas, i, _fill, 0, 0);
         }
         _image.Color = SKColors.White.WithAlpha((byte)(255 * alpha));

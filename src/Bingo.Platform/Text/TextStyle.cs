@@ -49,6 +49,10 @@ public sealed record TextStyle
 
     public SKColor AccentColor { get; init; }
 
+    /// <summary>A colour run set in <see cref="AccentColor"/> is filled in this colour, when set: the text keeps its
+    /// warning colour as written, and the caption draws it in a shade that sits well on its ground.</summary>
+    public SKColor? AccentFill { get; init; }
+
     public TextShadow? Shadow { get; init; }
 
     /// <summary>Draws each line break of the text as a space: a text written on two lines shown on one.</summary>

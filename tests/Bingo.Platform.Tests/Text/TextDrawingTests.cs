@@ -76,6 +76,15 @@ public class TextDrawingTests
         Assert.Equal(0, TextRaster.Count(bitmap, IsBlack, accented));
         Assert.True(TextRaster.Count(bitmap, IsBlack, plain) > 20);
         Assert.Equal(0, TextRaster.Count(bitmap, IsBlue, plain));
+
+        // With an accent fill the run keeps its colour as written but is drawn in the fill.
+        layout.Style = layout.Style with { AccentFill = SKColors.Lime };
+        using SKBitmap filled = TextRaster.Render(layout, 240, 140);
+        static bool IsRed(SKColor c) => c.Red > 200 && c.Green < 60 && c.Blue < 60 && c.Alpha > 200;
+        static bool IsLime(SKColor c) => c.Green > 200 && c.Red < 60 && c.Blue < 60 && c.Alpha > 200;
+        Assert.Equal(0, TextRaster.Count(filled, IsRed, accented));
+        Assert.True(TextRaster.Count(filled, IsLime, accented) > 20);
+        Assert.Equal(0, TextRaster.Count(filled, IsLime, plain));
     }
 
     [Fact]

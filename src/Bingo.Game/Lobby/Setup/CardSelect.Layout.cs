@@ -119,9 +119,9 @@ public sealed partial class CardSelect : Popup
 
         playButton = contentCanvasGroup.Add(new GlossyButton(Palette.Green, new Vector2(640, 170), "PlayButton") { CornerRadius = 50, PlaysClickSound = false });
         playButton.At(0.5f, 0, 0, 118);
-        // A cost beyond the player's tickets is set in red, which the button's dark green edge sinks into: it takes a
-        // white edge of its own, as a warning sticker on the button.
-        playText = playButton.Add(new Label("Play", TextStyles.Button(Palette.Green, 84) with { AccentColor = SKColors.Red, AccentOutline = SKColors.White }, "PlayText"));
+        // A cost beyond the player's tickets is set in red. Pure red vibrates on the green face, so it is drawn in the
+        // game's own warm red, edged in that red's deep shade, as the game's red buttons are.
+        playText = playButton.Add(new Label("Play", TextStyles.Button(Palette.Green, 84) with { AccentColor = SKColors.Red, AccentFill = Palette.Red.Light, AccentOutline = Palette.Red.Edge }, "PlayText"));
         playText.Fill(30, 26, 30, 14);
         playButton.Clicked += onPlayClick;
 
