@@ -198,7 +198,7 @@ public sealed class LobbyTests
     {
         using var game = new LobbyGame();
         var tile = game.Lobby.displayItems[0];
-        check(tile.Find("TileStamps")!);
+        check(tile.Find("TileStamps")!, 1);
         var plate = tile.Find("TileStamps")!.Find("SeriesPlate")!.WorldBounds;
         var rim = tile.Descendants().First(n => n is Game.Lobby.Tiles.PictureRim).WorldBounds;
         var body = tile.Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
@@ -207,10 +207,11 @@ public sealed class LobbyTests
         Assert.True(rim.Top - plate.Bottom >= 4 && plate.Top - body.Top >= 28, $"plate {plate}, the picture's rim ends at {rim.Top}, the tile at {body.Top}");
         Assert.True(body.Right - plate.Right >= 40, $"plate {plate} by the tile's side {body.Right}");
 
+        // Card select's badge stands alone over the room's picture: its plate is roomier than a tile's.
         var select = game.OpenCardSelect("Hot Springs");
-        check(select.Find("StampProgressButton")!);
+        check(select.Find("StampProgressButton")!, 1.4f);
 
-        static void check(Node badge)
+        static void check(Node badge, float room)
         {
             var plate = badge.Find("SeriesPlate")!.WorldBounds;
             var bar = badge.Find("StampFillBar")!.WorldBounds;
@@ -221,8 +222,8 @@ public sealed class LobbyTests
             // The letters' ink is y down in the label's box, the bounds y up.
             var ink = label.LineInk.Select(i => new SkiaSharp.SKRect(box.Left + i.Left * scale, box.Bottom - i.Bottom * scale, box.Left + i.Right * scale, box.Bottom - i.Top * scale)).ToList();
             var margin = label.Style.Size * scale;
-            Assert.True(ink.Min(i => i.Left) - plate.Left >= 0.35f * margin && plate.Right - ink.Max(i => i.Right) >= 0.35f * margin, $"{badge.Name}: words across {ink.Min(i => i.Left)}..{ink.Max(i => i.Right)} on plate {plate}");
-            Assert.True(ink.Min(i => i.Top) - plate.Top >= 0.18f * margin && plate.Bottom - ink.Max(i => i.Bottom) >= 0.18f * margin, $"{badge.Name}: words down {ink.Min(i => i.Top)}..{ink.Max(i => i.Bottom)} on plate {plate}");
+            Assert.True(ink.Min(i => i.Left) - plate.Left >= 0.35f * room * margin && plate.Right - ink.Max(i => i.Right) >= 0.35f * room * margin, $"{badge.Name}: words across {ink.Min(i => i.Left)}..{ink.Max(i => i.Right)} on plate {plate}");
+            Assert.True(ink.Min(i => i.Top) - plate.Top >= 0.18f * room * margin && plate.Bottom - ink.Max(i => i.Bottom) >= 0.18f * room * margin, $"{badge.Name}: words down {ink.Min(i => i.Top)}..{ink.Max(i => i.Bottom)} on plate {plate}");
         }
     }
 

@@ -130,7 +130,7 @@ public sealed partial class CardSelect : Popup
         closeButton.Add(new CrossMark()).Fill(34, 38, 34, 30);
         closeButton.Clicked += close;
 
-        stampProgressButton = contentCanvasGroup.Add(new StampProgressDisplay(new Vector2(360, 96), name: "StampProgressButton") { tappable = true });
+        stampProgressButton = contentCanvasGroup.Add(new StampProgressDisplay(new Vector2(360, 96), name: "StampProgressButton", plateRoom: 1.5f) { tappable = true });
         stampProgressButton.At(0, 1, 240, -222);
         _helpButton = contentCanvasGroup.Add(new GlossyButton(Palette.Blue, new Vector2(120, 120), "CardSelectHelp") { Bare = true, Round = true, CornerRadius = 60, Active = false });
         // Beside Play, level with it, so the footer reads as one group rather than a button stranded in the corner.

@@ -12,14 +12,18 @@ public sealed partial class StampProgressDisplay
     private readonly Image rosette;
     private readonly GlossyShape _seriesPlate;
     private readonly float _captionSize;
+    private readonly float _plateRoom;
     /// <summary>Between the bar's end and the series plate.</summary>
     private const float SeriesGap = 16;
 
     /// <param name="size">The badge's box; the rosette takes its height at the left, the bar and count the rest.</param>
     /// <param name="smallestScale">The smallest scale the badge is drawn at (a lobby side tile shrinks it), so its
     /// caption can be set large enough to stay readable there.</param>
-    public StampProgressDisplay(Vector2 size, string? name = null, float smallestScale = 1) : base(name ?? nameof(StampProgressDisplay))
+    /// <param name="plateRoom">How much room the series plate leaves round its words, as a share of the usual: a badge
+    /// that stands alone over a room's picture takes more, one in a tile's band under the picture the usual.</param>
+    public StampProgressDisplay(Vector2 size, string? name = null, float smallestScale = 1, float plateRoom = 1) : base(name ?? nameof(StampProgressDisplay))
     {
+        _plateRoom = plateRoom;
         SizeDelta = size;
         HitTarget = true;
         var h = size.Y;
@@ -56,16 +60,18 @@ public sealed partial class StampProgressDisplay
         // The letters, from the top of "Series" to the foot of its number, as set in the label's box (y down).
         float top = ink.Min(i => i.Top), bottom = ink.Max(i => i.Bottom), left = ink.Min(i => i.Left), right = ink.Max(i => i.Right);
         // The plate's body stands above its lip (the glossy shape's, a tenth of its height at most), and the letters
-        // are centred on the body with a fifth of the caption's size over and under them.
-        var height = (bottom - top + _captionSize * 0.4f) / 0.91f;
+        // are centred on the body with a fifth of the caption's size (times the plate's room) over and under them.
+        var across = _captionSize * 0.9f * _plateRoom;
+        var down = _captionSize * 0.4f * _plateRoom;
+        var height = (bottom - top + down) / 0.91f;
         var lip = MathF.Min(14, height * 0.09f);
-        height = bottom - top + _captionSize * 0.4f + lip;
-        var size = new Vector2(right - left + _captionSize * 0.9f, height);
+        height = bottom - top + down + lip;
+        var size = new Vector2(right - left + across, height);
         _seriesPlate.SizeDelta = size;
         var x = SeriesGap + size.X / 2;
         _seriesPlate.At(1, 0.5f, x, 0);
-        var across = _completionIndexText.Width / 2 - (left + right) / 2;
+        var shift = _completionIndexText.Width / 2 - (left + right) / 2;
         var low = (top + bottom) / 2 - _completionIndexText.Height / 2;
-        _completionIndexText.At(1, 0.5f, x + across, low + lip / 2);
+        _completionIndexText.At(1, 0.5f, x + shift, low + lip / 2);
     }
 }
