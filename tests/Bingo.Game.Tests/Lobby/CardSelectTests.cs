@@ -263,16 +263,16 @@ public sealed class CardSelectTests
         using var image = game.Host.Snapshot();
         using var pixels = image.PeekPixels();
         // The brightest red under the level bar, between the stamp badge's rosette and its series, where the room's
-        // lanterns hang, and the same over the pool in the middle of the picture.
-        int Reddest(int top, int bottom)
+        // lanterns hang, and the same lower down, in the light of the stone lantern by the pool.
+        int Reddest(int left, int top, int bottom)
         {
             var most = 0;
             for (var y = top; y < bottom; y += 2)
-                for (var x = 300; x < 440; x += 2) most = Math.Max(most, pixels.GetPixelColor(x, y).Red);
+                for (var x = left; x < left + 140; x += 2) most = Math.Max(most, pixels.GetPixelColor(x, y).Red);
             return most;
         }
-        Assert.InRange(Reddest(110, 200), 0, 140);
-        Assert.InRange(Reddest(900, 1000), 141, 255);
+        Assert.InRange(Reddest(300, 110, 180), 0, 140);
+        Assert.InRange(Reddest(130, 850, 950), 141, 255);
     }
 
     [Fact]

@@ -72,7 +72,7 @@ public sealed partial class LocationDisplayItem : Node
 
         _stampProgressDisplay = frame.Add(new StampProgressDisplay(new Vector2(520, 92), name: "TileStamps", smallestScale: SideTileScale) { BlocksInput = false });
         // The badge and its series plate stand as one group on the tile's middle, in the band under the picture.
-        _stampProgressDisplay.At(0.5f, 0, -88, PictureFoot / 2 + 10);
+        _stampProgressDisplay.At(0.5f, 0, -88, PictureFoot / 2 + 7);
 
         // An event's two lines stand on a plate of their own inside the picture, a margin above its lower rim, so
         // they neither straddle the rim nor crowd the stamp row under it.

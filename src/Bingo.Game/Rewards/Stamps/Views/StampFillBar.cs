@@ -10,8 +10,9 @@ public sealed class StampFillBar() : Node(nameof(StampFillBar))
 {
     private float fillAmount;
 
-    // Kept: a frame that draws the bar makes no garbage for its shape.
+    // Kept: a frame that draws the bar makes no garbage for its shape or its paint.
     private readonly SKRoundRect clip = new();
+    private readonly SKPaint paint = new() { IsAntialias = true };
 
     public SKColor topColor { get; set; } = Palette.Teal.Light;
 
@@ -27,7 +28,11 @@ public sealed class StampFillBar() : Node(nameof(StampFillBar))
         }
     }
 
-    protected override void OnDestroy() => clip.Dispose();
+    protected override void OnDestroy()
+    {
+        clip.Dispose();
+        paint.Dispose();
+    }
 
     /// <summary>Height of the progress strip along the bar's foot; the figure stands on the dark track above it.</summary>
     public float stripHeight => MathF.Max(8, Height * 0.14f);
@@ -54,7 +59,7 @@ public sealed class StampFillBar() : Node(nameof(StampFillBar))
         // whole on the dark track whatever the amount, and never has a fill edge through it.
         var box = stripBox;
         var radius = box.Height / 2;
-        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = null;
         paint.Color = SKColors.Black.WithAlpha((byte)(110 * context.Alpha));
         canvas.DrawRoundRect(box, radius, radius, paint);
         if (fillAmount <= 0) return;
@@ -62,8 +67,11 @@ public sealed class StampFillBar() : Node(nameof(StampFillBar))
         clip.SetRect(box, radius, radius);
         canvas.ClipRoundRect(clip, SKClipOperation.Intersect, true);
         canvas.ClipRect(new SKRect(box.Left, 0, box.Left + box.Width * fillAmount, Height), SKClipOperation.Intersect, true);
-        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, box.Top), new SKPoint(0, box.Bottom),
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, box.Top), new SKPoint(0, box.Bottom),
             [opaque(topColor, context.Alpha), opaque(bottomColor, context.Alpha)], SKShaderTileMode.Clamp);
+        // The shader's colours carry the alpha; the paint's own colour must not fade them.
+        paint.Color = SKColors.White;
+        paint.Shader = shader;
         canvas.DrawRoundRect(box, radius, radius, paint);
         paint.Shader = null;
         paint.Color = SKColors.White.WithAlpha((byte)(80 * context.Alpha));
