@@ -99,8 +99,9 @@ public sealed partial class MainLobby : Node
         var viewport = carouselView.Size;
         locationGrid.SizeDelta = new Vector2(viewport.X + Math.Max(0, pages - 1) * PageSpacing, viewport.Y);
         for (var i = 0; i < _displayItems.Count; i++) _displayItems[i].At(0, 0.5f, viewport.X / 2 + i * PageSpacing, 0);
-        // Midway between the stage's left edge and the first room's side, level with the room's picture.
-        _rowLogo.At(0, 0.5f, (viewport.X / 2 - LocationDisplayItem.TileSize.X / 2) / 2, 40);
+        // Midway between the stage's left edge and the first room's side, level with the top of the room's picture: high
+        // enough to leave the left of the lobby to the tutorial's guide when he stands there.
+        _rowLogo.At(0, 0.5f, (viewport.X / 2 - LocationDisplayItem.TileSize.X / 2) / 2, 190);
         _rowLogo.Active = !_lobbyBanner.hasBanner;
     }
 
