@@ -44,6 +44,8 @@ public sealed class AchievementNotification : Node
     private readonly Image weeklyIcon;
     private readonly Meter progressBarImage;
     private readonly Label descriptionText;
+    // Never shown: sets the description at the least readable size to find the lines it needs in each form.
+    private readonly Label measure;
     private readonly List<BaseAchievementContext> _queue = [];
     private bool _subscribedToEvents;
 
@@ -59,6 +61,7 @@ public sealed class AchievementNotification : Node
         weeklyIcon = SocialUi.icon(mainRect, "icons/achievement_weekly.svg", new Vector2(120, 120), 0, 0.5f, 85, 0, "WeeklyIcon");
         // A slim plum edge keeps the words clear where they cross the banner's light gloss.
         descriptionText = SocialUi.label(mainRect, "NotifDescription", "", descriptionStyle, new Vector2(420, 96), 0, 1, 377, -60);
+        measure = mainRect.Add(new Label("", descriptionStyle, "NotifMeasure") { Active = false });
         progressBarImage = mainRect.Add(new Meter(Palette.Green, "NotifBar") { SizeDelta = new Vector2(390, 36) });
         completePanel = SocialUi.icon(mainRect, "icons/check.svg", new Vector2(60, 60), 1, 0, -45, 40, "NotifComplete");
         incompletePanel = SocialUi.icon(mainRect, "icons/star_level.svg", new Vector2(60, 60), 1, 0, -45, 40, "NotifIncomplete");
@@ -78,10 +81,54 @@ public sealed class AchievementNotification : Node
 
     private Vector2 sizeOf(Form form) => form switch
     {
-        Form.Upright => new Vector2(UPRIGHT_WIDTH, UPRIGHT_HEIGHT),
-        Form.Low => new Vector2(LOW_WIDTH, lowHeight),
-        _ => new Vector2(BANNER_WIDTH, BANNER_HEIGHT),
+        Form.Upright => new Vector2(UPRIGHT_WIDTH, UPRIGHT_HEIGHT + grownBy(form)),
+        Form.Low => new Vector2(LOW_WIDTH, lowHeight + grownBy(form)),
+        _ => new Vector2(BANNER_WIDTH, BANNER_HEIGHT + grownBy(form)),
     };
+
+    /// <summary>The description's box in a form before any growth.</summary>
+    private float textHeightOf(Form form) => form switch
+    {
+        Form.Upright => 100,
+        Form.Low => lowHeight - LOW_TEXT_TOP - LOW_TEXT_FOOT,
+        _ => 96,
+    };
+
+    private float textWidthOf(Form form) => form switch
+    {
+        Form.Upright => UPRIGHT_WIDTH - 44,
+        Form.Low => LOW_WIDTH - LOW_TEXT_LEFT - 16,
+        _ => 420,
+    };
+
+    private static Bingo.Platform.Text.TextStyle styleOf(Form form) =>
+        form == Form.Low ? descriptionStyle with { LineSpacing = LOW_LINE_SPACING } : descriptionStyle;
+
+    private readonly Dictionary<Form, float> neededHeight = [];
+    private string measuredText = "";
+
+    /// <summary>
+    /// How much taller a form grows for the description shown: a description that would shrink below the least
+    /// readable size in the form's box takes the lines it needs at that size, and the banner grows by them, so that
+    /// the places it may take are sought at its grown size.
+    /// </summary>
+    private float grownBy(Form form)
+    {
+        if (measuredText != descriptionText.Text)
+        {
+            neededHeight.Clear();
+            measuredText = descriptionText.Text;
+        }
+        if (!neededHeight.TryGetValue(form, out var needed))
+        {
+            var style = styleOf(form);
+            measure.Style = style with { Size = style.MinSize, ShrinkToFit = false };
+            measure.Text = descriptionText.Text;
+            needed = measure.Measure(textWidthOf(form)).Height;
+            neededHeight[form] = needed;
+        }
+        return MathF.Max(0, MathF.Ceiling(needed - textHeightOf(form)));
+    }
 
     /// <summary>
     /// Lays the banner out as a strip (icon, description over the bar, the mark at the bar's end), as an upright card
@@ -93,6 +140,7 @@ public sealed class AchievementNotification : Node
         this.form = form;
         arrangedLowHeight = lowHeight;
         mainRect.SizeDelta = sizeOf(form);
+        var grown = grownBy(form);
         foreach (var icon in new[] { dailyIcon, weeklyIcon })
         {
             switch (form)
@@ -115,16 +163,16 @@ public sealed class AchievementNotification : Node
         {
             case Form.Upright:
                 descriptionText.Style = descriptionStyle;
-                descriptionText.SizeDelta = new Vector2(UPRIGHT_WIDTH - 44, 100);
-                descriptionText.At(0, 1, UPRIGHT_WIDTH / 2, -168);
+                descriptionText.SizeDelta = new Vector2(UPRIGHT_WIDTH - 44, 100 + grown);
+                descriptionText.At(0, 1, UPRIGHT_WIDTH / 2, -168 - grown / 2);
                 progressBarImage.SizeDelta = new Vector2(UPRIGHT_WIDTH - 56, 32);
                 progressBarImage.At(0, 0, UPRIGHT_WIDTH / 2, 42);
                 break;
             case Form.Low:
                 // The description over the bar beside the icon, clear of the banner's top edge, the bar stopping
                 // short of the mark.
-                var textHeight = lowHeight - LOW_TEXT_TOP - LOW_TEXT_FOOT;
-                descriptionText.Style = descriptionStyle with { LineSpacing = LOW_LINE_SPACING };
+                var textHeight = textHeightOf(Form.Low) + grown;
+                descriptionText.Style = styleOf(Form.Low);
                 descriptionText.SizeDelta = new Vector2(LOW_WIDTH - LOW_TEXT_LEFT - 16, textHeight);
                 descriptionText.At(0, 1, (LOW_WIDTH + LOW_TEXT_LEFT - 16) / 2, -LOW_TEXT_TOP - textHeight / 2);
                 progressBarImage.SizeDelta = new Vector2(LOW_WIDTH - LOW_TEXT_LEFT - 76, 26);
@@ -132,8 +180,8 @@ public sealed class AchievementNotification : Node
                 break;
             default:
                 descriptionText.Style = descriptionStyle;
-                descriptionText.SizeDelta = new Vector2(420, 96);
-                descriptionText.At(0, 1, 377, -60);
+                descriptionText.SizeDelta = new Vector2(420, 96 + grown);
+                descriptionText.At(0, 1, 377, -60 - grown / 2);
                 progressBarImage.SizeDelta = new Vector2(390, 36);
                 progressBarImage.At(0, 0, 362, 40);
                 break;
@@ -149,12 +197,7 @@ public sealed class AchievementNotification : Node
         _ => 167,
     };
 
-    private float descriptionWidth => form switch
-    {
-        Form.Upright => UPRIGHT_WIDTH - 44,
-        Form.Low => LOW_WIDTH - LOW_TEXT_LEFT - 16,
-        _ => 420,
-    };
+    private float descriptionWidth => textWidthOf(form);
 
     private string balancedText = "";
     private Form balancedForm;
@@ -282,7 +325,8 @@ public sealed class AchievementNotification : Node
         {
             rested = false;
             (place, var next) = restingPlace();
-            if (next != form || lowHeight != arrangedLowHeight) arrange(next);
+            // Arranged anew for each banner: its description sets the form's height.
+            arrange(next);
             mainRect.Position = new Vector2(mainRect.Position.X, place.Y);
             mainRect.MoveXTo(place.X, 1).Delay(delay).Ease(Ease.OutSine).Named(SLIDE).Then(() =>
             {
@@ -345,7 +389,7 @@ public sealed class AchievementNotification : Node
     {
         var clear = KeepClear.of(App);
         float top = -(Popup.TOP_BAR_HEIGHT - BANNER_HEIGHT) / 2, below = -(Popup.TOP_BAR_HEIGHT + SHOWING_X_POS);
-        float foot = -(Platform.App.StageHeight - BANNER_HEIGHT - SHOWING_X_POS);
+        float foot = -(Platform.App.StageHeight - sizeOf(Form.Strip).Y - SHOWING_X_POS);
         var (fewest, best) = (int.MaxValue, new Vector2(SHOWING_X_POS, top));
         // First clear of any open dialog's frame as well (beside a narrow dialog), then over its border if need be.
         foreach (var besideFrames in new[] { true, false })
@@ -380,6 +424,22 @@ public sealed class AchievementNotification : Node
                     var box = boundsAt(x, y, Form.Upright);
                     if (box.Right > Platform.App.StageWidth) break;
                     if (clear.isClear(box) && (!besideFrames || clear.clearOfFrames(box))) return (new Vector2(x, y), Form.Upright);
+                }
+            }
+            // Failing that, the low strip in the rows a strip was sought in: a description grown past the strip's
+            // room there (over two cards, under one) still finds it in the shorter form.
+            var lowFoot = -(Platform.App.StageHeight - sizeOf(Form.Low).Y - SHOWING_X_POS);
+            foreach (var y in new[] { below, lowFoot })
+            {
+                var atEdge = boundsAt(SHOWING_X_POS, y, Form.Low);
+                var band = new SKRect(float.MinValue / 4, atEdge.Top, float.MaxValue / 4, atEdge.Bottom);
+                var xs = new List<float> { SHOWING_X_POS };
+                foreach (var control in clear.within(band)) xs.Add(SHOWING_X_POS + control.Right - atEdge.Left + SHOWING_X_POS);
+                foreach (var x in xs.Order())
+                {
+                    var box = boundsAt(x, y, Form.Low);
+                    if (box.Right > Platform.App.StageWidth) break;
+                    if (clear.isClear(box) && (!besideFrames || clear.clearOfFrames(box))) return (new Vector2(x, y), Form.Low);
                 }
             }
             // Failing that, low and centred in room set aside for it that holds it whole.
