@@ -194,6 +194,46 @@ public static partial class GalleryPages
         Bingo.Game.Round.Displays.RoundViewsPreview.standings(canvas, new Bingo.Game.Round.Displays.PreviewRound());
         // The round fits its counters to the panel's width; the stand-ins take the same scale.
         foreach (var added in canvas.Children.Skip(before).Where(c => c.Name == stats.Name)) added.Scale = stats.Scale;
+        StandingsCards(canvas);
+    }
+
+    /// <summary>
+    /// Cards that match the standings' calls and places: the player's bingo, second place, is the first card's top row
+    /// of called numbers, and every called number on either card is daubed. They play in a round of their own, which
+    /// pays nothing that shows: the standings and counters have counted that bingo already.
+    /// </summary>
+    private static void StandingsCards(Bingo.Platform.Scene.Node canvas)
+    {
+        int[] calls = [7, 22, 41, 58, 63, 12, 30, 45, 49, 70, 3, 18];
+        var holder = canvas.Add(new Bingo.Platform.Scene.Node("StandingsCards"));
+        holder.Fill();
+        var real = RealCards();
+        var round = new Bingo.Game.Round.Displays.PreviewRound();
+        var boards = new List<Bingo.Game.Round.Cards.BingoBoard>();
+        for (var b = 0; b < real.Count; b++)
+        {
+            var numbers = Bingo.Game.Round.Displays.RoundViewsPreview.numbersFor();
+            if (b == 0)
+            {
+                // The top row takes the first five calls, one a column, each swapped up from its column when there.
+                for (var c = 0; c < 5; c++)
+                {
+                    var wanted = calls[c];
+                    var at = Enumerable.Range(0, 5).Select(r => r * 5 + c).FirstOrDefault(i => numbers[i] == wanted, -1);
+                    if (at >= 0) numbers[at] = numbers[c];
+                    numbers[c] = wanted;
+                }
+            }
+            var board = holder.Add(new Bingo.Game.Round.Cards.BingoBoard(round, b));
+            board.init(b, numbers);
+            PlaceLike(board, real[b]);
+            boards.Add(board);
+        }
+        foreach (var n in calls) round.callBall(n);
+        foreach (var board in boards)
+        {
+            foreach (var n in calls) board.selectNumber(n, true);
+        }
     }
 
     /// <summary>Starts a round of that many cards and waits until it plays; answers the round's canvas.</summary>
