@@ -28,6 +28,8 @@ internal static partial class UsernameChecks
                     $"\"{name}\" must be 1 to {maxLength} printable characters without blanks at its ends");
                 rules.require(i < guestLists || !name.Contains("Guest", StringComparison.Ordinal), entry,
                     $"\"{name}\": only the guest lists may hold Guest names");
+                // A name like "N:42" sits in the places list beside the called balls and reads as the game's own label.
+                rules.require(!calledBall().IsMatch(name), entry, $"\"{name}\" reads as a called ball, not a player's name");
             }
             if (i < guestLists)
             {
@@ -49,4 +51,7 @@ internal static partial class UsernameChecks
 
     [GeneratedRegex("^Guest_[0-9]{4}$")]
     private static partial Regex guestName();
+
+    [GeneratedRegex("^[BINGO][:_ -]?[0-9]{1,2}$")]
+    private static partial Regex calledBall();
 }

@@ -38,8 +38,8 @@ public sealed partial class BingoGame
         var rows = _numberOfCards >= 4 ? BingoLeaderboard.ROWS : BingoLeaderboard.ROWS_WITH_ROOM;
         placesList.showRows(rows);
         _swapContainer.SizeDelta = new Vector2(BingoLeaderboard.WIDTH, BingoLeaderboard.heightOf(rows));
-        showSwap(many);
         fourUpButton.Active = many;
+        showSwap(many);
         if (many) setFourUp();
         else applyLayout(instant: true);
     }
@@ -93,6 +93,7 @@ public sealed partial class BingoGame
     {
         swapButton.Active = shown;
         fourUpButton.At(0, 0, shown ? FOUR_UP_BESIDE_SWAP_X : CALL_BOARD_X, fourUpButton.Position.Y);
+        placeBoostsRow(overButtons: shown || fourUpButton.Active);
     }
 
     private void applyLayout(bool instant)

@@ -25,8 +25,8 @@ public sealed partial class BingoGame
     public const float CARD_GAP = 16;
     public const float CARDS_CENTER_X = -75;
     public const float CARDS_CENTER_Y = -96;
-    private const float CALL_BOARD_X = 215;
-    private const float FOUR_UP_BESIDE_SWAP_X = 320;
+    private const float CALL_BOARD_X = RoundViews.CALL_BOARD_X;
+    private const float FOUR_UP_BESIDE_SWAP_X = 310;
 
     private readonly Node canvas;
     private readonly Node cardsArea;
@@ -49,6 +49,7 @@ public sealed partial class BingoGame
     private readonly Node _activeBoostRightAnchor;
     private readonly BingosLeftBoard bingosLeftBoard;
     private readonly Node stats;
+    private readonly CountdownToggle speaker;
     private Image? roomBackground;
 
     /// <param name="settings">The room's tuning in place of the code defaults.</param>
@@ -78,7 +79,7 @@ public sealed partial class BingoGame
         // The panels around the cards change a little per ball: each keeps its picture between changes, and what moves
         // in it is drawn over the picture.
         callBoard = canvas.Add(new BingoCallBoard(round) { RetainsLayer = true });
-        callBoard.At(0, 0.5f, CALL_BOARD_X, -30);
+        RoundViews.placeCallBoard(callBoard);
 
         ballStrip = canvas.Add(new BingoBallManager(round) { RetainsLayer = true });
         RoundViews.placeBallStrip(ballStrip);
@@ -98,27 +99,25 @@ public sealed partial class BingoGame
         _swapContainer.Add(placesList).At(0.5f, 1);
         placesList.Pivot = new Vector2(0.5f, 1);
 
-        // Six counters in two columns, fitted to the panel's width at the column's foot.
+        // Six counters in two columns, fitted to the column's width, under the places panel as tall as it stands.
         stats = canvas.Add(RoundViews.stats(round));
         stats.RetainsLayer = true;
-        RoundViews.placeStats(stats);
+        RoundViews.stackStats(stats, placesList);
 
-        // Between the tallest places panel and the counters: the room where a passing banner rests when the cards
-        // leave it no other place.
+        // Under the counters at their lowest: the room where a passing banner rests when the cards leave it no other
+        // place.
         var bannerRest = canvas.Add(new Node("BannerRest") { BlocksInput = false });
         bannerRest.SizeDelta = new Vector2(BingoLeaderboard.WIDTH, RoundViews.BANNER_REST_HEIGHT);
-        bannerRest.At(1, 0, RoundViews.RIGHT_COLUMN_X, RoundViews.STATS_FOOT + RoundViews.STATS_HEIGHT + RoundViews.BANNER_REST_HEIGHT / 2);
+        bannerRest.At(1, 0, RoundViews.RIGHT_COLUMN_X, RoundViews.COLUMN_FOOT + RoundViews.BANNER_REST_HEIGHT / 2);
 
-        // Under the stat counters: the fold-out of active boosts, growing upwards, and the winner-sounds speaker.
-        // Set-up centres it between the stat panel's left edge and the speaker's.
+        // In the left column over the card buttons: the fold-out of active boosts, growing upwards, and the
+        // winner-sounds speaker beside it. Set-up centres the plate between two anchors: the column's left edge and
+        // the speaker's.
         _activeBoostDisplayRect = canvas.Add(new ActiveBoostDisplay());
-        _activeBoostDisplayRect.At(1, 0, -360, 40);
-        var speaker = canvas.Add(new CountdownToggle(round) { RetainsLayer = true });
-        speaker.At(1, 0, -100, 82);
+        speaker = canvas.Add(new CountdownToggle(round) { RetainsLayer = true });
         _activeBoostLeftAnchor = canvas.Add(new Node("ActiveBoostLeftAnchor") { BlocksInput = false });
-        _activeBoostLeftAnchor.At(1, 0, RoundViews.RIGHT_COLUMN_X - RoundViews.STATS_WIDTH / 2, 40);
         _activeBoostRightAnchor = canvas.Add(new Node("ActiveBoostRightAnchor") { BlocksInput = false });
-        _activeBoostRightAnchor.At(1, 0, -100 - speaker.SizeDelta.X / 2, 40);
+        placeBoostsRow(overButtons: false);
 
         homeButton = canvas.Add(new HomeButton());
         homeButton.At(0, 1, 105, -95);
@@ -131,19 +130,37 @@ public sealed partial class BingoGame
         Shell.Views.KeepClear.addRest(bannerRest);
 
         swapButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(180, 100), "SwapButton"));
-        swapButton.At(0, 0, 120, 75);
+        swapButton.At(0, 0, 120, RoundViews.CARD_BUTTONS_Y);
+        swapButton.UniformScale = RoundViews.CARD_BUTTONS_SCALE;
         swapButton.Add(new Label("Swap", TextStyles.Button(Palette.Blue, 50))).Fill(10, 14, 10, 10);
         swapButton.Clicked += swapCards;
 
         fourUpButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(180, 100), "FourUpButton"));
-        fourUpButton.At(0, 0, FOUR_UP_BESIDE_SWAP_X, 75);
+        fourUpButton.At(0, 0, FOUR_UP_BESIDE_SWAP_X, RoundViews.CARD_BUTTONS_Y);
+        fourUpButton.UniformScale = RoundViews.CARD_BUTTONS_SCALE;
         fourUpButton.Add(new Label("4 Up", TextStyles.Button(Palette.Blue, 50))).Fill(10, 14, 10, 10);
         fourUpButton.Clicked += toggleFourUp;
         Shell.Views.KeepClear.add(swapButton);
         Shell.Views.KeepClear.add(fourUpButton);
+        Shell.Views.KeepClear.add(_activeBoostDisplayRect);
+        Shell.Views.KeepClear.add(speaker);
 
         roundOverMessage = canvas.Add(banner("RoundOverMessage", "ROUND OVER!", Palette.Red));
         oneMoreBallMessage = canvas.Add(banner("OneMoreBallMessage", "ONE MORE BALL!", Palette.Gold));
+    }
+
+    /// <summary>
+    /// The boosts plate and the speaker over the card buttons, or at the column's foot in their place when the round
+    /// shows none; the plate's anchors follow, so the set-up centres it where it stands.
+    /// </summary>
+    private void placeBoostsRow(bool overButtons)
+    {
+        var foot = RoundViews.boostsRowFoot(overButtons);
+        RoundViews.placeBoostsRow(_activeBoostDisplayRect, speaker, foot);
+        var plate = ActiveBoostDisplay.WIDTH * RoundViews.BOOSTS_SCALE;
+        var left = _activeBoostDisplayRect.Position.X - plate / 2;
+        _activeBoostLeftAnchor.At(0, 0, left, foot);
+        _activeBoostRightAnchor.At(0, 0, left + plate, foot);
     }
 
     private static Node banner(string name, string text, Tone tone)

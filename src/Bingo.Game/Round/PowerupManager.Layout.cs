@@ -12,7 +12,7 @@ public sealed partial class PowerupManager : Node
     private static readonly Tone normalColor = Palette.Gold;
     private static readonly Tone cooldownColor = Palette.Grey;
     private const string normalSprite = "icons/lightning.svg";
-    private const float READY_SIZE = 48;
+    private const float READY_SIZE = 44;
 
     /// <summary>The size of "Click to use!": the ready text's size less the 12 its markup takes off.</summary>
     public const float READY_CALL_SIZE = READY_SIZE - 12;

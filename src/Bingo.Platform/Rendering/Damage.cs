@@ -15,6 +15,8 @@ internal sealed class Damage
 
     public int Count => rects.Count;
 
+    public SKRectI this[int index] => rects[index];
+
     public void Clear() => rects.Clear();
 
     public void Add(SKRectI rect)

@@ -197,6 +197,28 @@ public sealed class Renderer
         }
     }
 
+    // Whether every part of the node's last drawing that this frame draws again lies in the band of one opaque node
+    // drawn after all of it in this pass.
+    private bool Occluded(Node node)
+    {
+        var bounds = node.DrawnBounds;
+        if (bounds.IsEmpty) return false;
+        for (var i = 0; i < cullBy!.Count; i++)
+        {
+            var part = Intersect(cullBy[i], bounds);
+            if (part.IsEmpty) continue;
+            var hidden = false;
+            for (var j = 0; j < occluders.Count && !hidden; j++)
+            {
+                var (over, across, down) = occluders[j];
+                if (over.DrawOrder <= node.DrawOrderEnd || (stopAt != null && over.DrawOrder >= stopAt.DrawOrder)) continue;
+                hidden = across.Contains(part) || down.Contains(part);
+            }
+            if (!hidden) return false;
+        }
+        return true;
+    }
+
     private static bool Straight(SKMatrix box) =>
         MathF.Abs(box.SkewX) < 1e-4f && MathF.Abs(box.SkewY) < 1e-4f && box.Persp0 == 0 && box.Persp1 == 0;
 
@@ -653,6 +675,14 @@ public sealed class Renderer
         // that drew nothing lay wholly outside a clip; something above it may since have moved it into view.
         if (keeps && cullBy is { Count: > 0 } && boundsKnown && !node.SubtreeChanged && !cullBy.Intersects(node.DrawnBounds)
             && (!node.DrawnBounds.IsEmpty || !ShowsIn(node, parentMatrix, cullBy))) return;
+        // Unchanged and still, and wherever it meets what this frame draws again, under an opaque node drawn after it.
+        if (keeps && cullBy is { Count: > 0 } && boundsKnown && !node.SubtreeChanged && !node.SubtreeAnimated && !drawingLive
+            && occluders.Count > 0 && Occluded(node))
+        {
+            // A cover still waiting here lies inside it: passed over with it, so what follows it is drawn.
+            cover = null;
+            return;
+        }
         if (recording != null && (node.DrawnLive || restLive))
         {
             // Left out of the kept picture: it changes every frame by itself, so it is drawn over the picture.
@@ -680,6 +710,8 @@ public sealed class Renderer
         var fadesGroup = ownAlpha < 0.999f && node.Children.Count > 0;
         if (fadesGroup && drawingChanges && recording == null && DrawFaded(canvas, node, matrix, inheritedAlpha * ownAlpha)) return;
         var alpha = fadesGroup ? 1 : inheritedAlpha * ownAlpha;
+        var outerAnimating = context.Animating;
+        context.Animating = false;
         canvas.Save();
         if (fadesGroup)
         {
@@ -740,6 +772,8 @@ public sealed class Renderer
         // The group's layer is a save of its own.
         if (fadesGroup) canvas.Restore();
         canvas.Restore();
+        if (keeps) node.SubtreeAnimated = context.Animating;
+        context.Animating |= outerAnimating;
     }
 
     // ---------------------------------------------------------------- a group fading in or out
@@ -873,6 +907,9 @@ public sealed class Renderer
 
     private readonly List<Node> chain = [];
 
+    // While drawing the live children over a kept picture: they lie over all of it, whatever their order in the tree.
+    private bool drawingLive;
+
     // Whether the live children would all lie inside the kept picture, placed where it is drawn now: one that reaches
     // past it keeps being drawn live, as kept in it, it would be cut at the picture's edge.
     private bool LiveFitPicture(RetainedLayer layer, Node layerNode, SKMatrix layerMatrix, int dx, int dy)
@@ -942,7 +979,10 @@ public sealed class Renderer
                 clipBounds = Intersect(clipBounds, ClipBounds(p, matrix));
             }
         }
+        var wasLive = drawingLive;
+        drawingLive = true;
         if (alpha > 0.001f) DrawNode(canvas, child, matrix, alpha);
+        drawingLive = wasLive;
         clipBounds = outer;
         canvas.Restore();
     }

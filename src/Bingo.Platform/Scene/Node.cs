@@ -544,6 +544,9 @@ public partial class Node
     /// <summary>Something in this subtree changed since it was last drawn, so its kept bounds may no longer hold it.</summary>
     internal bool SubtreeChanged { get; set; } = true;
 
+    /// <summary>Whether this node or anything below it animated by itself when the renderer last drew it.</summary>
+    internal bool SubtreeAnimated { get; set; } = true;
+
     /// <summary>Something below this node changed, or left it, since the renderer last drew it; its own changes aside.</summary>
     internal bool DescendantChanged { get; set; } = true;
 

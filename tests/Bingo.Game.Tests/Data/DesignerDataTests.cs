@@ -132,6 +132,7 @@ public sealed class DesignerDataTests
         { "usernames.json", "a guest outside the guest lists", n => n[50]![3] = "Guest_1234", "list 50", "only the guest lists" },
         { "usernames.json", "a short list", n => n[160]!.AsArray().RemoveAt(0), "list 160", "must hold 10 names" },
         { "usernames.json", "a name too long", n => n[20]![0] = "AVeryLongNameIndeed", "list 20", "1 to 18 printable characters" },
+        { "usernames.json", "a name that reads as a called ball", n => n[60]![3] = "N:42", "list 60", "reads as a called ball" },
         { "popups.json", "two rows swapped", n => (n[1]!["_popupId"], n[2]!["_popupId"]) = ("BOOST_SHOP", "AVATAR_SELECT"), "entry 1 (BOOST_SHOP)",
             "_popupId must be AVATAR_SELECT" },
         { "popups.json", "a dialog without its row", n => n.AsArray().RemoveAt(42), "table", "must hold 43 rows" },

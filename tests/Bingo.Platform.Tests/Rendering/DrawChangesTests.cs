@@ -433,4 +433,61 @@ public class DrawChangesTests
             AssertKeptIsWhole(host, $"second, frame {frame}");
         }
     }
+
+    [Fact]
+    public void WhatStandsStillUnderAnOpaquePanel_IsNotDrawnForWhatMovesOverThePanel_AndIsDrawnOnceItShows()
+    {
+        using var host = TestApp.Create();
+        new Scene(host);
+        var under = host.App.Stage.Add(new Counted { SizeDelta = new Vector2(600, 300) });
+        under.At(0.5f, 0.5f);
+        var panel = host.App.Stage.Add(new OpaquePanel { SizeDelta = new Vector2(1400, 800) });
+        panel.At(0.5f, 0.5f);
+        var over = host.App.Stage.Add(new Blinker { SizeDelta = new Vector2(200, 100) });
+        over.At(0.5f, 0.5f, 100, 0);
+        host.Step();
+        AssertKeptIsWhole(host, "first frame");
+        var draws = under.Draws;
+        for (var frame = 0; frame < 5; frame++)
+        {
+            host.Step();
+            host.DrawChanges(Width);
+        }
+        Assert.Equal(draws, under.Draws);
+
+        // Moving over the panel's edge, what blinks shows past it: what lies beneath is drawn there again.
+        over.MoveTo(new Vector2(700, 0), 0.3f);
+        panel.MoveTo(new Vector2(900, 0), 0.3f);
+        for (var frame = 0; frame < 25; frame++)
+        {
+            host.Step();
+            AssertKeptIsWhole(host, $"moving aside, frame {frame}");
+        }
+    }
+
+    [Fact]
+    public void AGroupHoldingTheBackdrop_PassedOverUnderAnOpaquePanel_StillLetsWhatFollowsItDraw()
+    {
+        using var host = TestApp.Create();
+        // The screen's backdrop covers the stage inside a group that holds still things over it too, as a lobby's does.
+        var screen = host.App.Stage.Add(new Node("Screen"));
+        screen.Fill();
+        screen.Add(new Image { Tint = new SKColor(0x30, 0x20, 0x50), CoversOpaque = true }).Fill();
+        var under = screen.Add(new Counted { SizeDelta = new Vector2(600, 300) });
+        under.At(0.5f, 0.5f);
+        var panel = host.App.Stage.Add(new OpaquePanel { SizeDelta = new Vector2(1400, 800) });
+        panel.At(0.5f, 0.5f);
+        var over = host.App.Stage.Add(new Blinker { SizeDelta = new Vector2(200, 100) });
+        over.At(0.5f, 0.5f, 100, 0);
+        host.Step();
+        AssertKeptIsWhole(host, "first frame");
+        var draws = under.Draws;
+        for (var frame = 0; frame < 5; frame++)
+        {
+            host.Step();
+            AssertKeptIsWhole(host, $"frame {frame}");
+        }
+        // The whole frames the check draws count one each.
+        Assert.Equal(draws + 5, under.Draws);
+    }
 }

@@ -352,7 +352,8 @@ public sealed class AchievementNotification : Node
         if (!showing || (rested && MathF.Abs(mainRect.Position.X - place.X) > 0.5f)) return;
         var clear = KeepClear.of(App);
         var now = boundsAt(place.X, place.Y, form);
-        if (form == Form.Upright ? clear.coversOnlyDisplays(now) : clear.isClear(now)) return;
+        // A dialog opened over the banner's place (the round's settings over a free foot) moves it beside the frame too.
+        if ((form == Form.Upright ? clear.coversOnlyDisplays(now) : clear.isClear(now)) && clear.clearOfFrames(now)) return;
         // Where no place is free (a full round), the search would find the same place again every frame.
         searchWait -= deltaTime;
         if (searchWait > 0) return;
@@ -372,7 +373,7 @@ public sealed class AchievementNotification : Node
     /// top bar's counters), or else along the stage's foot (a round, whose top and middle are all play) — the first of
     /// these that leaves every control a player may need uncovered. Where none does (three or four cards fill a
     /// round), it folds upright into a place that covers nothing (the empty fourth place of three cards), or else rests
-    /// low in the room the screen sets aside for it (the four-card round's right column, between its places and its
+    /// low in the room the screen sets aside for it (the four-card round's right column, under its places and its
     /// counters); failing that, upright at the left edge over what the round only shows there (the board of calls),
     /// clear of every control, the cards and the called balls; failing even that, the strip's place that covers the
     /// fewest.

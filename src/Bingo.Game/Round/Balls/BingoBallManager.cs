@@ -123,6 +123,23 @@ public sealed class BingoBallManager : Node
         var last = first.X + (NUM_BALLS - 1) * _ballDistance + _balls[0].Width / 2 + 30;
         var rail = new SKRect(first.X, 22, MathF.Min(Width - 8, last), Height - 22);
         Shapes.Well(canvas, rail, rail.Height / 2, Palette.Plum, context.Alpha * 0.92f);
+        // A shallow seat at every later spot, so that the tray reads as a rack waiting for its balls before the first
+        // calls, and each ball sits in its place after.
+        var seat = MathF.Min(_balls[0].Width * 0.42f, rail.Height / 2 - 8);
+        using (var dimple = new SKPaint { IsAntialias = true })
+        {
+            for (var i = 1; i < NUM_BALLS; i++)
+            {
+                var c = new SKPoint(first.X + i * _ballDistance, rail.MidY);
+                dimple.Style = SKPaintStyle.Fill;
+                dimple.Color = Palette.Plum.Edge.WithAlpha((byte)(110 * context.Alpha));
+                canvas.DrawCircle(c, seat, dimple);
+                dimple.Style = SKPaintStyle.Stroke;
+                dimple.StrokeWidth = 3;
+                dimple.Color = Palette.Plum.Light.WithAlpha((byte)(70 * context.Alpha));
+                canvas.DrawArc(new SKRect(c.X - seat, c.Y - seat, c.X + seat, c.Y + seat), 20, 140, false, dimple);
+            }
+        }
         const float cup = 96;
         var ring = new SKRect(first.X - cup, first.Y - cup, first.X + cup, first.Y + cup);
         Shapes.Disc(canvas, ring, Palette.Gold, context.Alpha);

@@ -13,6 +13,9 @@ namespace Bingo.Game.Round.Displays;
 /// <summary>The speaker button for the winner sounds, with a short notice of the new setting while the round plays.</summary>
 public sealed class CountdownToggle : Node, IPointerClickHandler, IClickable
 {
+    /// <summary>The speaker's side.</summary>
+    public const float SIZE = 110;
+
     public const string ON_MESSAGE = "Winner sounds are \n<color=green>ON</color>";
     public const string OFF_MESSAGE = "Winner sounds are \n<color=red>OFF</color>";
 
@@ -26,7 +29,7 @@ public sealed class CountdownToggle : Node, IPointerClickHandler, IClickable
     public CountdownToggle(IBingoGame bingoGame) : base(nameof(CountdownToggle))
     {
         _bingoGame = bingoGame;
-        SizeDelta = new Vector2(110, 110);
+        SizeDelta = new Vector2(SIZE, SIZE);
         HitTarget = true;
         speakerImage = Add(new GlossyShape(Palette.Blue, 55, "Speaker"));
         speakerImage.Fill();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bingo.Game.Round.Standings;
 using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
 
 namespace Bingo.Game.Round.Displays;
 
@@ -13,18 +14,40 @@ public static class RoundViews
     /// <summary>The places panel's upper edge, down from the stage's top: it hangs there and grows down.</summary>
     public const float PLACES_TOP = 200;
 
-    /// <summary>The counters' panel: its lower edge over the stage's foot, and the height it is fitted to.</summary>
-    public const float STATS_FOOT = 146;
+    /// <summary>The counters' panel: the height and width it is fitted to, and its gap under the places panel.</summary>
     public const float STATS_HEIGHT = 272;
     public const float STATS_WIDTH = 540;
+    public const float STATS_GAP = 14;
 
     private const float STATS_ROW_GAP = 6;
 
+    /// <summary>The room kept over the stage's foot, under the lowest the counters go.</summary>
+    public const float COLUMN_FOOT = 16;
+
     /// <summary>
-    /// The room kept free between the tallest places panel and the counters, where a passing banner rests when the
-    /// cards leave it no other place.
+    /// The room kept under the counters when they stand under the tallest places panel of four rows, where a passing
+    /// banner rests when the cards leave it no other place.
     /// </summary>
-    public const float BANNER_REST_HEIGHT = Platform.App.StageHeight - PLACES_TOP - BingoLeaderboard.HEIGHT - STATS_FOOT - STATS_HEIGHT;
+    public const float BANNER_REST_HEIGHT =
+        Platform.App.StageHeight - PLACES_TOP - BingoLeaderboard.ROWS * BingoLeaderboard.ROW_HEIGHT - (BingoLeaderboard.ROWS - 1) * BingoLeaderboard.SPACING
+        - 2 * BingoLeaderboard.PADDING - STATS_GAP - STATS_HEIGHT - COLUMN_FOOT;
+
+    /// <summary>The left column: the board of calls' centre from the stage's left edge, and its scale.</summary>
+    public const float CALL_BOARD_X = 215;
+    public const float CALL_BOARD_SCALE = 1;
+
+    /// <summary>The board of calls' upper edge, down from the stage's top, under the way home.</summary>
+    public const float CALL_BOARD_TOP = 180;
+
+    /// <summary>The card buttons' row at the left column's foot: its middle over the stage's foot, and their scale.</summary>
+    public const float CARD_BUTTONS_Y = 62;
+    public const float CARD_BUTTONS_SCALE = 0.85f;
+    private const float CARD_BUTTON_HEIGHT = 100;
+
+    /// <summary>The boosts plate and the winner-sounds speaker, at this scale, in a row over the card buttons.</summary>
+    public const float BOOSTS_SCALE = 0.8f;
+    private const float BOOSTS_ROW_GAP = 10;
+    private const float BOOSTS_SPEAKER_GAP = 12;
 
     /// <summary>Six counters in two columns: coins, tickets, XP, chests, stamp pieces, bingos.</summary>
     public static Node stats(IBingoGame round)
@@ -48,24 +71,65 @@ public static class RoundViews
         return box;
     }
 
-    /// <summary>Puts the counters at the foot of the right column, fitted to its width and their height there.</summary>
-    public static void placeStats(Node stats)
+    /// <summary>
+    /// Puts the counters under the places panel as tall as it stands, fitted to the column's width and their height,
+    /// so that the column reads as one block from the winners left down; at once or gliding as the panel grows.
+    /// </summary>
+    public static void placeStats(Node stats, float placesHeight, bool instant = true)
     {
         var scale = MathF.Min(STATS_WIDTH / stats.SizeDelta.X, STATS_HEIGHT / stats.SizeDelta.Y);
         stats.UniformScale = scale;
-        stats.At(1, 0, RIGHT_COLUMN_X, STATS_FOOT + stats.SizeDelta.Y * scale / 2);
+        var y = -(PLACES_TOP + placesHeight + STATS_GAP + stats.SizeDelta.Y * scale / 2);
+        Platform.App.Current?.Tweens.Stop(STATS_GLIDE, stats);
+        if (instant || !stats.ActiveInHierarchy) stats.At(1, 1, RIGHT_COLUMN_X, y);
+        else stats.MoveTo(new Vector2(RIGHT_COLUMN_X, y), 0.3f).Ease(Ease.OutQuad).Named(STATS_GLIDE);
     }
 
-    /// <summary>Hangs the places panel (or the panel holding it) from its upper edge in the right column.</summary>
+    private const string STATS_GLIDE = "StatsGlide";
+
+    /// <summary>Keeps the counters under the places panel whenever it changes height.</summary>
+    public static void stackStats(Node stats, BingoLeaderboard places)
+    {
+        placeStats(stats, places.Height);
+        places.Resized += () => placeStats(stats, places.Height, instant: false);
+    }
+
     /// <summary>
     /// The ball strip along the top, well left of the powerup meter, so that the offer on the meter stays clear of the
     /// last ball.
     /// </summary>
     public static void placeBallStrip(Node strip) => strip.At(0.5f, 1, -340, -95);
 
+    /// <summary>Hangs the places panel (or the panel holding it) from its upper edge in the right column.</summary>
     public static void placePlaces(Node places)
     {
         places.Pivot = new Vector2(0.5f, 1);
         places.At(1, 1, RIGHT_COLUMN_X, -PLACES_TOP);
+    }
+
+    /// <summary>The board of calls in the left column, under the way home.</summary>
+    public static void placeCallBoard(Node board)
+    {
+        board.UniformScale = CALL_BOARD_SCALE;
+        board.At(0, 1, CALL_BOARD_X, -(CALL_BOARD_TOP + board.SizeDelta.Y * CALL_BOARD_SCALE / 2));
+    }
+
+    /// <summary>The height over the stage's foot of the boosts row's lower edge: over the card buttons, or in their place.</summary>
+    public static float boostsRowFoot(bool overButtons) => overButtons ? CARD_BUTTONS_Y + CARD_BUTTON_HEIGHT * CARD_BUTTONS_SCALE / 2 + BOOSTS_ROW_GAP : CARD_BUTTONS_Y - 32;
+
+    /// <summary>
+    /// The boosts plate and the speaker side by side across the left column, the plate's lower edge at
+    /// <paramref name="foot"/>: the plate folds out upwards over the board of calls.
+    /// </summary>
+    public static void placeBoostsRow(ActiveBoostDisplay boosts, Node? speaker, float foot)
+    {
+        boosts.UniformScale = BOOSTS_SCALE;
+        var plate = ActiveBoostDisplay.WIDTH * BOOSTS_SCALE;
+        var side = CountdownToggle.SIZE * BOOSTS_SCALE;
+        var left = CALL_BOARD_X - (plate + BOOSTS_SPEAKER_GAP + side) / 2;
+        boosts.At(0, 0, left + plate / 2, foot);
+        if (speaker == null) return;
+        speaker.UniformScale = BOOSTS_SCALE;
+        speaker.At(0, 0, left + plate + BOOSTS_SPEAKER_GAP + side / 2, foot + boosts.hideHeight * BOOSTS_SCALE / 2);
     }
 }

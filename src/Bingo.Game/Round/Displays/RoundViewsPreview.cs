@@ -141,13 +141,14 @@ public static class RoundViewsPreview
         places.showRows(BingoLeaderboard.ROWS_WITH_ROOM);
         RoundViews.placePlaces(places);
         var stats = parent.Add(RoundViews.stats(round));
-        RoundViews.placeStats(stats);
+        RoundViews.stackStats(stats, places);
         var strip = parent.Add(new BingoBallManager(round));
         RoundViews.placeBallStrip(strip);
         var calls = parent.Add(new BingoCallBoard(round));
-        calls.At(0, 0.5f, 215, -30);
+        RoundViews.placeCallBoard(calls);
         var boosts = parent.Add(new ActiveBoostDisplay());
-        boosts.At(1, 0, -360, 40);
+        // As a round of two cards shows it: no card buttons under the plate.
+        RoundViews.placeBoostsRow(boosts, null, RoundViews.boostsRowFoot(overButtons: false));
         round.init();
         // Balls come seconds apart in a round; here a third of a second, so the strip settles between them.
         var balls = new[] { 7, 22, 41, 58, 63, 12, 30, 45, 49, 70, 3, 18 };

@@ -25,10 +25,10 @@ public sealed class BingoLeaderboard : Node
     public const float WIDTH = 540;
     // Four rows fit the panel: the three top places and the newest place after them show without scrolling. The
     // right column keeps the room under the tallest panel for a passing banner.
-    public const float ROW_HEIGHT = 96;
+    public const float ROW_HEIGHT = 128;
     public const int ROWS = 4;
-    private const float SPACING = 10;
-    private const float PADDING = 16;
+    public const float SPACING = 12;
+    public const float PADDING = 16;
     public const float HEIGHT = ROWS * ROW_HEIGHT + (ROWS - 1) * SPACING + 2 * PADDING;
 
     /// <summary>Rows shown where the round keeps no room under the panel for a banner: the top three and two more.</summary>
@@ -160,7 +160,16 @@ public sealed class BingoLeaderboard : Node
     /// The panel is as tall as the places it shows, up to its full height: the three top seats alone leave no empty
     /// well under them, and each later place won makes room for itself until the list scrolls. It hangs from its top.
     /// </summary>
-    private void fitToRows() => Height = MathF.Min(maxHeight, grid.Height + 2 * PADDING);
+    private void fitToRows()
+    {
+        var height = MathF.Min(maxHeight, grid.Height + 2 * PADDING);
+        if (MathF.Abs(height - Height) < 0.01f) return;
+        Height = height;
+        Resized?.Invoke();
+    }
+
+    /// <summary>Raised when the panel grows or shrinks with the places it shows.</summary>
+    public event Action? Resized;
 
     protected override void Start() => resizeLayout();
 

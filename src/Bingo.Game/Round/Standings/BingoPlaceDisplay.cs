@@ -29,23 +29,30 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         HitTarget = true;
         mainContainer = Add(new Node("MainContainer"));
         mainContainer.Fill();
-        // The avatar stands as tall as the row allows; the medallion sits on its upper left corner, as large as two-digit
-        // places need to read at the least readable size, and leaves the face and the left edge clear.
-        var avatarSize = size.Y - 16;
-        var badgeSize = MathF.Round(size.Y * 0.58f);
+        // The avatar stands in the row with room round it; the medallion sits on its upper left corner and the daub
+        // just off its lower right one, each over no more than the frame's rim, so the face shows whole. The name
+        // keeps a clear gap after the daub. The medallion is as large as two-digit places need to read at the least
+        // readable size.
+        var avatarSize = size.Y - AVATAR_MARGIN * 2;
+        var badgeSize = MathF.Round(size.Y * 0.44f);
         var left = AVATAR_LEFT;
         placeText = mainContainer.Add(new BingoPlaceBadge(badgeSize));
-        placeText.At(0, 0.5f, left + 4, avatarSize / 2 - badgeSize / 2 + 8);
+        placeText.At(0, 0.5f, left + 2, avatarSize / 2 - badgeSize * 0.26f);
         // Every row sets its name at one size, chosen so that the names the game's players come with fit whole; only a
-        // name longer still ends in "…" at that size, so the list never shows one name smaller than the rest. The name
-        // stands just clear of the dauber on the avatar's corner.
-        _userDisplay = mainContainer.Add(new UserDisplay(new Vector2(size.X - left - 6, size.Y - 4), avatarSize, NameStyle));
+        // name longer still ends in "…" at that size, so the list never shows one name smaller than the rest.
+        _userDisplay = mainContainer.Add(new UserDisplay(new Vector2(size.X - left - 8, size.Y - 4), avatarSize, NameStyle));
         _userDisplay.Anchor = new Vector2(0, 0.5f);
         _userDisplay.Pivot = new Vector2(0, 0.5f);
         _userDisplay.Position = new Vector2(left, 0);
         this.avatarSize = avatarSize;
+        var daub = MathF.Round(avatarSize * 0.36f);
+        var daubAt = new Vector2(avatarSize + daub * 0.14f, -avatarSize / 2 + daub * 0.3f);
+        _userDisplay.daubPlate.At(0, 0.5f, daubAt.X, daubAt.Y);
+        _userDisplay.daubPlate.SizeDelta = new Vector2(daub, daub);
+        _userDisplay.daubImage.At(0, 0.5f, daubAt.X, daubAt.Y);
+        _userDisplay.daubImage.SizeDelta = new Vector2(daub * 0.82f, daub * 0.82f);
         var name = _userDisplay.usernameText;
-        var nameLeft = avatarSize * 1.11f + 6;
+        var nameLeft = daubAt.X + daub / 2 + 6;
         name.Position = name.Position with { X = nameLeft };
         name.SizeDelta = name.SizeDelta with { X = _userDisplay.SizeDelta.X - nameLeft };
         placeText.BringToFront();
@@ -57,12 +64,15 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     }
 
     /// <summary>The avatar's left edge in its row, clear of the medallion's left side.</summary>
-    public const float AVATAR_LEFT = 34;
+    public const float AVATAR_LEFT = 30;
+
+    /// <summary>The room above and below the avatar in its row.</summary>
+    public const float AVATAR_MARGIN = 16;
 
     private readonly float avatarSize;
 
     /// <summary>The size of every name in the places list.</summary>
-    public const float NAME_SIZE = 34;
+    public const float NAME_SIZE = 32;
 
     private static readonly TextStyle NameStyle = (TextStyles.Amount(NAME_SIZE) with { Alignment = TextAlignment.Left }).FitOneLine(NAME_SIZE);
 
@@ -163,45 +173,55 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     private static readonly string[] crowns = ["icons/crown_gold.svg", "icons/crown_silver.svg", "icons/crown_bronze.svg"];
 
     /// <summary>
-    /// A top place nobody has won yet, drawn as a seat kept for its winner: a sunk frame where the winner's picture will
-    /// be, holding a faint figure, and a sunk name plate where the name will be, with the place's crown resting on it.
+    /// A top place nobody has won yet, drawn as a seat kept for its winner: the place's crown waits, lit, in a sunk
+    /// frame where the winner's picture will be, its light falling along the row where the name will be written.
     /// </summary>
     private void drawOpenSeat(SKCanvas canvas, SKRect box, DrawContext context)
     {
         var a = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));
         using var paint = new SKPaint { IsAntialias = true };
+        // The row's face sits above its lip, so the seat centres a little high.
         var mid = box.Height / 2 - 3;
         var seat = SKRect.Create(AVATAR_LEFT, mid - avatarSize / 2, avatarSize, avatarSize);
-        var plate = new SKRect(_userDisplay.Position.X + _userDisplay.usernameText.Position.X - 4, mid - 26, box.Right - 18, mid + 26);
-        foreach (var (well, radius) in new[] { (seat, 18f), (plate, 26f) })
-        {
-            paint.Style = SKPaintStyle.Fill;
-            paint.Color = Palette.Plum.Edge.WithAlpha((byte)(a * 0.75f));
-            canvas.DrawRoundRect(well, radius, radius, paint);
-            // The sunk lip catches the light.
-            paint.Style = SKPaintStyle.Stroke;
-            paint.StrokeWidth = 2;
-            paint.Color = Palette.Plum.Light.WithAlpha((byte)(a * 0.4f));
-            canvas.DrawRoundRect(Shapes.Inset(well, 1), radius - 1, radius - 1, paint);
-        }
-        // The figure: a head and shoulders, cut off by the frame's foot.
-        paint.Style = SKPaintStyle.Fill;
-        paint.Color = Palette.Plum.Light.WithAlpha((byte)(a * 0.5f));
-        canvas.Save();
-        canvas.ClipRoundRect(new SKRoundRect(Shapes.Inset(seat, 3), 15, 15), antialias: true);
-        var s = avatarSize;
-        canvas.DrawCircle(seat.MidX, seat.Top + s * 0.4f, s * 0.19f, paint);
-        canvas.DrawOval(new SKRect(seat.MidX - s * 0.34f, seat.Top + s * 0.66f, seat.MidX + s * 0.34f, seat.Top + s * 1.2f), paint);
-        canvas.Restore();
         var place = Math.Clamp(SiblingIndex, 0, crowns.Length - 1);
-        var side = (int)(plate.Height * 1.15f);
+        var light = glows[place];
+        // The crown's light along the row, fading out before the row's end.
+        var face = new SKRect(seat.MidX, seat.Top + 6, box.Right - 14, seat.Bottom - 6);
+        using (var beam = SKShader.CreateLinearGradient(new SKPoint(face.Left, 0), new SKPoint(face.Left + face.Width * 0.8f, 0),
+                   [light.WithAlpha((byte)(a * 0.22f)), light.WithAlpha(0)], SKShaderTileMode.Clamp))
+        {
+            paint.Shader = beam;
+            canvas.DrawRoundRect(face, face.Height / 2, face.Height / 2, paint);
+            paint.Shader = null;
+        }
+        paint.Style = SKPaintStyle.Fill;
+        paint.Color = Palette.Plum.Edge.WithAlpha((byte)(a * 0.7f));
+        canvas.DrawRoundRect(seat, 22, 22, paint);
+        // The sunk lip catches the light.
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = 2;
+        paint.Color = Palette.Plum.Light.WithAlpha((byte)(a * 0.45f));
+        canvas.DrawRoundRect(Shapes.Inset(seat, 1), 21, 21, paint);
+        // A soft light in the frame, under the crown.
+        paint.Style = SKPaintStyle.Fill;
+        using (var glow = SKShader.CreateRadialGradient(new SKPoint(seat.MidX + 6, seat.MidY), avatarSize * 0.46f,
+                   [light.WithAlpha((byte)(a * 0.6f)), light.WithAlpha(0)], SKShaderTileMode.Clamp))
+        {
+            paint.Shader = glow;
+            canvas.DrawRoundRect(Shapes.Inset(seat, 3), 19, 19, paint);
+            paint.Shader = null;
+        }
+        // The crown stands right of the medallion on the frame's corner, on the frame's middle line.
+        var side = (int)(avatarSize * 0.66f);
         var crown = context.Art.Raster(crowns[place], side, side);
         crownAwaited = crown == null;
         if (crown == null) return;
-        using var faded = new SKPaint { Color = SKColors.White.WithAlpha((byte)(a * 0.85f)) };
-        var dest = SKRect.Create(plate.MidX - side / 2f, plate.MidY - side / 2f - 2, side, side);
-        canvas.DrawImage(crown, dest, new SKSamplingOptions(SKFilterMode.Linear), faded);
+        using var shown = new SKPaint { Color = SKColors.White.WithAlpha(a) };
+        var dest = SKRect.Create(seat.MidX + 6 - side / 2f, seat.MidY - side / 2f + side * 0.05f, side, side);
+        canvas.DrawImage(crown, dest, new SKSamplingOptions(SKFilterMode.Linear), shown);
     }
+
+    private static readonly SKColor[] glows = [Palette.Gold.Light, new(0xfff2eefa), Palette.Orange.Light];
 
     // The crown's picture is made in the background the first time; the kept panel is drawn again once it has come.
     private bool crownAwaited;

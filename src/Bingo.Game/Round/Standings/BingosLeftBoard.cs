@@ -207,12 +207,14 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
 
     /// <summary>
     /// The round's end: the spent countdown stands alone in the middle of the face, on a sunk dial ringed with the
-    /// marks of the seconds, so that it reads as the clock run down rather than a count left without its caption.
+    /// marks of the seconds, between two chequered flags, so that it reads as the clock run down at the finish rather
+    /// than a count left without its caption.
     /// </summary>
     private void drawSpentDial(SKCanvas canvas, DrawContext context)
     {
         var a = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));
         var c = new SKPoint(Width / 2, Height / 2 - FACE_LIFT - 4);
+        foreach (var side in new[] { -1, 1 }) drawFlag(canvas, new SKPoint(c.X + side * FLAG_OFFSET, c.Y), side, a);
         const float r = 66;
         Shapes.Well(canvas, new SKRect(c.X - r, c.Y - r, c.X + r, c.Y + r), r, Palette.Orange, context.Alpha);
         using var tick = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, Color = Palette.Orange.Light.WithAlpha((byte)(a * 0.85f)) };
@@ -225,6 +227,52 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
             var inner = r - (major ? 20 : 15);
             canvas.DrawLine(c.X + sin * inner, c.Y - cos * inner, c.X + sin * (r - 9), c.Y - cos * (r - 9), tick);
         }
+    }
+
+    // How far each flag's pole stands from the dial's middle.
+    private const float FLAG_OFFSET = 140;
+
+    /// <summary>
+    /// A chequered flag on its pole, the pole at <paramref name="foot"/>'s x and the cloth waving away from the dial
+    /// (<paramref name="side"/> -1 to the left, 1 to the right).
+    /// </summary>
+    private static void drawFlag(SKCanvas canvas, SKPoint foot, int side, byte a)
+    {
+        const int cols = 5, rows = 3;
+        const float cell = 17, wave = 6;
+        var top = foot.Y - 42;
+        using var pole = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8, StrokeCap = SKStrokeCap.Round, Color = Palette.Orange.Edge.WithAlpha(a) };
+        canvas.DrawLine(foot.X, top - 8, foot.X, foot.Y + 46, pole);
+        using var paint = new SKPaint { IsAntialias = true };
+        SKPoint at(int col, int row)
+        {
+            var x = foot.X + side * (4 + col * cell);
+            return new SKPoint(x, top + row * cell + wave * MathF.Sin(col * 1.1f));
+        }
+        using var outline = new SKPathBuilder();
+        for (var col = 0; col < cols; col++)
+        {
+            for (var row = 0; row < rows; row++)
+            {
+                using var builder = new SKPathBuilder();
+                builder.MoveTo(at(col, row));
+                builder.LineTo(at(col + 1, row));
+                builder.LineTo(at(col + 1, row + 1));
+                builder.LineTo(at(col, row + 1));
+                builder.Close();
+                using var square = builder.Detach();
+                paint.Color = ((col + row) % 2 == 0 ? Palette.Plum.Edge : SKColors.White).WithAlpha(a);
+                canvas.DrawPath(square, paint);
+            }
+        }
+        outline.MoveTo(at(0, 0));
+        for (var col = 1; col <= cols; col++) outline.LineTo(at(col, 0));
+        outline.LineTo(at(cols, rows));
+        for (var col = cols - 1; col >= 0; col--) outline.LineTo(at(col, rows));
+        outline.Close();
+        using var edge = outline.Detach();
+        using var stroke = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, StrokeJoin = SKStrokeJoin.Round, Color = Palette.Orange.Edge.WithAlpha(a) };
+        canvas.DrawPath(edge, stroke);
     }
 
     protected override void OnDestroy()

@@ -38,7 +38,7 @@ public sealed class KeepClear
     public static void addFrame(Node frame) => of(frame.App ?? App.Current!).frames.Add(frame);
 
     /// <summary>
-    /// Sets room aside for a passing banner (the round's gap between its places and its counters): a banner that finds
+    /// Sets room aside for a passing banner (the round's room under its counters): a banner that finds
     /// no free strip rests in it, in a form that fits it, while it shows.
     /// </summary>
     public static void addRest(Node rest) => of(rest.App ?? App.Current!).rests.Add(rest);

@@ -28,6 +28,12 @@ public class PowerupMeterTests
         Assert.True(offer.SmallestGlyphSize * offer.WorldBounds.Width / offer.Width >= 32);
         // The offer leaves the stock count in view, and stands clear of the ball strip's last spot.
         var plate = game.Host.App.Stage.Find("PowerupReady")!.WorldBounds;
+        // Its lines keep a margin inside the pill rather than running to its rim.
+        foreach (var line in offer.LineInk)
+        {
+            Assert.True(offer.WorldBounds.Left + line.Left >= plate.Left + 12 && offer.WorldBounds.Left + line.Right <= plate.Right - 12,
+                $"a line of the offer runs from {offer.WorldBounds.Left + line.Left:0} to {offer.WorldBounds.Left + line.Right:0} in its pill at {plate}");
+        }
         var count = game.Host.App.Stage.Descendants().OfType<Bingo.Platform.Widgets.Label>()
             .Where(l => l.ActiveInHierarchy && l.Text == game.User.Powerups.ToString(System.Globalization.CultureInfo.CurrentCulture) && l.Parent!.Name.StartsWith("PowerupStock"))
             .Select(l => l.WorldBounds).ToList();

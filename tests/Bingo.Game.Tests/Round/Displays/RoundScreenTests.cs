@@ -63,4 +63,38 @@ public class RoundScreenTests
                 Assert.True(gap is >= 0 and <= 80, $"{count} cards {layout}: the highest card stands {gap:0} under the ball strip");
         }
     }
+
+    // The right column reads as one block: the counters stand just under the places panel as it grows with the places
+    // won. The left column holds the board of calls, and under it the boosts plate with the speaker, over the card
+    // buttons when the round has them, each inside the board's width and clear of the others.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void TheCountersStandUnderThePlaces_AndTheBoostsShareTheLeftColumnWithTheCardButtons(int count)
+    {
+        using var game = new RoundGame(seed: 3);
+        var round = game.Start(count);
+        game.Host.Run(1);
+        var stage = game.Host.App.Stage;
+        var places = stage.Descendants().OfType<BingoLeaderboard>().Single();
+        var counters = stage.Find("RoundStatCounters")!;
+        for (var won = 0; won <= 5; won++)
+        {
+            if (won > 0) places.onBingoIncremented(false, won - 1, -1);
+            game.Host.Run(1);
+            // Stage rectangles run y up: the panel's lower edge is its Top, the counters' upper edge their Bottom.
+            var gap = places.WorldBounds.Top - counters.WorldBounds.Bottom;
+            Assert.True(gap is >= 0 and <= 24, $"{count} cards, {won} won: the counters stand {gap:0} under the places");
+        }
+
+        var board = stage.Descendants().OfType<BingoCallBoard>().Single().WorldBounds;
+        var shown = new[] { "ActiveBoostDisplay", "CountdownToggle", "SwapButton", "FourUpButton" }
+            .Select(name => stage.Find(name)!).Where(n => n.ActiveInHierarchy).Select(n => (n.Name, Box: n.WorldBounds)).ToList();
+        Assert.Equal(count >= 3 ? 3 : 2, shown.Count);
+        foreach (var (name, box) in shown)
+        {
+            Assert.True(box.Left >= board.Left - 1 && box.Right <= board.Right + 1 && box.Bottom <= board.Top, $"{name} at {box} strays from under the board of calls at {board}");
+            Assert.All(shown.Where(o => o.Name != name), o => Assert.True(SkiaSharp.SKRect.Intersect(o.Box, box).IsEmpty, $"{name} overlaps {o.Name}"));
+        }
+    }
 }

@@ -109,6 +109,36 @@ public class StandingsTests
         Assert.True(sizes[0] >= Bingo.Game.Theme.TextStyles.LeastReadable);
     }
 
+    // A won row gives its avatar room: the medallion and the daub each lie over no more than the frame's rim, and the
+    // name keeps clear of both, in a row tall enough for the avatar to stand with a margin above and below.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void AWonRowLeavesItsAvatarsFaceClear_AndItsNameClearOfTheDaub(int place)
+    {
+        using var game = new ViewsGame();
+        var list = game.Stage.Add(new BingoLeaderboard(game.Round));
+        list.At(0.5f, 0.5f);
+        for (var p = 0; p <= place; p++) list.onBingoIncremented(p == place, p, 0);
+        game.Host.Run(1);
+        var row = list.DisplayItems[place];
+        var avatar = row.userDisplay.avatarImage.WorldBounds;
+        var medal = row.Descendants().OfType<BingoPlaceBadge>().Single().WorldBounds;
+        var daub = row.userDisplay.daubPlate.WorldBounds;
+        var name = row.userDisplay.usernameText.WorldBounds;
+        var rowBox = row.WorldBounds;
+        float covered(SkiaSharp.SKRect over)
+        {
+            var both = SkiaSharp.SKRect.Intersect(avatar, over);
+            return both.IsEmpty ? 0 : both.Width * both.Height / (avatar.Width * avatar.Height);
+        }
+        Assert.True(covered(medal) <= 0.15f, $"the medallion covers {covered(medal):P0} of the avatar");
+        Assert.True(covered(daub) <= 0.05f, $"the daub covers {covered(daub):P0} of the avatar");
+        Assert.True(name.Left >= daub.Right + 4 && name.Left >= avatar.Right + 12, $"name at {name.Left:0}, avatar to {avatar.Right:0}, daub to {daub.Right:0}");
+        Assert.True(rowBox.Height >= 120, $"a row {rowBox.Height:0} tall");
+        Assert.True(avatar.Top - rowBox.Top >= 10 && rowBox.Bottom - avatar.Bottom >= 10, "the avatar fills its row to the rims");
+    }
+
     [Fact]
     public void APlaceBeyondTheListShowsNothing()
     {
@@ -241,7 +271,7 @@ public class StandingsTests
             var box = row.WorldBounds;
             var avatar = row.userDisplay.avatarImage.WorldBounds;
             var medallion = row.Descendants().OfType<BingoPlaceBadge>().Single().WorldBounds;
-            Assert.True(avatar.Height >= box.Height * 0.8f, $"place {row.shownPlace}: the avatar {avatar} is small in its row {box}");
+            Assert.True(avatar.Height >= box.Height * 0.7f, $"place {row.shownPlace}: the avatar {avatar} is small in its row {box}");
             // Stage rectangles run y up: the medallion's lower edge is its Top.
             Assert.True(medallion.Right <= avatar.MidX && medallion.Top >= avatar.Top + avatar.Height / 3 && medallion.Left >= box.Left,
                 $"place {row.shownPlace}: the medallion {medallion} covers more than the corner of the avatar {avatar}");

@@ -199,7 +199,7 @@ public sealed class BannerPlaceTests
     }
 
     [Fact]
-    public void InAFourCardRoundTheBannerRestsBetweenTheFullStandingsAndTheCountersAndCoversNeitherNorTheBoardOfCalls()
+    public void InAFourCardRoundTheBannerRestsUnderTheCountersBelowTheFullStandingsAndCoversNeitherNorTheBoardOfCalls()
     {
         using var game = new RoundGame();
         game.Start(4);
@@ -211,11 +211,12 @@ public sealed class BannerPlaceTests
 
         var banner = bannerShown(game.Host);
         assertUncovered(game.Host, banner, shownInRound(game, 4, calls: true));
-        // In the right column, between the places and the counters, as wide as they are.
+        // In the right column, under the counters that stand under the places, as wide as they are, over the stage's
+        // foot.
         var column = game.Host.App.Stage.Find("Places")!.WorldBounds;
         var counters = game.Host.App.Stage.Find("RoundStatCounters")!.WorldBounds;
         Assert.True(banner.Left >= column.Left - 20 && banner.Right <= column.Right + 20, $"the banner at {banner} strays from the column at {column}");
-        Assert.True(banner.Bottom <= column.Top && banner.Top >= counters.Bottom, $"the banner at {banner} is not between the places at {column} and the counters at {counters}");
+        Assert.True(counters.Bottom <= column.Top && banner.Bottom <= counters.Top && banner.Top >= 0, $"the banner at {banner} is not under the counters at {counters} under the places at {column}");
         // Its description reads whole at the least readable size or more.
         var text = (Label)game.Host.App.Stage.Find("NotifDescription")!;
         Assert.True(text.FittedSize >= TextStyles.LeastReadable && !text.IsTruncated, $"the description \"{text.Text}\" in {text.SizeDelta} is set at {text.FittedSize}, cut: {text.IsTruncated}");
