@@ -382,9 +382,13 @@ public sealed class AchievementNotification : Node
     private (Vector2 Place, Form Form) restingPlace()
     {
         lowHeight = LOW_HEIGHT;
+        inRest = false;
         var (found, form) = searchPlace();
-        return form == Form.Low && lowHeight < LOW_HEIGHT ? (found, form) : settled(found, form);
+        // Room set aside for the banner is its place as it stands.
+        return inRest ? (found, form) : settled(found, form);
     }
+
+    private bool inRest;
 
     private (Vector2 Place, Form Form) searchPlace()
     {
@@ -395,7 +399,9 @@ public sealed class AchievementNotification : Node
         // First clear of any open dialog's frame as well (beside a narrow dialog), then over its border if need be.
         foreach (var besideFrames in new[] { true, false })
         {
-            foreach (var y in new[] { top, below, foot })
+            // The strip in the top band and under it; along the foot only after a folded place that covers nothing
+            // (the empty fourth place of a three-card round, whose foot the strip would share with the column's).
+            foreach (var y in new[] { top, below })
             {
                 var atEdge = boundsAt(SHOWING_X_POS, y, Form.Strip);
                 var band = new SKRect(float.MinValue / 4, atEdge.Top, float.MaxValue / 4, atEdge.Bottom);
@@ -427,6 +433,36 @@ public sealed class AchievementNotification : Node
                     if (clear.isClear(box) && (!besideFrames || clear.clearOfFrames(box))) return (new Vector2(x, y), Form.Upright);
                 }
             }
+            {
+                var y = foot;
+                var atEdge = boundsAt(SHOWING_X_POS, y, Form.Strip);
+                var band = new SKRect(float.MinValue / 4, atEdge.Top, float.MaxValue / 4, atEdge.Bottom);
+                var xs = new List<float> { SHOWING_X_POS };
+                foreach (var control in clear.within(band)) xs.Add(SHOWING_X_POS + control.Right - atEdge.Left + SHOWING_X_POS);
+                foreach (var x in xs.Order())
+                {
+                    var box = boundsAt(x, y, Form.Strip);
+                    if (box.Right > Platform.App.StageWidth) break;
+                    if (clear.isClear(box) && (!besideFrames || clear.clearOfFrames(box))) return (new Vector2(x, y), Form.Strip);
+                    var covered = clear.within(box).Count();
+                    if (covered < fewest) (fewest, best) = (covered, new Vector2(x, y));
+                }
+            }
+            // Failing that, low and centred in room set aside for it that holds it whole.
+            foreach (var rest in clear.restsShown())
+            {
+                // As tall as the rest, less a gap from any view that borders it.
+                var (under, over) = roomUpright(clear, rest);
+                var height = rest.Height - MathF.Max(0, REST_GAP - (rest.Top - under)) - MathF.Max(0, REST_GAP - (over - rest.Bottom));
+                lowHeight = MathF.Min(LOW_HEIGHT, height);
+                var low = centredIn(rest, Form.Low);
+                var box = boundsAt(low.X, low.Y, Form.Low);
+                inRest = true;
+                if (rest.Width + 0.5f >= box.Width && rest.Height + 0.5f >= box.Height && clear.isClear(box) &&
+                    (!besideFrames || clear.clearOfFrames(box))) return (low, Form.Low);
+                inRest = false;
+                lowHeight = LOW_HEIGHT;
+            }
             // Failing that, the low strip in the rows a strip was sought in: a description grown past the strip's
             // room there (over two cards, under one) still finds it in the shorter form.
             var lowFoot = -(Platform.App.StageHeight - sizeOf(Form.Low).Y - SHOWING_X_POS);
@@ -442,17 +478,6 @@ public sealed class AchievementNotification : Node
                     if (box.Right > Platform.App.StageWidth) break;
                     if (clear.isClear(box) && (!besideFrames || clear.clearOfFrames(box))) return (new Vector2(x, y), Form.Low);
                 }
-            }
-            // Failing that, low and centred in room set aside for it that holds it whole.
-            foreach (var rest in clear.restsShown())
-            {
-                // As tall as the room leaves it with a gap over and under it.
-                lowHeight = MathF.Min(LOW_HEIGHT, rest.Height - 2 * REST_GAP);
-                var low = centredIn(rest, Form.Low);
-                var box = boundsAt(low.X, low.Y, Form.Low);
-                if (rest.Width + 0.5f < box.Width || rest.Height + 0.5f < box.Height) continue;
-                if (clear.isClear(box) && (!besideFrames || clear.clearOfFrames(box))) return (low, Form.Low);
-                lowHeight = LOW_HEIGHT;
             }
             // Failing that, from just under the top band down the left edge: the highest place that covers only shown
             // displays.
@@ -494,9 +519,12 @@ public sealed class AchievementNotification : Node
 
         // Stage rectangles run y up: Top is a rectangle's lower edge, Bottom its upper one.
         var (left, right) = roomAcross(clear, start);
-        if (left > 0 && right < Platform.App.StageWidth)
+        // Between views on both sides, in the middle of the room; open on a side, centred on the view it stands
+        // under or over, where that is as wide as it (the one large card).
+        var middle = left > 0 && right < Platform.App.StageWidth ? (left + right) / 2 : nearestAcross(clear, start) is { } view ? view.MidX : float.NaN;
+        if (!float.IsNaN(middle))
         {
-            var across = moved(place, (left + right) / 2 - start.MidX, 0);
+            var across = moved(place, middle - start.MidX, 0);
             if (fits(across, form)) place = across;
         }
         var box = boundsAt(place.X, place.Y, form);
@@ -526,6 +554,20 @@ public sealed class AchievementNotification : Node
             else if (view.Left >= box.Right - 0.5f) right = MathF.Min(right, view.Left);
         }
         return (left, right);
+    }
+
+    /// <summary>The nearest view over or under a stage rectangle (y up) that is at least as wide as it, if any.</summary>
+    private static SKRect? nearestAcross(KeepClear clear, SKRect box)
+    {
+        var band = new SKRect(box.Left + 0.5f, float.MinValue / 4, box.Right - 0.5f, float.MaxValue / 4);
+        SKRect? nearest = null;
+        var distance = float.MaxValue;
+        foreach (var view in clear.within(band))
+        {
+            var d = view.Top >= box.Bottom - 0.5f ? view.Top - box.Bottom : view.Bottom <= box.Top + 0.5f ? box.Top - view.Bottom : float.MaxValue;
+            if (d < distance) (nearest, distance) = (view, d);
+        }
+        return nearest is { } n && n.Width >= box.Width ? n : null;
     }
 
     /// <summary>The room under and over a stage rectangle (y up): the nearest views' edges, else the stage's.</summary>
