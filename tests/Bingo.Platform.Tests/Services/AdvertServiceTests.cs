@@ -174,6 +174,26 @@ public class AdvertServiceTests
         Assert.False(banner.IsLoaded);
     }
 
+    // The strip is one row: a headline that took two lines stood out from every other tip's.
+    [Fact]
+    public void EveryTipsHeadlineFitsTheStripOnOneLine()
+    {
+        using var f = new ServiceFixture();
+        var strip = (AdvertBannerStrip)f.App.Stage.Add(f.Services.Adverts.BannerStrip);
+        strip.At(0.5f, 0, 0, AdvertBannerStrip.StripHeight / 2);
+        f.Services.Adverts.CreateBanner("banner").Load();
+        f.Host.Run(0.1);
+        var title = (Platform.Widgets.Label)strip.Find("BannerTitle")!;
+
+        foreach (var _ in AdvertTip.All)
+        {
+            Assert.False(title.DrawnText.Contains('\n'), $"\"{strip.Tip.Title}\" takes two lines");
+            Assert.False(title.IsTruncated, $"\"{strip.Tip.Title}\" is cut");
+            Assert.True(title.SmallestGlyphSize >= title.Style.MinSize - 0.05f, $"\"{strip.Tip.Title}\" shrinks to {title.SmallestGlyphSize:0.#}");
+            strip.NextTip();
+        }
+    }
+
     [Fact]
     public void ANativeAdvertCarriesEveryPart_AndRefusesViewsForPartsItLacks()
     {

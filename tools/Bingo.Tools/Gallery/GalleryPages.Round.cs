@@ -102,12 +102,12 @@ public static partial class GalleryPages
     {
         var spot = InPlaceOfCards(host, count);
         var real = RealCards();
-        var round = new Bingo.Game.Round.Displays.PreviewRound();
-        var boards = Bingo.Game.Round.Displays.RoundViewsPreview.cards(spot, round, count);
+        var game = Bingo.Game.Round.BingoGame.instance!;
+        // An opponent was first; the stand-ins' own bingos then take the next places and pay as the round pays them.
+        game.incrementBingos(false, -1);
+        var boards = Bingo.Game.Round.Displays.RoundViewsPreview.cards(spot, new Bingo.Game.Round.Displays.EngineRound(game), count, n => StageCall(game, n));
         for (var i = 0; i < boards.Count; i++) PlaceLike(boards[i], real[i]);
-        ShowCalls(round.callOrder.calledNumbers);
-        // A double bingo on the first card, and with four cards a bingo on the last as well.
-        ShowPlaces(count == 4 ? 3 : 2);
+        ShowCalls(game.callOrder.calledNumbers);
         // The special squares came at the round's start, seconds before the moment shown: their entrances are over.
         foreach (var square in boards.SelectMany(b => b.squares))
         {
@@ -141,6 +141,23 @@ public static partial class GalleryPages
             var ball = strip.Balls[(strip.currentIndex - 1) % Bingo.Game.Round.Balls.BingoBallManager.NUM_BALLS];
             ball.Position = strip.firstBallPosition + new System.Numerics.Vector2((last.Count - 1 - k) * strip.ballDistance, 0);
         }
+    }
+
+    /// <summary>
+    /// Calls a given number on the running round as its next ball, so that the stand-in cards it pays for daub and win
+    /// by the round's own call order.
+    /// </summary>
+    private static void StageCall(Bingo.Game.Round.BingoGame game, int number)
+    {
+        var order = game.callOrder;
+        if (order.isCalled(number)) return;
+        var balls = order.currentBalls.ToList();
+        balls.Remove(number);
+        balls.Insert(order.currentCall, number);
+        order.setOrder(balls);
+        order.addCalled(number);
+        order.currentCall++;
+        game.roundEarnings.ballsCalled = order.currentCall;
     }
 
     /// <summary>The running round's own cards in play, in their order.</summary>
@@ -177,6 +194,46 @@ public static partial class GalleryPages
         Bingo.Game.Round.Displays.RoundViewsPreview.standings(canvas, new Bingo.Game.Round.Displays.PreviewRound());
         // The round fits its counters to the panel's width; the stand-ins take the same scale.
         foreach (var added in canvas.Children.Skip(before).Where(c => c.Name == stats.Name)) added.Scale = stats.Scale;
+        StandingsCards(canvas);
+    }
+
+    /// <summary>
+    /// Cards that match the standings' calls and places: the player's bingo, second place, is the first card's top row
+    /// of called numbers, and every called number on either card is daubed. They play in a round of their own, which
+    /// pays nothing that shows: the standings and counters have counted that bingo already.
+    /// </summary>
+    private static void StandingsCards(Bingo.Platform.Scene.Node canvas)
+    {
+        int[] calls = [7, 22, 41, 58, 63, 12, 30, 45, 49, 70, 3, 18];
+        var holder = canvas.Add(new Bingo.Platform.Scene.Node("StandingsCards"));
+        holder.Fill();
+        var real = RealCards();
+        var round = new Bingo.Game.Round.Displays.PreviewRound();
+        var boards = new List<Bingo.Game.Round.Cards.BingoBoard>();
+        for (var b = 0; b < real.Count; b++)
+        {
+            var numbers = Bingo.Game.Round.Displays.RoundViewsPreview.numbersFor();
+            if (b == 0)
+            {
+                // The top row takes the first five calls, one a column, each swapped up from its column when there.
+                for (var c = 0; c < 5; c++)
+                {
+                    var wanted = calls[c];
+                    var at = Enumerable.Range(0, 5).Select(r => r * 5 + c).FirstOrDefault(i => numbers[i] == wanted, -1);
+                    if (at >= 0) numbers[at] = numbers[c];
+                    numbers[c] = wanted;
+                }
+            }
+            var board = holder.Add(new Bingo.Game.Round.Cards.BingoBoard(round, b));
+            board.init(b, numbers);
+            PlaceLike(board, real[b]);
+            boards.Add(board);
+        }
+        foreach (var n in calls) round.callBall(n);
+        foreach (var board in boards)
+        {
+            foreach (var n in calls) board.selectNumber(n, true);
+        }
     }
 
     /// <summary>Starts a round of that many cards and waits until it plays; answers the round's canvas.</summary>
@@ -245,31 +302,19 @@ public static partial class GalleryPages
     {
         var holder = InPlaceOfCards(host, 4);
         var real = RealCards();
-        var round = new Bingo.Game.Round.Displays.PreviewRound();
+        var game = Bingo.Game.Round.BingoGame.instance!;
+        var round = new Bingo.Game.Round.Displays.EngineRound(game);
+        game.incrementBingos(false, -1);
         for (var b = 0; b < 4; b++)
         {
             var board = holder.Add(new Bingo.Game.Round.Cards.BingoBoard(round, b));
             board.init(b, Bingo.Game.Round.Displays.RoundViewsPreview.numbersFor());
             PlaceLike(board, real[b]);
             var numbers = board.model.boardNumbers.Take((b + 1) * 5).Where(n => n != 0).ToList();
-            foreach (var n in numbers)
-            {
-                if (!round.callOrder.calledNumbers.Contains(n)) round.callBall(n);
-            }
+            foreach (var n in numbers) StageCall(game, n);
             foreach (var n in numbers) board.selectNumber(n, true);
         }
-        ShowCalls(round.callOrder.calledNumbers);
-        ShowPlaces(3);
-    }
-
-    /// <summary>
-    /// The staged cards' bingos in the round's places list, after one opponent's, as the round would show them by the
-    /// moment the page shows.
-    /// </summary>
-    private static void ShowPlaces(int ownBingos)
-    {
-        var places = Bingo.Game.Round.BingoGame.instance!.Descendants().OfType<Bingo.Game.Round.Standings.BingoLeaderboard>().First();
-        for (var place = 0; place <= ownBingos; place++) places.onBingoIncremented(place > 0, place, 0);
+        ShowCalls(game.callOrder.calledNumbers);
     }
 
     /// <summary>Plays a round of that many cards for some seconds, daubing every ball as it comes.</summary>

@@ -44,6 +44,8 @@ public sealed class AchievementNotification : Node
     private readonly Image weeklyIcon;
     private readonly Meter progressBarImage;
     private readonly Label descriptionText;
+    // Never shown: sets the description at the least readable size to find the lines it needs in each form.
+    private readonly Label measure;
     private readonly List<BaseAchievementContext> _queue = [];
     private bool _subscribedToEvents;
 
@@ -58,7 +60,8 @@ public sealed class AchievementNotification : Node
         dailyIcon = SocialUi.icon(mainRect, "icons/achievement_daily.svg", new Vector2(120, 120), 0, 0.5f, 85, 0, "DailyIcon");
         weeklyIcon = SocialUi.icon(mainRect, "icons/achievement_weekly.svg", new Vector2(120, 120), 0, 0.5f, 85, 0, "WeeklyIcon");
         // A slim plum edge keeps the words clear where they cross the banner's light gloss.
-        descriptionText = SocialUi.label(mainRect, "NotifDescription", "", SocialUi.left(38) with { MinSize = 30, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge }, new Vector2(420, 96), 0, 1, 377, -60);
+        descriptionText = SocialUi.label(mainRect, "NotifDescription", "", descriptionStyle, new Vector2(420, 96), 0, 1, 377, -60);
+        measure = mainRect.Add(new Label("", descriptionStyle, "NotifMeasure") { Active = false });
         progressBarImage = mainRect.Add(new Meter(Palette.Green, "NotifBar") { SizeDelta = new Vector2(390, 36) });
         completePanel = SocialUi.icon(mainRect, "icons/check.svg", new Vector2(60, 60), 1, 0, -45, 40, "NotifComplete");
         incompletePanel = SocialUi.icon(mainRect, "icons/star_level.svg", new Vector2(60, 60), 1, 0, -45, 40, "NotifIncomplete");
@@ -76,12 +79,56 @@ public sealed class AchievementNotification : Node
         Low,
     }
 
-    private static Vector2 sizeOf(Form form) => form switch
+    private Vector2 sizeOf(Form form) => form switch
     {
-        Form.Upright => new Vector2(UPRIGHT_WIDTH, UPRIGHT_HEIGHT),
-        Form.Low => new Vector2(LOW_WIDTH, LOW_HEIGHT),
-        _ => new Vector2(BANNER_WIDTH, BANNER_HEIGHT),
+        Form.Upright => new Vector2(UPRIGHT_WIDTH, UPRIGHT_HEIGHT + grownBy(form)),
+        Form.Low => new Vector2(LOW_WIDTH, lowHeight + grownBy(form)),
+        _ => new Vector2(BANNER_WIDTH, BANNER_HEIGHT + grownBy(form)),
     };
+
+    /// <summary>The description's box in a form before any growth.</summary>
+    private float textHeightOf(Form form) => form switch
+    {
+        Form.Upright => 100,
+        Form.Low => lowHeight - LOW_TEXT_TOP - LOW_TEXT_FOOT,
+        _ => 96,
+    };
+
+    private float textWidthOf(Form form) => form switch
+    {
+        Form.Upright => UPRIGHT_WIDTH - 44,
+        Form.Low => LOW_WIDTH - LOW_TEXT_LEFT - 16,
+        _ => 420,
+    };
+
+    private static Bingo.Platform.Text.TextStyle styleOf(Form form) =>
+        form == Form.Low ? descriptionStyle with { LineSpacing = LOW_LINE_SPACING } : descriptionStyle;
+
+    private readonly Dictionary<Form, float> neededHeight = [];
+    private string measuredText = "";
+
+    /// <summary>
+    /// How much taller a form grows for the description shown: a description that would shrink below the least
+    /// readable size in the form's box takes the lines it needs at that size, and the banner grows by them, so that
+    /// the places it may take are sought at its grown size.
+    /// </summary>
+    private float grownBy(Form form)
+    {
+        if (measuredText != descriptionText.Text)
+        {
+            neededHeight.Clear();
+            measuredText = descriptionText.Text;
+        }
+        if (!neededHeight.TryGetValue(form, out var needed))
+        {
+            var style = styleOf(form);
+            measure.Style = style with { Size = style.MinSize, ShrinkToFit = false };
+            measure.Text = descriptionText.Text;
+            needed = measure.Measure(textWidthOf(form)).Height;
+            neededHeight[form] = needed;
+        }
+        return MathF.Max(0, MathF.Ceiling(needed - textHeightOf(form)));
+    }
 
     /// <summary>
     /// Lays the banner out as a strip (icon, description over the bar, the mark at the bar's end), as an upright card
@@ -91,7 +138,9 @@ public sealed class AchievementNotification : Node
     private void arrange(Form form)
     {
         this.form = form;
+        arrangedLowHeight = lowHeight;
         mainRect.SizeDelta = sizeOf(form);
+        var grown = grownBy(form);
         foreach (var icon in new[] { dailyIcon, weeklyIcon })
         {
             switch (form)
@@ -113,21 +162,26 @@ public sealed class AchievementNotification : Node
         switch (form)
         {
             case Form.Upright:
-                descriptionText.SizeDelta = new Vector2(UPRIGHT_WIDTH - 44, 100);
-                descriptionText.At(0, 1, UPRIGHT_WIDTH / 2, -168);
+                descriptionText.Style = descriptionStyle;
+                descriptionText.SizeDelta = new Vector2(UPRIGHT_WIDTH - 44, 100 + grown);
+                descriptionText.At(0, 1, UPRIGHT_WIDTH / 2, -168 - grown / 2);
                 progressBarImage.SizeDelta = new Vector2(UPRIGHT_WIDTH - 56, 32);
                 progressBarImage.At(0, 0, UPRIGHT_WIDTH / 2, 42);
                 break;
             case Form.Low:
-                // The description over the bar beside the icon, the bar stopping short of the mark.
-                descriptionText.SizeDelta = new Vector2(LOW_WIDTH - LOW_TEXT_LEFT - 16, 96);
-                descriptionText.At(0, 1, (LOW_WIDTH + LOW_TEXT_LEFT - 16) / 2, -56);
+                // The description over the bar beside the icon, clear of the banner's top edge, the bar stopping
+                // short of the mark.
+                var textHeight = textHeightOf(Form.Low) + grown;
+                descriptionText.Style = styleOf(Form.Low);
+                descriptionText.SizeDelta = new Vector2(LOW_WIDTH - LOW_TEXT_LEFT - 16, textHeight);
+                descriptionText.At(0, 1, (LOW_WIDTH + LOW_TEXT_LEFT - 16) / 2, -LOW_TEXT_TOP - textHeight / 2);
                 progressBarImage.SizeDelta = new Vector2(LOW_WIDTH - LOW_TEXT_LEFT - 76, 26);
                 progressBarImage.At(0, 0, (LOW_WIDTH + LOW_TEXT_LEFT - 76) / 2, LOW_BAR_Y);
                 break;
             default:
-                descriptionText.SizeDelta = new Vector2(420, 96);
-                descriptionText.At(0, 1, 377, -60);
+                descriptionText.Style = descriptionStyle;
+                descriptionText.SizeDelta = new Vector2(420, 96 + grown);
+                descriptionText.At(0, 1, 377, -60 - grown / 2);
                 progressBarImage.SizeDelta = new Vector2(390, 36);
                 progressBarImage.At(0, 0, 362, 40);
                 break;
@@ -143,12 +197,7 @@ public sealed class AchievementNotification : Node
         _ => 167,
     };
 
-    private float descriptionWidth => form switch
-    {
-        Form.Upright => UPRIGHT_WIDTH - 44,
-        Form.Low => LOW_WIDTH - LOW_TEXT_LEFT - 16,
-        _ => 420,
-    };
+    private float descriptionWidth => textWidthOf(form);
 
     private string balancedText = "";
     private Form balancedForm;
@@ -197,6 +246,25 @@ public sealed class AchievementNotification : Node
     private const float UPRIGHT_HEIGHT = 300;
     private const float LOW_WIDTH = 540;
     private const float LOW_HEIGHT = 150;
+    // The low strip's lines stand a little closer, so that two fit the room the round sets aside.
+    private const float LOW_LINE_SPACING = 0.9f;
+    private static readonly Bingo.Platform.Text.TextStyle descriptionStyle =
+        SocialUi.left(38) with { MinSize = 30, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge };
+    // The description's margins in the low strip: under the top edge, and over the foot, where the bar lies.
+    private const float LOW_TEXT_TOP = 12;
+    private const float LOW_TEXT_FOOT = 40;
+
+    /// <summary>
+    /// The least gap a banner keeps from the controls and cards around it where it has the room: one that stood
+    /// closer read as jammed against them.
+    /// </summary>
+    public const float GAP = 24;
+
+    /// <summary>The gap over and under the low strip in room set aside for it, which is only a little taller.</summary>
+    public const float REST_GAP = 20;
+
+    private float lowHeight = LOW_HEIGHT;
+    private float arrangedLowHeight = LOW_HEIGHT;
     private const float LOW_TEXT_LEFT = 106;
     private const float LOW_BAR_Y = 26;
     private Form form;
@@ -257,7 +325,8 @@ public sealed class AchievementNotification : Node
         {
             rested = false;
             (place, var next) = restingPlace();
-            if (next != form) arrange(next);
+            // Arranged anew for each banner: its description sets the form's height.
+            arrange(next);
             mainRect.Position = new Vector2(mainRect.Position.X, place.Y);
             mainRect.MoveXTo(place.X, 1).Delay(delay).Ease(Ease.OutSine).Named(SLIDE).Then(() =>
             {
@@ -290,9 +359,9 @@ public sealed class AchievementNotification : Node
         if (searchWait > 0) return;
         searchWait = SEARCH_INTERVAL;
         var (next, nextForm) = restingPlace();
-        if (next == place && nextForm == form) return;
+        if (next == place && nextForm == form && lowHeight == arrangedLowHeight) return;
         place = next;
-        if (nextForm != form) arrange(nextForm);
+        if (nextForm != form || lowHeight != arrangedLowHeight) arrange(nextForm);
         App.Tweens.Stop(MOVE, mainRect);
         mainRect.MoveYTo(next.Y, 0.25f).Ease(Ease.OutQuad).Named(MOVE);
         if (rested) mainRect.MoveXTo(next.X, 0.25f).Ease(Ease.OutQuad).Named(MOVE);
@@ -312,14 +381,27 @@ public sealed class AchievementNotification : Node
     /// </summary>
     private (Vector2 Place, Form Form) restingPlace()
     {
+        lowHeight = LOW_HEIGHT;
+        inRest = false;
+        var (found, form) = searchPlace();
+        // Room set aside for the banner is its place as it stands.
+        return inRest ? (found, form) : settled(found, form);
+    }
+
+    private bool inRest;
+
+    private (Vector2 Place, Form Form) searchPlace()
+    {
         var clear = KeepClear.of(App);
         float top = -(Popup.TOP_BAR_HEIGHT - BANNER_HEIGHT) / 2, below = -(Popup.TOP_BAR_HEIGHT + SHOWING_X_POS);
-        float foot = -(Platform.App.StageHeight - BANNER_HEIGHT - SHOWING_X_POS);
+        float foot = -(Platform.App.StageHeight - sizeOf(Form.Strip).Y - SHOWING_X_POS);
         var (fewest, best) = (int.MaxValue, new Vector2(SHOWING_X_POS, top));
         // First clear of any open dialog's frame as well (beside a narrow dialog), then over its border if need be.
         foreach (var besideFrames in new[] { true, false })
         {
-            foreach (var y in new[] { top, below, foot })
+            // The strip in the top band and under it; along the foot only after a folded place that covers nothing
+            // (the empty fourth place of a three-card round, whose foot the strip would share with the column's).
+            foreach (var y in new[] { top, below })
             {
                 var atEdge = boundsAt(SHOWING_X_POS, y, Form.Strip);
                 var band = new SKRect(float.MinValue / 4, atEdge.Top, float.MaxValue / 4, atEdge.Bottom);
@@ -351,13 +433,51 @@ public sealed class AchievementNotification : Node
                     if (clear.isClear(box) && (!besideFrames || clear.clearOfFrames(box))) return (new Vector2(x, y), Form.Upright);
                 }
             }
+            {
+                var y = foot;
+                var atEdge = boundsAt(SHOWING_X_POS, y, Form.Strip);
+                var band = new SKRect(float.MinValue / 4, atEdge.Top, float.MaxValue / 4, atEdge.Bottom);
+                var xs = new List<float> { SHOWING_X_POS };
+                foreach (var control in clear.within(band)) xs.Add(SHOWING_X_POS + control.Right - atEdge.Left + SHOWING_X_POS);
+                foreach (var x in xs.Order())
+                {
+                    var box = boundsAt(x, y, Form.Strip);
+                    if (box.Right > Platform.App.StageWidth) break;
+                    if (clear.isClear(box) && (!besideFrames || clear.clearOfFrames(box))) return (new Vector2(x, y), Form.Strip);
+                    var covered = clear.within(box).Count();
+                    if (covered < fewest) (fewest, best) = (covered, new Vector2(x, y));
+                }
+            }
             // Failing that, low and centred in room set aside for it that holds it whole.
             foreach (var rest in clear.restsShown())
             {
+                // As tall as the rest, less a gap from any view that borders it.
+                var (under, over) = roomUpright(clear, rest);
+                var height = rest.Height - MathF.Max(0, REST_GAP - (rest.Top - under)) - MathF.Max(0, REST_GAP - (over - rest.Bottom));
+                lowHeight = MathF.Min(LOW_HEIGHT, height);
                 var low = centredIn(rest, Form.Low);
                 var box = boundsAt(low.X, low.Y, Form.Low);
-                if (rest.Width + 0.5f < box.Width || rest.Height + 0.5f < box.Height) continue;
-                if (clear.isClear(box) && (!besideFrames || clear.clearOfFrames(box))) return (low, Form.Low);
+                inRest = true;
+                if (rest.Width + 0.5f >= box.Width && rest.Height + 0.5f >= box.Height && clear.isClear(box) &&
+                    (!besideFrames || clear.clearOfFrames(box))) return (low, Form.Low);
+                inRest = false;
+                lowHeight = LOW_HEIGHT;
+            }
+            // Failing that, the low strip in the rows a strip was sought in: a description grown past the strip's
+            // room there (over two cards, under one) still finds it in the shorter form.
+            var lowFoot = -(Platform.App.StageHeight - sizeOf(Form.Low).Y - SHOWING_X_POS);
+            foreach (var y in new[] { below, lowFoot })
+            {
+                var atEdge = boundsAt(SHOWING_X_POS, y, Form.Low);
+                var band = new SKRect(float.MinValue / 4, atEdge.Top, float.MaxValue / 4, atEdge.Bottom);
+                var xs = new List<float> { SHOWING_X_POS };
+                foreach (var control in clear.within(band)) xs.Add(SHOWING_X_POS + control.Right - atEdge.Left + SHOWING_X_POS);
+                foreach (var x in xs.Order())
+                {
+                    var box = boundsAt(x, y, Form.Low);
+                    if (box.Right > Platform.App.StageWidth) break;
+                    if (clear.isClear(box) && (!besideFrames || clear.clearOfFrames(box))) return (new Vector2(x, y), Form.Low);
+                }
             }
             // Failing that, from just under the top band down the left edge: the highest place that covers only shown
             // displays.
@@ -369,6 +489,98 @@ public sealed class AchievementNotification : Node
             }
         }
         return (best, Form.Strip);
+    }
+
+    /// <summary>
+    /// A place found among the round's views, settled in the room around it: a strip that leaves less than a gap over
+    /// and under it folds into the low strip, and the banner stands in the middle of the room between its neighbours
+    /// (under one card, centred on it; in a three-card round's empty place, in its middle), where both sides of the
+    /// room are views rather than the stage's edge. A banner hung from the left edge or in the top band stays where
+    /// it was found, and one moves only where it stays clear.
+    /// </summary>
+    private (Vector2 Place, Form Form) settled(Vector2 place, Form form)
+    {
+        var clear = KeepClear.of(App);
+        bool fits(Vector2 at, Form f)
+        {
+            var box = boundsAt(at.X, at.Y, f);
+            return box.Left >= 0 && box.Right <= Platform.App.StageWidth && box.Top >= 0 && box.Bottom <= Platform.App.StageHeight &&
+                   (f == Form.Upright ? clear.coversOnlyDisplays(box) : clear.isClear(box)) && clear.clearOfFrames(box);
+        }
+        if (!fits(place, form)) return (place, form);
+        var start = boundsAt(place.X, place.Y, form);
+        var atLeftEdge = start.Left <= SHOWING_X_POS + 0.5f;
+        var atTop = start.Bottom >= Platform.App.StageHeight - Popup.TOP_BAR_HEIGHT;
+        // Hung from the stage's left edge or in the top band (the lobby's places, beside a dialog), it stays put.
+        if (atLeftEdge || atTop) return (place, form);
+        var parent = mainRect.Parent!;
+        Vector2 moved(Vector2 at, float dx, float dy) =>
+            at + parent.WorldToLocal(new Vector2(dx, dy)) - parent.WorldToLocal(Vector2.Zero);
+
+        // Stage rectangles run y up: Top is a rectangle's lower edge, Bottom its upper one.
+        var (left, right) = roomAcross(clear, start);
+        // Between views on both sides, in the middle of the room; open on a side, centred on the view it stands
+        // under or over, where that is as wide as it (the one large card).
+        var middle = left > 0 && right < Platform.App.StageWidth ? (left + right) / 2 : nearestAcross(clear, start) is { } view ? view.MidX : float.NaN;
+        if (!float.IsNaN(middle))
+        {
+            var across = moved(place, middle - start.MidX, 0);
+            if (fits(across, form)) place = across;
+        }
+        var box = boundsAt(place.X, place.Y, form);
+        var (below, above) = roomUpright(clear, box);
+        if (form == Form.Strip && above - below < box.Height + 2 * GAP)
+        {
+            // Folded to the low strip, hung from the same top edge and centred where the strip stood.
+            var low = moved(place, (box.Width - LOW_WIDTH) / 2, 0);
+            if (fits(low, Form.Low)) (place, form, box) = (low, Form.Low, boundsAt(low.X, low.Y, Form.Low));
+        }
+        if (above < Platform.App.StageHeight && above - below < 2 * box.Height)
+        {
+            var upright = moved(place, 0, (below + above) / 2 - box.MidY);
+            if (fits(upright, form)) place = upright;
+        }
+        return (place, form);
+    }
+
+    /// <summary>The room across a stage rectangle: the nearest views' edges on its left and right, else the stage's.</summary>
+    private static (float Left, float Right) roomAcross(KeepClear clear, SKRect box)
+    {
+        float left = 0, right = Platform.App.StageWidth;
+        var band = new SKRect(float.MinValue / 4, box.Top + 0.5f, float.MaxValue / 4, box.Bottom - 0.5f);
+        foreach (var view in clear.within(band))
+        {
+            if (view.Right <= box.Left + 0.5f) left = MathF.Max(left, view.Right);
+            else if (view.Left >= box.Right - 0.5f) right = MathF.Min(right, view.Left);
+        }
+        return (left, right);
+    }
+
+    /// <summary>The nearest view over or under a stage rectangle (y up) that is at least as wide as it, if any.</summary>
+    private static SKRect? nearestAcross(KeepClear clear, SKRect box)
+    {
+        var band = new SKRect(box.Left + 0.5f, float.MinValue / 4, box.Right - 0.5f, float.MaxValue / 4);
+        SKRect? nearest = null;
+        var distance = float.MaxValue;
+        foreach (var view in clear.within(band))
+        {
+            var d = view.Top >= box.Bottom - 0.5f ? view.Top - box.Bottom : view.Bottom <= box.Top + 0.5f ? box.Top - view.Bottom : float.MaxValue;
+            if (d < distance) (nearest, distance) = (view, d);
+        }
+        return nearest is { } n && n.Width >= box.Width ? n : null;
+    }
+
+    /// <summary>The room under and over a stage rectangle (y up): the nearest views' edges, else the stage's.</summary>
+    private static (float Below, float Above) roomUpright(KeepClear clear, SKRect box)
+    {
+        float below = 0, above = Platform.App.StageHeight;
+        var band = new SKRect(box.Left + 0.5f, float.MinValue / 4, box.Right - 0.5f, float.MaxValue / 4);
+        foreach (var view in clear.within(band))
+        {
+            if (view.Bottom <= box.Top + 0.5f) below = MathF.Max(below, view.Bottom);
+            else if (view.Top >= box.Bottom - 0.5f) above = MathF.Min(above, view.Top);
+        }
+        return (below, above);
     }
 
     /// <summary>The banner's position that centres it in the stage rectangle in the given form.</summary>

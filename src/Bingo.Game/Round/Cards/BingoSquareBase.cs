@@ -73,33 +73,54 @@ public abstract class BingoSquareBase : Node
     protected static readonly Bingo.Platform.Text.TextStyle PlateNumberStyle = TextStyles.CardNumber with { Size = 44, MinSize = 40 };
 
     /// <summary>
-    /// Lays a picture kind out as one stamp: the art, whole, in the middle of the square, and the number centred
-    /// on a cream label over the art's lower part, so that the picture shows above the number and no digit sits on
-    /// the busy picture itself. The returned node holds the art; the kind's entrance moves its icons inside it.
+    /// Lays a picture kind out: the art, whole, in the middle of the square, and the number over the art's lower part,
+    /// so that the picture shows above it. A picture with a mark in its middle (the ticket, the instant win) carries the
+    /// number on a cream plate, so no digit sits on the mark; a stamp's picture fills the square's height and takes the
+    /// number in its thick ink outline straight on its paper, so the plate hides none of the scene. The returned node
+    /// holds the art; the kind's entrance moves its icons inside it.
     /// </summary>
-    protected Node pictureLayout()
+    protected Node pictureLayout(bool plate = true)
     {
+        var side = plate ? PICTURE_SIZE : STAMP_PICTURE_SIZE;
         // The art takes the square's height less a small margin, so that no rim crosses its edge.
         var art = Add(new Node("Art"));
         art.At(0.5f, 0.5f);
-        art.SizeDelta = new Vector2(PICTURE_SIZE, PICTURE_SIZE);
+        art.SizeDelta = new Vector2(side, side);
         _backgroundIcon.SetParent(art, false);
-        _backgroundIcon.SizeDelta = new Vector2(PICTURE_SIZE, PICTURE_SIZE);
-        _foregroundIcon.SizeDelta = new Vector2(PICTURE_SIZE, PICTURE_SIZE);
+        _backgroundIcon.SizeDelta = new Vector2(side, side);
+        _foregroundIcon.SizeDelta = new Vector2(side, side);
+        pictureArt = art;
+        if (!plate)
+        {
+            _numberText.Style = StampNumberStyle;
+            // The digits stand in the square's lower part, on the stamp's foreground; its sky and scene stay clear.
+            _numberText.Fill(2, -10, 2, BingoSquare.HEIGHT - STAMP_NUMBER_TOP);
+            _numberText.BringToFront();
+            _particleEffects.BringToFront();
+            return art;
+        }
         // The plate carries the number over the picture, also while the picture swings in (see the number above).
-        var plate = Add(new NumberPlate { DrawsOverLayer = true });
+        var numberPlate = Add(new NumberPlate { DrawsOverLayer = true });
         // Wide enough for two digits at the plate's full size, across the art's lower part.
-        plate.SizeDelta = new Vector2(PLATE_WIDTH, PLATE_HEIGHT);
-        plate.At(0.5f, 0.5f, 0, -(PICTURE_SIZE - PLATE_HEIGHT) / 2 + 2);
-        _numberText.SetParent(plate, false);
+        numberPlate.SizeDelta = new Vector2(PLATE_WIDTH, PLATE_HEIGHT);
+        numberPlate.At(0.5f, 0.5f, 0, -(PICTURE_SIZE - PLATE_HEIGHT) / 2 + 2);
+        _numberText.SetParent(numberPlate, false);
         _numberText.Style = PlateNumberStyle;
         // The line box is taller than the digits; it may reach past the plate, which the digits stay within, set a
         // little high so that they stand in the plate's middle.
         _numberText.Fill(0, -6, 0, -10);
         _particleEffects.BringToFront();
-        pictureArt = art;
         return art;
     }
+
+    /// <summary>A stamp's number: the emblems' white in ink, as small as four cards at once still read.</summary>
+    protected static readonly Bingo.Platform.Text.TextStyle StampNumberStyle = NumberStyle with { Size = 44, MinSize = 40 };
+
+    /// <summary>A stamp's picture: the square's full height, so the scene reads at a glance beside the plain numbers.</summary>
+    private const float STAMP_PICTURE_SIZE = 78;
+
+    /// <summary>The top of a stamp number's line box over the square's foot; the box reaches under it as far.</summary>
+    private const float STAMP_NUMBER_TOP = 53;
 
     private Node? pictureArt;
 

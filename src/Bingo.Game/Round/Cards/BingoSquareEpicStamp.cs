@@ -33,7 +33,7 @@ public sealed class BingoSquareEpicStamp : BingoSquareBase
 
     public BingoSquareEpicStamp(BingoSquare square) : base(square, "icons/square_stamp_epic_1.svg", "particle_star.svg", SKColors.White)
     {
-        var art = pictureLayout();
+        var art = pictureLayout(plate: false);
         _frontImageContainer = art.Add(new Node("FrontImageContainer"));
         _frontImageContainer.Fill();
         _foregroundIcon.SetParent(_frontImageContainer, false);
@@ -49,7 +49,7 @@ public sealed class BingoSquareEpicStamp : BingoSquareBase
         });
         _frontFallingParticleEffect.At(0.5f, 0.9f);
         _frontFallingParticleEffect.Active = false;
-        _numberText.Parent?.BringToFront();
+        _numberText.BringToFront();
     }
 
     public override SpecialSquareType type => SpecialSquareType.EPIC_STAMP;

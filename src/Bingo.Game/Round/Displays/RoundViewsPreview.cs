@@ -1,6 +1,7 @@
 using Bingo.Game.Round.Balls;
 using Bingo.Game.Round.Cards;
 using Bingo.Game.Round.Rules;
+using Bingo.Game.Round.Rules.Cards;
 using Bingo.Game.Round.Rules.Squares;
 using Bingo.Game.Round.Standings;
 using Bingo.Game.Shell.Common;
@@ -17,8 +18,9 @@ public static class RoundViewsPreview
     /// <summary>
     /// Lays out <paramref name="count"/> cards as the round shows them (one or two large, three or four four-up), calls
     /// some balls, daubs most of them, puts one of each special kind on the cards and gives the first card a line.
+    /// The cards pay through <paramref name="round"/>, and <paramref name="call"/> calls one given number on it.
     /// </summary>
-    public static List<BingoBoard> cards(Node parent, PreviewRound round, int count)
+    public static List<BingoBoard> cards(Node parent, IBingoGame round, int count, Action<int> call)
     {
         var boards = new List<BingoBoard>();
         var holder = parent.Add(new Node("PreviewCards"));
@@ -53,31 +55,55 @@ public static class RoundViewsPreview
             if (square.SpecialType == SpecialSquareType.NONE) square.setSpecialSquare(kinds[k], 0, true);
         }
 
-        // The first card's top row comes first, then a spread of other numbers.
+        // The first card's top row comes first and its four corners after, a double bingo; with four cards the last
+        // card's rising diagonal, a bingo. Then a spread of other numbers, each only where it completes no other line
+        // or pattern on any card and hits no special square: every called number is daubed on every card.
         var first = boards[0];
+        var wanted = new List<int>();
+        foreach (var index in new[] { 0, 1, 2, 3, 4, 20, 24 }) wanted.Add(first.model.boardNumbers[index]);
+        if (count == 4)
+        {
+            foreach (var index in new[] { 4, 8, 16, 20 }) wanted.Add(boards[3].model.boardNumbers[index]);
+        }
         var calls = new List<int>();
-        for (var i = 0; i < 5; i++) calls.Add(first.model.boardNumbers[i]);
+        foreach (var n in wanted)
+        {
+            if (!calls.Contains(n)) calls.Add(n);
+        }
         foreach (var board in boards)
         {
-            foreach (var index in new[] { 6, 12, 13, 17, 20, 22, 24 })
+            foreach (var index in new[] { 6, 13, 17, 10, 22, 1, 18, 5 })
             {
                 var n = board.model.boardNumbers[index];
-                if (n != 0 && !calls.Contains(n)) calls.Add(n);
+                if (n == 0 || calls.Contains(n)) continue;
+                if (boards.Any(b => b.squareOf(n) is { SpecialType: not SpecialSquareType.NONE })) continue;
+                var before = boards.Select(b => (linesWith(b, calls), patternsWith(b, calls))).ToList();
+                calls.Add(n);
+                if (!boards.Select(b => (linesWith(b, calls), patternsWith(b, calls))).SequenceEqual(before)) calls.Remove(n);
             }
         }
-        foreach (var n in calls) round.callBall(n);
+        foreach (var n in calls) call(n);
         foreach (var board in boards)
         {
             foreach (var n in calls)
             {
-                if (n == first.model.boardNumbers[4] && board == first) continue;
-                board.selectNumber(n, true);
+                // The last square of the line goes on with the player's tap, as in play, before any other line on
+                // the card celebrates and takes no taps for its moment.
+                if (n == first.model.boardNumbers[4] && board == first) first.squareOf(n)?.onClick();
+                else board.selectNumber(n, true);
             }
         }
-        // The last square of the line goes on with the player's tap, as in play.
-        first.squareOf(first.model.boardNumbers[4])?.onClick();
         return boards;
     }
+
+    private static int daubedMask(BingoBoard board, List<int> calls) =>
+        BoardMask.of(Enumerable.Range(0, BingoBoardModel.SQUARE_COUNT).Where(i => i == BingoBoardModel.CENTER_INDEX || calls.Contains(board.model.boardNumbers[i])));
+
+    private static int linesWith(BingoBoard board, List<int> calls) =>
+        LineTable.lines.Count(line => BoardMask.covers(daubedMask(board, calls), line.testedMask));
+
+    private static int patternsWith(BingoBoard board, List<int> calls) =>
+        PatternTable.patterns.Count(pattern => BoardMask.covers(daubedMask(board, calls), pattern.testedMask));
 
     /// <summary>A valid card: five numbers of each column's range in a shuffled order, the free centre in the middle.</summary>
     public static List<int> numbersFor()
@@ -101,8 +127,6 @@ public static class RoundViewsPreview
         }
         return numbers;
     }
-
-
 
     /// <summary>
     /// The right-hand column in the middle of a round: the winners left, the places list with the player's own bingo

@@ -65,8 +65,9 @@ public sealed class AdvertBannerStrip : Node
             Add(new SheetBadge("Advertisement", SheetTone.Gold, new Vector2(330, 64))).At(0, 0.5f, 200, 2);
             ball = Add(new TipPicture(tip, rays: false) { SizeDelta = new Vector2(100, 100) });
             ball.At(0, 0.5f, 440, 0);
-            // A long headline takes a second line, smaller, rather than run up to the body text: a clear gap stays between them.
-            title = Add(new Label(tip.Title, SheetText.Title(54) with { Alignment = TextAlignment.Left, OutlineWidth = 4, ShrinkToFit = true, MinSize = 36, Wrap = true, LineSpacing = 0.9f }, "BannerTitle"));
+            // A long headline shrinks on its one line rather than run up to the body text or take a second line that
+            // no other tip takes: a clear gap stays between them.
+            title = Add(new Label(tip.Title, SheetText.Title(54) with { Alignment = TextAlignment.Left, OutlineWidth = 4, ShrinkToFit = true, MinSize = 36, Wrap = false }, "BannerTitle"));
             title.SizeDelta = new Vector2(520, 100);
             title.At(0, 0.5f, 770, 0);
             text = Add(new Label(tip.Text, new TextStyle

@@ -23,4 +23,31 @@ public class BingoBannerTests
         Assert.True(card.BingoBanner.Active);
         Assert.Equal((picture, text), (card.BingoBannerImage.Sprite?.Path, card.BingoText.Text));
     }
+
+    // The picture is drawn in its box and cut at its edges: a burst of rays that still showed there ended in a hard
+    // line across the card's squares, pale shapes that read as left over from something else.
+    [Fact]
+    public void EveryBannerPictureFadesOutBeforeTheTopAndFootOfItsBox()
+    {
+        var cut = new List<string>();
+        foreach (var path in Bingo.Game.Round.BingoGame.BINGO_BANNERS)
+        {
+            using var svg = new Svg.Skia.SKSvg();
+            var picture = svg.Load(Path.Combine(AppContext.BaseDirectory, "assets", "art", path))!;
+            var box = picture.CullRect;
+            using var bitmap = new SkiaSharp.SKBitmap((int)box.Width, (int)box.Height);
+            using (var canvas = new SkiaSharp.SKCanvas(bitmap))
+            {
+                canvas.Clear(SkiaSharp.SKColors.Transparent);
+                canvas.Translate(-box.Left, -box.Top);
+                canvas.DrawPicture(picture);
+            }
+            foreach (var y in new[] { 0, bitmap.Height - 1 })
+            {
+                var most = Enumerable.Range(0, bitmap.Width).Max(x => bitmap.GetPixel(x, y).Alpha);
+                if (most >= 8) cut.Add($"{path} shows at alpha {most} along its {(y == 0 ? "top" : "foot")}");
+            }
+        }
+        Assert.True(cut.Count == 0, string.Join("\n", cut));
+    }
 }

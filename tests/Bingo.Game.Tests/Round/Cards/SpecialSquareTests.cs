@@ -198,27 +198,31 @@ public class SpecialSquareTests
         }
     }
 
+    // A stamp's scene is what the square shows first: the picture as tall as the square, nothing laid over its middle,
+    // and the number low on it, centred.
     [Theory]
     [InlineData(SpecialSquareType.STAMP)]
     [InlineData(SpecialSquareType.EPIC_STAMP)]
-    public void AStampSquaresNumberStandsCentredOnItsPicture_AsOneStamp(SpecialSquareType kind)
+    public void AStampSquaresPictureFillsItsSquare_AndItsNumberStandsLowOnIt(SpecialSquareType kind)
     {
         using var game = new ViewsGame();
         var square = SpecialSquare(game, 48, kind);
 
         var content = square.SpecialObject!;
         var picture = content.backgroundIcon.WorldBounds;
-        var plate = content.NumberText.Parent!.WorldBounds;
+        var number = content.NumberText.WorldBounds;
         var cell = square.WorldBounds;
-        Assert.True(MathF.Abs(plate.MidX - cell.MidX) < 1 && MathF.Abs(picture.MidX - cell.MidX) < 1,
-            $"the number's plate {plate} and the picture {picture} stand off the square's middle {cell.MidX:0.#}");
-        Assert.True(plate.Top >= picture.Top && plate.Bottom <= picture.Bottom + 1, $"the plate {plate} reaches past the picture {picture}");
+        Assert.Empty(content.Descendants().OfType<NumberPlate>());
+        Assert.True(picture.Height >= cell.Height, $"the picture {picture} is smaller than its square {cell}");
+        Assert.True(MathF.Abs(number.MidX - cell.MidX) < 1 && MathF.Abs(picture.MidX - cell.MidX) < 1,
+            $"the number {number} and the picture {picture} stand off the square's middle {cell.MidX:0.#}");
+        // Stage rectangles run y up.
+        Assert.True(number.MidY <= picture.MidY - picture.Height * 0.2f, $"the number {number} stands over the middle of the picture {picture}");
     }
 
     // A red picture with its number written across it reads as a daub with the number showing through: the number
     // stands on a plate over the picture's lower part, and the picture's upper part shows.
     [Theory]
-    [InlineData(SpecialSquareType.STAMP)]
     [InlineData(SpecialSquareType.TICKET)]
     [InlineData(SpecialSquareType.INSTA_WIN)]
     public void APictureSquaresNumberStandsOnAPlate_UnderThePicturesUpperPart(SpecialSquareType kind)

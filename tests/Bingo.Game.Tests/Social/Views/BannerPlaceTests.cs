@@ -135,6 +135,69 @@ public sealed class BannerPlaceTests
         assertUncovered(game.Host, banner, shownInRound(game, cards, calls: true));
     }
 
+    // A banner jammed against a card's frame or the standings read as misplaced: it keeps a gap from every view round
+    // it, and stands in the middle of the room it takes (under one card, in three cards' empty place).
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void InARoundTheBannerKeepsAGapFromTheViewsAroundIt_AndStandsInTheMiddleOfItsRoom(int cards)
+    {
+        using var game = new RoundGame();
+        game.Start(cards);
+        var banner = bannerShown(game.Host);
+
+        var around = SKRect.Inflate(banner, AchievementNotification.REST_GAP - 1, AchievementNotification.REST_GAP - 1);
+        assertUncovered(game.Host, around, shownInRound(game, cards, calls: true));
+        SKRect card(int i) => game.Host.App.Stage.Find("Card" + i)!.WorldBounds;
+        if (cards == 1)
+            Assert.True(MathF.Abs(banner.MidX - card(0).MidX) < 8, $"the banner at {banner} stands off the middle of the card at {card(0)}");
+        if (cards == 3)
+        {
+            var empty = new SKRect(card(1).Left, card(2).Top, card(1).Right, card(2).Bottom);
+            Assert.True(MathF.Abs(banner.MidX - empty.MidX) < empty.Width / 6 && MathF.Abs(banner.MidY - empty.MidY) < empty.Height / 6,
+                $"the banner at {banner} stands off the middle of the empty place at {empty}");
+        }
+    }
+
+    // The longest daily's words would shrink below the least readable size in every form's box: the banner takes
+    // the lines they need, and still leaves uncovered what the player plays by, and the board of calls where the
+    // cards leave room for the grown banner (beside two or three); one large card and four leave none, and there it
+    // lies over the board of calls, which only shows.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void TheLongestDailyReadsWholeAtTheLeastReadableSize_InTheRoundAndTheLobby(int cards)
+    {
+        using var game = new RoundGame();
+        if (cards > 0) game.Start(cards);
+        else game.Host.Run(3);
+        game.Host.App.MakeCurrent();
+        var longest = new Bingo.Game.Achievements.Records.AchievementContext
+        {
+            description = "Win a bingo in a round where you used a daub powerup {x}",
+            achievementType = Bingo.Game.Achievements.Records.BaseAchievementContext.AchievementType.DAILY,
+            progressToComplete = 2,
+            currentProgress = 1,
+        };
+        var notif = (AchievementNotification)game.Host.App.Stage.Find(nameof(AchievementNotification))!;
+        notif.onAchievementIncremented(longest);
+        game.Host.Run(1.5);
+
+        var text = (Label)game.Host.App.Stage.Find("NotifDescription")!;
+        Assert.Contains("daub powerup 2 times in any location", text.Text);
+        Assert.True(text.FittedSize >= TextStyles.LeastReadable - 0.01f && !text.IsTruncated,
+            $"the description \"{text.Text}\" in {text.SizeDelta} is set at {text.FittedSize}, cut: {text.IsTruncated}");
+        var banner = game.Host.App.Stage.Find("AchievementBanner")!.WorldBounds;
+        Assert.True(banner.Left >= 0 && banner.Right <= Platform.App.StageWidth && banner.Top >= 0 && banner.Bottom <= Platform.App.StageHeight, $"the banner stands at {banner}");
+        if (cards > 0) assertUncovered(game.Host, banner, shownInRound(game, cards, calls: cards is 2 or 3));
+        else assertUncovered(game.Host, banner, TopBar);
+    }
+
     [Fact]
     public void InAFourCardRoundTheBannerRestsUnderTheCountersBelowTheFullStandingsAndCoversNeitherNorTheBoardOfCalls()
     {
