@@ -24,14 +24,16 @@ public abstract class SummaryDisplayItem : Node
     /// <summary>The caption's width: the tile's well less a margin on either side.</summary>
     public const float CAPTION_WIDTH = 290;
 
-    // Every tile is laid out alike: the picture centred at one height, with headroom under the well's top, over a
-    // caption band that holds one line or two, the caption centred in it, so that pictures and words line up along a
-    // row whatever their length and a second line still keeps clear of the well's foot.
+    // Every tile is laid out alike: the caption centred on the plate across the lower part of the well, which holds
+    // one line or two, and the picture centred in the open space between the plate and the well's top, so that
+    // pictures and words line up along a row whatever their length.
 
     /// <summary>The height of every tile's picture centre above the tile's foot.</summary>
-    public const float ART_Y = 238;
-    private const float CAPTION_Y = 110;
-    private const float CAPTION_HEIGHT = 120;
+    public const float ART_Y = (SummaryCard.PlateTop + 340 - SummaryCard.WellInset) / 2;
+
+    /// <summary>The height of every tile's caption centre above the tile's foot: the middle of its plate.</summary>
+    public const float CAPTION_Y = (SummaryCard.PlateTop + SummaryCard.PlateFoot) / 2;
+    private const float CAPTION_HEIGHT = SummaryCard.PlateTop - SummaryCard.PlateFoot;
 
     protected SummaryDisplayItem(string name, Tone tone) : base(name)
     {
