@@ -1,5 +1,7 @@
 using Bingo.Game.Social.Leaderboard;
 using Bingo.Game.Social.Leaderboard.Views;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
 
 namespace Bingo.Game.Tests.Social.Views;
 
@@ -35,5 +37,44 @@ public sealed class LeaderboardLookTests
         var panel = board.Find("RewardBacking")!.WorldBounds;
         var lowest = popup.chests.Min(c => c.WorldBounds.Top);
         Assert.True(lowest - panel.Top <= panel.Height * 0.2f, $"the podium stands {lowest - panel.Top:0} over its panel's foot, {panel.Height:0} high");
+    }
+
+    [Fact]
+    public void EveryRowsPointsEndNearTheRowsEnd_WellClearOfTheName_AndThePlayersInfoFollowsTheName()
+    {
+        using var game = new SocialGame();
+        var host = game.Host;
+        Assert.True(host.RunUntil(() => LeaderboardManager.instance?.initialized == true, 10));
+        LeaderboardPopup.open(null);
+        host.Run(4);
+        var popup = Assert.IsType<LeaderboardPopup>(host.App.Stage.Find(nameof(Bingo.Game.Shell.Popups.PopupId.LEADERBOARD)));
+        foreach (var row in popup.items)
+        {
+            // A name as long as a player may type, in the place of the shown one.
+            var name = row.Descendants().OfType<Label>().Single(l => l.Name == "Name");
+            name.Text = "SaltyMoon123456";
+            var box = row.WorldBounds;
+            var scale = box.Width / LeaderboardItem.WIDTH;
+            var nameInk = ink(name);
+            var points = ink(row.Descendants().OfType<Label>().Single(l => l.Name == "Points"));
+            Assert.False(name.IsTruncated, $"{row.Name} cuts a long name");
+            Assert.True((points.Left - nameInk.Right) / scale >= 60, $"{row.Name}: the name ends {(points.Left - nameInk.Right) / scale:0} units before the points");
+            Assert.InRange((box.Right - points.Right) / scale, 20, 60);
+            var info = row.Find("InfoBubble")!;
+            if (!info.Active) continue;
+            row.init(popup, row.playerContext!, SKColors.Green, row.index, true);
+            nameInk = ink(name);
+            var button = info.WorldBounds;
+            Assert.True(button.Left > nameInk.Right && button.Right < ink(row.Descendants().OfType<Label>().Single(l => l.Name == "Points")).Left,
+                $"the info button {button} lies outside the gap between the name {nameInk} and the points");
+        }
+
+        static SKRect ink(Label label)
+        {
+            var world = label.WorldBounds;
+            var scale = world.Width / label.Size.X;
+            var lines = label.LineInk.Aggregate(SKRect.Union);
+            return new SKRect(world.Left + lines.Left * scale, 0, world.Left + lines.Right * scale, 1);
+        }
     }
 }
