@@ -257,6 +257,36 @@ public sealed class StampPopupTests
         Assert.Equal(8, popup.stamps.Select(s => s.faceAvatar).Distinct().Count());
     }
 
+    // The badges of a full stamp ride on its rim: neither the emblem nor the tag of full stamps reaches into the middle
+    // of the avatar's picture, where its face is. The turn-in button under the rows keeps a clear gap from them.
+    [Fact]
+    public void AFullStampsBadgesLeaveTheAvatarsFaceClear_AndTheTurnInButtonStandsClearOfTheRows()
+    {
+        using var game = new LobbyGame(level: 4);
+        var popup = OpenFullBookAwaitingTurnIn(game);
+        game.Host.Run(1);
+        foreach (var stamp in popup.stamps)
+        {
+            var face = stamp.Find("StampEmpty")!.WorldBounds;
+            var centre = new System.Numerics.Vector2(face.MidX, face.MidY);
+            var inner = face.Width / 2 * 0.55f;
+            foreach (var name in new[] { "StampImage", "StampCompletions" })
+            {
+                var part = stamp.Find(name)!;
+                Assert.True(part.ActiveInHierarchy, $"{stamp.Name} shows no {name}");
+                var box = part.WorldBounds;
+                var nearest = new System.Numerics.Vector2(Math.Clamp(centre.X, box.Left, box.Right), Math.Clamp(centre.Y, box.Top, box.Bottom));
+                var reach = System.Numerics.Vector2.Distance(nearest, centre);
+                Assert.True(reach >= inner, $"{stamp.Name}'s {name} {box} reaches {reach:0} from its picture's centre, inside {inner:0}");
+            }
+        }
+        // Stage rectangles are y up: a rectangle's Top is its lower edge.
+        var button = popup.Find("TurnInButton")!.WorldBounds;
+        var scale = popup.Find("Book")!.WorldBounds.Width / 1780;
+        var lowest = popup.stamps.Min(s => s.Find("StampProgress")!.WorldBounds.Top);
+        Assert.True((lowest - button.Bottom) / scale >= 40, $"the turn-in button stands {(lowest - button.Bottom) / scale:0} units under the rows");
+    }
+
     // The rank's emblem sits on the stamp's rim, half over its ring: part-way up the meter no slice of it may show,
     // only the whole emblem or none.
     [Fact]
@@ -351,7 +381,7 @@ public sealed class StampPopupTests
 
     // Stage rectangles are y up: a rectangle's Bottom is its upper edge.
     [Fact]
-    public void AFullBook_KeepsItsButtonsOnTheBook_AndItsCountTagsOffTheStampsHeads()
+    public void AFullBook_KeepsItsButtonsOnTheBook_AndItsCountTagsAstrideTheRingsTop()
     {
         using var game = new LobbyGame(level: 4);
         var popup = OpenFullBookAwaitingTurnIn(game);
@@ -374,7 +404,8 @@ public sealed class StampPopupTests
             var ring = stamp.Find("StampSide")!.WorldBounds;
             var tag = stamp.Find("StampCompletions")!;
             Assert.True(tag.ActiveInHierarchy, $"{stamp.Name} shows no count of full stamps");
-            Assert.True(tag.WorldBounds.Bottom <= ring.MidY, $"{stamp.Name}'s count tag {tag.WorldBounds} covers the top of its stamp {ring}");
+            // Half above the ring at least, so that it covers no more than the tip of the avatar's hat.
+            Assert.True(tag.WorldBounds.MidY >= ring.Bottom - 8 && tag.WorldBounds.Top >= ring.MidY, $"{stamp.Name}'s count tag {tag.WorldBounds} reaches into its stamp {ring}");
         }
     }
 }
