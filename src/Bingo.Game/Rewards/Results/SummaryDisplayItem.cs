@@ -28,8 +28,8 @@ public abstract class SummaryDisplayItem : Node
     // one line or two, and the picture centred in the open space between the plate and the well's top, so that
     // pictures and words line up along a row whatever their length.
 
-    /// <summary>The height of every tile's picture centre above the tile's foot.</summary>
-    public const float ART_Y = (SummaryCard.PlateTop + 340 - SummaryCard.WellInset) / 2;
+    /// <summary>The height of every tile's picture centre above the tile's foot: about the middle of the open space.</summary>
+    public const float ART_Y = 238;
 
     /// <summary>The height of every tile's caption centre above the tile's foot: the middle of its plate.</summary>
     public const float CAPTION_Y = (SummaryCard.PlateTop + SummaryCard.PlateFoot) / 2;
@@ -44,7 +44,7 @@ public abstract class SummaryDisplayItem : Node
         art.Fill(SummaryCard.WellInset, SummaryCard.WellInset + SummaryCard.Lip, SummaryCard.WellInset, SummaryCard.WellInset);
         iconRoot = art.Add(new Node("Icon") { SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE) });
         iconRoot.At(0.5f, 0, 0, ART_Y - SummaryCard.WellInset - SummaryCard.Lip);
-        amountText = Add(new Label("", TextStyles.Amount(CAPTION_SIZE) with { MinSize = CAPTION_SIZE, Wrap = true, LineSpacing = 0.9f }, "Amount") { Alpha = 0 });
+        amountText = Add(new Label("", TextStyles.Amount(CAPTION_SIZE) with { MinSize = CAPTION_SIZE, Wrap = true, LineSpacing = 0.84f }, "Amount") { Alpha = 0 });
         amountText.At(0.5f, 0, 0, CAPTION_Y);
         amountText.SizeDelta = new Vector2(CAPTION_WIDTH, CAPTION_HEIGHT);
     }
