@@ -287,6 +287,24 @@ public sealed class StampPopupTests
         Assert.True((lowest - button.Bottom) / scale >= 40, $"the turn-in button stands {(lowest - button.Bottom) / scale:0} units under the rows");
     }
 
+    // A stamp whose pieces have started to come in is dimmed less than an untouched one, so that a few pieces show
+    // at a glance even while its colour has barely risen.
+    [Fact]
+    public void AStartedStampReadsApartFromAnUntouchedOne()
+    {
+        using var game = new LobbyGame(level: 4);
+        UserInfo.instance.Stamps.stampProgress[0] = new StampProgressContext { id = 0, r = [3, 0], o = [1, 0] };
+        var stamps = Open(game, null).stamps;
+        static float shade(Bingo.Game.Rewards.Stamps.Views.StampDisplayItem stamp)
+        {
+            var tint = ((Bingo.Platform.Widgets.Image)stamp.Find("StampEmptyAvatar")!).Tint;
+            return (tint.Red + tint.Green + tint.Blue) / 3f;
+        }
+        var (started, untouched) = (new[] { stamps[0], stamps[3] }, new[] { stamps[1], stamps[2], stamps[7] });
+        Assert.True(started.Min(shade) - untouched.Max(shade) >= 40,
+            $"started stamps shade {string.Join(", ", started.Select(shade))}, untouched {string.Join(", ", untouched.Select(shade))}");
+    }
+
     // The rank's emblem sits on the stamp's rim, half over its ring: part-way up the meter no slice of it may show,
     // only the whole emblem or none.
     [Fact]

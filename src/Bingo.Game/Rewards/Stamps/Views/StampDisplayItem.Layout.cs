@@ -18,6 +18,9 @@ public sealed partial class StampDisplayItem
     /// <summary>The dimming of a stamp's avatar while its pieces are still missing.</summary>
     private static readonly SKColor MissingTint = new(118, 108, 150);
 
+    /// <summary>The lighter dimming of a stamp whose pieces have started to come in, so it reads apart from an untouched one.</summary>
+    private static readonly SKColor StartedTint = new(178, 170, 204);
+
     /// <summary>Height of the badge with the count of full stamps.</summary>
     private const float BADGE = 62;
 
