@@ -394,7 +394,9 @@ public sealed class StampPopupTests
         card.onClick();
         game.Host.Run(0.5);
         Assert.False(card.showingFront);
-        Assert.Equal(PostcardDisplay.FRONT_RECT, new SkiaSharp.SKRect(0, 742, 1000, 1242));
+        // The lower left 500 by 250 pixels of the scene's texture, at the texture's scale in scene units.
+        var s = PostcardDisplay.TEXTURE_SCALE;
+        Assert.Equal(PostcardDisplay.FRONT_RECT, new SkiaSharp.SKRect(0, 1242 - 250 * s, 500 * s, 1242));
     }
 
     // Stage rectangles are y up: a rectangle's Bottom is its upper edge.
