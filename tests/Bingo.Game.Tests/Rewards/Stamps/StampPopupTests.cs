@@ -100,6 +100,12 @@ public sealed class StampPopupTests
         Assert.True(game.Host.RunUntil(() => popup.stampsCompletePanel.isOpen, 10));
         Assert.Equal(1, popup.stampsCompletePanel.items.Count(i => i.Active));
         Assert.Equal(300, popup.stampsCompletePanel.cellSize.X);
+        // A single entry stands in a panel about as wide as the ribbon needs, not in a wide one with empty sides.
+        game.Host.Run(1);
+        var panel = popup.stampsCompletePanel.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single().WorldBounds;
+        var entry = popup.stampsCompletePanel.items.Single(i => i.Active).WorldBounds;
+        var scale = entry.Width / popup.stampsCompletePanel.cellSize.X;
+        Assert.True(panel.Width / scale <= 1100, $"one entry stands in a panel {panel.Width / scale:0} wide");
         game.Do("wait 1", "click #StampsCompleteClose", "wait 1.5", "click #DoneButton", "wait 1");
         Assert.Equal(1, closed);
         Assert.False(PopupManager.instance!.isOpen(PopupId.STAMPS));
