@@ -191,6 +191,11 @@ public sealed class StampPopupTests
         // beside the turn-in offer just above the strip rather than across its words.
         var arrow = stage.Find("Arrow")!;
         var grid = stage.Find("PieceGrid")!;
+        // The light round the pieces (their grid and a small margin) falls on the strip alone, none of it on the book.
+        var strip = stage.Find("PieceStrip")!.WorldBounds;
+        var lit = grid.WorldBounds;
+        var margin = 14 * strip.Width / 1220;
+        Assert.True(lit.Bottom + margin <= strip.Bottom && lit.Top - margin >= strip.Top, $"the light round the pieces {lit} reaches past their strip {strip}");
         Assert.InRange(arrow.WorldPosition.X, grid.WorldBounds.Left, grid.WorldBounds.Right);
         Assert.Equal(grid.LocalToWorld(new System.Numerics.Vector2(0, grid.LocalRect.Bottom)).Y, arrow.WorldPosition.Y, 0.5f);
         var offer = (Bingo.Platform.Widgets.Label)stage.Find("TurnInReward")!;

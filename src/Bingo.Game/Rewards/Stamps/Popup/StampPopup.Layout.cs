@@ -22,7 +22,7 @@ public sealed partial class StampPopup
 
     private static readonly Vector2 BookSize = new(1780, 860);
     private const float BOOK_Y = 40;
-    private static readonly Vector2 StripPlace = new(-330, 115);
+    private static readonly Vector2 StripPlace = new(-330, 125);
 
     // The right page's middle, across: the stamps and the book's buttons are centred on it.
     private const float PAGE_X = 434;
@@ -131,10 +131,11 @@ public sealed partial class StampPopup
         closeButton.Add(new CrossMark()).Fill(30, 34, 30, 26);
         closeButton.Clicked += close;
 
-        _stampPieceContainerRect = Add(new GlossyShape(Palette.Plum, 50, "PieceStrip") { SizeDelta = new Vector2(1220, 200) });
+        _stampPieceContainerRect = Add(new GlossyShape(Palette.Plum, 50, "PieceStrip") { SizeDelta = new Vector2(1220, 220) });
         _stampPieceContainerRect.At(0.5f, 0, StripPlace.X, StripPlace.Y - PIECE_CONTAINER_START_Y_POS);
         _stampPieceGrid = _stampPieceContainerRect.Add(new GridLayout("PieceGrid") { CellSize = new Vector2(StampPieceDisplayItem.SIZE, StampPieceDisplayItem.SIZE), Spacing = new Vector2(18, 0), ConstraintCount = 8 });
-        // A little above the middle, so that the counts under the pieces stay inside the strip.
+        // A little above the middle, so that the counts under the pieces stay inside the strip; the strip is tall enough
+        // that the tutorial's light round the pieces stays on it too.
         _stampPieceGrid.At(0.5f, 0.5f, 0, 18);
         for (var i = 0; i < StampProgressContext.stampTypeCount; i++)
         {
