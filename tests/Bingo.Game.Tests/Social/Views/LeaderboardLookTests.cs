@@ -77,4 +77,34 @@ public sealed class LeaderboardLookTests
             return new SKRect(world.Left + lines.Left * scale, 0, world.Left + lines.Right * scale, 1);
         }
     }
+
+    [Fact]
+    public void OnceTheDayHasEnded_TheRewardPanelTakesTheTimersPlace_AndItsTitlesKeepClearOfItsSides()
+    {
+        // The board is made ten minutes before midnight, so that the day ends under it.
+        using var game = new SocialGame(new DateTimeOffset(2026, 6, 1, 23, 50, 0, TimeSpan.Zero));
+        var host = game.Host;
+        Assert.True(host.RunUntil(() => LeaderboardManager.instance?.initialized == true, 10));
+        Bingo.Game.Shell.Player.UserInfo.instance.Level = 3;
+        LeaderboardManager.instance!.incrementScore(2_500);
+        game.Driver.Execute("skip 0.25");
+        host.Run(1);
+        Assert.Equal(LeaderboardManager.LeaderboardStatus.FINISHED, LeaderboardManager.instance.getLeaderboardStatus());
+        LeaderboardPopup.open(null);
+        host.Run(4);
+        var board = host.App.Stage.Find(nameof(Bingo.Game.Shell.Popups.PopupId.LEADERBOARD))!;
+        // Stage rectangles are y up: a rectangle's Bottom is its upper edge.
+        var panel = board.Find("RewardBacking")!.WorldBounds;
+        var plaque = board.Find("GroupPlaque")!.WorldBounds;
+        var scale = board.Find("LeaderboardList")!.WorldBounds.Width / (LeaderboardItem.WIDTH + 40);
+        Assert.True(MathF.Abs(panel.Bottom - plaque.Bottom) / scale <= 20, $"the reward panel's top {panel.Bottom} stands apart from the plaque's {plaque.Bottom}");
+        foreach (var name in new[] { "RewardTitle", "DayEndTitle" })
+        {
+            var title = (Label)board.Find(name)!;
+            Assert.True(title.ActiveInHierarchy, $"no {name}");
+            var ink = title.LineInk.Aggregate(SKRect.Union);
+            var (left, right) = (title.WorldBounds.Left + ink.Left * scale, title.WorldBounds.Left + ink.Right * scale);
+            Assert.True((left - panel.Left) / scale >= 40 && (panel.Right - right) / scale >= 40, $"{name} runs from {left} to {right} in its panel {panel}");
+        }
+    }
 }
