@@ -20,7 +20,7 @@ public sealed partial class ChestPopupItem
 
     // Opened, the chest settles lower, into the room the key plate and the hint under the row leave, so that the
     // reward's bubble stands clear over its thrown-back lid and the amount clear under its box.
-    public const float OPEN_Y = CHEST_Y - 44;
+    public const float OPEN_Y = CHEST_Y - 32;
     private const float BUBBLE = 160;
 
     /// <summary>The gap between the reward's bubble and the top of the opened chest's lid.</summary>
@@ -31,6 +31,9 @@ public sealed partial class ChestPopupItem
     public const float BOX_FOOT = 226f / 256;
 
     private const float AMOUNT_HEIGHT = 150;
+
+    /// <summary>The gap between the opened chest's box and its amount.</summary>
+    public const float AMOUNT_GAP = 24;
 
     private readonly Image rays;
     public readonly Node animatedChest;
@@ -125,9 +128,10 @@ public sealed partial class ChestPopupItem
         _winningsImage_2 = winningsBubble.Add(new Image(new Sprite("icons/coin.svg"), "SecondaryCoin") { PreserveAspect = true, SizeDelta = new Vector2(84, 84), Active = false });
         _winningsImage_2.At(1, 0, -22, 22);
 
-        amountText = Add(new Label("", TextStyles.Amount(56) with { Wrap = true, LineSpacing = 0.95f, VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Top }, "RewardText") { Active = false });
-        // Hung from just under the opened box: one line or two, it starts at the same height.
-        amountText.At(0.5f, 0.5f, 0, OPEN_Y - CHEST_SIZE * (BOX_FOOT - 0.5f) - 12 - AMOUNT_HEIGHT / 2);
+        amountText = Add(new Label("", TextStyles.Amount(52) with { Wrap = true, LineSpacing = 0.86f, VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Top }, "RewardText") { Active = false });
+        // Hung a clear gap under the opened box, its two lines set close: one line or two, it starts at the same height
+        // and ends well above the buttons.
+        amountText.At(0.5f, 0.5f, 0, OPEN_Y - CHEST_SIZE * (BOX_FOOT - 0.5f) - AMOUNT_GAP - AMOUNT_HEIGHT / 2);
         amountText.SizeDelta = new Vector2(330, AMOUNT_HEIGHT);
     }
 

@@ -24,8 +24,14 @@ public sealed partial class PostcardDisplay : Node, IPointerClickHandler, IClick
     /// <summary>Each half of a flip; the card turns edge-on and back.</summary>
     public const float FLIP_HALF_SECONDS = 0.0025f;
 
-    /// <summary>The part of a built-in room's scene that is its postcard, in the scene's own units.</summary>
-    public static readonly SKRect FRONT_RECT = new(0, 1242 - 500, 1000, 1242);
+    /// <summary>
+    /// The part of a built-in room's scene that is its postcard, in the scene's own units: the lower left 500 by 250
+    /// pixels of the scene's texture, which has a third of the scene's units in pixels, so that the card shows a whole
+    /// view of the room (its lantern, tree and water) rather than a corner of it.
+    /// </summary>
+    public const float TEXTURE_SCALE = 3;
+
+    public static readonly SKRect FRONT_RECT = new(0, 1242 - 250 * TEXTURE_SCALE, 500 * TEXTURE_SCALE, 1242);
 
     private const string ShowTween = "postcardShow";
     private const string RotateTween = "postcardFlip";

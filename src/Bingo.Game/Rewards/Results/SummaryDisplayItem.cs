@@ -24,14 +24,16 @@ public abstract class SummaryDisplayItem : Node
     /// <summary>The caption's width: the tile's well less a margin on either side.</summary>
     public const float CAPTION_WIDTH = 290;
 
-    // Every tile is laid out alike: the picture centred at one height, with headroom under the well's top, over a
-    // caption band that holds one line or two, the caption centred in it, so that pictures and words line up along a
-    // row whatever their length and a second line still keeps clear of the well's foot.
+    // Every tile is laid out alike: the caption centred on the plate across the lower part of the well, which holds
+    // one line or two, and the picture centred in the open space between the plate and the well's top, so that
+    // pictures and words line up along a row whatever their length.
 
-    /// <summary>The height of every tile's picture centre above the tile's foot.</summary>
+    /// <summary>The height of every tile's picture centre above the tile's foot: about the middle of the open space.</summary>
     public const float ART_Y = 238;
-    private const float CAPTION_Y = 110;
-    private const float CAPTION_HEIGHT = 120;
+
+    /// <summary>The height of every tile's caption centre above the tile's foot: the middle of its plate.</summary>
+    public const float CAPTION_Y = (SummaryCard.PlateTop + SummaryCard.PlateFoot) / 2;
+    private const float CAPTION_HEIGHT = SummaryCard.PlateTop - SummaryCard.PlateFoot;
 
     protected SummaryDisplayItem(string name, Tone tone) : base(name)
     {
@@ -42,7 +44,7 @@ public abstract class SummaryDisplayItem : Node
         art.Fill(SummaryCard.WellInset, SummaryCard.WellInset + SummaryCard.Lip, SummaryCard.WellInset, SummaryCard.WellInset);
         iconRoot = art.Add(new Node("Icon") { SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE) });
         iconRoot.At(0.5f, 0, 0, ART_Y - SummaryCard.WellInset - SummaryCard.Lip);
-        amountText = Add(new Label("", TextStyles.Amount(CAPTION_SIZE) with { MinSize = CAPTION_SIZE, Wrap = true, LineSpacing = 0.9f }, "Amount") { Alpha = 0 });
+        amountText = Add(new Label("", TextStyles.Amount(CAPTION_SIZE) with { MinSize = CAPTION_SIZE, Wrap = true, LineSpacing = 0.84f }, "Amount") { Alpha = 0 });
         amountText.At(0.5f, 0, 0, CAPTION_Y);
         amountText.SizeDelta = new Vector2(CAPTION_WIDTH, CAPTION_HEIGHT);
     }

@@ -31,7 +31,8 @@ public sealed class SummaryStampDisplay : SummaryDisplayItem
         badge = iconRoot.Add(new StampRankBadge(ICON_SIZE + 10, "StampBadge"));
         badge.At(0.5f, 0.5f);
         _subAmountContainer = iconRoot.Add(new Badge("", Palette.Gold, 80, "SubAmount") { Alpha = 0 });
-        _subAmountContainer.At(0.5f, 0.5f, 112, -70);
+        // At the picture's lower right, clear of the caption's plate under it.
+        _subAmountContainer.At(0.5f, 0.5f, 104, -36);
         _subAmountText = _subAmountContainer.Text;
         _animator = Add(new AnimationPlayer(badge, "StampAnimator"));
         // One stamp a pass: the piece drops onto the tile and settles; each pass moves on to the next rank.

@@ -74,7 +74,12 @@ public class ChestPopupTests
             var amount = (Bingo.Platform.Widgets.Label)chest.Find("RewardText")!;
             var inkTop = amount.WorldBounds.Bottom - amount.LineInk.Min(i => i.Top);
             var foot = box.Bottom - box.Height * ChestPopupItem.BOX_FOOT;
-            Assert.True(inkTop <= foot - 4, $"{chest.Name}'s amount reaches {inkTop - foot:0} up over its box");
+            var scale = box.Height / ChestPopupItem.CHEST_SIZE;
+            Assert.True(inkTop <= foot - 16 * scale, $"{chest.Name}'s amount starts {(foot - inkTop) / scale:0} under its box");
+            // Its last line keeps well clear of the buttons under the row.
+            var inkFoot = amount.WorldBounds.Bottom - amount.LineInk.Max(i => i.Bottom);
+            var buttons = Popup(game).Find("SkipButton")!.WorldBounds.Bottom;
+            Assert.True(inkFoot - buttons >= 50 * scale, $"{chest.Name}'s amount ends {(inkFoot - buttons) / scale:0} over the buttons");
         }
     }
 

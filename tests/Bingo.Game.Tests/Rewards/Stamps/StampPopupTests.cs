@@ -100,6 +100,12 @@ public sealed class StampPopupTests
         Assert.True(game.Host.RunUntil(() => popup.stampsCompletePanel.isOpen, 10));
         Assert.Equal(1, popup.stampsCompletePanel.items.Count(i => i.Active));
         Assert.Equal(300, popup.stampsCompletePanel.cellSize.X);
+        // A single entry stands in a panel about as wide as the ribbon needs, not in a wide one with empty sides.
+        game.Host.Run(1);
+        var panel = popup.stampsCompletePanel.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single().WorldBounds;
+        var entry = popup.stampsCompletePanel.items.Single(i => i.Active).WorldBounds;
+        var scale = entry.Width / popup.stampsCompletePanel.cellSize.X;
+        Assert.True(panel.Width / scale <= 1100, $"one entry stands in a panel {panel.Width / scale:0} wide");
         game.Do("wait 1", "click #StampsCompleteClose", "wait 1.5", "click #DoneButton", "wait 1");
         Assert.Equal(1, closed);
         Assert.False(PopupManager.instance!.isOpen(PopupId.STAMPS));
@@ -185,6 +191,11 @@ public sealed class StampPopupTests
         // beside the turn-in offer just above the strip rather than across its words.
         var arrow = stage.Find("Arrow")!;
         var grid = stage.Find("PieceGrid")!;
+        // The light round the pieces (their grid and a small margin) falls on the strip alone, none of it on the book.
+        var strip = stage.Find("PieceStrip")!.WorldBounds;
+        var lit = grid.WorldBounds;
+        var margin = 14 * strip.Width / 1220;
+        Assert.True(lit.Bottom + margin <= strip.Bottom && lit.Top - margin >= strip.Top, $"the light round the pieces {lit} reaches past their strip {strip}");
         Assert.InRange(arrow.WorldPosition.X, grid.WorldBounds.Left, grid.WorldBounds.Right);
         Assert.Equal(grid.LocalToWorld(new System.Numerics.Vector2(0, grid.LocalRect.Bottom)).Y, arrow.WorldPosition.Y, 0.5f);
         var offer = (Bingo.Platform.Widgets.Label)stage.Find("TurnInReward")!;
@@ -255,6 +266,54 @@ public sealed class StampPopupTests
                 Assert.True(page.Contains(part), $"{stamp.Name} reaches {part} outside the page {page}");
         }
         Assert.Equal(8, popup.stamps.Select(s => s.faceAvatar).Distinct().Count());
+    }
+
+    // The badges of a full stamp ride on its rim: neither the emblem nor the tag of full stamps reaches into the middle
+    // of the avatar's picture, where its face is. The turn-in button under the rows keeps a clear gap from them.
+    [Fact]
+    public void AFullStampsBadgesLeaveTheAvatarsFaceClear_AndTheTurnInButtonStandsClearOfTheRows()
+    {
+        using var game = new LobbyGame(level: 4);
+        var popup = OpenFullBookAwaitingTurnIn(game);
+        game.Host.Run(1);
+        foreach (var stamp in popup.stamps)
+        {
+            var face = stamp.Find("StampEmpty")!.WorldBounds;
+            var centre = new System.Numerics.Vector2(face.MidX, face.MidY);
+            var inner = face.Width / 2 * 0.55f;
+            foreach (var name in new[] { "StampImage", "StampCompletions" })
+            {
+                var part = stamp.Find(name)!;
+                Assert.True(part.ActiveInHierarchy, $"{stamp.Name} shows no {name}");
+                var box = part.WorldBounds;
+                var nearest = new System.Numerics.Vector2(Math.Clamp(centre.X, box.Left, box.Right), Math.Clamp(centre.Y, box.Top, box.Bottom));
+                var reach = System.Numerics.Vector2.Distance(nearest, centre);
+                Assert.True(reach >= inner, $"{stamp.Name}'s {name} {box} reaches {reach:0} from its picture's centre, inside {inner:0}");
+            }
+        }
+        // Stage rectangles are y up: a rectangle's Top is its lower edge.
+        var button = popup.Find("TurnInButton")!.WorldBounds;
+        var scale = popup.Find("Book")!.WorldBounds.Width / 1780;
+        var lowest = popup.stamps.Min(s => s.Find("StampProgress")!.WorldBounds.Top);
+        Assert.True((lowest - button.Bottom) / scale >= 40, $"the turn-in button stands {(lowest - button.Bottom) / scale:0} units under the rows");
+    }
+
+    // A stamp whose pieces have started to come in is dimmed less than an untouched one, so that a few pieces show
+    // at a glance even while its colour has barely risen.
+    [Fact]
+    public void AStartedStampReadsApartFromAnUntouchedOne()
+    {
+        using var game = new LobbyGame(level: 4);
+        UserInfo.instance.Stamps.stampProgress[0] = new StampProgressContext { id = 0, r = [3, 0], o = [1, 0] };
+        var stamps = Open(game, null).stamps;
+        static float shade(Bingo.Game.Rewards.Stamps.Views.StampDisplayItem stamp)
+        {
+            var tint = ((Bingo.Platform.Widgets.Image)stamp.Find("StampEmptyAvatar")!).Tint;
+            return (tint.Red + tint.Green + tint.Blue) / 3f;
+        }
+        var (started, untouched) = (new[] { stamps[0], stamps[3] }, new[] { stamps[1], stamps[2], stamps[7] });
+        Assert.True(started.Min(shade) - untouched.Max(shade) >= 40,
+            $"started stamps shade {string.Join(", ", started.Select(shade))}, untouched {string.Join(", ", untouched.Select(shade))}");
     }
 
     // The rank's emblem sits on the stamp's rim, half over its ring: part-way up the meter no slice of it may show,
@@ -346,12 +405,14 @@ public sealed class StampPopupTests
         card.onClick();
         game.Host.Run(0.5);
         Assert.False(card.showingFront);
-        Assert.Equal(PostcardDisplay.FRONT_RECT, new SkiaSharp.SKRect(0, 742, 1000, 1242));
+        // The lower left 500 by 250 pixels of the scene's texture, at the texture's scale in scene units.
+        var s = PostcardDisplay.TEXTURE_SCALE;
+        Assert.Equal(PostcardDisplay.FRONT_RECT, new SkiaSharp.SKRect(0, 1242 - 250 * s, 500 * s, 1242));
     }
 
     // Stage rectangles are y up: a rectangle's Bottom is its upper edge.
     [Fact]
-    public void AFullBook_KeepsItsButtonsOnTheBook_AndItsCountTagsOffTheStampsHeads()
+    public void AFullBook_KeepsItsButtonsOnTheBook_AndItsCountTagsAstrideTheRingsTop()
     {
         using var game = new LobbyGame(level: 4);
         var popup = OpenFullBookAwaitingTurnIn(game);
@@ -374,7 +435,8 @@ public sealed class StampPopupTests
             var ring = stamp.Find("StampSide")!.WorldBounds;
             var tag = stamp.Find("StampCompletions")!;
             Assert.True(tag.ActiveInHierarchy, $"{stamp.Name} shows no count of full stamps");
-            Assert.True(tag.WorldBounds.Bottom <= ring.MidY, $"{stamp.Name}'s count tag {tag.WorldBounds} covers the top of its stamp {ring}");
+            // Half above the ring at least, so that it covers no more than the tip of the avatar's hat.
+            Assert.True(tag.WorldBounds.MidY >= ring.Bottom - 8 && tag.WorldBounds.Top >= ring.MidY, $"{stamp.Name}'s count tag {tag.WorldBounds} reaches into its stamp {ring}");
         }
     }
 }

@@ -1,5 +1,7 @@
 using Bingo.Game.Social.Leaderboard;
 using Bingo.Game.Social.Leaderboard.Views;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
 
 namespace Bingo.Game.Tests.Social.Views;
 
@@ -35,5 +37,74 @@ public sealed class LeaderboardLookTests
         var panel = board.Find("RewardBacking")!.WorldBounds;
         var lowest = popup.chests.Min(c => c.WorldBounds.Top);
         Assert.True(lowest - panel.Top <= panel.Height * 0.2f, $"the podium stands {lowest - panel.Top:0} over its panel's foot, {panel.Height:0} high");
+    }
+
+    [Fact]
+    public void EveryRowsPointsEndNearTheRowsEnd_WellClearOfTheName_AndThePlayersInfoFollowsTheName()
+    {
+        using var game = new SocialGame();
+        var host = game.Host;
+        Assert.True(host.RunUntil(() => LeaderboardManager.instance?.initialized == true, 10));
+        LeaderboardPopup.open(null);
+        host.Run(4);
+        var popup = Assert.IsType<LeaderboardPopup>(host.App.Stage.Find(nameof(Bingo.Game.Shell.Popups.PopupId.LEADERBOARD)));
+        foreach (var row in popup.items)
+        {
+            // A name as long as a player may type, in the place of the shown one.
+            var name = row.Descendants().OfType<Label>().Single(l => l.Name == "Name");
+            name.Text = "SaltyMoon123456";
+            var box = row.WorldBounds;
+            var scale = box.Width / LeaderboardItem.WIDTH;
+            var nameInk = ink(name);
+            var points = ink(row.Descendants().OfType<Label>().Single(l => l.Name == "Points"));
+            Assert.False(name.IsTruncated, $"{row.Name} cuts a long name");
+            Assert.True((points.Left - nameInk.Right) / scale >= 60, $"{row.Name}: the name ends {(points.Left - nameInk.Right) / scale:0} units before the points");
+            Assert.InRange((box.Right - points.Right) / scale, 20, 60);
+            var info = row.Find("InfoBubble")!;
+            if (!info.Active) continue;
+            row.init(popup, row.playerContext!, SKColors.Green, row.index, true);
+            nameInk = ink(name);
+            var button = info.WorldBounds;
+            Assert.True(button.Left > nameInk.Right && button.Right < ink(row.Descendants().OfType<Label>().Single(l => l.Name == "Points")).Left,
+                $"the info button {button} lies outside the gap between the name {nameInk} and the points");
+        }
+
+        static SKRect ink(Label label)
+        {
+            var world = label.WorldBounds;
+            var scale = world.Width / label.Size.X;
+            var lines = label.LineInk.Aggregate(SKRect.Union);
+            return new SKRect(world.Left + lines.Left * scale, 0, world.Left + lines.Right * scale, 1);
+        }
+    }
+
+    [Fact]
+    public void OnceTheDayHasEnded_TheRewardPanelTakesTheTimersPlace_AndItsTitlesKeepClearOfItsSides()
+    {
+        // The board is made ten minutes before midnight, so that the day ends under it.
+        using var game = new SocialGame(new DateTimeOffset(2026, 6, 1, 23, 50, 0, TimeSpan.Zero));
+        var host = game.Host;
+        Assert.True(host.RunUntil(() => LeaderboardManager.instance?.initialized == true, 10));
+        Bingo.Game.Shell.Player.UserInfo.instance.Level = 3;
+        LeaderboardManager.instance!.incrementScore(2_500);
+        game.Driver.Execute("skip 0.25");
+        host.Run(1);
+        Assert.Equal(LeaderboardManager.LeaderboardStatus.FINISHED, LeaderboardManager.instance.getLeaderboardStatus());
+        LeaderboardPopup.open(null);
+        host.Run(4);
+        var board = host.App.Stage.Find(nameof(Bingo.Game.Shell.Popups.PopupId.LEADERBOARD))!;
+        // Stage rectangles are y up: a rectangle's Bottom is its upper edge.
+        var panel = board.Find("RewardBacking")!.WorldBounds;
+        var plaque = board.Find("GroupPlaque")!.WorldBounds;
+        var scale = board.Find("LeaderboardList")!.WorldBounds.Width / (LeaderboardItem.WIDTH + 40);
+        Assert.True(MathF.Abs(panel.Bottom - plaque.Bottom) / scale <= 20, $"the reward panel's top {panel.Bottom} stands apart from the plaque's {plaque.Bottom}");
+        foreach (var name in new[] { "RewardTitle", "DayEndTitle" })
+        {
+            var title = (Label)board.Find(name)!;
+            Assert.True(title.ActiveInHierarchy, $"no {name}");
+            var ink = title.LineInk.Aggregate(SKRect.Union);
+            var (left, right) = (title.WorldBounds.Left + ink.Left * scale, title.WorldBounds.Left + ink.Right * scale);
+            Assert.True((left - panel.Left) / scale >= 40 && (panel.Right - right) / scale >= 40, $"{name} runs from {left} to {right} in its panel {panel}");
+        }
     }
 }

@@ -22,13 +22,16 @@ public sealed partial class StampPopup
 
     private static readonly Vector2 BookSize = new(1780, 860);
     private const float BOOK_Y = 40;
-    private static readonly Vector2 StripPlace = new(-330, 115);
+    private static readonly Vector2 StripPlace = new(-330, 125);
 
     // The right page's middle, across: the stamps and the book's buttons are centred on it.
     private const float PAGE_X = 434;
 
-    // The stamps stand a little above the page's middle, leaving the page's foot to its buttons.
-    private const float STAMPS_Y = 50;
+    // With a round's record a button comes at the page's foot: the two rows of stamps stand closer together and higher,
+    // clear of it. Without one the rows spread over the whole page, level with the left page's title and line.
+    private const float STAMPS_Y = 60;
+    private const float ROW_PITCH = 290;
+    private const float BOOK_ROW_PITCH = 310;
 
     private static readonly Vector2 ButtonSize = new(480, 112);
 
@@ -37,7 +40,7 @@ public sealed partial class StampPopup
 
     // The book's buttons stand inside the right page at its foot, centred under the stamps, clear of the piece strip.
     // They are the popup's own, not the book's, so their place is the book's scaled about its middle.
-    private static readonly Vector2 ButtonPlace = new(PAGE_X * BOOK_SCALE, BOOK_Y + (-BookSize.Y / 2 + 70) * BOOK_SCALE + ButtonSize.Y / 2);
+    private static readonly Vector2 ButtonPlace = new(PAGE_X * BOOK_SCALE, BOOK_Y + (-BookSize.Y / 2 + 86) * BOOK_SCALE + ButtonSize.Y / 2);
 
     private readonly PostcardDisplay _postCard;
     private readonly StampsCompletePanel _stampsCompletePanel;
@@ -117,9 +120,9 @@ public sealed partial class StampPopup
         for (var i = 0; i < StampProgressContext.stampTypeCount; i++)
         {
             var stamp = _stampContainerCanvasGroup.Add(new StampDisplayItem(this, (StampProgressContext.StampRank)(i + 1), STAMP_SIZE));
-            stamp.At(0.5f, 0.5f, -1.5f * STAMP_PITCH + i % 4 * STAMP_PITCH, i < 4 ? 180 : -170);
             _stamps.Add(stamp);
         }
+        placeStamps(false);
 
         bookRightPage.BringToFront();
         closeButton = bookMainCanvasGroup.Add(new GlossyButton(Palette.Red, new Vector2(120, 120), "CloseButton") { Round = true, PlaysClickSound = false });
@@ -128,10 +131,11 @@ public sealed partial class StampPopup
         closeButton.Add(new CrossMark()).Fill(30, 34, 30, 26);
         closeButton.Clicked += close;
 
-        _stampPieceContainerRect = Add(new GlossyShape(Palette.Plum, 50, "PieceStrip") { SizeDelta = new Vector2(1220, 200) });
+        _stampPieceContainerRect = Add(new GlossyShape(Palette.Plum, 50, "PieceStrip") { SizeDelta = new Vector2(1220, 220) });
         _stampPieceContainerRect.At(0.5f, 0, StripPlace.X, StripPlace.Y - PIECE_CONTAINER_START_Y_POS);
         _stampPieceGrid = _stampPieceContainerRect.Add(new GridLayout("PieceGrid") { CellSize = new Vector2(StampPieceDisplayItem.SIZE, StampPieceDisplayItem.SIZE), Spacing = new Vector2(18, 0), ConstraintCount = 8 });
-        // A little above the middle, so that the counts under the pieces stay inside the strip.
+        // A little above the middle, so that the counts under the pieces stay inside the strip; the strip is tall enough
+        // that the tutorial's light round the pieces stays on it too.
         _stampPieceGrid.At(0.5f, 0.5f, 0, 18);
         for (var i = 0; i < StampProgressContext.stampTypeCount; i++)
         {
@@ -157,6 +161,15 @@ public sealed partial class StampPopup
         _stampPieceTempRect = Add(new Node("FlyingPieces") { BlocksInput = false });
         _stampPieceTempRect.Fill();
         _stampsCompletePanel = Add(new StampsCompletePanel());
+    }
+
+    /// <summary>The two rows of stamps, closer and higher when a button is to come at the page's foot.</summary>
+    private void placeStamps(bool withButton)
+    {
+        var pitch = withButton ? ROW_PITCH : BOOK_ROW_PITCH;
+        _stampContainerCanvasGroup.At(0.5f, 0.5f, PAGE_X, withButton ? STAMPS_Y : 0);
+        for (var i = 0; i < _stamps.Count; i++)
+            _stamps[i].At(0.5f, 0.5f, -1.5f * STAMP_PITCH + i % 4 * STAMP_PITCH, i < 4 ? pitch / 2 : -pitch / 2);
     }
 
     private GlossyButton button(Tone tone, string name, string caption, out Label text)

@@ -121,6 +121,7 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         var room = _location!;
         var culture = App.Culture ?? CultureInfo.InvariantCulture;
         closeButton.Active = _roundEarnings == null;
+        placeStamps(_roundEarnings != null);
         foreach (var b in buttons)
         {
             b.Active = false;

@@ -13,10 +13,13 @@ public sealed partial class StampDisplayItem
     public const float STAMP_HEIGHT = 176;
 
     /// <summary>Side of the rank's emblem on the stamp's rim.</summary>
-    private const float EMBLEM = 84;
+    private const float EMBLEM = 70;
 
     /// <summary>The dimming of a stamp's avatar while its pieces are still missing.</summary>
     private static readonly SKColor MissingTint = new(118, 108, 150);
+
+    /// <summary>The lighter dimming of a stamp whose pieces have started to come in, so it reads apart from an untouched one.</summary>
+    private static readonly SKColor StartedTint = new(178, 170, 204);
 
     /// <summary>Height of the badge with the count of full stamps.</summary>
     private const float BADGE = 62;
@@ -59,10 +62,11 @@ public sealed partial class StampDisplayItem
         _faceFill.At(0.5f, 0.5f, 0, -STAMP_HEIGHT / 2);
         _face = _faceFill.Add(new StampFace(STAMP_HEIGHT, SKColors.White, "StampFace"));
         _face.At(0.5f, 0, 0, STAMP_HEIGHT / 2);
-        // The rank's own emblem sits on the stamp's rim, with the shimmer that keeps moving over it. It lies half over
-        // the ring, so it stays out of the rising colour's cut: a full stamp shows it whole, any other none of it.
+        // The rank's own emblem sits on the stamp's lower left rim, with the shimmer that keeps moving over it, half
+        // outside the ring: it covers only the picture's corner, never the avatar's face. A full stamp shows it whole,
+        // any other none of it.
         _image = _stampImageCanvasGroup.Add(new Image(name: "StampImage") { PreserveAspect = true, SizeDelta = new Vector2(EMBLEM, EMBLEM), BlocksInput = false });
-        _image.At(0.5f, 0.5f, EMBLEM / 2 - 6 - STAMP_HEIGHT / 2, EMBLEM / 2 - 6 - STAMP_HEIGHT / 2);
+        _image.At(0.5f, 0.5f, -size * 0.4f, -size * 0.34f);
         _image.Active = false;
         _stampImageCanvasGroup.Add(new StampMaterialShuffle(_image, StampRanks.isEpic(rank)));
 
@@ -75,15 +79,15 @@ public sealed partial class StampDisplayItem
         _progressText = Add(new Label("", TextStyles.Amount(46), "StampProgress") { SizeDelta = new Vector2(size, 60) });
         _progressText.At(0.5f, 0, 0, 30);
 
-        // The full stamps waiting to be turned in: a check and their count on the ring's lower right, where it covers
-        // neither the avatar's head nor the rank's emblem, and reads apart from the pieces towards the next one.
+        // The full stamps waiting to be turned in: a check and their count on a tag over the ring's top, half above it,
+        // where it covers no more than the tip of the avatar's hat, and far from the pieces towards the next one.
         _amountContainer = Add(new Badge("0", StampRanks.toneOf(rank), BADGE, "StampCompletions"));
         _amountContainer.SizeDelta = new Vector2(BADGE * 1.9f, BADGE);
         _amountContainer.Add(new Image("icons/check.svg", "StampCompletionsCheck") { PreserveAspect = true, SizeDelta = new Vector2(BADGE - 14, BADGE - 14) })
             .At(0, 0.5f, BADGE / 2, 0);
         _amountText = _amountContainer.Text;
         _amountText.Fill(BADGE - 4, 8, 14, 4);
-        _amountContainer.At(0.5f, 1, size * 0.32f, -size / 2 - size * 0.34f);
+        _amountContainer.At(0.5f, 1, 0, -6);
         _amountContainer.Active = false;
     }
 }

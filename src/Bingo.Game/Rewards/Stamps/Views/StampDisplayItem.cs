@@ -93,6 +93,7 @@ public sealed partial class StampDisplayItem : Node, IPointerClickHandler, IClic
         var f = targetFill;
         setProgressBar(f, false);
         applyPictureFill(f);
+        _emptyFace.tint = f > 0 ? StartedTint : MissingTint;
     }
 
     public void setFullStampAmount(int amount) =>

@@ -18,7 +18,7 @@ public sealed class StampFace : Node
 
     private readonly AsyncAvatarImage _avatar;
     private readonly Image _frame;
-    private readonly SKColor _tint;
+    private SKColor _tint;
 
     public StampFace(float side, SKColor tint, string name) : base(name)
     {
@@ -41,6 +41,18 @@ public sealed class StampFace : Node
         _avatar.Execute(avatarIndex, null);
         // A placeholder resets the tint; the face keeps its own.
         _avatar.Tint = _tint;
+    }
+
+    /// <summary>The shade the face and its frame are drawn in.</summary>
+    public SKColor tint
+    {
+        get => _tint;
+        set
+        {
+            _tint = value;
+            _avatar.Tint = value;
+            _frame.Tint = value;
+        }
     }
 
     /// <summary>Clips what its children draw to the circle inside its rectangle.</summary>

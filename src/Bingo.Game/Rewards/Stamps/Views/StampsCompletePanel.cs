@@ -43,6 +43,9 @@ public sealed class StampsCompletePanel : Node, Bingo.Platform.Input.IDialog
     }
 
     private const float RAISED_Y = 150, ONE_ROW_Y = -40;
+
+    /// <summary>The panel's margin either side of its entries, and the bounds of its width.</summary>
+    public const float SIDE_MARGIN = 190, MIN_WIDTH = 1000, MAX_WIDTH = 1500;
     private const string LowerTween = "StampsCompleteLower";
     private bool _raised;
 
@@ -93,7 +96,10 @@ public sealed class StampsCompletePanel : Node, Bingo.Platform.Input.IDialog
         // foot at the same moment: the frame then stands high, its stamps in sight above the tip, until the tip goes.
         var oneRow = rows <= 1;
         _raised = oneRow && Lobby.Tutorial.Ftux.queuedMessages.Count > 0;
-        _mainContainer.SizeDelta = new Vector2(1500, oneRow ? 700 : 860);
+        // As wide as its entries with a margin either side, so that a few of them do not float in a wide panel; never
+        // narrower than its title's ribbon needs.
+        var width = Math.Clamp(_stampGrid.SizeDelta.X + 2 * SIDE_MARGIN, MIN_WIDTH, MAX_WIDTH);
+        _mainContainer.SizeDelta = new Vector2(width, oneRow ? 700 : 860);
         App.Tweens.Stop(LowerTween, _mainContainer);
         _mainContainer.At(0.5f, 0.5f, 0, _raised ? RAISED_Y : oneRow ? ONE_ROW_Y : -60);
         _stampGrid.At(0.5f, 0.5f, 0, oneRow ? 80 : 70);

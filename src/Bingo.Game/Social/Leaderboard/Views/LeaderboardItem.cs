@@ -18,7 +18,7 @@ namespace Bingo.Game.Social.Leaderboard.Views;
 /// </summary>
 public sealed class LeaderboardItem : Node
 {
-    public const float WIDTH = 1040;
+    public const float WIDTH = 1100;
     public const float HEIGHT = 172;
 
     private static readonly string[] crowns = ["icons/crown_gold.svg", "icons/crown_silver.svg", "icons/crown_bronze.svg"];
@@ -48,20 +48,32 @@ public sealed class LeaderboardItem : Node
         _crownNumberText.Fill(20, 14, 20, 30);
         _userDisplay = contentContainer.Add(new PlayerPortrait(130));
         _userDisplay.At(0, 0.5f, 185 + 273, 0);
-        // A long name fits short of the points: the two share the row's middle.
-        _userDisplay.usernameText.Fill(130 * 1.12f, 0, 75, 0);
+        // A long name ends short of the points column, with a clear gap.
+        _userDisplay.usernameText.Fill(130 * 1.12f, 0, NAME_RIGHT_MARGIN, 0);
         // A size at which the bots' names fit whole, so that the rows' names read alike rather than each shrunk its own way.
         _userDisplay.usernameText.Style = _userDisplay.usernameText.Style with { Size = 46 };
         _pointText = contentContainer.Add(new Label("", TextStyles.Amount(68) with { Alignment = Bingo.Platform.Text.TextAlignment.Right }, "Points")
         {
             SizeDelta = new Vector2(330, 100),
         });
-        // Clear of the player's info button at the row's end.
-        _pointText.At(1, 0.5f, -292, 0);
-        _infoBubbleButton = contentContainer.Add(new Image("icons/info.svg", "InfoBubble") { PreserveAspect = true, SizeDelta = new Vector2(70, 70) });
-        _infoBubbleButton.At(1, 0.5f, -50, 0);
+        // Every row's points end at one column near the row's end.
+        _pointText.At(1, 0.5f, -POINTS_RIGHT_MARGIN - POINTS_WIDTH / 2, 0);
+        // The player's info button follows the player's name (see placeInfoButton).
+        _infoBubbleButton = contentContainer.Add(new Image("icons/info.svg", "InfoBubble") { PreserveAspect = true, SizeDelta = new Vector2(INFO_SIZE, INFO_SIZE) });
+        _infoBubbleButton.At(0, 0.5f, 0, 0);
         WatchesMask = true;
     }
+
+    private const float POINTS_WIDTH = 330;
+    private const float POINTS_RIGHT_MARGIN = 40;
+    private const float INFO_SIZE = 66;
+
+    // The portrait with its name spans 4.2 times its height from x 185; its name ends this far inside that box, a
+    // gap short of the points column.
+    private const float PORTRAIT_LEFT = 185;
+    private const float PORTRAIT_WIDTH = 130 * 4.2f;
+    private const float NAME_GAP = 24;
+    private const float NAME_RIGHT_MARGIN = PORTRAIT_LEFT + PORTRAIT_WIDTH - (WIDTH - POINTS_RIGHT_MARGIN - POINTS_WIDTH - NAME_GAP);
 
     public LeaderboardPlayerContext? playerContext { get; private set; }
 
@@ -91,6 +103,7 @@ public sealed class LeaderboardItem : Node
         _infoBubbleButton.Active = withInfoBubble;
         if (entry.isUser) _userDisplay.init(UserInfo.instance);
         else _userDisplay.init(entry);
+        placeInfoButton(withInfoBubble);
         int shown = entry.displayRank;
         if (shown is >= 1 and <= 3)
         {
@@ -159,6 +172,22 @@ public sealed class LeaderboardItem : Node
             if (_leaderboardPopup is { active: true }) SoundManager.instance?.playSoundAdvanced(SoundManager.Sound.POSITIVE_HIT, 1, 1);
         });
         entry.displayRank = entry.rank;
+    }
+
+    /// <summary>
+    /// The player's row keeps room for its info button after the name, which it follows at a small gap; the other
+    /// rows give the name all the room up to the points.
+    /// </summary>
+    private void placeInfoButton(bool withInfoBubble)
+    {
+        var name = _userDisplay.usernameText;
+        var room = withInfoBubble ? INFO_SIZE + NAME_GAP : 0;
+        name.Fill(130 * 1.12f, 0, NAME_RIGHT_MARGIN + room, 0);
+        if (!withInfoBubble) return;
+        var nameLeft = PORTRAIT_LEFT + 130 * 1.12f;
+        var ink = name.LineInk.Count > 0 ? name.LineInk.Max(l => l.Right) : 0;
+        var x = MathF.Min(nameLeft + ink + NAME_GAP + INFO_SIZE / 2, WIDTH - POINTS_RIGHT_MARGIN - POINTS_WIDTH - INFO_SIZE / 2);
+        _infoBubbleButton.At(0, 0.5f, x, 0);
     }
 
     private void showCrown(int place)

@@ -30,6 +30,7 @@ public sealed partial class LeaderboardPopup
     private void bindFinishedUI()
     {
         _timerCanvasGroup.Active = false;
+        placeRewardPanel(true);
         _dayEndTitle.Active = true;
         int rank = manager?.userData?.rank ?? ITEM_COUNT;
         if (rank > 3)

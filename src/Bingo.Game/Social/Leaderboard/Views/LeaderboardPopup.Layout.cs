@@ -12,12 +12,33 @@ public sealed partial class LeaderboardPopup
     private static readonly SKColor _localPlayerColor = new(0xff2f8f3a);
     private static readonly SKColor _itemBackingColor1 = new(0xff4a2f8a);
     private static readonly SKColor _itemBackingColor2 = new(0xff3e2676);
-    // First place above and between the other two. While the day runs the podium fills the panel under its title;
-    // once the day has ended it stands higher and smaller, clear of the second title and of the collect button.
-    private static readonly Vector2[] chestPlaces = [new(0, 340), new(-185, 180), new(185, 180)];
-    private static readonly Vector2[] finishedChestPlaces = [new(0, 400), new(-175, 280), new(175, 280)];
-    private const float CHEST_SCALE = 0.8f;
-    private const float FINISHED_CHEST_SCALE = 0.64f;
+    // Each chest stands on its step of the podium, first place in the middle and highest, the podium filling the
+    // panel under its title. Once the day has ended the panel reaches up into the timer's place, and the podium
+    // stands a little smaller above the collect button.
+    private const float PODIUM_FOOT = 30;
+    private const float FINISHED_PODIUM_FOOT = 200;
+    private const float CHEST_SCALE = 0.86f;
+    private const float FINISHED_CHEST_SCALE = 0.8f;
+
+    // A chest's picture rests this far under its box's centre, at scale 1.
+    private const float CHEST_REST = 96;
+
+    private static Vector2 chestPlace(int index, float foot, float scale)
+    {
+        var (x, top) = Podium.StepTop(index + 1);
+        var size = scale / CHEST_SCALE;
+        return new Vector2(x * size, foot + top * size + CHEST_REST * scale);
+    }
+
+    private static readonly Vector2[] chestPlaces = [.. Enumerable.Range(0, 3).Select(i => chestPlace(i, PODIUM_FOOT, CHEST_SCALE))];
+    private static readonly Vector2[] finishedChestPlaces = [.. Enumerable.Range(0, 3).Select(i => chestPlace(i, FINISHED_PODIUM_FOOT, FINISHED_CHEST_SCALE))];
+
+    private const float REWARD_PANEL_HEIGHT = 700;
+
+    // Once the day has ended the timer is gone and the reward panel reaches up to the group plaque's top.
+    private const float FINISHED_REWARD_PANEL_HEIGHT = 900;
+    private readonly Podium _podium;
+    private readonly Image _rewardBacking;
     private static readonly SKColor[] _chestSunburstColors = [new(0xffffe469), new(0xffdfe7f5), new(0xffffb070)];
 
     private const float FRAME_WIDTH = 1900;
@@ -82,7 +103,7 @@ public sealed partial class LeaderboardPopup
         _rowsGroup = main.Add(new Node("Rows"));
         // The list shows whole rows at rest: as high as four of them with a margin above and below, so that no strip of
         // the rows beyond shows at its edges.
-        _rowsGroup.At(0, 0, 560, ROWS_TOP - ROWS_HEIGHT / 2);
+        _rowsGroup.At(0, 0, 590, ROWS_TOP - ROWS_HEIGHT / 2);
         _rowsGroup.SizeDelta = new Vector2(LeaderboardItem.WIDTH + 40, ROWS_HEIGHT);
         _groups.Add(new PopupGroup(_rowsGroup));
         _itemScrollRect = _rowsGroup.Add(new ScrollView("LeaderboardList"));
@@ -92,18 +113,21 @@ public sealed partial class LeaderboardPopup
         _itemGridRect.SizeDelta = new Vector2(LeaderboardItem.WIDTH + 40, ITEM_COUNT * ITEM_STEP + 20);
         _scrollBlockingPanel = _rowsGroup.Add(new Image(null, "ScrollBlocker") { Tint = SKColors.Transparent, HitTarget = true });
         _scrollBlockingPanel.Fill();
-        _loadingSpinner = SocialUi.label(main, "Spinner", "Loading...", TextStyles.Body, new Vector2(600, 100), 0, 0, 560, 445);
+        _loadingSpinner = SocialUi.label(main, "Spinner", "Loading...", TextStyles.Body, new Vector2(600, 100), 0, 0, 590, 445);
 
         // The reward side ends below the timer, so the title never runs over the countdown.
-        _rewardMainPanel = main.Add(new Node("RewardPanel") { SizeDelta = new Vector2(640, 700) });
-        _rewardMainPanel.At(1, 0, -340, 385);
+        _rewardMainPanel = main.Add(new Node("RewardPanel") { SizeDelta = new Vector2(640, REWARD_PANEL_HEIGHT), Pivot = new Vector2(0.5f, 0) });
+        _rewardMainPanel.At(1, 0, -340, 35);
         _rewardInfoPanelCanvasGroup = _rewardMainPanel.Add(new Node("RewardInfo"));
         _rewardInfoPanelCanvasGroup.Fill();
-        SocialUi.panel(_rewardInfoPanelCanvasGroup, "RewardBacking", new Vector2(620, 690), 0.5f, 0.5f, 0, 0, 150);
+        _rewardBacking = SocialUi.panel(_rewardInfoPanelCanvasGroup, "RewardBacking", new Vector2(620, 690), 0.5f, 0.5f, 0, 0, 150);
+        _rewardBacking.Fill(10, 5, 10, 5);
+        _podium = _rewardInfoPanelCanvasGroup.Add(new Podium());
+        _podium.Pivot = new Vector2(0.5f, 0);
         _rewardTitleText = SocialUi.label(_rewardInfoPanelCanvasGroup, "RewardTitle", "<color=yellow>TOP 3</color> WIN A CHEST!", TextStyles.Body with { Size = 52 },
-            new Vector2(580, 90), 0.5f, 1, 0, -60);
-        _dayEndTitle = SocialUi.label(_rewardInfoPanelCanvasGroup, "DayEndTitle", "<color=yellow>THE DAY HAS ENDED!</color>", TextStyles.Body with { Size = 54 },
-            new Vector2(580, 80), 0.5f, 1, 0, -130);
+            new Vector2(560, 90), 0.5f, 1, 0, -60);
+        _dayEndTitle = SocialUi.label(_rewardInfoPanelCanvasGroup, "DayEndTitle", "<color=yellow>THE DAY HAS ENDED!</color>", TextStyles.Body with { Size = 48 },
+            new Vector2(560, 80), 0.5f, 1, 0, -130);
         _rankedText = SocialUi.label(_rewardInfoPanelCanvasGroup, "RankedText", "", TextStyles.Body with { Size = 60 }, new Vector2(580, 110), 0.5f, 0, 0, 130);
         string[] sprites = ["icons/chest_closed_epic.svg", "icons/chest_closed_rare.svg", "icons/chest_closed_common.svg"];
         for (int i = 0; i < 3; i++)

@@ -373,9 +373,19 @@ public sealed partial class LeaderboardPopup : Popup
 
     protected override void onRevived() => _animating = false;
 
+    /// <summary>The reward panel and its podium while the day runs, or once it has ended (taller, in the timer's place).</summary>
+    private void placeRewardPanel(bool finished)
+    {
+        _rewardMainPanel.SizeDelta = new Vector2(640, finished ? FINISHED_REWARD_PANEL_HEIGHT : REWARD_PANEL_HEIGHT);
+        var scale = finished ? FINISHED_CHEST_SCALE / CHEST_SCALE : 1;
+        _podium.UniformScale = scale;
+        _podium.At(0.5f, 0, 0, finished ? FINISHED_PODIUM_FOOT : PODIUM_FOOT);
+    }
+
     private void resetLook()
     {
         raiseFrame();
+        placeRewardPanel(false);
         for (int i = 0; i < _chests.Count; i++)
         {
             var chest = _chests[i];

@@ -1,0 +1,39 @@
+using Bingo.Game.Rewards.Results;
+using Bingo.Game.Tests.Rewards.Chain;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Tests.Rewards.Results;
+
+public sealed class ResultsTilesTests
+{
+    [Fact]
+    public void EveryTileFillsItsWell_ThePictureUpTopAndTheCaptionCentredInTheLowerPart()
+    {
+        using var game = new RewardsGame();
+        game.FinishRound(RewardsGame.Round(chests: 2, epicChests: 1));
+        game.Run(3.5);
+        var tiles = game.Host.App.Stage.Find("ResultsGrid")!.Children.OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy).ToList();
+        Assert.True(tiles.Count >= 7);
+        foreach (var tile in tiles)
+        {
+            // World units run upwards; the text's ink is measured down from its box's top.
+            var card = tile.Find("Card")!.WorldBounds;
+            var scale = card.Width / tile.SizeDelta.X;
+            var wellTop = card.Bottom - SummaryCard.WellInset * scale;
+            var wellFoot = card.Top + (SummaryCard.WellInset + SummaryCard.Lip) * scale;
+            var picture = tile.Find("Icon")!.WorldBounds;
+            // The bingo tile writes its count and cry in a label of its own, in the caption's place.
+            var caption = tile.Descendants().OfType<Label>().First(l => l.PlainText.Length > 0 && (l.Name == "Amount" || l.Name == "BingoText"));
+            var ink = caption.LineInk.Aggregate(SKRect.Union);
+            var (inkTop, inkFoot) = (caption.WorldBounds.Bottom - ink.Top * scale, caption.WorldBounds.Bottom - ink.Bottom * scale);
+
+            // The picture keeps to the upper part with a little headroom, and the caption, one line or two, sits
+            // half-way between the picture's foot and the well's: no empty band is left under it.
+            Assert.InRange((wellTop - picture.Bottom) / scale, 8, 30);
+            var middle = (picture.Top + wellFoot) / 2;
+            var offset = ((inkTop + inkFoot) / 2 - middle) / scale;
+            Assert.True(MathF.Abs(offset) <= 6, $"\"{caption.PlainText}\" sits {offset:0} units above the middle of the space under its picture");
+        }
+    }
+}
