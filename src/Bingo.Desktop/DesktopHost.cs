@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Bingo.Game;
+using Bingo.Game.Shell.Root;
 using Bingo.Platform;
 using Bingo.Platform.Input;
 using Bingo.Platform.Rendering;
@@ -43,6 +44,8 @@ internal sealed unsafe class DesktopHost : IDisposable
     // this much more free memory than the last trim left, it is handed back too.
     private const long TrimAfterSlackBytes = 8 << 20;
     private double slackChecked;
+
+    private readonly StartCollection startCollection = new(LobbyScreen.ScreenName, settledSeconds: 1);
 
     private DesktopHost(SDL_Window* window, WindowSurface surface, string dataDirectory, SdlAudioDevice? audio, IFrameProbe? probe, Task<SKBitmap?> icon)
     {
@@ -149,6 +152,12 @@ internal sealed unsafe class DesktopHost : IDisposable
             {
                 slackChecked = app.UnscaledTime;
                 NativeHeap.TrimIfSlack(TrimAfterSlackBytes);
+            }
+            if (startCollection.Due(app.Screens.CurrentName, app.Art.PendingCount, app.UnscaledTime))
+            {
+                // Measured at 11 to 16 ms on a busy machine, once, with the lobby up.
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                NativeHeap.TrimSoon();
             }
             var drew = (app.TakeRedraw() || animating || app.Art.PendingCount > 0) && Draw();
             if (icon is { IsCompleted: true } drawn)

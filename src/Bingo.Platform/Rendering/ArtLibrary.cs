@@ -20,6 +20,20 @@ public sealed class ArtLibrary : IDisposable
 
     private readonly record struct RasterKey(string Path, int Width, int Height);
 
+    // Reading an SVG builds its whole document in the managed heap, many times the file's size, and rasterising one
+    // holds a surface of its pixels. A screen asks for dozens at once: on every core at once, their documents and
+    // surfaces were all alive together, and the lobby's opening set the process's highest memory before any round.
+    // A few workers keep up with what a screen shows.
+    private static readonly TaskFactory Workers =
+        new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Clamp(Environment.ProcessorCount / 2, 1, WorkersAtMost)).ConcurrentScheduler);
+
+    private const int WorkersAtMost = 3;
+
+    private static int busy, mostBusy;
+
+    /// <summary>The most pictures read or rasterised at once so far, by every library in the process.</summary>
+    internal static int MostAtOnce => Volatile.Read(ref mostBusy);
+
     /// <param name="root">The folder that holds the art files.</param>
     /// <param name="synchronous">Rasterise on the frame that asks, as the headless driver needs for repeatable runs.</param>
     public ArtLibrary(string root, bool synchronous)
@@ -76,7 +90,7 @@ public sealed class ArtLibrary : IDisposable
     }
 
     // Its own method, so that the lambda's closure is made only when a file is read.
-    private Task ReadLater(string path) => Task.Run(() => Picture(path));
+    private Task ReadLater(string path) => Workers.StartNew(() => Busy(() => Picture(path)));
 
     /// <summary>
     /// The picture rasterised at about that many pixels, or null while it is being made. Sizes are rounded up
@@ -99,7 +113,22 @@ public sealed class ArtLibrary : IDisposable
     }
 
     // Its own method: a lambda in Raster would allocate its closure on every call, the cached ones too.
-    private Task<SKImage?> RasteriseLater(RasterKey key) => Task.Run(() => Rasterise(key));
+    private Task<SKImage?> RasteriseLater(RasterKey key) => Workers.StartNew(() => Busy(() => Rasterise(key)));
+
+    private static T Busy<T>(Func<T> work)
+    {
+        var now = Interlocked.Increment(ref busy);
+        for (var most = Volatile.Read(ref mostBusy); now > most; most = Volatile.Read(ref mostBusy))
+            if (Interlocked.CompareExchange(ref mostBusy, now, most) == most) break;
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            Interlocked.Decrement(ref busy);
+        }
+    }
 
     /// <summary>Hands finished rasters to the frame; answers whether any arrived.</summary>
     public bool Deliver()

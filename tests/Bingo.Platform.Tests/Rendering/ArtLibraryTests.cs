@@ -70,4 +70,30 @@ public sealed class ArtLibraryTests : IDisposable
         Assert.NotNull(image);
         Assert.Equal(0, art.PendingCount);
     }
+
+    /// <summary>
+    /// A screen asks for many pictures at once; they are read and rasterised a few at a time, not on every core at
+    /// once, each holding its parsed document and its pixels, and every one of them still arrives.
+    /// </summary>
+    [Fact]
+    public void ManyPicturesAskedAtOnceAreMadeAFewAtATime()
+    {
+        var dots = string.Concat(Enumerable.Range(0, 3000).Select(i => $"<circle cx=\"{i % 100}\" cy=\"{i / 30}\" r=\"2\" fill=\"#{i * 37 % 0xffffff:x6}\"/>"));
+        var names = Enumerable.Range(0, 24).Select(i => $"busy{i}.svg").ToArray();
+        foreach (var name in names)
+            File.WriteAllText(Path.Combine(folder, name), $"<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 100 100\">{dots}</svg>");
+        using var art = new ArtLibrary(folder, synchronous: false);
+
+        var ready = new HashSet<string>();
+        for (var frame = 0; frame < 3000 && ready.Count < names.Length; frame++)
+        {
+            foreach (var name in names.Where(n => !ready.Contains(n)))
+                if (art.TryNaturalSize(name, out _) && art.Raster(name, 256, 256) is { Width: 256 }) ready.Add(name);
+            Thread.Sleep(5);
+            art.Deliver();
+        }
+
+        Assert.Equal(names.Length, ready.Count);
+        Assert.InRange(ArtLibrary.MostAtOnce, 1, 3);
+    }
 }

@@ -1,0 +1,28 @@
+namespace Bingo.Desktop;
+
+/// <summary>
+/// When the start's leftovers are collected: the data and art the start read, parsed and dropped, and the managed
+/// heap grown to hold them, would otherwise sit under every screen after it. Once, when the named screen has shown
+/// with none of its pictures still being made for <paramref name="settledSeconds"/>; a full compacting collection
+/// of what is left then takes some milliseconds, one frame's worth, and is not wanted while a screen is opening.
+/// </summary>
+internal sealed class StartCollection(string screen, double settledSeconds)
+{
+    private double settledSince = -1;
+    private bool done;
+
+    /// <summary>Whether this frame is the one to collect on: true once at most.</summary>
+    public bool Due(string? current, int picturesPending, double now)
+    {
+        if (done) return false;
+        if (current != screen || picturesPending > 0)
+        {
+            settledSince = -1;
+            return false;
+        }
+        if (settledSince < 0) settledSince = now;
+        if (now - settledSince < settledSeconds) return false;
+        done = true;
+        return true;
+    }
+}
