@@ -396,26 +396,34 @@ public sealed class AchievementNotification : Node
         float top = -(Popup.TOP_BAR_HEIGHT - BANNER_HEIGHT) / 2, below = -(Popup.TOP_BAR_HEIGHT + SHOWING_X_POS);
         float foot = -(Platform.App.StageHeight - sizeOf(Form.Strip).Y - SHOWING_X_POS);
         var (fewest, best) = (int.MaxValue, new Vector2(SHOWING_X_POS, top));
-        // First clear of any open dialog's frame as well (beside a narrow dialog), then over its border if need be.
-        foreach (var besideFrames in new[] { true, false })
+        var besideFrames = true;
+        // Along a row from the left edge, then just right of each control in that row: the first place clear of
+        // them all. A strip that finds none keeps the place that covers fewest, the last resort.
+        Vector2? alongRow(float y, Form form)
         {
+            var atEdge = boundsAt(SHOWING_X_POS, y, form);
+            var band = new SKRect(float.MinValue / 4, atEdge.Top, float.MaxValue / 4, atEdge.Bottom);
+            var xs = new List<float> { SHOWING_X_POS };
+            foreach (var control in clear.within(band)) xs.Add(SHOWING_X_POS + control.Right - atEdge.Left + SHOWING_X_POS);
+            foreach (var x in xs.Order())
+            {
+                var box = boundsAt(x, y, form);
+                if (box.Right > Platform.App.StageWidth) break;
+                if (clear.isClear(box) && (!besideFrames || clear.clearOfFrames(box))) return new Vector2(x, y);
+                if (form != Form.Strip) continue;
+                var covered = clear.within(box).Count();
+                if (covered < fewest) (fewest, best) = (covered, new Vector2(x, y));
+            }
+            return null;
+        }
+        // First clear of any open dialog's frame as well (beside a narrow dialog), then over its border if need be.
+        foreach (var framesKeptClear in new[] { true, false })
+        {
+            besideFrames = framesKeptClear;
             // The strip in the top band and under it; along the foot only after a folded place that covers nothing
             // (the empty fourth place of a three-card round, whose foot the strip would share with the column's).
             foreach (var y in new[] { top, below })
-            {
-                var atEdge = boundsAt(SHOWING_X_POS, y, Form.Strip);
-                var band = new SKRect(float.MinValue / 4, atEdge.Top, float.MaxValue / 4, atEdge.Bottom);
-                var xs = new List<float> { SHOWING_X_POS };
-                foreach (var control in clear.within(band)) xs.Add(SHOWING_X_POS + control.Right - atEdge.Left + SHOWING_X_POS);
-                foreach (var x in xs.Order())
-                {
-                    var box = boundsAt(x, y, Form.Strip);
-                    if (box.Right > Platform.App.StageWidth) break;
-                    if (clear.isClear(box) && (!besideFrames || clear.clearOfFrames(box))) return (new Vector2(x, y), Form.Strip);
-                    var covered = clear.within(box).Count();
-                    if (covered < fewest) (fewest, best) = (covered, new Vector2(x, y));
-                }
-            }
+                if (alongRow(y, Form.Strip) is { } strip) return (strip, Form.Strip);
             // Folded, first where it covers nothing at all (the empty fourth place of a three-card round): beside or
             // under a control, the highest such place and then the leftmost.
             var edge = boundsAt(SHOWING_X_POS, below, Form.Upright);
@@ -433,21 +441,7 @@ public sealed class AchievementNotification : Node
                     if (clear.isClear(box) && (!besideFrames || clear.clearOfFrames(box))) return (new Vector2(x, y), Form.Upright);
                 }
             }
-            {
-                var y = foot;
-                var atEdge = boundsAt(SHOWING_X_POS, y, Form.Strip);
-                var band = new SKRect(float.MinValue / 4, atEdge.Top, float.MaxValue / 4, atEdge.Bottom);
-                var xs = new List<float> { SHOWING_X_POS };
-                foreach (var control in clear.within(band)) xs.Add(SHOWING_X_POS + control.Right - atEdge.Left + SHOWING_X_POS);
-                foreach (var x in xs.Order())
-                {
-                    var box = boundsAt(x, y, Form.Strip);
-                    if (box.Right > Platform.App.StageWidth) break;
-                    if (clear.isClear(box) && (!besideFrames || clear.clearOfFrames(box))) return (new Vector2(x, y), Form.Strip);
-                    var covered = clear.within(box).Count();
-                    if (covered < fewest) (fewest, best) = (covered, new Vector2(x, y));
-                }
-            }
+            if (alongRow(foot, Form.Strip) is { } atFoot) return (atFoot, Form.Strip);
             // Failing that, low and centred in room set aside for it that holds it whole.
             foreach (var rest in clear.restsShown())
             {
@@ -467,18 +461,7 @@ public sealed class AchievementNotification : Node
             // room there (over two cards, under one) still finds it in the shorter form.
             var lowFoot = -(Platform.App.StageHeight - sizeOf(Form.Low).Y - SHOWING_X_POS);
             foreach (var y in new[] { below, lowFoot })
-            {
-                var atEdge = boundsAt(SHOWING_X_POS, y, Form.Low);
-                var band = new SKRect(float.MinValue / 4, atEdge.Top, float.MaxValue / 4, atEdge.Bottom);
-                var xs = new List<float> { SHOWING_X_POS };
-                foreach (var control in clear.within(band)) xs.Add(SHOWING_X_POS + control.Right - atEdge.Left + SHOWING_X_POS);
-                foreach (var x in xs.Order())
-                {
-                    var box = boundsAt(x, y, Form.Low);
-                    if (box.Right > Platform.App.StageWidth) break;
-                    if (clear.isClear(box) && (!besideFrames || clear.clearOfFrames(box))) return (new Vector2(x, y), Form.Low);
-                }
-            }
+                if (alongRow(y, Form.Low) is { } low) return (low, Form.Low);
             // Failing that, from just under the top band down the left edge: the highest place that covers only shown
             // displays.
             var step = 20f;
