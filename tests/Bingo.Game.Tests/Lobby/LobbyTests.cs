@@ -227,35 +227,6 @@ public sealed class LobbyTests
         }
     }
 
-    // The player's daub is a badge on the avatar frame's corner: its middle stands off the avatar's picture and it
-    // covers no more than a corner of it, so it does not read as a dot on the avatar's face.
-    // On the first room's page the game's name fills the stage left of the row, clear of the first room; it goes
-    // with the rooms as the row scrolls on, and leaves the place to a lobby banner once one has come.
-    [Fact]
-    public void TheGamesNameStandsLeftOfTheFirstRoom_UntilABannerTakesItsPlace()
-    {
-        using var game = new LobbyGame();
-        var logo = game.Lobby.rowLogo;
-        var first = game.Lobby.displayItems[0].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
-        Assert.True(logo.ActiveInHierarchy, "no name left of the first room");
-        Assert.True(logo.WorldBounds.Left >= 20 && logo.WorldBounds.Right <= first.Left - 20, $"name {logo.WorldBounds} beside the first room {first}");
-        Assert.InRange(logo.WorldBounds.MidY, first.Top, first.Bottom);
-
-        game.Lobby.scrollRectSnap.scrollToIndex(1, true);
-        game.Host.Run(0.3);
-        Assert.True(logo.WorldBounds.Right <= 0, $"name {logo.WorldBounds} still on the stage at the second room");
-
-        var banner = new LobbyBannerContext { url = "https://content.example/banner.png" };
-        DownloadManager.instance!.downloadContext.lobbyBanner = banner;
-        using var bitmap = new SkiaSharp.SKBitmap(8, 4);
-        using var picture = SkiaSharp.SKImage.FromBitmap(bitmap);
-        Game.Content.Cache.CacheManager.instance!.saveTexture(picture, Game.Content.Cache.CacheManager.LOBBY_BANNER_FILENAME, "seeded");
-        game.Lobby.lobbyBanner.init(banner);
-        game.Host.Run(0.2);
-        Assert.True(game.Lobby.lobbyBanner.hasBanner);
-        Assert.False(logo.ActiveInHierarchy, "the name stays under the banner");
-    }
-
     // Each tile's picture is framed in a deep shade of the tile's own colour: a red room gets no teal rim.
     [Fact]
     public void EveryTilesPictureRimIsAShadeOfItsOwnColour()
@@ -270,6 +241,8 @@ public sealed class LobbyTests
         }
     }
 
+    // The player's daub is a badge on the avatar frame's corner: its middle stands off the avatar's picture and it
+    // covers no more than a corner of it, so it does not read as a dot on the avatar's face.
     [Fact]
     public void TheProfileDaubSitsOnTheFramesCornerOffTheAvatar()
     {

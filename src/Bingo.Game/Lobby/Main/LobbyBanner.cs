@@ -68,7 +68,6 @@ public sealed class LobbyBanner : Node, IPointerClickHandler, IClickable
             _bannerImage.Sprite = TEXTURE_KEY;
             _bannerImage.Tint = SKColors.White;
             _hasBanner = true;
-            MainLobby.instance?.bannerArrived();
             if (MainLobby.instance?.showing == true) show(true, false);
         });
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bingo.Game.Achievements.Views;
 using Bingo.Game.Lobby.Carousel;
-using Bingo.Game.Lobby.Tiles;
 using Bingo.Game.Shell.Root;
 using Bingo.Game.Social.Leaderboard.Views;
 using Bingo.Game.Social.Teams;
@@ -23,7 +22,6 @@ public sealed partial class MainLobby : Node
     private readonly ScrollView carouselView;
     private readonly Node locationGrid;
     private readonly WheelCatcher wheelCatcher;
-    private readonly Image _rowLogo;
     private readonly ScrollRectSnap _scrollRectSnap;
     private readonly UserDisplayButton _userDisplayButton;
     private readonly TeamButton _teamButton;
@@ -63,9 +61,6 @@ public sealed partial class MainLobby : Node
         _scrollRectSnap = Add(new ScrollRectSnap(carouselView));
         wheelCatcher = locationGrid.Add(new WheelCatcher(_scrollRectSnap) { HitTarget = true });
         wheelCatcher.Fill();
-        // The game's name stands where the row of rooms begins, left of the first room, so that the first page is not
-        // half bare; it scrolls away with the rooms, and gives its place to a lobby banner when one has come.
-        _rowLogo = locationGrid.Add(new Image("brand/logo.svg", "LobbyLogo") { PreserveAspect = true, SizeDelta = new Vector2(600, 257), BlocksInput = false });
 
         var buttonSize = new Vector2(253, 170);
         _userDisplayButton = Add(new UserDisplayButton(new Vector2(440, 165)));
@@ -99,15 +94,6 @@ public sealed partial class MainLobby : Node
         var viewport = carouselView.Size;
         locationGrid.SizeDelta = new Vector2(viewport.X + Math.Max(0, pages - 1) * PageSpacing, viewport.Y);
         for (var i = 0; i < _displayItems.Count; i++) _displayItems[i].At(0, 0.5f, viewport.X / 2 + i * PageSpacing, 0);
-        // Midway between the stage's left edge and the first room's side, level with the top of the room's picture: high
-        // enough to leave the left of the lobby to the tutorial's guide when he stands there.
-        _rowLogo.At(0, 0.5f, (viewport.X / 2 - LocationDisplayItem.TileSize.X / 2) / 2, 190);
-        _rowLogo.Active = !_lobbyBanner.hasBanner;
     }
 
-    /// <summary>A lobby banner has arrived: it takes the place left of the first room, where the game's name stood.</summary>
-    internal void bannerArrived() => _rowLogo.Active = false;
-
-    /// <summary>The game's name left of the first room, shown while no lobby banner stands there.</summary>
-    public Node rowLogo => _rowLogo;
 }

@@ -134,15 +134,11 @@ public sealed partial class MainLobby
         if (instant)
         {
             foreach (var item in _displayItems) item.Scale = shouldShow ? Vector3.One : new Vector3(0, 0, 1);
-            _rowLogo.Scale = shouldShow ? Vector3.One : new Vector3(0, 0, 1);
             _initialShowFinished = true;
             onComplete?.Invoke();
             return;
         }
         if (!ActiveInHierarchy) return;
-        App.Tweens.Stop("dispLogo");
-        _rowLogo.UniformScale = shouldShow ? 0 : 1;
-        _rowLogo.ScaleTo(shouldShow ? 1 : 0, 0.25f).Ease(Ease.InOutQuad).Named("dispLogo");
         for (var i = 0; i < _displayItems.Count; i++)
         {
             var name = string.Format(CultureInfo.InvariantCulture, "disp{0}", i);
