@@ -473,7 +473,8 @@ public sealed class Renderer
         else node.LastDrawOrder = -1;
         node.OrderFrame = frame;
         node.DrawOrder = order++;
-        if (node.KeepsUnderlay && !inLayer) underlay = node;
+        // A kept layer that starts with the scrim holds it in its picture: what is kept beneath is what comes before it.
+        if (!inLayer && (node.KeepsUnderlay || (node.RetainsLayer && FirstShown(node) is { KeepsUnderlay: true }))) underlay = node;
         inLayer |= node.RetainsLayer;
         alpha *= node.Alpha;
         if (alpha >= 0.999f && !fadedEdges && !node.OpaqueRect.IsEmpty) opaqueNodes.Add(node);
@@ -553,22 +554,32 @@ public sealed class Renderer
         return true;
     }
 
-    // Adds where each subtree from the scrim on in drawing order lay last frame.
+    // Adds where each subtree from the scrim on in drawing order lay last frame, as one rectangle round what its
+    // nodes drew: the boxes of nodes that only hold others may span the stage where nothing was drawn.
     private void AddDrawnAfterUnderlay(Node node)
     {
         if (Hidden(node) || node.OrderFrame != frame || node.DrawOrderEnd < underlay!.DrawOrder) return;
         if (node.DrawOrder >= underlay.DrawOrder)
         {
-            if (node.LastDrawOrder < 0) return;
-            // A node that only holds others drew nothing of its own where its box lies: only they did.
-            if (node.RetainsLayer || DrawsOwnLook(node))
-            {
-                below.Add(node.DrawnBounds);
-                return;
-            }
+            var drawn = SKRectI.Empty;
+            DrawnLastFrame(node, ref drawn);
+            below.Add(drawn);
+            return;
         }
         var children = node.Children;
         for (var i = 0; i < children.Count; i++) AddDrawnAfterUnderlay(children[i]);
+    }
+
+    private static void DrawnLastFrame(Node node, ref SKRectI drawn)
+    {
+        if (Hidden(node) || node.LastDrawOrder < 0) return;
+        if (node.RetainsLayer || DrawsOwnLook(node))
+        {
+            drawn = Union(drawn, node.DrawnBounds);
+            return;
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) DrawnLastFrame(children[i], ref drawn);
     }
 
     /// <summary>
