@@ -473,8 +473,7 @@ public sealed class Renderer
         else node.LastDrawOrder = -1;
         node.OrderFrame = frame;
         node.DrawOrder = order++;
-        // A kept layer that starts with the scrim holds it in its picture: what is kept beneath is what comes before it.
-        if (!inLayer && (node.KeepsUnderlay || (node.RetainsLayer && FirstShown(node) is { KeepsUnderlay: true }))) underlay = node;
+        if (node.KeepsUnderlay && !inLayer) underlay = node;
         inLayer |= node.RetainsLayer;
         alpha *= node.Alpha;
         if (alpha >= 0.999f && !fadedEdges && !node.OpaqueRect.IsEmpty) opaqueNodes.Add(node);

@@ -382,11 +382,8 @@ public class DrawChangesTests
         }
     }
 
-    [Theory]
-    [InlineData(false)]
-    // A dialog kept as one picture with its scrim keeps the stage under it all the same.
-    [InlineData(true)]
-    public void AScrimComingInOverAStillFrame_KeepsThatFrameUnderIt_RedrawingOnlyWhatChangedAndWhatLayOverIt(bool kept)
+    [Fact]
+    public void AScrimComingInOverAStillFrame_KeepsThatFrameUnderIt_RedrawingOnlyWhatChangedAndWhatLayOverIt()
     {
         using var host = TestApp.Create();
         new Scene(host);
@@ -400,7 +397,7 @@ public class DrawChangesTests
         host.Step();
         AssertKeptIsWhole(host, "before the dialog");
         var draws = still.Draws;
-        Dialog(host, "Dialog", kept);
+        Dialog(host, "Dialog", kept: false);
         // Drawn after the scrim, as it was shown before the scrim came: it must not stay in the picture under it.
         toast.BringToFront();
         for (var frame = 0; frame < 12; frame++)
