@@ -196,7 +196,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         if (!surface.KeepsFrame) animating = renderer.Draw(canvas, width, height);
         else
         {
-            animating = renderer.DrawChanges(canvas, width, height);
+            animating = renderer.DrawChanges(canvas, width, height, surface.Surface);
             // Nothing to see changed: the window still shows the frame.
             if (!renderer.DrewChanges) return false;
         }

@@ -9,6 +9,9 @@ internal abstract unsafe class WindowSurface : IDisposable
 {
     public abstract SKCanvas? Begin(int width, int height);
 
+    /// <summary>The surface the last Begin's canvas draws on; what it holds may be read before the frame draws.</summary>
+    public virtual SKSurface? Surface => null;
+
     /// <summary>The canvas Begin hands out still holds the last frame drawn on it, so a frame may draw just what changed.</summary>
     public virtual bool KeepsFrame => false;
 
@@ -121,6 +124,8 @@ internal abstract unsafe class WindowSurface : IDisposable
         public override bool KeepsFrame => keepsFrame;
 
         public override bool Fresh => fresh;
+
+        public override SKSurface? Surface => surface;
 
         public override void Recheck()
         {

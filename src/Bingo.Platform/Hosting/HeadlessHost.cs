@@ -81,7 +81,7 @@ public sealed class HeadlessHost : IDisposable
             kept = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
             keptWidth = width;
         }
-        Renderer.DrawChanges(kept.Canvas, width, height);
+        Renderer.DrawChanges(kept.Canvas, width, height, kept);
         return kept;
     }
 

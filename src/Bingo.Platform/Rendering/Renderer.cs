@@ -52,7 +52,12 @@ public sealed class Renderer
     /// changed node left and took, and what animates by itself. The first frame, a new size, and a change that no node
     /// answers for draw it all. Answers whether anything is animating by itself.
     /// </summary>
-    public bool DrawChanges(SKCanvas canvas, int width, int height)
+    /// <remarks>
+    /// Given the surface the canvas draws on, a scrim that comes in over a frame the surface still shows starts the
+    /// picture kept under it from that frame, and draws into it only what changed under the scrim and what lay where
+    /// the scrim and what is drawn after it now are, instead of all the stage under it afresh.
+    /// </remarks>
+    public bool DrawChanges(SKCanvas canvas, int width, int height, SKSurface? frameSurface = null)
     {
         app.TracksChanges = true;
         frame++;
@@ -64,6 +69,7 @@ public sealed class Renderer
         FindUnderlay();
         FindOccluders();
         var belowWhole = underlay != null && (whole || underlay != lastUnderlay);
+        var seeds = belowWhole && !whole && frameSurface != null;
         lastUnderlay = underlay;
         damage.Clear();
         below.Clear();
@@ -76,6 +82,7 @@ public sealed class Renderer
         changes.Clear();
         for (var i = 0; i < animating.Count; i++) Damage(animating[i]);
         animating.Clear();
+        if (seeds && SeedBelow(canvas.Context, frameSurface!, width, height)) belowWhole = false;
         var belowAnimates = false;
         if (underlay != null && (belowWhole || below.Count > 0))
         {
@@ -536,18 +543,65 @@ public sealed class Renderer
     // animates by itself.
     private bool DrawBelow(GRRecordingContext? context, int width, int height)
     {
-        if (belowSurface == null || belowSize != (width, height))
-        {
-            belowSurface?.Dispose();
-            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            belowSurface = context != null ? SKSurface.Create(context, true, info) : SKSurface.Create(info);
-            belowSize = (width, height);
-            below.Clear();
-        }
-        return DrawPass(belowSurface.Canvas, width, height, Pass.Below, below);
+        if (EnsureBelowSurface(context, width, height)) below.Clear();
+        return DrawPass(belowSurface!.Canvas, width, height, Pass.Below, below);
     }
 
     private (int W, int H) belowSize;
+
+    // Answers whether the picture is new, and holds nothing yet.
+    private bool EnsureBelowSurface(GRRecordingContext? context, int width, int height)
+    {
+        if (belowSurface != null && belowSize == (width, height)) return false;
+        belowSurface?.Dispose();
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        belowSurface = context != null ? SKSurface.Create(context, true, info) : SKSurface.Create(info);
+        belowSize = (width, height);
+        return true;
+    }
+
+    // Starts the picture under a scrim that has just come in from the frame the surface shows: what was drawn then
+    // is what lies under the scrim now, but where the scrim and what follows it lay last frame and where the stage
+    // under it changed since. Answers false, and leaves the picture to be drawn whole, when that is all of it.
+    private bool SeedBelow(GRRecordingContext? context, SKSurface frameSurface, int width, int height)
+    {
+        AddDrawnAfterUnderlay(app.Stage);
+        AddDrawnAfterUnderlay(app.BannerStrip);
+        if (below.Covers(width, height)) return false;
+        EnsureBelowSurface(context, width, height);
+        var canvas = belowSurface!.Canvas;
+        canvas.ResetMatrix();
+        canvas.DrawSurface(frameSurface, 0, 0, copyPaint);
+        return true;
+    }
+
+    // Adds where each subtree from the scrim on in drawing order lay last frame, as one rectangle round what its
+    // nodes drew: the boxes of nodes that only hold others may span the stage where nothing was drawn.
+    private void AddDrawnAfterUnderlay(Node node)
+    {
+        if (Hidden(node) || node.OrderFrame != frame || node.DrawOrderEnd < underlay!.DrawOrder) return;
+        if (node.DrawOrder >= underlay.DrawOrder)
+        {
+            var drawn = SKRectI.Empty;
+            DrawnLastFrame(node, ref drawn);
+            below.Add(drawn);
+            return;
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) AddDrawnAfterUnderlay(children[i]);
+    }
+
+    private static void DrawnLastFrame(Node node, ref SKRectI drawn)
+    {
+        if (Hidden(node) || node.LastDrawOrder < 0) return;
+        if (node.RetainsLayer || DrawsOwnLook(node))
+        {
+            drawn = Union(drawn, node.DrawnBounds);
+            return;
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) DrawnLastFrame(children[i], ref drawn);
+    }
 
     /// <summary>
     /// When set, the last frame's drawn area is summed in <see cref="DrawnArea"/>: the boxes of the nodes that draw

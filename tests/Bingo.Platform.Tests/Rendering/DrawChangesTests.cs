@@ -382,6 +382,40 @@ public class DrawChangesTests
         }
     }
 
+    [Fact]
+    public void AScrimComingInOverAStillFrame_KeepsThatFrameUnderIt_RedrawingOnlyWhatChangedAndWhatLayOverIt()
+    {
+        using var host = TestApp.Create();
+        new Scene(host);
+        var still = host.App.Stage.Add(new Counted { SizeDelta = new Vector2(300, 200) });
+        still.At(0.2f, 0.8f);
+        var shine = host.App.Stage.Add(new Blinker { SizeDelta = new Vector2(300, 200) });
+        shine.At(0.8f, 0.2f);
+        host.App.BannerStrip.Add(new Image { Tint = new SKColor(0x60, 0x40, 0x90), CornerRadius = 40 }).Fill();
+        var toast = host.App.Stage.Add(new Image { Tint = SKColors.Yellow, SizeDelta = new Vector2(400, 120) });
+        toast.At(0.5f, 0.9f);
+        host.Step();
+        AssertKeptIsWhole(host, "before the dialog");
+        var draws = still.Draws;
+        Dialog(host, "Dialog", kept: false);
+        // Drawn after the scrim, as it was shown before the scrim came: it must not stay in the picture under it.
+        toast.BringToFront();
+        for (var frame = 0; frame < 12; frame++)
+        {
+            host.Step();
+            host.DrawChanges(Width);
+        }
+        Assert.Equal(draws, still.Draws);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            host.Step();
+            AssertKeptIsWhole(host, $"frame {frame}");
+        }
+        toast.Position += new Vector2(0, -300);
+        host.Step();
+        AssertKeptIsWhole(host, "toast moved");
+    }
+
     // A dialog over a scrim of its own that turns its panel in as it fades in, as every dialog does.
     private static Node Dialog(HeadlessHost host, string name, bool kept)
     {
