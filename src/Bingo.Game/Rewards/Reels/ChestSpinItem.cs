@@ -84,7 +84,14 @@ public sealed class ChestSpinItem : Node
             var a = context.Alpha;
             var inner = box;
             Shapes.Well(canvas, inner, 32, _lit ? Palette.Blue : Palette.Plum, a);
-            if (!_lit) return;
+            if (!_lit)
+            {
+                // The dark pane's top shades into the colour of the gaps between the cells: a light rim keeps its
+                // edge in sight all round, so a passing cell reads as one tile with its picture inside it.
+                using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = Palette.Plum.Light.WithAlpha((byte)(170 * a)) };
+                canvas.DrawRoundRect(Shapes.Inset(inner, 3), 29, 29, rim);
+                return;
+            }
             using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha((byte)(60 * a)) };
             canvas.DrawRoundRect(inner, 32, 32, paint);
         }

@@ -136,8 +136,16 @@ public sealed class ChestSpinReel : Node
         onUpdate();
     }
 
-    /// <summary>Places the strip so that cell (position / 414) + 1 sits under the win line.</summary>
-    private void setStrip(float position) => _rect.Position = new Vector2(0, position);
+    /// <summary>
+    /// Places the strip so that cell (position / 414) + 1 sits under the win line, and lights that cell at once: the
+    /// per-frame hook runs before the frame's tweens move the strip, so on its own it lights the cell of the frame
+    /// before, which at full speed has already passed the line.
+    /// </summary>
+    private void setStrip(float position)
+    {
+        _rect.Position = new Vector2(0, position);
+        onUpdate();
+    }
 
     private float strip => _rect.Position.Y;
 

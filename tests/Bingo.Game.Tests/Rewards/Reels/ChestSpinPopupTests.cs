@@ -75,6 +75,33 @@ public sealed class ChestSpinPopupTests
     }
 
     [Fact]
+    public void WhileTheReelsTurnEveryFrameLightsTheCellUnderTheWinLine()
+    {
+        using var game = new LobbyGame();
+        var popup = Open(game, ChestType.EPIC);
+        game.Do("click #ReelSpinButton");
+        popup.onSpinClick();
+        var checkedFrames = 0;
+        for (var frame = 0; frame * game.Host.FrameSeconds < 20; frame++)
+        {
+            game.Host.Step();
+            foreach (var reel in popup.reels.Where(r => r.spun))
+            {
+                var line = reel.Find("WinLine")!.WorldBounds;
+                var lit = reel.litCell!.WorldBounds;
+                // The cell lit is the one the line crosses most, as drawn this frame: its middle within half a cell of
+                // the line's.
+                var half = (lit.Bottom - lit.Top) / 2 + 0.5f;
+                Assert.True(Math.Abs(lit.MidY - line.MidY) <= half,
+                    $"frame {frame}: {reel.Name} lights the cell at {lit.MidY:0} while the line is at {line.MidY:0}");
+                checkedFrames++;
+            }
+            if (popup.reels.All(r => r.spun && !r.Find("UpdateComponent")!.Active)) break;
+        }
+        Assert.True(checkedFrames > 300);
+    }
+
+    [Fact]
     public void EachStripEndsAsItBeginsSoItsLoopHasNoSeam()
     {
         using var game = new LobbyGame();
