@@ -139,7 +139,7 @@ public static partial class GalleryPages
         {
             strip.animateBallIn(last[k]);
             var ball = strip.Balls[(strip.currentIndex - 1) % Bingo.Game.Round.Balls.BingoBallManager.NUM_BALLS];
-            ball.Position = strip.firstBallPosition + new System.Numerics.Vector2((last.Count - 1 - k) * strip.ballDistance, 0);
+            strip.seat(ball, last.Count - 1 - k);
         }
     }
 

@@ -74,6 +74,24 @@ public sealed class BingoBall : Node
         }
     }
 
+    private float _seated;
+
+    /// <summary>
+    /// How far the ball sits in the newest ball's cup, from 0 on the tray to 1 in the cup: there its shadow narrows to
+    /// fall in the cup's well under the ball rather than spill over the rim.
+    /// </summary>
+    public float seated
+    {
+        get => _seated;
+        set
+        {
+            value = Math.Clamp(value, 0, 1);
+            if (MathF.Abs(value - _seated) < 0.001f) return;
+            _seated = value;
+            Invalidate();
+        }
+    }
+
     protected override SKRect InkRect
     {
         get
@@ -147,7 +165,9 @@ public sealed class BingoBall : Node
         var a = (byte)(255 * context.Alpha);
         // Shadow, edge, lit body, white face, gloss: a ball lit from the top left.
         paint.Color = SKColors.Black.WithAlpha((byte)(60 * context.Alpha));
-        canvas.DrawOval(new SKRect(box.Left + 10, box.Bottom - 16, box.Right - 10, box.Bottom + 2), paint);
+        var onTray = Width / 2 - 10;
+        var shadow = onTray + (Width * 0.225f - onTray) * _seated;
+        canvas.DrawOval(new SKRect(box.MidX - shadow, box.Bottom - 16, box.MidX + shadow, box.Bottom + 2), paint);
         paint.Color = body.Edge.WithAlpha(a);
         canvas.DrawOval(box, paint);
         var inner = Shapes.Inset(box, Width * 0.04f);

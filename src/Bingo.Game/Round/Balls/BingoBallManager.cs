@@ -21,39 +21,88 @@ public sealed class BingoBallManager : Node
 
     private readonly IBingoGame _bingoGame;
     private readonly List<BingoBall> _balls = [];
+    private readonly int[] _spots = new int[NUM_BALLS];
     private readonly Vector2 _firstBallPosition;
     private readonly float _ballDistance = 164;
     private int _currentIndex;
     private bool _subscribedToEvents;
 
+    /// <summary>How much larger the newest ball is drawn than the rest.</summary>
+    public const float NEWEST_MAGNIFY = 1.15f;
+
+    /// <summary>The radius of the gold-rimmed cup the newest ball sits in.</summary>
+    public const float SEAT_RADIUS = 92;
+
+    // The cup's gold rim, around a well a little wider than the ball drawn large in it, so that its shadow shows there.
+    private const float SEAT_RIM = 8;
+
+    /// <summary>
+    /// How far the second spot stands from the newest: further than the later spots stand apart, so that the next ball
+    /// keeps clear of the cup's rim.
+    /// </summary>
+    private const float NEWEST_STEP = 172;
+
+    // The later balls ride along the middle of the tray; the newest sits a little lower, so that its cup stands whole
+    // under the top of the screen.
+    private const float TRAY_Y = 2;
+    private const float NEWEST_Y = -4;
+
     public BingoBallManager(IBingoGame bingoGame) : base(nameof(BingoBallManager))
     {
         _bingoGame = bingoGame;
         SizeDelta = new Vector2(WIDTH, HEIGHT);
+        // The cup reaches past the strip's lower edge: the kept picture takes it in.
+        LayerMargin = 14;
         // The newest ball stands at the left end, larger, and the strip runs right from it.
-        _firstBallPosition = new Vector2(-WIDTH / 2 + 96, 2);
+        _firstBallPosition = new Vector2(-WIDTH / 2 + SEAT_RADIUS + 1, NEWEST_Y);
         for (var i = 0; i < NUM_BALLS; i++)
         {
             var ball = Add(new BingoBall(size: 140));
-            ball.At(0.5f, 0.5f, _firstBallPosition.X - _ballDistance, _firstBallPosition.Y);
+            ball.At(0.5f, 0.5f, 0, 0);
             ball.Name = "Ball" + i;
             _balls.Add(ball);
+            seat(ball, -1);
         }
         subscribeToEvents(true);
     }
 
     public IReadOnlyList<BingoBall> Balls => _balls;
 
-    /// <summary>How much larger the newest ball is drawn than the rest.</summary>
-    public const float NEWEST_MAGNIFY = 1.2f;
+    /// <summary>
+    /// Where the ball at a spot stands, in the strip's local units from its centre (y up): spot 0 is the newest ball's
+    /// cup, 1 to 4 the older balls' seats, -1 the place a ball waits before it is called in.
+    /// </summary>
+    public Vector2 spot(int index) => index switch
+    {
+        0 => _firstBallPosition,
+        < 0 => new Vector2(_firstBallPosition.X - NEWEST_STEP, NEWEST_Y),
+        _ => new Vector2(_firstBallPosition.X + NEWEST_STEP + (index - 1) * _ballDistance, TRAY_Y),
+    };
 
-    /// <summary>The ball at the first position is drawn large, and shrinks to the others' size as it moves one step on.</summary>
+    /// <summary>Puts a ball at a spot at once, as the strip shows it when it has settled.</summary>
+    public void seat(BingoBall ball, int index)
+    {
+        _spots[_balls.IndexOf(ball)] = index;
+        ball.Position = spot(index);
+    }
+
+    /// <summary>The newest ball's cup with its gold rim, in the strip's local units from its centre (y up).</summary>
+    public SKRect seatRect => new(_firstBallPosition.X - SEAT_RADIUS, _firstBallPosition.Y - SEAT_RADIUS,
+        _firstBallPosition.X + SEAT_RADIUS, _firstBallPosition.Y + SEAT_RADIUS);
+
+    protected override SKRect InkRect => SKRect.Union(LocalRect, seatRect);
+
+    /// <summary>
+    /// The ball at the first position is drawn large in its cup, and shrinks to the others' size as it moves one step
+    /// on, its shadow widening from under it onto the tray.
+    /// </summary>
     protected override void Update(float deltaTime)
     {
         foreach (var ball in _balls)
         {
-            var near = Math.Clamp(1 - MathF.Abs(ball.Position.X - _firstBallPosition.X) / _ballDistance, 0, 1);
+            var near = Math.Clamp(1 - MathF.Abs(ball.Position.X - _firstBallPosition.X) / NEWEST_STEP, 0, 1);
             ball.magnify = 1 + (NEWEST_MAGNIFY - 1) * near;
+            ball.seated = near;
         }
     }
 
@@ -90,24 +139,22 @@ public sealed class BingoBallManager : Node
     public void shiftBalls()
     {
         _balls[_currentIndex % NUM_BALLS].show(false);
-        foreach (var ball in _balls.Take(NUM_BALLS))
+        for (var i = 0; i < NUM_BALLS; i++)
         {
-            ball.MoveXTo(ball.Position.X + _ballDistance, 0.25f).Ease(Ease.InOutQuad);
+            _spots[i]++;
+            _balls[i].MoveTo(spot(_spots[i]), 0.25f).Ease(Ease.InOutQuad);
         }
     }
 
     public void animateBallIn(int number)
     {
         var ball = _balls[_currentIndex % NUM_BALLS];
-        ball.Position = _firstBallPosition;
+        seat(ball, 0);
         ball.init(number);
         ball.BringToFront();
         ball.show(true);
         _currentIndex++;
     }
-
-    /// <summary>How far apart the balls stand along the strip.</summary>
-    public float ballDistance => _ballDistance;
 
     /// <summary>Where the newest ball stands, in the strip's local units from its centre (y up).</summary>
     public Vector2 firstBallPosition => _firstBallPosition;
@@ -120,30 +167,29 @@ public sealed class BingoBallManager : Node
         var first = new SKPoint(Width / 2 + _firstBallPosition.X, Height / 2 - _firstBallPosition.Y);
         // The tray ends past the fifth spot, so that its rounded end shows beyond the last ball, short of the powerup
         // meter beside the strip.
-        var last = first.X + (NUM_BALLS - 1) * _ballDistance + _balls[0].Width / 2 + 30;
+        var last = Width / 2 + spot(NUM_BALLS - 1).X + _balls[0].Width / 2 + 30;
         var rail = new SKRect(first.X, 22, MathF.Min(Width - 8, last), Height - 22);
         Shapes.Well(canvas, rail, rail.Height / 2, Palette.Plum, context.Alpha * 0.92f);
         // A shallow seat at every later spot, so that the tray reads as a rack waiting for its balls before the first
         // calls, and each ball sits in its place after.
-        var seat = MathF.Min(_balls[0].Width * 0.42f, rail.Height / 2 - 8);
-        using (var dimple = new SKPaint { IsAntialias = true })
+        var dimple = MathF.Min(_balls[0].Width * 0.42f, rail.Height / 2 - 8);
+        using (var paint = new SKPaint { IsAntialias = true })
         {
             for (var i = 1; i < NUM_BALLS; i++)
             {
-                var c = new SKPoint(first.X + i * _ballDistance, rail.MidY);
-                dimple.Style = SKPaintStyle.Fill;
-                dimple.Color = Palette.Plum.Edge.WithAlpha((byte)(110 * context.Alpha));
-                canvas.DrawCircle(c, seat, dimple);
-                dimple.Style = SKPaintStyle.Stroke;
-                dimple.StrokeWidth = 3;
-                dimple.Color = Palette.Plum.Light.WithAlpha((byte)(70 * context.Alpha));
-                canvas.DrawArc(new SKRect(c.X - seat, c.Y - seat, c.X + seat, c.Y + seat), 20, 140, false, dimple);
+                var c = new SKPoint(Width / 2 + spot(i).X, rail.MidY);
+                paint.Style = SKPaintStyle.Fill;
+                paint.Color = Palette.Plum.Edge.WithAlpha((byte)(110 * context.Alpha));
+                canvas.DrawCircle(c, dimple, paint);
+                paint.Style = SKPaintStyle.Stroke;
+                paint.StrokeWidth = 3;
+                paint.Color = Palette.Plum.Light.WithAlpha((byte)(70 * context.Alpha));
+                canvas.DrawArc(new SKRect(c.X - dimple, c.Y - dimple, c.X + dimple, c.Y + dimple), 20, 140, false, paint);
             }
         }
-        const float cup = 96;
-        var ring = new SKRect(first.X - cup, first.Y - cup, first.X + cup, first.Y + cup);
+        var ring = new SKRect(first.X - SEAT_RADIUS, first.Y - SEAT_RADIUS, first.X + SEAT_RADIUS, first.Y + SEAT_RADIUS);
         Shapes.Disc(canvas, ring, Palette.Gold, context.Alpha);
-        var well = Shapes.Inset(ring, 10);
+        var well = Shapes.Inset(ring, SEAT_RIM);
         Shapes.Well(canvas, well, well.Width / 2, Palette.Plum, context.Alpha);
     }
 

@@ -40,7 +40,7 @@ public class PowerupMeterTests
         Assert.True(count.Count == 1 && SKRect.Intersect(count[0], plate).IsEmpty, $"the offer at {plate} hides the stock count ({count.Count} shown)");
         var strip = game.Host.App.Stage.Descendants().OfType<BingoBallManager>().Single();
         var scale = strip.WorldBounds.Width / strip.Width;
-        var lastBall = strip.WorldBounds.MidX + (strip.firstBallPosition.X + (BingoBallManager.NUM_BALLS - 1) * strip.ballDistance + strip.Balls[0].Width / 2) * scale;
+        var lastBall = strip.WorldBounds.MidX + (strip.spot(BingoBallManager.NUM_BALLS - 1).X + strip.Balls[0].Width / 2) * scale;
         Assert.True(plate.Left >= lastBall + 20, $"the offer at {plate} crowds the last ball, whose edge is at {lastBall:0}");
 
         game.Driver.Execute("click #PowerupButton");

@@ -97,4 +97,37 @@ public class RoundScreenTests
             Assert.All(shown.Where(o => o.Name != name), o => Assert.True(SkiaSharp.SKRect.Intersect(o.Box, box).IsEmpty, $"{name} overlaps {o.Name}"));
         }
     }
+
+    // The newest ball sits large in a gold-rimmed cup at the tray's start: the cup stands whole on the screen and inside
+    // the strip's kept picture, the ball inside its well, and the next ball keeps clear of its rim.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void TheNewestBallsCupStandsWholeOnTheScreen_ClearOfTheNextBall(int count)
+    {
+        using var game = new RoundGame(seed: 3);
+        var round = game.Start(count);
+        game.PlayUntil(() => round.callOrder.currentCall >= 6, 120);
+        game.Host.Run(1);
+        var strip = round.Descendants().OfType<BingoBallManager>().Single();
+        var scale = strip.WorldBounds.Width / strip.Width;
+        var local = strip.seatRect;
+        var a = strip.LocalToWorld(new System.Numerics.Vector2(local.Left, local.Top));
+        var b = strip.LocalToWorld(new System.Numerics.Vector2(local.Right, local.Bottom));
+        var seat = new SkiaSharp.SKRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+        var stage = new SkiaSharp.SKRect(4, 4, Bingo.Platform.App.StageWidth - 4, Bingo.Platform.App.StageHeight - 4);
+        Assert.True(stage.Contains(seat), $"the cup at {seat} is cut by the screen's edge");
+        var kept = strip.WorldBounds;
+        kept.Inflate(strip.LayerMargin * scale, strip.LayerMargin * scale);
+        Assert.True(kept.Contains(seat), $"the cup at {seat} reaches past the strip's picture at {kept}");
+
+        var newest = strip.Balls[(strip.currentIndex - 1) % BingoBallManager.NUM_BALLS];
+        var next = strip.Balls[(strip.currentIndex - 2) % BingoBallManager.NUM_BALLS];
+        var ball = newest.WorldBounds;
+        var radius = ball.Width * newest.magnify / 2;
+        Assert.True(newest.magnify > 1.1f, $"the newest ball is drawn at {newest.magnify:0.##}");
+        Assert.True(MathF.Abs(ball.MidX - seat.MidX) < 1 && MathF.Abs(ball.MidY - seat.MidY) < 1, $"the newest ball at {ball} is off its cup at {seat}");
+        Assert.True(radius <= seat.Width / 2 - 6 * scale, $"the newest ball, {radius:0} across its middle, covers its cup's rim at {seat}");
+        Assert.True(next.WorldBounds.Left - seat.Right >= 6 * scale, $"the next ball at {next.WorldBounds} butts against the cup at {seat}");
+    }
 }
