@@ -124,6 +124,46 @@ public sealed class MaterialShaderTests
         Assert.True(earlier.MaxDifference(later) > 8, $"{name} looks the same at two moments");
     }
 
+    // A portrait is an opaque tile, and the game shows it edge to edge or through a round window a little inside its
+    // border: a halo drawn only where the picture is clear would never be seen.
+    [Theory]
+    [InlineData("avatar_rainbow_aura")]
+    [InlineData("avatar_rainbow_outline")]
+    public void ShowsOnAnOpaquePortraitInsideItsRoundWindow(string name)
+    {
+        using var material = MaterialFile.Load(name);
+        using var tile = DrawTile();
+        var picture = RasterPixels.Of(tile);
+        var window = picture.Points.Where(pt => Math.Sqrt(Square(pt.X + 0.5 - Side / 2.0) + Square(pt.Y + 0.5 - Side / 2.0)) < Side * 0.44).ToList();
+        foreach (var time in new[] { 0.2f, 1.1f, 2.3f })
+        {
+            var drawn = material.Render(tile, time);
+            var changed = window.Count(pt => Math.Abs(Sum(drawn, pt) - Sum(picture, pt)) > 60);
+            Assert.True(changed > window.Count / 20, $"{name} at {time}: only {changed} of {window.Count} pixels in the window change");
+        }
+    }
+
+    // The mark's rim is its outline: the coat's spots stay on the fur inside it, whenever the coat has moved to.
+    [Fact]
+    public void CheetahSpotsKeepOffTheMarksRim()
+    {
+        using var material = MaterialFile.Load("daub_cheetah");
+        using var disc = DrawDisc();
+        var picture = RasterPixels.Of(disc);
+        // The outer band of the disc, three pixels deep.
+        var rim = picture.Points.Where(pt =>
+        {
+            var d = Math.Sqrt(Square(pt.X + 0.5 - Side / 2.0) + Square(pt.Y + 0.5 - Side / 2.0));
+            return d > 27 && d < 29;
+        }).ToList();
+        for (var time = 0f; time < 40; time += 2.5f)
+        {
+            var drawn = material.Render(disc, time);
+            foreach (var pt in rim)
+                Assert.True(Sum(drawn, pt) > 150, $"a spot lies on the rim at ({pt.X},{pt.Y}) at {time}: {drawn[pt.X, pt.Y]}");
+        }
+    }
+
     [Theory]
     [InlineData("grey", "_Amount", 1f, Outcome.Grey)]
     [InlineData("grey", "_Amount", 0f, Outcome.SameAsPicture)]
@@ -189,6 +229,31 @@ public sealed class MaterialShaderTests
     {
         var (r, g, b, _) = pixels[pt.X, pt.Y];
         return r + g + b;
+    }
+
+    private static double Square(double v) => v * v;
+
+    // A portrait's tile: opaque from edge to edge, a sky above and a figure in front.
+    private static SKImage DrawTile()
+    {
+        var info = new SKImageInfo(Side, Side, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        var canvas = surface.Canvas;
+        canvas.Clear(new SKColor(60, 140, 230));
+        using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(240, 130, 60) };
+        canvas.DrawCircle(Side / 2f, Side * 0.45f, Side * 0.25f, paint);
+        return surface.Snapshot();
+    }
+
+    // A light mark's disc, 29 pixels across its radius, on a clear square.
+    private static SKImage DrawDisc()
+    {
+        var info = new SKImageInfo(Side, Side, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        surface.Canvas.Clear(SKColors.Transparent);
+        using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(240, 240, 244) };
+        surface.Canvas.DrawCircle(Side / 2f, Side / 2f, 29, paint);
+        return surface.Snapshot();
     }
 
     // An opaque disc in warm and cool colours with a white highlight, on a clear square: like a mark or a portrait.

@@ -32,21 +32,28 @@ public static class MaterialSheet
             var material = library.Get(names[row]);
             var picture = names[row].StartsWith("daub_", StringComparison.Ordinal) ? daub : avatar;
             var y = 16 + row * (Cell + 12);
+            var utility = !names[row].StartsWith("daub_", StringComparison.Ordinal) && !names[row].StartsWith("avatar_", StringComparison.Ordinal);
             for (var column = 0; column < moments.Length; column++)
             {
                 // Utility materials show their parameter's range rather than time.
                 if (material.HasParameter("_Amount")) material.SetFloat("_Amount", column / 2f);
                 if (material.HasParameter("_Progress")) material.SetFloat("_Progress", column / 2f);
                 if (material.HasParameter("_FillAmount")) material.SetFloat("_FillAmount", column / 2f);
+                if (material.HasParameter("_Intensity")) material.SetFloat("_Intensity", 1 + column / 2f);
                 var x = 16 + column * (Cell + 12);
+                // A utility is not made for one picture's frame: a glow round a shape needs room round it, so its
+                // portrait stands inside the cell rather than filling it.
+                var inset = utility ? Cell * 0.12f : 0;
+                var side = Cell - 2 * inset;
                 using var content = picture.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, new SKSamplingOptions(SKFilterMode.Linear),
-                    SKMatrix.CreateScale(Cell / (float)picture.Width, Cell / (float)picture.Height));
+                    SKMatrix.CreateTranslation(inset, inset).PreConcat(SKMatrix.CreateScale(side / picture.Width, side / picture.Height)));
                 using var shader = material.ToShader(content, new SKSize(Cell, Cell), moments[column]);
                 paint.Shader = shader;
                 canvas.Save();
                 canvas.Translate(x, y);
                 // Each effect shown in the shape the game shows it in: a dauber's disc, an avatar's rounded tile.
-                if (picture == daub) canvas.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, Cell, Cell), Cell / 2f), antialias: true);
+                if (utility) canvas.ClipRect(new SKRect(0, 0, Cell, Cell));
+                else if (picture == daub) canvas.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, Cell, Cell), Cell / 2f), antialias: true);
                 else canvas.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, Cell, Cell), Cell * 0.16f), antialias: true);
                 canvas.DrawRect(0, 0, Cell, Cell, paint);
                 canvas.Restore();

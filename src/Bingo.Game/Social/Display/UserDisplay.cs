@@ -216,7 +216,8 @@ public sealed class UserDisplay : Node
         onBound();
     }
 
-    private static IReadOnlyList<Material?> avatarMaterials()
+    /// <summary>The avatar colours' materials, by colour value, compiled once per run.</summary>
+    internal static IReadOnlyList<Material?> avatarMaterials()
     {
         var app = App.Current;
         if (app == null) return [];

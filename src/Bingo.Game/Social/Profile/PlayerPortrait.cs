@@ -5,6 +5,7 @@ using Bingo.Game.Content.Images;
 using Bingo.Game.Round.Cards;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Social.Buddy;
+using Bingo.Game.Social.Display;
 using Bingo.Game.Social.Leaderboard;
 using Bingo.Game.Theme;
 using Bingo.Platform.Rendering;
@@ -37,10 +38,14 @@ public sealed class PlayerPortrait : Node
         avatarImage.Fill(over, over, over, over);
         // The dauber is a badge on the ring's lower right: on a cream plate of its own, so it reads as one piece with
         // the portrait rather than a shape dropped on its edge.
-        Add(new Plate(Palette.Cream, "DaubPlate")).At(0, 0, height * 0.84f, height * 0.19f).SizeDelta = new Vector2(height * 0.4f, height * 0.4f);
+        var plate = Add(new Plate(Palette.Cream, "DaubPlate"));
+        plate.At(0, 0, height * 0.84f, height * 0.19f).SizeDelta = new Vector2(height * 0.4f, height * 0.4f);
         // The daub fills its plate nearly to the rim, so its shape and shading read, not just its colour.
         daubImage = Add(new AsyncDaubberImage("Daub") { PreserveAspect = true, SizeDelta = new Vector2(height * 0.34f, height * 0.34f) });
         daubImage.At(0, 0, height * 0.84f, height * 0.19f);
+        // An avatar whose colour effect moves is drawn over a kept layer's picture each frame; the badge over the
+        // ring's edge is drawn with it, so it stays on top.
+        plate.DrawsOverLayer = daubImage.DrawsOverLayer = true;
         // A name is as long as its player made it: it shrinks to fit, and past the least readable size it ends in "…".
         var nameStyle = (TextStyles.Body with { Size = height * 0.42f, Alignment = TextAlignment.Left }).FitOneLine(TextStyles.LeastReadable);
         usernameText = Add(new Label("", nameStyle, "Name")
@@ -65,10 +70,19 @@ public sealed class PlayerPortrait : Node
     private void init(string name, int avatar, AvatarContext.Color avatarColor, int daubber, DaubContext.Color daubColor)
     {
         usernameText.Text = name;
-        avatarImage.Execute(avatar, ok => picture(avatarImage, ok, "avatars/Avatar", avatar));
+        avatarImage.Execute(avatar, ok =>
+        {
+            picture(avatarImage, ok, "avatars/Avatar", avatar);
+            AvatarExtensions.applyAvatarColor(avatarImage, avatarColor, UserDisplay.avatarMaterials());
+        });
         daubImage.Execute(daubber, ok => picture(daubImage, ok, "daubs/Daub", daubber));
         // A widget still waiting on a delivered file shows the packaged picture meanwhile, never an empty box.
-        if (avatarImage.Sprite == null) picture(avatarImage, false, "avatars/Avatar", avatar);
+        // An avatar still downloading keeps the placeholder's fill; its colour comes when it binds.
+        if (avatarImage.Sprite == null)
+        {
+            picture(avatarImage, false, "avatars/Avatar", avatar);
+            AvatarExtensions.applyAvatarColor(avatarImage, avatarColor, UserDisplay.avatarMaterials());
+        }
         if (daubImage.Sprite == null) picture(daubImage, false, "daubs/Daub", daubber);
         DaubExtensions.applyDaubColor(daubImage, daubColor, DaubLook.materials());
     }

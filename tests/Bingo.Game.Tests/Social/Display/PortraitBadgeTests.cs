@@ -34,6 +34,18 @@ public class PortraitBadgeTests
     }
 
     [Fact]
+    public void TheProfilesAvatarWearsThePlayersAvatarColour()
+    {
+        using var game = new CosmeticsGame();
+        game.Host.App.MakeCurrent();
+        Bingo.Game.Shell.Player.UserInfo.instance.AvatarColor = AvatarContext.Color.RAINBOW_AURA;
+        UserProfilePopup.open();
+        game.Run(1);
+        var avatar = (Bingo.Platform.Widgets.Image)game.Find("ProfilePortrait")!.Find("Avatar")!;
+        Assert.Contains("avatar_rainbow_aura", avatar.Material?.Name ?? "(none)", StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void BesideALockedAvatarThePlayersDaubGreysWithItsShading()
     {
         using var game = new CosmeticsGame();
