@@ -46,41 +46,14 @@ public static class Shapes
         {
             p.Shader = Gradients.Vertical(gloss.Top, gloss.Bottom, SKColors.White.WithAlpha((byte)(a * 0.55f)), SKColors.White.WithAlpha((byte)(a * 0.08f)));
             var gr = MathF.Max(0, innerRadius - outline * 0.6f);
-            // Kept inside the body: on a disc the band's corners would otherwise stick out past the curve. Where the band
-            // lies within the body anyway, as on most shapes, it goes unclipped and draws with the body's own program.
-            if (Within(gloss, gr, inner, innerRadius)) canvas.DrawRoundRect(gloss, gr, gr, p);
-            else
-            {
-                canvas.Save();
-                var shape = clipShape ??= new SKRoundRect();
-                RoundClip.Apply(canvas, shape, inner, innerRadius);
-                canvas.DrawRoundRect(gloss, gr, gr, p);
-                canvas.Restore();
-            }
+            // Kept inside the body: on a disc the band's corners would otherwise stick out past the curve.
+            canvas.Save();
+            var shape = clipShape ??= new SKRoundRect();
+            RoundClip.Apply(canvas, shape, inner, innerRadius);
+            canvas.DrawRoundRect(gloss, gr, gr, p);
+            canvas.Restore();
         }
         p.Shader = null;
-    }
-
-    /// <summary>
-    /// Whether the round rectangle <paramref name="a"/> lies within <paramref name="b"/>. Each is its core rectangle grown
-    /// by its radius (cut to half its shorter side), so it does when the corners of a's core lie within b's core grown
-    /// by the difference of the radii.
-    /// </summary>
-    internal static bool Within(SKRect a, float ra, SKRect b, float rb)
-    {
-        ra = MathF.Min(ra, MathF.Min(a.Width, a.Height) / 2);
-        rb = MathF.Min(rb, MathF.Min(b.Width, b.Height) / 2);
-        var reach = rb - ra;
-        if (reach < 0) return false;
-        var core = new SKRect(b.Left + rb, b.Top + rb, b.Right - rb, b.Bottom - rb);
-        bool In(float x, float y)
-        {
-            var dx = MathF.Max(0, MathF.Max(core.Left - x, x - core.Right));
-            var dy = MathF.Max(0, MathF.Max(core.Top - y, y - core.Bottom));
-            return dx * dx + dy * dy <= reach * reach;
-        }
-        var (l, t, r, btm) = (a.Left + ra, a.Top + ra, a.Right - ra, a.Bottom - ra);
-        return In(l, t) && In(r, t) && In(l, btm) && In(r, btm);
     }
 
     /// <summary>A dark panel for text: an inset look, darker at the top, with a faint edge.</summary>

@@ -36,13 +36,4 @@ public sealed class ShapesTests
         // Where the words sit, the body shows its own tone, with no white laid over it.
         Assert.True(words.Red <= Palette.Plum.Light.Red && words.Green <= Palette.Plum.Light.Green, $"words {words}");
     }
-    /// <summary>The gloss goes unclipped only where it lies within the body: on a button, not on a disc or a narrow pill.</summary>
-    [Theory]
-    [InlineData(20, 10, 380, 70, 30, 10, 8, 390, 200, 38, true)]
-    [InlineData(10, 8, 190, 84, 92, 8, 8, 192, 192, 92, false)]
-    [InlineData(12, 8, 388, 40, 30, 10, 8, 390, 100, 40, false)]
-    [InlineData(10, 10, 90, 50, 20, 10, 10, 90, 50, 20, true)]
-    [InlineData(5, 10, 95, 50, 20, 10, 10, 90, 50, 20, false)]
-    public void The_gloss_is_within_the_body_only_when_all_of_it_is(float al, float at, float ar, float ab, float ra, float bl, float bt, float br, float bb, float rb, bool within) =>
-        Assert.Equal(within, Shapes.Within(new SKRect(al, at, ar, ab), ra, new SKRect(bl, bt, br, bb), rb));
 }
