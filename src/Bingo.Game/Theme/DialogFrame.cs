@@ -52,7 +52,7 @@ public sealed class DialogFrame : Node
         fittedTitle = Title.Text;
         var least = Math.Min(SizeDelta.X * 0.62f, 900);
         var most = Math.Max(least, closable ? SizeDelta.X - 320 : SizeDelta.X * 0.9f);
-        Ribbon.SizeDelta = new Vector2(Math.Clamp(Title.Measure().Width + 2 * TitleInset + 16, least, most), RibbonHeight);
+        Ribbon.SizeDelta = new Vector2(Math.Clamp(Title.Measure().Width + 2 * (TitleInset + Title.FitMargin) + 16, least, most), RibbonHeight);
     }
 
     /// <summary>How far the title ribbon reaches above the frame.</summary>

@@ -13,6 +13,10 @@ public sealed class TextLayout : IDisposable
 {
     private const float Epsilon = 0.01f;
     private const int ShrinkSteps = 14;
+    private const int BalanceSteps = 12;
+
+    // A quarter of the capitals' height (about 0.72 of the size), as a share of the size.
+    private const float SideMargin = 0.18f;
     private const int EllipsisCodepoint = 0x2026;
 
     private readonly TextItems _text = new();
@@ -491,9 +495,15 @@ public sealed class TextLayout : IDisposable
 
         _scale = _style.ShrinkToFit && _style.Size > 0 ? FitScale(boxWidth, boxHeight) : 1f;
         float spacing = _style.CharacterSpacing * _scale;
-        LineBreaker.Break(_text, _scale, spacing, boxWidth, _style.Wrap, _lines);
+        bool brokeWord = LineBreaker.Break(_text, _scale, spacing, boxWidth, _style.Wrap, _lines);
 
         SKSize extent = Extent(_lines);
+        if (_style.Wrap && _style.Alignment == TextAlignment.Center && _lines.Count > 1 && !brokeWord
+            && extent.Height <= boxHeight + Epsilon)
+        {
+            Balance(extent, spacing);
+            extent = Extent(_lines);
+        }
         _truncated = extent.Width > boxWidth + Epsilon || extent.Height > boxHeight + Epsilon;
         _ellipses.Clear();
         if (_style.Overflow == TextOverflow.Ellipsis && _truncated)
@@ -508,6 +518,44 @@ public sealed class TextLayout : IDisposable
             ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, shadow.Blur * _scale)
             : null;
         _layoutDirty = false;
+    }
+
+    /// <summary>
+    /// The room a centred line that shrinks to fit keeps clear at each end of its box at its base size, a quarter of
+    /// its capitals' height, so that a caption never runs from edge to edge of its button or plate; 0 for any other
+    /// text. A box sized to the text's measure needs this much more on each side to show it at full size.
+    /// </summary>
+    public float FitMargin => MarginAt(1f, _box.Height > 0 ? _box.Height : float.PositiveInfinity);
+
+    // The margin shrinks with the text: at every size it tried, a fitted caption keeps a quarter of its capitals.
+    private float MarginAt(float scale, float boxHeight) =>
+        _style.ShrinkToFit && !_style.Wrap && _style.Alignment == TextAlignment.Center
+            ? SideMargin * MathF.Min(_style.Size * scale, boxHeight)
+            : 0;
+
+    // Lays a centred text that wraps out at the narrowest width that keeps its number of lines, so the lines come out
+    // about even rather than leaving one word alone at the end. The size is already fixed: only the breaks move.
+    private void Balance(SKSize extent, float spacing)
+    {
+        int count = _lines.Count;
+        float low = extent.Width / count, high = extent.Width;
+        for (int i = 0; i < BalanceSteps && high - low > 0.5f; i++)
+        {
+            float mid = (low + high) / 2;
+            bool broke = LineBreaker.Break(_text, _scale, spacing, mid, true, _scratchLines);
+            if (!broke && _scratchLines.Count == count && Extent(_scratchLines).Height <= extent.Height + Epsilon)
+            {
+                high = mid;
+            }
+            else
+            {
+                low = mid;
+            }
+        }
+        if (high < extent.Width - Epsilon)
+        {
+            LineBreaker.Break(_text, _scale, spacing, high, true, _lines);
+        }
     }
 
     // The largest scale, down to the minimum size, at which the text fits the box without breaking a word.
@@ -543,7 +591,9 @@ public sealed class TextLayout : IDisposable
         bool brokeWord = LineBreaker.Break(_text, scale, _style.CharacterSpacing * scale, boxWidth, _style.Wrap,
             _scratchLines);
         SKSize extent = Extent(_scratchLines);
-        return !brokeWord && extent.Width <= boxWidth + Epsilon && extent.Height <= boxHeight + Epsilon;
+        // Only a single line keeps the margin: a caption set on lines of its own is a block, not a plate's label.
+        float margin = _scratchLines.Count == 1 && !float.IsInfinity(boxWidth) ? MarginAt(scale, boxHeight) : 0;
+        return !brokeWord && extent.Width <= boxWidth - 2 * margin + Epsilon && extent.Height <= boxHeight + Epsilon;
     }
 
     private SKSize Extent(List<TextLine> lines)

@@ -64,6 +64,9 @@ public class Label : Node, IDrawnText
     /// <summary>The size the text was drawn at after shrinking to fit.</summary>
     public float FittedSize { get { Sync(); return layout.FittedSize; } }
 
+    /// <summary>The room a caption that shrinks to fit keeps clear at each end of its box.</summary>
+    public float FitMargin { get { Sync(); return layout.FitMargin; } }
+
     public float SmallestGlyphSize { get { Sync(); return layout.SmallestGlyphSize; } }
 
     public bool IsTruncated { get { Sync(); return layout.IsTruncated; } }

@@ -217,6 +217,58 @@ public class TextLayoutTests
         Assert.Equal("Guest ", layout.PlainText);
     }
 
+    [Theory]
+    [InlineData("A new version is available!", "A new version is")]
+    [InlineData("Give us a few stars!", "Give us a few")]
+    [InlineData("one two three four five six seven eight nine", "one two three four five six seven eight")]
+    public void A_centred_text_that_wraps_balances_its_lines_and_a_left_aligned_one_does_not(string text, string fits)
+    {
+        var centred = new TextStyle { Size = 40, Alignment = TextAlignment.Center, ShrinkToFit = true, MinSize = 30 };
+        float width = WidthOf(fits, centred);
+        using TextLayout left = Layout(text, centred with { Alignment = TextAlignment.Left }, width, 400);
+        Assert.Equal([fits, text[(fits.Length + 1)..]], Lines(left));
+
+        using TextLayout balanced = Layout(text, centred, width, 400);
+        string[] lines = Lines(balanced);
+        Assert.Equal(2, lines.Length);
+        Assert.Equal(40, balanced.FittedSize);
+        Assert.Equal(text, string.Join(" ", lines));
+        Assert.Contains(' ', lines[1]);
+        float first = WidthOf(lines[0], centred), last = WidthOf(lines[1], centred);
+        Assert.True(Math.Abs(first - last) < width / 2, $"{lines[0]} | {lines[1]}");
+        Assert.True(MathF.Max(first, last) <= width + 0.01f);
+        Assert.Equal((width - balanced.TextBounds.Width) / 2, balanced.TextBounds.Left, 1);
+    }
+
+    [Fact]
+    public void A_centred_caption_fitted_to_its_box_keeps_clear_of_its_ends_but_not_below_its_least_size()
+    {
+        var caption = new TextStyle
+        {
+            Size = 60,
+            Alignment = TextAlignment.Center,
+            Wrap = false,
+            ShrinkToFit = true,
+            MinSize = 30,
+        };
+        float natural = WidthOf("Nevermind", caption);
+        using TextLayout exact = Layout("Nevermind", caption, natural, 100);
+        Assert.True(exact.FittedSize < 60);
+        float margin = 0.25f * 0.72f * exact.FittedSize;
+        Assert.True(exact.TextBounds.Left >= margin - 0.01f, $"{exact.TextBounds.Left} from the end");
+        Assert.True(exact.TextBounds.Right <= natural - margin + 0.01f);
+
+        using TextLayout roomy = Layout("Nevermind", caption, natural * 1.5f, 100);
+        Assert.Equal(60, roomy.FittedSize);
+
+        // Too long even at its least size: it keeps that size rather than shrinking further into the margin.
+        using TextLayout tight = Layout("Nevermind", caption, natural * 0.45f, 100);
+        Assert.Equal(30, tight.FittedSize, 3);
+
+        using TextLayout twoLines = Layout("1\nPoint", caption, WidthOf("Point", caption), 200);
+        Assert.Equal(60, twoLines.FittedSize);
+    }
+
     [Fact]
     public void Changing_text_style_or_box_lays_out_again()
     {

@@ -65,8 +65,8 @@ public sealed class ChestEarningsItem : Node
     /// <summary>The tile's side.</summary>
     public const float SIZE = 248;
 
-    // The room between the amount and each of the tile's sides.
-    private const float AMOUNT_MARGIN = 36;
+    // The room between the amount's box and each of the tile's sides; the amount keeps a little more inside it.
+    private const float AMOUNT_MARGIN = 27;
 
     // The picture keeps clear of the tile's rim: the daub's own art reaches its edges, so it sits further in.
     private const float PictureInset = 30;
