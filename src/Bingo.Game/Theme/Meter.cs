@@ -36,7 +36,8 @@ public sealed class Meter(Tone tone, string? name = null) : Node(name ?? "Meter"
         // standing out of the track.
         var inner = new SKRect(4, 4, Width - 4, Height - 4);
         canvas.Save();
-        RoundClip.Apply(canvas, clip, inner, r - 4);
+        clip.SetRect(inner, r - 4, r - 4);
+        canvas.ClipRoundRect(clip, SKClipOperation.Intersect, true);
         canvas.ClipRect(new SKRect(0, 0, 4 + (Width - 8) * fraction, Height), SKClipOperation.Intersect, true);
         Shapes.Glossy(canvas, inner, r - 4, tone, context.Alpha, lip: 3);
         canvas.Restore();

@@ -49,7 +49,8 @@ public static class Shapes
             // Kept inside the body: on a disc the band's corners would otherwise stick out past the curve.
             canvas.Save();
             var shape = clipShape ??= new SKRoundRect();
-            RoundClip.Apply(canvas, shape, inner, innerRadius);
+            shape.SetRect(inner, innerRadius, innerRadius);
+            canvas.ClipRoundRect(shape, antialias: true);
             canvas.DrawRoundRect(gloss, gr, gr, p);
             canvas.Restore();
         }

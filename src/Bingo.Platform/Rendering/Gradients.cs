@@ -21,45 +21,16 @@ public static class Gradients
         Get(new Key(top, bottom, from, to, default, 0, 1, 2, true));
 
     /// <summary>Two colours, the first up to <paramref name="start"/> and the second from <paramref name="end"/>, in fractions.</summary>
-    /// <remarks>Clamped, that is the even two-colour gradient over the band alone: one GPU program with the others.</remarks>
     public static SKShader VerticalBand(float top, float bottom, SKColor from, SKColor to, float start, float end) =>
-        Spans(top, bottom, start, end) ? Vertical(At(top, bottom, start), At(top, bottom, end), from, to) : Get(new Key(top, bottom, from, to, default, start, end, 2, false));
+        Get(new Key(top, bottom, from, to, default, start, end, 2, false));
 
     /// <summary>Three colours, the middle one at <paramref name="middle"/>.</summary>
-    /// <remarks>When two neighbouring colours are the same, the two-colour gradient over the other half.</remarks>
     public static SKShader VerticalThrough(float top, float bottom, SKColor from, SKColor via, SKColor to, float middle) =>
-        via == to && Spans(top, bottom, 0, middle) ? Vertical(top, At(top, bottom, middle), from, via)
-        : from == via && Spans(top, bottom, middle, 1) ? Vertical(At(top, bottom, middle), bottom, via, to)
-        : Get(new Key(top, bottom, from, via, to, middle, 1, 3, false));
-
-    private static float At(float top, float bottom, float fraction) => top + (bottom - top) * fraction;
-
-    /// <summary>Whether the stretch from <paramref name="start"/> to <paramref name="end"/> is long enough to carry a gradient of its own.</summary>
-    private static bool Spans(float top, float bottom, float start, float end) => MathF.Abs((bottom - top) * (end - start)) > 1e-3f;
+        Get(new Key(top, bottom, from, via, to, middle, 1, 3, false));
 
     /// <summary>Up to four colours from <paramref name="start"/> to <paramref name="end"/>; evenly when no positions are given.</summary>
-    /// <remarks>
-    /// An end colour repeated at its neighbour draws nothing the clamp would not, and stops short of the ends only move
-    /// the line: made without them, such a gradient is the same GPU program as the even ones of its count.
-    /// </remarks>
-    public static SKShader Linear(SKPoint start, SKPoint end, ReadOnlySpan<SKColor> colours, ReadOnlySpan<float> positions = default)
-    {
-        if (positions.Length == 0 || positions.Length != colours.Length || colours.Length is < 2 or > 4)
-            return Get(new Shape(Kind.Linear, start, end, 0, colours, positions));
-        int first = 0, last = colours.Length - 1;
-        if (last - first >= 2 && colours[last] == colours[last - 1]) last--;
-        if (last - first >= 2 && colours[first] == colours[first + 1]) first++;
-        var from = positions[first];
-        var span = positions[last] - from;
-        if (span < 1e-4f) return Get(new Shape(Kind.Linear, start, end, 0, colours, positions));
-        var count = last - first + 1;
-        var a = new SKPoint(start.X + (end.X - start.X) * from, start.Y + (end.Y - start.Y) * from);
-        var b = new SKPoint(start.X + (end.X - start.X) * positions[last], start.Y + (end.Y - start.Y) * positions[last]);
-        if (count == 2) return Get(new Shape(Kind.Linear, a, b, 0, colours.Slice(first, 2), default));
-        Span<float> kept = stackalloc float[count];
-        for (var i = 0; i < count; i++) kept[i] = (positions[first + i] - from) / span;
-        return Get(new Shape(Kind.Linear, a, b, 0, colours.Slice(first, count), kept));
-    }
+    public static SKShader Linear(SKPoint start, SKPoint end, ReadOnlySpan<SKColor> colours, ReadOnlySpan<float> positions = default) =>
+        Get(new Shape(Kind.Linear, start, end, 0, colours, positions));
 
     /// <summary>Up to four colours out from <paramref name="centre"/> to <paramref name="radius"/>.</summary>
     public static SKShader Radial(SKPoint centre, float radius, ReadOnlySpan<SKColor> colours, ReadOnlySpan<float> positions = default) =>

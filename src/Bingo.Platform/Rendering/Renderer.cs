@@ -1048,7 +1048,8 @@ public sealed class Renderer
         var clip = new SKRect(0, 0, rect.Width, rect.Height);
         if (node.ClipRadius > 0)
         {
-            RoundClip.Apply(canvas, roundClip, clip, node.ClipRadius);
+            roundClip.SetRect(clip, node.ClipRadius, node.ClipRadius);
+            canvas.ClipRoundRect(roundClip, antialias: true);
         }
         else canvas.ClipRect(clip);
     }

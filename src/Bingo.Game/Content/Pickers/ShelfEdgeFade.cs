@@ -86,10 +86,11 @@ internal sealed class ShelfEdgeFade : Node
             // The outer fifth is solid: a chip cut by the edge is gone before the cut, not a sliver of ring.
             float[] stops = [0, 0.2f, 0.52f, 1];
             ramp = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(1, 0), colors, stops, SKShaderTileMode.Clamp);
+            shape.SetRect(new SKRect(0, 0, Width, Height), radius, radius);
         }
         canvas.Save();
         // Clipped to the shelf's round ends, so the band's corners leave nothing of the chips showing past them.
-        RoundClip.Apply(canvas, shape, new SKRect(0, 0, Width, Height), radius);
+        canvas.ClipRoundRect(shape, antialias: true);
         if (leftBand > 0) band(0, leftBand);
         if (rightBand > 0) band(Width, -rightBand);
         canvas.Restore();

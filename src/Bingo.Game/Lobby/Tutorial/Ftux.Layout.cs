@@ -137,10 +137,11 @@ public sealed partial class Ftux
 
         protected override void Draw(SKCanvas canvas, DrawContext context)
         {
+            panel.SetRect(new SKRect(0, 0, Width, Height), radius, radius);
             var rim = new SKRect(-SPREAD, -SPREAD, Width + SPREAD, Height + SPREAD);
             paint.Color = Palette.Scrim.WithAlpha((byte)(230 * Math.Clamp(context.Alpha, 0, 1)));
             canvas.Save();
-            RoundClip.Apply(canvas, panel, new SKRect(0, 0, Width, Height), radius, SKClipOperation.Difference);
+            canvas.ClipRoundRect(panel, SKClipOperation.Difference, true);
             canvas.DrawRoundRect(rim, radius + SPREAD, radius + SPREAD, paint);
             canvas.Restore();
         }
