@@ -92,7 +92,7 @@ public sealed class AchievementDisplayItem : Node
         {
             descriptionText.Text = pendingCompleteAnimation ? daily.fullDescriptionTotal : daily.fullDescription;
             int points = daily.points;
-            pointsText.Text = string.Format(CultureInfo.InvariantCulture, "{0}\n<size=60>{1}</size>", points, Utils.pluralize("Point", points));
+            pointsText.Text = string.Format(CultureInfo.InvariantCulture, "{0}\n<size=50>{1}</size>", points, Utils.pluralize("Point", points));
             setProgressBar(pendingCompleteAnimation || complete ? 1 : daily.progressPercentage, false);
         }
         completePanel.Active = complete;
