@@ -27,9 +27,9 @@ public sealed class SummaryCard(Tone tone) : Node("Card")
     public const float WellRadius = 30;
 
     /// <summary>The caption plate's top and foot, in units above the tile's foot.</summary>
-    public const float PlateTop = 158;
+    public const float PlateTop = 168;
 
-    public const float PlateFoot = Lip + WellInset + PlateInset + 10;
+    public const float PlateFoot = Lip + WellInset + PlateInset;
 
     /// <summary>How far inside the well the plate keeps, at its sides and under it.</summary>
     public const float PlateInset = 10;
