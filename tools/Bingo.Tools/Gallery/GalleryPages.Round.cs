@@ -151,12 +151,7 @@ public static partial class GalleryPages
     {
         var order = game.callOrder;
         if (order.isCalled(number)) return;
-        var balls = order.currentBalls.ToList();
-        balls.Remove(number);
-        balls.Insert(order.currentCall, number);
-        order.setOrder(balls);
-        order.addCalled(number);
-        order.currentCall++;
+        order.callNext(number);
         game.roundEarnings.ballsCalled = order.currentCall;
     }
 

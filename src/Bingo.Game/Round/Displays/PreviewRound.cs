@@ -61,16 +61,7 @@ public sealed class PreviewRound : IBingoGame
     public int callBall(int? number = null)
     {
         var n = number ?? callOrder.currentBalls[callOrder.currentCall];
-        if (number is { } wanted)
-        {
-            // Move the wanted number to the next position, so that ball positions stay consistent with the calls.
-            var order = callOrder.currentBalls.ToList();
-            order.Remove(wanted);
-            order.Insert(callOrder.currentCall, wanted);
-            callOrder.setOrder(order);
-        }
-        callOrder.addCalled(n);
-        callOrder.currentCall++;
+        callOrder.callNext(n);
         NumberCalledEvent?.Invoke(n);
         return n;
     }

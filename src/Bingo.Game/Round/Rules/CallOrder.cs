@@ -54,6 +54,20 @@ public sealed class CallOrder
         if (number is >= 1 and <= BALL_COUNT) called[number] = true;
     }
 
+    /// <summary>
+    /// Calls a given number as the next ball: it moves to the next position of the order, so that ball positions stay
+    /// consistent with the calls, and is counted in <see cref="currentCall"/>. For staged rounds, which call by hand.
+    /// </summary>
+    public void callNext(int number)
+    {
+        var order = _currentBalls.ToList();
+        order.Remove(number);
+        order.Insert(currentCall, number);
+        setOrder(order);
+        addCalled(number);
+        currentCall++;
+    }
+
     /// <summary>Forgets the calls of a round; the order stays.</summary>
     public void resetCalls()
     {
