@@ -29,6 +29,10 @@ public sealed partial class RoundEarningsPopup
 
     private const float FRAME_Y = -DialogFrame.RibbonReach / 2;
 
+    // Two rows' frame is set a little smaller than its units, so that it leaves sky over its ribbon and under its foot
+    // rather than filling the stage from edge to edge.
+    private const float TWO_ROWS_SCALE = 0.9f;
+
     /// <summary>How much lower than two rows' frame the frame of one row is centred.</summary>
     public const float ONE_ROW_DROP = 70;
 

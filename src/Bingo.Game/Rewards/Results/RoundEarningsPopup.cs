@@ -123,6 +123,8 @@ public sealed partial class RoundEarningsPopup : Popup
         // A single row sits a little below the middle, nearer the advert strip's edge than the screen's top, so that
         // the space it leaves reads as sky above it rather than as a gap over the strip.
         frame.Position = frame.Position with { Y = shown.Count > 4 ? FRAME_Y : FRAME_Y - ONE_ROW_DROP };
+        var scale = shown.Count > 4 ? TWO_ROWS_SCALE : 1;
+        frame.Scale = new System.Numerics.Vector3(scale, scale, 1);
         grid.Rebuild();
         // A round that paid a single row of kinds shows it in the middle of the view rather than under its top edge.
         scrollContainer.Content.SizeDelta = grid.SizeDelta with { Y = MathF.Max(grid.SizeDelta.Y, scrollContainer.Height) };

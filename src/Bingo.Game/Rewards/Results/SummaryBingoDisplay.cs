@@ -25,9 +25,9 @@ public sealed class SummaryBingoDisplay : SummaryDisplayItem
         trophy.Scale = Vector3.Zero;
         canvasGroup = Add(new Node("Win") { Alpha = 0 });
         canvasGroup.Fill();
-        // In the caption's place and at its size, in the cry's yellow: the count and "BINGOS!" read together on one
-        // line, as the other tiles' captions do, and only a count too long for it wraps.
-        cry = canvasGroup.Add(new Label("", TextStyles.Amount(CAPTION_SIZE) with { MinSize = CAPTION_SIZE, LineSpacing = 0.9f, Wrap = true, JoinLines = true, Color = Palette.Highlight, OutlineColor = Palette.Green.Edge }, "BingoText"));
+        // In the caption's place and at its size, in the cry's yellow: the count over "BINGOS!", two lines on the
+        // plate that holds the other tiles' two-line captions.
+        cry = canvasGroup.Add(new Label("", TextStyles.Amount(CAPTION_SIZE) with { MinSize = CAPTION_SIZE, LineSpacing = 0.84f, Wrap = true, Color = Palette.Highlight, OutlineColor = Palette.Green.Edge }, "BingoText"));
         cry.At(0.5f, 0, 0, amountText.Position.Y);
         cry.SizeDelta = amountText.SizeDelta;
         _animator = Add(new AnimationPlayer(trophy, "BingoAnimator"));

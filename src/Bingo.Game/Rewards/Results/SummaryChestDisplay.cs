@@ -21,7 +21,7 @@ public sealed class SummaryChestDisplay : SummaryDisplayItem
 
     public SummaryChestDisplay(string name = nameof(SummaryChestDisplay)) : base(name, Palette.Orange)
     {
-        backgroundRays = icon("icons/shine.svg", 300, "Rays");
+        backgroundRays = icon("icons/shine.svg", GLOW_SIZE, "Rays");
         backgroundRays.Tint = Palette.Gold.Light;
         backgroundRays.Alpha = 0;
         backgroundRays.RotateBy(360, 12).PingPong();

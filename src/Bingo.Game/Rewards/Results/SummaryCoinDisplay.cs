@@ -24,7 +24,7 @@ public sealed class SummaryCoinDisplay : SummaryDisplayItem
 
     public SummaryCoinDisplay() : base(nameof(SummaryCoinDisplay), Palette.Gold)
     {
-        chipsGlow = icon("icons/shine.svg", 290, "Glow");
+        chipsGlow = icon("icons/shine.svg", GLOW_SIZE, "Glow");
         chipsGlow.Tint = Palette.Gold.Light;
         chipsGlow.Alpha = 0;
         // The landed coins heap round the big coin's foot and stay above the caption.

@@ -18,6 +18,12 @@ public abstract class SummaryDisplayItem : Node
     /// <summary>The side of every tile's main picture: one size band for all kinds.</summary>
     public const float ICON_SIZE = 136;
 
+    /// <summary>
+    /// The side of the glow behind a picture: its rays fade out before the well's top, which stands 86 units over the
+    /// picture's centre, so they never end there in a flat cut.
+    /// </summary>
+    public const float GLOW_SIZE = 200;
+
     /// <summary>The size of every tile's caption, one line or two.</summary>
     public const float CAPTION_SIZE = 48;
 

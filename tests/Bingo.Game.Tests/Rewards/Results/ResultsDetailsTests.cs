@@ -56,9 +56,21 @@ public class ResultsDetailsTests
         }
         var cry = (Label)popup.Find("BingoText")!;
         assertClearOfTheRim(cry, tiles.Single(t => t is SummaryBingoDisplay).Find("Card")!.WorldBounds);
-        // The count reads with its cry, not alone on a line above it.
-        Assert.StartsWith("2", cry.PlainText, StringComparison.Ordinal);
-        Assert.Single(cry.LineInk);
+        // The count stands over its cry, on a line of its own.
+        Assert.Equal("2\nBINGOS!", cry.PlainText);
+        Assert.Equal(2, cry.LineInk.Count);
+    }
+
+    // Two rows of tiles leave sky over the ribbon and under the frame's foot, about as much above as below.
+    [Fact]
+    public void TwoRowsOfTiles_LeaveRoomAboveTheRibbonAndUnderTheFrame()
+    {
+        using var game = new RewardsGame();
+        var (popup, _) = openedWithEveryTile(game);
+        var frame = popup.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single();
+        var above = Bingo.Platform.App.StageHeight - frame.Ribbon.WorldBounds.Bottom;
+        var below = frame.WorldBounds.Top;
+        Assert.True(above >= 60 && below >= 50 && MathF.Abs(above - below) <= 40, $"{above:0} above the ribbon, {below:0} under the frame");
     }
 
     // One design for every tile: a picture of one size at one height, whatever the caption's length, with its glow
@@ -85,7 +97,14 @@ public class ResultsDetailsTests
             var well = art.WorldBounds;
             foreach (var image in picture.Descendants().OfType<Bingo.Platform.Widgets.Image>())
             {
-                if (image.Sprite?.Path == "icons/shine.svg") continue;
+                if (image.Sprite?.Path == "icons/shine.svg")
+                {
+                    // The glow's rays fade out past about 84% of its radius: that far it keeps under the well's top
+                    // and does not end there in a flat cut.
+                    var reach = image.SizeDelta.Y * image.Scale.Y * scale / 2 * 0.84f;
+                    Assert.True(image.WorldBounds.MidY + reach <= well.Bottom, $"{tile.Name}'s glow reaches {image.WorldBounds.MidY + reach} over the well's top {well.Bottom}");
+                    continue;
+                }
                 var grown = image.WorldBounds;
                 var most = image.Name == "Pattern" ? 1.12f / image.Scale.X : image.Name == "Star" ? 1.2f / image.Scale.X : 1;
                 var (halfW, halfH) = (grown.Width / 2 * most, grown.Height / 2 * most);
