@@ -10,21 +10,30 @@ public sealed partial class ChestRewardPopup
     private readonly DialogFrame _rewardPanel;
     private readonly GlossyButton _thanksButton;
     private readonly List<ChestRewardPopupItem> _items = [];
+    private readonly float _restScale;
+
+    // The reward panels are set larger in the reels' larger frame.
+    private const float ITEM_SCALE = 1.15f;
 
     public ChestRewardPopup() : base(nameof(PopupId.CHEST_REWARD))
     {
-        _rewardPanel = Add(new DialogFrame("Chest Rewards!", new Vector2(1500, 860), Palette.Gold, closable: false));
-        _rewardPanel.At(0.5f, 0.5f, 0, -80);
+        // The rewards come up over the reels that won them, in a frame of the reels' frame's size and place: it hides
+        // the dimmed reels whole rather than leaving their frame's edge round it as a second rim.
+        _rewardPanel = Add(new DialogFrame("Chest Rewards!", Reels.ChestSpinPopup.FRAME_SIZE, Palette.Gold, closable: false));
+        _rewardPanel.At(0.5f, 0.5f, 0, Reels.ChestSpinPopup.FRAME_Y);
+        _rewardPanel.FitBetween(Bingo.Platform.App.StageHeight - TOP_BAR_HEIGHT, 20);
+        _restScale = _rewardPanel.Scale.X;
         _rewardPanel.Alpha = 0;
         for (var i = 0; i < 3; i++)
         {
-            var item = _rewardPanel.Body.Add(new ChestRewardPopupItem(i));
-            item.At(0.5f, 0.5f, (i - 1) * 440, 70);
+            var item = _rewardPanel.Body.Add(new ChestRewardPopupItem(i) { Scale = new Vector3(ITEM_SCALE, ITEM_SCALE, 1) });
+            item.At(0.5f, 0.5f, (i - 1) * 530, 115);
             item.Active = false;
             _items.Add(item);
         }
-        _thanksButton = _rewardPanel.Body.Add(new GlossyButton(Palette.Green, new Vector2(440, 140), "ChestThanksButton") { PlaysClickSound = false });
-        _thanksButton.At(0.5f, 0, 0, 90);
+        _thanksButton = _rewardPanel.Body.Add(new GlossyButton(Palette.Green, new Vector2(480, 150), "ChestThanksButton") { PlaysClickSound = false });
+        // Its foot the usual margin over the well's bottom rim.
+        _thanksButton.At(0.5f, 0, 0, 127);
         _thanksButton.Add(new Label("Thanks!", TextStyles.Button(Palette.Green, 66))).Fill(20, 24, 20, 12);
         _thanksButton.Clicked += onThanksClick;
         _thanksButton.Active = false;

@@ -52,8 +52,8 @@ public sealed partial class ChestRewardPopup : Popup
     private void popIn()
     {
         _rewardPanel.FadeTo(1, 0.25f).Ease(Ease.OutQuad);
-        _rewardPanel.Scale = new Vector3(2, 2, 1);
-        _rewardPanel.ScaleTo(1, 1).Ease(Ease.OutElastic).Then(applyRewards);
+        _rewardPanel.Scale = new Vector3(2 * _restScale, 2 * _restScale, 1);
+        _rewardPanel.ScaleTo(_restScale, 1).Ease(Ease.OutElastic).Then(applyRewards);
     }
 
     /// <summary>Credits each coin and ticket reward, once per opening, then tells the caller.</summary>

@@ -22,7 +22,8 @@ public sealed class ChestRewardPopupItem : Node
     {
         SizeDelta = new Vector2(400, 460);
         _ticketPanel = panel(Palette.Red, "TicketPanel", "icons/ticket.svg");
-        _coinPanel = panel(Palette.Gold, "CoinPanel", "icons/coin.svg");
+        // The gold coin on a blue panel, where it stands out as on the shops' cards, rather than gold on gold.
+        _coinPanel = panel(Palette.Blue, "CoinPanel", "icons/coin.svg");
         _amountText = Add(new Label("+0", TextStyles.Amount(90), "RewardItemAmount") { SizeDelta = new Vector2(380, 120) });
         _amountText.At(0.5f, 0, 0, 80);
     }

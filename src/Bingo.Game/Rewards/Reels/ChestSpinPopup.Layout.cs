@@ -15,10 +15,15 @@ public sealed partial class ChestSpinPopup
     private readonly List<ChestSpinReel> _reels = [];
     private readonly GlossyButton _openButtonCanvasGroup;
 
+    /// <summary>The reels' frame, whose place the rewards' frame takes over them.</summary>
+    public static readonly Vector2 FRAME_SIZE = new(1800, 1040);
+
+    public const float FRAME_Y = -55;
+
     public ChestSpinPopup() : base(nameof(PopupId.CHEST_SPIN))
     {
-        frame = Add(new DialogFrame("Chest Spin!", new Vector2(1800, 1040), Palette.Gold, closable: false));
-        frame.At(0.5f, 0.5f, 0, -55);
+        frame = Add(new DialogFrame("Chest Spin!", FRAME_SIZE, Palette.Gold, closable: false));
+        frame.At(0.5f, 0.5f, 0, FRAME_Y);
         _mainPanel = frame;
         var glow = frame.Body.Add(new Spin.Views.WheelAura(Palette.Purple.Light, 16) { SizeDelta = new Vector2(1700, 1700), turnSpeed = 6, Alpha = 0.35f });
         glow.At(0.5f, 0.5f);

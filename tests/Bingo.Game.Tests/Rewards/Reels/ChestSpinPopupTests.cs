@@ -48,6 +48,12 @@ public sealed class ChestSpinPopupTests
         Assert.Equal(1, popup.reels[1].chest.Alpha);
 
         game.Host.Run(3);
+        // The rewards' frame stands over the dimmed reels' frame and hides it whole: no edge of it shows round the
+        // front frame as a second rim.
+        var front = RewardPopup!.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single();
+        var back = popup.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single();
+        foreach (var (over, under) in new[] { (front.WorldBounds, back.WorldBounds), (front.Ribbon.WorldBounds, back.Ribbon.WorldBounds) })
+            Assert.True(over.Left <= under.Left + 1 && over.Right >= under.Right - 1 && over.Top <= under.Top + 1 && over.Bottom >= under.Bottom - 1, $"{under} shows round {over}");
         Assert.Equal(1, applied);
         Assert.Equal(coins + (reward.rewardType == ChestRewardType.COIN ? reward.amount : 0), game.Player.Coins);
         Assert.Equal(tickets + (reward.rewardType == ChestRewardType.TICKET ? reward.amount : 0), game.Player.Tickets);
