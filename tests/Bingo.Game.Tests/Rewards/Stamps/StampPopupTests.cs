@@ -194,8 +194,12 @@ public sealed class StampPopupTests
         // The light round the pieces (their grid and a small margin) falls on the strip alone, none of it on the book.
         var strip = stage.Find("PieceStrip")!.WorldBounds;
         var lit = grid.WorldBounds;
-        var margin = 14 * strip.Width / 1220;
+        var scale = strip.Height / 220;
+        var margin = 14 * scale;
         Assert.True(lit.Bottom + margin <= strip.Bottom && lit.Top - margin >= strip.Top, $"the light round the pieces {lit} reaches past their strip {strip}");
+        // The strip is as wide as the pieces it holds and a margin either side, not a long tray with them in its middle.
+        Assert.Equal(strip.MidX, lit.MidX, 1f);
+        Assert.InRange((strip.Width - lit.Width) / 2 / scale, 30, 90);
         Assert.InRange(arrow.WorldPosition.X, grid.WorldBounds.Left, grid.WorldBounds.Right);
         Assert.Equal(grid.LocalToWorld(new System.Numerics.Vector2(0, grid.LocalRect.Bottom)).Y, arrow.WorldPosition.Y, 0.5f);
         var offer = (Bingo.Platform.Widgets.Label)stage.Find("TurnInReward")!;

@@ -24,6 +24,9 @@ public sealed partial class StampPopup
     private const float BOOK_Y = 40;
     private static readonly Vector2 StripPlace = new(-330, 125);
 
+    // The piece strip's room at either side of its pieces.
+    private const float STRIP_SIDE = 60;
+
     // The right page's middle, across: the stamps and the book's buttons are centred on it.
     private const float PAGE_X = 434;
 

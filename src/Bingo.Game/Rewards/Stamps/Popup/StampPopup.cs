@@ -217,6 +217,8 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         }
         var shown = _stampPieces.Count(p => p.Active);
         _stampPieceGrid.SizeDelta = new Vector2(shown * StampPieceDisplayItem.SIZE + Math.Max(0, shown - 1) * _stampPieceGrid.Spacing.X, StampPieceDisplayItem.SIZE);
+        // The strip holds the pieces shown with a margin either side, rather than a tray of all eight's width.
+        _stampPieceContainerRect.SizeDelta = _stampPieceContainerRect.SizeDelta with { X = _stampPieceGrid.SizeDelta.X + 2 * STRIP_SIDE };
         _stampPieceGrid.SetDirty();
         _stampPieceContainerRect.Active = true;
         _stampPieceContainerRect.MoveTo(new Vector2(StripPlace.X, StripPlace.Y), 0.5f).Ease(Ease.OutQuad);

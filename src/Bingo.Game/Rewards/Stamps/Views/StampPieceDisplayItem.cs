@@ -36,7 +36,7 @@ public sealed class StampPieceDisplayItem : Node
         _dissolve = ContentContext.instance?.materialFor("dissolve.sksl")?.Copy();
         _dissolve?.SetFloat("_Amount", 0);
         piece.Material = _dissolve;
-        _amountText = Add(new Label("", TextStyles.Amount(58), "PieceCount") { SizeDelta = new Vector2(SIZE, 70) });
+        _amountText = Add(new Label("", TextStyles.Amount(68), "PieceCount") { SizeDelta = new Vector2(SIZE, 110) });
         // The count sits on the piece's lower right like a badge, inside the strip that holds the pieces.
         _amountText.At(0.8f, 0.16f);
     }
