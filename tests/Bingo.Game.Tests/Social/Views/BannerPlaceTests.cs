@@ -104,6 +104,14 @@ public sealed class BannerPlaceTests
         Assert.True(shown.Count >= 3);
         foreach (var part in shown)
             Assert.True(well.Contains(part.WorldBounds), $"the board's {part.Name} at {part.WorldBounds} sticks out of its well at {well}");
+        // The tiles stand apart with a clear gap between them, and the row keeps well in from the well's sides.
+        var tiles = shown.OfType<ChestEarningsItem>().Select(t => t.WorldBounds).OrderBy(b => b.Left).ToList();
+        var unit = frame.WorldBounds.Width / 1900;
+        for (var i = 1; i < tiles.Count; i++)
+            Assert.True(tiles[i].Left - tiles[i - 1].Right >= 18 * unit, $"reward tiles at {tiles[i - 1]} and {tiles[i]} all but touch");
+        var most = Enum.GetValues<ChestEarningsItem.ChestEarningsType>().Length;
+        var row = most * tiles[0].Width + (most - 1) * (tiles.Count > 1 ? tiles[1].Left - tiles[0].Right : 0);
+        Assert.True(well.Width - row >= 2 * 70 * unit, $"a row of all {most} kinds, {row:0} wide, runs almost to the sides of a well {well.Width:0} wide");
 
         // The next opening shows the rows in the frame's full height again.
         game.click("ThanksButton", 1.5);

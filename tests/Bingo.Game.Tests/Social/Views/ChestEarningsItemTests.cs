@@ -32,11 +32,13 @@ public sealed class ChestEarningsItemTests : IDisposable
         Assert.True(tile.init(amount));
         var box = tile.rect.WorldBounds;
         var text = tile.rect.Descendants().OfType<Label>().Single(l => l.Name == "Amount");
-        var ink = text.LineInk.Single();
-        var (left, right) = (text.WorldBounds.Left + ink.Left - box.Left, box.Right - text.WorldBounds.Left - ink.Right);
+        // One line, or the count over its word.
+        Assert.InRange(text.LineInk.Count, 1, 2);
+        var (left, right) = (text.WorldBounds.Left + text.LineInk.Min(i => i.Left) - box.Left, box.Right - text.WorldBounds.Left - text.LineInk.Max(i => i.Right));
         Assert.False(text.IsTruncated, text.DrawnText);
-        Assert.True(text.FittedSize >= 30, $"'{text.DrawnText}' shrinks to {text.FittedSize:0.#}");
-        Assert.True(left >= 28 && right >= 28, $"'{text.DrawnText}' comes {left:0} and {right:0} from the tile's sides");
+        Assert.True(text.FittedSize >= 36, $"'{text.DrawnText}' shrinks to {text.FittedSize:0.#}");
+        // Air at either side of the letters, about a sixth of the tile: the amount does not run from rim to rim.
+        Assert.True(left >= 36 && right >= 36, $"'{text.DrawnText}' comes {left:0} and {right:0} from the tile's sides");
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class ChestEarningsItem : Node
     public ChestEarningsItem(ChestEarningsType type) : base("Earnings" + type)
     {
         this.type = type;
-        SizeDelta = new Vector2(SIZE, SIZE);
+        SizeDelta = new Vector2(SIZE, HEIGHT);
         rect = Add(new GlossyShape(Palette.Plum, 40, "Rect"));
         rect.Fill();
         string sprite = type switch
@@ -50,23 +50,32 @@ public sealed class ChestEarningsItem : Node
         if (type == ChestEarningsType.DAUB)
         {
             _daubAsyncImage = rect.Add(new AsyncDaubberImage("DaubImage") { PreserveAspect = true });
-            _daubAsyncImage.Fill(PictureInset + 6, 84, PictureInset + 6, PictureInset + 4);
+            _daubAsyncImage.Fill(PictureInset + 6, PICTURE_FOOT, PictureInset + 6, PictureInset);
         }
         else
         {
-            rect.Add(new Image(sprite, "Icon") { PreserveAspect = true }).Fill(PictureInset, 84, PictureInset, PictureInset);
+            rect.Add(new Image(sprite, "Icon") { PreserveAspect = true }).Fill(PictureInset, PICTURE_FOOT, PictureInset, PictureInset);
         }
-        // The amount keeps a clear margin at the tile's sides; the longest ("+10 HOURS") shrinks into it.
-        _amountText = rect.Add(new Label("", TextStyles.Amount(48), "Amount"));
-        _amountText.Fill(AMOUNT_MARGIN, 16, AMOUNT_MARGIN, SIZE - 74);
+        // The amount keeps a clear margin at the tile's sides: one too long for a line at a readable size ("+4 HOURS")
+        // sets its count over its word.
+        _amountText = rect.Add(new Label("", TextStyles.Amount(42) with { Wrap = true, ShrinkToFit = true, MinSize = 36, LineSpacing = 0.78f }, "Amount"));
+        _amountText.Fill(AMOUNT_MARGIN, AMOUNT_FOOT, AMOUNT_MARGIN, HEIGHT - AMOUNT_FOOT - AMOUNT_HEIGHT);
         Active = false;
     }
 
-    /// <summary>The tile's side.</summary>
-    public const float SIZE = 248;
+    /// <summary>The tile's width.</summary>
+    public const float SIZE = 212;
+
+    /// <summary>The tile's height: a little more than its width, for a picture over an amount of two lines.</summary>
+    public const float HEIGHT = 244;
 
     // The room between the amount's box and each of the tile's sides; the amount keeps a little more inside it.
-    private const float AMOUNT_MARGIN = 27;
+    private const float AMOUNT_MARGIN = 36;
+
+    // The amount's box over the tile's foot: tall enough for two lines, the picture standing over it.
+    private const float AMOUNT_FOOT = 14;
+    private const float AMOUNT_HEIGHT = 88;
+    private const float PICTURE_FOOT = AMOUNT_FOOT + AMOUNT_HEIGHT + 2;
 
     // The picture keeps clear of the tile's rim: the daub's own art reaches its edges, so it sits further in.
     private const float PictureInset = 30;
