@@ -37,6 +37,20 @@ public sealed class LeaderboardLookTests
         var panel = board.Find("RewardBacking")!.WorldBounds;
         var lowest = popup.chests.Min(c => c.WorldBounds.Top);
         Assert.True(lowest - panel.Top <= panel.Height * 0.2f, $"the podium stands {lowest - panel.Top:0} over its panel's foot, {panel.Height:0} high");
+
+        // The countdown stands on a plate of its own over the reward panel, in the same column, its words inside it.
+        var plate = board.Find("TimerPlate")!.WorldBounds;
+        Assert.Equal(panel.MidX, plate.MidX, 1f);
+        Assert.True(plate.Top > panel.Bottom, $"the timer's plate {plate} runs into the reward panel {panel}");
+        foreach (var name in new[] { "TimerLabel", "TimerText" })
+        {
+            var text = (Label)board.Find(name)!;
+            var ink = text.LineInk.Aggregate(SKRect.Union);
+            var scale = text.WorldBounds.Width / text.Width;
+            // Stage rectangles are y up: the ink's top in the label's box (y down) is its upper edge on the stage.
+            var (left, right, top, foot) = (text.WorldBounds.Left + ink.Left * scale, text.WorldBounds.Left + ink.Right * scale, text.WorldBounds.Bottom - ink.Top * scale, text.WorldBounds.Bottom - ink.Bottom * scale);
+            Assert.True(left > plate.Left && right < plate.Right && top < plate.Bottom && foot > plate.Top, $"{name} is drawn from {left},{foot} to {right},{top} past its plate {plate}");
+        }
     }
 
     [Fact]

@@ -96,7 +96,9 @@ public sealed partial class LeaderboardPopup
         _groupPlaque.At(0, 1, 20, -52);
         _groupNumberText = SocialUi.label(_groupPlaque, "GroupNumber", "", TextStyles.Amount(50), new Vector2(560, 70), 0.5f, 0.5f, 0, 2);
         _timerCanvasGroup = main.Add(new Node("Timer") { SizeDelta = new Vector2(640, 170) });
-        _timerCanvasGroup.At(0, 1, 1400, -90);
+        // Over the reward side, in its column, on a plate of its own like the panel under it.
+        _timerCanvasGroup.At(1, 1, -340, -100);
+        SocialUi.panel(_timerCanvasGroup, "TimerPlate", new Vector2(620, 170), 0.5f, 0.5f, 0, 0, 150);
         _timerLabelText = SocialUi.label(_timerCanvasGroup, "TimerLabel", "ENDS IN", TextStyles.Caption(Palette.Highlight, 48) with { OutlineWidth = 5, OutlineColor = Palette.Plum.Edge }, new Vector2(400, 56), 0.5f, 1, 0, -25);
         _timerText = SocialUi.label(_timerCanvasGroup, "TimerText", "", TextStyles.Amount(70), new Vector2(600, 100), 0.5f, 0, 0, 55);
 

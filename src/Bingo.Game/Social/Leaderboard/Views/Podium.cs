@@ -27,6 +27,14 @@ public sealed class Podium : Node
         _ => (STEP_WIDTH + STEP_GAP, SIDE_HEIGHT),
     };
 
+    /// <summary>Each step in its place's metal, as the crowns over the chests: gold, silver and bronze.</summary>
+    public static Tone ToneOf(int place) => place switch
+    {
+        1 => Palette.Gold,
+        2 => Palette.Grey,
+        _ => Palette.Orange,
+    };
+
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         for (var place = 1; place <= 3; place++)
@@ -34,7 +42,7 @@ public sealed class Podium : Node
             var (x, top) = StepTop(place);
             var left = Width / 2 + x - STEP_WIDTH / 2;
             var box = new SKRect(left, Height - top, left + STEP_WIDTH, Height);
-            Shapes.Glossy(canvas, box, 22, Palette.Purple, context.Alpha, lip: 12);
+            Shapes.Glossy(canvas, box, 22, ToneOf(place), context.Alpha, lip: 12);
         }
     }
 }
