@@ -26,17 +26,18 @@ public sealed class StampCompleteItem : Node, IPointerClickHandler, IClickable
         back.Fill();
         // The avatar fills the top of the card; the stamp's seal and the count share the strip under it, side by side.
         _asyncAvatarImage = Add(new AsyncAvatarImage("CompletedAvatar") { PreserveAspect = true });
-        _asyncAvatarImage.AnchorMin = new Vector2(0.12f, 0.34f);
+        _asyncAvatarImage.AnchorMin = new Vector2(0.12f, 0.37f);
         _asyncAvatarImage.AnchorMax = new Vector2(0.88f, 0.95f);
         _asyncAvatarImage.SizeDelta = Vector2.Zero;
         _image = Add(new Image(name: "CompletedStamp") { PreserveAspect = true });
-        _image.AnchorMin = new Vector2(0.1f, 0.04f);
-        _image.AnchorMax = new Vector2(0.4f, 0.32f);
+        // The seal is set large enough that its picture reads beside the count.
+        _image.AnchorMin = new Vector2(0.06f, 0.03f);
+        _image.AnchorMax = new Vector2(0.46f, 0.37f);
         _image.Pivot = new Vector2(0.5f, 0.5f);
         _image.SizeDelta = Vector2.Zero;
         _amountText = Add(new Label("", TextStyles.Amount(70), "CompletedCount"));
-        _amountText.AnchorMin = new Vector2(0.45f, 0.02f);
-        _amountText.AnchorMax = new Vector2(0.92f, 0.33f);
+        _amountText.AnchorMin = new Vector2(0.48f, 0.03f);
+        _amountText.AnchorMax = new Vector2(0.92f, 0.36f);
         _amountText.SizeDelta = Vector2.Zero;
     }
 

@@ -35,7 +35,7 @@ public sealed class StampsCompletePanel : Node, Bingo.Platform.Input.IDialog
         for (var i = 0; i < StampProgressContext.stampTypeCount; i++)
             _stampItems.Add(_stampGrid.Add(new StampCompleteItem(i)));
         _closeButton = _mainContainer.Body.Add(new GlossyButton(Palette.Green, new Vector2(440, 140), "StampsCompleteClose") { PlaysClickSound = false });
-        _closeButton.At(0.5f, 0, 0, 90);
+        _closeButton.At(0.5f, 0, 0, 84);
         _closeButton.Add(new Label("Awesome!", TextStyles.Button(Palette.Green, 66))).Fill(20, 24, 20, 12);
         _closeButton.Clicked += close;
         Active = false;
@@ -45,7 +45,7 @@ public sealed class StampsCompletePanel : Node, Bingo.Platform.Input.IDialog
     private const float RAISED_Y = 150, ONE_ROW_Y = -40;
 
     /// <summary>The panel's margin either side of its entries, and the bounds of its width.</summary>
-    public const float SIDE_MARGIN = 190, MIN_WIDTH = 1000, MAX_WIDTH = 1500;
+    public const float SIDE_MARGIN = 150, MIN_WIDTH = 1000, MAX_WIDTH = 1500;
     private const string LowerTween = "StampsCompleteLower";
     private bool _raised;
 
@@ -84,8 +84,8 @@ public sealed class StampsCompletePanel : Node, Bingo.Platform.Input.IDialog
         }
         var big = shown is >= 1 and <= 3;
         // A little taller than wide: the avatar above, the seal and the count in the strip under it.
-        _stampGrid.CellSize = big ? new Vector2(300, 340) : new Vector2(215, 245);
-        _stampGrid.Spacing = new Vector2(big ? 105 : 51.4f, _stampGrid.Spacing.Y);
+        _stampGrid.CellSize = big ? new Vector2(340, 390) : new Vector2(215, 245);
+        _stampGrid.Spacing = new Vector2(big ? 70 : 51.4f, _stampGrid.Spacing.Y);
         var columns = Math.Clamp(shown, 1, 4);
         var rows = (shown + 3) / 4;
         _stampGrid.ConstraintCount = columns;
@@ -99,10 +99,10 @@ public sealed class StampsCompletePanel : Node, Bingo.Platform.Input.IDialog
         // As wide as its entries with a margin either side, so that a few of them do not float in a wide panel; never
         // narrower than its title's ribbon needs.
         var width = Math.Clamp(_stampGrid.SizeDelta.X + 2 * SIDE_MARGIN, MIN_WIDTH, MAX_WIDTH);
-        _mainContainer.SizeDelta = new Vector2(width, oneRow ? 700 : 860);
+        _mainContainer.SizeDelta = new Vector2(width, oneRow ? 800 : 860);
         App.Tweens.Stop(LowerTween, _mainContainer);
         _mainContainer.At(0.5f, 0.5f, 0, _raised ? RAISED_Y : oneRow ? ONE_ROW_Y : -60);
-        _stampGrid.At(0.5f, 0.5f, 0, oneRow ? 80 : 70);
+        _stampGrid.At(0.5f, 0.5f, 0, oneRow ? 62 : 70);
         open();
     }
 
