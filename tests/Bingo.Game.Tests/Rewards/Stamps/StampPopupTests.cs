@@ -106,6 +106,10 @@ public sealed class StampPopupTests
         var entry = popup.stampsCompletePanel.items.Single(i => i.Active).WorldBounds;
         var scale = entry.Width / popup.stampsCompletePanel.cellSize.X;
         Assert.True(panel.Width / scale <= 1100, $"one entry stands in a panel {panel.Width / scale:0} wide");
+        // It keeps clear of the ribbon over it and of the button under it (stage rectangles are y up).
+        var ribbon = popup.stampsCompletePanel.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single().Ribbon.WorldBounds;
+        var button = popup.stampsCompletePanel.Find("StampsCompleteClose")!.WorldBounds;
+        Assert.True((ribbon.Top - entry.Bottom) / scale >= 20 && (entry.Top - button.Bottom) / scale >= 20, $"the entry {entry} crowds the ribbon {ribbon} or the button {button}");
         game.Do("wait 1", "click #StampsCompleteClose", "wait 1.5", "click #DoneButton", "wait 1");
         Assert.Equal(1, closed);
         Assert.False(PopupManager.instance!.isOpen(PopupId.STAMPS));
