@@ -45,8 +45,8 @@ public sealed class AchievementDisplayItem : Node
         descriptionText = SocialUi.label(this, "Description", "", SocialUi.left(46) with { MinSize = 30 }, new Vector2(520, 120), 0, 1, 450, -75);
         progressBarImage = Add(new Meter(Palette.Green, "Bar") { SizeDelta = new Vector2(520, 44) });
         progressBarImage.At(0, 0, 450, 52);
-        pointsText = SocialUi.label(this, "Points", "", TextStyles.Amount(70) with { LineSpacing = 0.8f }, new Vector2(140, 170), 1, 0.5f, -330, 0);
-        goButton = SocialUi.button(this, "Go" + difficulty, "Go!", Palette.Green, new Vector2(230, 120), 1, 0.5f, -140, 0, 50);
+        pointsText = SocialUi.label(this, "Points", "", TextStyles.Amount(70) with { LineSpacing = 0.8f }, new Vector2(140, 170), 1, 0.5f, -333, 0);
+        goButton = SocialUi.button(this, "Go" + difficulty, "Go!", Palette.Green, new Vector2(200, 120), 1, 0.5f, -126, 0, 50);
         goText = SocialUi.textOf(goButton);
         // A turn-in sounds its award, a Go its click once the popup lets the player leave.
         goButton.PlaysClickSound = false;

@@ -60,7 +60,7 @@ public sealed partial class AchievementsPopup
             new Vector2(600, 50), 1, 0, -330, 208);
         _awardometerDailyBonusPanel = SocialUi.label(_dailyAchievementsPanel, "DailyBonusNotice",
             "<color=yellow>DAILY BONUS!</color> Your first chest today adds unlimited powerups!", TextStyles.Body with { Size = 40 },
-            new Vector2(600, 110), 1, 0, -330, 60);
+            new Vector2(600, 110), 1, 0, -350, 60);
 
         _weeklyAchievementsPanel = body.Add(new Node("WeeklyPanel"));
         _weeklyAchievementsPanel.Fill(0, 0, 0, 140);

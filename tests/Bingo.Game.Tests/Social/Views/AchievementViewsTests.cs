@@ -23,6 +23,35 @@ public sealed class AchievementViewsTests
         Assert.Equal(tabs[0].Tone, tabs[1].Tone);
     }
 
+    // The stage rectangle of a label's letters as drawn (stage rectangles are y up, the label's ink y down).
+    private static SkiaSharp.SKRect inkOf(Label label)
+    {
+        var ink = label.LineInk.Aggregate(SkiaSharp.SKRect.Union);
+        var box = label.WorldBounds;
+        var scale = box.Width / label.Width;
+        return new SkiaSharp.SKRect(box.Left + ink.Left * scale, box.Bottom - ink.Bottom * scale, box.Left + ink.Right * scale, box.Bottom - ink.Top * scale);
+    }
+
+    [Fact]
+    public void TheDailyRowsPointsStandClearOfTheirGoButtons_AndTheBonusNoticeKeepsInFromTheWellsSide()
+    {
+        using var game = new SocialGame();
+        game.click(nameof(AchievementsButton), 2);
+        var popup = PopupManager.instance!.getOpenPopup<AchievementsPopup>(PopupId.ACHIEVEMENTS)!;
+        var frame = popup.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single();
+        var unit = frame.WorldBounds.Width / frame.Width;
+        foreach (var difficulty in Enum.GetValues<Bingo.Game.Achievements.Records.AchievementContext.Difficulty>())
+        {
+            var row = popup.Find("Daily" + difficulty)!;
+            var points = inkOf((Label)row.Find("Points")!);
+            var go = row.Find("Go" + difficulty)!.WorldBounds;
+            Assert.True((go.Left - points.Right) / unit >= 24, $"{difficulty}'s points end at {points.Right}, its Go! starts at {go.Left}");
+        }
+        var notice = inkOf((Label)popup.Find("DailyBonusNotice")!);
+        var well = frame.Body.WorldBounds;
+        Assert.True((well.Right - notice.Right) / unit >= 40, $"the bonus notice runs to {notice.Right} in a well ending at {well.Right}");
+    }
+
     [Fact]
     public void ALongWeeklyTakesASecondLineAtItsSize_WithItsCounterKeptToTheWordBefore()
     {
