@@ -115,6 +115,27 @@ public sealed class StampPopupTests
         Assert.False(PopupManager.instance!.isOpen(PopupId.STAMPS));
     }
 
+    // The first turn-in unlocks the postcard: its back and the Nice! button under it stand in the middle of the right
+    // page, as much room over the card as under the button, not low on the page under a bare band.
+    [Fact]
+    public void TheUnlockedPostcardsBackAndItsButtonStandInTheMiddleOfTheRightPage()
+    {
+        using var game = new LobbyGame(level: 4);
+        FullBook();
+        var round = Round();
+        round.stampEarningsContext.pendingTurnIn = round.stampEarningsContext.pendingTicketCollect = true;
+        Open(game, round);
+        game.Do("click #TurnInButton", "wait 4");
+        var stage = game.Host.App.Stage;
+        Assert.True(stage.Find("NiceButton")!.ActiveInHierarchy);
+        // Stage rectangles are y up: a rectangle's Bottom is its upper edge.
+        var page = stage.Find("RightPage")!.WorldBounds;
+        var back = stage.Find("PostcardBack")!.WorldBounds;
+        var button = stage.Find("NiceButton")!.WorldBounds;
+        var (over, under) = (page.Bottom - back.Bottom, button.Top - page.Top);
+        Assert.True(MathF.Abs(over - under) <= 40, $"{over:0} over the card, {under:0} under the button on a page at {page}");
+    }
+
     [Fact]
     public void TurnInAndCollectPayOnceAndSurviveAKillBetweenThem()
     {

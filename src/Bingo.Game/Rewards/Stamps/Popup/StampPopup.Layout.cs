@@ -155,6 +155,8 @@ public sealed partial class StampPopup
         _turnInCollectionButton.Clicked += turnInCollection;
         _niceButton = button(Palette.Green, "NiceButton", "Nice!", out _);
         _niceButton.Clicked += animatePostcardClose;
+        // Under the unlocked card's back, which stands higher on the page than the stamps.
+        _niceButton.At(0.5f, 0.5f, ButtonPlace.X, ButtonPlace.Y + UNLOCK_BACK_RISE * BOOK_SCALE);
         _collectTicketsButton = button(Palette.Gold, "CollectTicketsButton", "COLLECT", out _collectTicketsText);
         // The tickets the book pays, pictured before the amount.
         _collectTicketsButton.Add(new Image("icons/ticket.svg", "CollectTicketsIcon") { PreserveAspect = true, SizeDelta = new Vector2(88, 88) }).At(0, 0.5f, 70, 4);

@@ -361,6 +361,12 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
     private const float UNLOCK_SCALE = 1.15f;
     private const float UNLOCK_SPREAD = 445;
 
+    /// <summary>
+    /// How far above the page's middle the unlocked card's back stands: with the Nice! button under it, the two stand in
+    /// the middle of the right page, which has no title over them as the left page has.
+    /// </summary>
+    public const float UNLOCK_BACK_RISE = 72;
+
     private void unlockPostcard()
     {
         var card = _postCard;
@@ -383,7 +389,7 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         Utils.setTimeout(1, () =>
         {
             card.MoveTo(new Vector2(-UNLOCK_SPREAD, 0), 1).Ease(Ease.OutQuad);
-            _postcardBackingCopy.MoveTo(new Vector2(UNLOCK_SPREAD, 0), 1).Ease(Ease.OutQuad).Then(() =>
+            _postcardBackingCopy.MoveTo(new Vector2(UNLOCK_SPREAD, UNLOCK_BACK_RISE), 1).Ease(Ease.OutQuad).Then(() =>
             {
                 showButton(_niceButton, true, 0);
                 PostcardUnlockedEvent?.Invoke();
