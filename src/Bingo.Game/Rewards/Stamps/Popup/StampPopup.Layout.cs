@@ -34,7 +34,11 @@ public sealed partial class StampPopup
     // clear of it. Without one the rows spread over the whole page, level with the left page's title and line.
     private const float STAMPS_Y = 60;
     private const float ROW_PITCH = 290;
-    private const float BOOK_ROW_PITCH = 310;
+    private const float BOOK_ROW_PITCH = 326;
+
+    // Without a button the rows stand a little under the page's middle: the flags over the first row reach higher than
+    // the counts under the second reach down, so the room over and under them comes out even.
+    private const float BOOK_STAMPS_Y = -14;
 
     private static readonly Vector2 ButtonSize = new(480, 112);
 
@@ -172,7 +176,7 @@ public sealed partial class StampPopup
     private void placeStamps(bool withButton)
     {
         var pitch = withButton ? ROW_PITCH : BOOK_ROW_PITCH;
-        _stampContainerCanvasGroup.At(0.5f, 0.5f, PAGE_X, withButton ? STAMPS_Y : 0);
+        _stampContainerCanvasGroup.At(0.5f, 0.5f, PAGE_X, withButton ? STAMPS_Y : BOOK_STAMPS_Y);
         for (var i = 0; i < _stamps.Count; i++)
             _stamps[i].At(0.5f, 0.5f, -1.5f * STAMP_PITCH + i % 4 * STAMP_PITCH, i < 4 ? pitch / 2 : -pitch / 2);
     }
