@@ -27,7 +27,6 @@ public sealed partial class Ftux : Popup
     public const float MASCOT_Y_POS = 242;
     /// <summary>How far below the mascot's box centre his shadow's centre lies: at his feet, on the box's floor.</summary>
     private const float SHADOW_DROP = 258;
-    public const float SKIP_Y_POS = 200;
     public const float CHARACTER_SECONDS = 0.01f;
 
     /// <summary>The room left between the arrow and the message panel when the arrow has to stand off it.</summary>
@@ -104,7 +103,7 @@ public sealed partial class Ftux : Popup
         messageRect.Position = new Vector2(messageRect.Position.X, sign * MESSAGE_Y_POS);
         mascotRect.Position = new Vector2(mascotRect.Position.X, sign * MASCOT_Y_POS);
         shadowRect.Position = new Vector2(shadowRect.Position.X, mascotRect.Position.Y - SHADOW_DROP);
-        skipButton.Position = new Vector2(skipButton.Position.X, sign * SKIP_Y_POS);
+        skipButton.Position = skipSpot(panelAt(sign * MESSAGE_Y_POS, MESSAGE_WIDTH));
         arrow.Active = message.arrowPos != null;
         arrowTarget = message.arrowPos;
         spotlight.Hole = litRect(message.arrowPos);
@@ -174,8 +173,6 @@ public sealed partial class Ftux : Popup
         var figure = toLocal(mascot.WorldBounds);
         figure.Offset(0, sign * MASCOT_Y_POS - mascotRect.Position.Y);
         figure.Inflate(-figure.Width * 0.18f, -figure.Height * 0.12f);
-        var skip = skipButton.Active ? toLocal(skipButton.WorldBounds) : SKRect.Empty;
-        skip.Offset(0, sign * SKIP_Y_POS - skipButton.Position.Y);
         // A panel that lies over part of its target at its own place (a whole panel of card select) has its arrow
         // rise from its margin; it keeps that place.
         foreach (var width in homeHides > 0 ? [MESSAGE_WIDTH] : MESSAGE_WIDTHS)
@@ -184,17 +181,15 @@ public sealed partial class Ftux : Popup
             {
                 foreach (var shift in d == 0 ? [0f] : new[] { -sign * d, sign * d })
                 {
-                    // The panel keeps its left edge by the mascot and gives up room on the right.
-                    var left = MESSAGE_X_POS - MESSAGE_WIDTH / 2;
-                    var at = new SKRect(left, home + shift - MESSAGE_HEIGHT / 2, left + width, home + shift + MESSAGE_HEIGHT / 2);
+                    var at = panelAt(home + shift, width);
                     // The panel keeps on the stage, and no higher than its own place by the top bar.
                     if (at.Bottom > MathF.Max(homeTop, half - 110) || at.Top < -half + 10) continue;
                     var cost = d + (MESSAGE_WIDTH - width) * 10;
                     // What the arrow points at stays as much in view as at the panel's own place.
                     if (cost >= bestCost || hiddenOf(lit, at) > homeHides + 0.01f) continue;
-                    var (under, button) = (figure, skip);
+                    var under = figure;
                     under.Offset(0, shift);
-                    button.Offset(0, shift);
+                    var button = skipButton.Active ? skipRect(at) : SKRect.Empty;
                     foreach (var piece in pieces)
                     {
                         if (cuts(at, piece)) cost += 1000;
@@ -209,8 +204,39 @@ public sealed partial class Ftux : Popup
         messageRect.Position = new Vector2(MESSAGE_X_POS - (MESSAGE_WIDTH - bestWidth) / 2, home + best);
         mascotRect.Position = new Vector2(mascotRect.Position.X, sign * MASCOT_Y_POS + best);
         shadowRect.Position = new Vector2(shadowRect.Position.X, mascotRect.Position.Y - SHADOW_DROP);
-        skipButton.Position = new Vector2(skipButton.Position.X, sign * SKIP_Y_POS + best);
+        skipButton.Position = skipSpot(panelAt(home + best, bestWidth));
     }
+
+    /// <summary>The message panel's rectangle (y up) at a height: it keeps its left edge by the mascot and gives up room on the right.</summary>
+    private static SKRect panelAt(float y, float width)
+    {
+        var left = MESSAGE_X_POS - MESSAGE_WIDTH / 2;
+        return new SKRect(left, y - MESSAGE_HEIGHT / 2, left + width, y + MESSAGE_HEIGHT / 2);
+    }
+
+    /// <summary>
+    /// The skip button's middle for a panel at <paramref name="panel"/>: under the panel's right end, so that it reads
+    /// as the message's own button rather than one lying on the screen beside it; over that end where the stage leaves
+    /// no room under it.
+    /// </summary>
+    private static Vector2 skipSpot(SKRect panel)
+    {
+        var x = panel.Right - SKIP_SIZE.X / 2 - SKIP_INSET;
+        var under = panel.Top - SKIP_GAP - SKIP_SIZE.Y / 2;
+        var y = under - SKIP_SIZE.Y / 2 >= -App.StageHeight / 2 + SKIP_GAP ? under : panel.Bottom + SKIP_GAP + SKIP_SIZE.Y / 2;
+        return new Vector2(x, y);
+    }
+
+    private static SKRect skipRect(SKRect panel)
+    {
+        var at = skipSpot(panel);
+        return new SKRect(at.X - SKIP_SIZE.X / 2, at.Y - SKIP_SIZE.Y / 2, at.X + SKIP_SIZE.X / 2, at.Y + SKIP_SIZE.Y / 2);
+    }
+
+    /// <summary>The skip button's size, its gap from the panel and how far in from the panel's right end it stands.</summary>
+    public static readonly Vector2 SKIP_SIZE = new(240, 120);
+    private const float SKIP_GAP = 16;
+    private const float SKIP_INSET = 24;
 
     /// <summary>The share of a target's window that a panel at <paramref name="at"/> hides.</summary>
     private static float hiddenOf(SKRect? lit, SKRect at) =>

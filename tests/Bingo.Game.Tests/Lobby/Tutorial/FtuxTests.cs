@@ -38,6 +38,35 @@ public class FtuxTests
 
     private static FtuxMessage Message(string text, Action? done = null) => new() { message = text, onComplete = done };
 
+    /// <summary>
+    /// The skip button belongs to the message: it stands just under the panel's right end, or just over it, on the
+    /// stage and clear of the panel, rather than floating beside the panel over the screen beneath.
+    /// </summary>
+    private static void SkipStandsByThePanelsRightEnd(Bingo.Platform.Scene.Node stage, Ftux ftux)
+    {
+        var skip = ftux.Descendants().Single(n => n.Name == "SkipButton").WorldBounds;
+        var panel = ftux.Descendants().Single(n => n.Name == "MessagePanel").WorldBounds;
+        Assert.True(stage.WorldBounds.Contains(skip), $"the skip button {skip} leaves the stage: {ftux.shownText}");
+        Assert.True(skip.Right <= panel.Right && skip.Right >= panel.Right - 60, $"the skip button {skip} stands off the panel's right end {panel}: {ftux.shownText}");
+        // Stage rectangles run y up.
+        var gap = MathF.Max(panel.Top - skip.Bottom, skip.Top - panel.Bottom);
+        Assert.True(gap is >= 0 and <= 30, $"the skip button {skip} stands {gap:0} from the panel {panel}: {ftux.shownText}");
+    }
+
+    [Theory]
+    [InlineData(Ftux.FtuxPosition.TOP)]
+    [InlineData(Ftux.FtuxPosition.BOTTOM)]
+    public void ARoundTipsSkipButtonStandsByItsPanel(Ftux.FtuxPosition pos)
+    {
+        using var game = new ViewsGame();
+        Ftux.queueMessage(new FtuxMessage { message = "one", pos = pos }, true);
+        Ftux.queueMessage(new FtuxMessage { message = "two", pos = pos }, true);
+        game.Host.Run(1);
+        var ftux = Open()!;
+        Assert.True(ftux.skipShowing);
+        SkipStandsByThePanelsRightEnd(game.Host.App.Stage, ftux);
+    }
+
     [Fact]
     public void AMessageTypesItselfOut_ATapShowsItAll_AndTheNextTapMovesOn()
     {
@@ -197,6 +226,7 @@ public class FtuxTests
             var shadow = ftux.Descendants().Single(n => n.Name == "Shadow").WorldBounds;
             Assert.True(shadow.Top <= figure.Top && figure.Top <= shadow.Bottom && shadow.Left < figure.MidX && figure.MidX < shadow.Right,
                 $"the shadow {shadow} is not under the mascot's feet {figure}: {ftux.shownText}");
+            if (ftux.skipShowing) SkipStandsByThePanelsRightEnd(game.Host.App.Stage, ftux);
             if (ftux.arrowShowing)
             {
                 arrows++;
