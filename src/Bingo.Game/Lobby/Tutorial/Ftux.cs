@@ -216,14 +216,18 @@ public sealed partial class Ftux : Popup
 
     /// <summary>
     /// The skip button's middle for a panel at <paramref name="panel"/>: under the panel's right end, so that it reads
-    /// as the message's own button rather than one lying on the screen beside it; over that end where the stage leaves
-    /// no room under it.
+    /// as the message's own button rather than one lying on the screen beside it; where the stage leaves too little
+    /// room under it, on the panel's lower rim, a third of it over the panel's margin; where it leaves none, over that end.
     /// </summary>
     private static Vector2 skipSpot(SKRect panel)
     {
         var x = panel.Right - SKIP_SIZE.X / 2 - SKIP_INSET;
+        var floor = -App.StageHeight / 2 + SKIP_GAP;
         var under = panel.Top - SKIP_GAP - SKIP_SIZE.Y / 2;
-        var y = under - SKIP_SIZE.Y / 2 >= -App.StageHeight / 2 + SKIP_GAP ? under : panel.Bottom + SKIP_GAP + SKIP_SIZE.Y / 2;
+        var onRim = panel.Top + SKIP_SIZE.Y / 3 - SKIP_SIZE.Y / 2;
+        var y = under - SKIP_SIZE.Y / 2 >= floor ? under
+            : onRim - SKIP_SIZE.Y / 2 >= floor ? onRim
+            : panel.Bottom + SKIP_GAP + SKIP_SIZE.Y / 2;
         return new Vector2(x, y);
     }
 

@@ -39,8 +39,8 @@ public class FtuxTests
     private static FtuxMessage Message(string text, Action? done = null) => new() { message = text, onComplete = done };
 
     /// <summary>
-    /// The skip button belongs to the message: it stands just under the panel's right end, or just over it, on the
-    /// stage and clear of the panel, rather than floating beside the panel over the screen beneath.
+    /// The skip button belongs to the message: it stands just under the panel's right end, on its rim, or just over
+    /// it, on the stage, rather than floating beside the panel over the screen beneath.
     /// </summary>
     private static void SkipStandsByThePanelsRightEnd(Bingo.Platform.Scene.Node stage, Ftux ftux)
     {
@@ -50,7 +50,7 @@ public class FtuxTests
         Assert.True(skip.Right <= panel.Right && skip.Right >= panel.Right - 60, $"the skip button {skip} stands off the panel's right end {panel}: {ftux.shownText}");
         // Stage rectangles run y up.
         var gap = MathF.Max(panel.Top - skip.Bottom, skip.Top - panel.Bottom);
-        Assert.True(gap is >= 0 and <= 30, $"the skip button {skip} stands {gap:0} from the panel {panel}: {ftux.shownText}");
+        Assert.True(gap is >= -45 and <= 30, $"the skip button {skip} stands {gap:0} from the panel {panel}: {ftux.shownText}");
     }
 
     [Theory]
