@@ -187,6 +187,9 @@ public sealed partial class Ftux : Popup
                     var cost = d + (MESSAGE_WIDTH - width) * 10;
                     // What the arrow points at stays as much in view as at the panel's own place.
                     if (cost >= bestCost || hiddenOf(lit, at) > homeHides + 0.01f) continue;
+                    // The skip button keeps to the panel's foot: a place that leaves it no room there is taken only
+                    // when no other is found.
+                    if (skipButton.Active && !skipFitsBelow(at)) cost += 2000;
                     var under = figure;
                     under.Offset(0, shift);
                     var button = skipButton.Active ? skipRect(at) : SKRect.Empty;
@@ -217,19 +220,26 @@ public sealed partial class Ftux : Popup
     /// <summary>
     /// The skip button's middle for a panel at <paramref name="panel"/>: under the panel's right end, so that it reads
     /// as the message's own button rather than one lying on the screen beside it; where the stage leaves too little
-    /// room under it, on the panel's lower rim, a third of it over the panel's margin; where it leaves none, over that end.
+    /// room under it, on the panel's lower rim, a third of it over the panel's margin; only where the panel keeps a
+    /// place that leaves room for neither (low on the stage, over part of what it speaks of), beside the panel's right
+    /// end, level with its top.
     /// </summary>
     private static Vector2 skipSpot(SKRect panel)
     {
         var x = panel.Right - SKIP_SIZE.X / 2 - SKIP_INSET;
-        var floor = -App.StageHeight / 2 + SKIP_GAP;
         var under = panel.Top - SKIP_GAP - SKIP_SIZE.Y / 2;
         var onRim = panel.Top + SKIP_SIZE.Y / 3 - SKIP_SIZE.Y / 2;
-        var y = under - SKIP_SIZE.Y / 2 >= floor ? under
-            : onRim - SKIP_SIZE.Y / 2 >= floor ? onRim
-            : panel.Bottom + SKIP_GAP + SKIP_SIZE.Y / 2;
-        return new Vector2(x, y);
+        if (under - SKIP_SIZE.Y / 2 >= SKIP_FLOOR) return new Vector2(x, under);
+        if (onRim - SKIP_SIZE.Y / 2 >= SKIP_FLOOR) return new Vector2(x, onRim);
+        return new Vector2(SKIP_BESIDE_X, panel.Bottom - SKIP_SIZE.Y / 2 + SKIP_BESIDE_RISE);
     }
+
+    /// <summary>Whether a panel at <paramref name="panel"/> leaves the skip button room under it or on its rim.</summary>
+    private static bool skipFitsBelow(SKRect panel) => panel.Top + SKIP_SIZE.Y / 3 - SKIP_SIZE.Y >= SKIP_FLOOR;
+
+    private const float SKIP_FLOOR = -App.StageHeight / 2 + SKIP_GAP;
+    private const float SKIP_BESIDE_X = 960;
+    private const float SKIP_BESIDE_RISE = 39;
 
     private static SKRect skipRect(SKRect panel)
     {
