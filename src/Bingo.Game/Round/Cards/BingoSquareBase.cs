@@ -86,9 +86,8 @@ public abstract class BingoSquareBase : Node
     protected Node pictureLayout(bool stamp = false)
     {
         var side = stamp ? STAMP_PICTURE_SIZE : PICTURE_SIZE;
-        // The art takes the square's height less a small margin, so that no rim crosses its edge; a wide picture (the
-        // ticket) takes the square's width as well.
-        var box = new Vector2(stamp ? side : BingoSquare.WIDTH - 6, side);
+        // The art takes the square's height less a small margin, so that no rim crosses its edge.
+        var box = new Vector2(side, side);
         var art = Add(new Node("Art"));
         art.At(0.5f, 0.5f);
         art.SizeDelta = box;
@@ -138,7 +137,7 @@ public abstract class BingoSquareBase : Node
         }
         pictureArt.Position = Vector2.Zero;
         // Smaller, its corners stay within the round mark.
-        pictureArt.UniformScale = ART_UNDER_DAUB / MathF.Max(pictureArt.SizeDelta.X, pictureArt.SizeDelta.Y);
+        pictureArt.UniformScale = ART_UNDER_DAUB / PICTURE_SIZE;
     }
 
     /// <summary>An emblem's size under a daub: its points lie within the circle the mark's rim runs round.</summary>
