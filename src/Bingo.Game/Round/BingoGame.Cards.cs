@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bingo.Game.Round.Displays;
 using Bingo.Game.Round.Standings;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
@@ -86,14 +87,14 @@ public sealed partial class BingoGame
     }
 
     /// <summary>
-    /// Shows or hides Swap; four-up stands beside it, or alone in the middle under the board of calls rather than off
-    /// to one side of an empty place.
+    /// Shows or hides Swap; four-up stands beside it, or alone across the column's width under the board of calls, as
+    /// wide as the boosts row over it, rather than a small button off to one side of an empty place.
     /// </summary>
     private void showSwap(bool shown)
     {
         swapButton.Active = shown;
+        fourUpButton.SizeDelta = fourUpButton.SizeDelta with { X = RoundViews.cardButtonWidth(alone: !shown) };
         fourUpButton.At(0, 0, shown ? FOUR_UP_BESIDE_SWAP_X : CALL_BOARD_X, fourUpButton.Position.Y);
-        placeBoostsRow(overButtons: shown || fourUpButton.Active);
     }
 
     private void applyLayout(bool instant)
@@ -130,6 +131,17 @@ public sealed partial class BingoGame
         }
         // The end of the animation is what lets the next swap start; nothing else clears the flag in play.
         this.Delay(LAYOUT_SECONDS, () => _animatingSwap = false).Named(LayoutTween);
+    }
+
+    /// <summary>
+    /// Puts a message over the cards: across the middle of one card or a pair, and with four at once across the upper
+    /// row, so that the gap between the rows and the lower cards' letters stay in view and the cards read as four.
+    /// </summary>
+    private void placeOverCards(Node message)
+    {
+        var rows = _fourUp && _numberOfCards >= 3;
+        var lift = rows ? (Cards.BingoBoard.HEIGHT + CARD_GAP) / 2 * FOUR_UP_SCALE + FOUR_UP_LIFT : 0;
+        message.At(0.5f, 0.5f, CARDS_CENTER_X, CARDS_CENTER_Y + lift);
     }
 
     private void place(Node container, Vector2 position, float scale, float alpha, bool instant)

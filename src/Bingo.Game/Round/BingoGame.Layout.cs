@@ -117,7 +117,7 @@ public sealed partial class BingoGame
         speaker = canvas.Add(new CountdownToggle(round) { RetainsLayer = true });
         _activeBoostLeftAnchor = canvas.Add(new Node("ActiveBoostLeftAnchor") { BlocksInput = false });
         _activeBoostRightAnchor = canvas.Add(new Node("ActiveBoostRightAnchor") { BlocksInput = false });
-        placeBoostsRow(overButtons: false);
+        placeBoostsRow();
 
         homeButton = canvas.Add(new HomeButton());
         homeButton.At(0, 1, 105, -95);
@@ -150,12 +150,12 @@ public sealed partial class BingoGame
     }
 
     /// <summary>
-    /// The boosts plate and the speaker over the card buttons, or at the column's foot in their place when the round
-    /// shows none; the plate's anchors follow, so the set-up centres it where it stands.
+    /// The boosts plate and the speaker under the board of calls, over the card buttons when the round shows them; the
+    /// plate's anchors follow, so the set-up centres it where it stands.
     /// </summary>
-    private void placeBoostsRow(bool overButtons)
+    private void placeBoostsRow()
     {
-        var foot = RoundViews.boostsRowFoot(overButtons);
+        var foot = RoundViews.boostsRowFoot();
         RoundViews.placeBoostsRow(_activeBoostDisplayRect, speaker, foot);
         var plate = ActiveBoostDisplay.WIDTH * RoundViews.BOOSTS_SCALE;
         var left = _activeBoostDisplayRect.Position.X - plate / 2;

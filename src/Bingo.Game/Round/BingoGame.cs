@@ -340,6 +340,7 @@ public sealed partial class BingoGame : Node, IAbandonableRound
 
     private void startOneMoreBall()
     {
+        placeOverCards(oneMoreBallMessage);
         oneMoreBallMessage.Active = true;
         oneMoreBallMessage.UniformScale = 0;
         oneMoreBallMessage.ScaleTo(1, 0.25f).Delay(1).Ease(Ease.OutBack).OnStart(() => sounds?.playSound(RoundSound.POWERUP_READY));
@@ -403,6 +404,7 @@ public sealed partial class BingoGame : Node, IAbandonableRound
         // must not lose it.
         settlePendingCards();
         sounds?.stopMusic();
+        placeOverCards(roundOverMessage);
         roundOverMessage.Active = true;
         roundOverMessage.Alpha = 0;
         roundOverMessage.UniformScale = 0;

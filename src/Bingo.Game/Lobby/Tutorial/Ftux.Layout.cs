@@ -57,7 +57,7 @@ public sealed partial class Ftux
         mascot.SizeDelta = new Vector2(MASCOT_SIZE, MASCOT_SIZE);
 
         messageRect = Add(new GlossyShape(Palette.Plum, 44, "MessagePanel") { BlocksInput = false });
-        // The panel leaves the stage's right edge to the skip button, which stands level with the panel's top.
+        // The skip button stands under the panel's right end (see skipSpot).
         messageRect.At(0.5f, 0.5f, MESSAGE_X_POS, MESSAGE_Y_POS);
         messageRect.SizeDelta = new Vector2(MESSAGE_WIDTH, MESSAGE_HEIGHT);
         _mainPanel = messageRect;
@@ -69,8 +69,8 @@ public sealed partial class Ftux
         shadowRect.BringToFront();
         mascotRect.BringToFront();
 
-        skipButton = Add(new GlossyButton(Palette.Red, new Vector2(240, 120), "SkipButton"));
-        skipButton.At(0.5f, 0.5f, 960, SKIP_Y_POS);
+        skipButton = Add(new GlossyButton(Palette.Red, SKIP_SIZE, "SkipButton"));
+        skipButton.At(0.5f, 0.5f);
         skipButton.Add(new Label("Skip", TextStyles.Button(Palette.Red))).Fill(20, 20, 20, 10);
         skipButton.PlaysClickSound = false;
         skipButton.Clicked += onSkipClick;

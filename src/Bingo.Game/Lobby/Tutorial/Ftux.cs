@@ -27,7 +27,6 @@ public sealed partial class Ftux : Popup
     public const float MASCOT_Y_POS = 242;
     /// <summary>How far below the mascot's box centre his shadow's centre lies: at his feet, on the box's floor.</summary>
     private const float SHADOW_DROP = 258;
-    public const float SKIP_Y_POS = 200;
     public const float CHARACTER_SECONDS = 0.01f;
 
     /// <summary>The room left between the arrow and the message panel when the arrow has to stand off it.</summary>
@@ -104,7 +103,7 @@ public sealed partial class Ftux : Popup
         messageRect.Position = new Vector2(messageRect.Position.X, sign * MESSAGE_Y_POS);
         mascotRect.Position = new Vector2(mascotRect.Position.X, sign * MASCOT_Y_POS);
         shadowRect.Position = new Vector2(shadowRect.Position.X, mascotRect.Position.Y - SHADOW_DROP);
-        skipButton.Position = new Vector2(skipButton.Position.X, sign * SKIP_Y_POS);
+        skipButton.Position = skipSpot(panelAt(sign * MESSAGE_Y_POS, MESSAGE_WIDTH));
         arrow.Active = message.arrowPos != null;
         arrowTarget = message.arrowPos;
         spotlight.Hole = litRect(message.arrowPos);
@@ -174,8 +173,6 @@ public sealed partial class Ftux : Popup
         var figure = toLocal(mascot.WorldBounds);
         figure.Offset(0, sign * MASCOT_Y_POS - mascotRect.Position.Y);
         figure.Inflate(-figure.Width * 0.18f, -figure.Height * 0.12f);
-        var skip = skipButton.Active ? toLocal(skipButton.WorldBounds) : SKRect.Empty;
-        skip.Offset(0, sign * SKIP_Y_POS - skipButton.Position.Y);
         // A panel that lies over part of its target at its own place (a whole panel of card select) has its arrow
         // rise from its margin; it keeps that place.
         foreach (var width in homeHides > 0 ? [MESSAGE_WIDTH] : MESSAGE_WIDTHS)
@@ -184,17 +181,18 @@ public sealed partial class Ftux : Popup
             {
                 foreach (var shift in d == 0 ? [0f] : new[] { -sign * d, sign * d })
                 {
-                    // The panel keeps its left edge by the mascot and gives up room on the right.
-                    var left = MESSAGE_X_POS - MESSAGE_WIDTH / 2;
-                    var at = new SKRect(left, home + shift - MESSAGE_HEIGHT / 2, left + width, home + shift + MESSAGE_HEIGHT / 2);
+                    var at = panelAt(home + shift, width);
                     // The panel keeps on the stage, and no higher than its own place by the top bar.
                     if (at.Bottom > MathF.Max(homeTop, half - 110) || at.Top < -half + 10) continue;
                     var cost = d + (MESSAGE_WIDTH - width) * 10;
                     // What the arrow points at stays as much in view as at the panel's own place.
                     if (cost >= bestCost || hiddenOf(lit, at) > homeHides + 0.01f) continue;
-                    var (under, button) = (figure, skip);
+                    // The skip button keeps to the panel's foot: a place that leaves it no room there is taken only
+                    // when no other is found.
+                    if (skipButton.Active && !skipFitsBelow(at)) cost += 2000;
+                    var under = figure;
                     under.Offset(0, shift);
-                    button.Offset(0, shift);
+                    var button = skipButton.Active ? skipRect(at) : SKRect.Empty;
                     foreach (var piece in pieces)
                     {
                         if (cuts(at, piece)) cost += 1000;
@@ -209,8 +207,50 @@ public sealed partial class Ftux : Popup
         messageRect.Position = new Vector2(MESSAGE_X_POS - (MESSAGE_WIDTH - bestWidth) / 2, home + best);
         mascotRect.Position = new Vector2(mascotRect.Position.X, sign * MASCOT_Y_POS + best);
         shadowRect.Position = new Vector2(shadowRect.Position.X, mascotRect.Position.Y - SHADOW_DROP);
-        skipButton.Position = new Vector2(skipButton.Position.X, sign * SKIP_Y_POS + best);
+        skipButton.Position = skipSpot(panelAt(home + best, bestWidth));
     }
+
+    /// <summary>The message panel's rectangle (y up) at a height: it keeps its left edge by the mascot and gives up room on the right.</summary>
+    private static SKRect panelAt(float y, float width)
+    {
+        var left = MESSAGE_X_POS - MESSAGE_WIDTH / 2;
+        return new SKRect(left, y - MESSAGE_HEIGHT / 2, left + width, y + MESSAGE_HEIGHT / 2);
+    }
+
+    /// <summary>
+    /// The skip button's middle for a panel at <paramref name="panel"/>: under the panel's right end, so that it reads
+    /// as the message's own button rather than one lying on the screen beside it; where the stage leaves too little
+    /// room under it, on the panel's lower rim, a third of it over the panel's margin; only where the panel keeps a
+    /// place that leaves room for neither (low on the stage, over part of what it speaks of), beside the panel's right
+    /// end, level with its top.
+    /// </summary>
+    private static Vector2 skipSpot(SKRect panel)
+    {
+        var x = panel.Right - SKIP_SIZE.X / 2 - SKIP_INSET;
+        var under = panel.Top - SKIP_GAP - SKIP_SIZE.Y / 2;
+        var onRim = panel.Top + SKIP_SIZE.Y / 3 - SKIP_SIZE.Y / 2;
+        if (under - SKIP_SIZE.Y / 2 >= SKIP_FLOOR) return new Vector2(x, under);
+        if (onRim - SKIP_SIZE.Y / 2 >= SKIP_FLOOR) return new Vector2(x, onRim);
+        return new Vector2(SKIP_BESIDE_X, panel.Bottom - SKIP_SIZE.Y / 2 + SKIP_BESIDE_RISE);
+    }
+
+    /// <summary>Whether a panel at <paramref name="panel"/> leaves the skip button room under it or on its rim.</summary>
+    private static bool skipFitsBelow(SKRect panel) => panel.Top + SKIP_SIZE.Y / 3 - SKIP_SIZE.Y >= SKIP_FLOOR;
+
+    private const float SKIP_FLOOR = -App.StageHeight / 2 + SKIP_GAP;
+    private const float SKIP_BESIDE_X = 960;
+    private const float SKIP_BESIDE_RISE = 39;
+
+    private static SKRect skipRect(SKRect panel)
+    {
+        var at = skipSpot(panel);
+        return new SKRect(at.X - SKIP_SIZE.X / 2, at.Y - SKIP_SIZE.Y / 2, at.X + SKIP_SIZE.X / 2, at.Y + SKIP_SIZE.Y / 2);
+    }
+
+    /// <summary>The skip button's size, its gap from the panel and how far in from the panel's right end it stands.</summary>
+    public static readonly Vector2 SKIP_SIZE = new(240, 120);
+    private const float SKIP_GAP = 16;
+    private const float SKIP_INSET = 24;
 
     /// <summary>The share of a target's window that a panel at <paramref name="at"/> hides.</summary>
     private static float hiddenOf(SKRect? lit, SKRect at) =>

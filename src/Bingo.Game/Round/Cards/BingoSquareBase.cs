@@ -15,8 +15,8 @@ namespace Bingo.Game.Round.Cards;
 
 /// <summary>
 /// The special content of a square: an emblem that stays, an icon that plays the kind's entrance and goes, a burst for
-/// the collection, and the number: white in a thick ink outline over the emblem, or ink on a plate of its own over the
-/// middle of a picture too busy or too like a daub to write on (the stamps, the ticket, the instant win). The kinds pay nothing;
+/// the collection, and the number: white in a thick ink outline over the emblem, or ink in a white outline over the
+/// middle of a picture too busy or too like a daub to write white on (the ticket, the instant win). The kinds pay nothing;
 /// the card pays right after <see cref="HandleSelectSquare"/> returns. Their timers belong to the content.
 /// </summary>
 public abstract class BingoSquareBase : Node
@@ -68,47 +68,46 @@ public abstract class BingoSquareBase : Node
     protected static readonly Bingo.Platform.Text.TextStyle NumberStyle =
         TextStyles.CardNumber with { Size = 50, Color = Palette.White, OutlineWidth = 5, OutlineColor = Palette.Ink };
 
-    /// <summary>Ink on the cream plate of a picture square.</summary>
+    /// <summary>
+    /// Ink in a thick white outline: the number over a red picture, which white digits would make read as a daub with
+    /// its number showing through.
+    /// </summary>
     // Large enough that four cards at once still set it above the least readable size on the stage.
-    protected static readonly Bingo.Platform.Text.TextStyle PlateNumberStyle = TextStyles.CardNumber with { Size = 44, MinSize = 40 };
+    protected static readonly Bingo.Platform.Text.TextStyle InkNumberStyle =
+        TextStyles.CardNumber with { Size = 46, MinSize = 40, OutlineWidth = 7, OutlineColor = Palette.White };
 
     /// <summary>
-    /// Lays a picture kind out: the art, whole, in the middle of the square, and the number over the art's lower part,
-    /// so that the picture shows above it. A picture with a mark in its middle (the ticket, the instant win) carries the
-    /// number on a cream plate, so no digit sits on the mark; a stamp's picture fills the square's height and takes the
-    /// number in its thick ink outline straight on its paper, so the plate hides none of the scene. The returned node
-    /// holds the art; the kind's entrance moves its icons inside it.
+    /// Lays a picture kind out: the art, whole, in the middle of the square, and the number over it. A picture with a
+    /// window in its middle (the ticket) or a mark there (the instant win) takes the number in ink in a white outline
+    /// across its middle, the art showing all round the digits; a stamp's picture fills the square's height and takes
+    /// the number in its thick ink outline on its lower part, inside its perforated edge. The returned node holds the
+    /// art; the kind's entrance moves its icons inside it.
     /// </summary>
-    protected Node pictureLayout(bool plate = true)
+    protected Node pictureLayout(bool stamp = false)
     {
-        var side = plate ? PICTURE_SIZE : STAMP_PICTURE_SIZE;
+        var side = stamp ? STAMP_PICTURE_SIZE : PICTURE_SIZE;
         // The art takes the square's height less a small margin, so that no rim crosses its edge.
+        var box = new Vector2(side, side);
         var art = Add(new Node("Art"));
         art.At(0.5f, 0.5f);
-        art.SizeDelta = new Vector2(side, side);
+        art.SizeDelta = box;
         _backgroundIcon.SetParent(art, false);
-        _backgroundIcon.SizeDelta = new Vector2(side, side);
-        _foregroundIcon.SizeDelta = new Vector2(side, side);
+        _backgroundIcon.SizeDelta = box;
+        _foregroundIcon.SizeDelta = box;
         pictureArt = art;
-        if (!plate)
+        if (stamp)
         {
             _numberText.Style = StampNumberStyle;
-            // The digits stand in the square's lower part, on the stamp's foreground; its sky and scene stay clear.
-            _numberText.Fill(2, -10, 2, BingoSquare.HEIGHT - STAMP_NUMBER_TOP);
-            _numberText.BringToFront();
-            _particleEffects.BringToFront();
-            return art;
+            // The digits stand in the stamp's lower part, their foot inside its lower perforation; its sky stays clear.
+            _numberText.Fill(2, STAMP_NUMBER_FOOT, 2, BingoSquare.HEIGHT - STAMP_NUMBER_FOOT - STAMP_NUMBER_BOX);
         }
-        // The plate carries the number over the picture, also while the picture swings in (see the number above).
-        var numberPlate = Add(new NumberPlate { DrawsOverLayer = true });
-        // Wide enough for two digits at the plate's full size, across the art's lower part.
-        numberPlate.SizeDelta = new Vector2(PLATE_WIDTH, PLATE_HEIGHT);
-        numberPlate.At(0.5f, 0.5f, 0, -(PICTURE_SIZE - PLATE_HEIGHT) / 2 + 2);
-        _numberText.SetParent(numberPlate, false);
-        _numberText.Style = PlateNumberStyle;
-        // The line box is taller than the digits; it may reach past the plate, which the digits stay within, set a
-        // little high so that they stand in the plate's middle.
-        _numberText.Fill(0, -6, 0, -10);
+        else
+        {
+            _numberText.Style = InkNumberStyle;
+            // The line box with the outline is taller than the square; the digits stand across the picture's middle.
+            _numberText.Fill(0, -8, 0, -4);
+        }
+        _numberText.BringToFront();
         _particleEffects.BringToFront();
         return art;
     }
@@ -119,8 +118,9 @@ public abstract class BingoSquareBase : Node
     /// <summary>A stamp's picture: the square's full height, so the scene reads at a glance beside the plain numbers.</summary>
     private const float STAMP_PICTURE_SIZE = 78;
 
-    /// <summary>The top of a stamp number's line box over the square's foot; the box reaches under it as far.</summary>
-    private const float STAMP_NUMBER_TOP = 53;
+    /// <summary>A stamp number's line box: its foot over the square's foot, and its height.</summary>
+    private const float STAMP_NUMBER_FOOT = -2;
+    private const float STAMP_NUMBER_BOX = 66;
 
     private Node? pictureArt;
 
@@ -147,8 +147,6 @@ public abstract class BingoSquareBase : Node
 
     /// <summary>The picture's size under a daub.</summary>
     private const float ART_UNDER_DAUB = 48;
-    private const float PLATE_WIDTH = 68;
-    private const float PLATE_HEIGHT = 44;
 
     public Label NumberText => _numberText;
 

@@ -14,7 +14,7 @@ public sealed class BingoSquareStamp : BingoSquareBase
 {
     public BingoSquareStamp(BingoSquare square) : base(square, "icons/square_stamp_1.svg", "particle_star.svg", SKColors.White)
     {
-        _foregroundIcon.SetParent(pictureLayout(plate: false), false);
+        _foregroundIcon.SetParent(pictureLayout(stamp: true), false);
     }
 
     /// <summary>

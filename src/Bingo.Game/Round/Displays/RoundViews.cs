@@ -46,7 +46,7 @@ public static class RoundViews
 
     /// <summary>The boosts plate and the winner-sounds speaker, at this scale, in a row over the card buttons.</summary>
     public const float BOOSTS_SCALE = 0.8f;
-    private const float BOOSTS_ROW_GAP = 10;
+    private const float BOOSTS_ROW_GAP = 14;
     private const float BOOSTS_SPEAKER_GAP = 12;
 
     /// <summary>Six counters in two columns: coins, tickets, XP, chests, stamp pieces, bingos.</summary>
@@ -114,8 +114,19 @@ public static class RoundViews
         board.At(0, 1, CALL_BOARD_X, -(CALL_BOARD_TOP + board.SizeDelta.Y * CALL_BOARD_SCALE / 2));
     }
 
-    /// <summary>The height over the stage's foot of the boosts row's lower edge: over the card buttons, or in their place.</summary>
-    public static float boostsRowFoot(bool overButtons) => overButtons ? CARD_BUTTONS_Y + CARD_BUTTON_HEIGHT * CARD_BUTTONS_SCALE / 2 + BOOSTS_ROW_GAP : CARD_BUTTONS_Y - 32;
+    /// <summary>
+    /// The height over the stage's foot of the boosts row's lower edge: over the card buttons, just under the board of
+    /// calls, also where the round shows no buttons, so that the column reads as one block from the board down.
+    /// </summary>
+    public static float boostsRowFoot() => CARD_BUTTONS_Y + CARD_BUTTON_HEIGHT * CARD_BUTTONS_SCALE / 2 + BOOSTS_ROW_GAP;
+
+    /// <summary>The card buttons' width: two share the column's width, one alone spans it.</summary>
+    public static float cardButtonWidth(bool alone) => alone ? COLUMN_WIDTH / CARD_BUTTONS_SCALE : CARD_BUTTON_WIDTH;
+
+    /// <summary>The left column's width: the board of calls'.</summary>
+    public const float COLUMN_WIDTH = Balls.BingoCallBoard.WIDTH;
+
+    private const float CARD_BUTTON_WIDTH = 180;
 
     /// <summary>
     /// The boosts plate and the speaker side by side across the left column, the plate's lower edge at

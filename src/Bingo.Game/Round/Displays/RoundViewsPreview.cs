@@ -148,7 +148,7 @@ public static class RoundViewsPreview
         RoundViews.placeCallBoard(calls);
         var boosts = parent.Add(new ActiveBoostDisplay());
         // As a round of two cards shows it: no card buttons under the plate.
-        RoundViews.placeBoostsRow(boosts, null, RoundViews.boostsRowFoot(overButtons: false));
+        RoundViews.placeBoostsRow(boosts, null, RoundViews.boostsRowFoot());
         round.init();
         // Balls come seconds apart in a round; here a third of a second, so the strip settles between them.
         var balls = new[] { 7, 22, 41, 58, 63, 12, 30, 45, 49, 70, 3, 18 };

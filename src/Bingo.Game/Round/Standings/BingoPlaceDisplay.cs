@@ -7,6 +7,7 @@ using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Text;
 using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
 using SkiaSharp;
 
 namespace Bingo.Game.Round.Standings;
@@ -55,6 +56,13 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         var nameLeft = daubAt.X + daub / 2 + 6;
         name.Position = name.Position with { X = nameLeft };
         name.SizeDelta = name.SizeDelta with { X = _userDisplay.SizeDelta.X - nameLeft };
+        // An open top place names itself where its winner's name will stand, in the place's own metal.
+        openPlace = mainContainer.Add(new Label("", NameStyle, "OpenPlace") { BlocksInput = false });
+        openPlace.Anchor = new Vector2(0, 0.5f);
+        openPlace.Pivot = new Vector2(0, 0.5f);
+        openPlace.Position = new Vector2(left + nameLeft, -3);
+        openPlace.SizeDelta = new Vector2(name.SizeDelta.X, name.SizeDelta.Y);
+        openPlace.Active = false;
         placeText.BringToFront();
         // An avatar whose colour effect moves is drawn over the panel's kept picture each frame; the medallion on its
         // corner goes with it, so it stays on top.
@@ -70,6 +78,14 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     public const float AVATAR_MARGIN = 16;
 
     private readonly float avatarSize;
+    private readonly Label openPlace;
+
+    /// <summary>What an open top place says where its winner's name will stand; empty once won and on other rows.</summary>
+    public string openPlaceText => openPlace.Active ? openPlace.Text : "";
+
+    public Label openPlaceLabel => openPlace;
+
+    private static readonly string[] ordinals = ["1st Place", "2nd Place", "3rd Place"];
 
     /// <summary>The size of every name in the places list.</summary>
     public const float NAME_SIZE = 32;
@@ -160,7 +176,11 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         this.ScaleFrom(0.5f, 1).Ease(Ease.OutElastic).Named(name);
     }
 
-    protected override void Start() => placeText.init(SiblingIndex);
+    protected override void Start()
+    {
+        placeText.init(SiblingIndex);
+        if (openPlace.Active) showIdentity(false);
+    }
 
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
@@ -173,8 +193,9 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     private static readonly string[] crowns = ["icons/crown_gold.svg", "icons/crown_silver.svg", "icons/crown_bronze.svg"];
 
     /// <summary>
-    /// A top place nobody has won yet, drawn as a seat kept for its winner: the place's crown waits, lit, in a sunk
-    /// frame where the winner's picture will be, its light falling along the row where the name will be written.
+    /// A top place nobody has won yet, drawn as a seat kept for its winner: the place's crown waits, lit, in a frame
+    /// ringed with a dashed line of the place's metal where the winner's picture will be, and the place is named where
+    /// the name will be written.
     /// </summary>
     private void drawOpenSeat(SKCanvas canvas, SKRect box, DrawContext context)
     {
@@ -185,31 +206,27 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         var seat = SKRect.Create(AVATAR_LEFT, mid - avatarSize / 2, avatarSize, avatarSize);
         var place = Math.Clamp(SiblingIndex, 0, crowns.Length - 1);
         var light = glows[place];
-        // The crown's light along the row, fading out before the row's end.
-        var face = new SKRect(seat.MidX, seat.Top + 6, box.Right - 14, seat.Bottom - 6);
-        using (var beam = SKShader.CreateLinearGradient(new SKPoint(face.Left, 0), new SKPoint(face.Left + face.Width * 0.8f, 0),
-                   [light.WithAlpha((byte)(a * 0.22f)), light.WithAlpha(0)], SKShaderTileMode.Clamp))
-        {
-            paint.Shader = beam;
-            canvas.DrawRoundRect(face, face.Height / 2, face.Height / 2, paint);
-            paint.Shader = null;
-        }
         paint.Style = SKPaintStyle.Fill;
         paint.Color = Palette.Plum.Edge.WithAlpha((byte)(a * 0.7f));
         canvas.DrawRoundRect(seat, 22, 22, paint);
-        // The sunk lip catches the light.
-        paint.Style = SKPaintStyle.Stroke;
-        paint.StrokeWidth = 2;
-        paint.Color = Palette.Plum.Light.WithAlpha((byte)(a * 0.45f));
-        canvas.DrawRoundRect(Shapes.Inset(seat, 1), 21, 21, paint);
         // A soft light in the frame, under the crown.
-        paint.Style = SKPaintStyle.Fill;
-        using (var glow = SKShader.CreateRadialGradient(new SKPoint(seat.MidX + 6, seat.MidY), avatarSize * 0.46f,
-                   [light.WithAlpha((byte)(a * 0.6f)), light.WithAlpha(0)], SKShaderTileMode.Clamp))
+        using (var glow = SKShader.CreateRadialGradient(new SKPoint(seat.MidX + 6, seat.MidY), avatarSize * 0.5f,
+                   [light.WithAlpha((byte)(a * 0.55f)), light.WithAlpha(0)], SKShaderTileMode.Clamp))
         {
             paint.Shader = glow;
             canvas.DrawRoundRect(Shapes.Inset(seat, 3), 19, 19, paint);
             paint.Shader = null;
+        }
+        // The seat's ring: a dashed line of the place's metal, the frame the winner's picture will fill.
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = 4;
+        paint.StrokeCap = SKStrokeCap.Round;
+        paint.Color = metals[place].WithAlpha((byte)(a * 0.85f));
+        using (var dashes = SKPathEffect.CreateDash([10, 9], 0))
+        {
+            paint.PathEffect = dashes;
+            canvas.DrawRoundRect(Shapes.Inset(seat, 3), 19, 19, paint);
+            paint.PathEffect = null;
         }
         // The crown stands right of the medallion on the frame's corner, on the frame's middle line.
         var side = (int)(avatarSize * 0.66f);
@@ -237,5 +254,12 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     {
         _userDisplay.avatarImage.Active = shown;
         _userDisplay.daubShown = shown;
+        openPlace.Active = isTopRank && !shown;
+        if (!openPlace.Active) return;
+        var place = Math.Clamp(SiblingIndex, 0, ordinals.Length - 1);
+        openPlace.Text = ordinals[place];
+        openPlace.Style = NameStyle with { Color = metals[place] };
     }
+
+    private static readonly SKColor[] metals = [Palette.Gold.Light, new(0xffe4e6f2), new(0xffffc58a)];
 }

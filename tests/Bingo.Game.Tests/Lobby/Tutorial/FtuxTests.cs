@@ -38,6 +38,38 @@ public class FtuxTests
 
     private static FtuxMessage Message(string text, Action? done = null) => new() { message = text, onComplete = done };
 
+    /// <summary>
+    /// The skip button belongs to the message: it stands just under the panel's right end or on its rim, on the stage
+    /// and clear of the message's words, rather than floating beside the panel over the screen beneath; only a panel
+    /// kept low over what it speaks of has it beside its right end, level with its top.
+    /// </summary>
+    private static void SkipStandsByThePanelsRightEnd(Bingo.Platform.Scene.Node stage, Ftux ftux)
+    {
+        var skip = ftux.Descendants().Single(n => n.Name == "SkipButton").WorldBounds;
+        var panel = ftux.Descendants().Single(n => n.Name == "MessagePanel").WorldBounds;
+        Assert.True(stage.WorldBounds.Contains(skip), $"the skip button {skip} leaves the stage: {ftux.shownText}");
+        // Stage rectangles run y up.
+        var atFoot = skip.Right <= panel.Right && skip.Right >= panel.Right - 60 && skip.Bottom <= panel.Top + 45 && skip.Bottom >= panel.Top - 30;
+        var beside = skip.Left >= panel.Right && skip.Left <= panel.Right + 60 && MathF.Abs(skip.Bottom - panel.Bottom) <= 45 && panel.Top - 120 < stage.WorldBounds.Top;
+        Assert.True(atFoot || beside, $"the skip button {skip} stands off the panel's foot {panel}: {ftux.shownText}");
+        foreach (var line in Ink(ftux.Descendants().Single(n => n.Name == "MessageText")))
+            Assert.False(skip.IntersectsWith(line), $"the skip button {skip} lies over the message's words {line}: {ftux.shownText}");
+    }
+
+    [Theory]
+    [InlineData(Ftux.FtuxPosition.TOP)]
+    [InlineData(Ftux.FtuxPosition.BOTTOM)]
+    public void ARoundTipsSkipButtonStandsByItsPanel(Ftux.FtuxPosition pos)
+    {
+        using var game = new ViewsGame();
+        Ftux.queueMessage(new FtuxMessage { message = "one", pos = pos }, true);
+        Ftux.queueMessage(new FtuxMessage { message = "two", pos = pos }, true);
+        game.Host.Run(1);
+        var ftux = Open()!;
+        Assert.True(ftux.skipShowing);
+        SkipStandsByThePanelsRightEnd(game.Host.App.Stage, ftux);
+    }
+
     [Fact]
     public void AMessageTypesItselfOut_ATapShowsItAll_AndTheNextTapMovesOn()
     {
@@ -197,6 +229,7 @@ public class FtuxTests
             var shadow = ftux.Descendants().Single(n => n.Name == "Shadow").WorldBounds;
             Assert.True(shadow.Top <= figure.Top && figure.Top <= shadow.Bottom && shadow.Left < figure.MidX && figure.MidX < shadow.Right,
                 $"the shadow {shadow} is not under the mascot's feet {figure}: {ftux.shownText}");
+            if (ftux.skipShowing) SkipStandsByThePanelsRightEnd(game.Host.App.Stage, ftux);
             if (ftux.arrowShowing)
             {
                 arrows++;

@@ -199,43 +199,56 @@ public class SpecialSquareTests
     }
 
     // A stamp's scene is what the square shows first: the picture as tall as the square, nothing laid over its middle,
-    // and the number low on it, centred.
+    // and the number low on it, centred, its digits inside the stamp's perforated edge rather than hanging past it.
     [Theory]
     [InlineData(SpecialSquareType.STAMP)]
     [InlineData(SpecialSquareType.EPIC_STAMP)]
-    public void AStampSquaresPictureFillsItsSquare_AndItsNumberStandsLowOnIt(SpecialSquareType kind)
+    public void AStampSquaresPictureFillsItsSquare_AndItsNumberStandsLowOnItInsideItsEdge(SpecialSquareType kind)
     {
         using var game = new ViewsGame();
         var square = SpecialSquare(game, 48, kind);
 
         var content = square.SpecialObject!;
         var picture = content.backgroundIcon.WorldBounds;
-        var number = content.NumberText.WorldBounds;
         var cell = square.WorldBounds;
-        Assert.Empty(content.Descendants().OfType<NumberPlate>());
+        var digits = Ink(content.NumberText);
         Assert.True(picture.Height >= cell.Height, $"the picture {picture} is smaller than its square {cell}");
-        Assert.True(MathF.Abs(number.MidX - cell.MidX) < 1 && MathF.Abs(picture.MidX - cell.MidX) < 1,
-            $"the number {number} and the picture {picture} stand off the square's middle {cell.MidX:0.#}");
+        Assert.True(MathF.Abs(digits.MidX - cell.MidX) < 2 && MathF.Abs(picture.MidX - cell.MidX) < 1,
+            $"the number {digits} and the picture {picture} stand off the square's middle {cell.MidX:0.#}");
         // Stage rectangles run y up.
-        Assert.True(number.MidY <= picture.MidY - picture.Height * 0.2f, $"the number {number} stands over the middle of the picture {picture}");
+        Assert.True(digits.MidY <= picture.MidY - picture.Height * 0.1f, $"the number {digits} stands over the middle of the picture {picture}");
+        // The perforation runs round the picture's rim, about a tenth of its height deep.
+        Assert.True(digits.Top >= picture.Top + picture.Height * 0.1f, $"the number's foot at {digits.Top:0.#} hangs past the stamp's edge at {picture.Top:0.#}");
     }
 
-    // A red picture with its number written across it reads as a daub with the number showing through: the number
-    // stands on a plate over the picture's lower part, and the picture's upper part shows.
+    // A red picture with white digits across it reads as a daub with the number showing through, and a plate over it
+    // buries the picture: the number is ink in a white outline across the picture's middle, nothing laid under it.
     [Theory]
     [InlineData(SpecialSquareType.TICKET)]
     [InlineData(SpecialSquareType.INSTA_WIN)]
-    public void APictureSquaresNumberStandsOnAPlate_UnderThePicturesUpperPart(SpecialSquareType kind)
+    public void APictureSquaresNumberIsInkAcrossThePicturesMiddle_WithNoPlateUnderIt(SpecialSquareType kind)
     {
         using var game = new ViewsGame();
         var square = SpecialSquare(game, 48, kind);
 
         var content = square.SpecialObject!;
-        Assert.IsType<NumberPlate>(content.NumberText.Parent);
+        var number = content.NumberText;
+        Assert.Same(content, number.Parent);
+        Assert.Equal(Bingo.Game.Theme.Palette.Ink, number.Style.Color);
         var picture = content.backgroundIcon.WorldBounds;
-        var plate = content.NumberText.Parent!.WorldBounds;
-        // Stage rectangles run y up: the plate's upper edge is its Bottom.
-        Assert.True(plate.Bottom <= picture.Bottom - picture.Height * 0.3f, $"the plate {plate} covers the upper part of the picture {picture}");
+        var digits = Ink(number);
+        Assert.True(picture.Contains(digits), $"the number {digits} leaves the picture {picture}");
+        Assert.True(MathF.Abs(digits.MidY - picture.MidY) <= picture.Height * 0.12f, $"the number {digits} stands off the picture's middle {picture}");
+    }
+
+    /// <summary>The stage rectangle the digits of a label cover, y up.</summary>
+    private static SkiaSharp.SKRect Ink(Bingo.Platform.Widgets.Label label)
+    {
+        var box = label.WorldBounds;
+        var scale = box.Width / label.Width;
+        var lines = label.LineInk;
+        return new SkiaSharp.SKRect(box.Left + lines.Min(i => i.Left) * scale, box.Bottom - lines.Max(i => i.Bottom) * scale,
+            box.Left + lines.Max(i => i.Right) * scale, box.Bottom - lines.Min(i => i.Top) * scale);
     }
 
     [Theory]

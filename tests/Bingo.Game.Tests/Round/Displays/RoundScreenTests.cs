@@ -65,9 +65,10 @@ public class RoundScreenTests
     }
 
     // The right column reads as one block: the counters stand just under the places panel as it grows with the places
-    // won. The left column holds the board of calls, and under it the boosts plate with the speaker, over the card
-    // buttons when the round has them, each inside the board's width and clear of the others.
+    // won. The left column does too: the board of calls, just under it the boosts plate with the speaker, and under
+    // those the card buttons when the round has them, spanning the board's width, each clear of the others.
     [Theory]
+    [InlineData(1)]
     [InlineData(2)]
     [InlineData(4)]
     public void TheCountersStandUnderThePlaces_AndTheBoostsShareTheLeftColumnWithTheCardButtons(int count)
@@ -96,6 +97,13 @@ public class RoundScreenTests
             Assert.True(box.Left >= board.Left - 1 && box.Right <= board.Right + 1 && box.Bottom <= board.Top, $"{name} at {box} strays from under the board of calls at {board}");
             Assert.All(shown.Where(o => o.Name != name), o => Assert.True(SkiaSharp.SKRect.Intersect(o.Box, box).IsEmpty, $"{name} overlaps {o.Name}"));
         }
+        // Stage rectangles run y up: the board's lower edge is its Top, the row's upper edge its Bottom.
+        var under = board.Top - shown.Max(o => o.Box.Bottom);
+        Assert.True(under is >= 0 and <= 24, $"{count} cards: the boosts row stands {under:0} under the board of calls");
+        var buttons = shown.Where(o => o.Name is "SwapButton" or "FourUpButton").Select(o => o.Box).ToList();
+        if (buttons.Count > 0)
+            Assert.True(buttons.Min(b => b.Left) <= board.Left + 12 && buttons.Max(b => b.Right) >= board.Right - 12,
+                $"{count} cards: the card buttons from {buttons.Min(b => b.Left):0} to {buttons.Max(b => b.Right):0} leave the board's width {board} half empty");
     }
 
     // The newest ball sits large in a gold-rimmed cup at the tray's start: the cup stands whole on the screen and inside

@@ -1,6 +1,7 @@
 using Bingo.Game.Lobby.Tutorial;
 using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Round;
+using Bingo.Game.Round.Cards;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
 
@@ -176,5 +177,36 @@ public class RoundEndingTests
         game.Host.Run(0.5);
         Assert.True(round.fourUp);
         Assert.Equal(1, game.Store.GetInt(BingoGame.FOUR_UP_KEY));
+    }
+}
+
+public class RoundOverMessageTests
+{
+    // The message lies over the cards, not over what tells them apart: with four at once the gap between the rows and
+    // the lower cards' letters stay in view, so that each column reads as two cards rather than one tall one.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void RoundOverCrossesTheCards_LeavingTheGapBetweenTheRowsAndTheLowerLettersInView(int count)
+    {
+        using var game = new RoundGame(seed: 3);
+        var round = game.Start(count);
+        game.Host.Run(1);
+        round.switchState(BingoGameState.GAME_OVER);
+        var message = game.Host.App.Stage.Find("RoundOverMessage")!;
+        Assert.True(game.RunUntil(() => message.ActiveInHierarchy && message.Scale.X >= 0.99f, 8));
+        var box = message.WorldBounds;
+        var cards = round.Descendants().OfType<BingoBoard>().Where(c => c.ActiveInHierarchy).Select(c => c.WorldBounds).ToList();
+        // Stage rectangles run y up: the cards' upper edge is their Bottom.
+        var top = cards.Max(c => c.Bottom);
+        var foot = cards.Min(c => c.Top);
+        Assert.True(box.MidY < top && box.MidY > foot, $"the message at {box} stands off the cards from {foot:0} to {top:0}");
+        if (count < 4) return;
+        var lower = cards.Where(c => c.Bottom < top - 1).ToList();
+        Assert.NotEmpty(lower);
+        // Its lower edge stands over the lower row's upper edge, the gap between the rows showing under it.
+        var lowerTop = lower.Max(c => c.Bottom);
+        Assert.True(box.Top >= lowerTop + 4, $"the message at {box} hides the gap over the lower cards at {lowerTop:0}");
     }
 }

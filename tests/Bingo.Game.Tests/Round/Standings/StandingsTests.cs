@@ -81,6 +81,35 @@ public class StandingsTests
         Assert.True(inView(16));
     }
 
+    // A top place nobody has won yet reads as a seat kept for its winner: it names its place where the name will
+    // stand, in a readable size clear of its crown's frame, until its winner flips in; a reset brings the name back.
+    [Fact]
+    public void AnOpenTopPlaceNamesItselfWhereItsWinnersNameWillStand_UntilItIsWon()
+    {
+        using var game = new ViewsGame();
+        var list = game.Stage.Add(new BingoLeaderboard(game.Round));
+        list.At(0.5f, 0.5f);
+        game.Host.Run(0.1);
+        var top = list.DisplayItems.Take(3).ToList();
+        Assert.Equal(["1st Place", "2nd Place", "3rd Place"], top.Select(t => t.openPlaceText));
+        foreach (var seat in top)
+        {
+            var label = seat.openPlaceLabel;
+            Assert.False(label.IsTruncated);
+            Assert.True(label.FittedSize >= Bingo.Game.Theme.TextStyles.LeastReadable);
+            Assert.True(label.WorldBounds.Left >= seat.WorldBounds.Left + seat.WorldBounds.Height * 0.8f, $"'{label.Text}' at {label.WorldBounds} lies on the seat's frame");
+        }
+
+        UserInfo.instance.Name = "Mossy";
+        game.Round.incrementBingos(true, 0);
+        game.Host.Run(1);
+        Assert.Equal("", top[0].openPlaceText);
+        Assert.Equal("2nd Place", top[1].openPlaceText);
+        game.Round.reset();
+        game.Host.Run(0.1);
+        Assert.Equal("1st Place", top[0].openPlaceText);
+    }
+
     // Names as the game's players come: short, long and the longest the list meets. Every row sets its name at one
     // size, at least the least readable, whole and inside the row.
     [Fact]
