@@ -227,6 +227,37 @@ public sealed class LobbyTests
         }
     }
 
+    // On the first room's page the game's name fills the stage left of the row, clear of the first room and level
+    // with its picture, so that the first screen is not bare on one side; it goes with the rooms as the row scrolls on,
+    // and leaves the place to a lobby banner once one has come.
+    [Fact]
+    public void TheGamesNameStandsLeftOfTheFirstRoom_UntilABannerTakesItsPlace()
+    {
+        using var game = new LobbyGame();
+        game.Host.Run(0.2);
+        var logo = game.Lobby.rowLogo;
+        var first = game.Lobby.displayItems[0].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
+        Assert.True(logo.ActiveInHierarchy, "no name left of the first room");
+        var bounds = logo.WorldBounds;
+        Assert.True(bounds.Left >= 40 && bounds.Right <= first.Left - 40, $"name {bounds} beside the first room {first}");
+        Assert.InRange(Math.Abs(bounds.Left - (first.Left - bounds.Right)), 0, 20);
+        Assert.InRange(bounds.MidY, first.Top + first.Height * 0.3f, first.Top + first.Height * 0.6f);
+
+        game.Lobby.scrollRectSnap.scrollToIndex(1, true);
+        game.Host.Run(0.3);
+        Assert.True(logo.WorldBounds.Right <= 0, $"name {logo.WorldBounds} still on the stage at the second room");
+
+        var banner = new LobbyBannerContext { url = "https://content.example/banner.png" };
+        DownloadManager.instance!.downloadContext.lobbyBanner = banner;
+        using var bitmap = new SkiaSharp.SKBitmap(8, 4);
+        using var picture = SkiaSharp.SKImage.FromBitmap(bitmap);
+        Game.Content.Cache.CacheManager.instance!.saveTexture(picture, Game.Content.Cache.CacheManager.LOBBY_BANNER_FILENAME, "seeded");
+        game.Lobby.lobbyBanner.init(banner);
+        game.Host.Run(0.2);
+        Assert.True(game.Lobby.lobbyBanner.hasBanner);
+        Assert.False(logo.ActiveInHierarchy, "the name stays under the banner");
+    }
+
     // Each tile's picture is framed in a deep shade of the tile's own colour: a red room gets no teal rim.
     [Fact]
     public void EveryTilesPictureRimIsAShadeOfItsOwnColour()
