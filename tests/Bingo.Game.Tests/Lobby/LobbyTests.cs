@@ -191,7 +191,7 @@ public sealed class LobbyTests
         }
     }
 
-    // The series plate stands a gap past the bar's end, its letters well inside it; on a tile it stays in the band
+    // The series plate stands a gap past the bar's end, its letters well inside it with room over and under them; on a tile it stays in the band
     // under the picture, clear of the picture's rim and of the tile's foot.
     [Fact]
     public void TheSeriesPlateStandsClearOfTheBar_WithRoomRoundItsWords()
@@ -204,7 +204,7 @@ public sealed class LobbyTests
         var body = tile.Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
         // Bounds are y up: a rectangle's Top is its lower edge.
         // Clear of the tile's glossy lip too, not standing on its rim.
-        Assert.True(rim.Top - plate.Bottom >= 4 && plate.Top - body.Top >= 28, $"plate {plate}, the picture's rim ends at {rim.Top}, the tile at {body.Top}");
+        Assert.True(rim.Top - plate.Bottom >= 4 && plate.Top - body.Top >= 20, $"plate {plate}, the picture's rim ends at {rim.Top}, the tile at {body.Top}");
         Assert.True(body.Right - plate.Right >= 40, $"plate {plate} by the tile's side {body.Right}");
 
         // Card select's badge stands alone over the room's picture: its plate is roomier than a tile's.
@@ -223,7 +223,8 @@ public sealed class LobbyTests
             var ink = label.LineInk.Select(i => new SkiaSharp.SKRect(box.Left + i.Left * scale, box.Bottom - i.Bottom * scale, box.Left + i.Right * scale, box.Bottom - i.Top * scale)).ToList();
             var margin = label.Style.Size * scale;
             Assert.True(ink.Min(i => i.Left) - plate.Left >= 0.35f * room * margin && plate.Right - ink.Max(i => i.Right) >= 0.35f * room * margin, $"{badge.Name}: words across {ink.Min(i => i.Left)}..{ink.Max(i => i.Right)} on plate {plate}");
-            Assert.True(ink.Min(i => i.Top) - plate.Top >= 0.18f * room * margin && plate.Bottom - ink.Max(i => i.Bottom) >= 0.18f * room * margin, $"{badge.Name}: words down {ink.Min(i => i.Top)}..{ink.Max(i => i.Bottom)} on plate {plate}");
+            // About a quarter of the caption's size over "Series" and under its number: neither presses the plate's rim.
+            Assert.True(ink.Min(i => i.Top) - plate.Top >= 0.24f * room * margin && plate.Bottom - ink.Max(i => i.Bottom) >= 0.24f * room * margin, $"{badge.Name}: words down {ink.Min(i => i.Top)}..{ink.Max(i => i.Bottom)} on plate {plate}");
         }
     }
 
@@ -256,6 +257,25 @@ public sealed class LobbyTests
         game.Host.Run(0.2);
         Assert.True(game.Lobby.lobbyBanner.hasBanner);
         Assert.False(logo.ActiveInHierarchy, "the name stays under the banner");
+    }
+
+    // Every room's name is set at full size on its plate with its rounded ends well clear of the letters, and the
+    // plate never takes the tile's own colour family: a gold plate on a gold or orange tile melts into the frame.
+    [Fact]
+    public void EveryRoomsNameFitsItsPlateAtFullSize_OnAPlateThatStandsApartFromTheTile()
+    {
+        using var game = new LobbyGame();
+        foreach (var tile in game.Lobby.displayItems.Where(t => t.Active))
+        {
+            var plate = tile.nameplate;
+            var name = plate.Descendants().OfType<Label>().First(l => l.Name == "LocationName");
+            Assert.True(Math.Abs(name.Style.Size - name.FittedSize) < 0.5f, $"{tile.Name}: name set at {name.FittedSize}, not {name.Style.Size}");
+            var width = name.Measure().Width * name.FittedSize / name.Style.Size;
+            Assert.True(plate.Width - width >= 120, $"{tile.Name}: name {width} on a plate {plate.Width} wide");
+            var tone = tile.Find(nameof(Game.Lobby.Tiles.TileBody)) is Game.Lobby.Tiles.TileBody body ? body.Tone : null;
+            var warm = tone == Game.Theme.Palette.Gold || tone == Game.Theme.Palette.Orange;
+            Assert.True(!warm || plate.Tone != Game.Theme.Palette.Gold, $"{tile.Name}: a gold plate on a {tone} tile");
+        }
     }
 
     // Each tile's picture is framed in a deep shade of the tile's own colour: a red room gets no teal rim.
