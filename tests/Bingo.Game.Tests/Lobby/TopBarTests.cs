@@ -141,5 +141,19 @@ public sealed class TopBarTests
             foreach (var plate in plates.Where(p => p.Left < bubble.Right && p.Right > bubble.Left))
                 Assert.True(bubble.Top - plate.Bottom >= 20, $"the notice {bubble} stands {bubble.Top - plate.Bottom:0} over the plate {plate}");
         }
+        // Each notice stands under its own counter, leaning off its middle no more than it must to keep clear of its
+        // neighbour's notice.
+        var shown = game.Host.App.Stage.Descendants().Where(n => n.ActiveInHierarchy && n.GetType().Name == "CounterBubble").ToList();
+        foreach (var bubble in shown)
+        {
+            var counter = bubble.Parent!.WorldBounds;
+            Assert.True(Math.Abs(bubble.WorldBounds.MidX - counter.MidX) <= 60, $"{bubble.Name} {bubble.WorldBounds} stands off its counter {counter}");
+        }
+        for (var i = 0; i < shown.Count; i++)
+            for (var j = i + 1; j < shown.Count; j++)
+            {
+                var (a, b) = (shown[i].WorldBounds, shown[j].WorldBounds);
+                Assert.True(Math.Max(a.Left - b.Right, b.Left - a.Right) >= 16, $"{shown[i].Name} {a} crowds {shown[j].Name} {b}");
+            }
     }
 }
