@@ -66,7 +66,8 @@ public sealed partial class MainLobby : Node
         // The game's name stands where the row of rooms begins, left of the first room and level with its picture, so
         // that the first page is not bare on one side; it scrolls away with the rooms and steps aside whenever
         // something else comes to stand there (see updateRowLogo).
-        _rowLogo = locationGrid.Add(new Image("brand/logo.svg", "LobbyLogo") { PreserveAspect = true, SizeDelta = RowLogoSize, BlocksInput = false });
+        // Like the tiles, it is away until the lobby first shows them.
+        _rowLogo = locationGrid.Add(new Image("brand/logo.svg", "LobbyLogo") { PreserveAspect = true, SizeDelta = RowLogoSize, BlocksInput = false, Scale = new Vector3(0, 0, 1) });
 
         var buttonSize = new Vector2(253, 170);
         _userDisplayButton = Add(new UserDisplayButton(new Vector2(440, 165)));
