@@ -11,6 +11,7 @@ public sealed class Meter(Tone tone, string? name = null) : Node(name ?? "Meter"
 
     // Kept: a frame that draws the bar makes no garbage.
     private readonly SKRoundRect clip = new();
+    private readonly SKRoundRect end = new();
 
     /// <summary>How full, 0 to 1.</summary>
     public float Fraction
@@ -25,21 +26,33 @@ public sealed class Meter(Tone tone, string? name = null) : Node(name ?? "Meter"
         }
     }
 
-    protected override void OnDestroy() => clip.Dispose();
+    protected override void OnDestroy()
+    {
+        clip.Dispose();
+        end.Dispose();
+    }
 
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var r = Height / 2;
         Shapes.Flat(canvas, new SKRect(0, 0, Width, Height), r, Palette.Plum.Edge, context.Alpha);
         if (fraction <= 0) return;
-        // The fill is the track's inner shape cut off at the fraction: a sliver at small values, never a disc
-        // standing out of the track.
+        // The fill is the track's inner shape cut off at the fraction with a rounded end, as the track's own ends are:
+        // a sliver at small values, never a disc standing out of the track.
         var inner = new SKRect(4, 4, Width - 4, Height - 4);
         canvas.Save();
         clip.SetRect(inner, r - 4, r - 4);
         canvas.ClipRoundRect(clip, SKClipOperation.Intersect, true);
-        canvas.ClipRect(new SKRect(0, 0, 4 + (Width - 8) * fraction, Height), SKClipOperation.Intersect, true);
+        var reach = fillEnd(Width, fraction);
+        end.SetRect(new SKRect(inner.Left - Height, inner.Top, reach, inner.Bottom), MathF.Min(r - 4, (reach - inner.Left) / 2), r - 4);
+        canvas.ClipRoundRect(end, SKClipOperation.Intersect, true);
         Shapes.Glossy(canvas, inner, r - 4, tone, context.Alpha, lip: 3);
         canvas.Restore();
     }
+
+    /// <summary>Where the fill ends across a bar of that width: its rounded end at the fraction of the inner track.</summary>
+    public static float fillEnd(float width, float fraction) => 4 + (width - 8) * Math.Clamp(fraction, 0, 1);
+
+    /// <summary>The radius of the fill's end, as drawn: the track's inner radius once the fill is long enough.</summary>
+    public float fillEndRadius => MathF.Min(Height / 2 - 4, (fillEnd(Width, fraction) - 4) / 2);
 }

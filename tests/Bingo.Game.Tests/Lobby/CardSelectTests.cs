@@ -106,7 +106,7 @@ public sealed class CardSelectTests
         Assert.InRange(plus.MidX, bubble.Left, bubble.Right);
         var amount = (Bingo.Platform.Widgets.Label)select.betPanel.Find("TicketAmount")!;
         var amountRight = amount.WorldBounds.Left + amount.LineInk.Max(i => i.Right) * amount.WorldBounds.Width / amount.Width;
-        Assert.True(bubble.Left - amountRight >= 24, $"bubble at {bubble} by the bet's amount ending at {amountRight}");
+        Assert.True(bubble.Left - amountRight >= 48, $"bubble at {bubble} by the bet's amount ending at {amountRight}");
 
         game.Player.Level = 4;
         game.Do("click #BetPlus", "click #BetPlus");

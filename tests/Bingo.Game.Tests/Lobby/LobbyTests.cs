@@ -191,7 +191,7 @@ public sealed class LobbyTests
         }
     }
 
-    // The series plate stands a gap past the bar's end, its letters well inside it; on a tile it stays in the band
+    // The series plate stands a gap past the bar's end, its letters well inside it with room over and under them; on a tile it stays in the band
     // under the picture, clear of the picture's rim and of the tile's foot.
     [Fact]
     public void TheSeriesPlateStandsClearOfTheBar_WithRoomRoundItsWords()
@@ -204,7 +204,7 @@ public sealed class LobbyTests
         var body = tile.Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
         // Bounds are y up: a rectangle's Top is its lower edge.
         // Clear of the tile's glossy lip too, not standing on its rim.
-        Assert.True(rim.Top - plate.Bottom >= 4 && plate.Top - body.Top >= 28, $"plate {plate}, the picture's rim ends at {rim.Top}, the tile at {body.Top}");
+        Assert.True(rim.Top - plate.Bottom >= 4 && plate.Top - body.Top >= 20, $"plate {plate}, the picture's rim ends at {rim.Top}, the tile at {body.Top}");
         Assert.True(body.Right - plate.Right >= 40, $"plate {plate} by the tile's side {body.Right}");
 
         // Card select's badge stands alone over the room's picture: its plate is roomier than a tile's.
@@ -223,7 +223,58 @@ public sealed class LobbyTests
             var ink = label.LineInk.Select(i => new SkiaSharp.SKRect(box.Left + i.Left * scale, box.Bottom - i.Bottom * scale, box.Left + i.Right * scale, box.Bottom - i.Top * scale)).ToList();
             var margin = label.Style.Size * scale;
             Assert.True(ink.Min(i => i.Left) - plate.Left >= 0.35f * room * margin && plate.Right - ink.Max(i => i.Right) >= 0.35f * room * margin, $"{badge.Name}: words across {ink.Min(i => i.Left)}..{ink.Max(i => i.Right)} on plate {plate}");
-            Assert.True(ink.Min(i => i.Top) - plate.Top >= 0.18f * room * margin && plate.Bottom - ink.Max(i => i.Bottom) >= 0.18f * room * margin, $"{badge.Name}: words down {ink.Min(i => i.Top)}..{ink.Max(i => i.Bottom)} on plate {plate}");
+            // About a quarter of the caption's size over "Series" and under its number: neither presses the plate's rim.
+            Assert.True(ink.Min(i => i.Top) - plate.Top >= 0.24f * room * margin && plate.Bottom - ink.Max(i => i.Bottom) >= 0.24f * room * margin, $"{badge.Name}: words down {ink.Min(i => i.Top)}..{ink.Max(i => i.Bottom)} on plate {plate}");
+        }
+    }
+
+    // On the first room's page the game's name fills the stage left of the row, clear of the first room and level
+    // with its picture, so that the first screen is not bare on one side; it goes with the rooms as the row scrolls on,
+    // and leaves the place to a lobby banner once one has come.
+    [Fact]
+    public void TheGamesNameStandsLeftOfTheFirstRoom_UntilABannerTakesItsPlace()
+    {
+        using var game = new LobbyGame();
+        game.Host.Run(0.2);
+        var logo = game.Lobby.rowLogo;
+        var first = game.Lobby.displayItems[0].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
+        Assert.True(logo.ActiveInHierarchy, "no name left of the first room");
+        var bounds = logo.WorldBounds;
+        Assert.True(bounds.Left >= 40 && bounds.Right <= first.Left - 40, $"name {bounds} beside the first room {first}");
+        Assert.InRange(Math.Abs(bounds.Left - (first.Left - bounds.Right)), 0, 20);
+        Assert.InRange(bounds.MidY, first.Top + first.Height * 0.3f, first.Top + first.Height * 0.6f);
+
+        game.Lobby.scrollRectSnap.scrollToIndex(1, true);
+        game.Host.Run(0.3);
+        Assert.True(logo.WorldBounds.Right <= 0, $"name {logo.WorldBounds} still on the stage at the second room");
+
+        var banner = new LobbyBannerContext { url = "https://content.example/banner.png" };
+        DownloadManager.instance!.downloadContext.lobbyBanner = banner;
+        using var bitmap = new SkiaSharp.SKBitmap(8, 4);
+        using var picture = SkiaSharp.SKImage.FromBitmap(bitmap);
+        Game.Content.Cache.CacheManager.instance!.saveTexture(picture, Game.Content.Cache.CacheManager.LOBBY_BANNER_FILENAME, "seeded");
+        game.Lobby.lobbyBanner.init(banner);
+        game.Host.Run(0.2);
+        Assert.True(game.Lobby.lobbyBanner.hasBanner);
+        Assert.False(logo.ActiveInHierarchy, "the name stays under the banner");
+    }
+
+    // Every room's name is set at full size on its plate with its rounded ends well clear of the letters, and the
+    // plate never takes the tile's own colour family: a gold plate on a gold or orange tile melts into the frame.
+    [Fact]
+    public void EveryRoomsNameFitsItsPlateAtFullSize_OnAPlateThatStandsApartFromTheTile()
+    {
+        using var game = new LobbyGame();
+        foreach (var tile in game.Lobby.displayItems.Where(t => t.Active))
+        {
+            var plate = tile.nameplate;
+            var name = plate.Descendants().OfType<Label>().First(l => l.Name == "LocationName");
+            Assert.True(Math.Abs(name.Style.Size - name.FittedSize) < 0.5f, $"{tile.Name}: name set at {name.FittedSize}, not {name.Style.Size}");
+            var width = name.Measure().Width * name.FittedSize / name.Style.Size;
+            Assert.True(plate.Width - width >= 120, $"{tile.Name}: name {width} on a plate {plate.Width} wide");
+            var tone = tile.Find(nameof(Game.Lobby.Tiles.TileBody)) is Game.Lobby.Tiles.TileBody body ? body.Tone : null;
+            var warm = tone == Game.Theme.Palette.Gold || tone == Game.Theme.Palette.Orange;
+            Assert.True(!warm || plate.Tone != Game.Theme.Palette.Gold, $"{tile.Name}: a gold plate on a {tone} tile");
         }
     }
 

@@ -141,5 +141,37 @@ public sealed class TopBarTests
             foreach (var plate in plates.Where(p => p.Left < bubble.Right && p.Right > bubble.Left))
                 Assert.True(bubble.Top - plate.Bottom >= 20, $"the notice {bubble} stands {bubble.Top - plate.Bottom:0} over the plate {plate}");
         }
+        // Each notice stands under its own counter, leaning off its middle no more than it must to keep clear of its
+        // neighbour's notice.
+        var shown = game.Host.App.Stage.Descendants().Where(n => n.ActiveInHierarchy && n.GetType().Name == "CounterBubble").ToList();
+        foreach (var bubble in shown)
+        {
+            var counter = bubble.Parent!.WorldBounds;
+            Assert.True(Math.Abs(bubble.WorldBounds.MidX - counter.MidX) <= 60, $"{bubble.Name} {bubble.WorldBounds} stands off its counter {counter}");
+        }
+        for (var i = 0; i < shown.Count; i++)
+            for (var j = i + 1; j < shown.Count; j++)
+            {
+                var (a, b) = (shown[i].WorldBounds, shown[j].WorldBounds);
+                Assert.True(Math.Max(a.Left - b.Right, b.Left - a.Right) >= 16, $"{shown[i].Name} {a} crowds {shown[j].Name} {b}");
+            }
+    }
+
+    // A toast stands midway between the top bar's counters and the room names under them, with air over and under it.
+    [Fact]
+    public void AToastStandsMidwayBetweenTheBarAndTheRoomNames()
+    {
+        using var game = new LobbyGame(level: 6);
+        game.Host.Run(2);
+        var toast = game.Host.App.Stage.Descendants().OfType<Game.Ads.Toast.MyTipView>().FirstOrDefault();
+        Assert.NotNull(toast);
+        Game.Ads.Toast.MyTipView.ShowTips("No Video available! Check Wifi", 2);
+        game.Host.Run(0.2);
+        var pill = toast.WorldBounds;
+        var bar = game.Host.App.Stage.Find("CoinDisplay")!.WorldBounds;
+        var plate = game.Host.App.Stage.Descendants().Where(n => n.ActiveInHierarchy && n.Name == "NamePlate").Select(n => n.WorldBounds).MaxBy(p => p.Bottom);
+        // Stage rectangles are y up: Top is the lower edge.
+        var (over, under) = (bar.Top - pill.Bottom, pill.Top - plate.Bottom);
+        Assert.True(over >= 18 && under >= 18 && Math.Abs(over - under) <= 10, $"the toast {pill} stands {over:0} under the bar and {under:0} over the room's name");
     }
 }

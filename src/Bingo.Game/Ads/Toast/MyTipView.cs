@@ -20,17 +20,19 @@ public sealed class MyTipView : Node
     public MyTipView() : base(nameof(MyTipView))
     {
         App.Register(this);
-        // One line on a pill just under the top bar: over the gap above a dialog's content or the lobby's room names,
-        // and as wide as its words.
+        // One line on a slim pill in the middle of the gap between the top bar and the lobby's room names (or a
+        // dialog's content), with air over and under it, and as wide as its words.
         SizeDelta = new Vector2(MaxWidth, Tall);
-        At(0.5f, 1, 0, -(110 + Tall / 2));
+        At(0.5f, 1, 0, -MiddleDrop);
         BlocksInput = false;
-        lblText = Add(new Label("", TextStyles.Body with { Size = 44, Wrap = false }, "TipText"));
-        lblText.Fill(Padding, 8, Padding, 8);
+        lblText = Add(new Label("", TextStyles.Body with { Size = 40, Wrap = false }, "TipText"));
+        lblText.Fill(Padding, 6, Padding, 6);
     }
 
     private const float MaxWidth = 1500;
-    private const float Tall = 76;
+    private const float Tall = 60;
+    /// <summary>How far the pill's middle stands under the stage's top: midway between the top bar's foot and the room names.</summary>
+    private const float MiddleDrop = 159;
     private const float Padding = 40;
 
     public static MyTipView? instance => App.Current?.Get<MyTipView>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bingo.Game.Achievements.Views;
 using Bingo.Game.Lobby.Carousel;
+using Bingo.Game.Lobby.Tiles;
 using Bingo.Game.Shell.Root;
 using Bingo.Game.Social.Leaderboard.Views;
 using Bingo.Game.Social.Teams;
@@ -22,6 +23,7 @@ public sealed partial class MainLobby : Node
     private readonly ScrollView carouselView;
     private readonly Node locationGrid;
     private readonly WheelCatcher wheelCatcher;
+    private readonly Image _rowLogo;
     private readonly ScrollRectSnap _scrollRectSnap;
     private readonly UserDisplayButton _userDisplayButton;
     private readonly TeamButton _teamButton;
@@ -61,6 +63,11 @@ public sealed partial class MainLobby : Node
         _scrollRectSnap = Add(new ScrollRectSnap(carouselView));
         wheelCatcher = locationGrid.Add(new WheelCatcher(_scrollRectSnap) { HitTarget = true });
         wheelCatcher.Fill();
+        // The game's name stands where the row of rooms begins, left of the first room and level with its picture, so
+        // that the first page is not bare on one side; it scrolls away with the rooms and steps aside whenever
+        // something else comes to stand there (see updateRowLogo).
+        // Like the tiles, it is away until the lobby first shows them.
+        _rowLogo = locationGrid.Add(new Image("brand/logo.svg", "LobbyLogo") { PreserveAspect = true, SizeDelta = RowLogoSize, BlocksInput = false, Scale = new Vector3(0, 0, 1) });
 
         var buttonSize = new Vector2(253, 170);
         _userDisplayButton = Add(new UserDisplayButton(new Vector2(440, 165)));
@@ -94,6 +101,17 @@ public sealed partial class MainLobby : Node
         var viewport = carouselView.Size;
         locationGrid.SizeDelta = new Vector2(viewport.X + Math.Max(0, pages - 1) * PageSpacing, viewport.Y);
         for (var i = 0; i < _displayItems.Count; i++) _displayItems[i].At(0, 0.5f, viewport.X / 2 + i * PageSpacing, 0);
+        // Midway between the stage's left edge and the first room's side, on the middle of the room's picture.
+        _rowLogo.At(0, 0.5f, (viewport.X / 2 - LocationDisplayItem.TileSize.X / 2) / 2, RowLogoRise);
     }
+
+    /// <summary>Size of the game's name left of the first room: a margin of about 60 on either side of it.</summary>
+    private static readonly Vector2 RowLogoSize = new(560, 240);
+
+    /// <summary>How far the name stands above the tile's middle: near the picture's middle, low enough to leave a quest banner passing over it room.</summary>
+    private const float RowLogoRise = 30;
+
+    /// <summary>The game's name left of the first room.</summary>
+    public Node rowLogo => _rowLogo;
 
 }

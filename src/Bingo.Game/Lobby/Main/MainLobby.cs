@@ -134,11 +134,15 @@ public sealed partial class MainLobby
         if (instant)
         {
             foreach (var item in _displayItems) item.Scale = shouldShow ? Vector3.One : new Vector3(0, 0, 1);
+            _rowLogo.Scale = shouldShow ? Vector3.One : new Vector3(0, 0, 1);
             _initialShowFinished = true;
             onComplete?.Invoke();
             return;
         }
         if (!ActiveInHierarchy) return;
+        App.Tweens.Stop("dispLogo");
+        _rowLogo.UniformScale = shouldShow ? 0 : 1;
+        _rowLogo.ScaleTo(shouldShow ? 1 : 0, 0.25f).Ease(Ease.InOutQuad).Named("dispLogo");
         for (var i = 0; i < _displayItems.Count; i++)
         {
             var name = string.Format(CultureInfo.InvariantCulture, "disp{0}", i);
@@ -147,6 +151,20 @@ public sealed partial class MainLobby
             item.UniformScale = shouldShow ? 0 : 1;
             item.ScaleTo(shouldShow ? 1 : 0, 0.25f).Ease(Ease.InOutQuad).Named(name).Then(() => _initialShowFinished = true);
         }
+    }
+
+    protected override void Update(float deltaTime) => updateRowLogo();
+
+    /// <summary>
+    /// The game's name left of the first room gives its place to whatever else stands in the lobby's left: a lobby
+    /// banner, the house's main promotion slot, or the tutorial's guide.
+    /// </summary>
+    private void updateRowLogo()
+    {
+        var taken = _lobbyBanner is { hasBanner: true, ActiveInHierarchy: true }
+            || Ads.Promotion.MyAds.instance?._WERE_APP_APPEAR[Ads.Promotion.MyAds._SHOW_MIDLE_MAIN].ActiveInHierarchy == true
+            || PopupManager.instance?.isOpen(PopupId.FTUX) == true;
+        if (_rowLogo.Active == taken) _rowLogo.Active = !taken;
     }
 
     private void onPopupOpened(int id)

@@ -70,19 +70,19 @@ public sealed partial class TicketBetPanel : GlossyShape
         _infoBubble = Add(new GateBubble { SizeDelta = new Vector2(GateBubble.WIDTH, GateBubble.HEIGHT), Active = false, BlocksInput = false });
         _infoBubble.Pivot = new Vector2(0.5f, 0);
         _infoBubble.At(1, 0.5f, -(100 + GateBubble.TAIL_X), -10 + 65 + GateBubble.TAIL - 4);
-        _infoBubbleText = _infoBubble.Add(new Label("", TextStyles.Button(Palette.Gold, 42) with { Wrap = true }, "LevelGateText"));
-        _infoBubbleText.Fill(16, 14, 16, 8);
+        _infoBubbleText = _infoBubble.Add(new Label("", TextStyles.Button(Palette.Gold, 40) with { Wrap = true }, "LevelGateText"));
+        _infoBubbleText.Fill(12, 14, 12, 8);
     }
 
     /// <summary>The level gate's tip: a gold bubble whose tail, under it, points down at the locked plus.</summary>
     private sealed class GateBubble() : GlossyShape(Palette.Gold, 30, "LevelGateBubble")
     {
-        public const float WIDTH = 220;
+        public const float WIDTH = 200;
         public const float HEIGHT = 120;
         public const float TAIL = 28;
 
         /// <summary>How far right of the bubble's middle the tail's tip stands, over the plus's middle.</summary>
-        public const float TAIL_X = 36;
+        public const float TAIL_X = 20;
 
         protected override SKRect InkRect
         {

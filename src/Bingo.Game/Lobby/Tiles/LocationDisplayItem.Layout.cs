@@ -23,6 +23,7 @@ public sealed partial class LocationDisplayItem : Node
     private readonly Node lockNotif;
     private readonly Node previewLoadingSpinner;
     private readonly Node banner;
+    private readonly GlossyShape namePlate;
     private readonly Node downloadNotif;
     private readonly Image _pawStamp;
     private readonly Label lockNotifText;
@@ -63,10 +64,10 @@ public sealed partial class LocationDisplayItem : Node
         _pawStamp.At(1, 0, -90, 210);
         _pawStamp.Rotation = new Vector3(0, 0, -12);
 
-        var plate = frame.Add(new GlossyShape(Palette.Gold, 40, "NamePlate") { SizeDelta = new Vector2(600, 120), HitTarget = true });
+        var plate = namePlate = frame.Add(new GlossyShape(Palette.Gold, 40, "NamePlate") { SizeDelta = NamePlateSize, HitTarget = true });
         plate.At(0.5f, 1, 0, 4);
-        locationNameText = plate.Add(new Label("", TextStyles.Amount(78) with { OutlineColor = Palette.Gold.Edge }, "LocationName"));
-        locationNameText.Fill(30, 18, 30, 10);
+        locationNameText = plate.Add(new Label("", TextStyles.Amount(66) with { OutlineColor = Palette.Gold.Edge }, "LocationName"));
+        locationNameText.Fill(NamePlateMargin, 18, NamePlateMargin, 10);
         titleImage = plate.Add(new Image(name: "TitleImage") { PreserveAspect = true, Active = false });
         titleImage.Fill(20, 10, 20, 10);
 
@@ -91,6 +92,31 @@ public sealed partial class LocationDisplayItem : Node
         lockNotifText = lockNotif.Add(new Label("", TextStyles.Body with { Size = 56, Color = Palette.Highlight }, "LockNotifText"));
         lockNotifText.Fill(30, 24, 30, 20);
     }
+
+    /// <summary>The name plate's least size; a longer name widens it.</summary>
+    private static readonly Vector2 NamePlateSize = new(600, 120);
+
+    /// <summary>Room left between the name and the plate's rounded ends.</summary>
+    private const float NamePlateMargin = 60;
+
+    /// <summary>The widest the name plate grows, well inside the tile's width.</summary>
+    private const float NamePlateMaxWidth = 780;
+
+    /// <summary>
+    /// Fits the name plate to the room's name, its ends a margin clear of the letters, and shades it so that it stands
+    /// apart from the tile: a gold plate on a gold or orange tile would melt into its frame, so those take a blue one.
+    /// </summary>
+    private void fitNamePlate(Tone tileTone)
+    {
+        var width = locationNameText.Measure().Width + 2 * (NamePlateMargin + locationNameText.FitMargin);
+        namePlate.SizeDelta = new Vector2(Math.Clamp(width, NamePlateSize.X, NamePlateMaxWidth), NamePlateSize.Y);
+        var plateTone = tileTone == Palette.Gold || tileTone == Palette.Orange ? Palette.Blue : Palette.Gold;
+        namePlate.Tone = plateTone;
+        locationNameText.Style = locationNameText.Style with { OutlineColor = plateTone.Edge };
+    }
+
+    /// <summary>The plate that carries the room's name over the tile's top edge.</summary>
+    public GlossyShape nameplate => namePlate;
 
     /// <summary>Side tiles sit smaller than the one in the middle: the farther from the centre, the smaller, down to three quarters.</summary>
     protected override void LateUpdate(float deltaTime)

@@ -58,6 +58,7 @@ public sealed partial class LocationDisplayItem : IPointerClickHandler, IPointer
         Name = room.name;
         locationNameText.Text = room.name;
         body.Tone = RoomTones.of(room);
+        fitNamePlate(body.Tone);
         // The picture's rim is a deep shade of the tile's own colour, not another room's.
         rim.Tone = body.Tone;
         lockLevel(room.isLocked());

@@ -51,6 +51,10 @@ public abstract partial class CurrencyDisplay
     }
 
     private const float BubbleWidth = 350;
+    /// <summary>The distance between the middles of two neighbouring counters on the bar.</summary>
+    private const float CounterPitch = 390;
+    /// <summary>The least room between the notices of two neighbouring counters.</summary>
+    private const float BubbleGap = 24;
     private const float BubbleMaxWidth = 640;
     protected const float BubblePadding = 22;
 
@@ -59,9 +63,10 @@ public abstract partial class CurrencyDisplay
     protected static readonly TextStyle BubbleText = TextStyles.Body with { Size = 32, MinSize = 30, Wrap = true };
 
     /// <summary>
-    /// Fits the bubble to the text it shows: one line where it fits, wrapped past <see cref="BubbleMaxWidth"/>. Its
-    /// body leans away from the stage's middle, the tail still on the counter, so the notices of neighbouring
-    /// counters stand side by side.
+    /// Fits the bubble to the text it shows: one line where it fits, wrapped past <see cref="BubbleMaxWidth"/>. It
+    /// stands centred under its counter, its body leaning away from the stage's middle only by what it takes past
+    /// half the way to the next counter, the tail still on the counter, so the notices of neighbouring counters
+    /// stand side by side.
     /// </summary>
     protected static void fitBubble(Node bubble)
     {
@@ -75,7 +80,7 @@ public abstract partial class CurrencyDisplay
             if (child is Label { Active: true } label) tall = MathF.Max(tall, label.Measure(width - 2 * BubblePadding).Height);
         bubble.SizeDelta = new Vector2(width, MathF.Max(56, tall + 14));
         var side = bubble.Parent is { } counter && counter.LocalToWorld(Vector2.Zero).X > Platform.App.StageWidth / 2 ? 1 : -1;
-        var lean = side * MathF.Max(0, width / 2 - 70);
+        var lean = side * MathF.Max(0, width / 2 - (CounterPitch / 2 - BubbleGap / 2));
         bubble.Position = new Vector2(lean, -CounterBubble.TAIL);
         body.tailX = width / 2 - lean;
     }
@@ -96,7 +101,7 @@ public abstract partial class CurrencyDisplay
             builder.LineTo(tailX + 22, 6);
             builder.Close();
             using var path = builder.Detach();
-            using var paint = new SKPaint { IsAntialias = true, Color = Palette.Plum.Edge.WithAlpha((byte)(255 * context.Alpha)) };
+            using var paint = new SKPaint { IsAntialias = true, Color = Palette.Plum.Light.WithAlpha((byte)(255 * context.Alpha)) };
             canvas.DrawPath(path, paint);
             base.Draw(canvas, context);
         }

@@ -44,7 +44,7 @@ public sealed partial class StampProgressDisplay
         _seriesPlate = Add(new GlossyShape(Palette.Plum, captionSize * 0.45f, "SeriesPlate") { BlocksInput = false });
         _seriesPlate.SizeDelta = new Vector2(captionSize * 3.3f, captionSize * 2.35f);
         _seriesPlate.At(1, 0.5f, SeriesGap + _seriesPlate.Width / 2, 0);
-        _completionIndexText = Add(new Label("", TextStyles.Caption(Palette.White, captionSize) with { UpperCase = false, Wrap = true, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge, LineSpacing = 0.68f }, "Series"));
+        _completionIndexText = Add(new Label("", TextStyles.Caption(Palette.White, captionSize) with { UpperCase = false, Wrap = true, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge, LineSpacing = 0.7f }, "Series"));
         _completionIndexText.SizeDelta = new Vector2(MathF.Max(h * 1.4f, captionSize * 4), MathF.Max(h * 1.3f, captionSize * 3));
         _completionIndexText.At(1, 0.5f, SeriesGap + _seriesPlate.Width / 2, 0);
     }
@@ -60,9 +60,10 @@ public sealed partial class StampProgressDisplay
         // The letters, from the top of "Series" to the foot of its number, as set in the label's box (y down).
         float top = ink.Min(i => i.Top), bottom = ink.Max(i => i.Bottom), left = ink.Min(i => i.Left), right = ink.Max(i => i.Right);
         // The plate's body stands above its lip (the glossy shape's, a tenth of its height at most), and the letters
-        // are centred on the body with a fifth of the caption's size (times the plate's room) over and under them.
+        // are centred on the body with about a quarter of the caption's size (times the plate's room) over and under them,
+        // so that neither "Series" nor its number touches the plate's rim.
         var across = _captionSize * 0.9f * _plateRoom;
-        var down = _captionSize * 0.4f * _plateRoom;
+        var down = _captionSize * 0.52f * _plateRoom;
         var height = (bottom - top + down) / 0.91f;
         var lip = MathF.Min(14, height * 0.09f);
         height = bottom - top + down + lip;
