@@ -33,10 +33,11 @@ public sealed class DialogMarginTests
             case "version-force": VersionUpdatePopup.open(VersionCheckAction.FORCE_UPDATE); break;
             case "version-reward": VersionUpdatePopup.open(VersionCheckAction.UP_TO_DATE); break;
             case "rate-popup": PopupManager.instance!.openPopup<RatePopup>(PopupId.RATE); break;
+            case "rate-prompt": MyRate.GetInstance()!.ShowNow(); break;
         }
     }
 
-    public static readonly TheoryData<string> Fitted = ["message", "boost-reward", "version-offer", "version-force", "version-reward", "rate-popup"];
+    public static readonly TheoryData<string> Fitted = ["message", "boost-reward", "version-offer", "version-force", "version-reward", "rate-popup", "rate-prompt"];
 
     [Theory]
     [MemberData(nameof(Fitted))]
@@ -51,11 +52,14 @@ public sealed class DialogMarginTests
         float up(float y) => (y - box.Top) / scale - 46;
         var wellTop = frame.Height - 86 - 46;
         var shown = frame.Body.Descendants().Where(n => n.ActiveInHierarchy && n.Alpha > 0 && n.Parent is { } p && (p == frame.Body || p.Parent == frame.Body || p.Parent?.Parent == frame.Body)).ToList();
+        // The foot is the lowest row of buttons; buttons above it (a row of stars) are content.
         var buttons = shown.OfType<GlossyButton>().ToList();
-        var footTop = buttons.Max(b => up(b.WorldBounds.Bottom));
+        var lowest = buttons.Min(b => up(b.WorldBounds.Top));
+        var footRow = buttons.Where(b => up(b.WorldBounds.Top) < lowest + 20).ToList();
+        var footTop = footRow.Max(b => up(b.WorldBounds.Bottom));
         float upper(Node n) => n is Label { LineInk.Count: > 0 } label ? up(n.WorldBounds.Bottom) - label.LineInk.Min(l => l.Top) : up(n.WorldBounds.Bottom);
         float lower(Node n) => n is Label { LineInk.Count: > 0 } label ? up(n.WorldBounds.Bottom) - label.LineInk.Max(l => l.Bottom) : up(n.WorldBounds.Top);
-        var content = shown.Where(n => n is not GlossyButton && n.GetType() != typeof(Node) && n.Parent is not GlossyButton && upper(n) > footTop).ToList();
+        var content = shown.Where(n => !footRow.Contains(n) && n.GetType() != typeof(Node) && n.Parent is not GlossyButton && upper(n) > footTop).ToList();
         // A text's box is padded by a little over its letters in the frame's own measure.
         const float slack = 16;
         var over = wellTop - content.Max(upper);
