@@ -34,10 +34,11 @@ public sealed class DialogMarginTests
             case "version-reward": VersionUpdatePopup.open(VersionCheckAction.UP_TO_DATE); break;
             case "rate-popup": PopupManager.instance!.openPopup<RatePopup>(PopupId.RATE); break;
             case "rate-prompt": MyRate.GetInstance()!.ShowNow(); break;
+            case "message-notif": MessageNotifPopup.open("Thanks for playing! Here's a little something for your next rounds.", 12000, 25); break;
         }
     }
 
-    public static readonly TheoryData<string> Fitted = ["message", "boost-reward", "version-offer", "version-force", "version-reward", "rate-popup", "rate-prompt"];
+    public static readonly TheoryData<string> Fitted = ["message", "boost-reward", "version-offer", "version-force", "version-reward", "rate-popup", "rate-prompt", "message-notif"];
 
     [Theory]
     [MemberData(nameof(Fitted))]
