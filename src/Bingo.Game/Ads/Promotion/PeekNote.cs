@@ -26,7 +26,7 @@ public sealed class PeekNote : Node
         var style = TextStyles.Body with { Size = TextSize, Color = Palette.Cream, Wrap = false, Alignment = TextAlignment.Left };
         var plate = Add(new WellShape(Palette.Plum, Tall / 2, name + "Plate"));
         var mark = Add(new Image("icons/info.svg", name + "Mark") { PreserveAspect = true, BlocksInput = false });
-        var text = Add(new Label(line, style, name));
+        var text = Add(new Label(line, style, name + "Text"));
         var room = maxWidth - Pad * 2 - Mark - Gap;
         var width = MathF.Min(room, MathF.Ceiling(text.Measure().Width) + 24);
         var total = Pad * 2 + Mark + Gap + width;
