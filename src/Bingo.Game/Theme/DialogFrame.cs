@@ -133,6 +133,63 @@ public sealed class DialogFrame : Node
             leaf.Position += new Vector2(0, isFoot(leaf) ? footShift : contentShift);
     }
 
+    /// <summary>How far the content stands under the well's top rim, and over the buttons, once fitted.</summary>
+    public const float ContentMargin = 60;
+
+    /// <summary>
+    /// Makes the frame no taller than its content needs, then balances it: the content stands
+    /// <see cref="ContentMargin"/> under the well's top rim and over the buttons, which stand <see cref="ButtonMargin"/>
+    /// over the bottom rim. The frame keeps its middle; every piece keeps its height over the body's foot while the
+    /// frame changes, so pieces placed from the top close up on those placed from the foot rather than on each other.
+    /// <paramref name="pages"/> fits the frame to the tallest of several pages that take turns in one body, shown or
+    /// not, and balances each. A frame already too small for its content keeps its height.
+    /// </summary>
+    public void Fit(params Node[] pages)
+    {
+        var parts = pages.Length > 0 ? pages : [Body];
+        float need = 0;
+        foreach (var part in parts)
+        {
+            var leaves = new List<Node>();
+            collectLeaves(part, leaves);
+            var (_, content, foot) = split(leaves);
+            if (content == null) return;
+            var height = ContentMargin + content.Value.Height + (foot is { } f ? ContentMargin + f.Height + ButtonMargin : ContentMargin);
+            need = MathF.Max(need, height);
+        }
+        var room = WellTopInBody - WellBottomInBody;
+        if (need < room - 1) setHeightKeepingFoot(SizeDelta.Y - (room - need), parts);
+        foreach (var part in parts) Balance(part == Body ? null : part);
+    }
+
+    /// <summary>
+    /// Sets the frame's height about its middle, every piece of the body at the same height over the body's foot: the
+    /// height to fit from when the content changes.
+    /// </summary>
+    public void SetHeight(float height) => setHeightKeepingFoot(height, [Body]);
+
+    // Sets the frame's height about its middle, with every piece of the given parts at the same height over the body's
+    // foot as before.
+    private void setHeightKeepingFoot(float height, Node[] parts)
+    {
+        var leaves = new List<Node>();
+        foreach (var part in parts) collectAll(part, leaves);
+        var over = leaves.Select(l => inBody(l).Bottom - Body.LocalRect.Top).ToList();
+        SizeDelta = SizeDelta with { Y = height };
+        for (var i = 0; i < leaves.Count; i++)
+            leaves[i].Position += new Vector2(0, over[i] - (inBody(leaves[i]).Bottom - Body.LocalRect.Top));
+    }
+
+    // Every piece that moves, the pieces of pages not shown too.
+    private static void collectAll(Node parent, List<Node> leaves)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (child.GetType() != typeof(Node) || child.AnchorMin.Y != 0 || child.AnchorMax.Y != 1) leaves.Add(child);
+            else collectAll(child, leaves);
+        }
+    }
+
     // A piece's rectangle in the body's space, from the placements between them (free of the frame's own turn or scale
     // while it opens).
     private SKRect inBody(Node node)
@@ -200,10 +257,11 @@ public sealed class DialogFrame : Node
                     grew = true;
                 }
             }
-            // Nothing else may lie beside the buttons: a foot shared with other pieces is left as it is.
+            // Nothing else may lie beside the buttons: a foot shared with other pieces is left as it is. A text counts
+            // by its letters, so a tall box whose words end above the buttons leaves them their own row.
             var footTop = footSet.Max(b => inBody(b).Top);
             var footBottom = footSet.Min(b => inBody(b).Bottom);
-            if (shown.Any(l => !footSet.Contains(l) && inBody(l).Bottom < footTop - 1 && inBody(l).Top > footBottom + 1)) footSet.Clear();
+            if (shown.Any(l => !footSet.Contains(l) && inkInBody(l).Bottom < footTop - 1 && inkInBody(l).Top > footBottom + 1)) footSet.Clear();
             else foot = new Band(footTop, footBottom);
         }
         var rest = shown.Where(l => !footSet.Contains(l)).Select(inkInBody).ToList();

@@ -8,12 +8,34 @@ using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Social.Support;
 using Bingo.Platform.Scene;
+using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Tests.Ads;
 
 public class SplashAndRateTests
 {
     private static Node? Privacy(AdsGame game) => game.Host.App.Stage.Find(MainAll.PRIVACY_PANEL);
+
+    [Fact]
+    public void TheRateOverlaysTitleAndTextKeepTheDialogsMarginFromTheRimAndFromTheButtons()
+    {
+        using var game = new AdsGame();
+        game.UntilLobby();
+        game.Do(() => Rate.GetInstance()!.Show());
+        game.Host.Run(1);
+        var stage = game.Host.App.Stage;
+        var card = stage.Find("RateOverlayCard")!;
+        var unit = card.WorldBounds.Height / card.Height;
+        // y up: a stage rectangle's Bottom is its upper edge; the gold rim is 30 units deep.
+        var wellTop = card.WorldBounds.Bottom - 30 * unit;
+        float inkTop(Label l) => l.WorldBounds.Bottom - l.LineInk.Min(i => i.Top) * unit;
+        float inkBottom(Label l) => l.WorldBounds.Bottom - l.LineInk.Max(i => i.Bottom) * unit;
+        var title = (Label)stage.Find("RateOverlayTitle")!;
+        var text = (Label)stage.Find("RateOverlayText")!;
+        var rate = stage.Find("Rate")!.WorldBounds;
+        Assert.True((wellTop - inkTop(title)) / unit >= 60, $"the title stands {(wellTop - inkTop(title)) / unit:0} under the rim");
+        Assert.True((inkBottom(text) - rate.Bottom) / unit >= 50, $"the text stands {(inkBottom(text) - rate.Bottom) / unit:0} over Rate now");
+    }
 
     [Fact]
     public void AFirstLaunchCountsItself_ShowsThePrivacyNotice_AndGoesOnWithoutAnAdvert()

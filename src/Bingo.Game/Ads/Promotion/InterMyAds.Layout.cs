@@ -27,26 +27,29 @@ public sealed partial class InterMyAds : Node, IDialog
         badge.At(0, 1, 230, -70);
         badge.Add(new Label("Advertisement", TextStyles.Caption(Palette.Ink, 38), "HouseAdvertBadge")).Fill(16, 6, 16, 4);
 
-        var card = Add(new AdvertCard(this) { SizeDelta = new Vector2(1500, 740), HitTarget = true });
+        var card = Add(new AdvertCard(this) { SizeDelta = new Vector2(1500, 700), HitTarget = true });
         card.At(0.5f, 0.5f, 0, 20);
         // The promoted app's scene fills the picture well, with its icon standing in front of it.
         _artGame = card.Add(new Image(name: "HouseAdvertArt") { SizeDelta = new Vector2(500, 520), PreserveAspect = true, BlocksInput = false });
-        _artGame.At(0, 0.5f, 330, 30);
+        _artGame.At(0, 0.5f, 330, 0);
         _iConGame = card.Add(new Image(name: "HouseAdvertIcon") { SizeDelta = new Vector2(300, 300), PreserveAspect = true });
-        _iConGame.At(0, 0.5f, 330, -50);
+        _iConGame.At(0, 0.5f, 330, -80);
         _name = card.Add(new Label("", TextStyles.Title(Palette.Purple) with { Size = 96, Wrap = true, MinSize = 50 }, "HouseAdvertName"));
         _name.SizeDelta = new Vector2(800, 260);
-        _name.At(1, 0.5f, -460, 150);
-        // Every show empties the description, so the store button follows the name closely; the footer says, in the
-        // advert's own voice, that the game is only previewed.
-        var soon = card.Add(new ComingSoonNote(PREVIEW_NOTE, 1190, "HouseAdvertNote"));
-        soon.At(0.5f, 0, 0, 85);
+        _name.At(1, 0.5f, -460, 160);
+        // Every show empties the description, so the store button follows the name closely, with the small note
+        // under it that says what the button gives; the tag on the picture's top edge says the same in two words.
+        var tag = card.Add(new GlossyShape(Palette.Gold, 30, "HouseAdvertTag") { SizeDelta = new Vector2(320, 64), BlocksInput = false });
+        tag.At(0, 0.5f, 330, 260);
+        tag.Add(new Label(PeekNote.TAG, TextStyles.Caption(Palette.Ink, 34), "HouseAdvertTagText")).Fill(14, 6, 14, 4);
         _des = card.Add(new Label("", TextStyles.Body with { Size = 52 }, "HouseAdvertDescription"));
         _des.SizeDelta = new Vector2(800, 120);
         _des.At(1, 0.5f, -460, -200);
         var get = card.Add(new GlossyButton(Palette.Green, new Vector2(520, 130), "HouseAdvertGet") { PlaysClickSound = false, BlocksInput = false });
-        get.At(1, 0.5f, -460, -90);
-        get.Add(new Label("View in store", TextStyles.Button(Palette.Green, 56))).Fill(20, 20, 20, 10);
+        get.At(1, 0.5f, -460, -70);
+        get.Add(new Label(PeekNote.ACTION, TextStyles.Button(Palette.Green, 56))).Fill(20, 20, 20, 10);
+        var note = card.Add(new PeekNote(PEEK_NOTE, 840, "HouseAdvertNote"));
+        note.At(1, 0.5f, -460, -215);
 
         var close = Add(new GlossyButton(Palette.Blue, new Vector2(700, 130), "HouseAdvertClose"));
         close.At(0.5f, 0, 0, 120);
@@ -57,8 +60,8 @@ public sealed partial class InterMyAds : Node, IDialog
         // Hidden by its first frame, which comes before anything is drawn.
     }
 
-    /// <summary>The footer beside the "Coming soon" tag.</summary>
-    public const string PREVIEW_NOTE = "Just a peek for now: nothing is installed or bought.";
+    /// <summary>The note under the store button.</summary>
+    public const string PEEK_NOTE = "Peek away: nothing is installed or bought.";
 
     public string closeText => _BtClose.Text;
 
@@ -73,7 +76,7 @@ public sealed partial class InterMyAds : Node, IDialog
             var box = new SKRect(0, 0, Width, Height);
             Shapes.Glossy(canvas, box, 70, Palette.Purple, context.Alpha, lip: 20);
             Shapes.Well(canvas, Shapes.Inset(box, 34), 50, Palette.Plum, context.Alpha);
-            Shapes.Well(canvas, new SKRect(80, Height / 2 - 290, 580, Height / 2 + 230), 60, Palette.Blue, context.Alpha);
+            Shapes.Well(canvas, new SKRect(80, Height / 2 - 260, 580, Height / 2 + 260), 60, Palette.Blue, context.Alpha);
         }
     }
 

@@ -45,7 +45,7 @@ public sealed class PromoSlot : Node, IPointerClickHandler, IClickable
             label.SizeDelta = new Vector2(size.X - 40, 100);
             var tag = Add(new GlossyShape(Palette.Gold, 28, "SlotTag") { SizeDelta = new Vector2(size.X - 60, 56), BlocksInput = false });
             tag.At(0.5f, 1, 0, 0);
-            tag.Add(new Label(ComingSoonNote.TAG, TextStyles.Caption(Palette.Ink, 32), "SlotTagText")).Fill(10, 6, 10, 4);
+            tag.Add(new Label(PeekNote.TAG, TextStyles.Caption(Palette.Ink, 32), "SlotTagText")).Fill(10, 6, 10, 4);
         }
     }
 

@@ -18,8 +18,8 @@ public sealed class PromotionListPanel : PublisherPanel
     public const string CLOSE_BUTTON = "IconCloseMyAds";
     private const int MAX_ROWS = 4;
 
-    /// <summary>The one line that tells the player what the promoted games are.</summary>
-    public const string SAMPLE_NOTE = "A peek at each for now: nothing is installed or bought.";
+    /// <summary>The note under the rows: what a tap on a row gives.</summary>
+    public const string SAMPLE_NOTE = "Tap a game to peek: nothing is installed or bought.";
 
     private readonly Node rowsNode;
     private readonly Label warning;
@@ -34,12 +34,11 @@ public sealed class PromotionListPanel : PublisherPanel
         warning = body.Add(new Label(MyAds.PLEASE_CONNECT, TextStyles.Body with { Color = Palette.Highlight }, "PromoWarning"));
         warning.Fill(60, 300, 60, 300);
         warning.Active = false;
-        // Said once for the whole list, as its footer: the games are only previewed, and nothing comes of a tap but
-        // their page.
-        var note = body.Add(new ComingSoonNote(SAMPLE_NOTE, 1230, "PromoNote", tagged: false));
-        note.At(0.5f, 0, 0, 162);
+        // Said once for the whole list, under its rows: a tap opens a game's page, and nothing more.
+        var note = body.Add(new PeekNote(SAMPLE_NOTE, 1230, "PromoNote"));
+        note.At(0.5f, 0, 0, 185);
         video = body.Add(new GlossyButton(Palette.Green, new Vector2(600, 112), VIDEO_BUTTON));
-        video.At(0.5f, 0, 0, 70);
+        video.At(0.5f, 0, 0, 68);
         video.Add(new Label("Watch a video", TextStyles.Button(Palette.Green, 56))).Fill(24, 20, 24, 10);
         video.Clicked += () => MyAds.GetInstance()?.checkGameObject(video);
     }
@@ -80,11 +79,11 @@ public sealed class PromotionListPanel : PublisherPanel
     {
         var row = rowsNode.Add(new TapArea($"PromoRow{index}", tapped, (canvas, box, alpha) =>
             Shapes.Glossy(canvas, box, 34, Palette.Purple, alpha, lip: 8)));
-        row.SizeDelta = new Vector2(1300, 132);
-        row.At(0.5f, 1, 0, -72 - index * 142);
+        row.SizeDelta = new Vector2(1300, 126);
+        row.At(0.5f, 1, 0, -72 - index * 136);
         var icon = row.Add(new TapArea($"PromoRowIcon{index}", tapped, (canvas, box, alpha) =>
             Shapes.Well(canvas, box, 26, Palette.Plum, alpha)));
-        icon.SizeDelta = new Vector2(112, 112);
+        icon.SizeDelta = new Vector2(108, 108);
         icon.At(0, 0.5f, 95, 0);
         icon.Add(new Image(list.icon(index) is { } key ? new Sprite(key) : null, "PromoRowPicture") { PreserveAspect = true }).Fill(8, 8, 8, 8);
         // Name and line keep clear of the row's rims, and stop short of the tag at the row's right end.
@@ -94,11 +93,11 @@ public sealed class PromotionListPanel : PublisherPanel
         var description = row.Add(new Label(item._des, TextStyles.Body with { Size = 34, MinSize = 30, Color = Palette.Cream, Wrap = false, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "PromoRowText") { Literal = true });
         description.SizeDelta = new Vector2(760, 50);
         description.At(0, 0.5f, 180 + 380, -27);
-        // A game the player has had shows that it was played; any other is marked as coming soon.
+        // A game the player has had shows that it was played; any other says what a tap on its row gives.
         var played = item._StateSave == 1;
-        var tag = row.Add(new GlossyShape(played ? Palette.Green : Palette.Gold, 30, played ? "PromoRowBadge" : "PromoRowSoon") { SizeDelta = new Vector2(300, 62), BlocksInput = false });
+        var tag = row.Add(new GlossyShape(played ? Palette.Green : Palette.Blue, 30, played ? "PromoRowBadge" : "PromoRowPeek") { SizeDelta = new Vector2(300, 62), BlocksInput = false });
         tag.At(1, 0.5f, -180, 0);
-        tag.Add(new Label(played ? "Played" : ComingSoonNote.TAG, TextStyles.Caption(played ? Palette.White : Palette.Ink, 34))).Fill(12, 6, 12, 4);
+        tag.Add(new Label(played ? "Played" : PeekNote.ACTION, TextStyles.Caption(Palette.White, 34))).Fill(12, 6, 12, 4);
     }
 
     private void tapped(TapArea area) => MyAds.GetInstance()?.checkGameObject(area);

@@ -22,7 +22,8 @@ public sealed class RemoveAdsByInstallGame : PublisherPanel
     private readonly Image _IconGame;
     private readonly Label appName;
 
-    public const string STORE_NOTE = "The store page is a preview: nothing is installed or bought.";
+    /// <summary>The note under the buttons: what Install gives here.</summary>
+    public const string STORE_NOTE = "Install opens a peek at its page: nothing is installed or bought.";
 
     public RemoveAdsByInstallGame() : base(nameof(RemoveAdsByInstallGame), "No More Ads", new Vector2(1400, 900), Palette.Orange)
     {
@@ -35,18 +36,17 @@ public sealed class RemoveAdsByInstallGame : PublisherPanel
         var offer = body.Add(new Label("Install this game and <color=yellow>full-screen adverts stop</color> until you restart.", TextStyles.Body with { Size = 50 }, "InstallOffer"));
         offer.SizeDelta = new Vector2(760, 200);
         offer.At(1, 1, -440, -300);
-        // The offer asks for an install, so its small print says plainly what the store page is, without a "coming
-        // soon" tag that would read against the Install button.
-        var note = body.Add(new ComingSoonNote(STORE_NOTE, 1190, "InstallNote", tagged: false));
-        note.At(0.5f, 0, 0, 275);
         var install = body.Add(new GlossyButton(Palette.Green, new Vector2(480, 130), "InstallButton"));
-        install.At(0.5f, 0, -270, 110);
+        install.At(0.5f, 0, -270, 200);
         install.Add(new Label("Install", TextStyles.Button(Palette.Green))).Fill(20, 20, 20, 10);
         install.Clicked += EnterLink;
         var check = body.Add(new GlossyButton(Palette.Blue, new Vector2(480, 130), "InstallCheckButton"));
-        check.At(0.5f, 0, 270, 110);
+        check.At(0.5f, 0, 270, 200);
         check.Add(new Label("I installed it", TextStyles.Button(Palette.Blue, 54))).Fill(20, 20, 20, 10);
         check.Clicked += CheckAppInstall;
+        // The small note under the buttons says what Install gives here.
+        var note = body.Add(new PeekNote(STORE_NOTE, 1190, "InstallNote"));
+        note.At(0.5f, 0, 0, 70);
     }
 
     public static RemoveAdsByInstallGame? _current => App.Current?.Get<RemoveAdsByInstallGame>();

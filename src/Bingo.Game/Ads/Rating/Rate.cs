@@ -31,15 +31,16 @@ public sealed class Rate : Node
         Fill();
         // Shown over the lobby with its room tiles standing.
         Add(new Image(name: "RateOverlayScrim") { Tint = Palette.DeepScrim, HitTarget = true }).Fill();
-        var card = Add(new Card { SizeDelta = new Vector2(1300, 760) });
+        var card = Add(new Card { SizeDelta = new Vector2(1300, 820) });
         card.At(0.5f, 0.5f, 0, 0);
         var title = card.Add(new Label("Do you like this game?", TextStyles.Title(Palette.Gold), "RateOverlayTitle"));
         title.SizeDelta = new Vector2(1100, 140);
-        title.At(0.5f, 1, 0, -105);
+        title.At(0.5f, 1, 0, -125);
         var text = card.Add(new Label("A few stars in the store help other players find us.", TextStyles.Body, "RateOverlayText"));
         text.SizeDelta = new Vector2(1100, 170);
-        text.At(0.5f, 1, 0, -280);
-        // The lower row keeps a margin inside the gold frame as wide as the gap between the rows.
+        text.At(0.5f, 1, 0, -315);
+        // The title keeps the dialogs' margin under the gold rim and the text the same over the buttons; the lower row
+        // keeps a margin inside the gold frame as wide as the gap between the rows.
         area(card, RATE_AREA, "Rate now", Palette.Green, new Vector2(0, 300));
         area(card, CONTACT_AREA, "Write to us", Palette.Blue, new Vector2(-280, 145));
         area(card, NO_RATE_AREA, "No, thanks", Palette.Red, new Vector2(280, 145));

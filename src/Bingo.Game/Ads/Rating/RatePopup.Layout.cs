@@ -8,13 +8,16 @@ namespace Bingo.Game.Ads.Rating;
 
 public sealed partial class RatePopup
 {
+    // The frame's height before it fits a page.
+    private const float FULL_HEIGHT = 820;
+
     private readonly DialogFrame frame;
     private readonly List<Node> _pages = [];
     private readonly Node plosionTarget;
 
     public RatePopup() : base(nameof(PopupId.RATE))
     {
-        frame = Add(new DialogFrame("Rate Us", new Vector2(1400, 820), Palette.Gold));
+        frame = Add(new DialogFrame("Rate Us", new Vector2(1400, FULL_HEIGHT), Palette.Gold));
         _mainPanel = frame;
         frame.Close.Clicked += onLaterClick;
         plosionTarget = frame.Body.Add(new Node("CoinBurstTarget") { SizeDelta = Vector2.Zero });

@@ -52,6 +52,7 @@ public sealed partial class RatePopup : Popup
 
     protected override void Start()
     {
+        fitTo(_pageToShowOnStart);
         showPage(_pageToShowOnStart);
         AnalyticsManager.instance?.LogEvent("RaterShown", new Dictionary<string, string> { ["Page"] = _pageToShowOnStart.ToString() });
         show(true);
@@ -62,7 +63,15 @@ public sealed partial class RatePopup : Popup
         if (page == _currentPage) return;
         var old = _pages[(int)_currentPage];
         _currentPage = page;
+        fitTo(page);
         changePage(old, _pages[(int)page], 0.25f);
+    }
+
+    // The frame fits the page it shows.
+    private void fitTo(RatePage page)
+    {
+        frame.SetHeight(FULL_HEIGHT);
+        frame.Fit(_pages[(int)page]);
     }
 
     public void onYesClick()

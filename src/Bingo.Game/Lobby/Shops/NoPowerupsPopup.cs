@@ -17,7 +17,10 @@ public sealed class NoPowerupsPopup : Popup
 
     // The message takes the body from its left edge to the pack, so it reads in three even lines rather than a
     // narrow ragged column.
-    private const float TextLeft = 395;
+    private const float TextLeft = 405;
+
+    // The frame's height before it fits the offer and its words.
+    private const float FULL_HEIGHT = 860;
     private static readonly Vector2 TextBox = new(690, 560);
 
     private readonly DialogFrame frame;
@@ -26,7 +29,7 @@ public sealed class NoPowerupsPopup : Popup
 
     public NoPowerupsPopup() : base(nameof(PopupId.NO_POWERUPS))
     {
-        frame = Add(new DialogFrame("Out of Powerups!", new Vector2(1240, 860), Palette.Blue));
+        frame = Add(new DialogFrame("Out of Powerups!", new Vector2(1240, FULL_HEIGHT), Palette.Blue));
         _mainPanel = frame;
         // The lobby keeps its room tiles up under this dialog.
         Scrim.Tint = Palette.DeepScrim;
@@ -38,7 +41,7 @@ public sealed class NoPowerupsPopup : Popup
         {
             _closeParentOnTradeComplete = true,
         });
-        _displayItem.At(1, 0.5f, -230, -6);
+        _displayItem.At(1, 0.5f, -240, 0);
         frame.Rotation = new Vector3(90, 90, 0);
     }
 
@@ -69,6 +72,8 @@ public sealed class NoPowerupsPopup : Popup
             messageText.At(0.5f, 0.5f, 0, 0);
             messageText.SizeDelta = new Vector2(1000, 500);
         }
+        frame.SetHeight(FULL_HEIGHT);
+        frame.Fit();
     }
 
     /// <summary>Does nothing while a trade runs; otherwise input goes off and the dialog hides, then closes.</summary>

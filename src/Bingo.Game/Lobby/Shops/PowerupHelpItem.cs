@@ -38,8 +38,8 @@ public sealed class PowerupHelpItem : GlossyButton
             Add(new Image(picture, "PowerupHelpPicture") { PreserveAspect = true }).At(0.5f, 0.5f, 0, 4).SizeDelta = new Vector2(136, 136);
         }
         var caption = Add(new Label(PowerupHelpPopup.captionOf(powerup),
-            TextStyles.Caption(Palette.White, 38) with { OutlineWidth = 5, OutlineColor = Palette.Plum.Edge }, "PowerupHelpCaption" + powerup));
-        caption.At(0.5f, 0, 0, -50).SizeDelta = new Vector2(210, 60);
+            TextStyles.Caption(Palette.White, 34) with { OutlineWidth = 5, OutlineColor = Palette.Plum.Edge }, "PowerupHelpCaption" + powerup));
+        caption.At(0.5f, 0, 0, -46).SizeDelta = new Vector2(200, 56);
         Clicked += onClick;
         subscribeToEvents(true);
     }

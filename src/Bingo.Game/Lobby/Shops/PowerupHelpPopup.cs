@@ -48,11 +48,11 @@ public sealed class PowerupHelpPopup : Popup
         for (var i = 0; i < powerups.Length; i++)
         {
             var item = frame.Body.Add(new PowerupHelpItem(this, powerups[i]));
-            item.At(0.5f, 1, (i - (powerups.Length - 1) / 2f) * step, -150);
+            item.At(0.5f, 1, (i - (powerups.Length - 1) / 2f) * step, -140);
             items.Add(item);
         }
         var panel = frame.Body.Add(new GlossyShape(Palette.Plum, 40, "PowerupInfoPanel"));
-        panel.Fill(40, 36, 40, 330);
+        panel.Fill(40, 36, 40, 350);
         _powerupTitleText = panel.Add(new Label("", TextStyles.Amount(66) with { Color = Palette.Highlight }, "PowerupTitle"));
         _powerupTitleText.At(0.5f, 1, 0, -60).SizeDelta = new Vector2(1500, 90);
         _powerupDescriptionText = panel.Add(new Label(HINT, TextStyles.Body with { Size = 52 }, "PowerupDescription"));

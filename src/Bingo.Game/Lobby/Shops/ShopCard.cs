@@ -48,18 +48,20 @@ public sealed class ShopCard : Node
         PriceText = BuyButton.Add(new Label("", TextStyles.Button(Palette.Green, 54), name + "Price"));
         PriceText.Fill(PricePad, 14, PricePad, 8);
 
-        Tag = Add(new GlossyShape(Palette.Gold, 33, name + "Tag"));
-        // A one-line pill across the card's top edge ("MOST POPULAR", "BEST VALUE!"), in the game's bold and a little
-        // wider than the card, so that the longest tag keeps a readable size with room at its round ends; a tag written
-        // on two lines is drawn on one.
-        Tag.At(0.5f, 1, 0, 4).SizeDelta = new Vector2(TagWidth, 66);
-        TagText = Tag.Add(new Label("", TextStyles.Caption(Palette.White, 32) with { Weight = FontWeight.Bold, MinSize = TagTextLeast, OutlineWidth = 4, OutlineColor = Palette.Ink, JoinLines = true }, name + "TagText"));
+        Tag = Add(new GlossyShape(Palette.Gold, TagHeight / 2, name + "Tag"));
+        // A one-line pill across the card's top edge ("MOST POPULAR", "BEST VALUE!"), in the game's bold, no wider
+        // than the card so that it reads as the card's own, with room at its round ends; a tag written on two lines is
+        // drawn on one.
+        Tag.At(0.5f, 1, 0, 4).SizeDelta = new Vector2(TagWidth, TagHeight);
+        TagText = Tag.Add(new Label("", TextStyles.Caption(Palette.White, 32) with { Weight = FontWeight.Bold, MinSize = TagTextLeast, CharacterSpacing = -1, OutlineWidth = 4, OutlineColor = Palette.Ink, JoinLines = true }, name + "TagText"));
         TagText.Fill(TagPad, 8, TagPad, 6);
         Tag.Active = false;
     }
 
-    /// <summary>The tag's width: the card's and a little over, so one line holds the longest tag.</summary>
-    public const float TagWidth = 340;
+    /// <summary>The tag's width: the card's, so that one line holds the longest tag without the pill overhanging.</summary>
+    public const float TagWidth = 320;
+
+    public const float TagHeight = 60;
 
     /// <summary>The price button, and the button that stands in its place on a turned card.</summary>
     public static readonly Vector2 ButtonSize = new(CardSize.X - 40, 104);

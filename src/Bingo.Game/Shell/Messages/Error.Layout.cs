@@ -7,6 +7,9 @@ namespace Bingo.Game.Shell.Messages;
 
 public sealed partial class Error
 {
+    // The frame's height before it fits a message: room for the longest.
+    private const float FULL_HEIGHT = 760;
+
     private readonly DialogFrame frame;
     private readonly Label titleText;
     private readonly Label messageText;
@@ -18,7 +21,7 @@ public sealed partial class Error
 
     public Error() : base(nameof(PopupId.ERROR))
     {
-        frame = Add(new DialogFrame("", new Vector2(1300, 760)));
+        frame = Add(new DialogFrame("", new Vector2(1300, FULL_HEIGHT)));
         _mainPanel = frame;
         titleText = frame.Title;
         _closeButton = frame.Close;

@@ -21,11 +21,11 @@ public sealed class FrameRateButton : GlossyButton
         _currentFPSText = Add(new Label("30", TextStyles.Button(Palette.Purple, 56), "FpsText"));
         _currentFPSText.Fill(16, 18, 16, 8);
         // Above the button, pointing down at it: the rows beside and under it are full, and the dialog's top band
-        // leaves room there between the title's ribbon and the close button, so the notice slides a little to the left
-        // of the button's middle. Two short lines keep it narrow enough for that room.
-        _batteryNotif = Add(new Notif(BATTERY_NOTICE, new Vector2(280, 112), "BatteryNotif") { tail = NotifTail.DOWN, slide = -25 });
-        _batteryNotif.text.Style = _batteryNotif.text.Style with { Wrap = true, Size = 32 };
-        _batteryNotif.text.Fill(16, 8, 16, 8);
+        // leaves a low strip there between the well's top and the button, so the notice is one short line that slides
+        // to the left of the button's middle, clear of the frame's rim and of the close button.
+        _batteryNotif = Add(new Notif(BATTERY_NOTICE, new Vector2(450, 58), "BatteryNotif") { tail = NotifTail.DOWN, slide = -105 });
+        _batteryNotif.text.Style = _batteryNotif.text.Style with { Wrap = false, Size = 32 };
+        _batteryNotif.text.Fill(16, 5, 16, 5);
         _batteryNotif.At(0.5f, 0, 0, -(Notif.TAIL_LENGTH + 80));
         Clicked += onClick;
         subscribe(true);

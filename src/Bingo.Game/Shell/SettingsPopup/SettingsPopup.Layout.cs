@@ -2,9 +2,11 @@ using System.Numerics;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Sound;
 using Bingo.Game.Theme;
+using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Text;
 using Bingo.Platform.Widgets;
+using SkiaSharp;
 
 namespace Bingo.Game.Shell.SettingsPopup;
 
@@ -44,11 +46,11 @@ public sealed partial class SettingsPopup
         var body = frame.Body;
 
         // The rows stand a little below the body's top and the link buttons low in it, which leaves the frame rate's
-        // battery notice its room above its button.
+        // one-line battery notice its room above its button, inside the well.
         var left = body.Add(new Node("SoundColumn"));
-        left.Fill(20, 225, 760, 35);
+        left.Fill(20, 225, 760, 47);
         var right = body.Add(new Node("GameColumn"));
-        right.Fill(840, 225, 20, 35);
+        right.Fill(840, 225, 20, 47);
 
         var sfxIcon = row(left, 0, "Sound Effects", SoundIcon.Kind.SPEAKER);
         sfxToggle = left.Add(new SoundToggle(isSfx: true) { audioBars = sfxIcon.bars });
@@ -60,7 +62,7 @@ public sealed partial class SettingsPopup
 
         // The music row spans both columns: its mute button stands where the other rows have their pictures.
         var music = body.Add(new Node("MusicRow"));
-        music.Fill(20, 225, 20, 35);
+        music.Fill(20, 225, 20, 47);
         label(music, 2, "Music", 130);
         musicControl = music.Add(new MusicVolumeControl(new Vector2(1500, 116), sliderWidth: 1060));
         musicControl.At(0, 1, 750, -90 - RowHeight * 2);
@@ -70,14 +72,17 @@ public sealed partial class SettingsPopup
         frameRateButton.At(1, 1, -130, -90);
 
         label(right, 1, "Notifications", 0);
-        var notifications = right.Add(new GlossyButton(Palette.Green, new Vector2(230, 116), "NotificationsButton"));
-        notifications.At(1, 1, -130, -90 - RowHeight);
-        notificationsOnText = notifications.Add(new Label("ON", TextStyles.Button(Palette.Green, 50), "NotificationsOnText"));
-        notificationsOnText.Fill(12, 16, 12, 8);
+        // An on-off switch drawn as the sound rows' switches are: the knob at the right and ON while on, the knob at
+        // the left and OFF under the cover while off.
+        var notifications = right.Add(new GlossyButton(Palette.Green, SwitchSize, "NotificationsButton") { Bare = true });
+        notifications.At(1, 1, -140, -90 - RowHeight);
+        notifications.Add(new SwitchFace(on: true, "NotificationsOnFace") { BlocksInput = false }).Fill();
+        notificationsOnText = notifications.Add(new Label("ON", TextStyles.Button(Palette.Green, 46), "NotificationsOnText"));
+        notificationsOnText.At(0.5f, 0.5f, -48, 0).SizeDelta = new Vector2(110, 80);
         notifications.Clicked += onNotificationsClick;
-        notificationsOverlay = notifications.Add(new GlossyButton(Palette.Red, new Vector2(230, 116), "NotificationsOff") { PlaysClickSound = false, BlocksInput = false });
+        notificationsOverlay = notifications.Add(new SwitchFace(on: false, "NotificationsOff") { BlocksInput = false });
         notificationsOverlay.Fill();
-        notificationsOverlay.Add(new Label("OFF", TextStyles.Button(Palette.Red, 50))).Fill(12, 16, 12, 8);
+        notificationsOverlay.Add(new Label("OFF", TextStyles.Button(Palette.Red, 46))).At(0.5f, 0.5f, 48, 0).SizeDelta = new Vector2(110, 80);
         // The frame rate's battery notice stands beside its button, drawn over what comes after it.
         frameRateButton.BringToFront();
 
@@ -104,6 +109,20 @@ public sealed partial class SettingsPopup
     }
 
     private const float RowHeight = 165;
+
+    // The size of the sound rows' switches.
+    private static readonly Vector2 SwitchSize = new(270, 116);
+
+    /// <summary>The face of an on-off switch: the dark track with its knob at the right (on, green) or left (off, grey).</summary>
+    private sealed class SwitchFace(bool on, string name) : Node(name)
+    {
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            Shapes.Well(canvas, new SKRect(0, 0, Width, Height), Height / 2, Palette.Plum, context.Alpha);
+            var middle = Width / 2 + (on ? SoundToggle.KNOB_X : -SoundToggle.KNOB_X);
+            Shapes.Disc(canvas, new SKRect(middle - 50, Height / 2 - 50, middle + 50, Height / 2 + 50), on ? Palette.Green : Palette.Grey, context.Alpha);
+        }
+    }
 
     private static SoundIcon row(Node column, int index, string text, SoundIcon.Kind kind)
     {
@@ -134,7 +153,7 @@ public sealed partial class SettingsPopup
     private static void smallButton(Node panel, float x, Tone tone, string text, string name, Action onClick)
     {
         var button = panel.Add(new GlossyButton(tone, new Vector2(400, 88), name));
-        button.At(0.5f, 0, x, 210);
+        button.At(0.5f, 0, x, 204);
         button.Add(new Label(text, TextStyles.Button(tone, 44))).Fill(20, 14, 20, 8);
         button.Clicked += onClick;
     }

@@ -21,14 +21,18 @@ public sealed partial class MessageNotifPopup
     public Label unlockText { get; }
     public Label ticketText { get; }
 
+    // The frame's height before it fits the message and what comes with it.
+    private const float FULL_HEIGHT = 940;
+
     public MessageNotifPopup() : base(nameof(PopupId.MESSAGE_NOTIF))
     {
-        frame = Add(new DialogFrame("New Message", new Vector2(1400, 940), Palette.Gold));
+        frame = Add(new DialogFrame("New Message", new Vector2(1400, FULL_HEIGHT), Palette.Gold));
         _mainPanel = frame;
         frame.Close.Clicked += close;
 
         messageText = frame.Body.Add(new Label("", TextStyles.Body, "Message"));
-        messageText.Fill(50, 420, 50, 30);
+        // Set from the foot, just over the attachments, so that the frame fitting the whole keeps the message with them.
+        messageText.At(0.5f, 0, 0, 520).SizeDelta = new Vector2(1216, 260);
 
         (coinAttachment, coinText) = attachment("CoinAttachment", "icons/coin.svg");
         (powerupAttachment, powerupText) = attachment("PowerupAttachment", "icons/powerup.svg");

@@ -44,6 +44,8 @@ public sealed partial class MessageNotifPopup : Popup
             ticketAttachment.Active = true;
         }
         layoutAttachments();
+        frame.SetHeight(FULL_HEIGHT);
+        frame.Fit();
         show(true);
     }
 

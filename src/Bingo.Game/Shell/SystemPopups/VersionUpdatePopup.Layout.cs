@@ -52,8 +52,10 @@ public sealed partial class VersionUpdatePopup
         // their own to its right.
         _rewardPanel.At(0.5f, 0, 0, 310).SizeDelta = new Vector2(620, 220);
         _rewardPanel.Add(new Image("icons/boost_unlimited_powerups.svg") { PreserveAspect = true }).At(0, 0.5f, 100, 0).SizeDelta = new Vector2(200, 200);
-        _rewardPanel.Add(new Label("15 min Unlimited Powerups", TextStyles.Amount(58) with { Wrap = true, MinSize = 36, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "RewardText"))
-            .At(0, 0.5f, 224 + 180, 0).SizeDelta = new Vector2(360, 216);
+        var rewardText = _rewardPanel.Add(new Label("15 min Unlimited Powerups", TextStyles.Amount(58) with { Wrap = true, MinSize = 36, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "RewardText"));
+        rewardText.At(0, 0.5f, 224 + 180, 0).SizeDelta = new Vector2(360, 216);
+        // The pair is as wide as the badge and the words' longest line, so that it stands centred under the message.
+        _rewardPanel.SizeDelta = _rewardPanel.SizeDelta with { X = 224 + MathF.Min(360, MathF.Ceiling(rewardText.LineInk.Max(l => l.Right))) };
         _rewardPanel.Active = false;
 
         _thanksButton = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(460, 140), "ThanksButton"));

@@ -76,12 +76,12 @@ public sealed partial class VersionUpdatePopup : Popup
     {
         _messageTextRect.SizeDelta = _messageTextRect.SizeDelta with { Y = height };
         bool reward = _rewardPanel.Active;
-        frame.SizeDelta = frame.SizeDelta with { Y = reward ? REWARD_FRAME_HEIGHT : MESSAGE_FRAME_HEIGHT };
+        frame.SetHeight(reward ? REWARD_FRAME_HEIGHT : MESSAGE_FRAME_HEIGHT);
         var free = frame.Body.Height - BUTTON_TOP;
         _messageTextRect.Position = new System.Numerics.Vector2(0, reward ? -20 : -(free - height) / 2);
         _titleText.Text = title;
         _messageText.Text = message;
-        frame.Balance();
+        frame.Fit();
     }
 
     public void onUpdateClick()

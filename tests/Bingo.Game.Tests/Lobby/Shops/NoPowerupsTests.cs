@@ -53,4 +53,23 @@ public sealed class NoPowerupsTests
         Assert.False(round.paused);
         Assert.Equal((1000, 0), (game.User.Coins, game.User.Powerups));
     }
+
+    [Fact]
+    public void TheDialogFitsItsOffer_WithTheDialogsMarginOverAndUnderTheCard()
+    {
+        using var game = new RoundGame();
+        game.Start(cards: 1);
+        game.Host.App.MakeCurrent();
+        NoPowerupsPopup.open();
+        game.Host.Run(1.5);
+        var dialog = PopupManager.instance!.getOpenPopup<NoPowerupsPopup>(PopupId.NO_POWERUPS)!;
+        var frame = dialog.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single();
+        var box = frame.WorldBounds;
+        var unit = box.Height / frame.Height;
+        // y up: the well runs from 46 units over the frame's foot to 86 under its top.
+        var card = dialog.displayItem.WorldBounds;
+        var over = (box.Bottom - 86 * unit - card.Bottom) / unit;
+        var under = (card.Top - (box.Top + 46 * unit)) / unit;
+        Assert.True(Math.Abs(over - Bingo.Game.Theme.DialogFrame.ContentMargin) <= 16 && Math.Abs(under - Bingo.Game.Theme.DialogFrame.ContentMargin) <= 16, $"{over:0} over the card, {under:0} under it");
+    }
 }

@@ -29,4 +29,23 @@ public sealed class PowerupHelpTests
         Assert.DoesNotContain(help.helpItems, i => i.outlined);
         Assert.Equal(("", PowerupHelpPopup.HINT), (help.titleShown, help.descriptionShown));
     }
+
+    [Fact]
+    public void TheCaptionsKeepApartFromEachOtherAndFromTheDescriptionBox()
+    {
+        using var shop = new ShopGame();
+        shop.Do("click #PowerupDisplayPlus", "wait 1", "click #PowerupHelpButton", "wait 1");
+        var help = PopupManager.instance!.getOpenPopup<PowerupHelpPopup>(PopupId.POWERUP_HELP)!;
+        var panel = help.Find("PowerupInfoPanel")!.WorldBounds;
+        var unit = help.Find("PowerupInfoPanel")!.WorldBounds.Height / help.Find("PowerupInfoPanel")!.Height;
+        // Stage rectangles are y up; a text's ink is y down from its box's upper left corner.
+        var inks = help.helpItems.Select(i => i.Descendants().OfType<Bingo.Platform.Widgets.Label>().Single(l => l.Name.StartsWith("PowerupHelpCaption", StringComparison.Ordinal)))
+            .Select(l => (l.Text, Left: l.WorldBounds.Left + l.LineInk.Min(i => i.Left) * unit, Right: l.WorldBounds.Left + l.LineInk.Max(i => i.Right) * unit,
+                Foot: l.WorldBounds.Bottom - l.LineInk.Max(i => i.Bottom) * unit))
+            .OrderBy(c => c.Left).ToList();
+        foreach (var caption in inks)
+            Assert.True((caption.Foot - panel.Bottom) / unit >= 24, $"{caption.Text} stands {(caption.Foot - panel.Bottom) / unit:0} over the description box");
+        for (var i = 1; i < inks.Count; i++)
+            Assert.True((inks[i].Left - inks[i - 1].Right) / unit >= 24, $"{inks[i - 1].Text} and {inks[i].Text} are {(inks[i].Left - inks[i - 1].Right) / unit:0} apart");
+    }
 }

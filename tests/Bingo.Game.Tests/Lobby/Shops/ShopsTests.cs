@@ -219,7 +219,7 @@ public sealed class ShopsTests
     [Theory]
     [InlineData("#TicketDisplayPlus")]
     [InlineData("#KeyDisplayPlus")]
-    public void EveryShownTag_ReadsOnOneLineInItsPill_WithRoomAtItsEnds(string shopButton)
+    public void EveryShownTag_ReadsOnOneLineInItsPill_WithRoomAtItsEnds_AndKeepsWithinItsCard(string shopButton)
     {
         using var shop = new ShopGame();
         shop.Do($"click {shopButton}", "wait 1.5");
@@ -235,6 +235,8 @@ public sealed class ShopsTests
             Assert.False(text.IsTruncated, text.DrawnText);
             // Stage rectangles are y up; the ink is y down from the label's upper left corner.
             var pill = card.Tag.WorldBounds;
+            // The pill is the card's own: it does not overhang the card's sides.
+            Assert.True(pill.Left >= card.WorldBounds.Left - 0.5f && pill.Right <= card.WorldBounds.Right + 0.5f, $"{text.DrawnText}: the pill overhangs its card by {card.WorldBounds.Left - pill.Left:0} and {pill.Right - card.WorldBounds.Right:0}");
             var box = text.WorldBounds;
             var ink = text.LineInk.Single();
             var (left, right) = (box.Left + ink.Left - pill.Left, pill.Right - box.Left - ink.Right);

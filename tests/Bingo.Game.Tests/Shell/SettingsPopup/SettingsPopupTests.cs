@@ -103,6 +103,20 @@ public class SettingsPopupTests
     }
 
     [Fact]
+    public void EveryOnOffSettingIsTheSameSwitch_OnlyTheFrameRateChoiceIsAButton()
+    {
+        using var game = OpenWithButton();
+        var stage = game.Host.App.Stage;
+        var sound = stage.Find("SfxToggle")!.WorldBounds;
+        foreach (var name in new[] { "VoiceToggle", "NotificationsButton" })
+        {
+            var other = stage.Find(name)!.WorldBounds;
+            Assert.True(Math.Abs(other.Width - sound.Width) < 1 && Math.Abs(other.Height - sound.Height) < 1, $"{name} is {other.Width:0}x{other.Height:0}, the sound switch {sound.Width:0}x{sound.Height:0}");
+        }
+        Assert.IsNotType<Bingo.Game.Theme.GlossyButton>(stage.Find("NotificationsOff"));
+    }
+
+    [Fact]
     public void TheSwitchesWriteTheSettings_APressWhileTheKnobSlidesIsIgnored_AndTheClickIsHeardOnlyWithEffectsOn()
     {
         using var game = OpenWithButton(withSound: true);
@@ -187,7 +201,7 @@ public class SettingsPopupTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheBatteryNoticePointsAtItsButtonInsideTheDialog_AndCoversNoControlOrLabel(bool inRound)
+    public void TheBatteryNoticePointsAtItsButtonInsideTheDialogsWell_AndCoversNoControlOrLabel(bool inRound)
     {
         using var game = new ShellGame();
         if (inRound)
@@ -216,6 +230,11 @@ public class SettingsPopupTests
         var frame = fps.Parent!;
         while (frame is not Bingo.Game.Theme.DialogFrame) frame = frame.Parent!;
         Assert.True(frame.WorldBounds.Contains(bounds), $"the notice {bounds} leaves the dialog {frame.WorldBounds}");
+        // ...and inside its dark well, off the glossy rim (30 units wide at the sides, 86 deep at the top; y up).
+        var box = frame.WorldBounds;
+        var unit = box.Height / frame.Height;
+        var well = new SkiaSharp.SKRect(box.Left + 30 * unit, box.Top, box.Right - 30 * unit, box.Bottom - 86 * unit);
+        Assert.True(well.Contains(bounds), $"the notice {bounds} lies on the dialog's rim, outside its well {well}");
         var dialog = frame.Parent!;
         var checkedControls = 0;
         foreach (var node in dialog.Descendants())

@@ -139,4 +139,20 @@ public class SystemPopupsTests
         game.Host.Run(1);
         Assert.Equal(1, completed);
     }
+
+    [Fact]
+    public void TheUpdateRewardsBadgeAndWordsStandCentredUnderTheMessage()
+    {
+        using var game = new ShellGame();
+        VersionUpdatePopup.open(VersionCheckAction.OFFER_REWARDED_UPDATE);
+        game.Host.Run(2);
+        var stage = game.Host.App.Stage;
+        var panel = stage.Find("RewardPanel")!;
+        var badge = panel.Children.OfType<Image>().Single().WorldBounds;
+        var words = (Label)stage.Find("RewardText")!;
+        var unit = panel.WorldBounds.Width / panel.Width;
+        var right = words.WorldBounds.Left + words.LineInk.Max(l => l.Right) * unit;
+        var middle = stage.Find("MessageRect")!.WorldBounds.MidX;
+        Assert.True(Math.Abs((badge.Left + right) / 2 - middle) / unit <= 12, $"the pair's middle is {((badge.Left + right) / 2 - middle) / unit:0} off the message's");
+    }
 }

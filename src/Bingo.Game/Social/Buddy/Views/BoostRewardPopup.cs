@@ -18,12 +18,14 @@ public sealed class BoostRewardPopup : Popup
     private Action? _onClose;
     private Action? _onRewardApplied;
 
+    private const float FULL_HEIGHT = 980;
+
     public BoostRewardPopup() : base(nameof(PopupId.BOOST_REWARD))
     {
-        frame = Add(new DialogFrame("BUDDY REWARD!", new Vector2(1300, 980), Palette.Green));
+        frame = Add(new DialogFrame("BUDDY REWARD!", new Vector2(1300, FULL_HEIGHT), Palette.Green));
         _mainPanel = frame;
         frame.Close.Clicked += close;
-        _rewardImage = SocialUi.icon(frame.Body, "icons/boost_double_xp.svg", new Vector2(320, 320), 0.5f, 1, 0, -200, "BoostImage");
+        _rewardImage = SocialUi.icon(frame.Body, "icons/boost_double_xp.svg", new Vector2(320, 320), 0.5f, 0, 0, 560, "BoostImage");
         _descriptionText = SocialUi.label(frame.Body, "BoostName", "", TextStyles.Amount(70), new Vector2(1100, 100), 0.5f, 0, 0, 330);
         _amountText = SocialUi.label(frame.Body, "BoostAmount", "", TextStyles.Body with { Size = 56 }, new Vector2(1150, 100), 0.5f, 0, 0, 220);
         SocialUi.button(frame.Body, "BoostRewardOk", "AWESOME!", Palette.Green, new Vector2(420, 130), 0.5f, 0, 0, 90).Clicked += close;
@@ -50,7 +52,8 @@ public sealed class BoostRewardPopup : Popup
         _amountText.Text = streak <= 0
             ? Utils.convertMinutesString(minutes)
             : Utils.convertMinutesString(minutes) + " + (Streak Bonus: " + Utils.convertMinutesString(bonus) + ")";
-        frame.Balance();
+        frame.SetHeight(FULL_HEIGHT);
+        frame.Fit();
         BoostManager.instance?.addMinutesByType(rewardType, minutes + bonus);
         var applied = _onRewardApplied;
         _onRewardApplied = null;
