@@ -10,6 +10,7 @@ using Bingo.Game.Tests.Social.Views;
 using Bingo.Game.Theme;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
+using SkiaSharp;
 
 namespace Bingo.Game.Tests.Theme;
 
@@ -40,6 +41,46 @@ public sealed class DialogMarginTests
 
     public static readonly TheoryData<string> Fitted = ["message", "boost-reward", "version-offer", "version-force", "version-reward", "rate-popup", "rate-prompt", "message-notif"];
 
+    /// <summary>
+    /// The open dialog's frame measured in its own units, y up from the well's bottom rim; the well's top is under the
+    /// ribbon. A text is measured by its letters, a plain holder not at all.
+    /// </summary>
+    private sealed class FrameMeasure
+    {
+        private readonly DialogFrame _frame;
+        private readonly SKRect _box;
+        private readonly float _scale;
+
+        public FrameMeasure(SocialGame game)
+        {
+            _frame = game.Host.App.Stage.Descendants().OfType<DialogFrame>().Single(f => f.ActiveInHierarchy);
+            _box = _frame.WorldBounds;
+            _scale = _box.Height / _frame.Height;
+            WellTop = _frame.Height - 86 - 46;
+        }
+
+        public float WellTop { get; }
+
+        public float Up(float y) => (y - _box.Top) / _scale - 46;
+
+        /// <summary>What is shown in the frame's body, down to the given depth of nesting.</summary>
+        public List<Node> Shown(int depth) => _frame.Body.Descendants().Where(n => n.ActiveInHierarchy && n.Alpha > 0 && within(n, depth)).ToList();
+
+        private bool within(Node n, int depth)
+        {
+            for (var p = n.Parent; p != null && depth > 0; p = p.Parent, depth--)
+            {
+                if (p == _frame.Body)
+                    return true;
+            }
+            return false;
+        }
+
+        public float Upper(Node n) => n is Label { LineInk.Count: > 0 } label ? Up(n.WorldBounds.Bottom) - label.LineInk.Min(l => l.Top) : Up(n.WorldBounds.Bottom);
+
+        public float Lower(Node n) => n is Label { LineInk.Count: > 0 } label ? Up(n.WorldBounds.Bottom) - label.LineInk.Max(l => l.Bottom) : Up(n.WorldBounds.Top);
+    }
+
     [Theory]
     [MemberData(nameof(Fitted))]
     public void TheFrameFitsItsContent_WithTheSameMarginOverAndUnderIt(string dialog)
@@ -47,24 +88,18 @@ public sealed class DialogMarginTests
         using var game = new SocialGame();
         open(dialog);
         game.Host.Run(2);
-        var frame = game.Host.App.Stage.Descendants().OfType<DialogFrame>().Single(f => f.ActiveInHierarchy);
-        var box = frame.WorldBounds;
-        var scale = box.Height / frame.Height;
-        float up(float y) => (y - box.Top) / scale - 46;
-        var wellTop = frame.Height - 86 - 46;
-        var shown = frame.Body.Descendants().Where(n => n.ActiveInHierarchy && n.Alpha > 0 && n.Parent is { } p && (p == frame.Body || p.Parent == frame.Body || p.Parent?.Parent == frame.Body)).ToList();
+        var m = new FrameMeasure(game);
+        var shown = m.Shown(3);
         // The foot is the lowest row of buttons; buttons above it (a row of stars) are content.
         var buttons = shown.OfType<GlossyButton>().ToList();
-        var lowest = buttons.Min(b => up(b.WorldBounds.Top));
-        var footRow = buttons.Where(b => up(b.WorldBounds.Top) < lowest + 20).ToList();
-        var footTop = footRow.Max(b => up(b.WorldBounds.Bottom));
-        float upper(Node n) => n is Label { LineInk.Count: > 0 } label ? up(n.WorldBounds.Bottom) - label.LineInk.Min(l => l.Top) : up(n.WorldBounds.Bottom);
-        float lower(Node n) => n is Label { LineInk.Count: > 0 } label ? up(n.WorldBounds.Bottom) - label.LineInk.Max(l => l.Bottom) : up(n.WorldBounds.Top);
-        var content = shown.Where(n => !footRow.Contains(n) && n.GetType() != typeof(Node) && n.Parent is not GlossyButton && upper(n) > footTop).ToList();
+        var lowest = buttons.Min(b => m.Up(b.WorldBounds.Top));
+        var footRow = buttons.Where(b => m.Up(b.WorldBounds.Top) < lowest + 20).ToList();
+        var footTop = footRow.Max(b => m.Up(b.WorldBounds.Bottom));
+        var content = shown.Where(n => !footRow.Contains(n) && n.GetType() != typeof(Node) && n.Parent is not GlossyButton && m.Upper(n) > footTop).ToList();
         // A text's box is padded by a little over its letters in the frame's own measure.
         const float slack = 16;
-        var over = wellTop - content.Max(upper);
-        var under = content.Min(lower) - footTop;
+        var over = m.WellTop - content.Max(m.Upper);
+        var under = content.Min(m.Lower) - footTop;
         Assert.True(Math.Abs(over - DialogFrame.ContentMargin) <= slack && Math.Abs(under - DialogFrame.ContentMargin) <= slack, $"{over} over the content, {under} under it, among {string.Join(", ", content.Select(n => n.Name))}");
     }
 
@@ -75,21 +110,14 @@ public sealed class DialogMarginTests
         using var game = new SocialGame();
         open(dialog);
         game.Host.Run(2);
-        var frame = game.Host.App.Stage.Descendants().OfType<DialogFrame>().Single(f => f.ActiveInHierarchy);
-        var box = frame.WorldBounds;
-        var scale = box.Height / frame.Height;
-        // In the frame's units, y up from the well's bottom rim; the well's top is under the ribbon.
-        float up(float y) => (y - box.Top) / scale - 46;
-        var wellTop = frame.Height - 86 - 46;
-        var shown = frame.Body.Descendants().Where(n => n.ActiveInHierarchy && n.Alpha > 0 && n.Parent is { } p && (p == frame.Body || p.Parent == frame.Body)).ToList();
+        var m = new FrameMeasure(game);
+        var shown = m.Shown(2);
         var buttons = shown.OfType<GlossyButton>().ToList();
-        var foot = buttons.Min(b => up(b.WorldBounds.Top));
+        var foot = buttons.Min(b => m.Up(b.WorldBounds.Top));
         Assert.Equal(DialogFrame.ButtonMargin, foot, 2f);
-        var footTop = buttons.Where(b => up(b.WorldBounds.Top) < foot + 1).Max(b => up(b.WorldBounds.Bottom));
-        // What is drawn: a text by its letters, a plain holder not at all.
-        float upper(Node n) => n is Label { LineInk.Count: > 0 } label ? up(n.WorldBounds.Bottom) - label.LineInk.Min(l => l.Top) : up(n.WorldBounds.Bottom);
-        var content = shown.Where(n => n is not GlossyButton && n.GetType() != typeof(Node) && upper(n) > footTop).ToList();
-        var contentTop = content.Max(upper);
-        Assert.True(wellTop - contentTop >= 0, $"the content reaches over the well's top by {contentTop - wellTop}");
+        var footTop = buttons.Where(b => m.Up(b.WorldBounds.Top) < foot + 1).Max(b => m.Up(b.WorldBounds.Bottom));
+        var content = shown.Where(n => n is not GlossyButton && n.GetType() != typeof(Node) && m.Upper(n) > footTop).ToList();
+        var contentTop = content.Max(m.Upper);
+        Assert.True(m.WellTop - contentTop >= 0, $"the content reaches over the well's top by {contentTop - m.WellTop}");
     }
 }
