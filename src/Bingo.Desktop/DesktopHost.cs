@@ -45,6 +45,9 @@ internal sealed unsafe class DesktopHost : IDisposable
     private const long TrimAfterSlackBytes = 8 << 20;
     private double slackChecked;
 
+    // About a third of the avatar picker's nodes: it comes in over three frames of its fade rather than one.
+    private const int FirstDrawsPerFrame = 120;
+
     private readonly StartCollection startCollection = new(LobbyScreen.ScreenName, settledSeconds: 1);
 
     private DesktopHost(SDL_Window* window, WindowSurface surface, string dataDirectory, SdlAudioDevice? audio, IFrameProbe? probe, Task<SKBitmap?> icon)
@@ -58,7 +61,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var art = new ArtLibrary(Path.Combine(assets, "art"), synchronous: false);
         app = new App(new AppOptions(TimeProvider.System, Environment.TickCount, CultureInfo.CurrentCulture, art));
-        renderer = new Renderer(app);
+        renderer = new Renderer(app) { FirstDrawsPerFrame = FirstDrawsPerFrame };
         // The window shows the splash's backdrop at once; the game's start, a few tenths of a second, comes after.
         DrawBootFrame();
         arrow = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_DEFAULT);

@@ -44,6 +44,8 @@ public sealed class Renderer
     {
         rootMatrix = RootMatrix(width, height);
         stageRect = StageRect(width, height);
+        // Drawn whole, everything is drawn at once.
+        spreading = false;
         return DrawPass(canvas, width, height, Pass.Whole, null);
     }
 
@@ -61,6 +63,9 @@ public sealed class Renderer
     {
         app.TracksChanges = true;
         frame++;
+        firstDrawsLeft = FirstDrawsPerFrame;
+        spreading = FirstDrawsPerFrame > 0;
+        FirstDrawsWaited = 0;
         var whole = app.WholeFrameChanged || keptSize != (width, height);
         app.WholeFrameChanged = false;
         keptSize = (width, height);
@@ -97,7 +102,45 @@ public sealed class Renderer
         var moves = DrawPass(canvas, width, height, Pass.Changes, damage);
         // The fade ended, or the group is gone: its picture goes with it.
         if (!fadeSeen) DropFade();
+        spreading = false;
         return moves | belowAnimates;
+    }
+
+    /// <summary>
+    /// How many nodes <see cref="DrawChanges"/> draws for the first time in one frame before a node that is still
+    /// coming in (drawn fainter than full, as a dialog fading in) waits for a later frame; none waits while zero. A
+    /// node's first drawing is the costly one: its text laid out, its picture uploaded, its GPU program built. A dialog
+    /// of hundreds of them that draws them all in its first frame stalls that frame; spread over its first frames,
+    /// while it is still faint, the stall is shared among them. A node seen at full strength never waits.
+    /// </summary>
+    public int FirstDrawsPerFrame { get; set; }
+
+    /// <summary>How many nodes the last <see cref="DrawChanges"/> left for a later frame.</summary>
+    public int FirstDrawsWaited { get; private set; }
+
+    private int firstDrawsLeft;
+    private bool spreading;
+
+    // Whether the node's own look waits for a later frame: drawn for the first time, this frame's first drawings used
+    // up, and still coming in. It then counts as moving, so the next frame draws it (or keeps its layer afresh).
+    private bool WaitsToDraw(Node node)
+    {
+        if (node.DrawnOnce) return false;
+        if (spreading && firstDrawsLeft <= 0 && DrawsOwnLook(node) && ShownAlpha(node) < 0.999f)
+        {
+            FirstDrawsWaited++;
+            return true;
+        }
+        node.DrawnOnce = true;
+        if (spreading && DrawsOwnLook(node)) firstDrawsLeft--;
+        return false;
+    }
+
+    private static float ShownAlpha(Node node)
+    {
+        var alpha = 1f;
+        for (var p = node; p != null; p = p.Parent) alpha *= p.Alpha;
+        return alpha;
     }
 
     private double lastPurge;
@@ -783,8 +826,9 @@ public sealed class Renderer
         {
             var before = context.Animating;
             context.Animating = false;
-            node.InvokeDraw(canvas, context);
-            var moves = context.Animating || node.InvokeIsAnimating;
+            var waits = WaitsToDraw(node);
+            if (!waits) node.InvokeDraw(canvas, context);
+            var moves = waits || context.Animating || node.InvokeIsAnimating;
             if (moves && keeps) animating.Add(node);
             context.Animating = before || moves;
             if (CountsDrawnArea && recording == null) CountArea(node, box, rect, own: true);

@@ -574,6 +574,9 @@ public partial class Node
 
     internal int LastDrawOrderEnd { get; set; }
 
+    /// <summary>The renderer has drawn this node's own look at least once, or let it go by as drawing nothing.</summary>
+    internal bool DrawnOnce { get; set; }
+
     /// <summary>Already in the app's list of changes for the next frame.</summary>
     internal bool ChangeNoted { get; set; }
 

@@ -524,4 +524,34 @@ public class DrawChangesTests
         // The whole frames the check draws count one each.
         Assert.Equal(draws + 5, under.Draws);
     }
+
+    [Theory]
+    // A dialog still faint as it fades in: its new tiles come in over three frames, a few a frame.
+    [InlineData(0.3f, false, new[] { 7, 3, 0 })]
+    [InlineData(0.3f, true, new[] { 7, 3, 0 })]
+    // Seen at full strength, nothing waits: it would show as a gap.
+    [InlineData(1f, false, new[] { 0 })]
+    [InlineData(1f, true, new[] { 0 })]
+    public void NodesDrawnForTheFirstTime_WhileTheirDialogIsFaint_AreSpreadOverItsFirstFrames(float alpha, bool kept, int[] waiting)
+    {
+        using var host = TestApp.Create();
+        host.Renderer.FirstDrawsPerFrame = 4;
+        host.App.Stage.Add(new Image { Tint = new SKColor(0x30, 0x20, 0x50) }).Fill();
+        var dialog = host.App.Stage.Add(new Node("Dialog") { Alpha = alpha, RetainsLayer = kept });
+        dialog.Fill();
+        for (var i = 0; i < 10; i++)
+        {
+            var tile = dialog.Add(new Image { Tint = SKColors.Orange, SizeDelta = new Vector2(120, 120) });
+            tile.At(0.1f + 0.08f * i, 0.5f);
+        }
+        foreach (var expected in waiting)
+        {
+            host.Step();
+            host.DrawChanges(Width);
+            Assert.Equal(expected, host.Renderer.FirstDrawsWaited);
+        }
+        // Once all have had their turn, the kept frame holds every one of them.
+        host.Step();
+        AssertKeptIsWhole(host, "all drawn");
+    }
 }

@@ -134,22 +134,67 @@ public sealed partial class Ftux
         // Made once: the halo is drawn again whenever what lies round the message changes.
         private readonly SKRoundRect panel = new();
         private readonly SKPaint paint = new() { IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, BLUR) };
+        private readonly SKPaint imagePaint = new();
+        private SKImage? image;
+        private (float W, float H, float Scale) imageKey;
 
         protected override void Draw(SKCanvas canvas, DrawContext context)
         {
+            var alpha = Math.Clamp(context.Alpha, 0, 1);
+            // Drawn by a software rasteriser, the blur is cheap; on the GPU it is a mask blurred in two passes into
+            // offscreen targets, with programs of its own, which made the frame the message first shows stall. There
+            // it is blurred once on the CPU at the stage's pixel size and drawn as a picture, faded as the message is.
+            if (canvas.Context == null)
+            {
+                DrawHalo(canvas, (byte)(230 * alpha));
+                return;
+            }
+            var scale = context.PixelsPerUnit;
+            if (image == null || imageKey != (Width, Height, scale)) MakeImage(scale);
+            if (image == null) return;
+            canvas.Save();
+            canvas.Translate(-REACH, -REACH);
+            canvas.Scale(1 / scale);
+            imagePaint.Color = SKColors.White.WithAlpha((byte)(255 * alpha));
+            canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear), imagePaint);
+            canvas.Restore();
+        }
+
+        private void DrawHalo(SKCanvas canvas, byte alpha)
+        {
             panel.SetRect(new SKRect(0, 0, Width, Height), radius, radius);
             var rim = new SKRect(-SPREAD, -SPREAD, Width + SPREAD, Height + SPREAD);
-            paint.Color = Palette.Scrim.WithAlpha((byte)(230 * Math.Clamp(context.Alpha, 0, 1)));
+            paint.Color = Palette.Scrim.WithAlpha(alpha);
             canvas.Save();
             canvas.ClipRoundRect(panel, SKClipOperation.Difference, true);
             canvas.DrawRoundRect(rim, radius + SPREAD, radius + SPREAD, paint);
             canvas.Restore();
         }
 
+        private void MakeImage(float scale)
+        {
+            image?.Dispose();
+            image = null;
+            imageKey = (Width, Height, scale);
+            var width = (int)MathF.Ceiling((Width + 2 * REACH) * scale);
+            var height = (int)MathF.Ceiling((Height + 2 * REACH) * scale);
+            if (width <= 0 || height <= 0 || width > 8192 || height > 8192) return;
+            using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            if (surface == null) return;
+            var canvas = surface.Canvas;
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(scale);
+            canvas.Translate(REACH, REACH);
+            DrawHalo(canvas, 230);
+            image = surface.Snapshot();
+        }
+
         protected override void OnDestroy()
         {
             panel.Dispose();
             paint.Dispose();
+            imagePaint.Dispose();
+            image?.Dispose();
         }
     }
 
