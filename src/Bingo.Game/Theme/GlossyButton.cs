@@ -87,13 +87,13 @@ public class GlossyButton : Node, IPointerClickHandler, IPointerDownHandler, IPo
     }
 
     /// <summary>
-    /// The greyed look of a button that cannot be pressed now: mostly grey, with enough of its own hue left that the
-    /// outline of its caption, drawn in that hue, still belongs to it.
+    /// The greyed look of a button that cannot be pressed now: grey, with a hint of its own hue left that the outline
+    /// of its caption, drawn in that hue, still belongs to it; more of the hue reads as a paler button still live.
     /// </summary>
     public static Tone Muted(Tone t) => new(Mix(t.Light, Palette.Grey.Light), Mix(t.Base, Palette.Grey.Base), Mix(t.Edge, Palette.Grey.Edge));
 
     private static SKColor Mix(SKColor own, SKColor grey) =>
-        new((byte)((own.Red * 2 + grey.Red * 3) / 5), (byte)((own.Green * 2 + grey.Green * 3) / 5), (byte)((own.Blue * 2 + grey.Blue * 3) / 5), own.Alpha);
+        new((byte)((own.Red + grey.Red * 4) / 5), (byte)((own.Green + grey.Green * 4) / 5), (byte)((own.Blue + grey.Blue * 4) / 5), own.Alpha);
 
     private static Tone Brighter(Tone t) => new(Lift(t.Light), Lift(t.Base), t.Edge);
 

@@ -5,9 +5,11 @@ internal static class LineBreaker
 {
     /// <summary>
     /// Fills <paramref name="lines"/>. Wrapping breaks after spaces, dashes and ideographs, and inside a word only when
-    /// the word alone is wider than the line; the result tells whether that happened.
+    /// the word alone is wider than the line; the result tells whether that happened. A paragraph (the text between
+    /// line breaks) given a width of its own in <paramref name="paragraphWidths"/> wraps at that width instead.
     /// </summary>
-    public static bool Break(TextItems text, float scale, float spacing, float maxWidth, bool wrap, List<TextLine> lines)
+    public static bool Break(TextItems text, float scale, float spacing, float maxWidth, bool wrap, List<TextLine> lines,
+        IReadOnlyList<float>? paragraphWidths = null)
     {
         lines.Clear();
         List<TextItem> items = text.Items;
@@ -20,6 +22,8 @@ internal static class LineBreaker
         int start = 0;
         int lastBreak = -1;
         float pen = 0;
+        int paragraph = 0;
+        float limit = WidthOf(paragraphWidths, 0, maxWidth);
         for (int i = 0; i < n; i++)
         {
             TextItem item = items[i];
@@ -29,10 +33,11 @@ internal static class LineBreaker
                 start = i + 1;
                 pen = 0;
                 lastBreak = -1;
+                limit = WidthOf(paragraphWidths, ++paragraph, maxWidth);
                 continue;
             }
             float advance = item.Advance(scale, spacing);
-            while (wrap && item.Kind != TextItemKind.Space && i > start && pen + advance - spacing > maxWidth)
+            while (wrap && item.Kind != TextItemKind.Space && i > start && pen + advance - spacing > limit)
             {
                 if (lastBreak > start)
                 {
@@ -61,6 +66,9 @@ internal static class LineBreaker
         lines.Add(Measure(text, start, n, scale, spacing));
         return brokeWord;
     }
+
+    private static float WidthOf(IReadOnlyList<float>? widths, int paragraph, float maxWidth) =>
+        widths != null && paragraph < widths.Count ? MathF.Min(widths[paragraph], maxWidth) : maxWidth;
 
     public static float Width(List<TextItem> items, int start, int end, float scale, float spacing)
     {

@@ -533,28 +533,54 @@ public sealed class TextLayout : IDisposable
             ? SideMargin * MathF.Min(_style.Size * scale, boxHeight)
             : 0;
 
-    // Lays a centred text that wraps out at the narrowest width that keeps its number of lines, so the lines come out
-    // about even rather than leaving one word alone at the end. The size is already fixed: only the breaks move.
+    // Lays each paragraph of a centred text that wraps out at the narrowest width that keeps its number of lines, so
+    // the lines come out about even rather than leaving one word alone at the end; a paragraph is balanced on its own,
+    // as a long one beside it would otherwise hold it at the full width. The size is already fixed: only the breaks move.
     private void Balance(SKSize extent, float spacing)
     {
-        int count = _lines.Count;
-        float low = extent.Width / count, high = extent.Width;
-        for (int i = 0; i < BalanceSteps && high - low > 0.5f; i++)
+        List<TextItem> items = _text.Items;
+        var counts = new List<int> { 0 };
+        var widest = new List<float> { 0 };
+        foreach (TextLine line in _lines)
         {
-            float mid = (low + high) / 2;
-            bool broke = LineBreaker.Break(_text, _scale, spacing, mid, true, _scratchLines);
-            if (!broke && _scratchLines.Count == count && Extent(_scratchLines).Height <= extent.Height + Epsilon)
+            counts[^1]++;
+            widest[^1] = MathF.Max(widest[^1], line.Width);
+            if (line.Next > line.Start && line.Next <= items.Count && items[line.Next - 1].Kind == TextItemKind.LineBreak)
             {
-                high = mid;
-            }
-            else
-            {
-                low = mid;
+                counts.Add(0);
+                widest.Add(0);
             }
         }
-        if (high < extent.Width - Epsilon)
+        var widths = new float[counts.Count];
+        Array.Fill(widths, extent.Width);
+        bool moved = false;
+        for (int p = 0; p < counts.Count; p++)
         {
-            LineBreaker.Break(_text, _scale, spacing, high, true, _lines);
+            if (counts[p] < 2)
+            {
+                continue;
+            }
+            float low = widest[p] / counts[p], high = widest[p];
+            for (int i = 0; i < BalanceSteps && high - low > 0.5f; i++)
+            {
+                float mid = (low + high) / 2;
+                widths[p] = mid;
+                bool broke = LineBreaker.Break(_text, _scale, spacing, extent.Width, true, _scratchLines, widths);
+                if (!broke && _scratchLines.Count == _lines.Count && Extent(_scratchLines).Height <= extent.Height + Epsilon)
+                {
+                    high = mid;
+                }
+                else
+                {
+                    low = mid;
+                }
+            }
+            widths[p] = high;
+            moved |= high < widest[p] - Epsilon;
+        }
+        if (moved)
+        {
+            LineBreaker.Break(_text, _scale, spacing, extent.Width, true, _lines, widths);
         }
     }
 

@@ -291,6 +291,13 @@ public sealed class CardSelectTests
         {
             var tour = PopupManager.instance!.getOpenPopup<Ftux>(PopupId.FTUX)!;
             if (shown.Count == 0 || shown[^1] != tour.shownText) shown.Add(tour.shownText);
+            // The message's panel covers each reward row whole or leaves it whole: no strip of one shows above it.
+            var panel = tour.Descendants().Single(n => n.Name == "MessagePanel").WorldBounds;
+            foreach (var name in new[] { "CardRewards", "BetRewards" })
+            {
+                var row = select.Find(name)!.WorldBounds;
+                Assert.True(!row.IntersectsWith(panel) || panel.Contains(row), $"the message {panel} cuts {name} {row}: {tour.shownText}");
+            }
             game.Do("click #TutorialTap", "wait 0.5");
         }
         Assert.Equal(

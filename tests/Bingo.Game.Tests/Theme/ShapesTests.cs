@@ -16,6 +16,20 @@ public sealed class ShapesTests
     }
 
     [Fact]
+    public void A_greyed_buttons_face_reads_grey_whatever_its_hue_but_keeps_a_hint_of_it()
+    {
+        static float Chroma(SKColor c) => Math.Max(c.Red, Math.Max(c.Green, c.Blue)) - Math.Min(c.Red, Math.Min(c.Green, c.Blue));
+        foreach (var tone in new[] { Palette.Green, Palette.Blue, Palette.Gold, Palette.Red, Palette.Orange, Palette.Teal })
+        {
+            var muted = GlossyButton.Muted(tone);
+            // Little more colour in its face than the grey has, so that a greyed green is not read as a pale green that
+            // can still be pressed.
+            Assert.True(Chroma(muted.Base) <= Chroma(Palette.Grey.Base) + Chroma(tone.Base) / 5, $"{tone.Base} greys to {muted.Base}");
+            Assert.NotEqual(GlossyButton.Muted(Palette.Grey).Edge, muted.Edge);
+        }
+    }
+
+    [Fact]
     public void A_round_shapes_gloss_follows_its_curve()
     {
         using var disc = Draw(200, 200, c => Shapes.Disc(c, new SKRect(0, 0, 200, 200), Palette.Blue));

@@ -241,6 +241,25 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void Each_paragraph_of_a_centred_text_is_balanced_on_its_own_so_a_long_one_leaves_no_word_alone_on_a_short_one()
+    {
+        var centred = new TextStyle { Size = 40, Alignment = TextAlignment.Center, ShrinkToFit = true, MinSize = 30 };
+        // The long paragraph is two lines that each take the whole width.
+        const string half = "We keep making the game better";
+        const string head = half + " for you!";
+        const string tail = half + " " + half;
+        float width = WidthOf(half, centred);
+        using TextLayout layout = Layout(head + "\n" + tail, centred, width, 800);
+        string[] lines = Lines(layout);
+        // The head's two lines come out about even, though the long paragraph under it needs the box's full width.
+        Assert.Equal(head, lines[0] + " " + lines[1]);
+        float first = WidthOf(lines[0], centred), second = WidthOf(lines[1], centred);
+        Assert.True(Math.Abs(first - second) < width / 3, $"{lines[0]} | {lines[1]}");
+        Assert.Equal(tail, string.Join(" ", lines[2..]));
+        Assert.All(lines, line => Assert.True(WidthOf(line, centred) <= width + 0.01f, line));
+    }
+
+    [Fact]
     public void A_centred_caption_fitted_to_its_box_keeps_clear_of_its_ends_but_not_below_its_least_size()
     {
         var caption = new TextStyle

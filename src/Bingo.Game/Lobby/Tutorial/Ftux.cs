@@ -203,11 +203,43 @@ public sealed partial class Ftux : Popup
                 }
             }
         }
-        messageRect.SizeDelta = messageRect.SizeDelta with { X = bestWidth };
-        messageRect.Position = new Vector2(MESSAGE_X_POS - (MESSAGE_WIDTH - bestWidth) / 2, home + best);
+        // A panel kept over part of its target reaches up, its lower edge kept, over the plates whose feet it covers
+        // (card select's reward rows), so that no strip of one shows above it.
+        // Its words keep their place in it, which leaves the arrow the room it had.
+        var (rise, reach) = homeHides > 0 ? reachOver(panelAt(home + best, bestWidth)) : (0, 0);
+        messageRect.SizeDelta = new Vector2(bestWidth + reach, MESSAGE_HEIGHT + rise);
+        messageRect.Position = new Vector2(MESSAGE_X_POS - (MESSAGE_WIDTH - bestWidth) / 2 - reach / 2, home + best + rise / 2);
+        messageText.Fill(70 + reach, 50, 70, 40 + rise);
         mascotRect.Position = new Vector2(mascotRect.Position.X, sign * MASCOT_Y_POS + best);
         shadowRect.Position = new Vector2(shadowRect.Position.X, mascotRect.Position.Y - SHADOW_DROP);
         skipButton.Position = skipSpot(panelAt(home + best, bestWidth));
+    }
+
+    /// <summary>How far a panel may reach up over a plate it would otherwise cut, and the margin it keeps above one.</summary>
+    private const float MESSAGE_REACH = 120;
+
+    private const float REACH_MARGIN = 14;
+
+    /// <summary>
+    /// How far the top of a panel at <paramref name="at"/> must rise, and its left end reach out behind the mascot, to
+    /// cover whole each plate on the screen whose lower part it covers and whose top and left end stand no more than
+    /// <see cref="MESSAGE_REACH"/> beyond its own.
+    /// </summary>
+    private (float Rise, float Reach) reachOver(SKRect at)
+    {
+        var (rise, reach) = (0f, 0f);
+        foreach (var node in App.Stage.Descendants())
+        {
+            if (node is not GlossyShape || !node.ActiveInHierarchy || node.IsDescendantOf(this) || !shows(node)) continue;
+            var plate = toLocal(node.WorldBounds);
+            // Local rectangles are y up: Top is the lower edge, Bottom the upper one.
+            if (plate.Right > at.Right || plate.Right <= at.Left || plate.Top <= at.Top || plate.Top >= at.Bottom) continue;
+            var (up, left) = (plate.Bottom - at.Bottom + REACH_MARGIN, at.Left - plate.Left + REACH_MARGIN);
+            if (up > MESSAGE_REACH || left > MESSAGE_REACH || plate.Bottom <= at.Bottom) continue;
+            rise = MathF.Max(rise, up);
+            if (plate.Left < at.Left) reach = MathF.Max(reach, left);
+        }
+        return (rise, reach);
     }
 
     /// <summary>The message panel's rectangle (y up) at a height: it keeps its left edge by the mascot and gives up room on the right.</summary>

@@ -41,7 +41,7 @@ public sealed class BuddyPageTests
     }
 
     [Fact]
-    public void TheBuddyLeftNoticeStandsInThePageAndCoversNoButtonTextOrTheChest()
+    public void TheBuddyLeftNoticeIsABannerOverTheChallengeAndCoversNothingElse()
     {
         using var game = withBuddy(march10);
         game.click("TeamButton", 1.5);
@@ -53,28 +53,20 @@ public sealed class BuddyPageTests
         var notice = panel.Find("BuddyNotice")!.WorldBounds;
         var page = panel.WorldBounds;
         Assert.True(page.Contains(notice), $"the notice {notice} leaves the page {page}");
-        string[] neighbours = ["BuddyChest", "BuddyPlayButton", "ChatButton", "SwitchBuddyButton", "StreakText", "ChallengeText", "Countdown"];
+        // A banner on the page's axis that covers the challenge's plate and words whole, so that nothing of them
+        // peeks out round it, and clears everything else.
+        Assert.Equal(page.MidX, notice.MidX, 1);
+        foreach (var name in new[] { "ChallengeBacking", "ChallengeText" })
+            Assert.True(notice.Contains(panel.Find(name)!.WorldBounds), $"the notice {notice} leaves part of {name} {panel.Find(name)!.WorldBounds} out");
+        string[] neighbours = ["BuddyChest", "BuddyPlayButton", "ChatButton", "SwitchBuddyButton", "StreakText", "Countdown", "LocalDisplay", "BuddyDisplay"];
         foreach (var name in neighbours)
         {
             var other = panel.Find(name)!;
             if (!other.ActiveInHierarchy) continue;
             Assert.False(other.WorldBounds.IntersectsWith(notice), $"the notice {notice} covers {name} {other.WorldBounds}");
         }
-        foreach (var text in panel.Descendants().OfType<Bingo.Platform.Widgets.Label>().Where(l => l.ActiveInHierarchy && l.Text.Length > 0 && l.Name != "NotifText"))
+        foreach (var text in panel.Descendants().OfType<Bingo.Platform.Widgets.Label>().Where(l => l.ActiveInHierarchy && l.Text.Length > 0 && l.Name is not ("NotifText" or "ChallengeText")))
             Assert.False(text.WorldBounds.IntersectsWith(notice), $"the notice {notice} covers \"{text.Text}\" {text.WorldBounds}");
-        // It is placed rather than wedged: it hangs under the buddy's bar, whom it speaks of, centred on it, with air
-        // round it (the chest, the Switch button and the page's edge) and inside it round its words.
-        var buddyBar = panel.Find("BuddyDisplay")!.Descendants().First(n => n.Name == "Progress").WorldBounds;
-        Assert.Equal(buddyBar.MidX, notice.MidX, 1);
-        var air = 36f;
-        foreach (var (name, least) in new[] { ("BuddyChest", air), ("SwitchBuddyButton", 16f) })
-        {
-            var other = panel.Find(name)!.WorldBounds;
-            var gap = MathF.Max(MathF.Max(other.Left - notice.Right, notice.Left - other.Right), MathF.Max(other.Top - notice.Bottom, notice.Top - other.Bottom));
-            Assert.True(gap >= least, $"the notice {notice} stands {gap} from {name} {other}");
-        }
-        var body = panel.WorldBounds;
-        Assert.True(body.Right - notice.Right >= air, $"the notice {notice} stands {body.Right - notice.Right} from the page's edge {body}");
         var words = (Bingo.Platform.Widgets.Label)panel.Find("BuddyNotice")!.Descendants().First(n => n.Name == "NotifText");
         var box = words.LocalRect;
         foreach (var line in words.LineInk)

@@ -85,10 +85,11 @@ public sealed partial class BuddyChallengePanel
         _buddySwapTimerContainer = SocialUi.panel(this, "SwapTimer", new Vector2(520, 110), 0.5f, 0, 500, 220, 235);
         _buddySwapTimerText = SocialUi.label(_buddySwapTimerContainer, "SwapTimerText", "", TextStyles.Body with { Size = 40 }, new Vector2(500, 100), 0.5f, 0.5f, 0, 0);
         _buddySwapTimerContainer.Active = false;
-        // Under the buddy's bar, whom its notices speak of, centred on it, and above the Switch button: it covers
-        // neither the challenge, a player, the chest nor a button, and keeps air to the chest and the page's edge.
-        _buddyNotice = Add(new Lobby.Common.OverlayNotif(new Vector2(760, 136), 5, "BuddyNotice"));
-        _buddyNotice.At(0.5f, 0, 500, 304);
+        // A banner across the page's top: it drops over the challenge's plate, which it covers whole for the few
+        // seconds it shows, on the page's axis and clear of the countdown, the players, the chest and the buttons. Its
+        // two lines need more width than room under either player leaves.
+        _buddyNotice = Add(new Lobby.Common.OverlayNotif(new Vector2(1300, 170), 5, "BuddyNotice"));
+        _buddyNotice.At(0.5f, 1, 0, -13);
 
         emojiSelector = Add(new EmojiSelector());
         emojiSelector.At(0.5f, 0, -500, 210);
