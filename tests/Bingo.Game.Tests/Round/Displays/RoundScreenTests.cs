@@ -133,7 +133,7 @@ public class RoundScreenTests
         var next = strip.Balls[(strip.currentIndex - 2) % BingoBallManager.NUM_BALLS];
         var ball = newest.WorldBounds;
         var radius = ball.Width * newest.magnify / 2;
-        Assert.True(newest.magnify > 1.1f, $"the newest ball is drawn at {newest.magnify:0.##}");
+        Assert.True(newest.magnify >= 1.3f, $"the newest ball is drawn at {newest.magnify:0.##}");
         Assert.True(MathF.Abs(ball.MidX - seat.MidX) < 1 && MathF.Abs(ball.MidY - seat.MidY) < 1, $"the newest ball at {ball} is off its cup at {seat}");
         Assert.True(radius <= seat.Width / 2 - 6 * scale, $"the newest ball, {radius:0} across its middle, covers its cup's rim at {seat}");
         Assert.True(next.WorldBounds.Left - seat.Right >= 6 * scale, $"the next ball at {next.WorldBounds} butts against the cup at {seat}");
