@@ -120,6 +120,8 @@ public class RoundScreenTests
         {
             var button = stage.Find(name)!;
             Assert.True(button.ActiveInHierarchy, $"{name} is not shown with a pair of four cards");
+            // A press bounces the button back to the size it rests at, not to its full size.
+            Assert.Equal(Bingo.Game.Round.Displays.RoundViews.CARD_BUTTONS_SCALE, button.Scale.X, 3);
             var label = button.Descendants().OfType<Bingo.Platform.Widgets.Label>().Single();
             var scale = label.WorldBounds.Width / label.Width;
             var ink = label.LineInk.Aggregate(SkiaSharp.SKRect.Union);
