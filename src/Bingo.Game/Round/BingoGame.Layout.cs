@@ -28,6 +28,9 @@ public sealed partial class BingoGame
     private const float CALL_BOARD_X = RoundViews.CALL_BOARD_X;
     private const float FOUR_UP_BESIDE_SWAP_X = 310;
 
+    // The card buttons' words, set small enough to keep a clear margin inside their buttons.
+    private const float CARD_BUTTON_TEXT = 42;
+
     private readonly Node canvas;
     private readonly Node cardsArea;
     private readonly Node boardsContainer1;
@@ -132,13 +135,13 @@ public sealed partial class BingoGame
         swapButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(180, 100), "SwapButton"));
         swapButton.At(0, 0, 120, RoundViews.CARD_BUTTONS_Y);
         swapButton.UniformScale = RoundViews.CARD_BUTTONS_SCALE;
-        swapButton.Add(new Label("Swap", TextStyles.Button(Palette.Blue, 50))).Fill(10, 14, 10, 10);
+        swapButton.Add(new Label("Swap", TextStyles.Button(Palette.Blue, CARD_BUTTON_TEXT))).Fill(10, 14, 10, 10);
         swapButton.Clicked += swapCards;
 
         fourUpButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(180, 100), "FourUpButton"));
         fourUpButton.At(0, 0, FOUR_UP_BESIDE_SWAP_X, RoundViews.CARD_BUTTONS_Y);
         fourUpButton.UniformScale = RoundViews.CARD_BUTTONS_SCALE;
-        fourUpButton.Add(new Label("4 Up", TextStyles.Button(Palette.Blue, 50))).Fill(10, 14, 10, 10);
+        fourUpButton.Add(new Label("4 Up", TextStyles.Button(Palette.Blue, CARD_BUTTON_TEXT))).Fill(10, 14, 10, 10);
         fourUpButton.Clicked += toggleFourUp;
         Shell.Views.KeepClear.add(swapButton);
         Shell.Views.KeepClear.add(fourUpButton);

@@ -40,6 +40,15 @@ public sealed partial class PowerupManager : Node
         stockText = stock.Add(new Label("0", TextStyles.Amount(62), "PowerupStockText"));
         stockText.Fill(10, 6, 60, 6);
 
+        // While the offer covers the stock count, the count rides on a tab tucked under the offer's right end and the
+        // ring's lower left, the way the count's own pill tucks under the button: its number stands clear of both.
+        stockBadge = Add(new GlossyShape(Palette.Teal, 24, "PowerupStockBadge") { BlocksInput = false });
+        stockBadge.SizeDelta = new Vector2(76, 44);
+        stockBadge.At(1, 0.5f, -180, -84);
+        stockBadgeText = stockBadge.Add(new Label("0", TextStyles.Amount(34).FitOneLine(30), "PowerupStockBadgeText"));
+        stockBadgeText.Fill(10, -2, 10, -2);
+        stockBadge.Active = false;
+
         powerupFill = Add(new ChargeRing(normalColor));
         powerupFill.SizeDelta = new Vector2(190, 190);
         powerupFill.At(1, 0.5f, -95, 0);
@@ -64,21 +73,13 @@ public sealed partial class PowerupManager : Node
         // Over the stock count and clear of the round button, which stays whole for the tap it invites.
         // Two lines, the call to tap no smaller than anything else a player must read, and the pill wide enough
         // for it: it reaches left over the gap after the ball strip.
-        powerupReady.SizeDelta = new Vector2(236, 132);
-        powerupReady.At(0, 0.5f, 32, 0);
+        powerupReady.SizeDelta = new Vector2(260, 132);
+        powerupReady.At(0, 0.5f, 20, 0);
         powerupReady.BlocksInput = false;
         powerupReadyText = powerupReady.Add(new Label(READY_TEXT, TextStyles.Button(Palette.Green, READY_SIZE), "PowerupReadyText"));
-        powerupReadyText.SizeDelta = new Vector2(224, 122);
+        powerupReadyText.SizeDelta = new Vector2(236, 122);
         powerupReadyText.At(0.5f, 0.5f);
         powerupReady.Active = false;
-
-        // While the offer covers the stock count, the count rides on the ring's lower left corner, clear of the offer.
-        stockBadge = Add(new GlossyShape(Palette.Teal, 30, "PowerupStockBadge") { BlocksInput = false });
-        stockBadge.SizeDelta = new Vector2(84, 60);
-        stockBadge.At(1, 0.5f, -130, -68);
-        stockBadgeText = stockBadge.Add(new Label("0", TextStyles.Amount(40).FitOneLine(30), "PowerupStockBadgeText"));
-        stockBadgeText.Fill(8, 6, 8, 4);
-        stockBadge.Active = false;
 
         subscribeToEvents(true);
     }

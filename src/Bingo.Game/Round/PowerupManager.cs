@@ -63,6 +63,7 @@ public sealed partial class PowerupManager
             _bingoGame.PowerupUsedEvent += startCooldown;
             _bingoGame.ResetEvent += onReset;
             _bingoGame.InitEvent += onInit;
+            _bingoGame.BingoGameStateChangedEvent += onStateChanged;
             if (boosts != null) boosts.BoostToggledEvent += onBoostToggled;
         }
         else
@@ -71,6 +72,7 @@ public sealed partial class PowerupManager
             _bingoGame.PowerupUsedEvent -= startCooldown;
             _bingoGame.ResetEvent -= onReset;
             _bingoGame.InitEvent -= onInit;
+            _bingoGame.BingoGameStateChangedEvent -= onStateChanged;
             if (boosts != null) boosts.BoostToggledEvent -= onBoostToggled;
         }
     }
@@ -152,6 +154,14 @@ public sealed partial class PowerupManager
         powerupReady.Active = ready;
         stockText.Active = !ready;
         stockBadge.Active = ready;
+    }
+
+    // Once the round is over a tap spends nothing, so the offer and its glow go rather than invite one.
+    private void onStateChanged(BingoGameState state)
+    {
+        if (state != BingoGameState.GAME_OVER) return;
+        showReady(false);
+        powerupActiveParticles.Active = false;
     }
 
     /// <summary>A tap on the meter spends the offer, until the round is over.</summary>

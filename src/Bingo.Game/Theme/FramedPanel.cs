@@ -13,10 +13,13 @@ public sealed class FramedPanel(string? name = null, Tone? frame = null) : Node(
     /// <summary>The width of the rim around the well.</summary>
     public const float Rim = 22;
 
+    /// <summary>The radius of the panel's outer corners.</summary>
+    public const float Radius = 52;
+
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var outer = new SKRect(0, 0, Width, Height);
-        Shapes.Glossy(canvas, outer, 52, frame ?? Palette.Purple, context.Alpha, lip: 14);
+        Shapes.Glossy(canvas, outer, Radius, frame ?? Palette.Purple, context.Alpha, lip: 14);
         Shapes.Well(canvas, new SKRect(Rim, Rim + 6, Width - Rim, Height - Rim - 12), 36, Palette.Plum, context.Alpha);
     }
 }

@@ -57,12 +57,19 @@ public class GlossyButton : Node, IPointerClickHandler, IPointerDownHandler, IPo
         Clicked?.Invoke();
     }
 
-    /// <summary>The press bounce of the house conventions.</summary>
+    private Tween? bounce;
+    private Vector3 restScale = Vector3.One;
+
+    /// <summary>
+    /// The press bounce of the house conventions: from a little smaller back to the size the button rests at, which
+    /// a button set smaller than its full size keeps.
+    /// </summary>
     public void Bounce()
     {
+        if (bounce == null || bounce.IsFinished) restScale = Scale;
         App.Tweens.Stop(BounceName, this);
-        Scale = Vector3.One;
-        this.ScaleFrom(0.85f, 0.5f).Ease(Ease.OutElastic).Named(BounceName);
+        Scale = restScale;
+        bounce = this.ScaleFrom(restScale.X * 0.85f, 0.5f).Ease(Ease.OutElastic).Named(BounceName);
     }
 
     public void OnPointerDown(PointerEvent e) { pressed = true; Invalidate(); }

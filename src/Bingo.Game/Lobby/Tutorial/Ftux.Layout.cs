@@ -56,12 +56,13 @@ public sealed partial class Ftux
         mascot.At(0.5f, 0, MASCOT_NUDGE, 0);
         mascot.SizeDelta = new Vector2(MASCOT_SIZE, MASCOT_SIZE);
 
-        messageRect = Add(new GlossyShape(Palette.Plum, 44, "MessagePanel") { BlocksInput = false });
+        // The dialogs' own finish, a glossy rim round a dark well, not a flat slab over the dimmed screen.
+        messageRect = Add(new FramedPanel("MessagePanel") { BlocksInput = false });
         // The skip button stands under the panel's right end (see skipSpot).
         messageRect.At(0.5f, 0.5f, MESSAGE_X_POS, MESSAGE_Y_POS);
         messageRect.SizeDelta = new Vector2(MESSAGE_WIDTH, MESSAGE_HEIGHT);
         _mainPanel = messageRect;
-        messageRect.Add(new PanelHalo(44) { BlocksInput = false }).Fill();
+        messageRect.Add(new PanelHalo(FramedPanel.Radius) { BlocksInput = false }).Fill();
         messageText = messageRect.Add(new Label("", TextStyles.Body with { Size = 62, ShrinkToFit = true, MinSize = 44 }, "MessageText"));
         messageText.Fill(70, 50, 70, 40);
 

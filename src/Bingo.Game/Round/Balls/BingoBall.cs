@@ -36,8 +36,8 @@ public sealed class BingoBall : Node
         _ballData = ballData ?? BingoBallData.shared;
         SizeDelta = new Vector2(size, size);
         body = _ballData.ballMaterials[0];
-        // The column's letter is read too: on a ball of the tray's size it comes to the smallest readable size.
-        var letterSize = MathF.Max(size * 0.22f, MathF.Min(30, size * 0.25f));
+        // The column's letter is read too: on a ball of the tray's size it stays a step above the smallest text size.
+        var letterSize = MathF.Max(32, size * 0.22f);
         bingoText = Add(new Label("B", TextStyles.Caption(Palette.Ink, letterSize) with { MinSize = letterSize }, "Letter"));
         bingoText.At(0.5f, 0.5f, 0, size * 0.2f);
         bingoText.SizeDelta = new Vector2(size * 0.5f, letterSize * 1.5f);

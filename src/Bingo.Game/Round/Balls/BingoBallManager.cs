@@ -28,13 +28,13 @@ public sealed class BingoBallManager : Node
     private bool _subscribedToEvents;
 
     /// <summary>How much larger the newest ball is drawn than the rest.</summary>
-    public const float NEWEST_MAGNIFY = 1.15f;
+    public const float NEWEST_MAGNIFY = 1.35f;
 
-    /// <summary>The radius of the gold-rimmed cup the newest ball sits in.</summary>
-    public const float SEAT_RADIUS = 92;
+    /// <summary>The radius of the cup the newest ball sits in: the tray's broad left end.</summary>
+    public const float SEAT_RADIUS = 93;
 
-    // The cup's gold rim, around a well a little wider than the ball drawn large in it, so that its shadow shows there.
-    private const float SEAT_RIM = 8;
+    /// <summary>The size of the later balls on the tray; the newest is drawn larger than this.</summary>
+    public const float BALL_SIZE = 128;
 
     /// <summary>
     /// How far the second spot stands from the newest: further than the later spots stand apart, so that the next ball
@@ -57,7 +57,7 @@ public sealed class BingoBallManager : Node
         _firstBallPosition = new Vector2(-WIDTH / 2 + SEAT_RADIUS + 1, NEWEST_Y);
         for (var i = 0; i < NUM_BALLS; i++)
         {
-            var ball = Add(new BingoBall(size: 140));
+            var ball = Add(new BingoBall(size: BALL_SIZE));
             ball.At(0.5f, 0.5f, 0, 0);
             ball.Name = "Ball" + i;
             _balls.Add(ball);
@@ -86,7 +86,7 @@ public sealed class BingoBallManager : Node
         ball.Position = spot(index);
     }
 
-    /// <summary>The newest ball's cup with its gold rim, in the strip's local units from its centre (y up).</summary>
+    /// <summary>The newest ball's cup, in the strip's local units from its centre (y up).</summary>
     public SKRect seatRect => new(_firstBallPosition.X - SEAT_RADIUS, _firstBallPosition.Y - SEAT_RADIUS,
         _firstBallPosition.X + SEAT_RADIUS, _firstBallPosition.Y + SEAT_RADIUS);
 
@@ -162,7 +162,7 @@ public sealed class BingoBallManager : Node
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         // The tray the balls sit in: a dark well from under the newest ball to the far end, and at its left end a
-        // gold-rimmed cup that the newest ball is seated in, so that it reads as the one just called and stands on the
+        // cup that the newest ball is seated in, so that it reads as the one just called and stands on the
         // tray rather than on the room behind.
         var first = new SKPoint(Width / 2 + _firstBallPosition.X, Height / 2 - _firstBallPosition.Y);
         // The tray ends past the fifth spot, so that its rounded end shows beyond the last ball, short of the powerup
@@ -187,10 +187,10 @@ public sealed class BingoBallManager : Node
                 canvas.DrawArc(new SKRect(c.X - dimple, c.Y - dimple, c.X + dimple, c.Y + dimple), 20, 140, false, paint);
             }
         }
-        var ring = new SKRect(first.X - SEAT_RADIUS, first.Y - SEAT_RADIUS, first.X + SEAT_RADIUS, first.Y + SEAT_RADIUS);
-        Shapes.Disc(canvas, ring, Palette.Gold, context.Alpha);
-        var well = Shapes.Inset(ring, SEAT_RIM);
-        Shapes.Well(canvas, well, well.Width / 2, Palette.Plum, context.Alpha);
+        // The cup is the tray's own well widened round the newest ball, no rim of another colour: a ring round it read
+        // as a stray outline, where the ball's larger size is what sets it apart.
+        var well = new SKRect(first.X - SEAT_RADIUS, first.Y - SEAT_RADIUS, first.X + SEAT_RADIUS, first.Y + SEAT_RADIUS);
+        Shapes.Well(canvas, well, well.Width / 2, Palette.Plum, context.Alpha * 0.92f);
     }
 
     protected override void OnDestroy()

@@ -30,17 +30,17 @@ public abstract class BingoSquareBase : Node
     protected readonly Image _foregroundIcon;
     protected readonly BingoSquare square;
 
-    protected BingoSquareBase(BingoSquare square, string sprite, string particle, SKColor burstColor) : base()
+    protected BingoSquareBase(BingoSquare square, string sprite, string particle, SKColor burstColor, float iconSize = ICON_SIZE) : base()
     {
         this.square = square;
         Fill();
         _backgroundIcon = Add(new Image(sprite, "BackgroundIcon") { PreserveAspect = true });
         _backgroundIcon.At(0.5f, 0.5f);
-        _backgroundIcon.SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE);
+        _backgroundIcon.SizeDelta = new Vector2(iconSize, iconSize);
         _backgroundIcon.Active = false;
         _foregroundIcon = Add(new Image(sprite, "ForegroundIcon") { PreserveAspect = true });
         _foregroundIcon.At(0.5f, 0.5f);
-        _foregroundIcon.SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE);
+        _foregroundIcon.SizeDelta = new Vector2(iconSize, iconSize);
         _foregroundIcon.Active = false;
         // The number stands on top of the content, also while the kind's icon plays its entrance: the card keeps its
         // squares as one picture and draws what moves over it, so the number is drawn over it too, after the icon.

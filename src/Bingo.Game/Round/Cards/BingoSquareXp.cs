@@ -6,8 +6,13 @@ using SkiaSharp;
 namespace Bingo.Game.Round.Cards;
 
 /// <summary>An XP square: the star pops in without a sound; collected, it shows the daub's XP plus its own.</summary>
-public sealed class BingoSquareXp(BingoSquare square) : BingoSquareBase(square, "icons/square_xp.svg", "particle_star.svg", new SKColor(0xffc78bff))
+// The star is drawn a little smaller than the round emblems, so that its points keep clear of the square's edges.
+public sealed class BingoSquareXp(BingoSquare square)
+    : BingoSquareBase(square, "icons/square_xp.svg", "particle_star.svg", new SKColor(0xffc78bff), STAR_SIZE)
 {
+    /// <summary>The star's side: its points stand inside the square's face with a margin.</summary>
+    public const float STAR_SIZE = 66;
+
     public override SpecialSquareType type => SpecialSquareType.XP;
 
     protected override string? appearSound => null;

@@ -68,6 +68,13 @@ public class FtuxTests
         var ftux = Open()!;
         Assert.True(ftux.skipShowing);
         SkipStandsByThePanelsRightEnd(game.Host.App.Stage, ftux);
+        // The message panel wears the dialogs' frame, a glossy rim round a dark well, and its words stand in the well.
+        var panel = ftux.Descendants().Single(n => n.Name == "MessagePanel");
+        Assert.IsType<Bingo.Game.Theme.FramedPanel>(panel);
+        var well = panel.WorldBounds;
+        well.Inflate(-Bingo.Game.Theme.FramedPanel.Rim, -Bingo.Game.Theme.FramedPanel.Rim);
+        foreach (var line in Ink(ftux.Descendants().Single(n => n.Name == "MessageText")))
+            Assert.True(well.Contains(line), $"the message's words {line} run onto the panel's rim round {well}");
     }
 
     [Fact]

@@ -40,12 +40,15 @@ public class BallsTests
         Assert.Equal(7, strip.Balls[0].number);
         Assert.Equal(1, strip.Balls[0].Alpha, 2);
         Assert.True(strip.Balls[0].Position.X < strip.Balls[1].Position.X);
-        // The newest ball alone is drawn large, and still clear of the ball after it.
-        Assert.True(strip.Balls[0].magnify > 1.1f, $"the newest ball is drawn at {strip.Balls[0].magnify:0.##}");
+        // The newest ball alone is drawn large, reading clearly larger than the rest, and still clear of the ball after it.
+        Assert.True(strip.Balls[0].magnify >= 1.3f, $"the newest ball is drawn at {strip.Balls[0].magnify:0.##}");
         Assert.All(strip.Balls.Skip(1), b => Assert.Equal(1, b.magnify, 2));
         var newest = strip.Balls[0].WorldBounds;
         var next = strip.Balls[4].WorldBounds;
         Assert.True(newest.MidX + newest.Width * strip.Balls[0].magnify / 2 < next.Left, "the newest ball touches the one after it");
+        // The column's letter on the smaller balls still reads above the smallest text size.
+        var letter = strip.Balls[4].Descendants().OfType<Bingo.Platform.Widgets.Label>().Single(l => l.Name == "Letter");
+        Assert.True(letter.Style.Size >= 32, $"the ball's letter is {letter.Style.Size:0} units");
 
         game.Round.reset();
         Assert.All(strip.Balls, b => Assert.Equal(0, b.Alpha));

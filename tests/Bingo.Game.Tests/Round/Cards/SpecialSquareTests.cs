@@ -95,13 +95,14 @@ public class SpecialSquareTests
     }
 
     // An emblem (a star, a coin, a ticket) stands whole inside its square, so that it reads as the square's own and
-    // not as a piece laid over the card; the number sits on it.
+    // not as a piece laid over the card; the number sits on it. A star's sharp points keep a margin from the square's
+    // edges, or on the square's rounded face they read as poking out of it.
     [Theory]
-    [InlineData(SpecialSquareType.XP)]
-    [InlineData(SpecialSquareType.COIN)]
-    [InlineData(SpecialSquareType.TICKET)]
-    [InlineData(SpecialSquareType.INSTA_WIN)]
-    public void AnEmblemStandsInsideItsSquare(SpecialSquareType kind)
+    [InlineData(SpecialSquareType.XP, 5)]
+    [InlineData(SpecialSquareType.COIN, -0.5f)]
+    [InlineData(SpecialSquareType.TICKET, -0.5f)]
+    [InlineData(SpecialSquareType.INSTA_WIN, -0.5f)]
+    public void AnEmblemStandsInsideItsSquare(SpecialSquareType kind, float margin)
     {
         using var game = new ViewsGame();
         var card = game.Card();
@@ -110,7 +111,7 @@ public class SpecialSquareTests
         game.Host.Run(1.5);
         var cell = square.WorldBounds;
         var emblem = square.SpecialObject!.backgroundIcon.WorldBounds;
-        Assert.True(emblem.Top >= cell.Top - 0.5f && emblem.Bottom <= cell.Bottom + 0.5f && emblem.Left >= cell.Left - 0.5f && emblem.Right <= cell.Right + 0.5f,
+        Assert.True(emblem.Top >= cell.Top + margin && emblem.Bottom <= cell.Bottom - margin && emblem.Left >= cell.Left + margin && emblem.Right <= cell.Right - margin,
             $"the {kind} emblem at {emblem} reaches out of its square at {cell}");
     }
 

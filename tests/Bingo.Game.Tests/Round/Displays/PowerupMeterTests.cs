@@ -34,14 +34,23 @@ public class PowerupMeterTests
             Assert.True(offer.WorldBounds.Left + line.Left >= plate.Left + 12 && offer.WorldBounds.Left + line.Right <= plate.Right - 12,
                 $"a line of the offer runs from {offer.WorldBounds.Left + line.Left:0} to {offer.WorldBounds.Left + line.Right:0} in its pill at {plate}");
         }
+        // The count's figures as drawn (stage rectangles run y up: a box's upper edge is its Bottom).
         var count = game.Host.App.Stage.Descendants().OfType<Bingo.Platform.Widgets.Label>()
             .Where(l => l.ActiveInHierarchy && l.Text == game.User.Powerups.ToString(System.Globalization.CultureInfo.CurrentCulture) && l.Parent!.Name.StartsWith("PowerupStock"))
-            .Select(l => l.WorldBounds).ToList();
-        Assert.True(count.Count == 1 && SKRect.Intersect(count[0], plate).IsEmpty, $"the offer at {plate} hides the stock count ({count.Count} shown)");
+            .Select(l => (box: l.WorldBounds, ink: l.LineInk.Aggregate(SKRect.Union)))
+            .Select(t => new SKRect(t.box.Left + t.ink.Left, t.box.Bottom - t.ink.Bottom, t.box.Left + t.ink.Right, t.box.Bottom - t.ink.Top)).ToList();
+        Assert.True(count.Count == 1 && SKRect.Intersect(count[0], plate).IsEmpty, $"the offer at {plate} hides the stock count at {(count.Count > 0 ? count[0] : SKRect.Empty)} ({count.Count} shown)");
         var strip = game.Host.App.Stage.Descendants().OfType<BingoBallManager>().Single();
         var scale = strip.WorldBounds.Width / strip.Width;
         var lastBall = strip.WorldBounds.MidX + (strip.spot(BingoBallManager.NUM_BALLS - 1).X + strip.Balls[0].Width / 2) * scale;
         Assert.True(plate.Left >= lastBall + 20, $"the offer at {plate} crowds the last ball, whose edge is at {lastBall:0}");
+        // The count rides clear of the charge ring round the button, rather than over it.
+        var ring = game.Host.App.Stage.Find("PowerupFill")!.WorldBounds;
+        var ringScale = ring.Width / 190;
+        var centre = new SKPoint(ring.MidX, ring.MidY);
+        var nearest = new SKPoint(Math.Clamp(centre.X, count[0].Left, count[0].Right), Math.Clamp(centre.Y, count[0].Top, count[0].Bottom));
+        var reach = SKPoint.Distance(centre, nearest);
+        Assert.True(reach >= 83 * ringScale, $"the stock count at {count[0]} lies {reach:0} from the ring's centre, over the ring at {ring}");
 
         game.Driver.Execute("click #PowerupButton");
         Assert.True(meter.coolingDown);
@@ -54,5 +63,24 @@ public class PowerupMeterTests
 
         Assert.True(game.RunUntil(() => !meter.coolingDown, 15));
         Assert.Equal(Palette.Gold.Base, meter.fillColor);
+    }
+
+    // The offer is only up while a tap can still spend it: once the round is over it goes, glow and all.
+    [Fact]
+    public void TheOfferAndItsGlowGoWhenTheRoundIsOver()
+    {
+        using var game = new RoundGame(seed: 5);
+        game.Store.SetInt(PowerupManager.FIRST_POWERUP_TIP_KEY, 1);
+        game.User.Powerups = 3;
+        var round = game.Start(2);
+        var meter = PowerupManager.instance!;
+        game.PlayUntil(() => meter.ready, 300);
+        Assert.True(game.Host.App.Stage.Find("PowerupReady")!.ActiveInHierarchy);
+        round.switchState(BingoGameState.GAME_OVER);
+        game.Host.Run(0.1);
+        Assert.False(game.Host.App.Stage.Find("PowerupReady")!.ActiveInHierarchy, "the offer is still up after the round");
+        Assert.False(game.Host.App.Stage.Find("PowerupActiveParticles")!.ActiveInHierarchy, "the glow is still up after the round");
+        var count = game.Host.App.Stage.Find("PowerupStockText")!;
+        Assert.True(count.ActiveInHierarchy, "the stock count is not back in its place");
     }
 }

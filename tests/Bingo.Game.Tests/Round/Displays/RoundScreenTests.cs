@@ -106,6 +106,31 @@ public class RoundScreenTests
                 $"{count} cards: the card buttons from {buttons.Min(b => b.Left):0} to {buttons.Max(b => b.Right):0} leave the board's width {board} half empty");
     }
 
+    // The card buttons' words keep a clear margin inside their buttons, rather than running from edge to edge.
+    [Fact]
+    public void TheCardButtonsWordsKeepClearOfTheirEdges()
+    {
+        using var game = new RoundGame(seed: 3);
+        game.Start(4);
+        game.Host.Run(1);
+        game.Driver.Execute("click #FourUpButton");
+        game.Host.Run(1);
+        var stage = game.Host.App.Stage;
+        foreach (var name in new[] { "SwapButton", "FourUpButton" })
+        {
+            var button = stage.Find(name)!;
+            Assert.True(button.ActiveInHierarchy, $"{name} is not shown with a pair of four cards");
+            // A press bounces the button back to the size it rests at, not to its full size.
+            Assert.Equal(Bingo.Game.Round.Displays.RoundViews.CARD_BUTTONS_SCALE, button.Scale.X, 3);
+            var label = button.Descendants().OfType<Bingo.Platform.Widgets.Label>().Single();
+            var scale = label.WorldBounds.Width / label.Width;
+            var ink = label.LineInk.Aggregate(SkiaSharp.SKRect.Union);
+            var (left, right) = (label.WorldBounds.Left + ink.Left * scale, label.WorldBounds.Left + ink.Right * scale);
+            var margin = MathF.Min(left - button.WorldBounds.Left, button.WorldBounds.Right - right);
+            Assert.True(margin >= 24, $"\"{label.Text}\" keeps {margin:0} from the sides of {name} at {button.WorldBounds}");
+        }
+    }
+
     // The newest ball sits large in a gold-rimmed cup at the tray's start: the cup stands whole on the screen and inside
     // the strip's kept picture, the ball inside its well, and the next ball keeps clear of its rim.
     [Theory]
@@ -133,7 +158,7 @@ public class RoundScreenTests
         var next = strip.Balls[(strip.currentIndex - 2) % BingoBallManager.NUM_BALLS];
         var ball = newest.WorldBounds;
         var radius = ball.Width * newest.magnify / 2;
-        Assert.True(newest.magnify > 1.1f, $"the newest ball is drawn at {newest.magnify:0.##}");
+        Assert.True(newest.magnify >= 1.3f, $"the newest ball is drawn at {newest.magnify:0.##}");
         Assert.True(MathF.Abs(ball.MidX - seat.MidX) < 1 && MathF.Abs(ball.MidY - seat.MidY) < 1, $"the newest ball at {ball} is off its cup at {seat}");
         Assert.True(radius <= seat.Width / 2 - 6 * scale, $"the newest ball, {radius:0} across its middle, covers its cup's rim at {seat}");
         Assert.True(next.WorldBounds.Left - seat.Right >= 6 * scale, $"the next ball at {next.WorldBounds} butts against the cup at {seat}");
