@@ -440,6 +440,9 @@ public sealed class StampPopupTests
         // The lower left 500 by 250 pixels of the scene's texture, at the texture's scale in scene units.
         var s = PostcardDisplay.TEXTURE_SCALE;
         Assert.Equal(PostcardDisplay.FRONT_RECT, new SkiaSharp.SKRect(0, 1242 - 250 * s, 500 * s, 1242));
+        // The texture is coarse enough that those pixels hold nearly the whole scene, its sky included, and no more.
+        Assert.InRange(PostcardDisplay.FRONT_RECT.Height, 1242 * 0.8f, 1242);
+        Assert.True(PostcardDisplay.FRONT_RECT.Width <= 2208);
     }
 
     // Stage rectangles are y up: a rectangle's Bottom is its upper edge.
