@@ -26,10 +26,10 @@ public sealed partial class PostcardDisplay : Node, IPointerClickHandler, IClick
 
     /// <summary>
     /// The part of a built-in room's scene that is its postcard, in the scene's own units: the lower left 500 by 250
-    /// pixels of the scene's texture, which has a third of the scene's units in pixels, so that the card shows a whole
-    /// view of the room (its lantern, tree and water) rather than a corner of it.
+    /// pixels of the scene's texture, which has one pixel for four of the scene's units, so that the card shows the whole
+    /// view of the room, its sky and sun over the lantern, tree and water, rather than a strip of it cut under the sky.
     /// </summary>
-    public const float TEXTURE_SCALE = 3;
+    public const float TEXTURE_SCALE = 4;
 
     public static readonly SKRect FRONT_RECT = new(0, 1242 - 250 * TEXTURE_SCALE, 500 * TEXTURE_SCALE, 1242);
 

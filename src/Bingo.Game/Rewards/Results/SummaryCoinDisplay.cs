@@ -27,8 +27,8 @@ public sealed class SummaryCoinDisplay : SummaryDisplayItem
         chipsGlow = icon("icons/shine.svg", GLOW_SIZE, "Glow");
         chipsGlow.Tint = Palette.Gold.Light;
         chipsGlow.Alpha = 0;
-        // The landed coins heap round the big coin's foot and stay above the caption.
-        var spots = new[] { new Vector2(-112, -30), new Vector2(-78, -50), new Vector2(80, -48), new Vector2(114, -28), new Vector2(0, -58) };
+        // The landed coins heap round the big coin's foot and stand clear above the caption's plate.
+        var spots = new[] { new Vector2(-112, -18), new Vector2(-74, -36), new Vector2(76, -34), new Vector2(114, -16), new Vector2(0, -40) };
         foreach (var spot in spots)
         {
             var coin = iconRoot.Add(new Image(new Sprite("icons/particle_coin.svg"), "DropCoin") { SizeDelta = new Vector2(56, 56), Alpha = 0 });

@@ -25,7 +25,7 @@ public abstract class SummaryDisplayItem : Node
     public const float GLOW_SIZE = 200;
 
     /// <summary>The size of every tile's caption, one line or two.</summary>
-    public const float CAPTION_SIZE = 48;
+    public const float CAPTION_SIZE = 44;
 
     /// <summary>The caption's width: the tile's well less a margin on either side.</summary>
     public const float CAPTION_WIDTH = 290;
@@ -35,10 +35,10 @@ public abstract class SummaryDisplayItem : Node
     // pictures and words line up along a row whatever their length.
 
     /// <summary>The height of every tile's picture centre above the tile's foot: about the middle of the open space.</summary>
-    public const float ART_Y = 238;
+    public const float ART_Y = 240;
 
-    /// <summary>The height of every tile's caption centre above the tile's foot: the middle of its plate.</summary>
-    public const float CAPTION_Y = (SummaryCard.PlateTop + SummaryCard.PlateFoot) / 2;
+    /// <summary>The height of every tile's caption centre above the tile's foot: the middle of its plate's body, over the plate's lip.</summary>
+    public const float CAPTION_Y = (SummaryCard.PlateTop + SummaryCard.PlateFoot + SummaryPlate.LIP) / 2;
     private const float CAPTION_HEIGHT = SummaryCard.PlateTop - SummaryCard.PlateFoot;
 
     protected SummaryDisplayItem(string name, Tone tone) : base(name)
@@ -50,6 +50,7 @@ public abstract class SummaryDisplayItem : Node
         art.Fill(SummaryCard.WellInset, SummaryCard.WellInset + SummaryCard.Lip, SummaryCard.WellInset, SummaryCard.WellInset);
         iconRoot = art.Add(new Node("Icon") { SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE) });
         iconRoot.At(0.5f, 0, 0, ART_Y - SummaryCard.WellInset - SummaryCard.Lip);
+        Add(new SummaryPlate(tone)).Fill();
         amountText = Add(new Label("", TextStyles.Amount(CAPTION_SIZE) with { MinSize = CAPTION_SIZE, Wrap = true, LineSpacing = 0.84f }, "Amount") { Alpha = 0 });
         amountText.At(0.5f, 0, 0, CAPTION_Y);
         amountText.SizeDelta = new Vector2(CAPTION_WIDTH, CAPTION_HEIGHT);

@@ -21,7 +21,7 @@ public sealed class SummaryXpDisplay : SummaryDisplayItem
 
     public SummaryXpDisplay() : base(nameof(SummaryXpDisplay), Palette.Purple)
     {
-        foreach (var (x, y, size) in new[] { (-138f, 40f, 44f), (126f, 50f, 38f), (-108f, -62f, 34f), (140f, -36f, 46f), (-62f, 54f, 30f) })
+        foreach (var (x, y, size) in new[] { (-138f, 34f, 44f), (126f, 42f, 38f), (-108f, -52f, 34f), (140f, -30f, 46f), (-62f, 48f, 30f) })
         {
             var spark = iconRoot.Add(new Image(new Sprite("icons/particle_star.svg"), "Star") { SizeDelta = new Vector2(size, size), Tint = Palette.Purple.Light, Alpha = 0 });
             spark.At(0.5f, 0.5f, x, y);
@@ -31,7 +31,7 @@ public sealed class SummaryXpDisplay : SummaryDisplayItem
             player.AddState(TwinkleNames[2]).Fade((0, 0f), (0.5f, 0.8f));
             starfieldTwinkles.Add(spark.Add(new RandomStartAnim(player, TwinkleNames, 0.8f)));
         }
-        star = icon("icons/xp.svg", ICON_SIZE + 10, "XpStar");
+        star = icon("icons/xp.svg", ICON_SIZE, "XpStar");
         star.Scale = Vector3.Zero;
         _animator = Add(new AnimationPlayer(star, "XpAnimator"));
         _animator.AddState(XP_ANIM).Scale((0, 0f), (0.35f, 1.3f, Ease.OutQuad), (0.6f, 1f, Ease.InOutSine)).Rotate((0, -30f), (0.6f, 0f, Ease.OutBack));

@@ -38,6 +38,13 @@ public sealed class ResultsTilesTests
             var (plateTop, plateFoot) = (card.Top + SummaryCard.PlateTop * scale, card.Top + SummaryCard.PlateFoot * scale);
             Assert.True(inkTop <= plateTop - 12 * scale && inkFoot >= plateFoot + 12 * scale,
                 $"\"{caption.PlainText}\" runs from {inkFoot:0} to {inkTop:0} on a plate from {plateFoot:0} to {plateTop:0}");
+            // The plate is drawn over the picture's glow, and everything of the picture itself stands clear above it:
+            // no coin or ticket of the heap tucks under the plate.
+            var plate = tile.Find("Plate");
+            Assert.NotNull(plate);
+            Assert.True(tile.Children.ToList().IndexOf(plate) > tile.Children.ToList().IndexOf(tile.Find("Art")!), $"{tile.Name}'s plate lies under its art");
+            foreach (var image in tile.Find("Icon")!.Descendants().OfType<Image>().Where(i => i.Sprite?.Path != "icons/shine.svg"))
+                Assert.True(image.WorldBounds.Top >= plateTop, $"{tile.Name}'s {image.Name} reaches {(plateTop - image.WorldBounds.Top) / scale:0} units under its plate's top");
         }
     }
 }

@@ -219,9 +219,12 @@ public sealed class StampPopupTests
         // The light round the pieces (their grid and a small margin) falls on the strip alone, none of it on the book.
         var strip = stage.Find("PieceStrip")!.WorldBounds;
         var lit = grid.WorldBounds;
-        var scale = strip.Height / 220;
+        var scale = strip.Height / stage.Find("PieceStrip")!.SizeDelta.Y;
         var margin = 14 * scale;
         Assert.True(lit.Bottom + margin <= strip.Bottom && lit.Top - margin >= strip.Top, $"the light round the pieces {lit} reaches past their strip {strip}");
+        // The strip stands clear under the book's frame and inside the stage, not over the frame's foot.
+        var book = stage.Find("Book")!.WorldBounds;
+        Assert.True(strip.Bottom <= book.Top - 4 && strip.Top >= 0, $"the strip {strip} runs into the book {book}");
         // The strip is as wide as the pieces it holds and a margin either side, not a long tray with them in its middle.
         Assert.Equal(strip.MidX, lit.MidX, 1f);
         Assert.InRange((strip.Width - lit.Width) / 2 / scale, 30, 90);
@@ -437,6 +440,9 @@ public sealed class StampPopupTests
         // The lower left 500 by 250 pixels of the scene's texture, at the texture's scale in scene units.
         var s = PostcardDisplay.TEXTURE_SCALE;
         Assert.Equal(PostcardDisplay.FRONT_RECT, new SkiaSharp.SKRect(0, 1242 - 250 * s, 500 * s, 1242));
+        // The texture is coarse enough that those pixels hold nearly the whole scene, its sky included, and no more.
+        Assert.InRange(PostcardDisplay.FRONT_RECT.Height, 1242 * 0.8f, 1242);
+        Assert.True(PostcardDisplay.FRONT_RECT.Width <= 2208);
     }
 
     // Stage rectangles are y up: a rectangle's Bottom is its upper edge.

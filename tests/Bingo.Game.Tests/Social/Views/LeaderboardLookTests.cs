@@ -53,6 +53,35 @@ public sealed class LeaderboardLookTests
         }
     }
 
+    // The top three's place digits stand large in the middle of their crowns, and the countdown's heading reads at a
+    // glance: neither is the smallest text of the board.
+    [Fact]
+    public void CrownDigitsStandLargeInTheCrownsMiddle_AndTheCountdownsHeadingIsLarge()
+    {
+        using var game = new SocialGame();
+        var host = game.Host;
+        Assert.True(host.RunUntil(() => LeaderboardManager.instance?.initialized == true, 10));
+        LeaderboardPopup.open(null);
+        host.Run(4);
+        var board = host.App.Stage.Find(nameof(Bingo.Game.Shell.Popups.PopupId.LEADERBOARD))!;
+        var digits = board.Descendants().OfType<Label>().Where(l => l.Name == "CrownText" && l.Parent!.Active && l.PlainText.Length > 0).ToList();
+        Assert.NotEmpty(digits);
+        foreach (var digit in digits)
+        {
+            var crown = digit.Parent!.WorldBounds;
+            var scale = crown.Width / digit.Parent.Width;
+            var ink = digit.LineInk.Aggregate(SKRect.Union);
+            var (top, foot) = (digit.WorldBounds.Bottom - ink.Top * scale, digit.WorldBounds.Bottom - ink.Bottom * scale);
+            Assert.True((top - foot) / scale >= 50, $"crown digit {digit.PlainText} is {(top - foot) / scale:0} units high");
+            // The crown's art stands a little above its box's middle: its band and points span the box's upper part.
+            var offset = ((top + foot) / 2 - crown.MidY) / scale;
+            Assert.InRange(offset, -4, 12);
+        }
+        var heading = (Label)board.Find("TimerLabel")!;
+        var headingInk = heading.LineInk.Aggregate(SKRect.Union);
+        Assert.True(headingInk.Height >= 40, $"\"{heading.PlainText}\" is {headingInk.Height:0} units high");
+    }
+
     [Fact]
     public void EveryRowsPointsEndNearTheRowsEnd_WellClearOfTheName_AndThePlayersInfoFollowsTheName()
     {

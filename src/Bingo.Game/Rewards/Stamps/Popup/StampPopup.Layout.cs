@@ -21,8 +21,10 @@ public sealed partial class StampPopup
     public static readonly Vector2 POSTCARD_REST = new(-445, 10);
 
     private static readonly Vector2 BookSize = new(1780, 860);
-    private const float BOOK_Y = 40;
-    private static readonly Vector2 StripPlace = new(-330, 125);
+    // The book stands high enough that the piece strip fits clear under its frame, above the stage's foot.
+    private const float BOOK_Y = 56;
+    private static readonly Vector2 StripPlace = new(-330, 102);
+    private const float STRIP_HEIGHT = 196;
 
     // The piece strip's room at either side of its pieces.
     private const float STRIP_SIDE = 60;
@@ -43,11 +45,11 @@ public sealed partial class StampPopup
     private static readonly Vector2 ButtonSize = new(480, 112);
 
     /// <summary>The open book's size against its layout: it grows to this as it comes in.</summary>
-    private const float BOOK_SCALE = 1.1f;
+    private const float BOOK_SCALE = 1.08f;
 
     // The book's buttons stand inside the right page at its foot, centred under the stamps, clear of the piece strip.
     // They are the popup's own, not the book's, so their place is the book's scaled about its middle.
-    private static readonly Vector2 ButtonPlace = new(PAGE_X * BOOK_SCALE, BOOK_Y + (-BookSize.Y / 2 + 86) * BOOK_SCALE + ButtonSize.Y / 2);
+    private static readonly Vector2 ButtonPlace = new(PAGE_X * BOOK_SCALE, BOOK_Y + (-BookSize.Y / 2 + 82) * BOOK_SCALE + ButtonSize.Y / 2);
 
     private readonly PostcardDisplay _postCard;
     private readonly StampsCompletePanel _stampsCompletePanel;
@@ -138,12 +140,12 @@ public sealed partial class StampPopup
         closeButton.Add(new CrossMark()).Fill(30, 34, 30, 26);
         closeButton.Clicked += close;
 
-        _stampPieceContainerRect = Add(new GlossyShape(Palette.Plum, 50, "PieceStrip") { SizeDelta = new Vector2(1220, 220) });
+        _stampPieceContainerRect = Add(new GlossyShape(Palette.Plum, 50, "PieceStrip") { SizeDelta = new Vector2(1220, STRIP_HEIGHT) });
         _stampPieceContainerRect.At(0.5f, 0, StripPlace.X, StripPlace.Y - PIECE_CONTAINER_START_Y_POS);
         _stampPieceGrid = _stampPieceContainerRect.Add(new GridLayout("PieceGrid") { CellSize = new Vector2(StampPieceDisplayItem.SIZE, StampPieceDisplayItem.SIZE), Spacing = new Vector2(18, 0), ConstraintCount = 8 });
         // A little above the middle, so that the counts under the pieces stay inside the strip; the strip is tall enough
         // that the tutorial's light round the pieces stays on it too.
-        _stampPieceGrid.At(0.5f, 0.5f, 0, 18);
+        _stampPieceGrid.At(0.5f, 0.5f, 0, 8);
         for (var i = 0; i < StampProgressContext.stampTypeCount; i++)
         {
             var piece = _stampPieceGrid.Add(new StampPieceDisplayItem((StampProgressContext.StampRank)(i + 1)) { targetRect = _stamps[i] });

@@ -58,27 +58,27 @@ public sealed class ChestEarningsItem : Node
         }
         // The amount keeps a clear margin at the tile's sides: one too long for a line at a readable size ("+4 HOURS")
         // sets its count over its word.
-        _amountText = rect.Add(new Label("", TextStyles.Amount(42) with { Wrap = true, ShrinkToFit = true, MinSize = 36, LineSpacing = 0.78f }, "Amount"));
+        _amountText = rect.Add(new Label("", TextStyles.Amount(52) with { Wrap = true, ShrinkToFit = true, MinSize = 36, LineSpacing = 0.8f }, "Amount"));
         _amountText.Fill(AMOUNT_MARGIN, AMOUNT_FOOT, AMOUNT_MARGIN, HEIGHT - AMOUNT_FOOT - AMOUNT_HEIGHT);
         Active = false;
     }
 
     /// <summary>The tile's width.</summary>
-    public const float SIZE = 212;
+    public const float SIZE = 222;
 
-    /// <summary>The tile's height: a little more than its width, for a picture over an amount of two lines.</summary>
-    public const float HEIGHT = 244;
+    /// <summary>The tile's height: more than its width, for a large picture over an amount of two lines.</summary>
+    public const float HEIGHT = 306;
 
     // The room between the amount's box and each of the tile's sides; the amount keeps a little more inside it.
     private const float AMOUNT_MARGIN = 36;
 
     // The amount's box over the tile's foot: tall enough for two lines, the picture standing over it.
     private const float AMOUNT_FOOT = 14;
-    private const float AMOUNT_HEIGHT = 88;
+    private const float AMOUNT_HEIGHT = 104;
     private const float PICTURE_FOOT = AMOUNT_FOOT + AMOUNT_HEIGHT + 2;
 
     // The picture keeps clear of the tile's rim: the daub's own art reaches its edges, so it sits further in.
-    private const float PictureInset = 30;
+    private const float PictureInset = 28;
 
     public ChestEarningsType type { get; }
 

@@ -44,8 +44,9 @@ public sealed class LeaderboardItem : Node
         _placeText.Fill(10, 10, 10, 10);
         _crownImage = contentContainer.Add(new Image(crowns[0], "Crown") { PreserveAspect = true, SizeDelta = new Vector2(150, 130) });
         _crownImage.At(0, 0.5f, 90, 0);
-        _crownNumberText = _crownImage.Add(new Label("", TextStyles.Amount(54), "CrownText"));
-        _crownNumberText.Fill(20, 14, 20, 30);
+        // The place stands large in the crown's body, which fills the upper part of the picture's box.
+        _crownNumberText = _crownImage.Add(new Label("", TextStyles.Amount(66), "CrownText"));
+        _crownNumberText.Fill(20, 28, 20, 8);
         _userDisplay = contentContainer.Add(new PlayerPortrait(130));
         _userDisplay.At(0, 0.5f, 185 + 273, 0);
         // A long name ends short of the points column, with a clear gap.

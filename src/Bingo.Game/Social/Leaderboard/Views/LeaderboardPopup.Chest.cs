@@ -12,7 +12,7 @@ namespace Bingo.Game.Social.Leaderboard.Views;
 public sealed partial class LeaderboardPopup
 {
     // The reward tiles stand a clear gap apart, so that a row of all seven kinds keeps in from the well's sides.
-    private const float EARNINGS_ROW_STEP = ChestEarningsItem.SIZE + 24;
+    private const float EARNINGS_ROW_STEP = ChestEarningsItem.SIZE + 20;
 
     /// <summary>The least height of the frame around the presented chest and the reward rows: title, rows and thanks.</summary>
     private const float PRESENTED_LEAST_HEIGHT = 800;
@@ -139,7 +139,7 @@ public sealed partial class LeaderboardPopup
     }
 
     /// <summary>The reward rows' height in the dialog: midway between the title and the thanks button.</summary>
-    private const float EARNINGS_ROW_Y = 36;
+    private const float EARNINGS_ROW_Y = 48;
 
     private void animateChestEarnings(int index, int daub, Action callback)
     {

@@ -99,7 +99,7 @@ public sealed partial class LeaderboardPopup
         // Over the reward side, in its column, on a plate of its own like the panel under it.
         _timerCanvasGroup.At(1, 1, -340, -100);
         SocialUi.panel(_timerCanvasGroup, "TimerPlate", new Vector2(620, 170), 0.5f, 0.5f, 0, 0, 150);
-        _timerLabelText = SocialUi.label(_timerCanvasGroup, "TimerLabel", "ENDS IN", TextStyles.Caption(Palette.Highlight, 48) with { OutlineWidth = 5, OutlineColor = Palette.Plum.Edge }, new Vector2(400, 56), 0.5f, 1, 0, -25);
+        _timerLabelText = SocialUi.label(_timerCanvasGroup, "TimerLabel", "ENDS IN", TextStyles.Caption(Palette.Highlight, 60) with { OutlineWidth = 6, OutlineColor = Palette.Plum.Edge }, new Vector2(440, 70), 0.5f, 1, 0, -24);
         _timerText = SocialUi.label(_timerCanvasGroup, "TimerText", "", TextStyles.Amount(70), new Vector2(600, 100), 0.5f, 0, 0, 55);
 
         _rowsGroup = main.Add(new Node("Rows"));
