@@ -357,8 +357,8 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
     }
 
     // Front and back of the unlocked postcard lie side by side, each in the middle of its page and clear of the page's
-    // border: the card keeps the size it has on the book's page, which leaves a wide margin all round.
-    private const float UNLOCK_SCALE = 1;
+    // border: the card grows a little as it comes to the middle, to a size that still leaves a margin all round.
+    private const float UNLOCK_SCALE = 1.15f;
     private const float UNLOCK_SPREAD = 445;
 
     /// <summary>
