@@ -99,9 +99,12 @@ public sealed class Renderer
         else if (damage.Count == 0) return belowAnimates;
         else if (damage.Covers(width, height)) damage.Clear();
         fadeSeen = false;
+        turnSeen = false;
         var moves = DrawPass(canvas, width, height, Pass.Changes, damage);
         // The fade ended, or the group is gone: its picture goes with it.
         if (!fadeSeen) DropFade();
+        // The turn ended, or the node is gone: so does its picture.
+        if (!turnSeen) DropTurn();
         spreading = false;
         return moves | belowAnimates;
     }
@@ -451,6 +454,7 @@ public sealed class Renderer
         var (scale, ox, oy) = Fit(width, height);
         canvas.ResetMatrix();
         tracking = pass != Pass.Whole;
+        passSize = (width, height);
         drawingChanges = pass == Pass.Changes;
         cullBy = clip;
         canvas.Save();
@@ -797,7 +801,132 @@ public sealed class Renderer
             DrawLayer(canvas, node, matrix, inheritedAlpha);
             return;
         }
+        if (node.TurnedOut && node.Children.Count > 0 && DrawTurned(canvas, node, parentMatrix, matrix, inheritedAlpha)) return;
         DrawContent(canvas, node, matrix, inheritedAlpha, node.Alpha);
+    }
+
+    // ---------------------------------------------------------------- a group turning in or out
+
+    // A dialog's frame turning in or out of the stage's plane: drawn squashed, every text and shape of it is rasterised
+    // afresh at a new slant each frame of the turn. Drawn facing the front once into a picture, the picture is drawn
+    // squashed instead, until the turn ends or something in it changes. One group at a time; the picture goes when the
+    // turn ends.
+    private Node? turnNode;
+    private SKSurface? turnSurface;
+    private SKImage? turnImage;
+    private (int W, int H) turnSize;
+    private SKMatrix turnFacing;
+    private SKRect turnRect;
+    private SKRectI turnBounds;
+    private int turnOthers;
+    private bool turnHeld;
+    private bool turnSeen;
+    private readonly SKPaint turnPaint = new();
+    private (int W, int H) passSize;
+
+    private bool DrawTurned(SKCanvas canvas, Node node, SKMatrix parentMatrix, SKMatrix matrix, float inheritedAlpha)
+    {
+        // Drawn whole, or under a scrim, it is drawn the same way, through a picture of its own, so that every pass
+        // shows it alike: drawn squashed as itself, it would differ from the picture by its smoothing.
+        if (!drawingChanges) return DrawTurnedOnce(canvas, node, parentMatrix, matrix, inheritedAlpha);
+        if (turnNode != node)
+        {
+            // Another group turns this frame and holds the picture: this one is drawn through a picture of its own.
+            if (turnSeen) return DrawTurnedOnce(canvas, node, parentMatrix, matrix, inheritedAlpha);
+            DropTurn();
+            turnNode = node;
+        }
+        turnSeen = true;
+        var facing = Node.ToAffine(node.FacingMatrix).PostConcat(parentMatrix);
+        if (!facing.TryInvert(out var unfacing)) return false;
+        var others = ChangesBesideAlpha(node) - node.RotationNotes;
+        var rect = node.LocalRect;
+        if (!turnHeld || node.DescendantChanged || turnFacing != facing || turnRect != rect || turnSize != keptSize || turnOthers != others)
+        {
+            if (turnSurface == null || turnSize != keptSize)
+            {
+                turnImage?.Dispose();
+                turnImage = null;
+                turnSurface?.Dispose();
+                var info = new SKImageInfo(keptSize.W, keptSize.H, SKColorType.Rgba8888, SKAlphaType.Premul);
+                turnSurface = gpu != null ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
+                turnSize = keptSize;
+            }
+            // Let go first, so clearing the surface copies nothing.
+            turnImage?.Dispose();
+            turnImage = null;
+            var picture = turnSurface.Canvas;
+            picture.Clear(SKColors.Transparent);
+            var moved = context.Animating;
+            context.Animating = false;
+            node.DescendantChanged = false;
+            var kept = recording?.LayerState as RetainedLayer;
+            var live = kept?.Live.Count ?? 0;
+            // The whole group, not just what changed: the picture stands for it on later frames.
+            var cull = cullBy;
+            cullBy = null;
+            DrawContent(picture, node, facing, 1, 1);
+            cullBy = cull;
+            turnBounds = node.DrawnBounds;
+            // Something in it is still arriving or moving by itself, or is drawn live over the layer, which lists it
+            // afresh each time it is kept: drawn into the picture afresh next frame.
+            turnHeld = !context.Animating && (kept?.Live.Count ?? 0) == live;
+            context.Animating |= moved;
+            turnImage = turnSurface.Snapshot();
+            turnFacing = facing;
+            turnRect = rect;
+            turnOthers = others;
+        }
+        DrawSquashed(canvas, node, turnImage!, unfacing.PostConcat(matrix), inheritedAlpha, turnBounds);
+        if (tracking && recording == null && !turnHeld) animating.Add(node);
+        return true;
+    }
+
+    private bool DrawTurnedOnce(SKCanvas canvas, Node node, SKMatrix parentMatrix, SKMatrix matrix, float inheritedAlpha)
+    {
+        var facing = Node.ToAffine(node.FacingMatrix).PostConcat(parentMatrix);
+        if (!facing.TryInvert(out var unfacing)) return false;
+        var info = new SKImageInfo(passSize.W, passSize.H, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = gpu != null ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
+        if (surface == null) return false;
+        surface.Canvas.Clear(SKColors.Transparent);
+        var cull = cullBy;
+        cullBy = null;
+        DrawContent(surface.Canvas, node, facing, 1, 1);
+        cullBy = cull;
+        using var image = surface.Snapshot();
+        DrawSquashed(canvas, node, image, unfacing.PostConcat(matrix), inheritedAlpha, node.DrawnBounds);
+        return true;
+    }
+
+    // Draws the picture of the group facing the front through the turn, where the group stands now.
+    private void DrawSquashed(SKCanvas canvas, Node node, SKImage image, SKMatrix turn, float inheritedAlpha, SKRectI facingBounds)
+    {
+        canvas.Save();
+        canvas.SetMatrix(turn);
+        turnPaint.Color = SKColors.White.WithAlpha((byte)(Math.Clamp(inheritedAlpha * node.Alpha, 0, 1) * 255));
+        canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear), turnPaint);
+        canvas.Restore();
+        // What it holds is passed over as under a cover; the scrim it holds ends the cover as its walk would have.
+        if (cover != null && cover.IsDescendantOf(node)) cover = null;
+        if (!tracking || recording != null) return;
+        // Where the picture lands squashed, not where the group lay facing the front.
+        var mapped = turn.MapRect(new SKRect(facingBounds.Left, facingBounds.Top, facingBounds.Right, facingBounds.Bottom));
+        node.DrawnBounds = facingBounds.IsEmpty ? SKRectI.Empty : Intersect(RoundOut(mapped), clipBounds);
+        node.SubtreeChanged = false;
+    }
+
+    private static SKRectI RoundOut(SKRect rect) =>
+        new((int)MathF.Floor(rect.Left), (int)MathF.Floor(rect.Top), (int)MathF.Ceiling(rect.Right), (int)MathF.Ceiling(rect.Bottom));
+
+    private void DropTurn()
+    {
+        turnImage?.Dispose();
+        turnImage = null;
+        turnSurface?.Dispose();
+        turnSurface = null;
+        turnNode = null;
+        turnHeld = false;
     }
 
     private void DrawContent(SKCanvas canvas, Node node, SKMatrix matrix, float inheritedAlpha, float ownAlpha)

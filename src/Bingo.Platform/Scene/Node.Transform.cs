@@ -27,6 +27,22 @@ public partial class Node
         }
     }
 
+    /// <summary>Whether the node is turned out of the stage's plane, about x or y.</summary>
+    internal bool TurnedOut => rotation.X != 0 || rotation.Y != 0;
+
+    /// <summary>The node's placement in its parent's local space as it would be facing the front: its turn about x and y left out.</summary>
+    internal Matrix4x4 FacingMatrix
+    {
+        get
+        {
+            var turned = rotation;
+            rotation = new Vector3(0, 0, turned.Z);
+            var facing = LocalMatrix;
+            rotation = turned;
+            return facing;
+        }
+    }
+
     /// <summary>From local space to stage space.</summary>
     public Matrix4x4 WorldMatrix => parent == null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
 

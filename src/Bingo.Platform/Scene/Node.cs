@@ -72,7 +72,16 @@ public partial class Node
     public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
 
     /// <summary>Rotation in degrees about x, y and z, counter-clockwise; x and y turn the node out of the stage's plane.</summary>
-    public Vector3 Rotation { get => rotation; set => Set(ref rotation, value); }
+    public Vector3 Rotation
+    {
+        get => rotation;
+        set
+        {
+            if (rotation == value) return;
+            if (ActiveInHierarchy) RotationNotes++;
+            Set(ref rotation, value);
+        }
+    }
 
     public Vector3 Scale { get => scale; set => Set(ref scale, value); }
 
@@ -554,6 +563,9 @@ public partial class Node
     internal int OwnNotes { get; set; }
 
     internal int AlphaNotes { get; private set; }
+
+    /// <summary>How many of the node's own changes were of its rotation alone.</summary>
+    internal int RotationNotes { get; private set; }
 
     /// <summary>
     /// A translucent cover over the whole stage, such as a dialog's scrim: while it shows, what is drawn before it is

@@ -554,4 +554,39 @@ public class DrawChangesTests
         host.Step();
         AssertKeptIsWhole(host, "all drawn");
     }
+
+    [Theory]
+    // A dialog kept as one picture with its scrim, whose frame turns in drawn over it, as a shop opens.
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFrameTurningIn_IsDrawnFacingTheFrontOnce_AndSquashedFromThatPicture(bool kept)
+    {
+        using var host = TestApp.Create();
+        host.App.Stage.Add(new Image { Tint = new SKColor(0x30, 0x20, 0x50) }).Fill();
+        var dialog = host.App.Stage.Add(new Node("Dialog") { RetainsLayer = kept, LayerKeepsOrder = kept, LayerMargin = 0 });
+        dialog.Fill();
+        dialog.Add(new Image { Tint = new SKColor(0, 0, 0, 0x80) }).Fill();
+        var frame = dialog.Add(new Image { Tint = SKColors.SteelBlue, SizeDelta = new Vector2(900, 600), Rotation = new Vector3(90, 90, 0) });
+        frame.At(0.5f, 0.5f);
+        var inside = frame.Add(new Counted { SizeDelta = new Vector2(300, 200) });
+        inside.At(0.5f, 0.5f);
+        host.Step();
+        AssertKeptIsWhole(host, "before the turn");
+        var draws = inside.Draws;
+        frame.RotateTo(Vector3.Zero, 0.5f);
+        for (var i = 0; i < 10; i++)
+        {
+            host.Step();
+            host.DrawChanges(Width);
+        }
+        Assert.True(frame.TurnedOut, "still turning");
+        // At most once more, into its picture, not once a frame of the turn.
+        Assert.InRange(inside.Draws - draws, 0, 1);
+        for (var i = 0; i < 30; i++) host.Step();
+        Assert.False(frame.TurnedOut);
+        // Come to rest, it is drawn as itself again, and the kept frame holds it as the whole frame does.
+        AssertKeptIsWhole(host, "at rest");
+        host.Step();
+        AssertKeptIsWhole(host, "after");
+    }
 }
