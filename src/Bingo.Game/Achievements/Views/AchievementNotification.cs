@@ -251,8 +251,8 @@ public sealed class AchievementNotification : Node
     private static readonly Bingo.Platform.Text.TextStyle descriptionStyle =
         SocialUi.left(38) with { MinSize = 30, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge };
     // The description's margins in the low strip: under the top edge, and over the foot, where the bar lies.
-    private const float LOW_TEXT_TOP = 16;
-    private const float LOW_TEXT_FOOT = 44;
+    private const float LOW_TEXT_TOP = 20;
+    private const float LOW_TEXT_FOOT = 40;
 
     /// <summary>
     /// The least gap a banner keeps from the controls and cards around it where it has the room: one that stood
@@ -261,7 +261,7 @@ public sealed class AchievementNotification : Node
     public const float GAP = 24;
 
     /// <summary>The gap over and under the low strip in room set aside for it, which is only a little taller.</summary>
-    public const float REST_GAP = 20;
+    public const float REST_GAP = 16;
 
     /// <summary>The margin the low strip keeps over the stage's foot in room set aside for it, as the left column does.</summary>
     public const float FOOT_MARGIN = 24;
@@ -448,11 +448,11 @@ public sealed class AchievementNotification : Node
             // Failing that, low and centred in room set aside for it that holds it whole.
             foreach (var rest in clear.restsShown())
             {
-                // As tall as the rest, less a gap from any view that borders it and the margin the columns keep over
-                // the stage's foot.
+                // As tall as the rest, less a gap under its top (where the counters stand at their lowest, as the
+                // standings grow) or any view that borders it, and the margin the columns keep over the stage's foot.
                 var (under, over) = roomUpright(clear, rest);
                 var room = new SKRect(rest.Left, MathF.Max(rest.Top, under + (under > 0 ? REST_GAP : FOOT_MARGIN)), rest.Right,
-                    MathF.Min(rest.Bottom, over - REST_GAP));
+                    MathF.Min(rest.Bottom, over) - REST_GAP);
                 lowHeight = MathF.Min(LOW_HEIGHT, room.Height);
                 var low = centredIn(room, Form.Low);
                 var box = boundsAt(low.X, low.Y, Form.Low);

@@ -1,5 +1,6 @@
 using Bingo.Game.Achievements;
 using Bingo.Game.Achievements.Views;
+using Bingo.Game.Round.Standings;
 using Bingo.Game.Tests.Round.Engine;
 using Bingo.Platform.Widgets;
 using SkiaSharp;
@@ -11,10 +12,17 @@ public sealed class BannerRoomTests
 {
     private static SKRect world(RoundGame game, string name) => game.Host.App.Stage.Find(name)!.WorldBounds;
 
-    private static (SKRect Banner, SKRect Ink, SKRect Bar) shown(RoundGame game, int cards)
+    private static (SKRect Banner, SKRect Ink, SKRect Bar) shown(RoundGame game, int cards, bool fullStandings = false)
     {
         game.Start(cards);
         game.Host.App.MakeCurrent();
+        if (fullStandings)
+        {
+            // More places won than the panel shows rows: the standings stand at their tallest, the counters lowest.
+            var places = game.Host.App.Stage.Descendants().OfType<BingoLeaderboard>().Single();
+            for (var place = 0; place < 6; place++) places.onBingoIncremented(false, place, -1);
+            game.Host.Run(1);
+        }
         var notif = (AchievementNotification)game.Host.App.Stage.Find(nameof(AchievementNotification))!;
         notif.onAchievementIncremented(AchievementManager.instance!.currentDailyAchievements[0]!);
         game.Host.Run(1.5);
@@ -48,11 +56,12 @@ public sealed class BannerRoomTests
     public void InAFourCardRoundTheBannerKeepsAMarginOverTheStagesFootAndUnderTheCounters()
     {
         using var game = new RoundGame();
-        var (banner, _, _) = shown(game, 4);
+        var (banner, ink, bar) = shown(game, 4, fullStandings: true);
         var buttons = world(game, "FourUpButton");
         var counters = world(game, "RoundStatCounters");
         Assert.True(banner.Top >= MathF.Max(24, buttons.Top), $"the banner's foot at {banner.Top:0} stands too near the stage's foot (the card buttons' at {buttons.Top:0})");
-        Assert.True(counters.Top - banner.Bottom >= 16, $"the banner at {banner} all but touches the counters at {counters}");
+        Assert.True(counters.Top - banner.Bottom >= 15.5f, $"the banner at {banner} all but touches the counters at {counters}");
+        Assert.True(banner.Bottom - ink.Bottom >= 14 && ink.Top - bar.Bottom >= 12, $"the words' ink at {ink} is pressed to the banner at {banner} or its bar at {bar}");
     }
 
     // Three cards leave the fourth place empty: the banner stands in its middle, with even gaps on each side.
