@@ -175,7 +175,7 @@ public sealed class AchievementNotification : Node
                 descriptionText.Style = styleOf(Form.Low);
                 descriptionText.SizeDelta = new Vector2(LOW_WIDTH - LOW_TEXT_LEFT - 16, textHeight);
                 descriptionText.At(0, 1, (LOW_WIDTH + LOW_TEXT_LEFT - 16) / 2, -LOW_TEXT_TOP - textHeight / 2);
-                progressBarImage.SizeDelta = new Vector2(LOW_WIDTH - LOW_TEXT_LEFT - 76, 26);
+                progressBarImage.SizeDelta = new Vector2(LOW_WIDTH - LOW_TEXT_LEFT - 76, 20);
                 progressBarImage.At(0, 0, (LOW_WIDTH + LOW_TEXT_LEFT - 76) / 2, LOW_BAR_Y);
                 break;
             default:
@@ -251,7 +251,7 @@ public sealed class AchievementNotification : Node
     private static readonly Bingo.Platform.Text.TextStyle descriptionStyle =
         SocialUi.left(38) with { MinSize = 30, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge };
     // The description's margins in the low strip: under the top edge, and over the foot, where the bar lies.
-    private const float LOW_TEXT_TOP = 12;
+    private const float LOW_TEXT_TOP = 20;
     private const float LOW_TEXT_FOOT = 40;
 
     /// <summary>
@@ -261,12 +261,15 @@ public sealed class AchievementNotification : Node
     public const float GAP = 24;
 
     /// <summary>The gap over and under the low strip in room set aside for it, which is only a little taller.</summary>
-    public const float REST_GAP = 20;
+    public const float REST_GAP = 16;
+
+    /// <summary>The margin the low strip keeps over the stage's foot in room set aside for it, as the left column does.</summary>
+    public const float FOOT_MARGIN = 24;
 
     private float lowHeight = LOW_HEIGHT;
     private float arrangedLowHeight = LOW_HEIGHT;
     private const float LOW_TEXT_LEFT = 106;
-    private const float LOW_BAR_Y = 26;
+    private const float LOW_BAR_Y = 22;
     private Form form;
 
     public BaseAchievementContext? currentAchievement { get; private set; }
@@ -445,11 +448,13 @@ public sealed class AchievementNotification : Node
             // Failing that, low and centred in room set aside for it that holds it whole.
             foreach (var rest in clear.restsShown())
             {
-                // As tall as the rest, less a gap from any view that borders it.
+                // As tall as the rest, less a gap under its top (where the counters stand at their lowest, as the
+                // standings grow) or any view that borders it, and the margin the columns keep over the stage's foot.
                 var (under, over) = roomUpright(clear, rest);
-                var height = rest.Height - MathF.Max(0, REST_GAP - (rest.Top - under)) - MathF.Max(0, REST_GAP - (over - rest.Bottom));
-                lowHeight = MathF.Min(LOW_HEIGHT, height);
-                var low = centredIn(rest, Form.Low);
+                var room = new SKRect(rest.Left, MathF.Max(rest.Top, under + (under > 0 ? REST_GAP : FOOT_MARGIN)), rest.Right,
+                    MathF.Min(rest.Bottom, over) - REST_GAP);
+                lowHeight = MathF.Min(LOW_HEIGHT, room.Height);
+                var low = centredIn(room, Form.Low);
                 var box = boundsAt(low.X, low.Y, Form.Low);
                 inRest = true;
                 if (rest.Width + 0.5f >= box.Width && rest.Height + 0.5f >= box.Height && clear.isClear(box) &&
@@ -504,7 +509,11 @@ public sealed class AchievementNotification : Node
         var (left, right) = roomAcross(clear, start);
         // Between views on both sides, in the middle of the room; open on a side, centred on the view it stands
         // under or over, where that is as wide as it (the one large card).
-        var middle = left > 0 && right < Platform.App.StageWidth ? (left + right) / 2 : nearestAcross(clear, start) is { } view ? view.MidX : float.NaN;
+        // Folded into a place the cards leave empty (three cards' fourth place), it stands in the middle of that place:
+        // under the card over it and beside the card next to it.
+        var slot = form == Form.Upright ? nearestAcross(clear, start) : null;
+        var middle = slot is { } over ? over.MidX
+            : left > 0 && right < Platform.App.StageWidth ? (left + right) / 2 : nearestAcross(clear, start) is { } view ? view.MidX : float.NaN;
         if (!float.IsNaN(middle))
         {
             var across = moved(place, middle - start.MidX, 0);
@@ -518,7 +527,12 @@ public sealed class AchievementNotification : Node
             var low = moved(place, (box.Width - LOW_WIDTH) / 2, 0);
             if (fits(low, Form.Low)) (place, form, box) = (low, Form.Low, boundsAt(low.X, low.Y, Form.Low));
         }
-        if (above < Platform.App.StageHeight && above - below < 2 * box.Height)
+        if (slot is not null && nearestBeside(clear, box) is { } beside)
+        {
+            var upright = moved(place, 0, beside.MidY - box.MidY);
+            if (fits(upright, form)) place = upright;
+        }
+        else if (above < Platform.App.StageHeight && above - below < 2 * box.Height)
         {
             var upright = moved(place, 0, (below + above) / 2 - box.MidY);
             if (fits(upright, form)) place = upright;
@@ -551,6 +565,20 @@ public sealed class AchievementNotification : Node
             if (d < distance) (nearest, distance) = (view, d);
         }
         return nearest is { } n && n.Width >= box.Width ? n : null;
+    }
+
+    /// <summary>The nearest view left or right of a stage rectangle that is at least as tall as it, if any.</summary>
+    private static SKRect? nearestBeside(KeepClear clear, SKRect box)
+    {
+        var band = new SKRect(float.MinValue / 4, box.Top + 0.5f, float.MaxValue / 4, box.Bottom - 0.5f);
+        SKRect? nearest = null;
+        var distance = float.MaxValue;
+        foreach (var view in clear.within(band))
+        {
+            var d = view.Right <= box.Left + 0.5f ? box.Left - view.Right : view.Left >= box.Right - 0.5f ? view.Left - box.Right : float.MaxValue;
+            if (d < distance) (nearest, distance) = (view, d);
+        }
+        return nearest is { } n && n.Height >= box.Height ? n : null;
     }
 
     /// <summary>The room under and over a stage rectangle (y up): the nearest views' edges, else the stage's.</summary>

@@ -18,8 +18,8 @@ public sealed partial class BingoBoard : Node, IRoundCard
     public const float WIDTH = 560;
     public const float HEIGHT = 540;
 
-    // The bingo banner's picture is 680 wide; at this scale it spans the card and no more.
-    private const float BANNER_SCALE = 0.85f;
+    // The bingo banner's picture is 680 wide; at this scale, tilted as it shows, it spans the card and no more.
+    private const float BANNER_SCALE = 0.74f;
 
     // Where the frame art leaves room for the header and the grid, from its top left.
     private const float GRID_LEFT = 26;

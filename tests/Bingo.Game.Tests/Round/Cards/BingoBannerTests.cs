@@ -24,6 +24,24 @@ public class BingoBannerTests
         Assert.Equal((picture, text), (card.BingoBannerImage.Sprite?.Path, card.BingoText.Text));
     }
 
+    // Banners of cards side by side show at once (bingos on one ball): each keeps within its own card's frame, tilt and
+    // ribbon tails included, so that they never run into each other in the gap between the cards.
+    [Fact]
+    public void TheBannerKeepsWithinItsCardsFrame()
+    {
+        using var game = new ViewsGame();
+        var card = game.Card();
+        var numbers = Enumerable.Range(0, 5).Select(i => ViewsGame.Numbers[i]).Where(n => n != 0).ToList();
+        foreach (var n in numbers) game.Round.callBall(n);
+        foreach (var n in numbers) card.selectNumber(n, true);
+        game.Host.Run(1.2);
+
+        Assert.True(card.BingoBanner.Active);
+        var frame = card.WorldBounds;
+        var picture = card.BingoBannerImage.WorldBounds;
+        Assert.True(picture.Left >= frame.Left && picture.Right <= frame.Right, $"the banner's picture at {picture} sticks out of its card at {frame}");
+    }
+
     // The picture is drawn in its box and cut at its edges: a burst of rays that still showed there ended in a hard
     // line across the card's squares, pale shapes that read as left over from something else.
     [Fact]

@@ -1,0 +1,77 @@
+using Bingo.Game.Achievements;
+using Bingo.Game.Achievements.Views;
+using Bingo.Game.Round.Standings;
+using Bingo.Game.Tests.Round.Engine;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
+
+namespace Bingo.Game.Tests.Social.Views;
+
+/// <summary>How the achievement banner sits in the room a round leaves it, and how its words sit in the banner.</summary>
+public sealed class BannerRoomTests
+{
+    private static SKRect world(RoundGame game, string name) => game.Host.App.Stage.Find(name)!.WorldBounds;
+
+    private static (SKRect Banner, SKRect Ink, SKRect Bar) shown(RoundGame game, int cards, bool fullStandings = false)
+    {
+        game.Start(cards);
+        game.Host.App.MakeCurrent();
+        if (fullStandings)
+        {
+            // More places won than the panel shows rows: the standings stand at their tallest, the counters lowest.
+            var places = game.Host.App.Stage.Descendants().OfType<BingoLeaderboard>().Single();
+            for (var place = 0; place < 6; place++) places.onBingoIncremented(false, place, -1);
+            game.Host.Run(1);
+        }
+        var notif = (AchievementNotification)game.Host.App.Stage.Find(nameof(AchievementNotification))!;
+        notif.onAchievementIncremented(AchievementManager.instance!.currentDailyAchievements[0]!);
+        game.Host.Run(1.5);
+        Assert.True(notif.showing);
+        var text = (Label)game.Host.App.Stage.Find("NotifDescription")!;
+        var box = text.WorldBounds;
+        var scale = box.Width / text.Width;
+        // The drawn lines' ink, from the label's top-left corner (y down), on the stage (y up).
+        var ink = text.LineInk.Aggregate(SKRect.Union);
+        var inkWorld = new SKRect(box.Left + ink.Left * scale, box.Bottom - ink.Bottom * scale, box.Left + ink.Right * scale, box.Bottom - ink.Top * scale);
+        return (world(game, "AchievementBanner"), inkWorld, world(game, "NotifBar"));
+    }
+
+    // Words pressed to the banner's top edge or onto its bar read as cramped: a clear gap over them and under them.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void TheDescriptionKeepsAGapUnderTheBannersTopEdgeAndOverItsBar(int cards)
+    {
+        using var game = new RoundGame();
+        var (banner, ink, bar) = shown(game, cards);
+        Assert.True(banner.Bottom - ink.Bottom >= 18, $"the words' ink at {ink} is {banner.Bottom - ink.Bottom:0} under the banner's top edge at {banner}");
+        Assert.True(ink.Top - bar.Bottom >= 12, $"the words' ink at {ink} is {ink.Top - bar.Bottom:0} over the bar at {bar}");
+    }
+
+    // In the four-card round the banner rests under the counters with a margin over the stage's foot at least as wide
+    // as the left column's card buttons keep, and a clear gap under the counters.
+    [Fact]
+    public void InAFourCardRoundTheBannerKeepsAMarginOverTheStagesFootAndUnderTheCounters()
+    {
+        using var game = new RoundGame();
+        var (banner, ink, bar) = shown(game, 4, fullStandings: true);
+        var buttons = world(game, "FourUpButton");
+        var counters = world(game, "RoundStatCounters");
+        Assert.True(banner.Top >= MathF.Max(24, buttons.Top), $"the banner's foot at {banner.Top:0} stands too near the stage's foot (the card buttons' at {buttons.Top:0})");
+        Assert.True(counters.Top - banner.Bottom >= 15.5f, $"the banner at {banner} all but touches the counters at {counters}");
+        Assert.True(banner.Bottom - ink.Bottom >= 14 && ink.Top - bar.Bottom >= 12, $"the words' ink at {ink} is pressed to the banner at {banner} or its bar at {bar}");
+    }
+
+    // Three cards leave the fourth place empty: the banner stands in its middle, with even gaps on each side.
+    [Fact]
+    public void InAThreeCardRoundTheBannerStandsInTheMiddleOfTheEmptyPlace()
+    {
+        using var game = new RoundGame();
+        var (banner, _, _) = shown(game, 3);
+        var empty = new SKRect(world(game, "Card1").Left, world(game, "Card2").Top, world(game, "Card1").Right, world(game, "Card2").Bottom);
+        Assert.True(MathF.Abs(banner.MidX - empty.MidX) < 4 && MathF.Abs(banner.MidY - empty.MidY) < 4,
+            $"the banner at {banner} stands off the middle of the empty place at {empty}");
+    }
+}
