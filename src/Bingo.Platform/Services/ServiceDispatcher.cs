@@ -12,6 +12,7 @@ public sealed class ServiceDispatcher : Node
 {
     private readonly List<Pending> pending = [];
     private readonly ConcurrentQueue<Action> fromOtherThreads = new();
+    private readonly List<Pending> due = [];
     private long sequence;
 
     public ServiceDispatcher() : base("ServiceDispatcher")
@@ -34,14 +35,27 @@ public sealed class ServiceDispatcher : Node
     {
         while (fromOtherThreads.TryDequeue(out var action)) Post(action);
         if (pending.Count == 0) return;
+        // Every frame passes here while an answer waits for a later time: the due ones are gathered into a list kept
+        // for the purpose, so that waiting leaves nothing for the collector.
         var now = App.UnscaledTime + 1e-6;
-        var due = pending.Where(p => p.Frame < App.FrameCount && p.Due <= now).OrderBy(p => p.Due).ThenBy(p => p.Sequence).ToList();
-        foreach (var item in due)
+        var frame = App.FrameCount;
+        due.Clear();
+        foreach (var item in pending)
+        {
+            if (item.Frame < frame && item.Due <= now) due.Add(item);
+        }
+        if (due.Count == 0) return;
+        due.Sort(InDueOrder);
+        var running = due.ToArray();
+        due.Clear();
+        foreach (var item in running)
         {
             pending.Remove(item);
             item.Action();
         }
     }
+
+    private static readonly Comparison<Pending> InDueOrder = (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence);
 
     private sealed record Pending(Action Action, double Due, long Frame, long Sequence);
 }

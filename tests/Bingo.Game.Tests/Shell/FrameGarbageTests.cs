@@ -27,6 +27,28 @@ public class FrameGarbageTests
         return frames[frames.Count / 2];
     }
 
+    /// <summary>What one step of the game's own frame loop leaves for the collector, the median of a second of steps.</summary>
+    private static long MedianStepGarbage(CosmeticsGame game)
+    {
+        for (var i = 0; i < 20; i++) game.Host.Step();
+        var steps = new List<long>();
+        for (var i = 0; i < 60; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.Step();
+            steps.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        steps.Sort();
+        return steps[steps.Count / 2];
+    }
+
+    [Fact]
+    public void TheLobbyStepsItsFramesWithoutGarbage()
+    {
+        using var game = new CosmeticsGame();
+        Assert.Equal(0, MedianStepGarbage(game));
+    }
+
     [Fact]
     public void TheLobbyAndTheAvatarPickerDrawTheirFramesWithoutGarbage()
     {

@@ -166,7 +166,15 @@ public sealed class PopupManager : Node
     public T? getLoadedPopup<T>(int popupId) where T : Popup =>
         _loadedPopups.FirstOrDefault(p => p.context?.popupId == popupId) as T;
 
-    public bool isOpen(PopupId popupId) => _openPopups.Any(p => p.context?.popupId == (int)popupId);
+    /// <summary>Whether a popup of that id is open; asked every frame by screens that give way to one, so it walks the list itself.</summary>
+    public bool isOpen(PopupId popupId)
+    {
+        foreach (var popup in _openPopups)
+        {
+            if (popup.context?.popupId == (int)popupId) return true;
+        }
+        return false;
+    }
 
     protected override void OnDestroy() => App.Unregister(this);
 }
