@@ -120,4 +120,25 @@ public sealed class DialogMarginTests
         var contentTop = content.Max(m.Upper);
         Assert.True(m.WellTop - contentTop >= 0, $"the content reaches over the well's top by {contentTop - m.WellTop}");
     }
+
+    public static readonly TheoryData<string> All = ["message", "support", "support-email", "boost-reward", "version-offer", "version-force", "version-reward", "rate-popup", "rate-prompt", "message-notif"];
+
+    /// <summary>
+    /// Once it has opened, the frame keeps a margin off the stage's foot and stays under the top bar, its ribbon
+    /// included, however its dialog brings it in.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(All))]
+    public void TheOpenFrameStaysOnTheStage_AMarginOffItsFoot_AndUnderTheTopBar(string dialog)
+    {
+        using var game = new SocialGame();
+        open(dialog);
+        game.Host.Run(2);
+        var frame = game.Host.App.Stage.Descendants().OfType<DialogFrame>().Single(f => f.ActiveInHierarchy);
+        var box = frame.WorldBounds;
+        // Stage rectangles run y up: Top is the frame's foot.
+        Assert.True(box.Top >= 20 - 0.5f, $"the frame's foot stands {box.Top} over the stage's foot: {box}");
+        var ribbonTop = box.Bottom + frame.Scale.Y * DialogFrame.RibbonReach;
+        Assert.True(ribbonTop <= Bingo.Platform.App.StageHeight - Popup.TOP_BAR_HEIGHT + 0.5f, $"the frame's ribbon reaches {ribbonTop}, under the top bar: {box}");
+    }
 }

@@ -103,7 +103,7 @@ public sealed partial class Ftux : Popup
         messageRect.Position = new Vector2(messageRect.Position.X, sign * MESSAGE_Y_POS);
         mascotRect.Position = new Vector2(mascotRect.Position.X, sign * MASCOT_Y_POS);
         shadowRect.Position = new Vector2(shadowRect.Position.X, mascotRect.Position.Y - SHADOW_DROP);
-        skipButton.Position = skipSpot(panelAt(sign * MESSAGE_Y_POS, MESSAGE_WIDTH));
+        skipButton.Position = skipSpot(panelAt(sign * MESSAGE_Y_POS, MESSAGE_WIDTH), []);
         arrow.Active = message.arrowPos != null;
         arrowTarget = message.arrowPos;
         spotlight.Hole = litRect(message.arrowPos);
@@ -161,6 +161,8 @@ public sealed partial class Ftux : Popup
         var sign = _queue.Count > 0 && _queue[0].pos == FtuxPosition.BOTTOM ? -1 : 1;
         var home = sign * MESSAGE_Y_POS;
         var pieces = screenPieces(target);
+        // The skip button keeps clear of every word and small picture, those of what the arrow points at too.
+        var words = target == null ? pieces : screenPieces(null);
         SKRect? lit = target is { Parent: not null } && target.WorldBounds is { Width: > 1, Height: > 1 } ? toLocal(target.WorldBounds) : null;
         var half = App.StageHeight / 2;
         var homeTop = home + MESSAGE_HEIGHT / 2;
@@ -192,12 +194,14 @@ public sealed partial class Ftux : Popup
                     if (skipButton.Active && !skipFitsBelow(at)) cost += 2000;
                     var under = figure;
                     under.Offset(0, shift);
-                    var button = skipButton.Active ? skipRect(at) : SKRect.Empty;
+                    var button = skipButton.Active ? skipRect(at, words) : SKRect.Empty;
+                    // A skip button that finds no spot by the panel clear of the screen's words is worse than a cut.
+                    if (skipButton.Active && !skipClear(button, at, words)) cost += 1500;
                     foreach (var piece in pieces)
                     {
                         if (cuts(at, piece)) cost += 1000;
                         else if (contains(at, piece)) continue;
-                        else if (cuts(under, piece) || cuts(button, piece)) cost += 400;
+                        else if (cuts(under, piece)) cost += 400;
                     }
                     if (cost < bestCost) (best, bestWidth, bestCost) = (shift, width, cost);
                 }
@@ -212,7 +216,7 @@ public sealed partial class Ftux : Popup
         messageText.Fill(70 + reach, 50, 70, 40 + rise);
         mascotRect.Position = new Vector2(mascotRect.Position.X, sign * MASCOT_Y_POS + best);
         shadowRect.Position = new Vector2(shadowRect.Position.X, mascotRect.Position.Y - SHADOW_DROP);
-        skipButton.Position = skipSpot(panelAt(home + best, bestWidth));
+        skipButton.Position = skipSpot(panelAt(home + best, bestWidth), words);
     }
 
     /// <summary>How far a panel may reach up over a plate it would otherwise cut, and the margin it keeps above one.</summary>
@@ -250,34 +254,56 @@ public sealed partial class Ftux : Popup
     }
 
     /// <summary>
-    /// The skip button's middle for a panel at <paramref name="panel"/>: under the panel's right end, so that it reads
-    /// as the message's own button rather than one lying on the screen beside it; where the stage leaves too little
-    /// room under it, on the panel's lower rim, a third of it over the panel's margin; only where the panel keeps a
-    /// place that leaves room for neither (low on the stage, over part of what it speaks of), beside the panel's right
-    /// end, level with its top.
+    /// The skip button's middle for a panel at <paramref name="panel"/>, at the panel's right end, so that it reads as
+    /// the message's own button rather than one lying on the screen beside it: under the panel; where the stage leaves
+    /// too little room there, on its lower rim, a third of it over the panel's margin; where either would lie over one
+    /// of the screen's <paramref name="words"/> (or small pictures), on its upper rim or just above it, else beside
+    /// its right end, level with its top or its foot. A panel kept low on the stage (over part of what it speaks of)
+    /// has it beside its right end, level with its top.
     /// </summary>
-    private static Vector2 skipSpot(SKRect panel)
+    private static Vector2 skipSpot(SKRect panel, List<SKRect> words)
     {
         var x = panel.Right - SKIP_SIZE.X / 2 - SKIP_INSET;
         var under = panel.Top - SKIP_GAP - SKIP_SIZE.Y / 2;
         var onRim = panel.Top + SKIP_SIZE.Y / 3 - SKIP_SIZE.Y / 2;
-        if (under - SKIP_SIZE.Y / 2 >= SKIP_FLOOR) return new Vector2(x, under);
-        if (onRim - SKIP_SIZE.Y / 2 >= SKIP_FLOOR) return new Vector2(x, onRim);
-        return new Vector2(SKIP_BESIDE_X, panel.Bottom - SKIP_SIZE.Y / 2 + SKIP_BESIDE_RISE);
+        var onTopRim = panel.Bottom - SKIP_SIZE.Y / 3 + SKIP_SIZE.Y / 2;
+        var above = panel.Bottom + SKIP_GAP + SKIP_SIZE.Y / 2;
+        var besideX = panel.Right + SKIP_BESIDE_GAP + SKIP_SIZE.X / 2;
+        var beside = new Vector2(besideX, panel.Bottom - SKIP_SIZE.Y / 2 + SKIP_BESIDE_RISE);
+        // Beside the panel's top where it leaves no room at its foot.
+        if (onRim - SKIP_SIZE.Y / 2 < SKIP_FLOOR) return beside;
+        var besideFoot = new Vector2(besideX, panel.Top + SKIP_SIZE.Y / 2 - SKIP_BESIDE_RISE);
+        Vector2? first = null;
+        foreach (var spot in new[] { new Vector2(x, under), new Vector2(x, onRim), new Vector2(x, onTopRim), new Vector2(x, above), beside, besideFoot })
+        {
+            if (spot.Y - SKIP_SIZE.Y / 2 < SKIP_FLOOR || spot.Y + SKIP_SIZE.Y / 2 > SKIP_CEILING) continue;
+            first ??= spot;
+            if (skipClear(rectAt(spot), panel, words)) return spot;
+        }
+        return first ?? beside;
+    }
+
+    /// <summary>Whether a skip button at <paramref name="button"/> lies over none of the words the panel leaves in view.</summary>
+    private static bool skipClear(SKRect button, SKRect panel, List<SKRect> words)
+    {
+        foreach (var word in words)
+            if (SKRect.Intersect(button, word) is { Width: > 1, Height: > 1 } && !contains(panel, word)) return false;
+        return true;
     }
 
     /// <summary>Whether a panel at <paramref name="panel"/> leaves the skip button room under it or on its rim.</summary>
     private static bool skipFitsBelow(SKRect panel) => panel.Top + SKIP_SIZE.Y / 3 - SKIP_SIZE.Y >= SKIP_FLOOR;
 
     private const float SKIP_FLOOR = -App.StageHeight / 2 + SKIP_GAP;
-    private const float SKIP_BESIDE_X = 960;
+    /// <summary>The skip button keeps below the top bar.</summary>
+    private const float SKIP_CEILING = App.StageHeight / 2 - 110;
+    private const float SKIP_BESIDE_GAP = 30;
     private const float SKIP_BESIDE_RISE = 39;
 
-    private static SKRect skipRect(SKRect panel)
-    {
-        var at = skipSpot(panel);
-        return new SKRect(at.X - SKIP_SIZE.X / 2, at.Y - SKIP_SIZE.Y / 2, at.X + SKIP_SIZE.X / 2, at.Y + SKIP_SIZE.Y / 2);
-    }
+    private static SKRect skipRect(SKRect panel, List<SKRect> words) => rectAt(skipSpot(panel, words));
+
+    private static SKRect rectAt(Vector2 at) =>
+        new(at.X - SKIP_SIZE.X / 2, at.Y - SKIP_SIZE.Y / 2, at.X + SKIP_SIZE.X / 2, at.Y + SKIP_SIZE.Y / 2);
 
     /// <summary>The skip button's size, its gap from the panel and how far in from the panel's right end it stands.</summary>
     public static readonly Vector2 SKIP_SIZE = new(240, 120);

@@ -11,16 +11,16 @@ public class FtuxTests
     private static Ftux? Open() => PopupManager.instance!.getOpenPopup<Ftux>(PopupId.FTUX);
 
     /// <summary>The stage rectangle of every shown line of words, but those of the tutorial and of the arrow's target.</summary>
-    private static IEnumerable<(string, SkiaSharp.SKRect)> WordsOutside(Bingo.Platform.Scene.Node stage, Ftux ftux, Bingo.Platform.Scene.Node target)
+    private static IEnumerable<(string, SkiaSharp.SKRect)> WordsOutside(Bingo.Platform.Scene.Node stage, Ftux ftux, Bingo.Platform.Scene.Node? target)
     {
         foreach (var node in stage.Descendants())
         {
-            if (node is not Bingo.Platform.Widgets.IDrawnText text || !node.ActiveInHierarchy || node.IsDescendantOf(ftux) || node.IsDescendantOf(target)) continue;
+            if (node is not Bingo.Platform.Widgets.IDrawnText text || !node.ActiveInHierarchy || node.IsDescendantOf(ftux) || (target != null && node.IsDescendantOf(target))) continue;
             var hidden = false;
             for (var n = node; n != null; n = n.Parent) hidden |= n.Alpha <= 0.01f || n.Scale.X == 0 || n.Scale.Y == 0;
             if (hidden) continue;
             foreach (var ink in Ink(node))
-                if (!target.WorldBounds.Contains(ink.MidX, ink.MidY)) yield return (text.PlainText, ink);
+                if (target == null || !target.WorldBounds.Contains(ink.MidX, ink.MidY)) yield return (text.PlainText, ink);
         }
     }
 
@@ -39,9 +39,9 @@ public class FtuxTests
     private static FtuxMessage Message(string text, Action? done = null) => new() { message = text, onComplete = done };
 
     /// <summary>
-    /// The skip button belongs to the message: it stands just under the panel's right end or on its rim, on the stage
-    /// and clear of the message's words, rather than floating beside the panel over the screen beneath; only a panel
-    /// kept low over what it speaks of has it beside its right end, level with its top.
+    /// The skip button belongs to the message: it stands just under or over the panel's right end or on its rim, on the
+    /// stage and clear of the message's words and of every word the panel leaves in view, or else beside its right end,
+    /// level with its top or its foot, rather than floating somewhere over the screen beneath.
     /// </summary>
     private static void SkipStandsByThePanelsRightEnd(Bingo.Platform.Scene.Node stage, Ftux ftux)
     {
@@ -50,10 +50,16 @@ public class FtuxTests
         Assert.True(stage.WorldBounds.Contains(skip), $"the skip button {skip} leaves the stage: {ftux.shownText}");
         // Stage rectangles run y up.
         var atFoot = skip.Right <= panel.Right && skip.Right >= panel.Right - 60 && skip.Bottom <= panel.Top + 45 && skip.Bottom >= panel.Top - 30;
-        var beside = skip.Left >= panel.Right && skip.Left <= panel.Right + 60 && MathF.Abs(skip.Bottom - panel.Bottom) <= 45 && panel.Top - 120 < stage.WorldBounds.Top;
-        Assert.True(atFoot || beside, $"the skip button {skip} stands off the panel's foot {panel}: {ftux.shownText}");
+        var beside = skip.Left >= panel.Right && skip.Left <= panel.Right + 60 && (MathF.Abs(skip.Bottom - panel.Bottom) <= 45 || MathF.Abs(skip.Top - panel.Top) <= 45);
+        var atHead = skip.Right <= panel.Right && skip.Right >= panel.Right - 60 && skip.Top >= panel.Bottom - 45 && skip.Top <= panel.Bottom + 30;
+        Assert.True(atFoot || atHead || beside, $"the skip button {skip} stands off the panel's right end {panel}: {ftux.shownText}");
         foreach (var line in Ink(ftux.Descendants().Single(n => n.Name == "MessageText")))
             Assert.False(skip.IntersectsWith(line), $"the skip button {skip} lies over the message's words {line}: {ftux.shownText}");
+        foreach (var (text, ink) in WordsOutside(stage, ftux, null))
+        {
+            var hidden = SkiaSharp.SKRect.Intersect(ink, panel) is { } under && under.Width >= ink.Width - 1 && under.Height >= ink.Height - 1;
+            Assert.False(!hidden && SkiaSharp.SKRect.Intersect(skip, ink) is { Width: > 1, Height: > 1 }, $"the skip button {skip} lies over \"{text}\" at {ink}: {ftux.shownText}");
+        }
     }
 
     [Theory]
@@ -258,5 +264,29 @@ public class FtuxTests
         }
         Assert.Null(Open());
         Assert.Equal(tour == "lobby" ? 11 : 3, arrows);
+    }
+
+    /// <summary>A picker's help, opened over its tabs and lists, keeps its skip button off the words it leaves in view.</summary>
+    [Theory]
+    [InlineData("avatar")]
+    [InlineData("trade")]
+    public void APickersHelpKeepsItsSkipButtonOffThePickersWords(string picker)
+    {
+        using var game = new LobbyGame(level: 5);
+        if (picker == "avatar") Bingo.Game.Content.Pickers.AvatarSelectPopup.open(false);
+
+        else Bingo.Game.Content.Trade.AvatarTradePopup.open(5, false);
+        game.Host.Run(2.5);
+        var skips = 0;
+        for (var i = 0; i < 10 && Open() is { } ftux; i++)
+        {
+            if (ftux.skipShowing)
+            {
+                skips++;
+                SkipStandsByThePanelsRightEnd(game.Host.App.Stage, ftux);
+            }
+            game.Do("click #TutorialTap", "click #TutorialTap", "wait 0.5");
+        }
+        Assert.True(skips > 0, "no help with a skip button opened");
     }
 }

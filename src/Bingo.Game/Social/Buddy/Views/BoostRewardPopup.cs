@@ -64,8 +64,11 @@ public sealed class BoostRewardPopup : Popup
     {
         base.show(shouldShow, onComplete);
         if (!shouldShow) return;
-        frame.UniformScale = 2;
-        frame.ScaleTo(1, 1).Ease(Ease.OutElastic);
+        // It springs in to the size it was given to keep under the top bar, not to full size, which would push its
+        // foot off the stage.
+        var rest = frame.Scale.X;
+        frame.UniformScale = 2 * rest;
+        frame.ScaleTo(rest, 1).Ease(Ease.OutElastic);
     }
 
     public override void close()
