@@ -1,6 +1,8 @@
 using System.Numerics;
 using Bingo.Game.Round.Rules.Squares;
+using Bingo.Platform.Rendering;
 using Bingo.Platform.Tweening;
+using Bingo.Platform.Widgets;
 using SkiaSharp;
 
 namespace Bingo.Game.Round.Cards;
@@ -8,10 +10,26 @@ namespace Bingo.Game.Round.Cards;
 /// <summary>An instant-win square: the star spins in; its collection is the square's own instant-bingo celebration.</summary>
 public sealed class BingoSquareInsta : BingoSquareBase
 {
-    // A red picture with its mark in the middle: the number goes on a plate over its lower part, so the mark shows
-    // above it and the square never reads as a daub with its number showing through.
-    public BingoSquareInsta(BingoSquare square) : base(square, "icons/powerup_instawin.svg", "particle_star.svg", new SKColor(0xffffe469)) =>
-        _foregroundIcon.SetParent(pictureLayout(), false);
+    /// <summary>The orb's side: smaller than the other pictures, so that the burst's points show all round it.</summary>
+    public const float ORB_SIZE = 62;
+
+    // A red orb alone reads as a daub with the number over it: the orb sits in a gold starburst with a white ring, a
+    // shape no daub has, and the number is ink in a white outline across its middle.
+    public BingoSquareInsta(BingoSquare square) : base(square, "icons/powerup_instawin.svg", "particle_star.svg", new SKColor(0xffffe469))
+    {
+        var art = pictureLayout();
+        Burst = new BurstImage(this);
+        Burst.SetParent(art, false);
+        Burst.At(0.5f, 0.5f);
+        Burst.SizeDelta = new Vector2(BingoSquare.WIDTH - 1, BingoSquare.HEIGHT - 1);
+        Burst.SetSiblingIndex(0);
+        _backgroundIcon.SizeDelta = new Vector2(ORB_SIZE, ORB_SIZE);
+        _foregroundIcon.SizeDelta = new Vector2(ORB_SIZE, ORB_SIZE);
+        _foregroundIcon.SetParent(art, false);
+    }
+
+    /// <summary>The gold starburst behind the orb; it shows while the orb at rest does.</summary>
+    public Image Burst { get; }
 
     public override SpecialSquareType type => SpecialSquareType.INSTA_WIN;
 
@@ -30,4 +48,16 @@ public sealed class BingoSquareInsta : BingoSquareBase
 
     /// <summary>Never called: the square celebrates an instant win itself.</summary>
     public override void HandleSelectSquare(BingoSquare selected) { }
+
+    /// <summary>
+    /// The burst draws only while the orb at rest is shown, so it comes and goes with it; under a daub the orb alone
+    /// stays, small within the mark, as every picture does.
+    /// </summary>
+    private sealed class BurstImage(BingoSquareInsta owner) : Image("icons/square_instawin_burst.svg", "Burst")
+    {
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            if (owner._backgroundIcon.Active && owner.square.DaubObject == null) base.Draw(canvas, context);
+        }
+    }
 }

@@ -56,12 +56,13 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         var nameLeft = daubAt.X + daub / 2 + 6;
         name.Position = name.Position with { X = nameLeft };
         name.SizeDelta = name.SizeDelta with { X = _userDisplay.SizeDelta.X - nameLeft };
-        // An open top place names itself where its winner's name will stand, in the place's own metal.
-        openPlace = mainContainer.Add(new Label("", NameStyle, "OpenPlace") { BlocksInput = false });
+        // An open top place names itself in its winner's name's own box, in the place's own metal: a word set where
+        // a name will stand reads as its stand-in only at a name's size or more, on the name's line.
+        openPlace = _userDisplay.Add(new Label("", OpenPlaceStyle, "OpenPlace") { BlocksInput = false });
         openPlace.Anchor = new Vector2(0, 0.5f);
-        openPlace.Pivot = new Vector2(0, 0.5f);
-        openPlace.Position = new Vector2(left + nameLeft, -3);
-        openPlace.SizeDelta = new Vector2(name.SizeDelta.X, name.SizeDelta.Y);
+        openPlace.Pivot = name.Pivot;
+        openPlace.Position = name.Position;
+        openPlace.SizeDelta = name.SizeDelta;
         openPlace.Active = false;
         placeText.BringToFront();
         // An avatar whose colour effect moves is drawn over the panel's kept picture each frame; the medallion on its
@@ -91,6 +92,11 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     public const float NAME_SIZE = 32;
 
     private static readonly TextStyle NameStyle = (TextStyles.Amount(NAME_SIZE) with { Alignment = TextAlignment.Left }).FitOneLine(NAME_SIZE);
+
+    /// <summary>An open place's name: a little larger than a winner's, as its few letters leave the row wide open.</summary>
+    private const float OPEN_PLACE_SIZE = 38;
+
+    private static readonly TextStyle OpenPlaceStyle = (TextStyles.Amount(OPEN_PLACE_SIZE) with { Alignment = TextAlignment.Left }).FitOneLine(NAME_SIZE);
 
     public bool isTopRank { get; }
 
@@ -258,7 +264,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         if (!openPlace.Active) return;
         var place = Math.Clamp(SiblingIndex, 0, ordinals.Length - 1);
         openPlace.Text = ordinals[place];
-        openPlace.Style = NameStyle with { Color = metals[place] };
+        openPlace.Style = OpenPlaceStyle with { Color = metals[place] };
     }
 
     private static readonly SKColor[] metals = [Palette.Gold.Light, new(0xffe4e6f2), new(0xffffc58a)];

@@ -242,6 +242,29 @@ public class SpecialSquareTests
         Assert.True(MathF.Abs(digits.MidY - picture.MidY) <= picture.Height * 0.12f, $"the number {digits} stands off the picture's middle {picture}");
     }
 
+    // A red orb alone, the number across it, reads as a daub: the instant win's orb stands in a picture of another
+    // shape, wider than the orb all round, and that picture comes and goes with the orb.
+    [Fact]
+    public void AnInstantWinsOrbStandsInAWiderPictureOfItsOwn_ShownWithTheOrb()
+    {
+        using var game = new ViewsGame();
+        var square = SpecialSquare(game, 48, SpecialSquareType.INSTA_WIN);
+
+        var content = square.SpecialObject!;
+        var orb = content.backgroundIcon.WorldBounds;
+        var cell = square.WorldBounds;
+        var behind = content.Descendants().OfType<Bingo.Platform.Widgets.Image>()
+            .Where(i => i != content.backgroundIcon && i != content.foregroundIcon && i.Sprite != null && i.ActiveInHierarchy)
+            .Select(i => i.WorldBounds)
+            .Where(b => b.Left < orb.Left - 4 && b.Right > orb.Right + 4 && b.Top < orb.Top - 2 && b.Bottom > orb.Bottom + 2)
+            .ToList();
+        var frame = Assert.Single(behind);
+        Assert.True(frame.Left >= cell.Left && frame.Right <= cell.Right && frame.Top >= cell.Top && frame.Bottom <= cell.Bottom,
+            $"the picture {frame} reaches out of its square {cell}");
+        var burst = Assert.IsType<BingoSquareInsta>(content).Burst;
+        Assert.True(burst.SiblingIndex < content.backgroundIcon.SiblingIndex, "the picture is drawn over the orb");
+    }
+
     /// <summary>The stage rectangle the digits of a label cover, y up.</summary>
     private static SkiaSharp.SKRect Ink(Bingo.Platform.Widgets.Label label)
     {

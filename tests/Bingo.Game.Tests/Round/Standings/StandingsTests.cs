@@ -105,6 +105,15 @@ public class StandingsTests
         game.Host.Run(1);
         Assert.Equal("", top[0].openPlaceText);
         Assert.Equal("2nd Place", top[1].openPlaceText);
+        // The open place stands in for a name: at the won place's name size or more, in the name's box on its line.
+        var winner = top[0].userDisplay.usernameText;
+        var open = top[1].openPlaceLabel;
+        Assert.Equal("Mossy", winner.Text);
+        Assert.True(open.FittedSize >= winner.FittedSize, $"'{open.Text}' at {open.FittedSize} is smaller than the name at {winner.FittedSize}");
+        var nameBox = winner.WorldBounds;
+        var rowOffset = top[1].WorldBounds.MidY - top[0].WorldBounds.MidY;
+        Assert.Equal(nameBox.Left, open.WorldBounds.Left, 1);
+        Assert.Equal(nameBox.MidY + rowOffset, open.WorldBounds.MidY, 1);
         game.Round.reset();
         game.Host.Run(0.1);
         Assert.Equal("1st Place", top[0].openPlaceText);
