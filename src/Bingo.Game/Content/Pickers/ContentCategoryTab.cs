@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Theme;
+using Bingo.Platform.Rendering;
 using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
 using SkiaSharp;
@@ -8,13 +9,16 @@ using SkiaSharp;
 namespace Bingo.Game.Content.Pickers;
 
 /// <summary>
-/// A rarity tab on the left edge of the pickers and the trade: it reaches further into the dialog while selected.
+/// A rarity tab on the left edge of the pickers and the trade. It springs to its selected width when selected; the
+/// dialogs give both widths the same, so the column ends in one straight edge, and the selected tab is set apart by
+/// its full hue and a light ring inside its rim, the others being darker.
 /// The tabs stand in the order COMMON, RARE, EPIC, so a tab's position + 1 is its rarity.
 /// </summary>
 public sealed class ContentCategoryTab : GlossyButton
 {
     private readonly float _activeWidth;
     private readonly float _inactiveWidth;
+    private readonly SKPaint ring = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6 };
 
     public ContentCategoryTab(ContentCategory category, float activeWidth, float inactiveWidth, float height)
         : base(toneOf(category), new Vector2(inactiveWidth, height), "Tab" + category)
@@ -57,8 +61,25 @@ public sealed class ContentCategoryTab : GlossyButton
         selected = shouldSelect;
         Tone = shouldSelect ? toneOf(category) : dimmed(toneOf(category));
         label.Alpha = shouldSelect ? 1 : 0.8f;
+        Invalidate();
         var target = shouldSelect ? _activeWidth : _inactiveWidth;
         App.Tweens.Stop(Name, this);
         this.ValueTo(SizeDelta.X, target, 0.75f, w => SizeDelta = SizeDelta with { X = w }).Ease(Ease.OutElastic).Named(Name);
+    }
+
+    protected override void Draw(SKCanvas canvas, DrawContext context)
+    {
+        base.Draw(canvas, context);
+        if (!selected) return;
+        // Inside the rim, so the lit tab stands out without reaching past the column's edge.
+        const float inset = 7;
+        ring.Color = SKColors.White.WithAlpha((byte)(200 * Math.Clamp(context.Alpha, 0, 1)));
+        canvas.DrawRoundRect(new SKRect(inset, inset, Width - inset, Height - inset), CornerRadius - inset, CornerRadius - inset, ring);
+    }
+
+    protected override void OnDestroy()
+    {
+        ring.Dispose();
+        base.OnDestroy();
     }
 }

@@ -35,7 +35,8 @@ internal sealed class PickerParts
 
         for (var i = 0; i < 3; i++)
         {
-            var tab = body.Add(new ContentCategoryTab((ContentCategory)(i + 1), 282, 236, 128));
+            // One width selected or not, so the column keeps a straight edge.
+            var tab = body.Add(new ContentCategoryTab((ContentCategory)(i + 1), 250, 250, 128));
             tab.At(0, 1, -6, -90 - i * 150);
             tabs.Add(tab);
         }

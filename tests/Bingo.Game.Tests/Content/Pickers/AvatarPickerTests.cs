@@ -22,6 +22,24 @@ public class AvatarPickerTests
     private static int Tiles(Node root) => root.Descendants().OfType<AvatarSelectItem>().Count();
 
     [Fact]
+    public void TheRarityTabsKeepOneWidth_WhicheverIsSelected_SoTheirColumnEndsInOneEdge()
+    {
+        using var game = new CosmeticsGame();
+        OpenPicker(game);
+        var tabs = game.Host.App.Stage.Descendants().OfType<ContentCategoryTab>().ToList();
+        Assert.Equal(3, tabs.Count);
+        foreach (var name in new[] { "TabEPIC", "TabRARE", "TabCOMMON" })
+        {
+            game.Click(name);
+            game.Run(1.2);
+            Assert.Single(tabs, t => t.selected);
+            Assert.True(((ContentCategoryTab)game.Find(name)!).selected, $"{name} is selected");
+            var rights = tabs.Select(t => t.ConvertTo(game.Host.App.Stage, new System.Numerics.Vector2(t.LocalRect.Right, 0)).X).ToList();
+            Assert.True(rights.Max() - rights.Min() < 0.5f, $"with {name} selected the tabs end at {string.Join(", ", rights)}");
+        }
+    }
+
+    [Fact]
     public void TheProfileOpensBothPickers_AndEachGoesBackToTheProfileWhenClosed()
     {
         using var game = new CosmeticsGame();

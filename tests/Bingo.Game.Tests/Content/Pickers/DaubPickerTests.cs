@@ -85,6 +85,35 @@ public class DaubPickerTests
         Assert.Equal(DaubContext.Color.RED, game.User.DaubColor);
     }
 
+    // The chip cut by the shelf's end melts into the shelf: halfway across what shows of it, the shelf's own colour
+    // already mostly covers it, so it does not read as a chip cut flat at the edge.
+    [Fact]
+    public void TheChipCutByTheShelfsEnd_IsMostlyMeltedIntoTheShelfHalfwayAcrossWhatShowsOfIt()
+    {
+        using var game = new CosmeticsGame();
+        OpenPicker(game);
+        game.Run(0.5);
+        var view = (Bingo.Platform.Widgets.ScrollView)game.Find("ColorPanel")!;
+        var row = (ChipRow)game.Find(nameof(ChipRow))!;
+        var box = view.WorldBounds;
+        var cut = row.Children.First(c => c.Active && c.WorldBounds.Left < box.Right && c.WorldBounds.Right > box.Right + 1);
+        using var image = game.Host.Snapshot();
+        using var pixels = image.PeekPixels();
+        // Bounds are y up from the stage's foot; the picture is y down from its top, the stage at its head.
+        var stage = game.Host.App.Stage.WorldBounds;
+        var unit = image.Width / stage.Width;
+        int px(float x) => (int)((x - stage.Left) * unit);
+        int py(float y) => (int)((stage.Bottom - y) * unit);
+        var scale = box.Width / view.Width;
+        var y = py((cut.WorldBounds.Top + cut.WorldBounds.Bottom) / 2);
+        var shelf = pixels.GetPixelColor(px(box.Right - 4 * scale), y);
+        var halfway = pixels.GetPixelColor(px((cut.WorldBounds.Left + box.Right) / 2), y);
+        var inside = pixels.GetPixelColor(px(cut.WorldBounds.Left + 12 * scale), y);
+        static int distance(SkiaSharp.SKColor a, SkiaSharp.SKColor b) => Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
+        Assert.True(distance(inside, shelf) > 60, $"the cut chip's near end should still show: {inside} on the shelf's {shelf}");
+        Assert.True(distance(halfway, shelf) < 60, $"the cut chip shows plainly halfway to the edge: {halfway} on the shelf's {shelf}");
+    }
+
     [Fact]
     public void TheColourShelfFadesOnlyPastItsWholeChips_AndNotAtAnEndWithNothingBeyond()
     {
