@@ -292,6 +292,48 @@ public sealed class LobbyTests
         }
     }
 
+    // The picture's window darkens softly from its top edge down, round its top corners as well as along the middle,
+    // with no hard band ending in a step.
+    [Fact]
+    public void ThePictureWindowsShadowIsSoftAndFollowsItsRoundedTop()
+    {
+        using var game = new LobbyGame();
+        game.Host.App.MakeCurrent();
+        var layer = game.Host.App.Stage.Add(new WhiteSheet());
+        layer.Fill();
+        var rim = layer.Add(new Game.Lobby.Tiles.PictureRim(Game.Theme.Palette.Teal) { SizeDelta = new Vector2(400, 300) });
+        rim.At(0.5f, 0.5f);
+        game.Host.Run(0.1);
+        var width = (int)Bingo.Platform.App.StageWidth;
+        var height = Bingo.Platform.Rendering.Renderer.HeightFor(width);
+        using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(width, height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Premul));
+        game.Host.Renderer.Draw(surface.Canvas, width, height);
+        using var bitmap = new SkiaSharp.SKBitmap(width, height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Premul);
+        surface.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0);
+        // The rim's box is y down from its top-left corner; world bounds are y up.
+        var box = rim.WorldBounds;
+        int dark(float x, float y) => 255 - bitmap.GetPixel((int)(box.Left + x), (int)(Bingo.Platform.App.StageHeight - box.Bottom + y)).Red;
+
+        const float inset = Game.Lobby.Tiles.PictureRim.Inset;
+        var column = Enumerable.Range(1, 30).Select(d => dark(200, inset + d)).ToList();
+        Assert.True(column[0] >= 40, $"no shade under the window's top: {string.Join(",", column)}");
+        Assert.True(column[^1] <= 6, $"the shade reaches far down: {string.Join(",", column)}");
+        for (var i = 1; i < column.Count; i++)
+            Assert.True(column[i] <= column[i - 1] + 2 && column[i - 1] - column[i] <= 30, $"a step in the shade at {i + 1} units down: {string.Join(",", column)}");
+        // Inside the window's rounded corner, on its diagonal a little in from the curve.
+        const float middle = inset + Game.Lobby.Tiles.PictureRim.WindowRadius;
+        var corner = middle - Game.Lobby.Tiles.PictureRim.WindowRadius * 0.6f;
+        Assert.True(dark(corner, corner) >= 25, $"the corner is left bright: {dark(corner, corner)}");
+    }
+
+    private sealed class WhiteSheet() : Node("WhiteSheet")
+    {
+        private readonly SkiaSharp.SKPaint paint = new() { Color = SkiaSharp.SKColors.White };
+
+        protected override void Draw(SkiaSharp.SKCanvas canvas, Bingo.Platform.Rendering.DrawContext context) =>
+            canvas.DrawRect(0, 0, Width, Height, paint);
+    }
+
     // The player's daub is a badge on the avatar frame's corner: its middle stands off the avatar's picture and it
     // covers no more than a corner of it, so it does not read as a dot on the avatar's face.
     [Fact]
