@@ -198,7 +198,7 @@ public sealed class LobbyTests
     {
         using var game = new LobbyGame();
         var tile = game.Lobby.displayItems[0];
-        check(tile.Find("TileStamps")!, 1);
+        check(tile.Find("TileStamps")!, 0.55f, 0.3f);
         var plate = tile.Find("TileStamps")!.Find("SeriesPlate")!.WorldBounds;
         var rim = tile.Descendants().First(n => n is Game.Lobby.Tiles.PictureRim).WorldBounds;
         var body = tile.Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
@@ -209,9 +209,9 @@ public sealed class LobbyTests
 
         // Card select's badge stands alone over the room's picture: its plate is roomier than a tile's.
         var select = game.OpenCardSelect("Hot Springs");
-        check(select.Find("StampProgressButton")!, 1.4f);
+        check(select.Find("StampProgressButton")!, 0.6f, 0.45f);
 
-        static void check(Node badge, float room)
+        static void check(Node badge, float across, float down)
         {
             var plate = badge.Find("SeriesPlate")!.WorldBounds;
             var bar = badge.Find("StampFillBar")!.WorldBounds;
@@ -222,9 +222,9 @@ public sealed class LobbyTests
             // The letters' ink is y down in the label's box, the bounds y up.
             var ink = label.LineInk.Select(i => new SkiaSharp.SKRect(box.Left + i.Left * scale, box.Bottom - i.Bottom * scale, box.Left + i.Right * scale, box.Bottom - i.Top * scale)).ToList();
             var margin = label.Style.Size * scale;
-            Assert.True(ink.Min(i => i.Left) - plate.Left >= 0.35f * room * margin && plate.Right - ink.Max(i => i.Right) >= 0.35f * room * margin, $"{badge.Name}: words across {ink.Min(i => i.Left)}..{ink.Max(i => i.Right)} on plate {plate}");
-            // About a quarter of the caption's size over "Series" and under its number: neither presses the plate's rim.
-            Assert.True(ink.Min(i => i.Top) - plate.Top >= 0.24f * room * margin && plate.Bottom - ink.Max(i => i.Bottom) >= 0.24f * room * margin, $"{badge.Name}: words down {ink.Min(i => i.Top)}..{ink.Max(i => i.Bottom)} on plate {plate}");
+            Assert.True(ink.Min(i => i.Left) - plate.Left >= across * margin && plate.Right - ink.Max(i => i.Right) >= across * margin, $"{badge.Name}: words across {ink.Min(i => i.Left)}..{ink.Max(i => i.Right)} on plate {plate}");
+            // About a third of the caption's size over "Series" and under its number (more on a roomier plate): neither presses the plate's rim.
+            Assert.True(ink.Min(i => i.Top) - plate.Top >= down * margin && plate.Bottom - ink.Max(i => i.Bottom) >= down * margin, $"{badge.Name}: words down {ink.Min(i => i.Top)}..{ink.Max(i => i.Bottom)} on plate {plate}");
         }
     }
 
