@@ -198,7 +198,7 @@ public sealed class LobbyTests
     {
         using var game = new LobbyGame();
         var tile = game.Lobby.displayItems[0];
-        check(tile.Find("TileStamps")!, 1);
+        check(tile.Find("TileStamps")!, 0.55f, 0.3f);
         var plate = tile.Find("TileStamps")!.Find("SeriesPlate")!.WorldBounds;
         var rim = tile.Descendants().First(n => n is Game.Lobby.Tiles.PictureRim).WorldBounds;
         var body = tile.Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
@@ -209,9 +209,9 @@ public sealed class LobbyTests
 
         // Card select's badge stands alone over the room's picture: its plate is roomier than a tile's.
         var select = game.OpenCardSelect("Hot Springs");
-        check(select.Find("StampProgressButton")!, 1.4f);
+        check(select.Find("StampProgressButton")!, 0.6f, 0.45f);
 
-        static void check(Node badge, float room)
+        static void check(Node badge, float across, float down)
         {
             var plate = badge.Find("SeriesPlate")!.WorldBounds;
             var bar = badge.Find("StampFillBar")!.WorldBounds;
@@ -222,9 +222,9 @@ public sealed class LobbyTests
             // The letters' ink is y down in the label's box, the bounds y up.
             var ink = label.LineInk.Select(i => new SkiaSharp.SKRect(box.Left + i.Left * scale, box.Bottom - i.Bottom * scale, box.Left + i.Right * scale, box.Bottom - i.Top * scale)).ToList();
             var margin = label.Style.Size * scale;
-            Assert.True(ink.Min(i => i.Left) - plate.Left >= 0.35f * room * margin && plate.Right - ink.Max(i => i.Right) >= 0.35f * room * margin, $"{badge.Name}: words across {ink.Min(i => i.Left)}..{ink.Max(i => i.Right)} on plate {plate}");
-            // About a quarter of the caption's size over "Series" and under its number: neither presses the plate's rim.
-            Assert.True(ink.Min(i => i.Top) - plate.Top >= 0.24f * room * margin && plate.Bottom - ink.Max(i => i.Bottom) >= 0.24f * room * margin, $"{badge.Name}: words down {ink.Min(i => i.Top)}..{ink.Max(i => i.Bottom)} on plate {plate}");
+            Assert.True(ink.Min(i => i.Left) - plate.Left >= across * margin && plate.Right - ink.Max(i => i.Right) >= across * margin, $"{badge.Name}: words across {ink.Min(i => i.Left)}..{ink.Max(i => i.Right)} on plate {plate}");
+            // About a third of the caption's size over "Series" and under its number (more on a roomier plate): neither presses the plate's rim.
+            Assert.True(ink.Min(i => i.Top) - plate.Top >= down * margin && plate.Bottom - ink.Max(i => i.Bottom) >= down * margin, $"{badge.Name}: words down {ink.Min(i => i.Top)}..{ink.Max(i => i.Bottom)} on plate {plate}");
         }
     }
 
@@ -290,6 +290,48 @@ public sealed class LobbyTests
             var rim = tile.Descendants().OfType<Game.Lobby.Tiles.PictureRim>().Single();
             Assert.True(rim.Tone == body.Tone, $"{tile.Name}: rim {rim.Tone.Edge} on a {body.Tone.Base} tile");
         }
+    }
+
+    // The picture's window darkens softly from its top edge down, round its top corners as well as along the middle,
+    // with no hard band ending in a step.
+    [Fact]
+    public void ThePictureWindowsShadowIsSoftAndFollowsItsRoundedTop()
+    {
+        using var game = new LobbyGame();
+        game.Host.App.MakeCurrent();
+        var layer = game.Host.App.Stage.Add(new WhiteSheet());
+        layer.Fill();
+        var rim = layer.Add(new Game.Lobby.Tiles.PictureRim(Game.Theme.Palette.Teal) { SizeDelta = new Vector2(400, 300) });
+        rim.At(0.5f, 0.5f);
+        game.Host.Run(0.1);
+        var width = (int)Bingo.Platform.App.StageWidth;
+        var height = Bingo.Platform.Rendering.Renderer.HeightFor(width);
+        using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(width, height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Premul));
+        game.Host.Renderer.Draw(surface.Canvas, width, height);
+        using var bitmap = new SkiaSharp.SKBitmap(width, height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Premul);
+        surface.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0);
+        // The rim's box is y down from its top-left corner; world bounds are y up.
+        var box = rim.WorldBounds;
+        int dark(float x, float y) => 255 - bitmap.GetPixel((int)(box.Left + x), (int)(Bingo.Platform.App.StageHeight - box.Bottom + y)).Red;
+
+        const float inset = Game.Lobby.Tiles.PictureRim.Inset;
+        var column = Enumerable.Range(1, 30).Select(d => dark(200, inset + d)).ToList();
+        Assert.True(column[0] >= 40, $"no shade under the window's top: {string.Join(",", column)}");
+        Assert.True(column[^1] <= 6, $"the shade reaches far down: {string.Join(",", column)}");
+        for (var i = 1; i < column.Count; i++)
+            Assert.True(column[i] <= column[i - 1] + 2 && column[i - 1] - column[i] <= 30, $"a step in the shade at {i + 1} units down: {string.Join(",", column)}");
+        // Inside the window's rounded corner, on its diagonal a little in from the curve.
+        const float middle = inset + Game.Lobby.Tiles.PictureRim.WindowRadius;
+        var corner = middle - Game.Lobby.Tiles.PictureRim.WindowRadius * 0.6f;
+        Assert.True(dark(corner, corner) >= 25, $"the corner is left bright: {dark(corner, corner)}");
+    }
+
+    private sealed class WhiteSheet() : Node("WhiteSheet")
+    {
+        private readonly SkiaSharp.SKPaint paint = new() { Color = SkiaSharp.SKColors.White };
+
+        protected override void Draw(SkiaSharp.SKCanvas canvas, Bingo.Platform.Rendering.DrawContext context) =>
+            canvas.DrawRect(0, 0, Width, Height, paint);
     }
 
     // The player's daub is a badge on the avatar frame's corner: its middle stands off the avatar's picture and it

@@ -36,9 +36,9 @@ public sealed partial class StampProgressDisplay
         // fit; the letters themselves stay on the track.
         progressText = fillImage.Add(new Label("", TextStyles.Amount(h * 0.5f) with { OutlineWidth = h * 0.5f * 0.12f }, "StampCount"));
         progressText.Fill(h * 0.7f, h * 0.19f, h * 0.3f, -h * 0.07f);
-        // "Series" is read as well as the number under it, so it is set no smaller than the smallest readable text as
+        // "Series" is read as well as the number under it, so it is set a little above the smallest readable text as
         // drawn at the badge's smallest scale; its box widens with it so the word stays on one line.
-        var captionSize = MathF.Max(32 / smallestScale, h * 0.34f);
+        var captionSize = MathF.Max(33 / smallestScale, h * 0.34f);
         // The caption stands on a plate of its own, as every text does over a room's picture, a gap past the bar's end.
         _captionSize = captionSize;
         _seriesPlate = Add(new GlossyShape(Palette.Plum, captionSize * 0.45f, "SeriesPlate") { BlocksInput = false });
@@ -60,10 +60,11 @@ public sealed partial class StampProgressDisplay
         // The letters, from the top of "Series" to the foot of its number, as set in the label's box (y down).
         float top = ink.Min(i => i.Top), bottom = ink.Max(i => i.Bottom), left = ink.Min(i => i.Left), right = ink.Max(i => i.Right);
         // The plate's body stands above its lip (the glossy shape's, a tenth of its height at most), and the letters
-        // are centred on the body with about a quarter of the caption's size (times the plate's room) over and under them,
-        // so that neither "Series" nor its number touches the plate's rim.
-        var across = _captionSize * 0.9f * _plateRoom;
-        var down = _captionSize * 0.52f * _plateRoom;
+        // are centred on the body with a third of the caption's size (times the plate's room) over and under them and
+        // two thirds at either side, so that neither "Series" nor its number presses the plate's rim. A roomier plate
+        // grows down more than across: across, it would reach what stands beside the badge.
+        var across = _captionSize * MathF.Max(1.3f, 0.9f * _plateRoom);
+        var down = _captionSize * 0.66f * _plateRoom;
         var height = (bottom - top + down) / 0.91f;
         var lip = MathF.Min(14, height * 0.09f);
         height = bottom - top + down + lip;

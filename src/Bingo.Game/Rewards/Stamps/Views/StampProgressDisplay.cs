@@ -42,7 +42,7 @@ public sealed partial class StampProgressDisplay : Node, IPointerClickHandler, I
         fillImage.bottomColor = RoomTones.toColor(_locationContext.frameBottomColor);
         var deep = fillImage.bottomColor;
         progressText.Style = progressText.Style with { OutlineColor = new SKColor((byte)(deep.Red * 0.35f), (byte)(deep.Green * 0.35f), (byte)(deep.Blue * 0.35f)) };
-        _completionIndexText.Text = string.Format(CultureInfo.InvariantCulture, "Series\n<size=+21>{0}</size>", book.turnInCount + 1);
+        _completionIndexText.Text = string.Format(CultureInfo.InvariantCulture, "Series\n<size=+14>{0}</size>", book.turnInCount + 1);
         fitSeriesPlate();
         var format = _shortText ? "<color=#FFD900>{0}</color> / 8" : "<color=#FFD900>{0}</color> / 8 STAMPS";
         progressText.Text = string.Format(CultureInfo.InvariantCulture, format, book.collectionCount);
