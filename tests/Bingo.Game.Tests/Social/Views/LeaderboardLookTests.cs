@@ -8,15 +8,20 @@ namespace Bingo.Game.Tests.Social.Views;
 /// <summary>The day's board as it rests once opened: whole rows in its list, and the podium filling its panel.</summary>
 public sealed class LeaderboardLookTests
 {
+    /// <summary>Opens the day's board once the leaderboard is up and lets it come to rest.</summary>
+    private static Bingo.Platform.Scene.Node openBoard(SocialGame game)
+    {
+        Assert.True(game.Host.RunUntil(() => LeaderboardManager.instance?.initialized == true, 10));
+        LeaderboardPopup.open(null);
+        game.Host.Run(4);
+        return game.Host.App.Stage.Find(nameof(Bingo.Game.Shell.Popups.PopupId.LEADERBOARD))!;
+    }
+
     [Fact]
     public void AtRest_TheListShowsOnlyWholeRows_AndThePodiumFillsItsPanel()
     {
         using var game = new SocialGame();
-        var host = game.Host;
-        Assert.True(host.RunUntil(() => LeaderboardManager.instance?.initialized == true, 10));
-        LeaderboardPopup.open(null);
-        host.Run(4);
-        var board = host.App.Stage.Find(nameof(Bingo.Game.Shell.Popups.PopupId.LEADERBOARD))!;
+        var board = openBoard(game);
         var popup = Assert.IsType<LeaderboardPopup>(board);
         // The player starts low on the board, so the list has scrolled to the player's row.
         Assert.True(popup.items.Count(r => r.playerContext?.isUser == true) == 1);
@@ -59,11 +64,7 @@ public sealed class LeaderboardLookTests
     public void CrownDigitsStandLargeInTheCrownsMiddle_AndTheCountdownsHeadingIsLarge()
     {
         using var game = new SocialGame();
-        var host = game.Host;
-        Assert.True(host.RunUntil(() => LeaderboardManager.instance?.initialized == true, 10));
-        LeaderboardPopup.open(null);
-        host.Run(4);
-        var board = host.App.Stage.Find(nameof(Bingo.Game.Shell.Popups.PopupId.LEADERBOARD))!;
+        var board = openBoard(game);
         var digits = board.Descendants().OfType<Label>().Where(l => l.Name == "CrownText" && l.Parent!.Active && l.PlainText.Length > 0).ToList();
         Assert.NotEmpty(digits);
         foreach (var digit in digits)
