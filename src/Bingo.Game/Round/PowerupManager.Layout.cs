@@ -40,11 +40,11 @@ public sealed partial class PowerupManager : Node
         stockText = stock.Add(new Label("0", TextStyles.Amount(62), "PowerupStockText"));
         stockText.Fill(10, 6, 60, 6);
 
-        // While the offer covers the stock count, the count rides on a tab tucked under the offer's right end and the
-        // ring's lower left, the way the count's own pill tucks under the button: its number stands clear of both.
+        // While the offer covers the stock count, the count rides on a tab just under the offer and left of the ring,
+        // standing clear of both: its near corner keeps a little way outside the ring's rim.
         stockBadge = Add(new GlossyShape(Palette.Teal, 24, "PowerupStockBadge") { BlocksInput = false });
-        stockBadge.SizeDelta = new Vector2(76, 44);
-        stockBadge.At(1, 0.5f, -180, -84);
+        stockBadge.SizeDelta = new Vector2(72, 40);
+        stockBadge.At(1, 0.5f, -199, -88);
         stockBadgeText = stockBadge.Add(new Label("0", TextStyles.Amount(34).FitOneLine(30), "PowerupStockBadgeText"));
         stockBadgeText.Fill(10, -2, 10, -2);
         stockBadge.Active = false;
