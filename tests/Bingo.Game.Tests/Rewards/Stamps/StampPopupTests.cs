@@ -36,6 +36,15 @@ public sealed class StampPopupTests
         return PopupManager.instance!.getOpenPopup<StampPopup>(PopupId.STAMPS) ?? throw new InvalidOperationException("The book did not open.");
     }
 
+    /// <summary>The stage rectangles of a label's inked lines (y up).</summary>
+    private static IEnumerable<SkiaSharp.SKRect> Ink(Bingo.Platform.Widgets.Label label)
+    {
+        var box = label.LocalRect;
+        return label.LineInk.Select(r => (label.LocalToWorld(new System.Numerics.Vector2(box.Left + r.Left, box.Bottom - r.Top)),
+            label.LocalToWorld(new System.Numerics.Vector2(box.Left + r.Right, box.Bottom - r.Bottom))))
+            .Select(c => new SkiaSharp.SKRect(c.Item1.X, c.Item2.Y, c.Item2.X, c.Item1.Y));
+    }
+
     private static RoundEarningsContext Stored(LobbyGame game) =>
         RoundEarningsContext.tryRead(game.Prefs.GetString(RoundEarningsContext.GAME_IN_PROGRESS_KEY))!;
 
@@ -212,30 +221,29 @@ public sealed class StampPopupTests
             var covered = stage.Find(name)!;
             Assert.True(covered.WorldPosition.Y + covered.Height / 2 < panelBottom, name + " lies under the message");
         }
-        // The arrow comes down from the message to the pieces' upper edge and leaves them in view (y up: Bottom is the top),
-        // beside the turn-in offer just above the strip rather than across its words.
+        // The arrow comes down from the message to the strip's upper edge, on the tray as a whole rather than on one of
+        // its pieces (y up: Bottom is the top), beside the turn-in offer rather than across its words.
         var arrow = stage.Find("Arrow")!;
         var grid = stage.Find("PieceGrid")!;
-        // The light round the pieces (their grid and a small margin) falls on the strip alone, none of it on the book.
         var strip = stage.Find("PieceStrip")!.WorldBounds;
         var lit = grid.WorldBounds;
         var scale = strip.Height / stage.Find("PieceStrip")!.SizeDelta.Y;
-        var margin = 14 * scale;
-        Assert.True(lit.Bottom + margin <= strip.Bottom && lit.Top - margin >= strip.Top, $"the light round the pieces {lit} reaches past their strip {strip}");
-        // The strip stands clear under the book's frame and inside the stage, not over the frame's foot.
+        // The pieces and their counts keep inside the strip, with a margin of it round them.
+        var counts = stage.Find("PieceStrip")!.Descendants().Where(n => n.Name == "PieceCount" && n.ActiveInHierarchy)
+            .SelectMany(n => Ink((Bingo.Platform.Widgets.Label)n));
+        foreach (var part in counts.Append(lit))
+            Assert.True(part.Bottom + 8 * scale <= strip.Bottom && part.Top - 8 * scale >= strip.Top, $"{part} reaches the edge of the strip {strip}");
+        // The strip stands clear under the book's frame, and the two stand as one group in the middle of the stage.
         var book = stage.Find("Book")!.WorldBounds;
-        Assert.True(strip.Bottom <= book.Top - 4 && strip.Top >= 0, $"the strip {strip} runs into the book {book}");
+        Assert.True(strip.Bottom <= book.Top - 20 * scale && strip.Top >= 40, $"the strip {strip} runs into the book {book} or the stage's foot");
+        Assert.Equal(Bingo.Platform.App.StageHeight - book.Bottom, strip.Top, 6f);
         // The strip is as wide as the pieces it holds and a margin either side, not a long tray with them in its middle.
         Assert.Equal(strip.MidX, lit.MidX, 1f);
         Assert.InRange((strip.Width - lit.Width) / 2 / scale, 30, 90);
-        Assert.InRange(arrow.WorldPosition.X, grid.WorldBounds.Left, grid.WorldBounds.Right);
-        Assert.Equal(grid.LocalToWorld(new System.Numerics.Vector2(0, grid.LocalRect.Bottom)).Y, arrow.WorldPosition.Y, 0.5f);
+        Assert.Equal(strip.MidX, arrow.WorldPosition.X, 1f);
+        Assert.Equal(strip.Bottom, arrow.WorldPosition.Y, 0.5f);
         var offer = (Bingo.Platform.Widgets.Label)stage.Find("TurnInReward")!;
-        var box = offer.LocalRect;
-        var ink = offer.LineInk.Select(r => (offer.LocalToWorld(new System.Numerics.Vector2(box.Left + r.Left, box.Bottom - r.Top)),
-            offer.LocalToWorld(new System.Numerics.Vector2(box.Left + r.Right, box.Bottom - r.Bottom))))
-            .Select(c => new SkiaSharp.SKRect(c.Item1.X, c.Item2.Y, c.Item2.X, c.Item1.Y));
-        Assert.All(ink, line => Assert.False(line.IntersectsWith(arrow.WorldBounds), $"the arrow {arrow.WorldBounds} lies over \"{offer.PlainText}\" at {line}"));
+        Assert.All(Ink(offer), line => Assert.False(line.IntersectsWith(arrow.WorldBounds), $"the arrow {arrow.WorldBounds} lies over \"{offer.PlainText}\" at {line}"));
 
         popup.addPendingStamps();
         game.Host.Run(3);
@@ -249,6 +257,44 @@ public sealed class StampPopupTests
         popup.addPendingStamps();
         game.Host.Run(3);
         Assert.Equal(queued, Ftux.queuedMessages.Count);
+    }
+
+    // The book stands in the middle of the stage, its close button on its corner over the frame rather than perched on
+    // the corner's edge, and its two rows in the middle of the right page with no wide band between them. A book that
+    // opens over its piece strip stands higher, the two as one group, and settles to the middle once its pieces are
+    // booked, its buttons at its foot there. Stage rectangles are y up: a rectangle's Bottom is its upper edge.
+    [Fact]
+    public void TheBookStandsInTheMiddleOfTheStage_AndSettlesThereOnceItsPiecesAreBooked()
+    {
+        using var game = new LobbyGame(level: 4);
+        UserInfo.instance.Stamps.stampProgress[0] = new StampProgressContext { id = 0, r = [25, 1], b = [20, 1], g = [15, 1] };
+        var popup = Open(game, null);
+        var book = popup.Find("Book")!.WorldBounds;
+        var scale = book.Width / 1780;
+        Assert.Equal(Bingo.Platform.App.StageHeight - book.Bottom, book.Top, 2f);
+        var close = popup.Find("CloseButton")!.WorldBounds;
+        Assert.True(book.Right - close.MidX >= 30 * scale && book.Bottom - close.MidY >= 30 * scale, $"the close button {close} stands on the edge of the book's corner {book}");
+
+        // The right page's well, as the cover draws it; the rows' tags, rings and counts.
+        var page = new SkiaSharp.SKRect(book.MidX + 18 * scale, book.Top + 52 * scale, book.Right - 40 * scale, book.Bottom - 40 * scale);
+        var top = popup.stamps.Take(4).Max(st => st.Find("StampCompletions")!.WorldBounds.Bottom);
+        var foot = popup.stamps.Skip(4).Min(st => Ink((Bingo.Platform.Widgets.Label)st.Find("StampProgress")!).Min(r => r.Top));
+        var firstCounts = popup.stamps.Take(4).Min(st => Ink((Bingo.Platform.Widgets.Label)st.Find("StampProgress")!).Min(r => r.Top));
+        var secondRings = popup.stamps.Skip(4).Max(st => st.Find("StampSide")!.WorldBounds.Bottom);
+        var (over, under, between) = ((page.Bottom - top) / scale, (foot - page.Top) / scale, (firstCounts - secondRings) / scale);
+        Assert.True(MathF.Abs(over - under) <= 16, $"{over:0} over the rows, {under:0} under them");
+        Assert.True(between <= 80 && between < over, $"{between:0} between the rows, {over:0} over them");
+        game.Do("click #CloseButton", "wait 2");
+
+        popup = Open(game, Round(2));
+        book = popup.Find("Book")!.WorldBounds;
+        Assert.True(book.MidY > Bingo.Platform.App.StageHeight / 2 + 40, $"the book {book} does not make room for its strip");
+        game.Do("click #AddStampsButton", "wait 6");
+        book = popup.Find("Book")!.WorldBounds;
+        Assert.Equal(Bingo.Platform.App.StageHeight / 2, book.MidY, 1f);
+        var done = popup.Find("DoneButton")!;
+        Assert.True(done.ActiveInHierarchy);
+        Assert.True(book.Contains(done.WorldBounds) && done.WorldBounds.Top - book.Top <= 120 * scale, $"the done button {done.WorldBounds} is not at the foot of the book {book}");
     }
 
     [Fact]

@@ -20,11 +20,25 @@ public sealed partial class StampPopup
     /// <summary>The postcard's place on the book's left page.</summary>
     public static readonly Vector2 POSTCARD_REST = new(-445, 10);
 
-    private static readonly Vector2 BookSize = new(1780, 860);
-    // The book stands high enough that the piece strip fits clear under its frame, above the stage's foot.
-    private const float BOOK_Y = 56;
-    private static readonly Vector2 StripPlace = new(-330, 102);
-    private const float STRIP_HEIGHT = 196;
+    private const float BOOK_HEIGHT = 860;
+    private static readonly Vector2 BookSize = new(1780, BOOK_HEIGHT);
+
+    /// <summary>The open book's size against its layout: it grows to this as it comes in.</summary>
+    private const float BOOK_SCALE = 1.08f;
+
+    // The piece strip under the book, with a clear gap between them.
+    private const float STRIP_HEIGHT = 176;
+    private const float STRIP_GAP = 30;
+
+    // The book stands in the middle of the stage. While the piece strip waits under it the two stand as one group in
+    // the middle, the book raised by half the strip and its gap; once the pieces are booked the book settles back.
+    private const float BOOK_REST_Y = 0;
+    private const float BOOK_RAISED_Y = (STRIP_HEIGHT + STRIP_GAP) / 2;
+
+    /// <summary>The strip's middle over the stage's foot: its group's margin there equals the book's at the top.</summary>
+    private const float STRIP_Y = (Bingo.Platform.App.StageHeight - BOOK_SCALE * BOOK_HEIGHT - STRIP_GAP - STRIP_HEIGHT) / 2 + STRIP_HEIGHT / 2;
+
+    private static readonly Vector2 StripPlace = new(0, STRIP_Y);
 
     // The piece strip's room at either side of its pieces.
     private const float STRIP_SIDE = 60;
@@ -32,24 +46,19 @@ public sealed partial class StampPopup
     // The right page's middle, across: the stamps and the book's buttons are centred on it.
     private const float PAGE_X = 434;
 
-    // With a round's record a button comes at the page's foot: the two rows of stamps stand closer together and higher,
-    // clear of it. Without one the rows spread over the whole page, level with the left page's title and line.
+    // With a round's record a button comes at the page's foot: the two rows of stamps stand higher, clear of it. Without
+    // one they stand in the middle of the page, as much room over the tags on the first row as under the counts of the
+    // second. Both keep the rows as close as a tag on the second row allows, so no wide band lies between them.
     private const float STAMPS_Y = 60;
     private const float ROW_PITCH = 290;
-    private const float BOOK_ROW_PITCH = 326;
-
-    // Without a button the rows stand a little under the page's middle: the flags over the first row reach higher than
-    // the counts under the second reach down, so the room over and under them comes out even.
-    private const float BOOK_STAMPS_Y = -14;
+    private const float BOOK_ROW_PITCH = 296;
+    private const float BOOK_STAMPS_Y = -10;
 
     private static readonly Vector2 ButtonSize = new(480, 112);
 
-    /// <summary>The open book's size against its layout: it grows to this as it comes in.</summary>
-    private const float BOOK_SCALE = 1.08f;
-
     // The book's buttons stand inside the right page at its foot, centred under the stamps, clear of the piece strip.
     // They are the popup's own, not the book's, so their place is the book's scaled about its middle.
-    private static readonly Vector2 ButtonPlace = new(PAGE_X * BOOK_SCALE, BOOK_Y + (-BookSize.Y / 2 + 82) * BOOK_SCALE + ButtonSize.Y / 2);
+    private static Vector2 buttonPlace(float bookY) => new(PAGE_X * BOOK_SCALE, bookY + (-BookSize.Y / 2 + 82) * BOOK_SCALE + ButtonSize.Y / 2);
 
     private readonly PostcardDisplay _postCard;
     private readonly StampsCompletePanel _stampsCompletePanel;
@@ -89,7 +98,7 @@ public sealed partial class StampPopup
         Add(new Image { Tint = Palette.Scrim.WithAlpha(150) }).Fill();
 
         bookMainCanvasGroup = Add(new Node("Book") { SizeDelta = BookSize, Alpha = 0 });
-        bookMainCanvasGroup.At(0.5f, 0.5f, 0, BOOK_Y);
+        bookMainCanvasGroup.At(0.5f, 0.5f, 0, BOOK_REST_Y);
         _mainPanel = null;
         bookCover = bookMainCanvasGroup.Add(new StampBookCover());
         bookCover.Fill();
@@ -135,17 +144,18 @@ public sealed partial class StampPopup
 
         bookRightPage.BringToFront();
         closeButton = bookMainCanvasGroup.Add(new GlossyButton(Palette.Red, new Vector2(120, 120), "CloseButton") { Round = true, PlaysClickSound = false });
-        // On the book's corner, as a dialog's close button sits on its frame's.
-        closeButton.At(1, 1, -18, -14);
+        // Over the book's corner, its middle on the frame's band, so that it sits on the book rather than perched on the
+        // rounded corner's edge.
+        closeButton.At(1, 1, -36, -32);
         closeButton.Add(new CrossMark()).Fill(30, 34, 30, 26);
         closeButton.Clicked += close;
 
         _stampPieceContainerRect = Add(new GlossyShape(Palette.Plum, 50, "PieceStrip") { SizeDelta = new Vector2(1220, STRIP_HEIGHT) });
         _stampPieceContainerRect.At(0.5f, 0, StripPlace.X, StripPlace.Y - PIECE_CONTAINER_START_Y_POS);
         _stampPieceGrid = _stampPieceContainerRect.Add(new GridLayout("PieceGrid") { CellSize = new Vector2(StampPieceDisplayItem.SIZE, StampPieceDisplayItem.SIZE), Spacing = new Vector2(18, 0), ConstraintCount = 8 });
-        // A little above the middle, so that the counts under the pieces stay inside the strip; the strip is tall enough
-        // that the tutorial's light round the pieces stays on it too.
-        _stampPieceGrid.At(0.5f, 0.5f, 0, 8);
+        // In the strip's middle: each piece's count sits inside its own cell, so the pieces and their counts keep inside
+        // the strip's inner panel.
+        _stampPieceGrid.At(0.5f, 0.5f);
         for (var i = 0; i < StampProgressContext.stampTypeCount; i++)
         {
             var piece = _stampPieceGrid.Add(new StampPieceDisplayItem((StampProgressContext.StampRank)(i + 1)) { targetRect = _stamps[i] });
@@ -161,8 +171,6 @@ public sealed partial class StampPopup
         _turnInCollectionButton.Clicked += turnInCollection;
         _niceButton = button(Palette.Green, "NiceButton", "Nice!", out _);
         _niceButton.Clicked += animatePostcardClose;
-        // Under the unlocked card's back, which stands higher on the page than the stamps.
-        _niceButton.At(0.5f, 0.5f, ButtonPlace.X, ButtonPlace.Y + UNLOCK_BACK_RISE * BOOK_SCALE);
         _collectTicketsButton = button(Palette.Gold, "CollectTicketsButton", "COLLECT", out _collectTicketsText);
         // The tickets the book pays, pictured before the amount.
         _collectTicketsButton.Add(new Image("icons/ticket.svg", "CollectTicketsIcon") { PreserveAspect = true, SizeDelta = new Vector2(88, 88) }).At(0, 0.5f, 70, 4);
@@ -172,6 +180,7 @@ public sealed partial class StampPopup
         _stampPieceTempRect = Add(new Node("FlyingPieces") { BlocksInput = false });
         _stampPieceTempRect.Fill();
         _stampsCompletePanel = Add(new StampsCompletePanel());
+        placeBook(BOOK_REST_Y);
     }
 
     /// <summary>The two rows of stamps, closer and higher when a button is to come at the page's foot.</summary>
@@ -183,10 +192,19 @@ public sealed partial class StampPopup
             _stamps[i].At(0.5f, 0.5f, -1.5f * STAMP_PITCH + i % 4 * STAMP_PITCH, i < 4 ? pitch / 2 : -pitch / 2);
     }
 
+    /// <summary>The book at its height on the stage, with its buttons at the foot of its right page.</summary>
+    private void placeBook(float y)
+    {
+        bookMainCanvasGroup.At(0.5f, 0.5f, 0, y);
+        var place = buttonPlace(y);
+        foreach (var b in buttons) b.At(0.5f, 0.5f, place.X, place.Y);
+        // Under the unlocked card's back, which stands higher on the page than the stamps.
+        _niceButton.At(0.5f, 0.5f, place.X, place.Y + UNLOCK_BACK_RISE * BOOK_SCALE);
+    }
+
     private GlossyButton button(Tone tone, string name, string caption, out Label text)
     {
         var b = Add(new GlossyButton(tone, ButtonSize, name) { PlaysClickSound = false, Active = false, Alpha = 0 });
-        b.At(0.5f, 0.5f, ButtonPlace.X, ButtonPlace.Y);
         text = b.Add(new Label(caption, TextStyles.Button(tone, 58), name + "Text"));
         text.Fill(24, 20, 24, 10);
         return b;

@@ -122,6 +122,10 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         var culture = App.Culture ?? CultureInfo.InvariantCulture;
         closeButton.Active = _roundEarnings == null;
         placeStamps(_roundEarnings != null);
+        App.Tweens.Stop(SettleTween, bookMainCanvasGroup);
+        App.Tweens.Stop(SettleTween, _stampPieceTempRect);
+        _stampPieceTempRect.Position = Vector2.Zero;
+        placeBook(_roundEarnings?.stampEarningsContext.totalStamps > 0 ? BOOK_RAISED_Y : BOOK_REST_Y);
         foreach (var b in buttons)
         {
             b.Active = false;
@@ -296,6 +300,7 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         Utils.setTimeout(wait, () =>
         {
             if (IsDestroyed) return;
+            settleBook();
             showHelp(1);
             if (gained > 0)
             {
@@ -308,6 +313,22 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
                 AddedPendingStampsEvent?.Invoke();
             }
         });
+    }
+
+    private const string SettleTween = "StampBookSettle";
+
+    /// <summary>
+    /// With the strip gone the book settles back to the middle of the stage, and the pieces still burning away on their
+    /// stamps go down with it; the buttons still to come stand at its foot there.
+    /// </summary>
+    private void settleBook()
+    {
+        var from = bookMainCanvasGroup.Position.Y;
+        if (MathF.Abs(from - BOOK_REST_Y) < 0.5f) return;
+        placeBook(BOOK_REST_Y);
+        bookMainCanvasGroup.Position = bookMainCanvasGroup.Position with { Y = from };
+        bookMainCanvasGroup.MoveTo(bookMainCanvasGroup.Position with { Y = BOOK_REST_Y }, 0.5f).Ease(Ease.InOutQuad).Named(SettleTween);
+        _stampPieceTempRect.MoveTo(new Vector2(0, BOOK_REST_Y - from), 0.5f).Ease(Ease.InOutQuad).Named(SettleTween);
     }
 
     private void onPanelClosed()
@@ -454,7 +475,7 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         switch (phase)
         {
             case 0:
-                if (!shown) helpQueue?.Invoke(HELP_PIECES, _stampPieceGrid);
+                if (!shown) helpQueue?.Invoke(HELP_PIECES, _stampPieceContainerRect);
                 break;
             case 1:
                 if (shown) break;

@@ -1,4 +1,6 @@
+using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Theme;
+using SkiaSharp;
 
 namespace Bingo.Game.Rewards.Stamps.Views;
 
@@ -23,4 +25,25 @@ public static class StampRanks
 
     /// <summary>BRONZE, SILVER and GOLD.</summary>
     public static bool isEpic(StampProgressContext.StampRank rank) => rank >= StampProgressContext.StampRank.BRONZE;
+
+    // Built once per rank: the filters are immutable and every piece of a rank shares one.
+    private static readonly SKColorFilter?[] PieceShades = new SKColorFilter?[(int)StampProgressContext.StampRank.GOLD + 1];
+
+    /// <summary>
+    /// The gradient map that colours the grey stamp piece art in the rank's tone: its outline and lip take the tone's
+    /// edge, its body the base, and its lit top, gloss and mark the light tone, as a daub keeps its shading in any colour.
+    /// </summary>
+    public static SKColorFilter pieceShade(StampProgressContext.StampRank rank)
+    {
+        var i = Math.Clamp((int)rank, 0, PieceShades.Length - 1);
+        if (PieceShades[i] is { } built) return built;
+        var tone = toneOf(rank);
+        var (a, r, g, b) = (new byte[256], new byte[256], new byte[256], new byte[256]);
+        for (var v = 0; v < 256; v++)
+        {
+            var colour = DaubShades.map(tone, v);
+            (a[v], r[v], g[v], b[v]) = ((byte)v, colour.Red, colour.Green, colour.Blue);
+        }
+        return PieceShades[i] = SKColorFilter.CreateTable(a, r, g, b);
+    }
 }
