@@ -119,6 +119,12 @@ public sealed class StampPopupTests
         var ribbon = popup.stampsCompletePanel.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single().Ribbon.WorldBounds;
         var button = popup.stampsCompletePanel.Find("StampsCompleteClose")!.WorldBounds;
         Assert.True((ribbon.Top - entry.Bottom) / scale >= 20 && (entry.Top - button.Bottom) / scale >= 20, $"the entry {entry} crowds the ribbon {ribbon} or the button {button}");
+        // The stamp's seal on the entry (a round picture fitted in its box) keeps inside the card's rim.
+        var sealBox = popup.stampsCompletePanel.items.Single(i => i.Active).Find("CompletedStamp")!.WorldBounds;
+        var side = MathF.Min(sealBox.Width, sealBox.Height);
+        var seal = SkiaSharp.SKRect.Create(sealBox.MidX - side / 2, sealBox.MidY - side / 2, side, side);
+        var rim = new[] { seal.Left - entry.Left, entry.Right - seal.Right, seal.Top - entry.Top, entry.Bottom - seal.Bottom }.Min() / scale;
+        Assert.True(rim >= 20, $"the seal {seal} comes within {rim:0} of its card's edge {entry}");
         game.Do("wait 1", "click #StampsCompleteClose", "wait 1.5", "click #DoneButton", "wait 1");
         Assert.Equal(1, closed);
         Assert.False(PopupManager.instance!.isOpen(PopupId.STAMPS));

@@ -31,8 +31,9 @@ public sealed class StampCompleteItem : Node, IPointerClickHandler, IClickable
         _asyncAvatarImage.SizeDelta = Vector2.Zero;
         _image = Add(new Image(name: "CompletedStamp") { PreserveAspect = true });
         // The seal is set large enough that its picture reads beside the count.
-        _image.AnchorMin = new Vector2(0.06f, 0.03f);
-        _image.AnchorMax = new Vector2(0.46f, 0.37f);
+        // It stays inside the card's inner edge, clear of its rim.
+        _image.AnchorMin = new Vector2(0.11f, 0.06f);
+        _image.AnchorMax = new Vector2(0.47f, 0.36f);
         _image.Pivot = new Vector2(0.5f, 0.5f);
         _image.SizeDelta = Vector2.Zero;
         _amountText = Add(new Label("", TextStyles.Amount(70), "CompletedCount"));

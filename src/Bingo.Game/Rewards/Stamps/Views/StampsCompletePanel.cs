@@ -13,6 +13,7 @@ namespace Bingo.Game.Rewards.Stamps.Views;
 public sealed class StampsCompletePanel : Node, Bingo.Platform.Input.IDialog
 {
     private readonly DialogFrame _mainContainer;
+    private readonly Node _burst;
     private readonly GridLayout _stampGrid;
     private readonly List<StampCompleteItem> _stampItems = [];
     private readonly GlossyButton _closeButton;
@@ -25,11 +26,13 @@ public sealed class StampsCompletePanel : Node, Bingo.Platform.Input.IDialog
     public StampsCompletePanel() : base(nameof(StampsCompletePanel))
     {
         Fill();
-        Add(new Image { Tint = Palette.Scrim, HitTarget = true }).Fill();
+        // The book under the panel is dimmed well down, so that it stays a backdrop beside the panel.
+        Add(new Image { Tint = Palette.Scrim.WithAlpha(0xd8), HitTarget = true }).Fill();
+        // The burst of rays stands behind the panel and shines out round it; the panel's body and its cards stay plain.
+        _burst = Add(new Spin.Views.WheelAura(Palette.Gold.Light, 20) { SizeDelta = new Vector2(1800, 1800), turnSpeed = 8, Alpha = 0.32f, BlocksInput = false });
+        _burst.At(0.5f, 0.5f);
         _mainContainer = Add(new DialogFrame("Stamps Complete!", new Vector2(1500, 860), Palette.Gold, closable: false));
         _mainContainer.At(0.5f, 0.5f, 0, -60);
-        var burst = _mainContainer.Body.Add(new Spin.Views.WheelAura(Palette.Gold.Light, 20) { SizeDelta = new Vector2(1300, 1300), turnSpeed = 8, Alpha = 0.5f });
-        burst.At(0.5f, 0.5f, 0, 40);
         _stampGrid = _mainContainer.Body.Add(new GridLayout("CompletedGrid") { ConstraintCount = 4, Spacing = new Vector2(51.4f, 30) });
         _stampGrid.At(0.5f, 0.5f, 0, 70);
         for (var i = 0; i < StampProgressContext.stampTypeCount; i++)
@@ -51,6 +54,9 @@ public sealed class StampsCompletePanel : Node, Bingo.Platform.Input.IDialog
 
     protected override void Update(float deltaTime)
     {
+        // The burst keeps to the panel's middle and size as the panel grows in, moves and shrinks away.
+        _burst.Position = _mainContainer.Position + new Vector2(0, 40);
+        _burst.Scale = _mainContainer.Scale;
         if (!_raised || Lobby.Tutorial.Ftux.queuedMessages.Count > 0) return;
         _raised = false;
         _mainContainer.MoveTo(new Vector2(_mainContainer.Position.X, ONE_ROW_Y), 0.4f).Ease(Ease.OutQuad).Named(LowerTween);
