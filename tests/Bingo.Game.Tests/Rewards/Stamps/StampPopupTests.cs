@@ -149,6 +149,16 @@ public sealed class StampPopupTests
         var button = stage.Find("NiceButton")!.WorldBounds;
         var (over, under) = (page.Bottom - back.Bottom, button.Top - page.Top);
         Assert.True(MathF.Abs(over - under) <= 40, $"{over:0} over the card, {under:0} under the button on a page at {page}");
+        // Across, it stands in the middle of the page's well (from just past the spine to inside the rim), as much room
+        // either side of it.
+        var book = stage.Find("Book")!.WorldBounds;
+        var scale = book.Width / 1780;
+        var (left, right) = (back.Left - (book.MidX + 18 * scale), book.Right - 40 * scale - back.Right);
+        Assert.True(MathF.Abs(left - right) <= 8 * scale, $"{left / scale:0} left of the card, {right / scale:0} right of it");
+        // Its message keeps clear of the line down the card's back.
+        var text = (Bingo.Platform.Widgets.Label)stage.Find("PostcardCopyText")!;
+        var divider = back.Right - 210 * back.Width / stage.Find("PostcardBack")!.SizeDelta.X;
+        Assert.All(Ink(text), line => Assert.True(divider - line.Right >= 50 * scale, $"the message's line {line} runs up to the divider at {divider}"));
     }
 
     [Fact]

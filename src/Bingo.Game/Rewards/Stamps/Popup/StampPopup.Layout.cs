@@ -121,7 +121,8 @@ public sealed partial class StampPopup
         _postcardBackingCopy = bookContentCanvasGroup.Add(new PostcardBack(PostcardBack.Side.BACK) { SizeDelta = PostcardDisplay.CARD_SIZE + new Vector2(28, 28) });
         _postcardBackingCopy.At(0.5f, 0.5f);
         _postcardBackingText = _postcardBackingCopy.Add(new Label("", TextStyles.Body with { Size = 40, MinSize = 30, Color = Palette.Ink, Alignment = Platform.Text.TextAlignment.Left }, "PostcardCopyText"));
-        _postcardBackingText.Fill(54, 44, 244, 44);
+        // The message keeps a clear margin from the line down the card's back, beside the address lines and the stamp.
+        _postcardBackingText.Fill(46, 30, 256, 30);
         _postcardBackingCopy.Active = false;
         _postCard = bookContentCanvasGroup.Add(new PostcardDisplay());
         _postCard.At(0.5f, 0.5f, POSTCARD_REST.X, POSTCARD_REST.Y);

@@ -378,9 +378,10 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
     }
 
     // Front and back of the unlocked postcard lie side by side, each in the middle of its page and clear of the page's
-    // border: the card grows a little as it comes to the middle, to a size that still leaves a margin all round.
+    // border: the card grows a little as it comes to the middle, to a size that still leaves a margin all round, as
+    // wide on either side.
     private const float UNLOCK_SCALE = 1.15f;
-    private const float UNLOCK_SPREAD = 445;
+    private const float UNLOCK_SPREAD = PAGE_X;
 
     /// <summary>
     /// How far above the page's middle the unlocked card's back stands: with the Nice! button under it, the two stand in
