@@ -31,16 +31,16 @@ public sealed class StampPieceDisplayItem : Node
         SizeDelta = new Vector2(SIZE, SIZE);
         // The piece itself in the rank's colour, glossy and outlined like the game's other tokens, a little tilted.
         _image = Add(new Node("PieceBody") { SizeDelta = new Vector2(SIZE * 1.02f, SIZE * 1.02f), Rotation = new Vector3(0, 0, 8) });
-        _image.At(0.5f, 0.5f, -6, 8);
+        _image.At(0.5f, 0.5f, -8, 10);
         var piece = _image.Add(new Image("icons/stamp_piece_shade.svg", "PieceImage") { PreserveAspect = true, ColorFilter = StampRanks.pieceShade(rank) });
         piece.Fill();
         _dissolve = ContentContext.instance?.materialFor("dissolve.sksl")?.Copy();
         _dissolve?.SetFloat("_Amount", 0);
         piece.Material = _dissolve;
-        _amountText = Add(new Label("", TextStyles.Amount(64), "PieceCount") { SizeDelta = new Vector2(SIZE * 0.7f, 80) });
+        _amountText = Add(new Label("", TextStyles.Amount(68), "PieceCount") { SizeDelta = new Vector2(SIZE, 100) });
         // The count sits on the piece's lower right like a badge, inside the piece's own cell, so that it stays on the
         // strip's inner panel.
-        _amountText.At(0.72f, 0.22f);
+        _amountText.At(0.76f, 0.3f);
     }
 
     public StampProgressContext.StampRank rank => _rank;
