@@ -155,6 +155,23 @@ public sealed class CardSelectTests
         }
     }
 
+    // The stamp badge stands alone over the room's picture in the corner left of the title: its "Series" is read at a
+    // glance, set larger than a tile's, and its plate keeps clear of the title ribbon's tail.
+    [Fact]
+    public void TheStampBadgesSeriesReadsLarge_ClearOfTheTitle()
+    {
+        using var game = new LobbyGame(level: 5);
+        var select = game.OpenCardSelect("Hot Springs");
+        var badge = select.Find("StampProgressButton")!;
+        var label = badge.Descendants().OfType<Bingo.Platform.Widgets.Label>().First(l => l.Name == "Series");
+        var scale = label.WorldBounds.Width / label.Width;
+        Assert.True(label.Style.Size * scale >= 38, $"\"Series\" is set at {label.Style.Size * scale}");
+        var plate = badge.Find("SeriesPlate")!.WorldBounds;
+        var title = select.Find("RoomTitle")!.Parent!.WorldBounds;
+        Assert.True(title.Left - plate.Right >= 24, $"the series plate ends at {plate.Right}, the title's ribbon starts at {title.Left}");
+        Assert.True(badge.WorldBounds.Left >= 20, $"the badge starts at {badge.WorldBounds.Left}");
+    }
+
     [Theory]
     [InlineData(9, 0, 3, 1)]
     [InlineData(-2, 7, 0, 4)]
@@ -262,8 +279,8 @@ public sealed class CardSelectTests
         game.OpenCardSelect("Hot Springs");
         using var image = game.Host.Snapshot();
         using var pixels = image.PeekPixels();
-        // The brightest red under the level bar, between the stamp badge's rosette and its series, where the room's
-        // lanterns hang, and the same lower down, in the light of the stone lantern by the pool.
+        // The brightest red under the level bar and over the stamp badge, where the room's lanterns hang, and the same
+        // lower down, in the light of the stone lantern by the pool.
         int Reddest(int left, int top, int bottom)
         {
             var most = 0;
@@ -271,7 +288,7 @@ public sealed class CardSelectTests
                 for (var x = left; x < left + 140; x += 2) most = Math.Max(most, pixels.GetPixelColor(x, y).Red);
             return most;
         }
-        Assert.InRange(Reddest(300, 110, 180), 0, 140);
+        Assert.InRange(Reddest(300, 110, 158), 0, 140);
         Assert.InRange(Reddest(130, 850, 950), 141, 255);
     }
 
