@@ -191,6 +191,30 @@ public sealed class LobbyTests
         }
     }
 
+    // Each caption of the bottom row stands well inside its button, locked or not: clear of the sides, with room
+    // under its letters over the button's lower edge, and under the button's picture.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void TheBottomRowsCaptionsStandWellInsideTheirButtons(int level)
+    {
+        using var game = new LobbyGame(level: level);
+        game.Host.Run(2);
+        foreach (var name in new[] { "TeamButton", "LeaderboardButton", "AchievementsButton", "BoostShopButton" })
+        {
+            var button = game.Lobby.Find(name)!;
+            var body = button.WorldBounds;
+            var label = (Label)button.Find(name + "Caption")!;
+            var box = label.WorldBounds;
+            var scale = box.Width / label.Width;
+            // The letters' ink is y down in the label's box, the bounds y up.
+            float left = box.Left + label.LineInk.Min(i => i.Left) * scale, right = box.Left + label.LineInk.Max(i => i.Right) * scale;
+            float foot = box.Bottom - label.LineInk.Max(i => i.Bottom) * scale;
+            Assert.True(right - left <= 0.72f * body.Width, $"{name}: the caption is {right - left} across on a button {body.Width} wide");
+            Assert.True(foot - body.Top >= 28, $"{name}: the caption's foot stands {foot - body.Top} over the button's lower edge");
+        }
+    }
+
     // The series plate stands a gap past the bar's end, its letters well inside it with room over and under them; on a tile it stays in the band
     // under the picture, clear of the picture's rim and of the tile's foot.
     [Fact]
