@@ -394,13 +394,21 @@ public sealed class LobbyTests
         Assert.Contains("Time Left:", tile.bannerShown);
         Assert.Contains("2 Days", tile.bannerShown);
         Assert.Equal(tile.bannerShown, room.currentBannerText);
-        // The event's plate stands inside the picture, clear of its lower rim and of the stamp row under it.
+        // The event's plate and the download notice stand inside the picture, clear of its rims, of the name plate over
+        // it and of the stamp row under it, and leave the middle of the picture, where the room's scene is, in view
+        // (bounds are y up: a rectangle's Top is its lower edge).
         var plate = tile.Find("Banner")!.WorldBounds;
-        var picture = tile.Find("PictureWell")!.WorldBounds;
-        Assert.True(plate.Left >= picture.Left + 12 && plate.Right <= picture.Right - 12 && plate.Top >= picture.Top + 12, $"event plate {plate} on picture {picture}");
-        Assert.True(plate.Top - tile.Find("TileStamps")!.WorldBounds.Bottom >= 20, $"event plate {plate} over the stamp row");
         var download = tile.Find("DownloadNotif")!;
-        Assert.True(download.ActiveInHierarchy && download.WorldBounds.Top - plate.Bottom >= 16, $"download notice {download.WorldBounds} on the event plate {plate}");
+        Assert.True(download.ActiveInHierarchy);
+        var picture = tile.Find("PictureWell")!.WorldBounds;
+        var name = tile.nameplate.WorldBounds;
+        var stamps = tile.Find("TileStamps")!.WorldBounds;
+        foreach (var (what, box) in new[] { ("event plate", plate), ("download notice", download.WorldBounds) })
+        {
+            Assert.True(box.Left >= picture.Left + 12 && box.Right <= picture.Right - 12 && box.Top >= picture.Top + 12 && box.Bottom <= picture.Bottom - 8, $"{what} {box} on picture {picture}");
+            Assert.True(name.Top - box.Bottom >= 8 && box.Top - stamps.Bottom >= 20, $"{what} {box} by the name plate {name} or the stamp row {stamps}");
+            Assert.True(box.Top >= picture.Top + picture.Height * 0.68f || box.Bottom <= picture.Top + picture.Height * 0.32f, $"{what} {box} over the middle of the picture {picture}");
+        }
 
         game.Host.Clock.Advance(TimeSpan.FromDays(3));
         game.Host.Run(0.2);
