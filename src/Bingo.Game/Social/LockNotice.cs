@@ -22,7 +22,7 @@ public sealed class LockNotice : Node
     /// <summary>The strip's height; <see cref="placeOver"/> stands it and its tail over the padlock.</summary>
     public const float HEIGHT = 60;
     private const float TAIL = 14;
-    private const float TAIL_WIDTH = 40;
+    private const float TAIL_WIDTH = 46;
 
     /// <summary>
     /// Where a locked button stands its padlock (120 units high), from the button's top edge: low enough that only the
@@ -41,8 +41,16 @@ public sealed class LockNotice : Node
         SizeDelta = new Vector2(540, HEIGHT);
         Active = false;
         Add(new GlossyShape(Palette.Purple, 30, name + "Backing")).Fill();
-        Add(new Label(text, TextStyles.Body with { Size = 38 }, name + "Text")).Fill(22, 4, 22, 2);
+        var label = Add(new Label(text, TextStyles.Body with { Size = 38 }, name + "Text"));
+        label.Fill(22, 4, 22, 2);
+        // The strip is as wide as its words and a margin at either end, so that it reads as the tip of the one button
+        // its tail points at rather than a bar spanning its neighbours too.
+        var ink = label.LineInk;
+        if (ink.Count > 0) SizeDelta = new Vector2(ink.Max(i => i.Right) - ink.Min(i => i.Left) + 2 * MARGIN, HEIGHT);
     }
+
+    /// <summary>Between the strip's ends and its words.</summary>
+    private const float MARGIN = 30;
 
     /// <summary>Stands the notice centred over its button (its parent), the tail's tip just over the padlock.</summary>
     public void placeOver() => this.At(0.5f, 1, 0, LIFT + TAIL + HEIGHT / 2);

@@ -125,8 +125,10 @@ public sealed class CardSelectTests
 
     // Each picture stands close beside its amount, the two as one group on the middle of their panel (the ticket) or
     // of their half of the rewards strip, for a short amount as for a long one and for a pile of pieces as for one.
+    // Each picture stands beside its amount; on the two rewards strips the stamp pieces, their amount and the chest
+    // (with its amount on the tickets panel) stand as one row on the strip's middle, so the two strips read alike.
     [Fact]
-    public void EachRewardPictureStandsBesideItsAmount_TheTwoCentredOnTheirPlace()
+    public void EachRewardPictureStandsBesideItsAmount_TheRowsCentredOnTheirPlace()
     {
         using var game = new LobbyGame(level: 5, tickets: 500);
         var select = game.OpenCardSelect("Bistro");
@@ -139,20 +141,48 @@ public sealed class CardSelectTests
             var cardStrip = select.cardPanel.Find("CardRewards")!.WorldBounds;
             var pile = select.cardPanel.Descendants().Where(n => n.Name.StartsWith("StampPiece", StringComparison.Ordinal) && n is Bingo.Platform.Widgets.Image && n.Active).ToList();
             var pileBox = new SkiaSharp.SKRect(pile.Min(n => n.WorldBounds.Left), 0, pile.Max(n => n.WorldBounds.Right), 0);
-            check("ticket", select.betPanel.Find("BetTicket")!.WorldBounds, "TicketAmount", select.betPanel, bet.MidX);
-            check("bet pieces", select.betPanel.Find("BetStampImage")!.WorldBounds, "StampAmount", select.betPanel, betStrip.Left + betStrip.Width / 4);
-            check("card pieces", pileBox, "StampPieceText", select.cardPanel, cardStrip.Left + cardStrip.Width / 4);
+            var ticket = select.betPanel.Find("BetTicket")!.WorldBounds;
+            Assert.True(Math.Abs((ticket.Left + inkRight(select.betPanel, "TicketAmount", ticket)) / 2 - bet.MidX) <= 16, $"the ticket's row about {bet.MidX}");
+
+            var stamp = select.betPanel.Find("BetStampImage")!.WorldBounds;
+            var betChest = select.betPanel.Find("BetChest")!.WorldBounds;
+            var stampEnd = inkRight(select.betPanel, "StampAmount", stamp);
+            var betEnd = inkRight(select.betPanel, "ChestAmount", betChest);
+            Assert.True(betChest.Left - stampEnd is >= 40 and <= 100, $"tickets strip: the stamp amount ends at {stampEnd}, the chest starts at {betChest.Left}");
+            Assert.True(Math.Abs((stamp.Left + betEnd) / 2 - betStrip.MidX) <= 16, $"tickets strip: {stamp.Left}..{betEnd} about {betStrip.MidX}");
+
+            var cardChest = select.cardPanel.Find("CardChest")!.WorldBounds;
+            var pileEnd = inkRight(select.cardPanel, "StampPieceText", pileBox);
+            Assert.True(cardChest.Left - pileEnd is >= 40 and <= 100, $"cards strip: the stamp amount ends at {pileEnd}, the chest starts at {cardChest.Left}");
+            Assert.True(Math.Abs((pileBox.Left + cardChest.Right) / 2 - cardStrip.MidX) <= 16, $"cards strip: {pileBox.Left}..{cardChest.Right} about {cardStrip.MidX}");
         }
 
-        static void check(string row, SkiaSharp.SKRect picture, string amount, Bingo.Platform.Scene.Node panel, float middle)
+        // The right end of an amount's letters, which start a short gap after their picture.
+        static float inkRight(Bingo.Platform.Scene.Node panel, string amount, SkiaSharp.SKRect picture)
         {
             var label = (Bingo.Platform.Widgets.Label)panel.Find(amount)!;
             var scale = label.WorldBounds.Width / label.Width;
             var left = label.WorldBounds.Left + label.LineInk.Min(i => i.Left) * scale;
-            var right = label.WorldBounds.Left + label.LineInk.Max(i => i.Right) * scale;
-            Assert.True(left - picture.Right is >= 0 and <= 40, $"{row}: the picture ends at {picture.Right}, its amount starts at {left}");
-            Assert.True(Math.Abs((picture.Left + right) / 2 - middle) <= 16, $"{row}: {picture.Left}..{right} about {middle}");
+            Assert.True(left - picture.Right is >= 0 and <= 40, $"{amount}: the picture ends at {picture.Right}, its amount starts at {left}");
+            return label.WorldBounds.Left + label.LineInk.Max(i => i.Right) * scale;
         }
+    }
+
+    // The stamp badge stands alone over the room's picture in the corner left of the title: its "Series" is read at a
+    // glance, set larger than a tile's, and its plate keeps clear of the title ribbon's tail.
+    [Fact]
+    public void TheStampBadgesSeriesReadsLarge_ClearOfTheTitle()
+    {
+        using var game = new LobbyGame(level: 5);
+        var select = game.OpenCardSelect("Hot Springs");
+        var badge = select.Find("StampProgressButton")!;
+        var label = badge.Descendants().OfType<Bingo.Platform.Widgets.Label>().First(l => l.Name == "Series");
+        var scale = label.WorldBounds.Width / label.Width;
+        Assert.True(label.Style.Size * scale >= 38, $"\"Series\" is set at {label.Style.Size * scale}");
+        var plate = badge.Find("SeriesPlate")!.WorldBounds;
+        var title = select.Find("RoomTitle")!.Parent!.WorldBounds;
+        Assert.True(title.Left - plate.Right >= 24, $"the series plate ends at {plate.Right}, the title's ribbon starts at {title.Left}");
+        Assert.True(badge.WorldBounds.Left >= 20, $"the badge starts at {badge.WorldBounds.Left}");
     }
 
     [Theory]
@@ -262,8 +292,8 @@ public sealed class CardSelectTests
         game.OpenCardSelect("Hot Springs");
         using var image = game.Host.Snapshot();
         using var pixels = image.PeekPixels();
-        // The brightest red under the level bar, between the stamp badge's rosette and its series, where the room's
-        // lanterns hang, and the same lower down, in the light of the stone lantern by the pool.
+        // The brightest red under the level bar and over the stamp badge, where the room's lanterns hang, and the same
+        // lower down, in the light of the stone lantern by the pool.
         int Reddest(int left, int top, int bottom)
         {
             var most = 0;
@@ -271,7 +301,7 @@ public sealed class CardSelectTests
                 for (var x = left; x < left + 140; x += 2) most = Math.Max(most, pixels.GetPixelColor(x, y).Red);
             return most;
         }
-        Assert.InRange(Reddest(300, 110, 180), 0, 140);
+        Assert.InRange(Reddest(300, 110, 158), 0, 140);
         Assert.InRange(Reddest(130, 850, 950), 141, 255);
     }
 

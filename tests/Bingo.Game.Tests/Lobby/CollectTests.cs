@@ -68,6 +68,34 @@ public sealed class CollectTests
         Assert.False(game.Visible("Collect In:"));
     }
 
+    // What the button shows stays on it: the countdown clear of its rounded end, the ready glow's rays short of the
+    // stage's foot, the red face's light round the ticket within the button's height, and the clock notice's badge
+    // inside the button's corner (bounds are y up: a rectangle's Top is its lower edge).
+    [Fact]
+    public void TheButtonsFaceStaysOnTheButton_InEachLook()
+    {
+        using var game = new LobbyGame();
+        var button = game.Lobby.collectButton;
+        var box = button.WorldBounds;
+        Bucket(game, 5);
+        var timer = (Bingo.Platform.Widgets.Label)button.Find("CollectTimer")!;
+        var inkRight = timer.WorldBounds.Left + timer.LineInk.Max(i => i.Right) * timer.WorldBounds.Width / timer.Width;
+        Assert.True(box.Right - inkRight >= 44, $"the countdown ends {box.Right - inkRight} from the button's end");
+        var shine = button.Find("CollectShine")!;
+        // The glow turns: its rays reach half its own width from its middle, whatever its bounds as turned.
+        var reach = shine.WorldBounds.MidY - shine.Width * box.Width / button.Width / 2;
+        Assert.True(reach >= 12, $"the glow's rays reach down to {reach}");
+
+        Bucket(game, 0);
+        var halo = button.Find("CollectIconHalo")!.WorldBounds;
+        Assert.True(halo.Top >= box.Top - 8 && halo.Bottom <= box.Bottom + 8, $"the light {halo} round the ticket on the button {box}");
+        game.Host.Clock.Advance(TimeSpan.FromHours(-30));
+        game.Host.Run(1.1);
+        Assert.True(button.isTimeWizard);
+        var badge = button.Find("CollectClockWarning")!.WorldBounds;
+        Assert.True(badge.Right <= box.Right && badge.Bottom <= box.Bottom + 12, $"the clock badge {badge} on the button {box}");
+    }
+
     [Theory]
     [InlineData(-0.5, "none")]
     [InlineData(-10, "restart")]

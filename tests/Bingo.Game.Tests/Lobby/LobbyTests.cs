@@ -191,6 +191,30 @@ public sealed class LobbyTests
         }
     }
 
+    // Each caption of the bottom row stands well inside its button, locked or not: clear of the sides, with room
+    // under its letters over the button's lower edge, and under the button's picture.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void TheBottomRowsCaptionsStandWellInsideTheirButtons(int level)
+    {
+        using var game = new LobbyGame(level: level);
+        game.Host.Run(2);
+        foreach (var name in new[] { "TeamButton", "LeaderboardButton", "AchievementsButton", "BoostShopButton" })
+        {
+            var button = game.Lobby.Find(name)!;
+            var body = button.WorldBounds;
+            var label = (Label)button.Find(name + "Caption")!;
+            var box = label.WorldBounds;
+            var scale = box.Width / label.Width;
+            // The letters' ink is y down in the label's box, the bounds y up.
+            float left = box.Left + label.LineInk.Min(i => i.Left) * scale, right = box.Left + label.LineInk.Max(i => i.Right) * scale;
+            float foot = box.Bottom - label.LineInk.Max(i => i.Bottom) * scale;
+            Assert.True(right - left <= 0.72f * body.Width, $"{name}: the caption is {right - left} across on a button {body.Width} wide");
+            Assert.True(foot - body.Top >= 28, $"{name}: the caption's foot stands {foot - body.Top} over the button's lower edge");
+        }
+    }
+
     // The series plate stands a gap past the bar's end, its letters well inside it with room over and under them; on a tile it stays in the band
     // under the picture, clear of the picture's rim and of the tile's foot.
     [Fact]
@@ -370,13 +394,21 @@ public sealed class LobbyTests
         Assert.Contains("Time Left:", tile.bannerShown);
         Assert.Contains("2 Days", tile.bannerShown);
         Assert.Equal(tile.bannerShown, room.currentBannerText);
-        // The event's plate stands inside the picture, clear of its lower rim and of the stamp row under it.
+        // The event's plate and the download notice stand inside the picture, clear of its rims, of the name plate over
+        // it and of the stamp row under it, and leave the middle of the picture, where the room's scene is, in view
+        // (bounds are y up: a rectangle's Top is its lower edge).
         var plate = tile.Find("Banner")!.WorldBounds;
-        var picture = tile.Find("PictureWell")!.WorldBounds;
-        Assert.True(plate.Left >= picture.Left + 12 && plate.Right <= picture.Right - 12 && plate.Top >= picture.Top + 12, $"event plate {plate} on picture {picture}");
-        Assert.True(plate.Top - tile.Find("TileStamps")!.WorldBounds.Bottom >= 20, $"event plate {plate} over the stamp row");
         var download = tile.Find("DownloadNotif")!;
-        Assert.True(download.ActiveInHierarchy && download.WorldBounds.Top - plate.Bottom >= 16, $"download notice {download.WorldBounds} on the event plate {plate}");
+        Assert.True(download.ActiveInHierarchy);
+        var picture = tile.Find("PictureWell")!.WorldBounds;
+        var name = tile.nameplate.WorldBounds;
+        var stamps = tile.Find("TileStamps")!.WorldBounds;
+        foreach (var (what, box) in new[] { ("event plate", plate), ("download notice", download.WorldBounds) })
+        {
+            Assert.True(box.Left >= picture.Left + 12 && box.Right <= picture.Right - 12 && box.Top >= picture.Top + 12 && box.Bottom <= picture.Bottom - 8, $"{what} {box} on picture {picture}");
+            Assert.True(name.Top - box.Bottom >= 8 && box.Top - stamps.Bottom >= 20, $"{what} {box} by the name plate {name} or the stamp row {stamps}");
+            Assert.True(box.Top >= picture.Top + picture.Height * 0.68f || box.Bottom <= picture.Top + picture.Height * 0.32f, $"{what} {box} over the middle of the picture {picture}");
+        }
 
         game.Host.Clock.Advance(TimeSpan.FromDays(3));
         game.Host.Run(0.2);

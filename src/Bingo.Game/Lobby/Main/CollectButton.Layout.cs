@@ -14,7 +14,7 @@ public sealed partial class CollectButton
     public const float TICKET_AMOUNT_LEFT_X = -45;
 
     // The right half of the button, where the words sit; the count's two places are taken from its centre.
-    private const float TextColumnX = -195;
+    private const float TextColumnX = -200;
 
     /// <summary>The ready face. The house look makes the ready button green rather than orange.</summary>
     private readonly Tone orangeButtonMaterial = Palette.Green;
@@ -35,12 +35,14 @@ public sealed partial class CollectButton
     public CollectButton(Vector2 size) : base(Palette.Green, size, "CollectButton")
     {
         CornerRadius = 40;
-        shine = Add(new Image("icons/shine.svg", "CollectShine") { PreserveAspect = true, SizeDelta = new Vector2(330, 330), Tint = Palette.Gold.Light.WithAlpha(170) });
-        shine.At(0, 0.5f, 130, 10);
+        // The rays reach a little past the button, short of the stage's foot.
+        shine = Add(new Image("icons/shine.svg", "CollectShine") { PreserveAspect = true, SizeDelta = new Vector2(250, 250), Tint = Palette.Gold.Light.WithAlpha(170) });
+        shine.At(0, 0.5f, 130, 24);
         shine.RotateBy(360, 16).PingPong();
-        // On the red face a soft light halo and a cream rim round the red ticket lift it off the button.
-        ticketHalo = Add(new TicketHalo { SizeDelta = new Vector2(330, 290) });
-        ticketHalo.At(0, 0.5f, 130, 10);
+        // On the red face a soft warm halo, within the button's height, and a cream rim round the red ticket lift it
+        // off the button.
+        ticketHalo = Add(new TicketHalo { SizeDelta = new Vector2(290, 176) });
+        ticketHalo.At(0, 0.5f, 130, 4);
         ticketHalo.Active = false;
         ticketGlow = Add(new Image("icons/ticket.svg", "CollectIconRim") { PreserveAspect = true, SizeDelta = new Vector2(254, 254), ColorFilter = CreamSilhouette });
         ticketGlow.At(0, 0.5f, 130, 10);
@@ -58,11 +60,13 @@ public sealed partial class CollectButton
         ticketAmountText = Add(new Label("", TextStyles.Button(Palette.Green, 56), "CollectCount") { SizeDelta = new Vector2(170, 70) });
         ticketAmountText.At(1, 0, TextColumnX + TICKET_AMOUNT_CENTER_X, CountY);
         timerText = Add(new Label("", TextStyles.Button(Palette.Red, 46), "CollectTimer") { SizeDelta = new Vector2(160, 70) });
-        timerText.At(1, 0, -92, 42);
+        // Clear of the button's rounded end.
+        timerText.At(1, 0, -110, 42);
         timerText.Active = false;
         _timeWizardNotif = Add(new AlertDot(70));
         _timeWizardNotif.Name = "CollectClockWarning";
-        _timeWizardNotif.At(1, 1, -20, -12);
+        // Inside the button's corner rather than hanging over its edge.
+        _timeWizardNotif.At(1, 1, -40, -30);
         _timeWizardNotif.Active = false;
         Clicked += onClick;
     }
@@ -100,9 +104,9 @@ public sealed partial class CollectButton
         protected override void Draw(SKCanvas canvas, Bingo.Platform.Rendering.DrawContext context)
         {
             var box = new SKRect(0, 0, Width, Height);
-            var a = (byte)(200 * Math.Clamp(context.Alpha, 0, 1));
+            var a = (byte)(170 * Math.Clamp(context.Alpha, 0, 1));
             using var shader = SKShader.CreateRadialGradient(new SKPoint(box.MidX, box.MidY), box.Width / 2,
-                [Palette.Cream.WithAlpha(a), Palette.Cream.WithAlpha((byte)(a * 0.55f)), SKColors.Transparent], [0, 0.55f, 1], SKShaderTileMode.Clamp);
+                [Palette.Gold.Light.WithAlpha(a), Palette.Gold.Light.WithAlpha((byte)(a * 0.45f)), SKColors.Transparent], [0, 0.55f, 1], SKShaderTileMode.Clamp);
             using var paint = new SKPaint { IsAntialias = true, Shader = shader };
             canvas.Save();
             canvas.Scale(1, box.Height / box.Width, box.MidX, box.MidY);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bingo.Game.Theme;
+using Bingo.Platform.Text;
 using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Lobby.Main;
@@ -12,12 +13,17 @@ public class LobbyButton : GlossyButton
         CornerRadius = 34;
         Icon = Add(new Image(icon, name + "Icon") { PreserveAspect = true, SizeDelta = new Vector2(iconSize, iconSize) });
         Icon.At(0.5f, 1, 0, -iconSize * 0.22f);
-        Caption = Add(new Label(caption, TextStyles.Button(tone, 54), name + "Caption") { SizeDelta = new Vector2(size.X - 24, 70) });
-        Caption.At(0.5f, 0, 0, 46);
+        // Set well inside the body: clear of its sides even for the longest word, and with room under the letters
+        // over the body's lower edge, under the picture that rises over the top edge.
+        Caption = Add(new Label(caption, CaptionStyle(tone), name + "Caption") { SizeDelta = new Vector2(size.X - 24, 64) });
+        Caption.At(0.5f, 0, 0, 51);
         Alert = Add(new AlertDot(64));
         Alert.At(1, 1, -26, -8);
         Alert.Active = false;
     }
+
+    /// <summary>The caption's look on a body of the given tone (a locked button restyles it when its tone changes).</summary>
+    public static TextStyle CaptionStyle(Tone tone) => TextStyles.Button(tone, 44);
 
     public Image Icon { get; }
 

@@ -54,19 +54,19 @@ public sealed partial class CardSelectPanel : GlossyShape
 
         var rewards = Add(new GlossyShape(Palette.Plum, 32, "CardRewards") { SizeDelta = new Vector2(660, 200) });
         rewards.At(0.5f, 0, 0, 120);
-        // Laid out as the tickets panel's row beside it: the piece at the same size, the count to its right, the two
-        // centred on the left half (see placeStampRow), the chest on the right half's middle. A higher bet adds pieces
-        // as a small pile behind the first.
+        // Laid out as the tickets panel's row beside it: the piece at the same size, the count to its right, and the
+        // chest after them, the whole row on the strip's middle (see placeStampRow). A higher bet adds pieces as a
+        // small pile behind the first.
         for (var i = 0; i < 4; i++)
         {
             var piece = rewards.Add(new Image("icons/stamp_piece.svg", "StampPiece" + i) { PreserveAspect = true, SizeDelta = new Vector2(130, 130) });
-            piece.At(0.25f, 0.5f, -70 + i * PileStep, i * 6);
+            piece.At(0.5f, 0.5f, -230 + i * PileStep, i * 6);
             _stampPieces.Add(piece);
         }
         for (var i = 0; i < 4; i++) _stampPieces[i].SetSiblingIndex(3 - i);
         _stampPieceText = rewards.Add(new Label("+1", TextStyles.Amount(88), "StampPieceText") { SizeDelta = new Vector2(130, 110) });
-        _stampPieceText.At(0.25f, 0.5f, 100, 0);
+        _stampPieceText.At(0.5f, 0.5f, -60, 0);
         _chest = rewards.Add(new Chest(170, "CardChest"));
-        _chest.At(0.75f, 0.5f, 0, 6);
+        _chest.At(0.5f, 0.5f, 160, 6);
     }
 }

@@ -85,14 +85,15 @@ public sealed partial class CardSelectPanel
     }
 
     /// <summary>
-    /// The pile of pieces and its count as one group on the middle of the rewards strip's left half, as the tickets
-    /// panel's piece and amount stand beside it; each further piece of the pile lies a little right of the one before.
+    /// The pile of pieces and its count as one group, and the chest after it, as one row on the rewards strip's middle,
+    /// as the tickets panel's rewards stand beside it; each further piece of the pile lies a little right of the one
+    /// before.
     /// </summary>
     private void placeStampRow(int betIndex)
     {
         var shown = Math.Clamp(betIndex, 0, _stampPieces.Count - 1);
         var pile = 116 + PileStep * shown;
-        var mids = RowLayout.centre(0, 26, (_stampPieces[0], pile), (_stampPieceText, 0));
+        var mids = RowLayout.centreGroups(0, TicketBetPanel.RewardGroupGap, 24, [(_stampPieces[0], pile), (_stampPieceText, 0)], [(_chest, TicketBetPanel.ChestSlot)])[0];
         var first = mids[0] - pile / 2 + 58;
         for (var i = 0; i < _stampPieces.Count; i++) _stampPieces[i].Position = new Vector2(first + i * PileStep, _stampPieces[i].Position.Y);
     }

@@ -30,6 +30,24 @@ internal static class RowLayout
         return mids;
     }
 
+    /// <summary>
+    /// Lays out groups of pictures and amounts as one row centred on <paramref name="middle"/>: the items of a group a
+    /// <paramref name="gap"/> apart, the groups a wider <paramref name="groupGap"/> apart.
+    /// </summary>
+    /// <returns>The x of each item's middle, group by group, as placed.</returns>
+    public static float[][] centreGroups(float middle, float groupGap, float gap, params (Node node, float width)[][] groups)
+    {
+        var widths = groups.Select(g => g.Sum(i => i.node is Label label ? inkWidth(label) : i.width) + gap * (g.Length - 1)).ToArray();
+        var left = middle - (widths.Sum() + groupGap * (groups.Length - 1)) / 2;
+        var mids = new float[groups.Length][];
+        for (var g = 0; g < groups.Length; g++)
+        {
+            mids[g] = centre(left + widths[g] / 2, gap, groups[g]);
+            left += widths[g] + groupGap;
+        }
+        return mids;
+    }
+
     private static float inkWidth(Label label)
     {
         var ink = label.LineInk;

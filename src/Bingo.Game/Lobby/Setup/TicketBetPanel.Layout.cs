@@ -56,13 +56,13 @@ public sealed partial class TicketBetPanel : GlossyShape
         var rewards = Add(new GlossyShape(Palette.Plum, 32, "BetRewards") { SizeDelta = new Vector2(660, 200) });
         rewards.At(0.5f, 0, 0, 120);
         _stampImage = rewards.Add(new Image("icons/stamp_piece.svg", "BetStampImage") { PreserveAspect = true, SizeDelta = new Vector2(130, 130) });
-        _stampImage.At(0.25f, 0.5f, -70, 0);
+        _stampImage.At(0.5f, 0.5f, -230, 0);
         stampAmountText = rewards.Add(new Label("1", TextStyles.Amount(88), "StampAmount") { SizeDelta = new Vector2(130, 110) });
-        stampAmountText.At(0.25f, 0.5f, 70, 0);
+        stampAmountText.At(0.5f, 0.5f, -100, 0);
         _chest = rewards.Add(new Chest(170, "BetChest"));
-        _chest.At(0.75f, 0.5f, -70, 6);
+        _chest.At(0.5f, 0.5f, 100, 6);
         _chestAmountText = rewards.Add(new Label("0", TextStyles.Amount(88), "ChestAmount") { SizeDelta = new Vector2(130, 110) });
-        _chestAmountText.At(0.75f, 0.5f, 80, 0);
+        _chestAmountText.At(0.5f, 0.5f, 240, 0);
 
         // Over the locked plus, inside the panel's corner between the header and the plus, its tail pointing down at the
         // plus: neither the header nor the bet it explains is covered while the bubble shows, and it keeps to the

@@ -110,14 +110,20 @@ public sealed partial class TicketBetPanel
         minusButton.setAvailable(_currentIndex >= 1);
     }
 
-    /// <summary>Each picture and its amount as one group: the ticket's on the panel's middle, the stamp piece's and
-    /// the chest's each on the middle of its half of the rewards strip.</summary>
+    /// <summary>Each picture and its amount as one group: the ticket's on the panel's middle; the stamp piece's and
+    /// the chest's together as one row on the rewards strip's middle, as the card panel's rewards stand beside it.</summary>
     private void placeRows()
     {
         RowLayout.centre(0, 28, (_ticketImage, 136), (ticketAmountText, 0));
-        RowLayout.centre(0, 26, (_stampImage, 116), (stampAmountText, 0));
-        RowLayout.centre(0, 22, (_chest, 170), (_chestAmountText, 0));
+        RowLayout.centreGroups(0, RewardGroupGap, 24, [(_stampImage, 116), (stampAmountText, 0)], [(_chest, ChestSlot), (_chestAmountText, 0)]);
     }
+
+    /// <summary>Between the stamp piece's group and the chest's on either panel's rewards strip.</summary>
+    internal const float RewardGroupGap = 70;
+
+    /// <summary>The room a chest takes in its row: a little wider than the chest, for the key that the ready chest
+    /// shows over its right side.</summary>
+    internal const float ChestSlot = 196;
 
     public Chest chest => _chest;
 

@@ -16,6 +16,9 @@ public sealed partial class LocationDisplayItem : Node
     /// <summary>Height of the band under the picture that holds the stamp row.</summary>
     private const float PictureFoot = 164;
 
+    /// <summary>Between the tile's top edge and its picture's, where the name plate hangs.</summary>
+    private const float PictureTop = 64;
+
     private readonly Node frame;
     private readonly TileBody body;
     private readonly PictureRim rim;
@@ -47,7 +50,7 @@ public sealed partial class LocationDisplayItem : Node
         body.Fill();
 
         var well = frame.Add(new Node("PictureWell") { ClipChildren = true, ClipRadius = 20 });
-        well.Fill(30, PictureFoot, 30, 64);
+        well.Fill(30, PictureFoot, 30, PictureTop);
         backgroundImage = well.Add(new Image(name: "Preview") { SizeDelta = new Vector2(854, 480) });
         backgroundImage.At(0.5f, 0.5f);
         rim = frame.Add(new PictureRim(Palette.Teal));
@@ -75,17 +78,17 @@ public sealed partial class LocationDisplayItem : Node
         // The badge and its series plate stand as one group on the tile's middle, in the band under the picture.
         _stampProgressDisplay.At(0.5f, 0, -88, PictureFoot / 2 + 7);
 
-        // An event's two lines stand on a plate of their own inside the picture, a margin above its lower rim, so
-        // they neither straddle the rim nor crowd the stamp row under it.
-        banner = frame.Add(new GlossyShape(Palette.Plum, 24, "Banner") { SizeDelta = new Vector2(640, 112), Active = false });
-        banner.At(0.5f, 0, 0, PictureFoot + 22 + 56);
+        // An event's two lines stand on a plate of their own at the top of the picture, under the name plate, and the
+        // download notice at its foot, a margin over the lower rim: the middle of the picture, where a room's scene
+        // stands, stays in view.
+        banner = frame.Add(new GlossyShape(Palette.Plum, 24, "Banner") { SizeDelta = new Vector2(580, 112), Active = false });
+        banner.At(0.5f, 1, 0, -(PictureTop + 14 + 56));
         bannerText = banner.Add(new Label("", TextStyles.Body with { Size = 44 }, "BannerText"));
         bannerText.Fill(20, 8, 20, 8);
         downloadNotif = frame.Add(new Badge("Download", Palette.Blue, 80, "DownloadNotif") { Active = false });
-        // Over the picture's middle, high enough to clear an event's plate under it.
-        downloadNotif.At(0.5f, 0.5f, 0, 70);
+        downloadNotif.At(0.5f, 0, 0, PictureFoot + 22 + 40);
         updateText = downloadNotif.Add(new Label("", TextStyles.Caption(Palette.White, 34), "UpdateText") { Active = false });
-        updateText.At(0.5f, 0, 0, -30);
+        updateText.At(0.5f, 1, 0, 30);
 
         lockNotif = frame.Add(new GlossyShape(Palette.Plum, 40, "LockNotif") { SizeDelta = new Vector2(640, 280), Active = false });
         lockNotif.At(0.5f, 0.5f, 0, 40);

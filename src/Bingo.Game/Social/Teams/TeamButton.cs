@@ -111,7 +111,7 @@ public sealed class TeamButton : LobbyButton
         bool isLocked = locked;
         lockIcon.Active = isLocked;
         Tone = isLocked ? Palette.Locked : Palette.Blue;
-        Caption.Style = TextStyles.Button(Tone, 54);
+        Caption.Style = CaptionStyle(Tone);
         if (isLocked)
         {
             // The lock stands where the picture would.

@@ -272,21 +272,25 @@ public sealed class DailySpinWheelTests
         var icon = spin.Game.Lobby.collectButton.Children.OfType<DailySpinIcon>().Single();
         spin.Game.Host.Run(0.1);
         Assert.True(icon.Active);
-        // It stands in the room over the collect button, clear of the button and of the room tile above, its word
-        // beside the wheel and off the glow behind the button's ticket (bounds are y up: a rectangle's Top is its
-        // lower edge).
+        // It stands on the collect button's top edge, its word and wheel on a tab whose foot sinks a little into the
+        // button's rim, right of the button's ticket, the wheel clear of the button's words and of the room tile above,
+        // its word beside the wheel (bounds are y up: a rectangle's Top is its lower edge).
         var wheel = icon.Find("SpinIconImage")!.WorldBounds;
         var button = spin.Game.Lobby.collectButton.WorldBounds;
         var word = (Bingo.Platform.Widgets.Label)icon.Find("SpinIconText")!;
         var scale = word.WorldBounds.Width / word.Width;
         var ink = word.LineInk.Select(i => new SkiaSharp.SKRect(word.WorldBounds.Left + i.Left * scale, word.WorldBounds.Bottom - i.Bottom * scale, word.WorldBounds.Left + i.Right * scale, word.WorldBounds.Bottom - i.Top * scale)).Single();
         Assert.True(ink.Right <= wheel.Left + 4 && ink.Top >= wheel.Top && ink.Bottom <= wheel.Bottom, $"SPIN! {ink} beside the wheel {wheel}");
-        Assert.True(wheel.Top - button.Bottom >= 20 && ink.Top - button.Bottom >= 20, $"the icon {wheel}, its word {ink} over the button's top {button.Bottom}");
-        // The glow turns: its rays reach half its own width from its middle, whatever its bounds as turned.
-        var shine = spin.Game.Lobby.collectButton.Find("CollectShine")!;
-        var glow = shine.WorldBounds;
-        var nearest = new System.Numerics.Vector2(Math.Clamp(glow.MidX, ink.Left, ink.Right), Math.Clamp(glow.MidY, ink.Top, ink.Bottom));
-        Assert.True(System.Numerics.Vector2.Distance(nearest, new(glow.MidX, glow.MidY)) >= shine.Width / 2 + 10, $"SPIN! {ink} on the glow {glow}");
+        var tab = icon.Find("SpinIconBackdrop")!.WorldBounds;
+        Assert.InRange(tab.Top - button.Bottom, -12, -2);
+        Assert.True(ink.Left - tab.Left >= 16 && ink.Top > tab.Top && ink.Bottom < tab.Bottom, $"SPIN! {ink} on its tab {tab}");
+        Assert.True(wheel.Right - tab.Right is >= -4 and <= 4, $"the wheel {wheel} at the tab's end {tab}");
+        var caption = (Bingo.Platform.Widgets.Label)spin.Game.Lobby.collectButton.Find("CollectCaption")!;
+        var captionTop = caption.WorldBounds.Bottom - caption.LineInk.Min(i => i.Top) * caption.WorldBounds.Width / caption.Width;
+        Assert.True(wheel.Top - captionTop >= 4, $"the wheel's foot {wheel.Top} on the button's words, whose top is {captionTop}");
+        // The tab keeps right of the button's ticket, which is tilted in its box and about 200 across.
+        var ticket = spin.Game.Lobby.collectButton.Find("CollectIcon")!.WorldBounds;
+        Assert.True(tab.Left - ticket.MidX >= 100, $"the tab {tab} on the ticket {ticket}");
         foreach (var body in spin.Game.Lobby.displayItems.Where(t => t.ActiveInHierarchy).Select(t => t.Find(nameof(Bingo.Game.Lobby.Tiles.TileBody))!.WorldBounds))
             if (body.Right > wheel.Left && body.Left < wheel.Right)
                 Assert.True(body.Top - wheel.Bottom >= 20, $"the wheel {wheel} under the tile {body}");

@@ -55,6 +55,10 @@ public sealed class LobbyCompetitionButtonsTests
         var owner = game.Host.App.Stage.Find(button)!.WorldBounds;
         Assert.InRange(bounds.MidX - owner.MidX, -2, 2);
         Assert.True(bounds.Height >= 60, $"the notice is {bounds.Height} high");
+        // No wider than its words and a margin at either end: a strip reaching far over the neighbours reads as theirs.
+        var words = (Bingo.Platform.Widgets.Label)game.Host.App.Stage.Find(notice + "Text")!;
+        var across = (words.LineInk.Max(i => i.Right) - words.LineInk.Min(i => i.Left)) * words.WorldBounds.Width / words.Width;
+        Assert.InRange(bounds.Width - across, 40, 80);
         var tip = ((Bingo.Game.Social.LockNotice)game.Host.App.Stage.Find(notice)!).tailTip;
         var padlock = game.Host.App.Stage.Find(button)!.Find("Lock")!.WorldBounds;
         // The padlock's shackle reaches up to a sixteenth of its picture's height under the picture's top.

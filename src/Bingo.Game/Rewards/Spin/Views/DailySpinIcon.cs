@@ -19,7 +19,7 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
 {
     private readonly Node _icon;
     private readonly Label _spinText;
-    private readonly Image _darknessCanvasGroup;
+    private readonly GlossyShape _darknessCanvasGroup;
     private bool _subscribedToEvents;
 
     /// <summary>
@@ -28,13 +28,26 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     /// </summary>
     public const float REST_SCALE = 0.42f;
 
+    /// <summary>The backdrop tab, in the icon's own units (the wheel is 320 across): it holds the word at its left and the
+    /// wheel's hub at its right end, which the wheel's rim passes a little.</summary>
+    private const float TAB_HEIGHT = 262;
+    private const float TAB_WIDTH = 650;
+    private const float TAB_RIGHT = 14;
+
+    /// <summary>How far over the button's top edge the wheel's hub (and the tab's middle) stands, in stage units: the
+    /// tab's foot then sinks a little into the button's rim, and the wheel stays clear of the button's words.</summary>
+    private const float HUB_RISE = 50;
+
     public DailySpinIcon() : base(nameof(DailySpinIcon))
     {
         SizeDelta = new Vector2(320, 320);
         Scale = new Vector3(REST_SCALE, REST_SCALE, 1);
         HitTarget = true;
-        _darknessCanvasGroup = Add(new Image("icons/particle_glow.svg", "SpinIconBackdrop") { Tint = Palette.Plum.Edge.WithAlpha(200) });
-        _darknessCanvasGroup.Fill(-66, -66, -66, -66);
+        // The dark backdrop is a tab under the word and the wheel, standing on the collect button's top edge, so the
+        // two read as part of the button rather than loose in the room over it. The wheel is a little taller than the
+        // tab and rises over it like a badge.
+        _darknessCanvasGroup = Add(new GlossyShape(Palette.Plum, TAB_HEIGHT / 2, "SpinIconBackdrop") { SizeDelta = new Vector2(TAB_WIDTH, TAB_HEIGHT), BlocksInput = false });
+        _darknessCanvasGroup.At(1, 0.5f, TAB_RIGHT - TAB_WIDTH / 2, 0);
         _icon = Add(new Node("SpinIconBody") { SizeDelta = new Vector2(320, 320) });
         _icon.At(0.5f, 0.5f);
         _icon.Add(new Image("icons/wheel_icon.svg", "SpinIconImage") { PreserveAspect = true }).Fill();
@@ -54,8 +67,8 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     {
         var icon = button.Add(new DailySpinIcon());
         // Its word reaches left of the wheel, over the button's words rather than its ticket and the glow behind it;
-        // the wheel stands midway between the button's top and the room tiles over it.
-        icon.At(1, 1, -92, 96);
+        // its tab stands on the button's top edge at its right end.
+        icon.At(1, 1, -92, HUB_RISE);
         return icon;
     }
 

@@ -101,7 +101,7 @@ public sealed class LeaderboardButton : LobbyButton
         characterImage.Active = !isLocked;
         if (isLocked) placeImage.Active = crownImage.Active = false;
         Tone = isLocked ? Palette.Locked : Palette.Blue;
-        Caption.Style = TextStyles.Button(Tone, 54);
+        Caption.Style = CaptionStyle(Tone);
     }
 
     public bool placeShown => placeImage.Active || crownImage.Active;
