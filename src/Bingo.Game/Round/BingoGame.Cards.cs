@@ -35,10 +35,10 @@ public sealed partial class BingoGame
     {
         for (var i = 0; i < _boardNodes.Count; i++) _boardNodes[i].Active = i < _numberOfCards;
         var many = _numberOfCards >= 3;
-        // Four cards leave the banner its rest under the places list; fewer leave the column to the places.
-        var rows = _numberOfCards >= 4 ? BingoLeaderboard.ROWS : BingoLeaderboard.ROWS_WITH_ROOM;
-        placesList.showRows(rows);
-        _swapContainer.SizeDelta = new Vector2(BingoLeaderboard.WIDTH, BingoLeaderboard.heightOf(rows));
+        // Whatever the count of cards, the places list grows to four rows and leaves a passing banner its rest under
+        // the counters, so the right column and the banner stand the same way in every round.
+        placesList.showRows(BingoLeaderboard.ROWS);
+        _swapContainer.SizeDelta = new Vector2(BingoLeaderboard.WIDTH, BingoLeaderboard.HEIGHT);
         fourUpButton.Active = many;
         showSwap(many);
         if (many) setFourUp();

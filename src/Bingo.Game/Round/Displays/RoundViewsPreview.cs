@@ -137,8 +137,7 @@ public static class RoundViewsPreview
         var board = parent.Add(new BingosLeftBoard(round));
         board.At(1, 1, -290, -100);
         var places = parent.Add(new BingoLeaderboard(round));
-        // As a round of fewer than four cards shows it.
-        places.showRows(BingoLeaderboard.ROWS_WITH_ROOM);
+        places.showRows(BingoLeaderboard.ROWS);
         RoundViews.placePlaces(places);
         var stats = parent.Add(RoundViews.stats(round));
         RoundViews.stackStats(stats, places);
