@@ -13,15 +13,15 @@ namespace Bingo.Game.Round;
 /// </summary>
 public sealed partial class BingoGame
 {
-    // One card alone is large, its top just under the ball strip, and leaves a passing banner the band along the
-    // foot beside the board of calls.
-    public const float SINGLE_SCALE = 1.55f;
-    public const float SINGLE_LIFT = 101;
     // A pair fills the width between the board of calls and the right-hand panel, which leaves it shorter than the
     // room under the ball strip: it stands in the middle of that room, so that neither the sky above it nor the
-    // water below it reads as an empty band; a passing banner has the room under it.
+    // water below it reads as an empty band.
     public const float PAIR_SCALE = 1.08f;
     public const float PAIR_LIFT = 16;
+    // One card alone is large, and stands in the middle of the same room, its top as far under the ball strip as its
+    // foot is over the advert strip, rather than pinned under the strip over a band of empty water.
+    public const float SINGLE_SCALE = 1.55f;
+    public const float SINGLE_LIFT = PAIR_LIFT;
     // Four at once keep a margin above the advert strip as well as under the ball strip.
     public const float FOUR_UP_SCALE = 0.93f;
     private const float FOUR_UP_LIFT = 8;
@@ -40,6 +40,7 @@ public sealed partial class BingoGame
         placesList.showRows(BingoLeaderboard.ROWS);
         _swapContainer.SizeDelta = new Vector2(BingoLeaderboard.WIDTH, BingoLeaderboard.HEIGHT);
         fourUpButton.Active = many;
+        placeLeftColumn(cardButtons: many);
         showSwap(many);
         if (many) setFourUp();
         else applyLayout(instant: true);

@@ -41,7 +41,8 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         placeText.At(0, 0.5f, left + 2, avatarSize / 2 - badgeSize * 0.26f);
         // Every row sets its name at one size, chosen so that the names the game's players come with fit whole; only a
         // name longer still ends in "…" at that size, so the list never shows one name smaller than the rest.
-        _userDisplay = mainContainer.Add(new UserDisplay(new Vector2(size.X - left - 8, size.Y - 4), avatarSize, NameStyle));
+        // The name's box stops short of the row's rounded end, so the longest names keep a margin to it.
+        _userDisplay = mainContainer.Add(new UserDisplay(new Vector2(size.X - left - NAME_RIGHT_MARGIN, size.Y - 4), avatarSize, NameStyle));
         _userDisplay.Anchor = new Vector2(0, 0.5f);
         _userDisplay.Pivot = new Vector2(0, 0.5f);
         _userDisplay.Position = new Vector2(left, 0);
@@ -89,7 +90,9 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     private static readonly string[] ordinals = ["1st Place", "2nd Place", "3rd Place"];
 
     /// <summary>The size of every name in the places list.</summary>
-    public const float NAME_SIZE = 32;
+    public const float NAME_SIZE = 30;
+
+    private const float NAME_RIGHT_MARGIN = 30;
 
     private static readonly TextStyle NameStyle = (TextStyles.Amount(NAME_SIZE) with { Alignment = TextAlignment.Left }).FitOneLine(NAME_SIZE);
 
