@@ -103,7 +103,9 @@ public sealed partial class BingoGame
         var n = _numberOfCards;
         for (var i = 0; i < _boardNodes.Count; i++)
         {
-            var alone = n == 1 || (n == 3 && i == 2 && !_fourUp);
+            // The third of three cards stands alone in its row, in its middle, all at once or as the second "pair":
+            // the cards stand as a designed group rather than as four places with one left empty.
+            var alone = n == 1 || (n == 3 && i == 2);
             var x = alone ? 0 : (i % 2 == 0 ? -cardOffset : cardOffset);
             _boardNodes[i].At(0.5f, 0.5f, x, 0);
         }

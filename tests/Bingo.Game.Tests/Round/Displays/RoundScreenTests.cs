@@ -65,6 +65,20 @@ public class RoundScreenTests
         }
     }
 
+    // Three cards at once stand as a group: the pair over the third, which stands in the middle under them rather
+    // than leaving the fourth place empty beside it.
+    [Fact]
+    public void ThreeCardsAtOnceStandWithTheThirdCentredUnderThePair()
+    {
+        using var game = new RoundGame(seed: 3);
+        var round = game.Start(3);
+        game.Host.Run(1);
+        var cards = Enumerable.Range(0, 3).Select(i => game.Host.App.Stage.Find("Card" + i)!.WorldBounds).ToList();
+        var pair = (cards[0].MidX + cards[1].MidX) / 2;
+        Assert.True(MathF.Abs(cards[2].MidX - pair) < 1, $"the third card at {cards[2]} stands off the middle of the pair, {pair:0}");
+        Assert.True(cards[2].Bottom <= cards[0].Top, $"the third card at {cards[2]} is not under the pair at {cards[0]}");
+    }
+
     // The right column reads as one block: the counters stand just under the places panel as it grows with the places
     // won. The left column does too: the board of calls, just under it the boosts plate with the speaker, and under
     // those the card buttons when the round has them, spanning the board's width, each clear of the others.
