@@ -203,7 +203,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
 
     /// <summary>
     /// A top place nobody has won yet, drawn as a seat kept for its winner: the place's crown waits, lit, in a frame
-    /// ringed with a dashed line of the place's metal where the winner's picture will be, and the place is named where
+    /// with a rim of the place's metal where the winner's picture will be, and the place is named where
     /// the name will be written.
     /// </summary>
     private void drawOpenSeat(SKCanvas canvas, SKRect box, DrawContext context)
@@ -226,16 +226,16 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
             canvas.DrawRoundRect(Shapes.Inset(seat, 3), 19, 19, paint);
             paint.Shader = null;
         }
-        // The seat's ring: a dashed line of the place's metal, the frame the winner's picture will fill.
+        // The seat's ring: a whole rim of the place's metal, lit from above, the frame the winner's picture will fill.
         paint.Style = SKPaintStyle.Stroke;
-        paint.StrokeWidth = 4;
-        paint.StrokeCap = SKStrokeCap.Round;
-        paint.Color = metals[place].WithAlpha((byte)(a * 0.85f));
-        using (var dashes = SKPathEffect.CreateDash([10, 9], 0))
+        paint.StrokeWidth = 6;
+        var rim = Shapes.Inset(seat, 3);
+        using (var metal = SKShader.CreateLinearGradient(new SKPoint(0, rim.Top), new SKPoint(0, rim.Bottom),
+                   [metals[place].WithAlpha(a), shades[place].WithAlpha(a)], SKShaderTileMode.Clamp))
         {
-            paint.PathEffect = dashes;
-            canvas.DrawRoundRect(Shapes.Inset(seat, 3), 19, 19, paint);
-            paint.PathEffect = null;
+            paint.Shader = metal;
+            canvas.DrawRoundRect(rim, 19, 19, paint);
+            paint.Shader = null;
         }
         // The crown stands right of the medallion on the frame's corner, on the frame's middle line.
         var side = (int)(avatarSize * 0.66f);
@@ -271,4 +271,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     }
 
     private static readonly SKColor[] metals = [Palette.Gold.Light, new(0xffe4e6f2), new(0xffffc58a)];
+
+    // The lower side of each metal's rim, in its shade.
+    private static readonly SKColor[] shades = [Palette.Gold.Base, new(0xffa3a8c2), Palette.Orange.Base];
 }
