@@ -77,7 +77,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     public const float AVATAR_LEFT = 30;
 
     /// <summary>The room above and below the avatar in its row.</summary>
-    public const float AVATAR_MARGIN = 16;
+    public const float AVATAR_MARGIN = 12;
 
     private readonly float avatarSize;
     private readonly Label openPlace;
