@@ -449,10 +449,10 @@ public sealed class AchievementNotification : Node
             // whatever the count of cards, not wherever each layout happens to leave a gap.
             if (inRestShown() is { } rested) return (rested, Form.Low);
             // The strip in the top band and under it; along the foot only after a folded place that covers nothing
-            // (the empty fourth place of a three-card round, whose foot the strip would share with the column's).
+            // (an empty place among a screen's views, whose foot the strip would share with a column's).
             foreach (var y in new[] { top, below })
                 if (alongRow(y, Form.Strip) is { } strip) return (strip, Form.Strip);
-            // Folded, first where it covers nothing at all (the empty fourth place of a three-card round): beside or
+            // Folded, first where it covers nothing at all (an empty place among a screen's views): beside or
             // under a control, the highest such place and then the leftmost.
             var edge = boundsAt(SHOWING_X_POS, below, Form.Upright);
             var shown = clear.within(new SKRect(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 4, float.MaxValue / 4)).ToList();
@@ -488,9 +488,9 @@ public sealed class AchievementNotification : Node
     }
 
     /// <summary>
-    /// A place found among the round's views, settled in the room around it: a strip that leaves less than a gap over
+    /// A place found among a screen's views, settled in the room around it: a strip that leaves less than a gap over
     /// and under it folds into the low strip, and the banner stands in the middle of the room between its neighbours
-    /// (under one card, centred on it; in a three-card round's empty place, in its middle), where both sides of the
+    /// (under a view as wide as it, centred on it; in an empty place among views, in its middle), where both sides of the
     /// room are views rather than the stage's edge. A banner hung from the left edge or in the top band stays where
     /// it was found, and one moves only where it stays clear.
     /// </summary>
@@ -516,9 +516,9 @@ public sealed class AchievementNotification : Node
         // Stage rectangles run y up: Top is a rectangle's lower edge, Bottom its upper one.
         var (left, right) = roomAcross(clear, start);
         // Between views on both sides, in the middle of the room; open on a side, centred on the view it stands
-        // under or over, where that is as wide as it (the one large card).
-        // Folded into a place the cards leave empty (three cards' fourth place), it stands in the middle of that place:
-        // under the card over it and beside the card next to it.
+        // under or over, where that is as wide as it.
+        // Folded into an empty place among views, it stands in the middle of that place:
+        // under the view over it and beside the view next to it.
         var slot = form == Form.Upright ? nearestAcross(clear, start) : null;
         var middle = slot is { } over ? over.MidX
             : left > 0 && right < Platform.App.StageWidth ? (left + right) / 2 : nearestAcross(clear, start) is { } view ? view.MidX : float.NaN;
