@@ -13,15 +13,15 @@ namespace Bingo.Game.Round;
 /// </summary>
 public sealed partial class BingoGame
 {
-    // One card alone is large, its top just under the ball strip, and leaves a passing banner the band along the
-    // foot beside the board of calls.
-    public const float SINGLE_SCALE = 1.55f;
-    public const float SINGLE_LIFT = 101;
     // A pair fills the width between the board of calls and the right-hand panel, which leaves it shorter than the
     // room under the ball strip: it stands in the middle of that room, so that neither the sky above it nor the
-    // water below it reads as an empty band; a passing banner has the room under it.
+    // water below it reads as an empty band.
     public const float PAIR_SCALE = 1.08f;
     public const float PAIR_LIFT = 16;
+    // One card alone is large, and stands in the middle of the same room, its top as far under the ball strip as its
+    // foot is over the advert strip, rather than pinned under the strip over a band of empty water.
+    public const float SINGLE_SCALE = 1.55f;
+    public const float SINGLE_LIFT = PAIR_LIFT;
     // Four at once keep a margin above the advert strip as well as under the ball strip.
     public const float FOUR_UP_SCALE = 0.93f;
     private const float FOUR_UP_LIFT = 8;
@@ -35,11 +35,12 @@ public sealed partial class BingoGame
     {
         for (var i = 0; i < _boardNodes.Count; i++) _boardNodes[i].Active = i < _numberOfCards;
         var many = _numberOfCards >= 3;
-        // Four cards leave the banner its rest under the places list; fewer leave the column to the places.
-        var rows = _numberOfCards >= 4 ? BingoLeaderboard.ROWS : BingoLeaderboard.ROWS_WITH_ROOM;
-        placesList.showRows(rows);
-        _swapContainer.SizeDelta = new Vector2(BingoLeaderboard.WIDTH, BingoLeaderboard.heightOf(rows));
+        // Whatever the count of cards, the places list grows to four rows and leaves a passing banner its rest under
+        // the counters, so the right column and the banner stand the same way in every round.
+        placesList.showRows(BingoLeaderboard.ROWS);
+        _swapContainer.SizeDelta = new Vector2(BingoLeaderboard.WIDTH, BingoLeaderboard.HEIGHT);
         fourUpButton.Active = many;
+        placeLeftColumn(cardButtons: many);
         showSwap(many);
         if (many) setFourUp();
         else applyLayout(instant: true);
@@ -102,7 +103,9 @@ public sealed partial class BingoGame
         var n = _numberOfCards;
         for (var i = 0; i < _boardNodes.Count; i++)
         {
-            var alone = n == 1 || (n == 3 && i == 2 && !_fourUp);
+            // The third of three cards stands alone in its row, in its middle, all at once or as the second "pair":
+            // the cards stand as a designed group rather than as four places with one left empty.
+            var alone = n == 1 || (n == 3 && i == 2);
             var x = alone ? 0 : (i % 2 == 0 ? -cardOffset : cardOffset);
             _boardNodes[i].At(0.5f, 0.5f, x, 0);
         }

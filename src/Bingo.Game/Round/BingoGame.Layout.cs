@@ -82,7 +82,6 @@ public sealed partial class BingoGame
         // The panels around the cards change a little per ball: each keeps its picture between changes, and what moves
         // in it is drawn over the picture.
         callBoard = canvas.Add(new BingoCallBoard(round) { RetainsLayer = true });
-        RoundViews.placeCallBoard(callBoard);
 
         ballStrip = canvas.Add(new BingoBallManager(round) { RetainsLayer = true });
         RoundViews.placeBallStrip(ballStrip);
@@ -120,7 +119,7 @@ public sealed partial class BingoGame
         speaker = canvas.Add(new CountdownToggle(round) { RetainsLayer = true });
         _activeBoostLeftAnchor = canvas.Add(new Node("ActiveBoostLeftAnchor") { BlocksInput = false });
         _activeBoostRightAnchor = canvas.Add(new Node("ActiveBoostRightAnchor") { BlocksInput = false });
-        placeBoostsRow();
+        placeLeftColumn(cardButtons: true);
 
         homeButton = canvas.Add(new HomeButton());
         homeButton.At(0, 1, 105, -95);
@@ -153,12 +152,13 @@ public sealed partial class BingoGame
     }
 
     /// <summary>
-    /// The boosts plate and the speaker under the board of calls, over the card buttons when the round shows them; the
-    /// plate's anchors follow, so the set-up centres it where it stands.
+    /// The board of calls, and under it the boosts plate and the speaker, over the card buttons when the round shows
+    /// them, else where the buttons would stand; the plate's anchors follow, so the set-up centres it where it stands.
     /// </summary>
-    private void placeBoostsRow()
+    private void placeLeftColumn(bool cardButtons)
     {
-        var foot = RoundViews.boostsRowFoot();
+        RoundViews.placeCallBoard(callBoard, cardButtons);
+        var foot = RoundViews.boostsRowFoot(cardButtons);
         RoundViews.placeBoostsRow(_activeBoostDisplayRect, speaker, foot);
         var plate = ActiveBoostDisplay.WIDTH * RoundViews.BOOSTS_SCALE;
         var left = _activeBoostDisplayRect.Position.X - plate / 2;

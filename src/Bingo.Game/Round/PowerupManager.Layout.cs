@@ -40,11 +40,11 @@ public sealed partial class PowerupManager : Node
         stockText = stock.Add(new Label("0", TextStyles.Amount(62), "PowerupStockText"));
         stockText.Fill(10, 6, 60, 6);
 
-        // While the offer covers the stock count, the count rides on a tab just under the offer and left of the ring,
-        // standing clear of both: its near corner keeps a little way outside the ring's rim.
+        // While the offer covers the stock count, the count rides on a tab just under the offer, well left of the
+        // ring, so that it reads as the offer's own tab rather than one tucked under the ring's rim.
         stockBadge = Add(new GlossyShape(Palette.Teal, 24, "PowerupStockBadge") { BlocksInput = false });
         stockBadge.SizeDelta = new Vector2(72, 38);
-        stockBadge.At(1, 0.5f, -199, -87);
+        stockBadge.At(1, 0.5f, -232, -87);
         stockBadgeText = stockBadge.Add(new Label("0", TextStyles.Amount(34).FitOneLine(30), "PowerupStockBadgeText"));
         stockBadgeText.Fill(10, -2, 10, -2);
         stockBadge.Active = false;

@@ -97,7 +97,7 @@ public sealed class AchievementNotification : Node
     private float textWidthOf(Form form) => form switch
     {
         Form.Upright => UPRIGHT_WIDTH - 44,
-        Form.Low => LOW_WIDTH - LOW_TEXT_LEFT - 16,
+        Form.Low => LOW_WIDTH - LOW_TEXT_LEFT - LOW_TEXT_RIGHT,
         _ => 420,
     };
 
@@ -173,8 +173,8 @@ public sealed class AchievementNotification : Node
                 // short of the mark.
                 var textHeight = textHeightOf(Form.Low) + grown;
                 descriptionText.Style = styleOf(Form.Low);
-                descriptionText.SizeDelta = new Vector2(LOW_WIDTH - LOW_TEXT_LEFT - 16, textHeight);
-                descriptionText.At(0, 1, (LOW_WIDTH + LOW_TEXT_LEFT - 16) / 2, -LOW_TEXT_TOP - textHeight / 2);
+                descriptionText.SizeDelta = new Vector2(LOW_WIDTH - LOW_TEXT_LEFT - LOW_TEXT_RIGHT, textHeight);
+                descriptionText.At(0, 1, (LOW_WIDTH + LOW_TEXT_LEFT - LOW_TEXT_RIGHT) / 2, -LOW_TEXT_TOP - textHeight / 2);
                 progressBarImage.SizeDelta = new Vector2(LOW_WIDTH - LOW_TEXT_LEFT - 76, 20);
                 progressBarImage.At(0, 0, (LOW_WIDTH + LOW_TEXT_LEFT - 76) / 2, LOW_BAR_Y);
                 break;
@@ -269,6 +269,8 @@ public sealed class AchievementNotification : Node
     private float lowHeight = LOW_HEIGHT;
     private float arrangedLowHeight = LOW_HEIGHT;
     private const float LOW_TEXT_LEFT = 106;
+    // The words keep clear of the low strip's right end by as much as its rounded corner, rather than running to it.
+    private const float LOW_TEXT_RIGHT = 40;
     private const float LOW_BAR_Y = 22;
     private Form form;
 
@@ -371,15 +373,13 @@ public sealed class AchievementNotification : Node
     }
 
     /// <summary>
-    /// Where the banner stands while it shows: in the top band at the left edge, or else just right of the controls
-    /// that take the band's left (the round's Home button), or else under the band when its whole width is taken (the
-    /// top bar's counters), or else along the stage's foot (a round, whose top and middle are all play) — the first of
-    /// these that leaves every control a player may need uncovered. Where none does (three or four cards fill a
-    /// round), it folds upright into a place that covers nothing (the empty fourth place of three cards), or else rests
-    /// low in the room the screen sets aside for it (the four-card round's right column, under its places and its
-    /// counters); failing that, upright at the left edge over what the round only shows there (the board of calls),
-    /// clear of every control, the cards and the called balls; failing even that, the strip's place that covers the
-    /// fewest.
+    /// Where the banner stands while it shows: low in room a screen sets aside for it (the round's right column, under
+    /// its places and its counters, whatever the count of cards); else in the top band at the left edge, or else just
+    /// right of the controls that take the band's left, or else under the band when its whole width is taken (the
+    /// top bar's counters), or else along the stage's foot — the first of these that leaves every control a player may
+    /// need uncovered. Where none does, it folds upright into a place that covers nothing; failing that, upright at the
+    /// left edge over what a screen only shows there, clear of every control; failing even that, the strip's place
+    /// that covers the fewest.
     /// Over an open dialog, a place beside its frame (the upright card beside a narrow dialog) comes before all these.
     /// </summary>
     private (Vector2 Place, Form Form) restingPlace()
@@ -419,15 +419,40 @@ public sealed class AchievementNotification : Node
             }
             return null;
         }
+        // Low and centred in room a screen sets aside for it that holds it whole (the round's right column, under its
+        // places and its counters).
+        Vector2? inRestShown()
+        {
+            foreach (var rest in clear.restsShown())
+            {
+                // As tall as the rest, less a gap under its top (where the counters stand at their lowest, as the
+                // standings grow) or any view that borders it, and the margin the columns keep over the stage's foot.
+                var (under, over) = roomUpright(clear, rest);
+                var room = new SKRect(rest.Left, MathF.Max(rest.Top, under + (under > 0 ? REST_GAP : FOOT_MARGIN)), rest.Right,
+                    MathF.Min(rest.Bottom, over) - REST_GAP);
+                lowHeight = MathF.Min(LOW_HEIGHT, room.Height);
+                var low = centredIn(room, Form.Low);
+                var box = boundsAt(low.X, low.Y, Form.Low);
+                inRest = true;
+                if (rest.Width + 0.5f >= box.Width && rest.Height + 0.5f >= box.Height && clear.isClear(box) &&
+                    (!besideFrames || clear.clearOfFrames(box))) return low;
+                inRest = false;
+                lowHeight = LOW_HEIGHT;
+            }
+            return null;
+        }
         // First clear of any open dialog's frame as well (beside a narrow dialog), then over its border if need be.
         foreach (var framesKeptClear in new[] { true, false })
         {
             besideFrames = framesKeptClear;
+            // Where the screen sets room aside, the banner takes it first: the round's banner stands the same way
+            // whatever the count of cards, not wherever each layout happens to leave a gap.
+            if (inRestShown() is { } rested) return (rested, Form.Low);
             // The strip in the top band and under it; along the foot only after a folded place that covers nothing
-            // (the empty fourth place of a three-card round, whose foot the strip would share with the column's).
+            // (an empty place among a screen's views, whose foot the strip would share with a column's).
             foreach (var y in new[] { top, below })
                 if (alongRow(y, Form.Strip) is { } strip) return (strip, Form.Strip);
-            // Folded, first where it covers nothing at all (the empty fourth place of a three-card round): beside or
+            // Folded, first where it covers nothing at all (an empty place among a screen's views): beside or
             // under a control, the highest such place and then the leftmost.
             var edge = boundsAt(SHOWING_X_POS, below, Form.Upright);
             var shown = clear.within(new SKRect(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 4, float.MaxValue / 4)).ToList();
@@ -445,23 +470,6 @@ public sealed class AchievementNotification : Node
                 }
             }
             if (alongRow(foot, Form.Strip) is { } atFoot) return (atFoot, Form.Strip);
-            // Failing that, low and centred in room set aside for it that holds it whole.
-            foreach (var rest in clear.restsShown())
-            {
-                // As tall as the rest, less a gap under its top (where the counters stand at their lowest, as the
-                // standings grow) or any view that borders it, and the margin the columns keep over the stage's foot.
-                var (under, over) = roomUpright(clear, rest);
-                var room = new SKRect(rest.Left, MathF.Max(rest.Top, under + (under > 0 ? REST_GAP : FOOT_MARGIN)), rest.Right,
-                    MathF.Min(rest.Bottom, over) - REST_GAP);
-                lowHeight = MathF.Min(LOW_HEIGHT, room.Height);
-                var low = centredIn(room, Form.Low);
-                var box = boundsAt(low.X, low.Y, Form.Low);
-                inRest = true;
-                if (rest.Width + 0.5f >= box.Width && rest.Height + 0.5f >= box.Height && clear.isClear(box) &&
-                    (!besideFrames || clear.clearOfFrames(box))) return (low, Form.Low);
-                inRest = false;
-                lowHeight = LOW_HEIGHT;
-            }
             // Failing that, the low strip in the rows a strip was sought in: a description grown past the strip's
             // room there (over two cards, under one) still finds it in the shorter form.
             var lowFoot = -(Platform.App.StageHeight - sizeOf(Form.Low).Y - SHOWING_X_POS);
@@ -480,9 +488,9 @@ public sealed class AchievementNotification : Node
     }
 
     /// <summary>
-    /// A place found among the round's views, settled in the room around it: a strip that leaves less than a gap over
+    /// A place found among a screen's views, settled in the room around it: a strip that leaves less than a gap over
     /// and under it folds into the low strip, and the banner stands in the middle of the room between its neighbours
-    /// (under one card, centred on it; in a three-card round's empty place, in its middle), where both sides of the
+    /// (under a view as wide as it, centred on it; in an empty place among views, in its middle), where both sides of the
     /// room are views rather than the stage's edge. A banner hung from the left edge or in the top band stays where
     /// it was found, and one moves only where it stays clear.
     /// </summary>
@@ -508,9 +516,9 @@ public sealed class AchievementNotification : Node
         // Stage rectangles run y up: Top is a rectangle's lower edge, Bottom its upper one.
         var (left, right) = roomAcross(clear, start);
         // Between views on both sides, in the middle of the room; open on a side, centred on the view it stands
-        // under or over, where that is as wide as it (the one large card).
-        // Folded into a place the cards leave empty (three cards' fourth place), it stands in the middle of that place:
-        // under the card over it and beside the card next to it.
+        // under or over, where that is as wide as it.
+        // Folded into an empty place among views, it stands in the middle of that place:
+        // under the view over it and beside the view next to it.
         var slot = form == Form.Upright ? nearestAcross(clear, start) : null;
         var middle = slot is { } over ? over.MidX
             : left > 0 && right < Platform.App.StageWidth ? (left + right) / 2 : nearestAcross(clear, start) is { } view ? view.MidX : float.NaN;

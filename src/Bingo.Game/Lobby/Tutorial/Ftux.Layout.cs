@@ -30,8 +30,9 @@ public sealed partial class Ftux
 
     private const float MESSAGE_HEIGHT = 380;
 
-    // Drawn smaller, he stands as much further right, so his beard still meets the panel's edge.
-    private const float MASCOT_NUDGE = 22;
+    // Drawn smaller than his box, he stands a little left of its middle, so his pointing hand stops short of the
+    // panel's edge rather than touching it.
+    private const float MASCOT_NUDGE = -20;
 
     public Ftux() : base(nameof(PopupId.FTUX))
     {
@@ -58,7 +59,7 @@ public sealed partial class Ftux
 
         // The dialogs' own finish, a glossy rim round a dark well, not a flat slab over the dimmed screen.
         messageRect = Add(new FramedPanel("MessagePanel") { BlocksInput = false });
-        // The skip button stands under the panel's right end (see skipSpot).
+        // The skip button stands on the panel's upper rim at its right end (see skipSpot).
         messageRect.At(0.5f, 0.5f, MESSAGE_X_POS, MESSAGE_Y_POS);
         messageRect.SizeDelta = new Vector2(MESSAGE_WIDTH, MESSAGE_HEIGHT);
         _mainPanel = messageRect;

@@ -189,9 +189,9 @@ public sealed partial class Ftux : Popup
                     var cost = d + (MESSAGE_WIDTH - width) * 10;
                     // What the arrow points at stays as much in view as at the panel's own place.
                     if (cost >= bestCost || hiddenOf(lit, at) > homeHides + 0.01f) continue;
-                    // The skip button keeps to the panel's foot: a place that leaves it no room there is taken only
+                    // The skip button keeps to the panel's rim: a place that leaves it no room there is taken only
                     // when no other is found.
-                    if (skipButton.Active && !skipFitsBelow(at)) cost += 2000;
+                    if (skipButton.Active && !skipFitsBelow(at) && !skipFitsAbove(at)) cost += 2000;
                     var under = figure;
                     under.Offset(0, shift);
                     var button = skipButton.Active ? skipRect(at, words) : SKRect.Empty;
@@ -255,9 +255,9 @@ public sealed partial class Ftux : Popup
 
     /// <summary>
     /// The skip button's middle for a panel at <paramref name="panel"/>, at the panel's right end, so that it reads as
-    /// the message's own button rather than one lying on the screen beside it: under the panel; where the stage leaves
-    /// too little room there, on its lower rim, a third of it over the panel's margin; where either would lie over one
-    /// of the screen's <paramref name="words"/> (or small pictures), on its upper rim or just above it, else beside
+    /// the message's own button rather than one lying on the screen beside it: on its upper rim, a third of it over the
+    /// panel's margin, where that lies over none of the screen's <paramref name="words"/>; else on its lower rim the
+    /// same way, or just under it; where either would lie over one of those words, just above the panel, else beside
     /// its right end, level with its top or its foot. A panel kept low on the stage (over part of what it speaks of)
     /// has it beside its right end, level with its top.
     /// </summary>
@@ -270,11 +270,14 @@ public sealed partial class Ftux : Popup
         var above = panel.Bottom + SKIP_GAP + SKIP_SIZE.Y / 2;
         var besideX = panel.Right + SKIP_BESIDE_GAP + SKIP_SIZE.X / 2;
         var beside = new Vector2(besideX, panel.Bottom - SKIP_SIZE.Y / 2 + SKIP_BESIDE_RISE);
+        var topRim = new Vector2(x, onTopRim);
+        // On the upper rim at the right end first, wherever the message stands, so that it reads the same on every tip.
+        if (topRim.Y + SKIP_SIZE.Y / 2 <= SKIP_CEILING && skipClear(rectAt(topRim), panel, words)) return topRim;
         // Beside the panel's top where it leaves no room at its foot.
         if (onRim - SKIP_SIZE.Y / 2 < SKIP_FLOOR) return beside;
         var besideFoot = new Vector2(besideX, panel.Top + SKIP_SIZE.Y / 2 - SKIP_BESIDE_RISE);
         Vector2? first = null;
-        foreach (var spot in new[] { new Vector2(x, under), new Vector2(x, onRim), new Vector2(x, onTopRim), new Vector2(x, above), beside, besideFoot })
+        foreach (var spot in new[] { new Vector2(x, onRim), new Vector2(x, under), topRim, new Vector2(x, above), beside, besideFoot })
         {
             if (spot.Y - SKIP_SIZE.Y / 2 < SKIP_FLOOR || spot.Y + SKIP_SIZE.Y / 2 > SKIP_CEILING) continue;
             first ??= spot;
@@ -293,6 +296,9 @@ public sealed partial class Ftux : Popup
 
     /// <summary>Whether a panel at <paramref name="panel"/> leaves the skip button room under it or on its rim.</summary>
     private static bool skipFitsBelow(SKRect panel) => panel.Top + SKIP_SIZE.Y / 3 - SKIP_SIZE.Y >= SKIP_FLOOR;
+
+    /// <summary>Whether a panel at <paramref name="panel"/> leaves the skip button room on its upper rim, under the top bar.</summary>
+    private static bool skipFitsAbove(SKRect panel) => panel.Bottom - SKIP_SIZE.Y / 3 + SKIP_SIZE.Y <= SKIP_CEILING;
 
     private const float SKIP_FLOOR = -App.StageHeight / 2 + SKIP_GAP;
     /// <summary>The skip button keeps below the top bar.</summary>

@@ -26,6 +26,7 @@ public sealed class BingoCallBoard : Node
 
     private readonly IBingoGame _bingoGame;
     private readonly List<Node> _numbers = [];
+    private readonly List<Node> _dimNumbers = [];
     private bool _subscribedToEvents;
 
     public BingoCallBoard(IBingoGame bingoGame) : base(nameof(BingoCallBoard))
@@ -58,8 +59,27 @@ public sealed class BingoCallBoard : Node
             lit.Position = position;
             lit.Active = false;
             _numbers.Add(lit);
+            _dimNumbers.Add(dim);
         }
         subscribeToEvents(true);
+    }
+
+    /// <summary>
+    /// Makes the board taller or shorter: the fifteen rows spread evenly over the height under the letters, and the
+    /// numbers and their lit pills keep their size.
+    /// </summary>
+    public void fitHeight(float height)
+    {
+        SizeDelta = SizeDelta with { Y = height };
+        var cellW = (WIDTH - 2 * PAD) / 5;
+        var cellH = (height - HEADER - 2 * PAD) / 15;
+        for (var i = 0; i < _numbers.Count; i++)
+        {
+            var position = new Vector2(PAD + (i / 15 + 0.5f) * cellW, -(PAD + HEADER + (i % 15 + 0.5f) * cellH));
+            _numbers[i].Position = position;
+            _dimNumbers[i].Position = position;
+        }
+        Invalidate();
     }
 
     /// <summary>Entry n - 1 stands for number n.</summary>

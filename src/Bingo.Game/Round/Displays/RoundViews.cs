@@ -45,9 +45,11 @@ public static class RoundViews
     private const float CARD_BUTTON_HEIGHT = 100;
 
     /// <summary>The boosts plate and the winner-sounds speaker, at this scale, in a row over the card buttons.</summary>
-    public const float BOOSTS_SCALE = 0.8f;
+    public const float BOOSTS_SCALE = 0.78f;
     private const float BOOSTS_ROW_GAP = 14;
-    private const float BOOSTS_SPEAKER_GAP = 12;
+    // The speaker a little smaller than the plate's height scale, so that a clear gap parts them across the column.
+    private const float SPEAKER_SCALE = 0.72f;
+    private const float BOOSTS_SPEAKER_GAP = 28;
 
     /// <summary>Six counters in two columns: coins, tickets, XP, chests, stamp pieces, bingos.</summary>
     public static Node stats(IBingoGame round)
@@ -107,18 +109,27 @@ public static class RoundViews
         places.At(1, 1, RIGHT_COLUMN_X, -PLACES_TOP);
     }
 
-    /// <summary>The board of calls in the left column, under the way home.</summary>
-    public static void placeCallBoard(Node board)
+    /// <summary>
+    /// The board of calls in the left column, under the way home. Where the round shows no card buttons it reaches
+    /// down over their row, so that the column keeps the same foot, the boosts row standing where the buttons would.
+    /// </summary>
+    public static void placeCallBoard(Balls.BingoCallBoard board, bool cardButtons)
     {
+        board.fitHeight(callBoardHeight(cardButtons));
         board.UniformScale = CALL_BOARD_SCALE;
         board.At(0, 1, CALL_BOARD_X, -(CALL_BOARD_TOP + board.SizeDelta.Y * CALL_BOARD_SCALE / 2));
     }
 
+    /// <summary>The board of calls' height, with or without the card buttons' row under the boosts row.</summary>
+    public static float callBoardHeight(bool cardButtons) =>
+        Balls.BingoCallBoard.HEIGHT + (cardButtons ? 0 : (CARD_BUTTON_HEIGHT * CARD_BUTTONS_SCALE + BOOSTS_ROW_GAP) / CALL_BOARD_SCALE);
+
     /// <summary>
-    /// The height over the stage's foot of the boosts row's lower edge: over the card buttons, just under the board of
-    /// calls, also where the round shows no buttons, so that the column reads as one block from the board down.
+    /// The height over the stage's foot of the boosts row's lower edge: just under the board of calls, over the card
+    /// buttons when the round shows them, else where their row's foot would be.
     /// </summary>
-    public static float boostsRowFoot() => CARD_BUTTONS_Y + CARD_BUTTON_HEIGHT * CARD_BUTTONS_SCALE / 2 + BOOSTS_ROW_GAP;
+    public static float boostsRowFoot(bool cardButtons) =>
+        CARD_BUTTONS_Y + (cardButtons ? 1 : -1) * CARD_BUTTON_HEIGHT * CARD_BUTTONS_SCALE / 2 + (cardButtons ? BOOSTS_ROW_GAP : 0);
 
     /// <summary>The card buttons' width: two share the column's width, one alone spans it.</summary>
     public static float cardButtonWidth(bool alone) => alone ? COLUMN_WIDTH / CARD_BUTTONS_SCALE : CARD_BUTTON_WIDTH;
@@ -136,11 +147,11 @@ public static class RoundViews
     {
         boosts.UniformScale = BOOSTS_SCALE;
         var plate = ActiveBoostDisplay.WIDTH * BOOSTS_SCALE;
-        var side = CountdownToggle.SIZE * BOOSTS_SCALE;
+        var side = CountdownToggle.SIZE * SPEAKER_SCALE;
         var left = CALL_BOARD_X - (plate + BOOSTS_SPEAKER_GAP + side) / 2;
         boosts.At(0, 0, left + plate / 2, foot);
         if (speaker == null) return;
-        speaker.UniformScale = BOOSTS_SCALE;
+        speaker.UniformScale = SPEAKER_SCALE;
         speaker.At(0, 0, left + plate + BOOSTS_SPEAKER_GAP + side / 2, foot + boosts.hideHeight * BOOSTS_SCALE / 2);
     }
 }

@@ -137,18 +137,17 @@ public static class RoundViewsPreview
         var board = parent.Add(new BingosLeftBoard(round));
         board.At(1, 1, -290, -100);
         var places = parent.Add(new BingoLeaderboard(round));
-        // As a round of fewer than four cards shows it.
-        places.showRows(BingoLeaderboard.ROWS_WITH_ROOM);
+        places.showRows(BingoLeaderboard.ROWS);
         RoundViews.placePlaces(places);
         var stats = parent.Add(RoundViews.stats(round));
         RoundViews.stackStats(stats, places);
         var strip = parent.Add(new BingoBallManager(round));
         RoundViews.placeBallStrip(strip);
         var calls = parent.Add(new BingoCallBoard(round));
-        RoundViews.placeCallBoard(calls);
+        RoundViews.placeCallBoard(calls, cardButtons: false);
         var boosts = parent.Add(new ActiveBoostDisplay());
         // As a round of two cards shows it: no card buttons under the plate.
-        RoundViews.placeBoostsRow(boosts, null, RoundViews.boostsRowFoot());
+        RoundViews.placeBoostsRow(boosts, null, RoundViews.boostsRowFoot(cardButtons: false));
         round.init();
         // Balls come seconds apart in a round; here a third of a second, so the strip settles between them.
         var balls = new[] { 7, 22, 41, 58, 63, 12, 30, 45, 49, 70, 3, 18 };

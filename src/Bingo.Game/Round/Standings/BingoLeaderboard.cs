@@ -31,9 +31,6 @@ public sealed class BingoLeaderboard : Node
     public const float PADDING = 16;
     public const float HEIGHT = ROWS * ROW_HEIGHT + (ROWS - 1) * SPACING + 2 * PADDING;
 
-    /// <summary>Rows shown where the round keeps no room under the panel for a banner: the top three and two more.</summary>
-    public const int ROWS_WITH_ROOM = ROWS + 1;
-
     /// <summary>The panel's height when it shows that many rows.</summary>
     public static float heightOf(int rows) => rows * ROW_HEIGHT + (rows - 1) * SPACING + 2 * PADDING;
 

@@ -41,7 +41,8 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         placeText.At(0, 0.5f, left + 2, avatarSize / 2 - badgeSize * 0.26f);
         // Every row sets its name at one size, chosen so that the names the game's players come with fit whole; only a
         // name longer still ends in "…" at that size, so the list never shows one name smaller than the rest.
-        _userDisplay = mainContainer.Add(new UserDisplay(new Vector2(size.X - left - 8, size.Y - 4), avatarSize, NameStyle));
+        // The name's box stops short of the row's rounded end, so the longest names keep a margin to it.
+        _userDisplay = mainContainer.Add(new UserDisplay(new Vector2(size.X - left - NAME_RIGHT_MARGIN, size.Y - 4), avatarSize, NameStyle));
         _userDisplay.Anchor = new Vector2(0, 0.5f);
         _userDisplay.Pivot = new Vector2(0, 0.5f);
         _userDisplay.Position = new Vector2(left, 0);
@@ -76,7 +77,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     public const float AVATAR_LEFT = 30;
 
     /// <summary>The room above and below the avatar in its row.</summary>
-    public const float AVATAR_MARGIN = 16;
+    public const float AVATAR_MARGIN = 12;
 
     private readonly float avatarSize;
     private readonly Label openPlace;
@@ -89,7 +90,9 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     private static readonly string[] ordinals = ["1st Place", "2nd Place", "3rd Place"];
 
     /// <summary>The size of every name in the places list.</summary>
-    public const float NAME_SIZE = 32;
+    public const float NAME_SIZE = 30;
+
+    private const float NAME_RIGHT_MARGIN = 30;
 
     private static readonly TextStyle NameStyle = (TextStyles.Amount(NAME_SIZE) with { Alignment = TextAlignment.Left }).FitOneLine(NAME_SIZE);
 
@@ -200,7 +203,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
 
     /// <summary>
     /// A top place nobody has won yet, drawn as a seat kept for its winner: the place's crown waits, lit, in a frame
-    /// ringed with a dashed line of the place's metal where the winner's picture will be, and the place is named where
+    /// with a rim of the place's metal where the winner's picture will be, and the place is named where
     /// the name will be written.
     /// </summary>
     private void drawOpenSeat(SKCanvas canvas, SKRect box, DrawContext context)
@@ -223,16 +226,16 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
             canvas.DrawRoundRect(Shapes.Inset(seat, 3), 19, 19, paint);
             paint.Shader = null;
         }
-        // The seat's ring: a dashed line of the place's metal, the frame the winner's picture will fill.
+        // The seat's ring: a whole rim of the place's metal, lit from above, the frame the winner's picture will fill.
         paint.Style = SKPaintStyle.Stroke;
-        paint.StrokeWidth = 4;
-        paint.StrokeCap = SKStrokeCap.Round;
-        paint.Color = metals[place].WithAlpha((byte)(a * 0.85f));
-        using (var dashes = SKPathEffect.CreateDash([10, 9], 0))
+        paint.StrokeWidth = 6;
+        var rim = Shapes.Inset(seat, 3);
+        using (var metal = SKShader.CreateLinearGradient(new SKPoint(0, rim.Top), new SKPoint(0, rim.Bottom),
+                   [metals[place].WithAlpha(a), shades[place].WithAlpha(a)], SKShaderTileMode.Clamp))
         {
-            paint.PathEffect = dashes;
-            canvas.DrawRoundRect(Shapes.Inset(seat, 3), 19, 19, paint);
-            paint.PathEffect = null;
+            paint.Shader = metal;
+            canvas.DrawRoundRect(rim, 19, 19, paint);
+            paint.Shader = null;
         }
         // The crown stands right of the medallion on the frame's corner, on the frame's middle line.
         var side = (int)(avatarSize * 0.66f);
@@ -268,4 +271,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     }
 
     private static readonly SKColor[] metals = [Palette.Gold.Light, new(0xffe4e6f2), new(0xffffc58a)];
+
+    // The lower side of each metal's rim, in its shade.
+    private static readonly SKColor[] shades = [Palette.Gold.Base, new(0xffa3a8c2), Palette.Orange.Base];
 }

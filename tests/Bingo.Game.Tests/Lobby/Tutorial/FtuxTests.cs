@@ -74,6 +74,15 @@ public class FtuxTests
         var ftux = Open()!;
         Assert.True(ftux.skipShowing);
         SkipStandsByThePanelsRightEnd(game.Host.App.Stage, ftux);
+        // Where nothing beneath is in its way, the skip button straddles the panel's rim at its right end, on its upper
+        // rim as on the lobby's tour where the stage has room above, rather than floating apart under it; and the
+        // mascot's pointing hand stops short of the panel's left edge.
+        var skip = ftux.Descendants().Single(n => n.Name == "SkipButton").WorldBounds;
+        var frame = ftux.Descendants().Single(n => n.Name == "MessagePanel").WorldBounds;
+        var rim = pos == Ftux.FtuxPosition.BOTTOM ? frame.Bottom : frame.Top;
+        Assert.True(skip.Top < rim && skip.Bottom > rim && skip.Right <= frame.Right, $"the skip button {skip} does not straddle the rim of {frame} at {rim:0}");
+        var mascot = ftux.Descendants().Single(n => n.Name == "Mascot").WorldBounds;
+        Assert.True(mascot.Right <= frame.Left + 20, $"the mascot {mascot} reaches over the panel's left edge at {frame.Left:0}");
         // The message panel wears the dialogs' frame, a glossy rim round a dark well, and its words stand in the well.
         var panel = ftux.Descendants().Single(n => n.Name == "MessagePanel");
         Assert.IsType<Bingo.Game.Theme.FramedPanel>(panel);

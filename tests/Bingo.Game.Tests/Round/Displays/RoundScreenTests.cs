@@ -55,13 +55,28 @@ public class RoundScreenTests
             // Stage rectangles run y up: the strip's lower edge is its Top, a card's upper edge its Bottom. A card far
             // under the strip leaves a band of empty sky between the calls and the play.
             var gap = strip.Top - cards.Max(c => c.WorldBounds.Bottom);
-            // A pair is as wide as the room allows and shorter than the room is tall: it stands in the middle of it,
-            // leaving as much room above as below, rather than pinned under the strip over a band of empty water.
-            if (count == 2 || layout == "as pairs")
-                Assert.True(gap >= 0 && MathF.Abs(gap - foot) <= 40, $"{count} cards {layout}: {gap:0} above the pair against {foot:0} below it");
+            // A pair is as wide as the room allows and shorter than the room is tall, and one card alone is as large
+            // as it is drawn: each stands in the middle of the room, leaving as much of it above as below, rather than
+            // pinned under the strip over a band of empty water.
+            if (count <= 2 || layout == "as pairs")
+                Assert.True(gap >= 0 && MathF.Abs(gap - foot) <= 40, $"{count} cards {layout}: {gap:0} above the cards against {foot:0} below them");
             else
                 Assert.True(gap is >= 0 and <= 80, $"{count} cards {layout}: the highest card stands {gap:0} under the ball strip");
         }
+    }
+
+    // Three cards at once stand as a group: the pair over the third, which stands in the middle under them rather
+    // than leaving the fourth place empty beside it.
+    [Fact]
+    public void ThreeCardsAtOnceStandWithTheThirdCentredUnderThePair()
+    {
+        using var game = new RoundGame(seed: 3);
+        var round = game.Start(3);
+        game.Host.Run(1);
+        var cards = Enumerable.Range(0, 3).Select(i => game.Host.App.Stage.Find("Card" + i)!.WorldBounds).ToList();
+        var pair = (cards[0].MidX + cards[1].MidX) / 2;
+        Assert.True(MathF.Abs(cards[2].MidX - pair) < 1, $"the third card at {cards[2]} stands off the middle of the pair, {pair:0}");
+        Assert.True(cards[2].Bottom <= cards[0].Top, $"the third card at {cards[2]} is not under the pair at {cards[0]}");
     }
 
     // The right column reads as one block: the counters stand just under the places panel as it grows with the places
@@ -100,6 +115,14 @@ public class RoundScreenTests
         // Stage rectangles run y up: the board's lower edge is its Top, the row's upper edge its Bottom.
         var under = board.Top - shown.Max(o => o.Box.Bottom);
         Assert.True(under is >= 0 and <= 24, $"{count} cards: the boosts row stands {under:0} under the board of calls");
+        // Whether or not the round shows card buttons, the column reaches as low: no empty strip under the boosts row
+        // where the buttons would stand.
+        var foot = shown.Min(o => o.Box.Top);
+        Assert.True(foot <= 30, $"{count} cards: the left column ends {foot:0} over the advert strip");
+        // The boosts plate and the speaker stand apart, not butted against each other.
+        var plate = stage.Find("ActiveBoostDisplay")!.WorldBounds;
+        var speaker = stage.Find("CountdownToggle")!.WorldBounds;
+        Assert.True(speaker.Left - plate.Right >= 20, $"{count} cards: the boosts plate at {plate} all but touches the speaker at {speaker}");
         var buttons = shown.Where(o => o.Name is "SwapButton" or "FourUpButton").Select(o => o.Box).ToList();
         if (buttons.Count > 0)
             Assert.True(buttons.Min(b => b.Left) <= board.Left + 12 && buttons.Max(b => b.Right) >= board.Right - 12,

@@ -120,7 +120,7 @@ public class StandingsTests
     }
 
     // Names as the game's players come: short, long and the longest the list meets. Every row sets its name at one
-    // size, at least the least readable, whole and inside the row.
+    // size, at least the least readable, whole and inside the row with a margin to its rounded end.
     [Fact]
     public void EveryNameInThePlacesSetsAtOneReadableSize_WholeInsideItsRow()
     {
@@ -140,7 +140,7 @@ public class StandingsTests
             var box = label.WorldBounds;
             var rowBox = row.WorldBounds;
             foreach (var line in label.LineInk)
-                Assert.True(box.Left + line.Left >= rowBox.Left && box.Left + line.Right <= rowBox.Right - 10, $"'{names[i]}' leaves its row");
+                Assert.True(box.Left + line.Left >= rowBox.Left && box.Left + line.Right <= rowBox.Right - 40, $"'{names[i]}' runs to its row's end");
             sizes.Add(label.FittedSize);
         }
         Assert.All(sizes, s => Assert.Equal(sizes[0], s, 0.5f));
@@ -250,12 +250,13 @@ public class StandingsTests
         Assert.Equal(BingoGameState.GAME_OVER, game.Round.state);
     }
 
-    // Four cards keep room under the places for a passing banner; fewer cards leave the column to the places, so the
-    // first five winners show together and the winner of first place is not scrolled away by the fifth.
+    // Every round keeps room under the places for a passing banner, whatever its count of cards: the first four
+    // winners show together, and the list scrolls past them only after.
     [Theory]
-    [InlineData(2, 5)]
+    [InlineData(1, 4)]
+    [InlineData(2, 4)]
     [InlineData(4, 4)]
-    public void ThePlacesShowTheirFirstWinnersTogether_FiveWhereTheRoundKeepsNoRoomForABanner(int cards, int shown)
+    public void ThePlacesShowTheirFirstFourWinnersTogether(int cards, int shown)
     {
         using var game = new RoundGame();
         game.Start(cards);

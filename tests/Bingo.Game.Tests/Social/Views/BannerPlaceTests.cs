@@ -135,8 +135,6 @@ public sealed class BannerPlaceTests
         RoundControls.Concat(calls ? ["BingoCallBoard"] : []).Concat(Enumerable.Range(0, cards).Select(i => "Card" + i))
             .Where(name => game.Host.App.Stage.Descendants().Any(n => n.Name == name && n.ActiveInHierarchy));
 
-    // Three cards stand as four at once with the fourth place empty: the banner folds into that place, not over the
-    // board of calls.
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -150,13 +148,13 @@ public sealed class BannerPlaceTests
     }
 
     // A banner jammed against a card's frame or the standings read as misplaced: it keeps a gap from every view round
-    // it, and stands in the middle of the room it takes (under one card, in three cards' empty place).
+    // it.
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void InARoundTheBannerKeepsAGapFromTheViewsAroundIt_AndStandsInTheMiddleOfItsRoom(int cards)
+    public void InARoundTheBannerKeepsAGapFromTheViewsAroundIt(int cards)
     {
         using var game = new RoundGame();
         game.Start(cards);
@@ -164,15 +162,6 @@ public sealed class BannerPlaceTests
 
         var around = SKRect.Inflate(banner, AchievementNotification.REST_GAP - 1, AchievementNotification.REST_GAP - 1);
         assertUncovered(game.Host, around, shownInRound(game, cards, calls: true));
-        SKRect card(int i) => game.Host.App.Stage.Find("Card" + i)!.WorldBounds;
-        if (cards == 1)
-            Assert.True(MathF.Abs(banner.MidX - card(0).MidX) < 8, $"the banner at {banner} stands off the middle of the card at {card(0)}");
-        if (cards == 3)
-        {
-            var empty = new SKRect(card(1).Left, card(2).Top, card(1).Right, card(2).Bottom);
-            Assert.True(MathF.Abs(banner.MidX - empty.MidX) < empty.Width / 6 && MathF.Abs(banner.MidY - empty.MidY) < empty.Height / 6,
-                $"the banner at {banner} stands off the middle of the empty place at {empty}");
-        }
     }
 
     // The longest daily's words would shrink below the least readable size in every form's box: the banner takes

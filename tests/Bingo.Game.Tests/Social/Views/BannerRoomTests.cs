@@ -64,14 +64,25 @@ public sealed class BannerRoomTests
         Assert.True(banner.Bottom - ink.Bottom >= 14 && ink.Top - bar.Bottom >= 12, $"the words' ink at {ink} is pressed to the banner at {banner} or its bar at {bar}");
     }
 
-    // Three cards leave the fourth place empty: the banner stands in its middle, with even gaps on each side.
+    // The round's banner stands one way whatever the count of cards: low in the right column, under the counters,
+    // in the same place as in the four-card round, never over a card, in the sky or in three cards' empty place; its
+    // words keep a margin to its right end, as to its left.
     [Fact]
-    public void InAThreeCardRoundTheBannerStandsInTheMiddleOfTheEmptyPlace()
+    public void InEveryRoundTheBannerRestsInTheSamePlaceUnderTheCounters_ItsWordsClearOfItsRightEnd()
     {
-        using var game = new RoundGame();
-        var (banner, _, _) = shown(game, 3);
-        var empty = new SKRect(world(game, "Card1").Left, world(game, "Card2").Top, world(game, "Card1").Right, world(game, "Card2").Bottom);
-        Assert.True(MathF.Abs(banner.MidX - empty.MidX) < 4 && MathF.Abs(banner.MidY - empty.MidY) < 4,
-            $"the banner at {banner} stands off the middle of the empty place at {empty}");
+        var places = new List<SKRect>();
+        foreach (var cards in new[] { 4, 1, 2, 3 })
+        {
+            using var game = new RoundGame();
+            var (banner, ink, _) = shown(game, cards);
+            var counters = world(game, "RoundStatCounters");
+            Assert.True(banner.Bottom <= counters.Top && banner.Left >= counters.Left - 20 && banner.Right <= counters.Right + 20,
+                $"with {cards} cards the banner at {banner} is not under the counters at {counters}");
+            Assert.True(banner.Right - ink.Right >= 30, $"with {cards} cards the words' ink at {ink} runs {banner.Right - ink.Right:0} from the banner's right end at {banner}");
+            places.Add(banner);
+        }
+        foreach (var banner in places.Skip(1))
+            Assert.True(MathF.Abs(banner.MidX - places[0].MidX) < 1 && MathF.Abs(banner.MidY - places[0].MidY) < 1,
+                $"the banner at {banner} stands elsewhere than in the four-card round, at {places[0]}");
     }
 }
