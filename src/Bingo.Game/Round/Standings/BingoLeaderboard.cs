@@ -14,9 +14,9 @@ namespace Bingo.Game.Round.Standings;
 
 /// <summary>
 /// The places list: every bingo of the round, the player's own or an opponent's, fills the row of its finishing place.
-/// The first three places are badges that stay in view; the later rows appear as their places are won. All entries
-/// sit under one parent in place order, so a row's place is its position there. The list keeps scrolled to its
-/// newest row unless the player holds it.
+/// The first three places are badges, seats kept for their winners from the start; the later rows appear as their places
+/// are won. All entries sit under one parent in place order, so a row's place is its position there. The list keeps
+/// scrolled to its newest row unless the player holds it.
 /// </summary>
 public sealed class BingoLeaderboard : Node
 {
