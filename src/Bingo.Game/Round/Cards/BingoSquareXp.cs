@@ -7,7 +7,7 @@ using SkiaSharp;
 namespace Bingo.Game.Round.Cards;
 
 /// <summary>An XP square: the star pops in without a sound; collected, it shows the daub's XP plus its own.</summary>
-// The star is drawn a little smaller than the round emblems, so that its points keep clear of the square's edges.
+// The star is a little lower than the round emblems, so that its points keep clear of the square's edges, and broader.
 public sealed class BingoSquareXp : BingoSquareBase
 {
     /// <summary>The star's height: its points stand inside the square's face with a margin.</summary>
@@ -21,6 +21,7 @@ public sealed class BingoSquareXp : BingoSquareBase
 
     public BingoSquareXp(BingoSquare square) : base(square, "icons/square_xp.svg", "particle_star.svg", new SKColor(0xffc78bff), STAR_SIZE)
     {
+        // The entrance pops the star in from nothing, so the broader box holds for it as for the star at rest.
         foreach (var icon in new[] { _backgroundIcon, _foregroundIcon })
         {
             icon.PreserveAspect = false;
