@@ -173,6 +173,8 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
             showCount(false);
             roundEndCountdownText.Active = true;
             roundEndCountdownText.Text = "<size=56>ONE MORE!</size>";
+            // Alone on the face while the extra ball comes, it takes the face's middle, as the ended count does.
+            roundEndCountdownText.At(0.5f, 0.5f, 0, FACE_LIFT);
             _oneMoreDelaying = true;
         }
         Utils.setTimeout(delay, () =>

@@ -281,6 +281,9 @@ public class StandingsTests
 
         Assert.True(board.oneMoreDelaying);
         Assert.Equal("<size=56>ONE MORE!</size>", board.countdownText);
+        // Alone on the face, the words stand in its middle rather than in the countdown's left part.
+        var words = Ink((Bingo.Platform.Widgets.Label)board.Find("RoundEndCountdown")!);
+        Assert.True(MathF.Abs(words.MidX - board.WorldBounds.MidX) < 6, $"ONE MORE! at {words} stands off the face's middle {board.WorldBounds.MidX:0}");
         board.onEarlyEndClick();
         Assert.Equal(BingoGameState.ENDING, game.Round.state);
 
