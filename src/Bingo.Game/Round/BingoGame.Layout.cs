@@ -168,10 +168,8 @@ public sealed partial class BingoGame
 
     private static Node banner(string name, string text, Tone tone)
     {
-        var node = new GlossyShape(tone, 60, name) { BlocksInput = false };
-        node.SizeDelta = new Vector2(1100, 260);
+        var node = new RoundMessagePlate(name, text, tone);
         node.At(0.5f, 0.5f, CARDS_CENTER_X, CARDS_CENTER_Y);
-        node.Add(new Label(text, TextStyles.Button(tone, 150))).Fill(30, 30, 30, 20);
         node.Active = false;
         return node;
     }

@@ -62,11 +62,11 @@ public abstract class BingoSquareBase : Node
     }
 
     /// <summary>
-    /// White in a slim ink outline: readable on every emblem, and the outline reads as the art's own dark edge
-    /// instead of cutting a pale halo out of it.
+    /// White in a heavy ink outline, the same on every emblem and stamp: the number reads first, as boldly as the plain
+    /// numbers, and the mark, drawn in light shades without a dark rim of its own, lies behind it.
     /// </summary>
     protected static readonly Bingo.Platform.Text.TextStyle NumberStyle =
-        TextStyles.CardNumber with { Size = 50, Color = Palette.White, OutlineWidth = 5, OutlineColor = Palette.Ink };
+        TextStyles.CardNumber with { Size = 48, Color = Palette.White, OutlineWidth = 6, OutlineColor = Palette.Ink };
 
     /// <summary>
     /// Ink in a thick white outline: the number over a red picture, which white digits would make read as a daub with
@@ -79,9 +79,9 @@ public abstract class BingoSquareBase : Node
     /// <summary>
     /// Lays a picture kind out: the art, whole, in the middle of the square, and the number over it. A picture with a
     /// window in its middle (the ticket) or a mark there (the instant win) takes the number in ink in a white outline
-    /// across its middle, the art showing all round the digits; a stamp's picture fills the square's height and takes
-    /// the number in its thick ink outline on its lower part, inside its perforated edge. The returned node holds the
-    /// art; the kind's entrance moves its icons inside it.
+    /// across its middle, the art showing all round the digits; a stamp's picture stands nearly as tall as the square
+    /// and takes the emblems' number across its middle. The returned node holds the art; the kind's entrance moves its
+    /// icons inside it.
     /// </summary>
     protected Node pictureLayout(bool stamp = false)
     {
@@ -97,9 +97,9 @@ public abstract class BingoSquareBase : Node
         pictureArt = art;
         if (stamp)
         {
-            _numberText.Style = StampNumberStyle;
-            // The digits stand in the stamp's lower part, their foot inside its lower perforation; its sky stays clear.
-            _numberText.Fill(2, STAMP_NUMBER_FOOT, 2, BingoSquare.HEIGHT - STAMP_NUMBER_FOOT - STAMP_NUMBER_BOX);
+            // The emblems' number, across the stamp's middle: its digits' ink centres on the picture.
+            _numberText.Style = NumberStyle;
+            _numberText.Fill(0, -4, 0, -8);
         }
         else
         {
@@ -112,15 +112,8 @@ public abstract class BingoSquareBase : Node
         return art;
     }
 
-    /// <summary>A stamp's number: the emblems' white in ink, as small as four cards at once still read.</summary>
-    protected static readonly Bingo.Platform.Text.TextStyle StampNumberStyle = NumberStyle with { Size = 44, MinSize = 40 };
-
-    /// <summary>A stamp's picture: the square's full height, so the scene reads at a glance beside the plain numbers.</summary>
-    private const float STAMP_PICTURE_SIZE = 78;
-
-    /// <summary>A stamp number's line box: its foot over the square's foot, and its height.</summary>
-    private const float STAMP_NUMBER_FOOT = -2;
-    private const float STAMP_NUMBER_BOX = 66;
+    /// <summary>A stamp's picture: within a hair of the square's height, its perforated rim inside the square's face.</summary>
+    private const float STAMP_PICTURE_SIZE = 76;
 
     private Node? pictureArt;
 

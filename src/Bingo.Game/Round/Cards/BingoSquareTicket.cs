@@ -8,10 +8,13 @@ namespace Bingo.Game.Round.Cards;
 /// <summary>A ticket square: the ticket flips up from edge-on; collected, it shows the daub's XP.</summary>
 public sealed class BingoSquareTicket : BingoSquareBase
 {
-    // A red picture with its mark in the middle: the number goes on a plate over its lower part, so the mark shows
-    // above it and the square never reads as a daub with its number showing through.
-    public BingoSquareTicket(BingoSquare square) : base(square, "icons/square_ticket.svg", "particle_star.svg", new SKColor(0xffff7b6e)) =>
+    // A red ticket round a wide pale window: the number stands in the window in ink, a slim white edge keeping it off
+    // the red where a digit reaches the rim, so the square never reads as a daub with its number showing through.
+    public BingoSquareTicket(BingoSquare square) : base(square, "icons/square_ticket.svg", "particle_star.svg", new SKColor(0xffff7b6e))
+    {
         _foregroundIcon.SetParent(pictureLayout(), false);
+        _numberText.Style = InkNumberStyle with { OutlineWidth = 4 };
+    }
 
     public override SpecialSquareType type => SpecialSquareType.TICKET;
 

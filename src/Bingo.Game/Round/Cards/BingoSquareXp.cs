@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bingo.Game.Round.Displays;
 using Bingo.Game.Round.Rules.Squares;
 using Bingo.Platform.Tweening;
@@ -6,12 +7,27 @@ using SkiaSharp;
 namespace Bingo.Game.Round.Cards;
 
 /// <summary>An XP square: the star pops in without a sound; collected, it shows the daub's XP plus its own.</summary>
-// The star is drawn a little smaller than the round emblems, so that its points keep clear of the square's edges.
-public sealed class BingoSquareXp(BingoSquare square)
-    : BingoSquareBase(square, "icons/square_xp.svg", "particle_star.svg", new SKColor(0xffc78bff), STAR_SIZE)
+// The star is a little lower than the round emblems, so that its points keep clear of the square's edges, and broader.
+public sealed class BingoSquareXp : BingoSquareBase
 {
-    /// <summary>The star's side: its points stand inside the square's face with a margin.</summary>
+    /// <summary>The star's height: its points stand inside the square's face with a margin.</summary>
     public const float STAR_SIZE = 66;
+
+    /// <summary>
+    /// The star's width: a little broader than tall, so that its side points show past a number of two digits laid
+    /// over it and the star reads as the mark behind the number.
+    /// </summary>
+    public const float STAR_WIDTH = 80;
+
+    public BingoSquareXp(BingoSquare square) : base(square, "icons/square_xp.svg", "particle_star.svg", new SKColor(0xffc78bff), STAR_SIZE)
+    {
+        // The entrance pops the star in from nothing, so the broader box holds for it as for the star at rest.
+        foreach (var icon in new[] { _backgroundIcon, _foregroundIcon })
+        {
+            icon.PreserveAspect = false;
+            icon.SizeDelta = new Vector2(STAR_WIDTH, STAR_SIZE);
+        }
+    }
 
     public override SpecialSquareType type => SpecialSquareType.XP;
 

@@ -26,6 +26,11 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
     // How far the middle of the face sits above the board's middle: the lip under it.
     private const float FACE_LIFT = 7;
 
+    // The countdown's caption size and the middle of the countdown's part of the face, from its left.
+    private const float CAPTION_SIZE = 34;
+    private const float COUNTDOWN_X = 158;
+    private const float COUNTDOWN_Y = -28;
+
     private readonly IBingoGame _bingoGame;
     private readonly Label bingosLeftText;
     private readonly Label bingosLeftTitleText;
@@ -54,31 +59,34 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
         }, "BingosLeftTitle"));
         bingosLeftTitleText.At(0, 0.5f, 372, FACE_LIFT);
         bingosLeftTitleText.SizeDelta = new Vector2(280, 130);
-        roundEndText = Add(new Label("Round ends in", TextStyles.Caption(Palette.White, 32) with
+        // During the countdown the left part holds its caption over the count: the caption well under the face's rim,
+        // the count under it, both clear of the lip.
+        roundEndText = Add(new Label("Round ends in", TextStyles.Caption(Palette.White, CAPTION_SIZE) with
         {
-            OutlineWidth = 5,
+            OutlineWidth = 6,
             OutlineColor = Palette.Orange.Edge,
         }, "RoundEndText")
         { Active = false });
-        roundEndText.At(0, 1, 160, -38);
-        roundEndText.SizeDelta = new Vector2(270, 46);
-        roundEndCountdownText = Add(new Label("", TextStyles.Amount(96) with { OutlineColor = Palette.Orange.Edge }, "RoundEndCountdown")
+        roundEndText.At(0, 1, COUNTDOWN_X, -48);
+        roundEndText.SizeDelta = new Vector2(280, 48);
+        roundEndCountdownText = Add(new Label("", TextStyles.Amount(92) with { OutlineColor = Palette.Orange.Edge }, "RoundEndCountdown")
         { Active = false });
-        roundEndCountdownText.At(0, 0.5f, 160, -18);
-        roundEndCountdownText.SizeDelta = new Vector2(270, 104);
+        placeCountdown();
+        roundEndCountdownText.SizeDelta = new Vector2(270, 100);
         // The whole board is the early-end control; during the countdown a button face on its right says so.
         HitTarget = true;
         earlyEndButton = Add(new GlossyShape(Palette.Green, 24, "EarlyEndButton") { Active = false });
-        earlyEndButton.At(1, 0.5f, -126, FACE_LIFT);
-        earlyEndButton.SizeDelta = new Vector2(200, 124);
-        var earlyEndHint = earlyEndButton.Add(new Label("Tap to\nend now", TextStyles.Caption(Palette.White, 38) with
+        earlyEndButton.At(1, 0.5f, -124, FACE_LIFT);
+        earlyEndButton.SizeDelta = new Vector2(206, 128);
+        // Its words keep a margin all round inside the face, over the button's lip, at their own size.
+        var earlyEndHint = earlyEndButton.Add(new Label("Tap to\nend now", TextStyles.Caption(Palette.White, 32) with
         {
             Wrap = true,
-            LineSpacing = 0.92f,
+            LineSpacing = 0.98f,
             OutlineWidth = 5,
             OutlineColor = Palette.Green.Edge,
         }, "EarlyEndHint"));
-        earlyEndHint.Fill(8, 14, 8, 6);
+        earlyEndHint.Fill(20, 22, 20, 14);
         subscribeToEvents(true);
     }
 
@@ -165,6 +173,8 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
             showCount(false);
             roundEndCountdownText.Active = true;
             roundEndCountdownText.Text = "<size=56>ONE MORE!</size>";
+            // Alone on the face while the extra ball comes, it takes the face's middle, as the ended count does.
+            roundEndCountdownText.At(0.5f, 0.5f, 0, FACE_LIFT);
             _oneMoreDelaying = true;
         }
         Utils.setTimeout(delay, () =>
@@ -293,9 +303,12 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
         bingosLeftTitleText.Active = shown;
     }
 
+    /// <summary>The running count's place: under its caption in the face's left part.</summary>
+    private void placeCountdown() => roundEndCountdownText.At(0, 0.5f, COUNTDOWN_X, COUNTDOWN_Y);
+
     private void showCountdown(bool shown)
     {
-        if (shown) roundEndCountdownText.At(0, 0.5f, 160, -18);
+        if (shown) placeCountdown();
         roundEndCountdownText.Active = shown;
         roundEndText.Active = shown;
         earlyEndButton.Active = shown;

@@ -199,12 +199,12 @@ public class SpecialSquareTests
         }
     }
 
-    // A stamp's scene is what the square shows first: the picture as tall as the square, nothing laid over its middle,
-    // and the number low on it, centred, its digits inside the stamp's perforated edge rather than hanging past it.
+    // A stamp reads as a mark behind its number, as the emblems do: the picture whole inside its square, centred on it,
+    // and the number across its middle, not squeezed into its lower edge.
     [Theory]
     [InlineData(SpecialSquareType.STAMP)]
     [InlineData(SpecialSquareType.EPIC_STAMP)]
-    public void AStampSquaresPictureFillsItsSquare_AndItsNumberStandsLowOnItInsideItsEdge(SpecialSquareType kind)
+    public void AStampSquaresPictureStandsWholeInItsSquare_AndItsNumberAcrossItsMiddle(SpecialSquareType kind)
     {
         using var game = new ViewsGame();
         var square = SpecialSquare(game, 48, kind);
@@ -213,13 +213,40 @@ public class SpecialSquareTests
         var picture = content.backgroundIcon.WorldBounds;
         var cell = square.WorldBounds;
         var digits = Ink(content.NumberText);
-        Assert.True(picture.Height >= cell.Height, $"the picture {picture} is smaller than its square {cell}");
+        Assert.True(picture.Top >= cell.Top - 0.5f && picture.Bottom <= cell.Bottom + 0.5f && picture.Height >= cell.Height - 4,
+            $"the picture {picture} does not stand whole in its square {cell}");
         Assert.True(MathF.Abs(digits.MidX - cell.MidX) < 2 && MathF.Abs(picture.MidX - cell.MidX) < 1,
             $"the number {digits} and the picture {picture} stand off the square's middle {cell.MidX:0.#}");
-        // Stage rectangles run y up.
-        Assert.True(digits.MidY <= picture.MidY - picture.Height * 0.1f, $"the number {digits} stands over the middle of the picture {picture}");
-        // The perforation runs round the picture's rim, about a tenth of its height deep.
-        Assert.True(digits.Top >= picture.Top + picture.Height * 0.1f, $"the number's foot at {digits.Top:0.#} hangs past the stamp's edge at {picture.Top:0.#}");
+        Assert.True(MathF.Abs(digits.MidY - picture.MidY) <= picture.Height * 0.08f, $"the number {digits} stands off the picture's middle {picture}");
+    }
+
+    // On a mark the number reads first and the mark behind it: every emblem and stamp sets its number alike, white in
+    // an ink outline as heavy as the plain numbers' strokes, and a star is broader than a number of two digits, so that
+    // its points show past the digits instead of hiding behind them.
+    [Fact]
+    public void EveryMarksNumberIsWhiteInOneHeavyInkOutline_AndTheStarShowsPastTwoDigits()
+    {
+        using var game = new ViewsGame();
+        var card = game.Card();
+        SpecialSquareType[] kinds =
+            [SpecialSquareType.XP, SpecialSquareType.COIN, SpecialSquareType.CHEST, SpecialSquareType.EPIC_CHEST, SpecialSquareType.STAMP, SpecialSquareType.EPIC_STAMP];
+        int[] numbers = [48, 64, 18, 19, 20, 47];
+        for (var k = 0; k < kinds.Length; k++) card.squareOf(numbers[k])!.setSpecialSquare(kinds[k], 0, true);
+        game.Host.Run(3);
+
+        var styles = numbers.Select(n => card.squareOf(n)!.SpecialObject!.NumberText.Style).ToList();
+        Assert.All(styles, style =>
+        {
+            Assert.Equal(Bingo.Game.Theme.Palette.White, style.Color);
+            Assert.Equal(Bingo.Game.Theme.Palette.Ink, style.OutlineColor);
+            Assert.True(style.OutlineWidth >= 6, $"an outline of {style.OutlineWidth} reads as a hairline round the white");
+        });
+        Assert.Single(styles.Select(s => s.Size).Distinct());
+
+        var star = card.squareOf(48)!.SpecialObject!;
+        var digits = Ink(star.NumberText);
+        var emblem = star.backgroundIcon.WorldBounds;
+        Assert.True(emblem.Width - digits.Width >= 14, $"the star {emblem} hides behind the number {digits}");
     }
 
     // A red picture with white digits across it reads as a daub with the number showing through, and a plate over it

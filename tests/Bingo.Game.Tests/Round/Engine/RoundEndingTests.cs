@@ -209,4 +209,36 @@ public class RoundOverMessageTests
         var lowerTop = lower.Max(c => c.Bottom);
         Assert.True(box.Top >= lowerTop + 4, $"the message at {box} hides the gap over the lower cards at {lowerTop:0}");
     }
+
+    // The round's closing messages wear the game's ribbon, as the bingo banners do, not a bare bar: folded tails past
+    // the band's ends, and the words set whole on the band's face with a margin inside its rim.
+    [Theory]
+    [InlineData("RoundOverMessage", "ROUND OVER!")]
+    [InlineData("OneMoreBallMessage", "ONE MORE BALL!")]
+    public void TheRoundsClosingMessagesAreRibbons_TheirWordsWholeOnTheBand(string name, string text)
+    {
+        using var game = new RoundGame(seed: 3);
+        game.Start(4);
+        var message = Assert.IsType<Bingo.Game.Round.Displays.RoundMessagePlate>(game.Host.App.Stage.Find(name));
+        message.Active = true;
+        message.UniformScale = 1;
+        game.Host.Run(0.1);
+
+        var band = Bingo.Game.Round.Displays.RoundMessagePlate.Band;
+        Assert.True(band.Left >= 90 && message.Width - band.Right >= 90, $"the band {band} leaves no room for tails in {message.Width:0}");
+        var words = message.Words;
+        Assert.Equal(text, words.Text);
+        Assert.False(words.IsTruncated);
+        Assert.True(words.SmallestGlyphSize >= words.Style.Size - 0.05f, $"{text} shrinks to {words.SmallestGlyphSize:0.#}");
+        // The words' ink in the plate's own frame, y down from its top left like the band.
+        var box = words.WorldBounds;
+        var plate = message.WorldBounds;
+        var scale = box.Width / words.Width;
+        var left = (box.Left - plate.Left) / scale + words.LineInk.Min(i => i.Left);
+        var right = (box.Left - plate.Left) / scale + words.LineInk.Max(i => i.Right);
+        var top = (plate.Bottom - box.Bottom) / scale + words.LineInk.Min(i => i.Top);
+        var bottom = (plate.Bottom - box.Bottom) / scale + words.LineInk.Max(i => i.Bottom);
+        Assert.True(left >= band.Left + 40 && right <= band.Right - 40, $"{text} from {left:0} to {right:0} crowds the band's ends {band}");
+        Assert.True(top >= band.Top + 14 && bottom <= band.Bottom - 14, $"{text} from {top:0} to {bottom:0} crowds the band's rim {band}");
+    }
 }

@@ -230,6 +230,46 @@ public class StandingsTests
         Assert.False(board.roundEndCaptionShowing);
     }
 
+    // The countdown's caption and the early-end button's words are set at their own sizes and stand clear of what
+    // holds them: the caption well under the face's rim, the words with a margin all round inside their button.
+    [Fact]
+    public void TheCountdownsCaptionAndTheEarlyEndWordsStandClearOfTheirEdges_AtTheirOwnSizes()
+    {
+        using var game = new ViewsGame();
+        var board = game.Stage.Add(new BingosLeftBoard(game.Round));
+        board.At(0.5f, 0.5f);
+        game.Round.init();
+        game.Round.switchState(BingoGameState.ENDING);
+        game.Round.tick(56);
+        game.Host.Run(0.5);
+
+        var face = board.WorldBounds;
+        var caption = (Bingo.Platform.Widgets.Label)board.Find("RoundEndText")!;
+        var captionInk = Ink(caption);
+        Assert.True(caption.Style.Size >= 34, $"the caption is set at {caption.Style.Size}");
+        // Stage rectangles run y up: the face's upper rim is its Bottom.
+        Assert.True(face.Bottom - captionInk.Bottom >= 30, $"the caption's ink at {captionInk} is tight to the face's top at {face.Bottom:0}");
+        var count = Ink((Bingo.Platform.Widgets.Label)board.Find("RoundEndCountdown")!);
+        Assert.True(captionInk.Top - count.Bottom >= 8, $"the caption {captionInk} crowds the count {count}");
+
+        var button = board.Find("EarlyEndButton")!.WorldBounds;
+        var hint = (Bingo.Platform.Widgets.Label)board.Find("EarlyEndHint")!;
+        var words = Ink(hint);
+        Assert.True(hint.Style.Size >= 30 && hint.SmallestGlyphSize >= hint.Style.Size - 0.05f,
+            $"the button's words are set at {hint.Style.Size}, drawn at {hint.SmallestGlyphSize:0.#}");
+        Assert.True(words.Left - button.Left >= 16 && button.Right - words.Right >= 16, $"the words {words} fill their button {button} side to side");
+        Assert.True(words.Top - button.Top >= 16 && button.Bottom - words.Bottom >= 12, $"the words {words} fill their button {button} top to bottom");
+    }
+
+    private static SkiaSharp.SKRect Ink(Bingo.Platform.Widgets.Label label)
+    {
+        var box = label.WorldBounds;
+        var scale = box.Width / label.Width;
+        var lines = label.LineInk;
+        return new SkiaSharp.SKRect(box.Left + lines.Min(i => i.Left) * scale, box.Bottom - lines.Max(i => i.Bottom) * scale,
+            box.Left + lines.Max(i => i.Right) * scale, box.Bottom - lines.Min(i => i.Top) * scale);
+    }
+
     [Fact]
     public void WithTheExtraBallTheBoardSaysOneMoreFirst_AndTakesNoTapUntilItsDelayEnds()
     {
@@ -241,6 +281,9 @@ public class StandingsTests
 
         Assert.True(board.oneMoreDelaying);
         Assert.Equal("<size=56>ONE MORE!</size>", board.countdownText);
+        // Alone on the face, the words stand in its middle rather than in the countdown's left part.
+        var words = Ink((Bingo.Platform.Widgets.Label)board.Find("RoundEndCountdown")!);
+        Assert.True(MathF.Abs(words.MidX - board.WorldBounds.MidX) < 6, $"ONE MORE! at {words} stands off the face's middle {board.WorldBounds.MidX:0}");
         board.onEarlyEndClick();
         Assert.Equal(BingoGameState.ENDING, game.Round.state);
 
