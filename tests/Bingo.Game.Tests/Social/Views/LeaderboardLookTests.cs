@@ -150,5 +150,16 @@ public sealed class LeaderboardLookTests
             var (left, right) = (title.WorldBounds.Left + ink.Left * scale, title.WorldBounds.Left + ink.Right * scale);
             Assert.True((left - panel.Left) / scale >= 40 && (panel.Right - right) / scale >= 40, $"{name} runs from {left} to {right} in its panel {panel}");
         }
+
+        // The podium fills the taller panel: the titles stand midway between its top and the first place's crown,
+        // without a tall empty band over the crowns.
+        var titleTop = inkTop((Label)board.Find("RewardTitle")!);
+        var titleFoot = inkFoot((Label)board.Find("DayEndTitle")!);
+        var crownTop = Assert.IsType<LeaderboardPopup>(board).chests.Max(c => c.Find("Crown")!.WorldBounds.Bottom);
+        var (over, under) = ((panel.Bottom - titleTop) / scale, (titleFoot - crownTop) / scale);
+        Assert.True(under <= 80 && MathF.Abs(over - under) <= 30, $"the titles stand {over:0} under the panel's top and {under:0} over the crowns");
+
+        float inkTop(Label label) => label.WorldBounds.Bottom - label.LineInk.Min(i => i.Top) * scale;
+        float inkFoot(Label label) => label.WorldBounds.Bottom - label.LineInk.Max(i => i.Bottom) * scale;
     }
 }

@@ -12,7 +12,7 @@ namespace Bingo.Game.Social.Leaderboard.Views;
 public sealed partial class LeaderboardPopup
 {
     // The reward tiles stand a clear gap apart, so that a row of all seven kinds keeps in from the well's sides.
-    private const float EARNINGS_ROW_STEP = ChestEarningsItem.SIZE + 20;
+    private const float EARNINGS_ROW_STEP = ChestEarningsItem.SIZE + 14;
 
     /// <summary>The least height of the frame around the presented chest and the reward rows: title, rows and thanks.</summary>
     private const float PRESENTED_LEAST_HEIGHT = 800;
@@ -168,6 +168,7 @@ public sealed partial class LeaderboardPopup
         }
         // Hidden rows leave no gap: the shown ones sit centred side by side.
         var shown = _chestEarningItems.Where(r => r.Active).ToList();
+        ChestEarningsItem.matchAmountSizes(shown);
         for (int i = 0; i < shown.Count; i++)
             shown[i].At(0.5f, 0.5f, (i - (shown.Count - 1) / 2f) * EARNINGS_ROW_STEP, EARNINGS_ROW_Y);
         _chestEarningsThanksButton.ScaleTo(1, 0.75f).Delay(delay).Ease(Ease.OutElastic).Then(callback);

@@ -380,6 +380,10 @@ public sealed partial class LeaderboardPopup : Popup
         var scale = finished ? FINISHED_CHEST_SCALE / CHEST_SCALE : 1;
         _podium.UniformScale = scale;
         _podium.At(0.5f, 0, 0, finished ? FINISHED_PODIUM_FOOT : PODIUM_FOOT);
+        // In the taller panel the two titles stand a little lower, midway between its top and the first place's crown.
+        var drop = finished ? FINISHED_TITLE_DROP : 0;
+        _rewardTitleText.At(0.5f, 1, 0, REWARD_TITLE_Y - drop);
+        _dayEndTitle.At(0.5f, 1, 0, DAY_END_TITLE_Y - drop);
     }
 
     private void resetLook()
