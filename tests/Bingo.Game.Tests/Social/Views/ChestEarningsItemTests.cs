@@ -48,8 +48,13 @@ public sealed class ChestEarningsItemTests : IDisposable
     {
         var amounts = new Dictionary<Kind, int>
         {
-            [Kind.TICKETS] = 30, [Kind.COINS] = 10000, [Kind.POWERUPS] = 15, [Kind.KEYS] = 6,
-            [Kind.FAST_COLLECT] = 240, [Kind.DOUBLE_XP] = 120, [Kind.DAUB] = 0,
+            [Kind.TICKETS] = 30,
+            [Kind.COINS] = 10000,
+            [Kind.POWERUPS] = 15,
+            [Kind.KEYS] = 6,
+            [Kind.FAST_COLLECT] = 240,
+            [Kind.DOUBLE_XP] = 120,
+            [Kind.DAUB] = 0,
         };
         var tiles = amounts.Select(a => { var tile = Tile(a.Key); Assert.True(tile.init(a.Value)); return tile; }).ToList();
         ChestEarningsItem.matchAmountSizes(tiles);
