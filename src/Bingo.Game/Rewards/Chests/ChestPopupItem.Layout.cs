@@ -20,11 +20,11 @@ public sealed partial class ChestPopupItem
 
     // Opened, the chest settles lower, into the room the key plate and the hint under the row leave, so that the
     // reward's bubble stands clear over its thrown-back lid and the amount clear under its box.
-    public const float OPEN_Y = CHEST_Y - 32;
+    public const float OPEN_Y = CHEST_Y - 38;
     private const float BUBBLE = 160;
 
     /// <summary>The gap between the reward's bubble and the top of the opened chest's lid.</summary>
-    public const float BUBBLE_GAP = 12;
+    public const float BUBBLE_GAP = 24;
 
     // The thrown-back lid's top and the box's foot in the opened chest's picture, as fractions of its side from the top.
     public const float LID_TOP = 18f / 256;

@@ -69,7 +69,9 @@ public class ChestPopupTests
             SKRect box = chest.Find("OpenChest")!.WorldBounds, bubble = chest.Find("WinningsBubble")!.WorldBounds;
             // Stage rectangles run y up: a box's top edge is its larger y.
             var lidTop = box.Bottom - box.Height * ChestPopupItem.LID_TOP;
-            Assert.True(bubble.Top >= lidTop + 8, $"{chest.Name}'s reward comes down {lidTop - bubble.Top:0} onto its open lid");
+            // A clear gap of sky between the lid and the reward: it does not sit on the lid.
+            var gap = (bubble.Top - lidTop) / (box.Height / ChestPopupItem.CHEST_SIZE);
+            Assert.True(gap >= 22, $"{chest.Name}'s reward stands {gap:0} over its open lid");
             Assert.True(bubble.Bottom <= well.Bottom, $"{chest.Name}'s reward pokes {bubble.Bottom - well.Bottom:0} out of the dialog's well");
             var amount = (Bingo.Platform.Widgets.Label)chest.Find("RewardText")!;
             var inkTop = amount.WorldBounds.Bottom - amount.LineInk.Min(i => i.Top);
