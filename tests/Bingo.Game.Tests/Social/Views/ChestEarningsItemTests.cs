@@ -67,7 +67,7 @@ public sealed class ChestEarningsItemTests : IDisposable
             var foot = text.WorldBounds.Bottom - text.LineInk.Max(i => i.Bottom) - tile.rect.WorldBounds.Top;
             Assert.True(foot >= 36, $"'{text.DrawnText}' ends {foot:0} units over its tile's foot");
         }
-        Assert.True(tiles[0].amountSize >= 40, $"the row's amounts shrink to {tiles[0].amountSize:0.#}");
+        Assert.True(tiles[0].amountSize >= 38, $"the row's amounts shrink to {tiles[0].amountSize:0.#}");
     }
 
     [Fact]

@@ -65,7 +65,7 @@ public sealed class ChestEarningsItem : Node
     }
 
     /// <summary>The tile's width.</summary>
-    public const float SIZE = 236;
+    public const float SIZE = 222;
 
     // The amount's largest size; a row of tiles sets all its amounts at the size its longest one fits.
     private const float AMOUNT_SIZE = 52;

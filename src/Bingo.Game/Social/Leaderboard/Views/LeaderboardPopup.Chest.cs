@@ -12,7 +12,7 @@ namespace Bingo.Game.Social.Leaderboard.Views;
 public sealed partial class LeaderboardPopup
 {
     // The reward tiles stand a clear gap apart, so that a row of all seven kinds keeps in from the well's sides.
-    private const float EARNINGS_ROW_STEP = ChestEarningsItem.SIZE + 14;
+    private const float EARNINGS_ROW_STEP = ChestEarningsItem.SIZE + 20;
 
     /// <summary>The least height of the frame around the presented chest and the reward rows: title, rows and thanks.</summary>
     private const float PRESENTED_LEAST_HEIGHT = 800;
