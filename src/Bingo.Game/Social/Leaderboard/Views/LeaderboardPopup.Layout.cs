@@ -30,7 +30,13 @@ public sealed partial class LeaderboardPopup
         return new Vector2(x * size, foot + top * size + CHEST_REST * scale);
     }
 
+    // After a round the nice button stands at the column's foot: the podium rises clear above it, its chests a little
+    // smaller so that the first place's crown stays under the title.
+    private const float AFTER_ROUND_PODIUM_FOOT = 165;
+    private const float AFTER_ROUND_CHEST_SCALE = 0.76f;
+
     private static readonly Vector2[] chestPlaces = [.. Enumerable.Range(0, 3).Select(i => chestPlace(i, PODIUM_FOOT, CHEST_SCALE))];
+    private static readonly Vector2[] afterRoundChestPlaces = [.. Enumerable.Range(0, 3).Select(i => chestPlace(i, AFTER_ROUND_PODIUM_FOOT, AFTER_ROUND_CHEST_SCALE))];
     private static readonly Vector2[] finishedChestPlaces = [.. Enumerable.Range(0, 3).Select(i => chestPlace(i, FINISHED_PODIUM_FOOT, FINISHED_CHEST_SCALE))];
 
     private const float REWARD_PANEL_HEIGHT = 700;
