@@ -121,7 +121,8 @@ public sealed partial class ChestPopupItem
         _winningsImage_1.At(0.5f, 0.5f);
         _avatarAsyncImage_1 = winningsBubble.Add(new AsyncAvatarImage("WinningsAvatar") { PreserveAspect = true, SizeDelta = new Vector2(BUBBLE, BUBBLE), Active = false });
         _avatarAsyncImage_1.At(0.5f, 0.5f);
-        _daubberAsyncImage_1 = winningsBubble.Add(new AsyncDaubberImage("WinningsDaub") { PreserveAspect = true, SizeDelta = new Vector2(BUBBLE - 16, BUBBLE - 16), Active = false });
+        // The daub's own art reaches its edges: it sits further in, with a rim of the bubble round it.
+        _daubberAsyncImage_1 = winningsBubble.Add(new AsyncDaubberImage("WinningsDaub") { PreserveAspect = true, SizeDelta = new Vector2(BUBBLE - 40, BUBBLE - 40), Active = false });
         _daubberAsyncImage_1.At(0.5f, 0.5f);
         _stampBadge = winningsBubble.Add(new StampRankBadge(BUBBLE + 8, "WinningsStamp") { Active = false });
         _stampBadge.At(0.5f, 0.5f);

@@ -85,6 +85,24 @@ public class ChestPopupTests
         }
     }
 
+    // A new daub shows as it will daub, shaded in the player's colour rather than a flat disc of it, and sits inside
+    // its bubble with a rim of the bubble round it.
+    [Fact]
+    public void ADaubFromAChest_IsShadedAsItDaubs_InsideItsBubble()
+    {
+        using var game = WithChests(keys: 5, chests: 1, epicChests: 0, RewardsGame.ChestOdds([0, 1, 0, 0, 0, 0, 0, 0], [0, 1, 0, 0, 0, 0, 0, 0]));
+        game.PressInOneFrame("Chest0");
+        game.Run(3);
+        var chest = Popup(game).chests[0];
+        Assert.Equal(ChestRewardType.DAUB, chest.rewardType);
+        var bubble = chest.Find("WinningsBubble")!.WorldBounds;
+        var daub = (Bingo.Platform.Widgets.Image)chest.Find("WinningsDaub")!;
+        Assert.True(daub.ActiveInHierarchy);
+        Assert.NotNull(daub.ColorFilter);
+        var rim = (daub.WorldBounds.Left - bubble.Left) / (bubble.Width / chest.winningsBubble.Width);
+        Assert.True(rim >= 16, $"the daub comes {rim:0} units from its bubble's edge");
+    }
+
     [Fact]
     public void AChestClickedAsSkipIsPressed_DoesNotOpen_AndTheChestsAreGivenUp()
     {
