@@ -41,11 +41,11 @@ public sealed partial class RoundEarningsPopup
         2 * GRID_PADDING + columns * SummaryDisplayItem.WIDTH + (columns - 1) * COLUMN_SPACING;
 
     /// <summary>
-    /// The tiles in a row for a round that paid <paramref name="kinds"/> kinds: four, or, for two rows, as many as
-    /// share them out most evenly, so that five or six kinds stand in rows of three rather than under a full row of
-    /// four with empty corners.
+    /// The tiles a row holds for a round that paid <paramref name="kinds"/> kinds: one row of them, at least three wide
+    /// (fewer stand centred in it), or, for two rows, as many as share them out most evenly, so that five or six kinds
+    /// stand in rows of three rather than under a full row of four with empty corners.
     /// </summary>
-    public static int columnsFor(int kinds) => kinds <= 4 ? 4 : (kinds + 1) / 2;
+    public static int columnsFor(int kinds) => kinds <= 4 ? Math.Max(kinds, 3) : (kinds + 1) / 2;
 
     private const float FRAME_Y = -DialogFrame.RibbonReach / 2;
 

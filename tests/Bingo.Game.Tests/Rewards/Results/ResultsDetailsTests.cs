@@ -74,17 +74,20 @@ public class ResultsDetailsTests
     }
 
     // Two rows share the kinds out evenly, the second no shorter than the first by more than one tile, and the frame
-    // fits their width: the tiles stand centred in it with the same margin at either side whatever their number.
+    // fits their width: the tiles stand centred in it with the same margin at either side whatever their number. A
+    // round of three kinds or fewer stands in a frame as wide as three tiles.
     [Theory]
-    [InlineData(0, 0, false, new[] { 3, 2 })]
-    [InlineData(1, 0, false, new[] { 3, 3 })]
-    [InlineData(1, 1, false, new[] { 4, 3 })]
-    [InlineData(1, 1, true, new[] { 4, 4 })]
-    public void TwoRowsShareTheKindsEvenly_InAFrameFittedToTheirWidth(int chests, int epicChests, bool stamps, int[] rows)
+    [InlineData(0, 0, false, false, new[] { 3 })]
+    [InlineData(0, 0, false, true, new[] { 3, 2 })]
+    [InlineData(1, 0, false, true, new[] { 3, 3 })]
+    [InlineData(1, 1, false, true, new[] { 4, 3 })]
+    [InlineData(1, 1, true, true, new[] { 4, 4 })]
+    public void TheRowsShareTheKindsEvenly_InAFrameFittedToTheirWidth(int chests, int epicChests, bool stamps, bool paid, int[] rows)
     {
         using var game = new RewardsGame();
         var round = RewardsGame.Round(chests: chests, epicChests: epicChests);
         if (stamps) round.stampEarningsContext.addStamps(1, 3);
+        if (!paid) (round.coins, round.tickets) = (0, 0);
         RoundEarningsPopup.open(round);
         game.Run(4);
         var popup = game.Popups.getOpenPopup<RoundEarningsPopup>(PopupId.ROUND_EARNINGS)!;
