@@ -12,8 +12,13 @@ public static partial class GalleryPages
         {
             InLobby(host);
             host.RunUntil(() => Bingo.Game.Social.Leaderboard.LeaderboardManager.instance?.initialized == true, 10);
-            Bingo.Game.Social.Leaderboard.Views.LeaderboardPopup.open(new Bingo.Game.Rewards.Earnings.RoundEarningsContext { leaderboard_score_delta = 40 });
-        }) { Settle = 5 },
+            Bingo.Game.Shell.Player.UserInfo.instance.Level = 3;
+            var board = Bingo.Game.Social.Leaderboard.LeaderboardManager.instance!;
+            var record = new Bingo.Game.Rewards.Earnings.RoundEarningsContext { leaderboard_rank_old = board.userData!.rank, leaderboard_score_old = board.userData.score };
+            board.incrementScore(40);
+            record.leaderboard_score_delta = 40;
+            Bingo.Game.Social.Leaderboard.Views.LeaderboardPopup.open(record);
+        }) { Settle = 6 },
         new("leaderboard-finished", host => { FinishedBoard(host); Bingo.Game.Social.Leaderboard.Views.LeaderboardPopup.open(null); }) { Settle = 3 },
         new("leaderboard-chest-rewards", host =>
         {
