@@ -58,7 +58,12 @@ public static partial class GalleryPages
             // way they cross the star and the room line for a moment, and the counters wear their counting tint).
             Settle = 6,
         },
-        new("ticket-reward", host => { InLobby(host); TicketRewardPopup.open(25, null); }) { Settle = 0.7 },
+        new("ticket-reward", host => { InLobby(host); TicketRewardPopup.open(25, null); })
+        {
+            // Once the burst of tickets has reached the counter and the counter has counted up and lost its counting
+            // tint; on their way the tickets cross the ribbon and the frame's corner in a clump.
+            Settle = 4.5,
+        },
     ];
 
     /// <summary>The lobby, then the rewards state a finished round leaves, with keys for a few chests.</summary>

@@ -7,6 +7,18 @@ public static partial class GalleryPages
     private static readonly GalleryPage[] Social =
     [
         new("leaderboard", host => { InLobby(host); Bingo.Game.Social.Leaderboard.Views.LeaderboardPopup.open(null); }) { Settle = 3 },
+        // The board as a round's chain shows it, once the player's row has climbed by the round's points.
+        new("leaderboard-after-round", host =>
+        {
+            InLobby(host);
+            host.RunUntil(() => Bingo.Game.Social.Leaderboard.LeaderboardManager.instance?.initialized == true, 10);
+            Bingo.Game.Shell.Player.UserInfo.instance.Level = 3;
+            var board = Bingo.Game.Social.Leaderboard.LeaderboardManager.instance!;
+            var record = new Bingo.Game.Rewards.Earnings.RoundEarningsContext { leaderboard_rank_old = board.userData!.rank, leaderboard_score_old = board.userData.score };
+            board.incrementScore(40);
+            record.leaderboard_score_delta = 40;
+            Bingo.Game.Social.Leaderboard.Views.LeaderboardPopup.open(record);
+        }) { Settle = 6 },
         new("leaderboard-finished", host => { FinishedBoard(host); Bingo.Game.Social.Leaderboard.Views.LeaderboardPopup.open(null); }) { Settle = 3 },
         new("leaderboard-chest-rewards", host =>
         {

@@ -20,11 +20,11 @@ public sealed partial class ChestPopupItem
 
     // Opened, the chest settles lower, into the room the key plate and the hint under the row leave, so that the
     // reward's bubble stands clear over its thrown-back lid and the amount clear under its box.
-    public const float OPEN_Y = CHEST_Y - 32;
+    public const float OPEN_Y = CHEST_Y - 38;
     private const float BUBBLE = 160;
 
     /// <summary>The gap between the reward's bubble and the top of the opened chest's lid.</summary>
-    public const float BUBBLE_GAP = 12;
+    public const float BUBBLE_GAP = 24;
 
     // The thrown-back lid's top and the box's foot in the opened chest's picture, as fractions of its side from the top.
     public const float LID_TOP = 18f / 256;
@@ -121,7 +121,8 @@ public sealed partial class ChestPopupItem
         _winningsImage_1.At(0.5f, 0.5f);
         _avatarAsyncImage_1 = winningsBubble.Add(new AsyncAvatarImage("WinningsAvatar") { PreserveAspect = true, SizeDelta = new Vector2(BUBBLE, BUBBLE), Active = false });
         _avatarAsyncImage_1.At(0.5f, 0.5f);
-        _daubberAsyncImage_1 = winningsBubble.Add(new AsyncDaubberImage("WinningsDaub") { PreserveAspect = true, SizeDelta = new Vector2(BUBBLE - 16, BUBBLE - 16), Active = false });
+        // The daub's own art reaches its edges: it sits further in, with a rim of the bubble round it.
+        _daubberAsyncImage_1 = winningsBubble.Add(new AsyncDaubberImage("WinningsDaub") { PreserveAspect = true, SizeDelta = new Vector2(BUBBLE - 40, BUBBLE - 40), Active = false });
         _daubberAsyncImage_1.At(0.5f, 0.5f);
         _stampBadge = winningsBubble.Add(new StampRankBadge(BUBBLE + 8, "WinningsStamp") { Active = false });
         _stampBadge.At(0.5f, 0.5f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bingo.Game.Achievements;
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Rewards.Chain;
+using Bingo.Game.Round.Cards;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Root;
@@ -196,7 +197,8 @@ public sealed partial class ChestPopupItem : Node, IPointerClickHandler
                 _avatarAsyncImage_1.Active = avatarReward;
                 _daubberAsyncImage_1.Active = !avatarReward;
                 if (avatarReward) _avatarAsyncImage_1.Execute(_avatar, null);
-                else _daubberAsyncImage_1.Execute(_daub, ok => { if (ok) _daubberAsyncImage_1.Tint = UserInfo.instance.DaubColor.toColor(); });
+                // Shown as it will daub: shaded in the player's daub colour, not as a flat disc of it.
+                else DaubLook.show(_daubberAsyncImage_1, _daub, UserInfo.instance.DaubColor);
                 var news = avatarReward ? "New avatar!" : "New daub!";
                 if (_secondaryAmount < 1)
                 {

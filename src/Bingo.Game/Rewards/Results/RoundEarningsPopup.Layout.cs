@@ -22,10 +22,30 @@ public sealed partial class RoundEarningsPopup
     /// <summary>The eight tiles by kind, in the order of the record's kinds: coins, tickets, chests, stamps, XP, bingos, patterns, epic chests.</summary>
     public readonly IReadOnlyList<SummaryDisplayItem> displayItems;
 
-    private const float TWO_ROWS_HEIGHT = 1100;
+    private const float TWO_ROWS_HEIGHT = 1140;
 
     // A round that paid four kinds or fewer shows one row of tiles: the frame shrinks to it by one row's height.
-    private const float ONE_ROW_HEIGHT = TWO_ROWS_HEIGHT - 340 - 34;
+    private const float ONE_ROW_HEIGHT = TWO_ROWS_HEIGHT - SummaryDisplayItem.HEIGHT - ROW_SPACING;
+
+    private const float ROW_SPACING = 34;
+    private const float COLUMN_SPACING = 22;
+    private const float GRID_PADDING = 14;
+
+    // The frame's width beside its grid: its border and the well's margin at either side of the tiles.
+    private const float FRAME_SIDES = 206;
+
+    /// <summary>The width of a frame whose rows hold <paramref name="columns"/> tiles.</summary>
+    public static float frameWidth(int columns) => FRAME_SIDES + gridWidth(columns);
+
+    private static float gridWidth(int columns) =>
+        2 * GRID_PADDING + columns * SummaryDisplayItem.WIDTH + (columns - 1) * COLUMN_SPACING;
+
+    /// <summary>
+    /// The tiles a row holds for a round that paid <paramref name="kinds"/> kinds: one row of them, at least three wide
+    /// (fewer stand centred in it), or, for two rows, as many as share them out most evenly, so that five or six kinds
+    /// stand in rows of three rather than under a full row of four with empty corners.
+    /// </summary>
+    public static int columnsFor(int kinds) => kinds <= 4 ? Math.Max(kinds, 3) : (kinds + 1) / 2;
 
     private const float FRAME_Y = -DialogFrame.RibbonReach / 2;
 
@@ -38,7 +58,7 @@ public sealed partial class RoundEarningsPopup
 
     public RoundEarningsPopup() : base(nameof(PopupId.ROUND_EARNINGS))
     {
-        frame = Add(new DialogFrame("Round Results", new Vector2(1900, TWO_ROWS_HEIGHT), Palette.Green));
+        frame = Add(new DialogFrame("Round Results", new Vector2(frameWidth(4), TWO_ROWS_HEIGHT), Palette.Green));
         // Centred with its ribbon, which reaches above the frame.
         frame.At(0.5f, 0.5f, 0, FRAME_Y);
         frame.Close.Clicked += close;
@@ -49,14 +69,14 @@ public sealed partial class RoundEarningsPopup
         scrollContainer.Fill(10, 170, 10, 10);
         grid = scrollContainer.Content.Add(new GridLayout("ResultsGrid")
         {
-            CellSize = new Vector2(400, 340),
-            Spacing = new Vector2(22, 34),
+            CellSize = new Vector2(SummaryDisplayItem.WIDTH, SummaryDisplayItem.HEIGHT),
+            Spacing = new Vector2(COLUMN_SPACING, ROW_SPACING),
             ConstraintCount = 4,
             // A round that paid five to seven kinds leaves its second row short: it sits centred under the first.
             CenterShortLine = true,
             FitContent = true,
-            Padding = (14, 14, 14, 14),
-            SizeDelta = new Vector2(1694, 742),
+            Padding = (GRID_PADDING, GRID_PADDING, GRID_PADDING, GRID_PADDING),
+            SizeDelta = new Vector2(gridWidth(4), 742),
         });
         grid.At(0.5f, 0.5f);
 

@@ -119,7 +119,11 @@ public sealed partial class RoundEarningsPopup : Popup
             item.ScaleTo(1, 0.5f).Delay(i * 0.2f).Ease(Ease.OutBack);
             item.Active = true;
         }
-        frame.SizeDelta = frame.SizeDelta with { Y = shown.Count > 4 ? TWO_ROWS_HEIGHT : ONE_ROW_HEIGHT };
+        // Two rows share the kinds out evenly, and the frame fits the width of its rows.
+        var columns = columnsFor(shown.Count);
+        grid.ConstraintCount = columns;
+        grid.SizeDelta = grid.SizeDelta with { X = gridWidth(columns) };
+        frame.SizeDelta = new System.Numerics.Vector2(frameWidth(columns), shown.Count > 4 ? TWO_ROWS_HEIGHT : ONE_ROW_HEIGHT);
         // A single row sits a little below the middle, nearer the advert strip's edge than the screen's top, so that
         // the space it leaves reads as sky above it rather than as a gap over the strip.
         frame.Position = frame.Position with { Y = shown.Count > 4 ? FRAME_Y : FRAME_Y - ONE_ROW_DROP };

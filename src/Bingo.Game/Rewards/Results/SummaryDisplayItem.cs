@@ -15,6 +15,9 @@ namespace Bingo.Game.Rewards.Results;
 /// </summary>
 public abstract class SummaryDisplayItem : Node
 {
+    /// <summary>The tile's size.</summary>
+    public const float WIDTH = 400, HEIGHT = 360;
+
     /// <summary>The side of every tile's main picture: one size band for all kinds.</summary>
     public const float ICON_SIZE = 136;
 
@@ -35,7 +38,7 @@ public abstract class SummaryDisplayItem : Node
     // pictures and words line up along a row whatever their length.
 
     /// <summary>The height of every tile's picture centre above the tile's foot: about the middle of the open space.</summary>
-    public const float ART_Y = 240;
+    public const float ART_Y = 258;
 
     /// <summary>The height of every tile's caption centre above the tile's foot: the middle of its plate's body, over the plate's lip.</summary>
     public const float CAPTION_Y = (SummaryCard.PlateTop + SummaryCard.PlateFoot + SummaryPlate.LIP) / 2;
@@ -43,7 +46,7 @@ public abstract class SummaryDisplayItem : Node
 
     protected SummaryDisplayItem(string name, Tone tone) : base(name)
     {
-        SizeDelta = new Vector2(400, 340);
+        SizeDelta = new Vector2(WIDTH, HEIGHT);
         Add(new SummaryCard(tone)).Fill();
         // The pictures, their glows and falling pieces stay inside the tile's well.
         var art = Add(new Node("Art") { ClipChildren = true, ClipRadius = SummaryCard.WellRadius });

@@ -13,14 +13,17 @@ public sealed partial class TicketRewardPopup
     private readonly DialogFrame frame;
     private readonly Label _amountText;
     private readonly Node _ticketPlosionPosition;
+    private readonly GlossyButton collectButton;
+
+    /// <summary>Escape collects.</summary>
+    public override Node? CloseButton => collectButton;
 
     public TicketRewardPopup() : base(nameof(PopupId.TICKET_REWARD))
     {
-        frame = Add(new DialogFrame("Tickets!", new Vector2(1100, 840), Palette.Gold));
+        // A reward to take rather than a question: Collect is its one way out, without a close cross beside it.
+        frame = Add(new DialogFrame("Tickets!", new Vector2(1100, 840), Palette.Gold, closable: false));
         frame.At(0.5f, 0.5f, 0, -70);
         _mainPanel = frame;
-        frame.Close.PlaysClickSound = false;
-        frame.Close.Clicked += close;
 
         var shine = frame.Body.Add(new Image(new Sprite("icons/shine.svg"), "Shine") { PreserveAspect = true, SizeDelta = new Vector2(560, 560), Tint = Palette.Gold.Light });
         shine.At(0.5f, 0.62f);
@@ -35,7 +38,7 @@ public sealed partial class TicketRewardPopup
         _amountText.At(0.5f, 0, 0, 250);
         _amountText.SizeDelta = new Vector2(800, 130);
 
-        var button = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(440, 130), "CollectButton") { PlaysClickSound = false });
+        var button = collectButton = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(440, 130), "CollectButton") { PlaysClickSound = false });
         button.At(0.5f, 0, 0, 90);
         button.Add(new Label("Collect", TextStyles.Button(Palette.Green))).Fill(20, 22, 20, 10);
         button.Clicked += close;

@@ -69,7 +69,9 @@ public class ChestPopupTests
             SKRect box = chest.Find("OpenChest")!.WorldBounds, bubble = chest.Find("WinningsBubble")!.WorldBounds;
             // Stage rectangles run y up: a box's top edge is its larger y.
             var lidTop = box.Bottom - box.Height * ChestPopupItem.LID_TOP;
-            Assert.True(bubble.Top >= lidTop + 8, $"{chest.Name}'s reward comes down {lidTop - bubble.Top:0} onto its open lid");
+            // A clear gap of sky between the lid and the reward: it does not sit on the lid.
+            var gap = (bubble.Top - lidTop) / (box.Height / ChestPopupItem.CHEST_SIZE);
+            Assert.True(gap >= 22, $"{chest.Name}'s reward stands {gap:0} over its open lid");
             Assert.True(bubble.Bottom <= well.Bottom, $"{chest.Name}'s reward pokes {bubble.Bottom - well.Bottom:0} out of the dialog's well");
             var amount = (Bingo.Platform.Widgets.Label)chest.Find("RewardText")!;
             var inkTop = amount.WorldBounds.Bottom - amount.LineInk.Min(i => i.Top);
@@ -81,6 +83,24 @@ public class ChestPopupTests
             var buttons = Popup(game).Find("SkipButton")!.WorldBounds.Bottom;
             Assert.True(inkFoot - buttons >= 50 * scale, $"{chest.Name}'s amount ends {(inkFoot - buttons) / scale:0} over the buttons");
         }
+    }
+
+    // A new daub shows as it will daub, shaded in the player's colour rather than a flat disc of it, and sits inside
+    // its bubble with a rim of the bubble round it.
+    [Fact]
+    public void ADaubFromAChest_IsShadedAsItDaubs_InsideItsBubble()
+    {
+        using var game = WithChests(keys: 5, chests: 1, epicChests: 0, RewardsGame.ChestOdds([0, 1, 0, 0, 0, 0, 0, 0], [0, 1, 0, 0, 0, 0, 0, 0]));
+        game.PressInOneFrame("Chest0");
+        game.Run(3);
+        var chest = Popup(game).chests[0];
+        Assert.Equal(ChestRewardType.DAUB, chest.rewardType);
+        var bubble = chest.Find("WinningsBubble")!.WorldBounds;
+        var daub = (Bingo.Platform.Widgets.Image)chest.Find("WinningsDaub")!;
+        Assert.True(daub.ActiveInHierarchy);
+        Assert.NotNull(daub.ColorFilter);
+        var rim = (daub.WorldBounds.Left - bubble.Left) / (bubble.Width / chest.winningsBubble.Width);
+        Assert.True(rim >= 16, $"the daub comes {rim:0} units from its bubble's edge");
     }
 
     [Fact]

@@ -73,6 +73,33 @@ public class ResultsDetailsTests
         Assert.True(above >= 60 && below >= 50 && MathF.Abs(above - below) <= 40, $"{above:0} above the ribbon, {below:0} under the frame");
     }
 
+    // Two rows share the kinds out evenly, the second no shorter than the first by more than one tile, and the frame
+    // fits their width: the tiles stand centred in it with the same margin at either side whatever their number. A
+    // round of three kinds or fewer stands in a frame as wide as three tiles.
+    [Theory]
+    [InlineData(0, 0, false, false, new[] { 3 })]
+    [InlineData(0, 0, false, true, new[] { 3, 2 })]
+    [InlineData(1, 0, false, true, new[] { 3, 3 })]
+    [InlineData(1, 1, false, true, new[] { 4, 3 })]
+    [InlineData(1, 1, true, true, new[] { 4, 4 })]
+    public void TheRowsShareTheKindsEvenly_InAFrameFittedToTheirWidth(int chests, int epicChests, bool stamps, bool paid, int[] rows)
+    {
+        using var game = new RewardsGame();
+        var round = RewardsGame.Round(chests: chests, epicChests: epicChests);
+        if (stamps) round.stampEarningsContext.addStamps(1, 3);
+        if (!paid) (round.coins, round.tickets) = (0, 0);
+        RoundEarningsPopup.open(round);
+        game.Run(4);
+        var popup = game.Popups.getOpenPopup<RoundEarningsPopup>(PopupId.ROUND_EARNINGS)!;
+        var tiles = popup.Descendants().OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy).Select(t => t.Find("Card")!.WorldBounds).ToList();
+        Assert.Equal(rows, tiles.GroupBy(t => MathF.Round(t.MidY)).OrderByDescending(g => g.Key).Select(g => g.Count()).ToArray());
+        var frame = popup.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single();
+        var box = frame.WorldBounds;
+        var scale = box.Width / frame.SizeDelta.X;
+        var (left, right) = ((tiles.Min(t => t.Left) - box.Left) / scale, (box.Right - tiles.Max(t => t.Right)) / scale);
+        Assert.True(MathF.Abs(left - right) <= 1 && left <= 130, $"the tiles stand {left:0} and {right:0} units in from the frame's sides");
+    }
+
     // One design for every tile: a picture of one size at one height, whatever the caption's length, with its glow
     // kept inside the tile's well.
     [Fact]
@@ -89,7 +116,7 @@ public class ResultsDetailsTests
             Assert.True(card.Contains(art.WorldBounds), $"{tile.Name}'s art reaches past the tile");
             var picture = art.Find("Icon")!;
             Assert.Contains(picture.Descendants(), n => n is Bingo.Platform.Widgets.Image { Sprite: not null } || n is StampRankBadge);
-            var scale = card.Height / 340;
+            var scale = card.Height / SummaryDisplayItem.HEIGHT;
             Assert.Equal(SummaryDisplayItem.ICON_SIZE * scale, picture.WorldBounds.Height, 1f);
             Assert.Equal(card.Top + SummaryDisplayItem.ART_Y * scale, picture.WorldBounds.MidY, 1f);
             // Everything the picture shows stays in the well with room to spare: the pattern as it breathes, the

@@ -34,9 +34,9 @@ public sealed class ResultsTilesTests
             var middle = (picture.Top + wellFoot) / 2;
             var offset = ((inkTop + inkFoot) / 2 - middle) / scale;
             Assert.True(MathF.Abs(offset) <= 6, $"\"{caption.PlainText}\" sits {offset:0} units above the middle of the space under its picture");
-            // Two lines or one, the words stand inside their plate with a margin over and under them.
+            // Two lines or one, the words stand inside their plate with a clear margin over and under them.
             var (plateTop, plateFoot) = (card.Top + SummaryCard.PlateTop * scale, card.Top + SummaryCard.PlateFoot * scale);
-            Assert.True(inkTop <= plateTop - 12 * scale && inkFoot >= plateFoot + 12 * scale,
+            Assert.True(inkTop <= plateTop - 18 * scale && inkFoot >= plateFoot + 18 * scale,
                 $"\"{caption.PlainText}\" runs from {inkFoot:0} to {inkTop:0} on a plate from {plateFoot:0} to {plateTop:0}");
             // The plate is drawn over the picture's glow, and everything of the picture itself stands clear above it:
             // no coin or ticket of the heap tucks under the plate.

@@ -23,6 +23,9 @@ public class TicketRewardPopupTests
         Assert.Equal(1, credited);
         Assert.Contains("+1,500", game.Texts);
 
+        // Collect is the dialog's one way out: no close cross stands beside it, and Escape collects.
+        Assert.DoesNotContain(game.Popups.getOpenPopup<TicketRewardPopup>(PopupId.TICKET_REWARD)!.Descendants(), n => n.Name == "CloseButton" && n.ActiveInHierarchy);
+        Assert.Equal("CollectButton", game.Popups.getOpenPopup<TicketRewardPopup>(PopupId.TICKET_REWARD)!.CloseButton?.Name);
         game.Do("click #CollectButton");
         game.PressInOneFrame("CollectButton");
         game.Run(1);

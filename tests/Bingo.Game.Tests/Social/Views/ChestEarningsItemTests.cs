@@ -41,6 +41,35 @@ public sealed class ChestEarningsItemTests : IDisposable
         Assert.True(left >= 36 && right >= 36, $"'{text.DrawnText}' comes {left:0} and {right:0} from the tile's sides");
     }
 
+    // A chest that pays every kind: the amounts of one row stand at one size, the longest one's, and each amount, on
+    // one line or two, keeps clear of its tile's foot.
+    [Fact]
+    public void ARowOfEveryKind_SetsItsAmountsAtOneSize_ClearOfTheTilesFoot()
+    {
+        var amounts = new Dictionary<Kind, int>
+        {
+            [Kind.TICKETS] = 30,
+            [Kind.COINS] = 10000,
+            [Kind.POWERUPS] = 15,
+            [Kind.KEYS] = 6,
+            [Kind.FAST_COLLECT] = 240,
+            [Kind.DOUBLE_XP] = 120,
+            [Kind.DAUB] = 0,
+        };
+        var tiles = amounts.Select(a => { var tile = Tile(a.Key); Assert.True(tile.init(a.Value)); return tile; }).ToList();
+        ChestEarningsItem.matchAmountSizes(tiles);
+        foreach (var tile in tiles)
+        {
+            var text = tile.rect.Descendants().OfType<Label>().Single(l => l.Name == "Amount");
+            Assert.False(text.IsTruncated, text.DrawnText);
+            Assert.Equal(tiles[0].amountSize, tile.amountSize, 0.5f);
+            // Stage rectangles are y up; the ink's foot in the label's box (y down) is its lower edge on the stage.
+            var foot = text.WorldBounds.Bottom - text.LineInk.Max(i => i.Bottom) - tile.rect.WorldBounds.Top;
+            Assert.True(foot >= 36, $"'{text.DrawnText}' ends {foot:0} units over its tile's foot");
+        }
+        Assert.True(tiles[0].amountSize >= 38, $"the row's amounts shrink to {tiles[0].amountSize:0.#}");
+    }
+
     [Fact]
     public void EveryKind_HasAPictureOfItsOwn_WhollyInsideItsTile()
     {

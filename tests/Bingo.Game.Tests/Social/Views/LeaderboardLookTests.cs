@@ -122,6 +122,31 @@ public sealed class LeaderboardLookTests
         }
     }
 
+    // After a round the nice button stands at the reward column's foot: the podium and its chests stand clear above it,
+    // and the first place's crown under the title.
+    [Fact]
+    public void AfterARound_TheNiceButtonStandsUnderThePodium()
+    {
+        using var game = new SocialGame();
+        Assert.True(game.Host.RunUntil(() => LeaderboardManager.instance?.initialized == true, 10));
+        LeaderboardPopup.open(new Bingo.Game.Rewards.Earnings.RoundEarningsContext { leaderboard_score_delta = 40 });
+        game.Host.Run(4);
+        var board = Assert.IsType<LeaderboardPopup>(game.Host.App.Stage.Find(nameof(Bingo.Game.Shell.Popups.PopupId.LEADERBOARD)));
+        var button = board.Find("NiceButton")!;
+        Assert.True(button.ActiveInHierarchy);
+        var nice = button.WorldBounds;
+        // Stage rectangles are y up: a rectangle's Top is its lower edge.
+        var podium = board.Find("Podium")!.WorldBounds;
+        Assert.True(podium.Top >= nice.Bottom, $"the podium's foot {podium.Top:0} stands under the nice button's top {nice.Bottom:0}");
+        foreach (var chest in board.chests)
+            Assert.True(chest.Find("Closed")!.WorldBounds.Top >= nice.Bottom, $"{chest.Name} comes down onto the nice button");
+        var title = (Label)board.Find("RewardTitle")!;
+        var scale = title.WorldBounds.Width / title.Width;
+        var titleFoot = title.WorldBounds.Bottom - title.LineInk.Max(i => i.Bottom) * scale;
+        var crownTop = board.chests.Max(c => c.Find("Crown")!.WorldBounds.Bottom);
+        Assert.True(titleFoot - crownTop >= 20 * scale, $"the first place's crown reaches {crownTop - titleFoot:0} over the title's foot");
+    }
+
     [Fact]
     public void OnceTheDayHasEnded_TheRewardPanelTakesTheTimersPlace_AndItsTitlesKeepClearOfItsSides()
     {
@@ -150,5 +175,16 @@ public sealed class LeaderboardLookTests
             var (left, right) = (title.WorldBounds.Left + ink.Left * scale, title.WorldBounds.Left + ink.Right * scale);
             Assert.True((left - panel.Left) / scale >= 40 && (panel.Right - right) / scale >= 40, $"{name} runs from {left} to {right} in its panel {panel}");
         }
+
+        // The podium fills the taller panel: the titles stand midway between its top and the first place's crown,
+        // without a tall empty band over the crowns.
+        var titleTop = inkTop((Label)board.Find("RewardTitle")!);
+        var titleFoot = inkFoot((Label)board.Find("DayEndTitle")!);
+        var crownTop = Assert.IsType<LeaderboardPopup>(board).chests.Max(c => c.Find("Crown")!.WorldBounds.Bottom);
+        var (over, under) = ((panel.Bottom - titleTop) / scale, (titleFoot - crownTop) / scale);
+        Assert.True(under <= 80 && MathF.Abs(over - under) <= 30, $"the titles stand {over:0} under the panel's top and {under:0} over the crowns");
+
+        float inkTop(Label label) => label.WorldBounds.Bottom - label.LineInk.Min(i => i.Top) * scale;
+        float inkFoot(Label label) => label.WorldBounds.Bottom - label.LineInk.Max(i => i.Bottom) * scale;
     }
 }

@@ -8,6 +8,7 @@ using Bingo.Game.Shell.Sound;
 using Bingo.Game.Theme;
 using Bingo.Platform.Particles;
 using Bingo.Platform.Scene;
+using Bingo.Platform.Text;
 using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Social.Leaderboard.Views;
@@ -58,7 +59,7 @@ public sealed class ChestEarningsItem : Node
         }
         // The amount keeps a clear margin at the tile's sides: one too long for a line at a readable size ("+4 HOURS")
         // sets its count over its word.
-        _amountText = rect.Add(new Label("", TextStyles.Amount(52) with { Wrap = true, ShrinkToFit = true, MinSize = 36, LineSpacing = 0.8f }, "Amount"));
+        _amountText = rect.Add(new Label("", AmountStyle(AMOUNT_SIZE), "Amount"));
         _amountText.Fill(AMOUNT_MARGIN, AMOUNT_FOOT, AMOUNT_MARGIN, HEIGHT - AMOUNT_FOOT - AMOUNT_HEIGHT);
         Active = false;
     }
@@ -66,15 +67,21 @@ public sealed class ChestEarningsItem : Node
     /// <summary>The tile's width.</summary>
     public const float SIZE = 222;
 
+    // The amount's largest size; a row of tiles sets all its amounts at the size its longest one fits.
+    private const float AMOUNT_SIZE = 52;
+
+    private static TextStyle AmountStyle(float size) =>
+        TextStyles.Amount(size) with { Wrap = true, ShrinkToFit = true, MinSize = 36, LineSpacing = 0.8f };
+
     /// <summary>The tile's height: more than its width, for a large picture over an amount of two lines.</summary>
     public const float HEIGHT = 306;
 
     // The room between the amount's box and each of the tile's sides; the amount keeps a little more inside it.
     private const float AMOUNT_MARGIN = 36;
 
-    // The amount's box over the tile's foot: tall enough for two lines, the picture standing over it.
-    private const float AMOUNT_FOOT = 14;
-    private const float AMOUNT_HEIGHT = 104;
+    // The amount's box over the tile's foot, clear of its lip: tall enough for two lines, the picture standing over it.
+    private const float AMOUNT_FOOT = 30;
+    private const float AMOUNT_HEIGHT = 90;
     private const float PICTURE_FOOT = AMOUNT_FOOT + AMOUNT_HEIGHT + 2;
 
     // The picture keeps clear of the tile's rim: the daub's own art reaches its edges, so it sits further in.
@@ -88,6 +95,22 @@ public sealed class ChestEarningsItem : Node
     public int amount { get; private set; }
 
     public string amountText => _amountText.Text;
+
+    /// <summary>The size the amount is drawn at.</summary>
+    public float amountSize => _amountText.FittedSize;
+
+    /// <summary>
+    /// Sets the amounts of the shown tiles at one size, the largest at which each fits its tile, so that a long amount
+    /// ("+10,000") does not stand smaller than its neighbours.
+    /// </summary>
+    public static void matchAmountSizes(IEnumerable<ChestEarningsItem> tiles)
+    {
+        var shown = tiles.Where(t => t.Active).ToList();
+        foreach (var tile in shown) tile._amountText.Style = AmountStyle(AMOUNT_SIZE);
+        if (shown.Count == 0) return;
+        var size = shown.Min(t => t.amountSize);
+        foreach (var tile in shown) tile._amountText.Style = AmountStyle(size);
+    }
 
     /// <summary>Binds an amount; 0 or less hides the row.</summary>
     public bool init(int value)

@@ -168,6 +168,7 @@ public sealed partial class LeaderboardPopup
         }
         // Hidden rows leave no gap: the shown ones sit centred side by side.
         var shown = _chestEarningItems.Where(r => r.Active).ToList();
+        ChestEarningsItem.matchAmountSizes(shown);
         for (int i = 0; i < shown.Count; i++)
             shown[i].At(0.5f, 0.5f, (i - (shown.Count - 1) / 2f) * EARNINGS_ROW_STEP, EARNINGS_ROW_Y);
         _chestEarningsThanksButton.ScaleTo(1, 0.75f).Delay(delay).Ease(Ease.OutElastic).Then(callback);

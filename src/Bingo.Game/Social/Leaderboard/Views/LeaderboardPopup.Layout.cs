@@ -10,15 +10,15 @@ namespace Bingo.Game.Social.Leaderboard.Views;
 public sealed partial class LeaderboardPopup
 {
     private static readonly SKColor _localPlayerColor = new(0xff2f8f3a);
-    private static readonly SKColor _itemBackingColor1 = new(0xff4a2f8a);
-    private static readonly SKColor _itemBackingColor2 = new(0xff3e2676);
+    private static readonly SKColor _itemBackingColor1 = new(0xff462d84);
+    private static readonly SKColor _itemBackingColor2 = new(0xff40297a);
     // Each chest stands on its step of the podium, first place in the middle and highest, the podium filling the
     // panel under its title. Once the day has ended the panel reaches up into the timer's place, and the podium
     // stands a little smaller above the collect button.
     private const float PODIUM_FOOT = 30;
     private const float FINISHED_PODIUM_FOOT = 200;
     private const float CHEST_SCALE = 0.86f;
-    private const float FINISHED_CHEST_SCALE = 0.8f;
+    private const float FINISHED_CHEST_SCALE = CHEST_SCALE;
 
     // A chest's picture rests this far under its box's centre, at scale 1.
     private const float CHEST_REST = 96;
@@ -30,13 +30,24 @@ public sealed partial class LeaderboardPopup
         return new Vector2(x * size, foot + top * size + CHEST_REST * scale);
     }
 
+    // After a round the nice button stands at the column's foot: the podium rises clear above it, its chests a little
+    // smaller so that the first place's crown stays under the title.
+    private const float AFTER_ROUND_PODIUM_FOOT = 165;
+    private const float AFTER_ROUND_CHEST_SCALE = 0.76f;
+
     private static readonly Vector2[] chestPlaces = [.. Enumerable.Range(0, 3).Select(i => chestPlace(i, PODIUM_FOOT, CHEST_SCALE))];
+    private static readonly Vector2[] afterRoundChestPlaces = [.. Enumerable.Range(0, 3).Select(i => chestPlace(i, AFTER_ROUND_PODIUM_FOOT, AFTER_ROUND_CHEST_SCALE))];
     private static readonly Vector2[] finishedChestPlaces = [.. Enumerable.Range(0, 3).Select(i => chestPlace(i, FINISHED_PODIUM_FOOT, FINISHED_CHEST_SCALE))];
 
     private const float REWARD_PANEL_HEIGHT = 700;
 
     // Once the day has ended the timer is gone and the reward panel reaches up to the group plaque's top.
     private const float FINISHED_REWARD_PANEL_HEIGHT = 900;
+
+    // The reward panel's title and the day-end title under it, down from the panel's top.
+    private const float REWARD_TITLE_Y = -60;
+    private const float DAY_END_TITLE_Y = -130;
+    private const float FINISHED_TITLE_DROP = 26;
     private readonly Podium _podium;
     private readonly Image _rewardBacking;
     private static readonly SKColor[] _chestSunburstColors = [new(0xffffe469), new(0xffdfe7f5), new(0xffffb070)];
@@ -127,9 +138,9 @@ public sealed partial class LeaderboardPopup
         _podium = _rewardInfoPanelCanvasGroup.Add(new Podium());
         _podium.Pivot = new Vector2(0.5f, 0);
         _rewardTitleText = SocialUi.label(_rewardInfoPanelCanvasGroup, "RewardTitle", "<color=yellow>TOP 3</color> WIN A CHEST!", TextStyles.Body with { Size = 52 },
-            new Vector2(560, 90), 0.5f, 1, 0, -60);
+            new Vector2(560, 90), 0.5f, 1, 0, REWARD_TITLE_Y);
         _dayEndTitle = SocialUi.label(_rewardInfoPanelCanvasGroup, "DayEndTitle", "<color=yellow>THE DAY HAS ENDED!</color>", TextStyles.Body with { Size = 48 },
-            new Vector2(560, 80), 0.5f, 1, 0, -130);
+            new Vector2(560, 80), 0.5f, 1, 0, DAY_END_TITLE_Y);
         _rankedText = SocialUi.label(_rewardInfoPanelCanvasGroup, "RankedText", "", TextStyles.Body with { Size = 60 }, new Vector2(580, 110), 0.5f, 0, 0, 130);
         string[] sprites = ["icons/chest_closed_epic.svg", "icons/chest_closed_rare.svg", "icons/chest_closed_common.svg"];
         for (int i = 0; i < 3; i++)

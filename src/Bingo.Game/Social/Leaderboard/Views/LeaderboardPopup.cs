@@ -116,6 +116,7 @@ public sealed partial class LeaderboardPopup : Popup
             _niceButton.Active = true;
             _timerLabelText.Active = false;
             _timerText.Style = _timerText.Style with { Size = 60 };
+            placeAfterRound();
         }
         else if (_lastLeaderboardStatus == Status.FINISHED)
         {
@@ -380,6 +381,22 @@ public sealed partial class LeaderboardPopup : Popup
         var scale = finished ? FINISHED_CHEST_SCALE / CHEST_SCALE : 1;
         _podium.UniformScale = scale;
         _podium.At(0.5f, 0, 0, finished ? FINISHED_PODIUM_FOOT : PODIUM_FOOT);
+        // In the taller panel the two titles stand a little lower, midway between its top and the first place's crown.
+        var drop = finished ? FINISHED_TITLE_DROP : 0;
+        _rewardTitleText.At(0.5f, 1, 0, REWARD_TITLE_Y - drop);
+        _dayEndTitle.At(0.5f, 1, 0, DAY_END_TITLE_Y - drop);
+    }
+
+    /// <summary>The podium and its chests over the nice button, after a round.</summary>
+    private void placeAfterRound()
+    {
+        _podium.UniformScale = AFTER_ROUND_CHEST_SCALE / CHEST_SCALE;
+        _podium.At(0.5f, 0, 0, AFTER_ROUND_PODIUM_FOOT);
+        for (int i = 0; i < _chests.Count; i++)
+        {
+            _chests[i].UniformScale = AFTER_ROUND_CHEST_SCALE;
+            _chests[i].At(0.5f, 0, afterRoundChestPlaces[i].X, afterRoundChestPlaces[i].Y);
+        }
     }
 
     private void resetLook()

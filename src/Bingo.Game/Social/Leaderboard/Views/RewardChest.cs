@@ -52,7 +52,7 @@ public sealed class RewardChest : Node, IPointerClickHandler, IClickable
         App.Tweens.Stop("ChestGlow", this);
         closedImage.Active = next != State.OPEN;
         openImage.Active = next == State.OPEN;
-        closedImage.Tint = next == State.DISABLED ? new SKColor(150, 140, 170) : SKColors.White;
+        closedImage.Tint = next == State.DISABLED ? new SKColor(212, 206, 226) : SKColors.White;
         glow.Tint = Palette.Gold.Light.WithAlpha(next == State.READY ? (byte)200 : (byte)0);
         if (next == State.READY)
             glow.RotateBy(360, 6).Named("ChestGlow").PingPong();
