@@ -7,8 +7,8 @@ namespace Bingo.Desktop;
 /// Compiles the game's code ahead of need on a thread of its own, while a screen is up and idle. A method's first call
 /// compiles it on the spot: a dialog or round opening for the first time compiled hundreds of methods in its first
 /// frame (20 to 30 ms of the frame that builds it). Compiled here instead, the opening frame finds them ready. Only
-/// plain methods are compiled: a generic one is compiled for each set of types it is used with, which is not known
-/// until it is.
+/// plain methods are compiled, and those of a generic base class for the types a class gives it: a generic method is
+/// compiled for each set of types it is used with, which is not known until it is.
 /// </summary>
 internal static class CodeWarmup
 {

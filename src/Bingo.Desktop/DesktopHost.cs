@@ -48,9 +48,10 @@ internal sealed unsafe class DesktopHost : IDisposable
     // About a third of the avatar picker's nodes: it comes in over three frames of its fade rather than one.
     private const int FirstDrawsPerFrame = 120;
 
-    // The code of the round, the pickers, the shops and the rewards the lobby opens; the lobby's own and the platform's
-    // is compiled by the time the lobby has settled. About a quarter of the game's methods.
-    private static readonly string[] WarmedNamespaces = ["Bingo.Game.Round", "Bingo.Game.Content.Pickers", "Bingo.Game.Lobby.Shops", "Bingo.Game.Rewards"];
+    // The code of the round, the pickers, the shops, the rewards and the tutorial's steps the lobby opens; the lobby's
+    // own and the platform's is compiled by the time the lobby has settled. About a quarter of the game's methods:
+    // all of them held 15 to 25 MB more at the peak.
+    private static readonly string[] WarmedNamespaces = ["Bingo.Game.Round", "Bingo.Game.Content.Pickers", "Bingo.Game.Lobby.Shops", "Bingo.Game.Rewards", "Bingo.Game.Lobby.Tutorial"];
 
     private readonly StartCollection startCollection = new(LobbyScreen.ScreenName, settledSeconds: 1);
 
