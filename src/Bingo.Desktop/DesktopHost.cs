@@ -48,6 +48,11 @@ internal sealed unsafe class DesktopHost : IDisposable
     // About a third of the avatar picker's nodes: it comes in over three frames of its fade rather than one.
     private const int FirstDrawsPerFrame = 120;
 
+    // The code of the round, the pickers, the shops, the rewards and the tutorial's steps the lobby opens; the lobby's
+    // own and the platform's is compiled by the time the lobby has settled. About a quarter of the game's methods:
+    // all of them held 15 to 25 MB more at the peak.
+    private static readonly string[] WarmedNamespaces = ["Bingo.Game.Round", "Bingo.Game.Content.Pickers", "Bingo.Game.Lobby.Shops", "Bingo.Game.Rewards", "Bingo.Game.Lobby.Tutorial"];
+
     private readonly StartCollection startCollection = new(LobbyScreen.ScreenName, settledSeconds: 1);
 
     private DesktopHost(SDL_Window* window, WindowSurface surface, string dataDirectory, SdlAudioDevice? audio, IFrameProbe? probe, Task<SKBitmap?> icon)
@@ -161,6 +166,8 @@ internal sealed unsafe class DesktopHost : IDisposable
                 // Measured at 11 to 16 ms on a busy machine, once, with the lobby up.
                 GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                 NativeHeap.TrimSoon();
+                // The lobby is up and idle: what the screens it opens run is compiled while the player looks at it.
+                CodeWarmup.Start(typeof(GameBoot).Assembly, WarmedNamespaces);
             }
             var drew = (app.TakeRedraw() || animating || app.Art.PendingCount > 0) && Draw();
             if (icon is { IsCompleted: true } drawn)

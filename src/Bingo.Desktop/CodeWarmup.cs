@@ -1,0 +1,90 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Bingo.Desktop;
+
+/// <summary>
+/// Compiles the game's code ahead of need on a thread of its own, while a screen is up and idle. A method's first call
+/// compiles it on the spot: a dialog or round opening for the first time compiled hundreds of methods in its first
+/// frame (20 to 30 ms of the frame that builds it). Compiled here instead, the opening frame finds them ready. Only
+/// plain methods are compiled, and those of a generic base class for the types a class gives it: a generic method is
+/// compiled for each set of types it is used with, which is not known until it is.
+/// </summary>
+internal static class CodeWarmup
+{
+    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    /// <summary>
+    /// Starts compiling, in the background and below the game's own priority, the methods of the assembly's types in
+    /// those namespaces (and the namespaces inside them). Compiled code stays for the life of the process: what is
+    /// compiled is what the next screens are likely to run, not all there is.
+    /// </summary>
+    public static Thread Start(Assembly assembly, params string[] namespaces)
+    {
+        var thread = new Thread(() => Prepare(InNamespaces(assembly, namespaces)))
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.Lowest,
+            Name = "Code warm-up",
+        };
+        thread.Start();
+        return thread;
+    }
+
+    /// <summary>The assembly's types that lie in one of the namespaces or a namespace inside it.</summary>
+    public static IEnumerable<Type> InNamespaces(Assembly assembly, IReadOnlyList<string> namespaces)
+    {
+        Type[] types;
+        try
+        {
+            types = assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            types = [.. e.Types.OfType<Type>()];
+        }
+        return types.Where(t => t.Namespace is { } name && namespaces.Any(n => name == n || name.StartsWith(n + ".", StringComparison.Ordinal)));
+    }
+
+    /// <summary>Compiles every plain method and constructor of the types; answers how many it compiled.</summary>
+    public static int Prepare(IEnumerable<Type> types)
+    {
+        var prepared = 0;
+        var seen = new HashSet<Type>();
+        foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters || type.IsInterface) continue;
+            // A generic base class given its types (a picker of colours) has its code compiled for them here too.
+            for (var t = type; t != null && t.Assembly == type.Assembly && seen.Add(t); t = t.BaseType)
+                if (t == type || t.IsConstructedGenericType) prepared += PrepareDeclared(t);
+        }
+        return prepared;
+    }
+
+    private static int PrepareDeclared(Type type)
+    {
+        var prepared = 0;
+        var instantiation = type.IsConstructedGenericType ? type.GetGenericArguments().Select(a => a.TypeHandle).ToArray() : null;
+        foreach (var method in type.GetMethods(Declared)) prepared += Prepare(method, instantiation);
+        foreach (var constructor in type.GetConstructors(Declared))
+            if (!constructor.IsStatic) prepared += Prepare(constructor, instantiation);
+        return prepared;
+    }
+
+    private static int Prepare(MethodBase method, RuntimeTypeHandle[]? instantiation)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters) return 0;
+        // Calls into native code have no body of ours to compile.
+        if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0 || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0)
+            return 0;
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
+            return 1;
+        }
+        catch (Exception e) when (e is ArgumentException or TypeLoadException or BadImageFormatException or MissingMethodException or InvalidOperationException or NotSupportedException)
+        {
+            return 0;
+        }
+    }
+}
