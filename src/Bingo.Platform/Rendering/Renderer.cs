@@ -72,6 +72,8 @@ public sealed class Renderer
         rootMatrix = RootMatrix(width, height);
         stageRect = StageRect(width, height);
         FindUnderlay();
+        // No scrim now, so no picture under one: its surface (the window's size) goes, and the next scrim starts one.
+        if (underlay == null) DropBelow();
         FindOccluders();
         var belowWhole = underlay != null && (whole || underlay != lastUnderlay);
         var seeds = belowWhole && !whole && frameSurface != null;
@@ -595,6 +597,17 @@ public sealed class Renderer
     }
 
     private (int W, int H) belowSize;
+
+    /// <summary>Whether a picture of what lies under a scrim is held: only while a scrim is shown.</summary>
+    internal bool HoldsBelowPicture => belowSurface != null;
+
+    private void DropBelow()
+    {
+        if (belowSurface == null) return;
+        belowSurface.Dispose();
+        belowSurface = null;
+        belowSize = default;
+    }
 
     // Answers whether the picture is new, and holds nothing yet.
     private bool EnsureBelowSurface(GRRecordingContext? context, int width, int height)

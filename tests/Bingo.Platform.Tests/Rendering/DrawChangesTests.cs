@@ -186,6 +186,31 @@ public class DrawChangesTests
         AssertKeptIsWhole(host, "closed");
     }
 
+    [Fact]
+    public void ThePictureUnderAScrim_GoesWhenTheScrimCloses_AndComesBackWithTheNext()
+    {
+        using var host = TestApp.Create();
+        var scene = new Scene(host);
+        var dialog = host.App.Stage.Add(new Node("Dialog"));
+        dialog.Fill();
+        dialog.Add(new Image { Tint = new SKColor(0, 0, 0, 160), KeepsUnderlay = true }).Fill();
+        dialog.Add(new Image { Tint = SKColors.White, SizeDelta = new Vector2(600, 400) }).At(0.5f, 0.5f);
+        host.Step();
+        AssertKeptIsWhole(host, "opened");
+        Assert.True(host.Renderer.HoldsBelowPicture);
+
+        dialog.Active = false;
+        host.Step();
+        AssertKeptIsWhole(host, "closed");
+        Assert.False(host.Renderer.HoldsBelowPicture);
+
+        scene.Inner.Tint = SKColors.Blue;
+        dialog.Active = true;
+        host.Step();
+        AssertKeptIsWhole(host, "opened again over a change");
+        Assert.True(host.Renderer.HoldsBelowPicture);
+    }
+
     // Counts how often it is drawn.
     private sealed class Counted : Node
     {
