@@ -247,6 +247,19 @@ public sealed class TextLayout : IDisposable
     }
 
     /// <summary>
+    /// Where the drawing may reach in the box, from its top-left corner: the glyphs with their outline and shadow, which
+    /// can lie past the box (an outline at its edge, a shadow below it, text too long for it).
+    /// </summary>
+    public SKRect InkBounds
+    {
+        get
+        {
+            EnsureLayout();
+            return _inkBounds;
+        }
+    }
+
+    /// <summary>
     /// The size the text takes at its base size when lines may be <paramref name="maxWidth"/> wide (when it wraps), for
     /// labels that size themselves. The last answer is kept.
     /// </summary>

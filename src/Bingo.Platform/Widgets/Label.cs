@@ -95,6 +95,20 @@ public class Label : Node, IDrawnText
     /// <summary>The text's natural size within a width, for labels that size themselves.</summary>
     public SKSize Measure(float maxWidth = float.PositiveInfinity) => layout.Measure(maxWidth);
 
+    // The outline and shadow reach past the box, as does text too long for it; a change is drawn again over all of it.
+    protected internal override SKRect InkRect
+    {
+        get
+        {
+            var rect = LocalRect;
+            Sync();
+            var ink = layout.InkBounds;
+            if (ink.IsEmpty || (layout.Style.Overflow == TextOverflow.Clip && rect.Width > 0 && rect.Height > 0)) return rect;
+            // From the y-down box that starts at the top-left corner into local units, y up.
+            return SKRect.Union(rect, new SKRect(rect.Left + ink.Left, rect.Bottom - ink.Bottom, rect.Left + ink.Right, rect.Bottom - ink.Top));
+        }
+    }
+
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         Sync();

@@ -151,6 +151,34 @@ public class DrawChangesTests
         AssertKeptIsWhole(host, "moved under the reach");
     }
 
+    public static TheoryData<string> TextsPastTheirBox => ["outline at the edge", "shadow under the box", "longer than the box"];
+
+    // Points counting up at the right of a box while they swell and settle, as a board's row shows a round's points:
+    // what the text draws past its box goes as it changes, not only what lay in the box.
+    [Theory]
+    [MemberData(nameof(TextsPastTheirBox))]
+    public void AnOutlinedTextDrawnPastItsBox_ChangingAndScaling_LeavesNothingBehind(string reach)
+    {
+        using var host = TestApp.Create();
+        _ = new Scene(host);
+        var style = new Bingo.Platform.Text.TextStyle { Size = 160, Color = SKColors.White, Alignment = Bingo.Platform.Text.TextAlignment.Right };
+        style = reach switch
+        {
+            "outline at the edge" => style with { OutlineWidth = 28, OutlineColor = SKColors.Black },
+            "shadow under the box" => style with { Shadow = new Bingo.Platform.Text.TextShadow(new SKPoint(0, 60), SKColors.Black) },
+            _ => style with { Alignment = Bingo.Platform.Text.TextAlignment.Left, OutlineWidth = 8, OutlineColor = SKColors.Black },
+        };
+        var points = host.App.Stage.Add(new Label("", style) { SizeDelta = reach == "longer than the box" ? new Vector2(200, 200) : new Vector2(700, 200) });
+        points.At(0.5f, 0.5f, 0, 300);
+        for (var i = 0; i <= 12; i++)
+        {
+            points.Text = $"{i * 9} Pts";
+            points.UniformScale = 1 + 0.25f * MathF.Sin(i * 0.7f);
+            host.Step();
+            AssertKeptIsWhole(host, $"step {i}, {points.Text} at {points.Scale.X:0.00}");
+        }
+    }
+
     [Fact]
     public void UnderAScrim_WhatMovesBeneath_TheFadingScrim_AndTheDialogOverItAreDrawnAsWhole()
     {
