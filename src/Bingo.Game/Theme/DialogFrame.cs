@@ -30,13 +30,24 @@ public sealed class DialogFrame : Node
         Title.Fill(TitleInset, 30, TitleInset, 12);
         fitRibbon(closable);
 
-        Close = Add(new GlossyButton(Palette.Red, new Vector2(118, 118), "CloseButton") { Round = true, BounceName = "closebounce" });
-        Close.At(1, 1, -18, -14);
+        Close = Add(new GlossyButton(Palette.Red, new Vector2(CloseSize, CloseSize), "CloseButton") { Round = true, BounceName = "closebounce" });
+        Close.At(1, 1, -CloseIn, -14);
         Close.Add(new CrossMark()).Fill(30, 34, 30, 26);
         Close.Active = closable;
     }
 
     private const float RibbonHeight = 150;
+
+    // The close button sits on the frame's top right corner, its middle a little in from the side.
+    private const float CloseSize = 118;
+
+    private const float CloseIn = 18;
+
+    // How far in from the frame's side the close button's rim reaches.
+    private const float CloseReach = CloseSize / 2 + CloseIn;
+
+    /// <summary>How far the close button's rim stands clear of the tip of the ribbon's right tail, at the least.</summary>
+    public const float CloseClearance = 180;
 
     // The title keeps to the flat of the ribbon's face: clear of the tails and of the face's rounded ends.
     private const float TitleInset = RibbonHeight * 0.5f + RibbonHeight * 0.32f * 0.75f + 8;
@@ -44,14 +55,14 @@ public sealed class DialogFrame : Node
     private string fittedTitle = "";
 
     /// <summary>
-    /// Widens the ribbon to carry its title at full size, as far as the frame allows beside the close button; a title
-    /// longer still shrinks on the face.
+    /// Widens the ribbon to carry its title at full size, as far as the frame allows with the close button standing
+    /// <see cref="CloseClearance"/> clear of its tail; a title longer still shrinks on the face.
     /// </summary>
     private void fitRibbon(bool closable)
     {
         fittedTitle = Title.Text;
-        var least = Math.Min(SizeDelta.X * 0.62f, 900);
-        var most = Math.Max(least, closable ? SizeDelta.X - 320 : SizeDelta.X * 0.9f);
+        var most = closable ? SizeDelta.X - 2 * (CloseReach + RibbonHeight * 0.1f + CloseClearance) : SizeDelta.X * 0.9f;
+        var least = Math.Min(Math.Min(SizeDelta.X * 0.62f, 900), most);
         Ribbon.SizeDelta = new Vector2(Math.Clamp(Title.Measure().Width + 2 * (TitleInset + Title.FitMargin) + 16, least, most), RibbonHeight);
     }
 

@@ -30,8 +30,8 @@ public sealed class DialogFrameTests : IDisposable
 
     [Theory]
     [InlineData("DAILY LEADERBOARD", 1900, 1100)]
-    [InlineData("BUDDY REWARD!", 1300, 900)]
-    [InlineData("Update Required!", 1400, 980)]
+    [InlineData("BUDDY REWARD!", 1500, 900)]
+    [InlineData("Update Required!", 1540, 980)]
     public void A_title_fits_on_the_face_at_full_size(string title, float width, float height)
     {
         var frame = host.App.Stage.Add(new DialogFrame(title, new Vector2(width, height)));
@@ -39,6 +39,24 @@ public sealed class DialogFrameTests : IDisposable
 
         Assert.Equal(FullSize(), frame.Title.FittedSize);
         AssertOnTheFace(frame);
+    }
+
+    // The close button stands clear of the ribbon's right tail, as far as the frame is wide, whatever the title.
+    [Theory]
+    [InlineData("BUDDY REWARD!", 1300)]
+    [InlineData("Thank You!", 1300)]
+    [InlineData("Out of Tickets!", 1200)]
+    [InlineData("Tickets", 1100)]
+    [InlineData("DAILY LEADERBOARD", 1900)]
+    [InlineData("Update Available!", 1400)]
+    public void The_close_button_stands_clear_of_the_ribbon(string title, float width)
+    {
+        var frame = host.App.Stage.Add(new DialogFrame(title, new Vector2(width, 900)));
+        frame.At(0.5f, 0.5f);
+
+        // The tail reaches past the ribbon's box by its own shape: a tenth of the ribbon's height at most.
+        var tailTip = frame.Ribbon.WorldBounds.Right + frame.Ribbon.Height * 0.1f;
+        Assert.True(frame.Close.WorldBounds.Left - tailTip >= DialogFrame.CloseClearance, $"'{title}': {frame.Close.WorldBounds.Left - tailTip:0} between the tail and the close button");
     }
 
     [Fact]

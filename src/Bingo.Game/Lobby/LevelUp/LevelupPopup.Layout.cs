@@ -43,7 +43,7 @@ public sealed partial class LevelupPopup
         });
         fireworks.At(0.5f, 0, 0, -80);
 
-        frame = Add(new DialogFrame("Level Up!", new Vector2(1400, 900), Palette.Gold, Palette.Purple));
+        frame = Add(new DialogFrame("Level Up!", new Vector2(1560, 960), Palette.Gold, Palette.Purple));
         frame.At(0.5f, 0.5f, 0, -80);
         _mainPanel = frame;
         frame.Close.PlaysClickSound = false;
@@ -59,7 +59,8 @@ public sealed partial class LevelupPopup
         levelText.Fill(62, 62, 62, 52);
 
         locationText = frame.Body.Add(new Label("", TextStyles.Body with { Size = 48 }, "LocationText") { Active = false });
-        locationText.At(0.5f, 1, 0, -380);
+        // Midway between the star and the rewards, which stand well clear of Continue.
+        locationText.At(0.5f, 1, 0, -400);
         locationText.SizeDelta = new Vector2(1200, 80);
 
         (ticketText, ticketPlosionPosition) = rewardRow("icons/ticket.svg", "TicketText", -290);
@@ -75,7 +76,7 @@ public sealed partial class LevelupPopup
     private (Label Text, Node Burst) rewardRow(string sprite, string name, float x)
     {
         var pill = frame.Body.Add(new GlossyShape(Palette.Plum, 50, name + "Row") { SizeDelta = new Vector2(500, 130) });
-        pill.At(0.5f, 0, x, 236);
+        pill.At(0.5f, 0, x, 270);
         var picture = pill.Add(new Image(new Sprite(sprite)) { PreserveAspect = true, SizeDelta = new Vector2(150, 150) });
         picture.At(0, 0.5f, 70, 4);
         var text = pill.Add(new Label("0", TextStyles.Amount(80), name));

@@ -29,7 +29,7 @@ public sealed class NoPowerupsPopup : Popup
 
     public NoPowerupsPopup() : base(nameof(PopupId.NO_POWERUPS))
     {
-        frame = Add(new DialogFrame("Out of Powerups!", new Vector2(1240, FULL_HEIGHT), Palette.Blue));
+        frame = Add(new DialogFrame("Out of Powerups!", new Vector2(1520, FULL_HEIGHT), Palette.Blue));
         _mainPanel = frame;
         // The lobby keeps its room tiles up under this dialog.
         Scrim.Tint = Palette.DeepScrim;

@@ -16,7 +16,7 @@ internal static class ShopLayout
     {
         var width = slots * ShopCard.CardSize.X + (slots - 1) * GAP + 2 * SIDE;
         var height = ShopCard.CardSize.Y + 250 + stripHeight;
-        return new DialogFrame(title, new Vector2(Math.Max(width, 1100), height), ribbon);
+        return new DialogFrame(title, new Vector2(Math.Max(width, 1120), height), ribbon);
     }
 
     /// <summary>Centres the shown items in a row at that height of the body; hidden ones leave no gap.</summary>

@@ -15,7 +15,7 @@ public sealed class SaveReminderPopup : Popup
 
     public SaveReminderPopup() : base(nameof(PopupId.SAVE_REMINDER))
     {
-        frame = Add(new DialogFrame("Save Your Game", new Vector2(1420, 840), Palette.Teal));
+        frame = Add(new DialogFrame("Save Your Game", new Vector2(1480, 840), Palette.Teal));
         _mainPanel = frame;
         frame.Close.Clicked += close;
         frame.Body.Add(new Label(MESSAGE, TextStyles.Body, "Message")).Fill(50, 220, 50, 30);

@@ -8,7 +8,7 @@ namespace Bingo.Game.Shell.SystemPopups;
 
 public sealed partial class VersionUpdatePopup
 {
-    private const float FRAME_WIDTH = 1400;
+    private const float FRAME_WIDTH = 1540;
 
     /// <summary>The frame's height with the reward between the message and the button.</summary>
     private const float REWARD_FRAME_HEIGHT = 1020;

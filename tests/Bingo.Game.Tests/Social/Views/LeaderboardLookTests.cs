@@ -58,6 +58,31 @@ public sealed class LeaderboardLookTests
         }
     }
 
+    // The list's last whole row ends level with the reward panel beside it, and the podium stands midway between the
+    // panel's title and its foot: no empty band under the rows, no gap over the crowns.
+    [Fact]
+    public void AtRest_TheRowsReachDownToTheRewardPanelsFoot_AndThePodiumStandsMidwayUnderTheTitle()
+    {
+        using var game = new SocialGame();
+        var board = openBoard(game);
+        var popup = Assert.IsType<LeaderboardPopup>(board);
+        var scale = board.Find("RewardBacking")!.WorldBounds.Height / 690;
+
+        // Stage rectangles are y up: a rectangle's Top is its lower edge.
+        var list = board.Find("LeaderboardList")!.WorldBounds;
+        var rowsFoot = popup.items.Select(r => r.WorldBounds).Where(b => b.Top >= list.Top - 0.5f && b.Bottom <= list.Bottom + 0.5f).Min(b => b.Top);
+        var panel = board.Find("RewardBacking")!.WorldBounds;
+        Assert.True(Math.Abs(rowsFoot - panel.Top) <= 8 * scale, $"the last row ends {rowsFoot - panel.Top:0} over the reward panel's foot");
+
+        var title = (Label)board.Find("RewardTitle")!;
+        var titleScale = title.WorldBounds.Width / title.Width;
+        var titleFoot = title.WorldBounds.Bottom - title.LineInk.Max(i => i.Bottom) * titleScale;
+        var crownTop = popup.chests.Max(c => c.Find("Crown")!.WorldBounds.Bottom);
+        var podiumFoot = board.Find("Podium")!.WorldBounds.Top;
+        var (over, under) = (titleFoot - crownTop, podiumFoot - panel.Top);
+        Assert.True(Math.Abs(over - under) <= 0.3f * (over + under), $"{over:0} between the title and the crowns, {under:0} under the podium");
+    }
+
     // The top three's place digits stand large in the middle of their crowns, and the countdown's heading reads at a
     // glance: neither is the smallest text of the board.
     [Fact]

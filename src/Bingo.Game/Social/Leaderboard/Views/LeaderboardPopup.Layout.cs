@@ -12,10 +12,10 @@ public sealed partial class LeaderboardPopup
     private static readonly SKColor _localPlayerColor = new(0xff2f8f3a);
     private static readonly SKColor _itemBackingColor1 = new(0xff462d84);
     private static readonly SKColor _itemBackingColor2 = new(0xff40297a);
-    // Each chest stands on its step of the podium, first place in the middle and highest, the podium filling the
-    // panel under its title. Once the day has ended the panel reaches up into the timer's place, and the podium
-    // stands a little smaller above the collect button.
-    private const float PODIUM_FOOT = 30;
+    // Each chest stands on its step of the podium, first place in the middle and highest, the podium standing midway
+    // between the panel's title and its foot. Once the day has ended the panel reaches up into the timer's place, and
+    // the podium stands above the collect button.
+    private const float PODIUM_FOOT = 66;
     private const float FINISHED_PODIUM_FOOT = 200;
     private const float CHEST_SCALE = 0.86f;
     private const float FINISHED_CHEST_SCALE = CHEST_SCALE;

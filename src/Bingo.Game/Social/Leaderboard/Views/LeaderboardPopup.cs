@@ -29,7 +29,9 @@ public sealed partial class LeaderboardPopup : Popup
 
     // The space between the list's edges and the whole rows it shows at rest.
     private const float ROW_MARGIN = 10;
-    public const float ITEM_STEP = 190;
+
+    // Spaced so that the last whole row ends level with the reward panel's foot beside the list.
+    public const float ITEM_STEP = 204;
     private const string RANK_SCALE = "PlayerRankAnimationScale";
     private const string RANK_MOVE = "PlayerRankAnimationMove";
 
