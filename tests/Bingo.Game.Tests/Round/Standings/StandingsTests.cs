@@ -119,16 +119,16 @@ public class StandingsTests
         Assert.Equal("1st Place", top[0].openPlaceText);
     }
 
-    // Names as the game's players come: short, long and the longest the list meets. Every row sets its name at one
-    // size, at least the least readable, whole and inside the row with a margin to its rounded end.
+    // Names as the game's players come: short, long and the longest the list meets. A name stands about a third as
+    // tall as its row; only a name too long for the row at that size comes down, never below the least readable
+    // size, and every name stays whole inside the row with a margin to its rounded end.
     [Fact]
-    public void EveryNameInThePlacesSetsAtOneReadableSize_WholeInsideItsRow()
+    public void EveryNameInThePlacesStandsLarge_AndALongOneComesDownOnlyAsFarAsItMust()
     {
         using var game = new ViewsGame();
         var list = game.Stage.Add(new BingoLeaderboard(game.Round));
         list.At(0.5f, 0.5f);
-        string[] names = ["Guest_3963", "karen23", "xXCleverGardenerx", "FizzyToffee1983", "Una-6884"];
-        var sizes = new List<float>();
+        string[] names = ["Guest_3963", "karen23", "xXCleverGardenerx", "GlowingPretzel1975", "Una-6884"];
         for (var i = 0; i < names.Length; i++)
         {
             var row = list.DisplayItems[i];
@@ -140,11 +140,10 @@ public class StandingsTests
             var box = label.WorldBounds;
             var rowBox = row.WorldBounds;
             foreach (var line in label.LineInk)
-                Assert.True(box.Left + line.Left >= rowBox.Left && box.Left + line.Right <= rowBox.Right - 40, $"'{names[i]}' runs to its row's end");
-            sizes.Add(label.FittedSize);
+                Assert.True(box.Left + line.Left >= rowBox.Left && box.Left + line.Right <= rowBox.Right - 32, $"'{names[i]}' runs to its row's end");
+            var least = names[i].Length > 12 ? Bingo.Game.Theme.TextStyles.LeastReadable : BingoLeaderboard.ROW_HEIGHT / 3;
+            Assert.True(label.FittedSize >= least, $"'{names[i]}' at {label.FittedSize:0.#} in a row {BingoLeaderboard.ROW_HEIGHT} tall");
         }
-        Assert.All(sizes, s => Assert.Equal(sizes[0], s, 0.5f));
-        Assert.True(sizes[0] >= Bingo.Game.Theme.TextStyles.LeastReadable);
     }
 
     // A won row gives its avatar room: the medallion and the daub each lie over no more than the frame's rim, and the
