@@ -47,12 +47,12 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         _userDisplay.Pivot = new Vector2(0, 0.5f);
         _userDisplay.Position = new Vector2(left, 0);
         this.avatarSize = avatarSize;
-        var daub = MathF.Round(avatarSize * 0.36f);
-        var daubAt = new Vector2(avatarSize + daub * 0.14f, -avatarSize / 2 + daub * 0.3f);
+        var daub = MathF.Round(avatarSize * 0.44f);
+        var daubAt = new Vector2(avatarSize + daub * 0.1f, -avatarSize / 2 + daub * 0.1f);
         _userDisplay.daubPlate.At(0, 0.5f, daubAt.X, daubAt.Y);
         _userDisplay.daubPlate.SizeDelta = new Vector2(daub, daub);
         _userDisplay.daubImage.At(0, 0.5f, daubAt.X, daubAt.Y);
-        _userDisplay.daubImage.SizeDelta = new Vector2(daub * 0.82f, daub * 0.82f);
+        _userDisplay.daubImage.SizeDelta = new Vector2(daub * 0.78f, daub * 0.78f);
         var name = _userDisplay.usernameText;
         var nameLeft = daubAt.X + daub / 2 + 6;
         name.Position = name.Position with { X = nameLeft };

@@ -171,6 +171,9 @@ public class StandingsTests
         }
         Assert.True(covered(medal) <= 0.15f, $"the medallion covers {covered(medal):P0} of the avatar");
         Assert.True(covered(daub) <= 0.05f, $"the daub covers {covered(daub):P0} of the avatar");
+        // The daub shows its shape on a card's square of its own, large enough to read as the player's daub.
+        Assert.IsType<Bingo.Game.Social.Display.DaubTile>(row.userDisplay.daubPlate);
+        Assert.True(row.userDisplay.daubImage.WorldBounds.Width >= avatar.Width / 3, $"a daub {row.userDisplay.daubImage.WorldBounds.Width:0} wide by an avatar {avatar.Width:0} wide");
         Assert.True(name.Left >= daub.Right + 4 && name.Left >= avatar.Right + 12, $"name at {name.Left:0}, avatar to {avatar.Right:0}, daub to {daub.Right:0}");
         Assert.True(rowBox.Height >= 120, $"a row {rowBox.Height:0} tall");
         Assert.True(avatar.Top - rowBox.Top >= 10 && rowBox.Bottom - avatar.Bottom >= 10, "the avatar fills its row to the rims");
