@@ -261,6 +261,8 @@ public class StandingsTests
             $"the button's words are set at {hint.Style.Size}, drawn at {hint.SmallestGlyphSize:0.#}");
         Assert.True(words.Left - button.Left >= 16 && button.Right - words.Right >= 16, $"the words {words} fill their button {button} side to side");
         Assert.True(words.Top - button.Top >= 16 && button.Bottom - words.Bottom >= 12, $"the words {words} fill their button {button} top to bottom");
+        // The button sits inside the orange face with room round it rather than filling its right end.
+        Assert.True(face.Right - button.Right >= 28 && face.Bottom - button.Bottom >= 28, $"the button {button} crowds the face {face}");
     }
 
     private static SkiaSharp.SKRect Ink(Bingo.Platform.Widgets.Label label)
