@@ -14,10 +14,11 @@ namespace Bingo.Game.Round;
 public sealed partial class BingoGame
 {
     // A pair fills the width between the board of calls and the right-hand panel, which leaves it shorter than the
-    // room under the ball strip: it stands in the middle of that room, so that neither the sky above it nor the
-    // water below it reads as an empty band.
+    // room under the ball strip: it stands in the middle of that room, so that neither the sky above it nor the water
+    // below it reads as an empty band. A pair of four stands with its marks under it, the two in the middle together.
     public const float PAIR_SCALE = 1.08f;
     public const float PAIR_LIFT = 16;
+    public const float MARKED_PAIR_LIFT = 34;
     // One card alone is large, and stands in the middle of the same room, its top as far under the ball strip as its
     // foot is over the advert strip, rather than pinned under the strip over a band of empty water.
     public const float SINGLE_SCALE = 1.55f;
@@ -26,6 +27,8 @@ public sealed partial class BingoGame
     public const float FOUR_UP_SCALE = 0.93f;
     private const float FOUR_UP_LIFT = 8;
     public const float LAYOUT_SECONDS = 0.35f;
+    // The pair marks' middle under the pair's foot.
+    private const float PAIR_MARKS_GAP = 40;
     private const string LayoutTween = "CardLayout";
 
     private static float cardOffset => (Cards.BingoBoard.WIDTH + CARD_GAP) / 2;
@@ -109,7 +112,11 @@ public sealed partial class BingoGame
             var x = alone ? 0 : (i % 2 == 0 ? -cardOffset : cardOffset);
             _boardNodes[i].At(0.5f, 0.5f, x, 0);
         }
-        var pair = new Vector2(0, PAIR_LIFT);
+        var pair = new Vector2(0, n >= 3 ? MARKED_PAIR_LIFT : PAIR_LIFT);
+        // Shown as pairs, the marks under the front pair say which two of the four are in view.
+        pairMarks.Active = n >= 3 && !_fourUp;
+        pairMarks.front = _swapped ? 1 : 0;
+        pairMarks.At(0.5f, 0.5f, 0, MARKED_PAIR_LIFT - Cards.BingoBoard.HEIGHT / 2 * PAIR_SCALE - PAIR_MARKS_GAP);
         if (n <= 2)
         {
             place(boardsContainer1, n == 1 ? new Vector2(0, SINGLE_LIFT) : pair, n == 1 ? SINGLE_SCALE : PAIR_SCALE, 1, true);

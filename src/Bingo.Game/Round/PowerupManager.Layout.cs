@@ -12,7 +12,7 @@ public sealed partial class PowerupManager : Node
     private static readonly Tone normalColor = Palette.Gold;
     private static readonly Tone cooldownColor = Palette.Grey;
     private const string normalSprite = "icons/lightning.svg";
-    private const float READY_SIZE = 44;
+    private const float READY_SIZE = 50;
 
     /// <summary>The size of "Click to use!": the ready text's size less the 12 its markup takes off.</summary>
     public const float READY_CALL_SIZE = READY_SIZE - 12;
@@ -43,10 +43,10 @@ public sealed partial class PowerupManager : Node
         // While the offer covers the stock count, the count rides on a tab just under the offer, well left of the
         // ring, so that it reads as the offer's own tab rather than one tucked under the ring's rim.
         stockBadge = Add(new GlossyShape(Palette.Teal, 24, "PowerupStockBadge") { BlocksInput = false });
-        stockBadge.SizeDelta = new Vector2(72, 38);
-        stockBadge.At(1, 0.5f, -232, -87);
-        stockBadgeText = stockBadge.Add(new Label("0", TextStyles.Amount(34).FitOneLine(30), "PowerupStockBadgeText"));
-        stockBadgeText.Fill(10, -2, 10, -2);
+        stockBadge.SizeDelta = new Vector2(100, 48);
+        stockBadge.At(1, 0.5f, -246, -91);
+        stockBadgeText = stockBadge.Add(new Label("0", TextStyles.Amount(42).FitOneLine(30), "PowerupStockBadgeText"));
+        stockBadgeText.Fill(8, -2, 8, -2);
         stockBadge.Active = false;
 
         powerupFill = Add(new ChargeRing(normalColor));

@@ -29,12 +29,12 @@ public sealed class UserDisplayButton : GlossyButton
         display.At(0, 0.5f, left + display.SizeDelta.X / 2, 0);
         // The daub sits on the frame's lower right corner, half on the panel, clear of the avatar's face: on the
         // picture it would read as a notice dot over the avatar's chin.
-        var daub = avatarSide * 0.32f;
-        var corner = new Vector2(avatarSide + 6, -avatarSide / 2 + daub * 0.2f);
+        var daub = MathF.Round(avatarSide * 0.42f);
+        var corner = new Vector2(avatarSide + 4, -avatarSide / 2 + daub * 0.1f);
         display.daubPlate.At(0, 0.5f, corner.X, corner.Y);
         display.daubPlate.SizeDelta = new Vector2(daub, daub);
         display.daubImage.At(0, 0.5f, corner.X, corner.Y);
-        display.daubImage.SizeDelta = new Vector2(daub * 0.8f, daub * 0.8f);
+        display.daubImage.SizeDelta = new Vector2(daub * 0.78f, daub * 0.78f);
         Clicked += UserDisplayWidget.openProfile;
     }
 

@@ -39,20 +39,20 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         var left = AVATAR_LEFT;
         placeText = mainContainer.Add(new BingoPlaceBadge(badgeSize));
         placeText.At(0, 0.5f, left + 2, avatarSize / 2 - badgeSize * 0.26f);
-        // Every row sets its name at one size, chosen so that the names the game's players come with fit whole; only a
-        // name longer still ends in "…" at that size, so the list never shows one name smaller than the rest.
-        // The name's box stops short of the row's rounded end, so the longest names keep a margin to it.
+        // A name stands about a third as tall as its row, in a box that runs from the daub to short of the row's
+        // rounded end; only a name too long for that box at full size comes down, and past the least readable size
+        // it ends in "…".
         _userDisplay = mainContainer.Add(new UserDisplay(new Vector2(size.X - left - NAME_RIGHT_MARGIN, size.Y - 4), avatarSize, NameStyle));
         _userDisplay.Anchor = new Vector2(0, 0.5f);
         _userDisplay.Pivot = new Vector2(0, 0.5f);
         _userDisplay.Position = new Vector2(left, 0);
         this.avatarSize = avatarSize;
-        var daub = MathF.Round(avatarSize * 0.36f);
-        var daubAt = new Vector2(avatarSize + daub * 0.14f, -avatarSize / 2 + daub * 0.3f);
+        var daub = MathF.Round(avatarSize * 0.44f);
+        var daubAt = new Vector2(avatarSize + daub * 0.1f, -avatarSize / 2 + daub * 0.1f);
         _userDisplay.daubPlate.At(0, 0.5f, daubAt.X, daubAt.Y);
         _userDisplay.daubPlate.SizeDelta = new Vector2(daub, daub);
         _userDisplay.daubImage.At(0, 0.5f, daubAt.X, daubAt.Y);
-        _userDisplay.daubImage.SizeDelta = new Vector2(daub * 0.82f, daub * 0.82f);
+        _userDisplay.daubImage.SizeDelta = new Vector2(daub * 0.78f, daub * 0.78f);
         var name = _userDisplay.usernameText;
         var nameLeft = daubAt.X + daub / 2 + 6;
         name.Position = name.Position with { X = nameLeft };
@@ -89,17 +89,17 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
 
     private static readonly string[] ordinals = ["1st Place", "2nd Place", "3rd Place"];
 
-    /// <summary>The size of every name in the places list.</summary>
-    public const float NAME_SIZE = 30;
+    /// <summary>The size of a name in the places list, about a third of the row's height.</summary>
+    public const float NAME_SIZE = 44;
 
-    private const float NAME_RIGHT_MARGIN = 30;
+    private const float NAME_RIGHT_MARGIN = 34;
 
-    private static readonly TextStyle NameStyle = (TextStyles.Amount(NAME_SIZE) with { Alignment = TextAlignment.Left }).FitOneLine(NAME_SIZE);
+    private static readonly TextStyle NameStyle = (TextStyles.Amount(NAME_SIZE) with { Alignment = TextAlignment.Left }).FitOneLine(TextStyles.LeastReadable);
 
-    /// <summary>An open place's name: a little larger than a winner's, as its few letters leave the row wide open.</summary>
-    private const float OPEN_PLACE_SIZE = 38;
+    /// <summary>An open place's name: at a winner's full size, so the seat's word and the names beside it match.</summary>
+    private const float OPEN_PLACE_SIZE = NAME_SIZE;
 
-    private static readonly TextStyle OpenPlaceStyle = (TextStyles.Amount(OPEN_PLACE_SIZE) with { Alignment = TextAlignment.Left }).FitOneLine(NAME_SIZE);
+    private static readonly TextStyle OpenPlaceStyle = (TextStyles.Amount(OPEN_PLACE_SIZE) with { Alignment = TextAlignment.Left }).FitOneLine(TextStyles.LeastReadable);
 
     public bool isTopRank { get; }
 

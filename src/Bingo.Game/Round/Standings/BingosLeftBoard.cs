@@ -76,8 +76,9 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
         // The whole board is the early-end control; during the countdown a button face on its right says so.
         HitTarget = true;
         earlyEndButton = Add(new GlossyShape(Palette.Green, 24, "EarlyEndButton") { Active = false });
-        earlyEndButton.At(1, 0.5f, -124, FACE_LIFT);
-        earlyEndButton.SizeDelta = new Vector2(206, 128);
+        // It stands inside the face's right end with room round it, a little under the face's middle, clear of the rim.
+        earlyEndButton.At(1, 0.5f, -130, FACE_LIFT - 8);
+        earlyEndButton.SizeDelta = new Vector2(196, 112);
         // Its words keep a margin all round inside the face, over the button's lip, at their own size.
         var earlyEndHint = earlyEndButton.Add(new Label("Tap to\nend now", TextStyles.Caption(Palette.White, 32) with
         {
@@ -86,7 +87,7 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
             OutlineWidth = 5,
             OutlineColor = Palette.Green.Edge,
         }, "EarlyEndHint"));
-        earlyEndHint.Fill(20, 22, 20, 14);
+        earlyEndHint.Fill(14, 14, 14, 8);
         subscribeToEvents(true);
     }
 

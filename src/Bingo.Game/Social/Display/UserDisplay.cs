@@ -33,7 +33,7 @@ public sealed class UserDisplay : Node
     private readonly AsyncAvatarImage _avatarImage;
     private readonly AsyncDaubberImage _daubImage;
     private readonly AsyncBackerImage _backerAsyncImage;
-    private readonly Plate _daubPlate;
+    private readonly DaubTile _daubPlate;
 
     /// <param name="avatarSize">The avatar's side; the name takes the rest of the width to its right.</param>
     public UserDisplay(Vector2 size, float avatarSize, TextStyle? nameStyle = null) : base(nameof(UserDisplay))
@@ -48,9 +48,9 @@ public sealed class UserDisplay : Node
         _daubImage = Add(new AsyncDaubberImage { PreserveAspect = true });
         _daubImage.At(0, 0.5f, avatarSize * 0.92f, -avatarSize * 0.3f);
         _daubImage.SizeDelta = new Vector2(avatarSize * 0.38f, avatarSize * 0.38f);
-        // The daub is a badge on a cream plate of its own, so at any size it reads as a small daub of the player's
-        // dauber rather than a coloured dot on the avatar's edge.
-        _daubPlate = Add(new Plate(Palette.Cream, "DaubPlate"));
+        // The daub is a badge on a card's square of its own, cream in a dark rim, so it reads as the player's daub on
+        // a card rather than a notice dot on the avatar's edge.
+        _daubPlate = Add(new DaubTile("DaubPlate"));
         _daubPlate.At(0, 0.5f, avatarSize * 0.92f, -avatarSize * 0.3f);
         _daubPlate.SizeDelta = new Vector2(avatarSize * 0.46f, avatarSize * 0.46f);
         _daubPlate.SetSiblingIndex(_daubImage.SiblingIndex);
@@ -73,7 +73,7 @@ public sealed class UserDisplay : Node
 
     public Image daubImage => _daubImage;
 
-    /// <summary>The cream plate under the daub; a layout that gives the daub a plate of its own puts this one away.</summary>
+    /// <summary>The square under the daub; a layout that gives the daub a plate of its own puts this one away.</summary>
     public Node daubPlate => _daubPlate;
 
     /// <summary>Shows or hides the daub together with its plate.</summary>

@@ -36,12 +36,12 @@ public sealed class PlayerPortrait : Node
         // Drawn a little larger than the circle, so the art's own square border falls outside the cut.
         var over = -height * 0.84f * ART_OVER_CIRCLE;
         avatarImage.Fill(over, over, over, over);
-        // The dauber is a badge on the ring's lower right: on a cream plate of its own, so it reads as one piece with
-        // the portrait rather than a shape dropped on its edge.
-        var plate = Add(new Plate(Palette.Cream, "DaubPlate"));
-        plate.At(0, 0, height * 0.84f, height * 0.19f).SizeDelta = new Vector2(height * 0.4f, height * 0.4f);
-        // The daub fills its plate nearly to the rim, so its shape and shading read, not just its colour.
-        daubImage = Add(new AsyncDaubberImage("Daub") { PreserveAspect = true, SizeDelta = new Vector2(height * 0.34f, height * 0.34f) });
+        // The dauber is a badge on the ring's lower right: on a card's square of its own, so it reads as the player's
+        // daub rather than a notice dot on its edge.
+        var plate = Add(new DaubTile("DaubPlate"));
+        plate.At(0, 0, height * 0.84f, height * 0.19f).SizeDelta = new Vector2(height * 0.44f, height * 0.44f);
+        // The daub fills its square nearly to the rim, so its shape and shading read, not just its colour.
+        daubImage = Add(new AsyncDaubberImage("Daub") { PreserveAspect = true, SizeDelta = new Vector2(height * 0.35f, height * 0.35f) });
         daubImage.At(0, 0, height * 0.84f, height * 0.19f);
         // An avatar whose colour effect moves is drawn over a kept layer's picture each frame; the badge over the
         // ring's edge is drawn with it, so it stays on top.

@@ -25,7 +25,7 @@ public class PowerupMeterTests
         Assert.Contains("Click to use!", offer.DrawnText);
         Assert.False(offer.IsTruncated);
         Assert.True(offer.SmallestGlyphSize >= PowerupManager.READY_CALL_SIZE - 0.05f, $"shrunk to {offer.SmallestGlyphSize:0.#}");
-        Assert.True(offer.SmallestGlyphSize * offer.WorldBounds.Width / offer.Width >= 32);
+        Assert.True(offer.SmallestGlyphSize * offer.WorldBounds.Width / offer.Width >= 36, $"the call to tap at {offer.SmallestGlyphSize:0.#}");
         // The offer leaves the stock count in view, and stands clear of the ball strip's last spot.
         var plate = game.Host.App.Stage.Find("PowerupReady")!.WorldBounds;
         // Its lines keep a margin inside the pill rather than running to its rim.
@@ -55,6 +55,9 @@ public class PowerupMeterTests
         var reach = SKPoint.Distance(centre, nearest);
         Assert.True(reach >= (83 + 9 + 24) * ringScale, $"the stock count's pill at {pill} lies {reach:0} from the ring's centre, close by the rim of the ring at {ring}");
         Assert.True(SKRect.Intersect(pill, plate).IsEmpty, $"the stock count's pill at {pill} runs under the offer at {plate}");
+        // The count on its tab reads at a glance, well above the least readable size.
+        var tab = (Bingo.Platform.Widgets.Label)game.Host.App.Stage.Find("PowerupStockBadgeText")!;
+        Assert.True(tab.FittedSize >= 37, $"the count under the offer at {tab.FittedSize:0.#}");
 
         game.Driver.Execute("click #PowerupButton");
         Assert.True(meter.coolingDown);

@@ -2,6 +2,7 @@ using Bingo.Game.Lobby.Tutorial;
 using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Round;
 using Bingo.Game.Round.Cards;
+using Bingo.Game.Round.Displays;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
 
@@ -177,6 +178,30 @@ public class RoundEndingTests
         game.Host.Run(0.5);
         Assert.True(round.fourUp);
         Assert.Equal(1, game.Store.GetInt(BingoGame.FOUR_UP_KEY));
+    }
+
+    // Shown as pairs, a mark under the cards tells which of the two pairs is in front; with all four at once there is
+    // nothing to tell, and the mark goes.
+    [Fact]
+    public void ThePairMarksShowWhichPairIsInFront_OnlyWhileThePairsShow()
+    {
+        using var game = new RoundGame();
+        var round = game.Start(4);
+        var marks = (PairMarks)game.Host.App.Stage.Find("PairMarks")!;
+        Assert.False(marks.ActiveInHierarchy);
+        game.Driver.Execute("click #FourUpButton");
+        game.Host.Run(0.5);
+        Assert.True(marks.ActiveInHierarchy);
+        Assert.Equal(round.swapped ? 1 : 0, marks.front);
+        game.Driver.Execute("click #SwapButton");
+        game.Host.Run(0.5);
+        Assert.Equal(round.swapped ? 1 : 0, marks.front);
+        var cards = round.Descendants().OfType<BingoBoard>().Where(c => c.ActiveInHierarchy && c.Alpha > 0).Select(c => c.WorldBounds).ToList();
+        // Stage rectangles run y up: the mark lies under the pair, clear of its cards.
+        Assert.All(cards, c => Assert.True(marks.WorldBounds.Bottom <= c.Top, $"the marks at {marks.WorldBounds} lie on a card at {c}"));
+        game.Driver.Execute("click #FourUpButton");
+        game.Host.Run(0.5);
+        Assert.False(marks.ActiveInHierarchy);
     }
 }
 

@@ -119,16 +119,16 @@ public class StandingsTests
         Assert.Equal("1st Place", top[0].openPlaceText);
     }
 
-    // Names as the game's players come: short, long and the longest the list meets. Every row sets its name at one
-    // size, at least the least readable, whole and inside the row with a margin to its rounded end.
+    // Names as the game's players come: short, long and the longest the list meets. A name stands about a third as
+    // tall as its row; only a name too long for the row at that size comes down, never below the least readable
+    // size, and every name stays whole inside the row with a margin to its rounded end.
     [Fact]
-    public void EveryNameInThePlacesSetsAtOneReadableSize_WholeInsideItsRow()
+    public void EveryNameInThePlacesStandsLarge_AndALongOneComesDownOnlyAsFarAsItMust()
     {
         using var game = new ViewsGame();
         var list = game.Stage.Add(new BingoLeaderboard(game.Round));
         list.At(0.5f, 0.5f);
-        string[] names = ["Guest_3963", "karen23", "xXCleverGardenerx", "FizzyToffee1983", "Una-6884"];
-        var sizes = new List<float>();
+        string[] names = ["Guest_3963", "karen23", "xXCleverGardenerx", "GlowingPretzel1975", "Una-6884"];
         for (var i = 0; i < names.Length; i++)
         {
             var row = list.DisplayItems[i];
@@ -140,11 +140,10 @@ public class StandingsTests
             var box = label.WorldBounds;
             var rowBox = row.WorldBounds;
             foreach (var line in label.LineInk)
-                Assert.True(box.Left + line.Left >= rowBox.Left && box.Left + line.Right <= rowBox.Right - 40, $"'{names[i]}' runs to its row's end");
-            sizes.Add(label.FittedSize);
+                Assert.True(box.Left + line.Left >= rowBox.Left && box.Left + line.Right <= rowBox.Right - 32, $"'{names[i]}' runs to its row's end");
+            var least = names[i].Length > 12 ? Bingo.Game.Theme.TextStyles.LeastReadable : BingoLeaderboard.ROW_HEIGHT / 3;
+            Assert.True(label.FittedSize >= least, $"'{names[i]}' at {label.FittedSize:0.#} in a row {BingoLeaderboard.ROW_HEIGHT} tall");
         }
-        Assert.All(sizes, s => Assert.Equal(sizes[0], s, 0.5f));
-        Assert.True(sizes[0] >= Bingo.Game.Theme.TextStyles.LeastReadable);
     }
 
     // A won row gives its avatar room: the medallion and the daub each lie over no more than the frame's rim, and the
@@ -172,6 +171,9 @@ public class StandingsTests
         }
         Assert.True(covered(medal) <= 0.15f, $"the medallion covers {covered(medal):P0} of the avatar");
         Assert.True(covered(daub) <= 0.05f, $"the daub covers {covered(daub):P0} of the avatar");
+        // The daub shows its shape on a card's square of its own, large enough to read as the player's daub.
+        Assert.IsType<Bingo.Game.Social.Display.DaubTile>(row.userDisplay.daubPlate);
+        Assert.True(row.userDisplay.daubImage.WorldBounds.Width >= avatar.Width / 3, $"a daub {row.userDisplay.daubImage.WorldBounds.Width:0} wide by an avatar {avatar.Width:0} wide");
         Assert.True(name.Left >= daub.Right + 4 && name.Left >= avatar.Right + 12, $"name at {name.Left:0}, avatar to {avatar.Right:0}, daub to {daub.Right:0}");
         Assert.True(rowBox.Height >= 120, $"a row {rowBox.Height:0} tall");
         Assert.True(avatar.Top - rowBox.Top >= 10 && rowBox.Bottom - avatar.Bottom >= 10, "the avatar fills its row to the rims");
@@ -259,6 +261,8 @@ public class StandingsTests
             $"the button's words are set at {hint.Style.Size}, drawn at {hint.SmallestGlyphSize:0.#}");
         Assert.True(words.Left - button.Left >= 16 && button.Right - words.Right >= 16, $"the words {words} fill their button {button} side to side");
         Assert.True(words.Top - button.Top >= 16 && button.Bottom - words.Bottom >= 12, $"the words {words} fill their button {button} top to bottom");
+        // The button sits inside the orange face with room round it rather than filling its right end.
+        Assert.True(face.Right - button.Right >= 28 && face.Bottom - button.Bottom >= 28, $"the button {button} crowds the face {face}");
     }
 
     private static SkiaSharp.SKRect Ink(Bingo.Platform.Widgets.Label label)

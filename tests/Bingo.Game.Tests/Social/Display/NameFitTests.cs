@@ -9,8 +9,8 @@ using Bingo.Platform.Widgets;
 namespace Bingo.Game.Tests.Social.Display;
 
 /// <summary>
-/// Player names in the round's places list and on the leaderboard stay inside their rows. The places list sets every
-/// name at one size and only cuts one that is too long at it; elsewhere a name shrinks first.
+/// Player names in the round's places list and on the leaderboard stay inside their rows: a name shrinks only when it
+/// is too long for its box at full size, and is cut only past the least readable size.
 /// </summary>
 public sealed class NameFitTests
 {
@@ -22,12 +22,13 @@ public sealed class NameFitTests
         { "WWWWWWWWWWWWWWWWWW", true, true },
     };
 
-    public static readonly TheoryData<string, bool> PlacesNames = new()
+    public static readonly TheoryData<string, bool, bool> PlacesNames = new()
     {
-        // name, cut
-        { "Mossy", false },
-        { "Daubmaster12", false },
-        { "WWWWWWWWWWWWWWWWWW", true },
+        // name, shrunk, cut
+        { "Mossy", false, false },
+        { "Guest_3963", false, false },
+        { "xXCleverGardenerx", true, false },
+        { "WWWWWWWWWWWWWWWWWW", true, true },
     };
 
     private static void assertFits(Label name, bool shrunk, bool cut, float least = 30)
@@ -44,7 +45,7 @@ public sealed class NameFitTests
 
     [Theory]
     [MemberData(nameof(PlacesNames))]
-    public void ANameInThePlacesListKeepsItsSize_AndOnlyTooLongAtItEndsInAnEllipsis(string player, bool cut)
+    public void ANameInThePlacesListShrinksOnlyWhenTooLong_ThenEndsInAnEllipsis(string player, bool shrunk, bool cut)
     {
         using var game = new ViewsGame();
         var list = game.Stage.Add(new BingoLeaderboard(game.Round));
@@ -53,7 +54,7 @@ public sealed class NameFitTests
         game.Host.Run(1);
         var name = list.DisplayItems[0].userDisplay.usernameText;
         Assert.Equal(player, name.Text);
-        assertFits(name, shrunk: false, cut, least: BingoPlaceDisplay.NAME_SIZE);
+        assertFits(name, shrunk, cut);
     }
 
     [Theory]
