@@ -169,7 +169,7 @@ public sealed class CardSelectTests
     }
 
     // The stamp badge stands alone over the room's picture in the corner left of the title: its "Series" is read at a
-    // glance, set larger than a tile's, and its plate keeps clear of the title ribbon's tail.
+    // glance, set larger than a tile's, and its plate keeps clear of the title ribbon's tail and of the bar beside it.
     [Fact]
     public void TheStampBadgesSeriesReadsLarge_ClearOfTheTitle()
     {
@@ -182,6 +182,9 @@ public sealed class CardSelectTests
         var plate = badge.Find("SeriesPlate")!.WorldBounds;
         var title = select.Find("RoomTitle")!.Parent!.WorldBounds;
         Assert.True(title.Left - plate.Right >= 24, $"the series plate ends at {plate.Right}, the title's ribbon starts at {title.Left}");
+        // The plate, roomier than a tile's, keeps more air from the count's bar too.
+        var bar = badge.Find("StampFillBar")!.WorldBounds;
+        Assert.True(plate.Left - bar.Right >= 22, $"the series plate starts {plate.Left - bar.Right} past the bar's end");
         Assert.True(badge.WorldBounds.Left >= 20, $"the badge starts at {badge.WorldBounds.Left}");
     }
 

@@ -87,6 +87,14 @@ public sealed class CollectTests
         Assert.True(reach >= 12, $"the glow's rays reach down to {reach}");
 
         Bucket(game, 0);
+        // The empty face's two lines over the count stand clear of the button's top edge, the rim's gloss there, and
+        // of the count under them.
+        var large = (Bingo.Platform.Widgets.Label)button.Find("CollectLargeTimer")!;
+        var count = (Bingo.Platform.Widgets.Label)button.Find("CollectCount")!;
+        float top(Bingo.Platform.Widgets.Label l) => l.WorldBounds.Top + l.WorldBounds.Height - l.LineInk.Min(i => i.Top) * l.WorldBounds.Height / l.Height;
+        float foot(Bingo.Platform.Widgets.Label l) => l.WorldBounds.Top + l.WorldBounds.Height - l.LineInk.Max(i => i.Bottom) * l.WorldBounds.Height / l.Height;
+        Assert.True(box.Bottom - top(large) >= 22, $"\"Collect In:\" starts {box.Bottom - top(large)} under the button's top");
+        Assert.True(foot(large) - top(count) >= 12, $"the count starts {foot(large) - top(count)} under the countdown");
         var halo = button.Find("CollectIconHalo")!.WorldBounds;
         Assert.True(halo.Top >= box.Top - 8 && halo.Bottom <= box.Bottom + 8, $"the light {halo} round the ticket on the button {box}");
         game.Host.Clock.Advance(TimeSpan.FromHours(-30));

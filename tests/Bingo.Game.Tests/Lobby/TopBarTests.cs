@@ -172,6 +172,6 @@ public sealed class TopBarTests
         var plate = game.Host.App.Stage.Descendants().Where(n => n.ActiveInHierarchy && n.Name == "NamePlate").Select(n => n.WorldBounds).MaxBy(p => p.Bottom);
         // Stage rectangles are y up: Top is the lower edge.
         var (over, under) = (bar.Top - pill.Bottom, pill.Top - plate.Bottom);
-        Assert.True(over >= 18 && under >= 18 && Math.Abs(over - under) <= 10, $"the toast {pill} stands {over:0} under the bar and {under:0} over the room's name");
+        Assert.True(over >= 24 && under >= 24 && Math.Abs(over - under) <= 10, $"the toast {pill} stands {over:0} under the bar and {under:0} over the room's name");
     }
 }

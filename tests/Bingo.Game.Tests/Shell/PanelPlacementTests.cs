@@ -59,11 +59,14 @@ public class PanelPlacementTests
         var banner = DownloadNotif.instance.banner.WorldBounds;
         var stage = game.Host.App.Stage;
         var neighbours = Covering.Lines(stage, DownloadNotif.instance).Select(l => (l.text, l.ink))
-            .Append(("the settings button", stage.Find("SettingsButton")!.WorldBounds));
-        foreach (var (what, other) in neighbours)
+            .Select(n => (n.text, n.ink, least: 20f))
+            .Append(("the settings button", stage.Find("SettingsButton")!.WorldBounds, 20f))
+            // The room titles' plates too, with more air: a plate is a shape as bold as the banner.
+            .Concat(stage.Descendants().Where(n => n.ActiveInHierarchy && n.Name == "NamePlate").Select(n => ("a room's title plate", n.WorldBounds, 30f)));
+        foreach (var (what, other, least) in neighbours)
         {
             var gap = MathF.Max(MathF.Max(other.Left - banner.Right, banner.Left - other.Right), MathF.Max(other.Top - banner.Bottom, banner.Top - other.Bottom));
-            Assert.True(gap >= 20, $"the banner {banner} stands {gap} from {what} {other}");
+            Assert.True(gap >= least, $"the banner {banner} stands {gap} from {what} {other}");
         }
     }
 }

@@ -20,20 +20,21 @@ public sealed class MyTipView : Node
     public MyTipView() : base(nameof(MyTipView))
     {
         App.Register(this);
-        // One line on a slim pill in the middle of the gap between the top bar and the lobby's room names (or a
-        // dialog's content), with air over and under it, and as wide as its words.
+        // One line on a slim pill, under half as tall as the gap between the top bar and the lobby's room names (or a
+        // dialog's content), in its middle, so that a clear band of the room shows over and under it; as wide as its
+        // words.
         SizeDelta = new Vector2(MaxWidth, Tall);
         At(0.5f, 1, 0, -MiddleDrop);
         BlocksInput = false;
-        lblText = Add(new Label("", TextStyles.Body with { Size = 40, Wrap = false }, "TipText"));
-        lblText.Fill(Padding, 6, Padding, 6);
+        lblText = Add(new Label("", TextStyles.Body with { Size = 34, Wrap = false }, "TipText"));
+        lblText.Fill(Padding, 0, Padding, 0);
     }
 
     private const float MaxWidth = 1500;
-    private const float Tall = 60;
+    private const float Tall = 48;
     /// <summary>How far the pill's middle stands under the stage's top: midway between the top bar's foot and the room names.</summary>
     private const float MiddleDrop = 159;
-    private const float Padding = 40;
+    private const float Padding = 34;
 
     public static MyTipView? instance => App.Current?.Get<MyTipView>();
 

@@ -21,7 +21,7 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
     public const float SECONDS_TO_DISPLAY = 12;
 
     /// <summary>The banner's top edge, in stage units from the stage's top.</summary>
-    public const float TOP = 160;
+    public const float TOP = 168;
 
     private const string SlideOut = "notifSlideOut";
     private const string SlideIn = "notifSlideIn";
@@ -40,14 +40,14 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
         mainRect = Add(new Banner());
         mainRect.Anchor = new Vector2(1, 1);
         mainRect.Pivot = new Vector2(1, 1);
-        // At the right edge, midway between the top bar's settings button and the side room tile's title, with air to
-        // both; it covers no room's name.
-        mainRect.SizeDelta = new Vector2(640, 124);
+        // At the right edge, midway between the top bar's settings button and the side room tile's title plate, and
+        // slim, so that a clear band of the room shows over and under it; it covers no room's name.
+        mainRect.SizeDelta = new Vector2(640, 112);
         mainRect.Position = new Vector2(HIDING_X_POS, -TOP);
         mainRect.HitTarget = true;
         mainRect.Add(new Image("icons/info.svg", "NotifIcon") { PreserveAspect = true, SizeDelta = new Vector2(84, 84) }).At(0, 0.5f, 70, 0);
-        messageText = mainRect.Add(new Label("", TextStyles.Body with { Size = 44 }, "NotifText"));
-        messageText.Fill(126, 12, 30, 10);
+        messageText = mainRect.Add(new Label("", TextStyles.Body with { Size = 40 }, "NotifText"));
+        messageText.Fill(126, 6, 30, 6);
         App.Register(this);
         subscribeToEvents(true);
     }

@@ -53,9 +53,9 @@ public sealed partial class CollectButton
         ticket.Rotation = new Vector3(0, 0, 12);
         collectText = Add(new Label("Collect", TextStyles.Button(Palette.Green, 76), "CollectCaption") { SizeDelta = new Vector2(300, 90) });
         collectText.At(1, 1, -170, -58);
-        largeTimerText = Add(new Label("", TextStyles.Button(Palette.Red, 42) with { LineSpacing = 0.85f }, "CollectLargeTimer") { SizeDelta = new Vector2(310, 96) });
-        // Two lines over the count: kept high and tight so that the count below stays clear of them.
-        largeTimerText.At(1, 1, -170, -52);
+        largeTimerText = Add(new Label("", TextStyles.Button(Palette.Red, LargeTimerSize) with { LineSpacing = 0.85f }, "CollectLargeTimer") { SizeDelta = new Vector2(310, 90) });
+        // Two lines over the count, a size under the count's: clear of the rim's gloss at the top and of the count below.
+        largeTimerText.At(1, 1, -170, -60);
         largeTimerText.Active = false;
         ticketAmountText = Add(new Label("", TextStyles.Button(Palette.Green, 56), "CollectCount") { SizeDelta = new Vector2(170, 70) });
         ticketAmountText.At(1, 0, TextColumnX + TICKET_AMOUNT_CENTER_X, CountY);
@@ -74,6 +74,7 @@ public sealed partial class CollectButton
     // The count's two heights: under the caption or countdown, or alone in the middle of the notice face.
     private const float CountY = 42;
     private const float CountNoticeY = 85;
+    private const float LargeTimerSize = 36;
 
     /// <summary>Moves the count to one of its two places, keeping its height.</summary>
     private void placeCount(float x) => ticketAmountText.Position = new Vector2(TextColumnX + x, ticketAmountText.Position.Y);
@@ -88,7 +89,7 @@ public sealed partial class CollectButton
         ticketGlow.Active = face == redButtonMaterial;
         ticketHalo.Active = ticketGlow.Active;
         collectText.Style = TextStyles.Button(face, 76);
-        largeTimerText.Style = TextStyles.Button(face, 42) with { LineSpacing = 0.85f };
+        largeTimerText.Style = TextStyles.Button(face, LargeTimerSize) with { LineSpacing = 0.85f };
         timerText.Style = TextStyles.Button(face, 46);
         ticketAmountText.Style = TextStyles.Button(face, notice ? 76 : 56);
         ticketAmountText.SizeDelta = new Vector2(notice ? 260 : 170, notice ? 96 : 70);

@@ -132,7 +132,7 @@ public sealed partial class CardSelect : Popup
 
         // Taller than a tile's badge, so "Series" on its plate reads at a glance over the room's picture; a little
         // shorter across, so that the plate still ends clear of the title ribbon's tail.
-        stampProgressButton = contentCanvasGroup.Add(new StampProgressDisplay(new Vector2(336, 116), name: "StampProgressButton", plateRoom: 1.5f) { tappable = true });
+        stampProgressButton = contentCanvasGroup.Add(new StampProgressDisplay(new Vector2(328, 116), name: "StampProgressButton", plateRoom: 1.5f) { tappable = true });
         stampProgressButton.At(0, 1, 36 + 168, -222);
         _helpButton = contentCanvasGroup.Add(new GlossyButton(Palette.Blue, new Vector2(120, 120), "CardSelectHelp") { Bare = true, Round = true, CornerRadius = 60, Active = false });
         // Beside Play, level with it, so the footer reads as one group rather than a button stranded in the corner.

@@ -272,9 +272,9 @@ public sealed class DailySpinWheelTests
         var icon = spin.Game.Lobby.collectButton.Children.OfType<DailySpinIcon>().Single();
         spin.Game.Host.Run(0.1);
         Assert.True(icon.Active);
-        // It stands on the collect button's top edge, its word and wheel on a tab whose foot sinks a little into the
-        // button's rim, right of the button's ticket, the wheel clear of the button's words and of the room tile above,
-        // its word beside the wheel (bounds are y up: a rectangle's Top is its lower edge).
+        // It stands over the collect button's top edge at its right end, its word and wheel on a tab, the wheel's rim
+        // clear of the button's rim and so the tab's foot a little more, right of the button's ticket, the wheel clear
+        // of the room tile above, its word beside the wheel (bounds are y up: a rectangle's Top is its lower edge).
         var wheel = icon.Find("SpinIconImage")!.WorldBounds;
         var button = spin.Game.Lobby.collectButton.WorldBounds;
         var word = (Bingo.Platform.Widgets.Label)icon.Find("SpinIconText")!;
@@ -282,7 +282,8 @@ public sealed class DailySpinWheelTests
         var ink = word.LineInk.Select(i => new SkiaSharp.SKRect(word.WorldBounds.Left + i.Left * scale, word.WorldBounds.Bottom - i.Bottom * scale, word.WorldBounds.Left + i.Right * scale, word.WorldBounds.Bottom - i.Top * scale)).Single();
         Assert.True(ink.Right <= wheel.Left + 4 && ink.Top >= wheel.Top && ink.Bottom <= wheel.Bottom, $"SPIN! {ink} beside the wheel {wheel}");
         var tab = icon.Find("SpinIconBackdrop")!.WorldBounds;
-        Assert.InRange(tab.Top - button.Bottom, -12, -2);
+        Assert.InRange(tab.Top - button.Bottom, 8, 24);
+        Assert.True(wheel.Top - button.Bottom >= 0, $"the wheel's foot {wheel.Top} on the button's top {button.Bottom}");
         Assert.True(ink.Left - tab.Left >= 16 && ink.Top > tab.Top && ink.Bottom < tab.Bottom, $"SPIN! {ink} on its tab {tab}");
         Assert.True(wheel.Right - tab.Right is >= -4 and <= 4, $"the wheel {wheel} at the tab's end {tab}");
         var caption = (Bingo.Platform.Widgets.Label)spin.Game.Lobby.collectButton.Find("CollectCaption")!;

@@ -35,15 +35,16 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     private const float TAB_RIGHT = 14;
 
     /// <summary>How far over the button's top edge the wheel's hub (and the tab's middle) stands, in stage units: the
-    /// tab's foot then sinks a little into the button's rim, and the wheel stays clear of the button's words.</summary>
-    private const float HUB_RISE = 50;
+    /// wheel's rim, the tab's lowest part, then ends a little over the button's rim rather than on its corner, so the
+    /// two read as a badge over the button and not pressed on it.</summary>
+    private const float HUB_RISE = 76;
 
     public DailySpinIcon() : base(nameof(DailySpinIcon))
     {
         SizeDelta = new Vector2(320, 320);
         Scale = new Vector3(REST_SCALE, REST_SCALE, 1);
         HitTarget = true;
-        // The dark backdrop is a tab under the word and the wheel, standing on the collect button's top edge, so the
+        // The dark backdrop is a tab under the word and the wheel, standing over the collect button's top edge, so the
         // two read as part of the button rather than loose in the room over it. The wheel is a little taller than the
         // tab and rises over it like a badge.
         _darknessCanvasGroup = Add(new GlossyShape(Palette.Plum, TAB_HEIGHT / 2, "SpinIconBackdrop") { SizeDelta = new Vector2(TAB_WIDTH, TAB_HEIGHT), BlocksInput = false });
@@ -67,7 +68,7 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     {
         var icon = button.Add(new DailySpinIcon());
         // Its word reaches left of the wheel, over the button's words rather than its ticket and the glow behind it;
-        // its tab stands on the button's top edge at its right end.
+        // its tab stands over the button's top edge at its right end.
         icon.At(1, 1, -92, HUB_RISE);
         return icon;
     }

@@ -13,14 +13,16 @@ public sealed partial class StampProgressDisplay
     private readonly GlossyShape _seriesPlate;
     private readonly float _captionSize;
     private readonly float _plateRoom;
-    /// <summary>Between the bar's end and the series plate.</summary>
+    /// <summary>Between the bar's end and the series plate, at the usual plate room; a roomier plate keeps more.</summary>
     private const float SeriesGap = 16;
+    private float seriesGap => SeriesGap * _plateRoom;
 
     /// <param name="size">The badge's box; the rosette takes its height at the left, the bar and count the rest.</param>
     /// <param name="smallestScale">The smallest scale the badge is drawn at (a lobby side tile shrinks it), so its
     /// caption can be set large enough to stay readable there.</param>
     /// <param name="plateRoom">How much room the series plate leaves round its words, as a share of the usual: a badge
-    /// that stands alone over a room's picture takes more, one in a tile's band under the picture the usual.</param>
+    /// that stands alone over a room's picture takes more, and more air from the bar, one in a tile's band under the
+    /// picture the usual.</param>
     public StampProgressDisplay(Vector2 size, string? name = null, float smallestScale = 1, float plateRoom = 1) : base(name ?? nameof(StampProgressDisplay))
     {
         _plateRoom = plateRoom;
@@ -43,10 +45,10 @@ public sealed partial class StampProgressDisplay
         _captionSize = captionSize;
         _seriesPlate = Add(new GlossyShape(Palette.Plum, captionSize * 0.45f, "SeriesPlate") { BlocksInput = false });
         _seriesPlate.SizeDelta = new Vector2(captionSize * 3.3f, captionSize * 2.35f);
-        _seriesPlate.At(1, 0.5f, SeriesGap + _seriesPlate.Width / 2, 0);
+        _seriesPlate.At(1, 0.5f, seriesGap + _seriesPlate.Width / 2, 0);
         _completionIndexText = Add(new Label("", TextStyles.Caption(Palette.White, captionSize) with { UpperCase = false, Wrap = true, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge, LineSpacing = 0.7f }, "Series"));
         _completionIndexText.SizeDelta = new Vector2(MathF.Max(h * 1.4f, captionSize * 4), MathF.Max(h * 1.3f, captionSize * 3));
-        _completionIndexText.At(1, 0.5f, SeriesGap + _seriesPlate.Width / 2, 0);
+        _completionIndexText.At(1, 0.5f, seriesGap + _seriesPlate.Width / 2, 0);
     }
 
     /// <summary>
@@ -70,7 +72,7 @@ public sealed partial class StampProgressDisplay
         height = bottom - top + down + lip;
         var size = new Vector2(right - left + across, height);
         _seriesPlate.SizeDelta = size;
-        var x = SeriesGap + size.X / 2;
+        var x = seriesGap + size.X / 2;
         _seriesPlate.At(1, 0.5f, x, 0);
         var shift = _completionIndexText.Width / 2 - (left + right) / 2;
         var low = (top + bottom) / 2 - _completionIndexText.Height / 2;
