@@ -4,6 +4,7 @@ using Bingo.Game.Round.Cards;
 using Bingo.Game.Round.Rules.Cards;
 using Bingo.Game.Round.Rules.Squares;
 using Bingo.Game.Tests.Round.Displays;
+using Bingo.Game.Tests.Shell;
 
 namespace Bingo.Game.Tests.Round.Cards;
 
@@ -212,7 +213,7 @@ public class SpecialSquareTests
         var content = square.SpecialObject!;
         var picture = content.backgroundIcon.WorldBounds;
         var cell = square.WorldBounds;
-        var digits = Ink(content.NumberText);
+        var digits = TextInk.Of(content.NumberText);
         Assert.True(picture.Top >= cell.Top - 0.5f && picture.Bottom <= cell.Bottom + 0.5f && picture.Height >= cell.Height - 4,
             $"the picture {picture} does not stand whole in its square {cell}");
         Assert.True(MathF.Abs(digits.MidX - cell.MidX) < 2 && MathF.Abs(picture.MidX - cell.MidX) < 1,
@@ -244,7 +245,7 @@ public class SpecialSquareTests
         Assert.Single(styles.Select(s => s.Size).Distinct());
 
         var star = card.squareOf(48)!.SpecialObject!;
-        var digits = Ink(star.NumberText);
+        var digits = TextInk.Of(star.NumberText);
         var emblem = star.backgroundIcon.WorldBounds;
         Assert.True(emblem.Width - digits.Width >= 14, $"the star {emblem} hides behind the number {digits}");
     }
@@ -264,7 +265,7 @@ public class SpecialSquareTests
         Assert.Same(content, number.Parent);
         Assert.Equal(Bingo.Game.Theme.Palette.Ink, number.Style.Color);
         var picture = content.backgroundIcon.WorldBounds;
-        var digits = Ink(number);
+        var digits = TextInk.Of(number);
         Assert.True(picture.Contains(digits), $"the number {digits} leaves the picture {picture}");
         Assert.True(MathF.Abs(digits.MidY - picture.MidY) <= picture.Height * 0.12f, $"the number {digits} stands off the picture's middle {picture}");
     }
@@ -292,15 +293,6 @@ public class SpecialSquareTests
         Assert.True(burst.SiblingIndex < content.backgroundIcon.SiblingIndex, "the picture is drawn over the orb");
     }
 
-    /// <summary>The stage rectangle the digits of a label cover, y up.</summary>
-    private static SkiaSharp.SKRect Ink(Bingo.Platform.Widgets.Label label)
-    {
-        var box = label.WorldBounds;
-        var scale = box.Width / label.Width;
-        var lines = label.LineInk;
-        return new SkiaSharp.SKRect(box.Left + lines.Min(i => i.Left) * scale, box.Bottom - lines.Max(i => i.Bottom) * scale,
-            box.Left + lines.Max(i => i.Right) * scale, box.Bottom - lines.Min(i => i.Top) * scale);
-    }
 
     [Theory]
     [InlineData(SpecialSquareType.XP)]

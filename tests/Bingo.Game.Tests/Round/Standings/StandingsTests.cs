@@ -3,6 +3,7 @@ using Bingo.Game.Round.Standings;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Tests.Round.Displays;
 using Bingo.Game.Tests.Round.Engine;
+using Bingo.Game.Tests.Shell;
 
 namespace Bingo.Game.Tests.Round.Standings;
 
@@ -247,16 +248,16 @@ public class StandingsTests
 
         var face = board.WorldBounds;
         var caption = (Bingo.Platform.Widgets.Label)board.Find("RoundEndText")!;
-        var captionInk = Ink(caption);
+        var captionInk = TextInk.Of(caption);
         Assert.True(caption.Style.Size >= 34, $"the caption is set at {caption.Style.Size}");
         // Stage rectangles run y up: the face's upper rim is its Bottom.
         Assert.True(face.Bottom - captionInk.Bottom >= 30, $"the caption's ink at {captionInk} is tight to the face's top at {face.Bottom:0}");
-        var count = Ink((Bingo.Platform.Widgets.Label)board.Find("RoundEndCountdown")!);
+        var count = TextInk.Of((Bingo.Platform.Widgets.Label)board.Find("RoundEndCountdown")!);
         Assert.True(captionInk.Top - count.Bottom >= 8, $"the caption {captionInk} crowds the count {count}");
 
         var button = board.Find("EarlyEndButton")!.WorldBounds;
         var hint = (Bingo.Platform.Widgets.Label)board.Find("EarlyEndHint")!;
-        var words = Ink(hint);
+        var words = TextInk.Of(hint);
         Assert.True(hint.Style.Size >= 30 && hint.SmallestGlyphSize >= hint.Style.Size - 0.05f,
             $"the button's words are set at {hint.Style.Size}, drawn at {hint.SmallestGlyphSize:0.#}");
         Assert.True(words.Left - button.Left >= 16 && button.Right - words.Right >= 16, $"the words {words} fill their button {button} side to side");
@@ -265,14 +266,6 @@ public class StandingsTests
         Assert.True(face.Right - button.Right >= 28 && face.Bottom - button.Bottom >= 28, $"the button {button} crowds the face {face}");
     }
 
-    private static SkiaSharp.SKRect Ink(Bingo.Platform.Widgets.Label label)
-    {
-        var box = label.WorldBounds;
-        var scale = box.Width / label.Width;
-        var lines = label.LineInk;
-        return new SkiaSharp.SKRect(box.Left + lines.Min(i => i.Left) * scale, box.Bottom - lines.Max(i => i.Bottom) * scale,
-            box.Left + lines.Max(i => i.Right) * scale, box.Bottom - lines.Min(i => i.Top) * scale);
-    }
 
     [Fact]
     public void WithTheExtraBallTheBoardSaysOneMoreFirst_AndTakesNoTapUntilItsDelayEnds()
@@ -286,7 +279,7 @@ public class StandingsTests
         Assert.True(board.oneMoreDelaying);
         Assert.Equal("<size=56>ONE MORE!</size>", board.countdownText);
         // Alone on the face, the words stand in its middle rather than in the countdown's left part.
-        var words = Ink((Bingo.Platform.Widgets.Label)board.Find("RoundEndCountdown")!);
+        var words = TextInk.Of((Bingo.Platform.Widgets.Label)board.Find("RoundEndCountdown")!);
         Assert.True(MathF.Abs(words.MidX - board.WorldBounds.MidX) < 6, $"ONE MORE! at {words} stands off the face's middle {board.WorldBounds.MidX:0}");
         board.onEarlyEndClick();
         Assert.Equal(BingoGameState.ENDING, game.Round.state);
