@@ -41,11 +41,9 @@ public sealed class Meter(Tone tone, string? name = null) : Node(name ?? "Meter"
         // a sliver at small values, never a disc standing out of the track.
         var inner = new SKRect(4, 4, Width - 4, Height - 4);
         canvas.Save();
-        clip.SetRect(inner, r - 4, r - 4);
-        canvas.ClipRoundRect(clip, SKClipOperation.Intersect, true);
+        RoundClip.Apply(canvas, clip, inner, r - 4);
         var reach = fillEnd(Width, fraction);
-        end.SetRect(new SKRect(inner.Left - Height, inner.Top, reach, inner.Bottom), MathF.Min(r - 4, (reach - inner.Left) / 2), r - 4);
-        canvas.ClipRoundRect(end, SKClipOperation.Intersect, true);
+        RoundClip.Apply(canvas, end, new SKRect(inner.Left - Height, inner.Top, reach, inner.Bottom), MathF.Min(r - 4, (reach - inner.Left) / 2), r - 4);
         Shapes.Glossy(canvas, inner, r - 4, tone, context.Alpha, lip: 3);
         canvas.Restore();
     }

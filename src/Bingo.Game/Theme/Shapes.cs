@@ -49,8 +49,7 @@ public static class Shapes
             // Kept inside the body: on a disc the band's corners would otherwise stick out past the curve.
             canvas.Save();
             var shape = clipShape ??= new SKRoundRect();
-            shape.SetRect(inner, innerRadius, innerRadius);
-            canvas.ClipRoundRect(shape, antialias: true);
+            RoundClip.Apply(canvas, shape, inner, innerRadius);
             canvas.DrawRoundRect(gloss, gr, gr, p);
             canvas.Restore();
         }

@@ -1234,8 +1234,7 @@ public sealed class Renderer
         var clip = new SKRect(0, 0, rect.Width, rect.Height);
         if (node.ClipRadius > 0)
         {
-            roundClip.SetRect(clip, node.ClipRadius, node.ClipRadius);
-            canvas.ClipRoundRect(roundClip, antialias: true);
+            RoundClip.Apply(canvas, roundClip, clip, node.ClipRadius);
         }
         else canvas.ClipRect(clip);
     }

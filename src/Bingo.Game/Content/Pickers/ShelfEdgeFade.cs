@@ -88,11 +88,10 @@ internal sealed class ShelfEdgeFade : Node
             // band's middle, rather than showing plainly up to a short ramp.
             float[] stops = [0, 0.25f, 0.5f, 0.75f, 1];
             ramp = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(1, 0), colors, stops, SKShaderTileMode.Clamp);
-            shape.SetRect(new SKRect(0, 0, Width, Height), radius, radius);
         }
         canvas.Save();
         // Clipped to the shelf's round ends, so the band's corners leave nothing of the chips showing past them.
-        canvas.ClipRoundRect(shape, antialias: true);
+        RoundClip.Apply(canvas, shape, new SKRect(0, 0, Width, Height), radius);
         if (leftBand > 0) band(0, leftBand);
         if (rightBand > 0) band(Width, -rightBand);
         canvas.Restore();

@@ -10,6 +10,7 @@ public sealed class TileBody() : Node(nameof(TileBody))
 {
     private Tone tone = Palette.Teal;
     private bool hovered;
+    private SKRoundRect? hole;
 
     public Tone Tone { get => tone; set { tone = value; Invalidate(); } }
 
@@ -21,7 +22,7 @@ public sealed class TileBody() : Node(nameof(TileBody))
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         canvas.Save();
-        if (Hole is { } h) canvas.ClipRoundRect(new SKRoundRect(new SKRect(h.Left, h.Top, Width - h.Right, Height - h.Bottom), 22), SKClipOperation.Difference, true);
+        if (Hole is { } h) RoundClip.Apply(canvas, hole ??= new SKRoundRect(), new SKRect(h.Left, h.Top, Width - h.Right, Height - h.Bottom), 22, SKClipOperation.Difference);
         var look = hovered ? new Tone(Lift(tone.Light), Lift(tone.Base), tone.Edge) : tone;
         Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), 56, look, context.Alpha, lip: 16);
         canvas.Restore();

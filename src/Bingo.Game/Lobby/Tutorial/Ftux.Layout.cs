@@ -164,11 +164,10 @@ public sealed partial class Ftux
 
         private void DrawHalo(SKCanvas canvas, byte alpha)
         {
-            panel.SetRect(new SKRect(0, 0, Width, Height), radius, radius);
             var rim = new SKRect(-SPREAD, -SPREAD, Width + SPREAD, Height + SPREAD);
             paint.Color = Palette.Scrim.WithAlpha(alpha);
             canvas.Save();
-            canvas.ClipRoundRect(panel, SKClipOperation.Difference, true);
+            RoundClip.Apply(canvas, panel, new SKRect(0, 0, Width, Height), radius, SKClipOperation.Difference);
             canvas.DrawRoundRect(rim, radius + SPREAD, radius + SPREAD, paint);
             canvas.Restore();
         }

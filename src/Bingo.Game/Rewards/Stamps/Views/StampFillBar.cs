@@ -64,8 +64,7 @@ public sealed class StampFillBar() : Node(nameof(StampFillBar))
         canvas.DrawRoundRect(box, radius, radius, paint);
         if (fillAmount <= 0) return;
         canvas.Save();
-        clip.SetRect(box, radius, radius);
-        canvas.ClipRoundRect(clip, SKClipOperation.Intersect, true);
+        RoundClip.Apply(canvas, clip, box, radius);
         canvas.ClipRect(new SKRect(box.Left, 0, box.Left + box.Width * fillAmount, Height), SKClipOperation.Intersect, true);
         using var shader = SKShader.CreateLinearGradient(new SKPoint(0, box.Top), new SKPoint(0, box.Bottom),
             [opaque(topColor, context.Alpha), opaque(bottomColor, context.Alpha)], SKShaderTileMode.Clamp);
