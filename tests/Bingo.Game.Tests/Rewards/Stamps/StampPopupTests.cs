@@ -187,6 +187,13 @@ public sealed class StampPopupTests
         var text = (Bingo.Platform.Widgets.Label)stage.Find("PostcardCopyText")!;
         var divider = back.Right - 210 * back.Width / stage.Find("PostcardBack")!.SizeDelta.X;
         Assert.All(Ink(text), line => Assert.True(divider - line.Right >= 50 * scale, $"the message's line {line} runs up to the divider at {divider}"));
+        // It keeps a margin off the card's left and top edges as wide as a letter's, its text not shrunk past three
+        // quarters of its size, every line of it inside the card. Stage rectangles are y up: Bottom is the upper edge.
+        var ink = Ink(text);
+        var (offLeft, offTop) = ((ink.Min(r => r.Left) - back.Left) / scale, (back.Bottom - ink.Max(r => r.Bottom)) / scale);
+        Assert.True(offLeft >= 60 && offTop >= 60, $"the message stands {offLeft:0} off the card's left edge and {offTop:0} off its top");
+        Assert.True(ink.Min(r => r.Top) - back.Top >= 40 * scale, $"the message's last line {ink.Min(r => r.Top)} runs near the card's foot {back.Top}");
+        Assert.True(text.FittedSize >= 31, $"the message shrinks to {text.FittedSize:0.0} to fit");
     }
 
     [Fact]
