@@ -87,6 +87,34 @@ public sealed class StampPopupTests
         }
     }
 
+    // The tag of full stamps reads as a number of times ("x" before its count) and the pieces towards the next one
+    // stand on their own plate under the ring, well apart from the tag, so "x1" over "0 / 50" cannot read as a
+    // contradiction.
+    [Fact]
+    public void AStampsFullCountAndItsPiecesReadApart()
+    {
+        using var game = new LobbyGame(level: 4);
+        FullBook();
+        var popup = Open(game, null);
+        for (var i = 1; i <= 8; i++)
+        {
+            var stamp = popup.Find("Stamp" + i)!;
+            var tag = stamp.Find("StampCompletions")!;
+            var times = (Bingo.Platform.Widgets.Label?)tag.Find("StampCompletionsTimes");
+            Assert.NotNull(times);
+            Assert.Equal("x", times.Text);
+            var count = tag.Find("BadgeText")!.WorldBounds;
+            var mark = times.WorldBounds;
+            Assert.True(mark.MidX < count.MidX && mark.Left >= tag.WorldBounds.Left && mark.Right <= tag.WorldBounds.Right,
+                $"stamp {i}: times mark {times.WorldBounds} before its count {count} inside {tag.WorldBounds}");
+            var plate = stamp.Find("StampProgressPlate")!.WorldBounds;
+            var text = stamp.Find("StampProgress")!.WorldBounds;
+            Assert.True(plate.Contains(text), $"stamp {i}: count {text} off its plate {plate}");
+            Assert.True(MathF.Abs(plate.Top - tag.WorldBounds.Bottom) > stamp.Find("StampSide")!.WorldBounds.Height / 2,
+                $"stamp {i}: plate {plate} close to the tag {tag.WorldBounds}");
+        }
+    }
+
     [Fact]
     public void PiecesAreBookedOnceHoweverOftenAddIsClicked()
     {
@@ -159,6 +187,13 @@ public sealed class StampPopupTests
         var text = (Bingo.Platform.Widgets.Label)stage.Find("PostcardCopyText")!;
         var divider = back.Right - 210 * back.Width / stage.Find("PostcardBack")!.SizeDelta.X;
         Assert.All(Ink(text), line => Assert.True(divider - line.Right >= 50 * scale, $"the message's line {line} runs up to the divider at {divider}"));
+        // It keeps a margin off the card's left and top edges as wide as a letter's, its text not shrunk past three
+        // quarters of its size, every line of it inside the card. Stage rectangles are y up: Bottom is the upper edge.
+        var ink = Ink(text);
+        var (offLeft, offTop) = ((ink.Min(r => r.Left) - back.Left) / scale, (back.Bottom - ink.Max(r => r.Bottom)) / scale);
+        Assert.True(offLeft >= 60 && offTop >= 60, $"the message stands {offLeft:0} off the card's left edge and {offTop:0} off its top");
+        Assert.True(ink.Min(r => r.Top) - back.Top >= 40 * scale, $"the message's last line {ink.Min(r => r.Top)} runs near the card's foot {back.Top}");
+        Assert.True(text.FittedSize >= 31, $"the message shrinks to {text.FittedSize:0.0} to fit");
     }
 
     [Fact]

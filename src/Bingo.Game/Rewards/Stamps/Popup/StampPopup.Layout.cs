@@ -46,6 +46,10 @@ public sealed partial class StampPopup
     // The right page's middle, across: the stamps and the book's buttons are centred on it.
     private const float PAGE_X = 434;
 
+    // The letter's back stands taller than the card's face, so that its text keeps a margin all round; the Nice button
+    // under it comes down by half of that.
+    private const float LETTER_ROOM = 60;
+
     // With a round's record a button comes at the page's foot: the two rows of stamps stand higher, clear of it. Without
     // one they stand in the middle of the page, as much room over the tags on the first row as under the counts of the
     // second. Both keep the rows as close as a tag on the second row allows, so no wide band lies between them.
@@ -118,11 +122,12 @@ public sealed partial class StampPopup
         _locationTitleImage.At(0.5f, 0.5f, -445, 300);
         _locationTitleImage.Active = false;
 
-        _postcardBackingCopy = bookContentCanvasGroup.Add(new PostcardBack(PostcardBack.Side.BACK) { SizeDelta = PostcardDisplay.CARD_SIZE + new Vector2(28, 28) });
+        _postcardBackingCopy = bookContentCanvasGroup.Add(new PostcardBack(PostcardBack.Side.BACK) { SizeDelta = PostcardDisplay.CARD_SIZE + new Vector2(28, 28 + LETTER_ROOM) });
         _postcardBackingCopy.At(0.5f, 0.5f);
         _postcardBackingText = _postcardBackingCopy.Add(new Label("", TextStyles.Body with { Size = 40, MinSize = 30, Color = Palette.Ink, Alignment = Platform.Text.TextAlignment.Left }, "PostcardCopyText"));
         // The message keeps a clear margin from the line down the card's back, beside the address lines and the stamp.
-        _postcardBackingText.Fill(46, 30, 256, 30);
+        // and as wide a margin off the card's left and top edges as a letter leaves.
+        _postcardBackingText.Fill(66, 46, 256, 46);
         _postcardBackingCopy.Active = false;
         _postCard = bookContentCanvasGroup.Add(new PostcardDisplay());
         _postCard.At(0.5f, 0.5f, POSTCARD_REST.X, POSTCARD_REST.Y);
@@ -200,7 +205,7 @@ public sealed partial class StampPopup
         var place = buttonPlace(y);
         foreach (var b in buttons) b.At(0.5f, 0.5f, place.X, place.Y);
         // Under the unlocked card's back, which stands higher on the page than the stamps.
-        _niceButton.At(0.5f, 0.5f, place.X, place.Y + UNLOCK_BACK_RISE * BOOK_SCALE);
+        _niceButton.At(0.5f, 0.5f, place.X, place.Y + (UNLOCK_BACK_RISE - LETTER_ROOM / 2) * BOOK_SCALE);
     }
 
     private GlossyButton button(Tone tone, string name, string caption, out Label text)

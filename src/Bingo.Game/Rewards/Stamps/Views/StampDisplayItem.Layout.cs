@@ -21,6 +21,9 @@ public sealed partial class StampDisplayItem
     /// <summary>The lighter dimming of a stamp whose pieces have started to come in, so it reads apart from an untouched one.</summary>
     private static readonly SKColor StartedTint = new(178, 170, 204);
 
+    /// <summary>The plate under a stamp's count of pieces.</summary>
+    private static readonly SKColor ProgressPlate = new(0x21, 0x12, 0x3f, 0xb4);
+
     /// <summary>Height of the badge with the count of full stamps.</summary>
     private const float BADGE = 62;
 
@@ -40,6 +43,8 @@ public sealed partial class StampDisplayItem
     private readonly Node _stampImageCanvasGroup;
     private readonly Node _avatarCanvasGroup;
     private readonly Label _progressText;
+    private readonly Plate _progressPlate;
+    private readonly Label _amountTimes;
     private readonly float _outerMeterSize;
 
     public StampDisplayItem(IStampBookView popup, StampProgressContext.StampRank rank, float size = 210) : base("Stamp" + (int)rank)
@@ -76,17 +81,26 @@ public sealed partial class StampDisplayItem
         _asyncAvatarImage = _avatarCanvasGroup.Add(new AsyncAvatarImage("StampAvatar") { PreserveAspect = true, SizeDelta = new Vector2(size * 0.8f, size * 0.8f) });
         _asyncAvatarImage.At(0.5f, 0.5f);
 
-        _progressText = Add(new Label("", TextStyles.Amount(46), "StampProgress") { SizeDelta = new Vector2(size, 60) });
-        _progressText.At(0.5f, 0, 0, 30);
+        // The pieces towards the next full stamp stand on a dark plate of their own under the ring, so they read as the
+        // meter's count and apart from the tag of full stamps over it.
+        _progressPlate = Add(new Plate(ProgressPlate, "StampProgressPlate") { SizeDelta = new Vector2(size * 0.86f, 58), BlocksInput = false });
+        _progressPlate.At(0.5f, 0, 0, 31);
+        _progressText = _progressPlate.Add(new Label("", TextStyles.Amount(42), "StampProgress"));
+        _progressText.Fill(0, 2, 0, 0);
 
         // The full stamps waiting to be turned in: a check and their count on a tag over the ring's top, half above it,
         // where it covers no more than the tip of the avatar's hat, and far from the pieces towards the next one.
+        // The count carries a small times mark, as the completed-stamps panel writes its counts: "done, times one", never
+        // to be read as a number of pieces.
         _amountContainer = Add(new Badge("0", StampRanks.toneOf(rank), BADGE, "StampCompletions"));
-        _amountContainer.SizeDelta = new Vector2(BADGE * 1.9f, BADGE);
+        _amountContainer.SizeDelta = new Vector2(BADGE * 2.4f, BADGE);
         _amountContainer.Add(new Image("icons/check.svg", "StampCompletionsCheck") { PreserveAspect = true, SizeDelta = new Vector2(BADGE - 14, BADGE - 14) })
             .At(0, 0.5f, BADGE / 2, 0);
+        _amountTimes = _amountContainer.Add(new Label("x", _amountContainer.Text.Style with { Size = BADGE * 0.56f }, "StampCompletionsTimes") { SizeDelta = new Vector2(BADGE * 0.56f, BADGE) });
+        _amountTimes.At(0, 0.5f, BADGE - 6 + BADGE * 0.24f, -2);
         _amountText = _amountContainer.Text;
-        _amountText.Fill(BADGE - 4, 8, 14, 4);
+        _amountText.Fill(BADGE - 4 + BADGE * 0.36f, 8, 18, 4);
+        _amountText.BringToFront();
         _amountContainer.At(0.5f, 1, 0, -6);
         _amountContainer.Active = false;
     }
