@@ -47,4 +47,8 @@ public static class Palette
     public static readonly SKColor DeepScrim = new(0xe8140b26);
 
     public static readonly SKColor Backdrop = new(0xff2a1856);
+
+    /// <summary>The colour in shade: each channel scaled by <paramref name="factor"/> (under 1), its alpha kept.</summary>
+    public static SKColor Darkened(SKColor c, float factor) =>
+        new((byte)(c.Red * factor), (byte)(c.Green * factor), (byte)(c.Blue * factor), c.Alpha);
 }

@@ -52,9 +52,8 @@ public sealed class ContentCategoryTab : GlossyButton
     };
 
     /// <summary>An unselected tab keeps its hue but darker, so only the selected one reads as lit.</summary>
-    private static Tone dimmed(Tone tone) => new(Darker(tone.Light), Darker(tone.Base), Darker(tone.Edge));
-
-    private static SKColor Darker(SKColor c) => new((byte)(c.Red * 0.62f), (byte)(c.Green * 0.62f), (byte)(c.Blue * 0.62f), c.Alpha);
+    private static Tone dimmed(Tone tone) =>
+        new(Palette.Darkened(tone.Light, 0.62f), Palette.Darkened(tone.Base, 0.62f), Palette.Darkened(tone.Edge, 0.62f));
 
     public void select(bool shouldSelect)
     {

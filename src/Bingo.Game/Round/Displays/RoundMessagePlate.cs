@@ -91,7 +91,7 @@ public sealed class RoundMessagePlate : Node
         }
         // Where each tail folds behind the band, its shaded underside shows.
         tail.Style = SKPaintStyle.Fill;
-        tail.Color = Darker(tone.Edge).WithAlpha(a);
+        tail.Color = Palette.Darkened(tone.Edge, 0.7f).WithAlpha(a);
         canvas.DrawPath(tails[2], tail);
         canvas.DrawPath(tails[3], tail);
         Shapes.Glossy(canvas, band, band.Height * 0.32f, tone, context.Alpha);
@@ -136,8 +136,6 @@ public sealed class RoundMessagePlate : Node
         builder.Close();
         return builder.Detach();
     }
-
-    private static SKColor Darker(SKColor c) => new((byte)(c.Red * 0.7f), (byte)(c.Green * 0.7f), (byte)(c.Blue * 0.7f), c.Alpha);
 
     protected override void OnDestroy()
     {
