@@ -36,6 +36,8 @@ public sealed class SummaryBingoDisplay : SummaryDisplayItem
             .Rotate((0, -12f), (0.3f, 6f), (0.55f, -4f), (0.8f, 2f), (1.1f, 0f));
     }
 
+    public override Label caption => cry;
+
     public override void init(int amount, float delay)
     {
         // The count and the cry share the tile; the shared amount line stays empty.

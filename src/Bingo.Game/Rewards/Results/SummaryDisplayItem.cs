@@ -30,8 +30,14 @@ public abstract class SummaryDisplayItem : Node
     /// <summary>The size of every tile's caption, one line or two.</summary>
     public const float CAPTION_SIZE = 44;
 
-    /// <summary>The caption's width: the tile's well less a margin on either side.</summary>
-    public const float CAPTION_WIDTH = 290;
+    /// <summary>The smallest size a caption is set at to keep it on one line; a caption longer still takes two.</summary>
+    public const float CAPTION_MIN_SIZE = 38;
+
+    /// <summary>The caption's width: the plate less a margin on either side.</summary>
+    public const float CAPTION_WIDTH = 300;
+
+    /// <summary>The largest size of a caption on two lines: smaller than one line's, so the two keep air over and under them on the plate.</summary>
+    public const float TWO_LINE_SIZE = 40;
 
     // Every tile is laid out alike: the caption centred on the plate across the lower part of the well, which holds
     // one line or two, and the picture centred in the open space between the plate and the well's top, so that
@@ -87,4 +93,29 @@ public abstract class SummaryDisplayItem : Node
     }
 
     protected void fadeInAmount(float delay) => amountText.FadeTo(1, 0.5f).Delay(delay);
+
+    /// <summary>The caption as the tile writes it: the amount line, or the bingo tile's count and cry.</summary>
+    public virtual Label caption => amountText;
+
+    /// <summary>
+    /// The largest size, up to the usual one, at which each line the caption writes fits the plate's width; none when
+    /// it would take a size under <see cref="CAPTION_MIN_SIZE"/>, or when it is written on two lines.
+    /// </summary>
+    public float? oneLineSize
+    {
+        get
+        {
+            if (caption.Text.Contains('\n')) return null;
+            var width = caption.Measure().Width * CAPTION_SIZE / caption.Style.Size;
+            var size = width <= CAPTION_WIDTH ? CAPTION_SIZE : CAPTION_SIZE * CAPTION_WIDTH / width;
+            return size >= CAPTION_MIN_SIZE ? size : null;
+        }
+    }
+
+    /// <summary>Sets the caption at the size the dialog gives every tile, so that a row's words stand at one size.</summary>
+    public void setCaptionSize(float size)
+    {
+        if (oneLineSize is not { } fits || fits < size) size = MathF.Min(size, TWO_LINE_SIZE);
+        caption.Style = caption.Style with { Size = size, MinSize = size };
+    }
 }

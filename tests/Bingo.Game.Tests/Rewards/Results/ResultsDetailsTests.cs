@@ -37,28 +37,62 @@ public class ResultsDetailsTests
         return (popup, popup.Descendants().OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy).ToList());
     }
 
-    [Fact]
-    public void LongCaptionsTakeASecondLineInsideTheirTile()
+    // A caption that can keep to one line does, and every one-line caption of the dialog stands at one size, so a row
+    // never mixes short words on one line with others broken over two; a caption too long for that, and the bingo
+    // tile's count over its cry, take two lines at a size that leaves air over and under them on the plate.
+    public static TheoryData<bool, string[]> Rows => new()
+    {
+        { true, ["1 Special Pattern", "2\nBINGOS!"] },
+        { false, ["2\nBINGOS!"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void CaptionsKeepToOneLineAtOneSize_TheLongOnesTakeTwoSmaller(bool patterns, string[] twoLines)
     {
         using var game = new RewardsGame();
-        var (popup, tiles) = openedWithEveryTile(game);
-        Assert.Contains(tiles, t => t.amountText.PlainText == "1 Special Pattern");
+        var round = RewardsGame.Round(chests: 2, epicChests: patterns ? 1 : 0);
+        if (!patterns) round.patterns = 0;
+        round.stampEarningsContext.addStamps(1, 3);
+        RoundEarningsPopup.open(round);
+        game.Run(4);
+        var popup = game.Popups.getOpenPopup<RoundEarningsPopup>(PopupId.ROUND_EARNINGS)!;
+        var tiles = popup.Descendants().OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy).ToList();
+        Assert.Contains(tiles, t => t.caption.PlainText == "3 Stamp Pieces");
+        var oneLine = new List<float>();
         foreach (var tile in tiles)
         {
+            var caption = tile.caption;
             var card = tile.Find("Card")!.WorldBounds;
-            var caption = tile.amountText.WorldBounds;
             // The tile's well, inside its glossy rim, with room to spare at each side.
             var scale = card.Width / 400;
-            Assert.True(caption.Left >= card.Left + 36 * scale && caption.Right <= card.Right - 36 * scale,
-                $"\"{tile.amountText.PlainText}\" spans {caption} in a tile at {card}");
-            Assert.Equal(SummaryDisplayItem.CAPTION_SIZE, tile.amountText.FittedSize);
-            assertClearOfTheRim(tile.amountText, card);
+            var ink = Ink(caption).Aggregate(SKRect.Union);
+            Assert.True(ink.Left >= card.Left + 40 * scale && ink.Right <= card.Right - 40 * scale,
+                $"\"{caption.PlainText}\" spans {ink} in a tile at {card}");
+            assertClearOfTheRim(caption, card);
+            var text = caption.PlainText;
+            if (twoLines.Contains(text))
+            {
+                Assert.Equal(2, caption.LineInk.Count);
+                Assert.True(caption.FittedSize <= SummaryDisplayItem.TWO_LINE_SIZE, $"\"{text}\" at {caption.FittedSize}");
+            }
+            else
+            {
+                Assert.True(caption.LineInk.Count == 1, $"\"{text}\" takes {caption.LineInk.Count} lines");
+                oneLine.Add(caption.FittedSize);
+            }
         }
-        var cry = (Label)popup.Find("BingoText")!;
-        assertClearOfTheRim(cry, tiles.Single(t => t is SummaryBingoDisplay).Find("Card")!.WorldBounds);
-        // The count stands over its cry, on a line of its own.
-        Assert.Equal("2\nBINGOS!", cry.PlainText);
-        Assert.Equal(2, cry.LineInk.Count);
+        Assert.True(oneLine.Max() - oneLine.Min() < 0.5f, $"one-line captions at {string.Join(", ", oneLine)}");
+        Assert.True(oneLine[0] >= SummaryDisplayItem.CAPTION_MIN_SIZE);
+    }
+
+    /// <summary>The stage rectangles of a label's inked lines (y up).</summary>
+    private static IEnumerable<SKRect> Ink(Label label)
+    {
+        var box = label.LocalRect;
+        return label.LineInk.Select(r => (label.LocalToWorld(new System.Numerics.Vector2(box.Left + r.Left, box.Bottom - r.Top)),
+            label.LocalToWorld(new System.Numerics.Vector2(box.Left + r.Right, box.Bottom - r.Bottom))))
+            .Select(c => new SKRect(c.Item1.X, c.Item2.Y, c.Item2.X, c.Item1.Y));
     }
 
     // Two rows of tiles leave sky over the ribbon and under the frame's foot, about as much above as below.

@@ -415,10 +415,16 @@ public sealed class StampPopupTests
                 var part = stamp.Find(name)!;
                 Assert.True(part.ActiveInHierarchy, $"{stamp.Name} shows no {name}");
                 var box = part.WorldBounds;
-                var nearest = new System.Numerics.Vector2(Math.Clamp(centre.X, box.Left, box.Right), Math.Clamp(centre.Y, box.Top, box.Bottom));
-                var reach = System.Numerics.Vector2.Distance(nearest, centre);
+                // The emblem is a round seal: what it covers is its disc, not the corners of its box. The tag is a box.
+                var reach = name == "StampImage"
+                    ? System.Numerics.Vector2.Distance(new System.Numerics.Vector2(box.MidX, box.MidY), centre) - box.Width / 2 * (224f / 256)
+                    : System.Numerics.Vector2.Distance(new System.Numerics.Vector2(Math.Clamp(centre.X, box.Left, box.Right), Math.Clamp(centre.Y, box.Top, box.Bottom)), centre);
                 Assert.True(reach >= inner, $"{stamp.Name}'s {name} {box} reaches {reach:0} from its picture's centre, inside {inner:0}");
             }
+            // The emblem says where the stamp's pieces come from: large enough to read as a picture beside the ring.
+            var emblem = stamp.Find("StampImage")!.WorldBounds;
+            var ring = stamp.Find("StampSide")!.WorldBounds;
+            Assert.True(emblem.Width >= ring.Width * 0.45f, $"{stamp.Name}'s emblem {emblem.Width:0} wide beside its ring {ring.Width:0}");
         }
         // Stage rectangles are y up: a rectangle's Top is its lower edge.
         var button = popup.Find("TurnInButton")!.WorldBounds;
@@ -489,12 +495,15 @@ public sealed class StampPopupTests
         Assert.Equal("5 / 50", red.progressText);
         Assert.Equal("1", red.completionBadge);
         Assert.Equal(1, red.meterFill, 3);
+        // The ring is full for the stamp held; the bar under it shows the way to the next one, so the two read apart.
+        Assert.Equal(0.1f, red.progressFill, 3);
         game.Do("click #CloseButton", "wait 2");
 
         Book.d = 1;
         red = Open(game, null).stamps[0];
         Assert.Null(red.completionBadge);
         Assert.Equal(0.1f, red.meterFill, 3);
+        Assert.Equal(0.1f, red.progressFill, 3);
     }
 
     [Fact]

@@ -10,8 +10,9 @@ namespace Bingo.Game.Rewards.Stamps.Popup;
 
 public sealed partial class StampPopup
 {
-    // The stamps on the right page: their side at rest is 0.9 of this, set 30 units apart.
-    private const float STAMP_SIZE = 190;
+    // The stamps on the right page: their side at rest is 0.9 of this, as large as the page's width allows with a clear
+    // gap between neighbouring rings and the first emblem still on the page.
+    private const float STAMP_SIZE = 198;
     private const float STAMP_PITCH = 201;
 
     /// <summary>How far below its place the piece strip waits while it is out of view.</summary>

@@ -291,6 +291,9 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         _stampPieceContainerRect.MoveTo(new Vector2(StripPlace.X, StripPlace.Y - PIECE_CONTAINER_START_Y_POS), 0.5f).Ease(Ease.InQuad)
             .Then(() => _stampPieceContainerRect.Active = false);
         showButton(addStampsButton, false, 0);
+        // The book settles to the middle as the strip leaves, rather than once the pieces have landed, so no band of
+        // the scene lies bare under it while they fly.
+        settleBook();
         UserInfo.instance.save(false);
         UserInfo.instance.notifyUpdate(UserInfo.UserInfoData.COLLECTIONS);
 
@@ -300,7 +303,6 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         Utils.setTimeout(wait, () =>
         {
             if (IsDestroyed) return;
-            settleBook();
             showHelp(1);
             if (gained > 0)
             {
@@ -318,8 +320,8 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
     private const string SettleTween = "StampBookSettle";
 
     /// <summary>
-    /// With the strip gone the book settles back to the middle of the stage, and the pieces still burning away on their
-    /// stamps go down with it; the buttons still to come stand at its foot there.
+    /// As the strip goes the book settles back to the middle of the stage, and the pieces on their way to their stamps,
+    /// or burning away on them, go down with it; the buttons still to come stand at its foot there.
     /// </summary>
     private void settleBook()
     {

@@ -12,8 +12,8 @@ public sealed partial class StampDisplayItem
     /// <summary>Height of the stamp picture inside its meter.</summary>
     public const float STAMP_HEIGHT = 176;
 
-    /// <summary>Side of the rank's emblem on the stamp's rim.</summary>
-    private const float EMBLEM = 70;
+    /// <summary>Side of the rank's emblem on the stamp's rim: large enough to read as its picture beside the ring.</summary>
+    private const float EMBLEM = 92;
 
     /// <summary>The dimming of a stamp's avatar while its pieces are still missing.</summary>
     private static readonly SKColor MissingTint = new(118, 108, 150);
@@ -21,8 +21,11 @@ public sealed partial class StampDisplayItem
     /// <summary>The lighter dimming of a stamp whose pieces have started to come in, so it reads apart from an untouched one.</summary>
     private static readonly SKColor StartedTint = new(178, 170, 204);
 
-    /// <summary>The plate under a stamp's count of pieces.</summary>
-    private static readonly SKColor ProgressPlate = new(0x21, 0x12, 0x3f, 0xb4);
+    /// <summary>The tag of full stamps is gold on every rank: a prize held, never the rank's own colour of the ring and bar.</summary>
+    public static readonly Tone FullTagTone = Palette.Gold;
+
+    /// <summary>Height of the bar under the ring with the pieces towards the next full stamp.</summary>
+    private const float PROGRESS_HEIGHT = 68;
 
     /// <summary>Height of the badge with the count of full stamps.</summary>
     private const float BADGE = 62;
@@ -43,7 +46,7 @@ public sealed partial class StampDisplayItem
     private readonly Node _stampImageCanvasGroup;
     private readonly Node _avatarCanvasGroup;
     private readonly Label _progressText;
-    private readonly Plate _progressPlate;
+    private readonly StampFillBar _progressPlate;
     private readonly Label _amountTimes;
     private readonly float _outerMeterSize;
 
@@ -51,7 +54,7 @@ public sealed partial class StampDisplayItem
     {
         _stampPopup = popup;
         _stampRank = rank;
-        SizeDelta = new Vector2(size, size + 70);
+        SizeDelta = new Vector2(size, size + 78);
         HitTarget = true;
         Scale = new Vector3(REST_SCALE, REST_SCALE, 1);
         _outerMeterSize = size;
@@ -71,7 +74,7 @@ public sealed partial class StampDisplayItem
         // outside the ring: it covers only the picture's corner, never the avatar's face. A full stamp shows it whole,
         // any other none of it.
         _image = _stampImageCanvasGroup.Add(new Image(name: "StampImage") { PreserveAspect = true, SizeDelta = new Vector2(EMBLEM, EMBLEM), BlocksInput = false });
-        _image.At(0.5f, 0.5f, -size * 0.4f, -size * 0.34f);
+        _image.At(0.5f, 0.5f, -size * 0.38f, -size * 0.35f);
         _image.Active = false;
         _stampImageCanvasGroup.Add(new StampMaterialShuffle(_image, StampRanks.isEpic(rank)));
 
@@ -81,18 +84,20 @@ public sealed partial class StampDisplayItem
         _asyncAvatarImage = _avatarCanvasGroup.Add(new AsyncAvatarImage("StampAvatar") { PreserveAspect = true, SizeDelta = new Vector2(size * 0.8f, size * 0.8f) });
         _asyncAvatarImage.At(0.5f, 0.5f);
 
-        // The pieces towards the next full stamp stand on a dark plate of their own under the ring, so they read as the
-        // meter's count and apart from the tag of full stamps over it.
-        _progressPlate = Add(new Plate(ProgressPlate, "StampProgressPlate") { SizeDelta = new Vector2(size * 0.86f, 58), BlocksInput = false });
-        _progressPlate.At(0.5f, 0, 0, 31);
+        // The pieces towards the next full stamp stand on a bar of their own under the ring, its slim strip filling in
+        // the rank's colour as they come in: it reads as progress still to make, apart from the gold tag of full
+        // stamps over the ring, so "x1" over "0 / 50" says "one done, the next not started".
+        var tone = StampRanks.toneOf(rank);
+        _progressPlate = Add(new StampFillBar("StampProgressPlate") { SizeDelta = new Vector2(size * 0.9f, PROGRESS_HEIGHT), BlocksInput = false, topColor = tone.Light, bottomColor = tone.Base });
+        _progressPlate.At(0.5f, 0, 0, PROGRESS_HEIGHT / 2);
         _progressText = _progressPlate.Add(new Label("", TextStyles.Amount(42), "StampProgress"));
-        _progressText.Fill(0, 2, 0, 0);
+        _progressText.Fill(0, _progressPlate.stripHeight + 2, 0, 0);
 
         // The full stamps waiting to be turned in: a check and their count on a tag over the ring's top, half above it,
         // where it covers no more than the tip of the avatar's hat, and far from the pieces towards the next one.
         // The count carries a small times mark, as the completed-stamps panel writes its counts: "done, times one", never
         // to be read as a number of pieces.
-        _amountContainer = Add(new Badge("0", StampRanks.toneOf(rank), BADGE, "StampCompletions"));
+        _amountContainer = Add(new Badge("0", FullTagTone, BADGE, "StampCompletions"));
         _amountContainer.SizeDelta = new Vector2(BADGE * 2.4f, BADGE);
         _amountContainer.Add(new Image("icons/check.svg", "StampCompletionsCheck") { PreserveAspect = true, SizeDelta = new Vector2(BADGE - 14, BADGE - 14) })
             .At(0, 0.5f, BADGE / 2, 0);

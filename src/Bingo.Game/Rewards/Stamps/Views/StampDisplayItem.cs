@@ -47,6 +47,9 @@ public sealed partial class StampDisplayItem : Node, IPointerClickHandler, IClic
 
     public string progressText => _progressText.PlainText;
 
+    /// <summary>How far the bar under the ring has filled towards the next full stamp.</summary>
+    public float progressFill => _progressPlate.fillAmount_;
+
     /// <summary>The completion badge's count, or null while it is hidden.</summary>
     public string? completionBadge => _amountContainer.Active ? _amountText.PlainText : null;
 
@@ -90,6 +93,7 @@ public sealed partial class StampDisplayItem : Node, IPointerClickHandler, IClic
         _amountContainer.Active = completions > 0;
         setFullStampAmount(completions);
         _progressText.Text = string.Format(culture, "{0} / {1}", _currentPieces, _currentThreshold);
+        _progressPlate.fillAmount_ = _currentThreshold > 0 ? (float)_currentPieces / _currentThreshold : 0;
         var f = targetFill;
         setProgressBar(f, false);
         applyPictureFill(f);

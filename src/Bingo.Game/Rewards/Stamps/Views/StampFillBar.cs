@@ -6,7 +6,7 @@ using SkiaSharp;
 namespace Bingo.Game.Rewards.Stamps.Views;
 
 /// <summary>The stamp badge's bar: a dark track and a slim fill shaded from the room's frame colour down to its bottom colour.</summary>
-public sealed class StampFillBar() : Node(nameof(StampFillBar))
+public sealed class StampFillBar(string? name = null) : Node(name ?? nameof(StampFillBar))
 {
     private float fillAmount;
 
