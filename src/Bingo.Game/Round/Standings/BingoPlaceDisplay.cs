@@ -56,7 +56,14 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         var name = _userDisplay.usernameText;
         var nameLeft = daubAt.X + daub / 2 + 6;
         name.Position = name.Position with { X = nameLeft };
-        name.SizeDelta = name.SizeDelta with { X = _userDisplay.SizeDelta.X - nameLeft };
+        nameWidth = _userDisplay.SizeDelta.X - nameLeft;
+        name.SizeDelta = name.SizeDelta with { X = nameWidth };
+        // On the player's own rows a small card at the row's end tells which of the player's cards won the place, so
+        // two places of one player read as two cards' bingos. The name's box then stops short of it.
+        chip = mainContainer.Add(new CardChip(new Vector2(CHIP_WIDTH, CHIP_HEIGHT)));
+        chip.At(1, 0.5f, -CHIP_RIGHT - CHIP_WIDTH / 2, 3);
+        chip.Active = false;
+        nameWidthBesideChip = size.X - CHIP_RIGHT - CHIP_WIDTH - CHIP_GAP - left - nameLeft;
         // An open top place names itself in its winner's name's own box, in the place's own metal: a word set where
         // a name will stand reads as its stand-in only at a name's size or more, on the name's line.
         openPlace = _userDisplay.Add(new Label("", OpenPlaceStyle, "OpenPlace") { BlocksInput = false });
@@ -81,6 +88,23 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
 
     private readonly float avatarSize;
     private readonly Label openPlace;
+    private readonly CardChip chip;
+    private readonly float nameWidth;
+    private readonly float nameWidthBesideChip;
+
+    public const float CHIP_WIDTH = 64;
+    public const float CHIP_HEIGHT = 86;
+    private const float CHIP_RIGHT = 22;
+    private const float CHIP_GAP = 14;
+
+    /// <summary>The small card that names the player's card that won the place; hidden on other rows.</summary>
+    public CardChip cardChip => chip;
+
+    /// <summary>
+    /// Which of the player's cards won the place (from 0), or -1 for an opponent's place; shown with the winner, on the
+    /// next binding.
+    /// </summary>
+    public int wonCard { get; set; } = -1;
 
     /// <summary>What an open top place says where its winner's name will stand; empty once won and on other rows.</summary>
     public string openPlaceText => openPlace.Active ? openPlace.Text : "";
@@ -138,6 +162,14 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     {
         if (_player != null) _userDisplay.init(_player);
         placeText.init(SiblingIndex);
+        showCard(_player != null && _isOwn ? wonCard : -1);
+    }
+
+    private void showCard(int card)
+    {
+        chip.show(card);
+        var name = _userDisplay.usernameText;
+        name.SizeDelta = name.SizeDelta with { X = card >= 0 ? nameWidthBesideChip : nameWidth };
     }
 
     public void animateIn()
@@ -165,6 +197,8 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         {
             // The winner goes with the name: the badge shows its open seat again.
             _player = null;
+            wonCard = -1;
+            showCard(-1);
             Invalidate();
             _userDisplay.usernameText.Text = "";
             showIdentity(false);
