@@ -51,19 +51,17 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         var daubAt = new Vector2(avatarSize + daub * 0.1f, -avatarSize / 2 + daub * 0.1f);
         _userDisplay.daubPlate.At(0, 0.5f, daubAt.X, daubAt.Y);
         _userDisplay.daubPlate.SizeDelta = new Vector2(daub, daub);
-        _userDisplay.daubImage.At(0, 0.5f, daubAt.X, daubAt.Y);
-        _userDisplay.daubImage.SizeDelta = new Vector2(daub * 0.78f, daub * 0.78f);
+        _userDisplay.daubPlate.seat(_userDisplay.daubImage);
         var name = _userDisplay.usernameText;
         var nameLeft = daubAt.X + daub / 2 + 6;
         name.Position = name.Position with { X = nameLeft };
-        nameWidth = _userDisplay.SizeDelta.X - nameLeft;
-        name.SizeDelta = name.SizeDelta with { X = nameWidth };
-        // On the player's own rows a small card at the row's end tells which of the player's cards won the place, so
-        // two places of one player read as two cards' bingos. The name's box then stops short of it.
+        name.SizeDelta = name.SizeDelta with { X = _userDisplay.SizeDelta.X - nameLeft };
+        // On the player's own rows a small card on the avatar's lower left corner, under the medallion, tells which of
+        // the player's cards won the place, so two places of one player read as two cards' bingos. It leaves the
+        // name its whole box: the player's name may be as long as anyone's.
         chip = mainContainer.Add(new CardChip(new Vector2(CHIP_WIDTH, CHIP_HEIGHT)));
-        chip.At(1, 0.5f, -CHIP_RIGHT - CHIP_WIDTH / 2, 3);
+        chip.At(0, 0.5f, CHIP_X, -avatarSize / 2 + CHIP_HEIGHT / 2 + 4);
         chip.Active = false;
-        nameWidthBesideChip = size.X - CHIP_RIGHT - CHIP_WIDTH - CHIP_GAP - left - nameLeft;
         // An open top place names itself in its winner's name's own box, in the place's own metal: a word set where
         // a name will stand reads as its stand-in only at a name's size or more, on the name's line.
         openPlace = _userDisplay.Add(new Label("", OpenPlaceStyle, "OpenPlace") { BlocksInput = false });
@@ -89,13 +87,12 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     private readonly float avatarSize;
     private readonly Label openPlace;
     private readonly CardChip chip;
-    private readonly float nameWidth;
-    private readonly float nameWidthBesideChip;
 
-    public const float CHIP_WIDTH = 64;
-    public const float CHIP_HEIGHT = 86;
-    private const float CHIP_RIGHT = 22;
-    private const float CHIP_GAP = 14;
+    public const float CHIP_WIDTH = 40;
+    public const float CHIP_HEIGHT = 56;
+
+    // The chip's middle from the row's left edge: mostly left of the avatar, over no more than its frame's corner.
+    private const float CHIP_X = 24;
 
     /// <summary>The small card that names the player's card that won the place; hidden on other rows.</summary>
     public CardChip cardChip => chip;
@@ -165,12 +162,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         showCard(_player != null && _isOwn ? wonCard : -1);
     }
 
-    private void showCard(int card)
-    {
-        chip.show(card);
-        var name = _userDisplay.usernameText;
-        name.SizeDelta = name.SizeDelta with { X = card >= 0 ? nameWidthBesideChip : nameWidth };
-    }
+    private void showCard(int card) => chip.show(card);
 
     public void animateIn()
     {

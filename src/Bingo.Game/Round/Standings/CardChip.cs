@@ -22,14 +22,14 @@ public sealed class CardChip : Node
         BlocksInput = false;
         number = Add(new Label("", TextStyles.CardNumber with { Size = NUMBER_SIZE, MinSize = NUMBER_SIZE }, "CardNumber") { BlocksInput = false });
         // The number stands on the face under the heads.
-        number.Fill(RIM, 2, RIM, size.Y * HEAD_SHARE);
+        number.Fill(RIM, 0, RIM, size.Y * HEAD_SHARE - 3);
     }
 
     /// <summary>The number's size: as large as the small card's face holds.</summary>
-    public const float NUMBER_SIZE = 44;
+    public const float NUMBER_SIZE = 30;
 
-    private const float RIM = 5;
-    private const float HEAD_SHARE = 0.24f;
+    private const float RIM = 3;
+    private const float HEAD_SHARE = 0.22f;
 
     /// <summary>The card shown, from 0; -1 for none.</summary>
     public int card { get; private set; } = -1;
@@ -51,12 +51,12 @@ public sealed class CardChip : Node
         var box = new SKRect(0, 0, Width, Height);
         var alpha = context.Alpha;
         // The frame: the cards' gold, darker at its foot, in a dark line that holds it off the green row.
-        Shapes.Flat(canvas, box, 12, Palette.Gold.Edge, alpha);
-        Shapes.Flat(canvas, Shapes.Inset(box, 2), 10, Palette.Gold.Base, alpha);
-        Shapes.Flat(canvas, new SKRect(2, 2, Width - 2, Height - 5), 10, Palette.Gold.Light, alpha);
+        Shapes.Flat(canvas, box, 9, Palette.Gold.Edge, alpha);
+        Shapes.Flat(canvas, Shapes.Inset(box, 1.5f), 8, Palette.Gold.Base, alpha);
+        Shapes.Flat(canvas, new SKRect(1.5f, 1.5f, Width - 1.5f, Height - 4), 8, Palette.Gold.Light, alpha);
         var face = Shapes.Inset(box, RIM);
         face.Bottom -= 2;
-        Shapes.Flat(canvas, face, 7, Palette.Cream, alpha);
+        Shapes.Flat(canvas, face, 6, Palette.Cream, alpha);
         // The five column heads, side by side across the top of the face.
         var headHeight = Height * HEAD_SHARE - RIM;
         var width = (face.Width - 4 * 1.5f) / 5;

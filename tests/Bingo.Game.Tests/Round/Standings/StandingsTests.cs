@@ -203,12 +203,15 @@ public class StandingsTests
         {
             var chip = number(row)!.Parent!.WorldBounds;
             var box = row.WorldBounds;
-            var name = row.userDisplay.usernameText;
-            Assert.Equal("Mossy", name.Text);
-            Assert.True(chip.Left >= box.MidX && chip.Right <= box.Right - 12 && chip.Top >= box.Top + 8 && chip.Bottom <= box.Bottom - 8,
-                $"place {row.shownPlace}: the card {chip} does not stand inside its row's end {box}");
-            Assert.True(name.WorldBounds.Right <= chip.Left - 8, $"place {row.shownPlace}: the name's box {name.WorldBounds} runs under the card {chip}");
-            Assert.True(number(row)!.FittedSize >= 40);
+            var avatar = row.userDisplay.avatarImage.WorldBounds;
+            var medal = row.Descendants().OfType<BingoPlaceBadge>().Single().WorldBounds;
+            var over = SkiaSharp.SKRect.Intersect(avatar, chip);
+            Assert.Equal("Mossy", row.userDisplay.usernameText.Text);
+            Assert.True(chip.Left >= box.Left + 2 && chip.Top >= box.Top + 4, $"place {row.shownPlace}: the card {chip} leaves its row {box}");
+            Assert.True(over.IsEmpty || over.Width * over.Height <= avatar.Width * avatar.Height * 0.08f, $"place {row.shownPlace}: the card {chip} covers the avatar {avatar}");
+            Assert.True(SkiaSharp.SKRect.Intersect(medal, chip).IsEmpty, $"place {row.shownPlace}: the card {chip} lies on the medallion {medal}");
+            Assert.True(chip.Right <= row.userDisplay.usernameText.WorldBounds.Left, "the card lies in the name's box");
+            Assert.True(number(row)!.FittedSize >= 30);
         }
 
         game.Round.reset();
