@@ -30,6 +30,8 @@ internal static partial class UsernameChecks
                     $"\"{name}\": only the guest lists may hold Guest names");
                 // A name like "N:42" sits in the places list beside the called balls and reads as the game's own label.
                 rules.require(!calledBall().IsMatch(name), entry, $"\"{name}\" reads as a called ball, not a player's name");
+                // "Nan:Lottie" in a row of names reads as a label and its value, not as one player's name.
+                rules.require(!name.Contains(':', StringComparison.Ordinal), entry, $"\"{name}\" reads as a label and its value, not a player's name");
             }
             if (i < guestLists)
             {

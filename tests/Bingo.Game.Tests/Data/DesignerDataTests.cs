@@ -133,6 +133,7 @@ public sealed class DesignerDataTests
         { "usernames.json", "a short list", n => n[160]!.AsArray().RemoveAt(0), "list 160", "must hold 10 names" },
         { "usernames.json", "a name too long", n => n[20]![0] = "AVeryLongNameIndeed", "list 20", "1 to 18 printable characters" },
         { "usernames.json", "a name that reads as a called ball", n => n[60]![3] = "N:42", "list 60", "reads as a called ball" },
+        { "usernames.json", "a name split by a colon", n => n[70]![2] = "Nan:Lottie", "list 70", "reads as a label and its value" },
         { "popups.json", "two rows swapped", n => (n[1]!["_popupId"], n[2]!["_popupId"]) = ("BOOST_SHOP", "AVATAR_SELECT"), "entry 1 (BOOST_SHOP)",
             "_popupId must be AVATAR_SELECT" },
         { "popups.json", "a dialog without its row", n => n.AsArray().RemoveAt(42), "table", "must hold 43 rows" },

@@ -27,13 +27,23 @@ internal static class PickerPreview
         var (first, second) = daubFirst ? (display.daubImage, display.avatarImage) : (display.avatarImage, display.daubImage);
         first.At(0.5f, 1, 0, -big / 2);
         first.SizeDelta = new Vector2(big, big) * (daubFirst ? 0.78f : 1);
-        var badge = display.Add(new Plate(Palette.Cream, "PreviewDisc"));
-        badge.At(0.5f, 1, badgeAt.X, badgeAt.Y).SizeDelta = new Vector2(small + 10, small + 10);
-        badge.SetSiblingIndex(second.SiblingIndex);
-        second.At(0.5f, 1, badgeAt.X, badgeAt.Y);
-        // The daub fills most of its badge, so its shape, shading and outline read, with a cream rim round it so that
-        // it reads as a daub on its plate rather than as a blob of colour.
-        second.SizeDelta = new Vector2(small, small) * (daubFirst ? 1 : 0.86f);
+        if (daubFirst)
+        {
+            var badge = display.Add(new Plate(Palette.Cream, "PreviewDisc"));
+            badge.At(0.5f, 1, badgeAt.X, badgeAt.Y).SizeDelta = new Vector2(small + 10, small + 10);
+            badge.SetSiblingIndex(second.SiblingIndex);
+            second.At(0.5f, 1, badgeAt.X, badgeAt.Y);
+            second.SizeDelta = new Vector2(small, small);
+        }
+        else
+        {
+            // The daub is the player's dauber badge, as on every portrait.
+            var tile = display.daubPlate;
+            tile.Active = true;
+            tile.At(0.5f, 1, badgeAt.X, badgeAt.Y).SizeDelta = new Vector2(small + 10, small + 10);
+            tile.seat(second);
+            tile.BringToFront();
+        }
         second.BringToFront();
         roundFrame(display, display.avatarImage);
         display.usernameText.Anchor = new Vector2(0.5f, 0);

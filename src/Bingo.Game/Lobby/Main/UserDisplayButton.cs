@@ -33,8 +33,7 @@ public sealed class UserDisplayButton : GlossyButton
         var corner = new Vector2(avatarSide + 4, -avatarSide / 2 + daub * 0.1f);
         display.daubPlate.At(0, 0.5f, corner.X, corner.Y);
         display.daubPlate.SizeDelta = new Vector2(daub, daub);
-        display.daubImage.At(0, 0.5f, corner.X, corner.Y);
-        display.daubImage.SizeDelta = new Vector2(daub * 0.78f, daub * 0.78f);
+        display.daubPlate.seat(display.daubImage);
         Clicked += UserDisplayWidget.openProfile;
     }
 

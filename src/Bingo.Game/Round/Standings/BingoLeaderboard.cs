@@ -113,6 +113,7 @@ public sealed class BingoLeaderboard : Node
         }
         if (row == null) return;
         row.isOwn = isLocalUser;
+        row.wonCard = isLocalUser ? boardIndex : -1;
         row.init(player, place);
         row.Active = true;
         grid.LayoutEnabled = false;

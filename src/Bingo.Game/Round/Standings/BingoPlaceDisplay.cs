@@ -51,12 +51,17 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         var daubAt = new Vector2(avatarSize + daub * 0.1f, -avatarSize / 2 + daub * 0.1f);
         _userDisplay.daubPlate.At(0, 0.5f, daubAt.X, daubAt.Y);
         _userDisplay.daubPlate.SizeDelta = new Vector2(daub, daub);
-        _userDisplay.daubImage.At(0, 0.5f, daubAt.X, daubAt.Y);
-        _userDisplay.daubImage.SizeDelta = new Vector2(daub * 0.78f, daub * 0.78f);
+        _userDisplay.daubPlate.seat(_userDisplay.daubImage);
         var name = _userDisplay.usernameText;
         var nameLeft = daubAt.X + daub / 2 + 6;
         name.Position = name.Position with { X = nameLeft };
         name.SizeDelta = name.SizeDelta with { X = _userDisplay.SizeDelta.X - nameLeft };
+        // On the player's own rows a small card on the avatar's lower left corner, under the medallion, tells which of
+        // the player's cards won the place, so two places of one player read as two cards' bingos. It leaves the
+        // name its whole box: the player's name may be as long as anyone's.
+        chip = mainContainer.Add(new CardChip(new Vector2(CHIP_WIDTH, CHIP_HEIGHT)));
+        chip.At(0, 0.5f, CHIP_X, -avatarSize / 2 + CHIP_HEIGHT / 2 + 4);
+        chip.Active = false;
         // An open top place names itself in its winner's name's own box, in the place's own metal: a word set where
         // a name will stand reads as its stand-in only at a name's size or more, on the name's line.
         openPlace = _userDisplay.Add(new Label("", OpenPlaceStyle, "OpenPlace") { BlocksInput = false });
@@ -81,6 +86,22 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
 
     private readonly float avatarSize;
     private readonly Label openPlace;
+    private readonly CardChip chip;
+
+    public const float CHIP_WIDTH = 40;
+    public const float CHIP_HEIGHT = 56;
+
+    // The chip's middle from the row's left edge: mostly left of the avatar, over no more than its frame's corner.
+    private const float CHIP_X = 24;
+
+    /// <summary>The small card that names the player's card that won the place; hidden on other rows.</summary>
+    public CardChip cardChip => chip;
+
+    /// <summary>
+    /// Which of the player's cards won the place (from 0), or -1 for an opponent's place; shown with the winner, on the
+    /// next binding.
+    /// </summary>
+    public int wonCard { get; set; } = -1;
 
     /// <summary>What an open top place says where its winner's name will stand; empty once won and on other rows.</summary>
     public string openPlaceText => openPlace.Active ? openPlace.Text : "";
@@ -138,7 +159,10 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     {
         if (_player != null) _userDisplay.init(_player);
         placeText.init(SiblingIndex);
+        showCard(_player != null && _isOwn ? wonCard : -1);
     }
+
+    private void showCard(int card) => chip.show(card);
 
     public void animateIn()
     {
@@ -165,6 +189,8 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         {
             // The winner goes with the name: the badge shows its open seat again.
             _player = null;
+            wonCard = -1;
+            showCard(-1);
             Invalidate();
             _userDisplay.usernameText.Text = "";
             showIdentity(false);

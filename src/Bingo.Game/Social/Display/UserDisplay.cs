@@ -46,13 +46,12 @@ public sealed class UserDisplay : Node
         _avatarImage.At(0, 0.5f, avatarSize / 2, 0);
         _avatarImage.SizeDelta = new Vector2(avatarSize, avatarSize);
         _daubImage = Add(new AsyncDaubberImage { PreserveAspect = true });
-        _daubImage.At(0, 0.5f, avatarSize * 0.92f, -avatarSize * 0.3f);
-        _daubImage.SizeDelta = new Vector2(avatarSize * 0.38f, avatarSize * 0.38f);
         // The daub is a badge on a card's square of its own, cream in a dark rim, so it reads as the player's daub on
         // a card rather than a notice dot on the avatar's edge.
         _daubPlate = Add(new DaubTile("DaubPlate"));
         _daubPlate.At(0, 0.5f, avatarSize * 0.92f, -avatarSize * 0.3f);
         _daubPlate.SizeDelta = new Vector2(avatarSize * 0.46f, avatarSize * 0.46f);
+        _daubPlate.seat(_daubImage);
         _daubPlate.SetSiblingIndex(_daubImage.SiblingIndex);
         // An avatar whose colour effect moves is drawn over a kept layer's picture each frame; the badge on its corner
         // is drawn over it with it, so it stays on top.
@@ -74,7 +73,7 @@ public sealed class UserDisplay : Node
     public Image daubImage => _daubImage;
 
     /// <summary>The square under the daub; a layout that gives the daub a plate of its own puts this one away.</summary>
-    public Node daubPlate => _daubPlate;
+    public DaubTile daubPlate => _daubPlate;
 
     /// <summary>Shows or hides the daub together with its plate.</summary>
     public bool daubShown

@@ -39,10 +39,10 @@ public sealed class PlayerPortrait : Node
         // The dauber is a badge on the ring's lower right: on a card's square of its own, so it reads as the player's
         // daub rather than a notice dot on its edge.
         var plate = Add(new DaubTile("DaubPlate"));
-        plate.At(0, 0, height * 0.84f, height * 0.19f).SizeDelta = new Vector2(height * 0.44f, height * 0.44f);
+        plate.At(0, 0, height * 0.84f, height * 0.2f).SizeDelta = new Vector2(height * 0.5f, height * 0.5f);
         // The daub fills its square nearly to the rim, so its shape and shading read, not just its colour.
-        daubImage = Add(new AsyncDaubberImage("Daub") { PreserveAspect = true, SizeDelta = new Vector2(height * 0.35f, height * 0.35f) });
-        daubImage.At(0, 0, height * 0.84f, height * 0.19f);
+        daubImage = Add(new AsyncDaubberImage("Daub") { PreserveAspect = true });
+        plate.seat(daubImage);
         // An avatar whose colour effect moves is drawn over a kept layer's picture each frame; the badge over the
         // ring's edge is drawn with it, so it stays on top.
         plate.DrawsOverLayer = daubImage.DrawsOverLayer = true;

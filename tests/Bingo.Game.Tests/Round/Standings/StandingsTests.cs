@@ -180,6 +180,45 @@ public class StandingsTests
         Assert.True(avatar.Top - rowBox.Top >= 10 && rowBox.Bottom - avatar.Bottom >= 10, "the avatar fills its row to the rims");
     }
 
+    // A double bingo puts the player in two places; each of the player's own rows names the card that won it, on a
+    // small card at the row's end clear of the name, so the two rows read as two cards' bingos. An opponent's row
+    // shows none, and a reset takes them away.
+    [Fact]
+    public void ThePlayersOwnPlacesNameTheCardThatWonEach()
+    {
+        using var game = new ViewsGame();
+        var list = game.Stage.Add(new BingoLeaderboard(game.Round));
+        list.At(0.5f, 0.5f);
+        UserInfo.instance.Name = "Mossy";
+        list.onBingoIncremented(false, 0, -1);
+        list.onBingoIncremented(true, 1, 0);
+        list.onBingoIncremented(true, 2, 2);
+        list.onBingoIncremented(true, 3, 1);
+        game.Host.Run(1.5);
+        Bingo.Platform.Widgets.Label? number(BingoPlaceDisplay row) =>
+            row.Descendants().OfType<Bingo.Platform.Widgets.Label>().FirstOrDefault(l => l.Name == "CardNumber" && l.ActiveInHierarchy);
+        Assert.Null(number(list.DisplayItems[0]));
+        Assert.Equal(["1", "3", "2"], list.DisplayItems.Skip(1).Take(3).Select(r => number(r)?.Text));
+        foreach (var row in list.DisplayItems.Skip(1).Take(3))
+        {
+            var chip = number(row)!.Parent!.WorldBounds;
+            var box = row.WorldBounds;
+            var avatar = row.userDisplay.avatarImage.WorldBounds;
+            var medal = row.Descendants().OfType<BingoPlaceBadge>().Single().WorldBounds;
+            var over = SkiaSharp.SKRect.Intersect(avatar, chip);
+            Assert.Equal("Mossy", row.userDisplay.usernameText.Text);
+            Assert.True(chip.Left >= box.Left + 2 && chip.Top >= box.Top + 4, $"place {row.shownPlace}: the card {chip} leaves its row {box}");
+            Assert.True(over.IsEmpty || over.Width * over.Height <= avatar.Width * avatar.Height * 0.08f, $"place {row.shownPlace}: the card {chip} covers the avatar {avatar}");
+            Assert.True(SkiaSharp.SKRect.Intersect(medal, chip).IsEmpty, $"place {row.shownPlace}: the card {chip} lies on the medallion {medal}");
+            Assert.True(chip.Right <= row.userDisplay.usernameText.WorldBounds.Left, "the card lies in the name's box");
+            Assert.True(number(row)!.FittedSize >= 30);
+        }
+
+        game.Round.reset();
+        game.Host.Run(0.1);
+        Assert.All(list.DisplayItems, row => Assert.Null(number(row)));
+    }
+
     [Fact]
     public void APlaceBeyondTheListShowsNothing()
     {
