@@ -23,9 +23,10 @@ public sealed partial class BingoGame
     // foot is over the advert strip, rather than pinned under the strip over a band of empty water.
     public const float SINGLE_SCALE = 1.55f;
     public const float SINGLE_LIFT = PAIR_LIFT;
-    // Four at once keep a margin above the advert strip as well as under the ball strip.
-    public const float FOUR_UP_SCALE = 0.93f;
-    private const float FOUR_UP_LIFT = 8;
+    // Four at once keep a margin above the advert strip as well as under the powerup's count tab, which stands over
+    // the upper right card.
+    public const float FOUR_UP_SCALE = 0.915f;
+    private const float FOUR_UP_LIFT = -2;
     public const float LAYOUT_SECONDS = 0.35f;
     // The pair marks' middle under the pair's foot.
     private const float PAIR_MARKS_GAP = 40;

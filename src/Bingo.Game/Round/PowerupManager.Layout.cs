@@ -43,10 +43,10 @@ public sealed partial class PowerupManager : Node
         // While the offer covers the stock count, the count rides on a tab just under the offer, well left of the
         // ring, so that it reads as the offer's own tab rather than one tucked under the ring's rim.
         stockBadge = Add(new GlossyShape(Palette.Teal, 24, "PowerupStockBadge") { BlocksInput = false });
-        stockBadge.SizeDelta = new Vector2(100, 48);
-        stockBadge.At(1, 0.5f, -246, -91);
+        stockBadge.SizeDelta = new Vector2(100, 44);
+        stockBadge.At(1, 0.5f, -246, -89);
         stockBadgeText = stockBadge.Add(new Label("0", TextStyles.Amount(42).FitOneLine(30), "PowerupStockBadgeText"));
-        stockBadgeText.Fill(8, -2, 8, -2);
+        stockBadgeText.Fill(8, -5, 8, -5);
         stockBadge.Active = false;
 
         powerupFill = Add(new ChargeRing(normalColor));

@@ -190,4 +190,26 @@ public class RoundScreenTests
         Assert.True(radius <= seat.Width / 2 - 6 * scale, $"the newest ball, {radius:0} across its middle, covers its cup's rim at {seat}");
         Assert.True(next.WorldBounds.Left - seat.Right >= 6 * scale, $"the next ball at {next.WorldBounds} butts against the cup at {seat}");
     }
+
+    // The powerup's count rides on its tab under the offer: the tab stands clear of the cards' rims, four at once
+    // included, rather than lying on the frame of the card beneath it.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void ThePowerupsCountTabKeepsClearOfTheCardsUnderIt(int count)
+    {
+        using var game = new RoundGame(seed: 5);
+        game.Store.SetInt(Bingo.Game.Round.PowerupManager.FIRST_POWERUP_TIP_KEY, 1);
+        game.User.Powerups = 10;
+        var round = game.Start(count);
+        game.PlayUntil(() => Bingo.Game.Round.PowerupManager.instance!.ready, 300);
+        game.Host.Run(1);
+        var tab = game.Host.App.Stage.Find("PowerupStockBadge")!;
+        Assert.True(tab.ActiveInHierarchy, "the count's tab is not shown with the offer up");
+        var box = tab.WorldBounds;
+        box.Inflate(6, 6);
+        foreach (var card in round.Descendants().OfType<BingoBoard>().Where(c => c.ActiveInHierarchy && c.Parent!.Alpha > 0))
+            Assert.True(SkiaSharp.SKRect.Intersect(box, card.WorldBounds).IsEmpty, $"{count} cards: the count's tab at {tab.WorldBounds} lies on {card.Name} at {card.WorldBounds}");
+    }
 }
