@@ -127,6 +127,12 @@ public class RoundScreenTests
         var plate = stage.Find("ActiveBoostDisplay")!.WorldBounds;
         var speaker = stage.Find("CountdownToggle")!.WorldBounds;
         Assert.True(speaker.Left - plate.Right >= 20, $"{count} cards: the boosts plate at {plate} all but touches the speaker at {speaker}");
+        // The boosts plate's words read at a glance, larger than the card buttons' under it, not as small print.
+        foreach (var word in stage.Find("BoostsButton")!.Descendants().OfType<Bingo.Platform.Widgets.Label>())
+        {
+            var drawn = word.FittedSize * word.WorldBounds.Height / word.Height;
+            Assert.True(drawn >= 46, $"{count} cards: \"{word.Text}\" on the boosts plate is drawn {drawn:0} units high");
+        }
         var buttons = shown.Where(o => o.Name is "SwapButton" or "FourUpButton").Select(o => o.Box).ToList();
         if (buttons.Count > 0)
             Assert.True(buttons.Min(b => b.Left) <= board.Left + 12 && buttons.Max(b => b.Right) >= board.Right - 12,
