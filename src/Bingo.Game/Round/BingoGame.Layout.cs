@@ -41,6 +41,8 @@ public sealed partial class BingoGame
     private readonly HomeButton homeButton;
     private readonly GlossyButton swapButton;
     private readonly GlossyButton fourUpButton;
+    private readonly Label fourUpLabel;
+    private readonly FourUpGlyph fourUpGlyph;
     private readonly Node roundOverMessage;
     private readonly Node oneMoreBallMessage;
     private readonly BingoBallManager ballStrip;
@@ -142,7 +144,9 @@ public sealed partial class BingoGame
         fourUpButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(180, 100), "FourUpButton"));
         fourUpButton.At(0, 0, FOUR_UP_BESIDE_SWAP_X, RoundViews.CARD_BUTTONS_Y);
         fourUpButton.UniformScale = RoundViews.CARD_BUTTONS_SCALE;
-        fourUpButton.Add(new Label("4 Up", TextStyles.Button(Palette.Blue, CARD_BUTTON_TEXT))).Fill(10, 14, 10, 10);
+        fourUpLabel = fourUpButton.Add(new Label("4 Up", TextStyles.Button(Palette.Blue, CARD_BUTTON_TEXT)));
+        fourUpLabel.Fill(10, 14, 10, 10);
+        fourUpGlyph = fourUpButton.Add(new FourUpGlyph { Active = false });
         fourUpButton.Clicked += toggleFourUp;
         Shell.Views.KeepClear.add(swapButton);
         Shell.Views.KeepClear.add(fourUpButton);

@@ -218,4 +218,33 @@ public class RoundScreenTests
         foreach (var card in round.Descendants().OfType<BingoBoard>().Where(c => c.ActiveInHierarchy && c.Parent!.Alpha > 0))
             Assert.True(SkiaSharp.SKRect.Intersect(box, card.WorldBounds).IsEmpty, $"{count} cards: the count's tab at {tab.WorldBounds} lies on {card.Name} at {card.WorldBounds}");
     }
+
+    // Alone across the left column, four at once, the four-up button wears a picture of four cards before its words:
+    // the two stand apart, together in the button's middle, rather than a lone word in a wide empty button.
+    [Fact]
+    public void TheLoneFourUpButtonShowsFourCardsBesideItsWords()
+    {
+        using var game = new RoundGame(seed: 3);
+        game.Start(4);
+        game.Host.Run(1);
+        var stage = game.Host.App.Stage;
+        var button = stage.Find("FourUpButton")!;
+        Assert.False(stage.Find("SwapButton")!.ActiveInHierarchy);
+        var glyph = stage.Find("FourUpGlyph");
+        Assert.True(glyph is { ActiveInHierarchy: true }, "the lone four-up button shows no picture");
+        var label = button.Descendants().OfType<Bingo.Platform.Widgets.Label>().Single();
+        var scale = label.WorldBounds.Width / label.Width;
+        var ink = label.LineInk.Aggregate(SkiaSharp.SKRect.Union);
+        var (left, right) = (label.WorldBounds.Left + ink.Left * scale, label.WorldBounds.Left + ink.Right * scale);
+        var picture = glyph!.WorldBounds;
+        Assert.True(left - picture.Right >= 8, $"the words from {left:0} crowd the picture at {picture}");
+        var middle = (picture.Left + right) / 2;
+        Assert.True(MathF.Abs(middle - button.WorldBounds.MidX) <= 12, $"the picture and words centre on {middle:0}, the button on {button.WorldBounds.MidX:0}");
+        Assert.True(button.WorldBounds.Contains(picture), $"the picture at {picture} runs out of the button at {button.WorldBounds}");
+
+        // Beside Swap the button has its words alone.
+        game.Driver.Execute("click #FourUpButton");
+        game.Host.Run(1);
+        Assert.False(glyph.ActiveInHierarchy);
+    }
 }
