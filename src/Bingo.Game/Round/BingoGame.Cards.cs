@@ -19,9 +19,10 @@ public sealed partial class BingoGame
     public const float PAIR_SCALE = 1.08f;
     public const float PAIR_LIFT = 16;
     public const float MARKED_PAIR_LIFT = 34;
-    // One card alone is large, and stands in the middle of the same room, its top as far under the ball strip as its
-    // foot is over the advert strip, rather than pinned under the strip over a band of empty water.
-    public const float SINGLE_SCALE = 1.55f;
+    // One card alone is large, most of the room's height, and stands in the middle of the same room, its top as far
+    // under the ball strip as its foot is over the advert strip, rather than pinned under the strip over a band of
+    // empty water.
+    public const float SINGLE_SCALE = 1.74f;
     public const float SINGLE_LIFT = PAIR_LIFT;
     // Four at once keep a margin above the advert strip as well as under the powerup's count tab, which stands over
     // the upper right card.

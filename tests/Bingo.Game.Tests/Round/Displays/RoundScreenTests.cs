@@ -247,4 +247,21 @@ public class RoundScreenTests
         game.Host.Run(1);
         Assert.False(glyph.ActiveInHierarchy);
     }
+
+    // One card alone has the room to itself: it stands most of the height between the ball strip and the advert strip,
+    // rather than a card of a pair's size over a band of empty water, and still clear of the columns beside it.
+    [Fact]
+    public void OneCardAloneFillsTheRoomUnderTheBallStrip()
+    {
+        using var game = new RoundGame(seed: 3);
+        var round = game.Start(1);
+        game.Host.Run(1);
+        var card = round.Descendants().OfType<BingoBoard>().Single(c => c.ActiveInHierarchy).WorldBounds;
+        // Stage rectangles run y up: the strip's lower edge is its Top, the board's right edge its Right.
+        var room = round.Descendants().OfType<BingoBallManager>().Single().WorldBounds.Top;
+        Assert.True(card.Height >= 0.85f * room, $"the card at {card} stands {card.Height / room:P0} of the {room:0} under the ball strip");
+        var board = round.Descendants().OfType<BingoCallBoard>().Single().WorldBounds;
+        var places = game.Host.App.Stage.Find("RoundStatCounters")!.WorldBounds;
+        Assert.True(card.Left >= board.Right + 16 && card.Right <= places.Left - 16, $"the card at {card} crowds the board of calls at {board} or the counters at {places}");
+    }
 }
