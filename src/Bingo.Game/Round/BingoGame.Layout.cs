@@ -35,7 +35,6 @@ public sealed partial class BingoGame
     private readonly Node cardsArea;
     private readonly Node boardsContainer1;
     private readonly Node boardsContainer2;
-    private readonly PairMarks pairMarks;
     private readonly List<IRoundCard> _boards = [];
     private readonly List<Node> _boardNodes = [];
     private readonly HomeButton homeButton;
@@ -74,7 +73,6 @@ public sealed partial class BingoGame
         cardsArea.At(0.5f, 0.5f, CARDS_CENTER_X, CARDS_CENTER_Y);
         boardsContainer1 = cardsArea.Add(new Node("BoardsContainer1"));
         boardsContainer2 = cardsArea.Add(new Node("BoardsContainer2"));
-        pairMarks = cardsArea.Add(new PairMarks { Active = false });
         for (var i = 0; i < 4; i++)
         {
             var card = new BingoBoard(round, i);

@@ -52,16 +52,12 @@ public class RoundScreenTests
             // The stage's foot is the top of the advert strip; a card standing on it reads as crammed.
             var foot = cards.Min(c => c.WorldBounds.Top);
             Assert.True(foot >= 20, $"{count} cards {layout}: the lowest card's foot is {foot:0} above the advert strip");
-            // Pairs of four stand with their marks under them: the two together stand in the middle.
-            var marks = game.Host.App.Stage.Find("PairMarks")!;
-            if (marks.ActiveInHierarchy) foot = MathF.Min(foot, marks.WorldBounds.Top);
-            Assert.True(foot >= 20, $"{count} cards {layout}: the lowest card's foot is {foot:0} above the advert strip");
             // Stage rectangles run y up: the strip's lower edge is its Top, a card's upper edge its Bottom. A card far
             // under the strip leaves a band of empty sky between the calls and the play.
             var gap = strip.Top - cards.Max(c => c.WorldBounds.Bottom);
-            // A pair is as wide as the room allows and shorter than the room is tall, and one card alone is as large
-            // as it is drawn: each stands in the middle of the room, leaving as much of it above as below, rather than
-            // pinned under the strip over a band of empty water.
+            // A pair is as wide as the room allows and shorter than the room is tall, one card alone is as large as
+            // it is drawn, and pairs of three or four stand one over the other: each stands in the middle of the
+            // room, leaving as much of it above as below, rather than pinned under the strip over a band of empty water.
             if (count <= 2 || layout == "as pairs")
                 Assert.True(gap >= 0 && MathF.Abs(gap - foot) <= 40, $"{count} cards {layout}: {gap:0} above the cards against {foot:0} below them");
             else
