@@ -2,7 +2,6 @@ using Bingo.Game.Lobby.Tutorial;
 using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Round;
 using Bingo.Game.Round.Cards;
-using Bingo.Game.Round.Displays;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
 
