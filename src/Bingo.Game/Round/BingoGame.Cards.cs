@@ -8,8 +8,8 @@ namespace Bingo.Game.Round;
 
 /// <summary>
 /// How the cards sit: one card alone and large, two side by side and large, three or four all at once ("four-up") or
-/// as pairs, one pair large in front and the other small under it. Swap and four-up animate between these; the end of the animation lets the
-/// next one start.
+/// as pairs, one pair large in front and the other small under it. Swap and four-up animate between these; the end of
+/// the animation lets the next one start.
 /// </summary>
 public sealed partial class BingoGame
 {

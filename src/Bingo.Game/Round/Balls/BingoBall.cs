@@ -41,8 +41,8 @@ public sealed class BingoBall : Node
         _ballData = ballData ?? BingoBallData.shared;
         SizeDelta = new Vector2(size, size);
         body = _ballData.ballMaterials[0];
-        // The column's letter is read too, at a glance: nearly as large as the number under it and as heavy, drawn with a
-        // rim of its column's darker shade, the two filling the ball's white face between them.
+        // The column's letter is read too, at a glance: nearly as large as the number under it and as heavy, drawn
+        // with a rim of its column's darker shade, the two filling the ball's white face between them.
         var letterSize = MathF.Max(32, size * LETTER_SIZE);
         bingoText = Add(new Label("B", TextStyles.Caption(Palette.Ink, letterSize) with { MinSize = letterSize, OutlineWidth = letterSize * 0.1f }, "Letter"));
         bingoText.At(0.5f, 0.5f, 0, size * LETTER_Y);

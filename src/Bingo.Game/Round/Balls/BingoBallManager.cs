@@ -170,8 +170,8 @@ public sealed class BingoBallManager : Node
         var last = Width / 2 + spot(NUM_BALLS - 1).X + _balls[0].Width / 2 + 30;
         var rail = new SKRect(first.X, 22, MathF.Min(Width - 8, last), Height - 22);
         Shapes.Well(canvas, rail, rail.Height / 2, Palette.Plum, context.Alpha * 0.92f);
-        // A small hollow at every later spot, well under a ball's size, so that before the first calls the tray reads as
-        // a rack waiting for its balls rather than as balls gone missing, and after them each ball sits in its place.
+        // A small hollow at every later spot, well under a ball's size, so that before the first calls the tray reads
+        // as a rack waiting for its balls rather than as balls gone missing, and after them each ball sits in its place.
         // Lit from above like the rest of the tray: its inside in shade, its rim catching the light towards the foot.
         var dimple = MathF.Min(_balls[0].Width * 0.24f, rail.Height / 2 - 8);
         for (var i = 1; i < NUM_BALLS; i++) drawHollow(canvas, context, new SKPoint(Width / 2 + spot(i).X, rail.MidY), dimple);

@@ -57,7 +57,8 @@ public class RoundScreenTests
             var gap = strip.Top - cards.Max(c => c.WorldBounds.Bottom);
             // A pair is as wide as the room allows and shorter than the room is tall, one card alone is as large as
             // it is drawn, and pairs of three or four stand one over the other: each stands in the middle of the
-            // room, leaving as much of it above as below, rather than pinned under the strip over a band of empty water.
+            // room, leaving as much of it above as below, rather than pinned under the strip over a band of empty
+            // water.
             if (count <= 2 || layout == "as pairs")
                 Assert.True(gap >= 0 && MathF.Abs(gap - foot) <= 40, $"{count} cards {layout}: {gap:0} above the cards against {foot:0} below them");
             else
