@@ -197,6 +197,7 @@ public class RoundScreenTests
     // The powerup's count rides on its tab under the offer: the tab stands clear of the cards' rims, four at once
     // included, rather than lying on the frame of the card beneath it.
     [Theory]
+    [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
@@ -212,8 +213,16 @@ public class RoundScreenTests
         Assert.True(tab.ActiveInHierarchy, "the count's tab is not shown with the offer up");
         var box = tab.WorldBounds;
         box.Inflate(6, 6);
-        foreach (var card in round.Descendants().OfType<BingoBoard>().Where(c => c.ActiveInHierarchy && c.Parent!.Alpha > 0))
-            Assert.True(SkiaSharp.SKRect.Intersect(box, card.WorldBounds).IsEmpty, $"{count} cards: the count's tab at {tab.WorldBounds} lies on {card.Name} at {card.WorldBounds}");
+        foreach (var layout in count >= 3 ? new[] { "at once", "as pairs" } : ["alone or side by side"])
+        {
+            if (layout == "as pairs")
+            {
+                round.toggleFourUp();
+                game.Host.Run(1);
+            }
+            foreach (var card in round.Descendants().OfType<BingoBoard>().Where(c => c.ActiveInHierarchy && c.Parent!.Alpha > 0))
+                Assert.True(SkiaSharp.SKRect.Intersect(box, card.WorldBounds).IsEmpty, $"{count} cards {layout}: the count's tab at {tab.WorldBounds} lies on {card.Name} at {card.WorldBounds}");
+        }
     }
 
     // Alone across the left column, four at once, the four-up button wears a picture of four cards before its words:
