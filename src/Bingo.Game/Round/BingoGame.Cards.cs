@@ -8,27 +8,37 @@ namespace Bingo.Game.Round;
 
 /// <summary>
 /// How the cards sit: one card alone and large, two side by side and large, three or four all at once ("four-up") or
-/// as large pairs, one pair at a time. Swap and four-up animate between these; the end of the animation lets the
-/// next one start.
+/// as pairs, one pair large in front and the other small under it. Swap and four-up animate between these; the end of
+/// the animation lets the next one start.
 /// </summary>
 public sealed partial class BingoGame
 {
     // A pair fills the width between the board of calls and the right-hand panel, which leaves it shorter than the
     // room under the ball strip: it stands in the middle of that room, so that neither the sky above it nor the water
-    // below it reads as an empty band. A pair of four stands with its marks under it, the two in the middle together.
+    // below it reads as an empty band.
     public const float PAIR_SCALE = 1.08f;
     public const float PAIR_LIFT = 16;
-    public const float MARKED_PAIR_LIFT = 34;
-    // One card alone is large, and stands in the middle of the same room, its top as far under the ball strip as its
-    // foot is over the advert strip, rather than pinned under the strip over a band of empty water.
-    public const float SINGLE_SCALE = 1.55f;
+    // Three or four cards shown as pairs: the pair in front stands large at the top of the room, the other pair small
+    // under it, in view and in play, so that the two fill the room from the ball strip down as one laid-out group.
+    public const float BACK_PAIR_SCALE = 0.72f;
+    private const float PAIRS_GAP = 24;
+    // The room under the ball strip, from the cards' middle: the strip's lower edge above it, the stage's foot below.
+    private const float ROOM_TOP = 537;
+    private const float ROOM_FOOT = -525;
+    private const float PAIRS_MARGIN =
+        (ROOM_TOP - ROOM_FOOT - Cards.BingoBoard.HEIGHT * (PAIR_SCALE + BACK_PAIR_SCALE) - PAIRS_GAP) / 2;
+    private const float FRONT_PAIR_Y = ROOM_TOP - PAIRS_MARGIN - Cards.BingoBoard.HEIGHT * PAIR_SCALE / 2;
+    private const float BACK_PAIR_Y = ROOM_FOOT + PAIRS_MARGIN + Cards.BingoBoard.HEIGHT * BACK_PAIR_SCALE / 2;
+    // One card alone is large, most of the room's height, and stands in the middle of the same room, its top as far
+    // under the ball strip as its foot is over the advert strip, rather than pinned under the strip over a band of
+    // empty water.
+    public const float SINGLE_SCALE = 1.74f;
     public const float SINGLE_LIFT = PAIR_LIFT;
-    // Four at once keep a margin above the advert strip as well as under the ball strip.
-    public const float FOUR_UP_SCALE = 0.93f;
-    private const float FOUR_UP_LIFT = 8;
+    // Four at once keep a margin above the advert strip as well as under the powerup's count tab, which stands over
+    // the upper right card.
+    public const float FOUR_UP_SCALE = 0.915f;
+    private const float FOUR_UP_LIFT = -2;
     public const float LAYOUT_SECONDS = 0.35f;
-    // The pair marks' middle under the pair's foot.
-    private const float PAIR_MARKS_GAP = 40;
     private const string LayoutTween = "CardLayout";
 
     private static float cardOffset => (Cards.BingoBoard.WIDTH + CARD_GAP) / 2;
@@ -92,14 +102,31 @@ public sealed partial class BingoGame
 
     /// <summary>
     /// Shows or hides Swap; four-up stands beside it, or alone across the column's width under the board of calls, as
-    /// wide as the boosts row over it, rather than a small button off to one side of an empty place.
+    /// wide as the boosts row over it, rather than a small button off to one side of an empty place. Alone it wears a
+    /// picture of four cards before its words, the two together in its middle, so that it reads as the layout's switch.
     /// </summary>
     private void showSwap(bool shown)
     {
         swapButton.Active = shown;
-        fourUpButton.SizeDelta = fourUpButton.SizeDelta with { X = RoundViews.cardButtonWidth(alone: !shown) };
+        var width = RoundViews.cardButtonWidth(alone: !shown);
+        fourUpButton.SizeDelta = fourUpButton.SizeDelta with { X = width };
         fourUpButton.At(0, 0, shown ? FOUR_UP_BESIDE_SWAP_X : CALL_BOARD_X, fourUpButton.Position.Y);
+        fourUpGlyph.Active = !shown;
+        fourUpLabel.Style = fourUpLabel.Style with { Size = shown ? CARD_BUTTON_TEXT : FOUR_UP_ALONE_TEXT };
+        if (shown)
+        {
+            fourUpLabel.Fill(10, 14, 10, 10);
+            return;
+        }
+        var words = fourUpLabel.Measure().Width + 8;
+        var left = (width - FourUpGlyph.SIZE - FOUR_UP_GLYPH_GAP - words) / 2;
+        fourUpGlyph.At(0, 0.5f, left + FourUpGlyph.SIZE / 2, 2);
+        fourUpLabel.Fill(left + FourUpGlyph.SIZE + FOUR_UP_GLYPH_GAP, 14, width - left - FourUpGlyph.SIZE - FOUR_UP_GLYPH_GAP - words, 10);
     }
+
+    private const float FOUR_UP_GLYPH_GAP = 18;
+    // Alone the button has the room for its words a size larger than beside Swap.
+    private const float FOUR_UP_ALONE_TEXT = 50;
 
     private void applyLayout(bool instant)
     {
@@ -112,11 +139,7 @@ public sealed partial class BingoGame
             var x = alone ? 0 : (i % 2 == 0 ? -cardOffset : cardOffset);
             _boardNodes[i].At(0.5f, 0.5f, x, 0);
         }
-        var pair = new Vector2(0, n >= 3 ? MARKED_PAIR_LIFT : PAIR_LIFT);
-        // Shown as pairs, the marks under the front pair say which two of the four are in view.
-        pairMarks.Active = n >= 3 && !_fourUp;
-        pairMarks.front = _swapped ? 1 : 0;
-        pairMarks.At(0.5f, 0.5f, 0, MARKED_PAIR_LIFT - Cards.BingoBoard.HEIGHT / 2 * PAIR_SCALE - PAIR_MARKS_GAP);
+        var pair = new Vector2(0, PAIR_LIFT);
         if (n <= 2)
         {
             place(boardsContainer1, n == 1 ? new Vector2(0, SINGLE_LIFT) : pair, n == 1 ? SINGLE_SCALE : PAIR_SCALE, 1, true);
@@ -131,8 +154,8 @@ public sealed partial class BingoGame
         }
         else
         {
-            place(_swapped ? boardsContainer2 : boardsContainer1, pair, PAIR_SCALE, 1, instant);
-            place(_swapped ? boardsContainer1 : boardsContainer2, pair, PAIR_SCALE * 0.8f, 0, instant);
+            place(_swapped ? boardsContainer1 : boardsContainer2, new Vector2(0, BACK_PAIR_Y), BACK_PAIR_SCALE, 1, instant);
+            place(_swapped ? boardsContainer2 : boardsContainer1, new Vector2(0, FRONT_PAIR_Y), PAIR_SCALE, 1, instant);
         }
         if (instant)
         {
@@ -144,13 +167,14 @@ public sealed partial class BingoGame
     }
 
     /// <summary>
-    /// Puts a message over the cards: across the middle of one card or a pair, and with four at once across the upper
-    /// row, so that the gap between the rows and the lower cards' letters stay in view and the cards read as four.
+    /// Puts a message over the cards: across the middle of one card or a pair, with four at once across the upper
+    /// row, so that the gap between the rows and the lower cards' letters stay in view and the cards read as four, and
+    /// with the cards as pairs across the pair in front.
     /// </summary>
     private void placeOverCards(Node message)
     {
-        var rows = _fourUp && _numberOfCards >= 3;
-        var lift = rows ? (Cards.BingoBoard.HEIGHT + CARD_GAP) / 2 * FOUR_UP_SCALE + FOUR_UP_LIFT : 0;
+        var many = _numberOfCards >= 3;
+        var lift = !many ? 0 : _fourUp ? (Cards.BingoBoard.HEIGHT + CARD_GAP) / 2 * FOUR_UP_SCALE + FOUR_UP_LIFT : FRONT_PAIR_Y;
         message.At(0.5f, 0.5f, CARDS_CENTER_X, CARDS_CENTER_Y + lift);
     }
 

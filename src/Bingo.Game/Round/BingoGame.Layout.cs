@@ -35,12 +35,13 @@ public sealed partial class BingoGame
     private readonly Node cardsArea;
     private readonly Node boardsContainer1;
     private readonly Node boardsContainer2;
-    private readonly PairMarks pairMarks;
     private readonly List<IRoundCard> _boards = [];
     private readonly List<Node> _boardNodes = [];
     private readonly HomeButton homeButton;
     private readonly GlossyButton swapButton;
     private readonly GlossyButton fourUpButton;
+    private readonly Label fourUpLabel;
+    private readonly FourUpGlyph fourUpGlyph;
     private readonly Node roundOverMessage;
     private readonly Node oneMoreBallMessage;
     private readonly BingoBallManager ballStrip;
@@ -72,7 +73,6 @@ public sealed partial class BingoGame
         cardsArea.At(0.5f, 0.5f, CARDS_CENTER_X, CARDS_CENTER_Y);
         boardsContainer1 = cardsArea.Add(new Node("BoardsContainer1"));
         boardsContainer2 = cardsArea.Add(new Node("BoardsContainer2"));
-        pairMarks = cardsArea.Add(new PairMarks { Active = false });
         for (var i = 0; i < 4; i++)
         {
             var card = new BingoBoard(round, i);
@@ -142,7 +142,9 @@ public sealed partial class BingoGame
         fourUpButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(180, 100), "FourUpButton"));
         fourUpButton.At(0, 0, FOUR_UP_BESIDE_SWAP_X, RoundViews.CARD_BUTTONS_Y);
         fourUpButton.UniformScale = RoundViews.CARD_BUTTONS_SCALE;
-        fourUpButton.Add(new Label("4 Up", TextStyles.Button(Palette.Blue, CARD_BUTTON_TEXT))).Fill(10, 14, 10, 10);
+        fourUpLabel = fourUpButton.Add(new Label("4 Up", TextStyles.Button(Palette.Blue, CARD_BUTTON_TEXT)));
+        fourUpLabel.Fill(10, 14, 10, 10);
+        fourUpGlyph = fourUpButton.Add(new FourUpGlyph { Active = false });
         fourUpButton.Clicked += toggleFourUp;
         Shell.Views.KeepClear.add(swapButton);
         Shell.Views.KeepClear.add(fourUpButton);

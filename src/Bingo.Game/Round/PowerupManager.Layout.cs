@@ -43,10 +43,10 @@ public sealed partial class PowerupManager : Node
         // While the offer covers the stock count, the count rides on a tab just under the offer, well left of the
         // ring, so that it reads as the offer's own tab rather than one tucked under the ring's rim.
         stockBadge = Add(new GlossyShape(Palette.Teal, 24, "PowerupStockBadge") { BlocksInput = false });
-        stockBadge.SizeDelta = new Vector2(100, 48);
-        stockBadge.At(1, 0.5f, -246, -91);
+        stockBadge.SizeDelta = new Vector2(100, 44);
+        stockBadge.At(1, 0.5f, -246, -89);
         stockBadgeText = stockBadge.Add(new Label("0", TextStyles.Amount(42).FitOneLine(30), "PowerupStockBadgeText"));
-        stockBadgeText.Fill(8, -2, 8, -2);
+        stockBadgeText.Fill(8, -5, 8, -5);
         stockBadge.Active = false;
 
         powerupFill = Add(new ChargeRing(normalColor));
@@ -88,8 +88,9 @@ public sealed partial class PowerupManager : Node
     private sealed class ChargeRing(Tone tone) : Node("PowerupFill")
     {
         // Kept, not made per frame: a paint is a native object the finaliser has to free.
-        private readonly SKPaint track = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 18 };
-        private readonly SKPaint fill = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 16, StrokeCap = SKStrokeCap.Round };
+        private readonly SKPaint track = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 22 };
+        private readonly SKPaint rim = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 20, StrokeCap = SKStrokeCap.Round };
+        private readonly SKPaint fill = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 14, StrokeCap = SKStrokeCap.Round };
         private float fraction;
 
         private Tone tone = tone;
@@ -116,14 +117,18 @@ public sealed partial class PowerupManager : Node
 
         protected override void Draw(SKCanvas canvas, DrawContext context)
         {
-            var box = new SKRect(12, 12, Width - 12, Height - 12);
-            // A light groove for the charge to run in, not a dark ring round the button.
-            track.Color = Palette.Plum.Base.WithAlpha((byte)(150 * context.Alpha));
+            var box = new SKRect(11, 11, Width - 11, Height - 11);
+            // A deep groove round the button for the charge to run in, and the charge a full band in it, rimmed in its
+            // tone's darker shade, so that even the pale cooldown reads at a glance against the sky.
+            track.Color = Palette.Plum.Edge.WithAlpha((byte)(200 * context.Alpha));
             canvas.DrawOval(box, track);
             if (fraction <= 0) return;
+            var sweep = 360 * fraction;
+            rim.Color = Tone.Edge.WithAlpha((byte)(255 * context.Alpha));
+            canvas.DrawArc(box, -90, sweep, false, rim);
             fill.Shader = Gradients.Vertical(0, Height, Tone.Light, Tone.Base);
             fill.Color = SKColors.Black.WithAlpha((byte)(255 * context.Alpha));
-            canvas.DrawArc(box, -90, 360 * fraction, false, fill);
+            canvas.DrawArc(box, -90, sweep, false, fill);
         }
     }
 

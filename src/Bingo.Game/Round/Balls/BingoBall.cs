@@ -31,18 +31,24 @@ public sealed class BingoBall : Node
     private int _number;
     private Tone body;
 
+    // The letter's size and the heights of the letter's and the number's middles over the ball's, in ball sizes.
+    private const float LETTER_SIZE = 0.3f;
+    private const float LETTER_Y = 0.17f;
+    private const float NUMBER_Y = -0.1f;
+
     public BingoBall(BingoBallData? ballData = null, float size = 150) : base(nameof(BingoBall))
     {
         _ballData = ballData ?? BingoBallData.shared;
         SizeDelta = new Vector2(size, size);
         body = _ballData.ballMaterials[0];
-        // The column's letter is read too: on a ball of the tray's size it stays a step above the smallest text size.
-        var letterSize = MathF.Max(32, size * 0.22f);
-        bingoText = Add(new Label("B", TextStyles.Caption(Palette.Ink, letterSize) with { MinSize = letterSize }, "Letter"));
-        bingoText.At(0.5f, 0.5f, 0, size * 0.2f);
+        // The column's letter is read too, at a glance: nearly as large as the number under it and as heavy, drawn
+        // with a rim of its column's darker shade, the two filling the ball's white face between them.
+        var letterSize = MathF.Max(32, size * LETTER_SIZE);
+        bingoText = Add(new Label("B", TextStyles.Caption(Palette.Ink, letterSize) with { MinSize = letterSize, OutlineWidth = letterSize * 0.1f }, "Letter"));
+        bingoText.At(0.5f, 0.5f, 0, size * LETTER_Y);
         bingoText.SizeDelta = new Vector2(size * 0.5f, letterSize * 1.5f);
-        numberText = Add(new Label("", TextStyles.CardNumber with { Size = size * 0.36f }, "Number"));
-        numberText.At(0.5f, 0.5f, 0, -size * 0.06f);
+        numberText = Add(new Label("", TextStyles.CardNumber with { Size = size * 0.34f }, "Number"));
+        numberText.At(0.5f, 0.5f, 0, size * NUMBER_Y);
         numberText.SizeDelta = new Vector2(size * 0.6f, size * 0.4f);
         Alpha = 0;
     }
@@ -64,11 +70,11 @@ public sealed class BingoBall : Node
             _magnify = value;
             var size = Width;
             bingoText.UniformScale = value;
-            bingoText.Position = new Vector2(0, size * 0.2f * value);
+            bingoText.Position = new Vector2(0, size * LETTER_Y * value);
             if (numberText != null)
             {
                 numberText.UniformScale = value;
-                numberText.Position = new Vector2(0, -size * 0.06f * value);
+                numberText.Position = new Vector2(0, size * NUMBER_Y * value);
             }
             Invalidate();
         }

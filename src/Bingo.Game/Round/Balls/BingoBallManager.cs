@@ -170,28 +170,37 @@ public sealed class BingoBallManager : Node
         var last = Width / 2 + spot(NUM_BALLS - 1).X + _balls[0].Width / 2 + 30;
         var rail = new SKRect(first.X, 22, MathF.Min(Width - 8, last), Height - 22);
         Shapes.Well(canvas, rail, rail.Height / 2, Palette.Plum, context.Alpha * 0.92f);
-        // A shallow seat at every later spot, so that the tray reads as a rack waiting for its balls before the first
-        // calls, and each ball sits in its place after.
-        var dimple = MathF.Min(_balls[0].Width * 0.42f, rail.Height / 2 - 8);
-        using (var paint = new SKPaint { IsAntialias = true })
-        {
-            for (var i = 1; i < NUM_BALLS; i++)
-            {
-                var c = new SKPoint(Width / 2 + spot(i).X, rail.MidY);
-                paint.Style = SKPaintStyle.Fill;
-                paint.Color = Palette.Plum.Edge.WithAlpha((byte)(110 * context.Alpha));
-                canvas.DrawCircle(c, dimple, paint);
-                paint.Style = SKPaintStyle.Stroke;
-                paint.StrokeWidth = 3;
-                paint.Color = Palette.Plum.Light.WithAlpha((byte)(70 * context.Alpha));
-                canvas.DrawArc(new SKRect(c.X - dimple, c.Y - dimple, c.X + dimple, c.Y + dimple), 20, 140, false, paint);
-            }
-        }
+        // A small hollow at every later spot, well under a ball's size, so that before the first calls the tray reads
+        // as a rack waiting for its balls rather than as balls gone missing, and after them each ball sits in its place.
+        // Lit from above like the rest of the tray: its inside in shade, its rim catching the light towards the foot.
+        var dimple = MathF.Min(_balls[0].Width * 0.24f, rail.Height / 2 - 8);
+        for (var i = 1; i < NUM_BALLS; i++) drawHollow(canvas, context, new SKPoint(Width / 2 + spot(i).X, rail.MidY), dimple);
         // The cup is the tray's own well widened round the newest ball, no rim of another colour: a ring round it read
         // as a stray outline, where the ball's larger size is what sets it apart.
         var well = new SKRect(first.X - SEAT_RADIUS, first.Y - SEAT_RADIUS, first.X + SEAT_RADIUS, first.Y + SEAT_RADIUS);
         Shapes.Well(canvas, well, well.Width / 2, Palette.Plum, context.Alpha * 0.92f);
+        // Before the first call the cup shows a hollow of its own, larger than the tray's, under where the ball lands.
+        drawHollow(canvas, context, first, dimple * 1.4f);
     }
+
+    private void drawHollow(SKCanvas canvas, DrawContext context, SKPoint c, float radius)
+    {
+        var hollow = new SKRect(c.X - radius, c.Y - radius, c.X + radius, c.Y + radius);
+        var paint = hollowPaint;
+        paint.Style = SKPaintStyle.Fill;
+        paint.Shader = Gradients.Vertical(hollow.Top, hollow.Bottom,
+            Palette.Plum.Edge.WithAlpha((byte)(230 * context.Alpha)), Palette.Plum.Base.WithAlpha((byte)(200 * context.Alpha)));
+        canvas.DrawOval(hollow, paint);
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = 3;
+        paint.Shader = Gradients.Vertical(hollow.Top, hollow.Bottom,
+            Palette.Plum.Edge.WithAlpha((byte)(160 * context.Alpha)), Palette.Plum.Light.WithAlpha((byte)(190 * context.Alpha)));
+        canvas.DrawOval(hollow, paint);
+        paint.Shader = null;
+    }
+
+    // Kept, not made per frame: a paint is a native object the finaliser has to free.
+    private readonly SKPaint hollowPaint = new() { IsAntialias = true };
 
     protected override void OnDestroy()
     {

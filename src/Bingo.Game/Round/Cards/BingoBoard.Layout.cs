@@ -18,8 +18,12 @@ public sealed partial class BingoBoard : Node, IRoundCard
     public const float WIDTH = 560;
     public const float HEIGHT = 540;
 
-    // The bingo banner's picture is 680 wide; at this scale, tilted as it shows, it spans the card and no more.
-    private const float BANNER_SCALE = 0.74f;
+    // The bingo banner's picture is 680 wide; at this scale, tilted as it shows, it spans the card inside its rim, the
+    // ribbon's tails ending short of the frame's outer edge.
+    private const float BANNER_SCALE = 0.675f;
+
+    /// <summary>The width of the frame art's rim, outside the header and the grid.</summary>
+    public const float RIM = GRID_LEFT;
 
     // Where the frame art leaves room for the header and the grid, from its top left.
     private const float GRID_LEFT = 26;
@@ -145,8 +149,8 @@ public sealed partial class BingoBoard : Node, IRoundCard
         bingoBanner.At(0.5f, 0.5f, 0, -30);
         bingoBanner.SizeDelta = new Vector2(WIDTH + 40, 300);
         // The picture reaches past the text on every side: its stars stand above it and its ribbon tails out beyond.
-        // Drawn a little smaller than made, its tails end at the card's edges, so that banners of cards side by side
-        // (two bingos on one ball) keep off each other.
+        // Drawn a little smaller than made, its tails end inside the card's rim, so that banners of cards side by side
+        // (two bingos on one ball) keep off each other and neither seems to spill off its card.
         var bannerBody = bingoBanner.Add(new Node("BingoBannerBody") { BlocksInput = false, UniformScale = BANNER_SCALE });
         bannerBody.Fill();
         _SpriteUIBinGoAnim = bannerBody.Add(new Image(bingoGame._BingoAnim[0], "BingoBannerImage") { PreserveAspect = true });

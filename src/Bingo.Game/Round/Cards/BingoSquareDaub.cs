@@ -21,7 +21,9 @@ namespace Bingo.Game.Round.Cards;
 /// </summary>
 public sealed class BingoSquareDaub : Node
 {
-    public const float MARK_SIZE = 84;
+    // The mark sits inside its square with a margin of the square's white face round it, as a dab on the cell rather
+    // than a disc over the whole of it.
+    public const float MARK_SIZE = 74;
 
     private readonly AsyncDaubberImage _daubImage;
     private readonly Image _darknessObject;

@@ -62,15 +62,16 @@ public sealed class ActiveBoostDisplay : Node, IBoostBadgeHost
         }
         _boostButton = Add(new GlossyButton(Palette.Purple, new Vector2(WIDTH, hideHeight), "BoostsButton") { PlaysClickSound = false });
         _boostButton.At(0.5f, 0, 0, hideHeight / 2);
-        _boostButton.Add(new Label("Boosts:", TextStyles.Button(Palette.Purple, 54), "Caption")).Fill(20, 8, 110, 0);
-        _activeAmountText = _boostButton.Add(new Label("0", TextStyles.Button(Palette.Purple, 58), "ActiveAmount"));
-        _activeAmountText.At(1, 0.5f, -80, 4);
-        _activeAmountText.SizeDelta = new Vector2(90, 70);
+        // The caption and the count fill the plate from side to side, the count in the room at its right end.
+        _boostButton.Add(new Label("Boosts:", TextStyles.Button(Palette.Purple, 58), "Caption")).Fill(12, 8, 68, 0);
+        _activeAmountText = _boostButton.Add(new Label("0", TextStyles.Button(Palette.Purple, 60), "ActiveAmount"));
+        _activeAmountText.At(1, 0.5f, -38, 4);
+        _activeAmountText.SizeDelta = new Vector2(64, 82);
         _boostButton.Clicked += toggleShow;
     }
 
     /// <summary>The folded height: just the button.</summary>
-    public float hideHeight { get; } = 80;
+    public float hideHeight { get; } = 88;
 
     public bool showing => _showing;
 

@@ -45,11 +45,12 @@ public static class RoundViews
     private const float CARD_BUTTON_HEIGHT = 100;
 
     /// <summary>The boosts plate and the winner-sounds speaker, at this scale, in a row over the card buttons.</summary>
-    public const float BOOSTS_SCALE = 0.78f;
+    public const float BOOSTS_SCALE = 0.845f;
     private const float BOOSTS_ROW_GAP = 14;
-    // The speaker a little smaller than the plate's height scale, so that a clear gap parts them across the column.
-    private const float SPEAKER_SCALE = 0.72f;
-    private const float BOOSTS_SPEAKER_GAP = 28;
+    // The plate takes most of the column, for its words are read; the speaker, a small round button, the rest, with a
+    // clear gap parting the two.
+    private const float SPEAKER_SCALE = 0.62f;
+    private const float BOOSTS_SPEAKER_GAP = 21;
 
     /// <summary>Six counters in two columns: coins, tickets, XP, chests, stamp pieces, bingos.</summary>
     public static Node stats(IBingoGame round)

@@ -46,9 +46,13 @@ public class BallsTests
         var newest = strip.Balls[0].WorldBounds;
         var next = strip.Balls[4].WorldBounds;
         Assert.True(newest.MidX + newest.Width * strip.Balls[0].magnify / 2 < next.Left, "the newest ball touches the one after it");
-        // The column's letter on the smaller balls still reads above the smallest text size.
-        var letter = strip.Balls[4].Descendants().OfType<Bingo.Platform.Widgets.Label>().Single(l => l.Name == "Letter");
-        Assert.True(letter.Style.Size >= 32, $"the ball's letter is {letter.Style.Size:0} units");
+        // The column's letter on the smaller balls reads at a glance, not far under the number beneath it, and both
+        // keep inside the ball's white face.
+        var labels = strip.Balls[4].Descendants().OfType<Bingo.Platform.Widgets.Label>().ToList();
+        var letter = labels.Single(l => l.Name == "Letter");
+        var figure = labels.Single(l => l.Name == "Number");
+        Assert.True(letter.Style.Size >= 36 && letter.Style.Size >= 0.8f * figure.Style.Size,
+            $"the ball's letter is {letter.Style.Size:0} units over a number of {figure.Style.Size:0}");
 
         game.Round.reset();
         Assert.All(strip.Balls, b => Assert.Equal(0, b.Alpha));

@@ -25,7 +25,8 @@ public class BingoBannerTests
     }
 
     // Banners of cards side by side show at once (bingos on one ball): each keeps within its own card's frame, tilt and
-    // ribbon tails included, so that they never run into each other in the gap between the cards.
+    // ribbon tails included, so that they never run into each other in the gap between the cards. The tails end inside
+    // the frame's gold rim rather than lying across it, where they read as spilling off the card.
     [Fact]
     public void TheBannerKeepsWithinItsCardsFrame()
     {
@@ -38,6 +39,8 @@ public class BingoBannerTests
 
         Assert.True(card.BingoBanner.Active);
         var frame = card.WorldBounds;
+        var rim = Bingo.Game.Round.Cards.BingoBoard.RIM * frame.Width / Bingo.Game.Round.Cards.BingoBoard.WIDTH;
+        frame.Inflate(-rim, 0);
         var picture = card.BingoBannerImage.WorldBounds;
         Assert.True(picture.Left >= frame.Left && picture.Right <= frame.Right, $"the banner's picture at {picture} sticks out of its card at {frame}");
     }

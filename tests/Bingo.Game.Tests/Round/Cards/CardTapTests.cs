@@ -27,6 +27,11 @@ public class CardTapTests
         Assert.Contains("+5 xp", game.Driver.VisibleTexts());
 
         game.Host.Run(1);
+        // Settled, the mark sits inside its square with a margin of the square's face round it, rather than reaching
+        // over the square's top and foot.
+        var mark = square.DaubObject.daubImage.WorldBounds;
+        var face = square.WorldBounds;
+        Assert.True(mark.Height <= face.Height - 2 && mark.Width <= face.Width - 2, $"the mark at {mark} fills its square at {face}");
         game.Click(17);
         Assert.Single(game.Round.xpGains);
         Assert.Single(game.Sounds.Played, s => s == "DAUB");

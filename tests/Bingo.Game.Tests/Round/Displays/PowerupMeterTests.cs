@@ -44,8 +44,8 @@ public class PowerupMeterTests
         var scale = strip.WorldBounds.Width / strip.Width;
         var lastBall = strip.WorldBounds.MidX + (strip.spot(BingoBallManager.NUM_BALLS - 1).X + strip.Balls[0].Width / 2) * scale;
         Assert.True(plate.Left >= lastBall + 20, $"the offer at {plate} crowds the last ball, whose edge is at {lastBall:0}");
-        // The count's pill stands well clear of the charge ring's outer rim (the groove runs 83 out from the centre and
-        // is 18 wide), and of the offer's pill, rather than tucked under either.
+        // The count's pill stands well clear of the charge ring's outer rim (the groove runs 84 out from the centre and
+        // is 22 wide), and of the offer's pill, rather than tucked under either.
         var pill = game.Host.App.Stage.Descendants().OfType<Bingo.Platform.Widgets.Label>()
             .Single(l => l.ActiveInHierarchy && l.Parent!.Name.StartsWith("PowerupStock")).Parent!.WorldBounds;
         var ring = game.Host.App.Stage.Find("PowerupFill")!.WorldBounds;
@@ -53,7 +53,7 @@ public class PowerupMeterTests
         var centre = new SKPoint(ring.MidX, ring.MidY);
         var nearest = new SKPoint(Math.Clamp(centre.X, pill.Left, pill.Right), Math.Clamp(centre.Y, pill.Top, pill.Bottom));
         var reach = SKPoint.Distance(centre, nearest);
-        Assert.True(reach >= (83 + 9 + 24) * ringScale, $"the stock count's pill at {pill} lies {reach:0} from the ring's centre, close by the rim of the ring at {ring}");
+        Assert.True(reach >= (84 + 11 + 24) * ringScale, $"the stock count's pill at {pill} lies {reach:0} from the ring's centre, close by the rim of the ring at {ring}");
         Assert.True(SKRect.Intersect(pill, plate).IsEmpty, $"the stock count's pill at {pill} runs under the offer at {plate}");
         // The count on its tab reads at a glance, well above the least readable size.
         var tab = (Bingo.Platform.Widgets.Label)game.Host.App.Stage.Find("PowerupStockBadgeText")!;

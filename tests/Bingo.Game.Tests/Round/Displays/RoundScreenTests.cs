@@ -52,16 +52,13 @@ public class RoundScreenTests
             // The stage's foot is the top of the advert strip; a card standing on it reads as crammed.
             var foot = cards.Min(c => c.WorldBounds.Top);
             Assert.True(foot >= 20, $"{count} cards {layout}: the lowest card's foot is {foot:0} above the advert strip");
-            // Pairs of four stand with their marks under them: the two together stand in the middle.
-            var marks = game.Host.App.Stage.Find("PairMarks")!;
-            if (marks.ActiveInHierarchy) foot = MathF.Min(foot, marks.WorldBounds.Top);
-            Assert.True(foot >= 20, $"{count} cards {layout}: the lowest card's foot is {foot:0} above the advert strip");
             // Stage rectangles run y up: the strip's lower edge is its Top, a card's upper edge its Bottom. A card far
             // under the strip leaves a band of empty sky between the calls and the play.
             var gap = strip.Top - cards.Max(c => c.WorldBounds.Bottom);
-            // A pair is as wide as the room allows and shorter than the room is tall, and one card alone is as large
-            // as it is drawn: each stands in the middle of the room, leaving as much of it above as below, rather than
-            // pinned under the strip over a band of empty water.
+            // A pair is as wide as the room allows and shorter than the room is tall, one card alone is as large as
+            // it is drawn, and pairs of three or four stand one over the other: each stands in the middle of the
+            // room, leaving as much of it above as below, rather than pinned under the strip over a band of empty
+            // water.
             if (count <= 2 || layout == "as pairs")
                 Assert.True(gap >= 0 && MathF.Abs(gap - foot) <= 40, $"{count} cards {layout}: {gap:0} above the cards against {foot:0} below them");
             else
@@ -127,6 +124,12 @@ public class RoundScreenTests
         var plate = stage.Find("ActiveBoostDisplay")!.WorldBounds;
         var speaker = stage.Find("CountdownToggle")!.WorldBounds;
         Assert.True(speaker.Left - plate.Right >= 20, $"{count} cards: the boosts plate at {plate} all but touches the speaker at {speaker}");
+        // The boosts plate's words read at a glance, larger than the card buttons' under it, not as small print.
+        foreach (var word in stage.Find("BoostsButton")!.Descendants().OfType<Bingo.Platform.Widgets.Label>())
+        {
+            var drawn = word.FittedSize * word.WorldBounds.Height / word.Height;
+            Assert.True(drawn >= 46, $"{count} cards: \"{word.Text}\" on the boosts plate is drawn {drawn:0} units high");
+        }
         var buttons = shown.Where(o => o.Name is "SwapButton" or "FourUpButton").Select(o => o.Box).ToList();
         if (buttons.Count > 0)
             Assert.True(buttons.Min(b => b.Left) <= board.Left + 12 && buttons.Max(b => b.Right) >= board.Right - 12,
@@ -189,5 +192,82 @@ public class RoundScreenTests
         Assert.True(MathF.Abs(ball.MidX - seat.MidX) < 1 && MathF.Abs(ball.MidY - seat.MidY) < 1, $"the newest ball at {ball} is off its cup at {seat}");
         Assert.True(radius <= seat.Width / 2 - 6 * scale, $"the newest ball, {radius:0} across its middle, covers its cup's rim at {seat}");
         Assert.True(next.WorldBounds.Left - seat.Right >= 6 * scale, $"the next ball at {next.WorldBounds} butts against the cup at {seat}");
+    }
+
+    // The powerup's count rides on its tab under the offer: the tab stands clear of the cards' rims, four at once
+    // included, rather than lying on the frame of the card beneath it.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void ThePowerupsCountTabKeepsClearOfTheCardsUnderIt(int count)
+    {
+        using var game = new RoundGame(seed: 5);
+        game.Store.SetInt(Bingo.Game.Round.PowerupManager.FIRST_POWERUP_TIP_KEY, 1);
+        game.User.Powerups = 10;
+        var round = game.Start(count);
+        game.PlayUntil(() => Bingo.Game.Round.PowerupManager.instance!.ready, 300);
+        game.Host.Run(1);
+        var tab = game.Host.App.Stage.Find("PowerupStockBadge")!;
+        Assert.True(tab.ActiveInHierarchy, "the count's tab is not shown with the offer up");
+        var box = tab.WorldBounds;
+        box.Inflate(6, 6);
+        foreach (var layout in count >= 3 ? new[] { "at once", "as pairs" } : ["alone or side by side"])
+        {
+            if (layout == "as pairs")
+            {
+                round.toggleFourUp();
+                game.Host.Run(1);
+            }
+            foreach (var card in round.Descendants().OfType<BingoBoard>().Where(c => c.ActiveInHierarchy && c.Parent!.Alpha > 0))
+                Assert.True(SkiaSharp.SKRect.Intersect(box, card.WorldBounds).IsEmpty, $"{count} cards {layout}: the count's tab at {tab.WorldBounds} lies on {card.Name} at {card.WorldBounds}");
+        }
+    }
+
+    // Alone across the left column, four at once, the four-up button wears a picture of four cards before its words:
+    // the two stand apart, together in the button's middle, rather than a lone word in a wide empty button.
+    [Fact]
+    public void TheLoneFourUpButtonShowsFourCardsBesideItsWords()
+    {
+        using var game = new RoundGame(seed: 3);
+        game.Start(4);
+        game.Host.Run(1);
+        var stage = game.Host.App.Stage;
+        var button = stage.Find("FourUpButton")!;
+        Assert.False(stage.Find("SwapButton")!.ActiveInHierarchy);
+        var glyph = stage.Find("FourUpGlyph");
+        Assert.True(glyph is { ActiveInHierarchy: true }, "the lone four-up button shows no picture");
+        var label = button.Descendants().OfType<Bingo.Platform.Widgets.Label>().Single();
+        var scale = label.WorldBounds.Width / label.Width;
+        var ink = label.LineInk.Aggregate(SkiaSharp.SKRect.Union);
+        var (left, right) = (label.WorldBounds.Left + ink.Left * scale, label.WorldBounds.Left + ink.Right * scale);
+        var picture = glyph!.WorldBounds;
+        Assert.True(left - picture.Right >= 8, $"the words from {left:0} crowd the picture at {picture}");
+        var middle = (picture.Left + right) / 2;
+        Assert.True(MathF.Abs(middle - button.WorldBounds.MidX) <= 12, $"the picture and words centre on {middle:0}, the button on {button.WorldBounds.MidX:0}");
+        Assert.True(button.WorldBounds.Contains(picture), $"the picture at {picture} runs out of the button at {button.WorldBounds}");
+
+        // Beside Swap the button has its words alone.
+        game.Driver.Execute("click #FourUpButton");
+        game.Host.Run(1);
+        Assert.False(glyph.ActiveInHierarchy);
+    }
+
+    // One card alone has the room to itself: it stands most of the height between the ball strip and the advert strip,
+    // rather than a card of a pair's size over a band of empty water, and still clear of the columns beside it.
+    [Fact]
+    public void OneCardAloneFillsTheRoomUnderTheBallStrip()
+    {
+        using var game = new RoundGame(seed: 3);
+        var round = game.Start(1);
+        game.Host.Run(1);
+        var card = round.Descendants().OfType<BingoBoard>().Single(c => c.ActiveInHierarchy).WorldBounds;
+        // Stage rectangles run y up: the strip's lower edge is its Top, the board's right edge its Right.
+        var room = round.Descendants().OfType<BingoBallManager>().Single().WorldBounds.Top;
+        Assert.True(card.Height >= 0.85f * room, $"the card at {card} stands {card.Height / room:P0} of the {room:0} under the ball strip");
+        var board = round.Descendants().OfType<BingoCallBoard>().Single().WorldBounds;
+        var places = game.Host.App.Stage.Find("RoundStatCounters")!.WorldBounds;
+        Assert.True(card.Left >= board.Right + 16 && card.Right <= places.Left - 16, $"the card at {card} crowds the board of calls at {board} or the counters at {places}");
     }
 }

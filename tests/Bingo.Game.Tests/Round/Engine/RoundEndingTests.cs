@@ -2,7 +2,6 @@ using Bingo.Game.Lobby.Tutorial;
 using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Round;
 using Bingo.Game.Round.Cards;
-using Bingo.Game.Round.Displays;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
 
@@ -180,28 +179,40 @@ public class RoundEndingTests
         Assert.Equal(1, game.Store.GetInt(BingoGame.FOUR_UP_KEY));
     }
 
-    // Shown as pairs, a mark under the cards tells which of the two pairs is in front; with all four at once there is
-    // nothing to tell, and the mark goes.
-    [Fact]
-    public void ThePairMarksShowWhichPairIsInFront_OnlyWhileThePairsShow()
+    // Shown as pairs, the pair in front stands large at the top and the other small under it, both in view and in
+    // play; a swap trades the two, and with all four at once they stand the same size again.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void AsPairsThePairInFrontStandsLargeOverTheOther_AndASwapTradesThem(int count)
     {
-        using var game = new RoundGame();
-        var round = game.Start(4);
-        var marks = (PairMarks)game.Host.App.Stage.Find("PairMarks")!;
-        Assert.False(marks.ActiveInHierarchy);
+        using var game = new RoundGame(seed: 3);
+        var round = game.Start(count);
+        game.Host.Run(1);
         game.Driver.Execute("click #FourUpButton");
-        game.Host.Run(0.5);
-        Assert.True(marks.ActiveInHierarchy);
-        Assert.Equal(round.swapped ? 1 : 0, marks.front);
-        game.Driver.Execute("click #SwapButton");
-        game.Host.Run(0.5);
-        Assert.Equal(round.swapped ? 1 : 0, marks.front);
-        var cards = round.Descendants().OfType<BingoBoard>().Where(c => c.ActiveInHierarchy && c.Alpha > 0).Select(c => c.WorldBounds).ToList();
-        // Stage rectangles run y up: the mark lies under the pair, clear of its cards.
-        Assert.All(cards, c => Assert.True(marks.WorldBounds.Bottom <= c.Top, $"the marks at {marks.WorldBounds} lie on a card at {c}"));
+        game.Host.Run(1);
+        var first = round.swapped;
+        for (var turn = 0; turn < 2; turn++)
+        {
+            if (turn > 0)
+            {
+                game.Driver.Execute("click #SwapButton");
+                game.Host.Run(1);
+            }
+            var swapped = round.swapped;
+            Assert.Equal(turn > 0, swapped != first);
+            var cards = round.Descendants().OfType<BingoBoard>().Where(c => c.ActiveInHierarchy).ToList();
+            Assert.All(cards, c => Assert.True(c.Parent!.Alpha > 0.99f && c.InteractableInHierarchy, $"{c.Name} is out of view or out of play"));
+            var front = cards.Where(c => (c.Parent!.Name == "BoardsContainer2") == swapped).Select(c => c.WorldBounds).ToList();
+            var back = cards.Where(c => (c.Parent!.Name == "BoardsContainer2") != swapped).Select(c => c.WorldBounds).ToList();
+            // Stage rectangles run y up: the front pair's lower edge is its Top, the back pair's upper edge its Bottom.
+            Assert.True(front.Min(c => c.Top) - back.Max(c => c.Bottom) >= 12, $"{count} cards, swapped {swapped}: the pairs at {string.Join(", ", front.Concat(back))} do not stand one over the other");
+            Assert.True(front[0].Width >= 1.4f * back[0].Width, $"{count} cards, swapped {swapped}: the pair in front at {front[0]} is hardly larger than the other at {back[0]}");
+        }
         game.Driver.Execute("click #FourUpButton");
-        game.Host.Run(0.5);
-        Assert.False(marks.ActiveInHierarchy);
+        game.Host.Run(1);
+        var sizes = round.Descendants().OfType<BingoBoard>().Where(c => c.ActiveInHierarchy).Select(c => c.WorldBounds.Width).ToList();
+        Assert.True(sizes.Max() - sizes.Min() < 1, $"four at once stand at {string.Join(", ", sizes)} wide");
     }
 }
 
