@@ -126,7 +126,8 @@ public sealed class CardSelectTests
     // Each picture stands close beside its amount, the two as one group on the middle of their panel (the ticket) or
     // of their half of the rewards strip, for a short amount as for a long one and for a pile of pieces as for one.
     // Each picture stands beside its amount; on the two rewards strips the stamp pieces, their amount and the chest
-    // (with its amount on the tickets panel) stand as one row on the strip's middle, so the two strips read alike.
+    // (with its count as a badge on it on the tickets panel) stand as one row on the strip's middle, so the two strips
+    // read alike.
     [Fact]
     public void EachRewardPictureStandsBesideItsAmount_TheRowsCentredOnTheirPlace()
     {
@@ -147,14 +148,18 @@ public sealed class CardSelectTests
             var stamp = select.betPanel.Find("BetStampImage")!.WorldBounds;
             var betChest = select.betPanel.Find("BetChest")!.WorldBounds;
             var stampEnd = inkRight(select.betPanel, "StampAmount", stamp);
-            var betEnd = inkRight(select.betPanel, "ChestAmount", betChest);
             Assert.True(betChest.Left - stampEnd is >= 40 and <= 100, $"tickets strip: the stamp amount ends at {stampEnd}, the chest starts at {betChest.Left}");
-            Assert.True(Math.Abs((stamp.Left + betEnd) / 2 - betStrip.MidX) <= 16, $"tickets strip: {stamp.Left}..{betEnd} about {betStrip.MidX}");
+            Assert.True(Math.Abs((stamp.Left + betChest.Right) / 2 - betStrip.MidX) <= 16, $"tickets strip: {stamp.Left}..{betChest.Right} about {betStrip.MidX}");
+            // The chests' count is a badge on the chest's upper right corner, not a third group after the chest.
+            var count = select.betPanel.Find("ChestCountBadge")!.WorldBounds;
+            Assert.True(count.MidX > betChest.MidX && count.MidX < betChest.Right + 20 && count.MidY > betChest.MidY && count.MidY < betChest.Bottom + 10, $"the chests' count {count} on the chest {betChest}");
 
             var cardChest = select.cardPanel.Find("CardChest")!.WorldBounds;
             var pileEnd = inkRight(select.cardPanel, "StampPieceText", pileBox);
             Assert.True(cardChest.Left - pileEnd is >= 40 and <= 100, $"cards strip: the stamp amount ends at {pileEnd}, the chest starts at {cardChest.Left}");
             Assert.True(Math.Abs((pileBox.Left + cardChest.Right) / 2 - cardStrip.MidX) <= 16, $"cards strip: {pileBox.Left}..{cardChest.Right} about {cardStrip.MidX}");
+            // The two strips read alike: at the first level, each chest at about the same place on its strip.
+            if (level == 0) Assert.True(Math.Abs(cardChest.MidX - cardStrip.Left - (betChest.MidX - betStrip.Left)) <= 30, $"chests at {cardChest.MidX - cardStrip.Left} and {betChest.MidX - betStrip.Left} along their strips");
         }
 
         // The right end of an amount's letters, which start a short gap after their picture.
