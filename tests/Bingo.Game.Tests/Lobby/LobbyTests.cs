@@ -215,6 +215,26 @@ public sealed class LobbyTests
         }
     }
 
+    // The team button's reward chest stands as tall as the row's other pictures and about where they stand, not
+    // a head above them.
+    [Fact]
+    public void TheTeamButtonsChestIsDrawnAtTheRowsIconHeight()
+    {
+        using var game = new LobbyGame(level: 6);
+        var chest = game.Lobby.Find("TeamButton")!.Find("RewardChest")!.WorldBounds;
+        var team = game.Lobby.Find("TeamButton")!.WorldBounds;
+        var names = new[] { "LeaderboardButton", "AchievementsButton" };
+        var tallest = names.Max(n => game.Lobby.Find(n)!.Find(n + "Icon")!.WorldBounds.Height);
+        Assert.True(chest.Height <= tallest * 1.1f, $"the chest is {chest.Height} high, the row's pictures {tallest}");
+        foreach (var name in names)
+        {
+            var icon = game.Lobby.Find(name)!.Find(name + "Icon")!.WorldBounds;
+            var button = game.Lobby.Find(name)!.WorldBounds;
+            // Bounds are y up: Bottom is the upper edge.
+            Assert.InRange(chest.MidY - team.Bottom - (icon.MidY - button.Bottom), -10, 10);
+        }
+    }
+
     // The series plate stands a gap past the bar's end, its letters well inside it with room over and under them; on a tile it stays in the band
     // under the picture, clear of the picture's rim and of the tile's foot.
     [Fact]
