@@ -174,9 +174,10 @@ public sealed class TopBarTests
             }
     }
 
-    // A toast stands midway between the top bar's counters and the room names under them, with air over and under it.
+    // A toast stands on the middle room's picture, well clear of the room's name plate over it and of the stamp row
+    // under it, not squeezed into the band between the top bar and the name.
     [Fact]
-    public void AToastStandsMidwayBetweenTheBarAndTheRoomNames()
+    public void AToastStandsOnTheMiddleRoomsPicture_ClearOfItsNameAndItsStamps()
     {
         using var game = new LobbyGame(level: 6);
         game.Host.Run(2);
@@ -185,10 +186,11 @@ public sealed class TopBarTests
         Game.Ads.Toast.MyTipView.ShowTips("No Video available! Check Wifi", 2);
         game.Host.Run(0.2);
         var pill = toast.WorldBounds;
-        var bar = game.Host.App.Stage.Find("CoinDisplay")!.WorldBounds;
         var plate = game.Host.App.Stage.Descendants().Where(n => n.ActiveInHierarchy && n.Name == "NamePlate").Select(n => n.WorldBounds).MaxBy(p => p.Bottom);
+        var stamps = game.Lobby.displayItems[0].Find("TileStamps")!.WorldBounds;
         // Stage rectangles are y up: Top is the lower edge.
-        var (over, under) = (bar.Top - pill.Bottom, pill.Top - plate.Bottom);
-        Assert.True(over >= 24 && under >= 24 && Math.Abs(over - under) <= 10, $"the toast {pill} stands {over:0} under the bar and {under:0} over the room's name");
+        var (over, under) = (plate.Top - pill.Bottom, pill.Top - stamps.Bottom);
+        Assert.True(over >= 60 && under >= 60, $"the toast {pill} stands {over:0} under the room's name and {under:0} over its stamps");
+        Assert.True(pill.Height >= 60, $"the toast is {pill.Height} high");
     }
 }
