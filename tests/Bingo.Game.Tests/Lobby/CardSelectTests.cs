@@ -104,6 +104,12 @@ public sealed class CardSelectTests
         Assert.True(bubble.Left - panel.Left >= 16 && panel.Right - bubble.Right >= 16, $"bubble at {bubble} in the panel {panel}");
         Assert.True(bubble.Top >= plus.Bottom && bubble.Top - plus.Bottom <= 40, $"bubble at {bubble} over the plus {plus}");
         Assert.InRange(plus.MidX, bubble.Left, bubble.Right);
+        // The bubble's tail stops short of the plus, and the padlock keeps clear of the bubble and its tail, on the
+        // plus's lower half.
+        var scale = bubble.Width / select.betPanel.Find("LevelGateBubble")!.Width;
+        Assert.True(bubble.Top - 28 * scale - plus.Bottom >= 6, $"the bubble's tail ends at {bubble.Top - 28 * scale}, the plus's top at {plus.Bottom}");
+        var padlock = select.betPanel.Find("BoostLock")!.WorldBounds;
+        Assert.True(padlock.Bottom <= bubble.Top - 28 * scale - 6 && padlock.MidY < plus.MidY, $"the padlock {padlock} by the bubble {bubble} over the plus {plus}");
         var amount = (Bingo.Platform.Widgets.Label)select.betPanel.Find("TicketAmount")!;
         var amountRight = amount.WorldBounds.Left + amount.LineInk.Max(i => i.Right) * amount.WorldBounds.Width / amount.Width;
         Assert.True(bubble.Left - amountRight >= 48, $"bubble at {bubble} by the bet's amount ending at {amountRight}");

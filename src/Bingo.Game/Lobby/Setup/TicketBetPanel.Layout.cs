@@ -48,8 +48,10 @@ public sealed partial class TicketBetPanel : GlossyShape
         plusButton = Add(new StepButton("BetPlus", plus: true));
         plusButton.At(1, 0.5f, -100, -10);
         plusButton.Clicked += () => incrementTickets(1);
-        _boostLock = Add(new Image("icons/lock.svg", "BoostLock") { PreserveAspect = true, SizeDelta = new Vector2(80, 80), BlocksInput = false });
-        _boostLock.At(1, 0.5f, -50, 40);
+        // On the locked plus's lower right corner, as a badge: away from the level gate's bubble, whose tail comes
+        // down on the plus's top.
+        _boostLock = Add(new Image("icons/lock.svg", "BoostLock") { PreserveAspect = true, SizeDelta = new Vector2(72, 72), BlocksInput = false });
+        _boostLock.At(1, 0.5f, -44, -66);
 
         _boostLevelFillImage = Add(new Meter(Palette.Orange, "BoostGauge") { SizeDelta = new Vector2(380, 56) });
         _boostLevelFillImage.At(0.5f, 0.5f, 0, -44);
@@ -76,7 +78,8 @@ public sealed partial class TicketBetPanel : GlossyShape
         // panel rather than hanging over the room's picture. The text breaks onto two lines to fit the corner.
         _infoBubble = Add(new GateBubble { SizeDelta = new Vector2(GateBubble.WIDTH, GateBubble.HEIGHT), Active = false, BlocksInput = false });
         _infoBubble.Pivot = new Vector2(0.5f, 0);
-        _infoBubble.At(1, 0.5f, -(100 + GateBubble.TAIL_X), -10 + 65 + GateBubble.TAIL - 4);
+        // The tail's tip stops a little short of the plus, so the bubble does not sit on it.
+        _infoBubble.At(1, 0.5f, -(100 + GateBubble.TAIL_X), -10 + 65 + GateBubble.TAIL + 10);
         _infoBubbleText = _infoBubble.Add(new Label("", TextStyles.Button(Palette.Gold, 40) with { Wrap = true }, "LevelGateText"));
         _infoBubbleText.Fill(12, 14, 12, 8);
     }
