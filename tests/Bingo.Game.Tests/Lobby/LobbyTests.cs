@@ -287,6 +287,11 @@ public sealed class LobbyTests
         Assert.True(bounds.Left >= 40 && bounds.Right <= first.Left - 40, $"name {bounds} beside the first room {first}");
         Assert.InRange(Math.Abs(bounds.Left - (first.Left - bounds.Right)), 0, 20);
         Assert.InRange(bounds.MidY, first.Top + first.Height * 0.3f, first.Top + first.Height * 0.6f);
+        // On its plate it weighs about as much as the room card standing on the other side of the first room: nearly
+        // as tall, and level with it.
+        var second = game.Lobby.displayItems[1].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
+        Assert.True(bounds.Height >= second.Height * 0.75f && Math.Abs(bounds.MidY - second.MidY) <= 40, $"name {bounds} against the next room {second}");
+        Assert.NotNull(logo.Find("LogoPlate"));
 
         game.Lobby.scrollRectSnap.scrollToIndex(1, true);
         game.Host.Run(0.3);
