@@ -434,6 +434,9 @@ public sealed class LobbyTests
             Assert.True(name.Top - box.Bottom >= 8 && box.Top - stamps.Bottom >= 20, $"{what} {box} by the name plate {name} or the stamp row {stamps}");
             Assert.True(box.Top >= picture.Top + picture.Height * 0.68f || box.Bottom <= picture.Top + picture.Height * 0.32f, $"{what} {box} over the middle of the picture {picture}");
         }
+        // The notice takes no more than the middle third of the scene across: what stands either side of the way in
+        // stays in view.
+        Assert.True(download.WorldBounds.Width <= picture.Width * 0.36f, $"download notice {download.WorldBounds} on picture {picture}");
 
         game.Host.Clock.Advance(TimeSpan.FromDays(3));
         game.Host.Run(0.2);
