@@ -189,7 +189,7 @@ public sealed class CardSelectTests
         var badge = select.Find("StampProgressButton")!;
         var label = badge.Descendants().OfType<Bingo.Platform.Widgets.Label>().First(l => l.Name == "Series");
         var scale = label.WorldBounds.Width / label.Width;
-        Assert.True(label.Style.Size * scale >= 38, $"\"Series\" is set at {label.Style.Size * scale}");
+        Assert.True(label.Style.Size * scale >= 42, $"\"Series\" is set at {label.Style.Size * scale}");
         var plate = badge.Find("SeriesPlate")!.WorldBounds;
         var title = select.Find("RoomTitle")!.Parent!.WorldBounds;
         Assert.True(title.Left - plate.Right >= 24, $"the series plate ends at {plate.Right}, the title's ribbon starts at {title.Left}");
