@@ -342,6 +342,13 @@ public sealed class CardSelectTests
                 var row = select.Find(name)!.WorldBounds;
                 Assert.True(!row.IntersectsWith(panel) || panel.Contains(row), $"the message {panel} cuts {name} {row}: {tour.shownText}");
             }
+            // Its words stand about the panel's middle: no band over them much wider than the one under them, even
+            // where the arrow rises from the panel's upper margin (bounds are y up).
+            var words = (Bingo.Platform.Widgets.Label)tour.Descendants().Single(n => n.Name == "MessageText");
+            var box = words.WorldBounds;
+            var scale = box.Height / words.Height;
+            float top = box.Bottom - words.LineInk.Min(i => i.Top) * scale, foot = box.Bottom - words.LineInk.Max(i => i.Bottom) * scale;
+            Assert.True(panel.Bottom - top - (foot - panel.Top) <= 40, $"words {foot}..{top} on the message {panel}: {tour.shownText}");
             game.Do("click #TutorialTap", "wait 0.5");
         }
         Assert.Equal(
