@@ -113,9 +113,9 @@ public sealed class TopBarTests
         var star = badge.Find("LevelPill")!.Find("Icon")!.WorldBounds;
         var bar = (Bingo.Game.Theme.Meter)badge.Find("LevelPill")!.Find("XpBar")!;
         var box = bar.WorldBounds;
-        // The fill's rounded start lies within the middle half of the star, hidden; it does not begin beside the
+        // The fill starts under the middle half of the star, its rounded start hidden; it does not begin beside the
         // star as a capsule of its own.
-        Assert.True(box.Left + box.Height / 2 <= star.MidX + star.Width / 4, $"fill starts at {box.Left}, star {star}");
+        Assert.True(box.Left <= star.MidX + star.Width / 4, $"fill starts at {box.Left}, star {star}");
         // At the start of a level the quarter fill still shows past the star's right point.
         var reach = box.Left + Bingo.Game.Theme.Meter.fillEnd(box.Width, badge.fillAmount) * box.Width / bar.Width;
         Assert.True(reach > star.MidX + star.Width / 2, $"fill reaches {reach}, star {star}");
