@@ -104,6 +104,12 @@ public sealed class CardSelectTests
         Assert.True(bubble.Left - panel.Left >= 16 && panel.Right - bubble.Right >= 16, $"bubble at {bubble} in the panel {panel}");
         Assert.True(bubble.Top >= plus.Bottom && bubble.Top - plus.Bottom <= 40, $"bubble at {bubble} over the plus {plus}");
         Assert.InRange(plus.MidX, bubble.Left, bubble.Right);
+        // The bubble's tail stops short of the plus, and the padlock keeps clear of the bubble and its tail, on the
+        // plus's lower half.
+        var scale = bubble.Width / select.betPanel.Find("LevelGateBubble")!.Width;
+        Assert.True(bubble.Top - 28 * scale - plus.Bottom >= 6, $"the bubble's tail ends at {bubble.Top - 28 * scale}, the plus's top at {plus.Bottom}");
+        var padlock = select.betPanel.Find("BoostLock")!.WorldBounds;
+        Assert.True(padlock.Bottom <= bubble.Top - 28 * scale - 6 && padlock.MidY < plus.MidY, $"the padlock {padlock} by the bubble {bubble} over the plus {plus}");
         var amount = (Bingo.Platform.Widgets.Label)select.betPanel.Find("TicketAmount")!;
         var amountRight = amount.WorldBounds.Left + amount.LineInk.Max(i => i.Right) * amount.WorldBounds.Width / amount.Width;
         Assert.True(bubble.Left - amountRight >= 48, $"bubble at {bubble} by the bet's amount ending at {amountRight}");
@@ -126,7 +132,8 @@ public sealed class CardSelectTests
     // Each picture stands close beside its amount, the two as one group on the middle of their panel (the ticket) or
     // of their half of the rewards strip, for a short amount as for a long one and for a pile of pieces as for one.
     // Each picture stands beside its amount; on the two rewards strips the stamp pieces, their amount and the chest
-    // (with its amount on the tickets panel) stand as one row on the strip's middle, so the two strips read alike.
+    // (with its count as a badge on it on the tickets panel) stand as one row on the strip's middle, so the two strips
+    // read alike.
     [Fact]
     public void EachRewardPictureStandsBesideItsAmount_TheRowsCentredOnTheirPlace()
     {
@@ -147,14 +154,18 @@ public sealed class CardSelectTests
             var stamp = select.betPanel.Find("BetStampImage")!.WorldBounds;
             var betChest = select.betPanel.Find("BetChest")!.WorldBounds;
             var stampEnd = inkRight(select.betPanel, "StampAmount", stamp);
-            var betEnd = inkRight(select.betPanel, "ChestAmount", betChest);
             Assert.True(betChest.Left - stampEnd is >= 40 and <= 100, $"tickets strip: the stamp amount ends at {stampEnd}, the chest starts at {betChest.Left}");
-            Assert.True(Math.Abs((stamp.Left + betEnd) / 2 - betStrip.MidX) <= 16, $"tickets strip: {stamp.Left}..{betEnd} about {betStrip.MidX}");
+            Assert.True(Math.Abs((stamp.Left + betChest.Right) / 2 - betStrip.MidX) <= 16, $"tickets strip: {stamp.Left}..{betChest.Right} about {betStrip.MidX}");
+            // The chests' count is a badge on the chest's upper right corner, not a third group after the chest.
+            var count = select.betPanel.Find("ChestCountBadge")!.WorldBounds;
+            Assert.True(count.MidX > betChest.MidX && count.MidX < betChest.Right + 20 && count.MidY > betChest.MidY && count.MidY < betChest.Bottom + 10, $"the chests' count {count} on the chest {betChest}");
 
             var cardChest = select.cardPanel.Find("CardChest")!.WorldBounds;
             var pileEnd = inkRight(select.cardPanel, "StampPieceText", pileBox);
             Assert.True(cardChest.Left - pileEnd is >= 40 and <= 100, $"cards strip: the stamp amount ends at {pileEnd}, the chest starts at {cardChest.Left}");
             Assert.True(Math.Abs((pileBox.Left + cardChest.Right) / 2 - cardStrip.MidX) <= 16, $"cards strip: {pileBox.Left}..{cardChest.Right} about {cardStrip.MidX}");
+            // The two strips read alike: at the first level, each chest at about the same place on its strip.
+            if (level == 0) Assert.True(Math.Abs(cardChest.MidX - cardStrip.Left - (betChest.MidX - betStrip.Left)) <= 30, $"chests at {cardChest.MidX - cardStrip.Left} and {betChest.MidX - betStrip.Left} along their strips");
         }
 
         // The right end of an amount's letters, which start a short gap after their picture.
@@ -178,7 +189,7 @@ public sealed class CardSelectTests
         var badge = select.Find("StampProgressButton")!;
         var label = badge.Descendants().OfType<Bingo.Platform.Widgets.Label>().First(l => l.Name == "Series");
         var scale = label.WorldBounds.Width / label.Width;
-        Assert.True(label.Style.Size * scale >= 38, $"\"Series\" is set at {label.Style.Size * scale}");
+        Assert.True(label.Style.Size * scale >= 42, $"\"Series\" is set at {label.Style.Size * scale}");
         var plate = badge.Find("SeriesPlate")!.WorldBounds;
         var title = select.Find("RoomTitle")!.Parent!.WorldBounds;
         Assert.True(title.Left - plate.Right >= 24, $"the series plate ends at {plate.Right}, the title's ribbon starts at {title.Left}");
@@ -331,6 +342,13 @@ public sealed class CardSelectTests
                 var row = select.Find(name)!.WorldBounds;
                 Assert.True(!row.IntersectsWith(panel) || panel.Contains(row), $"the message {panel} cuts {name} {row}: {tour.shownText}");
             }
+            // Its words stand about the panel's middle: no band over them much wider than the one under them, even
+            // where the arrow rises from the panel's upper margin (bounds are y up).
+            var words = (Bingo.Platform.Widgets.Label)tour.Descendants().Single(n => n.Name == "MessageText");
+            var box = words.WorldBounds;
+            var scale = box.Height / words.Height;
+            float top = box.Bottom - words.LineInk.Min(i => i.Top) * scale, foot = box.Bottom - words.LineInk.Max(i => i.Bottom) * scale;
+            Assert.True(panel.Bottom - top - (foot - panel.Top) <= 40, $"words {foot}..{top} on the message {panel}: {tour.shownText}");
             game.Do("click #TutorialTap", "wait 0.5");
         }
         Assert.Equal(

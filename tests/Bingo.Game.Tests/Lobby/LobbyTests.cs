@@ -215,6 +215,26 @@ public sealed class LobbyTests
         }
     }
 
+    // The team button's reward chest stands as tall as the row's other pictures and about where they stand, not
+    // a head above them.
+    [Fact]
+    public void TheTeamButtonsChestIsDrawnAtTheRowsIconHeight()
+    {
+        using var game = new LobbyGame(level: 6);
+        var chest = game.Lobby.Find("TeamButton")!.Find("RewardChest")!.WorldBounds;
+        var team = game.Lobby.Find("TeamButton")!.WorldBounds;
+        var names = new[] { "LeaderboardButton", "AchievementsButton" };
+        var tallest = names.Max(n => game.Lobby.Find(n)!.Find(n + "Icon")!.WorldBounds.Height);
+        Assert.True(chest.Height <= tallest * 1.1f, $"the chest is {chest.Height} high, the row's pictures {tallest}");
+        foreach (var name in names)
+        {
+            var icon = game.Lobby.Find(name)!.Find(name + "Icon")!.WorldBounds;
+            var button = game.Lobby.Find(name)!.WorldBounds;
+            // Bounds are y up: Bottom is the upper edge.
+            Assert.InRange(chest.MidY - team.Bottom - (icon.MidY - button.Bottom), -10, 10);
+        }
+    }
+
     // The series plate stands a gap past the bar's end, its letters well inside it with room over and under them; on a tile it stays in the band
     // under the picture, clear of the picture's rim and of the tile's foot.
     [Fact]
@@ -267,6 +287,11 @@ public sealed class LobbyTests
         Assert.True(bounds.Left >= 40 && bounds.Right <= first.Left - 40, $"name {bounds} beside the first room {first}");
         Assert.InRange(Math.Abs(bounds.Left - (first.Left - bounds.Right)), 0, 20);
         Assert.InRange(bounds.MidY, first.Top + first.Height * 0.3f, first.Top + first.Height * 0.6f);
+        // On its plate it weighs about as much as the room card standing on the other side of the first room: nearly
+        // as tall, and level with it.
+        var second = game.Lobby.displayItems[1].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
+        Assert.True(bounds.Height >= second.Height * 0.75f && Math.Abs(bounds.MidY - second.MidY) <= 40, $"name {bounds} against the next room {second}");
+        Assert.NotNull(logo.Find("LogoPlate"));
 
         game.Lobby.scrollRectSnap.scrollToIndex(1, true);
         game.Host.Run(0.3);
@@ -409,6 +434,9 @@ public sealed class LobbyTests
             Assert.True(name.Top - box.Bottom >= 8 && box.Top - stamps.Bottom >= 20, $"{what} {box} by the name plate {name} or the stamp row {stamps}");
             Assert.True(box.Top >= picture.Top + picture.Height * 0.68f || box.Bottom <= picture.Top + picture.Height * 0.32f, $"{what} {box} over the middle of the picture {picture}");
         }
+        // The notice takes no more than the middle third of the scene across: what stands either side of the way in
+        // stays in view.
+        Assert.True(download.WorldBounds.Width <= picture.Width * 0.36f, $"download notice {download.WorldBounds} on picture {picture}");
 
         game.Host.Clock.Advance(TimeSpan.FromDays(3));
         game.Host.Run(0.2);

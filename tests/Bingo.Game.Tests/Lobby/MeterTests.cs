@@ -26,7 +26,8 @@ public sealed class MeterTests
         var mid = (box.Top + box.Bottom) / 2;
         var corner = pixels.GetPixelColor((int)px(reach - 3 * scale), (int)py(top));
         var middle = pixels.GetPixelColor((int)px(reach - 3 * scale), (int)py(mid));
-        var track = Palette.Plum.Edge;
+        // The empty track just past the fill, at the same height: the groove is shaded from the top down.
+        var track = pixels.GetPixelColor((int)px(reach + 10 * scale), (int)py(top));
         static int distance(SkiaSharp.SKColor a, SkiaSharp.SKColor b) => Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
         Assert.True(distance(corner, track) < 60, $"the fill's end is cut square: {corner} at its top corner, the track is {track}");
         Assert.True(distance(middle, track) > 60, $"no fill at its end's middle: {middle}");

@@ -105,6 +105,23 @@ public sealed class TopBarTests
     }
 
     [Fact]
+    public void TheExperienceFillComesOutFromBehindTheStar_SoAFreshLevelReadsAsAGaugeJustStarted()
+    {
+        using var game = new LobbyGame();
+        game.Host.Run(1);
+        var badge = TopHUD.instance!.levelDisplay;
+        var star = badge.Find("LevelPill")!.Find("Icon")!.WorldBounds;
+        var bar = (Bingo.Game.Theme.Meter)badge.Find("LevelPill")!.Find("XpBar")!;
+        var box = bar.WorldBounds;
+        // The fill starts under the middle half of the star, its rounded start hidden; it does not begin beside the
+        // star as a capsule of its own.
+        Assert.True(box.Left <= star.MidX + star.Width / 4, $"fill starts at {box.Left}, star {star}");
+        // At the start of a level the quarter fill still shows past the star's right point.
+        var reach = box.Left + Bingo.Game.Theme.Meter.fillEnd(box.Width, badge.fillAmount) * box.Width / bar.Width;
+        Assert.True(reach > star.MidX + star.Width / 2, $"fill reaches {reach}, star {star}");
+    }
+
+    [Fact]
     public void LowResourceNoticesFollowPowerupsAndKeys()
     {
         using var game = new LobbyGame();
@@ -157,9 +174,10 @@ public sealed class TopBarTests
             }
     }
 
-    // A toast stands midway between the top bar's counters and the room names under them, with air over and under it.
+    // A toast stands on the middle room's picture, well clear of the room's name plate over it and of the stamp row
+    // under it, not squeezed into the band between the top bar and the name.
     [Fact]
-    public void AToastStandsMidwayBetweenTheBarAndTheRoomNames()
+    public void AToastStandsOnTheMiddleRoomsPicture_ClearOfItsNameAndItsStamps()
     {
         using var game = new LobbyGame(level: 6);
         game.Host.Run(2);
@@ -168,10 +186,11 @@ public sealed class TopBarTests
         Game.Ads.Toast.MyTipView.ShowTips("No Video available! Check Wifi", 2);
         game.Host.Run(0.2);
         var pill = toast.WorldBounds;
-        var bar = game.Host.App.Stage.Find("CoinDisplay")!.WorldBounds;
         var plate = game.Host.App.Stage.Descendants().Where(n => n.ActiveInHierarchy && n.Name == "NamePlate").Select(n => n.WorldBounds).MaxBy(p => p.Bottom);
+        var stamps = game.Lobby.displayItems[0].Find("TileStamps")!.WorldBounds;
         // Stage rectangles are y up: Top is the lower edge.
-        var (over, under) = (bar.Top - pill.Bottom, pill.Top - plate.Bottom);
-        Assert.True(over >= 24 && under >= 24 && Math.Abs(over - under) <= 10, $"the toast {pill} stands {over:0} under the bar and {under:0} over the room's name");
+        var (over, under) = (plate.Top - pill.Bottom, pill.Top - stamps.Bottom);
+        Assert.True(over >= 60 && under >= 60, $"the toast {pill} stands {over:0} under the room's name and {under:0} over its stamps");
+        Assert.True(pill.Height >= 60, $"the toast is {pill.Height} high");
     }
 }

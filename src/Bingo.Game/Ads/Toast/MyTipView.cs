@@ -20,21 +20,20 @@ public sealed class MyTipView : Node
     public MyTipView() : base(nameof(MyTipView))
     {
         App.Register(this);
-        // One line on a slim pill, under half as tall as the gap between the top bar and the lobby's room names (or a
-        // dialog's content), in its middle, so that a clear band of the room shows over and under it; as wide as its
-        // words.
+        // One line on a pill as wide as its words, over the middle of the lobby's room picture (or of a dialog),
+        // well clear of the top bar and of the room's name plate rather than squeezed into the band between them.
         SizeDelta = new Vector2(MaxWidth, Tall);
         At(0.5f, 1, 0, -MiddleDrop);
         BlocksInput = false;
-        lblText = Add(new Label("", TextStyles.Body with { Size = 34, Wrap = false }, "TipText"));
+        lblText = Add(new Label("", TextStyles.Body with { Size = 40, Wrap = false }, "TipText"));
         lblText.Fill(Padding, 0, Padding, 0);
     }
 
     private const float MaxWidth = 1500;
-    private const float Tall = 48;
-    /// <summary>How far the pill's middle stands under the stage's top: midway between the top bar's foot and the room names.</summary>
-    private const float MiddleDrop = 159;
-    private const float Padding = 34;
+    private const float Tall = 70;
+    /// <summary>How far the pill's middle stands under the stage's top: on the middle room's picture.</summary>
+    private const float MiddleDrop = 450;
+    private const float Padding = 44;
 
     public static MyTipView? instance => App.Current?.Get<MyTipView>();
 

@@ -23,7 +23,7 @@ public sealed partial class MainLobby : Node
     private readonly ScrollView carouselView;
     private readonly Node locationGrid;
     private readonly WheelCatcher wheelCatcher;
-    private readonly Image _rowLogo;
+    private readonly Node _rowLogo;
     private readonly ScrollRectSnap _scrollRectSnap;
     private readonly UserDisplayButton _userDisplayButton;
     private readonly TeamButton _teamButton;
@@ -65,9 +65,15 @@ public sealed partial class MainLobby : Node
         wheelCatcher.Fill();
         // The game's name stands where the row of rooms begins, left of the first room and level with its picture, so
         // that the first page is not bare on one side; it scrolls away with the rooms and steps aside whenever
-        // something else comes to stand there (see updateRowLogo).
+        // something else comes to stand there (see updateRowLogo). It stands on a framed plate of its own, as a lobby
+        // banner does in that place, lit from behind, so that it weighs as much as the room card on the other side
+        // rather than floating on the sky.
         // Like the tiles, it is away until the lobby first shows them.
-        _rowLogo = locationGrid.Add(new Image("brand/logo.svg", "LobbyLogo") { PreserveAspect = true, SizeDelta = RowLogoSize, BlocksInput = false, Scale = new Vector3(0, 0, 1) });
+        _rowLogo = locationGrid.Add(new Node("LobbyLogo") { SizeDelta = RowLogoSize, BlocksInput = false, Scale = new Vector3(0, 0, 1) });
+        _rowLogo.Add(new FramedPanel("LogoPlate", Palette.Gold) { BlocksInput = false }).Fill();
+        var glow = _rowLogo.Add(new Image("icons/shine.svg", "LogoShine") { PreserveAspect = true, SizeDelta = new Vector2(RowLogoSize.X, RowLogoSize.X), Alpha = 0.3f, BlocksInput = false, ClipChildren = false });
+        glow.At(0.5f, 0.5f, 0, 0);
+        _rowLogo.Add(new Image("brand/logo.svg", "LogoName") { PreserveAspect = true, BlocksInput = false }).Fill(34, 40, 34, 30);
 
         var buttonSize = new Vector2(253, 170);
         _userDisplayButton = Add(new UserDisplayButton(new Vector2(440, 165)));
@@ -105,11 +111,12 @@ public sealed partial class MainLobby : Node
         _rowLogo.At(0, 0.5f, (viewport.X / 2 - LocationDisplayItem.TileSize.X / 2) / 2, RowLogoRise);
     }
 
-    /// <summary>Size of the game's name left of the first room: a margin of about 60 on either side of it.</summary>
-    private static readonly Vector2 RowLogoSize = new(560, 240);
+    /// <summary>Size of the game's name on its plate left of the first room: a margin of about 60 on either side of it, nearly as tall as a neighbouring room card.</summary>
+    private static readonly Vector2 RowLogoSize = new(560, 440);
 
-    /// <summary>How far the name stands above the tile's middle: near the picture's middle, low enough to leave a quest banner passing over it room.</summary>
-    private const float RowLogoRise = 30;
+    /// <summary>How far the name's plate stands above the tile's middle: none, level with the neighbouring room card,
+    /// and low enough that a quest banner passing over the stage's top left leaves the plate's top in view.</summary>
+    private const float RowLogoRise = -6;
 
     /// <summary>The game's name left of the first room.</summary>
     public Node rowLogo => _rowLogo;

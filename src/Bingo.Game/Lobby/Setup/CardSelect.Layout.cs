@@ -130,10 +130,11 @@ public sealed partial class CardSelect : Popup
         closeButton.Add(new CrossMark()).Fill(34, 38, 34, 30);
         closeButton.Clicked += close;
 
-        // Taller than a tile's badge, so "Series" on its plate reads at a glance over the room's picture; a little
-        // shorter across, so that the plate still ends clear of the title ribbon's tail.
-        stampProgressButton = contentCanvasGroup.Add(new StampProgressDisplay(new Vector2(328, 116), name: "StampProgressButton", plateRoom: 1.5f) { tappable = true });
-        stampProgressButton.At(0, 1, 36 + 168, -222);
+        // Taller than a tile's badge, so "Series" on its plate reads at a glance over the room's picture and the plate
+        // is not dwarfed by the count beside it; a little shorter across and nearer the corner, so that the plate
+        // still ends clear of the title ribbon's tail.
+        stampProgressButton = contentCanvasGroup.Add(new StampProgressDisplay(new Vector2(330, 126), name: "StampProgressButton", plateRoom: 1.45f) { tappable = true });
+        stampProgressButton.At(0, 1, 28 + 168, -222);
         _helpButton = contentCanvasGroup.Add(new GlossyButton(Palette.Blue, new Vector2(120, 120), "CardSelectHelp") { Bare = true, Round = true, CornerRadius = 60, Active = false });
         // Beside Play, level with it, so the footer reads as one group rather than a button stranded in the corner.
         _helpButton.At(0.5f, 0, -(320 + 40 + 60), 118);

@@ -15,6 +15,9 @@ public sealed partial class TicketBetPanel : GlossyShape
     private readonly Label ticketAmountText;
     private readonly Label stampAmountText;
     private readonly Label _chestAmountText;
+    private readonly Node _chestBadge;
+
+    private static readonly Vector2 ChestBadgeSize = new(80, 72);
     private readonly Label _boostLevelText;
     private readonly Meter _boostLevelFillImage;
     private readonly Node _boostLock;
@@ -45,8 +48,10 @@ public sealed partial class TicketBetPanel : GlossyShape
         plusButton = Add(new StepButton("BetPlus", plus: true));
         plusButton.At(1, 0.5f, -100, -10);
         plusButton.Clicked += () => incrementTickets(1);
-        _boostLock = Add(new Image("icons/lock.svg", "BoostLock") { PreserveAspect = true, SizeDelta = new Vector2(80, 80), BlocksInput = false });
-        _boostLock.At(1, 0.5f, -50, 40);
+        // On the locked plus's lower right corner, as a badge: away from the level gate's bubble, whose tail comes
+        // down on the plus's top.
+        _boostLock = Add(new Image("icons/lock.svg", "BoostLock") { PreserveAspect = true, SizeDelta = new Vector2(72, 72), BlocksInput = false });
+        _boostLock.At(1, 0.5f, -44, -66);
 
         _boostLevelFillImage = Add(new Meter(Palette.Orange, "BoostGauge") { SizeDelta = new Vector2(380, 56) });
         _boostLevelFillImage.At(0.5f, 0.5f, 0, -44);
@@ -61,15 +66,20 @@ public sealed partial class TicketBetPanel : GlossyShape
         stampAmountText.At(0.5f, 0.5f, -100, 0);
         _chest = rewards.Add(new Chest(170, "BetChest"));
         _chest.At(0.5f, 0.5f, 100, 6);
-        _chestAmountText = rewards.Add(new Label("0", TextStyles.Amount(88), "ChestAmount") { SizeDelta = new Vector2(130, 110) });
-        _chestAmountText.At(0.5f, 0.5f, 240, 0);
+        // The chests' count is a badge on the chest's upper corner, as the cards' count is on the card, so that this
+        // strip reads as the card panel's beside it: a piece and its count, then a chest.
+        _chestBadge = rewards.Add(new GlossyShape(Palette.Blue, 26, "ChestCountBadge") { SizeDelta = ChestBadgeSize, BlocksInput = false });
+        _chestAmountText = _chestBadge.Add(new Label("0", TextStyles.Amount(54) with { OutlineColor = Palette.Blue.Edge }, "ChestAmount"));
+        _chestBadge.At(0.5f, 0.5f, 172, 68);
+        _chestAmountText.Fill(8, 8, 8, 4);
 
         // Over the locked plus, inside the panel's corner between the header and the plus, its tail pointing down at the
         // plus: neither the header nor the bet it explains is covered while the bubble shows, and it keeps to the
         // panel rather than hanging over the room's picture. The text breaks onto two lines to fit the corner.
         _infoBubble = Add(new GateBubble { SizeDelta = new Vector2(GateBubble.WIDTH, GateBubble.HEIGHT), Active = false, BlocksInput = false });
         _infoBubble.Pivot = new Vector2(0.5f, 0);
-        _infoBubble.At(1, 0.5f, -(100 + GateBubble.TAIL_X), -10 + 65 + GateBubble.TAIL - 4);
+        // The tail's tip stops a little short of the plus, so the bubble does not sit on it.
+        _infoBubble.At(1, 0.5f, -(100 + GateBubble.TAIL_X), -10 + 65 + GateBubble.TAIL + 10);
         _infoBubbleText = _infoBubble.Add(new Label("", TextStyles.Button(Palette.Gold, 40) with { Wrap = true }, "LevelGateText"));
         _infoBubbleText.Fill(12, 14, 12, 8);
     }

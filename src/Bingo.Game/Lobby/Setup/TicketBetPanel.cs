@@ -111,11 +111,14 @@ public sealed partial class TicketBetPanel
     }
 
     /// <summary>Each picture and its amount as one group: the ticket's on the panel's middle; the stamp piece's and
-    /// the chest's together as one row on the rewards strip's middle, as the card panel's rewards stand beside it.</summary>
+    /// the chest with its count badge together as one row on the rewards strip's middle, as the card panel's rewards
+    /// stand beside it.</summary>
     private void placeRows()
     {
         RowLayout.centre(0, 28, (_ticketImage, 136), (ticketAmountText, 0));
-        RowLayout.centreGroups(0, RewardGroupGap, 24, [(_stampImage, 116), (stampAmountText, 0)], [(_chest, ChestSlot), (_chestAmountText, 0)]);
+        RowLayout.centreGroups(0, RewardGroupGap, 24, [(_stampImage, 116), (stampAmountText, 0)], [(_chest, ChestSlot)]);
+        // On the chest's upper right corner, inside the strip, clear of the key that the ready chest shows low on its right side.
+        _chestBadge.Position = _chest.Position + new Vector2(74, 44);
     }
 
     /// <summary>Between the stamp piece's group and the chest's on either panel's rewards strip.</summary>

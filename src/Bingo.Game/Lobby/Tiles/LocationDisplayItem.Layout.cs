@@ -85,8 +85,10 @@ public sealed partial class LocationDisplayItem : Node
         banner.At(0.5f, 1, 0, -(PictureTop + 14 + 56));
         bannerText = banner.Add(new Label("", TextStyles.Body with { Size = 44 }, "BannerText"));
         bannerText.Fill(20, 8, 20, 8);
-        downloadNotif = frame.Add(new Badge("Download", Palette.Blue, 80, "DownloadNotif") { Active = false });
-        downloadNotif.At(0.5f, 0, 0, PictureFoot + 22 + 40);
+        // The notice is kept slim and low, no wider than the middle of the scene, where a room's picture leaves its
+        // way in (a road, a path): what stands either side of it stays in view.
+        downloadNotif = frame.Add(new Badge("Download", Palette.Blue, 64, "DownloadNotif") { Active = false });
+        downloadNotif.At(0.5f, 0, 0, PictureFoot + 14 + 32);
         updateText = downloadNotif.Add(new Label("", TextStyles.Caption(Palette.White, 34), "UpdateText") { Active = false });
         updateText.At(0.5f, 1, 0, 30);
 

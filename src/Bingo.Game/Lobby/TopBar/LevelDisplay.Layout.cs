@@ -12,6 +12,10 @@ public sealed partial class LevelDisplay : Node
     private readonly Meter fillImage;
     private readonly Node _xpTextCanvasGroup;
 
+    // The star's centre, across the track, and how far right of it the bar starts.
+    private const float STAR_X = 20;
+    private const float FILL_TUCK = 16;
+
     public LevelDisplay() : base(nameof(LevelDisplay))
     {
         SizeDelta = new Vector2(330, 76);
@@ -21,10 +25,12 @@ public sealed partial class LevelDisplay : Node
         var track = button.Add(new Pill("icons/star_level.svg", "", SizeDelta, withPlus: false, "LevelPill"));
         track.Fill();
         track.Icon.SizeDelta = new Vector2(136, 136);
-        track.Icon.At(0, 0.5f, 20, 0);
-        // The bar runs from the star's edge to the track's right end, tall enough that the figures sit inside it.
-        fillImage = track.Add(new Meter(Palette.Purple, "XpBar"));
-        fillImage.Fill(80, 8, 8, 8);
+        track.Icon.At(0, 0.5f, STAR_X, 0);
+        // The bar starts under the right half of the star and runs to the track's right end, tall enough that the
+        // figures sit inside it: the fill comes out from behind the star, its rounded start hidden, as a gauge does,
+        // and the quarter it holds at a level's start shows past the star's point.
+        fillImage = track.Add(new Meter(Palette.Purple, "XpBar") { Grooved = true });
+        fillImage.Fill(STAR_X + FILL_TUCK, 8, 8, 8);
         fillImage.SetSiblingIndex(0);
         levelText = track.Icon.Add(new Label("1", TextStyles.Amount(58) with { OutlineColor = Palette.Gold.Edge }, "LevelText"));
         levelText.Fill(30, 30, 30, 22);

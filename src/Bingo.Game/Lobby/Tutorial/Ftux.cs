@@ -209,15 +209,23 @@ public sealed partial class Ftux : Popup
         }
         // A panel kept over part of its target reaches up, its lower edge kept, over the plates whose feet it covers
         // (card select's reward rows), so that no strip of one shows above it.
-        // Its words keep their place in it, which leaves the arrow the room it had.
+        // Such a panel's arrow, rising from its upper margin, is drawn shorter, and its words move up by what that
+        // saves, so that no wide empty band is left over the words beside the arrow.
         var (rise, reach) = homeHides > 0 ? reachOver(panelAt(home + best, bestWidth)) : (0, 0);
+        marginArrow = homeHides > 0 ? MARGIN_ARROW : 1;
+        var lift = arrow.SizeDelta.Y * (1 - marginArrow);
         messageRect.SizeDelta = new Vector2(bestWidth + reach, MESSAGE_HEIGHT + rise);
         messageRect.Position = new Vector2(MESSAGE_X_POS - (MESSAGE_WIDTH - bestWidth) / 2 - reach / 2, home + best + rise / 2);
-        messageText.Fill(70 + reach, 50, 70, 40 + rise);
+        messageText.Fill(70 + reach, 50 + lift, 70, 40 + rise - lift);
         mascotRect.Position = new Vector2(mascotRect.Position.X, sign * MASCOT_Y_POS + best);
         shadowRect.Position = new Vector2(shadowRect.Position.X, mascotRect.Position.Y - SHADOW_DROP);
         skipButton.Position = skipSpot(panelAt(home + best, bestWidth), words);
     }
+
+    /// <summary>The size an arrow rising from a message panel's upper margin is drawn at, as a share of its own.</summary>
+    private const float MARGIN_ARROW = 0.72f;
+
+    private float marginArrow = 1;
 
     /// <summary>How far a panel may reach up over a plate it would otherwise cut, and the margin it keeps above one.</summary>
     private const float MESSAGE_REACH = 120;
@@ -398,7 +406,7 @@ public sealed partial class Ftux : Popup
             (sidestep, shorten) = clearOfWords(tip, target);
         }
         arrow.Position = tip + new Vector2(sidestep, 0);
-        arrow.Scale = new Vector3(shorten, shorten, 1);
+        arrow.Scale = new Vector3(shorten * marginArrow, shorten * marginArrow, 1);
     }
 
     private (Bingo.Platform.Scene.Node, Vector2, Vector2)? sidestepFor;
@@ -433,7 +441,7 @@ public sealed partial class Ftux : Popup
         const float step = 10;
         foreach (var scale in new[] { 1f, 0.8f, 0.62f })
         {
-            var size = arrow.SizeDelta * scale;
+            var size = arrow.SizeDelta * (scale * marginArrow);
             var reach = MathF.Max(0, target.Width / 2 - size.X / 2);
             for (var d = 0f; d <= reach; d += step)
             {
@@ -468,7 +476,7 @@ public sealed partial class Ftux : Popup
         // The panel and the arrow share the popup's centre as their reference point, y up.
         var panel = messageRect.LocalRect;
         panel.Offset(messageRect.Position.X, messageRect.Position.Y);
-        var shaft = arrow.SizeDelta;
+        var shaft = arrow.SizeDelta * marginArrow;
         if (tip.X + shaft.X / 2 <= panel.Left || tip.X - shaft.X / 2 >= panel.Right) return tip;
         // Pointing up, the arrow hangs below its tip; pointing down, it stands above it.
         var low = arrowPointsDown ? tip.Y : tip.Y - shaft.Y;

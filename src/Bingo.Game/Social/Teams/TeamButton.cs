@@ -30,10 +30,11 @@ public sealed class TeamButton : LobbyButton
     {
         PlaysClickSound = false;
         _pipkinMoss = Icon;
-        // The chest is wider than it is tall: drawn a little larger and higher than the other buttons' icons, it
-        // rises over the button as they do and leaves air above the caption.
-        _chestAnimator = Add(new Image("icons/chest_closed_epic.svg", "RewardChest") { PreserveAspect = true, SizeDelta = new Vector2(172, 172) });
-        _chestAnimator.At(0.5f, 1, 0, -20);
+        // The chest is wider than it is tall and sits low in its picture: drawn a little larger than the other
+        // buttons' icons and a little higher, its lid stands level with their tops and its foot with theirs, so the
+        // row's pictures read as one height, and it leaves air above the caption.
+        _chestAnimator = Add(new Image("icons/chest_closed_epic.svg", "RewardChest") { PreserveAspect = true, SizeDelta = new Vector2(160, 160) });
+        _chestAnimator.At(0.5f, 1, 0, -26);
         lockIcon = Add(new Image("icons/lock.svg", "Lock") { PreserveAspect = true, SizeDelta = new Vector2(120, 120) });
         lockIcon.At(0.5f, 1, 0, LockNotice.PADLOCK_Y);
         _pointsContainer = Add(new GlossyShape(Palette.Gold, 30, "Points") { SizeDelta = new Vector2(104, 60) });
