@@ -1,3 +1,4 @@
+using Bingo.Game.Players;
 using Bingo.Game.Round;
 using Bingo.Game.Round.Standings;
 using Bingo.Game.Shell.Player;
@@ -141,9 +142,39 @@ public class StandingsTests
             var box = label.WorldBounds;
             var rowBox = row.WorldBounds;
             foreach (var line in label.LineInk)
-                Assert.True(box.Left + line.Left >= rowBox.Left && box.Left + line.Right <= rowBox.Right - 32, $"'{names[i]}' runs to its row's end");
+                Assert.True(box.Left + line.Left >= rowBox.Left && box.Left + line.Right <= rowBox.Right - 18, $"'{names[i]}' runs to its row's end");
             var least = names[i].Length > 12 ? Bingo.Game.Theme.TextStyles.LeastReadable : BingoLeaderboard.ROW_HEIGHT / 3;
             Assert.True(label.FittedSize >= least, $"'{names[i]}' at {label.FittedSize:0.#} in a row {BingoLeaderboard.ROW_HEIGHT} tall");
+        }
+    }
+
+    // The longest names players are given: each is drawn whole on one line at the size the row allows, in a box that
+    // takes the row's whole width past the avatar, shrunk no more than the box needs.
+    [Fact]
+    public void TheLongestNamesOfTheNameTableStayWhole_AsLargeAsTheRowAllows()
+    {
+        using var game = new ViewsGame();
+        var list = game.Stage.Add(new BingoLeaderboard(game.Round));
+        list.At(0.5f, 0.5f);
+        var longest = BingoPlayer.names.SelectMany(n => n).Distinct().Where(n => n.Length >= 17).ToList();
+        Assert.NotEmpty(longest);
+        var row = list.DisplayItems[0];
+        list.onBingoIncremented(false, 0, -1);
+        game.Host.Run(1);
+        var label = row.userDisplay.usernameText;
+        var box = label.WorldBounds;
+        var rowBox = row.WorldBounds;
+        var avatar = row.userDisplay.avatarImage.WorldBounds;
+        Assert.True(box.Left <= avatar.Right + 16 && box.Right >= rowBox.Right - 24, $"the name's box {box} in a row {rowBox} past an avatar to {avatar.Right:0}");
+        foreach (var name in longest)
+        {
+            label.Text = name;
+            Assert.False(label.IsTruncated, $"'{name}' is cut");
+            Assert.Equal(name, label.DrawnText);
+            Assert.InRange(label.FittedSize, Bingo.Game.Theme.TextStyles.LeastReadable, BingoPlaceDisplay.NAME_SIZE);
+            var ink = label.LineInk.Single();
+            Assert.True(label.FittedSize >= BingoPlaceDisplay.NAME_SIZE - 0.01f || ink.Width >= label.Width * 0.9f,
+                $"'{name}' at {label.FittedSize:0.#} fills {ink.Width:0} of its box {label.Width:0}");
         }
     }
 
@@ -157,6 +188,7 @@ public class StandingsTests
         using var game = new ViewsGame();
         var list = game.Stage.Add(new BingoLeaderboard(game.Round));
         list.At(0.5f, 0.5f);
+        UserInfo.instance.Name = "jumpy_Guppy";
         for (var p = 0; p <= place; p++) list.onBingoIncremented(p == place, p, 0);
         game.Host.Run(1);
         var row = list.DisplayItems[place];
@@ -175,7 +207,12 @@ public class StandingsTests
         // The daub shows its shape on a card's square of its own, large enough to read as the player's daub.
         Assert.IsType<Bingo.Game.Social.Display.DaubTile>(row.userDisplay.daubPlate);
         Assert.True(row.userDisplay.daubImage.WorldBounds.Width >= avatar.Width / 3, $"a daub {row.userDisplay.daubImage.WorldBounds.Width:0} wide by an avatar {avatar.Width:0} wide");
-        Assert.True(name.Left >= daub.Right + 4 && name.Left >= avatar.Right + 12, $"name at {name.Left:0}, avatar to {avatar.Right:0}, daub to {daub.Right:0}");
+        // The name stands clear of the avatar, and even its descenders stay above the daub hanging below its line.
+        var label = row.userDisplay.usernameText;
+        var ink = label.LineInk.Single();
+        var inkBottom = name.Bottom - ink.Bottom;
+        Assert.True(name.Left >= avatar.Right + 12, $"name at {name.Left:0}, avatar to {avatar.Right:0}");
+        Assert.True(name.Left >= daub.Right + 4 || inkBottom >= daub.Bottom + 2, $"'{label.Text}' inked down to {inkBottom:0}, the daub up to {daub.Bottom:0}");
         Assert.True(rowBox.Height >= 120, $"a row {rowBox.Height:0} tall");
         Assert.True(avatar.Top - rowBox.Top >= 10 && rowBox.Bottom - avatar.Bottom >= 10, "the avatar fills its row to the rims");
     }
