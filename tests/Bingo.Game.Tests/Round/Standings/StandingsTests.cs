@@ -83,6 +83,44 @@ public class StandingsTests
         Assert.True(inView(16));
     }
 
+    // With more winners than the panel shows, the list is scrolled to its newest place and its cut top edge fades
+    // the row there into the panel, so it reads as a list with more above; the edge with nothing beyond stays whole.
+    [Fact]
+    public void AScrolledPlacesListFadesItsCutEdge_OverALargePartOfTheRowThere()
+    {
+        using var game = new RoundGame();
+        game.Start(2);
+        var list = game.Host.App.Stage.Descendants().OfType<BingoLeaderboard>().Single();
+        for (var place = 0; place < 5; place++)
+        {
+            list.onBingoIncremented(false, place, -1);
+            game.Host.Run(2);
+        }
+        var view = list.scrollView.WorldBounds;
+        // The rows' spot on their own face, a third of a row below the row's top, left of the name.
+        SkiaSharp.SKColor spot(SkiaSharp.SKImage image, BingoPlaceDisplay row)
+        {
+            using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
+            var box = row.WorldBounds;
+            return bitmap.GetPixel((int)(box.Right - 30), (int)(Bingo.Platform.App.StageHeight - box.Bottom + BingoLeaderboard.ROW_HEIGHT * 0.35f));
+        }
+        static float light(SkiaSharp.SKColor c) => c.Red + c.Green + c.Blue;
+        var top = list.DisplayItems[1];
+        var bottom = list.DisplayItems[4];
+        Assert.True(top.WorldBounds.Bottom <= view.Bottom + 1 && top.WorldBounds.Bottom >= view.Bottom - 20, $"place 2 {top.WorldBounds} under the view's top {view}");
+        using var scrolled = game.Host.Snapshot();
+        var cutRow = spot(scrolled, top);
+        var newest = spot(scrolled, bottom);
+        // Held at its top, nothing lies above the list: the same rows are drawn whole.
+        list.autoScroll.onDrag();
+        list.scrollView.VerticalNormalizedPosition = 1;
+        game.Host.Run(0.5);
+        using var held = game.Host.Snapshot();
+        var wholeRow = spot(held, top);
+        Assert.True(light(cutRow) < light(wholeRow) * 0.8f, $"the cut row's face {cutRow} beside the same row whole {wholeRow}");
+        Assert.True(light(newest) >= light(spot(held, list.DisplayItems[3])) * 0.9f, $"the newest row {newest} fades at an edge with nothing below");
+    }
+
     // A top place nobody has won yet reads as a seat kept for its winner: it names its place where the name will
     // stand, in a readable size clear of its crown's frame, until its winner flips in; a reset brings the name back.
     [Fact]
