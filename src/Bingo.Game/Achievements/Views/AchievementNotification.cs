@@ -175,7 +175,7 @@ public sealed class AchievementNotification : Node
                 descriptionText.Style = styleOf(Form.Low);
                 descriptionText.SizeDelta = new Vector2(LOW_WIDTH - LOW_TEXT_LEFT - LOW_TEXT_RIGHT, textHeight);
                 descriptionText.At(0, 1, (LOW_WIDTH + LOW_TEXT_LEFT - LOW_TEXT_RIGHT) / 2, -LOW_TEXT_TOP - textHeight / 2);
-                progressBarImage.SizeDelta = new Vector2(LOW_WIDTH - LOW_TEXT_LEFT - 76, 20);
+                progressBarImage.SizeDelta = new Vector2(LOW_WIDTH - LOW_TEXT_LEFT - 76, LOW_BAR_HEIGHT);
                 progressBarImage.At(0, 0, (LOW_WIDTH + LOW_TEXT_LEFT - 76) / 2, LOW_BAR_Y);
                 break;
             default:
@@ -250,9 +250,11 @@ public sealed class AchievementNotification : Node
     private const float LOW_LINE_SPACING = 0.9f;
     private static readonly Bingo.Platform.Text.TextStyle descriptionStyle =
         SocialUi.left(38) with { MinSize = 30, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge };
-    // The description's margins in the low strip: under the top edge, and over the foot, where the bar lies.
-    private const float LOW_TEXT_TOP = 20;
-    private const float LOW_TEXT_FOOT = 40;
+    // The description's margins in the low strip: under the top edge, and over the foot, where a slim bar lies low,
+    // so two lines of words take most of the strip's height and stand well over the least readable size.
+    private const float LOW_TEXT_TOP = 16;
+    private const float LOW_TEXT_FOOT = 34;
+    private const float LOW_BAR_HEIGHT = 14;
 
     /// <summary>
     /// The least gap a banner keeps from the controls and cards around it where it has the room: one that stood
@@ -271,7 +273,7 @@ public sealed class AchievementNotification : Node
     private const float LOW_TEXT_LEFT = 106;
     // The words keep clear of the low strip's right end by as much as its rounded corner, rather than running to it.
     private const float LOW_TEXT_RIGHT = 40;
-    private const float LOW_BAR_Y = 22;
+    private const float LOW_BAR_Y = 20;
     private Form form;
 
     public BaseAchievementContext? currentAchievement { get; private set; }

@@ -31,6 +31,9 @@ public sealed class BingoLeaderboard : Node
     public const float PADDING = 16;
     public const float HEIGHT = ROWS * ROW_HEIGHT + (ROWS - 1) * SPACING + 2 * PADDING;
 
+    /// <summary>How far in from an edge that cuts the list the rows fade out.</summary>
+    public const float EDGE_FADE = 76;
+
     /// <summary>The panel's height when it shows that many rows.</summary>
     public static float heightOf(int rows) => rows * ROW_HEIGHT + (rows - 1) * SPACING + 2 * PADDING;
 
@@ -44,7 +47,9 @@ public sealed class BingoLeaderboard : Node
     {
         _bingoGame = bingoGame;
         SizeDelta = new Vector2(WIDTH, HEIGHT);
-        scrollContainer = Add(new ScrollView("Places"));
+        // An edge that cuts the list fades over more than half a row: the rows meet the view's edges between them, so a
+        // short fade would only dim the rim of the row there, and the list would not read as having more beyond.
+        scrollContainer = Add(new ScrollView("Places") { EdgeFadeLength = EDGE_FADE });
         scrollContainer.Fill(PADDING, PADDING, PADDING, PADDING);
         grid = scrollContainer.Content.Add(new GridLayout("PlaceGrid")
         {

@@ -39,9 +39,9 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         var left = AVATAR_LEFT;
         placeText = mainContainer.Add(new BingoPlaceBadge(badgeSize));
         placeText.At(0, 0.5f, left + 2, avatarSize / 2 - badgeSize * 0.26f);
-        // A name stands about a third as tall as its row, in a box that runs from the daub to short of the row's
-        // rounded end; only a name too long for that box at full size comes down, and past the least readable size
-        // it ends in "…".
+        // A name stands about a third as tall as its row, in a box that runs from just past the avatar to short of the
+        // row's rounded end; only a name too long for that box at full size comes down, and past the least readable
+        // size it ends in "…". The longest names players are given need all of that width.
         _userDisplay = mainContainer.Add(new UserDisplay(new Vector2(size.X - left - NAME_RIGHT_MARGIN, size.Y - 4), avatarSize, NameStyle));
         _userDisplay.Anchor = new Vector2(0, 0.5f);
         _userDisplay.Pivot = new Vector2(0, 0.5f);
@@ -52,9 +52,11 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         _userDisplay.daubPlate.At(0, 0.5f, daubAt.X, daubAt.Y);
         _userDisplay.daubPlate.SizeDelta = new Vector2(daub, daub);
         _userDisplay.daubPlate.seat(_userDisplay.daubImage);
+        // The daub hangs from the avatar's lower right corner below the name's line: the name stands on the row's face,
+        // which lies above its lip, so even a name's descenders keep clear of the badge's top.
         var name = _userDisplay.usernameText;
-        var nameLeft = daubAt.X + daub / 2 + 6;
-        name.Position = name.Position with { X = nameLeft };
+        var nameLeft = avatarSize + NAME_GAP;
+        name.Position = new Vector2(nameLeft, NAME_RISE);
         name.SizeDelta = name.SizeDelta with { X = _userDisplay.SizeDelta.X - nameLeft };
         // On the player's own rows a small card on the avatar's lower left corner, under the medallion, tells which of
         // the player's cards won the place, so two places of one player read as two cards' bingos. It leaves the
@@ -113,7 +115,11 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     /// <summary>The size of a name in the places list, about a third of the row's height.</summary>
     public const float NAME_SIZE = 44;
 
-    private const float NAME_RIGHT_MARGIN = 34;
+    // The name's box: from this far right of the avatar to this far short of the row's end, and raised onto the
+    // row's face.
+    private const float NAME_GAP = 12;
+    private const float NAME_RIGHT_MARGIN = 20;
+    private const float NAME_RISE = 3;
 
     private static readonly TextStyle NameStyle = (TextStyles.Amount(NAME_SIZE) with { Alignment = TextAlignment.Left }).FitOneLine(TextStyles.LeastReadable);
 

@@ -39,6 +39,27 @@ public sealed class DaubTile(string? name = null) : Node(name ?? nameof(DaubTile
 
     private static readonly SKColor FaceShade = new(0xffeadfc6);
 
+    /// <summary>
+    /// Whether the badge is drawn in greys, as beside the preview of an avatar not yet owned: the square and the
+    /// dauber go grey with the daub, so the badge reads as part of the one grey piece.
+    /// </summary>
+    public bool greyed
+    {
+        get => _greyed;
+        set
+        {
+            if (_greyed == value) return;
+            _greyed = value;
+            Invalidate();
+        }
+    }
+
+    private bool _greyed;
+
+    // The badge's colours, in its own look and greyed: rim and pen outline, face, face's foot, pen body, cap, tip.
+    private static readonly SKColor[] own = [Palette.Plum.Edge, Palette.Cream, FaceShade, Palette.Purple.Base, Palette.Plum.Base, new(0xfff4eefc)];
+    private static readonly SKColor[] grey = [new(0xff2c2c31), new(0xfff2f2f2), new(0xffdadada), new(0xff8e8e96), new(0xff5c5c63), new(0xfff2f2f2)];
+
     [ThreadStatic] private static SKPaint? fill;
 
     private static SKPaint Paint => fill ??= new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
@@ -54,23 +75,24 @@ public sealed class DaubTile(string? name = null) : Node(name ?? nameof(DaubTile
         var box = new SKRect(0, 0, Width, Height);
         var alpha = context.Alpha;
         var radius = Width * 0.3f;
-        Shapes.Flat(canvas, box, radius, Palette.Plum.Edge, alpha);
+        var colors = _greyed ? grey : own;
+        Shapes.Flat(canvas, box, radius, colors[0], alpha);
         var rim = MathF.Max(2, Width * 0.08f);
         var face = Shapes.Inset(box, rim);
-        Shapes.Flat(canvas, face, radius - rim, FaceShade, alpha);
+        Shapes.Flat(canvas, face, radius - rim, colors[2], alpha);
         // The face is lit from above: a lighter cream over all but its foot.
-        Shapes.Flat(canvas, new SKRect(face.Left, face.Top, face.Right, face.Bottom - rim), radius - rim, Palette.Cream, alpha);
+        Shapes.Flat(canvas, new SKRect(face.Left, face.Top, face.Right, face.Bottom - rim), radius - rim, colors[1], alpha);
         if (madeFor != Width) makePen(face);
         var a = (byte)(255 * Math.Clamp(alpha, 0, 1));
         var p = Paint;
         p.Shader = null;
-        p.Color = Palette.Plum.Edge.WithAlpha(a);
+        p.Color = colors[0].WithAlpha(a);
         canvas.DrawPath(outline!, p);
-        p.Color = new SKColor(0xfff4eefc).WithAlpha(a);
+        p.Color = colors[5].WithAlpha(a);
         canvas.DrawCircle(tip, tipRadius, p);
-        p.Color = Palette.Purple.Base.WithAlpha(a);
+        p.Color = colors[3].WithAlpha(a);
         canvas.DrawPath(body!, p);
-        p.Color = Palette.Plum.Base.WithAlpha(a);
+        p.Color = colors[4].WithAlpha(a);
         canvas.DrawPath(cap!, p);
         p.Color = SKColors.White.WithAlpha((byte)(a * 0.55f));
         canvas.DrawPath(light!, p);

@@ -125,6 +125,7 @@ public sealed class UserDisplay : Node
     public void greyDaub(Material? grey)
     {
         daubGrey = grey;
+        _daubPlate.greyed = grey != null;
         if (daubLook is not { } look) return;
         if (grey != null)
         {

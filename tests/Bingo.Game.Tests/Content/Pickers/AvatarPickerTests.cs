@@ -180,14 +180,38 @@ public class AvatarPickerTests
         using var game = new CosmeticsGame();
         var locked = DownloadManager.instance!.avatars.First(a => a.category == ContentCategory.COMMON && a.obtainMethod == ObtainMethod.CHEST && a.id > 1);
         var picker = OpenPicker(game);
-        var daub = picker.Descendants().OfType<UserDisplay>().First().daubImage;
+        var preview = picker.Descendants().OfType<UserDisplay>().First();
+        var daub = preview.daubImage;
         var own = (daub.Tint, daub.Material?.Name);
+        Assert.True(coloured(game, preview.daubPlate) > 0, "the player's own badge shows no dauber in its colours");
         game.Click("AvatarTile" + locked.id);
         game.Run(0.3);
         Assert.Equal(picker.grayscaleMaterial!.Name, daub.Material?.Name);
+        // The dauber leaning on the daub goes grey with it.
+        Assert.Equal(0, coloured(game, preview.daubPlate));
         game.Click("AvatarTile" + game.User.Avatar);
         game.Run(0.3);
         Assert.Equal(own, (daub.Tint, daub.Material?.Name));
+        Assert.True(coloured(game, preview.daubPlate) > 0, "the owned avatar's badge stays grey");
+    }
+
+    // Clearly coloured pixels along the badge's rising diagonal, from its middle towards its upper right corner, where
+    // the dauber leans.
+    private static int coloured(CosmeticsGame game, Node badge)
+    {
+        using var image = game.Host.Snapshot();
+        using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
+        var box = badge.WorldBounds;
+        var count = 0;
+        for (var t = 0.2f; t <= 0.7f; t += 0.02f)
+        {
+            // Stage rectangles run y up; the picture runs down.
+            var x = box.MidX + t * box.Width / 2;
+            var y = Bingo.Platform.App.StageHeight - (box.MidY + t * box.Height / 2);
+            var c = bitmap.GetPixel((int)x, (int)y);
+            if (Math.Max(c.Red, Math.Max(c.Green, c.Blue)) - Math.Min(c.Red, Math.Min(c.Green, c.Blue)) > 60) count++;
+        }
+        return count;
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Bingo.Game.Players;
 using Bingo.Game.Round;
 using Bingo.Game.Round.Standings;
 using Bingo.Game.Shell.Player;
@@ -82,6 +83,44 @@ public class StandingsTests
         Assert.True(inView(16));
     }
 
+    // With more winners than the panel shows, the list is scrolled to its newest place and its cut top edge fades
+    // the row there into the panel, so it reads as a list with more above; the edge with nothing beyond stays whole.
+    [Fact]
+    public void AScrolledPlacesListFadesItsCutEdge_OverALargePartOfTheRowThere()
+    {
+        using var game = new RoundGame();
+        game.Start(2);
+        var list = game.Host.App.Stage.Descendants().OfType<BingoLeaderboard>().Single();
+        for (var place = 0; place < 5; place++)
+        {
+            list.onBingoIncremented(false, place, -1);
+            game.Host.Run(2);
+        }
+        var view = list.scrollView.WorldBounds;
+        // The rows' spot on their own face, a third of a row below the row's top, left of the name.
+        SkiaSharp.SKColor spot(SkiaSharp.SKImage image, BingoPlaceDisplay row)
+        {
+            using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
+            var box = row.WorldBounds;
+            return bitmap.GetPixel((int)(box.Right - 30), (int)(Bingo.Platform.App.StageHeight - box.Bottom + BingoLeaderboard.ROW_HEIGHT * 0.35f));
+        }
+        static float light(SkiaSharp.SKColor c) => c.Red + c.Green + c.Blue;
+        var top = list.DisplayItems[1];
+        var bottom = list.DisplayItems[4];
+        Assert.True(top.WorldBounds.Bottom <= view.Bottom + 1 && top.WorldBounds.Bottom >= view.Bottom - 20, $"place 2 {top.WorldBounds} under the view's top {view}");
+        using var scrolled = game.Host.Snapshot();
+        var cutRow = spot(scrolled, top);
+        var newest = spot(scrolled, bottom);
+        // Held at its top, nothing lies above the list: the same rows are drawn whole.
+        list.autoScroll.onDrag();
+        list.scrollView.VerticalNormalizedPosition = 1;
+        game.Host.Run(0.5);
+        using var held = game.Host.Snapshot();
+        var wholeRow = spot(held, top);
+        Assert.True(light(cutRow) < light(wholeRow) * 0.8f, $"the cut row's face {cutRow} beside the same row whole {wholeRow}");
+        Assert.True(light(newest) >= light(spot(held, list.DisplayItems[3])) * 0.9f, $"the newest row {newest} fades at an edge with nothing below");
+    }
+
     // A top place nobody has won yet reads as a seat kept for its winner: it names its place where the name will
     // stand, in a readable size clear of its crown's frame, until its winner flips in; a reset brings the name back.
     [Fact]
@@ -141,9 +180,39 @@ public class StandingsTests
             var box = label.WorldBounds;
             var rowBox = row.WorldBounds;
             foreach (var line in label.LineInk)
-                Assert.True(box.Left + line.Left >= rowBox.Left && box.Left + line.Right <= rowBox.Right - 32, $"'{names[i]}' runs to its row's end");
+                Assert.True(box.Left + line.Left >= rowBox.Left && box.Left + line.Right <= rowBox.Right - 18, $"'{names[i]}' runs to its row's end");
             var least = names[i].Length > 12 ? Bingo.Game.Theme.TextStyles.LeastReadable : BingoLeaderboard.ROW_HEIGHT / 3;
             Assert.True(label.FittedSize >= least, $"'{names[i]}' at {label.FittedSize:0.#} in a row {BingoLeaderboard.ROW_HEIGHT} tall");
+        }
+    }
+
+    // The longest names players are given: each is drawn whole on one line at the size the row allows, in a box that
+    // takes the row's whole width past the avatar, shrunk no more than the box needs.
+    [Fact]
+    public void TheLongestNamesOfTheNameTableStayWhole_AsLargeAsTheRowAllows()
+    {
+        using var game = new ViewsGame();
+        var list = game.Stage.Add(new BingoLeaderboard(game.Round));
+        list.At(0.5f, 0.5f);
+        var longest = BingoPlayer.names.SelectMany(n => n).Distinct().Where(n => n.Length >= 17).ToList();
+        Assert.NotEmpty(longest);
+        var row = list.DisplayItems[0];
+        list.onBingoIncremented(false, 0, -1);
+        game.Host.Run(1);
+        var label = row.userDisplay.usernameText;
+        var box = label.WorldBounds;
+        var rowBox = row.WorldBounds;
+        var avatar = row.userDisplay.avatarImage.WorldBounds;
+        Assert.True(box.Left <= avatar.Right + 16 && box.Right >= rowBox.Right - 24, $"the name's box {box} in a row {rowBox} past an avatar to {avatar.Right:0}");
+        foreach (var name in longest)
+        {
+            label.Text = name;
+            Assert.False(label.IsTruncated, $"'{name}' is cut");
+            Assert.Equal(name, label.DrawnText);
+            Assert.InRange(label.FittedSize, Bingo.Game.Theme.TextStyles.LeastReadable, BingoPlaceDisplay.NAME_SIZE);
+            var ink = label.LineInk.Single();
+            Assert.True(label.FittedSize >= BingoPlaceDisplay.NAME_SIZE - 0.01f || ink.Width >= label.Width * 0.9f,
+                $"'{name}' at {label.FittedSize:0.#} fills {ink.Width:0} of its box {label.Width:0}");
         }
     }
 
@@ -157,6 +226,7 @@ public class StandingsTests
         using var game = new ViewsGame();
         var list = game.Stage.Add(new BingoLeaderboard(game.Round));
         list.At(0.5f, 0.5f);
+        UserInfo.instance.Name = "jumpy_Guppy";
         for (var p = 0; p <= place; p++) list.onBingoIncremented(p == place, p, 0);
         game.Host.Run(1);
         var row = list.DisplayItems[place];
@@ -175,7 +245,12 @@ public class StandingsTests
         // The daub shows its shape on a card's square of its own, large enough to read as the player's daub.
         Assert.IsType<Bingo.Game.Social.Display.DaubTile>(row.userDisplay.daubPlate);
         Assert.True(row.userDisplay.daubImage.WorldBounds.Width >= avatar.Width / 3, $"a daub {row.userDisplay.daubImage.WorldBounds.Width:0} wide by an avatar {avatar.Width:0} wide");
-        Assert.True(name.Left >= daub.Right + 4 && name.Left >= avatar.Right + 12, $"name at {name.Left:0}, avatar to {avatar.Right:0}, daub to {daub.Right:0}");
+        // The name stands clear of the avatar, and even its descenders stay above the daub hanging below its line.
+        var label = row.userDisplay.usernameText;
+        var ink = label.LineInk.Single();
+        var inkBottom = name.Bottom - ink.Bottom;
+        Assert.True(name.Left >= avatar.Right + 12, $"name at {name.Left:0}, avatar to {avatar.Right:0}");
+        Assert.True(name.Left >= daub.Right + 4 || inkBottom >= daub.Bottom + 2, $"'{label.Text}' inked down to {inkBottom:0}, the daub up to {daub.Bottom:0}");
         Assert.True(rowBox.Height >= 120, $"a row {rowBox.Height:0} tall");
         Assert.True(avatar.Top - rowBox.Top >= 10 && rowBox.Bottom - avatar.Bottom >= 10, "the avatar fills its row to the rims");
     }

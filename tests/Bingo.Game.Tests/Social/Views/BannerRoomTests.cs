@@ -50,6 +50,21 @@ public sealed class BannerRoomTests
         Assert.True(ink.Top - bar.Bottom >= 12, $"the words' ink at {ink} is {ink.Top - bar.Bottom:0} over the bar at {bar}");
     }
 
+    // In the room the round sets aside, even at its lowest (the standings at their tallest), the words stand well over
+    // the least readable size, with a margin under the banner's top edge and over its bar.
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(4, true)]
+    public void TheBannersWordsReadLargeInTheRoundsRightColumn_WithRoomRoundThem(int cards, bool fullStandings)
+    {
+        using var game = new RoundGame();
+        var (banner, ink, bar) = shown(game, cards, fullStandings);
+        var text = (Label)game.Host.App.Stage.Find("NotifDescription")!;
+        Assert.True(text.FittedSize >= 33, $"the words \"{text.Text}\" stand at {text.FittedSize:0.#}");
+        Assert.True(banner.Bottom - ink.Bottom >= 20 && ink.Top - bar.Bottom >= 10 && bar.Top - banner.Top >= 12,
+            $"the words' ink at {ink} crowds the banner at {banner} or its bar at {bar}");
+    }
+
     // In the four-card round the banner rests under the counters with a margin over the stage's foot at least as wide
     // as the left column's card buttons keep, and a clear gap under the counters.
     [Fact]
