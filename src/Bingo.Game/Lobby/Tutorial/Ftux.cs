@@ -101,8 +101,8 @@ public sealed partial class Ftux : Popup
     {
         var sign = message.pos == FtuxPosition.TOP ? 1 : -1;
         messageRect.Position = new Vector2(messageRect.Position.X, sign * MESSAGE_Y_POS);
-        mascotRect.Position = new Vector2(mascotRect.Position.X, sign * MASCOT_Y_POS);
-        shadowRect.Position = new Vector2(shadowRect.Position.X, mascotRect.Position.Y - SHADOW_DROP);
+        mascotRoom = message.mascotRoom;
+        placeMascot(sign * MASCOT_Y_POS);
         skipButton.Position = skipSpot(panelAt(sign * MESSAGE_Y_POS, MESSAGE_WIDTH), []);
         arrow.Active = message.arrowPos != null;
         arrowTarget = message.arrowPos;
@@ -120,6 +120,32 @@ public sealed partial class Ftux : Popup
 
     private Bingo.Platform.Scene.Node? arrowTarget;
     private bool arrowPointsDown;
+    private SKRect? mascotRoom;
+
+    /// <summary>
+    /// The mascot and his shadow: by the panel's left end at a height, or on the floor of the room the message keeps
+    /// for him, drawn smaller where that room is lower than he stands.
+    /// </summary>
+    private void placeMascot(float y)
+    {
+        var picture = mascotRect.Children[0];
+        if (mascotRoom is { } room)
+        {
+            var size = MathF.Min(MASCOT_SIZE, MathF.Min(room.Height, room.Width * MASCOT_ASPECT));
+            picture.SizeDelta = new Vector2(size, size);
+            // The box's floor on the room's floor; the picture stands a little left of the box's middle.
+            mascotRect.Position = new Vector2(room.MidX - MASCOT_NUDGE * size / MASCOT_SIZE, room.Top + mascotRect.SizeDelta.Y / 2);
+            picture.Position = picture.Position with { X = MASCOT_NUDGE * size / MASCOT_SIZE };
+        }
+        else
+        {
+            picture.SizeDelta = new Vector2(MASCOT_SIZE, MASCOT_SIZE);
+            picture.Position = picture.Position with { X = MASCOT_NUDGE };
+            mascotRect.Position = new Vector2(MASCOT_X_POS, y);
+        }
+        shadowRect.Position = new Vector2(mascotRect.Position.X, mascotRect.Position.Y - SHADOW_DROP);
+        shadowRect.SizeDelta = SHADOW_SIZE * (picture.SizeDelta.X / MASCOT_SIZE);
+    }
 
     /// <summary>The arrow stays on its target while that slides into place beneath the message.</summary>
     protected override void Update(float deltaTime)
@@ -193,6 +219,8 @@ public sealed partial class Ftux : Popup
                     // when no other is found.
                     if (skipButton.Active && !skipFitsBelow(at) && !skipFitsAbove(at)) cost += 2000;
                     var under = figure;
+                    // A mascot in room of his own stays there, clear of the screen, wherever the panel goes.
+                    if (mascotRoom != null) under = SKRect.Empty;
                     under.Offset(0, shift);
                     var button = skipButton.Active ? skipRect(at, words) : SKRect.Empty;
                     // A skip button that finds no spot by the panel clear of the screen's words is worse than a cut.
@@ -214,8 +242,7 @@ public sealed partial class Ftux : Popup
         messageRect.SizeDelta = new Vector2(bestWidth + reach, MESSAGE_HEIGHT + rise);
         messageRect.Position = new Vector2(MESSAGE_X_POS - (MESSAGE_WIDTH - bestWidth) / 2 - reach / 2, home + best + rise / 2);
         messageText.Fill(70 + reach, 50, 70, 40 + rise);
-        mascotRect.Position = new Vector2(mascotRect.Position.X, sign * MASCOT_Y_POS + best);
-        shadowRect.Position = new Vector2(shadowRect.Position.X, mascotRect.Position.Y - SHADOW_DROP);
+        placeMascot(sign * MASCOT_Y_POS + best);
         skipButton.Position = skipSpot(panelAt(home + best, bestWidth), words);
     }
 
