@@ -103,7 +103,7 @@ public sealed partial class Ftux : Popup
         messageRect.Position = new Vector2(messageRect.Position.X, sign * MESSAGE_Y_POS);
         mascotRoom = message.mascotRoom;
         placeMascot(sign * MASCOT_Y_POS);
-        skipButton.Position = skipSpot(panelAt(sign * MESSAGE_Y_POS, MESSAGE_WIDTH), []);
+        skipButton.Position = skipSpot(panelAt(sign * MESSAGE_Y_POS, fullWidth), []);
         arrow.Active = message.arrowPos != null;
         arrowTarget = message.arrowPos;
         spotlight.Hole = litRect(message.arrowPos);
@@ -192,9 +192,9 @@ public sealed partial class Ftux : Popup
         SKRect? lit = target is { Parent: not null } && target.WorldBounds is { Width: > 1, Height: > 1 } ? toLocal(target.WorldBounds) : null;
         var half = App.StageHeight / 2;
         var homeTop = home + MESSAGE_HEIGHT / 2;
-        var (best, bestWidth, bestCost) = (0f, MESSAGE_WIDTH, float.MaxValue);
-        var homeLeft = MESSAGE_X_POS - MESSAGE_WIDTH / 2;
-        var homeHides = hiddenOf(lit, new SKRect(homeLeft, home - MESSAGE_HEIGHT / 2, homeLeft + MESSAGE_WIDTH, home + MESSAGE_HEIGHT / 2));
+        var full = fullWidth;
+        var (best, bestWidth, bestCost) = (0f, full, float.MaxValue);
+        var homeHides = hiddenOf(lit, panelAt(home, full));
         // The mascot and the skip button move with the panel; what they stand over is covered too. His picture is
         // taken a little inside its box, which leaves room round him.
         var mascot = mascotRect.Children[0];
@@ -203,7 +203,7 @@ public sealed partial class Ftux : Popup
         figure.Inflate(-figure.Width * 0.18f, -figure.Height * 0.12f);
         // A panel that lies over part of its target at its own place (a whole panel of card select) has its arrow
         // rise from its margin; it keeps that place.
-        foreach (var width in homeHides > 0 ? [MESSAGE_WIDTH] : MESSAGE_WIDTHS)
+        foreach (var width in homeHides > 0 ? [full] : MESSAGE_WIDTHS.Select(w => w + full - MESSAGE_WIDTH))
         {
             for (var d = 0f; d <= (homeHides > 0 ? 0 : MESSAGE_SLIDE); d += MESSAGE_SLIDE_STEP)
             {
@@ -212,7 +212,7 @@ public sealed partial class Ftux : Popup
                     var at = panelAt(home + shift, width);
                     // The panel keeps on the stage, and no higher than its own place by the top bar.
                     if (at.Bottom > MathF.Max(homeTop, half - 110) || at.Top < -half + 10) continue;
-                    var cost = d + (MESSAGE_WIDTH - width) * 10;
+                    var cost = d + (full - width) * 10;
                     // What the arrow points at stays as much in view as at the panel's own place.
                     if (cost >= bestCost || hiddenOf(lit, at) > homeHides + 0.01f) continue;
                     // The skip button keeps to the panel's rim: a place that leaves it no room there is taken only
@@ -240,7 +240,7 @@ public sealed partial class Ftux : Popup
         // Its words keep their place in it, which leaves the arrow the room it had.
         var (rise, reach) = homeHides > 0 ? reachOver(panelAt(home + best, bestWidth)) : (0, 0);
         messageRect.SizeDelta = new Vector2(bestWidth + reach, MESSAGE_HEIGHT + rise);
-        messageRect.Position = new Vector2(MESSAGE_X_POS - (MESSAGE_WIDTH - bestWidth) / 2 - reach / 2, home + best + rise / 2);
+        messageRect.Position = new Vector2(panelLeft + bestWidth / 2 - reach / 2, home + best + rise / 2);
         messageText.Fill(70 + reach, 50, 70, 40 + rise);
         placeMascot(sign * MASCOT_Y_POS + best);
         skipButton.Position = skipSpot(panelAt(home + best, bestWidth), words);
@@ -273,12 +273,18 @@ public sealed partial class Ftux : Popup
         return (rise, reach);
     }
 
-    /// <summary>The message panel's rectangle (y up) at a height: it keeps its left edge by the mascot and gives up room on the right.</summary>
-    private static SKRect panelAt(float y, float width)
-    {
-        var left = MESSAGE_X_POS - MESSAGE_WIDTH / 2;
-        return new SKRect(left, y - MESSAGE_HEIGHT / 2, left + width, y + MESSAGE_HEIGHT / 2);
-    }
+    /// <summary>
+    /// The message panel's rectangle (y up) at a height: it keeps its left edge by the mascot and gives up room on the
+    /// right. Without the mascot at its end (he stands in room of his own) it stands in the stage's middle, wider.
+    /// </summary>
+    private SKRect panelAt(float y, float width) => new(panelLeft, y - MESSAGE_HEIGHT / 2, panelLeft + width, y + MESSAGE_HEIGHT / 2);
+
+    /// <summary>How wide the panel is drawn where it finds room: wider in the stage's middle, with no mascot at its end.</summary>
+    private float fullWidth => mascotRoom == null ? MESSAGE_WIDTH : FREE_MESSAGE_WIDTH;
+
+    private float panelLeft => mascotRoom == null ? MESSAGE_X_POS - MESSAGE_WIDTH / 2 : -FREE_MESSAGE_WIDTH / 2;
+
+    private const float FREE_MESSAGE_WIDTH = 1620;
 
     /// <summary>
     /// The skip button's middle for a panel at <paramref name="panel"/>, at the panel's right end, so that it reads as

@@ -249,7 +249,8 @@ public sealed class StampPopupTests
         Assert.True(cut.Count == 0, $"the tip {panel} cuts {Bingo.Game.Tests.Shell.Covering.Describe(cut)}");
     }
 
-    // The tutorial's mascot stands beside the waiting strip on the ground, clear of the book and of the strip.
+    // The tutorial's mascot stands beside the waiting strip on the ground, clear of the book and of the strip, and the
+    // message stands over the book in the stage's middle.
     [Fact]
     public void ThePiecesHelpsMascotStandsClearOfTheBookAndTheStrip()
     {
@@ -261,6 +262,11 @@ public sealed class StampPopupTests
         foreach (var name in new[] { "Book", "PieceStrip", "TurnInTicket" })
             Assert.False(mascot.IntersectsWith(stage.Find(name)!.WorldBounds), $"the mascot {mascot} stands over {name} {stage.Find(name)!.WorldBounds}");
         Assert.True(mascot.Top >= 0 && mascot.Left >= 0, $"the mascot {mascot} leaves the stage");
+        // Free of him, the message covers the room's name plate whole or leaves it whole, no end of it peeking out.
+        var panel = stage.Find("MessagePanel")!.WorldBounds;
+        var plate = stage.Find("LocationPlate")!.WorldBounds;
+        var over = SkiaSharp.SKRect.Intersect(panel, plate);
+        Assert.True(over.IsEmpty || (over.Width >= plate.Width - 1 && over.Height >= plate.Height - 1), $"the message {panel} cuts the name plate {plate}");
     }
 
     [Fact]
