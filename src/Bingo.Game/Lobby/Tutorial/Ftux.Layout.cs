@@ -24,6 +24,11 @@ public sealed partial class Ftux
 
     private const float MASCOT_SIZE = 370;
 
+    /// <summary>His picture's height over its width: he is drawn as tall as his box, a little narrower.</summary>
+    private const float MASCOT_ASPECT = 700f / 600f;
+
+    private static readonly Vector2 SHADOW_SIZE = new(300, 70);
+
     private const float MESSAGE_X_POS = 80;
 
     private const float MESSAGE_WIDTH = 1460;
@@ -47,7 +52,7 @@ public sealed partial class Ftux
 
         shadowRect = Add(new GroundShadow());
         shadowRect.At(0.5f, 0.5f, MASCOT_X_POS, MASCOT_Y_POS - SHADOW_DROP);
-        shadowRect.SizeDelta = new Vector2(300, 70);
+        shadowRect.SizeDelta = SHADOW_SIZE;
         mascotRect = Add(new Node("MascotRect"));
         mascotRect.At(0.5f, 0.5f, MASCOT_X_POS, MASCOT_Y_POS);
         mascotRect.SizeDelta = new Vector2(520, 520);

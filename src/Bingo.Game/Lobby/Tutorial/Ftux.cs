@@ -101,9 +101,9 @@ public sealed partial class Ftux : Popup
     {
         var sign = message.pos == FtuxPosition.TOP ? 1 : -1;
         messageRect.Position = new Vector2(messageRect.Position.X, sign * MESSAGE_Y_POS);
-        mascotRect.Position = new Vector2(mascotRect.Position.X, sign * MASCOT_Y_POS);
-        shadowRect.Position = new Vector2(shadowRect.Position.X, mascotRect.Position.Y - SHADOW_DROP);
-        skipButton.Position = skipSpot(panelAt(sign * MESSAGE_Y_POS, MESSAGE_WIDTH), []);
+        mascotRoom = message.mascotRoom;
+        placeMascot(sign * MASCOT_Y_POS);
+        skipButton.Position = skipSpot(panelAt(sign * MESSAGE_Y_POS, fullWidth), []);
         arrow.Active = message.arrowPos != null;
         arrowTarget = message.arrowPos;
         spotlight.Hole = litRect(message.arrowPos);
@@ -120,6 +120,32 @@ public sealed partial class Ftux : Popup
 
     private Bingo.Platform.Scene.Node? arrowTarget;
     private bool arrowPointsDown;
+    private SKRect? mascotRoom;
+
+    /// <summary>
+    /// The mascot and his shadow: by the panel's left end at a height, or on the floor of the room the message keeps
+    /// for him, drawn smaller where that room is lower than he stands.
+    /// </summary>
+    private void placeMascot(float y)
+    {
+        var picture = mascotRect.Children[0];
+        if (mascotRoom is { } room)
+        {
+            var size = MathF.Min(MASCOT_SIZE, MathF.Min(room.Height, room.Width * MASCOT_ASPECT));
+            picture.SizeDelta = new Vector2(size, size);
+            // The box's floor on the room's floor; the picture stands a little left of the box's middle.
+            mascotRect.Position = new Vector2(room.MidX - MASCOT_NUDGE * size / MASCOT_SIZE, room.Top + mascotRect.SizeDelta.Y / 2);
+            picture.Position = picture.Position with { X = MASCOT_NUDGE * size / MASCOT_SIZE };
+        }
+        else
+        {
+            picture.SizeDelta = new Vector2(MASCOT_SIZE, MASCOT_SIZE);
+            picture.Position = picture.Position with { X = MASCOT_NUDGE };
+            mascotRect.Position = new Vector2(MASCOT_X_POS, y);
+        }
+        shadowRect.Position = new Vector2(mascotRect.Position.X, mascotRect.Position.Y - SHADOW_DROP);
+        shadowRect.SizeDelta = SHADOW_SIZE * (picture.SizeDelta.X / MASCOT_SIZE);
+    }
 
     /// <summary>The arrow stays on its target while that slides into place beneath the message.</summary>
     protected override void Update(float deltaTime)
@@ -166,9 +192,9 @@ public sealed partial class Ftux : Popup
         SKRect? lit = target is { Parent: not null } && target.WorldBounds is { Width: > 1, Height: > 1 } ? toLocal(target.WorldBounds) : null;
         var half = App.StageHeight / 2;
         var homeTop = home + MESSAGE_HEIGHT / 2;
-        var (best, bestWidth, bestCost) = (0f, MESSAGE_WIDTH, float.MaxValue);
-        var homeLeft = MESSAGE_X_POS - MESSAGE_WIDTH / 2;
-        var homeHides = hiddenOf(lit, new SKRect(homeLeft, home - MESSAGE_HEIGHT / 2, homeLeft + MESSAGE_WIDTH, home + MESSAGE_HEIGHT / 2));
+        var full = fullWidth;
+        var (best, bestWidth, bestCost) = (0f, full, float.MaxValue);
+        var homeHides = hiddenOf(lit, panelAt(home, full));
         // The mascot and the skip button move with the panel; what they stand over is covered too. His picture is
         // taken a little inside its box, which leaves room round him.
         var mascot = mascotRect.Children[0];
@@ -177,7 +203,7 @@ public sealed partial class Ftux : Popup
         figure.Inflate(-figure.Width * 0.18f, -figure.Height * 0.12f);
         // A panel that lies over part of its target at its own place (a whole panel of card select) has its arrow
         // rise from its margin; it keeps that place.
-        foreach (var width in homeHides > 0 ? [MESSAGE_WIDTH] : MESSAGE_WIDTHS)
+        foreach (var width in homeHides > 0 ? [full] : MESSAGE_WIDTHS.Select(w => w + full - MESSAGE_WIDTH))
         {
             for (var d = 0f; d <= (homeHides > 0 ? 0 : MESSAGE_SLIDE); d += MESSAGE_SLIDE_STEP)
             {
@@ -186,13 +212,15 @@ public sealed partial class Ftux : Popup
                     var at = panelAt(home + shift, width);
                     // The panel keeps on the stage, and no higher than its own place by the top bar.
                     if (at.Bottom > MathF.Max(homeTop, half - 110) || at.Top < -half + 10) continue;
-                    var cost = d + (MESSAGE_WIDTH - width) * 10;
+                    var cost = d + (full - width) * 10;
                     // What the arrow points at stays as much in view as at the panel's own place.
                     if (cost >= bestCost || hiddenOf(lit, at) > homeHides + 0.01f) continue;
                     // The skip button keeps to the panel's rim: a place that leaves it no room there is taken only
                     // when no other is found.
                     if (skipButton.Active && !skipFitsBelow(at) && !skipFitsAbove(at)) cost += 2000;
                     var under = figure;
+                    // A mascot in room of his own stays there, clear of the screen, wherever the panel goes.
+                    if (mascotRoom != null) under = SKRect.Empty;
                     under.Offset(0, shift);
                     var button = skipButton.Active ? skipRect(at, words) : SKRect.Empty;
                     // A skip button that finds no spot by the panel clear of the screen's words is worse than a cut.
@@ -215,10 +243,9 @@ public sealed partial class Ftux : Popup
         marginArrow = homeHides > 0 ? MARGIN_ARROW : 1;
         var lift = arrow.SizeDelta.Y * (1 - marginArrow);
         messageRect.SizeDelta = new Vector2(bestWidth + reach, MESSAGE_HEIGHT + rise);
-        messageRect.Position = new Vector2(MESSAGE_X_POS - (MESSAGE_WIDTH - bestWidth) / 2 - reach / 2, home + best + rise / 2);
+        messageRect.Position = new Vector2(panelLeft + bestWidth / 2 - reach / 2, home + best + rise / 2);
         messageText.Fill(70 + reach, 50 + lift, 70, 40 + rise - lift);
-        mascotRect.Position = new Vector2(mascotRect.Position.X, sign * MASCOT_Y_POS + best);
-        shadowRect.Position = new Vector2(shadowRect.Position.X, mascotRect.Position.Y - SHADOW_DROP);
+        placeMascot(sign * MASCOT_Y_POS + best);
         skipButton.Position = skipSpot(panelAt(home + best, bestWidth), words);
     }
 
@@ -254,12 +281,18 @@ public sealed partial class Ftux : Popup
         return (rise, reach);
     }
 
-    /// <summary>The message panel's rectangle (y up) at a height: it keeps its left edge by the mascot and gives up room on the right.</summary>
-    private static SKRect panelAt(float y, float width)
-    {
-        var left = MESSAGE_X_POS - MESSAGE_WIDTH / 2;
-        return new SKRect(left, y - MESSAGE_HEIGHT / 2, left + width, y + MESSAGE_HEIGHT / 2);
-    }
+    /// <summary>
+    /// The message panel's rectangle (y up) at a height: it keeps its left edge by the mascot and gives up room on the
+    /// right. Without the mascot at its end (he stands in room of his own) it stands in the stage's middle, wider.
+    /// </summary>
+    private SKRect panelAt(float y, float width) => new(panelLeft, y - MESSAGE_HEIGHT / 2, panelLeft + width, y + MESSAGE_HEIGHT / 2);
+
+    /// <summary>How wide the panel is drawn where it finds room: wider in the stage's middle, with no mascot at its end.</summary>
+    private float fullWidth => mascotRoom == null ? MESSAGE_WIDTH : FREE_MESSAGE_WIDTH;
+
+    private float panelLeft => mascotRoom == null ? MESSAGE_X_POS - MESSAGE_WIDTH / 2 : -FREE_MESSAGE_WIDTH / 2;
+
+    private const float FREE_MESSAGE_WIDTH = 1620;
 
     /// <summary>
     /// The skip button's middle for a panel at <paramref name="panel"/>, at the panel's right end, so that it reads as

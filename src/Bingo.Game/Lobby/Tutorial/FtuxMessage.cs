@@ -21,4 +21,11 @@ public sealed class FtuxMessage
     public bool hasSkipButton;
 
     public Ftux.FtuxPosition pos = Ftux.FtuxPosition.TOP;
+
+    /// <summary>
+    /// Room the screen beneath keeps for the mascot clear of what it shows (a stage rectangle about the stage's middle,
+    /// y up, so its Top is its floor): he stands on its floor, in its middle, no larger than it allows, and stays there
+    /// wherever the panel goes. None keeps him at the panel's left end.
+    /// </summary>
+    public SkiaSharp.SKRect? mascotRoom;
 }

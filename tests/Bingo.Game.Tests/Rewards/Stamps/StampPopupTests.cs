@@ -249,6 +249,26 @@ public sealed class StampPopupTests
         Assert.True(cut.Count == 0, $"the tip {panel} cuts {Bingo.Game.Tests.Shell.Covering.Describe(cut)}");
     }
 
+    // The tutorial's mascot stands beside the waiting strip on the ground, clear of the book and of the strip, and the
+    // message stands over the book in the stage's middle.
+    [Fact]
+    public void ThePiecesHelpsMascotStandsClearOfTheBookAndTheStrip()
+    {
+        using var game = new LobbyGame(level: 6);
+        Open(game, Round(3, 0, 2, 0, 0, 0, 0, 1), helpSeen: false);
+        game.Host.Run(1);
+        var stage = game.Host.App.Stage;
+        var mascot = stage.Find("Mascot")!.WorldBounds;
+        foreach (var name in new[] { "Book", "PieceStrip", "TurnInTicket" })
+            Assert.False(mascot.IntersectsWith(stage.Find(name)!.WorldBounds), $"the mascot {mascot} stands over {name} {stage.Find(name)!.WorldBounds}");
+        Assert.True(mascot.Top >= 0 && mascot.Left >= 0, $"the mascot {mascot} leaves the stage");
+        // Free of him, the message covers the room's name plate whole or leaves it whole, no end of it peeking out.
+        var panel = stage.Find("MessagePanel")!.WorldBounds;
+        var plate = stage.Find("LocationPlate")!.WorldBounds;
+        var over = SkiaSharp.SKRect.Intersect(panel, plate);
+        Assert.True(over.IsEmpty || (over.Width >= plate.Width - 1 && over.Height >= plate.Height - 1), $"the message {panel} cuts the name plate {plate}");
+    }
+
     [Fact]
     public void TheFirstBookingEverExplainsPiecesBeforeTheTapAndTheTurnInAfterIt_LaterBookingsSayNothing()
     {
@@ -337,15 +357,52 @@ public sealed class StampPopupTests
         Assert.True(between <= 80 && between < over, $"{between:0} between the rows, {over:0} over them");
         game.Do("click #CloseButton", "wait 2");
 
+        var fullHeight = book.Height;
         popup = Open(game, Round(2));
         book = popup.Find("Book")!.WorldBounds;
         Assert.True(book.MidY > Bingo.Platform.App.StageHeight / 2 + 40, $"the book {book} does not make room for its strip");
+        // The book and its strip keep a margin over and under them, as a dialog does, rather than standing against
+        // the stage's top.
+        var waiting = popup.Find("PieceStrip")!.WorldBounds;
+        Assert.True(Bingo.Platform.App.StageHeight - book.Bottom >= 80 && waiting.Top >= 80, $"the book {book} and its strip {waiting} leave no margin");
         game.Do("click #AddStampsButton", "wait 6");
         book = popup.Find("Book")!.WorldBounds;
         Assert.Equal(Bingo.Platform.App.StageHeight / 2, book.MidY, 1f);
+        Assert.Equal(fullHeight, book.Height, 1f);
         var done = popup.Find("DoneButton")!;
         Assert.True(done.ActiveInHierarchy);
         Assert.True(book.Contains(done.WorldBounds) && done.WorldBounds.Top - book.Top <= 120 * scale, $"the done button {done.WorldBounds} is not at the foot of the book {book}");
+    }
+
+    // While the pieces fly, with no button at the page's foot, the rows stand in the middle of the page; they make
+    // room again as the done button comes, and every piece keeps to its stamp while the book settles and the rows move.
+    [Fact]
+    public void WhilePiecesFlyTheRowsStandInTheMiddleOfThePage_AndEveryPieceKeepsToItsStamp()
+    {
+        using var game = new LobbyGame(level: 4);
+        var popup = Open(game, Round(3, 0, 2, 0, 0, 0, 1, 0));
+        var rows = popup.Find("Stamps")!;
+        var page = popup.Find("Book")!;
+        float Over() => rows.WorldBounds.MidY - page.WorldBounds.MidY;
+        Assert.True(Over() > 40, "the rows do not stand over the add button");
+        game.Do("click #AddStampsButton", "wait 1");
+        Assert.Equal(popup.Find("Book")!.WorldBounds.MidY, rows.WorldBounds.MidY, 12f);
+
+        var landed = 0;
+        for (var t = 0; t < 40; t++)
+        {
+            game.Host.Run(0.1);
+            foreach (var piece in popup.Find("FlyingPieces")!.Children.OfType<Bingo.Game.Rewards.Stamps.Views.StampPieceDisplayItem>())
+            {
+                if (piece.Scale.X > 1.01f || piece.Rotation.Z < 1439) continue;
+                landed++;
+                Assert.True(System.Numerics.Vector2.Distance(piece.WorldPosition, piece.targetRect!.WorldPosition) < 1,
+                    $"a landed piece at {piece.WorldPosition} has left its stamp at {piece.targetRect.WorldPosition}");
+            }
+        }
+        Assert.True(landed > 0);
+        Assert.True(popup.Find("DoneButton")!.ActiveInHierarchy);
+        Assert.True(Over() > 40, "the rows do not make room for the done button");
     }
 
     [Fact]

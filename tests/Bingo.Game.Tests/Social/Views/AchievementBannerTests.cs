@@ -53,4 +53,31 @@ public sealed class AchievementBannerTests
         Assert.True(lines[1].Width >= 0.45f * lines[0].Width, $"a short last line in {label.DrawnText}");
         Assert.False(label.IsTruncated);
     }
+
+    // Resting at the stage's left edge the banner stands as a tab out of that edge: its panel runs on to the edge
+    // itself, so that no strip of the screen shows between them, though the banner keeps its place.
+    [Fact]
+    public void AtTheLeftEdgeTheBannersPanelRunsOnToTheEdge()
+    {
+        using var game = new SocialGame();
+        var notif = banner(game);
+        using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(2208, 1362));
+        SkiaSharp.SKColor edgeAt(float y)
+        {
+            game.Host.Renderer.Draw(surface.Canvas, 2208, 1362);
+            using var image = surface.Snapshot();
+            using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
+            return bitmap.GetPixel(4, (int)(Platform.App.StageHeight - y));
+        }
+        notif.onAchievementIncremented(AchievementManager.instance!.currentDailyAchievements[0]!);
+        game.Host.Run(1.5);
+        Assert.Equal(AchievementNotification.SHOWING_X_POS, notif.bannerX, 1);
+        var box = game.Host.App.Stage.Find("AchievementBanner")!.WorldBounds;
+        var shown = edgeAt(box.MidY);
+        game.Host.Run(4);
+        Assert.False(notif.showing);
+        var bare = edgeAt(box.MidY);
+        var difference = Math.Abs(shown.Red - bare.Red) + Math.Abs(shown.Green - bare.Green) + Math.Abs(shown.Blue - bare.Blue);
+        Assert.True(difference > 60, $"the stage's edge beside the banner shows {shown}, the screen under it {bare}");
+    }
 }

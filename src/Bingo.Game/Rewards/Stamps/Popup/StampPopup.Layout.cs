@@ -4,6 +4,7 @@ using Bingo.Game.Rewards.Stamps.Views;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Theme;
 using Bingo.Platform.Scene;
+using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Rewards.Stamps.Popup;
@@ -27,22 +28,52 @@ public sealed partial class StampPopup
     /// <summary>The open book's size against its layout: it grows to this as it comes in.</summary>
     private const float BOOK_SCALE = 1.08f;
 
+    /// <summary>
+    /// The book's size while the piece strip waits under it: a little smaller, so that the two keep a margin over and
+    /// under them as wide as a dialog's; it grows back as it settles.
+    /// </summary>
+    private const float BOOK_STRIP_SCALE = 1;
+
     // The piece strip under the book, with a clear gap between them.
     private const float STRIP_HEIGHT = 176;
     private const float STRIP_GAP = 30;
 
     // The book stands in the middle of the stage. While the piece strip waits under it the two stand as one group in
-    // the middle, the book raised by half the strip and its gap; once the pieces are booked the book settles back.
+    // the middle, the book raised by half the strip and its gap; once the pieces are booked the book settles back,
+    // growing to its full size.
     private const float BOOK_REST_Y = 0;
     private const float BOOK_RAISED_Y = (STRIP_HEIGHT + STRIP_GAP) / 2;
 
     /// <summary>The strip's middle over the stage's foot: its group's margin there equals the book's at the top.</summary>
-    private const float STRIP_Y = (Bingo.Platform.App.StageHeight - BOOK_SCALE * BOOK_HEIGHT - STRIP_GAP - STRIP_HEIGHT) / 2 + STRIP_HEIGHT / 2;
+    private const float STRIP_Y = (Bingo.Platform.App.StageHeight - BOOK_STRIP_SCALE * BOOK_HEIGHT - STRIP_GAP - STRIP_HEIGHT) / 2 + STRIP_HEIGHT / 2;
 
     private static readonly Vector2 StripPlace = new(0, STRIP_Y);
 
     // The piece strip's room at either side of its pieces.
     private const float STRIP_SIDE = 60;
+
+    /// <summary>The width of a row of pieces in the strip.</summary>
+    private float piecesWidth(int shown) => shown * StampPieceDisplayItem.SIZE + Math.Max(0, shown - 1) * _stampPieceGrid.Spacing.X;
+
+    // The tutorial's mascot stands on the ground beside the waiting strip, under the book's lower left corner: this
+    // far from the strip, the book and the stage's edges, and no wider a room than this.
+    private const float MASCOT_GAP = 24;
+    private const float MASCOT_ROOM_WIDTH = 420;
+
+    /// <summary>
+    /// The room the book leaves the tutorial's mascot while its strip waits (a stage rectangle about the stage's middle,
+    /// y up): left of the strip, under the book, clear of both.
+    /// </summary>
+    private SkiaSharp.SKRect mascotRoom()
+    {
+        var tally = _roundEarnings?.stampEarningsContext;
+        var shown = Enumerable.Range(1, StampProgressContext.stampTypeCount).Count(rank => tally?.getStamps(rank) > 0);
+        var right = -(piecesWidth(shown) / 2 + STRIP_SIDE) - MASCOT_GAP;
+        var left = MathF.Max(-Bingo.Platform.App.StageWidth / 2 + MASCOT_GAP, right - MASCOT_ROOM_WIDTH);
+        var floor = -Bingo.Platform.App.StageHeight / 2 + MASCOT_GAP;
+        var ceiling = BOOK_RAISED_Y - BOOK_STRIP_SCALE * BOOK_HEIGHT / 2 - MASCOT_GAP;
+        return new SkiaSharp.SKRect(left, floor, right, ceiling);
+    }
 
     // The right page's middle, across: the stamps and the book's buttons are centred on it.
     private const float PAGE_X = 434;
@@ -63,7 +94,8 @@ public sealed partial class StampPopup
 
     // The book's buttons stand inside the right page at its foot, centred under the stamps, clear of the piece strip.
     // They are the popup's own, not the book's, so their place is the book's scaled about its middle.
-    private static Vector2 buttonPlace(float bookY) => new(PAGE_X * BOOK_SCALE, bookY + (-BookSize.Y / 2 + 82) * BOOK_SCALE + ButtonSize.Y / 2);
+    private static Vector2 buttonPlace(float bookY, float bookScale) =>
+        new(PAGE_X * bookScale, bookY + (-BookSize.Y / 2 + 82) * bookScale + ButtonSize.Y / 2);
 
     private readonly PostcardDisplay _postCard;
     private readonly StampsCompletePanel _stampsCompletePanel;
@@ -147,7 +179,7 @@ public sealed partial class StampPopup
             var stamp = _stampContainerCanvasGroup.Add(new StampDisplayItem(this, (StampProgressContext.StampRank)(i + 1), STAMP_SIZE));
             _stamps.Add(stamp);
         }
-        placeStamps(false);
+        placeStamps(false, false);
 
         bookRightPage.BringToFront();
         closeButton = bookMainCanvasGroup.Add(new GlossyButton(Palette.Red, new Vector2(120, 120), "CloseButton") { Round = true, PlaysClickSound = false });
@@ -187,26 +219,51 @@ public sealed partial class StampPopup
         _stampPieceTempRect = Add(new Node("FlyingPieces") { BlocksInput = false });
         _stampPieceTempRect.Fill();
         _stampsCompletePanel = Add(new StampsCompletePanel());
-        placeBook(BOOK_REST_Y);
+        placeBook(BOOK_REST_Y, BOOK_SCALE);
     }
 
-    /// <summary>The two rows of stamps, closer and higher when a button is to come at the page's foot.</summary>
-    private void placeStamps(bool withButton)
+    private const string RowsTween = "StampRows";
+
+    // How long the rows take to make room for a button, or to close up once it has gone.
+    private const float ROWS_SECONDS = 0.3f;
+
+    private bool rowsWithButton;
+
+    /// <summary>
+    /// The two rows of stamps: closer and higher while a button stands at the page's foot, else in the middle of the
+    /// page, so that no empty band lies under them while pieces fly. They glide from one to the other when asked to.
+    /// </summary>
+    private void placeStamps(bool withButton, bool glide)
     {
-        var pitch = withButton ? ROW_PITCH : BOOK_ROW_PITCH;
-        _stampContainerCanvasGroup.At(0.5f, 0.5f, PAGE_X, withButton ? STAMPS_Y : BOOK_STAMPS_Y);
+        App.Tweens.Stop(RowsTween, _stampContainerCanvasGroup);
+        var from = rowsWithButton ? 1f : 0f;
+        rowsWithButton = withButton;
+        var to = withButton ? 1f : 0f;
+        if (!glide || from == to)
+        {
+            setRows(to);
+            return;
+        }
+        _stampContainerCanvasGroup.ValueTo(from, to, ROWS_SECONDS, setRows).Ease(Ease.InOutQuad).Named(RowsTween);
+    }
+
+    /// <summary>The rows between their two places: 0 in the middle of the page, 1 over a button.</summary>
+    private void setRows(float withButton)
+    {
+        var pitch = BOOK_ROW_PITCH + (ROW_PITCH - BOOK_ROW_PITCH) * withButton;
+        _stampContainerCanvasGroup.At(0.5f, 0.5f, PAGE_X, BOOK_STAMPS_Y + (STAMPS_Y - BOOK_STAMPS_Y) * withButton);
         for (var i = 0; i < _stamps.Count; i++)
             _stamps[i].At(0.5f, 0.5f, -1.5f * STAMP_PITCH + i % 4 * STAMP_PITCH, i < 4 ? pitch / 2 : -pitch / 2);
     }
 
-    /// <summary>The book at its height on the stage, with its buttons at the foot of its right page.</summary>
-    private void placeBook(float y)
+    /// <summary>The book at its height on the stage and its size, with its buttons at the foot of its right page.</summary>
+    private void placeBook(float y, float scale)
     {
         bookMainCanvasGroup.At(0.5f, 0.5f, 0, y);
-        var place = buttonPlace(y);
+        var place = buttonPlace(y, scale);
         foreach (var b in buttons) b.At(0.5f, 0.5f, place.X, place.Y);
         // Under the unlocked card's back, which stands higher on the page than the stamps.
-        _niceButton.At(0.5f, 0.5f, place.X, place.Y + (UNLOCK_BACK_RISE - LETTER_ROOM / 2) * BOOK_SCALE);
+        _niceButton.At(0.5f, 0.5f, place.X, place.Y + (UNLOCK_BACK_RISE - LETTER_ROOM / 2) * scale);
     }
 
     private GlossyButton button(Tone tone, string name, string caption, out Label text)

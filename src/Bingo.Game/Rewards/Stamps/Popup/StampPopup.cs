@@ -56,8 +56,11 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
     /// </summary>
     public static Action<int, Action>? ticketRewardOpener { get; set; }
 
-    /// <summary>Queues a tutorial message, with the control its arrow points at; the tutorial sets it.</summary>
-    public static Action<string, Node?>? helpQueue { get; set; }
+    /// <summary>
+    /// Queues a tutorial message, with the control its arrow points at and the room the book leaves its mascot (a
+    /// stage rectangle about the stage's middle, y up), if any; the tutorial sets it.
+    /// </summary>
+    public static Action<string, Node?, SkiaSharp.SKRect?>? helpQueue { get; set; }
 
     public LocationContext? location => _location;
 
@@ -121,11 +124,10 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         var room = _location!;
         var culture = App.Culture ?? CultureInfo.InvariantCulture;
         closeButton.Active = _roundEarnings == null;
-        placeStamps(_roundEarnings != null);
+        placeStamps(_roundEarnings != null, false);
         App.Tweens.Stop(SettleTween, bookMainCanvasGroup);
-        App.Tweens.Stop(SettleTween, _stampPieceTempRect);
-        _stampPieceTempRect.Position = Vector2.Zero;
-        placeBook(_roundEarnings?.stampEarningsContext.totalStamps > 0 ? BOOK_RAISED_Y : BOOK_REST_Y);
+        var withStrip = _roundEarnings?.stampEarningsContext.totalStamps > 0;
+        placeBook(withStrip ? BOOK_RAISED_Y : BOOK_REST_Y, withStrip ? BOOK_STRIP_SCALE : BOOK_SCALE);
         foreach (var b in buttons)
         {
             b.Active = false;
@@ -150,7 +152,7 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         bookCover.coverTone = tone;
         bookRightPage.Tone = tone;
 
-        openBook();
+        openBook(withStrip ? BOOK_STRIP_SCALE : BOOK_SCALE);
         setUpStamps();
 
         bookContentCanvasGroup.Alpha = 0;
@@ -185,13 +187,13 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         }
     }
 
-    private void openBook()
+    private void openBook(float scale)
     {
         bookMainCanvasGroup.Alpha = 0;
         bookMainCanvasGroup.fadeTo(1, 0.5f);
         bookMainCanvasGroup.Scale = new Vector3(0.8f, 0.8f, 1);
         bookMainCanvasGroup.Rotation = new Vector3(0, 0, -8);
-        bookMainCanvasGroup.ScaleTo(BOOK_SCALE, 0.75f).Ease(Ease.OutCubic);
+        bookMainCanvasGroup.ScaleTo(scale, 0.75f).Ease(Ease.OutCubic).Named(OpenTween);
         bookMainCanvasGroup.RotateTo(0, 0.75f).Ease(Ease.OutCubic);
         bookRightPage.Scale = Vector3.One;
         Utils.setTimeout(0.25f, () =>
@@ -220,7 +222,7 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
             if (n > 0) _stampPieces[i].init(n);
         }
         var shown = _stampPieces.Count(p => p.Active);
-        _stampPieceGrid.SizeDelta = new Vector2(shown * StampPieceDisplayItem.SIZE + Math.Max(0, shown - 1) * _stampPieceGrid.Spacing.X, StampPieceDisplayItem.SIZE);
+        _stampPieceGrid.SizeDelta = new Vector2(piecesWidth(shown), StampPieceDisplayItem.SIZE);
         // The strip holds the pieces shown with a margin either side, rather than a tray of all eight's width.
         _stampPieceContainerRect.SizeDelta = _stampPieceContainerRect.SizeDelta with { X = _stampPieceGrid.SizeDelta.X + 2 * STRIP_SIDE };
         _stampPieceGrid.SetDirty();
@@ -230,6 +232,9 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
 
     private void showButton(GlossyButton button, bool shouldShow, float delay)
     {
+        // The rows make room at the page's foot for a button as it comes (the card's Nice button stands where they
+        // have faded).
+        if (shouldShow && button != _niceButton) placeStamps(true, true);
         if (shouldShow)
         {
             button.Active = true;
@@ -292,8 +297,10 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
             .Then(() => _stampPieceContainerRect.Active = false);
         showButton(addStampsButton, false, 0);
         // The book settles to the middle as the strip leaves, rather than once the pieces have landed, so no band of
-        // the scene lies bare under it while they fly.
+        // the scene lies bare under it while they fly; its rows close up in the middle of the page the add button
+        // leaves, until the next button comes.
         settleBook();
+        placeStamps(false, true);
         UserInfo.instance.save(false);
         UserInfo.instance.notifyUpdate(UserInfo.UserInfoData.COLLECTIONS);
 
@@ -318,19 +325,23 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
     }
 
     private const string SettleTween = "StampBookSettle";
+    private const string OpenTween = "StampBookOpen";
 
     /// <summary>
-    /// As the strip goes the book settles back to the middle of the stage, and the pieces on their way to their stamps,
-    /// or burning away on them, go down with it; the buttons still to come stand at its foot there.
+    /// As the strip goes the book settles back to the middle of the stage and grows to its full size; the pieces on
+    /// their way to their stamps, or burning away on them, keep to their stamps as they go, and the buttons still to
+    /// come stand at its foot there.
     /// </summary>
     private void settleBook()
     {
         var from = bookMainCanvasGroup.Position.Y;
         if (MathF.Abs(from - BOOK_REST_Y) < 0.5f) return;
-        placeBook(BOOK_REST_Y);
+        placeBook(BOOK_REST_Y, BOOK_SCALE);
         bookMainCanvasGroup.Position = bookMainCanvasGroup.Position with { Y = from };
         bookMainCanvasGroup.MoveTo(bookMainCanvasGroup.Position with { Y = BOOK_REST_Y }, 0.5f).Ease(Ease.InOutQuad).Named(SettleTween);
-        _stampPieceTempRect.MoveTo(new Vector2(0, BOOK_REST_Y - from), 0.5f).Ease(Ease.InOutQuad).Named(SettleTween);
+        // A book still opening grows on from where it stands.
+        App.Tweens.Stop(OpenTween, bookMainCanvasGroup);
+        bookMainCanvasGroup.ScaleTo(BOOK_SCALE, 0.5f).Ease(Ease.InOutQuad).Named(SettleTween);
     }
 
     private void onPanelClosed()
@@ -478,17 +489,17 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         switch (phase)
         {
             case 0:
-                if (!shown) helpQueue?.Invoke(HELP_PIECES, _stampPieceContainerRect);
+                if (!shown) helpQueue?.Invoke(HELP_PIECES, _stampPieceContainerRect, mascotRoom());
                 break;
             case 1:
                 if (shown) break;
                 prefs?.SetInt(STAMPS_HELP_SHOWN, 1);
-                helpQueue?.Invoke(HELP_TURN_IN, null);
+                helpQueue?.Invoke(HELP_TURN_IN, null, null);
                 break;
             case 2:
                 prefs?.SetInt(STAMPS_HELP_SHOWN, 1);
-                helpQueue?.Invoke(HELP_PIECES, null);
-                helpQueue?.Invoke(HELP_TURN_IN, null);
+                helpQueue?.Invoke(HELP_PIECES, null, null);
+                helpQueue?.Invoke(HELP_TURN_IN, null, null);
                 break;
         }
     }

@@ -75,13 +75,35 @@ public sealed class StampPieceDisplayItem : Node
         this.ScaleTo(2, 0.5f).Ease(Ease.OutQuad);
     }
 
+    /// <summary>
+    /// Flies onto its stamp and burns away there. It aims at where the stamp stands while it flies and keeps to it while
+    /// it burns, so that a book still settling into its place, or rows making room for a button, carry it along.
+    /// </summary>
+    private Func<Vector2>? landedOn;
+
+    /// <summary>A landed piece stays on its stamp, after whatever moved the stamp this frame.</summary>
+    protected override void LateUpdate(float deltaTime)
+    {
+        if (landedOn != null) WorldPosition = landedOn();
+    }
+
     public void animateToTarget(float delay, Action? onComplete)
     {
-        var target = targetRect?.WorldPosition ?? WorldPosition;
         var start = delay + 0.75f;
+        var from = WorldPosition;
+        Vector2 aim() => targetRect is { Parent: not null } target ? target.WorldPosition : from;
         this.ScaleTo(1, 0.5f).Delay(start).Ease(Ease.OutQuad).OnStart(() => SoundManager.instance?.playSound(SoundManager.Sound.POWERUP_STAMP));
-        this.MoveWorldTo(target, 0.5f).Delay(start).Ease(Ease.OutQuad);
-        this.RotateBy(1440, 0.5f).Delay(start).Ease(Ease.OutQuad).Then(() => onComplete?.Invoke());
+        App.Tweens.Value(this, () =>
+        {
+            from = WorldPosition;
+            return 0;
+        }, 1, 0.5f, t => WorldPosition = Vector2.Lerp(from, aim(), t)).Delay(start).Ease(Ease.OutQuad);
+        this.RotateBy(1440, 0.5f).Delay(start).Ease(Ease.OutQuad).Then(() =>
+        {
+            landedOn = aim;
+            WorldPosition = aim();
+            onComplete?.Invoke();
+        });
         this.ValueTo(0, 1, 2, v =>
         {
             _dissolve?.SetFloat("_Amount", v);
