@@ -459,6 +459,8 @@ public sealed class Renderer
     {
         clip?.Settle();
         if (pass == Pass.Changes) RectanglesDrawn = clip is { Count: > 0 } ? clip.Count : 0;
+        // Asked of the canvas once a pass, not once a rectangle: the answer is a wrapper of the native context.
+        gpu = canvas.Context;
         if (clip is not { Count: > 1 }) return DrawPassIn(canvas, width, height, pass, clip);
         var moves = false;
         double area = 0;
@@ -498,7 +500,6 @@ public sealed class Renderer
         var above = pass == Pass.Changes ? underlay : null;
         if (above != null && belowSurface != null) canvas.DrawSurface(belowSurface, 0, 0, copyPaint);
         else canvas.Clear(Letterbox);
-        gpu = canvas.Context;
         context.Time = app.Time;
         context.PixelsPerUnit = scale;
         context.Animating = false;
