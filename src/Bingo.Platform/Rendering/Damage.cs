@@ -4,14 +4,13 @@ namespace Bingo.Platform.Rendering;
 
 /// <summary>
 /// The parts of the surface a frame must draw again, as a few rectangles in pixels: rectangles that overlap or lie
-/// close are joined, and past a handful they all become one, so the clip stays cheap.
+/// close are joined, and past a handful they all become one, so that drawing them one after another stays cheap.
 /// </summary>
 internal sealed class Damage
 {
     private const int MostRectangles = 8;
 
     private readonly List<SKRectI> rects = [];
-    private readonly SKRegion region = new();
 
     public int Count => rects.Count;
 
@@ -62,29 +61,53 @@ internal sealed class Damage
         return area >= (long)width * height * 3 / 4;
     }
 
-    public void ClipTo(SKCanvas canvas)
+    /// <summary>
+    /// Settles the rectangles the frame draws one at a time, each under a plain rectangle clip: a clip of several
+    /// rectangles is a path to the GPU, drawn into the stencil each frame and tested by every draw under it, which on a
+    /// software GL cost a picker frame more than the pixels it spared. Where the one rectangle round them all is at most
+    /// about four times their area, it stands for them; otherwise two rectangles are joined while the rectangle round
+    /// them adds less than drawing the stage over again for one more rectangle costs, or while they overlap. A joined
+    /// rectangle stands for those it holds: what lies in it is drawn again too, as the clip lets everything beneath it be
+    /// drawn over.
+    /// </summary>
+    public void Settle()
     {
-        // A clip of several rectangles is a path to the GPU, drawn into the stencil or a mask each frame and tested by
-        // every draw under it: on a software GL that cost a picker frame more than the pixels it spared. Rectangles
-        // that lie near enough are drawn as the one rectangle round them, which then stands for them: what lies in it
-        // is drawn again too, as the clip lets everything beneath it be drawn over. Up to about four times their area
-        // costs less than the path (measured on the picker, whose shine and swatches lie some three times apart).
+        if (rects.Count < 2) return;
         var all = rects[0];
         long area = 0;
         for (var i = 0; i < rects.Count; i++)
         {
             all = SKRectI.Union(all, rects[i]);
-            area += (long)rects[i].Width * rects[i].Height;
+            area += Area(rects[i]);
         }
-        if (rects.Count == 1 || (long)all.Width * all.Height <= area * 4 + 128 * 128)
+        if (Area(all) <= area * 4 + 128 * 128)
         {
             rects.Clear();
             rects.Add(all);
-            canvas.ClipRect(all);
             return;
         }
-        region.SetEmpty();
-        for (var i = 0; i < rects.Count; i++) region.Op(rects[i], SKRegionOperation.Union);
-        canvas.ClipRegion(region);
+        while (rects.Count > 1)
+        {
+            var (first, second, added) = (0, 1, long.MaxValue);
+            for (var i = 0; i < rects.Count; i++)
+            {
+                for (var j = i + 1; j < rects.Count; j++)
+                {
+                    var a = rects[i];
+                    var b = rects[j];
+                    var more = a.IntersectsWith(b) ? long.MinValue : Area(SKRectI.Union(a, b)) - Area(a) - Area(b);
+                    if (more < added) (first, second, added) = (i, j, more);
+                }
+            }
+            if (added > PassPixels) return;
+            rects[first] = SKRectI.Union(rects[first], rects[second]);
+            rects.RemoveAt(second);
+        }
     }
+
+    // What drawing one more rectangle costs beyond its pixels, in pixels: the walk of the stage, and a draw of each
+    // backdrop and kept picture under it.
+    private const long PassPixels = 128 * 128;
+
+    private static long Area(SKRectI rect) => (long)rect.Width * rect.Height;
 }

@@ -66,6 +66,7 @@ public sealed class Renderer
         firstDrawsLeft = FirstDrawsPerFrame;
         spreading = FirstDrawsPerFrame > 0;
         FirstDrawsWaited = 0;
+        RectanglesDrawn = 0;
         var whole = app.WholeFrameChanged || keptSize != (width, height);
         app.WholeFrameChanged = false;
         keptSize = (width, height);
@@ -133,7 +134,9 @@ public sealed class Renderer
         if (node.DrawnOnce) return false;
         if (spreading && firstDrawsLeft <= 0 && DrawsOwnLook(node) && ShownAlpha(node) < 0.999f)
         {
-            FirstDrawsWaited++;
+            // Met again in a later rectangle of the frame, it is counted once.
+            if (node.WaitedFrame != frame) FirstDrawsWaited++;
+            node.WaitedFrame = frame;
             return true;
         }
         node.DrawnOnce = true;
@@ -451,7 +454,40 @@ public sealed class Renderer
         Below,
     }
 
+    // Draws a pass over each of the damage's rectangles in turn, under a plain clip of that rectangle alone.
     private bool DrawPass(SKCanvas canvas, int width, int height, Pass pass, Damage? clip)
+    {
+        clip?.Settle();
+        if (pass == Pass.Changes) RectanglesDrawn = clip is { Count: > 0 } ? clip.Count : 0;
+        // Asked of the canvas once a pass, not once a rectangle: the answer is a wrapper of the native context.
+        gpu = canvas.Context;
+        if (clip is not { Count: > 1 }) return DrawPassIn(canvas, width, height, pass, clip);
+        var moves = false;
+        double area = 0;
+        rectangleFrame++;
+        for (var i = 0; i < clip.Count; i++)
+        {
+            oneRectangle.Clear();
+            oneRectangle.Add(clip[i]);
+            laterRectangle = i > 0;
+            moves |= DrawPassIn(canvas, width, height, pass, oneRectangle);
+            area += DrawnArea;
+        }
+        laterRectangle = false;
+        DrawnArea = area;
+        return moves;
+    }
+
+    /// <summary>How many rectangles, drawn one after another, the last <see cref="DrawChanges"/> drew; none when it drew all.</summary>
+    internal int RectanglesDrawn { get; private set; }
+
+    // While a frame's rectangles are drawn in turn: the one being drawn, whether an earlier one was drawn before it, and
+    // a count of such frames, which tells a layer kept afresh for an earlier rectangle of this frame.
+    private readonly Damage oneRectangle = new();
+    private bool laterRectangle;
+    private long rectangleFrame;
+
+    private bool DrawPassIn(SKCanvas canvas, int width, int height, Pass pass, Damage? clip)
     {
         var (scale, ox, oy) = Fit(width, height);
         canvas.ResetMatrix();
@@ -460,11 +496,10 @@ public sealed class Renderer
         drawingChanges = pass == Pass.Changes;
         cullBy = clip;
         canvas.Save();
-        if (clip is { Count: > 0 }) clip.ClipTo(canvas);
+        if (clip is { Count: > 0 }) canvas.ClipRect(clip[0]);
         var above = pass == Pass.Changes ? underlay : null;
         if (above != null && belowSurface != null) canvas.DrawSurface(belowSurface, 0, 0, copyPaint);
         else canvas.Clear(Letterbox);
-        gpu = canvas.Context;
         context.Time = app.Time;
         context.PixelsPerUnit = scale;
         context.Animating = false;
@@ -1012,7 +1047,8 @@ public sealed class Renderer
         // The group's layer is a save of its own.
         if (fadesGroup) canvas.Restore();
         canvas.Restore();
-        if (keeps) node.SubtreeAnimated = context.Animating;
+        // A later rectangle of the frame passes over what animates outside it: what an earlier one saw still holds.
+        if (keeps) node.SubtreeAnimated = context.Animating || (laterRectangle && node.SubtreeAnimated);
         context.Animating |= outerAnimating;
     }
 
@@ -1116,8 +1152,13 @@ public sealed class Renderer
         if (layer == null) node.LayerState = layer = new RetainedLayer();
         var rect = node.LocalRect;
         var box = BoxMatrix(rect, matrix);
-        if (node.LayerStale || !layer.Fits(box, rect, out var sx, out var sy) || (layer.Settled() && LiveFitPicture(layer, node, matrix, sx, sy)))
+        // Kept afresh for an earlier rectangle of this frame, the picture already shows the frame.
+        var keptNow = laterRectangle && layer.KeptIn == rectangleFrame;
+        if (!keptNow && (node.LayerStale || !layer.Fits(box, rect, out var sx, out var sy) || (layer.Settled() && LiveFitPicture(layer, node, matrix, sx, sy))))
+        {
             Record(node, layer, rect, box, matrix);
+            layer.KeptIn = rectangleFrame;
+        }
         layer.Fits(box, rect, out var dx, out var dy);
         if (layer.Image != null)
         {

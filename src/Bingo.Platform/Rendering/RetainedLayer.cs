@@ -21,6 +21,9 @@ internal sealed class RetainedLayer : IDisposable
 
     public List<Node> Live { get; } = [];
 
+    /// <summary>The frame, drawn a rectangle at a time, in which the picture was last kept afresh.</summary>
+    public long KeptIn { get; set; } = -1;
+
     /// <summary>The live children left out for their own sake (moving, tweened), not for what lies under them.</summary>
     public List<Node> Moving { get; } = [];
 

@@ -589,6 +589,9 @@ public partial class Node
     /// <summary>The renderer has drawn this node's own look at least once, or let it go by as drawing nothing.</summary>
     internal bool DrawnOnce { get; set; }
 
+    /// <summary>The frame the renderer last left this node's first drawing for a later one.</summary>
+    internal long WaitedFrame { get; set; } = -1;
+
     /// <summary>Already in the app's list of changes for the next frame.</summary>
     internal bool ChangeNoted { get; set; }
 

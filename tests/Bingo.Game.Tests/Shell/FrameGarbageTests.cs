@@ -1,4 +1,5 @@
 using Bingo.Game.Content.Pickers;
+using Bingo.Game.Lobby.Tutorial;
 using Bingo.Game.Tests.Content.Pickers;
 using SkiaSharp;
 
@@ -61,5 +62,21 @@ public class FrameGarbageTests
         game.Run(2);
         // The colour row's effects animate: the picker draws every frame.
         Assert.Equal(0, MedianDrawGarbage(game, surface));
+    }
+
+    [Fact]
+    public void TheTutorialsDimmingWithALitWindow_DrawsItsFramesWithoutGarbage()
+    {
+        using var game = new CosmeticsGame();
+        using var surface = SKSurface.Create(new SKImageInfo(1280, 720));
+        game.Host.App.MakeCurrent();
+        // Pointed at a button: the dimming leaves a window round it lit.
+        var target = game.Host.App.Stage.Descendants().First(n => n.Name == "SettingsButton" && n.ActiveInHierarchy);
+        Ftux.queueMessage(new FtuxMessage { message = "a", arrowPos = target }, true);
+        game.Run(2);
+        // Its shape, the arrow's and the mascot's shadow were made afresh every frame: about 1000 bytes of garbage a
+        // frame drawn, and more where the frame is drawn a rectangle at a time. Alone it leaves none; after other games
+        // in the same process, a few words of the lobby's own.
+        Assert.InRange(MedianDrawGarbage(game, surface), 0, 256);
     }
 }

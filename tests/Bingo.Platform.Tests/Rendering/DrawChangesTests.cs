@@ -47,26 +47,124 @@ public class DrawChangesTests
     }
 
     [Theory]
-    // A ball and a square a little apart: the clip is one plain rectangle round both.
-    [InlineData(100, 100, 60, 300, 100, 60, true)]
+    // A ball and a square a little apart: drawn as the one rectangle round both.
+    [InlineData(new[] { 100, 100, 60, 300, 100, 60 }, 1)]
     // A larger piece and a small one a short way off, as a shine and a swatch: still one rectangle, though it is some
     // five times their area.
-    [InlineData(0, 0, 100, 200, 200, 60, true)]
+    [InlineData(new[] { 0, 0, 100, 200, 200, 60 }, 1)]
     // Two corners of the surface: a rectangle round both would draw most of it again.
-    [InlineData(0, 0, 60, 900, 600, 60, false)]
-    public void TheDamagesClip_IsOnePlainRectangle_WhereTheRectanglesLieNearEnough(int ax, int ay, int a, int bx, int by, int b, bool plain)
+    [InlineData(new[] { 0, 0, 60, 900, 600, 60 }, 2)]
+    // A row of three swatches, and a shine far off in a corner: the row is drawn as one, the shine on its own.
+    [InlineData(new[] { 300, 300, 50, 470, 300, 50, 640, 300, 50, 0, 0, 60 }, 2)]
+    public void TheDamage_IsDrawnAsOneRectangleRoundThose_ThatLieNearEnough(int[] squares, int drawn)
     {
         var damage = new Damage();
-        damage.Add(new SKRectI(ax, ay, ax + a, ay + a));
-        damage.Add(new SKRectI(bx, by, bx + b, by + b));
-        Assert.Equal(2, damage.Count);
-        using var bitmap = new SKBitmap(1000, 700);
-        using var canvas = new SKCanvas(bitmap);
-        damage.ClipTo(canvas);
-        Assert.Equal(plain, canvas.IsClipRect);
-        Assert.Equal(new SKRectI(ax, ay, bx + b, by + b), canvas.DeviceClipBounds);
-        // What lies between them is drawn again as well: the clip lets what is beneath it draw over it.
-        Assert.Equal(plain, damage.Intersects(new SKRectI(ax + a + 4, ay + 4, ax + a + 8, ay + 8)));
+        var all = SKRectI.Empty;
+        for (var i = 0; i < squares.Length; i += 3)
+        {
+            var square = new SKRectI(squares[i], squares[i + 1], squares[i + 2] + squares[i], squares[i + 2] + squares[i + 1]);
+            damage.Add(square);
+            all = all.IsEmpty ? square : SKRectI.Union(all, square);
+        }
+        Assert.Equal(squares.Length / 3, damage.Count);
+        damage.Settle();
+        Assert.Equal(drawn, damage.Count);
+        if (drawn == 1) Assert.Equal(all, damage[0]);
+        // What lies between the first two is drawn again as well when they are joined: the clip lets what is beneath
+        // it draw over it.
+        var between = new SKRectI(squares[0] + squares[2] + 4, squares[1] + 4, squares[0] + squares[2] + 8, squares[1] + 8);
+        Assert.Equal(damage.Count < squares.Length / 3, damage.Intersects(between));
+    }
+
+    // Changes colour every frame by itself, and notes the clip each of its drawings is made under.
+    private sealed class ClipWatcher : Node
+    {
+        private static readonly SKPaint Paint = new();
+
+        public List<(bool Plain, SKRectI Bounds)> Clips { get; } = [];
+
+        protected override bool IsAnimating => true;
+
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            Clips.Add((canvas.IsClipRect, canvas.DeviceClipBounds));
+            Paint.Color = ((int)(context.Time * 60) & 1) == 0 ? SKColors.Orange : SKColors.Teal;
+            canvas.DrawRect(0, 0, Width, Height, Paint);
+        }
+    }
+
+    [Fact]
+    public void ChangesFarApart_AreEachDrawnUnderAPlainRectangleRoundThemselves()
+    {
+        using var host = TestApp.Create();
+        new Scene(host);
+        // Two corners of the stage, as a picker's shine and its colour chips lie apart.
+        var low = host.App.Stage.Add(new ClipWatcher { SizeDelta = new Vector2(150, 150) });
+        low.At(0.08f, 0.1f);
+        var high = host.App.Stage.Add(new ClipWatcher { SizeDelta = new Vector2(150, 150) });
+        high.At(0.92f, 0.9f);
+        host.Step();
+        AssertKeptIsWhole(host, "first frame");
+        for (var frame = 0; frame < 4; frame++)
+        {
+            low.Clips.Clear();
+            high.Clips.Clear();
+            host.Step();
+            host.DrawChanges(Width);
+            Assert.Equal(2, host.Renderer.RectanglesDrawn);
+            // A clip of several rectangles goes to the GPU as a path drawn into the stencil, tested by every draw
+            // under it: each is drawn under a plain rectangle that holds little more than itself.
+            foreach (var (clips, name) in new[] { (low.Clips, "low"), (high.Clips, "high") })
+            {
+                var (plain, bounds) = Assert.Single(clips);
+                Assert.True(plain, $"{name}, frame {frame}: drawn under a clip of several rectangles");
+                Assert.InRange((long)bounds.Width * bounds.Height, 1, 100 * 100);
+            }
+        }
+        host.Step();
+        AssertKeptIsWhole(host, "after");
+    }
+
+    // Looks different each frame without moving, as a picture still coming in does: a layer holding it is kept afresh.
+    private sealed class Arriving : Node
+    {
+        private static readonly SKPaint Paint = new() { Style = SKPaintStyle.Stroke, StrokeWidth = 30 };
+
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            context.Animating = true;
+            Paint.Color = ((int)(context.Time * 60) & 1) == 0 ? SKColors.Orange : SKColors.Teal;
+            canvas.DrawRect(0, 0, Width, Height, Paint);
+        }
+    }
+
+    // A frame round the stage kept as one picture, kept afresh every frame while what it holds is still coming in; an
+    // opaque panel over most of it leaves four strips of it to draw, each a rectangle of its own.
+    [Fact]
+    public void AKeptLayerDrawnInStripsRoundAnOpaquePanel_IsKeptAfreshOnceAFrame()
+    {
+        using var host = TestApp.Create();
+        new Scene(host);
+        var frame = host.App.Stage.Add(new Node("Frame") { SizeDelta = new Vector2(1600, 900), RetainsLayer = true });
+        frame.At(0.5f, 0.5f);
+        frame.Add(new Image { Tint = SKColors.Gold }).Fill();
+        var inside = frame.Add(new Counted { SizeDelta = new Vector2(1600, 900) });
+        inside.At(0.5f, 0.5f);
+        frame.Add(new Arriving { SizeDelta = new Vector2(1600, 900) }).At(0.5f, 0.5f);
+        var panel = host.App.Stage.Add(new OpaquePanel { SizeDelta = new Vector2(1540, 840), Corner = 0 });
+        panel.At(0.5f, 0.5f);
+        host.Step();
+        AssertKeptIsWhole(host, "first frame");
+        for (var step = 0; step < 4; step++)
+        {
+            var draws = inside.Draws;
+            host.Step();
+            host.DrawChanges(Width);
+            Assert.Equal(4, host.Renderer.RectanglesDrawn);
+            Assert.Equal(draws + 1, inside.Draws);
+        }
+        host.Step();
+        AssertKeptIsWhole(host, "after");
     }
 
     public static TheoryData<string> Changes => ["move", "hide", "destroy", "tint inside the layer", "out of the layer", "into the layer", "fade", "resize the layer", "stretch"];
@@ -383,9 +481,11 @@ public class DrawChangesTests
 
         protected internal override SKRect OpaqueRect => LocalRect;
 
-        protected internal override float OpaqueCorner => 60;
+        public float Corner { get; init; } = 60;
 
-        protected override void Draw(SKCanvas canvas, DrawContext context) => canvas.DrawRoundRect(0, 0, Width, Height, 60, 60, Paint);
+        protected internal override float OpaqueCorner => Corner;
+
+        protected override void Draw(SKCanvas canvas, DrawContext context) => canvas.DrawRoundRect(0, 0, Width, Height, Corner, Corner, Paint);
     }
 
     [Fact]

@@ -103,18 +103,33 @@ public sealed partial class Ftux
     /// <summary>The mascot's shadow on the ground: a soft oval, darkest in the middle.</summary>
     private sealed class GroundShadow() : Node("Shadow")
     {
+        // Kept while the oval's size and strength stay, as the spotlight keeps its shape.
+        private readonly SKPaint paint = new() { IsAntialias = true };
+        private (float W, float H, byte Alpha) shaderKey;
+
         protected override void Draw(SKCanvas canvas, DrawContext context)
         {
             var box = new SKRect(0, 0, Width, Height);
             var a = (byte)(110 * Math.Clamp(context.Alpha, 0, 1));
-            using var shader = SKShader.CreateRadialGradient(new SKPoint(box.MidX, box.MidY), box.Width / 2,
-                [new SKColor(0, 0, 0, a), new SKColor(0, 0, 0, (byte)(a / 2)), SKColors.Transparent], [0, 0.6f, 1], SKShaderTileMode.Clamp);
-            using var paint = new SKPaint { IsAntialias = true, Shader = shader };
+            if (paint.Shader == null || shaderKey != (Width, Height, a))
+            {
+                var old = paint.Shader;
+                paint.Shader = SKShader.CreateRadialGradient(new SKPoint(box.MidX, box.MidY), box.Width / 2,
+                    [new SKColor(0, 0, 0, a), new SKColor(0, 0, 0, (byte)(a / 2)), SKColors.Transparent], [0, 0.6f, 1], SKShaderTileMode.Clamp);
+                old?.Dispose();
+                shaderKey = (Width, Height, a);
+            }
             canvas.Save();
             // The gradient is round; squashing the canvas makes it an oval as flat as the box.
             canvas.Scale(1, box.Height / box.Width, box.MidX, box.MidY);
             canvas.DrawCircle(box.MidX, box.MidY, box.Width / 2, paint);
             canvas.Restore();
+        }
+
+        protected override void OnDestroy()
+        {
+            paint.Shader?.Dispose();
+            paint.Dispose();
         }
     }
 
@@ -232,10 +247,16 @@ public sealed partial class Ftux
             }
         }
 
+        // Kept from frame to frame, with the dimming's shape while its window stays where it is: drawn every frame
+        // while something under it moves, they would otherwise be garbage each time.
+        private readonly SKPaint paint = new() { IsAntialias = true };
+        private SKPath? shape;
+        private (SKRect Box, SKRect Lit, float Radius) shapeKey;
+
         protected override void Draw(SKCanvas canvas, DrawContext context)
         {
             var box = new SKRect(0, 0, Width, Height);
-            using var paint = new SKPaint { IsAntialias = true, Color = Tint.WithAlpha((byte)(Tint.Alpha * Math.Clamp(context.Alpha, 0, 1))) };
+            paint.Color = Tint.WithAlpha((byte)(Tint.Alpha * Math.Clamp(context.Alpha, 0, 1)));
             if (hole is not { } world)
             {
                 canvas.DrawRect(box, paint);
@@ -253,12 +274,24 @@ public sealed partial class Ftux
             var side = MathF.Min(lit.Width, lit.Height);
             var roundish = MathF.Abs(lit.Width - lit.Height) < 0.2f * side;
             var radius = roundish ? side / 2 : MathF.Min(side / 2, 40);
-            using var path = new SKPathBuilder();
-            path.AddRect(box);
-            path.AddRoundRect(new SKRoundRect(lit, radius, radius), SKPathDirection.CounterClockwise);
-            using var built = path.Detach();
-            built.FillType = SKPathFillType.EvenOdd;
-            canvas.DrawPath(built, paint);
+            if (shape == null || shapeKey != (box, lit, radius))
+            {
+                shape?.Dispose();
+                using var path = new SKPathBuilder();
+                path.AddRect(box);
+                path.AddRoundRect(new SKRoundRect(lit, radius, radius), SKPathDirection.CounterClockwise);
+                shape = path.Detach();
+                shape.FillType = SKPathFillType.EvenOdd;
+                shapeKey = (box, lit, radius);
+            }
+            canvas.DrawPath(shape, paint);
+        }
+
+        protected override void OnDestroy()
+        {
+            base.OnDestroy();
+            shape?.Dispose();
+            paint.Dispose();
         }
     }
 
@@ -272,31 +305,50 @@ public sealed partial class Ftux
             BlocksInput = false;
         }
 
+        // Kept while the arrow's size and strength stay, as the spotlight keeps its shape.
+        private readonly SKPaint fill = new() { IsAntialias = true };
+        private readonly SKPaint edge = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 7, StrokeJoin = SKStrokeJoin.Round };
+        private SKPath? shape;
+        private (float W, float H, byte Alpha) key;
+
         protected override void Draw(SKCanvas canvas, DrawContext context)
         {
-            using var builder = new SKPathBuilder();
             var w = Width;
             var h = Height;
-            builder.MoveTo(w / 2, 0);
-            builder.LineTo(w, h * 0.48f);
-            builder.LineTo(w * 0.68f, h * 0.48f);
-            builder.LineTo(w * 0.68f, h);
-            builder.LineTo(w * 0.32f, h);
-            builder.LineTo(w * 0.32f, h * 0.48f);
-            builder.LineTo(0, h * 0.48f);
-            builder.Close();
-            using var path = builder.Detach();
             var a = (byte)(255 * context.Alpha);
-            using var paint = new SKPaint { IsAntialias = true };
-            paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h),
-                [Palette.Gold.Light.WithAlpha(a), Palette.Gold.Base.WithAlpha(a)], null, SKShaderTileMode.Clamp);
-            canvas.DrawPath(path, paint);
-            paint.Shader = null;
-            paint.Style = SKPaintStyle.Stroke;
-            paint.StrokeWidth = 7;
-            paint.StrokeJoin = SKStrokeJoin.Round;
-            paint.Color = Palette.Gold.Edge.WithAlpha(a);
-            canvas.DrawPath(path, paint);
+            if (shape == null || key.W != w || key.H != h)
+            {
+                shape?.Dispose();
+                using var builder = new SKPathBuilder();
+                builder.MoveTo(w / 2, 0);
+                builder.LineTo(w, h * 0.48f);
+                builder.LineTo(w * 0.68f, h * 0.48f);
+                builder.LineTo(w * 0.68f, h);
+                builder.LineTo(w * 0.32f, h);
+                builder.LineTo(w * 0.32f, h * 0.48f);
+                builder.LineTo(0, h * 0.48f);
+                builder.Close();
+                shape = builder.Detach();
+            }
+            if (fill.Shader == null || key != (w, h, a))
+            {
+                var old = fill.Shader;
+                fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h),
+                    [Palette.Gold.Light.WithAlpha(a), Palette.Gold.Base.WithAlpha(a)], null, SKShaderTileMode.Clamp);
+                old?.Dispose();
+            }
+            key = (w, h, a);
+            canvas.DrawPath(shape, fill);
+            edge.Color = Palette.Gold.Edge.WithAlpha(a);
+            canvas.DrawPath(shape, edge);
+        }
+
+        protected override void OnDestroy()
+        {
+            shape?.Dispose();
+            fill.Shader?.Dispose();
+            fill.Dispose();
+            edge.Dispose();
         }
     }
 }
