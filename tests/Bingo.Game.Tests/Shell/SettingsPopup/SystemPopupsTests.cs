@@ -71,6 +71,9 @@ public class SystemPopupsTests
         Assert.Contains("12000", texts);
         Assert.Contains("25", texts);
         Assert.Equal(MessageNotifPopup.LARGE_AMOUNT_SIZE, ((Label)game.Host.App.Stage.Find("CoinAttachmentText")!).Style.Size);
+        // A large amount set smaller to fit still reads as one pair with the plain amount beside it.
+        var plain = ((Label)game.Host.App.Stage.Find("TicketAttachmentText")!).Style.Size;
+        Assert.InRange(plain / MessageNotifPopup.LARGE_AMOUNT_SIZE, 1f, 1.15f);
         Assert.False(game.Host.App.Stage.Find("PowerupAttachment")!.Active);
         game.Click("CollectButton");
         game.Host.Run(1);
