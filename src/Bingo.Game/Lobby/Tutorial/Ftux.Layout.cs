@@ -16,6 +16,8 @@ public sealed partial class Ftux
     private readonly Node shadowRect;
     private readonly GlossyButton skipButton;
     private readonly Label messageText;
+    // Not on the stage: measures a message at its full size for a narrower panel.
+    private readonly Label fitting;
     private readonly Node arrow;
     private readonly Spotlight spotlight;
 
@@ -66,6 +68,7 @@ public sealed partial class Ftux
         messageRect.Add(new PanelHalo(FramedPanel.Radius) { BlocksInput = false }).Fill();
         messageText = messageRect.Add(new Label("", TextStyles.Body with { Size = 62, ShrinkToFit = true, MinSize = 44 }, "MessageText"));
         messageText.Fill(70, 50, 70, 40);
+        fitting = new Label("", messageText.Style with { ShrinkToFit = false });
 
         // In front of the panel, not behind it: a panel over him would cut him in half.
         shadowRect.BringToFront();
