@@ -46,9 +46,10 @@ public sealed partial class BingoGame
     public const float TRIO_LARGE_SCALE =
         (TRIO_WIDTH - CARD_GAP + CARD_GAP * Cards.BingoBoard.WIDTH / (2 * Cards.BingoBoard.HEIGHT)) / (1.5f * Cards.BingoBoard.WIDTH);
     public const float TRIO_SMALL_SCALE = (TRIO_LARGE_SCALE * Cards.BingoBoard.HEIGHT - CARD_GAP) / (2 * Cards.BingoBoard.HEIGHT);
-    // In the middle of the room under the ball strip, and of the width between the board of calls and the right-hand
-    // column.
-    private const float TRIO_Y = (ROOM_TOP + ROOM_FOOT) / 2;
+    // Close under the ball strip, as four at once stand, which leaves a passing banner its rest under the counters clear
+    // of the lower small card; and in the middle of the width between the board of calls and the right-hand column.
+    private const float TRIO_TOP_GAP = 60;
+    private const float TRIO_Y = ROOM_TOP - TRIO_TOP_GAP - Cards.BingoBoard.HEIGHT * TRIO_LARGE_SCALE / 2;
     private const float TRIO_X =
         (RoundViews.CALL_BOARD_X + RoundViews.COLUMN_WIDTH / 2 + Bingo.Platform.App.StageWidth + RoundViews.RIGHT_COLUMN_X - BingoLeaderboard.WIDTH / 2) / 2
         - (Bingo.Platform.App.StageWidth / 2 + CARDS_CENTER_X);

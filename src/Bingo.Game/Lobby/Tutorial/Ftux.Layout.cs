@@ -263,9 +263,12 @@ public sealed partial class Ftux
     /// <summary>A gold arrow pointing up; turned over for messages in the top half.</summary>
     private sealed class Arrow : Node
     {
+        public const float WIDTH = 130;
+        public const float LENGTH = 170;
+
         public Arrow() : base("Arrow")
         {
-            SizeDelta = new Vector2(130, 170);
+            SizeDelta = new Vector2(WIDTH, LENGTH);
             Pivot = new Vector2(0.5f, 1);
             BlocksInput = false;
         }

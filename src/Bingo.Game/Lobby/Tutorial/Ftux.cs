@@ -164,6 +164,8 @@ public sealed partial class Ftux : Popup
         // The skip button keeps clear of every word and small picture, those of what the arrow points at too.
         var words = target == null ? pieces : screenPieces(null);
         SKRect? lit = target is { Parent: not null } && target.WorldBounds is { Width: > 1, Height: > 1 } ? toLocal(target.WorldBounds) : null;
+        // Nor does it stand where the arrow comes down to its target or up from it.
+        if (lit is { } window) words = [.. words, arrowZone(window, sign > 0)];
         var half = App.StageHeight / 2;
         var homeTop = home + MESSAGE_HEIGHT / 2;
         var (best, bestWidth, bestCost) = (0f, MESSAGE_WIDTH, float.MaxValue);
@@ -222,6 +224,21 @@ public sealed partial class Ftux : Popup
     }
 
     private const float HIDDEN_PIECE_COST = 20;
+
+    /// <summary>
+    /// Where the arrow stands (y up) by a target at <paramref name="window"/>: over it, pointing down, for a message in
+    /// the top half, else under it, with room for a step aside.
+    /// </summary>
+    private static SKRect arrowZone(SKRect window, bool pointsDown)
+    {
+        // A little wider than the arrow: it may step aside from a word beside its target.
+        const float length = Arrow.LENGTH + ARROW_GAP;
+        const float half = Arrow.WIDTH / 2 + 30;
+        var x = window.MidX;
+        return pointsDown
+            ? new SKRect(x - half, window.Bottom, x + half, window.Bottom + length)
+            : new SKRect(x - half, window.Top - length, x + half, window.Top);
+    }
 
     /// <summary>Whether the message on screen fits a panel of <paramref name="width"/> at its full size, unshrunk.</summary>
     private bool fullSize(float width)

@@ -113,6 +113,29 @@ public class FtuxTests
         SkipStandsByThePanelsRightEnd(game.Host.App.Stage, ftux);
     }
 
+    // A tip's arrow at something just over where the skip button would stand (the powerup meter over a round tip's
+    // panel) comes down past it: the button stands elsewhere by the panel, clear of the arrow.
+    [Fact]
+    public void ASkipButtonKeepsClearOfTheArrow()
+    {
+        using var game = new ViewsGame();
+        var target = game.Stage.Add(new Bingo.Platform.Scene.Node("Target") { SizeDelta = new System.Numerics.Vector2(90, 90) });
+        target.At(0, 0, 300, 1000);
+        Ftux.queueMessage(new FtuxMessage { message = "one", pos = Ftux.FtuxPosition.BOTTOM, arrowPos = target }, true);
+        Ftux.queueMessage(new FtuxMessage { message = "two", pos = Ftux.FtuxPosition.BOTTOM }, true);
+        game.Host.Run(0.5);
+        var ftux = Open()!;
+        Assert.True(ftux.arrowShowing && ftux.skipShowing);
+        var free = ftux.Descendants().Single(n => n.Name == "SkipButton").WorldBounds;
+        // The target moves to just over where the button stands; the message settles again round it.
+        target.At(0, 0, free.MidX, free.Bottom + 60 + 45);
+        game.Host.Run(1);
+        var skip = ftux.Descendants().Single(n => n.Name == "SkipButton").WorldBounds;
+        var arrow = ftux.Descendants().Single(n => n.Name == "Arrow").WorldBounds;
+        Assert.False(SkiaSharp.SKRect.Intersect(skip, arrow) is { Width: > 1, Height: > 1 }, $"the arrow {arrow} at {target.WorldBounds} lies over the skip button {skip}");
+        SkipStandsByThePanelsRightEnd(game.Host.App.Stage, ftux);
+    }
+
     [Fact]
     public void AMessageTypesItselfOut_ATapShowsItAll_AndTheNextTapMovesOn()
     {

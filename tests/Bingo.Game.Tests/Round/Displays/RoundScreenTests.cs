@@ -56,10 +56,10 @@ public class RoundScreenTests
             // under the strip leaves a band of empty sky between the calls and the play.
             var gap = strip.Top - cards.Max(c => c.WorldBounds.Bottom);
             // A pair is as wide as the room allows and shorter than the room is tall, one card alone is as large as
-            // it is drawn, three at once stand as one block, and pairs of three or four stand one over the other: each
-            // stands in the middle of the room, leaving as much of it above as below, rather than pinned under the
-            // strip over a band of empty water.
-            if (count <= 3 || layout == "as pairs")
+            // it is drawn, and pairs of three or four stand one over the other: each stands in the middle of the
+            // room, leaving as much of it above as below, rather than pinned under the strip over a band of empty
+            // water.
+            if (count <= 2 || layout == "as pairs")
                 Assert.True(gap >= 0 && MathF.Abs(gap - foot) <= 40, $"{count} cards {layout}: {gap:0} above the cards against {foot:0} below them");
             else
                 Assert.True(gap is >= 0 and <= 80, $"{count} cards {layout}: the highest card stands {gap:0} under the ball strip");
