@@ -198,7 +198,7 @@ public sealed partial class Ftux : Popup
                     under.Offset(0, shift);
                     var button = skipButton.Active ? skipRect(at, words) : SKRect.Empty;
                     // A skip button that finds no spot by the panel clear of the screen's words is worse than a cut.
-                    if (skipButton.Active && !skipClear(button, at, words)) cost += 1500;
+                    if (skipButton.Active && !skipClear(button, at, words)) cost += SKIP_COVERS_COST;
                     foreach (var piece in pieces)
                     {
                         if (cuts(at, piece)) cost += 1000;
@@ -224,6 +224,9 @@ public sealed partial class Ftux : Popup
     }
 
     private const float HIDDEN_PIECE_COST = 20;
+
+    // A skip button over a word (a count, a card's number) is worse than a panel that cuts one.
+    private const float SKIP_COVERS_COST = 1500;
 
     /// <summary>
     /// Where the arrow stands (y up) by a target at <paramref name="window"/>: over it, pointing down, for a message in
@@ -301,7 +304,7 @@ public sealed partial class Ftux : Popup
         // Above the right end first, wherever the message stands, so that it reads the same on every tip.
         if (above.Y + SKIP_SIZE.Y / 2 <= SKIP_CEILING && skipClear(rectAt(above), panel, words)) return above;
         // Beside the panel's top where it leaves no room at its foot.
-        if (under.Y - SKIP_SIZE.Y / 2 < SKIP_FLOOR) return beside;
+        if (under.Y - SKIP_SIZE.Y / 2 < SKIP_FLOOR && skipClear(rectAt(beside), panel, words)) return beside;
         var besideFoot = new Vector2(besideX, panel.Top + SKIP_SIZE.Y / 2 - SKIP_BESIDE_RISE);
         Vector2? first = null;
         foreach (var spot in new[] { under, above, beside, besideFoot })

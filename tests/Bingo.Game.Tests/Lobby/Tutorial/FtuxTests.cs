@@ -113,6 +113,22 @@ public class FtuxTests
         SkipStandsByThePanelsRightEnd(game.Host.App.Stage, ftux);
     }
 
+    // Whatever cards a round deals, the first ball's tip keeps its skip button off the round's words and pictures.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheFirstBallsTipKeepsItsSkipButtonOffTheRound_WhateverTheCards(int cards)
+    {
+        for (var seed = 1; seed <= 6; seed++)
+        {
+            using var game = new ViewsGame(seed);
+            RoundDemo.start(cards);
+            Assert.True(game.Host.RunUntil(() => Ftux.queuedMessages.Count > 0, 30), "the first ball brought no tip");
+            game.Host.Run(1.5);
+            SkipStandsByThePanelsRightEnd(game.Host.App.Stage, Open()!);
+        }
+    }
+
     // A tip's arrow at something just over where the skip button would stand (the powerup meter over a round tip's
     // panel) comes down past it: the button stands elsewhere by the panel, clear of the arrow.
     [Fact]
