@@ -8,8 +8,8 @@ namespace Bingo.Game.Round;
 
 /// <summary>
 /// How the cards sit: one card alone and large, two side by side and large, three or four all at once ("four-up") or
-/// as pairs, one pair large in front and the other small under it. Swap and four-up animate between these; the end of
-/// the animation lets the next one start.
+/// as pairs, one pair large in front and the other small under it; three at once stand as one large card with the
+/// other two small beside it. Swap and four-up animate between these; the end of the animation lets the next one start.
 /// </summary>
 public sealed partial class BingoGame
 {
@@ -38,6 +38,21 @@ public sealed partial class BingoGame
     // the upper right card.
     public const float FOUR_UP_SCALE = 0.915f;
     private const float FOUR_UP_LIFT = -2;
+    // Three at once: the first card large on the left and the other two small, one over the other, beside it, the
+    // two as tall together as the large one, so that the three fill the width between the board of calls and the
+    // right-hand panel as one block, as wide as a pair, rather than leaving water on both sides of a lone card under a
+    // pair.
+    private const float TRIO_WIDTH = PAIR_SCALE * (2 * Cards.BingoBoard.WIDTH + CARD_GAP);
+    public const float TRIO_LARGE_SCALE =
+        (TRIO_WIDTH - CARD_GAP + CARD_GAP * Cards.BingoBoard.WIDTH / (2 * Cards.BingoBoard.HEIGHT)) / (1.5f * Cards.BingoBoard.WIDTH);
+    public const float TRIO_SMALL_SCALE = (TRIO_LARGE_SCALE * Cards.BingoBoard.HEIGHT - CARD_GAP) / (2 * Cards.BingoBoard.HEIGHT);
+    // Close under the ball strip, as four at once stand, which leaves a passing banner its rest under the counters clear
+    // of the lower small card; and in the middle of the width between the board of calls and the right-hand column.
+    private const float TRIO_TOP_GAP = 60;
+    private const float TRIO_Y = ROOM_TOP - TRIO_TOP_GAP - Cards.BingoBoard.HEIGHT * TRIO_LARGE_SCALE / 2;
+    private const float TRIO_X =
+        (RoundViews.CALL_BOARD_X + RoundViews.COLUMN_WIDTH / 2 + Bingo.Platform.App.StageWidth + RoundViews.RIGHT_COLUMN_X - BingoLeaderboard.WIDTH / 2) / 2
+        - (Bingo.Platform.App.StageWidth / 2 + CARDS_CENTER_X);
     public const float LAYOUT_SECONDS = 0.35f;
     private const string LayoutTween = "CardLayout";
 
@@ -131,13 +146,15 @@ public sealed partial class BingoGame
     private void applyLayout(bool instant)
     {
         var n = _numberOfCards;
+        var trio = n == 3 && _fourUp;
         for (var i = 0; i < _boardNodes.Count; i++)
         {
-            // The third of three cards stands alone in its row, in its middle, all at once or as the second "pair":
-            // the cards stand as a designed group rather than as four places with one left empty.
+            // The third of three cards as the second "pair" stands alone in its row, in its middle: the cards stand as
+            // a designed group rather than as four places with one left empty.
             var alone = n == 1 || (n == 3 && i == 2);
             var x = alone ? 0 : (i % 2 == 0 ? -cardOffset : cardOffset);
-            _boardNodes[i].At(0.5f, 0.5f, x, 0);
+            var (at, scale) = trio ? trioPlace(i) : (new Vector2(x, 0), 1f);
+            placeCard(_boardNodes[i], at, scale, instant || n <= 2);
         }
         var pair = new Vector2(0, PAIR_LIFT);
         if (n <= 2)
@@ -147,7 +164,12 @@ public sealed partial class BingoGame
             return;
         }
         var rowOffset = (Cards.BingoBoard.HEIGHT + CARD_GAP) / 2 * FOUR_UP_SCALE;
-        if (_fourUp)
+        if (trio)
+        {
+            place(boardsContainer1, new Vector2(TRIO_X, TRIO_Y), 1, 1, instant);
+            place(boardsContainer2, new Vector2(TRIO_X, TRIO_Y), 1, 1, instant);
+        }
+        else if (_fourUp)
         {
             place(boardsContainer1, new Vector2(0, rowOffset + FOUR_UP_LIFT), FOUR_UP_SCALE, 1, instant);
             place(boardsContainer2, new Vector2(0, -rowOffset + FOUR_UP_LIFT), FOUR_UP_SCALE, 1, instant);
@@ -167,15 +189,40 @@ public sealed partial class BingoGame
     }
 
     /// <summary>
-    /// Puts a message over the cards: across the middle of one card or a pair, with four at once across the upper
-    /// row, so that the gap between the rows and the lower cards' letters stay in view and the cards read as four, and
-    /// with the cards as pairs across the pair in front.
+    /// Puts a message over the cards: across the middle of one card, a pair or three at once, with four at once across
+    /// the upper row, so that the gap between the rows and the lower cards' letters stay in view and the cards read as
+    /// four, and with the cards as pairs across the pair in front.
     /// </summary>
     private void placeOverCards(Node message)
     {
         var many = _numberOfCards >= 3;
-        var lift = !many ? 0 : _fourUp ? (Cards.BingoBoard.HEIGHT + CARD_GAP) / 2 * FOUR_UP_SCALE + FOUR_UP_LIFT : FRONT_PAIR_Y;
-        message.At(0.5f, 0.5f, CARDS_CENTER_X, CARDS_CENTER_Y + lift);
+        var lift = !many ? 0 : _fourUp && _numberOfCards == 3 ? TRIO_Y : _fourUp ? (Cards.BingoBoard.HEIGHT + CARD_GAP) / 2 * FOUR_UP_SCALE + FOUR_UP_LIFT : FRONT_PAIR_Y;
+        var across = _fourUp && _numberOfCards == 3 ? TRIO_X : 0;
+        message.At(0.5f, 0.5f, CARDS_CENTER_X + across, CARDS_CENTER_Y + lift);
+    }
+
+    /// <summary>Where a card of three at once stands in its container, and at what size.</summary>
+    private static (Vector2 At, float Scale) trioPlace(int index)
+    {
+        var large = new Vector2(Cards.BingoBoard.WIDTH * TRIO_LARGE_SCALE, Cards.BingoBoard.HEIGHT * TRIO_LARGE_SCALE);
+        var small = new Vector2(Cards.BingoBoard.WIDTH * TRIO_SMALL_SCALE, Cards.BingoBoard.HEIGHT * TRIO_SMALL_SCALE);
+        var left = -(large.X + CARD_GAP + small.X) / 2;
+        if (index == 0) return (new Vector2(left + large.X / 2, 0), TRIO_LARGE_SCALE);
+        var y = (small.Y + CARD_GAP) / 2;
+        return (new Vector2(left + large.X + CARD_GAP + small.X / 2, index == 1 ? y : -y), TRIO_SMALL_SCALE);
+    }
+
+    private void placeCard(Node card, Vector2 position, float scale, bool instant)
+    {
+        App.Tweens.Stop(LayoutTween, card);
+        if (instant)
+        {
+            card.At(0.5f, 0.5f, position.X, position.Y);
+            card.UniformScale = scale;
+            return;
+        }
+        card.MoveTo(position, LAYOUT_SECONDS).Ease(Ease.OutQuad).Named(LayoutTween);
+        card.ScaleTo(scale, LAYOUT_SECONDS).Ease(Ease.OutQuad).Named(LayoutTween);
     }
 
     private void place(Node container, Vector2 position, float scale, float alpha, bool instant)

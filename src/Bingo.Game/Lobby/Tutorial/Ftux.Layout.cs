@@ -16,6 +16,8 @@ public sealed partial class Ftux
     private readonly Node shadowRect;
     private readonly GlossyButton skipButton;
     private readonly Label messageText;
+    // Not on the stage: measures a message at its full size for a narrower panel.
+    private readonly Label fitting;
     private readonly Node arrow;
     private readonly Spotlight spotlight;
 
@@ -71,6 +73,7 @@ public sealed partial class Ftux
         messageRect.Add(new PanelHalo(FramedPanel.Radius) { BlocksInput = false }).Fill();
         messageText = messageRect.Add(new Label("", TextStyles.Body with { Size = 62, ShrinkToFit = true, MinSize = 44 }, "MessageText"));
         messageText.Fill(70, 50, 70, 40);
+        fitting = new Label("", messageText.Style with { ShrinkToFit = false });
 
         // In front of the panel, not behind it: a panel over him would cut him in half.
         shadowRect.BringToFront();
@@ -298,9 +301,12 @@ public sealed partial class Ftux
     /// <summary>A gold arrow pointing up; turned over for messages in the top half.</summary>
     private sealed class Arrow : Node
     {
+        public const float WIDTH = 130;
+        public const float LENGTH = 170;
+
         public Arrow() : base("Arrow")
         {
-            SizeDelta = new Vector2(130, 170);
+            SizeDelta = new Vector2(WIDTH, LENGTH);
             Pivot = new Vector2(0.5f, 1);
             BlocksInput = false;
         }

@@ -190,6 +190,8 @@ public sealed partial class Ftux : Popup
         // The skip button keeps clear of every word and small picture, those of what the arrow points at too.
         var words = target == null ? pieces : screenPieces(null);
         SKRect? lit = target is { Parent: not null } && target.WorldBounds is { Width: > 1, Height: > 1 } ? toLocal(target.WorldBounds) : null;
+        // Nor does it stand where the arrow comes down to its target or up from it.
+        if (lit is { } window) words = [.. words, arrowZone(window, sign > 0)];
         var half = App.StageHeight / 2;
         var homeTop = home + MESSAGE_HEIGHT / 2;
         var full = fullWidth;
@@ -212,7 +214,7 @@ public sealed partial class Ftux : Popup
                     var at = panelAt(home + shift, width);
                     // The panel keeps on the stage, and no higher than its own place by the top bar.
                     if (at.Bottom > MathF.Max(homeTop, half - 110) || at.Top < -half + 10) continue;
-                    var cost = d + (full - width) * 10;
+                    var cost = d + (full - width) * (fullSize(width) ? 0.1f : 10);
                     // What the arrow points at stays as much in view as at the panel's own place.
                     if (cost >= bestCost || hiddenOf(lit, at) > homeHides + 0.01f) continue;
                     // The skip button keeps to the panel's rim: a place that leaves it no room there is taken only
@@ -224,11 +226,13 @@ public sealed partial class Ftux : Popup
                     under.Offset(0, shift);
                     var button = skipButton.Active ? skipRect(at, words) : SKRect.Empty;
                     // A skip button that finds no spot by the panel clear of the screen's words is worse than a cut.
-                    if (skipButton.Active && !skipClear(button, at, words)) cost += 1500;
+                    if (skipButton.Active && !skipClear(button, at, words)) cost += SKIP_COVERS_COST;
                     foreach (var piece in pieces)
                     {
                         if (cuts(at, piece)) cost += 1000;
-                        else if (contains(at, piece)) continue;
+                        // A word or picture the panel hides whole is no flaw, but one left in view is better: a
+                        // narrower panel that keeps its words at their full size leaves a column beside it readable.
+                        else if (contains(at, piece)) cost += HIDDEN_PIECE_COST;
                         else if (cuts(under, piece)) cost += 400;
                     }
                     if (cost < bestCost) (best, bestWidth, bestCost) = (shift, width, cost);
@@ -253,6 +257,35 @@ public sealed partial class Ftux : Popup
     private const float MARGIN_ARROW = 0.72f;
 
     private float marginArrow = 1;
+
+    private const float HIDDEN_PIECE_COST = 20;
+
+    // A skip button over a word (a count, a card's number) is worse than a panel that cuts one.
+    private const float SKIP_COVERS_COST = 1500;
+
+    /// <summary>
+    /// Where the arrow stands (y up) by a target at <paramref name="window"/>: over it, pointing down, for a message in
+    /// the top half, else under it, with room for a step aside.
+    /// </summary>
+    private static SKRect arrowZone(SKRect window, bool pointsDown)
+    {
+        // A little wider than the arrow: it may step aside from a word beside its target.
+        const float length = Arrow.LENGTH + ARROW_GAP;
+        const float half = Arrow.WIDTH / 2 + 30;
+        var x = window.MidX;
+        return pointsDown
+            ? new SKRect(x - half, window.Bottom, x + half, window.Bottom + length)
+            : new SKRect(x - half, window.Top - length, x + half, window.Top);
+    }
+
+    /// <summary>Whether the message on screen fits a panel of <paramref name="width"/> at its full size, unshrunk.</summary>
+    private bool fullSize(float width)
+    {
+        if (width >= MESSAGE_WIDTH) return true;
+        if (_queue.Count == 0) return false;
+        fitting.Text = _queue[0].message;
+        return fitting.Measure(width - 140).Height <= MESSAGE_HEIGHT - 90;
+    }
 
     /// <summary>How far a panel may reach up over a plate it would otherwise cut, and the margin it keeps above one.</summary>
     private const float MESSAGE_REACH = 120;
@@ -296,29 +329,26 @@ public sealed partial class Ftux : Popup
 
     /// <summary>
     /// The skip button's middle for a panel at <paramref name="panel"/>, at the panel's right end, so that it reads as
-    /// the message's own button rather than one lying on the screen beside it: on its upper rim, a third of it over the
-    /// panel's margin, where that lies over none of the screen's <paramref name="words"/>; else on its lower rim the
-    /// same way, or just under it; where either would lie over one of those words, just above the panel, else beside
-    /// its right end, level with its top or its foot. A panel kept low on the stage (over part of what it speaks of)
-    /// has it beside its right end, level with its top.
+    /// the message's own button rather than one lying on the screen beside it, and wholly off the panel, neither over
+    /// its words nor across its rim: just above its right end where that lies over none of the screen's
+    /// <paramref name="words"/>, else just under it; where either would lie over one of those words, beside its right
+    /// end, level with its top or its foot. A panel kept low on the stage (over part of what it speaks of) has it beside
+    /// its right end, level with its top.
     /// </summary>
     private static Vector2 skipSpot(SKRect panel, List<SKRect> words)
     {
         var x = panel.Right - SKIP_SIZE.X / 2 - SKIP_INSET;
-        var under = panel.Top - SKIP_GAP - SKIP_SIZE.Y / 2;
-        var onRim = panel.Top + SKIP_SIZE.Y / 3 - SKIP_SIZE.Y / 2;
-        var onTopRim = panel.Bottom - SKIP_SIZE.Y / 3 + SKIP_SIZE.Y / 2;
-        var above = panel.Bottom + SKIP_GAP + SKIP_SIZE.Y / 2;
+        var under = new Vector2(x, panel.Top - SKIP_GAP - SKIP_SIZE.Y / 2);
+        var above = new Vector2(x, panel.Bottom + SKIP_GAP + SKIP_SIZE.Y / 2);
         var besideX = panel.Right + SKIP_BESIDE_GAP + SKIP_SIZE.X / 2;
         var beside = new Vector2(besideX, panel.Bottom - SKIP_SIZE.Y / 2 + SKIP_BESIDE_RISE);
-        var topRim = new Vector2(x, onTopRim);
-        // On the upper rim at the right end first, wherever the message stands, so that it reads the same on every tip.
-        if (topRim.Y + SKIP_SIZE.Y / 2 <= SKIP_CEILING && skipClear(rectAt(topRim), panel, words)) return topRim;
+        // Above the right end first, wherever the message stands, so that it reads the same on every tip.
+        if (above.Y + SKIP_SIZE.Y / 2 <= SKIP_CEILING && skipClear(rectAt(above), panel, words)) return above;
         // Beside the panel's top where it leaves no room at its foot.
-        if (onRim - SKIP_SIZE.Y / 2 < SKIP_FLOOR) return beside;
+        if (under.Y - SKIP_SIZE.Y / 2 < SKIP_FLOOR && skipClear(rectAt(beside), panel, words)) return beside;
         var besideFoot = new Vector2(besideX, panel.Top + SKIP_SIZE.Y / 2 - SKIP_BESIDE_RISE);
         Vector2? first = null;
-        foreach (var spot in new[] { new Vector2(x, onRim), new Vector2(x, under), topRim, new Vector2(x, above), beside, besideFoot })
+        foreach (var spot in new[] { under, above, beside, besideFoot })
         {
             if (spot.Y - SKIP_SIZE.Y / 2 < SKIP_FLOOR || spot.Y + SKIP_SIZE.Y / 2 > SKIP_CEILING) continue;
             first ??= spot;
@@ -335,11 +365,11 @@ public sealed partial class Ftux : Popup
         return true;
     }
 
-    /// <summary>Whether a panel at <paramref name="panel"/> leaves the skip button room under it or on its rim.</summary>
-    private static bool skipFitsBelow(SKRect panel) => panel.Top + SKIP_SIZE.Y / 3 - SKIP_SIZE.Y >= SKIP_FLOOR;
+    /// <summary>Whether a panel at <paramref name="panel"/> leaves the skip button room under it.</summary>
+    private static bool skipFitsBelow(SKRect panel) => panel.Top - SKIP_GAP - SKIP_SIZE.Y >= SKIP_FLOOR;
 
-    /// <summary>Whether a panel at <paramref name="panel"/> leaves the skip button room on its upper rim, under the top bar.</summary>
-    private static bool skipFitsAbove(SKRect panel) => panel.Bottom - SKIP_SIZE.Y / 3 + SKIP_SIZE.Y <= SKIP_CEILING;
+    /// <summary>Whether a panel at <paramref name="panel"/> leaves the skip button room above it, under the top bar.</summary>
+    private static bool skipFitsAbove(SKRect panel) => panel.Bottom + SKIP_GAP + SKIP_SIZE.Y <= SKIP_CEILING;
 
     private const float SKIP_FLOOR = -App.StageHeight / 2 + SKIP_GAP;
     /// <summary>The skip button keeps below the top bar.</summary>

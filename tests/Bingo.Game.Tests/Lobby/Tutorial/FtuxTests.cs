@@ -53,6 +53,8 @@ public class FtuxTests
         var beside = skip.Left >= panel.Right && skip.Left <= panel.Right + 60 && (MathF.Abs(skip.Bottom - panel.Bottom) <= 45 || MathF.Abs(skip.Top - panel.Top) <= 45);
         var atHead = skip.Right <= panel.Right && skip.Right >= panel.Right - 60 && skip.Top >= panel.Bottom - 45 && skip.Top <= panel.Bottom + 30;
         Assert.True(atFoot || atHead || beside, $"the skip button {skip} stands off the panel's right end {panel}: {ftux.shownText}");
+        // Wholly off the panel, not across its rim or corner.
+        Assert.False(SkiaSharp.SKRect.Intersect(skip, panel) is { Width: > 1, Height: > 1 }, $"the skip button {skip} lies across the panel {panel}: {ftux.shownText}");
         foreach (var line in Ink(ftux.Descendants().Single(n => n.Name == "MessageText")))
             Assert.False(skip.IntersectsWith(line), $"the skip button {skip} lies over the message's words {line}: {ftux.shownText}");
         foreach (var (text, ink) in WordsOutside(stage, ftux, null))
@@ -74,13 +76,12 @@ public class FtuxTests
         var ftux = Open()!;
         Assert.True(ftux.skipShowing);
         SkipStandsByThePanelsRightEnd(game.Host.App.Stage, ftux);
-        // Where nothing beneath is in its way, the skip button straddles the panel's rim at its right end, on its upper
-        // rim as on the lobby's tour where the stage has room above, rather than floating apart under it; and the
-        // mascot's pointing hand stops short of the panel's left edge.
+        // Where nothing beneath is in its way, the skip button stands just above the panel's right end where the stage
+        // has room above, else just under it; and the mascot's pointing hand stops short of the panel's left edge.
         var skip = ftux.Descendants().Single(n => n.Name == "SkipButton").WorldBounds;
         var frame = ftux.Descendants().Single(n => n.Name == "MessagePanel").WorldBounds;
-        var rim = pos == Ftux.FtuxPosition.BOTTOM ? frame.Bottom : frame.Top;
-        Assert.True(skip.Top < rim && skip.Bottom > rim && skip.Right <= frame.Right, $"the skip button {skip} does not straddle the rim of {frame} at {rim:0}");
+        var near = pos == Ftux.FtuxPosition.BOTTOM ? skip.Top - frame.Bottom : frame.Top - skip.Bottom;
+        Assert.True(near is > 0 and < 40 && skip.Right <= frame.Right, $"the skip button {skip} does not stand by the {(pos == Ftux.FtuxPosition.BOTTOM ? "top" : "foot")} of {frame}");
         var mascot = ftux.Descendants().Single(n => n.Name == "Mascot").WorldBounds;
         Assert.True(mascot.Right <= frame.Left + 20, $"the mascot {mascot} reaches over the panel's left edge at {frame.Left:0}");
         // The message panel wears the dialogs' frame, a glossy rim round a dark well, and its words stand in the well.
@@ -90,6 +91,65 @@ public class FtuxTests
         well.Inflate(-Bingo.Game.Theme.FramedPanel.Rim, -Bingo.Game.Theme.FramedPanel.Rim);
         foreach (var line in Ink(ftux.Descendants().Single(n => n.Name == "MessageText")))
             Assert.True(well.Contains(line), $"the message's words {line} run onto the panel's rim round {well}");
+    }
+
+    [Fact]
+    public void TheFirstBallsTipLeavesTheRoundsCountersInView_AtItsFullTextSize()
+    {
+        using var game = new ViewsGame();
+        RoundDemo.start(2);
+        Assert.True(game.Host.RunUntil(() => Ftux.queuedMessages.Count > 0, 30), "the first ball brought no tip");
+        game.Host.Run(1.5);
+        var ftux = Open()!;
+        Assert.StartsWith("Numbers are called here!", ftux.shownText);
+        var panel = ftux.Descendants().Single(n => n.Name == "MessagePanel").WorldBounds;
+        // Both columns of the counters beside the cards stay readable: the panel hides none of them.
+        var counters = BingoGame.instance!.Descendants().Single(n => n.Name == "RoundStatCounters").Children;
+        Assert.NotEmpty(counters);
+        foreach (var counter in counters)
+            Assert.False(SkiaSharp.SKRect.Intersect(counter.WorldBounds, panel) is { Width: > 1, Height: > 1 }, $"the tip's panel {panel} lies over the counter {counter.Name} at {counter.WorldBounds}");
+        var text = (Bingo.Platform.Widgets.Label)ftux.Descendants().Single(n => n.Name == "MessageText");
+        Assert.Equal(text.Style.Size, text.FittedSize);
+        SkipStandsByThePanelsRightEnd(game.Host.App.Stage, ftux);
+    }
+
+    // Whatever cards a round deals, the first ball's tip keeps its skip button off the round's words and pictures.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheFirstBallsTipKeepsItsSkipButtonOffTheRound_WhateverTheCards(int cards)
+    {
+        for (var seed = 1; seed <= 6; seed++)
+        {
+            using var game = new ViewsGame(seed);
+            RoundDemo.start(cards);
+            Assert.True(game.Host.RunUntil(() => Ftux.queuedMessages.Count > 0, 30), "the first ball brought no tip");
+            game.Host.Run(1.5);
+            SkipStandsByThePanelsRightEnd(game.Host.App.Stage, Open()!);
+        }
+    }
+
+    // A tip's arrow at something just over where the skip button would stand (the powerup meter over a round tip's
+    // panel) comes down past it: the button stands elsewhere by the panel, clear of the arrow.
+    [Fact]
+    public void ASkipButtonKeepsClearOfTheArrow()
+    {
+        using var game = new ViewsGame();
+        var target = game.Stage.Add(new Bingo.Platform.Scene.Node("Target") { SizeDelta = new System.Numerics.Vector2(90, 90) });
+        target.At(0, 0, 300, 1000);
+        Ftux.queueMessage(new FtuxMessage { message = "one", pos = Ftux.FtuxPosition.BOTTOM, arrowPos = target }, true);
+        Ftux.queueMessage(new FtuxMessage { message = "two", pos = Ftux.FtuxPosition.BOTTOM }, true);
+        game.Host.Run(0.5);
+        var ftux = Open()!;
+        Assert.True(ftux.arrowShowing && ftux.skipShowing);
+        var free = ftux.Descendants().Single(n => n.Name == "SkipButton").WorldBounds;
+        // The target moves to just over where the button stands; the message settles again round it.
+        target.At(0, 0, free.MidX, free.Bottom + 60 + 45);
+        game.Host.Run(1);
+        var skip = ftux.Descendants().Single(n => n.Name == "SkipButton").WorldBounds;
+        var arrow = ftux.Descendants().Single(n => n.Name == "Arrow").WorldBounds;
+        Assert.False(SkiaSharp.SKRect.Intersect(skip, arrow) is { Width: > 1, Height: > 1 }, $"the arrow {arrow} at {target.WorldBounds} lies over the skip button {skip}");
+        SkipStandsByThePanelsRightEnd(game.Host.App.Stage, ftux);
     }
 
     [Fact]

@@ -66,18 +66,27 @@ public class RoundScreenTests
         }
     }
 
-    // Three cards at once stand as a group: the pair over the third, which stands in the middle under them rather
-    // than leaving the fourth place empty beside it.
+    // Three cards at once stand as one block: the first large on the left, the other two small, one over the other,
+    // beside it and as tall together as it is, the block filling the width between the board of calls and the
+    // right-hand panel rather than leaving water on both sides of a lone card under a pair.
     [Fact]
-    public void ThreeCardsAtOnceStandWithTheThirdCentredUnderThePair()
+    public void ThreeCardsAtOnceStandAsOneLargeCardWithTheOtherTwoStackedBesideIt()
     {
         using var game = new RoundGame(seed: 3);
         var round = game.Start(3);
         game.Host.Run(1);
-        var cards = Enumerable.Range(0, 3).Select(i => game.Host.App.Stage.Find("Card" + i)!.WorldBounds).ToList();
-        var pair = (cards[0].MidX + cards[1].MidX) / 2;
-        Assert.True(MathF.Abs(cards[2].MidX - pair) < 1, $"the third card at {cards[2]} stands off the middle of the pair, {pair:0}");
-        Assert.True(cards[2].Bottom <= cards[0].Top, $"the third card at {cards[2]} is not under the pair at {cards[0]}");
+        var stage = game.Host.App.Stage;
+        var cards = Enumerable.Range(0, 3).Select(i => stage.Find("Card" + i)!.WorldBounds).ToList();
+        // Stage rectangles run y up: a rectangle's Top is its lower edge, its Bottom its upper one.
+        Assert.True(cards[1].Left >= cards[0].Right && cards[2].Left >= cards[0].Right, $"the second and third cards {cards[1]}, {cards[2]} do not stand beside the first at {cards[0]}");
+        Assert.True(cards[2].Bottom <= cards[1].Top, $"the third card at {cards[2]} does not stand under the second at {cards[1]}");
+        Assert.True(MathF.Abs(cards[1].Bottom - cards[0].Bottom) < 2 && MathF.Abs(cards[2].Top - cards[0].Top) < 2,
+            $"the stack {cards[1]} over {cards[2]} is not as tall as the first card {cards[0]}");
+        Assert.True(MathF.Abs(cards[1].Left - cards[2].Left) < 1 && MathF.Abs(cards[1].Width - cards[2].Width) < 1, $"the stacked cards {cards[1]}, {cards[2]} do not line up");
+        var board = stage.Descendants().OfType<BingoCallBoard>().Single().WorldBounds;
+        var places = stage.Descendants().OfType<BingoLeaderboard>().Single().WorldBounds;
+        var (left, right) = (cards[0].Left - board.Right, places.Left - cards[1].Right);
+        Assert.True(left is >= 8 and <= 40 && right is >= 8 and <= 40, $"the cards leave {left:0} beside the board of calls and {right:0} beside the places");
     }
 
     // The right column reads as one block: the counters stand just under the places panel as it grows with the places

@@ -211,8 +211,10 @@ public class RoundEndingTests
         }
         game.Driver.Execute("click #FourUpButton");
         game.Host.Run(1);
+        // Four at once stand at one size; three at once as one large card and two small ones beside it.
         var sizes = round.Descendants().OfType<BingoBoard>().Where(c => c.ActiveInHierarchy).Select(c => c.WorldBounds.Width).ToList();
-        Assert.True(sizes.Max() - sizes.Min() < 1, $"four at once stand at {string.Join(", ", sizes)} wide");
+        var alike = count == 3 ? sizes.Skip(1).ToList() : sizes;
+        Assert.True(alike.Max() - alike.Min() < 1, $"{count} at once stand at {string.Join(", ", sizes)} wide");
     }
 }
 
