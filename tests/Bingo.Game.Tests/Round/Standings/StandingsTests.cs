@@ -83,10 +83,11 @@ public class StandingsTests
         Assert.True(inView(16));
     }
 
-    // With more winners than the panel shows, the list is scrolled to its newest place and its cut top edge fades
-    // the row there into the panel, so it reads as a list with more above; the edge with nothing beyond stays whole.
+    // With more winners than the panel shows, the list is scrolled to its newest place and its cut top edge fades the
+    // rim of the row there into the panel, so it reads as a list with more above; the row's face, its name and its
+    // medallion stay as bright as the same row drawn whole, and the edge with nothing beyond stays whole.
     [Fact]
-    public void AScrolledPlacesListFadesItsCutEdge_OverALargePartOfTheRowThere()
+    public void AScrolledPlacesListFadesItsCutEdge_OverTheRimOfTheRowThereOnly()
     {
         using var game = new RoundGame();
         game.Start(2);
@@ -97,28 +98,38 @@ public class StandingsTests
             game.Host.Run(2);
         }
         var view = list.scrollView.WorldBounds;
-        // The rows' spot on their own face, a third of a row below the row's top, left of the name.
-        SkiaSharp.SKColor spot(SkiaSharp.SKImage image, BingoPlaceDisplay row)
+        // A spot on a row's face, this far below the row's top, left of its rounded end.
+        SkiaSharp.SKColor spot(SkiaSharp.SKImage image, BingoPlaceDisplay row, float down)
         {
             using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
             var box = row.WorldBounds;
-            return bitmap.GetPixel((int)(box.Right - 30), (int)(Bingo.Platform.App.StageHeight - box.Bottom + BingoLeaderboard.ROW_HEIGHT * 0.35f));
+            return bitmap.GetPixel((int)(box.Right - 30), (int)(Bingo.Platform.App.StageHeight - box.Bottom + down));
         }
         static float light(SkiaSharp.SKColor c) => c.Red + c.Green + c.Blue;
         var top = list.DisplayItems[1];
         var bottom = list.DisplayItems[4];
         Assert.True(top.WorldBounds.Bottom <= view.Bottom + 1 && top.WorldBounds.Bottom >= view.Bottom - 20, $"place 2 {top.WorldBounds} under the view's top {view}");
+        var face = BingoLeaderboard.ROW_HEIGHT * 0.3f;
         using var scrolled = game.Host.Snapshot();
-        var cutRow = spot(scrolled, top);
-        var newest = spot(scrolled, bottom);
+        var cutRim = spot(scrolled, top, 4);
+        var cutFace = spot(scrolled, top, face);
+        var newest = spot(scrolled, bottom, face);
+        SkiaSharp.SKColor medal(SkiaSharp.SKImage image)
+        {
+            using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
+            var box = top.Descendants().OfType<BingoPlaceBadge>().Single().WorldBounds;
+            return bitmap.GetPixel((int)box.MidX, (int)(Bingo.Platform.App.StageHeight - box.MidY));
+        }
+        var cutMedal = medal(scrolled);
         // Held at its top, nothing lies above the list: the same rows are drawn whole.
         list.autoScroll.onDrag();
         list.scrollView.VerticalNormalizedPosition = 1;
         game.Host.Run(0.5);
         using var held = game.Host.Snapshot();
-        var wholeRow = spot(held, top);
-        Assert.True(light(cutRow) < light(wholeRow) * 0.8f, $"the cut row's face {cutRow} beside the same row whole {wholeRow}");
-        Assert.True(light(newest) >= light(spot(held, list.DisplayItems[3])) * 0.9f, $"the newest row {newest} fades at an edge with nothing below");
+        Assert.True(light(cutRim) < light(spot(held, top, 4)) * 0.8f, $"the cut row's rim {cutRim} beside the same row whole {spot(held, top, 4)}");
+        Assert.True(light(cutFace) >= light(spot(held, top, face)) * 0.9f, $"the cut row's face {cutFace} is greyed beside the same row whole {spot(held, top, face)}");
+        Assert.True(light(cutMedal) >= light(medal(held)) * 0.9f, $"the cut row's medallion {cutMedal} is greyed beside the same row whole {medal(held)}");
+        Assert.True(light(newest) >= light(spot(held, list.DisplayItems[3], face)) * 0.9f, $"the newest row {newest} fades at an edge with nothing below");
     }
 
     // A top place nobody has won yet reads as a seat kept for its winner: it names its place where the name will
