@@ -267,16 +267,25 @@ public class StandingsTests
     }
 
     // A double bingo puts the player in two places; each of the player's own rows names the card that won it, on a
-    // small card at the row's end clear of the name, so the two rows read as two cards' bingos. An opponent's row
-    // shows none, and a reset takes them away.
-    [Fact]
-    public void ThePlayersOwnPlacesNameTheCardThatWonEach()
+    // small card beside the name at the row's end, off the avatar (which keeps only its medallion and daub), so the
+    // two rows read as two cards' bingos. A name too long to leave it the room keeps its whole box and size, the card
+    // then on the avatar's corner. An opponent's row shows none, and a reset takes them away.
+    [Theory]
+    [InlineData("Mossy", true)]
+    [InlineData("Guest1977", true)]
+    [InlineData("GlowingPretzel1975", false)]
+    public void ThePlayersOwnPlacesNameTheCardThatWonEach(string name, bool beside)
     {
         using var game = new ViewsGame();
         var list = game.Stage.Add(new BingoLeaderboard(game.Round));
         list.At(0.5f, 0.5f);
-        UserInfo.instance.Name = "Mossy";
+        // The same name on an opponent's row: the size it stands at with the row's whole width.
         list.onBingoIncremented(false, 0, -1);
+        game.Host.Run(0.1);
+        var alone = list.DisplayItems[0].userDisplay.usernameText;
+        alone.Text = name;
+        var fullSize = alone.FittedSize;
+        UserInfo.instance.Name = name;
         list.onBingoIncremented(true, 1, 0);
         list.onBingoIncremented(true, 2, 2);
         list.onBingoIncremented(true, 3, 1);
@@ -291,12 +300,27 @@ public class StandingsTests
             var box = row.WorldBounds;
             var avatar = row.userDisplay.avatarImage.WorldBounds;
             var medal = row.Descendants().OfType<BingoPlaceBadge>().Single().WorldBounds;
-            var over = SkiaSharp.SKRect.Intersect(avatar, chip);
-            Assert.Equal("Mossy", row.userDisplay.usernameText.Text);
-            Assert.True(chip.Left >= box.Left + 2 && chip.Top >= box.Top + 4, $"place {row.shownPlace}: the card {chip} leaves its row {box}");
-            Assert.True(over.IsEmpty || over.Width * over.Height <= avatar.Width * avatar.Height * 0.08f, $"place {row.shownPlace}: the card {chip} covers the avatar {avatar}");
+            var daub = row.userDisplay.daubPlate.WorldBounds;
+            var label = row.userDisplay.usernameText;
+            var ink = TextInk.Of(label);
+            Assert.Equal(name, label.Text);
+            Assert.False(label.IsTruncated, $"place {row.shownPlace}: '{name}' is cut");
+            Assert.True(label.FittedSize >= fullSize - 0.05f, $"place {row.shownPlace}: '{name}' at {label.FittedSize:0.#}, on a row of its own at {fullSize:0.#}");
+            Assert.True(chip.Left >= box.Left + 2 && chip.Top >= box.Top + 4 && chip.Right <= box.Right - 12 && chip.Bottom <= box.Bottom - 4,
+                $"place {row.shownPlace}: the card {chip} leaves its row {box}");
             Assert.True(SkiaSharp.SKRect.Intersect(medal, chip).IsEmpty, $"place {row.shownPlace}: the card {chip} lies on the medallion {medal}");
-            Assert.True(chip.Right <= row.userDisplay.usernameText.WorldBounds.Left, "the card lies in the name's box");
+            Assert.True(SkiaSharp.SKRect.Intersect(ink, chip).IsEmpty, $"place {row.shownPlace}: the card {chip} lies on the name {ink}");
+            if (beside)
+            {
+                Assert.True(SkiaSharp.SKRect.Intersect(avatar, chip).IsEmpty && SkiaSharp.SKRect.Intersect(daub, chip).IsEmpty,
+                    $"place {row.shownPlace}: the card {chip} crowds the avatar {avatar} or its daub {daub}");
+                Assert.True(chip.Left - ink.Right >= 12, $"place {row.shownPlace}: the card {chip} crowds the name {ink}");
+            }
+            else
+            {
+                var over = SkiaSharp.SKRect.Intersect(avatar, chip);
+                Assert.True(over.IsEmpty || over.Width * over.Height <= avatar.Width * avatar.Height * 0.08f, $"place {row.shownPlace}: the card {chip} covers the avatar {avatar}");
+            }
             Assert.True(number(row)!.FittedSize >= 30);
         }
 
