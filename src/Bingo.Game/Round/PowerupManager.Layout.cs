@@ -12,7 +12,7 @@ public sealed partial class PowerupManager : Node
     private static readonly Tone normalColor = Palette.Gold;
     private static readonly Tone cooldownColor = Palette.Grey;
     private const string normalSprite = "icons/lightning.svg";
-    private const float READY_SIZE = 50;
+    private const float READY_SIZE = 46;
 
     /// <summary>The size of "Click to use!": the ready text's size less the 12 its markup takes off.</summary>
     public const float READY_CALL_SIZE = READY_SIZE - 12;
@@ -43,10 +43,10 @@ public sealed partial class PowerupManager : Node
         // While the offer covers the stock count, the count rides on a tab just under the offer, well left of the
         // ring, so that it reads as the offer's own tab rather than one tucked under the ring's rim.
         stockBadge = Add(new GlossyShape(Palette.Teal, 24, "PowerupStockBadge") { BlocksInput = false });
-        stockBadge.SizeDelta = new Vector2(100, 44);
-        stockBadge.At(1, 0.5f, -246, -89);
-        stockBadgeText = stockBadge.Add(new Label("0", TextStyles.Amount(42).FitOneLine(30), "PowerupStockBadgeText"));
-        stockBadgeText.Fill(8, -5, 8, -5);
+        stockBadge.SizeDelta = new Vector2(112, 45);
+        stockBadge.At(1, 0.5f, -252, -89);
+        stockBadgeText = stockBadge.Add(new Label("0", TextStyles.Amount(48).FitOneLine(30), "PowerupStockBadgeText"));
+        stockBadgeText.Fill(8, -8, 8, -8);
         stockBadge.Active = false;
 
         powerupFill = Add(new ChargeRing(normalColor));
@@ -71,8 +71,8 @@ public sealed partial class PowerupManager : Node
 
         powerupReady = Add(new GlossyShape(Palette.Green, 26, "PowerupReady"));
         // Over the stock count and clear of the round button, which stays whole for the tap it invites.
-        // Two lines, the call to tap no smaller than anything else a player must read, and the pill wide enough
-        // for it: it reaches left over the gap after the ball strip.
+        // Two lines, the call to tap well over the least readable size yet set small enough to keep a clear margin
+        // inside the pill, which reaches left over the gap after the ball strip and can grow no wider.
         powerupReady.SizeDelta = new Vector2(260, 132);
         powerupReady.At(0, 0.5f, 20, 0);
         powerupReady.BlocksInput = false;

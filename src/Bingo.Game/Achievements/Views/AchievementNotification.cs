@@ -155,7 +155,7 @@ public sealed class AchievementNotification : Node
             switch (form)
             {
                 case Form.Upright: mark.SizeDelta = new Vector2(60, 60); mark.At(1, 1, -56, -64); break;
-                case Form.Low: mark.SizeDelta = new Vector2(48, 48); mark.At(1, 0, -42, LOW_BAR_Y); break;
+                case Form.Low: mark.SizeDelta = new Vector2(LOW_MARK, LOW_MARK); mark.At(1, 0, -44, LOW_MARK_Y); break;
                 default: mark.SizeDelta = new Vector2(60, 60); mark.At(1, 0, -45, 40); break;
             }
         }
@@ -247,14 +247,17 @@ public sealed class AchievementNotification : Node
     private const float LOW_WIDTH = 540;
     private const float LOW_HEIGHT = 150;
     // The low strip's lines stand a little closer, so that two fit the room the round sets aside.
-    private const float LOW_LINE_SPACING = 0.9f;
+    private const float LOW_LINE_SPACING = 0.86f;
     private static readonly Bingo.Platform.Text.TextStyle descriptionStyle =
         SocialUi.left(38) with { MinSize = 30, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge };
     // The description's margins in the low strip: under the top edge, and over the foot, where a slim bar lies low,
     // so two lines of words take most of the strip's height and stand well over the least readable size.
-    private const float LOW_TEXT_TOP = 16;
-    private const float LOW_TEXT_FOOT = 34;
+    private const float LOW_TEXT_TOP = 21;
+    private const float LOW_TEXT_FOOT = 35;
     private const float LOW_BAR_HEIGHT = 14;
+    // The mark at the bar's end, raised off the strip's foot so that it sits inside the rim rather than on it.
+    private const float LOW_MARK = 40;
+    private const float LOW_MARK_Y = 30;
 
     /// <summary>
     /// The least gap a banner keeps from the controls and cards around it where it has the room: one that stood
@@ -273,7 +276,7 @@ public sealed class AchievementNotification : Node
     private const float LOW_TEXT_LEFT = 106;
     // The words keep clear of the low strip's right end by as much as its rounded corner, rather than running to it.
     private const float LOW_TEXT_RIGHT = 40;
-    private const float LOW_BAR_Y = 20;
+    private const float LOW_BAR_Y = 21;
     private Form form;
 
     public BaseAchievementContext? currentAchievement { get; private set; }

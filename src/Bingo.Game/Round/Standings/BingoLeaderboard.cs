@@ -31,8 +31,8 @@ public sealed class BingoLeaderboard : Node
     public const float PADDING = 16;
     public const float HEIGHT = ROWS * ROW_HEIGHT + (ROWS - 1) * SPACING + 2 * PADDING;
 
-    /// <summary>How far in from an edge that cuts the list the rows fade out.</summary>
-    public const float EDGE_FADE = 76;
+    /// <summary>How far in from an edge that cuts the list the rows fade out: over the rim of the row there.</summary>
+    public const float EDGE_FADE = 28;
 
     /// <summary>The panel's height when it shows that many rows.</summary>
     public static float heightOf(int rows) => rows * ROW_HEIGHT + (rows - 1) * SPACING + 2 * PADDING;
@@ -47,8 +47,8 @@ public sealed class BingoLeaderboard : Node
     {
         _bingoGame = bingoGame;
         SizeDelta = new Vector2(WIDTH, HEIGHT);
-        // An edge that cuts the list fades over more than half a row: the rows meet the view's edges between them, so a
-        // short fade would only dim the rim of the row there, and the list would not read as having more beyond.
+        // An edge that cuts the list fades over the rim of the row there, so the row runs on into the panel and the list
+        // reads as having more beyond, while the row's face, name and medallion stay as bright as the others.
         scrollContainer = Add(new ScrollView("Places") { EdgeFadeLength = EDGE_FADE });
         scrollContainer.Fill(PADDING, PADDING, PADDING, PADDING);
         grid = scrollContainer.Content.Add(new GridLayout("PlaceGrid")

@@ -58,12 +58,13 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         var nameLeft = avatarSize + NAME_GAP;
         name.Position = new Vector2(nameLeft, NAME_RISE);
         name.SizeDelta = name.SizeDelta with { X = _userDisplay.SizeDelta.X - nameLeft };
-        // On the player's own rows a small card on the avatar's lower left corner, under the medallion, tells which of
-        // the player's cards won the place, so two places of one player read as two cards' bingos. It leaves the
-        // name its whole box: the player's name may be as long as anyone's.
+        // On the player's own rows a small card tells which of the player's cards won the place, so two places of one
+        // player read as two cards' bingos. It stands beside the name at the row's end, off the avatar, which keeps
+        // only its medallion and daub; see showCard for a name that needs the row's whole width.
         chip = mainContainer.Add(new CardChip(new Vector2(CHIP_WIDTH, CHIP_HEIGHT)));
         chip.At(0, 0.5f, CHIP_X, -avatarSize / 2 + CHIP_HEIGHT / 2 + 4);
         chip.Active = false;
+        nameWidth = name.SizeDelta.X;
         // An open top place names itself in its winner's name's own box, in the place's own metal: a word set where
         // a name will stand reads as its stand-in only at a name's size or more, on the name's line.
         openPlace = _userDisplay.Add(new Label("", OpenPlaceStyle, "OpenPlace") { BlocksInput = false });
@@ -168,7 +169,32 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         showCard(_player != null && _isOwn ? wonCard : -1);
     }
 
-    private void showCard(int card) => chip.show(card);
+    /// <summary>
+    /// Shows the card that won the place beside the name, at the row's end, where the name keeps the size it has with
+    /// the row's whole width; a name that needs that width keeps it, and the card sits on the avatar's lower left
+    /// corner instead, under the medallion.
+    /// </summary>
+    private void showCard(int card)
+    {
+        chip.show(card);
+        var name = _userDisplay.usernameText;
+        name.SizeDelta = name.SizeDelta with { X = nameWidth };
+        if (card < 0) return;
+        var full = name.FittedSize;
+        name.SizeDelta = name.SizeDelta with { X = nameWidth - CHIP_WIDTH - CHIP_GAP };
+        if (!name.IsTruncated && name.FittedSize >= full - 0.01f)
+        {
+            // On the row's face, which stands above its lip.
+            chip.At(1, 0.5f, -NAME_RIGHT_MARGIN - CHIP_WIDTH / 2, 3);
+            return;
+        }
+        name.SizeDelta = name.SizeDelta with { X = nameWidth };
+        chip.At(0, 0.5f, CHIP_X, -avatarSize / 2 + CHIP_HEIGHT / 2 + 4);
+    }
+
+    // The name's full box width, and the gap the card beside it keeps from it.
+    private readonly float nameWidth;
+    private const float CHIP_GAP = 16;
 
     public void animateIn()
     {

@@ -25,13 +25,13 @@ public class PowerupMeterTests
         Assert.Contains("Click to use!", offer.DrawnText);
         Assert.False(offer.IsTruncated);
         Assert.True(offer.SmallestGlyphSize >= PowerupManager.READY_CALL_SIZE - 0.05f, $"shrunk to {offer.SmallestGlyphSize:0.#}");
-        Assert.True(offer.SmallestGlyphSize * offer.WorldBounds.Width / offer.Width >= 36, $"the call to tap at {offer.SmallestGlyphSize:0.#}");
+        Assert.True(offer.SmallestGlyphSize * offer.WorldBounds.Width / offer.Width >= 32, $"the call to tap at {offer.SmallestGlyphSize:0.#}");
         // The offer leaves the stock count in view, and stands clear of the ball strip's last spot.
         var plate = game.Host.App.Stage.Find("PowerupReady")!.WorldBounds;
-        // Its lines keep a margin inside the pill rather than running to its rim.
+        // Its lines keep a clear margin inside the pill, past its rim, rather than filling it edge to edge.
         foreach (var line in offer.LineInk)
         {
-            Assert.True(offer.WorldBounds.Left + line.Left >= plate.Left + 12 && offer.WorldBounds.Left + line.Right <= plate.Right - 12,
+            Assert.True(offer.WorldBounds.Left + line.Left >= plate.Left + 24 && offer.WorldBounds.Left + line.Right <= plate.Right - 24,
                 $"a line of the offer runs from {offer.WorldBounds.Left + line.Left:0} to {offer.WorldBounds.Left + line.Right:0} in its pill at {plate}");
         }
         // The count's figures as drawn (stage rectangles run y up: a box's upper edge is its Bottom).
@@ -57,7 +57,7 @@ public class PowerupMeterTests
         Assert.True(SKRect.Intersect(pill, plate).IsEmpty, $"the stock count's pill at {pill} runs under the offer at {plate}");
         // The count on its tab reads at a glance, well above the least readable size.
         var tab = (Bingo.Platform.Widgets.Label)game.Host.App.Stage.Find("PowerupStockBadgeText")!;
-        Assert.True(tab.FittedSize >= 37, $"the count under the offer at {tab.FittedSize:0.#}");
+        Assert.True(tab.FittedSize >= 44, $"the count under the offer at {tab.FittedSize:0.#}");
 
         game.Driver.Execute("click #PowerupButton");
         Assert.True(meter.coolingDown);

@@ -83,10 +83,11 @@ public class StandingsTests
         Assert.True(inView(16));
     }
 
-    // With more winners than the panel shows, the list is scrolled to its newest place and its cut top edge fades
-    // the row there into the panel, so it reads as a list with more above; the edge with nothing beyond stays whole.
+    // With more winners than the panel shows, the list is scrolled to its newest place and its cut top edge fades the
+    // rim of the row there into the panel, so it reads as a list with more above; the row's face, its name and its
+    // medallion stay as bright as the same row drawn whole, and the edge with nothing beyond stays whole.
     [Fact]
-    public void AScrolledPlacesListFadesItsCutEdge_OverALargePartOfTheRowThere()
+    public void AScrolledPlacesListFadesItsCutEdge_OverTheRimOfTheRowThereOnly()
     {
         using var game = new RoundGame();
         game.Start(2);
@@ -97,28 +98,38 @@ public class StandingsTests
             game.Host.Run(2);
         }
         var view = list.scrollView.WorldBounds;
-        // The rows' spot on their own face, a third of a row below the row's top, left of the name.
-        SkiaSharp.SKColor spot(SkiaSharp.SKImage image, BingoPlaceDisplay row)
+        // A spot on a row's face, this far below the row's top, left of its rounded end.
+        SkiaSharp.SKColor spot(SkiaSharp.SKImage image, BingoPlaceDisplay row, float down)
         {
             using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
             var box = row.WorldBounds;
-            return bitmap.GetPixel((int)(box.Right - 30), (int)(Bingo.Platform.App.StageHeight - box.Bottom + BingoLeaderboard.ROW_HEIGHT * 0.35f));
+            return bitmap.GetPixel((int)(box.Right - 30), (int)(Bingo.Platform.App.StageHeight - box.Bottom + down));
         }
         static float light(SkiaSharp.SKColor c) => c.Red + c.Green + c.Blue;
         var top = list.DisplayItems[1];
         var bottom = list.DisplayItems[4];
         Assert.True(top.WorldBounds.Bottom <= view.Bottom + 1 && top.WorldBounds.Bottom >= view.Bottom - 20, $"place 2 {top.WorldBounds} under the view's top {view}");
+        var face = BingoLeaderboard.ROW_HEIGHT * 0.3f;
         using var scrolled = game.Host.Snapshot();
-        var cutRow = spot(scrolled, top);
-        var newest = spot(scrolled, bottom);
+        var cutRim = spot(scrolled, top, 4);
+        var cutFace = spot(scrolled, top, face);
+        var newest = spot(scrolled, bottom, face);
+        SkiaSharp.SKColor medal(SkiaSharp.SKImage image)
+        {
+            using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
+            var box = top.Descendants().OfType<BingoPlaceBadge>().Single().WorldBounds;
+            return bitmap.GetPixel((int)box.MidX, (int)(Bingo.Platform.App.StageHeight - box.MidY));
+        }
+        var cutMedal = medal(scrolled);
         // Held at its top, nothing lies above the list: the same rows are drawn whole.
         list.autoScroll.onDrag();
         list.scrollView.VerticalNormalizedPosition = 1;
         game.Host.Run(0.5);
         using var held = game.Host.Snapshot();
-        var wholeRow = spot(held, top);
-        Assert.True(light(cutRow) < light(wholeRow) * 0.8f, $"the cut row's face {cutRow} beside the same row whole {wholeRow}");
-        Assert.True(light(newest) >= light(spot(held, list.DisplayItems[3])) * 0.9f, $"the newest row {newest} fades at an edge with nothing below");
+        Assert.True(light(cutRim) < light(spot(held, top, 4)) * 0.8f, $"the cut row's rim {cutRim} beside the same row whole {spot(held, top, 4)}");
+        Assert.True(light(cutFace) >= light(spot(held, top, face)) * 0.9f, $"the cut row's face {cutFace} is greyed beside the same row whole {spot(held, top, face)}");
+        Assert.True(light(cutMedal) >= light(medal(held)) * 0.9f, $"the cut row's medallion {cutMedal} is greyed beside the same row whole {medal(held)}");
+        Assert.True(light(newest) >= light(spot(held, list.DisplayItems[3], face)) * 0.9f, $"the newest row {newest} fades at an edge with nothing below");
     }
 
     // A top place nobody has won yet reads as a seat kept for its winner: it names its place where the name will
@@ -256,16 +267,25 @@ public class StandingsTests
     }
 
     // A double bingo puts the player in two places; each of the player's own rows names the card that won it, on a
-    // small card at the row's end clear of the name, so the two rows read as two cards' bingos. An opponent's row
-    // shows none, and a reset takes them away.
-    [Fact]
-    public void ThePlayersOwnPlacesNameTheCardThatWonEach()
+    // small card beside the name at the row's end, off the avatar (which keeps only its medallion and daub), so the
+    // two rows read as two cards' bingos. A name too long to leave it the room keeps its whole box and size, the card
+    // then on the avatar's corner. An opponent's row shows none, and a reset takes them away.
+    [Theory]
+    [InlineData("Mossy", true)]
+    [InlineData("Guest1977", true)]
+    [InlineData("GlowingPretzel1975", false)]
+    public void ThePlayersOwnPlacesNameTheCardThatWonEach(string name, bool beside)
     {
         using var game = new ViewsGame();
         var list = game.Stage.Add(new BingoLeaderboard(game.Round));
         list.At(0.5f, 0.5f);
-        UserInfo.instance.Name = "Mossy";
+        // The same name on an opponent's row: the size it stands at with the row's whole width.
         list.onBingoIncremented(false, 0, -1);
+        game.Host.Run(0.1);
+        var alone = list.DisplayItems[0].userDisplay.usernameText;
+        alone.Text = name;
+        var fullSize = alone.FittedSize;
+        UserInfo.instance.Name = name;
         list.onBingoIncremented(true, 1, 0);
         list.onBingoIncremented(true, 2, 2);
         list.onBingoIncremented(true, 3, 1);
@@ -280,12 +300,27 @@ public class StandingsTests
             var box = row.WorldBounds;
             var avatar = row.userDisplay.avatarImage.WorldBounds;
             var medal = row.Descendants().OfType<BingoPlaceBadge>().Single().WorldBounds;
-            var over = SkiaSharp.SKRect.Intersect(avatar, chip);
-            Assert.Equal("Mossy", row.userDisplay.usernameText.Text);
-            Assert.True(chip.Left >= box.Left + 2 && chip.Top >= box.Top + 4, $"place {row.shownPlace}: the card {chip} leaves its row {box}");
-            Assert.True(over.IsEmpty || over.Width * over.Height <= avatar.Width * avatar.Height * 0.08f, $"place {row.shownPlace}: the card {chip} covers the avatar {avatar}");
+            var daub = row.userDisplay.daubPlate.WorldBounds;
+            var label = row.userDisplay.usernameText;
+            var ink = TextInk.Of(label);
+            Assert.Equal(name, label.Text);
+            Assert.False(label.IsTruncated, $"place {row.shownPlace}: '{name}' is cut");
+            Assert.True(label.FittedSize >= fullSize - 0.05f, $"place {row.shownPlace}: '{name}' at {label.FittedSize:0.#}, on a row of its own at {fullSize:0.#}");
+            Assert.True(chip.Left >= box.Left + 2 && chip.Top >= box.Top + 4 && chip.Right <= box.Right - 12 && chip.Bottom <= box.Bottom - 4,
+                $"place {row.shownPlace}: the card {chip} leaves its row {box}");
             Assert.True(SkiaSharp.SKRect.Intersect(medal, chip).IsEmpty, $"place {row.shownPlace}: the card {chip} lies on the medallion {medal}");
-            Assert.True(chip.Right <= row.userDisplay.usernameText.WorldBounds.Left, "the card lies in the name's box");
+            Assert.True(SkiaSharp.SKRect.Intersect(ink, chip).IsEmpty, $"place {row.shownPlace}: the card {chip} lies on the name {ink}");
+            if (beside)
+            {
+                Assert.True(SkiaSharp.SKRect.Intersect(avatar, chip).IsEmpty && SkiaSharp.SKRect.Intersect(daub, chip).IsEmpty,
+                    $"place {row.shownPlace}: the card {chip} crowds the avatar {avatar} or its daub {daub}");
+                Assert.True(chip.Left - ink.Right >= 12, $"place {row.shownPlace}: the card {chip} crowds the name {ink}");
+            }
+            else
+            {
+                var over = SkiaSharp.SKRect.Intersect(avatar, chip);
+                Assert.True(over.IsEmpty || over.Width * over.Height <= avatar.Width * avatar.Height * 0.08f, $"place {row.shownPlace}: the card {chip} covers the avatar {avatar}");
+            }
             Assert.True(number(row)!.FittedSize >= 30);
         }
 

@@ -50,6 +50,22 @@ public sealed class BannerRoomTests
         Assert.True(ink.Top - bar.Bottom >= 12, $"the words' ink at {ink} is {ink.Top - bar.Bottom:0} over the bar at {bar}");
     }
 
+    // In the round's low strip the words stand well under its top rim, and the mark at the bar's end sits inside the
+    // strip, clear of its rim and of the words, rather than on its border.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void TheLowStripsWordsClearItsTopRim_AndItsMarkSitsInsideIt(int cards, bool fullStandings)
+    {
+        using var game = new RoundGame();
+        var (banner, ink, bar) = shown(game, cards, fullStandings);
+        var mark = world(game, "NotifIncomplete");
+        Assert.True(banner.Bottom - ink.Bottom >= 26, $"the words' ink at {ink} is {banner.Bottom - ink.Bottom:0} under the strip's top edge at {banner}");
+        Assert.True(mark.Top - banner.Top >= 10 && banner.Right - mark.Right >= 14, $"the mark at {mark} sits on the rim of the strip at {banner}");
+        Assert.True(SKRect.Intersect(mark, ink).IsEmpty && SKRect.Intersect(mark, bar).IsEmpty, $"the mark at {mark} lies on the words at {ink} or the bar at {bar}");
+    }
+
     // In the room the round sets aside, even at its lowest (the standings at their tallest), the words stand well over
     // the least readable size, with a margin under the banner's top edge and over its bar.
     [Theory]
