@@ -317,6 +317,15 @@ public sealed class CollectTests
         Assert.True(Math.Min(left, right) >= 90, $"the message comes {left} and {right} near the well's sides");
         var glowTop = up(icons[0].WorldBounds.MidY) + shine.Height / 2;
         Assert.True(glowTop <= inkFoot(message), $"the glow reaches {glowTop - inkFoot(message)} over the message's foot");
+        // The message reads beside the title, its letters well over half as tall as the title's.
+        var title = frame.Descendants().OfType<Bingo.Platform.Widgets.Label>().Single(l => l.PlainText == "Thank You!");
+        var (titleInk, messageLine) = (title.LineInk[0].Height * title.WorldBounds.Height / title.Height, message.LineInk[0].Height * scale);
+        Assert.True(messageLine >= 0.62f * titleInk, $"the message's line is {messageLine:0} high under a title {titleInk:0} high");
+        // The two rewards share the well's width out evenly: each glow stands about half as far from its side of the well as from the other.
+        var glows = new[] { "CoinDisplayShine", "TicketDisplayShine" }.Select(n => notice.Find(n)!).ToList();
+        var (outerLeft, outerRight) = (across(icons[0].WorldBounds.MidX) - glows[0].Width / 2, wellWidth - across(icons[1].WorldBounds.MidX) - glows[1].Width / 2);
+        var between = across(icons[1].WorldBounds.MidX) - across(icons[0].WorldBounds.MidX) - glows[0].Width;
+        Assert.True(Math.Max(outerLeft, outerRight) <= 0.6f * between && between > 0, $"the rewards' glows stand {outerLeft:0} and {outerRight:0} from the well's sides and {between:0} apart");
 
         var frameTop = box.Bottom;
         game.Host.Run(3.8);

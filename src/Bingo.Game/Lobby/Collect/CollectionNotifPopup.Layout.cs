@@ -22,22 +22,26 @@ public sealed partial class CollectionNotifPopup
     private const float ContentHeight = 733;
     private const float FullHeight = 922;
 
+    // The two rewards stand this far either side of the middle, so that the narrow frame's width is shared out evenly:
+    // each glow about half as far from its side of the well as from the other glow.
+    private const float PART_X = 290;
+
     public CollectionNotifPopup() : base(nameof(PopupId.COLLECTION_NOTIF))
     {
-        frame = Add(new DialogFrame("Thank You!", new Vector2(1300, FullHeight), Palette.Gold));
+        frame = Add(new DialogFrame("Thank You!", new Vector2(1160, FullHeight), Palette.Gold));
         frame.At(0.5f, 0.5f, 0, -60);
         _mainPanel = frame;
         frame.Close.PlaysClickSound = false;
         frame.Close.Clicked += close;
 
-        // Two short lines, well inside the well's sides.
-        var message = frame.Body.Add(new Label("Thanks for playing!\nHere is a little something from us.", TextStyles.Body with { Size = 42 }, "NotifMessage"));
+        // Two short lines, well inside the well's sides, large enough to read beside the title.
+        var message = frame.Body.Add(new Label("Thanks for playing!\nHere is a little something from us.", TextStyles.Body with { Size = 52 }, "NotifMessage"));
         message.At(0.5f, 1, 0, -75);
-        message.SizeDelta = new Vector2(1000, 130);
+        message.SizeDelta = new Vector2(1000, 150);
 
         // Hung from the well's top, so they keep their place as the frame grows at its foot.
-        (coinDisplay, coinAmountIcon, coinAmountText) = part("CoinDisplay", "icons/coins_pack_2.svg", -270, Palette.Gold);
-        (ticketDisplay, ticketAmountIcon, ticketAmountText) = part("TicketDisplay", "icons/tickets_pack_2.svg", 270, Palette.Red);
+        (coinDisplay, coinAmountIcon, coinAmountText) = part("CoinDisplay", "icons/coins_pack_2.svg", -PART_X, Palette.Gold);
+        (ticketDisplay, ticketAmountIcon, ticketAmountText) = part("TicketDisplay", "icons/tickets_pack_2.svg", PART_X, Palette.Red);
 
         // The message stands over the pictures' glow, whose rays reach no further than its foot.
         message.BringToFront();

@@ -18,16 +18,18 @@ public sealed class SummaryBingoDisplay : SummaryDisplayItem
     public readonly Node canvasGroup;
     private readonly Label cry;
     private readonly Image trophy;
+    private readonly Image halo;
 
     public SummaryBingoDisplay() : base(nameof(SummaryBingoDisplay), Palette.Green)
     {
+        halo = glow(Palette.Gold.Light);
         trophy = icon("icons/trophy.svg", ICON_SIZE, "Trophy");
         trophy.Scale = Vector3.Zero;
         canvasGroup = Add(new Node("Win") { Alpha = 0 });
         canvasGroup.Fill();
-        // In the caption's place and at its size, in the cry's yellow: the count over "BINGOS!", two lines on the
-        // plate that holds the other tiles' two-line captions.
-        cry = canvasGroup.Add(new Label("", TextStyles.Amount(CAPTION_SIZE) with { MinSize = CAPTION_SIZE, LineSpacing = 0.84f, Wrap = true, Color = Palette.Highlight, OutlineColor = Palette.Green.Edge }, "BingoText"));
+        // In the caption's place and set like every other caption: the count over "BINGOS!", two lines on the plate
+        // that holds the other tiles' two-line captions.
+        cry = canvasGroup.Add(new Label("", amountText.Style, "BingoText"));
         cry.At(0.5f, 0, 0, amountText.Position.Y);
         cry.SizeDelta = amountText.SizeDelta;
         _animator = Add(new AnimationPlayer(trophy, "BingoAnimator"));
@@ -47,6 +49,7 @@ public sealed class SummaryBingoDisplay : SummaryDisplayItem
             RewardSounds.play(SoundManager.Sound.NORMAL_BINGO);
             _animator.Play(BINGO_ANIM);
             canvasGroup.FadeTo(1, 0.3f);
+            halo.FadeTo(1, 0.3f);
         });
     }
 }

@@ -21,9 +21,7 @@ public sealed class SummaryChestDisplay : SummaryDisplayItem
 
     public SummaryChestDisplay(string name = nameof(SummaryChestDisplay)) : base(name, Palette.Orange)
     {
-        backgroundRays = icon("icons/shine.svg", GLOW_SIZE, "Rays");
-        backgroundRays.Tint = Palette.Gold.Light;
-        backgroundRays.Alpha = 0;
+        backgroundRays = glow(Palette.Gold.Light, "Rays");
         backgroundRays.RotateBy(360, 12).PingPong();
         chest = iconRoot.Add(new Node("Chest") { SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE), Alpha = 0 });
         chest.At(0.5f, 0.5f);

@@ -24,11 +24,9 @@ public sealed class SummaryCoinDisplay : SummaryDisplayItem
 
     public SummaryCoinDisplay() : base(nameof(SummaryCoinDisplay), Palette.Gold)
     {
-        chipsGlow = icon("icons/shine.svg", GLOW_SIZE, "Glow");
-        chipsGlow.Tint = Palette.Gold.Light;
-        chipsGlow.Alpha = 0;
-        // The landed coins heap round the big coin's foot and stand clear above the caption's plate.
-        var spots = new[] { new Vector2(-112, -18), new Vector2(-74, -36), new Vector2(76, -34), new Vector2(114, -16), new Vector2(0, -40) };
+        chipsGlow = glow(Palette.Gold.Light);
+        // The landed coins heap round the big coin's foot and stand well clear above the caption's plate.
+        var spots = new[] { new Vector2(-112, -6), new Vector2(-74, -22), new Vector2(76, -20), new Vector2(114, -4), new Vector2(0, -26) };
         foreach (var spot in spots)
         {
             var coin = iconRoot.Add(new Image(new Sprite("icons/particle_coin.svg"), "DropCoin") { SizeDelta = new Vector2(56, 56), Alpha = 0 });

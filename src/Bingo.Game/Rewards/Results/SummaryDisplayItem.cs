@@ -22,22 +22,23 @@ public abstract class SummaryDisplayItem : Node
     public const float ICON_SIZE = 136;
 
     /// <summary>
-    /// The side of the glow behind a picture: its rays fade out before the well's top, which stands 86 units over the
-    /// picture's centre, so they never end there in a flat cut.
+    /// The side of the glow behind every picture: its rays fade out before the well's top, 86 units over the picture's
+    /// centre, and short of the caption's plate, 78 units under it, so they neither end in a flat cut nor run onto
+    /// the plate.
     /// </summary>
-    public const float GLOW_SIZE = 200;
+    public const float GLOW_SIZE = 164;
 
     /// <summary>The size of every tile's caption, one line or two.</summary>
     public const float CAPTION_SIZE = 44;
 
     /// <summary>The smallest size a caption is set at to keep it on one line; a caption longer still takes two.</summary>
-    public const float CAPTION_MIN_SIZE = 38;
+    public const float CAPTION_MIN_SIZE = 35;
 
-    /// <summary>The caption's width: the plate less a margin on either side.</summary>
-    public const float CAPTION_WIDTH = 300;
+    /// <summary>The caption's width: the plate less a margin on either side wide enough that words never run its width.</summary>
+    public const float CAPTION_WIDTH = 272;
 
     /// <summary>The largest size of a caption on two lines: smaller than one line's, so the two keep air over and under them on the plate.</summary>
-    public const float TWO_LINE_SIZE = 40;
+    public const float TWO_LINE_SIZE = 36;
 
     // Every tile is laid out alike: the caption centred on the plate across the lower part of the well, which holds
     // one line or two, and the picture centred in the open space between the plate and the well's top, so that
@@ -89,6 +90,15 @@ public abstract class SummaryDisplayItem : Node
     {
         var image = iconRoot.Add(new Image(new Sprite(sprite), name) { PreserveAspect = true, SizeDelta = new Vector2(size, size) });
         image.At(0.5f, 0.5f);
+        return image;
+    }
+
+    /// <summary>A soft glow behind the picture in the given tint, hidden until the kind's entrance shows it.</summary>
+    protected Image glow(SkiaSharp.SKColor tint, string name = "Glow")
+    {
+        var image = icon("icons/shine.svg", GLOW_SIZE, name);
+        image.Tint = tint;
+        image.Alpha = 0;
         return image;
     }
 

@@ -13,10 +13,12 @@ public sealed class SummaryPatternDisplay : SummaryDisplayItem
 {
     public readonly Image patternIcon;
     public readonly SummaryInfoPop infoPop;
+    private readonly Image halo;
 
     public SummaryPatternDisplay() : base(nameof(SummaryPatternDisplay), Palette.Blue)
     {
         // A little under the others' size, so that its breathing keeps clear of the well's top.
+        halo = glow(Palette.Blue.Light);
         patternIcon = icon("icons/pattern_letter_x.svg", ICON_SIZE - 16, "Pattern");
         patternIcon.Alpha = 0;
         infoPop = Add(new SummaryInfoPop("Special patterns: an <color=yellow>X</color>, a <color=yellow>plus</color>, the <color=yellow>corners</color> and more."));
@@ -33,6 +35,7 @@ public sealed class SummaryPatternDisplay : SummaryDisplayItem
         patternIcon.Rotation = new Vector3(0, 270, 0);
         patternIcon.RotateTo(Vector3.Zero, 0.5f).Delay(delay + 0.1f);
         patternIcon.FadeTo(1, 0.25f).Delay(delay);
+        halo.FadeTo(1, 0.25f).Delay(delay);
         patternIcon.Scale = Vector3.Zero;
         patternIcon.ScaleTo(1, 0.25f).Delay(delay).Ease(Ease.OutBack);
         patternIcon.ScaleTo(1.12f, 1).Delay(delay + 0.5f).Ease(Ease.InOutSine).PingPong();

@@ -25,9 +25,11 @@ public sealed class SummaryStampDisplay : SummaryDisplayItem
     public readonly Badge _subAmountContainer;
     public readonly Label _subAmountText;
     public readonly StampRankBadge badge;
+    private readonly Image halo;
 
     public SummaryStampDisplay() : base(nameof(SummaryStampDisplay), Palette.Teal)
     {
+        halo = glow(Palette.Teal.Light);
         badge = iconRoot.Add(new StampRankBadge(ICON_SIZE + 10, "StampBadge"));
         badge.At(0.5f, 0.5f);
         _subAmountContainer = iconRoot.Add(new Badge("", Palette.Gold, 80, "SubAmount") { Alpha = 0 });
@@ -53,6 +55,7 @@ public sealed class SummaryStampDisplay : SummaryDisplayItem
         {
             RewardSounds.play(SoundManager.Sound.STAMP_RESULTS);
             _animator.Play(STAMP_ANIM);
+            halo.FadeTo(1, 0.3f);
         });
         fadeInAmount(delay + 0.2f);
     }

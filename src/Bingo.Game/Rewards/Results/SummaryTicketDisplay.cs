@@ -27,9 +27,9 @@ public sealed class SummaryTicketDisplay : SummaryDisplayItem
             small.At(0.5f, 0.5f, x, 120);
             var player = small.Add(new AnimationPlayer(small, "Fall"));
             // Every fall ends where it rests, half hidden behind the big ticket and clear above the caption's plate.
-            player.AddState(FallNames[0]).Move((0, new Vector2(x, 140)), (0.9f, new Vector2(x, -14), Ease.OutBounce)).Fade((0, 0f), (0.2f, 1f)).Rotate((0, 0f), (0.9f, spin));
-            player.AddState(FallNames[1]).Move((0, new Vector2(x, 160)), (1.1f, new Vector2(x * 0.8f, -6), Ease.OutQuad)).Fade((0, 0f), (0.3f, 1f)).Rotate((0, 0f), (1.1f, -spin));
-            player.AddState(FallNames[2]).Move((0, new Vector2(x, 120)), (0.8f, new Vector2(x * 1.1f, -20), Ease.OutBack)).Fade((0, 0f), (0.2f, 1f)).Rotate((0, spin), (0.8f, 0f));
+            player.AddState(FallNames[0]).Move((0, new Vector2(x, 140)), (0.9f, new Vector2(x, -4), Ease.OutBounce)).Fade((0, 0f), (0.2f, 1f)).Rotate((0, 0f), (0.9f, spin));
+            player.AddState(FallNames[1]).Move((0, new Vector2(x, 160)), (1.1f, new Vector2(x * 0.8f, 4), Ease.OutQuad)).Fade((0, 0f), (0.3f, 1f)).Rotate((0, 0f), (1.1f, -spin));
+            player.AddState(FallNames[2]).Move((0, new Vector2(x, 120)), (0.8f, new Vector2(x * 1.1f, -10), Ease.OutBack)).Fade((0, 0f), (0.2f, 1f)).Rotate((0, spin), (0.8f, 0f));
             ticketAnims.Add(small.Add(new RandomStartAnim(player, FallNames, 0.4f)));
         }
         ticketIcon = icon("icons/ticket.svg", ICON_SIZE, "Ticket");

@@ -18,10 +18,11 @@ public sealed class SummaryXpDisplay : SummaryDisplayItem
     public readonly AnimationPlayer _animator;
     public readonly List<RandomStartAnim> starfieldTwinkles = [];
     private readonly Image star;
+    private readonly Image halo;
 
     public SummaryXpDisplay() : base(nameof(SummaryXpDisplay), Palette.Purple)
     {
-        foreach (var (x, y, size) in new[] { (-138f, 34f, 44f), (126f, 42f, 38f), (-108f, -52f, 34f), (140f, -30f, 46f), (-62f, 48f, 30f) })
+        foreach (var (x, y, size) in new[] { (-138f, 34f, 44f), (126f, 42f, 38f), (-108f, -40f, 34f), (140f, -30f, 46f), (-62f, 48f, 30f) })
         {
             var spark = iconRoot.Add(new Image(new Sprite("icons/particle_star.svg"), "Star") { SizeDelta = new Vector2(size, size), Tint = Palette.Purple.Light, Alpha = 0 });
             spark.At(0.5f, 0.5f, x, y);
@@ -31,6 +32,7 @@ public sealed class SummaryXpDisplay : SummaryDisplayItem
             player.AddState(TwinkleNames[2]).Fade((0, 0f), (0.5f, 0.8f));
             starfieldTwinkles.Add(spark.Add(new RandomStartAnim(player, TwinkleNames, 0.8f)));
         }
+        halo = glow(Palette.Purple.Light);
         star = icon("icons/xp.svg", ICON_SIZE, "XpStar");
         star.Scale = Vector3.Zero;
         _animator = Add(new AnimationPlayer(star, "XpAnimator"));
@@ -44,6 +46,7 @@ public sealed class SummaryXpDisplay : SummaryDisplayItem
         {
             RewardSounds.play(SoundManager.Sound.XP_GAIN);
             _animator.Play(XP_ANIM);
+            halo.FadeTo(1, 0.3f);
             foreach (var twinkle in starfieldTwinkles) twinkle.playRandom();
         });
         fadeInAmount(delay + 0.2f);

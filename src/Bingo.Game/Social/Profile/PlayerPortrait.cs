@@ -52,9 +52,15 @@ public sealed class PlayerPortrait : Node
         {
             Literal = true,
         });
-        usernameText.Fill(height * 1.12f, 0, 0, 0);
+        usernameText.Fill(height * NAME_LEFT, 0, 0, 0);
         usernameText.Active = withName;
     }
+
+    /// <summary>
+    /// Where the name starts, as a share of the height: past the dauber's badge on the ring's lower right, which
+    /// ends at 1.09 heights, with a clear gap so the name never butts against it.
+    /// </summary>
+    public const float NAME_LEFT = 1.2f;
 
     /// <summary>How much wider than the round frame the avatar art is drawn, as a share of the frame's width.</summary>
     public const float ART_OVER_CIRCLE = 0.06f;

@@ -67,8 +67,17 @@ public class ResultsDetailsTests
             // The tile's well, inside its glossy rim, with room to spare at each side.
             var scale = card.Width / 400;
             var ink = Ink(caption).Aggregate(SKRect.Union);
-            Assert.True(ink.Left >= card.Left + 40 * scale && ink.Right <= card.Right - 40 * scale,
-                $"\"{caption.PlainText}\" spans {ink} in a tile at {card}");
+            // The words keep a margin of their own inside the caption's plate, rather than running its width.
+            var plateInset = (SummaryCard.WellInset + SummaryCard.PlateInset + 26) * scale;
+            Assert.True(ink.Left >= card.Left + plateInset && ink.Right <= card.Right - plateInset,
+                $"\"{caption.PlainText}\" spans {(ink.Left - card.Left) / scale:0} to {(ink.Right - card.Left) / scale:0} in a tile 400 wide");
+            // Over and under the words the plate's body shows a band of its own, one line or two.
+            var (bodyTop, bodyFoot) = (card.Top + SummaryCard.PlateTop * scale, card.Top + (SummaryCard.PlateFoot + SummaryPlate.LIP) * scale);
+            Assert.True(bodyTop - ink.Bottom >= 22 * scale && ink.Top - bodyFoot >= 22 * scale,
+                $"\"{caption.PlainText}\" leaves {(bodyTop - ink.Bottom) / scale:0} units over it and {(ink.Top - bodyFoot) / scale:0} under it on its plate");
+            // Every caption, the bingo tile's count and cry too, is set in one colour and outline.
+            Assert.Equal(tiles[0].caption.Style.Color, caption.Style.Color);
+            Assert.Equal(tiles[0].caption.Style.OutlineColor, caption.Style.OutlineColor);
             assertClearOfTheRim(caption, card);
             var text = caption.PlainText;
             if (twoLines.Contains(text))
@@ -153,6 +162,17 @@ public class ResultsDetailsTests
             var scale = card.Height / SummaryDisplayItem.HEIGHT;
             Assert.Equal(SummaryDisplayItem.ICON_SIZE * scale, picture.WorldBounds.Height, 1f);
             Assert.Equal(card.Top + SummaryDisplayItem.ART_Y * scale, picture.WorldBounds.MidY, 1f);
+            // What comes with the picture, the heaped coins, landed tickets and stars about it, stands clear above the
+            // caption's plate, and the glow's rays end short of it.
+            var plateTop = card.Top + SummaryCard.PlateTop * scale;
+            foreach (var image in picture.Descendants().OfType<Bingo.Platform.Widgets.Image>()
+                .Where(i => i.ActiveInHierarchy && i.Sprite != null && (i.WorldBounds.Height < SummaryDisplayItem.ICON_SIZE * scale * 0.8f || i.Sprite.Path == "icons/shine.svg")))
+            {
+                // A turning glow is measured by its own size, not by the box its turned square takes.
+                var reach = image.Sprite!.Path == "icons/shine.svg" ? image.SizeDelta.Y * image.Scale.Y * scale / 2 * 0.84f : image.WorldBounds.Height / 2;
+                var gap = (image.WorldBounds.MidY - reach - plateTop) / scale;
+                Assert.True(gap >= (image.Sprite.Path == "icons/shine.svg" ? 0 : 16), $"{tile.Name}'s {image.Name} ends {gap:0} units over its caption's plate");
+            }
             // Everything the picture shows stays in the well with room to spare: the pattern as it breathes, the
             // coin's twinkles, the stars about the XP; only the glow behind runs out under the well's clip.
             var well = art.WorldBounds;

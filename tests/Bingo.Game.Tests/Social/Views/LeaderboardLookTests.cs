@@ -108,6 +108,23 @@ public sealed class LeaderboardLookTests
         Assert.True(headingInk.Height >= 40, $"\"{heading.PlainText}\" is {headingInk.Height:0} units high");
     }
 
+    // The daub's badge on the portrait's ring and the name beside it keep a clear gap between them on every row.
+    [Fact]
+    public void EveryRowsNameStandsClearOfThePortraitsDaubBadge()
+    {
+        using var game = new SocialGame();
+        var board = openBoard(game);
+        var popup = Assert.IsType<LeaderboardPopup>(board);
+        foreach (var row in popup.items)
+        {
+            var scale = row.WorldBounds.Width / LeaderboardItem.WIDTH;
+            var badge = row.Find("DaubPlate")!.WorldBounds;
+            var name = row.Descendants().OfType<Label>().Single(l => l.Name == "Name");
+            var nameLeft = name.WorldBounds.Left + name.LineInk.Min(i => i.Left) * name.WorldBounds.Width / name.Width;
+            Assert.True((nameLeft - badge.Right) / scale >= 12, $"{row.Name}: \"{name.PlainText}\" starts {(nameLeft - badge.Right) / scale:0} units after the daub badge");
+        }
+    }
+
     [Fact]
     public void EveryRowsPointsEndNearTheRowsEnd_WellClearOfTheName_AndThePlayersInfoFollowsTheName()
     {

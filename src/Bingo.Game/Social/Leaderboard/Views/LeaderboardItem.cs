@@ -50,7 +50,7 @@ public sealed class LeaderboardItem : Node
         _userDisplay = contentContainer.Add(new PlayerPortrait(130));
         _userDisplay.At(0, 0.5f, 185 + 273, 0);
         // A long name ends short of the points column, with a clear gap.
-        _userDisplay.usernameText.Fill(130 * 1.12f, 0, NAME_RIGHT_MARGIN, 0);
+        _userDisplay.usernameText.Fill(130 * PlayerPortrait.NAME_LEFT, 0, NAME_RIGHT_MARGIN, 0);
         // A size at which the bots' names fit whole, so that the rows' names read alike rather than each shrunk its own way.
         _userDisplay.usernameText.Style = _userDisplay.usernameText.Style with { Size = 46 };
         _pointText = contentContainer.Add(new Label("", TextStyles.Amount(68) with { Alignment = Bingo.Platform.Text.TextAlignment.Right }, "Points")
@@ -183,9 +183,9 @@ public sealed class LeaderboardItem : Node
     {
         var name = _userDisplay.usernameText;
         var room = withInfoBubble ? INFO_SIZE + NAME_GAP : 0;
-        name.Fill(130 * 1.12f, 0, NAME_RIGHT_MARGIN + room, 0);
+        name.Fill(130 * PlayerPortrait.NAME_LEFT, 0, NAME_RIGHT_MARGIN + room, 0);
         if (!withInfoBubble) return;
-        var nameLeft = PORTRAIT_LEFT + 130 * 1.12f;
+        var nameLeft = PORTRAIT_LEFT + 130 * PlayerPortrait.NAME_LEFT;
         var ink = name.LineInk.Count > 0 ? name.LineInk.Max(l => l.Right) : 0;
         var x = MathF.Min(nameLeft + ink + NAME_GAP + INFO_SIZE / 2, WIDTH - POINTS_RIGHT_MARGIN - POINTS_WIDTH - INFO_SIZE / 2);
         _infoBubbleButton.At(0, 0.5f, x, 0);
@@ -207,6 +207,12 @@ public sealed class LeaderboardItem : Node
     {
         var box = new SKRect(0, 0, Width, Height);
         Shapes.Flat(canvas, box, 40, Palette.Plum.Edge, context.Alpha);
-        Shapes.Flat(canvas, Shapes.Inset(box, 5), 36, backing, context.Alpha);
+        // The player's own row is lit like the dialog's glossy plates, so it stands out from the flat rows by more
+        // than its colour.
+        if (playerContext?.isUser == true) Shapes.Glossy(canvas, Shapes.Inset(box, 5), 36, OwnRowTone, context.Alpha, lip: 10);
+        else Shapes.Flat(canvas, Shapes.Inset(box, 5), 36, backing, context.Alpha);
     }
+
+    /// <summary>The player's row: a deep green under a gloss, dark enough for the white name and points to read.</summary>
+    public static readonly Tone OwnRowTone = Tone.Of(0x58c24a, 0x2f8f3a, 0x1b5a22);
 }
