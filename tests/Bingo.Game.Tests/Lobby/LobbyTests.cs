@@ -158,6 +158,25 @@ public sealed class LobbyTests
             badge.Descendants().OfType<Label>().FirstOrDefault(l => l.Name == "Series" && l.Active);
     }
 
+    // Whatever the room's colour, the count is edged as the series caption beside it: a room-coloured edge reads as the
+    // letters' own colour, so the white "/ 8" would look dark teal beside its count.
+    [Fact]
+    public void TheStampCountIsEdgedAsItsSeriesCaptionInEveryRoom()
+    {
+        using var game = new LobbyGame(level: 5);
+        var badges = game.Lobby.displayItems.Select(t => t.Find("TileStamps")!).ToList();
+        var select = game.OpenCardSelect("Hot Springs");
+        badges.Add(select.Find("StampProgressButton")!);
+        Assert.True(badges.Count >= 3);
+        foreach (var badge in badges)
+        {
+            var count = (Label)badge.Find("StampCount")!;
+            var series = (Label)badge.Find("Series")!;
+            Assert.Equal(series.Style.OutlineColor, count.Style.OutlineColor);
+            Assert.True(count.Style.OutlineWidth <= count.Style.Size * 0.1f, $"{badge.Name}: the count's edge is {count.Style.OutlineWidth} at size {count.Style.Size}");
+        }
+    }
+
     // However full the bar, its fill runs clear of the count written over it, so no fill edge cuts through a figure.
     [Fact]
     public void TheStampCountReadsWholeOverItsBar()

@@ -33,10 +33,11 @@ public sealed partial class StampProgressDisplay
         fillImage.Fill(h * 0.55f, h * 0.1f, 0, h * 0.1f);
         rosette = Add(new Image("icons/stamp_1.svg", "Rosette") { PreserveAspect = true, SizeDelta = new Vector2(h * 1.15f, h * 1.15f) });
         rosette.At(0, 0.5f, h * 0.55f, 0);
-        // The count stands on the dark track over the bar's slim fill strip, its outline a deep shade of the room's
-        // colour (set with the room). Its box reaches a little past the bar's top so that the line is not shrunk to
-        // fit; the letters themselves stay on the track.
-        progressText = fillImage.Add(new Label("", TextStyles.Amount(h * 0.5f) with { OutlineWidth = h * 0.5f * 0.12f }, "StampCount"));
+        // The count stands on the dark track over the bar's slim fill strip, edged as the series caption beside it is,
+        // in the plum of the track, and thinly: a room-coloured edge reads as the letters' own colour at a glance, so
+        // the white "/ 8" would look dark beside the yellow count. Its box reaches a little past the bar's top so that
+        // the line is not shrunk to fit; the letters themselves stay on the track.
+        progressText = fillImage.Add(new Label("", TextStyles.Amount(h * 0.5f) with { OutlineWidth = h * 0.5f * 0.08f, OutlineColor = Palette.Plum.Edge }, "StampCount"));
         progressText.Fill(h * 0.7f, h * 0.19f, h * 0.3f, -h * 0.07f);
         // "Series" is read as well as the number under it, so it is set a little above the smallest readable text as
         // drawn at the badge's smallest scale; its box widens with it so the word stays on one line.
