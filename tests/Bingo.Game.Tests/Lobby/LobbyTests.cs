@@ -261,7 +261,7 @@ public sealed class LobbyTests
     {
         using var game = new LobbyGame();
         var tile = game.Lobby.displayItems[0];
-        check(tile.Find("TileStamps")!, 0.55f, 0.3f);
+        check(tile.Find("TileStamps")!, 0.7f, 0.38f);
         var plate = tile.Find("TileStamps")!.Find("SeriesPlate")!.WorldBounds;
         var rim = tile.Descendants().First(n => n is Game.Lobby.Tiles.PictureRim).WorldBounds;
         var body = tile.Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;

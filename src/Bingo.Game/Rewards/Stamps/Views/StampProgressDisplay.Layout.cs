@@ -13,6 +13,7 @@ public sealed partial class StampProgressDisplay
     private readonly GlossyShape _seriesPlate;
     private readonly float _captionSize;
     private readonly float _plateRoom;
+    private readonly float _plateAcross;
     /// <summary>Between the bar's end and the series plate, at the usual plate room; a roomier plate keeps more.</summary>
     private const float SeriesGap = 16;
     private float seriesGap => SeriesGap * _plateRoom;
@@ -23,9 +24,12 @@ public sealed partial class StampProgressDisplay
     /// <param name="plateRoom">How much room the series plate leaves round its words, as a share of the usual: a badge
     /// that stands alone over a room's picture takes more, and more air from the bar, one in a tile's band under the
     /// picture the usual.</param>
-    public StampProgressDisplay(Vector2 size, string? name = null, float smallestScale = 1, float plateRoom = 1) : base(name ?? nameof(StampProgressDisplay))
+    /// <param name="plateAcross">How much room the series plate leaves either side of its words, as a share of the usual:
+    /// a badge drawn small takes more, one beside a title the usual.</param>
+    public StampProgressDisplay(Vector2 size, string? name = null, float smallestScale = 1, float plateRoom = 1, float plateAcross = 1) : base(name ?? nameof(StampProgressDisplay))
     {
         _plateRoom = plateRoom;
+        _plateAcross = plateAcross;
         SizeDelta = size;
         HitTarget = true;
         var h = size.Y;
@@ -65,8 +69,8 @@ public sealed partial class StampProgressDisplay
         // The plate's body stands above its lip (the glossy shape's, a tenth of its height at most), and the letters
         // are centred on the body with a third of the caption's size (times the plate's room) over and under them and
         // two thirds at either side, so that neither "Series" nor its number presses the plate's rim. A roomier plate
-        // grows down more than across: across, it would reach what stands beside the badge.
-        var across = _captionSize * MathF.Max(1.3f, 0.9f * _plateRoom);
+        // grows down; across it takes its own share, as what stands beside the badge leaves room.
+        var across = _captionSize * 1.3f * _plateAcross;
         var down = _captionSize * 0.66f * _plateRoom;
         var height = (bottom - top + down) / 0.91f;
         var lip = MathF.Min(14, height * 0.09f);
