@@ -328,7 +328,8 @@ public sealed class LobbyTests
     }
 
     // Every room's name is set at full size on its plate with its rounded ends well clear of the letters, and the
-    // plate never takes the tile's own colour family: a gold plate on a gold or orange tile melts into the frame.
+    // plate never takes the tile's own colour, so it does not melt into the frame, yet every plate is of the one warm
+    // family (gold, or orange on a gold tile): a plate of another colour reads as another kind of card.
     [Fact]
     public void EveryRoomsNameFitsItsPlateAtFullSize_OnAPlateThatStandsApartFromTheTile()
     {
@@ -341,8 +342,8 @@ public sealed class LobbyTests
             var width = name.Measure().Width * name.FittedSize / name.Style.Size;
             Assert.True(plate.Width - width >= 120, $"{tile.Name}: name {width} on a plate {plate.Width} wide");
             var tone = tile.Find(nameof(Game.Lobby.Tiles.TileBody)) is Game.Lobby.Tiles.TileBody body ? body.Tone : null;
-            var warm = tone == Game.Theme.Palette.Gold || tone == Game.Theme.Palette.Orange;
-            Assert.True(!warm || plate.Tone != Game.Theme.Palette.Gold, $"{tile.Name}: a gold plate on a {tone} tile");
+            Assert.True(plate.Tone != tone, $"{tile.Name}: a plate of the tile's own {tone}");
+            Assert.True(plate.Tone == Game.Theme.Palette.Gold || plate.Tone == Game.Theme.Palette.Orange, $"{tile.Name}: a {plate.Tone} plate");
         }
     }
 

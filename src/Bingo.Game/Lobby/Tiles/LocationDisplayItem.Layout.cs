@@ -116,13 +116,14 @@ public sealed partial class LocationDisplayItem : Node
 
     /// <summary>
     /// Fits the name plate to the room's name, its ends a margin clear of the letters, and shades it so that it stands
-    /// apart from the tile: a gold plate on a gold or orange tile would melt into its frame, so those take a blue one.
+    /// apart from the tile while every room's plate stays in the same warm family: a gold plate on a gold tile would
+    /// melt into its frame, so that one takes the deeper orange, and an orange tile keeps the gold.
     /// </summary>
     private void fitNamePlate(Tone tileTone)
     {
         var width = locationNameText.Measure().Width + 2 * (NamePlateMargin + locationNameText.FitMargin);
         namePlate.SizeDelta = new Vector2(Math.Clamp(width, NamePlateSize.X, NamePlateMaxWidth), NamePlateSize.Y);
-        var plateTone = tileTone == Palette.Gold || tileTone == Palette.Orange ? Palette.Blue : Palette.Gold;
+        var plateTone = tileTone == Palette.Gold ? Palette.Orange : Palette.Gold;
         namePlate.Tone = plateTone;
         locationNameText.Style = locationNameText.Style with { OutlineColor = plateTone.Edge };
     }
