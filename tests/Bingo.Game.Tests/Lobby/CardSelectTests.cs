@@ -154,18 +154,37 @@ public sealed class CardSelectTests
             var stamp = select.betPanel.Find("BetStampImage")!.WorldBounds;
             var betChest = select.betPanel.Find("BetChest")!.WorldBounds;
             var stampEnd = inkRight(select.betPanel, "StampAmount", stamp);
-            Assert.True(betChest.Left - stampEnd is >= 40 and <= 100, $"tickets strip: the stamp amount ends at {stampEnd}, the chest starts at {betChest.Left}");
+            Assert.True(betChest.Left - stampEnd is >= 40 and <= 160, $"tickets strip: the stamp amount ends at {stampEnd}, the chest starts at {betChest.Left}");
             Assert.True(Math.Abs((stamp.Left + betChest.Right) / 2 - betStrip.MidX) <= 16, $"tickets strip: {stamp.Left}..{betChest.Right} about {betStrip.MidX}");
-            // The chests' count is a badge on the chest's upper right corner, not a third group after the chest.
+            // The chests' count is a badge on the chest's upper right corner, not a third group after the chest, and
+            // it stands on the chest's picture (its box less a margin round the drawing) rather than hanging off it.
             var count = select.betPanel.Find("ChestCountBadge")!.WorldBounds;
-            Assert.True(count.MidX > betChest.MidX && count.MidX < betChest.Right + 20 && count.MidY > betChest.MidY && count.MidY < betChest.Bottom + 10, $"the chests' count {count} on the chest {betChest}");
+            var drawn = SkiaSharp.SKRect.Inflate(betChest, -betChest.Width * 0.15f, -betChest.Height * 0.15f);
+            Assert.True(count.MidX > betChest.MidX && count.MidY > betChest.MidY && drawn.Contains(count.MidX, count.MidY), $"the chests' count {count} on the chest {betChest}");
 
             var cardChest = select.cardPanel.Find("CardChest")!.WorldBounds;
             var pileEnd = inkRight(select.cardPanel, "StampPieceText", pileBox);
             Assert.True(cardChest.Left - pileEnd is >= 40 and <= 100, $"cards strip: the stamp amount ends at {pileEnd}, the chest starts at {cardChest.Left}");
             Assert.True(Math.Abs((pileBox.Left + cardChest.Right) / 2 - cardStrip.MidX) <= 16, $"cards strip: {pileBox.Left}..{cardChest.Right} about {cardStrip.MidX}");
-            // The two strips read alike: at the first level, each chest at about the same place on its strip.
-            if (level == 0) Assert.True(Math.Abs(cardChest.MidX - cardStrip.Left - (betChest.MidX - betStrip.Left)) <= 30, $"chests at {cardChest.MidX - cardStrip.Left} and {betChest.MidX - betStrip.Left} along their strips");
+            // The two strips read alike: at the first level, where each shows one piece, the piece, the first letter of
+            // its count ("+1" and "1") and the chest stand at the same places along their strips.
+            if (level == 0)
+            {
+                var along = new (string What, float Cards, float Tickets)[]
+                {
+                    ("piece", pileBox.Left - cardStrip.Left, stamp.Left - betStrip.Left),
+                    ("count", inkLeft(select.cardPanel, "StampPieceText") - cardStrip.Left, inkLeft(select.betPanel, "StampAmount") - betStrip.Left),
+                    ("chest", cardChest.MidX - cardStrip.Left, betChest.MidX - betStrip.Left),
+                };
+                foreach (var (what, cards, tickets) in along)
+                    Assert.True(Math.Abs(cards - tickets) <= 3, $"the {what} at {cards} along the cards strip and {tickets} along the tickets strip");
+            }
+        }
+
+        static float inkLeft(Bingo.Platform.Scene.Node panel, string amount)
+        {
+            var label = (Bingo.Platform.Widgets.Label)panel.Find(amount)!;
+            return label.WorldBounds.Left + label.LineInk.Min(i => i.Left) * label.WorldBounds.Width / label.Width;
         }
 
         // The right end of an amount's letters, which start a short gap after their picture.

@@ -158,6 +158,25 @@ public sealed class LobbyTests
             badge.Descendants().OfType<Label>().FirstOrDefault(l => l.Name == "Series" && l.Active);
     }
 
+    // Whatever the room's colour, the count is edged as the series caption beside it: a room-coloured edge reads as the
+    // letters' own colour, so the white "/ 8" would look dark teal beside its count.
+    [Fact]
+    public void TheStampCountIsEdgedAsItsSeriesCaptionInEveryRoom()
+    {
+        using var game = new LobbyGame(level: 5);
+        var badges = game.Lobby.displayItems.Select(t => t.Find("TileStamps")!).ToList();
+        var select = game.OpenCardSelect("Hot Springs");
+        badges.Add(select.Find("StampProgressButton")!);
+        Assert.True(badges.Count >= 3);
+        foreach (var badge in badges)
+        {
+            var count = (Label)badge.Find("StampCount")!;
+            var series = (Label)badge.Find("Series")!;
+            Assert.Equal(series.Style.OutlineColor, count.Style.OutlineColor);
+            Assert.True(count.Style.OutlineWidth <= count.Style.Size * 0.1f, $"{badge.Name}: the count's edge is {count.Style.OutlineWidth} at size {count.Style.Size}");
+        }
+    }
+
     // However full the bar, its fill runs clear of the count written over it, so no fill edge cuts through a figure.
     [Fact]
     public void TheStampCountReadsWholeOverItsBar()
@@ -242,7 +261,7 @@ public sealed class LobbyTests
     {
         using var game = new LobbyGame();
         var tile = game.Lobby.displayItems[0];
-        check(tile.Find("TileStamps")!, 0.55f, 0.3f);
+        check(tile.Find("TileStamps")!, 0.7f, 0.38f);
         var plate = tile.Find("TileStamps")!.Find("SeriesPlate")!.WorldBounds;
         var rim = tile.Descendants().First(n => n is Game.Lobby.Tiles.PictureRim).WorldBounds;
         var body = tile.Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
@@ -309,7 +328,8 @@ public sealed class LobbyTests
     }
 
     // Every room's name is set at full size on its plate with its rounded ends well clear of the letters, and the
-    // plate never takes the tile's own colour family: a gold plate on a gold or orange tile melts into the frame.
+    // plate never takes the tile's own colour, so it does not melt into the frame, yet every plate is of the one warm
+    // family (gold, or orange on a gold tile): a plate of another colour reads as another kind of card.
     [Fact]
     public void EveryRoomsNameFitsItsPlateAtFullSize_OnAPlateThatStandsApartFromTheTile()
     {
@@ -322,8 +342,8 @@ public sealed class LobbyTests
             var width = name.Measure().Width * name.FittedSize / name.Style.Size;
             Assert.True(plate.Width - width >= 120, $"{tile.Name}: name {width} on a plate {plate.Width} wide");
             var tone = tile.Find(nameof(Game.Lobby.Tiles.TileBody)) is Game.Lobby.Tiles.TileBody body ? body.Tone : null;
-            var warm = tone == Game.Theme.Palette.Gold || tone == Game.Theme.Palette.Orange;
-            Assert.True(!warm || plate.Tone != Game.Theme.Palette.Gold, $"{tile.Name}: a gold plate on a {tone} tile");
+            Assert.True(plate.Tone != tone, $"{tile.Name}: a plate of the tile's own {tone}");
+            Assert.True(plate.Tone == Game.Theme.Palette.Gold || plate.Tone == Game.Theme.Palette.Orange, $"{tile.Name}: a {plate.Tone} plate");
         }
     }
 

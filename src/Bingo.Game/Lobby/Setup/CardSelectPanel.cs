@@ -93,7 +93,7 @@ public sealed partial class CardSelectPanel
     {
         var shown = Math.Clamp(betIndex, 0, _stampPieces.Count - 1);
         var pile = 116 + PileStep * shown;
-        var mids = RowLayout.centreGroups(0, TicketBetPanel.RewardGroupGap, 24, [(_stampPieces[0], pile), (_stampPieceText, 0)], [(_chest, TicketBetPanel.ChestSlot)])[0];
+        var mids = RowLayout.centreGroups(0, TicketBetPanel.RewardGroupGap, 24, [(_stampPieces[0], pile), (_stampPieceText, TicketBetPanel.CountSlot)], [(_chest, TicketBetPanel.ChestSlot)])[0];
         var first = mids[0] - pile / 2 + 58;
         for (var i = 0; i < _stampPieces.Count; i++) _stampPieces[i].Position = new Vector2(first + i * PileStep, _stampPieces[i].Position.Y);
     }

@@ -17,7 +17,7 @@ public sealed partial class TicketBetPanel : GlossyShape
     private readonly Label _chestAmountText;
     private readonly Node _chestBadge;
 
-    private static readonly Vector2 ChestBadgeSize = new(80, 72);
+    private static readonly Vector2 ChestBadgeSize = new(64, 58);
     private readonly Label _boostLevelText;
     private readonly Meter _boostLevelFillImage;
     private readonly Node _boostLock;
@@ -68,10 +68,10 @@ public sealed partial class TicketBetPanel : GlossyShape
         _chest.At(0.5f, 0.5f, 100, 6);
         // The chests' count is a badge on the chest's upper corner, as the cards' count is on the card, so that this
         // strip reads as the card panel's beside it: a piece and its count, then a chest.
-        _chestBadge = rewards.Add(new GlossyShape(Palette.Blue, 26, "ChestCountBadge") { SizeDelta = ChestBadgeSize, BlocksInput = false });
-        _chestAmountText = _chestBadge.Add(new Label("0", TextStyles.Amount(54) with { OutlineColor = Palette.Blue.Edge }, "ChestAmount"));
+        _chestBadge = rewards.Add(new GlossyShape(Palette.Blue, 22, "ChestCountBadge") { SizeDelta = ChestBadgeSize, BlocksInput = false });
+        _chestAmountText = _chestBadge.Add(new Label("0", TextStyles.Amount(44) with { OutlineColor = Palette.Blue.Edge }, "ChestAmount"));
         _chestBadge.At(0.5f, 0.5f, 172, 68);
-        _chestAmountText.Fill(8, 8, 8, 4);
+        _chestAmountText.Fill(6, 6, 6, 3);
 
         // Over the locked plus, inside the panel's corner between the header and the plus, its tail pointing down at the
         // plus: neither the header nor the bet it explains is covered while the bubble shows, and it keeps to the

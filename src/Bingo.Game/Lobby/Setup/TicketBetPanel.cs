@@ -116,10 +116,16 @@ public sealed partial class TicketBetPanel
     private void placeRows()
     {
         RowLayout.centre(0, 28, (_ticketImage, 136), (ticketAmountText, 0));
-        RowLayout.centreGroups(0, RewardGroupGap, 24, [(_stampImage, 116), (stampAmountText, 0)], [(_chest, ChestSlot)]);
-        // On the chest's upper right corner, inside the strip, clear of the key that the ready chest shows low on its right side.
-        _chestBadge.Position = _chest.Position + new Vector2(74, 44);
+        RowLayout.centreGroups(0, RewardGroupGap, 24, [(_stampImage, 116), (stampAmountText, CountSlot)], [(_chest, ChestSlot)]);
+        // On the chest's upper right corner, on the chest's picture rather than off its side, clear of the key that the
+        // ready chest shows low on its right side.
+        _chestBadge.Position = _chest.Position + new Vector2(46, 46);
     }
+
+    /// <summary>The room a stamp count takes on either panel's rewards strip, its letters at the left: as wide as the
+    /// widest count ("+3"), so that a piece, its count and the chest stand at the same places on both strips whatever
+    /// the counts read.</summary>
+    internal const float CountSlot = 100;
 
     /// <summary>Between the stamp piece's group and the chest's on either panel's rewards strip.</summary>
     internal const float RewardGroupGap = 70;

@@ -13,8 +13,15 @@ public sealed partial class LocationDisplayItem : Node
     /// <summary>The scale of a tile at the side of the lobby, the smallest a tile is drawn at.</summary>
     private const float SideTileScale = 0.74f;
 
+    /// <summary>How much room the series plate in the band under the picture leaves round its words, as a share of the
+    /// usual: a side tile draws them small, so they take more air than the usual to read clear of the plate's rim.</summary>
+    private const float TilePlateRoom = 1.16f;
+
+    /// <summary>The same, either side of the words.</summary>
+    private const float TilePlateAcross = 1.12f;
+
     /// <summary>Height of the band under the picture that holds the stamp row.</summary>
-    private const float PictureFoot = 164;
+    private const float PictureFoot = 178;
 
     /// <summary>Between the tile's top edge and its picture's, where the name plate hangs.</summary>
     private const float PictureTop = 64;
@@ -74,9 +81,9 @@ public sealed partial class LocationDisplayItem : Node
         titleImage = plate.Add(new Image(name: "TitleImage") { PreserveAspect = true, Active = false });
         titleImage.Fill(20, 10, 20, 10);
 
-        _stampProgressDisplay = frame.Add(new StampProgressDisplay(new Vector2(520, 92), name: "TileStamps", smallestScale: SideTileScale) { BlocksInput = false });
+        _stampProgressDisplay = frame.Add(new StampProgressDisplay(new Vector2(520, 92), name: "TileStamps", smallestScale: SideTileScale, plateRoom: TilePlateRoom, plateAcross: TilePlateAcross) { BlocksInput = false });
         // The badge and its series plate stand as one group on the tile's middle, in the band under the picture.
-        _stampProgressDisplay.At(0.5f, 0, -88, PictureFoot / 2 + 7);
+        _stampProgressDisplay.At(0.5f, 0, -96, PictureFoot / 2);
 
         // An event's two lines stand on a plate of their own at the top of the picture, under the name plate, and the
         // download notice at its foot, a margin over the lower rim: the middle of the picture, where a room's scene
@@ -109,13 +116,14 @@ public sealed partial class LocationDisplayItem : Node
 
     /// <summary>
     /// Fits the name plate to the room's name, its ends a margin clear of the letters, and shades it so that it stands
-    /// apart from the tile: a gold plate on a gold or orange tile would melt into its frame, so those take a blue one.
+    /// apart from the tile while every room's plate stays in the same warm family: a gold plate on a gold tile would
+    /// melt into its frame, so that one takes the deeper orange, and an orange tile keeps the gold.
     /// </summary>
     private void fitNamePlate(Tone tileTone)
     {
         var width = locationNameText.Measure().Width + 2 * (NamePlateMargin + locationNameText.FitMargin);
         namePlate.SizeDelta = new Vector2(Math.Clamp(width, NamePlateSize.X, NamePlateMaxWidth), NamePlateSize.Y);
-        var plateTone = tileTone == Palette.Gold || tileTone == Palette.Orange ? Palette.Blue : Palette.Gold;
+        var plateTone = tileTone == Palette.Gold ? Palette.Orange : Palette.Gold;
         namePlate.Tone = plateTone;
         locationNameText.Style = locationNameText.Style with { OutlineColor = plateTone.Edge };
     }

@@ -85,6 +85,28 @@ public sealed class LobbyCompetitionButtonsTests
         Assert.False(leaders.lockShowing);
     }
 
+    [Theory]
+    [InlineData("PlaceImage")]
+    [InlineData("CrownImage")]
+    public void ThePlaceStandsOnTheButtonsCornerClearOfTheCrownIcon_AndShortOfTheNextButton(string badge)
+    {
+        using var game = new SocialGame();
+        game.Host.Run(1);
+        var leaders = MainLobby.instance!.leaderboardButton;
+        var place = leaders.Find(badge)!;
+        // As drawn once it has popped in.
+        place.UniformScale = 1;
+        var bounds = place.WorldBounds;
+        var icon = leaders.Icon.WorldBounds;
+        var owner = leaders.WorldBounds;
+        var next = MainLobby.instance.achievementButton.WorldBounds;
+        Assert.True(bounds.Left >= icon.Right - 2, $"the place {bounds} lies over the crown at {icon}");
+        Assert.True(bounds.Right <= next.Left + 2, $"the place {bounds} reaches the next button at {next}");
+        // On the corner: its middle near the button's top right, straddling the top edge (y up).
+        Assert.InRange(owner.Right - bounds.MidX, 0, 70);
+        Assert.True(bounds.Top < owner.Bottom && bounds.Bottom > owner.Bottom, $"the place {bounds} is off the corner of {owner}");
+    }
+
     [Fact]
     public void TheTeamButtonOpensTeamsWithoutATeam_TheBuddyWithOne_AndShowsAWaitingRewardAsAChest()
     {

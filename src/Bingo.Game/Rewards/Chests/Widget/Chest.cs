@@ -140,12 +140,13 @@ public sealed partial class Chest : Node
         _openInside.FadeTo(1, 0.25f).Delay(0.1f);
     }
 
-    // Grey by brightness, lifted towards a pale lavender so it reads on the dark panels.
+    // Grey by brightness, a cool lavender steel that reads on the dark panels: lifted only a little and with the
+    // brightness spread wider, so that the bands, planks and outline keep their depth rather than fading to a pale wash.
     private static readonly SKColorFilter Shadow = SKColorFilter.CreateColorMatrix(
     [
-        0.21f, 0.50f, 0.08f, 0, 0.34f,
-        0.20f, 0.48f, 0.08f, 0, 0.31f,
-        0.23f, 0.54f, 0.09f, 0, 0.40f,
+        0.25f, 0.60f, 0.10f, 0, 0.13f,
+        0.24f, 0.57f, 0.09f, 0, 0.11f,
+        0.27f, 0.64f, 0.10f, 0, 0.18f,
         0, 0, 0, 1, 0,
     ]);
 

@@ -13,6 +13,7 @@ public sealed partial class StampProgressDisplay
     private readonly GlossyShape _seriesPlate;
     private readonly float _captionSize;
     private readonly float _plateRoom;
+    private readonly float _plateAcross;
     /// <summary>Between the bar's end and the series plate, at the usual plate room; a roomier plate keeps more.</summary>
     private const float SeriesGap = 16;
     private float seriesGap => SeriesGap * _plateRoom;
@@ -23,9 +24,12 @@ public sealed partial class StampProgressDisplay
     /// <param name="plateRoom">How much room the series plate leaves round its words, as a share of the usual: a badge
     /// that stands alone over a room's picture takes more, and more air from the bar, one in a tile's band under the
     /// picture the usual.</param>
-    public StampProgressDisplay(Vector2 size, string? name = null, float smallestScale = 1, float plateRoom = 1) : base(name ?? nameof(StampProgressDisplay))
+    /// <param name="plateAcross">How much room the series plate leaves either side of its words, as a share of the usual:
+    /// a badge drawn small takes more, one beside a title the usual.</param>
+    public StampProgressDisplay(Vector2 size, string? name = null, float smallestScale = 1, float plateRoom = 1, float plateAcross = 1) : base(name ?? nameof(StampProgressDisplay))
     {
         _plateRoom = plateRoom;
+        _plateAcross = plateAcross;
         SizeDelta = size;
         HitTarget = true;
         var h = size.Y;
@@ -33,10 +37,11 @@ public sealed partial class StampProgressDisplay
         fillImage.Fill(h * 0.55f, h * 0.1f, 0, h * 0.1f);
         rosette = Add(new Image("icons/stamp_1.svg", "Rosette") { PreserveAspect = true, SizeDelta = new Vector2(h * 1.15f, h * 1.15f) });
         rosette.At(0, 0.5f, h * 0.55f, 0);
-        // The count stands on the dark track over the bar's slim fill strip, its outline a deep shade of the room's
-        // colour (set with the room). Its box reaches a little past the bar's top so that the line is not shrunk to
-        // fit; the letters themselves stay on the track.
-        progressText = fillImage.Add(new Label("", TextStyles.Amount(h * 0.5f) with { OutlineWidth = h * 0.5f * 0.12f }, "StampCount"));
+        // The count stands on the dark track over the bar's slim fill strip, edged as the series caption beside it is,
+        // in the plum of the track, and thinly: a room-coloured edge reads as the letters' own colour at a glance, so
+        // the white "/ 8" would look dark beside the yellow count. Its box reaches a little past the bar's top so that
+        // the line is not shrunk to fit; the letters themselves stay on the track.
+        progressText = fillImage.Add(new Label("", TextStyles.Amount(h * 0.5f) with { OutlineWidth = h * 0.5f * 0.08f, OutlineColor = Palette.Plum.Edge }, "StampCount"));
         progressText.Fill(h * 0.7f, h * 0.19f, h * 0.3f, -h * 0.07f);
         // "Series" is read as well as the number under it, so it is set a little above the smallest readable text as
         // drawn at the badge's smallest scale; its box widens with it so the word stays on one line.
@@ -64,8 +69,8 @@ public sealed partial class StampProgressDisplay
         // The plate's body stands above its lip (the glossy shape's, a tenth of its height at most), and the letters
         // are centred on the body with a third of the caption's size (times the plate's room) over and under them and
         // two thirds at either side, so that neither "Series" nor its number presses the plate's rim. A roomier plate
-        // grows down more than across: across, it would reach what stands beside the badge.
-        var across = _captionSize * MathF.Max(1.3f, 0.9f * _plateRoom);
+        // grows down; across it takes its own share, as what stands beside the badge leaves room.
+        var across = _captionSize * 1.3f * _plateAcross;
         var down = _captionSize * 0.66f * _plateRoom;
         var height = (bottom - top + down) / 0.91f;
         var lip = MathF.Min(14, height * 0.09f);

@@ -7,8 +7,6 @@ using Bingo.Game.Shell.Player;
 using Bingo.Platform.Input;
 using Bingo.Platform.Scene;
 
-using SkiaSharp;
-
 namespace Bingo.Game.Rewards.Stamps.Views;
 
 /// <summary>
@@ -40,8 +38,6 @@ public sealed partial class StampProgressDisplay : Node, IPointerClickHandler, I
         var book = StampBooks.of(_locationContext);
         fillImage.topColor = RoomTones.toColor(_locationContext.frameColor);
         fillImage.bottomColor = RoomTones.toColor(_locationContext.frameBottomColor);
-        var deep = fillImage.bottomColor;
-        progressText.Style = progressText.Style with { OutlineColor = new SKColor((byte)(deep.Red * 0.35f), (byte)(deep.Green * 0.35f), (byte)(deep.Blue * 0.35f)) };
         _completionIndexText.Text = string.Format(CultureInfo.InvariantCulture, "Series\n<size=+14>{0}</size>", book.turnInCount + 1);
         fitSeriesPlate();
         var format = _shortText ? "<color=#FFD900>{0}</color> / 8" : "<color=#FFD900>{0}</color> / 8 STAMPS";
