@@ -27,6 +27,9 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
     private const string SlideIn = "notifSlideIn";
 
     private readonly Node mainRect;
+    /// <summary>How far the dark well the words stand in lies under the banner's top and over its foot.</summary>
+    public const float WELL_TOP = 12, WELL_FOOT = 16;
+
     private readonly Label messageText;
     private readonly List<string> _queue = [];
     private bool _showing;
@@ -46,8 +49,9 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
         mainRect.Position = new Vector2(HIDING_X_POS, -TOP);
         mainRect.HitTarget = true;
         mainRect.Add(new Image("icons/info.svg", "NotifIcon") { PreserveAspect = true, SizeDelta = new Vector2(84, 84) }).At(0, 0.5f, 70, 0);
-        messageText = mainRect.Add(new Label("", TextStyles.Body with { Size = 40 }, "NotifText"));
-        messageText.Fill(126, 6, 30, 6);
+        // The two lines set close, so that both stand inside the well with a margin over and under them.
+        messageText = mainRect.Add(new Label("", TextStyles.Body with { Size = 40, LineSpacing = 0.86f }, "NotifText"));
+        messageText.Fill(126, WELL_FOOT + 2, 30, WELL_TOP + 2);
         App.Register(this);
         subscribeToEvents(true);
     }
@@ -141,7 +145,7 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
         protected override void Draw(SKCanvas canvas, DrawContext context)
         {
             Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), 46, Palette.Teal, context.Alpha, lip: 12);
-            Shapes.Well(canvas, new SKRect(112, 12, Width - 14, Height - 16), 30, Palette.Plum, context.Alpha);
+            Shapes.Well(canvas, new SKRect(112, WELL_TOP, Width - 14, Height - WELL_FOOT), 30, Palette.Plum, context.Alpha);
         }
     }
 }

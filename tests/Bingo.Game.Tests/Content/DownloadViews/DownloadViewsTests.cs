@@ -3,6 +3,7 @@ using Bingo.Game.Content.DownloadViews;
 using Bingo.Game.Content.Promo;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Tests.Content.Pickers;
+using Bingo.Game.Tests.Shell;
 using Bingo.Game.Tests.Shell.Player;
 using Bingo.Game.Tests.Social.Views;
 
@@ -100,5 +101,22 @@ public class DownloadViewsTests
         Assert.Equal(DownloadNotif.SHOWING_X_POS, notif.banner.Position.X, 1);
         game.Host.Run(1);
         Assert.False(notif.showing);
+    }
+
+    [Fact]
+    public void TheBannersTwoLinesStandInsideItsDarkWell()
+    {
+        var data = PlayerGame.Seed(store => store.SetString(DownloadContext.PREF_KEY,
+            "{\"_locations\":{\"_keys\":[\"Harvest Fair\"],\"_values\":[{\"_expiration\":1.0,\"_locationContext\":{\"_name\":\"Harvest Fair\"}}]}}"));
+        using var game = new SocialGame(dataDirectory: data);
+        game.Host.Run(1);
+        var notif = DownloadNotif.instance!;
+        var banner = notif.banner.WorldBounds;
+        var scale = banner.Width / notif.banner.Width;
+        // The well runs from 12 under the banner's top to 16 over its foot; y is up on the stage.
+        var (wellTop, wellFoot) = (banner.Bottom - DownloadNotif.WELL_TOP * scale, banner.Top + DownloadNotif.WELL_FOOT * scale);
+        var ink = TextInk.Of(notif.message);
+        Assert.True(ink.Bottom <= wellTop - 4 * scale && ink.Top >= wellFoot + 4 * scale,
+            $"the words stand {ink.Top:0}..{ink.Bottom:0} in a well of {wellFoot:0}..{wellTop:0}");
     }
 }
