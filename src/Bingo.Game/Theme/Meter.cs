@@ -14,13 +14,10 @@ public sealed class Meter(Tone tone, string? name = null) : Node(name ?? "Meter"
     private readonly SKRoundRect end = new();
 
     /// <summary>
-    /// Draws the empty track as a groove, shaded at its top, with faint marks at its quarters: a bar that is mostly
-    /// empty still reads as a gauge waiting to fill rather than as a blank slot.
+    /// Draws the empty track as a groove, shaded at its top: a bar that is mostly empty still reads as a gauge waiting
+    /// to fill rather than as a blank slot.
     /// </summary>
     public bool Grooved { get; init; }
-
-    // Kept: a frame that draws the marks makes no garbage.
-    private readonly SKPaint mark = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, StrokeWidth = 3 };
 
     /// <summary>How full, 0 to 1.</summary>
     public float Fraction
@@ -39,13 +36,12 @@ public sealed class Meter(Tone tone, string? name = null) : Node(name ?? "Meter"
     {
         clip.Dispose();
         end.Dispose();
-        mark.Dispose();
     }
 
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var r = Height / 2;
-        if (Grooved) drawGroove(canvas, r, context.Alpha);
+        if (Grooved) Shapes.Well(canvas, new SKRect(0, 0, Width, Height), r, Palette.Plum, context.Alpha);
         else Shapes.Flat(canvas, new SKRect(0, 0, Width, Height), r, Palette.Plum.Edge, context.Alpha);
         if (fraction <= 0) return;
         // The fill is the track's inner shape cut off at the fraction with a rounded end, as the track's own ends are:
@@ -57,19 +53,6 @@ public sealed class Meter(Tone tone, string? name = null) : Node(name ?? "Meter"
         RoundClip.Apply(canvas, end, new SKRect(inner.Left - Height, inner.Top, reach, inner.Bottom), MathF.Min(r - 4, (reach - inner.Left) / 2), r - 4);
         Shapes.Glossy(canvas, inner, r - 4, tone, context.Alpha, lip: 3);
         canvas.Restore();
-    }
-
-    private void drawGroove(SKCanvas canvas, float r, float alpha)
-    {
-        Shapes.Well(canvas, new SKRect(0, 0, Width, Height), r, Palette.Plum, alpha);
-        mark.Color = Palette.Purple.Light.WithAlpha((byte)(70 * alpha));
-        for (var quarter = 1; quarter < 4; quarter++)
-        {
-            var x = fillEnd(Width, quarter / 4f);
-            // Only the marks the fill has not reached yet: the fill itself shows how far it has come.
-            if (x < fillEnd(Width, fraction) + r * 0.6f) continue;
-            canvas.DrawLine(x, Height * 0.32f, x, Height * 0.68f, mark);
-        }
     }
 
     /// <summary>Where the fill ends across a bar of that width: its rounded end at the fraction of the inner track.</summary>
