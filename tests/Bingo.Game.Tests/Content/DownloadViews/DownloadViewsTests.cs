@@ -89,8 +89,7 @@ public class DownloadViewsTests
     [Fact]
     public void ARoomThatEndedWhileTheGameWasClosedIsAnnouncedFromTheLobbysFirstFrame_ForTheWholeTwelveSeconds()
     {
-        var data = PlayerGame.Seed(store => store.SetString(DownloadContext.PREF_KEY,
-            "{\"_locations\":{\"_keys\":[\"Harvest Fair\"],\"_values\":[{\"_expiration\":1.0,\"_locationContext\":{\"_name\":\"Harvest Fair\"}}]}}"));
+        var data = endedHarvestFair();
         // The game is in the lobby as the loading screen has faded, half a second after the lobby's first frame.
         using var game = new SocialGame(dataDirectory: data);
         var notif = DownloadNotif.instance!;
@@ -106,8 +105,7 @@ public class DownloadViewsTests
     [Fact]
     public void TheBannersTwoLinesStandInsideItsDarkWell()
     {
-        var data = PlayerGame.Seed(store => store.SetString(DownloadContext.PREF_KEY,
-            "{\"_locations\":{\"_keys\":[\"Harvest Fair\"],\"_values\":[{\"_expiration\":1.0,\"_locationContext\":{\"_name\":\"Harvest Fair\"}}]}}"));
+        var data = endedHarvestFair();
         using var game = new SocialGame(dataDirectory: data);
         game.Host.Run(1);
         var notif = DownloadNotif.instance!;
@@ -119,4 +117,8 @@ public class DownloadViewsTests
         Assert.True(ink.Bottom <= wellTop - 4 * scale && ink.Top >= wellFoot + 4 * scale,
             $"the words stand {ink.Top:0}..{ink.Bottom:0} in a well of {wellFoot:0}..{wellTop:0}");
     }
+
+    /// <summary>A player's data in which the Harvest Fair room ended while the game was closed.</summary>
+    private static string endedHarvestFair() => PlayerGame.Seed(store => store.SetString(DownloadContext.PREF_KEY,
+        "{\"_locations\":{\"_keys\":[\"Harvest Fair\"],\"_values\":[{\"_expiration\":1.0,\"_locationContext\":{\"_name\":\"Harvest Fair\"}}]}}"));
 }
