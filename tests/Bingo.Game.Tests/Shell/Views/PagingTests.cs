@@ -149,6 +149,29 @@ public class PagingTests
         Assert.Same(tabs[1], selector._selectedTab);
     }
 
+    // A tab carries the gloss of the game's buttons: its top lit over its words, its lower part its own colour.
+    [Fact]
+    public void ATabIsLitOverItsUpperPart()
+    {
+        using var game = new ShellGame();
+        var tab = game.Host.App.Stage.Add(new TabSelectorTab("T", new Vector2(300, 100)));
+        tab.At(0.5f, 0.5f);
+        tab._image.Tint = SKColors.Gold;
+        game.Host.Run(0.1);
+        using var image = game.Host.Snapshot();
+        using var pixels = image.PeekPixels();
+        // The tab stands in the stage's middle; the picture is y down from the stage's top, with the window's banner
+        // strip under the stage. Left of the title.
+        var stage = game.Host.App.Stage.WorldBounds;
+        var unit = image.Width / stage.Width;
+        var (midX, midY) = (image.Width / 2, stage.Height / 2 * unit);
+        var x = (int)(midX - 110 * unit);
+        var upper = pixels.GetPixelColor(x, (int)(midY - 38 * unit));
+        var lower = pixels.GetPixelColor(x, (int)(midY + 25 * unit));
+        static int light(SKColor c) => c.Red + c.Green + c.Blue;
+        Assert.True(light(upper) > light(lower) + 60, $"the tab's upper part {upper} is no lighter than its lower part {lower}");
+    }
+
     [Theory]
     [InlineData(320, 32)]
     [InlineData(125, 12)]
