@@ -42,17 +42,25 @@ public static class Shapes
         // curve. Plum is the tone of panels that carry text, and their gloss is a slim rim above the words.
         var depth = tone == Palette.Plum ? MathF.Min(inner.Height * 0.12f, 16) : MathF.Min(inner.Height * 0.42f, 64);
         var gloss = new SKRect(inner.Left + outline, inner.Top + outline * 0.6f, inner.Right - outline, inner.Top + depth);
-        if (gloss.Height > 2 && gloss.Width > 2)
-        {
-            p.Shader = Gradients.Vertical(gloss.Top, gloss.Bottom, SKColors.White.WithAlpha((byte)(a * 0.55f)), SKColors.White.WithAlpha((byte)(a * 0.08f)));
-            var gr = MathF.Max(0, innerRadius - outline * 0.6f);
-            // Kept inside the body: on a disc the band's corners would otherwise stick out past the curve.
-            canvas.Save();
-            var shape = clipShape ??= new SKRoundRect();
-            RoundClip.Apply(canvas, shape, inner, innerRadius);
-            canvas.DrawRoundRect(gloss, gr, gr, p);
-            canvas.Restore();
-        }
+        p.Shader = null;
+        Gloss(canvas, inner, innerRadius, gloss, MathF.Max(0, innerRadius - outline * 0.6f), alpha);
+    }
+
+    /// <summary>
+    /// The soft white band of a glossy shape over <paramref name="gloss"/>, kept inside <paramref name="body"/>: on a disc
+    /// the band's corners would otherwise stick out past the curve.
+    /// </summary>
+    public static void Gloss(SKCanvas canvas, SKRect body, float bodyRadius, SKRect gloss, float glossRadius, float alpha = 1)
+    {
+        if (gloss.Height <= 2 || gloss.Width <= 2) return;
+        var p = Paint;
+        p.Style = SKPaintStyle.Fill;
+        var a = (byte)(255 * Math.Clamp(alpha, 0, 1));
+        p.Shader = Gradients.Vertical(gloss.Top, gloss.Bottom, SKColors.White.WithAlpha((byte)(a * 0.55f)), SKColors.White.WithAlpha((byte)(a * 0.08f)));
+        canvas.Save();
+        RoundClip.Apply(canvas, clipShape ??= new SKRoundRect(), body, bodyRadius);
+        canvas.DrawRoundRect(gloss, glossRadius, glossRadius, p);
+        canvas.Restore();
         p.Shader = null;
     }
 

@@ -77,19 +77,14 @@ public class DrawChangesTests
     }
 
     // Changes colour every frame by itself, and notes the clip each of its drawings is made under.
-    private sealed class ClipWatcher : Node
+    private sealed class ClipWatcher : Blinker
     {
-        private static readonly SKPaint Paint = new();
-
         public List<(bool Plain, SKRectI Bounds)> Clips { get; } = [];
-
-        protected override bool IsAnimating => true;
 
         protected override void Draw(SKCanvas canvas, DrawContext context)
         {
             Clips.Add((canvas.IsClipRect, canvas.DeviceClipBounds));
-            Paint.Color = ((int)(context.Time * 60) & 1) == 0 ? SKColors.Orange : SKColors.Teal;
-            canvas.DrawRect(0, 0, Width, Height, Paint);
+            base.Draw(canvas, context);
         }
     }
 
@@ -394,7 +389,7 @@ public class DrawChangesTests
     }
 
     // Changes colour every frame by itself.
-    private sealed class Blinker : Node
+    private class Blinker : Node
     {
         private static readonly SKPaint Paint = new();
 

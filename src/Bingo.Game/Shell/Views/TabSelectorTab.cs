@@ -54,29 +54,10 @@ public sealed class TabSelectorTab : Node, IPointerClickHandler, IClickable
     protected override void Draw(SKCanvas canvas, DrawContext context) =>
         Shapes.Flat(canvas, new SKRect(-6, -6, Width + 6, Height + 6), 40, Palette.Plum.Edge, context.Alpha);
 
-    /// <summary>The soft white band over a tab's top that the game's glossy buttons carry, above its words and kept to its corners.</summary>
+    /// <summary>The soft white band over a tab's top that the game's glossy buttons carry, above its words.</summary>
     private sealed class Shine() : Node("TabShine")
     {
-        // Kept: a frame that draws the band makes no garbage.
-        private readonly SKPaint paint = new() { IsAntialias = true };
-        private readonly SKRoundRect clip = new();
-
-        protected override void OnDestroy()
-        {
-            paint.Dispose();
-            clip.Dispose();
-        }
-
-        protected override void Draw(SKCanvas canvas, DrawContext context)
-        {
-            var a = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));
-            var band = new SKRect(8, 5, Width - 8, Height * 0.3f);
-            paint.Shader = Gradients.Vertical(band.Top, band.Bottom, SKColors.White.WithAlpha((byte)(a * 0.55f)), SKColors.White.WithAlpha((byte)(a * 0.06f)));
-            canvas.Save();
-            RoundClip.Apply(canvas, clip, new SKRect(0, 0, Width, Height), TAB_RADIUS);
-            canvas.DrawRoundRect(band, TAB_RADIUS - 8, TAB_RADIUS - 8, paint);
-            canvas.Restore();
-            paint.Shader = null;
-        }
+        protected override void Draw(SKCanvas canvas, DrawContext context) =>
+            Shapes.Gloss(canvas, new SKRect(0, 0, Width, Height), TAB_RADIUS, new SKRect(8, 5, Width - 8, Height * 0.3f), TAB_RADIUS - 8, context.Alpha);
     }
 }
