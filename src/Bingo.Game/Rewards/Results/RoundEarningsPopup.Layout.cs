@@ -32,7 +32,7 @@ public sealed partial class RoundEarningsPopup
     private const float GRID_PADDING = 14;
 
     // The frame's width beside its grid: its border and the well's margin at either side of the tiles.
-    private const float FRAME_SIDES = 206;
+    private const float FRAME_SIDES = 136;
 
     /// <summary>The width of a frame whose rows hold <paramref name="columns"/> tiles.</summary>
     public static float frameWidth(int columns) => FRAME_SIDES + gridWidth(columns);

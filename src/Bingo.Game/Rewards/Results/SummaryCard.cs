@@ -25,7 +25,7 @@ public sealed class SummaryCard(Tone tone) : Node("Card")
     public const float WellRadius = 30;
 
     /// <summary>The caption plate's top and foot, in units above the tile's foot.</summary>
-    public const float PlateTop = 180;
+    public const float PlateTop = 172;
 
     public const float PlateFoot = Lip + WellInset + PlateInset;
 

@@ -20,21 +20,21 @@ public sealed class SummaryInfoPop : Node
 
     public SummaryInfoPop(string text) : base("InfoPop")
     {
-        // Within a tile and its neighbours' gap, in the dialog's own bold, with a margin at the panel's sides.
+        // As wide as its tile at most, in the dialog's own bold, with a wide margin at the panel's sides.
         SizeDelta = new Vector2(WIDTH, MaxHeight);
         Active = false;
         Alpha = 0;
-        text_ = Add(new Label(text, TextStyles.Body with { Size = 34, MinSize = 32, ShrinkToFit = true, LineSpacing = 1 }, "Totals"));
+        text_ = Add(new Label(text, TextStyles.Body with { Size = 34, MinSize = 34, ShrinkToFit = true, LineSpacing = 1 }, "Totals"));
         text_.Fill(SIDE_PAD, PAD, SIDE_PAD, PAD);
     }
 
-    /// <summary>The panel's width: its tile's with the gap to either neighbour.</summary>
-    public const float WIDTH = 444;
+    /// <summary>The panel's width: its tile's, so that it never pokes past the tile into the gap beside it.</summary>
+    public const float WIDTH = SummaryDisplayItem.WIDTH;
 
-    private const float PAD = 18;
+    private const float PAD = 20;
 
     /// <summary>The margin between the words and the panel's sides.</summary>
-    public const float SIDE_PAD = 32;
+    public const float SIDE_PAD = 36;
     private const float TAIL = 20;
 
     private readonly Label text_;

@@ -19,7 +19,7 @@ public sealed class SummaryPatternDisplay : SummaryDisplayItem
     {
         // A little under the others' size, so that its breathing keeps clear of the well's top.
         halo = glow(Palette.Blue.Light);
-        patternIcon = icon("icons/pattern_letter_x.svg", ICON_SIZE - 16, "Pattern");
+        patternIcon = icon("icons/pattern_letter_x.svg", ICON_SIZE - 20, "Pattern");
         patternIcon.Alpha = 0;
         infoPop = Add(new SummaryInfoPop("Special patterns: an <color=yellow>X</color>, a <color=yellow>plus</color>, the <color=yellow>corners</color> and more."));
         infoPop.At(0.5f, 0.5f);

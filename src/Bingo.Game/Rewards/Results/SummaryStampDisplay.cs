@@ -30,7 +30,7 @@ public sealed class SummaryStampDisplay : SummaryDisplayItem
     public SummaryStampDisplay() : base(nameof(SummaryStampDisplay), Palette.Teal)
     {
         halo = glow(Palette.Teal.Light);
-        badge = iconRoot.Add(new StampRankBadge(ICON_SIZE + 10, "StampBadge"));
+        badge = iconRoot.Add(new StampRankBadge(ICON_SIZE, "StampBadge"));
         badge.At(0.5f, 0.5f);
         _subAmountContainer = iconRoot.Add(new Badge("", Palette.Gold, 80, "SubAmount") { Alpha = 0 });
         // At the picture's lower right, clear of the caption's plate under it.

@@ -15,10 +15,14 @@ public sealed class SummaryXpDisplay : SummaryDisplayItem
     public const string XP_ANIM = "Results_XP_Intro";
     private static readonly string[] TwinkleNames = ["Twinkle_Slow", "Twinkle_Fast", "Twinkle_Still"];
 
+    /// <summary>The tint of the glow behind the star: a pale lilac, lighter than the star by far.</summary>
+    public static readonly SkiaSharp.SKColor XP_GLOW = new(0xfff1e4ff);
+
     public readonly AnimationPlayer _animator;
     public readonly List<RandomStartAnim> starfieldTwinkles = [];
     private readonly Image star;
     private readonly Image halo;
+    private readonly Image light;
 
     public SummaryXpDisplay() : base(nameof(SummaryXpDisplay), Palette.Purple)
     {
@@ -32,7 +36,12 @@ public sealed class SummaryXpDisplay : SummaryDisplayItem
             player.AddState(TwinkleNames[2]).Fade((0, 0f), (0.5f, 0.8f));
             starfieldTwinkles.Add(spark.Add(new RandomStartAnim(player, TwinkleNames, 0.8f)));
         }
-        halo = glow(Palette.Purple.Light);
+        // A pale glow, so that the purple star stands out from the well's dark purple rather than sinking into it.
+        halo = glow(XP_GLOW);
+        // And a soft light straight behind the star, in the same pale tone, lit with the glow.
+        light = icon("icons/particle_glow.svg", ICON_SIZE, "XpLight");
+        light.Tint = XP_GLOW;
+        light.Alpha = 0;
         star = icon("icons/xp.svg", ICON_SIZE, "XpStar");
         star.Scale = Vector3.Zero;
         _animator = Add(new AnimationPlayer(star, "XpAnimator"));
@@ -47,6 +56,7 @@ public sealed class SummaryXpDisplay : SummaryDisplayItem
             RewardSounds.play(SoundManager.Sound.XP_GAIN);
             _animator.Play(XP_ANIM);
             halo.FadeTo(1, 0.3f);
+            light.FadeTo(0.85f, 0.3f);
             foreach (var twinkle in starfieldTwinkles) twinkle.playRandom();
         });
         fadeInAmount(delay + 0.2f);

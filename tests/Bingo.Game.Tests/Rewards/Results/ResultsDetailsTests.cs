@@ -65,12 +65,12 @@ public class ResultsDetailsTests
             var caption = tile.caption;
             var card = tile.Find("Card")!.WorldBounds;
             // The tile's well, inside its glossy rim, with room to spare at each side.
-            var scale = card.Width / 400;
+            var scale = card.Width / SummaryDisplayItem.WIDTH;
             var ink = Ink(caption).Aggregate(SKRect.Union);
             // The words keep a margin of their own inside the caption's plate, rather than running its width.
             var plateInset = (SummaryCard.WellInset + SummaryCard.PlateInset + 26) * scale;
             Assert.True(ink.Left >= card.Left + plateInset && ink.Right <= card.Right - plateInset,
-                $"\"{caption.PlainText}\" spans {(ink.Left - card.Left) / scale:0} to {(ink.Right - card.Left) / scale:0} in a tile 400 wide");
+                $"\"{caption.PlainText}\" spans {(ink.Left - card.Left) / scale:0} to {(ink.Right - card.Left) / scale:0} in a tile {SummaryDisplayItem.WIDTH} wide");
             // Over and under the words the plate's body shows a band of its own, one line or two.
             var (bodyTop, bodyFoot) = (card.Top + SummaryCard.PlateTop * scale, card.Top + (SummaryCard.PlateFoot + SummaryPlate.LIP) * scale);
             Assert.True(bodyTop - ink.Bottom >= 22 * scale && ink.Top - bodyFoot >= 22 * scale,
@@ -83,7 +83,8 @@ public class ResultsDetailsTests
             if (twoLines.Contains(text))
             {
                 Assert.Equal(2, caption.LineInk.Count);
-                Assert.True(caption.FittedSize <= SummaryDisplayItem.TWO_LINE_SIZE, $"\"{text}\" at {caption.FittedSize}");
+                // About the one-line size, not a small print of its own.
+                Assert.InRange(caption.FittedSize, 38, SummaryDisplayItem.TWO_LINE_SIZE);
             }
             else
             {
@@ -92,7 +93,8 @@ public class ResultsDetailsTests
             }
         }
         Assert.True(oneLine.Max() - oneLine.Min() < 0.5f, $"one-line captions at {string.Join(", ", oneLine)}");
-        Assert.True(oneLine[0] >= SummaryDisplayItem.CAPTION_MIN_SIZE);
+        // Set large for their plates, not a modest line in a wide bar.
+        Assert.True(oneLine[0] >= 40, $"one-line captions at {oneLine[0]}");
     }
 
     /// <summary>The stage rectangles of a label's inked lines (y up).</summary>
@@ -140,7 +142,7 @@ public class ResultsDetailsTests
         var box = frame.WorldBounds;
         var scale = box.Width / frame.SizeDelta.X;
         var (left, right) = ((tiles.Min(t => t.Left) - box.Left) / scale, (box.Right - tiles.Max(t => t.Right)) / scale);
-        Assert.True(MathF.Abs(left - right) <= 1 && left <= 130, $"the tiles stand {left:0} and {right:0} units in from the frame's sides");
+        Assert.True(MathF.Abs(left - right) <= 1 && left <= 85, $"the tiles stand {left:0} and {right:0} units in from the frame's sides");
     }
 
     // One design for every tile: a picture of one size at one height, whatever the caption's length, with its glow
@@ -171,7 +173,7 @@ public class ResultsDetailsTests
                 // A turning glow is measured by its own size, not by the box its turned square takes.
                 var reach = image.Sprite!.Path == "icons/shine.svg" ? image.SizeDelta.Y * image.Scale.Y * scale / 2 * 0.84f : image.WorldBounds.Height / 2;
                 var gap = (image.WorldBounds.MidY - reach - plateTop) / scale;
-                Assert.True(gap >= (image.Sprite.Path == "icons/shine.svg" ? 0 : 16), $"{tile.Name}'s {image.Name} ends {gap:0} units over its caption's plate");
+                Assert.True(gap >= (image.Sprite.Path == "icons/shine.svg" ? 12 : 16), $"{tile.Name}'s {image.Name} ends {gap:0} units over its caption's plate");
             }
             // Everything the picture shows stays in the well with room to spare: the pattern as it breathes, the
             // coin's twinkles, the stars about the XP; only the glow behind runs out under the well's clip.
@@ -199,7 +201,7 @@ public class ResultsDetailsTests
     // edge to edge nor sit on the tile's lower border. Stage positions grow upwards.
     private static void assertClearOfTheRim(Label label, SKRect card)
     {
-        var scale = card.Width / 400;
+        var scale = card.Width / SummaryDisplayItem.WIDTH;
         var box = label.WorldBounds;
         var ink = label.TextBounds;
         float left = box.Left + ink.Left * scale, right = box.Left + ink.Right * scale, foot = box.Bottom - ink.Bottom * scale;

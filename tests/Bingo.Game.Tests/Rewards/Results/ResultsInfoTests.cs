@@ -59,8 +59,11 @@ public sealed class ResultsInfoTests
         foreach (var line in totals.LineInk)
         {
             var (left, right) = (totals.WorldBounds.Left + line.Left * scale - panel.Left, panel.Right - totals.WorldBounds.Left - line.Right * scale);
-            Assert.True(left >= 24 * scale && right >= 24 * scale, $"{button}'s breakdown runs {left / scale:0} and {right / scale:0} from its panel's sides");
+            Assert.True(left >= 32 * scale && right >= 32 * scale, $"{button}'s breakdown runs {left / scale:0} and {right / scale:0} from its panel's sides");
         }
+        // The panel keeps within its tile's width and does not poke into the gap beside it.
+        var own = owner.Find("Card")!.WorldBounds;
+        Assert.True(panel.Left >= own.Left - 0.5f && panel.Right <= own.Right + 0.5f, $"{button}'s panel {panel} reaches past its tile {own}");
         foreach (var tile in grid.Children.OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy))
         {
             Assert.False(meet(panel, tile.amountText.WorldBounds), $"{button}'s panel {panel} lies on \"{tile.amountText.PlainText}\"");
