@@ -11,6 +11,7 @@ using Bingo.Game.Shell.Messages;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
+using Bingo.Game.Shell.Views;
 using Bingo.Game.Social.Buddy;
 using Bingo.Game.Social.Leaderboard.Views;
 using Bingo.Game.Social.Teams;
@@ -41,8 +42,13 @@ public static class PostRoundChain
     /// manager runs a dialog's close callback once and then forgets it, so a double click or a close-all cannot run the
     /// follow-up twice.
     /// </summary>
-    public static void join(Popup popup, PostRoundStep step, RoundEarningsContext record) =>
+    public static void join(Popup popup, PostRoundStep step, RoundEarningsContext record)
+    {
         popup.onClose = () => continueAfter(step, record);
+        // Behind the chain's dialogs the curtain shows the room the round was played in.
+        if (MainGame.instance?.state == GameState.ROUND_RESULTS)
+            Curtain.instance?.showRoom(RewardCatalogues.room(record.location)?.background);
+    }
 
     /// <summary>Opens the first later step that is due, or ends the chain as the closing step ends it.</summary>
     public static void continueAfter(PostRoundStep step, RoundEarningsContext record)
@@ -114,6 +120,7 @@ public static class PostRoundChain
                 deleteRecord();
                 break;
         }
+        Curtain.instance?.showRoom(null);
         MainGame.instance?.switchState(GameState.MAIN_LOBBY);
         if (endingStep is PostRoundStep.LEADERBOARD or PostRoundStep.STAMP_BOOK or PostRoundStep.ACHIEVEMENTS && App.Current is { } app)
             TicketShopOffer.of(app).call();

@@ -17,6 +17,12 @@ public sealed class Curtain : Node
         _canvasGroup = this;
         Add(new Image { Tint = Palette.Backdrop, BlocksInput = false, CoversOpaque = true }).Fill();
         Add(new Image("brand/lobby_backdrop.svg") { BlocksInput = false, CoversOpaque = true }).Fill();
+        // The room of the round just played, dimmed under a deep shade, for the dialogs after the round to stand on.
+        roomView = Add(new Node("RoomView") { Active = false, BlocksInput = false });
+        roomView.Fill();
+        roomPicture = roomView.Add(new Image(name: "RoomPicture") { BlocksInput = false, CoversOpaque = true });
+        roomPicture.Fill();
+        roomView.Add(new Image(name: "RoomShade") { Tint = ROOM_SHADE, BlocksInput = false }).Fill();
         if (App.Get<Curtain>() is { IsDestroyed: false })
         {
             // One curtain serves the whole run; a later copy takes itself away.
@@ -29,6 +35,24 @@ public sealed class Curtain : Node
     public static Curtain? instance => Platform.App.Current?.Get<Curtain>();
 
     private readonly Node _canvasGroup;
+    private readonly Node roomView;
+    private readonly Image roomPicture;
+
+    /// <summary>The shade over the room's picture: deep enough that the dialogs over it stand out plainly.</summary>
+    public static readonly SkiaSharp.SKColor ROOM_SHADE = new(0xb8140b26);
+
+    /// <summary>The picture the curtain shows of the room just played, none while it shows the plain backdrop.</summary>
+    public string? roomShown => roomView.Active ? roomPicture.Sprite?.Path : null;
+
+    /// <summary>
+    /// Shows the room of the round just played on the curtain, dimmed, behind the round's results and rewards; none
+    /// puts the plain backdrop back.
+    /// </summary>
+    public void showRoom(string? picture)
+    {
+        roomPicture.Sprite = picture is null ? null : new Bingo.Platform.Rendering.Sprite(picture);
+        roomView.Active = picture is not null;
+    }
 
     public void openCurtain(Action? onComplete = null)
     {

@@ -127,6 +127,9 @@ public class PostRoundChainTests
         game.Run(1.5);
         Assert.Equal(GameState.ROUND_RESULTS, game.State);
         Assert.Contains("1750 coins", game.Texts);
+        // Behind the chain's dialogs the closed curtain shows the room the round was played in, not a bare backdrop.
+        var curtain = Bingo.Game.Shell.Views.Curtain.instance!;
+        Assert.Equal("rooms/hotsprings.svg", curtain.roomShown);
 
         // A double click on the way out continues the chain once.
         game.PressInOneFrame("ContinueButton", "ContinueButton");
@@ -134,6 +137,7 @@ public class PostRoundChainTests
         Assert.Equal(1, chestOpenings);
         Assert.False(game.IsOpen(PopupId.ROUND_EARNINGS));
 
+        Assert.Equal("rooms/hotsprings.svg", curtain.roomShown);
         game.Do("click #OpenAllButton", "wait 3");
         var chests = Chests(game);
         Assert.All(chests.chests, c => Assert.True(c.opened));
@@ -151,6 +155,7 @@ public class PostRoundChainTests
         game.CloseLaterSteps();
 
         Assert.Equal(GameState.MAIN_LOBBY, game.State);
+        Assert.Null(curtain.roomShown);
         Assert.Null(game.StoredRecord);
         // The first ending of the run offers the ticket shop; nothing else stays open.
         Assert.Equal([(int)PopupId.TICKET_SHOP], game.Popups.openPopups.Select(p => p.context!.popupId));
