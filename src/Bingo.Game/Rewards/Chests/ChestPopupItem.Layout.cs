@@ -23,8 +23,11 @@ public sealed partial class ChestPopupItem
     public const float OPEN_Y = CHEST_Y - 38;
     private const float BUBBLE = 160;
 
-    /// <summary>The gap between the reward's bubble and the top of the opened chest's lid.</summary>
-    public const float BUBBLE_GAP = 24;
+    /// <summary>
+    /// The gap between the reward's bubble and the top of the opened chest's lid: small, so that the reward reads as
+    /// risen out of its chest rather than floating apart on the glow, yet clear of the lid.
+    /// </summary>
+    public const float BUBBLE_GAP = 8;
 
     // The thrown-back lid's top and the box's foot in the opened chest's picture, as fractions of its side from the top.
     public const float LID_TOP = 18f / 256;
@@ -145,18 +148,29 @@ public sealed partial class ChestPopupItem
         // A closed chest glows faintly, the epic one in its own purple; opening it brings the full shine up.
         if (!_opened)
         {
-            rays.Tint = _isEpic ? Palette.Purple.Light : Palette.Gold.Light;
+            // The epic chest's own light is a pale lilac: a purple one would leave the purple chest sinking into the
+            // dialog's purple.
+            rays.Tint = _isEpic ? EPIC_GLOW : Palette.Gold.Light;
             rays.Alpha = 0.3f;
         }
         else rays.Tint = Palette.Gold.Light;
     }
+
+    /// <summary>The closed epic chest's glow.</summary>
+    public static readonly SKColor EPIC_GLOW = new(0xfff1e4ff);
+
+    /// <summary>The width of the gold rim round the reward's bubble.</summary>
+    public const float BUBBLE_RIM = 7;
 
     private sealed class BubbleView() : Node("WinningsBubble")
     {
         protected override void Draw(SKCanvas canvas, DrawContext context)
         {
             var box = new SKRect(0, 0, Width, Height);
-            Shapes.Disc(canvas, box, Palette.Plum, context.Alpha * 0.92f);
+            // A gold rim, as the chest's own fittings, round a dark face, so that the bubble reads as the chest's
+            // prize badge rather than a hole in the glow.
+            Shapes.Disc(canvas, box, Palette.Gold, context.Alpha);
+            Shapes.Disc(canvas, Shapes.Inset(box, BUBBLE_RIM), Palette.Plum, context.Alpha);
         }
     }
 }

@@ -69,9 +69,9 @@ public class ChestPopupTests
             SKRect box = chest.Find("OpenChest")!.WorldBounds, bubble = chest.Find("WinningsBubble")!.WorldBounds;
             // Stage rectangles run y up: a box's top edge is its larger y.
             var lidTop = box.Bottom - box.Height * ChestPopupItem.LID_TOP;
-            // A clear gap of sky between the lid and the reward: it does not sit on the lid.
+            // A small gap between the lid and the reward: it neither sits on the lid nor floats apart on the glow.
             var gap = (bubble.Top - lidTop) / (box.Height / ChestPopupItem.CHEST_SIZE);
-            Assert.True(gap >= 22, $"{chest.Name}'s reward stands {gap:0} over its open lid");
+            Assert.InRange(gap, 4, 12);
             Assert.True(bubble.Bottom <= well.Bottom, $"{chest.Name}'s reward pokes {bubble.Bottom - well.Bottom:0} out of the dialog's well");
             var amount = (Bingo.Platform.Widgets.Label)chest.Find("RewardText")!;
             var inkTop = amount.WorldBounds.Bottom - amount.LineInk.Min(i => i.Top);
