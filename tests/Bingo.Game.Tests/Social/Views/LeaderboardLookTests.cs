@@ -81,6 +81,10 @@ public sealed class LeaderboardLookTests
         var podiumFoot = board.Find("Podium")!.WorldBounds.Top;
         var (over, under) = (titleFoot - crownTop, podiumFoot - panel.Top);
         Assert.True(Math.Abs(over - under) <= 0.3f * (over + under), $"{over:0} between the title and the crowns, {under:0} under the podium");
+        // And no wide empty band over the crowns: the title stands large and close over them.
+        Assert.True(over / scale <= 70, $"{over / scale:0} units between the title and the crowns");
+        var titleInk = title.LineInk.Aggregate(SKRect.Union);
+        Assert.True(titleInk.Height >= 40, $"the reward panel's title is {titleInk.Height:0} units high");
     }
 
     // The top three's place digits stand large in the middle of their crowns, and the countdown's heading reads at a

@@ -21,7 +21,7 @@ public sealed partial class LeaderboardPopup
     private const float FINISHED_CHEST_SCALE = CHEST_SCALE;
 
     // A chest's picture rests this far under its box's centre, at scale 1.
-    private const float CHEST_REST = 96;
+    private const float CHEST_REST = 90;
 
     private static Vector2 chestPlace(int index, float foot, float scale)
     {
@@ -45,7 +45,7 @@ public sealed partial class LeaderboardPopup
     private const float FINISHED_REWARD_PANEL_HEIGHT = 900;
 
     // The reward panel's title and the day-end title under it, down from the panel's top.
-    private const float REWARD_TITLE_Y = -60;
+    private const float REWARD_TITLE_Y = -78;
     private const float DAY_END_TITLE_Y = -130;
     private const float FINISHED_TITLE_DROP = 26;
     private readonly Podium _podium;
@@ -137,7 +137,7 @@ public sealed partial class LeaderboardPopup
         _rewardBacking.Fill(10, 5, 10, 5);
         _podium = _rewardInfoPanelCanvasGroup.Add(new Podium());
         _podium.Pivot = new Vector2(0.5f, 0);
-        _rewardTitleText = SocialUi.label(_rewardInfoPanelCanvasGroup, "RewardTitle", "<color=yellow>TOP 3</color> WIN A CHEST!", TextStyles.Body with { Size = 52 },
+        _rewardTitleText = SocialUi.label(_rewardInfoPanelCanvasGroup, "RewardTitle", "<color=yellow>TOP 3</color> WIN A CHEST!", TextStyles.Body with { Size = 55 },
             new Vector2(560, 90), 0.5f, 1, 0, REWARD_TITLE_Y);
         _dayEndTitle = SocialUi.label(_rewardInfoPanelCanvasGroup, "DayEndTitle", "<color=yellow>THE DAY HAS ENDED!</color>", TextStyles.Body with { Size = 48 },
             new Vector2(560, 80), 0.5f, 1, 0, DAY_END_TITLE_Y);
