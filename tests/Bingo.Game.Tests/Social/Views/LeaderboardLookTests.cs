@@ -191,6 +191,14 @@ public sealed class LeaderboardLookTests
         var titleFoot = title.WorldBounds.Bottom - title.LineInk.Max(i => i.Bottom) * scale;
         var crownTop = board.chests.Max(c => c.Find("Crown")!.WorldBounds.Bottom);
         Assert.True(titleFoot - crownTop >= 20 * scale, $"the first place's crown reaches {crownTop - titleFoot:0} over the title's foot");
+        // The countdown, without its heading after a round, has a clock before it, clear of its digits and on its plate.
+        var clock = board.Find("TimerClock")!;
+        Assert.True(clock.ActiveInHierarchy, "the countdown stands alone, with neither heading nor clock");
+        var time = (Label)board.Find("TimerText")!;
+        var timeLeft = time.WorldBounds.Left + time.LineInk.Min(i => i.Left) * time.WorldBounds.Width / time.Width;
+        var gap = (timeLeft - clock.WorldBounds.Right) / scale;
+        Assert.InRange(gap, 8, 40);
+        Assert.True(board.Find("TimerPlate")!.WorldBounds.Contains(clock.WorldBounds), "the clock pokes out of the timer's plate");
     }
 
     [Fact]

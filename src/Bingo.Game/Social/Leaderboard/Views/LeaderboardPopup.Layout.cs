@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Theme;
+using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
 using SkiaSharp;
@@ -64,6 +65,11 @@ public sealed partial class LeaderboardPopup
     private readonly Node _timerCanvasGroup;
     private readonly Label _timerText;
     private readonly Label _timerLabelText;
+    private readonly Node _timerClock;
+    private const float CLOCK_SIZE = 70;
+
+    // How far the countdown moves right to make room for the clock before it.
+    private const float CLOCK_SHIFT = 44;
     private readonly Label _groupNumberText;
     private readonly GlossyShape _groupPlaque;
 
@@ -112,6 +118,9 @@ public sealed partial class LeaderboardPopup
         SocialUi.panel(_timerCanvasGroup, "TimerPlate", new Vector2(620, 170), 0.5f, 0.5f, 0, 0, 150);
         _timerLabelText = SocialUi.label(_timerCanvasGroup, "TimerLabel", "ENDS IN", TextStyles.Caption(Palette.Highlight, 60) with { OutlineWidth = 6, OutlineColor = Palette.Plum.Edge }, new Vector2(440, 70), 0.5f, 1, 0, -24);
         _timerText = SocialUi.label(_timerCanvasGroup, "TimerText", "", TextStyles.Amount(70), new Vector2(600, 100), 0.5f, 0, 0, 55);
+        // Without its heading, after a round, the countdown has a clock before it, so that it reads as time left.
+        _timerClock = _timerCanvasGroup.Add(new ClockIcon { SizeDelta = new Vector2(CLOCK_SIZE, CLOCK_SIZE), Active = false });
+        _timerClock.At(0.5f, 0.5f, CLOCK_SHIFT - 180, 0);
 
         _rowsGroup = main.Add(new Node("Rows"));
         // The list shows whole rows at rest: as high as four of them with a margin above and below, so that no strip of
@@ -186,5 +195,25 @@ public sealed partial class LeaderboardPopup
         _chestEarningsThanksButton.Clicked += onRewardsThanksClick;
         frame.Rotation = new Vector3(90, 90, 0);
         resetLook();
+    }
+
+    /// <summary>A small gold clock face with its hands at ten to two, drawn in the game's glossy style.</summary>
+    private sealed class ClockIcon() : Node("TimerClock")
+    {
+        private readonly SKPaint paint = new() { IsAntialias = true, StrokeCap = SKStrokeCap.Round };
+
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            var box = new SKRect(0, 0, Width, Height);
+            Shapes.Disc(canvas, box, Palette.Gold, context.Alpha);
+            var face = Shapes.Inset(box, Width * 0.14f);
+            Shapes.Flat(canvas, face, face.Width / 2, Palette.Cream, context.Alpha);
+            var (cx, cy) = (face.MidX, face.MidY);
+            paint.Style = SKPaintStyle.Stroke;
+            paint.Color = Palette.Ink.WithAlpha((byte)(255 * Math.Clamp(context.Alpha, 0, 1)));
+            paint.StrokeWidth = Width * 0.08f;
+            canvas.DrawLine(cx, cy, cx, cy - face.Height * 0.32f, paint);
+            canvas.DrawLine(cx, cy, cx + face.Width * 0.24f, cy + face.Height * 0.06f, paint);
+        }
     }
 }

@@ -118,6 +118,8 @@ public sealed partial class LeaderboardPopup : Popup
             _niceButton.Active = true;
             _timerLabelText.Active = false;
             _timerText.Style = _timerText.Style with { Size = 60 };
+            _timerClock.Active = true;
+            _timerText.At(0.5f, 0.5f, CLOCK_SHIFT, 0);
             placeAfterRound();
         }
         else if (_lastLeaderboardStatus == Status.FINISHED)
@@ -428,6 +430,8 @@ public sealed partial class LeaderboardPopup : Popup
         _niceButton.Active = false;
         _timerCanvasGroup.Active = true;
         _timerLabelText.Active = true;
+        _timerClock.Active = false;
+        _timerText.At(0.5f, 0, 0, 55);
         _rowsGroup.Alpha = 0;
         _timerText.Style = _timerText.Style with { Size = 70 };
         // The presenting of a chest shrinks the title away; a kept popup shows it again.
