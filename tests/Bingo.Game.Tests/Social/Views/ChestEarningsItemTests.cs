@@ -58,6 +58,10 @@ public sealed class ChestEarningsItemTests : IDisposable
         };
         var tiles = amounts.Select(a => { var tile = Tile(a.Key); Assert.True(tile.init(a.Value)); return tile; }).ToList();
         ChestEarningsItem.matchAmountSizes(tiles);
+        // Every amount's first line stands at one height, whether the amount takes one line or two.
+        var firstLines = tiles.Select(t => t.rect.Descendants().OfType<Label>().Single(l => l.Name == "Amount"))
+            .Select(l => l.WorldBounds.Bottom - l.LineInk.Min(i => i.Top) - l.Parent!.WorldBounds.Top).ToList();
+        Assert.True(firstLines.Max() - firstLines.Min() <= 3, $"the amounts' first lines stand at {string.Join(", ", firstLines.Select(f => f.ToString("0", System.Globalization.CultureInfo.InvariantCulture)))}");
         foreach (var tile in tiles)
         {
             var text = tile.rect.Descendants().OfType<Label>().Single(l => l.Name == "Amount");

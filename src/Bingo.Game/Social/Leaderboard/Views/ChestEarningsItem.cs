@@ -58,7 +58,8 @@ public sealed class ChestEarningsItem : Node
             rect.Add(new Image(sprite, "Icon") { PreserveAspect = true }).Fill(PictureInset, PICTURE_FOOT, PictureInset, PictureInset);
         }
         // The amount keeps a clear margin at the tile's sides: one too long for a line at a readable size ("+4 HOURS")
-        // sets its count over its word.
+        // sets its count over its word. Its first line hangs at one height under every picture, so that a row's
+        // amounts share a baseline whether they take one line or two.
         _amountText = rect.Add(new Label("", AmountStyle(AMOUNT_SIZE), "Amount"));
         _amountText.Fill(AMOUNT_MARGIN, AMOUNT_FOOT, AMOUNT_MARGIN, HEIGHT - AMOUNT_FOOT - AMOUNT_HEIGHT);
         Active = false;
@@ -71,7 +72,7 @@ public sealed class ChestEarningsItem : Node
     private const float AMOUNT_SIZE = 52;
 
     private static TextStyle AmountStyle(float size) =>
-        TextStyles.Amount(size) with { Wrap = true, ShrinkToFit = true, MinSize = 36, LineSpacing = 0.8f };
+        TextStyles.Amount(size) with { Wrap = true, ShrinkToFit = true, MinSize = 36, LineSpacing = 0.8f, VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Top };
 
     /// <summary>The tile's height: more than its width, for a large picture over an amount of two lines.</summary>
     public const float HEIGHT = 306;
