@@ -21,7 +21,10 @@ public sealed partial class LocationDisplayItem : Node
     private const float TilePlateAcross = 1.12f;
 
     /// <summary>Height of the band under the picture that holds the stamp row.</summary>
-    private const float PictureFoot = 178;
+    private const float PictureFoot = 194;
+
+    /// <summary>Between the stamp bar's end and the series plate: a side tile draws both small, and they must not touch.</summary>
+    private const float TilePlateGap = 34;
 
     /// <summary>Between the tile's top edge and its picture's, where the name plate hangs.</summary>
     private const float PictureTop = 64;
@@ -81,9 +84,10 @@ public sealed partial class LocationDisplayItem : Node
         titleImage = plate.Add(new Image(name: "TitleImage") { PreserveAspect = true, Active = false });
         titleImage.Fill(20, 10, 20, 10);
 
-        _stampProgressDisplay = frame.Add(new StampProgressDisplay(new Vector2(520, 92), name: "TileStamps", smallestScale: SideTileScale, plateRoom: TilePlateRoom, plateAcross: TilePlateAcross) { BlocksInput = false });
-        // The badge and its series plate stand as one group on the tile's middle, in the band under the picture.
-        _stampProgressDisplay.At(0.5f, 0, -96, PictureFoot / 2);
+        _stampProgressDisplay = frame.Add(new StampProgressDisplay(new Vector2(506, 92), name: "TileStamps", smallestScale: SideTileScale, plateRoom: TilePlateRoom, plateAcross: TilePlateAcross, plateGap: TilePlateGap) { BlocksInput = false });
+        // The badge and its series plate stand as one group on the tile's middle, in the middle of the band between the
+        // tile's lip and the picture's rim.
+        _stampProgressDisplay.At(0.5f, 0, -106, (TileBody.Lip + PictureFoot - 4) / 2);
 
         // An event's two lines stand on a plate of their own at the top of the picture, under the name plate, and the
         // download notice at its foot, a margin over the lower rim: the middle of the picture, where a room's scene
