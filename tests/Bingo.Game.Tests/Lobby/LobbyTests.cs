@@ -322,8 +322,9 @@ public sealed class LobbyTests
         // On its plate it weighs about as much as the room card standing on the other side of the first room: nearly
         // as tall, and level with it.
         var second = game.Lobby.displayItems[1].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
-        Assert.True(bounds.Height >= second.Height * 0.75f && Math.Abs(bounds.MidY - second.MidY) <= 40, $"name {bounds} against the next room {second}");
-        Assert.NotNull(logo.Find("LogoPlate"));
+        // Its plate's top and foot are level with the side card's body, neither lower nor shorter.
+        var plate = logo.Find("LogoPlate")!.WorldBounds;
+        Assert.True(Math.Abs(plate.Top - second.Top) <= 6 && Math.Abs(plate.Bottom - second.Bottom) <= 6, $"name's plate {plate} against the next room {second}");
 
         game.Lobby.scrollRectSnap.scrollToIndex(1, true);
         game.Host.Run(0.3);

@@ -111,12 +111,13 @@ public sealed partial class MainLobby : Node
         _rowLogo.At(0, 0.5f, (viewport.X / 2 - LocationDisplayItem.TileSize.X / 2) / 2, RowLogoRise);
     }
 
-    /// <summary>Size of the game's name on its plate left of the first room: a margin of about 60 on either side of it, nearly as tall as a neighbouring room card.</summary>
-    private static readonly Vector2 RowLogoSize = new(560, 440);
+    /// <summary>Size of the game's name on its plate left of the first room: a margin of about 60 on either side of it,
+    /// and as tall as the body of the room card on the other side of the first room, drawn at a side tile's scale.</summary>
+    private static readonly Vector2 RowLogoSize = new(560, LocationDisplayItem.TileSize.Y * LocationDisplayItem.SideTileScale);
 
-    /// <summary>How far the name's plate stands above the tile's middle: none, level with the neighbouring room card,
-    /// and low enough that a quest banner passing over the stage's top left leaves the plate's top in view.</summary>
-    private const float RowLogoRise = -6;
+    /// <summary>How far the name's plate stands above the tile's middle: none, its top and foot level with the
+    /// neighbouring room card's body.</summary>
+    private const float RowLogoRise = 0;
 
     /// <summary>The game's name left of the first room.</summary>
     public Node rowLogo => _rowLogo;

@@ -11,7 +11,7 @@ public sealed partial class LocationDisplayItem : Node
     public static readonly Vector2 TileSize = new(860, 660);
 
     /// <summary>The scale of a tile at the side of the lobby, the smallest a tile is drawn at.</summary>
-    private const float SideTileScale = 0.74f;
+    public const float SideTileScale = 0.74f;
 
     /// <summary>How much room the series plate in the band under the picture leaves round its words, as a share of the
     /// usual: a side tile draws them small, so they take more air than the usual to read clear of the plate's rim.</summary>
