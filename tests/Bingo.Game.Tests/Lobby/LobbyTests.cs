@@ -339,6 +339,13 @@ public sealed class LobbyTests
         game.Host.Run(0.2);
         Assert.True(game.Lobby.lobbyBanner.hasBanner);
         Assert.False(logo.ActiveInHierarchy, "the name stays under the banner");
+        // The banner stands in the name's place, level with the room card on the other side: it does not hang high
+        // over a bare patch of sky.
+        game.Lobby.scrollRectSnap.scrollToIndex(0, true);
+        game.Host.Run(0.8);
+        var shown = game.Lobby.lobbyBanner.WorldBounds;
+        second = game.Lobby.displayItems[1].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
+        Assert.True(Math.Abs(shown.Top - second.Top) <= 6 && Math.Abs(shown.Bottom - second.Bottom) <= 6, $"banner {shown} against the next room {second}");
     }
 
     // Every room's name is set at full size on its plate with its rounded ends well clear of the letters, and the
