@@ -103,10 +103,12 @@ public sealed partial class LocationDisplayItem : Node
         updateText = downloadNotif.Add(new Label("", TextStyles.Caption(Palette.White, 34), "UpdateText") { Active = false });
         updateText.At(0.5f, 1, 0, 30);
 
-        lockNotif = frame.Add(new GlossyShape(Palette.Plum, 40, "LockNotif") { SizeDelta = new Vector2(640, 280), Active = false });
+        // The notice is a glossy plate as the tile's own plates are, in the middle of the picture with the scene in
+        // view round it.
+        lockNotif = frame.Add(new GlossyShape(Palette.Purple, 44, "LockNotif") { SizeDelta = new Vector2(540, 244), Active = false });
         lockNotif.At(0.5f, 0.5f, 0, 40);
-        lockNotifText = lockNotif.Add(new Label("", TextStyles.Body with { Size = 56, Color = Palette.Highlight }, "LockNotifText"));
-        lockNotifText.Fill(30, 24, 30, 20);
+        lockNotifText = lockNotif.Add(new Label("", TextStyles.Body with { Size = 54, Color = Palette.Highlight, OutlineWidth = 5, OutlineColor = Palette.Purple.Edge }, "LockNotifText"));
+        lockNotifText.Fill(26, 22, 26, 24);
     }
 
     /// <summary>The name plate's least size; a longer name widens it.</summary>
