@@ -28,9 +28,8 @@ public sealed class UserDisplayButton : GlossyButton
         display = Add(new UserDisplay(new Vector2(size.X - left - 20, size.Y - 20), avatarSide));
         display.At(0, 0.5f, left + display.SizeDelta.X / 2, 0);
         // The daub sits on the frame's lower right corner, half on the panel, clear of the avatar's face: on the
-        // picture it would read as a notice dot over the avatar's chin. It is drawn large enough that its dauber reads
-        // as one at a glance, not as a stray red dot.
-        var daub = MathF.Round(avatarSide * 0.52f);
+        // picture it would read as a notice dot over the avatar's chin.
+        var daub = MathF.Round(avatarSide * 0.42f);
         var corner = new Vector2(avatarSide + 4, -avatarSide / 2 + daub * 0.1f);
         display.daubPlate.At(0, 0.5f, corner.X, corner.Y);
         display.daubPlate.SizeDelta = new Vector2(daub, daub);
