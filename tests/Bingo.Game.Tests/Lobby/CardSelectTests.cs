@@ -110,6 +110,9 @@ public sealed class CardSelectTests
         Assert.True(bubble.Top - 28 * scale - plus.Bottom >= 6, $"the bubble's tail ends at {bubble.Top - 28 * scale}, the plus's top at {plus.Bottom}");
         var padlock = select.betPanel.Find("BoostLock")!.WorldBounds;
         Assert.True(padlock.Bottom <= bubble.Top - 28 * scale - 6 && padlock.MidY < plus.MidY, $"the padlock {padlock} by the bubble {bubble} over the plus {plus}");
+        // It stays inside the panel's rim, a margin off its side.
+        var side = select.betPanel.WorldBounds.Right;
+        Assert.True(side - padlock.Right >= 20 * scale, $"the padlock {padlock} by the panel's side {side}");
         var amount = (Bingo.Platform.Widgets.Label)select.betPanel.Find("TicketAmount")!;
         var amountRight = amount.WorldBounds.Left + amount.LineInk.Max(i => i.Right) * amount.WorldBounds.Width / amount.Width;
         Assert.True(bubble.Left - amountRight >= 48, $"bubble at {bubble} by the bet's amount ending at {amountRight}");

@@ -267,8 +267,16 @@ public sealed class LobbyTests
         var body = tile.Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
         // Bounds are y up: a rectangle's Top is its lower edge.
         // Clear of the tile's glossy lip too, not standing on its rim.
-        Assert.True(rim.Top - plate.Bottom >= 4 && plate.Top - body.Top >= 20, $"plate {plate}, the picture's rim ends at {rim.Top}, the tile at {body.Top}");
+        // The band runs from the tile's lip (16 high) to the picture's rim; the plate stands in its middle with air
+        // both sides, not on either edge.
+        var over = rim.Top - plate.Bottom;
+        var under = plate.Top - (body.Top + 16);
+        Assert.True(over >= 12 && under >= 12 && Math.Abs(over - under) <= 8, $"plate {plate}, the picture's rim ends at {rim.Top}, the tile at {body.Top}");
         Assert.True(body.Right - plate.Right >= 40, $"plate {plate} by the tile's side {body.Right}");
+        // Well clear of the bar on a side tile, drawn smaller, too.
+        var side = game.Lobby.displayItems[1].Find("TileStamps")!;
+        var sideScale = side.WorldBounds.Width / side.Width;
+        Assert.True(side.Find("SeriesPlate")!.WorldBounds.Left - side.Find("StampFillBar")!.WorldBounds.Right >= 20 * sideScale, "the side tile's plate presses its bar");
 
         // Card select's badge stands alone over the room's picture: its plate is roomier than a tile's.
         var select = game.OpenCardSelect("Hot Springs");
@@ -288,6 +296,11 @@ public sealed class LobbyTests
             Assert.True(ink.Min(i => i.Left) - plate.Left >= across * margin && plate.Right - ink.Max(i => i.Right) >= across * margin, $"{badge.Name}: words across {ink.Min(i => i.Left)}..{ink.Max(i => i.Right)} on plate {plate}");
             // About a third of the caption's size over "Series" and under its number (more on a roomier plate): neither presses the plate's rim.
             Assert.True(ink.Min(i => i.Top) - plate.Top >= down * margin && plate.Bottom - ink.Max(i => i.Bottom) >= down * margin, $"{badge.Name}: words down {ink.Min(i => i.Top)}..{ink.Max(i => i.Bottom)} on plate {plate}");
+            // The words stand in the plate's middle as seen, its lip and all: the room over "Series" (under the plate's
+            // gloss) is no less than the room under the number.
+            var overWords = plate.Bottom - ink.Max(i => i.Bottom);
+            var underWords = ink.Min(i => i.Top) - plate.Top;
+            Assert.True(overWords >= underWords - 2, $"{badge.Name}: {overWords} over the words, {underWords} under them");
         }
     }
 
@@ -309,8 +322,9 @@ public sealed class LobbyTests
         // On its plate it weighs about as much as the room card standing on the other side of the first room: nearly
         // as tall, and level with it.
         var second = game.Lobby.displayItems[1].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
-        Assert.True(bounds.Height >= second.Height * 0.75f && Math.Abs(bounds.MidY - second.MidY) <= 40, $"name {bounds} against the next room {second}");
-        Assert.NotNull(logo.Find("LogoPlate"));
+        // Its plate's top and foot are level with the side card's body, neither lower nor shorter.
+        var plate = logo.Find("LogoPlate")!.WorldBounds;
+        Assert.True(Math.Abs(plate.Top - second.Top) <= 6 && Math.Abs(plate.Bottom - second.Bottom) <= 6, $"name's plate {plate} against the next room {second}");
 
         game.Lobby.scrollRectSnap.scrollToIndex(1, true);
         game.Host.Run(0.3);
@@ -325,6 +339,13 @@ public sealed class LobbyTests
         game.Host.Run(0.2);
         Assert.True(game.Lobby.lobbyBanner.hasBanner);
         Assert.False(logo.ActiveInHierarchy, "the name stays under the banner");
+        // The banner stands in the name's place, level with the room card on the other side: it does not hang high
+        // over a bare patch of sky.
+        game.Lobby.scrollRectSnap.scrollToIndex(0, true);
+        game.Host.Run(0.8);
+        var shown = game.Lobby.lobbyBanner.WorldBounds;
+        second = game.Lobby.displayItems[1].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
+        Assert.True(Math.Abs(shown.Top - second.Top) <= 6 && Math.Abs(shown.Bottom - second.Bottom) <= 6, $"banner {shown} against the next room {second}");
     }
 
     // Every room's name is set at full size on its plate with its rounded ends well clear of the letters, and the

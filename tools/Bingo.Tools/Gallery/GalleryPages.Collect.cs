@@ -82,7 +82,7 @@ public static partial class GalleryPages
     private static SKImage BannerPicture()
     {
         const float scale = 2;
-        using var surface = SKSurface.Create(new SKImageInfo(1200, 600));
+        using var surface = SKSurface.Create(new SKImageInfo(1200, 980));
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
         var svg = new Svg.Skia.SKSvg();
@@ -90,7 +90,7 @@ public static partial class GalleryPages
         if (art != null)
         {
             canvas.Save();
-            canvas.Scale(1200 / art.CullRect.Width, 600 / art.CullRect.Height);
+            canvas.Scale(1200 / art.CullRect.Width, 980 / art.CullRect.Height);
             canvas.DrawPicture(art);
             canvas.Restore();
         }
@@ -103,7 +103,7 @@ public static partial class GalleryPages
             OutlineWidth = 6 * scale,
             Color = Bingo.Game.Theme.Palette.Gold.Light,
             Alignment = Bingo.Platform.Text.TextAlignment.Left,
-        }, new SKRect(30, 22, 330, 180), scale);
+        }, new SKRect(50, 110, 330, 268), scale);
         words(canvas, "Double tickets\nin every room", Bingo.Game.Theme.TextStyles.Body with
         {
             Size = 34 * scale,
@@ -111,7 +111,7 @@ public static partial class GalleryPages
             OutlineWidth = 3 * scale,
             OutlineColor = Bingo.Game.Theme.Palette.Plum.Edge,
             Alignment = Bingo.Platform.Text.TextAlignment.Left,
-        }, new SKRect(32, 182, 330, 282), scale);
+        }, new SKRect(52, 280, 330, 380), scale);
         return surface.Snapshot();
     }
 

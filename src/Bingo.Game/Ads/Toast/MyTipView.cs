@@ -63,12 +63,25 @@ public sealed class MyTipView : Node
 
     protected override void Start() => Active = false;
 
+    // Kept, not made per frame: a paint is a native object the finaliser has to free.
+    private readonly SKPaint rim = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4 };
+
+    /// <summary>
+    /// A dark glossy pill under a deeper shadow, ringed in gold: it stands off the room's picture it lies on as a
+    /// notice over it rather than as a part of the picture of the same purple.
+    /// </summary>
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var box = new SKRect(0, 0, Width, Height);
-        Shapes.Flat(canvas, new SKRect(0, 10, Width, Height + 6), Height / 2, SKColors.Black.WithAlpha(70), context.Alpha);
+        Shapes.Flat(canvas, new SKRect(-6, 8, Width + 6, Height + 14), Height / 2 + 6, SKColors.Black.WithAlpha(110), context.Alpha);
         Shapes.Glossy(canvas, box, Height / 2, Palette.Plum, context.Alpha, lip: 8);
+        rim.Color = Palette.Gold.Base.WithAlpha((byte)(230 * Math.Clamp(context.Alpha, 0, 1)));
+        canvas.DrawRoundRect(new SKRect(2, 2, Width - 2, Height - 2), Height / 2 - 2, Height / 2 - 2, rim);
     }
 
-    protected override void OnDestroy() => App.Unregister(this);
+    protected override void OnDestroy()
+    {
+        rim.Dispose();
+        App.Unregister(this);
+    }
 }

@@ -36,8 +36,8 @@ public sealed partial class CollectButton
     {
         CornerRadius = 40;
         // The rays reach a little past the button, short of the stage's foot.
-        shine = Add(new Image("icons/shine.svg", "CollectShine") { PreserveAspect = true, SizeDelta = new Vector2(250, 250), Tint = Palette.Gold.Light.WithAlpha(170) });
-        shine.At(0, 0.5f, 130, 24);
+        shine = Add(new Image("icons/shine.svg", "CollectShine") { PreserveAspect = true, SizeDelta = new Vector2(232, 232), Tint = Palette.Gold.Light.WithAlpha(170) });
+        shine.At(0, 0.5f, 130, 12);
         shine.RotateBy(360, 16).PingPong();
         // On the red face a soft warm halo, within the button's height, and a cream rim round the red ticket lift it
         // off the button.

@@ -24,6 +24,9 @@ public sealed class LobbyBanner : Node, IPointerClickHandler, IClickable
     public const float HIDING_X_POS = -600;
     public const string TEXTURE_KEY = "cache:" + CacheManager.LOBBY_BANNER_FILENAME;
 
+    /// <summary>The banner's width; the lobby gives it the height of the room row's side cards.</summary>
+    public const float BannerWidth = 600;
+
     /// <summary>The dialogs a banner can open; any other id does nothing beyond the bounce.</summary>
     private static readonly PopupId[] OpenableById =
     [
@@ -39,7 +42,7 @@ public sealed class LobbyBanner : Node, IPointerClickHandler, IClickable
 
     public LobbyBanner() : base(nameof(LobbyBanner))
     {
-        SizeDelta = new Vector2(600, 300);
+        SizeDelta = new Vector2(BannerWidth, 300);
         Pivot = new Vector2(0, 1);
         _mainRect = this;
         HitTarget = true;

@@ -16,6 +16,9 @@ namespace Bingo.Game.Lobby.Main;
 
 public sealed partial class MainLobby : Node
 {
+    /// <summary>Between the stage's top and the carousel's, and between its foot and the stage's.</summary>
+    private const float CarouselTop = 182, CarouselFoot = 218;
+
     /// <summary>Distance between two pages of the carousel.</summary>
     public const float PageSpacing = 815;
 
@@ -58,7 +61,7 @@ public sealed partial class MainLobby : Node
         _lobbyParticles.At(0.5f, 1, 0, 40);
         carouselView = Add(new ScrollView("LobbyCarousel") { Vertical = false, Horizontal = true, ClipChildren = false });
         // Low enough that a counter's notice under the top bar clears the room titles.
-        carouselView.Fill(0, 218, 0, 182);
+        carouselView.Fill(0, CarouselFoot, 0, CarouselTop);
         locationGrid = carouselView.Content;
         _scrollRectSnap = Add(new ScrollRectSnap(carouselView));
         wheelCatcher = locationGrid.Add(new WheelCatcher(_scrollRectSnap) { HitTarget = true });
@@ -91,7 +94,10 @@ public sealed partial class MainLobby : Node
         _collectButton = Add(new CollectButton(new Vector2(530, 170)));
         _collectButton.At(0, 0, 1915, 118);
         _lobbyBanner = Add(new LobbyBanner());
-        _lobbyBanner.At(0, 1, LobbyBanner.HIDING_X_POS, -235);
+        // The banner takes the place of the game's name left of the first room, its top and foot level with the body
+        // of the room card on the other side.
+        _lobbyBanner.SizeDelta = new Vector2(LobbyBanner.BannerWidth, RowLogoSize.Y);
+        _lobbyBanner.At(0, 1, LobbyBanner.HIDING_X_POS, -(CarouselTop + (Bingo.Platform.App.StageHeight - CarouselTop - CarouselFoot - RowLogoSize.Y) / 2));
 
         if (MainGame.instance is { } game)
         {
@@ -111,12 +117,13 @@ public sealed partial class MainLobby : Node
         _rowLogo.At(0, 0.5f, (viewport.X / 2 - LocationDisplayItem.TileSize.X / 2) / 2, RowLogoRise);
     }
 
-    /// <summary>Size of the game's name on its plate left of the first room: a margin of about 60 on either side of it, nearly as tall as a neighbouring room card.</summary>
-    private static readonly Vector2 RowLogoSize = new(560, 440);
+    /// <summary>Size of the game's name on its plate left of the first room: a margin of about 60 on either side of it,
+    /// and as tall as the body of the room card on the other side of the first room, drawn at a side tile's scale.</summary>
+    private static readonly Vector2 RowLogoSize = new(560, LocationDisplayItem.TileSize.Y * LocationDisplayItem.SideTileScale);
 
-    /// <summary>How far the name's plate stands above the tile's middle: none, level with the neighbouring room card,
-    /// and low enough that a quest banner passing over the stage's top left leaves the plate's top in view.</summary>
-    private const float RowLogoRise = -6;
+    /// <summary>How far the name's plate stands above the tile's middle: none, its top and foot level with the
+    /// neighbouring room card's body.</summary>
+    private const float RowLogoRise = 0;
 
     /// <summary>The game's name left of the first room.</summary>
     public Node rowLogo => _rowLogo;

@@ -49,9 +49,9 @@ public sealed partial class TicketBetPanel : GlossyShape
         plusButton.At(1, 0.5f, -100, -10);
         plusButton.Clicked += () => incrementTickets(1);
         // On the locked plus's lower right corner, as a badge: away from the level gate's bubble, whose tail comes
-        // down on the plus's top.
+        // down on the plus's top, and a margin inside the panel's rim.
         _boostLock = Add(new Image("icons/lock.svg", "BoostLock") { PreserveAspect = true, SizeDelta = new Vector2(72, 72), BlocksInput = false });
-        _boostLock.At(1, 0.5f, -44, -66);
+        _boostLock.At(1, 0.5f, -62, -66);
 
         _boostLevelFillImage = Add(new Meter(Palette.Orange, "BoostGauge") { SizeDelta = new Vector2(380, 56) });
         _boostLevelFillImage.At(0.5f, 0.5f, 0, -44);

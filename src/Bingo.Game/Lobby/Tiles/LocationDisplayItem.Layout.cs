@@ -11,7 +11,7 @@ public sealed partial class LocationDisplayItem : Node
     public static readonly Vector2 TileSize = new(860, 660);
 
     /// <summary>The scale of a tile at the side of the lobby, the smallest a tile is drawn at.</summary>
-    private const float SideTileScale = 0.74f;
+    public const float SideTileScale = 0.74f;
 
     /// <summary>How much room the series plate in the band under the picture leaves round its words, as a share of the
     /// usual: a side tile draws them small, so they take more air than the usual to read clear of the plate's rim.</summary>
@@ -21,7 +21,10 @@ public sealed partial class LocationDisplayItem : Node
     private const float TilePlateAcross = 1.12f;
 
     /// <summary>Height of the band under the picture that holds the stamp row.</summary>
-    private const float PictureFoot = 178;
+    private const float PictureFoot = 194;
+
+    /// <summary>Between the stamp bar's end and the series plate: a side tile draws both small, and they must not touch.</summary>
+    private const float TilePlateGap = 34;
 
     /// <summary>Between the tile's top edge and its picture's, where the name plate hangs.</summary>
     private const float PictureTop = 64;
@@ -81,9 +84,10 @@ public sealed partial class LocationDisplayItem : Node
         titleImage = plate.Add(new Image(name: "TitleImage") { PreserveAspect = true, Active = false });
         titleImage.Fill(20, 10, 20, 10);
 
-        _stampProgressDisplay = frame.Add(new StampProgressDisplay(new Vector2(520, 92), name: "TileStamps", smallestScale: SideTileScale, plateRoom: TilePlateRoom, plateAcross: TilePlateAcross) { BlocksInput = false });
-        // The badge and its series plate stand as one group on the tile's middle, in the band under the picture.
-        _stampProgressDisplay.At(0.5f, 0, -96, PictureFoot / 2);
+        _stampProgressDisplay = frame.Add(new StampProgressDisplay(new Vector2(506, 92), name: "TileStamps", smallestScale: SideTileScale, plateRoom: TilePlateRoom, plateAcross: TilePlateAcross, plateGap: TilePlateGap) { BlocksInput = false });
+        // The badge and its series plate stand as one group on the tile's middle, in the middle of the band between the
+        // tile's lip and the picture's rim.
+        _stampProgressDisplay.At(0.5f, 0, -106, (TileBody.Lip + PictureFoot - 4) / 2);
 
         // An event's two lines stand on a plate of their own at the top of the picture, under the name plate, and the
         // download notice at its foot, a margin over the lower rim: the middle of the picture, where a room's scene
@@ -99,10 +103,12 @@ public sealed partial class LocationDisplayItem : Node
         updateText = downloadNotif.Add(new Label("", TextStyles.Caption(Palette.White, 34), "UpdateText") { Active = false });
         updateText.At(0.5f, 1, 0, 30);
 
-        lockNotif = frame.Add(new GlossyShape(Palette.Plum, 40, "LockNotif") { SizeDelta = new Vector2(640, 280), Active = false });
+        // The notice is a glossy plate as the tile's own plates are, in the middle of the picture with the scene in
+        // view round it.
+        lockNotif = frame.Add(new GlossyShape(Palette.Purple, 44, "LockNotif") { SizeDelta = new Vector2(540, 244), Active = false });
         lockNotif.At(0.5f, 0.5f, 0, 40);
-        lockNotifText = lockNotif.Add(new Label("", TextStyles.Body with { Size = 56, Color = Palette.Highlight }, "LockNotifText"));
-        lockNotifText.Fill(30, 24, 30, 20);
+        lockNotifText = lockNotif.Add(new Label("", TextStyles.Body with { Size = 54, Color = Palette.Highlight, OutlineWidth = 5, OutlineColor = Palette.Purple.Edge }, "LockNotifText"));
+        lockNotifText.Fill(26, 22, 26, 24);
     }
 
     /// <summary>The name plate's least size; a longer name widens it.</summary>

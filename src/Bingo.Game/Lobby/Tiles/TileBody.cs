@@ -8,6 +8,9 @@ namespace Bingo.Game.Lobby.Tiles;
 /// <summary>The glossy body of a room tile in the room's tone, a shade lighter under the pointer.</summary>
 public sealed class TileBody() : Node(nameof(TileBody))
 {
+    /// <summary>Height of the body's glossy lip along its foot.</summary>
+    public const float Lip = 16;
+
     private Tone tone = Palette.Teal;
     private bool hovered;
     private SKRoundRect? hole;
@@ -24,7 +27,7 @@ public sealed class TileBody() : Node(nameof(TileBody))
         canvas.Save();
         if (Hole is { } h) RoundClip.Apply(canvas, hole ??= new SKRoundRect(), new SKRect(h.Left, h.Top, Width - h.Right, Height - h.Bottom), 22, SKClipOperation.Difference);
         var look = hovered ? new Tone(Lift(tone.Light), Lift(tone.Base), tone.Edge) : tone;
-        Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), 56, look, context.Alpha, lip: 16);
+        Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), 56, look, context.Alpha, lip: Lip);
         canvas.Restore();
     }
 

@@ -20,7 +20,7 @@ public sealed class LoadPopup : Popup
     public LoadPopup() : base(nameof(PopupId.POPUP_LOAD))
     {
         _content = Add(new FramedPanel("LoadContent"));
-        _content.At(0.5f, 0.5f).SizeDelta = WaitBox.Size;
+        _content.At(0.5f, 0.5f, 0, WaitBox.Lift).SizeDelta = WaitBox.Size;
         _loadingAnim = WaitBox.Fill(_content, "LoadSpinner", "Loading...", "LoadText");
         _content.Alpha = 0;
         _loadingAnim.Active = false;

@@ -14,10 +14,10 @@ public sealed class LoadingAd : Popup
     public LoadingAd() : base(nameof(PopupId.LOADING_AD))
     {
         context = new PopupContext { _popupId = (int)PopupId.LOADING_AD, _setActiveOnActivate = true, _filePath = PopupTable.templateOf(PopupId.LOADING_AD) };
-        // A small framed panel in the dialogs' style over the dialog's dim, sized to its spinner and words and centred
-        // on the stage.
+        // A small framed panel in the dialogs' style over the dialog's dim, sized to its spinner and words, about the
+        // stage's middle.
         var panel = Add(new FramedPanel("LoadingPanel"));
-        panel.At(0.5f, 0.5f).SizeDelta = WaitBox.Size;
+        panel.At(0.5f, 0.5f, 0, WaitBox.Lift).SizeDelta = WaitBox.Size;
         _animator = WaitBox.Fill(panel, "LoadingSpinner", "Please wait...", "LoadingText");
         Alpha = 0;
         activate(false);

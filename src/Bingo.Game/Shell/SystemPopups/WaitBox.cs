@@ -11,6 +11,10 @@ internal static class WaitBox
     /// <summary>The size of a wait box's panel: room for the spinner and one line inside the frame's rim.</summary>
     public static readonly Vector2 Size = new(580, 340);
 
+    /// <summary>How far over the stage's middle a wait box stands: a little, so that its foot passes above the room
+    /// tiles' series plates rather than across their words.</summary>
+    public const float Lift = 26;
+
     /// <summary>Puts the spinner and the words into <paramref name="panel"/>; returns the spinner's turning part.</summary>
     public static Node Fill(Node panel, string spinnerName, string text, string labelName)
     {

@@ -282,7 +282,7 @@ public sealed class DailySpinWheelTests
         var ink = word.LineInk.Select(i => new SkiaSharp.SKRect(word.WorldBounds.Left + i.Left * scale, word.WorldBounds.Bottom - i.Bottom * scale, word.WorldBounds.Left + i.Right * scale, word.WorldBounds.Bottom - i.Top * scale)).Single();
         Assert.True(ink.Right <= wheel.Left + 4 && ink.Top >= wheel.Top && ink.Bottom <= wheel.Bottom, $"SPIN! {ink} beside the wheel {wheel}");
         var tab = icon.Find("SpinIconBackdrop")!.WorldBounds;
-        Assert.InRange(tab.Top - button.Bottom, 8, 24);
+        Assert.InRange(tab.Top - button.Bottom, 8, 44);
         Assert.True(wheel.Top - button.Bottom >= 0, $"the wheel's foot {wheel.Top} on the button's top {button.Bottom}");
         Assert.True(ink.Left - tab.Left >= 16 && ink.Top > tab.Top && ink.Bottom < tab.Bottom, $"SPIN! {ink} on its tab {tab}");
         Assert.True(wheel.Right - tab.Right is >= -4 and <= 4, $"the wheel {wheel} at the tab's end {tab}");
@@ -292,6 +292,15 @@ public sealed class DailySpinWheelTests
         // The tab keeps right of the button's ticket, which is tilted in its box and about 200 across.
         var ticket = spin.Game.Lobby.collectButton.Find("CollectIcon")!.WorldBounds;
         Assert.True(tab.Left - ticket.MidX >= 100, $"the tab {tab} on the ticket {ticket}");
+        // and clear of the rays behind it, which turn within a circle as wide as their box.
+        var rays = spin.Game.Lobby.collectButton.Find("CollectShine")!;
+        var shine = rays.WorldBounds;
+        var nearX = Math.Clamp(shine.MidX, tab.Left, tab.Right) - shine.MidX;
+        var nearY = Math.Clamp(shine.MidY, tab.Top, tab.Bottom) - shine.MidY;
+        Assert.True(MathF.Sqrt(nearX * nearX + nearY * nearY) - rays.Width / 2 >= 12, $"the tab {tab} on the rays {shine}");
+        // Its word is set about as large as the button's count under it (it swells and shrinks a little as it beckons).
+        var count = (Bingo.Platform.Widgets.Label)spin.Game.Lobby.collectButton.Find("CollectCount")!;
+        Assert.True(word.Style.Size * scale >= 0.75f * count.Style.Size * count.WorldBounds.Width / count.Width, $"SPIN! at {word.Style.Size * scale}");
         foreach (var body in spin.Game.Lobby.displayItems.Where(t => t.ActiveInHierarchy).Select(t => t.Find(nameof(Bingo.Game.Lobby.Tiles.TileBody))!.WorldBounds))
             if (body.Right > wheel.Left && body.Left < wheel.Right)
                 Assert.True(body.Top - wheel.Bottom >= 20, $"the wheel {wheel} under the tile {body}");

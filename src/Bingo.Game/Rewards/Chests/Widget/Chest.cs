@@ -140,13 +140,14 @@ public sealed partial class Chest : Node
         _openInside.FadeTo(1, 0.25f).Delay(0.1f);
     }
 
-    // Grey by brightness, a cool lavender steel that reads on the dark panels: lifted only a little and with the
-    // brightness spread wider, so that the bands, planks and outline keep their depth rather than fading to a pale wash.
+    // Three fifths grey by brightness, two fifths the chest's own colours, a touch darker and cooler: the wood and gold
+    // still show through, muted, so that the chest reads as one yet to be won and not as a pale silver wash beside the
+    // bright pieces next to it.
     private static readonly SKColorFilter Shadow = SKColorFilter.CreateColorMatrix(
     [
-        0.25f, 0.60f, 0.10f, 0, 0.13f,
-        0.24f, 0.57f, 0.09f, 0, 0.11f,
-        0.27f, 0.64f, 0.10f, 0, 0.18f,
+        0.52f, 0.32f, 0.06f, 0, 0.03f,
+        0.16f, 0.68f, 0.06f, 0, 0.03f,
+        0.17f, 0.32f, 0.44f, 0, 0.09f,
         0, 0, 0, 1, 0,
     ]);
 

@@ -16,7 +16,7 @@ public sealed partial class StampProgressDisplay
     private readonly float _plateAcross;
     /// <summary>Between the bar's end and the series plate, at the usual plate room; a roomier plate keeps more.</summary>
     private const float SeriesGap = 16;
-    private float seriesGap => SeriesGap * _plateRoom;
+    private readonly float seriesGap;
 
     /// <param name="size">The badge's box; the rosette takes its height at the left, the bar and count the rest.</param>
     /// <param name="smallestScale">The smallest scale the badge is drawn at (a lobby side tile shrinks it), so its
@@ -26,15 +26,18 @@ public sealed partial class StampProgressDisplay
     /// picture the usual.</param>
     /// <param name="plateAcross">How much room the series plate leaves either side of its words, as a share of the usual:
     /// a badge drawn small takes more, one beside a title the usual.</param>
-    public StampProgressDisplay(Vector2 size, string? name = null, float smallestScale = 1, float plateRoom = 1, float plateAcross = 1) : base(name ?? nameof(StampProgressDisplay))
+    /// <param name="plateGap">Between the bar's end and the series plate; by default the usual gap times the plate's room.</param>
+    public StampProgressDisplay(Vector2 size, string? name = null, float smallestScale = 1, float plateRoom = 1, float plateAcross = 1, float plateGap = -1) : base(name ?? nameof(StampProgressDisplay))
     {
         _plateRoom = plateRoom;
+        seriesGap = plateGap >= 0 ? plateGap : SeriesGap * plateRoom;
         _plateAcross = plateAcross;
         SizeDelta = size;
         HitTarget = true;
         var h = size.Y;
         fillImage = Add(new StampFillBar());
         fillImage.Fill(h * 0.55f, h * 0.1f, 0, h * 0.1f);
+        fillImage.Add(new StampTrack(fillImage) { BlocksInput = false }).Fill();
         rosette = Add(new Image("icons/stamp_1.svg", "Rosette") { PreserveAspect = true, SizeDelta = new Vector2(h * 1.15f, h * 1.15f) });
         rosette.At(0, 0.5f, h * 0.55f, 0);
         // The count stands on the dark track over the bar's slim fill strip, edged as the series caption beside it is,
@@ -67,9 +70,10 @@ public sealed partial class StampProgressDisplay
         // The letters, from the top of "Series" to the foot of its number, as set in the label's box (y down).
         float top = ink.Min(i => i.Top), bottom = ink.Max(i => i.Bottom), left = ink.Min(i => i.Left), right = ink.Max(i => i.Right);
         // The plate's body stands above its lip (the glossy shape's, a tenth of its height at most), and the letters
-        // are centred on the body with a third of the caption's size (times the plate's room) over and under them and
-        // two thirds at either side, so that neither "Series" nor its number presses the plate's rim. A roomier plate
-        // grows down; across it takes its own share, as what stands beside the badge leaves room.
+        // stand in the middle of the whole plate, lip and all, as the eye takes it in, with a third of the caption's
+        // size (times the plate's room) and half the lip over and under them and two thirds at either side, so that
+        // neither "Series" under the gloss nor its number over the lip presses the plate's rim. A roomier plate grows
+        // down; across it takes its own share, as what stands beside the badge leaves room.
         var across = _captionSize * 1.3f * _plateAcross;
         var down = _captionSize * 0.66f * _plateRoom;
         var height = (bottom - top + down) / 0.91f;
@@ -81,6 +85,8 @@ public sealed partial class StampProgressDisplay
         _seriesPlate.At(1, 0.5f, x, 0);
         var shift = _completionIndexText.Width / 2 - (left + right) / 2;
         var low = (top + bottom) / 2 - _completionIndexText.Height / 2;
-        _completionIndexText.At(1, 0.5f, x + shift, low + lip / 2);
+        // The ink's foot reaches a little under the number's baseline, where a figure draws nothing: the words go down
+        // by half of that so that the room under the "1" looks as deep as the room over "Series".
+        _completionIndexText.At(1, 0.5f, x + shift, low - _captionSize * 0.08f);
     }
 }
