@@ -354,7 +354,8 @@ public sealed class StampPopupTests
         var secondRings = popup.stamps.Skip(4).Max(st => st.Find("StampSide")!.WorldBounds.Bottom);
         var (over, under, between) = ((page.Bottom - top) / scale, (foot - page.Top) / scale, (firstCounts - secondRings) / scale);
         Assert.True(MathF.Abs(over - under) <= 16, $"{over:0} over the rows, {under:0} under them");
-        Assert.True(between <= 80 && between < over, $"{between:0} between the rows, {over:0} over them");
+        // Between the first row's counts and the second row's rings stands the band of the second row's tags.
+        Assert.True(between <= 110 && between < over, $"{between:0} between the rows, {over:0} over them");
         game.Do("click #CloseButton", "wait 2");
 
         var fullHeight = book.Height;

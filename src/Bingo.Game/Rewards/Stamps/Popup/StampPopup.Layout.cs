@@ -13,7 +13,7 @@ public sealed partial class StampPopup
 {
     // The stamps on the right page: their side at rest is 0.9 of this, as large as the page's width allows with a clear
     // gap between neighbouring rings and the first emblem still on the page.
-    private const float STAMP_SIZE = 198;
+    private const float STAMP_SIZE = 176;
     private const float STAMP_PITCH = 201;
 
     /// <summary>How far below its place the piece strip waits while it is out of view.</summary>
@@ -85,12 +85,13 @@ public sealed partial class StampPopup
     // With a round's record a button comes at the page's foot: the two rows of stamps stand higher, clear of it. Without
     // one they stand in the middle of the page, as much room over the tags on the first row as under the counts of the
     // second. Both keep the rows as close as a tag on the second row allows, so no wide band lies between them.
-    private const float STAMPS_Y = 60;
-    private const float ROW_PITCH = 290;
-    private const float BOOK_ROW_PITCH = 296;
-    private const float BOOK_STAMPS_Y = -10;
+    // Over a button the rows keep as wide a gap between them as over the first row and under the second.
+    private const float STAMPS_Y = 71;
+    private const float ROW_PITCH = 307;
+    private const float BOOK_ROW_PITCH = 300;
+    private const float BOOK_STAMPS_Y = 0;
 
-    private static readonly Vector2 ButtonSize = new(480, 112);
+    private static readonly Vector2 ButtonSize = new(460, 100);
 
     // The book's buttons stand inside the right page at its foot, centred under the stamps, clear of the piece strip.
     // They are the popup's own, not the book's, so their place is the book's scaled about its middle.
