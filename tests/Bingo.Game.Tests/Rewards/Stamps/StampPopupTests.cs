@@ -611,7 +611,7 @@ public sealed class StampPopupTests
 
     // Stage rectangles are y up: a rectangle's Bottom is its upper edge.
     [Fact]
-    public void AFullBook_KeepsItsButtonsOnTheBook_AndItsCountTagsAstrideTheRingsTop()
+    public void AFullBook_KeepsItsButtonsOnTheBook_AndItsBadgesOffTheRings_AndItsRowsApart()
     {
         using var game = new LobbyGame(level: 4);
         var popup = OpenFullBookAwaitingTurnIn(game);
@@ -629,13 +629,30 @@ public sealed class StampPopupTests
         foreach (var count in popup.stamps.SelectMany(s => s.Descendants()).OfType<Bingo.Platform.Widgets.Label>().Where(l => l.ActiveInHierarchy && l.PlainText.Contains('/')))
             Assert.False(count.WorldBounds.IntersectsWith(button), $"the turn-in button {button} lies on \"{count.PlainText}\"");
 
+        var scale = book.Width / 1780;
         foreach (var stamp in popup.stamps)
         {
             var ring = stamp.Find("StampSide")!.WorldBounds;
             var tag = stamp.Find("StampCompletions")!;
             Assert.True(tag.ActiveInHierarchy, $"{stamp.Name} shows no count of full stamps");
-            // Half above the ring at least, so that it covers no more than the tip of the avatar's hat.
-            Assert.True(tag.WorldBounds.MidY >= ring.Bottom - 8 && tag.WorldBounds.Top >= ring.MidY, $"{stamp.Name}'s count tag {tag.WorldBounds} reaches into its stamp {ring}");
+            // Over the ring, clear of its rim, and the rank's emblem at the end of the count's bar, clear of the ring
+            // too: neither badge sits on the stamp's rim.
+            Assert.True(tag.WorldBounds.Top >= ring.Bottom, $"{stamp.Name}'s count tag {tag.WorldBounds} lies on its ring {ring}");
+            var emblem = stamp.Find("StampImage")!.WorldBounds;
+            var reach = System.Numerics.Vector2.Distance(new(emblem.MidX, emblem.MidY), new(ring.MidX, ring.MidY)) - emblem.Width / 2 * (224f / 256);
+            Assert.True(reach >= ring.Width / 2 - 2, $"{stamp.Name}'s emblem {emblem} lies on its ring {ring}");
+            // The ring stands in the view's middle: a piece lands there and the view bounces about it, in line with its row.
+            Assert.Equal(stamp.WorldBounds.MidY, ring.MidY, 1f);
+            // The bar of the pieces towards the next stamp is a gauge to be seen, not a hairline.
+            var bar = stamp.Find("StampProgressPlate")!.WorldBounds;
+            Assert.True(bar.Height >= 40 * scale && bar.Height >= ring.Height * 0.25f, $"{stamp.Name}'s bar {bar} is thin beside its ring {ring}");
         }
+        // The rows leave a clear gap between the first row's counts and the second row's tags, and the button as
+        // clear a gap under the second row's counts.
+        var firstCounts = popup.stamps.Take(4).Min(s => s.Find("StampProgressPlate")!.WorldBounds.Top);
+        var secondTags = popup.stamps.Skip(4).Max(s => s.Find("StampCompletions")!.WorldBounds.Bottom);
+        var secondCounts = popup.stamps.Skip(4).Min(s => s.Find("StampProgressPlate")!.WorldBounds.Top);
+        Assert.True((firstCounts - secondTags) / scale >= 36, $"the second row's tags stand {(firstCounts - secondTags) / scale:0} units under the first row's counts");
+        Assert.True((secondCounts - button.Bottom) / scale >= 36, $"the turn-in button stands {(secondCounts - button.Bottom) / scale:0} units under the rows");
     }
 }
