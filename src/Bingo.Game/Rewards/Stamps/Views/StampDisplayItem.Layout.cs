@@ -38,7 +38,6 @@ public sealed partial class StampDisplayItem
     // the view bounces, so that a bouncing stamp keeps in line with its row.
     private const float TAG_GAP = 4;
     private const float BAND = BADGE + TAG_GAP;
-    private const float BAR_GAP = BAND - PROGRESS_HEIGHT;
 
     /// <summary>The count's room on its bar beside the emblem at the bar's end.</summary>
     private const float EMBLEM_ROOM = EMBLEM * 0.62f;
