@@ -142,7 +142,8 @@ public sealed class StampPopupTests
         var panel = popup.stampsCompletePanel.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single().WorldBounds;
         var entry = popup.stampsCompletePanel.items.Single(i => i.Active).WorldBounds;
         var scale = entry.Width / popup.stampsCompletePanel.cellSize.X;
-        Assert.True(panel.Width / scale <= 1100, $"one entry stands in a panel {panel.Width / scale:0} wide");
+        var frame = popup.stampsCompletePanel.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single();
+        Assert.True(panel.Width / scale <= Math.Max(1100, frame.WidthForRibbon) + 1, $"one entry stands in a panel {panel.Width / scale:0} wide");
         // It keeps clear of the ribbon over it and of the button under it (stage rectangles are y up).
         var ribbon = popup.stampsCompletePanel.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single().Ribbon.WorldBounds;
         var button = popup.stampsCompletePanel.Find("StampsCompleteClose")!.WorldBounds;
@@ -153,6 +154,12 @@ public sealed class StampPopupTests
         var seal = SkiaSharp.SKRect.Create(sealBox.MidX - side / 2, sealBox.MidY - side / 2, side, side);
         var rim = new[] { seal.Left - entry.Left, entry.Right - seal.Right, seal.Top - entry.Top, entry.Bottom - seal.Bottom }.Min() / scale;
         Assert.True(rim >= 20, $"the seal {seal} comes within {rim:0} of its card's edge {entry}");
+        // The seal and its count stand as one pair in the middle of the card, the count right after the seal.
+        var count = Ink((Bingo.Platform.Widgets.Label)popup.stampsCompletePanel.items.Single(i => i.Active).Find("CompletedCount")!).Single();
+        Assert.True(MathF.Abs((seal.Left + count.Right) / 2 - entry.MidX) / scale <= 16 && (count.Left - seal.Right) / scale <= 30,
+            $"the seal {seal} and its count {count} stand off the middle of their card {entry}");
+        // The ribbon's tails keep clear of the frame's top corners.
+        Assert.True(ribbon.Left - panel.Left >= 80 * scale && panel.Right - ribbon.Right >= 80 * scale, $"the ribbon {ribbon} reaches the corners of its frame {panel}");
         game.Do("wait 1", "click #StampsCompleteClose", "wait 1.5", "click #DoneButton", "wait 1");
         Assert.Equal(1, closed);
         Assert.False(PopupManager.instance!.isOpen(PopupId.STAMPS));
