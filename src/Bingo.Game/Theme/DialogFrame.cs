@@ -56,19 +56,25 @@ public sealed class DialogFrame : Node
     /// How far the tips of the ribbon's tails stand in from the frame's sides on a frame without a close button, at the
     /// least: clear of the frame's rounded top corners, which show either side of the ribbon.
     /// </summary>
-    public const float CornerClearance = 90;
+    public const float CornerClearance = 64;
 
     // The tail's tip reaches past the ribbon's box by a tenth of the ribbon's height at most.
     private const float TailReach = RibbonHeight * 0.1f;
 
     private string fittedTitle = "";
-    private float fittedWidth;
 
     /// <summary>The ribbon's width that carries its title at full size.</summary>
     private float ribbonNeed => Title.Measure().Width + 2 * (TitleInset + Title.FitMargin) + 16;
 
     /// <summary>The width of a frame without a close button whose ribbon carries its title at full size clear of its corners.</summary>
     public float WidthForRibbon => ribbonNeed + 2 * (CornerClearance + TailReach);
+
+    /// <summary>Gives the frame a new width and fits its ribbon to it.</summary>
+    public void SetWidth(float width)
+    {
+        SizeDelta = SizeDelta with { X = width };
+        fitRibbon(Close.Active);
+    }
 
     /// <summary>
     /// Widens the ribbon to carry its title at full size, as far as the frame allows with the close button standing
@@ -78,7 +84,6 @@ public sealed class DialogFrame : Node
     private void fitRibbon(bool closable)
     {
         fittedTitle = Title.Text;
-        fittedWidth = SizeDelta.X;
         var most = SizeDelta.X - 2 * (TailReach + (closable ? CloseReach + CloseClearance : CornerClearance));
         var least = Math.Min(Math.Min(SizeDelta.X * 0.62f, 900), most);
         Ribbon.SizeDelta = new Vector2(Math.Clamp(ribbonNeed, least, most), RibbonHeight);
@@ -321,7 +326,7 @@ public sealed class DialogFrame : Node
 
     protected override void LateUpdate(float deltaTime)
     {
-        if (Title.Text != fittedTitle || SizeDelta.X != fittedWidth) fitRibbon(Close.Active);
+        if (Title.Text != fittedTitle) fitRibbon(Close.Active);
     }
 
     /// <summary>Holds the dialog's content, over the dark well.</summary>

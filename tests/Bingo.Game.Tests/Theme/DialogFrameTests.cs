@@ -74,8 +74,7 @@ public sealed class DialogFrameTests : IDisposable
         {
             if (widened)
             {
-                frame.SizeDelta = frame.SizeDelta with { X = Math.Max(frame.SizeDelta.X, frame.WidthForRibbon) };
-                host.Run(0.1);
+                frame.SetWidth(Math.Max(frame.SizeDelta.X, frame.WidthForRibbon));
             }
             var tails = (Left: frame.Ribbon.WorldBounds.Left - frame.Ribbon.Height * 0.1f, Right: frame.Ribbon.WorldBounds.Right + frame.Ribbon.Height * 0.1f);
             var box = frame.WorldBounds;

@@ -159,7 +159,7 @@ public sealed class StampPopupTests
         Assert.True(MathF.Abs((seal.Left + count.Right) / 2 - entry.MidX) / scale <= 16 && (count.Left - seal.Right) / scale <= 30,
             $"the seal {seal} and its count {count} stand off the middle of their card {entry}");
         // The ribbon's tails keep clear of the frame's top corners.
-        Assert.True(ribbon.Left - panel.Left >= 80 * scale && panel.Right - ribbon.Right >= 80 * scale, $"the ribbon {ribbon} reaches the corners of its frame {panel}");
+        Assert.True(ribbon.Left - panel.Left >= 60 * scale && panel.Right - ribbon.Right >= 60 * scale, $"the ribbon {ribbon} reaches the corners of its frame {panel}");
         game.Do("wait 1", "click #StampsCompleteClose", "wait 1.5", "click #DoneButton", "wait 1");
         Assert.Equal(1, closed);
         Assert.False(PopupManager.instance!.isOpen(PopupId.STAMPS));
@@ -199,6 +199,9 @@ public sealed class StampPopupTests
         var ink = Ink(text);
         var (offLeft, offTop) = ((ink.Min(r => r.Left) - back.Left) / scale, (back.Bottom - ink.Max(r => r.Bottom)) / scale);
         Assert.True(offLeft >= 60 && offTop >= 60, $"the message stands {offLeft:0} off the card's left edge and {offTop:0} off its top");
+        // The block stands in the middle of the card's side left of the line, not pushed to the card's edge.
+        var beforeDivider = (divider - ink.Max(r => r.Right)) / scale;
+        Assert.True(MathF.Abs(beforeDivider - offLeft) <= 12, $"the message stands {offLeft:0} off the card's edge and {beforeDivider:0} before the line");
         Assert.True(ink.Min(r => r.Top) - back.Top >= 40 * scale, $"the message's last line {ink.Min(r => r.Top)} runs near the card's foot {back.Top}");
         Assert.True(text.FittedSize >= 31, $"the message shrinks to {text.FittedSize:0.0} to fit");
     }

@@ -134,6 +134,9 @@ public sealed partial class StampPopup
         _locationBackgroundImage = Add(new Image(name: "StampBookBackground"));
         _locationBackgroundImage.Fill();
         Add(new Image { Tint = Palette.Scrim.WithAlpha(150) }).Fill();
+        // The ground under the book sinks into shade towards the stage's foot, and the book casts a soft shadow on it,
+        // so that the band under the book reads as the floor it stands on rather than as bare scenery.
+        Add(new FloorShade()).Fill();
 
         bookMainCanvasGroup = Add(new Node("Book") { SizeDelta = BookSize, Alpha = 0 });
         bookMainCanvasGroup.At(0.5f, 0.5f, 0, BOOK_REST_Y);
@@ -273,5 +276,28 @@ public sealed partial class StampPopup
         text = b.Add(new Label(caption, TextStyles.Button(tone, 58), name + "Text"));
         text.Fill(24, 20, 24, 10);
         return b;
+    }
+
+    /// <summary>The shade over the lower part of the backdrop, and the book's shadow on the ground under it.</summary>
+    private sealed class FloorShade() : Node("FloorShade")
+    {
+        protected override void Draw(SkiaSharp.SKCanvas canvas, Bingo.Platform.Rendering.DrawContext context)
+        {
+            var a = context.Alpha;
+            using var paint = new SkiaSharp.SKPaint { IsAntialias = true };
+            // y down: the shade starts a little under the stage's middle and deepens to the foot.
+            using (var shader = SkiaSharp.SKShader.CreateLinearGradient(new SkiaSharp.SKPoint(0, Height * 0.62f), new SkiaSharp.SKPoint(0, Height),
+                       [Palette.Scrim.WithAlpha(0), Palette.Scrim.WithAlpha((byte)(150 * a))], SkiaSharp.SKShaderTileMode.Clamp))
+            {
+                paint.Shader = shader;
+                canvas.DrawRect(new SkiaSharp.SKRect(0, Height * 0.62f, Width, Height), paint);
+            }
+            paint.Shader = null;
+            paint.Color = SkiaSharp.SKColors.Black.WithAlpha((byte)(120 * a));
+            using var blur = SkiaSharp.SKMaskFilter.CreateBlur(SkiaSharp.SKBlurStyle.Normal, 28);
+            paint.MaskFilter = blur;
+            var foot = Height / 2 + BOOK_SCALE * BOOK_HEIGHT / 2;
+            canvas.DrawOval(new SkiaSharp.SKRect(Width / 2 - BookSize.X * 0.5f, foot - 10, Width / 2 + BookSize.X * 0.5f, foot + 60), paint);
+        }
     }
 }
