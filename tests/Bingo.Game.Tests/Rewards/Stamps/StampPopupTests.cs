@@ -259,8 +259,9 @@ public sealed class StampPopupTests
         Assert.True(cut.Count == 0, $"the tip {panel} cuts {Bingo.Game.Tests.Shell.Covering.Describe(cut)}");
     }
 
-    // The tutorial's mascot stands beside the waiting strip on the ground, clear of the book and of the strip, and the
-    // message stands over the book in the stage's middle.
+    // The tutorial's mascot stands beside the waiting strip on the ground, at his full height before the book's lower
+    // rim, clear of the strip and of the book's words and pictures, and the message stands over the book in the
+    // stage's middle.
     [Fact]
     public void ThePiecesHelpsMascotStandsClearOfTheBookAndTheStrip()
     {
@@ -269,8 +270,12 @@ public sealed class StampPopupTests
         game.Host.Run(1);
         var stage = game.Host.App.Stage;
         var mascot = stage.Find("Mascot")!.WorldBounds;
-        foreach (var name in new[] { "Book", "PieceStrip", "TurnInTicket" })
+        // He stands in front of the book's lower rim, clear of what the book shows there and of the strip.
+        foreach (var name in new[] { "PieceStrip", "TurnInTicket", "TurnInReward", "Postcard" })
             Assert.False(mascot.IntersectsWith(stage.Find(name)!.WorldBounds), $"the mascot {mascot} stands over {name} {stage.Find(name)!.WorldBounds}");
+        // As tall as on the other tips, nearly: no smaller figure in a corner.
+        var figure = stage.Find("Mascot")!.WorldBounds;
+        Assert.True(figure.Height >= 330, $"the mascot is drawn {figure.Height:0} tall");
         Assert.True(mascot.Top >= 0 && mascot.Left >= 0, $"the mascot {mascot} leaves the stage");
         // Free of him, the message covers the room's name plate whole or leaves it whole, no end of it peeking out.
         var panel = stage.Find("MessagePanel")!.WorldBounds;
@@ -407,6 +412,11 @@ public sealed class StampPopupTests
             {
                 if (piece.Scale.X > 1.01f || piece.Rotation.Z < 1439) continue;
                 landed++;
+                // It burns away on its stamp's ring, clear of the count under it.
+                var stamp = popup.stamps.Single(s => s.landing == piece.targetRect);
+                var body = piece.Find("PieceImage")!.WorldBounds;
+                var count = Ink((Bingo.Platform.Widgets.Label)stamp.Find("StampProgress")!).Single();
+                Assert.True(body.Top >= count.Bottom, $"a landed piece {body} lies on its stamp's count {count}");
                 Assert.True(System.Numerics.Vector2.Distance(piece.WorldPosition, piece.targetRect!.WorldPosition) < 1,
                     $"a landed piece at {piece.WorldPosition} has left its stamp at {piece.targetRect.WorldPosition}");
             }

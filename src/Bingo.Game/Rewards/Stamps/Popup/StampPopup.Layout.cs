@@ -55,8 +55,8 @@ public sealed partial class StampPopup
     /// <summary>The width of a row of pieces in the strip.</summary>
     private float piecesWidth(int shown) => shown * StampPieceDisplayItem.SIZE + Math.Max(0, shown - 1) * _stampPieceGrid.Spacing.X;
 
-    // The tutorial's mascot stands on the ground beside the waiting strip, under the book's lower left corner: this
-    // far from the strip, the book and the stage's edges, and no wider a room than this.
+    // The tutorial's mascot stands on the ground beside the waiting strip, before the book's lower left corner: this
+    // far from the strip, the reward line and the stage's edges, and no wider a room than this.
     private const float MASCOT_GAP = 24;
     private const float MASCOT_ROOM_WIDTH = 420;
 
@@ -71,9 +71,15 @@ public sealed partial class StampPopup
         var right = -(piecesWidth(shown) / 2 + STRIP_SIDE) - MASCOT_GAP;
         var left = MathF.Max(-Bingo.Platform.App.StageWidth / 2 + MASCOT_GAP, right - MASCOT_ROOM_WIDTH);
         var floor = -Bingo.Platform.App.StageHeight / 2 + MASCOT_GAP;
-        var ceiling = BOOK_RAISED_Y - BOOK_STRIP_SCALE * BOOK_HEIGHT / 2 - MASCOT_GAP;
+        // He stands in front of the book's lower rim, as tall as on every other tip, his cap under the left page's
+        // reward line.
+        var ceiling = BOOK_RAISED_Y + BOOK_STRIP_SCALE * (SUBTITLE_Y - SUBTITLE_HEIGHT / 2) - MASCOT_GAP;
         return new SkiaSharp.SKRect(left, floor, right, ceiling);
     }
+
+    // The left page's reward line, its ticket as tall as this.
+    private const float SUBTITLE_Y = -275;
+    private const float SUBTITLE_HEIGHT = 110;
 
     // The right page's middle, across: the stamps and the book's buttons are centred on it.
     private const float PAGE_X = 434;
@@ -170,9 +176,9 @@ public sealed partial class StampPopup
         _postCard.At(0.5f, 0.5f, POSTCARD_REST.X, POSTCARD_REST.Y);
 
         _subtitleText = bookContentCanvasGroup.Add(new Label("", TextStyles.Body with { Size = 54 }, "TurnInReward") { SizeDelta = new Vector2(700, 80) });
-        _subtitleText.At(0.5f, 0.5f, -400, -275);
-        _subtitleTicket = bookContentCanvasGroup.Add(new Image("icons/ticket.svg", "TurnInTicket") { PreserveAspect = true, SizeDelta = new Vector2(110, 110) });
-        _subtitleTicket.At(0.5f, 0.5f, -770, -275);
+        _subtitleText.At(0.5f, 0.5f, -400, SUBTITLE_Y);
+        _subtitleTicket = bookContentCanvasGroup.Add(new Image("icons/ticket.svg", "TurnInTicket") { PreserveAspect = true, SizeDelta = new Vector2(110, SUBTITLE_HEIGHT) });
+        _subtitleTicket.At(0.5f, 0.5f, -770, SUBTITLE_Y);
 
         _stampContainerCanvasGroup = bookContentCanvasGroup.Add(new Node("Stamps") { SizeDelta = new Vector2(840, 720) });
         // Centred on the right page, with the columns close enough that every stamp and its badge stay on the page and
@@ -201,7 +207,7 @@ public sealed partial class StampPopup
         _stampPieceGrid.At(0.5f, 0.5f);
         for (var i = 0; i < StampProgressContext.stampTypeCount; i++)
         {
-            var piece = _stampPieceGrid.Add(new StampPieceDisplayItem((StampProgressContext.StampRank)(i + 1)) { targetRect = _stamps[i] });
+            var piece = _stampPieceGrid.Add(new StampPieceDisplayItem((StampProgressContext.StampRank)(i + 1)) { targetRect = _stamps[i].landing });
             _stampPieces.Add(piece);
         }
         _stampPieceContainerRect.Active = false;

@@ -42,6 +42,11 @@ public sealed partial class StampDisplayItem
     /// <summary>The count's room on its bar beside the emblem at the bar's end.</summary>
     private const float EMBLEM_ROOM = EMBLEM * 0.62f;
 
+    private const float LANDING_RISE = 22;
+
+    /// <summary>Where a flying piece of this stamp's rank lands.</summary>
+    public Node landing { get; }
+
     /// <summary>A stamp rests a little small, so that its bounce can swell past it.</summary>
     public const float REST_SCALE = 0.9f;
 
@@ -83,6 +88,11 @@ public sealed partial class StampDisplayItem
         _faceFill.At(0.5f, 0.5f, 0, -STAMP_HEIGHT / 2);
         _face = _faceFill.Add(new StampFace(STAMP_HEIGHT, SKColors.White, "StampFace"));
         _face.At(0.5f, 0, 0, STAMP_HEIGHT / 2);
+
+        // Where a flying piece lands: on the ring, a little over its middle, so that the piece keeps clear of the
+        // count under the ring while it burns away there.
+        landing = Add(new Node("StampLanding") { BlocksInput = false, SizeDelta = Vector2.One });
+        landing.At(0.5f, 0.5f, 0, LANDING_RISE);
 
         _avatarCanvasGroup = Add(new Node("AvatarSide") { SizeDelta = new Vector2(size, size), Alpha = 0 });
         _avatarCanvasGroup.At(0.5f, 0.5f);
