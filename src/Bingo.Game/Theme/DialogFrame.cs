@@ -52,18 +52,41 @@ public sealed class DialogFrame : Node
     // The title keeps to the flat of the ribbon's face: clear of the tails and of the face's rounded ends.
     private const float TitleInset = RibbonHeight * 0.5f + RibbonHeight * 0.32f * 0.75f + 8;
 
+    /// <summary>
+    /// How far the tips of the ribbon's tails stand in from the frame's sides on a frame without a close button, at the
+    /// least: clear of the frame's rounded top corners, which show either side of the ribbon.
+    /// </summary>
+    public const float CornerClearance = 64;
+
+    // The tail's tip reaches past the ribbon's box by a tenth of the ribbon's height at most.
+    private const float TailReach = RibbonHeight * 0.1f;
+
     private string fittedTitle = "";
+
+    /// <summary>The ribbon's width that carries its title at full size.</summary>
+    private float ribbonNeed => Title.Measure().Width + 2 * (TitleInset + Title.FitMargin) + 16;
+
+    /// <summary>The width of a frame without a close button whose ribbon carries its title at full size clear of its corners.</summary>
+    public float WidthForRibbon => ribbonNeed + 2 * (CornerClearance + TailReach);
+
+    /// <summary>Gives the frame a new width and fits its ribbon to it.</summary>
+    public void SetWidth(float width)
+    {
+        SizeDelta = SizeDelta with { X = width };
+        fitRibbon(Close.Active);
+    }
 
     /// <summary>
     /// Widens the ribbon to carry its title at full size, as far as the frame allows with the close button standing
-    /// <see cref="CloseClearance"/> clear of its tail; a title longer still shrinks on the face.
+    /// <see cref="CloseClearance"/> clear of its tail, or without one its tails <see cref="CornerClearance"/> clear of the
+    /// frame's sides; a title longer still shrinks on the face.
     /// </summary>
     private void fitRibbon(bool closable)
     {
         fittedTitle = Title.Text;
-        var most = closable ? SizeDelta.X - 2 * (CloseReach + RibbonHeight * 0.1f + CloseClearance) : SizeDelta.X * 0.9f;
+        var most = SizeDelta.X - 2 * (TailReach + (closable ? CloseReach + CloseClearance : CornerClearance));
         var least = Math.Min(Math.Min(SizeDelta.X * 0.62f, 900), most);
-        Ribbon.SizeDelta = new Vector2(Math.Clamp(Title.Measure().Width + 2 * (TitleInset + Title.FitMargin) + 16, least, most), RibbonHeight);
+        Ribbon.SizeDelta = new Vector2(Math.Clamp(ribbonNeed, least, most), RibbonHeight);
     }
 
     /// <summary>How far the title ribbon reaches above the frame.</summary>

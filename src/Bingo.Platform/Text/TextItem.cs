@@ -14,7 +14,10 @@ internal enum TextItemKind : byte
 internal struct TextItem
 {
     public const float SubscriptScale = 0.6f;
-    public const float SubscriptDrop = 0.2f;
+
+    // A subscript is set small on the line's own baseline, as a times mark before a count is: dropped below it, the
+    // small glyph reads as set out of line with the figures beside it.
+    public const float SubscriptDrop = 0f;
     public const float SpriteHeight = 1.15f;
 
     // The picture is centred on the middle of the capitals, which sit about 0.72 em above the baseline.

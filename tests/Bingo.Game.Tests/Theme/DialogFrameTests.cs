@@ -59,6 +59,32 @@ public sealed class DialogFrameTests : IDisposable
         Assert.True(frame.Close.WorldBounds.Left - tailTip >= DialogFrame.CloseClearance, $"'{title}': {frame.Close.WorldBounds.Left - tailTip:0} between the tail and the close button");
     }
 
+    // A frame without a close button keeps its ribbon, tails and all, inside its top corners, so that the frame's
+    // rounded corners show either side of the ribbon, as on a frame with a close button; a long title widens the frame.
+    [Theory]
+    [InlineData("Stamps Complete!", 1050)]
+    [InlineData("Stamps Complete!", 1000)]
+    [InlineData("Update Required!", 1000)]
+    [InlineData("OK", 900)]
+    public void A_frame_without_a_close_button_shows_its_corners_beside_the_ribbon(string title, float width)
+    {
+        var frame = host.App.Stage.Add(new DialogFrame(title, new Vector2(width, 800), closable: false));
+        frame.At(0.5f, 0.5f);
+        foreach (var widened in new[] { false, true })
+        {
+            if (widened)
+            {
+                frame.SetWidth(Math.Max(frame.SizeDelta.X, frame.WidthForRibbon));
+            }
+            var tails = (Left: frame.Ribbon.WorldBounds.Left - frame.Ribbon.Height * 0.1f, Right: frame.Ribbon.WorldBounds.Right + frame.Ribbon.Height * 0.1f);
+            var box = frame.WorldBounds;
+            Assert.True(tails.Left - box.Left >= DialogFrame.CornerClearance - 0.5f && box.Right - tails.Right >= DialogFrame.CornerClearance - 0.5f,
+                $"'{title}' at {box.Width:0}: the ribbon's tails {tails} reach the frame's corners {box}");
+        }
+        Assert.Equal(FullSize(), frame.Title.FittedSize);
+        AssertOnTheFace(frame);
+    }
+
     [Fact]
     public void A_ribbon_grows_when_its_title_changes_to_a_longer_one()
     {

@@ -14,6 +14,9 @@ public sealed class PostcardBack(PostcardBack.Side side) : Node(side == Side.FRO
         BACK = 1,
     }
 
+    /// <summary>The width of the back's address side, right of the line down the card, with the stamp and the address lines.</summary>
+    public const float ADDRESS_SIDE = 210;
+
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var a = (byte)(255 * context.Alpha);
@@ -26,7 +29,7 @@ public sealed class PostcardBack(PostcardBack.Side side) : Node(side == Side.FRO
         if (side == Side.FRONT) return;
         paint.Color = new SKColor(0xffd9c7a6).WithAlpha(a);
         paint.StrokeWidth = 4;
-        var split = Width - 210;
+        var split = Width - ADDRESS_SIDE;
         canvas.DrawLine(split, 40, split, Height - 40, paint);
         for (var i = 0; i < 3; i++)
         {

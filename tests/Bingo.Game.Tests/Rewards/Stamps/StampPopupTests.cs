@@ -142,7 +142,8 @@ public sealed class StampPopupTests
         var panel = popup.stampsCompletePanel.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single().WorldBounds;
         var entry = popup.stampsCompletePanel.items.Single(i => i.Active).WorldBounds;
         var scale = entry.Width / popup.stampsCompletePanel.cellSize.X;
-        Assert.True(panel.Width / scale <= 1100, $"one entry stands in a panel {panel.Width / scale:0} wide");
+        var frame = popup.stampsCompletePanel.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single();
+        Assert.True(panel.Width / scale <= Math.Max(1100, frame.WidthForRibbon) + 1, $"one entry stands in a panel {panel.Width / scale:0} wide");
         // It keeps clear of the ribbon over it and of the button under it (stage rectangles are y up).
         var ribbon = popup.stampsCompletePanel.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single().Ribbon.WorldBounds;
         var button = popup.stampsCompletePanel.Find("StampsCompleteClose")!.WorldBounds;
@@ -153,6 +154,12 @@ public sealed class StampPopupTests
         var seal = SkiaSharp.SKRect.Create(sealBox.MidX - side / 2, sealBox.MidY - side / 2, side, side);
         var rim = new[] { seal.Left - entry.Left, entry.Right - seal.Right, seal.Top - entry.Top, entry.Bottom - seal.Bottom }.Min() / scale;
         Assert.True(rim >= 20, $"the seal {seal} comes within {rim:0} of its card's edge {entry}");
+        // The seal and its count stand as one pair in the middle of the card, the count right after the seal.
+        var count = Ink((Bingo.Platform.Widgets.Label)popup.stampsCompletePanel.items.Single(i => i.Active).Find("CompletedCount")!).Single();
+        Assert.True(MathF.Abs((seal.Left + count.Right) / 2 - entry.MidX) / scale <= 16 && (count.Left - seal.Right) / scale <= 30,
+            $"the seal {seal} and its count {count} stand off the middle of their card {entry}");
+        // The ribbon's tails keep clear of the frame's top corners.
+        Assert.True(ribbon.Left - panel.Left >= 60 * scale && panel.Right - ribbon.Right >= 60 * scale, $"the ribbon {ribbon} reaches the corners of its frame {panel}");
         game.Do("wait 1", "click #StampsCompleteClose", "wait 1.5", "click #DoneButton", "wait 1");
         Assert.Equal(1, closed);
         Assert.False(PopupManager.instance!.isOpen(PopupId.STAMPS));
@@ -192,6 +199,9 @@ public sealed class StampPopupTests
         var ink = Ink(text);
         var (offLeft, offTop) = ((ink.Min(r => r.Left) - back.Left) / scale, (back.Bottom - ink.Max(r => r.Bottom)) / scale);
         Assert.True(offLeft >= 60 && offTop >= 60, $"the message stands {offLeft:0} off the card's left edge and {offTop:0} off its top");
+        // The block stands in the middle of the card's side left of the line, not pushed to the card's edge.
+        var beforeDivider = (divider - ink.Max(r => r.Right)) / scale;
+        Assert.True(MathF.Abs(beforeDivider - offLeft) <= 12, $"the message stands {offLeft:0} off the card's edge and {beforeDivider:0} before the line");
         Assert.True(ink.Min(r => r.Top) - back.Top >= 40 * scale, $"the message's last line {ink.Min(r => r.Top)} runs near the card's foot {back.Top}");
         Assert.True(text.FittedSize >= 31, $"the message shrinks to {text.FittedSize:0.0} to fit");
     }
@@ -249,8 +259,9 @@ public sealed class StampPopupTests
         Assert.True(cut.Count == 0, $"the tip {panel} cuts {Bingo.Game.Tests.Shell.Covering.Describe(cut)}");
     }
 
-    // The tutorial's mascot stands beside the waiting strip on the ground, clear of the book and of the strip, and the
-    // message stands over the book in the stage's middle.
+    // The tutorial's mascot stands beside the waiting strip on the ground, at his full height before the book's lower
+    // rim, clear of the strip and of the book's words and pictures, and the message stands over the book in the
+    // stage's middle.
     [Fact]
     public void ThePiecesHelpsMascotStandsClearOfTheBookAndTheStrip()
     {
@@ -259,8 +270,12 @@ public sealed class StampPopupTests
         game.Host.Run(1);
         var stage = game.Host.App.Stage;
         var mascot = stage.Find("Mascot")!.WorldBounds;
-        foreach (var name in new[] { "Book", "PieceStrip", "TurnInTicket" })
+        // He stands in front of the book's lower rim, clear of what the book shows there and of the strip.
+        foreach (var name in new[] { "PieceStrip", "TurnInTicket", "TurnInReward", "Postcard" })
             Assert.False(mascot.IntersectsWith(stage.Find(name)!.WorldBounds), $"the mascot {mascot} stands over {name} {stage.Find(name)!.WorldBounds}");
+        // As tall as on the other tips, nearly: no smaller figure in a corner.
+        var figure = stage.Find("Mascot")!.WorldBounds;
+        Assert.True(figure.Height >= 330, $"the mascot is drawn {figure.Height:0} tall");
         Assert.True(mascot.Top >= 0 && mascot.Left >= 0, $"the mascot {mascot} leaves the stage");
         // Free of him, the message covers the room's name plate whole or leaves it whole, no end of it peeking out.
         var panel = stage.Find("MessagePanel")!.WorldBounds;
@@ -354,7 +369,8 @@ public sealed class StampPopupTests
         var secondRings = popup.stamps.Skip(4).Max(st => st.Find("StampSide")!.WorldBounds.Bottom);
         var (over, under, between) = ((page.Bottom - top) / scale, (foot - page.Top) / scale, (firstCounts - secondRings) / scale);
         Assert.True(MathF.Abs(over - under) <= 16, $"{over:0} over the rows, {under:0} under them");
-        Assert.True(between <= 80 && between < over, $"{between:0} between the rows, {over:0} over them");
+        // Between the first row's counts and the second row's rings stands the band of the second row's tags.
+        Assert.True(between <= 110 && between < over, $"{between:0} between the rows, {over:0} over them");
         game.Do("click #CloseButton", "wait 2");
 
         var fullHeight = book.Height;
@@ -396,6 +412,11 @@ public sealed class StampPopupTests
             {
                 if (piece.Scale.X > 1.01f || piece.Rotation.Z < 1439) continue;
                 landed++;
+                // It burns away on its stamp's ring, clear of the count under it.
+                var stamp = popup.stamps.Single(s => s.landing == piece.targetRect);
+                var body = piece.Find("PieceImage")!.WorldBounds;
+                var count = Ink((Bingo.Platform.Widgets.Label)stamp.Find("StampProgress")!).Single();
+                Assert.True(body.Top >= count.Bottom, $"a landed piece {body} lies on its stamp's count {count}");
                 Assert.True(System.Numerics.Vector2.Distance(piece.WorldPosition, piece.targetRect!.WorldPosition) < 1,
                     $"a landed piece at {piece.WorldPosition} has left its stamp at {piece.targetRect.WorldPosition}");
             }
@@ -610,7 +631,7 @@ public sealed class StampPopupTests
 
     // Stage rectangles are y up: a rectangle's Bottom is its upper edge.
     [Fact]
-    public void AFullBook_KeepsItsButtonsOnTheBook_AndItsCountTagsAstrideTheRingsTop()
+    public void AFullBook_KeepsItsButtonsOnTheBook_AndItsBadgesOffTheRings_AndItsRowsApart()
     {
         using var game = new LobbyGame(level: 4);
         var popup = OpenFullBookAwaitingTurnIn(game);
@@ -628,13 +649,30 @@ public sealed class StampPopupTests
         foreach (var count in popup.stamps.SelectMany(s => s.Descendants()).OfType<Bingo.Platform.Widgets.Label>().Where(l => l.ActiveInHierarchy && l.PlainText.Contains('/')))
             Assert.False(count.WorldBounds.IntersectsWith(button), $"the turn-in button {button} lies on \"{count.PlainText}\"");
 
+        var scale = book.Width / 1780;
         foreach (var stamp in popup.stamps)
         {
             var ring = stamp.Find("StampSide")!.WorldBounds;
             var tag = stamp.Find("StampCompletions")!;
             Assert.True(tag.ActiveInHierarchy, $"{stamp.Name} shows no count of full stamps");
-            // Half above the ring at least, so that it covers no more than the tip of the avatar's hat.
-            Assert.True(tag.WorldBounds.MidY >= ring.Bottom - 8 && tag.WorldBounds.Top >= ring.MidY, $"{stamp.Name}'s count tag {tag.WorldBounds} reaches into its stamp {ring}");
+            // Over the ring, clear of its rim, and the rank's emblem at the end of the count's bar, clear of the ring
+            // too: neither badge sits on the stamp's rim.
+            Assert.True(tag.WorldBounds.Top >= ring.Bottom, $"{stamp.Name}'s count tag {tag.WorldBounds} lies on its ring {ring}");
+            var emblem = stamp.Find("StampImage")!.WorldBounds;
+            var reach = System.Numerics.Vector2.Distance(new(emblem.MidX, emblem.MidY), new(ring.MidX, ring.MidY)) - emblem.Width / 2 * (224f / 256);
+            Assert.True(reach >= ring.Width / 2 - 2, $"{stamp.Name}'s emblem {emblem} lies on its ring {ring}");
+            // The ring stands in the view's middle: a piece lands there and the view bounces about it, in line with its row.
+            Assert.Equal(stamp.WorldBounds.MidY, ring.MidY, 1f);
+            // The bar of the pieces towards the next stamp is a gauge to be seen, not a hairline.
+            var bar = stamp.Find("StampProgressPlate")!.WorldBounds;
+            Assert.True(bar.Height >= 40 * scale && bar.Height >= ring.Height * 0.25f, $"{stamp.Name}'s bar {bar} is thin beside its ring {ring}");
         }
+        // The rows leave a clear gap between the first row's counts and the second row's tags, and the button as
+        // clear a gap under the second row's counts.
+        var firstCounts = popup.stamps.Take(4).Min(s => s.Find("StampProgressPlate")!.WorldBounds.Top);
+        var secondTags = popup.stamps.Skip(4).Max(s => s.Find("StampCompletions")!.WorldBounds.Bottom);
+        var secondCounts = popup.stamps.Skip(4).Min(s => s.Find("StampProgressPlate")!.WorldBounds.Top);
+        Assert.True((firstCounts - secondTags) / scale >= 36, $"the second row's tags stand {(firstCounts - secondTags) / scale:0} units under the first row's counts");
+        Assert.True((secondCounts - button.Bottom) / scale >= 36, $"the turn-in button stands {(secondCounts - button.Bottom) / scale:0} units under the rows");
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class StampPopup
 {
     // The stamps on the right page: their side at rest is 0.9 of this, as large as the page's width allows with a clear
     // gap between neighbouring rings and the first emblem still on the page.
-    private const float STAMP_SIZE = 198;
+    private const float STAMP_SIZE = 176;
     private const float STAMP_PITCH = 201;
 
     /// <summary>How far below its place the piece strip waits while it is out of view.</summary>
@@ -55,8 +55,8 @@ public sealed partial class StampPopup
     /// <summary>The width of a row of pieces in the strip.</summary>
     private float piecesWidth(int shown) => shown * StampPieceDisplayItem.SIZE + Math.Max(0, shown - 1) * _stampPieceGrid.Spacing.X;
 
-    // The tutorial's mascot stands on the ground beside the waiting strip, under the book's lower left corner: this
-    // far from the strip, the book and the stage's edges, and no wider a room than this.
+    // The tutorial's mascot stands on the ground beside the waiting strip, before the book's lower left corner: this
+    // far from the strip, the reward line and the stage's edges, and no wider a room than this.
     private const float MASCOT_GAP = 24;
     private const float MASCOT_ROOM_WIDTH = 420;
 
@@ -71,9 +71,15 @@ public sealed partial class StampPopup
         var right = -(piecesWidth(shown) / 2 + STRIP_SIDE) - MASCOT_GAP;
         var left = MathF.Max(-Bingo.Platform.App.StageWidth / 2 + MASCOT_GAP, right - MASCOT_ROOM_WIDTH);
         var floor = -Bingo.Platform.App.StageHeight / 2 + MASCOT_GAP;
-        var ceiling = BOOK_RAISED_Y - BOOK_STRIP_SCALE * BOOK_HEIGHT / 2 - MASCOT_GAP;
+        // He stands in front of the book's lower rim, as tall as on every other tip, his cap under the left page's
+        // reward line.
+        var ceiling = BOOK_RAISED_Y + BOOK_STRIP_SCALE * (SUBTITLE_Y - SUBTITLE_HEIGHT / 2) - MASCOT_GAP;
         return new SkiaSharp.SKRect(left, floor, right, ceiling);
     }
+
+    // The left page's reward line, its ticket as tall as this.
+    private const float SUBTITLE_Y = -275;
+    private const float SUBTITLE_HEIGHT = 110;
 
     // The right page's middle, across: the stamps and the book's buttons are centred on it.
     private const float PAGE_X = 434;
@@ -85,12 +91,13 @@ public sealed partial class StampPopup
     // With a round's record a button comes at the page's foot: the two rows of stamps stand higher, clear of it. Without
     // one they stand in the middle of the page, as much room over the tags on the first row as under the counts of the
     // second. Both keep the rows as close as a tag on the second row allows, so no wide band lies between them.
-    private const float STAMPS_Y = 60;
-    private const float ROW_PITCH = 290;
-    private const float BOOK_ROW_PITCH = 296;
-    private const float BOOK_STAMPS_Y = -10;
+    // Over a button the rows keep as wide a gap between them as over the first row and under the second.
+    private const float STAMPS_Y = 71;
+    private const float ROW_PITCH = 307;
+    private const float BOOK_ROW_PITCH = 300;
+    private const float BOOK_STAMPS_Y = 0;
 
-    private static readonly Vector2 ButtonSize = new(480, 112);
+    private static readonly Vector2 ButtonSize = new(460, 100);
 
     // The book's buttons stand inside the right page at its foot, centred under the stamps, clear of the piece strip.
     // They are the popup's own, not the book's, so their place is the book's scaled about its middle.
@@ -133,6 +140,9 @@ public sealed partial class StampPopup
         _locationBackgroundImage = Add(new Image(name: "StampBookBackground"));
         _locationBackgroundImage.Fill();
         Add(new Image { Tint = Palette.Scrim.WithAlpha(150) }).Fill();
+        // The ground under the book sinks into shade towards the stage's foot, and the book casts a soft shadow on it,
+        // so that the band under the book reads as the floor it stands on rather than as bare scenery.
+        Add(new FloorShade()).Fill();
 
         bookMainCanvasGroup = Add(new Node("Book") { SizeDelta = BookSize, Alpha = 0 });
         bookMainCanvasGroup.At(0.5f, 0.5f, 0, BOOK_REST_Y);
@@ -166,9 +176,9 @@ public sealed partial class StampPopup
         _postCard.At(0.5f, 0.5f, POSTCARD_REST.X, POSTCARD_REST.Y);
 
         _subtitleText = bookContentCanvasGroup.Add(new Label("", TextStyles.Body with { Size = 54 }, "TurnInReward") { SizeDelta = new Vector2(700, 80) });
-        _subtitleText.At(0.5f, 0.5f, -400, -275);
-        _subtitleTicket = bookContentCanvasGroup.Add(new Image("icons/ticket.svg", "TurnInTicket") { PreserveAspect = true, SizeDelta = new Vector2(110, 110) });
-        _subtitleTicket.At(0.5f, 0.5f, -770, -275);
+        _subtitleText.At(0.5f, 0.5f, -400, SUBTITLE_Y);
+        _subtitleTicket = bookContentCanvasGroup.Add(new Image("icons/ticket.svg", "TurnInTicket") { PreserveAspect = true, SizeDelta = new Vector2(110, SUBTITLE_HEIGHT) });
+        _subtitleTicket.At(0.5f, 0.5f, -770, SUBTITLE_Y);
 
         _stampContainerCanvasGroup = bookContentCanvasGroup.Add(new Node("Stamps") { SizeDelta = new Vector2(840, 720) });
         // Centred on the right page, with the columns close enough that every stamp and its badge stay on the page and
@@ -197,7 +207,7 @@ public sealed partial class StampPopup
         _stampPieceGrid.At(0.5f, 0.5f);
         for (var i = 0; i < StampProgressContext.stampTypeCount; i++)
         {
-            var piece = _stampPieceGrid.Add(new StampPieceDisplayItem((StampProgressContext.StampRank)(i + 1)) { targetRect = _stamps[i] });
+            var piece = _stampPieceGrid.Add(new StampPieceDisplayItem((StampProgressContext.StampRank)(i + 1)) { targetRect = _stamps[i].landing });
             _stampPieces.Add(piece);
         }
         _stampPieceContainerRect.Active = false;
@@ -272,5 +282,28 @@ public sealed partial class StampPopup
         text = b.Add(new Label(caption, TextStyles.Button(tone, 58), name + "Text"));
         text.Fill(24, 20, 24, 10);
         return b;
+    }
+
+    /// <summary>The shade over the lower part of the backdrop, and the book's shadow on the ground under it.</summary>
+    private sealed class FloorShade() : Node("FloorShade")
+    {
+        protected override void Draw(SkiaSharp.SKCanvas canvas, Bingo.Platform.Rendering.DrawContext context)
+        {
+            var a = context.Alpha;
+            using var paint = new SkiaSharp.SKPaint { IsAntialias = true };
+            // y down: the shade starts a little under the stage's middle and deepens to the foot.
+            using (var shader = SkiaSharp.SKShader.CreateLinearGradient(new SkiaSharp.SKPoint(0, Height * 0.62f), new SkiaSharp.SKPoint(0, Height),
+                       [Palette.Scrim.WithAlpha(0), Palette.Scrim.WithAlpha((byte)(150 * a))], SkiaSharp.SKShaderTileMode.Clamp))
+            {
+                paint.Shader = shader;
+                canvas.DrawRect(new SkiaSharp.SKRect(0, Height * 0.62f, Width, Height), paint);
+            }
+            paint.Shader = null;
+            paint.Color = SkiaSharp.SKColors.Black.WithAlpha((byte)(120 * a));
+            using var blur = SkiaSharp.SKMaskFilter.CreateBlur(SkiaSharp.SKBlurStyle.Normal, 28);
+            paint.MaskFilter = blur;
+            var foot = Height / 2 + BOOK_SCALE * BOOK_HEIGHT / 2;
+            canvas.DrawOval(new SkiaSharp.SKRect(Width / 2 - BookSize.X * 0.5f, foot - 10, Width / 2 + BookSize.X * 0.5f, foot + 60), paint);
+        }
     }
 }

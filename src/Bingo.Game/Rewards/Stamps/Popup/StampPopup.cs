@@ -137,7 +137,7 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
 
         _postCard.init(room);
         _postCard.card.Position = Vector2.Zero;
-        _postcardBackingText.Text = PostcardDisplay.postcardText(room, UserInfo.instance.Name);
+        setLetter(room);
         _postcardBackingCopy.Active = false;
         _locationBackgroundImage.Sprite = room.background is { Length: > 0 } scene ? new Sprite(scene) : null;
         locationNameText.Text = room.name;
@@ -402,6 +402,26 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
     /// </summary>
     public const float UNLOCK_BACK_RISE = 72;
 
+    /// <summary>
+    /// The letter on the card's back: its lines, wrapped to the room left of the line down the card, stand as a block
+    /// in the middle of that room, as wide a margin off the card's edge as before the line.
+    /// </summary>
+    private void setLetter(LocationContext room)
+    {
+        _postcardBackingText.Text = PostcardDisplay.postcardText(room, UserInfo.instance.Name);
+        var side = _postcardBackingCopy.SizeDelta.X - PostcardBack.ADDRESS_SIDE;
+        _postcardBackingText.Fill(LETTER_MARGIN, 46, PostcardBack.ADDRESS_SIDE + LETTER_MARGIN, 46);
+        var lines = _postcardBackingText.LineInk;
+        if (lines.Count == 0) return;
+        // The block's width is its longest line's ink; the text keeps its wrapping in a box as wide as that.
+        var block = lines.Max(r => r.Right) - lines.Min(r => r.Left);
+        var margin = MathF.Max(LETTER_MARGIN, (side - block) / 2) - 2;
+        _postcardBackingText.Fill(margin, 46, PostcardBack.ADDRESS_SIDE + margin, 46);
+    }
+
+    /// <summary>The letter's margin, at the least, off the card's edge and the line down the card.</summary>
+    private const float LETTER_MARGIN = 62;
+
     private void unlockPostcard()
     {
         var card = _postCard;
@@ -417,7 +437,7 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         {
             // Edge-on, the card turns from locked to unlocked.
             card.init(_location!);
-            _postcardBackingText.Text = PostcardDisplay.postcardText(_location!, UserInfo.instance.Name);
+            setLetter(_location!);
             card.RotateTo(Vector3.Zero, 0.25f).Delay(0.25f).Ease(Ease.OutQuad);
             ParticleSystem.Burst(this, "icons/particle_star.svg", card.WorldPosition, 50, p => p.StartSpeed = (600f, 1500f));
         });

@@ -30,15 +30,15 @@ public sealed class StampCompleteItem : Node, IPointerClickHandler, IClickable
         _asyncAvatarImage.AnchorMax = new Vector2(0.88f, 0.95f);
         _asyncAvatarImage.SizeDelta = Vector2.Zero;
         _image = Add(new Image(name: "CompletedStamp") { PreserveAspect = true });
-        // The seal is set large enough that its picture reads beside the count.
-        // It stays inside the card's inner edge, clear of its rim.
-        _image.AnchorMin = new Vector2(0.11f, 0.06f);
-        _image.AnchorMax = new Vector2(0.47f, 0.36f);
+        // The seal and the count stand as one pair in the middle of the strip under the avatar, the count just after
+        // the seal, both inside the card's inner edge, clear of its rim.
+        _image.AnchorMin = new Vector2(0.2f, 0.07f);
+        _image.AnchorMax = new Vector2(0.5f, 0.35f);
         _image.Pivot = new Vector2(0.5f, 0.5f);
         _image.SizeDelta = Vector2.Zero;
-        _amountText = Add(new Label("", TextStyles.Amount(70), "CompletedCount"));
-        _amountText.AnchorMin = new Vector2(0.48f, 0.03f);
-        _amountText.AnchorMax = new Vector2(0.92f, 0.36f);
+        _amountText = Add(new Label("", TextStyles.Amount(70) with { Alignment = Platform.Text.TextAlignment.Left }, "CompletedCount"));
+        _amountText.AnchorMin = new Vector2(0.53f, 0.04f);
+        _amountText.AnchorMax = new Vector2(0.9f, 0.36f);
         _amountText.SizeDelta = Vector2.Zero;
     }
 

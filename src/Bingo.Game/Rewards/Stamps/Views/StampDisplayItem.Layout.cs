@@ -10,10 +10,13 @@ namespace Bingo.Game.Rewards.Stamps.Views;
 public sealed partial class StampDisplayItem
 {
     /// <summary>Height of the stamp picture inside its meter.</summary>
-    public const float STAMP_HEIGHT = 176;
+    public const float STAMP_HEIGHT = 156;
 
-    /// <summary>Side of the rank's emblem on the stamp's rim: large enough to read as its picture beside the ring.</summary>
-    private const float EMBLEM = 92;
+    /// <summary>
+    /// Side of the rank's emblem at the end of the count's bar: large enough to read as its picture beside the ring,
+    /// as the game's counters carry their icon at the end of their pill.
+    /// </summary>
+    private const float EMBLEM = 82;
 
     /// <summary>The dimming of a stamp's avatar while its pieces are still missing.</summary>
     private static readonly SKColor MissingTint = new(118, 108, 150);
@@ -25,10 +28,24 @@ public sealed partial class StampDisplayItem
     public static readonly Tone FullTagTone = Palette.Gold;
 
     /// <summary>Height of the bar under the ring with the pieces towards the next full stamp.</summary>
-    private const float PROGRESS_HEIGHT = 68;
+    private const float PROGRESS_HEIGHT = 54;
 
     /// <summary>Height of the badge with the count of full stamps.</summary>
-    private const float BADGE = 62;
+    private const float BADGE = 52;
+
+    // The tag stands over the ring and the bar under it, each clear of the ring by a small gap, and the two bands are
+    // as tall as each other: the ring stands in the middle of the view, where a flying piece lands and about which
+    // the view bounces, so that a bouncing stamp keeps in line with its row.
+    private const float TAG_GAP = 4;
+    private const float BAND = BADGE + TAG_GAP;
+
+    /// <summary>The count's room on its bar beside the emblem at the bar's end.</summary>
+    private const float EMBLEM_ROOM = EMBLEM * 0.62f;
+
+    private const float LANDING_RISE = 22;
+
+    /// <summary>Where a flying piece of this stamp's rank lands.</summary>
+    public Node landing { get; }
 
     /// <summary>A stamp rests a little small, so that its bounce can swell past it.</summary>
     public const float REST_SCALE = 0.9f;
@@ -46,21 +63,22 @@ public sealed partial class StampDisplayItem
     private readonly Node _stampImageCanvasGroup;
     private readonly Node _avatarCanvasGroup;
     private readonly Label _progressText;
-    private readonly StampFillBar _progressPlate;
+    private readonly Meter _progressPlate;
     private readonly Label _amountTimes;
     private readonly float _outerMeterSize;
 
-    public StampDisplayItem(IStampBookView popup, StampProgressContext.StampRank rank, float size = 210) : base("Stamp" + (int)rank)
+    public StampDisplayItem(IStampBookView popup, StampProgressContext.StampRank rank, float size = 176) : base("Stamp" + (int)rank)
     {
         _stampPopup = popup;
         _stampRank = rank;
-        SizeDelta = new Vector2(size, size + 78);
+        var width = size + 20;
+        SizeDelta = new Vector2(width, size + 2 * BAND);
         HitTarget = true;
         Scale = new Vector3(REST_SCALE, REST_SCALE, 1);
         _outerMeterSize = size;
 
         _stampImageCanvasGroup = Add(new Node("StampSide") { SizeDelta = new Vector2(size, size) });
-        _stampImageCanvasGroup.At(0.5f, 1, 0, -size / 2);
+        _stampImageCanvasGroup.At(0.5f, 0.5f);
         _stampFillBackground = _stampImageCanvasGroup.Add(new StampMeter(StampRanks.toneOf(rank)));
         _stampFillBackground.Fill();
         // Each stamp shows the avatar it pays: dimmed for what is still missing, in colour as far as the meter has risen.
@@ -70,43 +88,47 @@ public sealed partial class StampDisplayItem
         _faceFill.At(0.5f, 0.5f, 0, -STAMP_HEIGHT / 2);
         _face = _faceFill.Add(new StampFace(STAMP_HEIGHT, SKColors.White, "StampFace"));
         _face.At(0.5f, 0, 0, STAMP_HEIGHT / 2);
-        // The rank's own emblem sits on the stamp's lower left rim, with the shimmer that keeps moving over it, half
-        // outside the ring: it covers only the picture's corner, never the avatar's face. A full stamp shows it whole,
-        // any other none of it.
-        _image = _stampImageCanvasGroup.Add(new Image(name: "StampImage") { PreserveAspect = true, SizeDelta = new Vector2(EMBLEM, EMBLEM), BlocksInput = false });
-        _image.At(0.5f, 0.5f, -size * 0.38f, -size * 0.35f);
-        _image.Active = false;
-        _stampImageCanvasGroup.Add(new StampMaterialShuffle(_image, StampRanks.isEpic(rank)));
+
+        // Where a flying piece lands: on the ring, a little over its middle, so that the piece keeps clear of the
+        // count under the ring while it burns away there.
+        landing = Add(new Node("StampLanding") { BlocksInput = false, SizeDelta = Vector2.One });
+        landing.At(0.5f, 0.5f, 0, LANDING_RISE);
 
         _avatarCanvasGroup = Add(new Node("AvatarSide") { SizeDelta = new Vector2(size, size), Alpha = 0 });
-        _avatarCanvasGroup.At(0.5f, 1, 0, -size / 2);
+        _avatarCanvasGroup.At(0.5f, 0.5f);
         _avatarCanvasGroup.Add(new StampMeter(StampRanks.toneOf(rank)) { FillAmount = 1 }).Fill();
         _asyncAvatarImage = _avatarCanvasGroup.Add(new AsyncAvatarImage("StampAvatar") { PreserveAspect = true, SizeDelta = new Vector2(size * 0.8f, size * 0.8f) });
         _asyncAvatarImage.At(0.5f, 0.5f);
 
-        // The pieces towards the next full stamp stand on a bar of their own under the ring, its slim strip filling in
-        // the rank's colour as they come in: it reads as progress still to make, apart from the gold tag of full
-        // stamps over the ring, so "x1" over "0 / 50" says "one done, the next not started".
-        var tone = StampRanks.toneOf(rank);
-        _progressPlate = Add(new StampFillBar("StampProgressPlate") { SizeDelta = new Vector2(size * 0.9f, PROGRESS_HEIGHT), BlocksInput = false, topColor = tone.Light, bottomColor = tone.Base });
+        // The pieces towards the next full stamp stand on a bar of their own under the ring, filling in the rank's
+        // colour from the left as they come in, as the game's other gauges do: a started stamp shows its colour on
+        // the bar at a glance. It reads as progress still to make, apart from the gold tag of full stamps over the
+        // ring, so "x1" over "0 / 50" says "one done, the next not started".
+        _progressPlate = Add(new Meter(StampRanks.toneOf(rank), "StampProgressPlate") { SizeDelta = new Vector2(width, PROGRESS_HEIGHT), BlocksInput = false, Grooved = true });
         _progressPlate.At(0.5f, 0, 0, PROGRESS_HEIGHT / 2);
-        _progressText = _progressPlate.Add(new Label("", TextStyles.Amount(42), "StampProgress"));
-        _progressText.Fill(0, _progressPlate.stripHeight + 2, 0, 0);
+        _progressText = _progressPlate.Add(new Label("", TextStyles.Amount(38), "StampProgress"));
+        _progressText.Fill(0, 4, 0, 0);
+        // A full stamp shows the rank's emblem, with the shimmer that keeps moving over it, at the bar's right end, where
+        // the fill towards the next one reaches last; any other shows none of it.
+        _image = _progressPlate.Add(new Image(name: "StampImage") { PreserveAspect = true, SizeDelta = new Vector2(EMBLEM, EMBLEM), BlocksInput = false });
+        _image.At(1, 0.5f, -EMBLEM_ROOM / 2 + 8, 0);
+        _image.Active = false;
+        _stampImageCanvasGroup.Add(new StampMaterialShuffle(_image, StampRanks.isEpic(rank)));
 
-        // The full stamps waiting to be turned in: a check and their count on a tag over the ring's top, half above it,
-        // where it covers no more than the tip of the avatar's hat, and far from the pieces towards the next one.
-        // The count carries a small times mark, as the completed-stamps panel writes its counts: "done, times one", never
-        // to be read as a number of pieces.
+        // The full stamps waiting to be turned in: a check and their count on a tag over the ring, clear of it, far
+        // from the pieces towards the next one. The count carries a small times mark, as the completed-stamps panel
+        // writes its counts: "done, times one", never to be read as a number of pieces.
         _amountContainer = Add(new Badge("0", FullTagTone, BADGE, "StampCompletions"));
-        _amountContainer.SizeDelta = new Vector2(BADGE * 2.4f, BADGE);
-        _amountContainer.Add(new Image("icons/check.svg", "StampCompletionsCheck") { PreserveAspect = true, SizeDelta = new Vector2(BADGE - 14, BADGE - 14) })
-            .At(0, 0.5f, BADGE / 2, 0);
-        _amountTimes = _amountContainer.Add(new Label("x", _amountContainer.Text.Style with { Size = BADGE * 0.56f }, "StampCompletionsTimes") { SizeDelta = new Vector2(BADGE * 0.56f, BADGE) });
-        _amountTimes.At(0, 0.5f, BADGE - 6 + BADGE * 0.24f, -2);
+        _amountContainer.SizeDelta = new Vector2(BADGE * 2.6f, BADGE);
+        _amountContainer.Add(new Image("icons/check.svg", "StampCompletionsCheck") { PreserveAspect = true, SizeDelta = new Vector2(BADGE - 12, BADGE - 12) })
+            .At(0, 0.5f, BADGE / 2 + 2, 0);
+        _amountTimes = _amountContainer.Add(new Label("x", _amountContainer.Text.Style with { Size = 34 }, "StampCompletionsTimes") { SizeDelta = new Vector2(34, BADGE) });
+        _amountTimes.At(0, 0.5f, BADGE + 22, -3);
         _amountText = _amountContainer.Text;
-        _amountText.Fill(BADGE - 4 + BADGE * 0.36f, 8, 18, 4);
+        _amountText.Style = _amountText.Style with { Size = 38 };
+        _amountText.Fill(BADGE + 38, 6, 14, 2);
         _amountText.BringToFront();
-        _amountContainer.At(0.5f, 1, 0, -6);
+        _amountContainer.At(0.5f, 1, 0, -BADGE / 2);
         _amountContainer.Active = false;
     }
 }

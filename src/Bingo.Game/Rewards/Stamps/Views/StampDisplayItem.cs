@@ -48,7 +48,7 @@ public sealed partial class StampDisplayItem : Node, IPointerClickHandler, IClic
     public string progressText => _progressText.PlainText;
 
     /// <summary>How far the bar under the ring has filled towards the next full stamp.</summary>
-    public float progressFill => _progressPlate.fillAmount_;
+    public float progressFill => _progressPlate.Fraction;
 
     /// <summary>The completion badge's count, or null while it is hidden.</summary>
     public string? completionBadge => _amountContainer.Active ? _amountText.PlainText : null;
@@ -93,7 +93,7 @@ public sealed partial class StampDisplayItem : Node, IPointerClickHandler, IClic
         _amountContainer.Active = completions > 0;
         setFullStampAmount(completions);
         _progressText.Text = string.Format(culture, "{0} / {1}", _currentPieces, _currentThreshold);
-        _progressPlate.fillAmount_ = _currentThreshold > 0 ? (float)_currentPieces / _currentThreshold : 0;
+        _progressPlate.Fraction = _currentThreshold > 0 ? (float)_currentPieces / _currentThreshold : 0;
         var f = targetFill;
         setProgressBar(f, false);
         applyPictureFill(f);
@@ -123,6 +123,8 @@ public sealed partial class StampDisplayItem : Node, IPointerClickHandler, IClic
         pictureFill = level > below ? Math.Min(1, (level - below) / STAMP_HEIGHT) : 0;
         _faceFill.SizeDelta = new Vector2(STAMP_HEIGHT, STAMP_HEIGHT * pictureFill);
         _image.Active = pictureFill >= 1;
+        // The count keeps to the bar's part beside the emblem while it shows, else it stands in the bar's middle.
+        _progressText.Fill(_image.Active ? 10 : 0, 4, _image.Active ? EMBLEM_ROOM + 4 : 0, 0);
     }
 
     /// <summary>How much of the coloured stamp shows, from its bottom: 0 to 1.</summary>

@@ -104,8 +104,9 @@ public sealed class StampsCompletePanel : Node, Bingo.Platform.Input.IDialog
         _raised = oneRow && Lobby.Tutorial.Ftux.queuedMessages.Count > 0;
         // As wide as its entries with a margin either side, so that a few of them do not float in a wide panel; never
         // narrower than its title's ribbon needs.
-        var width = Math.Clamp(_stampGrid.SizeDelta.X + 2 * SIDE_MARGIN, MIN_WIDTH, MAX_WIDTH);
-        _mainContainer.SizeDelta = new Vector2(width, oneRow ? 800 : 860);
+        var width = Math.Clamp(Math.Max(_stampGrid.SizeDelta.X + 2 * SIDE_MARGIN, _mainContainer.WidthForRibbon), MIN_WIDTH, MAX_WIDTH);
+        _mainContainer.SizeDelta = _mainContainer.SizeDelta with { Y = oneRow ? 800 : 860 };
+        _mainContainer.SetWidth(width);
         App.Tweens.Stop(LowerTween, _mainContainer);
         _mainContainer.At(0.5f, 0.5f, 0, _raised ? RAISED_Y : oneRow ? ONE_ROW_Y : -60);
         _stampGrid.At(0.5f, 0.5f, 0, oneRow ? 62 : 70);
