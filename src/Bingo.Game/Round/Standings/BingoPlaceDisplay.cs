@@ -251,9 +251,15 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var box = new SKRect(0, 0, Width, Height);
-        var tone = _player != null && _isOwn ? Palette.Green : isTopRank && _player != null ? Palette.Purple : Palette.Plum;
+        if (isTopRank && _player == null)
+        {
+            // A place nobody has won yet is an empty slot sunk into the panel, not a row standing on it.
+            Shapes.Well(canvas, box, 26, Palette.Plum, context.Alpha);
+            drawOpenSeat(canvas, box, context);
+            return;
+        }
+        var tone = _player != null && _isOwn ? Palette.Green : isTopRank ? Palette.Purple : Palette.Plum;
         Shapes.Glossy(canvas, box, 26, tone, context.Alpha * 0.95f, lip: 6);
-        if (isTopRank && _player == null) drawOpenSeat(canvas, box, context);
     }
 
     private static readonly string[] crowns = ["icons/crown_gold.svg", "icons/crown_silver.svg", "icons/crown_bronze.svg"];
@@ -267,8 +273,8 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     {
         var a = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));
         using var paint = new SKPaint { IsAntialias = true };
-        // The row's face sits above its lip, so the seat centres a little high.
-        var mid = box.Height / 2 - 3;
+        // The seat centres in the sunk slot, as a winner's avatar does on its row.
+        var mid = box.Height / 2;
         var seat = SKRect.Create(AVATAR_LEFT, mid - avatarSize / 2, avatarSize, avatarSize);
         var place = Math.Clamp(SiblingIndex, 0, crowns.Length - 1);
         var light = glows[place];
@@ -283,9 +289,13 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
             canvas.DrawRoundRect(Shapes.Inset(seat, 3), 19, 19, paint);
             paint.Shader = null;
         }
-        // The seat's ring: a whole rim of the place's metal, lit from above, the frame the winner's picture will fill.
+        // The seat's ring: a dashed rim of the place's metal, lit from above, the frame the winner's picture will fill,
+        // open until it does.
         paint.Style = SKPaintStyle.Stroke;
-        paint.StrokeWidth = 6;
+        paint.StrokeWidth = 5;
+        paint.StrokeCap = SKStrokeCap.Round;
+        using var dashes = SKPathEffect.CreateDash([10, 9], 0);
+        paint.PathEffect = dashes;
         var rim = Shapes.Inset(seat, 3);
         using (var metal = SKShader.CreateLinearGradient(new SKPoint(0, rim.Top), new SKPoint(0, rim.Bottom),
                    [metals[place].WithAlpha(a), shades[place].WithAlpha(a)], SKShaderTileMode.Clamp))
@@ -294,6 +304,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
             canvas.DrawRoundRect(rim, 19, 19, paint);
             paint.Shader = null;
         }
+        paint.PathEffect = null;
         // The crown stands right of the medallion on the frame's corner, on the frame's middle line.
         var side = (int)(avatarSize * 0.66f);
         var crown = context.Art.Raster(crowns[place], side, side);
