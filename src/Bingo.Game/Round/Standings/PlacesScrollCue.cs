@@ -8,23 +8,21 @@ namespace Bingo.Game.Round.Standings;
 
 /// <summary>
 /// The places panel's scroll cue: a small tab with a chevron on the panel's upper rim while rows lie above the view,
-/// and on its lower rim while rows lie below it. Each tab sits across its rim, in the middle.
+/// and on its lower rim while rows lie below it. Each tab sits in the middle of the panel's margin there, inside the
+/// panel, which clips what it holds.
 /// </summary>
 public sealed class PlacesScrollCue : Node
 {
     private readonly ScrollView view;
 
-    /// <summary>How far the cue's box reaches past the panel above and below, for the half of each tab outside it.</summary>
-    public const float REACH = 18;
-
-    public const float TAB_WIDTH = 64;
-    public const float TAB_HEIGHT = 30;
+    public const float TAB_WIDTH = 60;
+    public const float TAB_HEIGHT = 17;
 
     public PlacesScrollCue(ScrollView view) : base(nameof(PlacesScrollCue))
     {
         this.view = view;
         BlocksInput = false;
-        Fill(0, -REACH, 0, -REACH);
+        Fill();
     }
 
     /// <summary>Rows lie above the view.</summary>
@@ -34,12 +32,12 @@ public sealed class PlacesScrollCue : Node
     public bool below { get; private set; }
 
     /// <summary>The upper tab's box in this node's drawing space (y down), empty while nothing lies above.</summary>
-    public SKRect upperTab => above ? tab(REACH) : SKRect.Empty;
+    public SKRect upperTab => above ? tab(BingoLeaderboard.PADDING / 2) : SKRect.Empty;
 
     /// <summary>The lower tab's box in this node's drawing space (y down), empty while nothing lies below.</summary>
-    public SKRect lowerTab => below ? tab(Height - REACH) : SKRect.Empty;
+    public SKRect lowerTab => below ? tab(Height - BingoLeaderboard.PADDING / 2) : SKRect.Empty;
 
-    private SKRect tab(float rim) => SKRect.Create(Width / 2 - TAB_WIDTH / 2, rim - TAB_HEIGHT / 2, TAB_WIDTH, TAB_HEIGHT);
+    private SKRect tab(float middle) => SKRect.Create(Width / 2 - TAB_WIDTH / 2, middle - TAB_HEIGHT / 2, TAB_WIDTH, TAB_HEIGHT);
 
     protected override void Update(float deltaTime) => refresh();
 
@@ -65,20 +63,20 @@ public sealed class PlacesScrollCue : Node
 
     private static void drawTab(SKCanvas canvas, SKRect box, bool up, float alpha)
     {
-        Shapes.Glossy(canvas, box, box.Height / 2, Palette.Purple, alpha, lip: 3);
+        Shapes.Glossy(canvas, box, box.Height / 2, Palette.Purple, alpha, lip: 2);
         var a = (byte)(255 * Math.Clamp(alpha, 0, 1));
         using var paint = new SKPaint
         {
             IsAntialias = true,
             Style = SKPaintStyle.Stroke,
-            StrokeWidth = 5,
+            StrokeWidth = 4,
             StrokeCap = SKStrokeCap.Round,
             StrokeJoin = SKStrokeJoin.Round,
             Color = SKColors.White.WithAlpha(a),
         };
         // The chevron on the face, which stands above the lip.
-        var mid = new SKPoint(box.MidX, box.MidY - 1.5f);
-        const float w = 11, h = 5.5f;
+        var mid = new SKPoint(box.MidX, box.MidY - 1);
+        const float w = 8, h = 3.5f;
         using var builder = new SKPathBuilder();
         var dir = up ? -1 : 1;
         builder.MoveTo(mid.X - w, mid.Y - dir * h);

@@ -74,12 +74,12 @@ public class StandingsTests
             Assert.True(inView(place), $"place {place + 1} is out of view");
         }
         Assert.False(inView(0));
-        // Scrolled to its newest place, the list shows on its upper rim that it goes on above, and nothing below.
+        // Scrolled to its newest place, the list shows in its upper margin that it goes on above, and nothing below.
         list.scrollCue.refresh();
         Assert.True(list.scrollCue.above && !list.scrollCue.below);
         var tab = list.scrollCue.upperTab;
-        Assert.True(tab.MidX > list.Width * 0.4f && tab.MidX < list.Width * 0.6f && tab.Top < PlacesScrollCue.REACH && tab.Bottom > PlacesScrollCue.REACH,
-            $"the cue {tab} is not across the middle of the panel's upper rim");
+        Assert.True(tab.MidX > list.Width * 0.4f && tab.MidX < list.Width * 0.6f && tab.Top >= 0 && tab.Bottom <= BingoLeaderboard.PADDING,
+            $"the cue {tab} is not in the middle of the panel's upper margin");
         // The newest row stands off the panel's lower rim by the panel's margin.
         var panel = list.WorldBounds;
         Assert.True(list.DisplayItems[16].WorldBounds.Top - panel.Top >= 18, $"the newest row {list.DisplayItems[16].WorldBounds} is tight on the panel's rim {panel}");
