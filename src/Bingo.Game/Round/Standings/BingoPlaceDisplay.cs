@@ -117,8 +117,8 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
 
     // The name's box: from this far right of the avatar to this far short of the row's end, and raised onto the
     // row's face.
-    private const float NAME_GAP = 10;
-    private const float NAME_RIGHT_MARGIN = 24;
+    private const float NAME_GAP = 8;
+    private const float NAME_RIGHT_MARGIN = 26;
     private const float NAME_RISE = 3;
 
     private static readonly TextStyle NameStyle = (TextStyles.Amount(NAME_SIZE) with { Alignment = TextAlignment.Left }).FitOneLine(TextStyles.LeastReadable);

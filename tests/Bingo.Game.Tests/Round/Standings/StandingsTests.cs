@@ -204,7 +204,7 @@ public class StandingsTests
             var box = label.WorldBounds;
             var rowBox = row.WorldBounds;
             foreach (var line in label.LineInk)
-                Assert.True(box.Left + line.Left >= rowBox.Left && box.Left + line.Right <= rowBox.Right - 18, $"'{names[i]}' runs to its row's end");
+                Assert.True(box.Left + line.Left >= rowBox.Left && box.Left + line.Right <= rowBox.Right - 24, $"'{names[i]}' runs to its row's end");
             var least = names[i].Length > 12 ? Bingo.Game.Theme.TextStyles.LeastReadable : BingoLeaderboard.ROW_HEIGHT / 3;
             Assert.True(label.FittedSize >= least, $"'{names[i]}' at {label.FittedSize:0.#} in a row {BingoLeaderboard.ROW_HEIGHT} tall");
         }
@@ -273,7 +273,7 @@ public class StandingsTests
         // The name stands clear of the avatar; the badges keep to the avatar's left side, apart, so the name beside
         // the avatar has nothing butting against it.
         var label = row.userDisplay.usernameText;
-        Assert.True(name.Left >= avatar.Right + 10, $"name at {name.Left:0}, avatar to {avatar.Right:0}");
+        Assert.True(name.Left >= avatar.Right + 8, $"name at {name.Left:0}, avatar to {avatar.Right:0}");
         Assert.True(daub.Right <= avatar.MidX && daub.Left >= rowBox.Left + 2, $"the daub {daub} strays from the avatar's left side {avatar} in its row {rowBox}");
         // Stage rectangles run y up: the daub's lower edge is its Top, the medallion's its Top too.
         Assert.True(medal.Top - daub.Bottom >= 8, $"the daub {daub} crowds the medallion {medal}");
