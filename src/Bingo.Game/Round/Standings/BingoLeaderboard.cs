@@ -27,8 +27,11 @@ public sealed class BingoLeaderboard : Node
     // right column keeps the room under the tallest panel for a passing banner.
     public const float ROW_HEIGHT = 128;
     public const int ROWS = 4;
-    public const float SPACING = 12;
-    public const float PADDING = 16;
+    public const float SPACING = 10;
+    // The room above the first row shown and under the last, inside the panel's rim: enough that a row's lip stands
+    // off the rim; the sides keep a narrower margin.
+    public const float PADDING = 19;
+    private const float SIDE = 16;
     public const float HEIGHT = ROWS * ROW_HEIGHT + (ROWS - 1) * SPACING + 2 * PADDING;
 
     /// <summary>How far in from an edge that cuts the list the rows fade out: over the rim of the row there.</summary>
@@ -50,20 +53,20 @@ public sealed class BingoLeaderboard : Node
         // An edge that cuts the list fades over the rim of the row there, so the row runs on into the panel and the list
         // reads as having more beyond, while the row's face, name and medallion stay as bright as the others.
         scrollContainer = Add(new ScrollView("Places") { EdgeFadeLength = EDGE_FADE });
-        scrollContainer.Fill(PADDING, PADDING, PADDING, PADDING);
+        scrollContainer.Fill(SIDE, PADDING, SIDE, PADDING);
         grid = scrollContainer.Content.Add(new GridLayout("PlaceGrid")
         {
-            CellSize = new Vector2(WIDTH - 32, ROW_HEIGHT),
+            CellSize = new Vector2(WIDTH - 2 * SIDE, ROW_HEIGHT),
             Spacing = new Vector2(0, SPACING),
             ConstraintCount = 1,
             FitContent = true,
         });
         grid.Anchor = new Vector2(0.5f, 1);
         grid.Pivot = new Vector2(0.5f, 1);
-        grid.SizeDelta = new Vector2(WIDTH - 32, ROW_HEIGHT);
+        grid.SizeDelta = new Vector2(WIDTH - 2 * SIDE, ROW_HEIGHT);
         for (var i = 0; i < ENTRIES; i++)
         {
-            var item = grid.Add(new BingoPlaceDisplay(i < TOP_RANKS, new Vector2(WIDTH - 32, ROW_HEIGHT)));
+            var item = grid.Add(new BingoPlaceDisplay(i < TOP_RANKS, new Vector2(WIDTH - 2 * SIDE, ROW_HEIGHT)));
             item.Name = (i < TOP_RANKS ? "TopPlace" : "Place") + (i + 1);
             displayItems.Add(item);
         }
@@ -73,10 +76,15 @@ public sealed class BingoLeaderboard : Node
         fitToRows();
         // The newest place is the lowest row, so the list glides to its bottom unless the player holds it.
         autoScroll = Add(new AutoScroll(scrollContainer));
+        // A list that goes on past an edge says so on that edge.
+        scrollCue = Add(new PlacesScrollCue(scrollContainer));
         subscribeToEvents(true);
     }
 
     public AutoScroll autoScroll { get; }
+
+    /// <summary>The small tabs on the panel's rims that show the list goes on past them.</summary>
+    public PlacesScrollCue scrollCue { get; }
 
     public IReadOnlyList<BingoPlaceDisplay> DisplayItems => displayItems;
 
@@ -185,5 +193,5 @@ public sealed class BingoLeaderboard : Node
         base.OnDestroy();
     }
 
-    private void syncContent() => scrollContainer.Content.SizeDelta = new Vector2(WIDTH - 32, grid.Height);
+    private void syncContent() => scrollContainer.Content.SizeDelta = new Vector2(WIDTH - 2 * SIDE, grid.Height);
 }

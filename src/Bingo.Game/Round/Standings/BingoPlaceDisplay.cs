@@ -30,39 +30,38 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         HitTarget = true;
         mainContainer = Add(new Node("MainContainer"));
         mainContainer.Fill();
-        // The avatar stands in the row with room round it; the medallion sits on its upper left corner and the daub
-        // just off its lower right one, each over no more than the frame's rim, so the face shows whole. The name
-        // keeps a clear gap after the daub. The medallion is as large as two-digit places need to read at the least
-        // readable size.
+        // The avatar stands in the row with room round it; its two badges keep to its left side, the medallion on the
+        // upper corner and the daub on the lower one, each over no more than the frame's rim, so the face shows whole
+        // and the name beside the avatar has its right side to itself. The medallion is as large as two-digit places
+        // need to read at the least readable size.
         var avatarSize = size.Y - AVATAR_MARGIN * 2;
         var badgeSize = MathF.Round(size.Y * 0.44f);
         var left = AVATAR_LEFT;
         placeText = mainContainer.Add(new BingoPlaceBadge(badgeSize));
         placeText.At(0, 0.5f, left + 2, avatarSize / 2 - badgeSize * 0.26f);
         // A name stands about a third as tall as its row, in a box that runs from just past the avatar to short of the
-        // row's rounded end; only a name too long for that box at full size comes down, and past the least readable
-        // size it ends in "…". The longest names players are given need all of that width.
+        // row's rounded end; only a name too long for that box at full size comes down, and past the least readable size
+        // it ends in "…".
         _userDisplay = mainContainer.Add(new UserDisplay(new Vector2(size.X - left - NAME_RIGHT_MARGIN, size.Y - 4), avatarSize, NameStyle));
         _userDisplay.Anchor = new Vector2(0, 0.5f);
         _userDisplay.Pivot = new Vector2(0, 0.5f);
         _userDisplay.Position = new Vector2(left, 0);
         this.avatarSize = avatarSize;
-        var daub = MathF.Round(avatarSize * 0.44f);
-        var daubAt = new Vector2(avatarSize + daub * 0.1f, -avatarSize / 2 + daub * 0.1f);
+        // The daub's plate stands on the row's face, above its lip, under the medallion with a gap between them.
+        var daub = MathF.Round(avatarSize * 0.46f);
+        var daubAt = new Vector2(-daub * 0.25f, -avatarSize / 2 + daub * 0.36f);
         _userDisplay.daubPlate.At(0, 0.5f, daubAt.X, daubAt.Y);
         _userDisplay.daubPlate.SizeDelta = new Vector2(daub, daub);
         _userDisplay.daubPlate.seat(_userDisplay.daubImage);
-        // The daub hangs from the avatar's lower right corner below the name's line: the name stands on the row's face,
-        // which lies above its lip, so even a name's descenders keep clear of the badge's top.
         var name = _userDisplay.usernameText;
         var nameLeft = avatarSize + NAME_GAP;
         name.Position = new Vector2(nameLeft, NAME_RISE);
         name.SizeDelta = name.SizeDelta with { X = _userDisplay.SizeDelta.X - nameLeft };
         // On the player's own rows a small card tells which of the player's cards won the place, so two places of one
-        // player read as two cards' bingos. It stands beside the name at the row's end, off the avatar, which keeps
-        // only its medallion and daub; see showCard for a name that needs the row's whole width.
+        // player read as two cards' bingos. It stands at the row's end, on the row's face, off the avatar, which keeps
+        // only its medallion and daub; the name beside it comes down as far as it must to leave it room.
         chip = mainContainer.Add(new CardChip(new Vector2(CHIP_WIDTH, CHIP_HEIGHT)));
-        chip.At(0, 0.5f, CHIP_X, -avatarSize / 2 + CHIP_HEIGHT / 2 + 4);
+        chip.At(1, 0.5f, -CHIP_RIGHT - CHIP_WIDTH / 2, 3);
         chip.Active = false;
         nameWidth = name.SizeDelta.X;
         // An open top place names itself in its winner's name's own box, in the place's own metal: a word set where
@@ -82,20 +81,20 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     }
 
     /// <summary>The avatar's left edge in its row, clear of the medallion's left side.</summary>
-    public const float AVATAR_LEFT = 30;
+    public const float AVATAR_LEFT = 36;
 
     /// <summary>The room above and below the avatar in its row.</summary>
-    public const float AVATAR_MARGIN = 12;
+    public const float AVATAR_MARGIN = 16;
 
     private readonly float avatarSize;
     private readonly Label openPlace;
     private readonly CardChip chip;
 
-    public const float CHIP_WIDTH = 40;
-    public const float CHIP_HEIGHT = 56;
+    public const float CHIP_WIDTH = 52;
+    public const float CHIP_HEIGHT = 70;
 
-    // The chip's middle from the row's left edge: mostly left of the avatar, over no more than its frame's corner.
-    private const float CHIP_X = 24;
+    // How far the chip stands in from the row's rounded end.
+    private const float CHIP_RIGHT = 22;
 
     /// <summary>The small card that names the player's card that won the place; hidden on other rows.</summary>
     public CardChip cardChip => chip;
@@ -118,8 +117,8 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
 
     // The name's box: from this far right of the avatar to this far short of the row's end, and raised onto the
     // row's face.
-    private const float NAME_GAP = 12;
-    private const float NAME_RIGHT_MARGIN = 20;
+    private const float NAME_GAP = 8;
+    private const float NAME_RIGHT_MARGIN = 26;
     private const float NAME_RISE = 3;
 
     private static readonly TextStyle NameStyle = (TextStyles.Amount(NAME_SIZE) with { Alignment = TextAlignment.Left }).FitOneLine(TextStyles.LeastReadable);
@@ -170,31 +169,31 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     }
 
     /// <summary>
-    /// Shows the card that won the place beside the name, at the row's end, where the name keeps the size it has with
-    /// the row's whole width; a name that needs that width keeps it, and the card sits on the avatar's lower left
-    /// corner instead, under the medallion.
+    /// Shows the card that won the place at the row's end, the name's box then stopping short of it. Beside a name too
+    /// long to stay whole there at the least readable size the card stands smaller, so the name keeps what room it can.
     /// </summary>
     private void showCard(int card)
     {
         chip.show(card);
         var name = _userDisplay.usernameText;
         name.SizeDelta = name.SizeDelta with { X = nameWidth };
+        chip.Scale = Vector3.One;
+        chip.At(1, 0.5f, -CHIP_RIGHT - CHIP_WIDTH / 2, 3);
         if (card < 0) return;
-        var full = name.FittedSize;
-        name.SizeDelta = name.SizeDelta with { X = nameWidth - CHIP_WIDTH - CHIP_GAP };
-        if (!name.IsTruncated && name.FittedSize >= full - 0.01f)
-        {
-            // On the row's face, which stands above its lip.
-            chip.At(1, 0.5f, -NAME_RIGHT_MARGIN - CHIP_WIDTH / 2, 3);
-            return;
-        }
-        name.SizeDelta = name.SizeDelta with { X = nameWidth };
-        chip.At(0, 0.5f, CHIP_X, -avatarSize / 2 + CHIP_HEIGHT / 2 + 4);
+        name.SizeDelta = name.SizeDelta with { X = nameWidth - (CHIP_WIDTH + CHIP_RIGHT - NAME_RIGHT_MARGIN) - CHIP_GAP };
+        if (!name.IsTruncated) return;
+        // Nearer the row's end too, with the name's own margin there.
+        chip.Scale = new Vector3(NARROW_SCALE, NARROW_SCALE, 1);
+        chip.At(1, 0.5f, -NAME_RIGHT_MARGIN + 6 - CHIP_WIDTH * NARROW_SCALE / 2, 3);
+        name.SizeDelta = name.SizeDelta with { X = nameWidth - (CHIP_WIDTH * NARROW_SCALE - 6) - CHIP_GAP };
     }
+
+    // The card beside a name that needs all the room it can have.
+    private const float NARROW_SCALE = 0.75f;
 
     // The name's full box width, and the gap the card beside it keeps from it.
     private readonly float nameWidth;
-    private const float CHIP_GAP = 16;
+    private const float CHIP_GAP = 12;
 
     public void animateIn()
     {
@@ -252,9 +251,15 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var box = new SKRect(0, 0, Width, Height);
-        var tone = _player != null && _isOwn ? Palette.Green : isTopRank && _player != null ? Palette.Purple : Palette.Plum;
+        if (isTopRank && _player == null)
+        {
+            // A place nobody has won yet is an empty slot sunk into the panel, not a row standing on it.
+            Shapes.Well(canvas, box, 26, Palette.Plum, context.Alpha);
+            drawOpenSeat(canvas, box, context);
+            return;
+        }
+        var tone = _player != null && _isOwn ? Palette.Green : isTopRank ? Palette.Purple : Palette.Plum;
         Shapes.Glossy(canvas, box, 26, tone, context.Alpha * 0.95f, lip: 6);
-        if (isTopRank && _player == null) drawOpenSeat(canvas, box, context);
     }
 
     private static readonly string[] crowns = ["icons/crown_gold.svg", "icons/crown_silver.svg", "icons/crown_bronze.svg"];
@@ -268,8 +273,8 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     {
         var a = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));
         using var paint = new SKPaint { IsAntialias = true };
-        // The row's face sits above its lip, so the seat centres a little high.
-        var mid = box.Height / 2 - 3;
+        // The seat centres in the sunk slot, as a winner's avatar does on its row.
+        var mid = box.Height / 2;
         var seat = SKRect.Create(AVATAR_LEFT, mid - avatarSize / 2, avatarSize, avatarSize);
         var place = Math.Clamp(SiblingIndex, 0, crowns.Length - 1);
         var light = glows[place];
@@ -284,9 +289,13 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
             canvas.DrawRoundRect(Shapes.Inset(seat, 3), 19, 19, paint);
             paint.Shader = null;
         }
-        // The seat's ring: a whole rim of the place's metal, lit from above, the frame the winner's picture will fill.
+        // The seat's ring: a dashed rim of the place's metal, lit from above, the frame the winner's picture will fill,
+        // open until it does.
         paint.Style = SKPaintStyle.Stroke;
-        paint.StrokeWidth = 6;
+        paint.StrokeWidth = 5;
+        paint.StrokeCap = SKStrokeCap.Round;
+        using var dashes = SKPathEffect.CreateDash([10, 9], 0);
+        paint.PathEffect = dashes;
         var rim = Shapes.Inset(seat, 3);
         using (var metal = SKShader.CreateLinearGradient(new SKPoint(0, rim.Top), new SKPoint(0, rim.Bottom),
                    [metals[place].WithAlpha(a), shades[place].WithAlpha(a)], SKShaderTileMode.Clamp))
@@ -295,6 +304,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
             canvas.DrawRoundRect(rim, 19, 19, paint);
             paint.Shader = null;
         }
+        paint.PathEffect = null;
         // The crown stands right of the medallion on the frame's corner, on the frame's middle line.
         var side = (int)(avatarSize * 0.66f);
         var crown = context.Art.Raster(crowns[place], side, side);

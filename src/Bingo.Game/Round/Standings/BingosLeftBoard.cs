@@ -23,13 +23,18 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
     public const float HEIGHT = 170;
     public const float EXTRA_BALL_DELAY = 5;
 
+    /// <summary>The early-end button's words: as large as its face holds with a margin all round.</summary>
+    public const float HINT_SIZE = 34;
+
     // How far the middle of the face sits above the board's middle: the lip under it.
     private const float FACE_LIFT = 7;
 
-    // The countdown's caption size and the middle of the countdown's part of the face, from its left.
-    private const float CAPTION_SIZE = 34;
-    private const float COUNTDOWN_X = 158;
-    private const float COUNTDOWN_Y = -28;
+    // The countdown's caption size, its middle from the face's left and the count's middle from there too: the
+    // caption on two lines at the face's left, then the count, then the early-end button, read as one line.
+    public const float CAPTION_SIZE = 40;
+    private const float CAPTION_X = 102;
+    private const float COUNTDOWN_X = 246;
+    private const float COUNTDOWN_Y = FACE_LIFT;
 
     private readonly IBingoGame _bingoGame;
     private readonly Label bingosLeftText;
@@ -59,31 +64,32 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
         }, "BingosLeftTitle"));
         bingosLeftTitleText.At(0, 0.5f, 372, FACE_LIFT);
         bingosLeftTitleText.SizeDelta = new Vector2(280, 130);
-        // During the countdown the left part holds its caption over the count: the caption well under the face's rim,
-        // the count under it, both clear of the lip.
+        // During the countdown the caption stands on two lines at the face's left, as large as the winners' caption
+        // nearly, and the count beside it, both on the face's middle, clear of the rim and the lip.
         roundEndText = Add(new Label("Round ends in", TextStyles.Caption(Palette.White, CAPTION_SIZE) with
         {
-            OutlineWidth = 6,
+            OutlineWidth = 7,
             OutlineColor = Palette.Orange.Edge,
+            Wrap = true,
+            LineSpacing = 0.92f,
         }, "RoundEndText")
         { Active = false });
-        roundEndText.At(0, 1, COUNTDOWN_X, -48);
-        roundEndText.SizeDelta = new Vector2(280, 48);
-        roundEndCountdownText = Add(new Label("", TextStyles.Amount(92) with { OutlineColor = Palette.Orange.Edge }, "RoundEndCountdown")
+        roundEndText.At(0, 0.5f, CAPTION_X, FACE_LIFT);
+        roundEndText.SizeDelta = new Vector2(190, 120);
+        roundEndCountdownText = Add(new Label("", TextStyles.Amount(84) with { OutlineColor = Palette.Orange.Edge }, "RoundEndCountdown")
         { Active = false });
         placeCountdown();
-        roundEndCountdownText.SizeDelta = new Vector2(270, 100);
         // The whole board is the early-end control; during the countdown a button face on its right says so.
         HitTarget = true;
         earlyEndButton = Add(new GlossyShape(Palette.Green, 24, "EarlyEndButton") { Active = false });
         // It stands inside the face's right end with room round it, a little under the face's middle, clear of the rim.
-        earlyEndButton.At(1, 0.5f, -130, FACE_LIFT - 8);
-        earlyEndButton.SizeDelta = new Vector2(196, 112);
+        earlyEndButton.At(1, 0.5f, -28 - 103, FACE_LIFT - 8);
+        earlyEndButton.SizeDelta = new Vector2(206, 112);
         // Its words keep a margin all round inside the face, over the button's lip, at their own size.
-        var earlyEndHint = earlyEndButton.Add(new Label("Tap to\nend now", TextStyles.Caption(Palette.White, 32) with
+        var earlyEndHint = earlyEndButton.Add(new Label("Tap to\nend now", TextStyles.Caption(Palette.White, HINT_SIZE) with
         {
             Wrap = true,
-            LineSpacing = 0.98f,
+            LineSpacing = 0.94f,
             OutlineWidth = 5,
             OutlineColor = Palette.Green.Edge,
         }, "EarlyEndHint"));
@@ -164,7 +170,7 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
             _ended = true;
             Invalidate();
             // The ended countdown stands alone: it takes the middle of the face rather than its left part.
-            roundEndCountdownText.At(0.5f, 0.5f, 0, FACE_LIFT);
+            placeAlone();
             return;
         }
         if (newState != BingoGameState.ENDING) return;
@@ -175,7 +181,7 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
             roundEndCountdownText.Active = true;
             roundEndCountdownText.Text = "<size=56>ONE MORE!</size>";
             // Alone on the face while the extra ball comes, it takes the face's middle, as the ended count does.
-            roundEndCountdownText.At(0.5f, 0.5f, 0, FACE_LIFT);
+            placeAlone();
             _oneMoreDelaying = true;
         }
         Utils.setTimeout(delay, () =>
@@ -305,7 +311,18 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
     }
 
     /// <summary>The running count's place: under its caption in the face's left part.</summary>
-    private void placeCountdown() => roundEndCountdownText.At(0, 0.5f, COUNTDOWN_X, COUNTDOWN_Y);
+    private void placeCountdown()
+    {
+        roundEndCountdownText.At(0, 0.5f, COUNTDOWN_X, COUNTDOWN_Y);
+        roundEndCountdownText.SizeDelta = new Vector2(110, 110);
+    }
+
+    /// <summary>The count or notice alone on the face: in its middle, with the face's width.</summary>
+    private void placeAlone()
+    {
+        roundEndCountdownText.At(0.5f, 0.5f, 0, FACE_LIFT);
+        roundEndCountdownText.SizeDelta = new Vector2(300, 110);
+    }
 
     private void showCountdown(bool shown)
     {

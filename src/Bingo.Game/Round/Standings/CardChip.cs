@@ -26,7 +26,7 @@ public sealed class CardChip : Node
     }
 
     /// <summary>The number's size: as large as the small card's face holds.</summary>
-    public const float NUMBER_SIZE = 30;
+    public const float NUMBER_SIZE = 40;
 
     private const float RIM = 3;
     private const float HEAD_SHARE = 0.22f;

@@ -23,6 +23,8 @@ public class StandingsTests
         var lastSeat = list.DisplayItems[2].WorldBounds;
         Assert.InRange(lastSeat.Top - list.WorldBounds.Top, 0, 24);
         var threeTall = list.Height;
+        list.scrollCue.refresh();
+        Assert.False(list.scrollCue.above || list.scrollCue.below, "a list with every row in view shows a scroll cue");
 
         UserInfo.instance.Name = "Mossy";
         game.Round.incrementBingos(true, 0);
@@ -72,6 +74,15 @@ public class StandingsTests
             Assert.True(inView(place), $"place {place + 1} is out of view");
         }
         Assert.False(inView(0));
+        // Scrolled to its newest place, the list shows in its upper margin that it goes on above, and nothing below.
+        list.scrollCue.refresh();
+        Assert.True(list.scrollCue.above && !list.scrollCue.below);
+        var tab = list.scrollCue.upperTab;
+        Assert.True(tab.MidX > list.Width * 0.4f && tab.MidX < list.Width * 0.6f && tab.Top >= 0 && tab.Bottom <= BingoLeaderboard.PADDING,
+            $"the cue {tab} is not in the middle of the panel's upper margin");
+        // The newest row stands off the panel's lower rim by the panel's margin.
+        var panel = list.WorldBounds;
+        Assert.True(list.DisplayItems[16].WorldBounds.Top - panel.Top >= 18, $"the newest row {list.DisplayItems[16].WorldBounds} is tight on the panel's rim {panel}");
 
         // Held by the player: the list stays where it was left for 3 s, then glides back to the newest place.
         list.autoScroll.onDrag();
@@ -79,6 +90,8 @@ public class StandingsTests
         list.autoScroll.onEndDrag();
         game.Host.Run(2.5);
         Assert.True(inView(0));
+        list.scrollCue.refresh();
+        Assert.True(!list.scrollCue.above && list.scrollCue.below, "held at its top, the list shows only that it goes on below");
         game.Host.Run(3);
         Assert.True(inView(16));
     }
@@ -191,7 +204,7 @@ public class StandingsTests
             var box = label.WorldBounds;
             var rowBox = row.WorldBounds;
             foreach (var line in label.LineInk)
-                Assert.True(box.Left + line.Left >= rowBox.Left && box.Left + line.Right <= rowBox.Right - 18, $"'{names[i]}' runs to its row's end");
+                Assert.True(box.Left + line.Left >= rowBox.Left && box.Left + line.Right <= rowBox.Right - 24, $"'{names[i]}' runs to its row's end");
             var least = names[i].Length > 12 ? Bingo.Game.Theme.TextStyles.LeastReadable : BingoLeaderboard.ROW_HEIGHT / 3;
             Assert.True(label.FittedSize >= least, $"'{names[i]}' at {label.FittedSize:0.#} in a row {BingoLeaderboard.ROW_HEIGHT} tall");
         }
@@ -214,7 +227,7 @@ public class StandingsTests
         var box = label.WorldBounds;
         var rowBox = row.WorldBounds;
         var avatar = row.userDisplay.avatarImage.WorldBounds;
-        Assert.True(box.Left <= avatar.Right + 16 && box.Right >= rowBox.Right - 24, $"the name's box {box} in a row {rowBox} past an avatar to {avatar.Right:0}");
+        Assert.True(box.Left <= avatar.Right + 16 && box.Right >= rowBox.Right - 28, $"the name's box {box} in a row {rowBox} past an avatar to {avatar.Right:0}");
         foreach (var name in longest)
         {
             label.Text = name;
@@ -227,8 +240,9 @@ public class StandingsTests
         }
     }
 
-    // A won row gives its avatar room: the medallion and the daub each lie over no more than the frame's rim, and the
-    // name keeps clear of both, in a row tall enough for the avatar to stand with a margin above and below.
+    // A won row gives each of its pieces room: the medallion and the daub each lie over no more than the avatar frame's
+    // rim, both on its left side with a gap between them, the daub on the row's face above its lip, and the name
+    // beside the avatar clear of both, in a row tall enough for the avatar to stand with a margin above and below.
     [Theory]
     [InlineData(0)]
     [InlineData(4)]
@@ -256,25 +270,28 @@ public class StandingsTests
         // The daub shows its shape on a card's square of its own, large enough to read as the player's daub.
         Assert.IsType<Bingo.Game.Social.Display.DaubTile>(row.userDisplay.daubPlate);
         Assert.True(row.userDisplay.daubImage.WorldBounds.Width >= avatar.Width / 3, $"a daub {row.userDisplay.daubImage.WorldBounds.Width:0} wide by an avatar {avatar.Width:0} wide");
-        // The name stands clear of the avatar, and even its descenders stay above the daub hanging below its line.
+        // The name stands clear of the avatar; the badges keep to the avatar's left side, apart, so the name beside
+        // the avatar has nothing butting against it.
         var label = row.userDisplay.usernameText;
-        var ink = label.LineInk.Single();
-        var inkBottom = name.Bottom - ink.Bottom;
-        Assert.True(name.Left >= avatar.Right + 12, $"name at {name.Left:0}, avatar to {avatar.Right:0}");
-        Assert.True(name.Left >= daub.Right + 4 || inkBottom >= daub.Bottom + 2, $"'{label.Text}' inked down to {inkBottom:0}, the daub up to {daub.Bottom:0}");
+        Assert.True(name.Left >= avatar.Right + 8, $"name at {name.Left:0}, avatar to {avatar.Right:0}");
+        Assert.True(daub.Right <= avatar.MidX && daub.Left >= rowBox.Left + 2, $"the daub {daub} strays from the avatar's left side {avatar} in its row {rowBox}");
+        // Stage rectangles run y up: the daub's lower edge is its Top, the medallion's its Top too.
+        Assert.True(medal.Top - daub.Bottom >= 8, $"the daub {daub} crowds the medallion {medal}");
+        Assert.True(daub.Top >= rowBox.Top + 8, $"the daub {daub} hangs on its row's lip {rowBox}");
         Assert.True(rowBox.Height >= 120, $"a row {rowBox.Height:0} tall");
         Assert.True(avatar.Top - rowBox.Top >= 10 && rowBox.Bottom - avatar.Bottom >= 10, "the avatar fills its row to the rims");
     }
 
     // A double bingo puts the player in two places; each of the player's own rows names the card that won it, on a
-    // small card beside the name at the row's end, off the avatar (which keeps only its medallion and daub), so the
-    // two rows read as two cards' bingos. A name too long to leave it the room keeps its whole box and size, the card
-    // then on the avatar's corner. An opponent's row shows none, and a reset takes them away.
+    // card beside the name at the row's end, its number as large as a card's, off the avatar (which keeps only its
+    // medallion and daub), so the two rows read as two cards' bingos. Beside a name too long for that room the card
+    // stands smaller and the name comes down, to no less than the least readable size. An opponent's row shows none,
+    // and a reset takes them away.
     [Theory]
     [InlineData("Mossy", true)]
     [InlineData("Guest1977", true)]
     [InlineData("GlowingPretzel1975", false)]
-    public void ThePlayersOwnPlacesNameTheCardThatWonEach(string name, bool beside)
+    public void ThePlayersOwnPlacesNameTheCardThatWonEach(string name, bool keepsSize)
     {
         using var game = new ViewsGame();
         var list = game.Stage.Add(new BingoLeaderboard(game.Round));
@@ -304,24 +321,17 @@ public class StandingsTests
             var label = row.userDisplay.usernameText;
             var ink = TextInk.Of(label);
             Assert.Equal(name, label.Text);
-            Assert.False(label.IsTruncated, $"place {row.shownPlace}: '{name}' is cut");
-            Assert.True(label.FittedSize >= fullSize - 0.05f, $"place {row.shownPlace}: '{name}' at {label.FittedSize:0.#}, on a row of its own at {fullSize:0.#}");
+            Assert.True(label.FittedSize >= (keepsSize ? fullSize - 0.05f : Bingo.Game.Theme.TextStyles.LeastReadable),
+                $"place {row.shownPlace}: '{name}' at {label.FittedSize:0.#}, on a row of its own at {fullSize:0.#}");
+            if (keepsSize) Assert.False(label.IsTruncated, $"place {row.shownPlace}: '{name}' is cut");
             Assert.True(chip.Left >= box.Left + 2 && chip.Top >= box.Top + 4 && chip.Right <= box.Right - 12 && chip.Bottom <= box.Bottom - 4,
                 $"place {row.shownPlace}: the card {chip} leaves its row {box}");
             Assert.True(SkiaSharp.SKRect.Intersect(medal, chip).IsEmpty, $"place {row.shownPlace}: the card {chip} lies on the medallion {medal}");
             Assert.True(SkiaSharp.SKRect.Intersect(ink, chip).IsEmpty, $"place {row.shownPlace}: the card {chip} lies on the name {ink}");
-            if (beside)
-            {
-                Assert.True(SkiaSharp.SKRect.Intersect(avatar, chip).IsEmpty && SkiaSharp.SKRect.Intersect(daub, chip).IsEmpty,
-                    $"place {row.shownPlace}: the card {chip} crowds the avatar {avatar} or its daub {daub}");
-                Assert.True(chip.Left - ink.Right >= 12, $"place {row.shownPlace}: the card {chip} crowds the name {ink}");
-            }
-            else
-            {
-                var over = SkiaSharp.SKRect.Intersect(avatar, chip);
-                Assert.True(over.IsEmpty || over.Width * over.Height <= avatar.Width * avatar.Height * 0.08f, $"place {row.shownPlace}: the card {chip} covers the avatar {avatar}");
-            }
-            Assert.True(number(row)!.FittedSize >= 30);
+            Assert.True(SkiaSharp.SKRect.Intersect(avatar, chip).IsEmpty && SkiaSharp.SKRect.Intersect(daub, chip).IsEmpty,
+                $"place {row.shownPlace}: the card {chip} crowds the avatar {avatar} or its daub {daub}");
+            Assert.True(chip.Left - ink.Right >= 12, $"place {row.shownPlace}: the card {chip} crowds the name {ink}");
+            if (keepsSize) Assert.True(number(row)!.FittedSize >= 38, $"place {row.shownPlace}: the card's number at {number(row)!.FittedSize:0.#}");
         }
 
         game.Round.reset();
@@ -398,21 +408,24 @@ public class StandingsTests
         var face = board.WorldBounds;
         var caption = (Bingo.Platform.Widgets.Label)board.Find("RoundEndText")!;
         var captionInk = TextInk.Of(caption);
-        Assert.True(caption.Style.Size >= 34, $"the caption is set at {caption.Style.Size}");
-        // Stage rectangles run y up: the face's upper rim is its Bottom.
-        Assert.True(face.Bottom - captionInk.Bottom >= 30, $"the caption's ink at {captionInk} is tight to the face's top at {face.Bottom:0}");
+        // Beside the winners' caption the countdown's words stand large too, the caption and the button's alike.
+        Assert.True(caption.Style.Size >= 40 && caption.SmallestGlyphSize >= caption.Style.Size - 0.05f, $"the caption is set at {caption.Style.Size}, drawn at {caption.SmallestGlyphSize:0.#}");
+        // Stage rectangles run y up: the face's upper rim is its Bottom. The caption, the count and the button read
+        // as one line across the face, each clear of the next and of the rim.
+        Assert.True(face.Bottom - captionInk.Bottom >= 24 && captionInk.Left - face.Left >= 16, $"the caption's ink at {captionInk} is tight to the face {face}");
         var count = TextInk.Of((Bingo.Platform.Widgets.Label)board.Find("RoundEndCountdown")!);
-        Assert.True(captionInk.Top - count.Bottom >= 8, $"the caption {captionInk} crowds the count {count}");
+        Assert.True(count.Left - captionInk.Right >= 12, $"the caption {captionInk} crowds the count {count}");
 
         var button = board.Find("EarlyEndButton")!.WorldBounds;
         var hint = (Bingo.Platform.Widgets.Label)board.Find("EarlyEndHint")!;
         var words = TextInk.Of(hint);
-        Assert.True(hint.Style.Size >= 30 && hint.SmallestGlyphSize >= hint.Style.Size - 0.05f,
+        Assert.True(hint.Style.Size >= 34 && hint.SmallestGlyphSize >= hint.Style.Size - 0.05f,
             $"the button's words are set at {hint.Style.Size}, drawn at {hint.SmallestGlyphSize:0.#}");
         Assert.True(words.Left - button.Left >= 16 && button.Right - words.Right >= 16, $"the words {words} fill their button {button} side to side");
         Assert.True(words.Top - button.Top >= 16 && button.Bottom - words.Bottom >= 12, $"the words {words} fill their button {button} top to bottom");
         // The button sits inside the orange face with room round it rather than filling its right end.
         Assert.True(face.Right - button.Right >= 28 && face.Bottom - button.Bottom >= 28, $"the button {button} crowds the face {face}");
+        Assert.True(button.Left - count.Right >= 12, $"the count {count} crowds the button {button}");
     }
 
 

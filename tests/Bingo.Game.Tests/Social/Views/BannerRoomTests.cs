@@ -61,8 +61,9 @@ public sealed class BannerRoomTests
         using var game = new RoundGame();
         var (banner, ink, bar) = shown(game, cards, fullStandings);
         var mark = world(game, "NotifIncomplete");
-        Assert.True(banner.Bottom - ink.Bottom >= 26, $"the words' ink at {ink} is {banner.Bottom - ink.Bottom:0} under the strip's top edge at {banner}");
-        Assert.True(mark.Top - banner.Top >= 10 && banner.Right - mark.Right >= 14, $"the mark at {mark} sits on the rim of the strip at {banner}");
+        Assert.True(banner.Bottom - ink.Bottom >= 28, $"the words' ink at {ink} is {banner.Bottom - ink.Bottom:0} under the strip's top edge at {banner}");
+        // Clear of the strip's lip and its rounded end, not just of its outer edge.
+        Assert.True(mark.Top - banner.Top >= 16 && banner.Right - mark.Right >= 22, $"the mark at {mark} sits on the rim of the strip at {banner}");
         Assert.True(SKRect.Intersect(mark, ink).IsEmpty && SKRect.Intersect(mark, bar).IsEmpty, $"the mark at {mark} lies on the words at {ink} or the bar at {bar}");
     }
 
