@@ -219,6 +219,11 @@ public class SpecialSquareTests
         Assert.True(MathF.Abs(digits.MidX - cell.MidX) < 2 && MathF.Abs(picture.MidX - cell.MidX) < 1,
             $"the number {digits} and the picture {picture} stand off the square's middle {cell.MidX:0.#}");
         Assert.True(MathF.Abs(digits.MidY - picture.MidY) <= picture.Height * 0.08f, $"the number {digits} stands off the picture's middle {picture}");
+        // Two digits lie within the stamp's window, its perforated paper showing round them, rather than spilling past
+        // a small picture and hiding it.
+        var window = SkiaSharp.SKRect.Inflate(picture, -picture.Width * 30 / 256, 0);
+        var rim = content.NumberText.Style.OutlineWidth * content.NumberText.WorldBounds.Width / content.NumberText.Width;
+        Assert.True(digits.Left - rim >= window.Left && digits.Right + rim <= window.Right, $"the number {digits} in its outline spills past the stamp's window {window}");
     }
 
     // On a mark the number reads first and the mark behind it: every emblem and stamp sets its number alike, white in
