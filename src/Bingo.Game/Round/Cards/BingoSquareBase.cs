@@ -131,8 +131,9 @@ public abstract class BingoSquareBase : Node
             return;
         }
         pictureArt.Position = Vector2.Zero;
-        // Smaller, its corners stay within the round mark.
-        pictureArt.UniformScale = ART_UNDER_DAUB / PICTURE_SIZE;
+        // Smaller, its corners stay within the round mark: its longer side, a wide stamp's width, drawn the size of
+        // the square pictures'.
+        pictureArt.UniformScale = ART_UNDER_DAUB / MathF.Max(pictureArt.SizeDelta.X, pictureArt.SizeDelta.Y);
     }
 
     /// <summary>An emblem's size under a daub: its points lie within the circle the mark's rim runs round.</summary>

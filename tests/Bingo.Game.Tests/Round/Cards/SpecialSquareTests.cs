@@ -303,6 +303,8 @@ public class SpecialSquareTests
     [InlineData(SpecialSquareType.XP)]
     [InlineData(SpecialSquareType.COIN)]
     [InlineData(SpecialSquareType.INSTA_WIN)]
+    [InlineData(SpecialSquareType.STAMP)]
+    [InlineData(SpecialSquareType.EPIC_STAMP)]
     public void ADaubedEmblemLiesWithinItsMark_NoPointSticksOut(SpecialSquareType kind)
     {
         using var game = new ViewsGame();
@@ -317,6 +319,12 @@ public class SpecialSquareTests
         // The round mark's rim is an octagon at its roundest, whose inner circle is cos 22.5 degrees of its half-width.
         var inner = mark.Width / 2 * MathF.Cos(MathF.PI / 8);
         Assert.True(emblem.Width / 2 <= inner, $"the emblem reaches {emblem.Width / 2:0.#} from the middle, the mark {inner:0.#}");
+        // A stamp's corners too: a wide stamp's reach further than its sides.
+        if (kind is SpecialSquareType.STAMP or SpecialSquareType.EPIC_STAMP)
+        {
+            var corner = MathF.Sqrt(emblem.Width * emblem.Width + emblem.Height * emblem.Height) / 2;
+            Assert.True(corner <= inner, $"the stamp's corners reach {corner:0.#} from the middle, the mark {inner:0.#}");
+        }
     }
 
     /// <summary>The square of a number on the game's card made a special square of the given kind, settled.</summary>
