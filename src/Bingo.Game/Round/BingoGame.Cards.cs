@@ -39,7 +39,7 @@ public sealed partial class BingoGame
     // empty water.
     public const float SINGLE_SCALE = 1.74f;
     public const float SINGLE_LIFT = PAIR_LIFT;
-    // Four at once keep a margin above the advert strip as well as under the powerup's count tab, which stands over
+    // Four at once keep a margin above the advert strip as well as under the powerup's count badge, which stands over
     // the upper right card.
     public const float FOUR_UP_SCALE = 0.915f;
     private const float FOUR_UP_LIFT = -2;

@@ -215,8 +215,8 @@ public class RoundScreenTests
         Assert.True(next.WorldBounds.Left - seat.Right >= 6 * scale, $"the next ball at {next.WorldBounds} butts against the cup at {seat}");
     }
 
-    // The powerup's count rides on its tab under the offer: the tab stands clear of the cards' rims, four at once
-    // included, rather than lying on the frame of the card beneath it.
+    // The powerup's count rides on its badge on the ring while an offer is up: the badge stands clear of the cards'
+    // rims, four at once included, rather than lying on the frame of the card beneath it.
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -231,7 +231,7 @@ public class RoundScreenTests
         game.PlayUntil(() => Bingo.Game.Round.PowerupManager.instance!.ready, 300);
         game.Host.Run(1);
         var tab = game.Host.App.Stage.Find("PowerupStockBadge")!;
-        Assert.True(tab.ActiveInHierarchy, "the count's tab is not shown with the offer up");
+        Assert.True(tab.ActiveInHierarchy, "the count's badge is not shown with the offer up");
         var box = tab.WorldBounds;
         box.Inflate(6, 6);
         foreach (var layout in count >= 3 ? new[] { "at once", "as pairs" } : ["alone or side by side"])
@@ -242,7 +242,7 @@ public class RoundScreenTests
                 game.Host.Run(1);
             }
             foreach (var card in round.Descendants().OfType<BingoBoard>().Where(c => c.ActiveInHierarchy && c.Parent!.Alpha > 0))
-                Assert.True(SkiaSharp.SKRect.Intersect(box, card.WorldBounds).IsEmpty, $"{count} cards {layout}: the count's tab at {tab.WorldBounds} lies on {card.Name} at {card.WorldBounds}");
+                Assert.True(SkiaSharp.SKRect.Intersect(box, card.WorldBounds).IsEmpty, $"{count} cards {layout}: the count's badge at {tab.WorldBounds} lies on {card.Name} at {card.WorldBounds}");
         }
     }
 
