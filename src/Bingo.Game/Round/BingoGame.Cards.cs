@@ -22,6 +22,11 @@ public sealed partial class BingoGame
     // under it, in view and in play, so that the two fill the room from the ball strip down as one laid-out group.
     public const float BACK_PAIR_SCALE = 0.72f;
     private const float PAIRS_GAP = 24;
+    // The small pair spreads across the large pair's width, as much water beside each small card as between the two,
+    // rather than huddled in the middle with wide empty room either side; in the small pair's own units.
+    private const float BACK_CARD_OFFSET =
+        (PAIR_SCALE * (2 * Cards.BingoBoard.WIDTH + CARD_GAP) - 2 * BACK_PAIR_SCALE * Cards.BingoBoard.WIDTH) / 6 / BACK_PAIR_SCALE
+        + Cards.BingoBoard.WIDTH / 2;
     // The room under the ball strip, from the cards' middle: the strip's lower edge above it, the stage's foot below.
     private const float ROOM_TOP = 537;
     private const float ROOM_FOOT = -525;
@@ -34,25 +39,30 @@ public sealed partial class BingoGame
     // empty water.
     public const float SINGLE_SCALE = 1.74f;
     public const float SINGLE_LIFT = PAIR_LIFT;
-    // Four at once keep a margin above the advert strip as well as under the powerup's count tab, which stands over
+    // Four at once keep a margin above the advert strip as well as under the powerup's count badge, which stands over
     // the upper right card.
     public const float FOUR_UP_SCALE = 0.915f;
     private const float FOUR_UP_LIFT = -2;
     // Three at once: the first card large on the left and the other two small, one over the other, beside it, the
     // two as tall together as the large one, so that the three fill the width between the board of calls and the
-    // right-hand panel as one block, as wide as a pair, rather than leaving water on both sides of a lone card under a
-    // pair.
-    private const float TRIO_WIDTH = PAIR_SCALE * (2 * Cards.BingoBoard.WIDTH + CARD_GAP);
+    // right-hand panel as one block, about as wide as a pair, rather than leaving water on both sides of a lone card
+    // under a pair. The block stands in the middle of the room's height, as a pair does, rather than pinned under the
+    // ball strip over a band of water; a little narrower than a pair and a little left of the middle of the width
+    // between the board of calls and the right-hand column, so that the lower small card keeps clear of a passing
+    // banner's rest under the counters, which reaches a little out of the column.
+    private const float TRIO_NARROWING = 18;
+    private const float TRIO_SHIFT = -10;
+    // The three stand a little closer together than other cards, which keeps the small ones large enough to read.
+    private const float TRIO_GAP = 12;
+    private const float TRIO_WIDTH = PAIR_SCALE * (2 * Cards.BingoBoard.WIDTH + CARD_GAP) - TRIO_NARROWING;
     public const float TRIO_LARGE_SCALE =
-        (TRIO_WIDTH - CARD_GAP + CARD_GAP * Cards.BingoBoard.WIDTH / (2 * Cards.BingoBoard.HEIGHT)) / (1.5f * Cards.BingoBoard.WIDTH);
-    public const float TRIO_SMALL_SCALE = (TRIO_LARGE_SCALE * Cards.BingoBoard.HEIGHT - CARD_GAP) / (2 * Cards.BingoBoard.HEIGHT);
-    // Close under the ball strip, as four at once stand, which leaves a passing banner its rest under the counters clear
-    // of the lower small card; and in the middle of the width between the board of calls and the right-hand column.
-    private const float TRIO_TOP_GAP = 60;
-    private const float TRIO_Y = ROOM_TOP - TRIO_TOP_GAP - Cards.BingoBoard.HEIGHT * TRIO_LARGE_SCALE / 2;
+        (TRIO_WIDTH - TRIO_GAP + TRIO_GAP * Cards.BingoBoard.WIDTH / (2 * Cards.BingoBoard.HEIGHT)) / (1.5f * Cards.BingoBoard.WIDTH);
+    public const float TRIO_SMALL_SCALE = (TRIO_LARGE_SCALE * Cards.BingoBoard.HEIGHT - TRIO_GAP) / (2 * Cards.BingoBoard.HEIGHT);
+    // A little higher than a pair, which leaves the first ball's tip room for its skip button beside the small cards.
+    private const float TRIO_Y = PAIR_LIFT + 10;
     private const float TRIO_X =
         (RoundViews.CALL_BOARD_X + RoundViews.COLUMN_WIDTH / 2 + Bingo.Platform.App.StageWidth + RoundViews.RIGHT_COLUMN_X - BingoLeaderboard.WIDTH / 2) / 2
-        - (Bingo.Platform.App.StageWidth / 2 + CARDS_CENTER_X);
+        - (Bingo.Platform.App.StageWidth / 2 + CARDS_CENTER_X) + TRIO_SHIFT;
     public const float LAYOUT_SECONDS = 0.35f;
     private const string LayoutTween = "CardLayout";
 
@@ -152,7 +162,9 @@ public sealed partial class BingoGame
             // The third of three cards as the second "pair" stands alone in its row, in its middle: the cards stand as
             // a designed group rather than as four places with one left empty.
             var alone = n == 1 || (n == 3 && i == 2);
-            var x = alone ? 0 : (i % 2 == 0 ? -cardOffset : cardOffset);
+            var back = n >= 3 && !_fourUp && (i < 2) == _swapped;
+            var offset = back ? BACK_CARD_OFFSET : cardOffset;
+            var x = alone ? 0 : (i % 2 == 0 ? -offset : offset);
             var (at, scale) = trio ? trioPlace(i) : (new Vector2(x, 0), 1f);
             placeCard(_boardNodes[i], at, scale, instant || n <= 2);
         }
@@ -206,10 +218,10 @@ public sealed partial class BingoGame
     {
         var large = new Vector2(Cards.BingoBoard.WIDTH * TRIO_LARGE_SCALE, Cards.BingoBoard.HEIGHT * TRIO_LARGE_SCALE);
         var small = new Vector2(Cards.BingoBoard.WIDTH * TRIO_SMALL_SCALE, Cards.BingoBoard.HEIGHT * TRIO_SMALL_SCALE);
-        var left = -(large.X + CARD_GAP + small.X) / 2;
+        var left = -(large.X + TRIO_GAP + small.X) / 2;
         if (index == 0) return (new Vector2(left + large.X / 2, 0), TRIO_LARGE_SCALE);
-        var y = (small.Y + CARD_GAP) / 2;
-        return (new Vector2(left + large.X + CARD_GAP + small.X / 2, index == 1 ? y : -y), TRIO_SMALL_SCALE);
+        var y = (small.Y + TRIO_GAP) / 2;
+        return (new Vector2(left + large.X + TRIO_GAP + small.X / 2, index == 1 ? y : -y), TRIO_SMALL_SCALE);
     }
 
     private void placeCard(Node card, Vector2 position, float scale, bool instant)

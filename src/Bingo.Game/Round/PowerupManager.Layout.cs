@@ -12,7 +12,14 @@ public sealed partial class PowerupManager : Node
     private static readonly Tone normalColor = Palette.Gold;
     private static readonly Tone cooldownColor = Palette.Grey;
     private const string normalSprite = "icons/lightning.svg";
-    private const float READY_SIZE = 46;
+    private const float READY_SIZE = 45;
+    // The count's badge on the ring: its size, and its centre's distance and angle (down from the right) from the
+    // ring's centre, on the ring's groove.
+    private const float NORMAL_ICON_INSET = 24;
+    private const float OFFER_ICON_INSET = 6;
+    private const float BADGE_SIZE = 74;
+    private const float BADGE_REACH = 84;
+    private const float BADGE_ANGLE = MathF.PI / 3.2f;
 
     /// <summary>The size of "Click to use!": the ready text's size less the 12 its markup takes off.</summary>
     public const float READY_CALL_SIZE = READY_SIZE - 12;
@@ -35,19 +42,11 @@ public sealed partial class PowerupManager : Node
         Platform.App.Current?.Register(this);
 
         var stock = Add(new GlossyShape(Palette.Teal, 40, "PowerupStock"));
-        stock.SizeDelta = new Vector2(170, 96);
-        stock.At(0, 0.5f, 85, 0);
+        // Tucked under the ring, it reaches left to the ball strip's end.
+        stock.SizeDelta = new Vector2(190, 96);
+        stock.At(0, 0.5f, 75, 0);
         stockText = stock.Add(new Label("0", TextStyles.Amount(62), "PowerupStockText"));
-        stockText.Fill(10, 6, 60, 6);
-
-        // While the offer covers the stock count, the count rides on a tab just under the offer, well left of the
-        // ring, so that it reads as the offer's own tab rather than one tucked under the ring's rim.
-        stockBadge = Add(new GlossyShape(Palette.Teal, 24, "PowerupStockBadge") { BlocksInput = false });
-        stockBadge.SizeDelta = new Vector2(112, 45);
-        stockBadge.At(1, 0.5f, -252, -89);
-        stockBadgeText = stockBadge.Add(new Label("0", TextStyles.Amount(48).FitOneLine(30), "PowerupStockBadgeText"));
-        stockBadgeText.Fill(8, -8, 8, -8);
-        stockBadge.Active = false;
+        stockText.Fill(10, 6, 70, 6);
 
         powerupFill = Add(new ChargeRing(normalColor));
         powerupFill.SizeDelta = new Vector2(190, 190);
@@ -62,7 +61,16 @@ public sealed partial class PowerupManager : Node
         button.At(1, 0.5f, -95, 0);
         button.Clicked += onClick;
         powerupIcon = button.Add(new Image(normalSprite, "PowerupIcon") { PreserveAspect = true });
-        powerupIcon.Fill(24, 24, 24, 24);
+        powerupIcon.Fill(NORMAL_ICON_INSET, NORMAL_ICON_INSET, NORMAL_ICON_INSET, NORMAL_ICON_INSET);
+
+        // While the offer covers the stock count, the count rides on a round badge docked on the ring's rim below and to
+        // the right, drawn over the ring, so that it reads as the button's own, clear of the offer and of the cards.
+        stockBadge = Add(new GlossyShape(Palette.Teal, BADGE_SIZE / 2, "PowerupStockBadge") { BlocksInput = false });
+        stockBadge.SizeDelta = new Vector2(BADGE_SIZE, BADGE_SIZE);
+        stockBadge.At(1, 0.5f, -95 + BADGE_REACH * MathF.Cos(BADGE_ANGLE), -BADGE_REACH * MathF.Sin(BADGE_ANGLE));
+        stockBadgeText = stockBadge.Add(new Label("0", TextStyles.Amount(46).FitOneLine(30), "PowerupStockBadgeText"));
+        stockBadgeText.Fill(7, 4, 7, 0);
+        stockBadge.Active = false;
 
         unlimitedPowerupsIcon = Add(new Image("icons/boost_unlimited_powerups.svg", "UnlimitedPowerupsIcon") { PreserveAspect = true });
         unlimitedPowerupsIcon.SizeDelta = new Vector2(70, 70);
@@ -73,11 +81,11 @@ public sealed partial class PowerupManager : Node
         // Over the stock count and clear of the round button, which stays whole for the tap it invites.
         // Two lines, the call to tap well over the least readable size yet set small enough to keep a clear margin
         // inside the pill, which reaches left over the gap after the ball strip and can grow no wider.
-        powerupReady.SizeDelta = new Vector2(260, 132);
-        powerupReady.At(0, 0.5f, 20, 0);
+        powerupReady.SizeDelta = new Vector2(290, 132);
+        powerupReady.At(0, 0.5f, 5, 0);
         powerupReady.BlocksInput = false;
         powerupReadyText = powerupReady.Add(new Label(READY_TEXT, TextStyles.Button(Palette.Green, READY_SIZE), "PowerupReadyText"));
-        powerupReadyText.SizeDelta = new Vector2(236, 122);
+        powerupReadyText.SizeDelta = new Vector2(266, 122);
         powerupReadyText.At(0.5f, 0.5f);
         powerupReady.Active = false;
 

@@ -123,7 +123,7 @@ public sealed partial class PowerupManager
         powerupIcon.Rotation = Vector3.Zero;
         powerupIcon.RotateTo(new Vector3(0, 270, 0), 0.15f);
         powerupIcon.RotateTo(new Vector3(0, 540, 0), 0.15f).Delay(0.15f)
-            .OnStart(() => powerupIcon.Sprite = spriteOf(_currentPowerup))
+            .OnStart(() => showIcon(spriteOf(_currentPowerup)))
             .Then(() =>
             {
                 powerupIcon.Rotation = Vector3.Zero;
@@ -174,7 +174,7 @@ public sealed partial class PowerupManager
     {
         showReady(false);
         powerupActiveParticles.Active = false;
-        powerupIcon.RotateTo(new Vector3(0, 90, 0), 0.1f).Then(() => powerupIcon.Sprite = normalSprite);
+        powerupIcon.RotateTo(new Vector3(0, 90, 0), 0.1f).Then(() => showIcon(normalSprite));
         powerupIcon.RotateTo(Vector3.Zero, 0.1f).Delay(0.1f);
         _coolingDown = true;
         _ready = false;
@@ -199,7 +199,7 @@ public sealed partial class PowerupManager
         _ready = false;
         showReady(false);
         powerupActiveParticles.Active = false;
-        powerupIcon.Sprite = normalSprite;
+        showIcon(normalSprite);
         powerupIcon.Rotation = Vector3.Zero;
     }
 
@@ -221,6 +221,15 @@ public sealed partial class PowerupManager
     {
         fillFade?.Stop();
         fillFade = null;
+    }
+
+    // The offered powerup's picture is a coin of its own, drawn over most of the button's face so that its sign reads
+    // at a glance; the resting bolt keeps a wider margin.
+    private void showIcon(string sprite)
+    {
+        powerupIcon.Sprite = sprite;
+        var inset = sprite == normalSprite ? NORMAL_ICON_INSET : OFFER_ICON_INSET;
+        powerupIcon.Fill(inset, inset, inset, inset);
     }
 
     private static string spriteOf(Powerup powerup) => powerup switch

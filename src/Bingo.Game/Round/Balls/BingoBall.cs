@@ -136,7 +136,16 @@ public sealed class BingoBall : Node
         body = _ballData.ballMaterials[c];
         if (numberText != null) numberText.Text = _number.ToString(CultureInfo.InvariantCulture);
         bingoText.Text = ((BallType)c).ToString();
-        bingoText.Style = bingoText.Style with { Color = _ballData.ballMaterials[c].Base, OutlineColor = _ballData.ballTextColor[c] };
+        letterColor = _ballData.ballMaterials[c].Base;
+        letterRim = _ballData.ballTextColor[c];
+        // A lone upright stroke reads as a bar: the I is drawn as a slab letter, with a head and a foot, in place of its
+        // glyph, which stays as the ball's text.
+        slab = (BallType)c == BallType.I;
+        bingoText.Style = bingoText.Style with
+        {
+            Color = slab ? SKColors.Transparent : letterColor,
+            OutlineColor = slab ? SKColors.Transparent : letterRim,
+        };
         Invalidate();
     }
 
@@ -196,5 +205,44 @@ public sealed class BingoBall : Node
         paint.Shader = Gradients.Vertical(gloss.Top, gloss.Bottom, SKColors.White.WithAlpha((byte)(a * 0.6f)), SKColors.White.WithAlpha(0));
         canvas.DrawOval(gloss, paint);
         paint.Shader = null;
+        if (slab) drawSlabI(canvas, a);
+    }
+
+    private bool slab;
+    private SKColor letterColor;
+    private SKColor letterRim;
+
+    // The I's slab in the letter's size: its cap height, stem and the head's and foot's width and thickness, as the
+    // glyphs beside it stand.
+    private void drawSlabI(SKCanvas canvas, byte a)
+    {
+        var size = bingoText.Style.Size;
+        var (cap, stem, bar, thick) = (size * 0.72f, size * 0.24f, size * 0.62f, size * 0.17f);
+        var mid = new SKPoint(Width / 2, Height / 2 - Width * LETTER_Y);
+        var top = mid.Y - cap / 2;
+        var (l, r, sl, sr, foot) = (mid.X - bar / 2, mid.X + bar / 2, mid.X - stem / 2, mid.X + stem / 2, top + cap);
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(l, top);
+        builder.LineTo(r, top);
+        builder.LineTo(r, top + thick);
+        builder.LineTo(sr, top + thick);
+        builder.LineTo(sr, foot - thick);
+        builder.LineTo(r, foot - thick);
+        builder.LineTo(r, foot);
+        builder.LineTo(l, foot);
+        builder.LineTo(l, foot - thick);
+        builder.LineTo(sl, foot - thick);
+        builder.LineTo(sl, top + thick);
+        builder.LineTo(l, top + thick);
+        builder.Close();
+        using var shape = builder.Detach();
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = bingoText.Style.OutlineWidth * 2;
+        paint.StrokeJoin = SKStrokeJoin.Round;
+        paint.Color = letterRim.WithAlpha(a);
+        canvas.DrawPath(shape, paint);
+        paint.Style = SKPaintStyle.Fill;
+        paint.Color = letterColor.WithAlpha(a);
+        canvas.DrawPath(shape, paint);
     }
 }

@@ -85,9 +85,10 @@ public abstract class BingoSquareBase : Node
     /// </summary>
     protected Node pictureLayout(bool stamp = false)
     {
-        var side = stamp ? STAMP_PICTURE_SIZE : PICTURE_SIZE;
-        // The art takes the square's height less a small margin, so that no rim crosses its edge.
-        var box = new Vector2(side, side);
+        // The art takes the square's height less a small margin, so that no rim crosses its edge; a stamp is a wide
+        // one, nearly the square's width, so that two digits lie within its window and its perforated paper shows
+        // round them.
+        var box = stamp ? STAMP_PICTURE_SIZE : new Vector2(PICTURE_SIZE, PICTURE_SIZE);
         var art = Add(new Node("Art"));
         art.At(0.5f, 0.5f);
         art.SizeDelta = box;
@@ -95,6 +96,7 @@ public abstract class BingoSquareBase : Node
         _backgroundIcon.SizeDelta = box;
         _foregroundIcon.SizeDelta = box;
         pictureArt = art;
+        _backgroundIcon.PreserveAspect = _foregroundIcon.PreserveAspect = !stamp;
         if (stamp)
         {
             // The emblems' number, across the stamp's middle: its digits' ink centres on the picture.
@@ -112,8 +114,8 @@ public abstract class BingoSquareBase : Node
         return art;
     }
 
-    /// <summary>A stamp's picture: within a hair of the square's height, its perforated rim inside the square's face.</summary>
-    private const float STAMP_PICTURE_SIZE = 76;
+    /// <summary>A stamp's picture: within a hair of the square's height and width, its perforated rim inside the square's face.</summary>
+    private static readonly Vector2 STAMP_PICTURE_SIZE = new(94, 76);
 
     private Node? pictureArt;
 
@@ -129,8 +131,9 @@ public abstract class BingoSquareBase : Node
             return;
         }
         pictureArt.Position = Vector2.Zero;
-        // Smaller, its corners stay within the round mark.
-        pictureArt.UniformScale = ART_UNDER_DAUB / PICTURE_SIZE;
+        // Smaller, its corners stay within the round mark: its longer side, a wide stamp's width, drawn the size of
+        // the square pictures'.
+        pictureArt.UniformScale = ART_UNDER_DAUB / MathF.Max(pictureArt.SizeDelta.X, pictureArt.SizeDelta.Y);
     }
 
     /// <summary>An emblem's size under a daub: its points lie within the circle the mark's rim runs round.</summary>

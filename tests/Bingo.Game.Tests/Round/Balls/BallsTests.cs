@@ -61,6 +61,40 @@ public class BallsTests
         Assert.Equal(70, strip.Balls[0].number);
     }
 
+    // A lone upright stroke on a red ball reads as a bar, not a letter: the I wears a foot and a head as wide as a
+    // heavy slab's, the widest rows of its colour at least twice as wide as its stem.
+    [Fact]
+    public void TheIOnABallWearsSerifs()
+    {
+        using var game = new ViewsGame();
+        var strip = game.Stage.Add(new BingoBallManager(game.Round));
+        game.Round.callBall(20);
+        game.Host.Run(1.5);
+        var ball = strip.Balls.Single(b => b.number == 20);
+        Assert.Equal("I", ball.letter);
+        var letter = ball.Descendants().OfType<Bingo.Platform.Widgets.Label>().Single(l => l.Name == "Letter");
+        // The letter's own square, its size across, in its middle: the white face all round it.
+        var centre = new SkiaSharp.SKPoint(letter.WorldBounds.MidX, letter.WorldBounds.MidY);
+        var half = letter.Style.Size * letter.WorldBounds.Width / letter.Width / 2;
+        var box = new SkiaSharp.SKRect(centre.X - half, centre.Y - half, centre.X + half, centre.Y + half);
+        using var image = game.Host.Snapshot();
+        using var pixels = SkiaSharp.SKBitmap.FromImage(image);
+        var red = Bingo.Game.Round.Balls.BingoBallData.shared.ballMaterials[(int)BingoBall.BallType.I].Base;
+        var widths = new List<int>();
+        for (var y = (int)(Bingo.Platform.App.StageHeight - box.Bottom); y < (int)(Bingo.Platform.App.StageHeight - box.Top); y++)
+        {
+            var row = Enumerable.Range((int)box.Left, (int)box.Width).Where(x =>
+            {
+                var p = pixels.GetPixel(x, y);
+                return Math.Abs(p.Red - red.Red) + Math.Abs(p.Green - red.Green) + Math.Abs(p.Blue - red.Blue) < 60;
+            }).ToList();
+            if (row.Count > 0) widths.Add(row.Max() - row.Min() + 1);
+        }
+        Assert.True(widths.Count > 10, $"the letter's colour shows in {widths.Count} rows");
+        var stem = widths.OrderBy(w => w).ElementAt(widths.Count / 2);
+        Assert.True(widths.Max() >= 2 * stem, $"the I is {widths.Max()} across at its widest over a stem {stem} across");
+    }
+
     [Fact]
     public void TheCallBoardLightsOnlyCalledNumbers_AndStartsEachRoundDark()
     {

@@ -219,6 +219,11 @@ public class SpecialSquareTests
         Assert.True(MathF.Abs(digits.MidX - cell.MidX) < 2 && MathF.Abs(picture.MidX - cell.MidX) < 1,
             $"the number {digits} and the picture {picture} stand off the square's middle {cell.MidX:0.#}");
         Assert.True(MathF.Abs(digits.MidY - picture.MidY) <= picture.Height * 0.08f, $"the number {digits} stands off the picture's middle {picture}");
+        // Two digits lie within the stamp's window, its perforated paper showing round them, rather than spilling past
+        // a small picture and hiding it.
+        var window = SkiaSharp.SKRect.Inflate(picture, -picture.Width * 30 / 256, 0);
+        var rim = content.NumberText.Style.OutlineWidth * content.NumberText.WorldBounds.Width / content.NumberText.Width;
+        Assert.True(digits.Left - rim >= window.Left && digits.Right + rim <= window.Right, $"the number {digits} in its outline spills past the stamp's window {window}");
     }
 
     // On a mark the number reads first and the mark behind it: every emblem and stamp sets its number alike, white in
@@ -298,6 +303,8 @@ public class SpecialSquareTests
     [InlineData(SpecialSquareType.XP)]
     [InlineData(SpecialSquareType.COIN)]
     [InlineData(SpecialSquareType.INSTA_WIN)]
+    [InlineData(SpecialSquareType.STAMP)]
+    [InlineData(SpecialSquareType.EPIC_STAMP)]
     public void ADaubedEmblemLiesWithinItsMark_NoPointSticksOut(SpecialSquareType kind)
     {
         using var game = new ViewsGame();
@@ -312,6 +319,12 @@ public class SpecialSquareTests
         // The round mark's rim is an octagon at its roundest, whose inner circle is cos 22.5 degrees of its half-width.
         var inner = mark.Width / 2 * MathF.Cos(MathF.PI / 8);
         Assert.True(emblem.Width / 2 <= inner, $"the emblem reaches {emblem.Width / 2:0.#} from the middle, the mark {inner:0.#}");
+        // A stamp's corners too: a wide stamp's reach further than its sides.
+        if (kind is SpecialSquareType.STAMP or SpecialSquareType.EPIC_STAMP)
+        {
+            var corner = MathF.Sqrt(emblem.Width * emblem.Width + emblem.Height * emblem.Height) / 2;
+            Assert.True(corner <= inner, $"the stamp's corners reach {corner:0.#} from the middle, the mark {inner:0.#}");
+        }
     }
 
     /// <summary>The square of a number on the game's card made a special square of the given kind, settled.</summary>

@@ -31,7 +31,7 @@ public class PowerupMeterTests
         // Its lines keep a clear margin inside the pill, past its rim, rather than filling it edge to edge.
         foreach (var line in offer.LineInk)
         {
-            Assert.True(offer.WorldBounds.Left + line.Left >= plate.Left + 24 && offer.WorldBounds.Left + line.Right <= plate.Right - 24,
+            Assert.True(offer.WorldBounds.Left + line.Left >= plate.Left + 30 && offer.WorldBounds.Left + line.Right <= plate.Right - 30,
                 $"a line of the offer runs from {offer.WorldBounds.Left + line.Left:0} to {offer.WorldBounds.Left + line.Right:0} in its pill at {plate}");
         }
         // The count's figures as drawn (stage rectangles run y up: a box's upper edge is its Bottom).
@@ -44,17 +44,19 @@ public class PowerupMeterTests
         var scale = strip.WorldBounds.Width / strip.Width;
         var lastBall = strip.WorldBounds.MidX + (strip.spot(BingoBallManager.NUM_BALLS - 1).X + strip.Balls[0].Width / 2) * scale;
         Assert.True(plate.Left >= lastBall + 20, $"the offer at {plate} crowds the last ball, whose edge is at {lastBall:0}");
-        // The count's pill stands well clear of the charge ring's outer rim (the groove runs 84 out from the centre and
-        // is 22 wide), and of the offer's pill, rather than tucked under either.
-        var pill = game.Host.App.Stage.Descendants().OfType<Bingo.Platform.Widgets.Label>()
-            .Single(l => l.ActiveInHierarchy && l.Parent!.Name.StartsWith("PowerupStock")).Parent!.WorldBounds;
+        // The count rides on a round badge docked on the charge ring's rim (the groove runs 84 out from the centre and
+        // is 22 wide), drawn over the ring so that it reads as the button's own, and clear of the offer's pill.
+        var badge = game.Host.App.Stage.Find("PowerupStockBadge")!;
+        var pill = badge.WorldBounds;
         var ring = game.Host.App.Stage.Find("PowerupFill")!.WorldBounds;
         var ringScale = ring.Width / 190;
-        var centre = new SKPoint(ring.MidX, ring.MidY);
-        var nearest = new SKPoint(Math.Clamp(centre.X, pill.Left, pill.Right), Math.Clamp(centre.Y, pill.Top, pill.Bottom));
-        var reach = SKPoint.Distance(centre, nearest);
-        Assert.True(reach >= (84 + 11 + 24) * ringScale, $"the stock count's pill at {pill} lies {reach:0} from the ring's centre, close by the rim of the ring at {ring}");
-        Assert.True(SKRect.Intersect(pill, plate).IsEmpty, $"the stock count's pill at {pill} runs under the offer at {plate}");
+        var reach = SKPoint.Distance(new SKPoint(ring.MidX, ring.MidY), new SKPoint(pill.MidX, pill.MidY));
+        Assert.True(reach >= (84 - 11) * ringScale && reach <= (84 + 11) * ringScale,
+            $"the stock count's badge at {pill} lies {reach:0} from the ring's centre, off the rim of the ring at {ring}");
+        var meterNode = game.Host.App.Stage.Find("PowerupManager")!;
+        var order = meterNode.Children.ToList();
+        Assert.True(order.IndexOf(badge) > order.IndexOf(game.Host.App.Stage.Find("PowerupButton")!), "the stock count's badge is drawn under the button");
+        Assert.True(SKRect.Intersect(pill, plate).IsEmpty, $"the stock count's badge at {pill} runs under the offer at {plate}");
         // The count on its tab reads at a glance, well above the least readable size.
         var tab = (Bingo.Platform.Widgets.Label)game.Host.App.Stage.Find("PowerupStockBadgeText")!;
         Assert.True(tab.FittedSize >= 44, $"the count under the offer at {tab.FittedSize:0.#}");

@@ -59,10 +59,22 @@ public class RoundScreenTests
             // it is drawn, and pairs of three or four stand one over the other: each stands in the middle of the
             // room, leaving as much of it above as below, rather than pinned under the strip over a band of empty
             // water.
-            if (count <= 2 || layout == "as pairs")
-                Assert.True(gap >= 0 && MathF.Abs(gap - foot) <= 40, $"{count} cards {layout}: {gap:0} above the cards against {foot:0} below them");
+            // Three at once, a block as wide as a pair, stand about in the middle too, a little higher to leave the
+            // first ball's tip its skip button's room; four at once take the room's height.
+            if (count <= 3 || layout == "as pairs")
+                Assert.True(gap >= 0 && MathF.Abs(gap - foot) <= (count == 3 && layout == "as dealt" ? 50 : 40), $"{count} cards {layout}: {gap:0} above the cards against {foot:0} below them");
             else
                 Assert.True(gap is >= 0 and <= 80, $"{count} cards {layout}: the highest card stands {gap:0} under the ball strip");
+            // The small pair under the large one spreads across the large pair's width, as much room beside each small
+            // card as between them, rather than a huddle in the middle with wide water either side.
+            if (count == 4 && layout == "as pairs")
+            {
+                var large = cards.Where(c => c.WorldBounds.Width > 500).Select(c => c.WorldBounds).OrderBy(b => b.Left).ToList();
+                var small = cards.Where(c => c.WorldBounds.Width <= 500).Select(c => c.WorldBounds).OrderBy(b => b.Left).ToList();
+                Assert.True(large.Count == 2 && small.Count == 2, $"{large.Count} large and {small.Count} small cards as pairs");
+                var gaps = new[] { small[0].Left - large[0].Left, small[1].Left - small[0].Right, large[1].Right - small[1].Right };
+                Assert.True(gaps.Max() - gaps.Min() <= 8, $"the small pair leaves {string.Join(", ", gaps.Select(g => g.ToString("0")))} across the large pair's width");
+            }
         }
     }
 
@@ -203,8 +215,8 @@ public class RoundScreenTests
         Assert.True(next.WorldBounds.Left - seat.Right >= 6 * scale, $"the next ball at {next.WorldBounds} butts against the cup at {seat}");
     }
 
-    // The powerup's count rides on its tab under the offer: the tab stands clear of the cards' rims, four at once
-    // included, rather than lying on the frame of the card beneath it.
+    // The powerup's count rides on its badge on the ring while an offer is up: the badge stands clear of the cards'
+    // rims, four at once included, rather than lying on the frame of the card beneath it.
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -219,7 +231,7 @@ public class RoundScreenTests
         game.PlayUntil(() => Bingo.Game.Round.PowerupManager.instance!.ready, 300);
         game.Host.Run(1);
         var tab = game.Host.App.Stage.Find("PowerupStockBadge")!;
-        Assert.True(tab.ActiveInHierarchy, "the count's tab is not shown with the offer up");
+        Assert.True(tab.ActiveInHierarchy, "the count's badge is not shown with the offer up");
         var box = tab.WorldBounds;
         box.Inflate(6, 6);
         foreach (var layout in count >= 3 ? new[] { "at once", "as pairs" } : ["alone or side by side"])
@@ -230,7 +242,7 @@ public class RoundScreenTests
                 game.Host.Run(1);
             }
             foreach (var card in round.Descendants().OfType<BingoBoard>().Where(c => c.ActiveInHierarchy && c.Parent!.Alpha > 0))
-                Assert.True(SkiaSharp.SKRect.Intersect(box, card.WorldBounds).IsEmpty, $"{count} cards {layout}: the count's tab at {tab.WorldBounds} lies on {card.Name} at {card.WorldBounds}");
+                Assert.True(SkiaSharp.SKRect.Intersect(box, card.WorldBounds).IsEmpty, $"{count} cards {layout}: the count's badge at {tab.WorldBounds} lies on {card.Name} at {card.WorldBounds}");
         }
     }
 
