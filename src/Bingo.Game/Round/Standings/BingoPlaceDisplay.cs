@@ -59,7 +59,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         name.SizeDelta = name.SizeDelta with { X = _userDisplay.SizeDelta.X - nameLeft };
         // On the player's own rows a small card tells which of the player's cards won the place, so two places of one
         // player read as two cards' bingos. It stands at the row's end, on the row's face, off the avatar, which keeps
-        // only its medallion and daub; the name beside it comes down as far as it must to leave it room.
+        // only its medallion and daub; see showCard for a name that needs the row's whole width.
         chip = mainContainer.Add(new CardChip(new Vector2(CHIP_WIDTH, CHIP_HEIGHT)));
         chip.At(1, 0.5f, -CHIP_RIGHT - CHIP_WIDTH / 2, 3);
         chip.Active = false;
@@ -169,8 +169,10 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     }
 
     /// <summary>
-    /// Shows the card that won the place at the row's end, the name's box then stopping short of it. Beside a name too
-    /// long to stay whole there at the least readable size the card stands smaller, so the name keeps what room it can.
+    /// Shows the card that won the place at the row's end, the name's box then stopping short of it. A name that would
+    /// come down far below the size the row's whole width gives it there stands beside a smaller card; one that needs
+    /// the row's whole width keeps it, and the smaller card stands on the avatar's lower right corner, across from the
+    /// daub, so the player's own name always stands whole and near the size it has on anyone else's row.
     /// </summary>
     private void showCard(int card)
     {
@@ -178,18 +180,38 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         var name = _userDisplay.usernameText;
         name.SizeDelta = name.SizeDelta with { X = nameWidth };
         chip.Scale = Vector3.One;
+        chip.DrawsOverLayer = false;
         chip.At(1, 0.5f, -CHIP_RIGHT - CHIP_WIDTH / 2, 3);
         if (card < 0) return;
+        var full = name.FittedSize;
         name.SizeDelta = name.SizeDelta with { X = nameWidth - (CHIP_WIDTH + CHIP_RIGHT - NAME_RIGHT_MARGIN) - CHIP_GAP };
-        if (!name.IsTruncated) return;
+        if (keepsNear(name, full)) return;
         // Nearer the row's end too, with the name's own margin there.
         chip.Scale = new Vector3(NARROW_SCALE, NARROW_SCALE, 1);
         chip.At(1, 0.5f, -NAME_RIGHT_MARGIN + 6 - CHIP_WIDTH * NARROW_SCALE / 2, 3);
         name.SizeDelta = name.SizeDelta with { X = nameWidth - (CHIP_WIDTH * NARROW_SCALE - 6) - CHIP_GAP };
+        if (keepsNear(name, full)) return;
+        // Within the avatar's right edge, so the name keeps its gap, and down over the frame's foot onto the row's face,
+        // above its lip, so the face's middle and the badges on the avatar's left side stay clear. An avatar whose
+        // colour effect moves is drawn over the panel's kept picture, so the card on its corner is too.
+        name.SizeDelta = name.SizeDelta with { X = nameWidth };
+        var width = CHIP_WIDTH * NARROW_SCALE;
+        var height = CHIP_HEIGHT * NARROW_SCALE;
+        chip.At(0, 0.5f, AVATAR_LEFT + avatarSize - width / 2, -avatarSize / 2 - CORNER_DROP + height / 2);
+        chip.DrawsOverLayer = true;
     }
 
-    // The card beside a name that needs all the room it can have.
+    // Whether the name stands whole beside the card, near the size it has with the row's whole width.
+    private static bool keepsNear(Label name, float full) => !name.IsTruncated && name.FittedSize >= full * NEAR_SIZE;
+
+    // The card beside a name that needs all the room it can have, and on the avatar's corner.
     private const float NARROW_SCALE = 0.75f;
+
+    // How much of its size the player's own name may give up to keep the card beside it.
+    private const float NEAR_SIZE = 0.9f;
+
+    // How far the card on the avatar's corner reaches below the frame.
+    private const float CORNER_DROP = 7;
 
     // The name's full box width, and the gap the card beside it keeps from it.
     private readonly float nameWidth;

@@ -283,14 +283,18 @@ public class StandingsTests
     }
 
     // A double bingo puts the player in two places; each of the player's own rows names the card that won it, on a
-    // card beside the name at the row's end, its number as large as a card's, off the avatar (which keeps only its
-    // medallion and daub), so the two rows read as two cards' bingos. Beside a name too long for that room the card
-    // stands smaller and the name comes down, to no less than the least readable size. An opponent's row shows none,
-    // and a reset takes them away.
+    // card beside the name at the row's end, its number as large as a card's, so the two rows read as two cards'
+    // bingos. A name too long to keep its size beside that card keeps it beside a smaller one, and a name that needs
+    // the row's whole width keeps that, the card then standing on the avatar's lower right corner, clear of the face's
+    // middle, the badges and the name. Either way the player's own name stands whole, near the size it has on an
+    // opponent's row. An opponent's row shows none, and a reset takes them away.
     [Theory]
     [InlineData("Mossy", true)]
     [InlineData("Guest1977", true)]
+    [InlineData("FizzyToffee1983", false)]
+    [InlineData("xXCleverGardenerx", false)]
     [InlineData("GlowingPretzel1975", false)]
+    [InlineData("BouncyHedgehog2006", false)]
     public void ThePlayersOwnPlacesNameTheCardThatWonEach(string name, bool keepsSize)
     {
         using var game = new ViewsGame();
@@ -307,36 +311,78 @@ public class StandingsTests
         list.onBingoIncremented(true, 2, 2);
         list.onBingoIncremented(true, 3, 1);
         game.Host.Run(1.5);
-        Bingo.Platform.Widgets.Label? number(BingoPlaceDisplay row) =>
-            row.Descendants().OfType<Bingo.Platform.Widgets.Label>().FirstOrDefault(l => l.Name == "CardNumber" && l.ActiveInHierarchy);
         Assert.Null(number(list.DisplayItems[0]));
         Assert.Equal(["1", "3", "2"], list.DisplayItems.Skip(1).Take(3).Select(r => number(r)?.Text));
         foreach (var row in list.DisplayItems.Skip(1).Take(3))
         {
-            var chip = number(row)!.Parent!.WorldBounds;
-            var box = row.WorldBounds;
-            var avatar = row.userDisplay.avatarImage.WorldBounds;
-            var medal = row.Descendants().OfType<BingoPlaceBadge>().Single().WorldBounds;
-            var daub = row.userDisplay.daubPlate.WorldBounds;
             var label = row.userDisplay.usernameText;
-            var ink = TextInk.Of(label);
             Assert.Equal(name, label.Text);
-            Assert.True(label.FittedSize >= (keepsSize ? fullSize - 0.05f : Bingo.Game.Theme.TextStyles.LeastReadable),
+            Assert.False(label.IsTruncated, $"place {row.shownPlace}: '{name}' is cut");
+            Assert.True(label.FittedSize >= (keepsSize ? fullSize - 0.05f : Math.Max(Bingo.Game.Theme.TextStyles.LeastReadable, fullSize * 0.85f)),
                 $"place {row.shownPlace}: '{name}' at {label.FittedSize:0.#}, on a row of its own at {fullSize:0.#}");
-            if (keepsSize) Assert.False(label.IsTruncated, $"place {row.shownPlace}: '{name}' is cut");
-            Assert.True(chip.Left >= box.Left + 2 && chip.Top >= box.Top + 4 && chip.Right <= box.Right - 12 && chip.Bottom <= box.Bottom - 4,
-                $"place {row.shownPlace}: the card {chip} leaves its row {box}");
-            Assert.True(SkiaSharp.SKRect.Intersect(medal, chip).IsEmpty, $"place {row.shownPlace}: the card {chip} lies on the medallion {medal}");
-            Assert.True(SkiaSharp.SKRect.Intersect(ink, chip).IsEmpty, $"place {row.shownPlace}: the card {chip} lies on the name {ink}");
-            Assert.True(SkiaSharp.SKRect.Intersect(avatar, chip).IsEmpty && SkiaSharp.SKRect.Intersect(daub, chip).IsEmpty,
-                $"place {row.shownPlace}: the card {chip} crowds the avatar {avatar} or its daub {daub}");
-            Assert.True(chip.Left - ink.Right >= 12, $"place {row.shownPlace}: the card {chip} crowds the name {ink}");
-            if (keepsSize) Assert.True(number(row)!.FittedSize >= 38, $"place {row.shownPlace}: the card's number at {number(row)!.FittedSize:0.#}");
+            assertChipClear(row);
+            if (keepsSize)
+            {
+                Assert.True(number(row)!.FittedSize >= 38, $"place {row.shownPlace}: the card's number at {number(row)!.FittedSize:0.#}");
+                Assert.True(SkiaSharp.SKRect.Intersect(row.userDisplay.avatarImage.WorldBounds, row.cardChip.WorldBounds).IsEmpty,
+                    $"place {row.shownPlace}: the card beside a short name stands on the avatar");
+            }
         }
 
         game.Round.reset();
         game.Host.Run(0.1);
         Assert.All(list.DisplayItems, row => Assert.Null(number(row)));
+    }
+
+    // Every name the table gives, as the player's own: whole on the player's row beside the card that won it, no
+    // smaller than the least readable size nor far below the size it has on an opponent's row.
+    [Fact]
+    public void EveryNameOfTheTableStandsWholeOnThePlayersOwnRow()
+    {
+        using var game = new ViewsGame();
+        var list = game.Stage.Add(new BingoLeaderboard(game.Round));
+        list.At(0.5f, 0.5f);
+        list.onBingoIncremented(false, 0, -1);
+        list.onBingoIncremented(true, 3, 1);
+        game.Host.Run(1.5);
+        var alone = list.DisplayItems[0].userDisplay.usernameText;
+        var row = list.DisplayItems[3];
+        var label = row.userDisplay.usernameText;
+        foreach (var name in BingoPlayer.names.SelectMany(n => n).Distinct())
+        {
+            alone.Text = name;
+            row.init(new BingoPlayer(0, name, 0, 0, default, 0, default), 3);
+            Assert.Equal(name, label.Text);
+            Assert.False(label.IsTruncated, $"'{name}' is cut");
+            Assert.True(label.FittedSize >= Math.Max(Bingo.Game.Theme.TextStyles.LeastReadable, alone.FittedSize * 0.85f),
+                $"'{name}' at {label.FittedSize:0.#}, on an opponent's row at {alone.FittedSize:0.#}");
+            assertChipClear(row);
+        }
+    }
+
+    private static Bingo.Platform.Widgets.Label? number(BingoPlaceDisplay row) =>
+        row.Descendants().OfType<Bingo.Platform.Widgets.Label>().FirstOrDefault(l => l.Name == "CardNumber" && l.ActiveInHierarchy);
+
+    // The card of a player's own row: inside the row, its number readable, off the medallion, the daub and the name,
+    // and on the avatar only over its lower right corner, short of the name's gap.
+    private static void assertChipClear(BingoPlaceDisplay row)
+    {
+        var chip = row.cardChip.WorldBounds;
+        var box = row.WorldBounds;
+        var avatar = row.userDisplay.avatarImage.WorldBounds;
+        var medal = row.Descendants().OfType<BingoPlaceBadge>().Single().WorldBounds;
+        var daub = row.userDisplay.daubPlate.WorldBounds;
+        var ink = TextInk.Of(row.userDisplay.usernameText);
+        var name = row.userDisplay.usernameText.Text;
+        Assert.True(number(row)!.FittedSize >= Bingo.Game.Theme.TextStyles.LeastReadable - 0.01f, $"'{name}': the card's number at {number(row)!.FittedSize:0.#}");
+        Assert.True(chip.Left >= box.Left + 2 && chip.Top >= box.Top + 8 && chip.Right <= box.Right - 12 && chip.Bottom <= box.Bottom - 4,
+            $"'{name}': the card {chip} leaves its row {box}");
+        Assert.True(SkiaSharp.SKRect.Intersect(medal, chip).IsEmpty, $"'{name}': the card {chip} lies on the medallion {medal}");
+        Assert.True(SkiaSharp.SKRect.Intersect(daub, chip).IsEmpty, $"'{name}': the card {chip} lies on the daub {daub}");
+        Assert.True(chip.Left - ink.Right >= 11.5f || ink.Left - chip.Right >= 8, $"'{name}': the card {chip} crowds the name {ink}");
+        if (SkiaSharp.SKRect.Intersect(avatar, chip).IsEmpty) return;
+        // Stage rectangles run y up: the chip's upper edge is its Bottom.
+        Assert.True(chip.Left >= avatar.MidX && chip.Bottom <= avatar.MidY + 1, $"'{name}': the card {chip} covers the avatar's face {avatar}");
     }
 
     [Fact]

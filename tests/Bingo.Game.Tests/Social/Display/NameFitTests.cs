@@ -27,8 +27,8 @@ public sealed class NameFitTests
         // name, shrunk, cut
         { "Mossy", false, false },
         { "Guest_3963", false, false },
-        // The player's own row keeps room for the card that won it beside the name.
-        { "FizzyToffee1983", true, false },
+        // The player's own row shows the card that won it and still keeps a long name whole.
+        { "xXCleverGardenerx", true, false },
         { "WWWWWWWWWWWWWWWWWW", true, true },
     };
 
