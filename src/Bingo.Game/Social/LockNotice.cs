@@ -21,17 +21,20 @@ public sealed class LockNotice : Node
 
     /// <summary>The strip's height; <see cref="placeOver"/> stands it and its tail over the padlock.</summary>
     public const float HEIGHT = 60;
-    private const float TAIL = 14;
-    private const float TAIL_WIDTH = 46;
+    private const float TAIL = 18;
+    private const float TAIL_WIDTH = 64;
+
+    /// <summary>The gold rim round the strip's dark face and its tail.</summary>
+    public const float RIM = 5;
 
     /// <summary>
     /// Where a locked button stands its padlock (120 units high), from the button's top edge: low enough that only the
     /// shackle's crown rises over the edge, which leaves the notice room over it.
     /// </summary>
-    public const float PADLOCK_Y = -48;
+    public const float PADLOCK_Y = -51;
 
     /// <summary>How far the tail's tip stands over the button's top edge: just over the shackle's crown.</summary>
-    private const float LIFT = 7;
+    private const float LIFT = 4;
 
     private readonly Ease popEase;
 
@@ -40,7 +43,6 @@ public sealed class LockNotice : Node
         this.popEase = popEase;
         SizeDelta = new Vector2(540, HEIGHT);
         Active = false;
-        Add(new GlossyShape(Palette.Purple, 30, name + "Backing")).Fill();
         var label = Add(new Label(text, TextStyles.Body with { Size = 38 }, name + "Text"));
         label.Fill(22, 4, 22, 2);
         // The strip is as wide as its words and a margin at either end, so that it reads as the tip of the one button
@@ -57,23 +59,36 @@ public sealed class LockNotice : Node
 
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
-        // The tail, from the middle of the strip's lower edge down to the padlock (the drawing box is y down): broad, in
-        // the strip's own purple with its dark outline, so that it reads against the gold padlock it points at.
-        using var builder = new SKPathBuilder();
+        // A dark face in a gold rim, as the game's other bubbles, so that it stands out on the purple backdrop and the
+        // room tiles over it; its tail, from the middle of the strip's lower edge down to the padlock (the drawing box
+        // is y down), is broad and rimmed alike, so that it reads as pointing at the padlock.
+        var box = new SKRect(0, 0, Width, Height);
         var x = Width / 2;
-        builder.MoveTo(x - TAIL_WIDTH / 2, Height - 8);
-        builder.LineTo(x, Height + TAIL);
-        builder.LineTo(x + TAIL_WIDTH / 2, Height - 8);
-        builder.Close();
-        using var path = builder.Detach();
+        using var outer = tail(x, Height - RIM, TAIL_WIDTH / 2, Height + TAIL);
+        using var inner = tail(x, Height - 2 * RIM, TAIL_WIDTH / 2 - RIM * 1.3f, Height + TAIL - RIM * 1.7f);
         var alpha = (byte)(255 * context.Alpha);
-        using var paint = new SKPaint { IsAntialias = true, Color = Palette.Purple.Base.WithAlpha(alpha) };
-        canvas.DrawPath(path, paint);
+        using var paint = new SKPaint { IsAntialias = true, Color = Palette.Gold.Edge.WithAlpha(alpha) };
         paint.Style = SKPaintStyle.Stroke;
-        paint.StrokeWidth = 5;
+        paint.StrokeWidth = 3;
         paint.StrokeJoin = SKStrokeJoin.Round;
-        paint.Color = Palette.Purple.Edge.WithAlpha(alpha);
-        canvas.DrawPath(path, paint);
+        canvas.DrawPath(outer, paint);
+        paint.Style = SKPaintStyle.Fill;
+        paint.Color = Palette.Gold.Base.WithAlpha(alpha);
+        canvas.DrawPath(outer, paint);
+        Shapes.Glossy(canvas, box, Height / 2, Palette.Gold, context.Alpha);
+        Shapes.Flat(canvas, Shapes.Inset(box, RIM), Height / 2 - RIM, Palette.Plum.Edge, context.Alpha);
+        paint.Color = Palette.Plum.Edge.WithAlpha(alpha);
+        canvas.DrawPath(inner, paint);
+    }
+
+    private static SKPath tail(float x, float top, float half, float tip)
+    {
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(x - half, top);
+        builder.LineTo(x, tip);
+        builder.LineTo(x + half, top);
+        builder.Close();
+        return builder.Detach();
     }
 
     /// <summary>Where the tail's tip stands, in stage units.</summary>

@@ -147,6 +147,8 @@ public sealed class ScrollView : Node, IBeginDragHandler, IDragHandler, IEndDrag
 
     protected override void LateUpdate(float deltaTime)
     {
+        // The content may also be moved from outside, by a tween that brings a row into view: the bar follows it.
+        Bar?.Show(VerticalNormalizedPosition, Height / Math.Max(1, Content.Height));
         var dt = App.UnscaledDeltaTime;
         if (dragging || dt <= 0) return;
         var position = Content.Position;
@@ -219,8 +221,10 @@ public sealed class ScrollBar : Node
 
     internal void Show(float normalized, float visibleFraction)
     {
+        var shown = Math.Clamp(visibleFraction, 0.05f, 1);
+        if (position == normalized && size == shown) return;
         position = normalized;
-        size = Math.Clamp(visibleFraction, 0.05f, 1);
+        size = shown;
         Invalidate();
     }
 

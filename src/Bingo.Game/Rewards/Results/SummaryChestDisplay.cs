@@ -23,13 +23,21 @@ public sealed class SummaryChestDisplay : SummaryDisplayItem
     {
         backgroundRays = glow(Palette.Gold.Light, "Rays");
         backgroundRays.RotateBy(360, 12).PingPong();
-        chest = iconRoot.Add(new Node("Chest") { SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE), Alpha = 0 });
-        chest.At(0.5f, 0.5f);
+        // The rays turn about the chest's middle, which stands over the other pictures'.
+        backgroundRays.At(0.5f, 0.5f, 0, CHEST_RISE);
+        // The chest's art fills less of its square than the coin's or the ticket's does: it is drawn larger, its box's
+        // foot just over the caption's plate, so that it stands as tall in its tile as the coin heap beside it.
+        chest = iconRoot.Add(new Node("Chest") { SizeDelta = new Vector2(CHEST_SIZE, CHEST_SIZE), Alpha = 0 });
+        chest.At(0.5f, 0.5f, 0, CHEST_RISE);
         chestBase = chest.Add(new Image(new Sprite("icons/chest_common_base.svg"), "Base") { PreserveAspect = true });
         chestBase.Fill();
         chestLid = chest.Add(new Image(new Sprite("icons/chest_common_lid.svg"), "Lid") { PreserveAspect = true });
         chestLid.Fill();
     }
+
+    /// <summary>The chest picture's side, and how far its centre stands over the other kinds' pictures' centre.</summary>
+    public const float CHEST_SIZE = 186;
+    private const float CHEST_RISE = SummaryCard.PlateTop + 2 + CHEST_SIZE / 2 - ART_Y;
 
     public bool isEpic => _isEpic;
 

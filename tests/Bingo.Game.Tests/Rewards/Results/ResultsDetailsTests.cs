@@ -189,6 +189,9 @@ public class ResultsDetailsTests
                     continue;
                 }
                 var grown = image.WorldBounds;
+                // A chest's base and lid are drawn on squares whose upper 44 and lower 42 parts in 256 are empty.
+                if (image.Name is "Base" or "Lid")
+                    grown = new SKRect(grown.Left + grown.Width * 36 / 256, grown.Top + grown.Height * 42 / 256, grown.Right - grown.Width * 36 / 256, grown.Bottom - grown.Height * 44 / 256);
                 var most = image.Name == "Pattern" ? 1.12f / image.Scale.X : image.Name == "Star" ? 1.2f / image.Scale.X : 1;
                 var (halfW, halfH) = (grown.Width / 2 * most, grown.Height / 2 * most);
                 Assert.True(grown.MidX - halfW >= well.Left + 8 * scale && grown.MidX + halfW <= well.Right - 8 * scale && grown.MidY + halfH <= well.Bottom - 12 * scale,

@@ -46,5 +46,14 @@ public sealed class ResultsTilesTests
             foreach (var image in tile.Find("Icon")!.Descendants().OfType<Image>().Where(i => i.Sprite?.Path != "icons/shine.svg"))
                 Assert.True(image.WorldBounds.Top >= plateTop, $"{tile.Name}'s {image.Name} reaches {(plateTop - image.WorldBounds.Top) / scale:0} units under its plate's top");
         }
+
+        // A chest's art fills about two thirds of its picture's height, the coin's about five sixths of its: the chests
+        // stand about as tall in their tiles as the coin heap does in its own.
+        var coin = tiles.Single(t => t is SummaryCoinDisplay).Find("Coin")!.WorldBounds.Height * 0.84f;
+        foreach (var chest in tiles.OfType<SummaryChestDisplay>())
+        {
+            var body = chest.chest.WorldBounds.Height * 0.66f;
+            Assert.True(body >= coin * 0.95f, $"{chest.Name}'s chest stands {body:0} high beside a coin {coin:0} high");
+        }
     }
 }

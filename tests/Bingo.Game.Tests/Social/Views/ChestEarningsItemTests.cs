@@ -94,4 +94,21 @@ public sealed class ChestEarningsItemTests : IDisposable
         Assert.Equal(Kind.FAST_COLLECT, pictures[BoostIcons.spriteOf(BoostType.FAST_COLLECT)]);
         Assert.Equal(Kind.DOUBLE_XP, pictures[BoostIcons.spriteOf(BoostType.DOUBLE_XP)]);
     }
+
+    // A new daub alone is a coloured blot that reads as nothing: it stands on a card's square with the dauber's pen
+    // at it, as on the players' portraits, drawn under it and holding it whole.
+    [Fact]
+    public void ANewDaubStandsOnACardsSquareWithItsDauber()
+    {
+        var tile = Tile(Kind.DAUB);
+        var square = tile.rect.Descendants().OfType<Bingo.Game.Social.Display.DaubTile>().SingleOrDefault();
+        Assert.NotNull(square);
+        var daub = tile.rect.Descendants().OfType<Image>().Single();
+        Assert.True(square.SiblingIndex < daub.SiblingIndex, "the square is drawn over the daub");
+        var (outer, inner) = (square.WorldBounds, daub.WorldBounds);
+        Assert.True(outer.Left <= inner.Left + 0.5f && outer.Right >= inner.Right - 0.5f && outer.Top <= inner.Top + 0.5f && outer.Bottom >= inner.Bottom - 0.5f,
+            $"the square {outer} does not hold the daub {inner}");
+        var box = tile.rect.WorldBounds;
+        Assert.True(outer.Width >= box.Width * 0.55f, $"the square {outer} is small in its tile {box}");
+    }
 }

@@ -58,6 +58,33 @@ public sealed class LeaderboardLookTests
         }
     }
 
+    // The list shows whole rows, so nothing cut at its edge tells that it goes on: a bar beside it does, between the
+    // rows and the reward panel, and it follows the list as it scrolls to the player's row. Under the last row and the
+    // reward panel the well keeps a margin, as it does at their sides.
+    [Fact]
+    public void AtRest_ABarBesideTheListShowsThatItGoesOn_AndTheRowsEndAMarginAboveTheWellsFoot()
+    {
+        using var game = new SocialGame();
+        var board = openBoard(game);
+        var popup = Assert.IsType<LeaderboardPopup>(board);
+        var bar = board.Find("LeaderboardScrollBar");
+        Assert.True(bar is { ActiveInHierarchy: true }, "the list has no scroll bar");
+        var list = (ScrollView)board.Find("LeaderboardList")!;
+        Assert.Same(bar, list.Bar);
+        var box = bar!.WorldBounds;
+        var panel = board.Find("RewardBacking")!.WorldBounds;
+        var scale = list.WorldBounds.Width / (LeaderboardItem.WIDTH + 40);
+        var rowsRight = popup.items.Max(r => r.WorldBounds.Right);
+        Assert.True(box.Left - rowsRight >= 4 * scale && panel.Left - box.Right >= 4 * scale, $"the bar {box} is not clear between the rows' end {rowsRight} and the reward panel {panel}");
+        Assert.True(box.Height >= list.WorldBounds.Height * 0.85f, $"the bar {box} runs along little of the list {list.WorldBounds}");
+
+        // Stage rectangles are y up: a rectangle's Top is its lower edge.
+        var body = board.Find("Body")!.WorldBounds;
+        var rowsFoot = popup.items.Select(r => r.WorldBounds).Where(b => b.Top >= list.WorldBounds.Top - 0.5f && b.Bottom <= list.WorldBounds.Bottom + 0.5f).Min(b => b.Top);
+        Assert.True((rowsFoot - body.Top) / scale >= 54, $"the last row ends {(rowsFoot - body.Top) / scale:0} units over the body's foot");
+        Assert.True((panel.Top - body.Top) / scale >= 54, $"the reward panel ends {(panel.Top - body.Top) / scale:0} units over the body's foot");
+    }
+
     // The list's last whole row ends level with the reward panel beside it, and the podium stands midway between the
     // panel's title and its foot: no empty band under the rows, no gap over the crowns.
     [Fact]
@@ -125,7 +152,7 @@ public sealed class LeaderboardLookTests
             var badge = row.Find("DaubPlate")!.WorldBounds;
             var name = row.Descendants().OfType<Label>().Single(l => l.Name == "Name");
             var nameLeft = name.WorldBounds.Left + name.LineInk.Min(i => i.Left) * name.WorldBounds.Width / name.Width;
-            Assert.True((nameLeft - badge.Right) / scale >= 12, $"{row.Name}: \"{name.PlainText}\" starts {(nameLeft - badge.Right) / scale:0} units after the daub badge");
+            Assert.True((nameLeft - badge.Right) / scale >= 24, $"{row.Name}: \"{name.PlainText}\" starts {(nameLeft - badge.Right) / scale:0} units after the daub badge");
         }
     }
 
@@ -183,7 +210,10 @@ public sealed class LeaderboardLookTests
         var nice = button.WorldBounds;
         // Stage rectangles are y up: a rectangle's Top is its lower edge.
         var podium = board.Find("Podium")!.WorldBounds;
-        Assert.True(podium.Top >= nice.Bottom, $"the podium's foot {podium.Top:0} stands under the nice button's top {nice.Bottom:0}");
+        var unit = board.Find("LeaderboardList")!.WorldBounds.Width / (LeaderboardItem.WIDTH + 40);
+        Assert.True((podium.Top - nice.Bottom) / unit >= 40, $"the podium's foot stands {(podium.Top - nice.Bottom) / unit:0} units over the nice button's top");
+        var panelFoot = board.Find("RewardBacking")!.WorldBounds.Top;
+        Assert.True((nice.Top - panelFoot) / unit >= 10, $"the nice button ends {(nice.Top - panelFoot) / unit:0} units over its panel's foot");
         foreach (var chest in board.chests)
             Assert.True(chest.Find("Closed")!.WorldBounds.Top >= nice.Bottom, $"{chest.Name} comes down onto the nice button");
         var title = (Label)board.Find("RewardTitle")!;
@@ -198,6 +228,8 @@ public sealed class LeaderboardLookTests
         var timeLeft = time.WorldBounds.Left + time.LineInk.Min(i => i.Left) * time.WorldBounds.Width / time.Width;
         var gap = (timeLeft - clock.WorldBounds.Right) / scale;
         Assert.InRange(gap, 8, 40);
+        // The countdown alone on its plate stands large in it.
+        Assert.True(time.LineInk.Aggregate(SKRect.Union).Height >= 56, $"the countdown is {time.LineInk.Aggregate(SKRect.Union).Height:0} units high");
         Assert.True(board.Find("TimerPlate")!.WorldBounds.Contains(clock.WorldBounds), "the clock pokes out of the timer's plate");
     }
 
@@ -225,6 +257,7 @@ public sealed class LeaderboardLookTests
         {
             var title = (Label)board.Find(name)!;
             Assert.True(title.ActiveInHierarchy, $"no {name}");
+            Assert.True(title.LineInk.Aggregate(SKRect.Union).Height >= 40, $"{name} is {title.LineInk.Aggregate(SKRect.Union).Height:0} units high");
             var ink = title.LineInk.Aggregate(SKRect.Union);
             var (left, right) = (title.WorldBounds.Left + ink.Left * scale, title.WorldBounds.Left + ink.Right * scale);
             Assert.True((left - panel.Left) / scale >= 40 && (panel.Right - right) / scale >= 40, $"{name} runs from {left} to {right} in its panel {panel}");

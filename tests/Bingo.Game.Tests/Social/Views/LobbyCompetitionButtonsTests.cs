@@ -66,6 +66,8 @@ public sealed class LobbyCompetitionButtonsTests
         Assert.InRange(tip.X - owner.MidX, -2, 2);
         Assert.InRange(tip.Y - shackle, 1, 8);
         Assert.True(tip.Y - owner.Bottom >= 4, $"the tail's tip {tip} on the button's rim at {owner.Bottom}");
+        // The tail is long enough to read as a pointer at the padlock, not a notch in the strip's edge.
+        Assert.True(bounds.Top - tip.Y >= 16, $"the tail reaches {bounds.Top - tip.Y} under the strip");
     }
 
     [Fact]

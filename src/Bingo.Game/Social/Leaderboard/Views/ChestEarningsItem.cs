@@ -5,6 +5,7 @@ using Bingo.Game.Lobby.Badges;
 using Bingo.Game.Lobby.Boosts;
 using Bingo.Game.Round.Cards;
 using Bingo.Game.Shell.Sound;
+using Bingo.Game.Social.Display;
 using Bingo.Game.Theme;
 using Bingo.Platform.Particles;
 using Bingo.Platform.Scene;
@@ -50,8 +51,13 @@ public sealed class ChestEarningsItem : Node
         };
         if (type == ChestEarningsType.DAUB)
         {
+            // A daub alone is a coloured blot: on a card's square with the dauber's pen at it, as on the players'
+            // portraits, it reads as the new daub it is.
+            var square = rect.Add(new DaubTile("DaubSquare"));
+            var side = MathF.Min(SIZE - 2 * PictureInset, HEIGHT - PictureInset - PICTURE_FOOT);
+            square.At(0, 0, SIZE / 2, PICTURE_FOOT + (HEIGHT - PictureInset - PICTURE_FOOT) / 2).SizeDelta = new Vector2(side, side);
             _daubAsyncImage = rect.Add(new AsyncDaubberImage("DaubImage") { PreserveAspect = true });
-            _daubAsyncImage.Fill(PictureInset + 6, PICTURE_FOOT, PictureInset + 6, PictureInset);
+            square.seat(_daubAsyncImage);
         }
         else
         {

@@ -19,7 +19,7 @@ namespace Bingo.Game.Social.Leaderboard.Views;
 public sealed class LeaderboardItem : Node
 {
     public const float WIDTH = 1100;
-    public const float HEIGHT = 172;
+    public const float HEIGHT = 168;
 
     private static readonly string[] crowns = ["icons/crown_gold.svg", "icons/crown_silver.svg", "icons/crown_bronze.svg"];
 
@@ -50,7 +50,7 @@ public sealed class LeaderboardItem : Node
         _userDisplay = contentContainer.Add(new PlayerPortrait(130));
         _userDisplay.At(0, 0.5f, 185 + 273, 0);
         // A long name ends short of the points column, with a clear gap.
-        _userDisplay.usernameText.Fill(130 * PlayerPortrait.NAME_LEFT, 0, NAME_RIGHT_MARGIN, 0);
+        _userDisplay.usernameText.Fill(NAME_LEFT, 0, NAME_RIGHT_MARGIN, 0);
         // A size at which the bots' names fit whole, so that the rows' names read alike rather than each shrunk its own way.
         _userDisplay.usernameText.Style = _userDisplay.usernameText.Style with { Size = 46 };
         _pointText = contentContainer.Add(new Label("", TextStyles.Amount(68) with { Alignment = Bingo.Platform.Text.TextAlignment.Right }, "Points")
@@ -74,6 +74,10 @@ public sealed class LeaderboardItem : Node
     private const float PORTRAIT_LEFT = 185;
     private const float PORTRAIT_WIDTH = 130 * 4.2f;
     private const float NAME_GAP = 24;
+
+    // In a row the name stands a full gap past the daub badge on the ring (which ends at 1.09 heights), wider than
+    // the portrait's own, so that the badge and the name's first letter never read as one.
+    private const float NAME_LEFT = 130 * 1.28f;
     private const float NAME_RIGHT_MARGIN = PORTRAIT_LEFT + PORTRAIT_WIDTH - (WIDTH - POINTS_RIGHT_MARGIN - POINTS_WIDTH - NAME_GAP);
 
     public LeaderboardPlayerContext? playerContext { get; private set; }
@@ -183,9 +187,9 @@ public sealed class LeaderboardItem : Node
     {
         var name = _userDisplay.usernameText;
         var room = withInfoBubble ? INFO_SIZE + NAME_GAP : 0;
-        name.Fill(130 * PlayerPortrait.NAME_LEFT, 0, NAME_RIGHT_MARGIN + room, 0);
+        name.Fill(NAME_LEFT, 0, NAME_RIGHT_MARGIN + room, 0);
         if (!withInfoBubble) return;
-        var nameLeft = PORTRAIT_LEFT + 130 * PlayerPortrait.NAME_LEFT;
+        var nameLeft = PORTRAIT_LEFT + NAME_LEFT;
         var ink = name.LineInk.Count > 0 ? name.LineInk.Max(l => l.Right) : 0;
         var x = MathF.Min(nameLeft + ink + NAME_GAP + INFO_SIZE / 2, WIDTH - POINTS_RIGHT_MARGIN - POINTS_WIDTH - INFO_SIZE / 2);
         _infoBubbleButton.At(0, 0.5f, x, 0);

@@ -16,8 +16,8 @@ public sealed partial class LeaderboardPopup
     // Each chest stands on its step of the podium, first place in the middle and highest, the podium standing midway
     // between the panel's title and its foot. Once the day has ended the panel reaches up into the timer's place, and
     // the podium stands above the collect button.
-    private const float PODIUM_FOOT = 66;
-    private const float FINISHED_PODIUM_FOOT = 200;
+    private const float PODIUM_FOOT = 58;
+    private const float FINISHED_PODIUM_FOOT = 190;
     private const float CHEST_SCALE = 0.86f;
     private const float FINISHED_CHEST_SCALE = CHEST_SCALE;
 
@@ -33,22 +33,29 @@ public sealed partial class LeaderboardPopup
 
     // After a round the nice button stands at the column's foot: the podium rises clear above it, its chests a little
     // smaller so that the first place's crown stays under the title.
-    private const float AFTER_ROUND_PODIUM_FOOT = 165;
+    private const float AFTER_ROUND_PODIUM_FOOT = 190;
     private const float AFTER_ROUND_CHEST_SCALE = 0.76f;
 
     private static readonly Vector2[] chestPlaces = [.. Enumerable.Range(0, 3).Select(i => chestPlace(i, PODIUM_FOOT, CHEST_SCALE))];
     private static readonly Vector2[] afterRoundChestPlaces = [.. Enumerable.Range(0, 3).Select(i => chestPlace(i, AFTER_ROUND_PODIUM_FOOT, AFTER_ROUND_CHEST_SCALE))];
     private static readonly Vector2[] finishedChestPlaces = [.. Enumerable.Range(0, 3).Select(i => chestPlace(i, FINISHED_PODIUM_FOOT, FINISHED_CHEST_SCALE))];
 
-    private const float REWARD_PANEL_HEIGHT = 700;
+    private const float REWARD_PANEL_HEIGHT = 684;
+
+    // The reward panel's foot over the body's, level with the list's last row, a margin above the well's edge.
+    private const float REWARD_PANEL_FOOT = 51;
+
+    // After a round the countdown has no heading: its plate is this much lower, and the reward panel under it as much
+    // taller, so that the podium stands well clear above the nice button.
+    private const float AFTER_ROUND_TIMER_SAVING = 40;
 
     // Once the day has ended the timer is gone and the reward panel reaches up to the group plaque's top.
-    private const float FINISHED_REWARD_PANEL_HEIGHT = 900;
+    private const float FINISHED_REWARD_PANEL_HEIGHT = 884;
 
     // The reward panel's title and the day-end title under it, down from the panel's top.
     private const float REWARD_TITLE_Y = -78;
-    private const float DAY_END_TITLE_Y = -130;
-    private const float FINISHED_TITLE_DROP = 26;
+    private const float DAY_END_TITLE_Y = -140;
+    private const float FINISHED_TITLE_DROP = 14;
     private readonly Podium _podium;
     private readonly Image _rewardBacking;
     private static readonly SKColor[] _chestSunburstColors = [new(0xffffe469), new(0xffdfe7f5), new(0xffffb070)];
@@ -59,17 +66,25 @@ public sealed partial class LeaderboardPopup
     private readonly DialogFrame frame;
     private readonly Node _rowsGroup;
     private readonly ScrollView _itemScrollRect;
+    private readonly ScrollBar _scrollBar;
+
+    // The list's middle across the body, a little left of the board's half so that its scroll bar fits between the
+    // rows and the reward panel; the bar's middle from the list's right edge, and its width.
+    private const float ROWS_X = 580;
+    private const float SCROLL_BAR_X = -4;
+    private const float SCROLL_BAR_WIDTH = 14;
     private readonly Node _itemGridRect;
     private readonly Image _scrollBlockingPanel;
     private readonly Label _loadingSpinner;
     private readonly Node _timerCanvasGroup;
     private readonly Label _timerText;
+    private readonly Image _timerPlate;
     private readonly Label _timerLabelText;
     private readonly Node _timerClock;
-    private const float CLOCK_SIZE = 70;
+    private const float CLOCK_SIZE = 84;
 
     // How far the countdown moves right to make room for the clock before it.
-    private const float CLOCK_SHIFT = 44;
+    private const float CLOCK_SHIFT = 52;
     private readonly Label _groupNumberText;
     private readonly GlossyShape _groupPlaque;
 
@@ -115,17 +130,17 @@ public sealed partial class LeaderboardPopup
         _timerCanvasGroup = main.Add(new Node("Timer") { SizeDelta = new Vector2(640, 170) });
         // Over the reward side, in its column, on a plate of its own like the panel under it.
         _timerCanvasGroup.At(1, 1, -340, -100);
-        SocialUi.panel(_timerCanvasGroup, "TimerPlate", new Vector2(620, 170), 0.5f, 0.5f, 0, 0, 150);
+        _timerPlate = SocialUi.panel(_timerCanvasGroup, "TimerPlate", new Vector2(620, 170), 0.5f, 0.5f, 0, 0, 150);
         _timerLabelText = SocialUi.label(_timerCanvasGroup, "TimerLabel", "ENDS IN", TextStyles.Caption(Palette.Highlight, 60) with { OutlineWidth = 6, OutlineColor = Palette.Plum.Edge }, new Vector2(440, 70), 0.5f, 1, 0, -24);
-        _timerText = SocialUi.label(_timerCanvasGroup, "TimerText", "", TextStyles.Amount(70), new Vector2(600, 100), 0.5f, 0, 0, 55);
+        _timerText = SocialUi.label(_timerCanvasGroup, "TimerText", "", TextStyles.Amount(78), new Vector2(600, 100), 0.5f, 0, 0, 55);
         // Without its heading, after a round, the countdown has a clock before it, so that it reads as time left.
         _timerClock = _timerCanvasGroup.Add(new ClockIcon { SizeDelta = new Vector2(CLOCK_SIZE, CLOCK_SIZE), Active = false });
-        _timerClock.At(0.5f, 0.5f, CLOCK_SHIFT - 180, 0);
+        _timerClock.At(0.5f, 0.5f, CLOCK_SHIFT - 210, 0);
 
         _rowsGroup = main.Add(new Node("Rows"));
         // The list shows whole rows at rest: as high as four of them with a margin above and below, so that no strip of
         // the rows beyond shows at its edges.
-        _rowsGroup.At(0, 0, 590, ROWS_TOP - ROWS_HEIGHT / 2);
+        _rowsGroup.At(0, 0, ROWS_X, ROWS_TOP - ROWS_HEIGHT / 2);
         _rowsGroup.SizeDelta = new Vector2(LeaderboardItem.WIDTH + 40, ROWS_HEIGHT);
         _groups.Add(new PopupGroup(_rowsGroup));
         _itemScrollRect = _rowsGroup.Add(new ScrollView("LeaderboardList"));
@@ -133,13 +148,20 @@ public sealed partial class LeaderboardPopup
         _itemScrollRect.DragStarted += onScrollRectDragStart;
         _itemGridRect = _itemScrollRect.Content;
         _itemGridRect.SizeDelta = new Vector2(LeaderboardItem.WIDTH + 40, ITEM_COUNT * ITEM_STEP + 20);
+        // The list shows whole rows at rest, so nothing is cut at its edges to tell that it goes on: a thin bar down
+        // its right side, as the pickers' lists have, shows how far down the board the shown rows are.
+        _scrollBar = _rowsGroup.Add(new ScrollBar("LeaderboardScrollBar") { Track = new SKColor(0x38ffffff), Thumb = new SKColor(0xd0ffffff) });
+        _scrollBar.Pivot = new Vector2(0.5f, 0.5f);
+        _scrollBar.At(1, 0.5f, SCROLL_BAR_X, 0);
+        _scrollBar.SizeDelta = new Vector2(SCROLL_BAR_WIDTH, ROWS_HEIGHT - 4 * ROW_MARGIN);
+        _itemScrollRect.Bar = _scrollBar;
         _scrollBlockingPanel = _rowsGroup.Add(new Image(null, "ScrollBlocker") { Tint = SKColors.Transparent, HitTarget = true });
         _scrollBlockingPanel.Fill();
-        _loadingSpinner = SocialUi.label(main, "Spinner", "Loading...", TextStyles.Body, new Vector2(600, 100), 0, 0, 590, 445);
+        _loadingSpinner = SocialUi.label(main, "Spinner", "Loading...", TextStyles.Body, new Vector2(600, 100), 0, 0, ROWS_X, 445);
 
         // The reward side ends below the timer, so the title never runs over the countdown.
         _rewardMainPanel = main.Add(new Node("RewardPanel") { SizeDelta = new Vector2(640, REWARD_PANEL_HEIGHT), Pivot = new Vector2(0.5f, 0) });
-        _rewardMainPanel.At(1, 0, -340, 35);
+        _rewardMainPanel.At(1, 0, -340, REWARD_PANEL_FOOT);
         _rewardInfoPanelCanvasGroup = _rewardMainPanel.Add(new Node("RewardInfo"));
         _rewardInfoPanelCanvasGroup.Fill();
         _rewardBacking = SocialUi.panel(_rewardInfoPanelCanvasGroup, "RewardBacking", new Vector2(620, 690), 0.5f, 0.5f, 0, 0, 150);
@@ -148,8 +170,8 @@ public sealed partial class LeaderboardPopup
         _podium.Pivot = new Vector2(0.5f, 0);
         _rewardTitleText = SocialUi.label(_rewardInfoPanelCanvasGroup, "RewardTitle", "<color=yellow>TOP 3</color> WIN A CHEST!", TextStyles.Body with { Size = 55 },
             new Vector2(560, 90), 0.5f, 1, 0, REWARD_TITLE_Y);
-        _dayEndTitle = SocialUi.label(_rewardInfoPanelCanvasGroup, "DayEndTitle", "<color=yellow>THE DAY HAS ENDED!</color>", TextStyles.Body with { Size = 48 },
-            new Vector2(560, 80), 0.5f, 1, 0, DAY_END_TITLE_Y);
+        _dayEndTitle = SocialUi.label(_rewardInfoPanelCanvasGroup, "DayEndTitle", "<color=yellow>THE DAY HAS ENDED!</color>", TextStyles.Body with { Size = 56 },
+            new Vector2(530, 80), 0.5f, 1, 0, DAY_END_TITLE_Y);
         _rankedText = SocialUi.label(_rewardInfoPanelCanvasGroup, "RankedText", "", TextStyles.Body with { Size = 60 }, new Vector2(580, 110), 0.5f, 0, 0, 130);
         string[] sprites = ["icons/chest_closed_epic.svg", "icons/chest_closed_rare.svg", "icons/chest_closed_common.svg"];
         for (int i = 0; i < 3; i++)
@@ -165,7 +187,7 @@ public sealed partial class LeaderboardPopup
         _collectRewardButton.Clicked += onCollectRewardClick;
         _internetPanel = SocialUi.label(main, "NoInternet", "Connect to the internet to collect your rewards!", TextStyles.Body with { Size = 48 },
             new Vector2(600, 400), 1, 0, -340, 445);
-        _niceButton = SocialUi.button(main, "NiceButton", "NICE!", Palette.Green, new Vector2(420, 130), 1, 0, -340, 110);
+        _niceButton = SocialUi.button(main, "NiceButton", "NICE!", Palette.Green, new Vector2(420, 120), 1, 0, -340, 131);
         _niceButton.Clicked += close;
 
         // The presented chest, its sunburst and the reward rows lie over the emptied dialog.

@@ -31,7 +31,7 @@ public sealed partial class LeaderboardPopup : Popup
     private const float ROW_MARGIN = 10;
 
     // Spaced so that the last whole row ends level with the reward panel's foot beside the list.
-    public const float ITEM_STEP = 204;
+    public const float ITEM_STEP = 200;
     private const string RANK_SCALE = "PlayerRankAnimationScale";
     private const string RANK_MOVE = "PlayerRankAnimationMove";
 
@@ -117,9 +117,10 @@ public sealed partial class LeaderboardPopup : Popup
         {
             _niceButton.Active = true;
             _timerLabelText.Active = false;
-            _timerText.Style = _timerText.Style with { Size = 60 };
+            _timerText.Style = _timerText.Style with { Size = 84 };
             _timerClock.Active = true;
             _timerText.At(0.5f, 0.5f, CLOCK_SHIFT, 0);
+            placeTimer(AFTER_ROUND_TIMER_SAVING);
             placeAfterRound();
         }
         else if (_lastLeaderboardStatus == Status.FINISHED)
@@ -391,9 +392,19 @@ public sealed partial class LeaderboardPopup : Popup
         _dayEndTitle.At(0.5f, 1, 0, DAY_END_TITLE_Y - drop);
     }
 
+    /// <summary>The countdown's plate under the dialog's top, lowered by <paramref name="saving"/> from its top down.</summary>
+    private void placeTimer(float saving)
+    {
+        var height = 170 - saving;
+        _timerCanvasGroup.SizeDelta = new Vector2(640, height);
+        _timerCanvasGroup.At(1, 1, -340, -15 - height / 2);
+        _timerPlate.SizeDelta = new Vector2(620, height);
+    }
+
     /// <summary>The podium and its chests over the nice button, after a round.</summary>
     private void placeAfterRound()
     {
+        _rewardMainPanel.SizeDelta = new Vector2(640, REWARD_PANEL_HEIGHT + AFTER_ROUND_TIMER_SAVING);
         _podium.UniformScale = AFTER_ROUND_CHEST_SCALE / CHEST_SCALE;
         _podium.At(0.5f, 0, 0, AFTER_ROUND_PODIUM_FOOT);
         for (int i = 0; i < _chests.Count; i++)
@@ -432,8 +443,9 @@ public sealed partial class LeaderboardPopup : Popup
         _timerLabelText.Active = true;
         _timerClock.Active = false;
         _timerText.At(0.5f, 0, 0, 55);
+        placeTimer(0);
         _rowsGroup.Alpha = 0;
-        _timerText.Style = _timerText.Style with { Size = 70 };
+        _timerText.Style = _timerText.Style with { Size = 78 };
         // The presenting of a chest shrinks the title away; a kept popup shows it again.
         _rewardTitleText.UniformScale = 1;
         _groups[0].partObject.Active = true;
