@@ -20,6 +20,8 @@ internal sealed partial class MemoryProfile
     private Renderer? renderer;
     private ArtLibrary? art;
     private long highest;
+    private long samples;
+    private readonly StringBuilder trace = new();
     private string? taken;
 
     public void Watch(Renderer watched) => renderer = watched;
@@ -29,6 +31,7 @@ internal sealed partial class MemoryProfile
     {
         art = library;
         var rss = ResidentBytes();
+        if (samples++ % 15 == 0) trace.Append(CultureInfo.InvariantCulture, $" {rss >> 20}");
         if (rss < highest + Step && taken != null) return;
         highest = Math.Max(highest, rss);
         taken = Take(step, rss);
@@ -37,8 +40,9 @@ internal sealed partial class MemoryProfile
     /// <summary>The reading at the highest point since the last report, then starts over.</summary>
     public string Report(string phase)
     {
-        var line = $"profile {phase}: {taken ?? "(nothing read)"}";
+        var line = $"profile {phase}: {taken ?? "(nothing read)"}\n  resident MB every 15 frames since the last report:{trace}";
         taken = null;
+        trace.Clear();
         return line;
     }
 
