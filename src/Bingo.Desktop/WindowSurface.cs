@@ -63,12 +63,14 @@ internal abstract unsafe class WindowSurface : IDisposable
         // shaders, and each texture its pixels. With Skia's own limits (256 programs, 256 MB of textures) every screen
         // visited added to what the next one started from: by the round the driver's compiler data alone was 100 MB.
         // Past these limits the least recently used go and are made again if drawn. Keeping 16 programs made the
-        // avatar picker compile some every frame; 32 did not. Most programs are a screen's opening or the boot's,
-        // drawn a few times and never again, and the driver frees what a program held when it goes: each one not kept
-        // is about a megabyte. With 32 kept rather than 48 the process's highest memory over a run through the lobby,
-        // picker, round, shop and stamp book was 20 to 25 MB lower; with 24 no lower than with 32, with 16 higher
-        // (programs made again). A lobby frame draws with about 14 MB of textures.
-        private const int ProgramsKept = 32;
+        // avatar picker compile some every frame; 48 did not. A screen that has opened draws with at most about 40;
+        // most of the rest are a screen's opening or the boot's, drawn a few times and never again: with
+        // 48 kept, a run through the lobby, picker, round, shop and stamp book made about as many as with 64, and each
+        // one not kept is about a megabyte of the driver's. Keeping 24 or 32 lowered the run's highest memory by 10 to
+        // 25 MB, but the round's opening, which draws with programs the picker had pushed out, made them again: on a
+        // busy machine its worst frame took 70 to 125 ms where it took 50 to 67 with 48. A lobby frame draws with
+        // about 14 MB of textures.
+        private const int ProgramsKept = 48;
         private const long ResourceBudgetBytes = 32L << 20;
 
         // Shown frames in a row whose back buffer must be seen to hold its pixels across the swap before it is trusted.
