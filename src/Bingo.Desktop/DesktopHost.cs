@@ -45,9 +45,6 @@ internal sealed unsafe class DesktopHost : IDisposable
     private const long TrimAfterSlackBytes = 8 << 20;
     private double slackChecked;
 
-    // Rasters of a picture that another size of it has taken over from go after as long as the GPU's unused textures.
-    private double artSwept;
-
     // About a third of the avatar picker's nodes: it comes in over three frames of its fade rather than one.
     private const int FirstDrawsPerFrame = 120;
 
@@ -159,11 +156,6 @@ internal sealed unsafe class DesktopHost : IDisposable
             last = now;
             if (app.QuitRequested) break;
             UpdateCursor();
-            if (app.UnscaledTime - artSwept >= 1)
-            {
-                artSwept = app.UnscaledTime;
-                app.Art.DropSuperseded((int)(UnusedGpuSeconds * Math.Max(1, app.TargetFrameRate)));
-            }
             if (renderer.PurgeUnused(UnusedGpuSeconds, 1) >= TrimAfterBytes) NativeHeap.TrimSoon();
             else if (app.UnscaledTime - slackChecked >= 1)
             {

@@ -13,23 +13,12 @@ public sealed class ArtLibrary : IDisposable
     private readonly string root;
     private readonly bool synchronous;
     private readonly ConcurrentDictionary<string, Lazy<SKPicture?>> pictures = new();
-    private readonly Dictionary<RasterKey, Held> rasters = [];
-    private readonly Dictionary<string, long> newestAsked = [];
-    private readonly List<RasterKey> dropped = [];
-    private long frame;
+    private readonly Dictionary<RasterKey, SKImage?> rasters = [];
     private readonly Dictionary<RasterKey, Task<SKImage?>> pending = [];
     private readonly Dictionary<string, SKImage> runtimeImages = [];
     private readonly Dictionary<string, Task> reading = [];
 
     private readonly record struct RasterKey(string Path, int Width, int Height);
-
-    // A raster, and the frame that last asked for it. One handed out to be kept by its caller is never let go.
-    private sealed class Held(SKImage? image, long asked)
-    {
-        public readonly SKImage? Image = image;
-        public long Asked = asked;
-        public bool Kept;
-    }
 
     // Reading an SVG builds its whole document in the managed heap, many times the file's size, and rasterising one
     // holds a surface of its pixels. A screen asks for dozens at once: on every core at once, their documents and
@@ -67,15 +56,15 @@ public sealed class ArtLibrary : IDisposable
         get
         {
             long bytes = 0;
-            foreach (var held in rasters.Values)
-                if (held.Image is { } image) bytes += (long)image.Width * image.Height * 4;
+            foreach (var image in rasters.Values)
+                if (image != null) bytes += (long)image.Width * image.Height * 4;
             return (rasters.Count, bytes);
         }
     }
 
     /// <summary>The largest rasters held: their file, their size in pixels.</summary>
     public IEnumerable<(string Path, int Width, int Height)> LargestRasters(int count) =>
-        rasters.Where(r => r.Value.Image != null).OrderByDescending(r => (long)r.Key.Width * r.Key.Height).Take(count).Select(r => (r.Key.Path, r.Key.Width, r.Key.Height));
+        rasters.Where(r => r.Value != null).OrderByDescending(r => (long)r.Key.Width * r.Key.Height).Take(count).Select(r => (r.Key.Path, r.Key.Width, r.Key.Height));
 
     /// <summary>The recorded drawings held, and about how many bytes they take.</summary>
     public (int Count, long Bytes) PictureUse
@@ -138,24 +127,18 @@ public sealed class ArtLibrary : IDisposable
 
     /// <summary>
     /// The picture rasterised at about that many pixels, or null while it is being made. Sizes are rounded up
-    /// in steps so that a tween of the size does not make a raster a frame. A raster the caller keeps past the frame
-    /// (<paramref name="kept"/>) stays for the life of the library; others may go once another size has taken over.
+    /// in steps so that a tween of the size does not make a raster a frame.
     /// </summary>
-    public SKImage? Raster(string path, int width, int height, bool kept = false)
+    public SKImage? Raster(string path, int width, int height)
     {
         if (runtimeImages.TryGetValue(path, out var image)) return image;
         if (width <= 0 || height <= 0) return null;
         var key = new RasterKey(path, Step(width), Step(height));
-        if (rasters.TryGetValue(key, out var ready))
-        {
-            ready.Asked = frame;
-            ready.Kept |= kept;
-            return ready.Image;
-        }
+        if (rasters.TryGetValue(key, out var ready)) return ready;
         if (synchronous)
         {
             var made = Rasterise(key);
-            rasters[key] = new Held(made, frame) { Kept = kept };
+            rasters[key] = made;
             return made;
         }
         if (!pending.ContainsKey(key)) pending[key] = RasteriseLater(key);
@@ -180,10 +163,9 @@ public sealed class ArtLibrary : IDisposable
         }
     }
 
-    /// <summary>Hands finished rasters to the frame; answers whether any arrived. Called once a frame.</summary>
+    /// <summary>Hands finished rasters to the frame; answers whether any arrived.</summary>
     public bool Deliver()
     {
-        frame++;
         var arrived = false;
         if (reading.Count > 0)
         {
@@ -197,7 +179,7 @@ public sealed class ArtLibrary : IDisposable
         foreach (var (key, task) in pending.Where(p => p.Value.IsCompleted).ToArray())
         {
             pending.Remove(key);
-            rasters[key] = new Held(task.IsCompletedSuccessfully ? task.Result : null, frame);
+            rasters[key] = task.IsCompletedSuccessfully ? task.Result : null;
             arrived = true;
         }
         return arrived;
@@ -206,32 +188,9 @@ public sealed class ArtLibrary : IDisposable
     private SKImage? NearestReady(string path)
     {
         SKImage? best = null;
-        foreach (var (key, held) in rasters)
-            if (key.Path == path && held.Image is { } value && (best == null || value.Width > best.Width)) best = value;
+        foreach (var (key, value) in rasters)
+            if (key.Path == path && value != null && (best == null || value.Width > best.Width)) best = value;
         return best;
-    }
-
-    /// <summary>
-    /// Lets go of the rasters that another size of the same picture has taken over from: not asked for in the last
-    /// <paramref name="unusedFrames"/> frames, while a raster of that picture at another size was asked for after
-    /// them. A size tween, a particle's growth or a dialog's zoom leave a raster at each step they passed through,
-    /// each held for the life of the game; the newest of each picture stays, so a picture still shown keeps the size
-    /// it is drawn at, and one shown again finds it. Answers how many went.
-    /// </summary>
-    public int DropSuperseded(int unusedFrames)
-    {
-        newestAsked.Clear();
-        foreach (var (key, held) in rasters)
-            if (!newestAsked.TryGetValue(key.Path, out var newest) || held.Asked > newest) newestAsked[key.Path] = held.Asked;
-        dropped.Clear();
-        foreach (var (key, held) in rasters)
-            if (!held.Kept && held.Asked < newestAsked[key.Path] && frame - held.Asked > unusedFrames) dropped.Add(key);
-        foreach (var key in dropped)
-        {
-            rasters[key].Image?.Dispose();
-            rasters.Remove(key);
-        }
-        return dropped.Count;
     }
 
     private static int Step(int pixels) => pixels <= 64 ? (pixels + 15) / 16 * 16 : (int)(Math.Ceiling(pixels / 64.0) * 64);
@@ -283,7 +242,7 @@ public sealed class ArtLibrary : IDisposable
     public void Dispose()
     {
         Task.WaitAll([.. pending.Values, .. reading.Values]);
-        foreach (var held in rasters.Values) held.Image?.Dispose();
+        foreach (var image in rasters.Values) image?.Dispose();
         rasters.Clear();
         foreach (var picture in pictures.Values.Where(p => p.IsValueCreated)) picture.Value?.Dispose();
         pictures.Clear();

@@ -17,7 +17,7 @@ public class Label : Node, IDrawnText
     {
         layout.Style = style ?? new TextStyle();
         layout.Text = text;
-        layout.SpriteResolver = sprite => App.Art.Raster($"icons/{sprite}.svg", 96, 96, kept: true);
+        layout.SpriteResolver = sprite => App.Art.Raster($"icons/{sprite}.svg", 96, 96);
         SizeDelta = new System.Numerics.Vector2(400, layout.Style.Size * 1.4f);
     }
 

@@ -96,42 +96,4 @@ public sealed class ArtLibraryTests : IDisposable
         Assert.Equal(names.Length, ready.Count);
         Assert.InRange(ArtLibrary.MostAtOnce, 1, 3);
     }
-
-    /// <summary>
-    /// The sizes a tween passed through go once another size of the picture has been asked for after them and they
-    /// have gone unasked for a while; the newest size of every picture stays, as does a raster its caller keeps, and
-    /// one asked for again within the while.
-    /// </summary>
-    [Fact]
-    public void RastersThatAnotherSizeTookOverFromGo_TheNewestAndTheKeptStay()
-    {
-        File.WriteAllText(Path.Combine(folder, "dot.svg"), """
-            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 40 40"><circle cx="20" cy="20" r="20" fill="#ff0000"/></svg>
-            """);
-        File.WriteAllText(Path.Combine(folder, "still.svg"), """
-            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 40 40"><rect width="40" height="40" fill="#00ff00"/></svg>
-            """);
-        using var art = new ArtLibrary(folder, synchronous: true);
-        var kept = art.Raster("dot.svg", 48, 48, kept: true)!;
-        var passed = art.Raster("dot.svg", 128, 128)!;
-        var recent = art.Raster("dot.svg", 192, 192)!;
-        var still = art.Raster("still.svg", 128, 128)!;
-        for (var frame = 0; frame < 10; frame++) art.Deliver();
-        var newest = art.Raster("dot.svg", 256, 256)!;
-        art.Deliver();
-        Assert.Equal(0, art.DropSuperseded(unusedFrames: 20));
-        Assert.Same(recent, art.Raster("dot.svg", 192, 192));
-        for (var frame = 0; frame < 15; frame++) art.Deliver();
-
-        Assert.Equal(1, art.DropSuperseded(unusedFrames: 20));
-        Assert.Equal(0, passed.Handle);
-        Assert.Equal((4, 4L * (48 * 48 + 192 * 192 + 256 * 256 + 128 * 128)), art.RasterUse);
-        Assert.Same(kept, art.Raster("dot.svg", 48, 48));
-        Assert.Same(recent, art.Raster("dot.svg", 192, 192));
-        Assert.Same(newest, art.Raster("dot.svg", 256, 256));
-        Assert.Same(still, art.Raster("still.svg", 128, 128));
-        var again = art.Raster("dot.svg", 128, 128);
-        Assert.NotNull(again);
-        Assert.NotSame(passed, again);
-    }
 }
