@@ -67,6 +67,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         var art = new ArtLibrary(Path.Combine(assets, "art"), synchronous: false);
         app = new App(new AppOptions(TimeProvider.System, Environment.TickCount, CultureInfo.CurrentCulture, art));
         renderer = new Renderer(app) { FirstDrawsPerFrame = FirstDrawsPerFrame };
+        probe?.Watch(renderer);
         // The window shows the splash's backdrop at once; the game's start, a few tenths of a second, comes after.
         DrawBootFrame();
         arrow = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_DEFAULT);

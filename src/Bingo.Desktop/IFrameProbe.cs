@@ -13,6 +13,11 @@ internal interface IFrameProbe
 
     void AfterFrame(FrameSample sample);
 
+    /// <summary>The renderer that draws the frames watched, given once before the first.</summary>
+    void Watch(Bingo.Platform.Rendering.Renderer renderer)
+    {
+    }
+
     /// <summary>The loop ends after the frame in which this turns true.</summary>
     bool Finished { get; }
 }

@@ -66,7 +66,10 @@ internal abstract unsafe class WindowSurface : IDisposable
         // avatar picker compile some every frame; 48 did not. A screen that has opened draws with at most about 40;
         // most of the rest are a screen's opening or the boot's, drawn a few times and never again: with
         // 48 kept, a run through the lobby, picker, round, shop and stamp book made about as many as with 64, and each
-        // one not kept is about a megabyte of the driver's. A lobby frame draws with about 14 MB of textures.
+        // one not kept is about a megabyte of the driver's. Keeping 24 or 32 lowered the run's highest memory by 10 to
+        // 25 MB, but the round's opening, which draws with programs the picker had pushed out, made them again: on a
+        // busy machine its worst frame took 70 to 125 ms where it took 50 to 67 with 48. A lobby frame draws with
+        // about 14 MB of textures.
         private const int ProgramsKept = 48;
         private const long ResourceBudgetBytes = 32L << 20;
 

@@ -50,6 +50,39 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>How many rasters, and pictures read for drawing, are still being made.</summary>
     public int PendingCount => pending.Count + reading.Count;
 
+    /// <summary>The rasters held, and the bytes of their pixels.</summary>
+    public (int Count, long Bytes) RasterUse
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var image in rasters.Values)
+                if (image != null) bytes += (long)image.Width * image.Height * 4;
+            return (rasters.Count, bytes);
+        }
+    }
+
+    /// <summary>The largest rasters held: their file, their size in pixels.</summary>
+    public IEnumerable<(string Path, int Width, int Height)> LargestRasters(int count) =>
+        rasters.Where(r => r.Value != null).OrderByDescending(r => (long)r.Key.Width * r.Key.Height).Take(count).Select(r => (r.Key.Path, r.Key.Width, r.Key.Height));
+
+    /// <summary>The recorded drawings held, and about how many bytes they take.</summary>
+    public (int Count, long Bytes) PictureUse
+    {
+        get
+        {
+            var count = 0;
+            long bytes = 0;
+            foreach (var lazy in pictures.Values)
+            {
+                if (!lazy.IsValueCreated || lazy.Value is not { } picture) continue;
+                count++;
+                bytes += picture.ApproximateBytesUsed;
+            }
+            return (count, bytes);
+        }
+    }
+
     /// <summary>Whether the art file exists.</summary>
     public bool Exists(string path) => runtimeImages.ContainsKey(path) || File.Exists(FullPath(path));
 

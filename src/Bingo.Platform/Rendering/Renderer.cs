@@ -26,6 +26,9 @@ public sealed class Renderer
 
     public SKColor Letterbox { get; set; } = new(0x14, 0x0b, 0x26);
 
+    /// <summary>The GPU context the last frame drew with; null on a surface of plain pixels.</summary>
+    public GRRecordingContext? Gpu => gpu;
+
     /// <summary>The stage with its banner strip underneath, in stage units.</summary>
     public const float TotalHeight = App.StageHeight + App.BannerHeight;
 

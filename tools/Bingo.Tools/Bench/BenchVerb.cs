@@ -17,12 +17,13 @@ namespace Bingo.Tools.Bench;
 /// </summary>
 public static class BenchVerb
 {
-    public const string Usage = "[--headless-seconds S]";
+    public const string Usage = "[--headless-seconds S] [--profile]";
 
     public static int Run(string[] args)
     {
-        if (args is ["--phase", var phase]) return BenchMode.Run(phase);
+        if (args is ["--phase", var phase, ..]) return BenchMode.Run(phase, args.Contains("--profile"));
         var headlessSeconds = 120.0;
+        var profile = false;
         try
         {
             for (var i = 0; i < args.Length; i++)
@@ -30,6 +31,7 @@ public static class BenchVerb
                 switch (args[i])
                 {
                     case "--headless-seconds": headlessSeconds = double.Parse(Value(args, ref i), CultureInfo.InvariantCulture); break;
+                    case "--profile": profile = true; break;
                     default: throw new ArgumentException($"unknown option '{args[i]}'");
                 }
             }
@@ -46,7 +48,7 @@ public static class BenchVerb
         var phases = new List<(string Phase, Dictionary<string, double> Figures)>();
         foreach (var mode in new[] { "floor", "game" })
         {
-            var (code, lines) = RunPhase(exe, launch, mode, display?.Name);
+            var (code, lines) = RunPhase(exe, launch, mode, display?.Name, profile);
             if (code != 0)
             {
                 Console.Error.WriteLine($"the {mode} benchmark exited with {code}");
@@ -59,11 +61,11 @@ public static class BenchVerb
         return 0;
     }
 
-    private static (int Code, List<(string, Dictionary<string, double>)> Lines) RunPhase(string exe, string[] launch, string mode, string? display)
+    private static (int Code, List<(string, Dictionary<string, double>)> Lines) RunPhase(string exe, string[] launch, string mode, string? display, bool profile)
     {
         var data = Path.Combine(Path.GetTempPath(), "corvane-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        var start = new ProcessStartInfo(exe, [.. launch, "bench", "--phase", mode]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(exe, [.. launch, "bench", "--phase", mode, .. profile ? ["--profile"] : Array.Empty<string>()]) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["XDG_DATA_HOME"] = data;
         if (display != null) start.Environment["DISPLAY"] = display;
         var lines = new List<(string, Dictionary<string, double>)>();
@@ -73,8 +75,17 @@ public static class BenchVerb
             var errors = new List<string>();
             process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.Add(e.Data); };
             process.BeginErrorReadLine();
+            var profiling = false;
             while (process.StandardOutput.ReadLine() is { } line)
             {
+                // A profile's reading runs over the lines after its first.
+                if (line.StartsWith("profile ", StringComparison.Ordinal)) profiling = true;
+                else if (line.StartsWith("bench ", StringComparison.Ordinal)) profiling = false;
+                if (profiling)
+                {
+                    Console.WriteLine(line);
+                    continue;
+                }
                 if (!line.StartsWith("bench ", StringComparison.Ordinal)) continue;
                 using var json = JsonDocument.Parse(line[6..]);
                 var figures = json.RootElement.GetProperty("figures").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetDouble());

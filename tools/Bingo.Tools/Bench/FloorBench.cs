@@ -15,7 +15,7 @@ internal static unsafe class FloorBench
     public const int Height = 720;
     public const int Frames = 600;
 
-    public static int Run(TextWriter output)
+    public static int Run(TextWriter output, MemoryProfile? profile = null)
     {
         if (!SDL_Init(SDL.SDL_InitFlags.SDL_INIT_VIDEO))
         {
@@ -35,6 +35,7 @@ internal static unsafe class FloorBench
         var next = SDL_GetTicksNS();
         for (var i = 0; i < Frames; i++)
         {
+            profile?.Sample("floor", null);
             var started = Stopwatch.GetTimestamp();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             SDL_PumpEvents();
@@ -54,6 +55,7 @@ internal static unsafe class FloorBench
             if (next > now) SDL_DelayNS(next - now);
         }
         output.WriteLine(stats.Report(new() { ["peakBytes"] = GameBench.PeakBytes(), ["firstFrameSeconds"] = firstFrame }));
+        if (profile != null) output.WriteLine(profile.Report("floor"));
         surface.Dispose();
         SDL_DestroyWindow(window);
         SDL_Quit();

@@ -24,7 +24,7 @@ namespace Bingo.Tools.Bench;
 /// colour, every called number daubed; after it, the coin shop and a room's stamp book opened in turn. Each
 /// phase's frames are reported on a line of their own.
 /// </summary>
-internal sealed class GameBench(TextWriter output) : IFrameProbe
+internal sealed class GameBench(TextWriter output, MemoryProfile? profile = null) : IFrameProbe
 {
     private const double LobbySettleSeconds = 3;
     private const double PhaseSeconds = 8;
@@ -54,8 +54,11 @@ internal sealed class GameBench(TextWriter output) : IFrameProbe
 
     private double InStep => Now - stepStarted;
 
+    public void Watch(Bingo.Platform.Rendering.Renderer renderer) => profile?.Watch(renderer);
+
     public void BeforeFrame(App app)
     {
+        profile?.Sample(step.ToString(), app.Art);
         if (pendingUp is { } up)
         {
             app.Input.QueueUp(up.Stage, up.Screen);
@@ -185,6 +188,7 @@ internal sealed class GameBench(TextWriter output) : IFrameProbe
             ["firstFrameSeconds"] = firstFrame,
             ["lobbyAfterSplashSeconds"] = lobbyAfterSplash,
         }));
+        if (profile != null) output.WriteLine(profile.Report(current.Phase));
         output.Flush();
         current = null;
     }

@@ -1,0 +1,145 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
+using Bingo.Platform.Rendering;
+using SkiaSharp;
+
+namespace Bingo.Tools.Bench;
+
+/// <summary>
+/// <c>bench --profile</c>: where the game process's memory lies at the highest point of each phase. The resident
+/// memory is read between frames; each time it passes the highest seen by a megabyte the parts are read again: the
+/// managed heap, the C heap and what of it Skia's caches and the game's rasters hold, the GPU's resource cache, the
+/// compiled code, and the process's mappings grouped by what they map.
+/// </summary>
+internal sealed partial class MemoryProfile
+{
+    private const long Step = 1 << 20;
+    private static readonly long PageBytes = Environment.SystemPageSize;
+
+    private Renderer? renderer;
+    private ArtLibrary? art;
+    private long highest;
+    private long samples;
+    private readonly StringBuilder trace = new();
+    private string? taken;
+
+    public void Watch(Renderer watched) => renderer = watched;
+
+    /// <summary>Reads the parts again if the process holds more than it did at the last reading; between frames.</summary>
+    public void Sample(string step, ArtLibrary? library)
+    {
+        art = library;
+        var rss = ResidentBytes();
+        if (samples++ % 15 == 0) trace.Append(CultureInfo.InvariantCulture, $" {rss >> 20}");
+        if (rss < highest + Step && taken != null) return;
+        highest = Math.Max(highest, rss);
+        taken = Take(step, rss);
+    }
+
+    /// <summary>The reading at the highest point since the last report, then starts over.</summary>
+    public string Report(string phase)
+    {
+        var line = $"profile {phase}: {taken ?? "(nothing read)"}\n  resident MB every 15 frames since the last report:{trace}";
+        taken = null;
+        trace.Clear();
+        return line;
+    }
+
+    private static long ResidentBytes()
+    {
+        var fields = File.ReadAllText("/proc/self/statm").Split(' ');
+        return long.Parse(fields[1], CultureInfo.InvariantCulture) * PageBytes;
+    }
+
+    private string Take(string step, long rss)
+    {
+        static string Mb(double bytes) => (bytes / (1024 * 1024)).ToString("0.0", CultureInfo.InvariantCulture);
+        var text = new StringBuilder();
+        text.Append(CultureInfo.InvariantCulture, $"at {step}, rss {Mb(rss)} MB\n");
+        var gc = GC.GetGCMemoryInfo();
+        text.Append(CultureInfo.InvariantCulture, $"  managed heap: {Mb(gc.HeapSizeBytes)} in use, {Mb(gc.TotalCommittedBytes)} committed\n");
+        var malloc = mallinfo2();
+        var heapUsed = (long)(malloc.UsedBytes + malloc.MappedBytes);
+        text.Append(CultureInfo.InvariantCulture, $"  C heap: {Mb(heapUsed)} in use ({Mb((long)malloc.MappedBytes)} in blocks of their own), {Mb((long)malloc.FreeBytes)} free held\n");
+        long gpuBytes = 0;
+        if (renderer?.Gpu is GRContext context)
+        {
+            context.GetResourceCacheUsage(out var count, out gpuBytes);
+            text.Append(CultureInfo.InvariantCulture, $"  GPU resource cache: {count} resources, {Mb(gpuBytes)} of {Mb(context.GetResourceCacheLimit())}");
+            using var dump = new Dump();
+            context.DumpMemoryStatistics(dump);
+            text.Append(" (").Append(string.Join(", ", dump.Kinds.OrderByDescending(k => k.Value.Bytes).Select(k => $"{k.Key} {k.Value.Count}: {Mb(k.Value.Bytes)}"))).Append(")\n");
+        }
+        var skiaCaches = SKGraphics.GetResourceCacheTotalBytesUsed() + SKGraphics.GetFontCacheUsed();
+        text.Append(CultureInfo.InvariantCulture, $"  Skia CPU caches: resources {Mb(SKGraphics.GetResourceCacheTotalBytesUsed())}, fonts {Mb(SKGraphics.GetFontCacheUsed())}\n");
+        long artBytes = 0;
+        if (art != null)
+        {
+            var (rasters, rasterBytes) = art.RasterUse;
+            var (pictures, pictureBytes) = art.PictureUse;
+            artBytes = rasterBytes + pictureBytes;
+            text.Append(CultureInfo.InvariantCulture, $"  art: {rasters} rasters {Mb(rasterBytes)}, {pictures} drawings {Mb(pictureBytes)}; largest: ");
+            text.Append(string.Join(", ", art.LargestRasters(8).Select(r => $"{r.Path} {r.Width}x{r.Height}"))).Append('\n');
+        }
+        text.Append(CultureInfo.InvariantCulture, $"  C heap less the above (GL driver, Skia's own, the rest): {Mb(heapUsed - gpuBytes - skiaCaches - artBytes)}\n");
+        text.Append(CultureInfo.InvariantCulture, $"  compiled: {System.Runtime.JitInfo.GetCompiledMethodCount()} methods of {Mb(System.Runtime.JitInfo.GetCompiledILBytes())} IL\n");
+        text.Append("  mappings (resident MB): ");
+        text.Append(string.Join(", ", Mappings().OrderByDescending(m => m.Value).Where(m => m.Value >= Step / 2).Select(m => $"{m.Key} {Mb(m.Value)}")));
+        return text.ToString();
+    }
+
+    // The process's resident memory by what each mapping maps.
+    private static Dictionary<string, long> Mappings()
+    {
+        var sums = new Dictionary<string, long>();
+        string kind = "";
+        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        {
+            var firstSpace = line.IndexOf(' ');
+            if (firstSpace > 0 && line[firstSpace - 1] != ':')
+            {
+                var parts = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+                var perms = parts[1];
+                var path = parts.Length > 5 ? parts[5].Trim() : "";
+                kind = path switch
+                {
+                    "" => perms.Contains('x') ? "anonymous code" : "anonymous",
+                    _ when path.Contains("doublemapper", StringComparison.Ordinal) => "runtime code (doublemapped)",
+                    _ when path.StartsWith('[') => path,
+                    _ => Path.GetFileName(path),
+                };
+                continue;
+            }
+            if (!line.StartsWith("Rss:", StringComparison.Ordinal)) continue;
+            var kb = long.Parse(line[4..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
+            sums[kind] = sums.GetValueOrDefault(kind) + kb * 1024;
+        }
+        return sums;
+    }
+
+    private sealed class Dump() : SKTraceMemoryDump(false, true)
+    {
+        public Dictionary<string, (int Count, long Bytes)> Kinds { get; } = [];
+
+        protected override void OnDumpNumericValue(string dumpName, string valueName, string units, ulong value)
+        {
+            if (valueName != "size") return;
+            // Names run skia/gpu_resources/resource_N/kind or similar: the kind is what is told apart.
+            var parts = dumpName.Split('/');
+            var kind = parts.Length > 0 ? parts[^1] : dumpName;
+            if (kind.StartsWith("resource_", StringComparison.Ordinal)) kind = "resource";
+            var (count, bytes) = Kinds.GetValueOrDefault(kind);
+            Kinds[kind] = (count + 1, bytes + (long)value);
+        }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MallInfo
+    {
+        public nuint Arena, OrdinaryBlocks, SmallBlocks, MappedBlocks, MappedBytes, MaxUsed, SmallFreeBytes, UsedBytes, FreeBytes, TopFreeBytes;
+    }
+
+    [LibraryImport("libc")]
+    private static partial MallInfo mallinfo2();
+}
