@@ -5,7 +5,11 @@ using SkiaSharp;
 
 namespace Bingo.Game.Rewards.Stamps.Views;
 
-/// <summary>The stamp badge's bar: a dark track and a slim fill shaded from the room's frame colour down to its bottom colour.</summary>
+/// <summary>
+/// The stamp badge's bar: a dark track and a slim fill shaded from the room's frame colour down to its bottom colour,
+/// in a groove lit a little where it is still empty and ringed along its whole length, so that an empty or nearly
+/// empty bar reads as a track to be filled rather than a thin dark line.
+/// </summary>
 public sealed class StampFillBar(string? name = null) : Node(name ?? nameof(StampFillBar))
 {
     private float fillAmount;
@@ -62,7 +66,12 @@ public sealed class StampFillBar(string? name = null) : Node(name ?? nameof(Stam
         paint.Shader = null;
         paint.Color = SKColors.Black.WithAlpha((byte)(110 * context.Alpha));
         canvas.DrawRoundRect(box, radius, radius, paint);
-        if (fillAmount <= 0) return;
+        if (fillAmount > 0) DrawFill(canvas, context, box, radius);
+        DrawGroove(canvas, context, box, radius);
+    }
+
+    private void DrawFill(SKCanvas canvas, DrawContext context, SKRect box, float radius)
+    {
         canvas.Save();
         RoundClip.Apply(canvas, clip, box, radius);
         canvas.ClipRect(new SKRect(box.Left, 0, box.Left + box.Width * fillAmount, Height), SKClipOperation.Intersect, true);
@@ -76,6 +85,22 @@ public sealed class StampFillBar(string? name = null) : Node(name ?? nameof(Stam
         paint.Color = SKColors.White.WithAlpha((byte)(80 * context.Alpha));
         canvas.DrawRoundRect(new SKRect(box.Left + radius, box.Top + 1.5f, box.Right - radius, box.MidY - 0.5f), radius / 2, radius / 2, paint);
         canvas.Restore();
+    }
+
+    private void DrawGroove(SKCanvas canvas, DrawContext context, SKRect box, float radius)
+    {
+        var filled = fillBox;
+        var empty = filled.IsEmpty ? box : box with { Left = MathF.Max(box.Left, filled.Right - radius) };
+        canvas.Save();
+        canvas.ClipRect(new SKRect(empty.Left, 0, box.Right + 1, Height));
+        paint.Color = Palette.Plum.Light.WithAlpha((byte)(150 * context.Alpha));
+        canvas.DrawRoundRect(box, radius, radius, paint);
+        canvas.Restore();
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = MathF.Max(2, box.Height * 0.18f);
+        paint.Color = Palette.Plum.Light.WithAlpha((byte)(200 * context.Alpha));
+        canvas.DrawRoundRect(box, radius, radius, paint);
+        paint.Style = SKPaintStyle.Fill;
     }
 
     private static SKColor opaque(SKColor c, float alpha) => c.WithAlpha((byte)(255 * alpha));

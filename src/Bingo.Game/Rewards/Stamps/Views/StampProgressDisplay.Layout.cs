@@ -37,7 +37,6 @@ public sealed partial class StampProgressDisplay
         var h = size.Y;
         fillImage = Add(new StampFillBar());
         fillImage.Fill(h * 0.55f, h * 0.1f, 0, h * 0.1f);
-        fillImage.Add(new StampTrack(fillImage) { BlocksInput = false }).Fill();
         rosette = Add(new Image("icons/stamp_1.svg", "Rosette") { PreserveAspect = true, SizeDelta = new Vector2(h * 1.15f, h * 1.15f) });
         rosette.At(0, 0.5f, h * 0.55f, 0);
         // The count stands on the dark track over the bar's slim fill strip, edged as the series caption beside it is,
