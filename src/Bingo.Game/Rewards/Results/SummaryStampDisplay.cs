@@ -32,9 +32,9 @@ public sealed class SummaryStampDisplay : SummaryDisplayItem
         halo = glow(Palette.Teal.Light);
         badge = iconRoot.Add(new StampRankBadge(ICON_SIZE, "StampBadge"));
         badge.At(0.5f, 0.5f);
-        _subAmountContainer = iconRoot.Add(new Badge("", Palette.Gold, 80, "SubAmount") { Alpha = 0 });
-        // At the picture's lower right, clear of the caption's plate under it.
-        _subAmountContainer.At(0.5f, 0.5f, 104, -36);
+        _subAmountContainer = iconRoot.Add(new Badge("", Palette.Gold, 64, "SubAmount") { Alpha = 0 });
+        // At the picture's lower right, beside the piece's disc rather than on it, and clear of the caption's plate.
+        _subAmountContainer.At(0.5f, 0.5f, 130, -40);
         _subAmountText = _subAmountContainer.Text;
         _animator = Add(new AnimationPlayer(badge, "StampAnimator"));
         // One stamp a pass: the piece drops onto the tile and settles; each pass moves on to the next rank.

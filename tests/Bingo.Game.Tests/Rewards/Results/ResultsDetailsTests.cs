@@ -200,6 +200,24 @@ public class ResultsDetailsTests
         }
     }
 
+    // The stamp tile's count of the rank on show stands off the piece's disc, at its lower right inside the tile, so
+    // the piece it counts stays whole beside it.
+    [Fact]
+    public void TheStampTilesRankCount_StandsBesideThePieceNotOnIt()
+    {
+        using var game = new RewardsGame();
+        var (_, tiles) = openedWithEveryTile(game);
+        var tile = tiles.OfType<SummaryStampDisplay>().Single();
+        game.Run(2);
+        Assert.True(tile._subAmountContainer.Alpha > 0, "the count never showed");
+        var disc = tile.badge.WorldBounds;
+        var count = tile._subAmountContainer.WorldBounds;
+        var card = tile.Find("Card")!.WorldBounds;
+        Assert.True(card.Contains(count), $"the count at {count} reaches past its tile {card}");
+        var covered = Math.Max(0, disc.Right - count.Left) / disc.Width;
+        Assert.True(covered <= 0.12f, $"the count covers {covered:P0} of the piece's disc across");
+    }
+
     // The letters as drawn keep a margin from the well's rim at the sides and at the foot: they neither run from
     // edge to edge nor sit on the tile's lower border. Stage positions grow upwards.
     private static void assertClearOfTheRim(Label label, SKRect card)
