@@ -322,9 +322,11 @@ public sealed class LobbyTests
         // On its plate it weighs about as much as the room card standing on the other side of the first room: nearly
         // as tall, and level with it.
         var second = game.Lobby.displayItems[1].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
-        // Its plate's top and foot are level with the side card's body, neither lower nor shorter.
+        // Its plate's foot is level with the side card's body and it stands nearly as tall, its top a margin under the
+        // place where a quest notice passes under the top bar, so that neither covers the other's rim.
         var plate = logo.Find("LogoPlate")!.WorldBounds;
-        Assert.True(Math.Abs(plate.Top - second.Top) <= 6 && Math.Abs(plate.Bottom - second.Bottom) <= 6, $"name's plate {plate} against the next room {second}");
+        Assert.True(Math.Abs(plate.Top - second.Top) <= 6 && plate.Height >= second.Height - 70, $"name's plate {plate} against the next room {second}");
+        Assert.InRange(Game.Achievements.Views.AchievementNotification.UNDER_BAR_FOOT - plate.Bottom, 12, 40);
 
         game.Lobby.scrollRectSnap.scrollToIndex(1, true);
         game.Host.Run(0.3);
