@@ -98,8 +98,12 @@ public sealed partial class LocationDisplayItem : Node
         bannerText.Fill(20, 8, 20, 8);
         // The notice is kept slim and low, no wider than the middle of the scene, where a room's picture leaves its
         // way in (a road, a path): what stands either side of it stays in view.
-        downloadNotif = frame.Add(new Badge("Download", Palette.Blue, 64, "DownloadNotif") { Active = false });
-        downloadNotif.At(0.5f, 0, 0, PictureFoot + 14 + 32);
+        // It is as tall as the tile's own plates read beside the lobby's buttons, its ends drawn in closer round its
+        // word than a badge's so that it grows no wider.
+        var download = frame.Add(new Badge("Download", Palette.Blue, DownloadHeight, "DownloadNotif") { Active = false });
+        download.SizeDelta = download.SizeDelta with { X = download.Text.Measure().Width + DownloadHeight * 0.66f };
+        downloadNotif = download;
+        downloadNotif.At(0.5f, 0, 0, PictureFoot + 14 + DownloadHeight / 2);
         updateText = downloadNotif.Add(new Label("", TextStyles.Caption(Palette.White, 34), "UpdateText") { Active = false });
         updateText.At(0.5f, 1, 0, 30);
 
@@ -110,6 +114,9 @@ public sealed partial class LocationDisplayItem : Node
         lockNotifText = lockNotif.Add(new Label("", TextStyles.Body with { Size = 54, Color = Palette.Highlight, OutlineWidth = 5, OutlineColor = Palette.Purple.Edge }, "LockNotifText"));
         lockNotifText.Fill(26, 22, 26, 24);
     }
+
+    /// <summary>The download notice's height.</summary>
+    private const float DownloadHeight = 72;
 
     /// <summary>The name plate's least size; a longer name widens it.</summary>
     private static readonly Vector2 NamePlateSize = new(600, 120);
