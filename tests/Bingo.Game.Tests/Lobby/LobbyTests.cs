@@ -480,6 +480,8 @@ public sealed class LobbyTests
         // The notice takes no more than the middle third of the scene across: what stands either side of the way in
         // stays in view.
         Assert.True(download.WorldBounds.Width <= picture.Width * 0.36f, $"download notice {download.WorldBounds} on picture {picture}");
+        // The event's plate is no wider than its lines need, so the sky of the picture shows either side of it.
+        Assert.True(plate.Width <= picture.Width * 0.62f, $"event plate {plate} on picture {picture}");
         // Slim across, it still stands as tall as a button's label reads beside the lobby's buttons.
         Assert.True(download.WorldBounds.Height >= 70, $"download notice {download.WorldBounds} too low to read as a button");
 

@@ -92,7 +92,7 @@ public sealed partial class LocationDisplayItem : Node
         // An event's two lines stand on a plate of their own at the top of the picture, under the name plate, and the
         // download notice at its foot, a margin over the lower rim: the middle of the picture, where a room's scene
         // stands, stays in view.
-        banner = frame.Add(new GlossyShape(Palette.Plum, 24, "Banner") { SizeDelta = new Vector2(580, 112), Active = false });
+        banner = frame.Add(new GlossyShape(Palette.Plum, 24, "Banner") { SizeDelta = new Vector2(BannerWidth, 112), Active = false });
         banner.At(0.5f, 1, 0, -(PictureTop + 14 + 56));
         bannerText = banner.Add(new Label("", TextStyles.Body with { Size = 44 }, "BannerText"));
         bannerText.Fill(20, 8, 20, 8);
@@ -114,6 +114,13 @@ public sealed partial class LocationDisplayItem : Node
         lockNotifText = lockNotif.Add(new Label("", TextStyles.Body with { Size = 54, Color = Palette.Highlight, OutlineWidth = 5, OutlineColor = Palette.Purple.Edge }, "LockNotifText"));
         lockNotifText.Fill(26, 22, 26, 24);
     }
+
+    /// <summary>The widest the event's plate is drawn, its least width, and the room it keeps either side of its lines.</summary>
+    private const float BannerWidth = 580;
+
+    private const float BannerLeastWidth = 340;
+
+    private const float BannerMargin = 44;
 
     /// <summary>The download notice's height.</summary>
     private const float DownloadHeight = 72;
