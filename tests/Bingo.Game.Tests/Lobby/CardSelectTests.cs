@@ -371,6 +371,11 @@ public sealed class CardSelectTests
             var scale = box.Height / words.Height;
             float top = box.Bottom - words.LineInk.Min(i => i.Top) * scale, foot = box.Bottom - words.LineInk.Max(i => i.Bottom) * scale;
             Assert.True(panel.Bottom - top - (foot - panel.Top) <= 40, $"words {foot}..{top} on the message {panel}: {tour.shownText}");
+            // And the panel is as tall as its lines need, with a margin round them, not a tall slab over both panels,
+            // or, where it must lie over the reward rows, just tall enough to cover them whole.
+            var rowsTop = new[] { "CardRewards", "BetRewards" }.Max(name => select.Find(name)!.WorldBounds.Bottom);
+            var needed = panel.Height - (top - foot) <= 190 || (panel.Top < rowsTop && panel.Bottom - rowsTop <= 40);
+            Assert.True(needed, $"words {foot}..{top} on a message {panel} taller than they need: {tour.shownText}");
             game.Do("click #TutorialTap", "wait 0.5");
         }
         Assert.Equal(

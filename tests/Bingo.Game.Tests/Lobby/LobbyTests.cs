@@ -322,9 +322,11 @@ public sealed class LobbyTests
         // On its plate it weighs about as much as the room card standing on the other side of the first room: nearly
         // as tall, and level with it.
         var second = game.Lobby.displayItems[1].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
-        // Its plate's top and foot are level with the side card's body, neither lower nor shorter.
+        // Its plate's foot is level with the side card's body and it stands nearly as tall, its top a margin under the
+        // place where a quest notice passes under the top bar, so that neither covers the other's rim.
         var plate = logo.Find("LogoPlate")!.WorldBounds;
-        Assert.True(Math.Abs(plate.Top - second.Top) <= 6 && Math.Abs(plate.Bottom - second.Bottom) <= 6, $"name's plate {plate} against the next room {second}");
+        Assert.True(Math.Abs(plate.Top - second.Top) <= 6 && plate.Height >= second.Height - 70, $"name's plate {plate} against the next room {second}");
+        Assert.InRange(Game.Achievements.Views.AchievementNotification.UNDER_BAR_FOOT - plate.Bottom, 12, 40);
 
         game.Lobby.scrollRectSnap.scrollToIndex(1, true);
         game.Host.Run(0.3);
@@ -478,6 +480,10 @@ public sealed class LobbyTests
         // The notice takes no more than the middle third of the scene across: what stands either side of the way in
         // stays in view.
         Assert.True(download.WorldBounds.Width <= picture.Width * 0.36f, $"download notice {download.WorldBounds} on picture {picture}");
+        // The event's plate is no wider than its lines need, so the sky of the picture shows either side of it.
+        Assert.True(plate.Width <= picture.Width * 0.62f, $"event plate {plate} on picture {picture}");
+        // Slim across, it still stands as tall as a button's label reads beside the lobby's buttons.
+        Assert.True(download.WorldBounds.Height >= 70, $"download notice {download.WorldBounds} too low to read as a button");
 
         game.Host.Clock.Advance(TimeSpan.FromDays(3));
         game.Host.Run(0.2);

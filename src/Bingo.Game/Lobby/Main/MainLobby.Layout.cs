@@ -72,7 +72,7 @@ public sealed partial class MainLobby : Node
         // banner does in that place, lit from behind, so that it weighs as much as the room card on the other side
         // rather than floating on the sky.
         // Like the tiles, it is away until the lobby first shows them.
-        _rowLogo = locationGrid.Add(new Node("LobbyLogo") { SizeDelta = RowLogoSize, BlocksInput = false, Scale = new Vector3(0, 0, 1) });
+        _rowLogo = locationGrid.Add(new Node("LobbyLogo") { SizeDelta = RowLogoSize - new Vector2(0, RowLogoTrim), BlocksInput = false, Scale = new Vector3(0, 0, 1) });
         _rowLogo.Add(new FramedPanel("LogoPlate", Palette.Gold) { BlocksInput = false }).Fill();
         var glow = _rowLogo.Add(new Image("icons/shine.svg", "LogoShine") { PreserveAspect = true, SizeDelta = new Vector2(RowLogoSize.X, RowLogoSize.X), Alpha = 0.3f, BlocksInput = false, ClipChildren = false });
         glow.At(0.5f, 0.5f, 0, 0);
@@ -121,9 +121,13 @@ public sealed partial class MainLobby : Node
     /// and as tall as the body of the room card on the other side of the first room, drawn at a side tile's scale.</summary>
     private static readonly Vector2 RowLogoSize = new(560, LocationDisplayItem.TileSize.Y * LocationDisplayItem.SideTileScale);
 
-    /// <summary>How far the name's plate stands above the tile's middle: none, its top and foot level with the
-    /// neighbouring room card's body.</summary>
-    private const float RowLogoRise = 0;
+    /// <summary>How much lower the name's plate's top stands than the neighbouring room card's body: a quest notice that
+    /// slides in under the top bar passes a margin above its rim rather than over it.</summary>
+    private const float RowLogoTrim = 56;
+
+    /// <summary>How far the name's plate stands above the tile's middle: its foot level with the neighbouring room card's
+    /// body, its top trimmed.</summary>
+    private const float RowLogoRise = -RowLogoTrim / 2;
 
     /// <summary>The game's name left of the first room.</summary>
     public Node rowLogo => _rowLogo;

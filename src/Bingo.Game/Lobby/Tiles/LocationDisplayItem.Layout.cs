@@ -92,14 +92,18 @@ public sealed partial class LocationDisplayItem : Node
         // An event's two lines stand on a plate of their own at the top of the picture, under the name plate, and the
         // download notice at its foot, a margin over the lower rim: the middle of the picture, where a room's scene
         // stands, stays in view.
-        banner = frame.Add(new GlossyShape(Palette.Plum, 24, "Banner") { SizeDelta = new Vector2(580, 112), Active = false });
+        banner = frame.Add(new GlossyShape(Palette.Plum, 24, "Banner") { SizeDelta = new Vector2(BannerWidth, 112), Active = false });
         banner.At(0.5f, 1, 0, -(PictureTop + 14 + 56));
         bannerText = banner.Add(new Label("", TextStyles.Body with { Size = 44 }, "BannerText"));
         bannerText.Fill(20, 8, 20, 8);
         // The notice is kept slim and low, no wider than the middle of the scene, where a room's picture leaves its
         // way in (a road, a path): what stands either side of it stays in view.
-        downloadNotif = frame.Add(new Badge("Download", Palette.Blue, 64, "DownloadNotif") { Active = false });
-        downloadNotif.At(0.5f, 0, 0, PictureFoot + 14 + 32);
+        // It is as tall as the tile's own plates read beside the lobby's buttons, its ends drawn in closer round its
+        // word than a badge's so that it grows no wider.
+        var download = frame.Add(new Badge("Download", Palette.Blue, DownloadHeight, "DownloadNotif") { Active = false });
+        download.SizeDelta = download.SizeDelta with { X = download.Text.Measure().Width + DownloadHeight * 0.66f };
+        downloadNotif = download;
+        downloadNotif.At(0.5f, 0, 0, PictureFoot + 14 + DownloadHeight / 2);
         updateText = downloadNotif.Add(new Label("", TextStyles.Caption(Palette.White, 34), "UpdateText") { Active = false });
         updateText.At(0.5f, 1, 0, 30);
 
@@ -110,6 +114,16 @@ public sealed partial class LocationDisplayItem : Node
         lockNotifText = lockNotif.Add(new Label("", TextStyles.Body with { Size = 54, Color = Palette.Highlight, OutlineWidth = 5, OutlineColor = Palette.Purple.Edge }, "LockNotifText"));
         lockNotifText.Fill(26, 22, 26, 24);
     }
+
+    /// <summary>The widest the event's plate is drawn, its least width, and the room it keeps either side of its lines.</summary>
+    private const float BannerWidth = 580;
+
+    private const float BannerLeastWidth = 340;
+
+    private const float BannerMargin = 44;
+
+    /// <summary>The download notice's height.</summary>
+    private const float DownloadHeight = 72;
 
     /// <summary>The name plate's least size; a longer name widens it.</summary>
     private static readonly Vector2 NamePlateSize = new(600, 120);

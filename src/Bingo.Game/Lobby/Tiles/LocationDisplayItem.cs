@@ -118,9 +118,21 @@ public sealed partial class LocationDisplayItem : IPointerClickHandler, IPointer
             if (entry.isExpired(Utils.utcNow)) text = text.Length == 0 ? EventEnded : text + "\n" + EventEnded;
             else _expireTimerUpdate = true;
         }
-        bannerText.Text = text;
+        showBanner(text);
         room.currentBannerText = text;
         banner.Active = true;
+    }
+
+    /// <summary>
+    /// Sets the event's lines on their plate, as wide as the longer line needs with a margin each side: the sky
+    /// either side of it stays in view.
+    /// </summary>
+    private void showBanner(string text)
+    {
+        if (bannerText.Text == text) return;
+        bannerText.Text = text;
+        var width = bannerText.Measure().Width + 2 * BannerMargin;
+        banner.SizeDelta = banner.SizeDelta with { X = Math.Clamp(width, BannerLeastWidth, BannerWidth) };
     }
 
     private const string EventEnded = "<color=#FF5858><size=-15>Event Ended! Last Chance! (:</size></color>";
@@ -133,7 +145,7 @@ public sealed partial class LocationDisplayItem : IPointerClickHandler, IPointer
         var line = "<color=#FF5858>Time Left:</color> <color=white>" + countdown + "</color>";
         var text = room.bannerText.Length == 0 ? line : room.bannerText + "\n" + line;
         room.currentBannerText = text;
-        bannerText.Text = text;
+        showBanner(text);
         if (entry.isExpired(Utils.utcNow)) bindUI();
     }
 

@@ -100,10 +100,10 @@ public sealed partial class Ftux : Popup
     public void bindUI(FtuxMessage message)
     {
         var sign = message.pos == FtuxPosition.TOP ? 1 : -1;
-        messageRect.Position = new Vector2(messageRect.Position.X, sign * MESSAGE_Y_POS);
         mascotRoom = message.mascotRoom;
+        messageRect.Position = new Vector2(messageRect.Position.X, homeOf(sign, fullWidth));
         placeMascot(sign * MASCOT_Y_POS);
-        skipButton.Position = skipSpot(panelAt(sign * MESSAGE_Y_POS, fullWidth), []);
+        skipButton.Position = skipSpot(panelAt(homeOf(sign, fullWidth), fullWidth), []);
         arrow.Active = message.arrowPos != null;
         arrowTarget = message.arrowPos;
         spotlight.Hole = litRect(message.arrowPos);
@@ -185,7 +185,6 @@ public sealed partial class Ftux : Popup
         placedFor = target ?? (object)this;
         placedAt = now;
         var sign = _queue.Count > 0 && _queue[0].pos == FtuxPosition.BOTTOM ? -1 : 1;
-        var home = sign * MESSAGE_Y_POS;
         var pieces = screenPieces(target);
         // The skip button keeps clear of every word and small picture, those of what the arrow points at too.
         var words = target == null ? pieces : screenPieces(null);
@@ -193,25 +192,28 @@ public sealed partial class Ftux : Popup
         // Nor does it stand where the arrow comes down to its target or up from it.
         if (lit is { } window) words = [.. words, arrowZone(window, sign > 0)];
         var half = App.StageHeight / 2;
-        var homeTop = home + MESSAGE_HEIGHT / 2;
+        // The outer edge of a panel at its own place, whatever its height.
+        var homeTop = sign * MESSAGE_Y_POS + MESSAGE_HEIGHT / 2;
         var full = fullWidth;
         var (best, bestWidth, bestCost) = (0f, full, float.MaxValue);
-        var homeHides = hiddenOf(lit, panelAt(home, full));
+        var homeHides = hiddenOf(lit, panelAt(homeOf(sign, full), full));
         // The mascot and the skip button move with the panel; what they stand over is covered too. His picture is
         // taken a little inside its box, which leaves room round him.
         var mascot = mascotRect.Children[0];
         var figure = toLocal(mascot.WorldBounds);
         figure.Offset(0, sign * MASCOT_Y_POS - mascotRect.Position.Y);
         figure.Inflate(-figure.Width * 0.18f, -figure.Height * 0.12f);
-        // A panel that lies over part of its target at its own place (a whole panel of card select) has its arrow
-        // rise from its margin; it keeps that place.
+        var plates = homeHides > 0 ? platesShown() : [];
+        // A panel that lies over part of its target at its own place (a whole panel of card select) keeps its width
+        // and moves, if at all, only out towards the stage's edge, away from what it speaks of.
         foreach (var width in homeHides > 0 ? [full] : MESSAGE_WIDTHS.Select(w => w + full - MESSAGE_WIDTH))
         {
-            for (var d = 0f; d <= (homeHides > 0 ? 0 : MESSAGE_SLIDE); d += MESSAGE_SLIDE_STEP)
+            var homeAt = homeOf(sign, width);
+            for (var d = 0f; d <= MESSAGE_SLIDE; d += MESSAGE_SLIDE_STEP)
             {
-                foreach (var shift in d == 0 ? [0f] : new[] { -sign * d, sign * d })
+                foreach (var shift in d == 0 ? [0f] : homeHides > 0 ? [sign * d] : new[] { -sign * d, sign * d })
                 {
-                    var at = panelAt(home + shift, width);
+                    var at = panelAt(homeAt + shift, width);
                     // The panel keeps on the stage, and no higher than its own place by the top bar.
                     if (at.Bottom > MathF.Max(homeTop, half - 110) || at.Top < -half + 10) continue;
                     var cost = d + (full - width) * (fullSize(width) ? 0.1f : 10);
@@ -235,6 +237,10 @@ public sealed partial class Ftux : Popup
                         else if (contains(at, piece)) cost += HIDDEN_PIECE_COST;
                         else if (cuts(under, piece)) cost += 400;
                     }
+                    // Moved out from its own place, it leaves no strip of a plate it covers in part (card select's
+                    // reward rows) showing beside it.
+                    foreach (var plate in plates)
+                        if (cuts(at, plate)) cost += 1000;
                     if (cost < bestCost) (best, bestWidth, bestCost) = (shift, width, cost);
                 }
             }
@@ -243,15 +249,25 @@ public sealed partial class Ftux : Popup
         // (card select's reward rows), so that no strip of one shows above it.
         // Such a panel's arrow, rising from its upper margin, is drawn shorter, and its words move up by what that
         // saves, so that no wide empty band is left over the words beside the arrow.
-        var (rise, reach) = homeHides > 0 ? reachOver(panelAt(home + best, bestWidth)) : (0, 0);
-        marginArrow = homeHides > 0 ? MARGIN_ARROW : 1;
+        messageHeight = heightFor(bestWidth);
+        var home = homeOf(sign, bestWidth);
+        // One moved out to lie over no more than the target's rim has room over its words for no arrow of its own.
+        var hides = homeHides > 0 && hiddenOf(lit, panelAt(home + best, bestWidth)) > RIM_HIDDEN;
+        var (rise, reach) = hides ? reachOver(panelAt(home + best, bestWidth)) : (0, 0);
+        marginArrow = hides ? MARGIN_ARROW : 1;
         var lift = arrow.SizeDelta.Y * (1 - marginArrow);
-        messageRect.SizeDelta = new Vector2(bestWidth + reach, MESSAGE_HEIGHT + rise);
+        messageRect.SizeDelta = new Vector2(bestWidth + reach, messageHeight + rise);
         messageRect.Position = new Vector2(panelLeft + bestWidth / 2 - reach / 2, home + best + rise / 2);
-        messageText.Fill(70 + reach, 50 + lift, 70, 40 + rise - lift);
+        messageText.Fill(70 + reach, TEXT_FOOT + lift, 70, TEXT_TOP + rise - lift);
         placeMascot(sign * MASCOT_Y_POS + best);
-        skipButton.Position = skipSpot(panelAt(home + best, bestWidth), words);
+        // The skip button stands by the panel as drawn, risen over the plates it reaches over.
+        var drawn = panelAt(home + best, bestWidth);
+        drawn.Bottom += rise;
+        skipButton.Position = skipSpot(drawn, words);
     }
+
+    /// <summary>The share of its target a panel may hide and still count as lying beside it, over its rim only.</summary>
+    private const float RIM_HIDDEN = 0.05f;
 
     /// <summary>The size an arrow rising from a message panel's upper margin is drawn at, as a share of its own.</summary>
     private const float MARGIN_ARROW = 0.72f;
@@ -284,7 +300,56 @@ public sealed partial class Ftux : Popup
         if (width >= MESSAGE_WIDTH) return true;
         if (_queue.Count == 0) return false;
         fitting.Text = _queue[0].message;
-        return fitting.Measure(width - 140).Height <= MESSAGE_HEIGHT - 90;
+        return fitting.Measure(width - 140).Height <= MESSAGE_HEIGHT - TEXT_TOP - TEXT_FOOT;
+    }
+
+    /// <summary>The room kept over and under the message's words inside the panel.</summary>
+    private const float TEXT_TOP = 34;
+
+    private const float TEXT_FOOT = 44;
+
+    /// <summary>The lowest a panel is drawn, for a one-line message.</summary>
+    private const float MESSAGE_LEAST_HEIGHT = 220;
+
+    /// <summary>How tall the panel of the message on screen is drawn: as its lines at their full size need, no taller.</summary>
+    private float messageHeight = MESSAGE_HEIGHT;
+
+    private readonly Dictionary<float, float> heights = [];
+    private string? heightsOf;
+
+    /// <summary>
+    /// The height of a panel of <paramref name="width"/> for the message on screen: its lines at their full size, with
+    /// its margins, so that a two-line message takes a lower panel than a three-line one rather than
+    /// a tall slab with a wide band of empty well under its words.
+    /// </summary>
+    private float heightFor(float width)
+    {
+        var message = _queue.Count > 0 ? _queue[0].message : "";
+        if (heightsOf != message)
+        {
+            heightsOf = message;
+            heights.Clear();
+        }
+        if (heights.TryGetValue(width, out var known)) return known;
+        fitting.Text = message;
+        var lines = fitting.Measure(width - 140).Height;
+        return heights[width] = Math.Clamp(lines + TEXT_TOP + TEXT_FOOT, MESSAGE_LEAST_HEIGHT, MESSAGE_HEIGHT);
+    }
+
+    /// <summary>
+    /// The middle of a panel of <paramref name="width"/> at its own place in its half (y up): its outer edge (the top of
+    /// one in the top half, the foot of one in the bottom half) stays where a panel of the full height has it, so that
+    /// a lower panel gives back room towards the middle of the screen.
+    /// </summary>
+    private float homeOf(int sign, float width) => sign * (MESSAGE_Y_POS + (MESSAGE_HEIGHT - heightFor(width)) / 2);
+
+    /// <summary>The rectangles, in the popup's frame, of the screen's shown plates beneath the tutorial.</summary>
+    private List<SKRect> platesShown()
+    {
+        var plates = new List<SKRect>();
+        foreach (var node in App.Stage.Descendants())
+            if (node is GlossyShape && node.ActiveInHierarchy && !node.IsDescendantOf(this) && shows(node)) plates.Add(toLocal(node.WorldBounds));
+        return plates;
     }
 
     /// <summary>How far a panel may reach up over a plate it would otherwise cut, and the margin it keeps above one.</summary>
@@ -318,7 +383,7 @@ public sealed partial class Ftux : Popup
     /// The message panel's rectangle (y up) at a height: it keeps its left edge by the mascot and gives up room on the
     /// right. Without the mascot at its end (he stands in room of his own) it stands in the stage's middle, wider.
     /// </summary>
-    private SKRect panelAt(float y, float width) => new(panelLeft, y - MESSAGE_HEIGHT / 2, panelLeft + width, y + MESSAGE_HEIGHT / 2);
+    private SKRect panelAt(float y, float width) => new(panelLeft, y - heightFor(width) / 2, panelLeft + width, y + heightFor(width) / 2);
 
     /// <summary>How wide the panel is drawn where it finds room: wider in the stage's middle, with no mascot at its end.</summary>
     private float fullWidth => mascotRoom == null ? MESSAGE_WIDTH : FREE_MESSAGE_WIDTH;
@@ -344,11 +409,17 @@ public sealed partial class Ftux : Popup
         var beside = new Vector2(besideX, panel.Bottom - SKIP_SIZE.Y / 2 + SKIP_BESIDE_RISE);
         // Above the right end first, wherever the message stands, so that it reads the same on every tip.
         if (above.Y + SKIP_SIZE.Y / 2 <= SKIP_CEILING && skipClear(rectAt(above), panel, words)) return above;
-        // Beside the panel's top where it leaves no room at its foot.
-        if (under.Y - SKIP_SIZE.Y / 2 < SKIP_FLOOR && skipClear(rectAt(beside), panel, words)) return beside;
+        // Beside the panel's top where it leaves no room at its foot: rising a little over it, or else hanging a
+        // little under it, where a button beside the top stands in the way.
+        var besideLow = new Vector2(besideX, panel.Bottom - SKIP_SIZE.Y / 2 - SKIP_BESIDE_RISE);
+        if (under.Y - SKIP_SIZE.Y / 2 < SKIP_FLOOR)
+        {
+            if (skipClear(rectAt(beside), panel, words)) return beside;
+            if (skipClear(rectAt(besideLow), panel, words)) return besideLow;
+        }
         var besideFoot = new Vector2(besideX, panel.Top + SKIP_SIZE.Y / 2 - SKIP_BESIDE_RISE);
         Vector2? first = null;
-        foreach (var spot in new[] { under, above, beside, besideFoot })
+        foreach (var spot in new[] { under, above, beside, besideLow, besideFoot })
         {
             if (spot.Y - SKIP_SIZE.Y / 2 < SKIP_FLOOR || spot.Y + SKIP_SIZE.Y / 2 > SKIP_CEILING) continue;
             first ??= spot;
@@ -457,7 +528,8 @@ public sealed partial class Ftux : Popup
         // Local rectangles are y up: their Top is the lower edge, their Bottom the upper one.
         var rect = target.LocalRect;
         var edge = target.LocalToWorld(new Vector2(0, arrowPointsDown ? rect.Bottom : rect.Top));
-        var tip = clearOfMessage(arrow.Parent!.WorldToLocal(new Vector2(target.WorldPosition.X, edge.Y)));
+        var atEdge = arrow.Parent!.WorldToLocal(new Vector2(target.WorldPosition.X, edge.Y));
+        var tip = clearOfMessage(atEdge);
         // The search for a place clear of the screen's words runs again when the target has moved, and now and then
         // while the screen beneath settles (a book still fading its pages in).
         var at = target.WorldPosition;
@@ -466,7 +538,8 @@ public sealed partial class Ftux : Popup
         {
             sidestepFor = (target, at, tip);
             sidestepAt = now;
-            (sidestep, shorten) = clearOfWords(tip, target);
+            // An arrow moved off the target's edge stands over the target itself: it keeps clear of its words too.
+            (sidestep, shorten) = clearOfWords(tip, target, tip != atEdge);
         }
         arrow.Position = tip + new Vector2(sidestep, 0);
         arrow.Scale = new Vector3(shorten * marginArrow, shorten * marginArrow, 1);
@@ -482,7 +555,7 @@ public sealed partial class Ftux : Popup
     /// the screen's words (a label just above a strip it points at, say): the nearest place to the middle, within the
     /// target's width, that is clear at full size, else at a smaller size. Where none is, the arrow keeps to the middle.
     /// </summary>
-    private (float Shift, float Scale) clearOfWords(Vector2 tip, Bingo.Platform.Scene.Node target)
+    private (float Shift, float Scale) clearOfWords(Vector2 tip, Bingo.Platform.Scene.Node target, bool overTarget)
     {
         var parent = arrow.Parent!;
         // Words on the target itself (its counts, its caption) are what the arrow points at.
@@ -490,7 +563,7 @@ public sealed partial class Ftux : Popup
         var words = new List<SKRect>();
         foreach (var node in App.Stage.Descendants())
         {
-            if (node is not Bingo.Platform.Widgets.IDrawnText text || !node.ActiveInHierarchy || node.IsDescendantOf(this) || node.IsDescendantOf(target)) continue;
+            if (node is not Bingo.Platform.Widgets.IDrawnText text || !node.ActiveInHierarchy || node.IsDescendantOf(this) || (!overTarget && node.IsDescendantOf(target))) continue;
             if (!shows(node)) continue;
             var box = node.LocalRect;
             foreach (var ink in text.LineInk)
@@ -498,7 +571,7 @@ public sealed partial class Ftux : Popup
                 var a = node.LocalToWorld(new Vector2(box.Left + ink.Left, box.Bottom - ink.Top));
                 var b = node.LocalToWorld(new Vector2(box.Left + ink.Right, box.Bottom - ink.Bottom));
                 var word = new SKRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
-                if (!own.Contains(word.MidX, word.MidY)) words.Add(word);
+                if (overTarget || !own.Contains(word.MidX, word.MidY)) words.Add(word);
             }
         }
         const float step = 10;
