@@ -8,6 +8,7 @@ using Bingo.Game.Rewards.Chests.Widget;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
 using Bingo.Game.Social.Leaderboard;
+using SkiaSharp;
 
 namespace Bingo.Game.Tests.Lobby;
 
@@ -376,6 +377,19 @@ public sealed class CardSelectTests
             var rowsTop = new[] { "CardRewards", "BetRewards" }.Max(name => select.Find(name)!.WorldBounds.Bottom);
             var needed = panel.Height - (top - foot) <= 190 || (panel.Top < rowsTop && panel.Bottom - rowsTop <= 40);
             Assert.True(needed, $"words {foot}..{top} on a message {panel} taller than they need: {tour.shownText}");
+            // The arrow rising from the message ends on what the message asks for (the cards, the boost), over the
+            // reward rows rather than inside one of them (bounds are y up: a box's upper edge is its Bottom).
+            var arrow = tour.Descendants().Single(n => n.Name == "Arrow");
+            if (arrow.ActiveInHierarchy)
+            {
+                var up = arrow.WorldBounds.MidY > panel.MidY;
+                var tip = new SKPoint(arrow.WorldBounds.MidX, up ? arrow.WorldBounds.Bottom : arrow.WorldBounds.Top);
+                foreach (var name in new[] { "CardRewards", "BetRewards" })
+                {
+                    var row = select.Find(name)!.WorldBounds;
+                    Assert.False(row.Contains(tip), $"the arrow's tip {tip} ends inside {name} {row}: {tour.shownText}");
+                }
+            }
             game.Do("click #TutorialTap", "wait 0.5");
         }
         Assert.Equal(

@@ -365,12 +365,14 @@ public sealed partial class CardSelect
             message = "Let's play bingo!  First, select the number of cards you want to play!",
             pos = Ftux.FtuxPosition.BOTTOM,
             arrowPos = _step1Ftux,
+            arrowEnd = cardSelectPanel.cardsPicture,
         }, false);
         Ftux.queueMessage(new FtuxMessage
         {
             message = "Second, select the boost level for your cards. More boost unlocks extra stamps and chests!",
             pos = Ftux.FtuxPosition.BOTTOM,
             arrowPos = _step2Ftux,
+            arrowEnd = ticketBetPanel.boostGauge,
         }, false);
         Ftux.queueMessage(new FtuxMessage
         {

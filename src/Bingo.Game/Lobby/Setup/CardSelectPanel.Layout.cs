@@ -10,6 +10,9 @@ public sealed partial class CardSelectPanel : GlossyShape
 {
     private readonly List<Node> _cards = [];
     private readonly Node _extraContainer;
+
+    /// <summary>The picture of the cards to play, which the card select tour points at.</summary>
+    public Node cardsPicture => _extraContainer;
     private readonly List<Image> _stampPieces = [];
     private readonly Label _stampPieceText;
     private readonly Label cardAmountText;

@@ -20,6 +20,9 @@ public sealed partial class TicketBetPanel : GlossyShape
     private static readonly Vector2 ChestBadgeSize = new(64, 58);
     private readonly Label _boostLevelText;
     private readonly Meter _boostLevelFillImage;
+
+    /// <summary>The boost level's gauge, which the card select tour points at.</summary>
+    public Node boostGauge => _boostLevelFillImage;
     private readonly Node _boostLock;
     private readonly StepButton plusButton;
     private readonly StepButton minusButton;

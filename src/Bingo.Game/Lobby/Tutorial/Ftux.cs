@@ -106,6 +106,7 @@ public sealed partial class Ftux : Popup
         skipButton.Position = skipSpot(panelAt(homeOf(sign, fullWidth), fullWidth), []);
         arrow.Active = message.arrowPos != null;
         arrowTarget = message.arrowPos;
+        arrowEnd = message.arrowEnd;
         spotlight.Hole = litRect(message.arrowPos);
         arrowPointsDown = message.pos == FtuxPosition.TOP;
         skipButton.Active = _queue.Count >= 2 || message.hasSkipButton;
@@ -119,6 +120,7 @@ public sealed partial class Ftux : Popup
     }
 
     private Bingo.Platform.Scene.Node? arrowTarget;
+    private Bingo.Platform.Scene.Node? arrowEnd;
     private bool arrowPointsDown;
     private SKRect? mascotRoom;
 
@@ -530,6 +532,13 @@ public sealed partial class Ftux : Popup
         var edge = target.LocalToWorld(new Vector2(0, arrowPointsDown ? rect.Bottom : rect.Top));
         var atEdge = arrow.Parent!.WorldToLocal(new Vector2(target.WorldPosition.X, edge.Y));
         var tip = clearOfMessage(atEdge);
+        if (tip != atEdge && arrowEnd is { Parent: not null } end)
+        {
+            var endRect = end.LocalRect;
+            var endEdge = end.LocalToWorld(new Vector2(0, arrowPointsDown ? endRect.Bottom : endRect.Top));
+            var atEnd = arrow.Parent.WorldToLocal(new Vector2(end.WorldPosition.X, endEdge.Y));
+            if (arrowPointsDown ? atEnd.Y < tip.Y : atEnd.Y > tip.Y) tip = atEnd;
+        }
         // The search for a place clear of the screen's words runs again when the target has moved, and now and then
         // while the screen beneath settles (a book still fading its pages in).
         var at = target.WorldPosition;

@@ -11,6 +11,12 @@ public sealed class FtuxMessage
     /// <summary>Where the arrow points; none hides the arrow.</summary>
     public Node? arrowPos;
 
+    /// <summary>
+    /// A part of the target that the arrow ends at when the message lies against the target and the arrow must rise
+    /// over it (card select's cards, past the reward row under them), rather than just past the target's edge.
+    /// </summary>
+    public Node? arrowEnd;
+
     /// <summary>Runs when the message is about to be shown.</summary>
     public Action? onStart;
 
