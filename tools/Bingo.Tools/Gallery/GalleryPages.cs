@@ -64,7 +64,12 @@ public static partial class GalleryPages
         if (!host.RunUntil(() => Bingo.Game.Shell.Root.MainGame.instance != null && Login.instance == null, 40)) throw new InvalidOperationException("The lobby did not come up.");
     }
 
-    /// <summary>Runs the boot until the lobby shows its rooms and the top bar, as a player finds it.</summary>
+    /// <summary>
+    /// Runs the boot until the lobby shows its rooms and the top bar, as a player finds it. A dialog of the set that
+    /// sends the lobby's tiles and banner away (the message dialog, the shops, support, the version and promo
+    /// dialogs, broadcasts and more) still stands over a lobby without its rooms, as it does in the game; the promo
+    /// dialog sends the top bar away too.
+    /// </summary>
     private static void InFullLobby(HeadlessHost host)
     {
         InLobby(host);
