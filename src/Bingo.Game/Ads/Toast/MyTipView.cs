@@ -66,6 +66,17 @@ public sealed class MyTipView : Node
     // Kept, not made per frame: a paint is a native object the finaliser has to free.
     private readonly SKPaint rim = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4 };
 
+    // The shadow reaches past the pill on every side: a change redraws that far.
+    protected override SKRect InkRect
+    {
+        get
+        {
+            var r = LocalRect;
+            r.Inflate(8, 16);
+            return r;
+        }
+    }
+
     /// <summary>
     /// A dark glossy pill under a deeper shadow, ringed in gold: it stands off the room's picture it lies on as a
     /// notice over it rather than as a part of the picture of the same purple.
