@@ -1,6 +1,3 @@
-using SkiaSharp;
-using Bingo.Platform.Widgets;
-using Bingo.Game.Theme;
 using Bingo.Game.Lobby.Common;
 using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Lobby.Tutorial;
@@ -12,6 +9,9 @@ using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
 using Bingo.Game.Tests.Lobby;
+using Bingo.Game.Theme;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
 
 namespace Bingo.Game.Tests.Rewards.Stamps;
 
