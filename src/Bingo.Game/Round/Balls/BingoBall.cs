@@ -33,8 +33,8 @@ public sealed class BingoBall : Node
 
     // The letter's size and the heights of the letter's and the number's middles over the ball's, in ball sizes.
     private const float LETTER_SIZE = 0.3f;
-    private const float LETTER_Y = 0.17f;
-    private const float NUMBER_Y = -0.1f;
+    private const float LETTER_Y = 0.15f;
+    private const float NUMBER_Y = -0.12f;
 
     public BingoBall(BingoBallData? ballData = null, float size = 150) : base(nameof(BingoBall))
     {
@@ -196,7 +196,7 @@ public sealed class BingoBall : Node
         paint.Shader = bodyShader;
         canvas.DrawOval(inner, paint);
         paint.Shader = null;
-        var face = Shapes.Inset(box, Width * 0.17f);
+        var face = Shapes.Inset(box, Width * FACE_INSET);
         paint.Color = body.Edge.WithAlpha((byte)(a * 0.5f));
         canvas.DrawOval(new SKRect(face.Left, face.Top + 3, face.Right, face.Bottom + 3), paint);
         paint.Color = Palette.White.WithAlpha(a);
@@ -208,6 +208,42 @@ public sealed class BingoBall : Node
         if (slab) drawSlabI(canvas, a);
     }
 
+    // The white face's inset from the ball's edge, in ball sizes.
+    private const float FACE_INSET = 0.17f;
+
+    /// <summary>The radius of the ball's white face, in the ball's units.</summary>
+    public float faceRadius => Width * (0.5f - FACE_INSET);
+
+    /// <summary>The letter's ink with its rim, in the ball's drawing space (y down), as drawn at the ball's own size.</summary>
+    public SKRect letterInk
+    {
+        get
+        {
+            var rim = bingoText.Style.OutlineWidth;
+            if (slab)
+            {
+                var (_, _, bar, _) = slabMeasures;
+                var (cap, mid) = (slabMeasures.cap, slabMiddle);
+                return new SKRect(mid.X - bar / 2 - rim, mid.Y - cap / 2 - rim, mid.X + bar / 2 + rim, mid.Y + cap / 2 + rim);
+            }
+            var ink = bingoText.LineInk.Aggregate(SKRect.Union);
+            var left = Width / 2 + bingoText.Position.X - bingoText.Width / 2;
+            var top = Height / 2 - bingoText.Position.Y - bingoText.Height / 2;
+            return new SKRect(left + ink.Left - rim, top + ink.Top - rim, left + ink.Right + rim, top + ink.Bottom + rim);
+        }
+    }
+
+    private (float cap, float stem, float bar, float thick) slabMeasures
+    {
+        get
+        {
+            var size = bingoText.Style.Size;
+            return (size * 0.72f, size * 0.24f, size * 0.62f, size * 0.17f);
+        }
+    }
+
+    private SKPoint slabMiddle => new(Width / 2, Height / 2 - Width * LETTER_Y);
+
     private bool slab;
     private SKColor letterColor;
     private SKColor letterRim;
@@ -216,9 +252,8 @@ public sealed class BingoBall : Node
     // glyphs beside it stand.
     private void drawSlabI(SKCanvas canvas, byte a)
     {
-        var size = bingoText.Style.Size;
-        var (cap, stem, bar, thick) = (size * 0.72f, size * 0.24f, size * 0.62f, size * 0.17f);
-        var mid = new SKPoint(Width / 2, Height / 2 - Width * LETTER_Y);
+        var (cap, stem, bar, thick) = slabMeasures;
+        var mid = slabMiddle;
         var top = mid.Y - cap / 2;
         var (l, r, sl, sr, foot) = (mid.X - bar / 2, mid.X + bar / 2, mid.X - stem / 2, mid.X + stem / 2, top + cap);
         using var builder = new SKPathBuilder();

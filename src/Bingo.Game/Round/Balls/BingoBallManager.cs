@@ -23,7 +23,7 @@ public sealed class BingoBallManager : Node
     private readonly List<BingoBall> _balls = [];
     private readonly int[] _spots = new int[NUM_BALLS];
     private readonly Vector2 _firstBallPosition;
-    private readonly float _ballDistance = 164;
+    private readonly float _ballDistance = 160;
     private int _currentIndex;
     private bool _subscribedToEvents;
 
@@ -156,6 +156,15 @@ public sealed class BingoBallManager : Node
         _currentIndex++;
     }
 
+    /// <summary>
+    /// Where the tray's rounded right end lies, in the strip's local units from its centre: far enough past the last
+    /// ball for the end to show round beyond it.
+    /// </summary>
+    public float trayEnd => MathF.Min(Width / 2 - 8, spot(NUM_BALLS - 1).X + _balls[0].Width / 2 + TRAY_END_PAST);
+
+    // How far the tray runs on past the last ball's edge.
+    private const float TRAY_END_PAST = 20;
+
     /// <summary>Where the newest ball stands, in the strip's local units from its centre (y up).</summary>
     public Vector2 firstBallPosition => _firstBallPosition;
 
@@ -167,8 +176,7 @@ public sealed class BingoBallManager : Node
         var first = new SKPoint(Width / 2 + _firstBallPosition.X, Height / 2 - _firstBallPosition.Y);
         // The tray ends past the fifth spot, so that its rounded end shows beyond the last ball, short of the powerup
         // meter beside the strip.
-        var last = Width / 2 + spot(NUM_BALLS - 1).X + _balls[0].Width / 2 + 30;
-        var rail = new SKRect(first.X, 22, MathF.Min(Width - 8, last), Height - 22);
+        var rail = new SKRect(first.X, 22, Width / 2 + trayEnd, Height - 22);
         Shapes.Well(canvas, rail, rail.Height / 2, Palette.Plum, context.Alpha * 0.92f);
         // A small hollow at every later spot, well under a ball's size, so that before the first calls the tray reads
         // as a rack waiting for its balls rather than as balls gone missing, and after them each ball sits in its place.

@@ -9,6 +9,9 @@ using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
 using Bingo.Game.Tests.Lobby;
+using Bingo.Game.Theme;
+using Bingo.Platform.Widgets;
+using SkiaSharp;
 
 namespace Bingo.Game.Tests.Rewards.Stamps;
 
@@ -575,6 +578,13 @@ public sealed class StampPopupTests
         Assert.Equal(1, red.meterFill, 3);
         // The ring is full for the stamp held; the bar under it shows the way to the next one, so the two read apart.
         Assert.Equal(0.1f, red.progressFill, 3);
+        // The short fill's rounded end stays clear of the count's figures, rim and all.
+        var plate = (Meter)red.Descendants().Single(n => n.Name == "StampProgressPlate");
+        var count = red.Descendants().OfType<Label>().Single(l => l.Name == "StampProgress");
+        var scale = plate.WorldBounds.Width / plate.Width;
+        var fillEnd = plate.WorldBounds.Left + Meter.fillEnd(plate.Width, plate.Fraction) * scale;
+        var inkLeft = count.WorldBounds.Left + (count.LineInk.Aggregate(SKRect.Union).Left - count.Style.OutlineWidth) * scale;
+        Assert.True(inkLeft >= fillEnd + 4 * scale, $"the count \"{red.progressText}\" starts at {inkLeft:0}, on the fill ending at {fillEnd:0}");
         game.Do("click #CloseButton", "wait 2");
 
         Book.d = 1;

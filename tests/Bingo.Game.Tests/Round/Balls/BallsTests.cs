@@ -95,6 +95,28 @@ public class BallsTests
         Assert.True(widths.Max() >= 2 * stem, $"the I is {widths.Max()} across at its widest over a stem {stem} across");
     }
 
+    // Every column's letter, with its rim, keeps inside the ball's white face, off the coloured rim round it.
+    [Fact]
+    public void EveryBallsLetterKeepsInsideItsWhiteFace()
+    {
+        using var game = new ViewsGame();
+        foreach (var size in new[] { BingoBallManager.BALL_SIZE, 150f })
+        {
+            foreach (var number in new[] { 5, 20, 35, 50, 65 })
+            {
+                var ball = game.Stage.Add(new BingoBall(size: size));
+                ball.init(number);
+                game.Host.Run(0.05);
+                var ink = ball.letterInk;
+                var centre = new SkiaSharp.SKPoint(ball.Width / 2, ball.Height / 2);
+                var reach = new[] { new SkiaSharp.SKPoint(ink.Left, ink.Top), new SkiaSharp.SKPoint(ink.Right, ink.Top) }
+                    .Max(p => SkiaSharp.SKPoint.Distance(p, centre));
+                Assert.True(reach <= ball.faceRadius - 1, $"the {ball.letter} on a ball of {size} reaches {reach:0.#} from its middle, past the face of {ball.faceRadius:0.#}");
+                ball.Destroy();
+            }
+        }
+    }
+
     [Fact]
     public void TheCallBoardLightsOnlyCalledNumbers_AndStartsEachRoundDark()
     {

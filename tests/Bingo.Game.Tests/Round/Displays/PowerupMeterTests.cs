@@ -44,6 +44,10 @@ public class PowerupMeterTests
         var scale = strip.WorldBounds.Width / strip.Width;
         var lastBall = strip.WorldBounds.MidX + (strip.spot(BingoBallManager.NUM_BALLS - 1).X + strip.Balls[0].Width / 2) * scale;
         Assert.True(plate.Left >= lastBall + 20, $"the offer at {plate} crowds the last ball, whose edge is at {lastBall:0}");
+        // The tray's rounded end shows past the last ball, and a clear gap parts it from the offer.
+        var trayEnd = strip.WorldBounds.MidX + strip.trayEnd * scale;
+        Assert.True(trayEnd >= lastBall + 16 * scale, $"the tray ends at {trayEnd:0}, no round end past the last ball's edge at {lastBall:0}");
+        Assert.True(plate.Left >= trayEnd + 24, $"the offer at {plate} crowds the tray's end at {trayEnd:0}");
         // The count rides on a round badge docked on the charge ring's rim (the groove runs 84 out from the centre and
         // is 22 wide), drawn over the ring so that it reads as the button's own, and clear of the offer's pill.
         var badge = game.Host.App.Stage.Find("PowerupStockBadge")!;

@@ -80,6 +80,16 @@ public class StandingsTests
         var tab = list.scrollCue.upperTab;
         Assert.True(tab.MidX > list.Width * 0.4f && tab.MidX < list.Width * 0.6f && tab.Top >= 0 && tab.Bottom <= BingoLeaderboard.PADDING,
             $"the cue {tab} is not in the middle of the panel's upper margin");
+        // It hangs from the panel's rim as a tab of the panel, and stands clear of every row in view.
+        Assert.True(tab.Top <= 0.5f, $"the cue {tab} floats below the panel's upper edge");
+        var view = list.scrollView.WorldBounds;
+        var scale = list.WorldBounds.Height / list.Height;
+        var tabFoot = list.WorldBounds.Bottom - tab.Bottom * scale;
+        foreach (var row in list.DisplayItems.Where(r => r.ActiveInHierarchy).Select(r => r.WorldBounds).Where(r => r.Top < view.Bottom && r.Bottom > view.Top))
+        {
+            var rowTop = MathF.Min(row.Bottom, view.Bottom);
+            Assert.True(tabFoot - rowTop >= 6, $"the cue's foot at {tabFoot:0} touches the row whose top is at {rowTop:0}");
+        }
         // The newest row stands off the panel's lower rim by the panel's margin.
         var panel = list.WorldBounds;
         Assert.True(list.DisplayItems[16].WorldBounds.Top - panel.Top >= 18, $"the newest row {list.DisplayItems[16].WorldBounds} is tight on the panel's rim {panel}");

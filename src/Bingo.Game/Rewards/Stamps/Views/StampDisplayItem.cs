@@ -123,8 +123,27 @@ public sealed partial class StampDisplayItem : Node, IPointerClickHandler, IClic
         pictureFill = level > below ? Math.Min(1, (level - below) / STAMP_HEIGHT) : 0;
         _faceFill.SizeDelta = new Vector2(STAMP_HEIGHT, STAMP_HEIGHT * pictureFill);
         _image.Active = pictureFill >= 1;
-        // The count keeps to the bar's part beside the emblem while it shows, else it stands in the bar's middle.
-        _progressText.Fill(_image.Active ? 10 : 0, 4, _image.Active ? EMBLEM_ROOM + 4 : 0, 0);
+        placeCount();
+    }
+
+    // The gap the count keeps past the fill's rounded end where that end would reach under it.
+    private const float COUNT_CLEAR_OF_FILL = 6;
+
+    /// <summary>
+    /// The count keeps to the bar's part beside the emblem while it shows, else it stands in the bar's middle; a short
+    /// fill whose rounded end would reach the count moves it along past that end, where the rest of the bar holds it
+    /// whole, so the fill never shows as a sliver pressed against its figures.
+    /// </summary>
+    private void placeCount()
+    {
+        var right = _image.Active ? EMBLEM_ROOM + 4 : 0;
+        var left = _image.Active ? 10f : 0f;
+        var width = _progressPlate.Width;
+        var ink = _progressText.Measure().Width + 2 * _progressText.Style.OutlineWidth;
+        var start = left + (width - left - right - ink) / 2;
+        var fillEnd = Theme.Meter.fillEnd(width, _progressPlate.Fraction) + COUNT_CLEAR_OF_FILL;
+        if (_progressPlate.Fraction > 0 && fillEnd > start && fillEnd + ink <= width - right) left = fillEnd;
+        _progressText.Fill(left, 4, right, 0);
     }
 
     /// <summary>How much of the coloured stamp shows, from its bottom: 0 to 1.</summary>
