@@ -10,11 +10,12 @@ namespace Bingo.Game.Round.Cards;
 /// <summary>An instant-win square: the star spins in; its collection is the square's own instant-bingo celebration.</summary>
 public sealed class BingoSquareInsta : BingoSquareBase
 {
-    /// <summary>The orb's side: smaller than the other pictures, so that the burst's points show all round it.</summary>
-    public const float ORB_SIZE = 62;
+    /// <summary>The orb's side: smaller than the square, so that the burst's points show all round it.</summary>
+    public const float ORB_SIZE = 70;
 
     // A red orb alone reads as a daub with the number over it: the orb sits in a gold starburst with a white ring, a
-    // shape no daub has, and the number is ink in a white outline across its middle.
+    // shape no daub has, and the number is ink in a white outline across its middle, the outline thin and the orb
+    // wide enough that the orb shows whole round the digits rather than in slivers past a white band.
     public BingoSquareInsta(BingoSquare square) : base(square, "icons/powerup_instawin.svg", "particle_star.svg", new SKColor(0xffffe469))
     {
         var art = pictureLayout();
@@ -26,6 +27,7 @@ public sealed class BingoSquareInsta : BingoSquareBase
         _backgroundIcon.SizeDelta = new Vector2(ORB_SIZE, ORB_SIZE);
         _foregroundIcon.SizeDelta = new Vector2(ORB_SIZE, ORB_SIZE);
         _foregroundIcon.SetParent(art, false);
+        _numberText.Style = InkNumberStyle with { OutlineWidth = 4 };
     }
 
     /// <summary>The gold starburst behind the orb; it shows while the orb at rest does.</summary>

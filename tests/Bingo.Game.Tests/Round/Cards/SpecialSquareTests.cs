@@ -273,6 +273,13 @@ public class SpecialSquareTests
         var digits = TextInk.Of(number);
         Assert.True(picture.Contains(digits), $"the number {digits} leaves the picture {picture}");
         Assert.True(MathF.Abs(digits.MidY - picture.MidY) <= picture.Height * 0.12f, $"the number {digits} stands off the picture's middle {picture}");
+        // The instant win's orb shows whole round its digits and their outline, not in slivers past them.
+        if (kind == SpecialSquareType.INSTA_WIN)
+        {
+            var scale = picture.Width / content.backgroundIcon.Width;
+            var room = picture.Width - digits.Width - 2 * number.Style.OutlineWidth * scale;
+            Assert.True(room >= 6 * scale, $"the orb {picture} shows {room:0.#} across round the number {digits} and its outline");
+        }
     }
 
     // A red orb alone, the number across it, reads as a daub: the instant win's orb stands in a picture of another
