@@ -506,6 +506,14 @@ public partial class Node
         MarkLayers(this);
     }
 
+    /// <summary>Sets a field the node's own drawing reads, and marks its look as changed when the value differs.</summary>
+    protected void SetDrawn<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Invalidate();
+    }
+
     private static void MarkLayers(Node? from)
     {
         for (var node = from; node != null; node = node.parent)

@@ -688,12 +688,7 @@ public sealed class AchievementNotification : Node
         public bool FromEdge
         {
             get => fromEdge;
-            set
-            {
-                if (fromEdge == value) return;
-                fromEdge = value;
-                Invalidate();
-            }
+            set => SetDrawn(ref fromEdge, value);
         }
 
         public void OnPointerClick(PointerEvent e) => owner.onClick();

@@ -242,12 +242,7 @@ public sealed partial class Ftux
         public SKRect? Hole
         {
             get => hole;
-            set
-            {
-                if (hole == value) return;
-                hole = value;
-                Invalidate();
-            }
+            set => SetDrawn(ref hole, value);
         }
 
         // Kept from frame to frame, with the dimming's shape while its window stays where it is: drawn every frame

@@ -134,12 +134,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     public bool isOwn
     {
         get => _isOwn;
-        set
-        {
-            if (_isOwn == value) return;
-            _isOwn = value;
-            Invalidate();
-        }
+        set => SetDrawn(ref _isOwn, value);
     }
 
     private bool _isOwn;

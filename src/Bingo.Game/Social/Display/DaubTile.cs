@@ -46,12 +46,7 @@ public sealed class DaubTile(string? name = null) : Node(name ?? nameof(DaubTile
     public bool greyed
     {
         get => _greyed;
-        set
-        {
-            if (_greyed == value) return;
-            _greyed = value;
-            Invalidate();
-        }
+        set => SetDrawn(ref _greyed, value);
     }
 
     private bool _greyed;
