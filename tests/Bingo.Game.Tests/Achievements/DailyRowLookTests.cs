@@ -1,8 +1,8 @@
 using Bingo.Game.Achievements;
 using Bingo.Game.Achievements.Views;
 using Bingo.Game.Shell.Popups;
-using Bingo.Game.Theme;
 using Bingo.Game.Tests.Social.Views;
+using Bingo.Game.Theme;
 using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Tests.Achievements;
