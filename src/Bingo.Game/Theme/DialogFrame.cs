@@ -173,10 +173,11 @@ public sealed class DialogFrame : Node
     /// <summary>
     /// Makes the frame no taller than its content needs, then balances it: the content stands
     /// <see cref="ContentMargin"/> under the well's top rim and over the buttons, which stand <see cref="ButtonMargin"/>
-    /// over the bottom rim. The frame keeps its middle; every piece keeps its height over the body's foot while the
-    /// frame changes, so pieces placed from the top close up on those placed from the foot rather than on each other.
-    /// <paramref name="pages"/> fits the frame to the tallest of several pages that take turns in one body, shown or
-    /// not, and balances each. A frame already too small for its content keeps its height.
+    /// over the bottom rim, and no gap between two rows of the content is wider than that margin. The frame keeps its
+    /// middle; every piece keeps its height over the body's foot while the frame changes, so pieces placed from the top
+    /// close up on those placed from the foot rather than on each other. <paramref name="pages"/> fits the frame to the
+    /// tallest of several pages that take turns in one body, shown or not, and balances each. A frame already too small
+    /// for its content keeps its height.
     /// </summary>
     public void Fit(params Node[] pages)
     {
@@ -186,6 +187,7 @@ public sealed class DialogFrame : Node
         {
             var leaves = new List<Node>();
             collectLeaves(part, leaves);
+            closeGaps(leaves);
             var (_, content, foot) = split(leaves);
             if (content == null) return;
             var height = ContentMargin + content.Value.Height + (foot is { } f ? ContentMargin + f.Height + ButtonMargin : ContentMargin);
@@ -194,6 +196,35 @@ public sealed class DialogFrame : Node
         var room = WellTopInBody - WellBottomInBody;
         if (need < room - 1) setHeightKeepingFoot(SizeDelta.Y - (room - need), parts);
         foreach (var part in parts) Balance(part == Body ? null : part);
+    }
+
+    // Closes up every gap between two rows of the content wider than the content's margin: the rows under it move up.
+    // A piece not shown moves with the row its middle lies in, or with the row over the gap it lies in.
+    private void closeGaps(List<Node> leaves)
+    {
+        var (isFoot, _, _) = split(leaves);
+        var content = leaves.Where(l => l.Active && !isFoot(l)).Select(l => (Node: l, Ink: inkInBody(l))).OrderByDescending(p => p.Ink.Top).ToList();
+        if (content.Count < 2) return;
+        // Rows: runs of pieces whose heights overlap, from the top down, each with how far it moves up.
+        var rows = new List<(float Top, float Bottom, float Shift)>();
+        foreach (var (_, ink) in content)
+        {
+            if (rows.Count > 0 && ink.Top > rows[^1].Bottom)
+            {
+                rows[^1] = rows[^1] with { Bottom = MathF.Min(rows[^1].Bottom, ink.Bottom) };
+                continue;
+            }
+            var shift = rows.Count == 0 ? 0 : rows[^1].Shift + MathF.Max(0, rows[^1].Bottom - ink.Top - ContentMargin);
+            rows.Add((ink.Top, ink.Bottom, shift));
+        }
+        if (rows[^1].Shift <= 0) return;
+        foreach (var leaf in leaves.Where(l => !isFoot(l)))
+        {
+            var r = inBody(leaf);
+            var y = leaf.Active ? inkInBody(leaf).Top : (r.Top + r.Bottom) / 2;
+            var row = rows.LastOrDefault(row => row.Top >= y - 0.5f, rows[0]);
+            leaf.Position += new Vector2(0, row.Shift);
+        }
     }
 
     /// <summary>

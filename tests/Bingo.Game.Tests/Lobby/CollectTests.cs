@@ -311,7 +311,8 @@ public sealed class CollectTests
 
         var over = wellTop() - inkTop(message);
         var under = amounts.Min(inkFoot);
-        Assert.True(Math.Abs(over - under) <= 16 && under is >= 30 and <= 90, $"the content stands {over} under the well's top and {under} over its rim");
+        // The dialogs' margin over and under the content: the first line clear of the ribbon that hangs over the well.
+        Assert.True(Math.Abs(over - under) <= 8 && over >= Bingo.Game.Theme.DialogFrame.ContentMargin - 4, $"the content stands {over} under the well's top and {under} over its rim");
         var left = across(message.WorldBounds.Left) + message.LineInk.Min(i => i.Left);
         var right = wellWidth - across(message.WorldBounds.Left) - message.LineInk.Max(i => i.Right);
         Assert.True(Math.Min(left, right) >= 90, $"the message comes {left} and {right} near the well's sides");

@@ -4,6 +4,7 @@ using Bingo.Game.Shell.Messages;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.SystemPopups;
 using Bingo.Game.Shell.Web;
+using Bingo.Game.Social.Broadcasts;
 using Bingo.Game.Social.Buddy.Views;
 using Bingo.Game.Social.Support;
 using Bingo.Game.Tests.Social.Views;
@@ -36,10 +37,12 @@ public sealed class DialogMarginTests
             case "rate-popup": PopupManager.instance!.openPopup<RatePopup>(PopupId.RATE); break;
             case "rate-prompt": MyRate.GetInstance()!.ShowNow(); break;
             case "message-notif": MessageNotifPopup.open("Thanks for playing! Here's a little something for your next rounds.", 12000, 25); break;
+            case "save-reminder": SaveReminderPopup.open(); break;
+            case "broadcast": BroadcastPopup.open(new Broadcast { Msg = "Thanks for playing! Here is a <color=yellow>gift</color> from the team.", attached = "{\"coins\":2500,\"powerups\":5,\"unlocks\":2,\"tickets\":20}" }, null); break;
         }
     }
 
-    public static readonly TheoryData<string> Fitted = ["message", "boost-reward", "version-offer", "version-force", "version-reward", "rate-popup", "rate-prompt", "message-notif"];
+    public static readonly TheoryData<string> Fitted = ["message", "boost-reward", "version-offer", "version-force", "version-reward", "rate-popup", "rate-prompt", "message-notif", "save-reminder", "broadcast"];
 
     /// <summary>
     /// The open dialog's frame measured in its own units, y up from the well's bottom rim; the well's top is under the
@@ -101,6 +104,36 @@ public sealed class DialogMarginTests
         var over = m.WellTop - content.Max(m.Upper);
         var under = content.Min(m.Lower) - footTop;
         Assert.True(Math.Abs(over - DialogFrame.ContentMargin) <= slack && Math.Abs(under - DialogFrame.ContentMargin) <= slack, $"{over} over the content, {under} under it, among {string.Join(", ", content.Select(n => n.Name))}");
+    }
+
+    /// <summary>
+    /// A fitted dialog shows no bare band inside it either: no two rows of its content, nor the content and the
+    /// buttons, stand further apart than the margin over the content.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Fitted))]
+    public void AFittedDialogLeavesNoGapWiderThanItsMargin_BetweenItsRows(string dialog)
+    {
+        using var game = new SocialGame();
+        open(dialog);
+        game.Host.Run(2);
+        var m = new FrameMeasure(game);
+        var shown = m.Shown(3).Where(n => n.GetType() != typeof(Node) && n.Parent is not GlossyButton && n.Parent?.Parent is not GlossyButton).ToList();
+        // Each piece's height, and the rows that overlapping pieces make, from the top down.
+        var bands = shown.Select(n => (Top: m.Upper(n), Bottom: m.Lower(n))).OrderByDescending(b => b.Top).ToList();
+        var rows = new List<(float Top, float Bottom)>();
+        foreach (var b in bands)
+        {
+            if (rows.Count > 0 && b.Top > rows[^1].Bottom) rows[^1] = (rows[^1].Top, Math.Min(rows[^1].Bottom, b.Bottom));
+            else rows.Add(b);
+        }
+        // A text's box is padded by a little over its letters in the frame's own measure.
+        const float slack = 24;
+        for (var i = 1; i < rows.Count; i++)
+        {
+            var gap = rows[i - 1].Bottom - rows[i].Top;
+            Assert.True(gap <= DialogFrame.ContentMargin + slack, $"a band {gap:0} high between rows at {rows[i - 1].Bottom:0} and {rows[i].Top:0}");
+        }
     }
 
     [Theory]

@@ -47,23 +47,21 @@ public sealed partial class SettingsPopup
 
         // The rows stand a little below the body's top and the link buttons low in it, which leaves the frame rate's
         // one-line battery notice its room above its button, inside the well.
-        var left = body.Add(new Node("SoundColumn"));
-        left.Fill(20, 225, 760, 47);
-        var right = body.Add(new Node("GameColumn"));
-        right.Fill(840, 225, 20, 47);
+        left = body.Add(new Node("SoundColumn"));
+        right = body.Add(new Node("GameColumn"));
+        music = body.Add(new Node("MusicRow"));
+        placeRows(LobbyDrop);
 
         var sfxIcon = row(left, 0, "Sound Effects", SoundIcon.Kind.SPEAKER);
         sfxToggle = left.Add(new SoundToggle(isSfx: true) { audioBars = sfxIcon.bars });
-        sfxToggle.At(1, 1, -140, -90);
+        sfxToggle.At(1, 1, -ToggleIn, -90);
 
         var voiceIcon = row(left, 1, "Caller", SoundIcon.Kind.CALLER);
         voiceToggle = left.Add(new SoundToggle(isSfx: false) { audioBars = voiceIcon.bars });
-        voiceToggle.At(1, 1, -140, -90 - RowHeight);
+        voiceToggle.At(1, 1, -ToggleIn, -90 - RowHeight);
 
         // The music row spans both columns: its mute button stands where the other rows have their pictures.
-        var music = body.Add(new Node("MusicRow"));
-        music.Fill(20, 225, 20, 47);
-        label(music, 2, "Music", 130);
+        label(music, 2, "Music", 122);
         musicControl = music.Add(new MusicVolumeControl(new Vector2(1500, 116), sliderWidth: 1060));
         musicControl.At(0, 1, 750, -90 - RowHeight * 2);
 
@@ -75,7 +73,7 @@ public sealed partial class SettingsPopup
         // An on-off switch drawn as the sound rows' switches are: the knob at the right and ON while on, the knob at
         // the left and OFF under the cover while off.
         var notifications = right.Add(new GlossyButton(Palette.Green, SwitchSize, "NotificationsButton") { Bare = true });
-        notifications.At(1, 1, -140, -90 - RowHeight);
+        notifications.At(1, 1, -130, -90 - RowHeight);
         notifications.Add(new SwitchFace(on: true, "NotificationsOnFace") { BlocksInput = false }).Fill();
         notificationsOnText = notifications.Add(new Label("ON", TextStyles.Button(Palette.Green, 46), "NotificationsOnText"));
         notificationsOnText.At(0.5f, 0.5f, -48, 0).SizeDelta = new Vector2(110, 80);
@@ -108,7 +106,32 @@ public sealed partial class SettingsPopup
         frame.Rotation = new Vector3(90, 90, 0);
     }
 
-    private const float RowHeight = 165;
+    private const float RowHeight = 153;
+
+    // The sound rows' switches stand nearer the middle of the dialog than the notifications switch, whose column ends
+    // at the well's side: clear of the longest of the words beside them.
+    private const float ToggleIn = 110;
+
+    private readonly Node left;
+    private readonly Node right;
+    private readonly Node music;
+
+    /// <summary>
+    /// Places the rows of settings under the well's top, lowered by <paramref name="drop"/>: in a round, with two link
+    /// buttons in place of two rows of them, the rows stand lower and leave the frame rate's battery notice room over its
+    /// button, clear of the ribbon's tails.
+    /// </summary>
+    private void placeRows(float drop)
+    {
+        left.Fill(20, 225, 760, 47 + drop);
+        right.Fill(850, 225, 20, 47 + drop);
+        music.Fill(20, 225, 20, 47 + drop);
+    }
+
+    // How far the rows stand under the body's top: lower in a round, which has one row of links under them.
+    private const float LobbyDrop = 24;
+
+    private const float InRoundDrop = 70;
 
     // The size of the sound rows' switches.
     private static readonly Vector2 SwitchSize = new(270, 116);
@@ -128,7 +151,7 @@ public sealed partial class SettingsPopup
     {
         var icon = column.Add(new SoundIcon(kind, kind + "Icon"));
         icon.At(0, 1, 60, -90 - RowHeight * index).SizeDelta = new Vector2(110, 110);
-        label(column, index, text, 130);
+        label(column, index, text, 122);
         return icon;
     }
 
@@ -152,9 +175,9 @@ public sealed partial class SettingsPopup
 
     private static void smallButton(Node panel, float x, Tone tone, string text, string name, Action onClick)
     {
-        var button = panel.Add(new GlossyButton(tone, new Vector2(400, 88), name));
-        button.At(0.5f, 0, x, 204);
-        button.Add(new Label(text, TextStyles.Button(tone, 44))).Fill(20, 14, 20, 8);
+        var button = panel.Add(new GlossyButton(tone, new Vector2(400, 80), name));
+        button.At(0.5f, 0, x, 200);
+        button.Add(new Label(text, TextStyles.Button(tone, 44))).Fill(20, 12, 20, 6);
         button.Clicked += onClick;
     }
 }

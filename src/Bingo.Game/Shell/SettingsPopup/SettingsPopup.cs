@@ -33,6 +33,7 @@ public sealed partial class SettingsPopup : Popup
         var inGame = MainGame.instance?.state == GameState.IN_GAME;
         inGamePanel.Active = inGame;
         lobbyPanel.Active = !inGame;
+        placeRows(inGame ? InRoundDrop : LobbyDrop);
         showNotificationsOff(MainGame.instance?.pushNotificationsContext.opt_out == true);
     }
 

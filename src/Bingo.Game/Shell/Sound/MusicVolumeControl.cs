@@ -20,10 +20,11 @@ public sealed class MusicVolumeControl : Node
     public MusicVolumeControl(Vector2 size, float sliderWidth = 0) : base(nameof(MusicVolumeControl))
     {
         SizeDelta = size;
-        muteButton = Add(new GlossyButton(Palette.Blue, new Vector2(size.Y, size.Y), "MuteButton") { Round = true, PlaysClickSound = false });
+        // The note is drawn bare, as the pictures of the other sound rows are; the whole picture is the mute button.
+        muteButton = Add(new GlossyButton(Palette.Blue, new Vector2(size.Y, size.Y), "MuteButton") { Round = true, Bare = true, PlaysClickSound = false });
         muteButton.At(0, 0.5f, size.Y / 2, 0);
         note = muteButton.Add(new SoundIcon(SoundIcon.Kind.NOTE, "MusicIcon"));
-        note.Fill(16, 16, 16, 16);
+        note.Fill(3, 3, 3, 3);
         // Muted, a small cross rides the button's lower corner: across the whole button it hid the note and read as a
         // second close button.
         mutedMark = muteButton.Add(new CrossMark());

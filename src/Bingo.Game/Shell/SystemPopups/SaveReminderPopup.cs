@@ -23,6 +23,7 @@ public sealed class SaveReminderPopup : Popup
         support.At(0.5f, 0, 0, 110);
         support.Add(new Label("Add E-mail", TextStyles.Button(Palette.Blue))).Fill(20, 24, 20, 10);
         support.Clicked += onSupportCenterClick;
+        frame.Fit();
         frame.Rotation = new Vector3(90, 90, 0);
     }
 

@@ -31,9 +31,11 @@ public sealed class BroadcastPopup : Popup
     private Broadcast? _broadcast;
     private Action? _onClose;
 
+    private const float FULL_HEIGHT = 1050;
+
     public BroadcastPopup() : base(nameof(PopupId.BROADCAST))
     {
-        frame = Add(new DialogFrame("MESSAGE", new Vector2(1600, 1050), Palette.Teal));
+        frame = Add(new DialogFrame("MESSAGE", new Vector2(1600, FULL_HEIGHT), Palette.Teal));
         _mainPanel = frame;
         frame.Close.Clicked += close;
         var body = frame.Body;
@@ -66,10 +68,11 @@ public sealed class BroadcastPopup : Popup
 
     private static (Node, Label) gift(Node body, string name, string sprite, float x)
     {
-        var panel = body.Add(new Node(name + "Attachment") { SizeDelta = new Vector2(280, 300) });
+        // As tall as the picture over the amount's letters, so that the dialog fits round what shows.
+        var panel = body.Add(new Node(name + "Attachment") { SizeDelta = new Vector2(280, 280) });
         panel.At(0.5f, 0, x, 420);
         SocialUi.icon(panel, sprite, new Vector2(180, 180), 0.5f, 1, 0, -95);
-        var text = SocialUi.label(panel, name + "Text", "", TextStyles.Amount(64), new Vector2(280, 90), 0.5f, 0, 0, 50);
+        var text = SocialUi.label(panel, name + "Text", "", TextStyles.Amount(64), new Vector2(280, 90), 0.5f, 0, 0, 42);
         panel.Active = false;
         return (panel, text);
     }
@@ -111,6 +114,9 @@ public sealed class BroadcastPopup : Popup
                 CacheManager.instance?.clear();
             }
         }
+        // Fitted afresh to the message and the gifts it carries.
+        frame.SetHeight(FULL_HEIGHT);
+        frame.Fit();
         user.save(false);
         show(true);
     }

@@ -116,6 +116,23 @@ public class SettingsPopupTests
         Assert.IsNotType<Bingo.Game.Theme.GlossyButton>(stage.Find("NotificationsOff"));
     }
 
+    /// <summary>Each row's words stand well clear of the control beside them, the longest too.</summary>
+    [Fact]
+    public void EveryRowsWordsStandClearOfItsControl()
+    {
+        using var game = OpenWithButton();
+        var stage = game.Host.App.Stage;
+        var frame = stage.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single(f => f.ActiveInHierarchy);
+        var unit = frame.WorldBounds.Width / frame.Width;
+        foreach (var (words, control) in new[] { ("SoundEffectsLabel", "SfxToggle"), ("CallerLabel", "VoiceToggle"), ("FrameRateLabel", nameof(FrameRateButton)), ("NotificationsLabel", "NotificationsButton") })
+        {
+            var label = (Bingo.Platform.Widgets.Label)stage.Find(words)!;
+            var inkRight = label.WorldBounds.Left + label.LineInk.Max(l => l.Right) * unit;
+            var gap = (stage.Find(control)!.WorldBounds.Left - inkRight) / unit;
+            Assert.True(gap >= 50, $"{words} ends {gap:0} short of {control}");
+        }
+    }
+
     [Fact]
     public void TheSwitchesWriteTheSettings_APressWhileTheKnobSlidesIsIgnored_AndTheClickIsHeardOnlyWithEffectsOn()
     {
@@ -235,6 +252,9 @@ public class SettingsPopupTests
         var unit = box.Height / frame.Height;
         var well = new SkiaSharp.SKRect(box.Left + 30 * unit, box.Top, box.Right - 30 * unit, box.Bottom - 86 * unit);
         Assert.True(well.Contains(bounds), $"the notice {bounds} lies on the dialog's rim, outside its well {well}");
+        // ...with room over it under the well's top, where the ribbon's tails hang.
+        var headroom = (well.Bottom - bounds.Bottom) / unit;
+        Assert.True(headroom >= 30, $"the notice stands {headroom:0} under the well's top");
         var dialog = frame.Parent!;
         var checkedControls = 0;
         foreach (var node in dialog.Descendants())
