@@ -40,6 +40,42 @@ public sealed class LobbyTests
     }
 
     [Fact]
+    public void ALockedRoomsPictureIsDrawnDarkAndNearlyGrey_AndInFullColourOnceOpen()
+    {
+        // The same tile shot locked and open: the grey of a locked room takes more than half its light and most of its colour.
+        (double Light, double Colour) Shot(int level)
+        {
+            using var game = new LobbyGame(level: level);
+            var tile = game.Lobby.displayItemOf(LocationContext.Location.COUNTRY_CROSSING)!;
+            game.Lobby.scrollRectSnap.scrollToIndex(2, true);
+            game.Host.Run(0.5);
+            Assert.Equal(level < 5, tile.locked);
+            var well = tile.Find("PictureWell")!.WorldBounds;
+            using var image = game.Host.Snapshot();
+            using var pixels = image.PeekPixels();
+            double light = 0, colour = 0;
+            var count = 0;
+            // The top band of the picture (stage y runs up), over the padlock and clear of the level under it.
+            for (var y = (int)(well.Top + well.Height * 0.86f); y < well.Top + well.Height * 0.96f; y += 3)
+            {
+                for (var x = (int)(well.Left + well.Width * 0.05f); x < well.Right - well.Width * 0.05f; x += 3)
+                {
+                    var c = pixels.GetPixelColor(x, (int)Bingo.Platform.App.StageHeight - y);
+                    int most = Math.Max(c.Red, Math.Max(c.Green, c.Blue)), least = Math.Min(c.Red, Math.Min(c.Green, c.Blue));
+                    light += most;
+                    colour += most - least;
+                    count++;
+                }
+            }
+            return (light / count, colour / count);
+        }
+        var shut = Shot(4);
+        var open = Shot(5);
+        Assert.InRange(shut.Light / open.Light, 0, 0.47);
+        Assert.InRange(shut.Colour / shut.Light, 0, 0.5 * open.Colour / open.Light);
+    }
+
+    [Fact]
     public void TheWheelStepsOnePage_AndTheCarouselSettlesOnIt()
     {
         using var game = new LobbyGame();
