@@ -83,6 +83,25 @@ public sealed class CardSelectTests
     }
 
     [Fact]
+    public void BothPanelsChestsCarryTheSameCountBadge_AtTheSamePlaceOnTheirStrips()
+    {
+        using var game = new LobbyGame(level: 6);
+        var select = game.OpenCardSelect("Hot Springs");
+        for (var level = 0; level < 4; level++)
+        {
+            var badges = new (Bingo.Platform.Scene.Node, string, string, string)[] { (select.cardPanel, "CardChestCountBadge", "CardChestAmount", "CardChest"), (select.betPanel, "ChestCountBadge", "ChestAmount", "BetChest") }
+                .Select(p => (Badge: p.Item1.Find(p.Item2)!, Text: ((Bingo.Platform.Widgets.Label)p.Item1.Find(p.Item3)!).Text, Chest: p.Item1.Find(p.Item4)!))
+                .ToList();
+            Assert.All(badges, b => Assert.True(b.Badge.ActiveInHierarchy));
+            Assert.Equal(level == 3 ? "1" : "0", badges[0].Text);
+            Assert.Equal(badges[1].Text, badges[0].Text);
+            var offsets = badges.Select(b => b.Badge.Position - b.Chest.Position).ToList();
+            Assert.Equal(offsets[1], offsets[0]);
+            game.Do("click #BetPlus");
+        }
+    }
+
+    [Fact]
     public void TheBetLevelIsGatedByThePlayersLevel_AndTheChestsFollowTheTopLevel()
     {
         using var game = new LobbyGame(level: 1);
@@ -114,6 +133,8 @@ public sealed class CardSelectTests
         // It stays inside the panel's rim, a margin off its side.
         var side = select.betPanel.WorldBounds.Right;
         Assert.True(side - padlock.Right >= 20 * scale, $"the padlock {padlock} by the panel's side {side}");
+        var strip = select.betPanel.Find("BetRewards")!.WorldBounds;
+        Assert.True(padlock.Top >= strip.Bottom, $"the padlock {padlock} over the rewards strip {strip}");
         var amount = (Bingo.Platform.Widgets.Label)select.betPanel.Find("TicketAmount")!;
         var amountRight = amount.WorldBounds.Left + amount.LineInk.Max(i => i.Right) * amount.WorldBounds.Width / amount.Width;
         Assert.True(bubble.Left - amountRight >= 48, $"bubble at {bubble} by the bet's amount ending at {amountRight}");
