@@ -131,7 +131,7 @@ public sealed partial class TicketBetPanel
     internal const float CountSlot = 100;
 
     /// <summary>Between the stamp piece's group and the chest's on either panel's rewards strip.</summary>
-    internal const float RewardGroupGap = 70;
+    internal const float RewardGroupGap = 110;
 
     /// <summary>The room a chest takes in its row: a little wider than the chest, for the key that the ready chest
     /// shows over its right side.</summary>
