@@ -386,6 +386,20 @@ public sealed class LobbyTests
         Assert.True(Math.Abs(shown.Top - second.Top) <= 6 && Math.Abs(shown.Bottom - second.Bottom) <= 6, $"banner {shown} against the next room {second}");
     }
 
+    // The promotion in the lobby's left slot stands beside room cards: it weighs about as much as the card on the
+    // other side of the middle room, and keeps clear of the middle room.
+    [Fact]
+    public void TheLobbysPromotionSlotWeighsAsMuchAsTheRoomCardOpposite()
+    {
+        using var game = new LobbyGame();
+        var slot = Game.Ads.Promotion.MyAds.instance!._WERE_APP_APPEAR[Game.Ads.Promotion.MyAds._SHOW_MIDLE_MAIN].WorldBounds;
+        var middle = game.Lobby.displayItems[0].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
+        var side = game.Lobby.displayItems[1].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
+        Assert.InRange(slot.Width * slot.Height / (side.Width * side.Height), 0.6, 1.1);
+        Assert.InRange(slot.Height / side.Height, 0.95, 1.15);
+        Assert.True(middle.Left - slot.Right >= 40 && slot.Left >= 40, $"slot {slot} by the middle room {middle}");
+    }
+
     // Every room's name is set at full size on its plate with its rounded ends well clear of the letters, and the
     // plate never takes the tile's own colour, so it does not melt into the frame, yet every plate is of the one warm
     // family (gold, or orange on a gold tile): a plate of another colour reads as another kind of card.
