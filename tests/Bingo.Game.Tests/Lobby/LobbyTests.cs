@@ -384,6 +384,9 @@ public sealed class LobbyTests
         var shown = game.Lobby.lobbyBanner.WorldBounds;
         second = game.Lobby.displayItems[1].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
         Assert.True(Math.Abs(shown.Top - second.Top) <= 6 && Math.Abs(shown.Bottom - second.Bottom) <= 6, $"banner {shown} against the next room {second}");
+        // And as far in from the stage's left edge as from the middle room's side, not against the edge.
+        first = game.Lobby.displayItems[0].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
+        Assert.True(shown.Left >= 40 && Math.Abs(shown.Left - (first.Left - shown.Right)) <= 12, $"banner {shown} by the middle room {first}");
     }
 
     // The promotion in the lobby's left slot stands beside room cards: it weighs about as much as the card on the
