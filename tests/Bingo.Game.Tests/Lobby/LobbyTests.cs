@@ -303,11 +303,11 @@ public sealed class LobbyTests
         var body = tile.Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
         // Bounds are y up: a rectangle's Top is its lower edge.
         // Clear of the tile's glossy lip too, not standing on its rim.
-        // The band runs from the tile's lip (16 high) to the picture's rim; the plate stands in its middle with air
-        // both sides, not on either edge.
+        // The band runs from the tile's lip (16 high, and with the dark edge under it reading about 26) to the
+        // picture's rim; the plate stands in its middle as seen, with air both sides, not on either edge.
         var over = rim.Top - plate.Bottom;
-        var under = plate.Top - (body.Top + 16);
-        Assert.True(over >= 12 && under >= 12 && Math.Abs(over - under) <= 8, $"plate {plate}, the picture's rim ends at {rim.Top}, the tile at {body.Top}");
+        var under = plate.Top - (body.Top + 26);
+        Assert.True(over >= 12 && under >= 12 && Math.Abs(over - under) <= 4, $"plate {plate}, the picture's rim ends at {rim.Top}, the tile at {body.Top}");
         Assert.True(body.Right - plate.Right >= 40, $"plate {plate} by the tile's side {body.Right}");
         // Well clear of the bar on a side tile, drawn smaller, too.
         var side = game.Lobby.displayItems[1].Find("TileStamps")!;
