@@ -288,6 +288,17 @@ public sealed class LobbyTests
             // Bounds are y up: Bottom is the upper edge.
             Assert.InRange(chest.MidY - team.Bottom - (icon.MidY - button.Bottom), -10, 10);
         }
+
+        // A waiting reward's chest stands in rays of its own, behind it and on its middle; the usual face has none.
+        var teamButton = (Game.Social.Teams.TeamButton)game.Lobby.Find("TeamButton")!;
+        var glow = teamButton.Find("RewardChestGlow")!;
+        Assert.False(glow.ActiveInHierarchy);
+        Game.Social.Buddy.BuddyChallengeManager.instance!.context.rewardState = Game.Social.Buddy.BuddyChallengeContext.RewardState.PENDING;
+        teamButton.refresh();
+        Assert.True(teamButton.chestShown && glow.ActiveInHierarchy);
+        Assert.True(glow.SiblingIndex < teamButton.Find("RewardChest")!.SiblingIndex);
+        Assert.InRange(glow.WorldBounds.MidX - chest.MidX, -2, 2);
+        Assert.InRange(glow.WorldBounds.MidY - chest.MidY, -2, 2);
     }
 
     // The series plate stands a gap past the bar's end, its letters well inside it with room over and under them; on a tile it stays in the band

@@ -95,7 +95,7 @@ public sealed partial class MainLobby : Node
         _collectButton.At(0, 0, 1915, 118);
         // The banner slides along a strip set in from the stage's left edge, so that at its showing place it stands as
         // far from that edge as from the middle room.
-        var bannerStrip = Add(new Node("LobbyBannerStrip") { BlocksInput = false });
+        var bannerStrip = Add(new Node("LobbyBannerStrip"));
         bannerStrip.Fill(BannerStripInset, 0, 0, 0);
         _lobbyBanner = bannerStrip.Add(new LobbyBanner());
         // The banner takes the place of the game's name left of the first room, its top and foot level with the body
