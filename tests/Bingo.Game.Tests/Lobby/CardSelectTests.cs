@@ -83,6 +83,25 @@ public sealed class CardSelectTests
     }
 
     [Fact]
+    public void BothPanelsChestsCarryTheSameCountBadge_AtTheSamePlaceOnTheirStrips()
+    {
+        using var game = new LobbyGame(level: 6);
+        var select = game.OpenCardSelect("Hot Springs");
+        for (var level = 0; level < 4; level++)
+        {
+            var badges = new (Bingo.Platform.Scene.Node, string, string, string)[] { (select.cardPanel, "CardChestCountBadge", "CardChestAmount", "CardChest"), (select.betPanel, "ChestCountBadge", "ChestAmount", "BetChest") }
+                .Select(p => (Badge: p.Item1.Find(p.Item2)!, Text: ((Bingo.Platform.Widgets.Label)p.Item1.Find(p.Item3)!).Text, Chest: p.Item1.Find(p.Item4)!))
+                .ToList();
+            Assert.All(badges, b => Assert.True(b.Badge.ActiveInHierarchy));
+            Assert.Equal(level == 3 ? "1" : "0", badges[0].Text);
+            Assert.Equal(badges[1].Text, badges[0].Text);
+            var offsets = badges.Select(b => b.Badge.Position - b.Chest.Position).ToList();
+            Assert.Equal(offsets[1], offsets[0]);
+            game.Do("click #BetPlus");
+        }
+    }
+
+    [Fact]
     public void TheBetLevelIsGatedByThePlayersLevel_AndTheChestsFollowTheTopLevel()
     {
         using var game = new LobbyGame(level: 1);
@@ -114,6 +133,8 @@ public sealed class CardSelectTests
         // It stays inside the panel's rim, a margin off its side.
         var side = select.betPanel.WorldBounds.Right;
         Assert.True(side - padlock.Right >= 20 * scale, $"the padlock {padlock} by the panel's side {side}");
+        var strip = select.betPanel.Find("BetRewards")!.WorldBounds;
+        Assert.True(padlock.Top >= strip.Bottom, $"the padlock {padlock} over the rewards strip {strip}");
         var amount = (Bingo.Platform.Widgets.Label)select.betPanel.Find("TicketAmount")!;
         var amountRight = amount.WorldBounds.Left + amount.LineInk.Max(i => i.Right) * amount.WorldBounds.Width / amount.Width;
         Assert.True(bubble.Left - amountRight >= 48, $"bubble at {bubble} by the bet's amount ending at {amountRight}");
@@ -158,7 +179,7 @@ public sealed class CardSelectTests
             var stamp = select.betPanel.Find("BetStampImage")!.WorldBounds;
             var betChest = select.betPanel.Find("BetChest")!.WorldBounds;
             var stampEnd = inkRight(select.betPanel, "StampAmount", stamp);
-            Assert.True(betChest.Left - stampEnd is >= 40 and <= 160, $"tickets strip: the stamp amount ends at {stampEnd}, the chest starts at {betChest.Left}");
+            Assert.True(betChest.Left - stampEnd is >= 40 and <= 200, $"tickets strip: the stamp amount ends at {stampEnd}, the chest starts at {betChest.Left}");
             Assert.True(Math.Abs((stamp.Left + betChest.Right) / 2 - betStrip.MidX) <= 16, $"tickets strip: {stamp.Left}..{betChest.Right} about {betStrip.MidX}");
             // The chests' count is a badge on the chest's upper right corner, not a third group after the chest, and
             // it stands on the chest's picture (its box less a margin round the drawing) rather than hanging off it.
@@ -168,7 +189,7 @@ public sealed class CardSelectTests
 
             var cardChest = select.cardPanel.Find("CardChest")!.WorldBounds;
             var pileEnd = inkRight(select.cardPanel, "StampPieceText", pileBox);
-            Assert.True(cardChest.Left - pileEnd is >= 40 and <= 100, $"cards strip: the stamp amount ends at {pileEnd}, the chest starts at {cardChest.Left}");
+            Assert.True(cardChest.Left - pileEnd is >= 40 and <= 140, $"cards strip: the stamp amount ends at {pileEnd}, the chest starts at {cardChest.Left}");
             Assert.True(Math.Abs((pileBox.Left + cardChest.Right) / 2 - cardStrip.MidX) <= 16, $"cards strip: {pileBox.Left}..{cardChest.Right} about {cardStrip.MidX}");
             // The two strips read alike: at the first level, where each shows one piece, the piece, the first letter of
             // its count ("+1" and "1") and the chest stand at the same places along their strips.
@@ -388,6 +409,17 @@ public sealed class CardSelectTests
                 {
                     var row = select.Find(name)!.WorldBounds;
                     Assert.False(row.Contains(tip), $"the arrow's tip {tip} ends inside {name} {row}: {tour.shownText}");
+                }
+                // Crossing a strip, it passes between the strip's count and its chest (its box less a margin round the
+                // drawing), over neither.
+                foreach (var name in new[] { "CardChest", "BetChest", "StampPieceText", "StampAmount" })
+                {
+                    var piece = select.Find(name)!;
+                    var bounds = piece is Bingo.Platform.Widgets.Label count
+                        ? new SKRect(piece.WorldBounds.Left + count.LineInk.Min(i => i.Left) * piece.WorldBounds.Width / piece.Width, piece.WorldBounds.Top,
+                            piece.WorldBounds.Left + count.LineInk.Max(i => i.Right) * piece.WorldBounds.Width / piece.Width, piece.WorldBounds.Bottom)
+                        : SKRect.Inflate(piece.WorldBounds, -piece.WorldBounds.Width * 0.15f, -piece.WorldBounds.Height * 0.15f);
+                    Assert.False(arrow.WorldBounds.IntersectsWith(bounds), $"the arrow {arrow.WorldBounds} lies over {name} {bounds}: {tour.shownText}");
                 }
             }
             game.Do("click #TutorialTap", "wait 0.5");

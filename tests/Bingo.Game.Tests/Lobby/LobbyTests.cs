@@ -40,6 +40,42 @@ public sealed class LobbyTests
     }
 
     [Fact]
+    public void ALockedRoomsPictureIsDrawnDarkAndNearlyGrey_AndInFullColourOnceOpen()
+    {
+        // The same tile shot locked and open: the grey of a locked room takes more than half its light and most of its colour.
+        (double Light, double Colour) Shot(int level)
+        {
+            using var game = new LobbyGame(level: level);
+            var tile = game.Lobby.displayItemOf(LocationContext.Location.COUNTRY_CROSSING)!;
+            game.Lobby.scrollRectSnap.scrollToIndex(2, true);
+            game.Host.Run(0.5);
+            Assert.Equal(level < 5, tile.locked);
+            var well = tile.Find("PictureWell")!.WorldBounds;
+            using var image = game.Host.Snapshot();
+            using var pixels = image.PeekPixels();
+            double light = 0, colour = 0;
+            var count = 0;
+            // The top band of the picture (stage y runs up), over the padlock and clear of the level under it.
+            for (var y = (int)(well.Top + well.Height * 0.86f); y < well.Top + well.Height * 0.96f; y += 3)
+            {
+                for (var x = (int)(well.Left + well.Width * 0.05f); x < well.Right - well.Width * 0.05f; x += 3)
+                {
+                    var c = pixels.GetPixelColor(x, (int)Bingo.Platform.App.StageHeight - y);
+                    int most = Math.Max(c.Red, Math.Max(c.Green, c.Blue)), least = Math.Min(c.Red, Math.Min(c.Green, c.Blue));
+                    light += most;
+                    colour += most - least;
+                    count++;
+                }
+            }
+            return (light / count, colour / count);
+        }
+        var shut = Shot(4);
+        var open = Shot(5);
+        Assert.InRange(shut.Light / open.Light, 0, 0.47);
+        Assert.InRange(shut.Colour / shut.Light, 0, 0.5 * open.Colour / open.Light);
+    }
+
+    [Fact]
     public void TheWheelStepsOnePage_AndTheCarouselSettlesOnIt()
     {
         using var game = new LobbyGame();
@@ -252,6 +288,17 @@ public sealed class LobbyTests
             // Bounds are y up: Bottom is the upper edge.
             Assert.InRange(chest.MidY - team.Bottom - (icon.MidY - button.Bottom), -10, 10);
         }
+
+        // A waiting reward's chest stands in rays of its own, behind it and on its middle; the usual face has none.
+        var teamButton = (Game.Social.Teams.TeamButton)game.Lobby.Find("TeamButton")!;
+        var glow = teamButton.Find("RewardChestGlow")!;
+        Assert.False(glow.ActiveInHierarchy);
+        Game.Social.Buddy.BuddyChallengeManager.instance!.context.rewardState = Game.Social.Buddy.BuddyChallengeContext.RewardState.PENDING;
+        teamButton.refresh();
+        Assert.True(teamButton.chestShown && glow.ActiveInHierarchy);
+        Assert.True(glow.SiblingIndex < teamButton.Find("RewardChest")!.SiblingIndex);
+        Assert.InRange(glow.WorldBounds.MidX - chest.MidX, -2, 2);
+        Assert.InRange(glow.WorldBounds.MidY - chest.MidY, -2, 2);
     }
 
     // The series plate stands a gap past the bar's end, its letters well inside it with room over and under them; on a tile it stays in the band
@@ -267,11 +314,11 @@ public sealed class LobbyTests
         var body = tile.Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
         // Bounds are y up: a rectangle's Top is its lower edge.
         // Clear of the tile's glossy lip too, not standing on its rim.
-        // The band runs from the tile's lip (16 high) to the picture's rim; the plate stands in its middle with air
-        // both sides, not on either edge.
+        // The band runs from the tile's lip (16 high, and with the dark edge under it reading about 26) to the
+        // picture's rim; the plate stands in its middle as seen, with air both sides, not on either edge.
         var over = rim.Top - plate.Bottom;
-        var under = plate.Top - (body.Top + 16);
-        Assert.True(over >= 12 && under >= 12 && Math.Abs(over - under) <= 8, $"plate {plate}, the picture's rim ends at {rim.Top}, the tile at {body.Top}");
+        var under = plate.Top - (body.Top + 26);
+        Assert.True(over >= 12 && under >= 12 && Math.Abs(over - under) <= 4, $"plate {plate}, the picture's rim ends at {rim.Top}, the tile at {body.Top}");
         Assert.True(body.Right - plate.Right >= 40, $"plate {plate} by the tile's side {body.Right}");
         // Well clear of the bar on a side tile, drawn smaller, too.
         var side = game.Lobby.displayItems[1].Find("TileStamps")!;
@@ -348,6 +395,23 @@ public sealed class LobbyTests
         var shown = game.Lobby.lobbyBanner.WorldBounds;
         second = game.Lobby.displayItems[1].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
         Assert.True(Math.Abs(shown.Top - second.Top) <= 6 && Math.Abs(shown.Bottom - second.Bottom) <= 6, $"banner {shown} against the next room {second}");
+        // And as far in from the stage's left edge as from the middle room's side, not against the edge.
+        first = game.Lobby.displayItems[0].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
+        Assert.True(shown.Left >= 40 && Math.Abs(shown.Left - (first.Left - shown.Right)) <= 12, $"banner {shown} by the middle room {first}");
+    }
+
+    // The promotion in the lobby's left slot stands beside room cards: it weighs about as much as the card on the
+    // other side of the middle room, and keeps clear of the middle room.
+    [Fact]
+    public void TheLobbysPromotionSlotWeighsAsMuchAsTheRoomCardOpposite()
+    {
+        using var game = new LobbyGame();
+        var slot = Game.Ads.Promotion.MyAds.instance!._WERE_APP_APPEAR[Game.Ads.Promotion.MyAds._SHOW_MIDLE_MAIN].WorldBounds;
+        var middle = game.Lobby.displayItems[0].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
+        var side = game.Lobby.displayItems[1].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
+        Assert.InRange(slot.Width * slot.Height / (side.Width * side.Height), 0.6, 1.1);
+        Assert.InRange(slot.Height / side.Height, 0.95, 1.15);
+        Assert.True(middle.Left - slot.Right >= 40 && slot.Left >= 40, $"slot {slot} by the middle room {middle}");
     }
 
     // Every room's name is set at full size on its plate with its rounded ends well clear of the letters, and the

@@ -82,7 +82,9 @@ public static partial class GalleryPages
     private static SKImage BannerPicture()
     {
         const float scale = 2;
-        using var surface = SKSurface.Create(new SKImageInfo(1200, 980));
+        // Twice the banner's size in the lobby.
+        const int width = (int)(Bingo.Game.Lobby.Main.LobbyBanner.BannerWidth * scale), height = 976;
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
         var svg = new Svg.Skia.SKSvg();
@@ -90,7 +92,7 @@ public static partial class GalleryPages
         if (art != null)
         {
             canvas.Save();
-            canvas.Scale(1200 / art.CullRect.Width, 980 / art.CullRect.Height);
+            canvas.Scale(width / art.CullRect.Width, height / art.CullRect.Height);
             canvas.DrawPicture(art);
             canvas.Restore();
         }
@@ -106,12 +108,12 @@ public static partial class GalleryPages
         }, new SKRect(50, 110, 330, 268), scale);
         words(canvas, "Double tickets\nin every room", Bingo.Game.Theme.TextStyles.Body with
         {
-            Size = 34 * scale,
-            MinSize = 30 * scale,
+            Size = 36 * scale,
+            MinSize = 33 * scale,
             OutlineWidth = 3 * scale,
             OutlineColor = Bingo.Game.Theme.Palette.Plum.Edge,
             Alignment = Bingo.Platform.Text.TextAlignment.Left,
-        }, new SKRect(52, 280, 330, 380), scale);
+        }, new SKRect(50, 280, 312, 392), scale);
         return surface.Snapshot();
     }
 

@@ -58,6 +58,10 @@ public sealed partial class MyAds : Node
     /// <summary>Where the main-middle slot stands: its centre from the stage's left edge and above the stage's middle.</summary>
     public const float MIDDLE_SLOT_X = 400, MIDDLE_SLOT_Y = 40;
 
+    /// <summary>The main-middle slot's size: in the lobby it stands beside room cards, and weighs about as much as the
+    /// one on the other side of the middle room.</summary>
+    public static readonly Vector2 MiddleSlotSize = new(420, 520);
+
     public MyAds() : base(nameof(MyAds))
     {
         App.Register(this);
@@ -66,7 +70,7 @@ public sealed partial class MyAds : Node
         [
             Add(new PromoSlot("PromoTopRight", new Vector2(300, 380), isBanner: false)),
             Add(new PromoSlot("PromoMiddleRight", new Vector2(300, 380), isBanner: false)),
-            Add(new PromoSlot("PromoMiddleMain", new Vector2(340, 440), isBanner: false)),
+            Add(new PromoSlot("PromoMiddleMain", MiddleSlotSize, isBanner: false)),
             Add(new PromoSlot("PromoBanner", new Vector2(App.StageWidth, 120), isBanner: true)),
         ];
         _WERE_APP_APPEAR[_SHOW_TOP_RIGHT].At(1, 1, -200, -250);

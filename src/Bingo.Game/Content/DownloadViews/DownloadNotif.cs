@@ -30,6 +30,9 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
     /// <summary>How far the dark well the words stand in lies under the banner's top and over its foot.</summary>
     public const float WELL_TOP = 12, WELL_FOOT = 16;
 
+    /// <summary>Between the banner's right end and the stage's right edge.</summary>
+    public const float RIGHT_MARGIN = 46;
+
     private readonly Label messageText;
     private readonly List<string> _queue = [];
     private bool _showing;
@@ -37,8 +40,8 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
 
     public DownloadNotif() : base(nameof(DownloadNotif))
     {
-        // A little in from the stage's right edge, so that the banner shows whole.
-        Fill(0, 0, 24, 0);
+        // In from the stage's right edge by about the top bar's own margin, so that the banner shows whole and clear of it.
+        Fill(0, 0, RIGHT_MARGIN, 0);
         BlocksInput = true;
         mainRect = Add(new Banner());
         mainRect.Anchor = new Vector2(1, 1);

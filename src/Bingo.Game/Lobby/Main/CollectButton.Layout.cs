@@ -53,9 +53,10 @@ public sealed partial class CollectButton
         ticket.Rotation = new Vector3(0, 0, 12);
         collectText = Add(new Label("Collect", TextStyles.Button(Palette.Green, 76), "CollectCaption") { SizeDelta = new Vector2(300, 90) });
         collectText.At(1, 1, -170, -58);
-        largeTimerText = Add(new Label("", TextStyles.Button(Palette.Red, LargeTimerSize) with { LineSpacing = 0.85f }, "CollectLargeTimer") { SizeDelta = new Vector2(310, 90) });
-        // Two lines over the count, a size under the count's: clear of the rim's gloss at the top and of the count below.
-        largeTimerText.At(1, 1, -170, -60);
+        largeTimerText = Add(new Label("", TextStyles.Button(Palette.Red, LargeTimerSize) with { LineSpacing = LargeTimerSpacing }, "CollectLargeTimer") { SizeDelta = new Vector2(310, 96) });
+        // Two lines over the count, a size under the count's, a clear gap between them: clear of the rim's gloss at
+        // the top and of the count below.
+        largeTimerText.At(1, 1, -170, -59);
         largeTimerText.Active = false;
         ticketAmountText = Add(new Label("", TextStyles.Button(Palette.Green, 56), "CollectCount") { SizeDelta = new Vector2(170, 70) });
         ticketAmountText.At(1, 0, TextColumnX + TICKET_AMOUNT_CENTER_X, CountY);
@@ -72,9 +73,10 @@ public sealed partial class CollectButton
     }
 
     // The count's two heights: under the caption or countdown, or alone in the middle of the notice face.
-    private const float CountY = 42;
+    private const float CountY = 38;
     private const float CountNoticeY = 85;
     private const float LargeTimerSize = 36;
+    private const float LargeTimerSpacing = 0.94f;
 
     /// <summary>Moves the count to one of its two places, keeping its height.</summary>
     private void placeCount(float x) => ticketAmountText.Position = new Vector2(TextColumnX + x, ticketAmountText.Position.Y);
@@ -89,9 +91,10 @@ public sealed partial class CollectButton
         ticketGlow.Active = face == redButtonMaterial;
         ticketHalo.Active = ticketGlow.Active;
         collectText.Style = TextStyles.Button(face, 76);
-        largeTimerText.Style = TextStyles.Button(face, LargeTimerSize) with { LineSpacing = 0.85f };
+        largeTimerText.Style = TextStyles.Button(face, LargeTimerSize) with { LineSpacing = LargeTimerSpacing };
         timerText.Style = TextStyles.Button(face, 46);
-        ticketAmountText.Style = TextStyles.Button(face, notice ? 76 : 56);
+        // Under the two lines of the waiting face the count is drawn a size smaller, so that the three stand apart.
+        ticketAmountText.Style = TextStyles.Button(face, notice ? 76 : face == redButtonMaterial ? 50 : 56);
         ticketAmountText.SizeDelta = new Vector2(notice ? 260 : 170, notice ? 96 : 70);
         ticketAmountText.Position = new Vector2(ticketAmountText.Position.X, notice ? CountNoticeY : CountY);
     }

@@ -25,7 +25,7 @@ public sealed class LobbyBanner : Node, IPointerClickHandler, IClickable
     public const string TEXTURE_KEY = "cache:" + CacheManager.LOBBY_BANNER_FILENAME;
 
     /// <summary>The banner's width; the lobby gives it the height of the room row's side cards.</summary>
-    public const float BannerWidth = 600;
+    public const float BannerWidth = 580;
 
     /// <summary>The dialogs a banner can open; any other id does nothing beyond the bounce.</summary>
     private static readonly PopupId[] OpenableById =

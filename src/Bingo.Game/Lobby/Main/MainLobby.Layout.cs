@@ -93,7 +93,11 @@ public sealed partial class MainLobby : Node
         _boostShopButton.Clicked += Boosts.BoostShopButton.onClick;
         _collectButton = Add(new CollectButton(new Vector2(530, 170)));
         _collectButton.At(0, 0, 1915, 118);
-        _lobbyBanner = Add(new LobbyBanner());
+        // The banner slides along a strip set in from the stage's left edge, so that at its showing place it stands as
+        // far from that edge as from the middle room.
+        var bannerStrip = Add(new Node("LobbyBannerStrip"));
+        bannerStrip.Fill(BannerStripInset, 0, 0, 0);
+        _lobbyBanner = bannerStrip.Add(new LobbyBanner());
         // The banner takes the place of the game's name left of the first room, its top and foot level with the body
         // of the room card on the other side.
         _lobbyBanner.SizeDelta = new Vector2(LobbyBanner.BannerWidth, RowLogoSize.Y);
@@ -128,6 +132,10 @@ public sealed partial class MainLobby : Node
     /// <summary>How far the name's plate stands above the tile's middle: its foot level with the neighbouring room card's
     /// body, its top trimmed.</summary>
     private const float RowLogoRise = -RowLogoTrim / 2;
+
+    /// <summary>How far in from the stage's left edge the banner's strip begins: the banner at its showing place is then
+    /// as far from that edge as from the middle room's side.</summary>
+    private static readonly float BannerStripInset = (Bingo.Platform.App.StageWidth / 2 - LocationDisplayItem.TileSize.X / 2 - LobbyBanner.BannerWidth) / 2 - LobbyBanner.SHOWING_X_POS;
 
     /// <summary>The game's name left of the first room.</summary>
     public Node rowLogo => _rowLogo;

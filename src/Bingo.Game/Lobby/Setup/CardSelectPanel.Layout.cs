@@ -16,6 +16,8 @@ public sealed partial class CardSelectPanel : GlossyShape
     private readonly List<Image> _stampPieces = [];
     private readonly Label _stampPieceText;
     private readonly Label cardAmountText;
+    private readonly Label _chestAmountText;
+    private readonly Node _chestBadge;
     private readonly StepButton plusButton;
     private readonly StepButton minusButton;
     private readonly Chest _chest;
@@ -35,11 +37,11 @@ public sealed partial class CardSelectPanel : GlossyShape
         fan.At(0.5f, 0.5f, 0, -50);
         _extraContainer = fan.Add(new Node("CardExtra") { SizeDelta = new Vector2(240, 232), Pivot = new Vector2(0.5f, 0) });
         _extraContainer.At(0.5f, 0.5f);
-        var glow = _extraContainer.Add(new Image("icons/shine.svg", "CardShine") { SizeDelta = new Vector2(380, 380), Alpha = 0.35f, BlocksInput = false });
+        var glow = _extraContainer.Add(new Image("icons/shine.svg", "CardShine") { SizeDelta = new Vector2(420, 420), Alpha = 0.35f, BlocksInput = false });
         glow.At(0.5f, 0.5f);
         for (var i = 0; i < 4; i++)
         {
-            var card = fan.Add(new MiniCard(i) { SizeDelta = new Vector2(200, 193), Pivot = new Vector2(0.5f, 0) });
+            var card = fan.Add(new MiniCard(i) { SizeDelta = new Vector2(226, 218), Pivot = new Vector2(0.5f, 0) });
             card.At(0.5f, 0.5f);
             _cards.Add(card);
         }
@@ -71,5 +73,11 @@ public sealed partial class CardSelectPanel : GlossyShape
         _stampPieceText.At(0.5f, 0.5f, -60, 0);
         _chest = rewards.Add(new Chest(170, "CardChest"));
         _chest.At(0.5f, 0.5f, 160, 6);
+        // The chest carries the tickets panel's count badge too, the same chests at the same level, so that the two
+        // strips read alike whichever is lit.
+        _chestBadge = rewards.Add(new GlossyShape(Palette.Blue, 22, "CardChestCountBadge") { SizeDelta = TicketBetPanel.ChestBadgeSize, BlocksInput = false });
+        _chestAmountText = _chestBadge.Add(new Label("0", TextStyles.Amount(44) with { OutlineColor = Palette.Blue.Edge }, "CardChestAmount"));
+        _chestBadge.At(0.5f, 0.5f, 160 + TicketBetPanel.ChestBadgeOffset.X, 6 + TicketBetPanel.ChestBadgeOffset.Y);
+        _chestAmountText.Fill(6, 6, 6, 3);
     }
 }

@@ -66,6 +66,7 @@ public sealed partial class CardSelectPanel
     {
         var level = _betPanel.currentIndex;
         _stampPieceText.Text = TicketBetPanel.stampTextFor(level);
+        _chestAmountText.Text = TicketBetPanel.chestsFor(level);
         var (kind, look) = TicketBetPanel.chestFor(level);
         var kindChanged = _chest.chestType != kind;
         _chest.switchType(kind, instant);
@@ -96,6 +97,7 @@ public sealed partial class CardSelectPanel
         var mids = RowLayout.centreGroups(0, TicketBetPanel.RewardGroupGap, 24, [(_stampPieces[0], pile), (_stampPieceText, TicketBetPanel.CountSlot)], [(_chest, TicketBetPanel.ChestSlot)])[0];
         var first = mids[0] - pile / 2 + 58;
         for (var i = 0; i < _stampPieces.Count; i++) _stampPieces[i].Position = new Vector2(first + i * PileStep, _stampPieces[i].Position.Y);
+        _chestBadge.Position = _chest.Position + TicketBetPanel.ChestBadgeOffset;
     }
 
     /// <summary>Fans out the first n cards; the others fold onto the last one shown and go.</summary>

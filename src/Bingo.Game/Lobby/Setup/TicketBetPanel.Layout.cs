@@ -17,7 +17,10 @@ public sealed partial class TicketBetPanel : GlossyShape
     private readonly Label _chestAmountText;
     private readonly Node _chestBadge;
 
-    private static readonly Vector2 ChestBadgeSize = new(64, 58);
+    internal static readonly Vector2 ChestBadgeSize = new(64, 58);
+
+    /// <summary>Where the chests' count badge stands from the chest's middle, on either panel.</summary>
+    internal static readonly Vector2 ChestBadgeOffset = new(46, 46);
     private readonly Label _boostLevelText;
     private readonly Meter _boostLevelFillImage;
 
@@ -52,9 +55,9 @@ public sealed partial class TicketBetPanel : GlossyShape
         plusButton.At(1, 0.5f, -100, -10);
         plusButton.Clicked += () => incrementTickets(1);
         // On the locked plus's lower right corner, as a badge: away from the level gate's bubble, whose tail comes
-        // down on the plus's top, and a margin inside the panel's rim.
+        // down on the plus's top, a margin inside the panel's rim and clear of the rewards strip under it.
         _boostLock = Add(new Image("icons/lock.svg", "BoostLock") { PreserveAspect = true, SizeDelta = new Vector2(72, 72), BlocksInput = false });
-        _boostLock.At(1, 0.5f, -62, -66);
+        _boostLock.At(1, 0.5f, -62, -50);
 
         _boostLevelFillImage = Add(new Meter(Palette.Orange, "BoostGauge") { SizeDelta = new Vector2(380, 56) });
         _boostLevelFillImage.At(0.5f, 0.5f, 0, -44);

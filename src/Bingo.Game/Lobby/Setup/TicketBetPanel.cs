@@ -44,6 +44,9 @@ public sealed partial class TicketBetPanel
 
     public static (ChestType Kind, ChestState Look) chestFor(int level) => (Levels[level].Kind, Levels[level].Look);
 
+    /// <summary>The chests a level adds, as its count badge reads on both panels.</summary>
+    public static string chestsFor(int level) => Levels[level].Chests;
+
     public static string stampTextFor(int level) => "+" + Levels[level].Stamps;
 
     public void init(LocationContext location)
@@ -119,7 +122,7 @@ public sealed partial class TicketBetPanel
         RowLayout.centreGroups(0, RewardGroupGap, 24, [(_stampImage, 116), (stampAmountText, CountSlot)], [(_chest, ChestSlot)]);
         // On the chest's upper right corner, on the chest's picture rather than off its side, clear of the key that the
         // ready chest shows low on its right side.
-        _chestBadge.Position = _chest.Position + new Vector2(46, 46);
+        _chestBadge.Position = _chest.Position + ChestBadgeOffset;
     }
 
     /// <summary>The room a stamp count takes on either panel's rewards strip, its letters at the left: as wide as the
@@ -128,7 +131,7 @@ public sealed partial class TicketBetPanel
     internal const float CountSlot = 100;
 
     /// <summary>Between the stamp piece's group and the chest's on either panel's rewards strip.</summary>
-    internal const float RewardGroupGap = 70;
+    internal const float RewardGroupGap = 110;
 
     /// <summary>The room a chest takes in its row: a little wider than the chest, for the key that the ready chest
     /// shows over its right side.</summary>

@@ -26,6 +26,9 @@ public sealed partial class LocationDisplayItem : Node
     /// <summary>Between the stamp bar's end and the series plate: a side tile draws both small, and they must not touch.</summary>
     private const float TilePlateGap = 34;
 
+    /// <summary>How tall the tile's lip reads, with the dark edge of the frame under it.</summary>
+    private const float LipSeen = TileBody.Lip + 10;
+
     /// <summary>Between the tile's top edge and its picture's, where the name plate hangs.</summary>
     private const float PictureTop = 64;
 
@@ -86,8 +89,8 @@ public sealed partial class LocationDisplayItem : Node
 
         _stampProgressDisplay = frame.Add(new StampProgressDisplay(new Vector2(506, 92), name: "TileStamps", smallestScale: SideTileScale, plateRoom: TilePlateRoom, plateAcross: TilePlateAcross, plateGap: TilePlateGap) { BlocksInput = false });
         // The badge and its series plate stand as one group on the tile's middle, in the middle of the band between the
-        // tile's lip and the picture's rim.
-        _stampProgressDisplay.At(0.5f, 0, -106, (TileBody.Lip + PictureFoot - 4) / 2);
+        // tile's lip as seen and the picture's rim.
+        _stampProgressDisplay.At(0.5f, 0, -106, (LipSeen + PictureFoot - 4) / 2);
 
         // An event's two lines stand on a plate of their own at the top of the picture, under the name plate, and the
         // download notice at its foot, a margin over the lower rim: the middle of the picture, where a room's scene

@@ -162,6 +162,25 @@ public sealed partial class LocationDisplayItem : IPointerClickHandler, IPointer
         showLock(shouldLock && !_notifShowing);
         levelRequirementText.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", _locationContext?.unlockLevel ?? 0);
         backgroundImage.Tint = shouldLock ? new SKColor(128, 128, 128, 255) : SKColors.White;
+        // Drawn, the grey does more than halve the light: most of the colour goes too, so that a bright room behind a
+        // padlock, or behind the notice that stands in for it, reads as shut beside the open rooms either side.
+        backgroundImage.ColorFilter = shouldLock ? LockedShade : null;
+    }
+
+    /// <summary>The locked picture's grey: two thirds of the way to its greys, then darker than half.</summary>
+    private static readonly SKColorFilter LockedShade = Shade(0.68f, 0.44f);
+
+    private static SKColorFilter Shade(float grey, float light)
+    {
+        float[] luma = [0.2126f, 0.7152f, 0.0722f];
+        var matrix = new float[20];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+                matrix[row * 5 + column] = light * ((row == column ? 1 - grey : 0) + grey * luma[column]);
+        }
+        matrix[18] = 1;
+        return SKColorFilter.CreateColorMatrix(matrix);
     }
 
     private bool _locked;

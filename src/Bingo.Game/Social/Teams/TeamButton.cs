@@ -23,6 +23,7 @@ public sealed class TeamButton : LobbyButton
     private readonly Node _pointsContainer;
     private readonly Label _pointAmountText;
     private readonly Image _chestAnimator;
+    private readonly Image _chestGlow;
     private readonly Image _pipkinMoss;
     private bool _subscribedToEvents;
 
@@ -33,6 +34,10 @@ public sealed class TeamButton : LobbyButton
         // The chest is wider than it is tall and sits low in its picture: drawn a little larger than the other
         // buttons' icons and a little higher, its lid stands level with their tops and its foot with theirs, so the
         // row's pictures read as one height, and it leaves air above the caption.
+        // A waiting reward's chest stands in warm rays, as the collect button's ready ticket does, so that it reads as
+        // something to take rather than as the button's usual picture.
+        _chestGlow = Add(new Image("icons/shine.svg", "RewardChestGlow") { PreserveAspect = true, SizeDelta = new Vector2(230, 230), Tint = Palette.Gold.Light.WithAlpha(170), BlocksInput = false });
+        _chestGlow.At(0.5f, 1, 0, -26);
         _chestAnimator = Add(new Image("icons/chest_closed_epic.svg", "RewardChest") { PreserveAspect = true, SizeDelta = new Vector2(160, 160) });
         _chestAnimator.At(0.5f, 1, 0, -26);
         lockIcon = Add(new Image("icons/lock.svg", "Lock") { PreserveAspect = true, SizeDelta = new Vector2(120, 120) });
@@ -44,7 +49,7 @@ public sealed class TeamButton : LobbyButton
         // Centred over the button, pointing at its padlock, and under the room tiles.
         lockNotif = Add(new LockNotice("Reach <color=yellow>level 5</color> to unlock!", Ease.InOutBack, "TeamLockNotice"));
         lockNotif.placeOver();
-        _chestAnimator.Active = _pointsContainer.Active = false;
+        _chestAnimator.Active = _chestGlow.Active = _pointsContainer.Active = false;
         Clicked += onClick;
         subscribeToEvents(true);
     }
@@ -116,18 +121,18 @@ public sealed class TeamButton : LobbyButton
         if (isLocked)
         {
             // The lock stands where the picture would.
-            _chestAnimator.Active = _pipkinMoss.Active = _pointsContainer.Active = false;
+            _chestAnimator.Active = _chestGlow.Active = _pipkinMoss.Active = _pointsContainer.Active = false;
             return;
         }
         var c = BuddyChallengeManager.instance?.context;
         float p = c?.clampedPendingProgress ?? 0;
         if (c?.rewardState == BuddyChallengeContext.RewardState.PENDING)
         {
-            _chestAnimator.Active = true;
+            _chestAnimator.Active = _chestGlow.Active = true;
             _pipkinMoss.Active = _pointsContainer.Active = false;
             return;
         }
-        _chestAnimator.Active = false;
+        _chestAnimator.Active = _chestGlow.Active = false;
         _pipkinMoss.Active = true;
         _pointsContainer.Active = p > 0;
         _pointAmountText.Text = SocialUi.g(p);

@@ -116,6 +116,8 @@ public class DownloadViewsTests
         var ink = TextInk.Of(notif.message);
         Assert.True(ink.Bottom <= wellTop - 4 * scale && ink.Top >= wellFoot + 4 * scale,
             $"the words stand {ink.Top:0}..{ink.Bottom:0} in a well of {wellFoot:0}..{wellTop:0}");
+        // A margin in from the stage's right edge, as the top bar keeps.
+        Assert.True(Bingo.Platform.App.StageWidth - banner.Right >= 40, $"the banner {banner} by the stage's right edge");
     }
 
     /// <summary>A player's data in which the Harvest Fair room ended while the game was closed.</summary>

@@ -158,6 +158,29 @@ public class RoundEndingTests
     }
 
     [Fact]
+    public void TheWaitingRoomsBallAndTipStandEvenlyInItsWell_TheTipOnAPlateOfItsOwn()
+    {
+        using var game = new RoundGame();
+        game.Main.startBingoGame(game.Room, 2, game.Room.cardTicketCosts[0], false);
+        Assert.True(game.Host.RunUntil(() => PopupManager.instance!.isOpen(PopupId.WAITING_ROOM), 10));
+        game.Host.Run(0.6);
+        var room = PopupManager.instance!.getOpenPopup<Bingo.Game.Round.WaitingRoom>(PopupId.WAITING_ROOM)!;
+        // Stage y runs up: a rectangle's Top is its lower edge.
+        var body = room.Find("Body")!.WorldBounds;
+        var ball = room.Find("CountdownBall")!.WorldBounds;
+        var plate = room.Find("WaitingRoomTipPlate")!.WorldBounds;
+        var tip = room.Find("WaitingRoomTip")!.WorldBounds;
+        Assert.True(plate.Left <= tip.Left && tip.Right <= plate.Right && plate.Top <= tip.Top && tip.Bottom <= plate.Bottom);
+        // The well reaches a little past the body at either end.
+        var overBall = body.Bottom + 24 - ball.Bottom;
+        var between = ball.Top - plate.Bottom;
+        var underPlate = plate.Top - (body.Top - 8);
+        Assert.InRange(between, 40, 90);
+        Assert.InRange(overBall, 50, 100);
+        Assert.InRange(underPlate - overBall, -30, 30);
+    }
+
+    [Fact]
     public void FourCardsStartFourUp_AndSwapAndFourUpAnimateBetweenTheLayoutsAgainAndAgain()
     {
         using var game = new RoundGame();
