@@ -135,29 +135,29 @@ public sealed partial class BingoGame
 
     /// <summary>
     /// Shows or hides Swap; four-up stands beside it, or alone across the column's width under the board of calls, as
-    /// wide as the boosts row over it, rather than a small button off to one side of an empty place. Alone it wears a
-    /// picture of four cards before its words, the two together in its middle, so that it reads as the layout's switch.
+    /// wide as the boosts row over it, rather than a small button off to one side of an empty place. Either way it
+    /// wears a picture of four cards before its words, the two together in its middle, so that it reads as the
+    /// layout's switch and looks the same in every layout; beside Swap both are a size smaller.
     /// </summary>
     private void showSwap(bool shown)
     {
         swapButton.Active = shown;
-        var width = RoundViews.cardButtonWidth(alone: !shown);
+        var width = shown ? FOUR_UP_BESIDE_SWAP_WIDTH : RoundViews.cardButtonWidth(alone: true);
         fourUpButton.SizeDelta = fourUpButton.SizeDelta with { X = width };
         fourUpButton.At(0, 0, shown ? FOUR_UP_BESIDE_SWAP_X : CALL_BOARD_X, fourUpButton.Position.Y);
-        fourUpGlyph.Active = !shown;
         fourUpLabel.Style = fourUpLabel.Style with { Size = shown ? CARD_BUTTON_TEXT : FOUR_UP_ALONE_TEXT };
-        if (shown)
-        {
-            fourUpLabel.Fill(10, 14, 10, 10);
-            return;
-        }
+        var glyphScale = shown ? FOUR_UP_GLYPH_BESIDE_SCALE : 1;
+        var gap = FOUR_UP_GLYPH_GAP * glyphScale;
+        var glyph = FourUpGlyph.SIZE * glyphScale;
+        fourUpGlyph.UniformScale = glyphScale;
         var words = fourUpLabel.Measure().Width + 8;
-        var left = (width - FourUpGlyph.SIZE - FOUR_UP_GLYPH_GAP - words) / 2;
-        fourUpGlyph.At(0, 0.5f, left + FourUpGlyph.SIZE / 2, 2);
-        fourUpLabel.Fill(left + FourUpGlyph.SIZE + FOUR_UP_GLYPH_GAP, 14, width - left - FourUpGlyph.SIZE - FOUR_UP_GLYPH_GAP - words, 10);
+        var left = (width - glyph - gap - words) / 2;
+        fourUpGlyph.At(0, 0.5f, left + glyph / 2, 2);
+        fourUpLabel.Fill(left + glyph + gap, 14, width - left - glyph - gap - words, 10);
     }
 
     private const float FOUR_UP_GLYPH_GAP = 18;
+    private const float FOUR_UP_GLYPH_BESIDE_SCALE = 0.7f;
     // Alone the button has the room for its words a size larger than beside Swap.
     private const float FOUR_UP_ALONE_TEXT = 50;
 

@@ -281,7 +281,7 @@ public class RoundScreenTests
         }
     }
 
-    // Alone across the left column, four at once, the four-up button wears a picture of four cards before its words:
+    // Alone across the left column, four at once, as beside Swap, the four-up button wears a picture of four cards before its words:
     // the two stand apart, together in the button's middle, rather than a lone word in a wide empty button.
     [Fact]
     public void TheLoneFourUpButtonShowsFourCardsBesideItsWords()
@@ -304,10 +304,13 @@ public class RoundScreenTests
         Assert.True(MathF.Abs(middle - button.WorldBounds.MidX) <= 12, $"the picture and words centre on {middle:0}, the button on {button.WorldBounds.MidX:0}");
         Assert.True(button.WorldBounds.Contains(picture), $"the picture at {picture} runs out of the button at {button.WorldBounds}");
 
-        // Beside Swap the button has its words alone.
+        // Beside Swap the button wears the same picture before its words, a size smaller: one control in every layout.
         game.Driver.Execute("click #FourUpButton");
         game.Host.Run(1);
-        Assert.False(glyph.ActiveInHierarchy);
+        Assert.True(glyph.ActiveInHierarchy, "beside Swap the four-up button shows no picture");
+        var beside = glyph.WorldBounds;
+        var (from, to) = (label.WorldBounds.Left + label.LineInk.Aggregate(SkiaSharp.SKRect.Union).Left * scale, button.WorldBounds);
+        Assert.True(from - beside.Right >= 4 && to.Contains(beside), $"beside Swap the picture at {beside} crowds the words from {from:0} or leaves the button at {to}");
     }
 
     // One card alone has the room to itself: it stands most of the height between the ball strip and the advert strip,
