@@ -228,6 +228,6 @@ public sealed partial class BingoGame
         if (layer == null) return;
         roomBackground?.Destroy();
         roomBackground = layer.Add(new Image(location.background, "RoomBackground"));
-        roomBackground.Fill();
+        BingoBackground.placeRoomArt(roomBackground);
     }
 }
