@@ -99,8 +99,15 @@ public abstract class BingoSquareBase : Node
         _backgroundIcon.PreserveAspect = _foregroundIcon.PreserveAspect = !stamp;
         if (stamp)
         {
-            // The emblems' number, across the stamp's middle: its digits' ink centres on the picture.
-            _numberText.Style = NumberStyle;
+            // A calm window across the stamp's middle, a value printed on it: the digits stand in ink on cream, as
+            // clean as a plain square's, and the stamp's perforated paper and colours frame them all round.
+            numberWindow = art.Add(new Image(name: "NumberWindowRim") { Tint = StampWindowRim, CornerRadius = STAMP_WINDOW_RADIUS + 2 });
+            numberWindow.At(0.5f, 0.5f);
+            numberWindow.SizeDelta = STAMP_WINDOW + new Vector2(5, 5);
+            var face = numberWindow.Add(new Image(name: "NumberWindow") { Tint = Palette.Cream, CornerRadius = STAMP_WINDOW_RADIUS });
+            face.At(0.5f, 0.5f);
+            face.SizeDelta = STAMP_WINDOW;
+            _numberText.Style = StampNumberStyle;
             _numberText.Fill(0, -4, 0, -8);
         }
         else
@@ -117,7 +124,18 @@ public abstract class BingoSquareBase : Node
     /// <summary>A stamp's picture: within a hair of the square's height and width, its perforated rim inside the square's face.</summary>
     private static readonly Vector2 STAMP_PICTURE_SIZE = new(94, 76);
 
+    /// <summary>The window across a stamp's middle that its number stands in: room for two digits with a margin.</summary>
+    public static readonly Vector2 STAMP_WINDOW = new(72, 50);
+
+    private const float STAMP_WINDOW_RADIUS = 8;
+
+    private static readonly SKColor StampWindowRim = new(0xd08a6a4a);
+
+    /// <summary>A stamp's number: ink without an outline, as a plain square's, sized to its window.</summary>
+    private static readonly Bingo.Platform.Text.TextStyle StampNumberStyle = TextStyles.CardNumber with { Size = 46, MinSize = 42 };
+
     private Node? pictureArt;
+    private Node? numberWindow;
 
     /// <summary>
     /// A daub covers the square's middle: a picture kind's art stays under the daub's middle with the number gone,
@@ -131,6 +149,8 @@ public abstract class BingoSquareBase : Node
             return;
         }
         pictureArt.Position = Vector2.Zero;
+        // The window goes with the number, the stamp's whole picture under the mark.
+        if (numberWindow != null) numberWindow.Active = false;
         // Smaller, its corners stay within the round mark: its longer side, a wide stamp's width, drawn the size of
         // the square pictures'.
         pictureArt.UniformScale = ART_UNDER_DAUB / MathF.Max(pictureArt.SizeDelta.X, pictureArt.SizeDelta.Y);

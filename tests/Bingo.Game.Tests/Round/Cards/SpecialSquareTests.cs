@@ -219,24 +219,35 @@ public class SpecialSquareTests
         Assert.True(MathF.Abs(digits.MidX - cell.MidX) < 2 && MathF.Abs(picture.MidX - cell.MidX) < 1,
             $"the number {digits} and the picture {picture} stand off the square's middle {cell.MidX:0.#}");
         Assert.True(MathF.Abs(digits.MidY - picture.MidY) <= picture.Height * 0.08f, $"the number {digits} stands off the picture's middle {picture}");
-        // Two digits lie within the stamp's window, its perforated paper showing round them, rather than spilling past
-        // a small picture and hiding it.
-        var window = SkiaSharp.SKRect.Inflate(picture, -picture.Width * 30 / 256, 0);
-        var rim = content.NumberText.Style.OutlineWidth * content.NumberText.WorldBounds.Width / content.NumberText.Width;
-        Assert.True(digits.Left - rim >= window.Left && digits.Right + rim <= window.Right, $"the number {digits} in its outline spills past the stamp's window {window}");
+        // Two digits stand in a calm window across the stamp's middle, ink without an outline as clean as a plain
+        // square's, and the stamp's perforated paper shows round the window on every side rather than busy art
+        // behind the digits.
+        var window = content.Find("NumberWindow")!;
+        Assert.True(window.ActiveInHierarchy, "the stamp shows no window for its number");
+        var pane = window.WorldBounds;
+        Assert.True(pane.Left - picture.Left >= 8 && picture.Right - pane.Right >= 8 && pane.Top - picture.Top >= 8 && picture.Bottom - pane.Bottom >= 8,
+            $"the window {pane} leaves too little of the stamp {picture} round it");
+        Assert.True(digits.Left - pane.Left >= 3 && pane.Right - digits.Right >= 3 && digits.Top >= pane.Top && digits.Bottom <= pane.Bottom,
+            $"the number {digits} spills past its window {pane}");
+        Assert.Equal(0, content.NumberText.Style.OutlineWidth);
+        Assert.Equal(Bingo.Game.Theme.Palette.Ink, content.NumberText.Style.Color);
+
+        // Under a daub the window goes with the number.
+        square.animateDaub();
+        game.Host.Run(1);
+        Assert.False(window.ActiveInHierarchy, "the stamp's window stays over the daub");
     }
 
-    // On a mark the number reads first and the mark behind it: every emblem and stamp sets its number alike, white in
-    // an ink outline as heavy as the plain numbers' strokes, and a star is broader than a number of two digits, so that
-    // its points show past the digits instead of hiding behind them.
+    // On a mark the number reads first and the mark behind it: every emblem sets its number alike, white in an ink
+    // outline as heavy as the plain numbers' strokes, and a star is broader than a number of two digits, so that its
+    // points show past the digits instead of hiding behind them.
     [Fact]
     public void EveryMarksNumberIsWhiteInOneHeavyInkOutline_AndTheStarShowsPastTwoDigits()
     {
         using var game = new ViewsGame();
         var card = game.Card();
-        SpecialSquareType[] kinds =
-            [SpecialSquareType.XP, SpecialSquareType.COIN, SpecialSquareType.CHEST, SpecialSquareType.EPIC_CHEST, SpecialSquareType.STAMP, SpecialSquareType.EPIC_STAMP];
-        int[] numbers = [48, 64, 18, 19, 20, 47];
+        SpecialSquareType[] kinds = [SpecialSquareType.XP, SpecialSquareType.COIN, SpecialSquareType.CHEST, SpecialSquareType.EPIC_CHEST];
+        int[] numbers = [48, 64, 18, 19];
         for (var k = 0; k < kinds.Length; k++) card.squareOf(numbers[k])!.setSpecialSquare(kinds[k], 0, true);
         game.Host.Run(3);
 
