@@ -101,13 +101,7 @@ public abstract class BingoSquareBase : Node
         {
             // A calm window across the stamp's middle, a value printed on it: the digits stand in ink on cream, as
             // clean as a plain square's, and the stamp's perforated paper and colours frame them all round.
-            numberWindow = art.Add(new Image(name: "NumberWindowRim") { Tint = StampWindowRim, CornerRadius = STAMP_WINDOW_RADIUS + 2 });
-            numberWindow.At(0.5f, 0.5f);
-            numberWindow.SizeDelta = STAMP_WINDOW + new Vector2(5, 5);
-            var face = numberWindow.Add(new Image(name: "NumberWindow") { Tint = Palette.Cream, CornerRadius = STAMP_WINDOW_RADIUS });
-            face.At(0.5f, 0.5f);
-            face.SizeDelta = STAMP_WINDOW;
-            _numberText.Style = StampNumberStyle;
+            addNumberWindow(art, STAMP_WINDOW, StampWindowRim);
             _numberText.Fill(0, -4, 0, -8);
         }
         else
@@ -138,19 +132,36 @@ public abstract class BingoSquareBase : Node
     private Node? numberWindow;
 
     /// <summary>
+    /// Puts a calm cream window of <paramref name="size"/>, rimmed in <paramref name="rim"/>, across the middle of
+    /// <paramref name="parent"/> (raised by <paramref name="lift"/>) under the number, and sets the number in ink without an outline, as a plain square's.
+    /// </summary>
+    protected void addNumberWindow(Node parent, Vector2 size, SKColor rim, float lift = 0)
+    {
+        numberWindow = parent.Add(new Image(name: "NumberWindowRim") { Tint = rim, CornerRadius = STAMP_WINDOW_RADIUS + 2, BlocksInput = false });
+        numberWindow.At(0.5f, 0.5f, 0, lift);
+        numberWindow.SizeDelta = size + new Vector2(5, 5);
+        var face = numberWindow.Add(new Image(name: "NumberWindow") { Tint = Palette.Cream, CornerRadius = STAMP_WINDOW_RADIUS, BlocksInput = false });
+        face.At(0.5f, 0.5f);
+        face.SizeDelta = size;
+        _numberText.Style = StampNumberStyle;
+        _numberText.BringToFront();
+        _particleEffects.BringToFront();
+    }
+
+    /// <summary>
     /// A daub covers the square's middle: a picture kind's art stays under the daub's middle with the number gone,
     /// drawn smaller, and an emblem as large as the mark (a star's points reach past a round mark's rim) draws in, so that no corner or point of either sticks out from under the mark.
     /// </summary>
+    // The window goes with the number, the whole picture under the mark.
     public void settleUnderDaub()
     {
+        if (numberWindow != null) numberWindow.Active = false;
         if (pictureArt == null)
         {
             _backgroundIcon.UniformScale = EMBLEM_UNDER_DAUB;
             return;
         }
         pictureArt.Position = Vector2.Zero;
-        // The window goes with the number, the stamp's whole picture under the mark.
-        if (numberWindow != null) numberWindow.Active = false;
         // Smaller, its corners stay within the round mark: its longer side, a wide stamp's width, drawn the size of
         // the square pictures'.
         pictureArt.UniformScale = ART_UNDER_DAUB / MathF.Max(pictureArt.SizeDelta.X, pictureArt.SizeDelta.Y);

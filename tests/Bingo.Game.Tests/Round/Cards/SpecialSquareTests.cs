@@ -219,26 +219,39 @@ public class SpecialSquareTests
         Assert.True(MathF.Abs(digits.MidX - cell.MidX) < 2 && MathF.Abs(picture.MidX - cell.MidX) < 1,
             $"the number {digits} and the picture {picture} stand off the square's middle {cell.MidX:0.#}");
         Assert.True(MathF.Abs(digits.MidY - picture.MidY) <= picture.Height * 0.08f, $"the number {digits} stands off the picture's middle {picture}");
-        // Two digits stand in a calm window across the stamp's middle, ink without an outline as clean as a plain
-        // square's, and the stamp's perforated paper shows round the window on every side rather than busy art
-        // behind the digits.
+    }
+
+    // Two digits on a stamp or a chest stand in a calm window across the picture's middle, ink without an outline as
+    // clean as a plain square's, and the picture (a stamp's perforated paper, a chest's lid and corners) shows round
+    // the window rather than busy art behind the digits; under a daub the window goes with the number.
+    [Theory]
+    [InlineData(SpecialSquareType.STAMP)]
+    [InlineData(SpecialSquareType.EPIC_STAMP)]
+    [InlineData(SpecialSquareType.CHEST)]
+    [InlineData(SpecialSquareType.EPIC_CHEST)]
+    public void ACalmWindowHoldsTheNumberOnStampsAndChests(SpecialSquareType kind)
+    {
+        using var game = new ViewsGame();
+        var square = SpecialSquare(game, 48, kind);
+        var content = square.SpecialObject!;
+        var picture = content.backgroundIcon.WorldBounds;
+        var digits = TextInk.Of(content.NumberText);
         var window = content.Find("NumberWindow")!;
-        Assert.True(window.ActiveInHierarchy, "the stamp shows no window for its number");
+        Assert.True(window.ActiveInHierarchy, $"the {kind} shows no window for its number");
         var pane = window.WorldBounds;
-        Assert.True(pane.Left - picture.Left >= 8 && picture.Right - pane.Right >= 8 && pane.Top - picture.Top >= 8 && picture.Bottom - pane.Bottom >= 8,
-            $"the window {pane} leaves too little of the stamp {picture} round it");
+        Assert.True(pane.Left - picture.Left >= 2 && picture.Right - pane.Right >= 2 && pane.Top - picture.Top >= 8 && picture.Bottom - pane.Bottom >= 8,
+            $"the window {pane} leaves too little of the picture {picture} round it");
         Assert.True(digits.Left - pane.Left >= 3 && pane.Right - digits.Right >= 3 && digits.Top >= pane.Top && digits.Bottom <= pane.Bottom,
             $"the number {digits} spills past its window {pane}");
         Assert.Equal(0, content.NumberText.Style.OutlineWidth);
         Assert.Equal(Bingo.Game.Theme.Palette.Ink, content.NumberText.Style.Color);
 
-        // Under a daub the window goes with the number.
         square.animateDaub();
         game.Host.Run(1);
-        Assert.False(window.ActiveInHierarchy, "the stamp's window stays over the daub");
+        Assert.False(window.ActiveInHierarchy, $"the {kind}'s window stays over the daub");
     }
 
-    // On a mark the number reads first and the mark behind it: every emblem sets its number alike, white in an ink
+    // On a mark the number reads first and the mark behind it: every emblem without a window sets its number alike, white in an ink
     // outline as heavy as the plain numbers' strokes, and a star is broader than a number of two digits, so that its
     // points show past the digits instead of hiding behind them.
     [Fact]
@@ -246,8 +259,8 @@ public class SpecialSquareTests
     {
         using var game = new ViewsGame();
         var card = game.Card();
-        SpecialSquareType[] kinds = [SpecialSquareType.XP, SpecialSquareType.COIN, SpecialSquareType.CHEST, SpecialSquareType.EPIC_CHEST];
-        int[] numbers = [48, 64, 18, 19];
+        SpecialSquareType[] kinds = [SpecialSquareType.XP, SpecialSquareType.COIN];
+        int[] numbers = [48, 64];
         for (var k = 0; k < kinds.Length; k++) card.squareOf(numbers[k])!.setSpecialSquare(kinds[k], 0, true);
         game.Host.Run(3);
 
