@@ -20,8 +20,8 @@ public sealed partial class BingoGame
     public const float PAIR_LIFT = 16;
     // Three or four cards shown as pairs: the pair in front stands large at the top of the room, the other pair small
     // under it, in view and in play, so that the two fill the room from the ball strip down as one laid-out group.
-    public const float BACK_PAIR_SCALE = 0.72f;
-    private const float PAIRS_GAP = 24;
+    public const float BACK_PAIR_SCALE = 0.71f;
+    private const float PAIRS_GAP = 18;
     // The small pair spreads across the large pair's width, as much water beside each small card as between the two,
     // rather than huddled in the middle with wide empty room either side; in the small pair's own units.
     private const float BACK_CARD_OFFSET =
@@ -30,10 +30,13 @@ public sealed partial class BingoGame
     // The room under the ball strip, from the cards' middle: the strip's lower edge above it, the stage's foot below.
     private const float ROOM_TOP = 537;
     private const float ROOM_FOOT = -525;
-    private const float PAIRS_MARGIN =
-        (ROOM_TOP - ROOM_FOOT - Cards.BingoBoard.HEIGHT * (PAIR_SCALE + BACK_PAIR_SCALE) - PAIRS_GAP) / 2;
-    private const float FRONT_PAIR_Y = ROOM_TOP - PAIRS_MARGIN - Cards.BingoBoard.HEIGHT * PAIR_SCALE / 2;
-    private const float BACK_PAIR_Y = ROOM_FOOT + PAIRS_MARGIN + Cards.BingoBoard.HEIGHT * BACK_PAIR_SCALE / 2;
+    // The strip's drawn tray ends above its box, so the small pair keeps a little more room over the advert strip
+    // than the large pair under the strip's box: the two margins read as even.
+    private const float PAIRS_FOOT_EXTRA = 20;
+    private const float PAIRS_SPARE =
+        ROOM_TOP - ROOM_FOOT - Cards.BingoBoard.HEIGHT * (PAIR_SCALE + BACK_PAIR_SCALE) - PAIRS_GAP;
+    private const float FRONT_PAIR_Y = ROOM_TOP - (PAIRS_SPARE - PAIRS_FOOT_EXTRA) / 2 - Cards.BingoBoard.HEIGHT * PAIR_SCALE / 2;
+    private const float BACK_PAIR_Y = ROOM_FOOT + (PAIRS_SPARE + PAIRS_FOOT_EXTRA) / 2 + Cards.BingoBoard.HEIGHT * BACK_PAIR_SCALE / 2;
     // One card alone is large, most of the room's height, and stands in the middle of the same room, its top as far
     // under the ball strip as its foot is over the advert strip, rather than pinned under the strip over a band of
     // empty water.
@@ -41,17 +44,18 @@ public sealed partial class BingoGame
     public const float SINGLE_LIFT = PAIR_LIFT;
     // Four at once keep a margin above the advert strip as well as under the powerup's count badge, which stands over
     // the upper right card.
-    public const float FOUR_UP_SCALE = 0.915f;
+    // The four stand a clear gutter apart, the same across as down, so that their frames read as four cards rather
+    // than one block; in stage units.
+    public const float FOUR_UP_SCALE = 0.9f;
     private const float FOUR_UP_LIFT = -2;
+    public const float FOUR_UP_GUTTER = 32;
     // Three at once: the first card large on the left and the other two small, one over the other, beside it, the
     // two as tall together as the large one, so that the three fill the width between the board of calls and the
     // right-hand panel as one block, about as wide as a pair, rather than leaving water on both sides of a lone card
     // under a pair. The block stands in the middle of the room's height, as a pair does, rather than pinned under the
-    // ball strip over a band of water; a little narrower than a pair and a little left of the middle of the width
-    // between the board of calls and the right-hand column, so that the lower small card keeps clear of a passing
-    // banner's rest under the counters, which reaches a little out of the column.
+    // ball strip over a band of water; a little narrower than a pair and in the middle of the width between the board
+    // of calls and the right-hand column, as far off the one as off the other.
     private const float TRIO_NARROWING = 18;
-    private const float TRIO_SHIFT = -10;
     // The three stand a little closer together than other cards, which keeps the small ones large enough to read.
     private const float TRIO_GAP = 12;
     private const float TRIO_WIDTH = PAIR_SCALE * (2 * Cards.BingoBoard.WIDTH + CARD_GAP) - TRIO_NARROWING;
@@ -62,11 +66,15 @@ public sealed partial class BingoGame
     private const float TRIO_Y = PAIR_LIFT + 10;
     private const float TRIO_X =
         (RoundViews.CALL_BOARD_X + RoundViews.COLUMN_WIDTH / 2 + Bingo.Platform.App.StageWidth + RoundViews.RIGHT_COLUMN_X - BingoLeaderboard.WIDTH / 2) / 2
-        - (Bingo.Platform.App.StageWidth / 2 + CARDS_CENTER_X) + TRIO_SHIFT;
+        - (Bingo.Platform.App.StageWidth / 2 + CARDS_CENTER_X);
     public const float LAYOUT_SECONDS = 0.35f;
     private const string LayoutTween = "CardLayout";
 
     private static float cardOffset => (Cards.BingoBoard.WIDTH + CARD_GAP) / 2;
+
+    // Four at once, in the four-up containers' units.
+    private const float FOUR_UP_COLUMN_OFFSET = (Cards.BingoBoard.WIDTH + FOUR_UP_GUTTER / FOUR_UP_SCALE) / 2;
+    private const float FOUR_UP_ROW_OFFSET = (Cards.BingoBoard.HEIGHT * FOUR_UP_SCALE + FOUR_UP_GUTTER) / 2;
 
     /// <summary>Shows the active cards and hides the others; one card is drawn at one and a half times its size.</summary>
     private void setupCards()
@@ -127,29 +135,29 @@ public sealed partial class BingoGame
 
     /// <summary>
     /// Shows or hides Swap; four-up stands beside it, or alone across the column's width under the board of calls, as
-    /// wide as the boosts row over it, rather than a small button off to one side of an empty place. Alone it wears a
-    /// picture of four cards before its words, the two together in its middle, so that it reads as the layout's switch.
+    /// wide as the boosts row over it, rather than a small button off to one side of an empty place. Either way it
+    /// wears a picture of four cards before its words, the two together in its middle, so that it reads as the
+    /// layout's switch and looks the same in every layout; beside Swap both are a size smaller.
     /// </summary>
     private void showSwap(bool shown)
     {
         swapButton.Active = shown;
-        var width = RoundViews.cardButtonWidth(alone: !shown);
+        var width = shown ? FOUR_UP_BESIDE_SWAP_WIDTH : RoundViews.cardButtonWidth(alone: true);
         fourUpButton.SizeDelta = fourUpButton.SizeDelta with { X = width };
         fourUpButton.At(0, 0, shown ? FOUR_UP_BESIDE_SWAP_X : CALL_BOARD_X, fourUpButton.Position.Y);
-        fourUpGlyph.Active = !shown;
         fourUpLabel.Style = fourUpLabel.Style with { Size = shown ? CARD_BUTTON_TEXT : FOUR_UP_ALONE_TEXT };
-        if (shown)
-        {
-            fourUpLabel.Fill(10, 14, 10, 10);
-            return;
-        }
+        var glyphScale = shown ? FOUR_UP_GLYPH_BESIDE_SCALE : 1;
+        var gap = FOUR_UP_GLYPH_GAP * glyphScale;
+        var glyph = FourUpGlyph.SIZE * glyphScale;
+        fourUpGlyph.UniformScale = glyphScale;
         var words = fourUpLabel.Measure().Width + 8;
-        var left = (width - FourUpGlyph.SIZE - FOUR_UP_GLYPH_GAP - words) / 2;
-        fourUpGlyph.At(0, 0.5f, left + FourUpGlyph.SIZE / 2, 2);
-        fourUpLabel.Fill(left + FourUpGlyph.SIZE + FOUR_UP_GLYPH_GAP, 14, width - left - FourUpGlyph.SIZE - FOUR_UP_GLYPH_GAP - words, 10);
+        var left = (width - glyph - gap - words) / 2;
+        fourUpGlyph.At(0, 0.5f, left + glyph / 2, 2);
+        fourUpLabel.Fill(left + glyph + gap, 14, width - left - glyph - gap - words, 10);
     }
 
     private const float FOUR_UP_GLYPH_GAP = 18;
+    private const float FOUR_UP_GLYPH_BESIDE_SCALE = 0.7f;
     // Alone the button has the room for its words a size larger than beside Swap.
     private const float FOUR_UP_ALONE_TEXT = 50;
 
@@ -163,7 +171,7 @@ public sealed partial class BingoGame
             // a designed group rather than as four places with one left empty.
             var alone = n == 1 || (n == 3 && i == 2);
             var back = n >= 3 && !_fourUp && (i < 2) == _swapped;
-            var offset = back ? BACK_CARD_OFFSET : cardOffset;
+            var offset = back ? BACK_CARD_OFFSET : n >= 3 && _fourUp ? FOUR_UP_COLUMN_OFFSET : cardOffset;
             var x = alone ? 0 : (i % 2 == 0 ? -offset : offset);
             var (at, scale) = trio ? trioPlace(i) : (new Vector2(x, 0), 1f);
             placeCard(_boardNodes[i], at, scale, instant || n <= 2);
@@ -175,7 +183,6 @@ public sealed partial class BingoGame
             place(boardsContainer2, pair, PAIR_SCALE, 0, true);
             return;
         }
-        var rowOffset = (Cards.BingoBoard.HEIGHT + CARD_GAP) / 2 * FOUR_UP_SCALE;
         if (trio)
         {
             place(boardsContainer1, new Vector2(TRIO_X, TRIO_Y), 1, 1, instant);
@@ -183,8 +190,8 @@ public sealed partial class BingoGame
         }
         else if (_fourUp)
         {
-            place(boardsContainer1, new Vector2(0, rowOffset + FOUR_UP_LIFT), FOUR_UP_SCALE, 1, instant);
-            place(boardsContainer2, new Vector2(0, -rowOffset + FOUR_UP_LIFT), FOUR_UP_SCALE, 1, instant);
+            place(boardsContainer1, new Vector2(0, FOUR_UP_ROW_OFFSET + FOUR_UP_LIFT), FOUR_UP_SCALE, 1, instant);
+            place(boardsContainer2, new Vector2(0, -FOUR_UP_ROW_OFFSET + FOUR_UP_LIFT), FOUR_UP_SCALE, 1, instant);
         }
         else
         {
@@ -208,7 +215,7 @@ public sealed partial class BingoGame
     private void placeOverCards(Node message)
     {
         var many = _numberOfCards >= 3;
-        var lift = !many ? 0 : _fourUp && _numberOfCards == 3 ? TRIO_Y : _fourUp ? (Cards.BingoBoard.HEIGHT + CARD_GAP) / 2 * FOUR_UP_SCALE + FOUR_UP_LIFT : FRONT_PAIR_Y;
+        var lift = !many ? 0 : _fourUp && _numberOfCards == 3 ? TRIO_Y : _fourUp ? FOUR_UP_ROW_OFFSET + FOUR_UP_LIFT : FRONT_PAIR_Y;
         var across = _fourUp && _numberOfCards == 3 ? TRIO_X : 0;
         message.At(0.5f, 0.5f, CARDS_CENTER_X + across, CARDS_CENTER_Y + lift);
     }

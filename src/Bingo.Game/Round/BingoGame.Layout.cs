@@ -26,7 +26,14 @@ public sealed partial class BingoGame
     public const float CARDS_CENTER_X = -75;
     public const float CARDS_CENTER_Y = -96;
     private const float CALL_BOARD_X = RoundViews.CALL_BOARD_X;
-    private const float FOUR_UP_BESIDE_SWAP_X = 310;
+    // Swap and four-up share the left column's width, inset a little from its edges; four-up, wearing its picture of
+    // four cards before its words, takes the wider share. Widths before the buttons' scale.
+    private const float CARD_BUTTONS_INSET = 6;
+    private const float SWAP_WIDTH = 176;
+    private const float FOUR_UP_BESIDE_SWAP_WIDTH = 204;
+    private const float SWAP_X = CALL_BOARD_X - RoundViews.COLUMN_WIDTH / 2 + CARD_BUTTONS_INSET + SWAP_WIDTH * RoundViews.CARD_BUTTONS_SCALE / 2;
+    private const float FOUR_UP_BESIDE_SWAP_X =
+        CALL_BOARD_X + RoundViews.COLUMN_WIDTH / 2 - CARD_BUTTONS_INSET - FOUR_UP_BESIDE_SWAP_WIDTH * RoundViews.CARD_BUTTONS_SCALE / 2;
 
     // The card buttons' words, set small enough to keep a clear margin inside their buttons.
     private const float CARD_BUTTON_TEXT = 42;
@@ -133,18 +140,18 @@ public sealed partial class BingoGame
         Shell.Views.KeepClear.addDisplay(callBoard);
         Shell.Views.KeepClear.addRest(bannerRest);
 
-        swapButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(180, 100), "SwapButton"));
-        swapButton.At(0, 0, 120, RoundViews.CARD_BUTTONS_Y);
+        swapButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(SWAP_WIDTH, 100), "SwapButton"));
+        swapButton.At(0, 0, SWAP_X, RoundViews.CARD_BUTTONS_Y);
         swapButton.UniformScale = RoundViews.CARD_BUTTONS_SCALE;
         swapButton.Add(new Label("Swap", TextStyles.Button(Palette.Blue, CARD_BUTTON_TEXT))).Fill(10, 14, 10, 10);
         swapButton.Clicked += swapCards;
 
-        fourUpButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(180, 100), "FourUpButton"));
+        fourUpButton = canvas.Add(new GlossyButton(Palette.Blue, new Vector2(FOUR_UP_BESIDE_SWAP_WIDTH, 100), "FourUpButton"));
         fourUpButton.At(0, 0, FOUR_UP_BESIDE_SWAP_X, RoundViews.CARD_BUTTONS_Y);
         fourUpButton.UniformScale = RoundViews.CARD_BUTTONS_SCALE;
         fourUpLabel = fourUpButton.Add(new Label("4 Up", TextStyles.Button(Palette.Blue, CARD_BUTTON_TEXT)));
         fourUpLabel.Fill(10, 14, 10, 10);
-        fourUpGlyph = fourUpButton.Add(new FourUpGlyph { Active = false });
+        fourUpGlyph = fourUpButton.Add(new FourUpGlyph());
         fourUpButton.Clicked += toggleFourUp;
         Shell.Views.KeepClear.add(swapButton);
         Shell.Views.KeepClear.add(fourUpButton);
@@ -221,6 +228,6 @@ public sealed partial class BingoGame
         if (layer == null) return;
         roomBackground?.Destroy();
         roomBackground = layer.Add(new Image(location.background, "RoomBackground"));
-        roomBackground.Fill();
+        BingoBackground.placeRoomArt(roomBackground);
     }
 }

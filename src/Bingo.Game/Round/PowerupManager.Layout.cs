@@ -99,6 +99,10 @@ public sealed partial class PowerupManager : Node
         private readonly SKPaint track = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 22 };
         private readonly SKPaint rim = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 20, StrokeCap = SKStrokeCap.Round };
         private readonly SKPaint fill = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 14, StrokeCap = SKStrokeCap.Round };
+        private readonly SKPaint lip = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = LIP_WIDTH };
+        private const float LIP_WIDTH = 5;
+        // The lip's lit foot: a light lavender, as the tray's sockets are lit.
+        private static readonly SKColor RingLip = new(0xff9b86d6);
         private float fraction;
 
         private Tone tone = tone;
@@ -128,8 +132,15 @@ public sealed partial class PowerupManager : Node
             var box = new SKRect(11, 11, Width - 11, Height - 11);
             // A deep groove round the button for the charge to run in, and the charge a full band in it, rimmed in its
             // tone's darker shade, so that even the pale cooldown reads at a glance against the sky.
-            track.Color = Palette.Plum.Edge.WithAlpha((byte)(200 * context.Alpha));
+            // The groove is shaded like the tray beside it: deepest at its top under the button's lip, lighter towards
+            // its foot, and edged round its outside by a lit lip, so that the empty ring has the finish of the full one.
+            track.Shader = Gradients.Vertical(0, Height, Palette.Plum.Edge, Palette.Plum.Base);
+            track.Color = SKColors.Black.WithAlpha((byte)(235 * context.Alpha));
             canvas.DrawOval(box, track);
+            var lipBox = new SKRect(LIP_WIDTH / 2, LIP_WIDTH / 2, Width - LIP_WIDTH / 2, Height - LIP_WIDTH / 2);
+            lip.Shader = Gradients.Vertical(0, Height, Palette.Plum.Light, RingLip);
+            lip.Color = SKColors.Black.WithAlpha((byte)(255 * context.Alpha));
+            canvas.DrawOval(lipBox, lip);
             if (fraction <= 0) return;
             var sweep = 360 * fraction;
             rim.Color = Tone.Edge.WithAlpha((byte)(255 * context.Alpha));

@@ -181,7 +181,7 @@ public sealed class BingoBallManager : Node
         // A small hollow at every later spot, well under a ball's size, so that before the first calls the tray reads
         // as a rack waiting for its balls rather than as balls gone missing, and after them each ball sits in its place.
         // Lit from above like the rest of the tray: its inside in shade, its rim catching the light towards the foot.
-        var dimple = MathF.Min(_balls[0].Width * 0.24f, rail.Height / 2 - 8);
+        var dimple = MathF.Min(_balls[0].Width * 0.28f, rail.Height / 2 - 8);
         for (var i = 1; i < NUM_BALLS; i++) drawHollow(canvas, context, new SKPoint(Width / 2 + spot(i).X, rail.MidY), dimple);
         // The cup is the tray's own well widened round the newest ball, no rim of another colour: a ring round it read
         // as a stray outline, where the ball's larger size is what sets it apart.
@@ -199,16 +199,21 @@ public sealed class BingoBallManager : Node
         paint.Shader = Gradients.Vertical(hollow.Top, hollow.Bottom,
             Palette.Plum.Edge.WithAlpha((byte)(230 * context.Alpha)), Palette.Plum.Base.WithAlpha((byte)(200 * context.Alpha)));
         canvas.DrawOval(hollow, paint);
+        // Its rim a clear lip, in shade at the top and lit towards the foot, so that an empty socket reads as a place
+        // cut in the tray rather than a faint dark spot on it.
         paint.Style = SKPaintStyle.Stroke;
-        paint.StrokeWidth = 3;
+        paint.StrokeWidth = 4;
         paint.Shader = Gradients.Vertical(hollow.Top, hollow.Bottom,
-            Palette.Plum.Edge.WithAlpha((byte)(160 * context.Alpha)), Palette.Plum.Light.WithAlpha((byte)(190 * context.Alpha)));
+            Palette.Plum.Edge.WithAlpha((byte)(200 * context.Alpha)), SocketLip.WithAlpha((byte)(235 * context.Alpha)));
         canvas.DrawOval(hollow, paint);
         paint.Shader = null;
     }
 
     // Kept, not made per frame: a paint is a native object the finaliser has to free.
     private readonly SKPaint hollowPaint = new() { IsAntialias = true };
+
+    // The lit foot of a socket's lip: a light lavender, between the tray's plum and the balls' white.
+    private static readonly SKColor SocketLip = new(0xff9b86d6);
 
     protected override void OnDestroy()
     {

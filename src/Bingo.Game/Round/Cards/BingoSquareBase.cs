@@ -99,8 +99,9 @@ public abstract class BingoSquareBase : Node
         _backgroundIcon.PreserveAspect = _foregroundIcon.PreserveAspect = !stamp;
         if (stamp)
         {
-            // The emblems' number, across the stamp's middle: its digits' ink centres on the picture.
-            _numberText.Style = NumberStyle;
+            // A calm window across the stamp's middle, a value printed on it: the digits stand in ink on cream, as
+            // clean as a plain square's, and the stamp's perforated paper and colours frame them all round.
+            addNumberWindow(art, STAMP_WINDOW, StampWindowRim);
             _numberText.Fill(0, -4, 0, -8);
         }
         else
@@ -117,14 +118,44 @@ public abstract class BingoSquareBase : Node
     /// <summary>A stamp's picture: within a hair of the square's height and width, its perforated rim inside the square's face.</summary>
     private static readonly Vector2 STAMP_PICTURE_SIZE = new(94, 76);
 
+    /// <summary>The window across a stamp's middle that its number stands in: room for two digits with a margin.</summary>
+    public static readonly Vector2 STAMP_WINDOW = new(72, 50);
+
+    private const float STAMP_WINDOW_RADIUS = 8;
+
+    private static readonly SKColor StampWindowRim = new(0xd08a6a4a);
+
+    /// <summary>A stamp's number: ink without an outline, as a plain square's, sized to its window.</summary>
+    private static readonly Bingo.Platform.Text.TextStyle StampNumberStyle = TextStyles.CardNumber with { Size = 46, MinSize = 42 };
+
     private Node? pictureArt;
+    private Node? numberWindow;
+
+    /// <summary>
+    /// Puts a calm cream window of <paramref name="size"/>, rimmed in <paramref name="rim"/>, across the middle of
+    /// <paramref name="parent"/> (raised by <paramref name="lift"/>) under the number, and sets the number in ink without an outline, as a plain square's.
+    /// </summary>
+    protected void addNumberWindow(Node parent, Vector2 size, SKColor rim, float lift = 0)
+    {
+        numberWindow = parent.Add(new Image(name: "NumberWindowRim") { Tint = rim, CornerRadius = STAMP_WINDOW_RADIUS + 2, BlocksInput = false });
+        numberWindow.At(0.5f, 0.5f, 0, lift);
+        numberWindow.SizeDelta = size + new Vector2(5, 5);
+        var face = numberWindow.Add(new Image(name: "NumberWindow") { Tint = Palette.Cream, CornerRadius = STAMP_WINDOW_RADIUS, BlocksInput = false });
+        face.At(0.5f, 0.5f);
+        face.SizeDelta = size;
+        _numberText.Style = StampNumberStyle;
+        _numberText.BringToFront();
+        _particleEffects.BringToFront();
+    }
 
     /// <summary>
     /// A daub covers the square's middle: a picture kind's art stays under the daub's middle with the number gone,
     /// drawn smaller, and an emblem as large as the mark (a star's points reach past a round mark's rim) draws in, so that no corner or point of either sticks out from under the mark.
     /// </summary>
+    // The window goes with the number, the whole picture under the mark.
     public void settleUnderDaub()
     {
+        if (numberWindow != null) numberWindow.Active = false;
         if (pictureArt == null)
         {
             _backgroundIcon.UniformScale = EMBLEM_UNDER_DAUB;

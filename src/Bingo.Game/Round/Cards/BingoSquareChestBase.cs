@@ -5,8 +5,19 @@ using SkiaSharp;
 namespace Bingo.Game.Round.Cards;
 
 /// <summary>The entrance the two chest kinds share: from a flat line to a little over full size, then the emblem.</summary>
-public abstract class BingoSquareChestBase(BingoSquare square, string sprite, SKColor burst) : BingoSquareBase(square, sprite, "particle_spark.svg", burst)
+public abstract class BingoSquareChestBase : BingoSquareBase
 {
+    // A chest's number stands on a cream label across the chest's front, its lid and corners showing round it, rather
+    // than in outlined digits over the chest's busy planks and lock.
+    protected BingoSquareChestBase(BingoSquare square, string sprite, SKColor burst) : base(square, sprite, "particle_spark.svg", burst) =>
+        addNumberWindow(this, CHEST_WINDOW, ChestWindowRim, CHEST_WINDOW_LIFT);
+
+    // Round the digits' ink, which stands a little under the square's middle.
+    private static readonly Vector2 CHEST_WINDOW = new(66, 44);
+    private const float CHEST_WINDOW_LIFT = -4;
+
+    private static readonly SKColor ChestWindowRim = new(0xe07a4a22);
+
     protected override void appear(float d, bool instant)
     {
         showForeground();

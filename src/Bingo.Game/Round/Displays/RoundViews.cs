@@ -101,7 +101,7 @@ public static class RoundViews
     /// The ball strip along the top, well left of the powerup meter, so that the offer on the meter stays clear of the
     /// last ball.
     /// </summary>
-    public static void placeBallStrip(Node strip) => strip.At(0.5f, 1, -370, -95);
+    public static void placeBallStrip(Node strip) => strip.At(0.5f, 1, -406, -95);
 
     /// <summary>Hangs the places panel (or the panel holding it) from its upper edge in the right column.</summary>
     public static void placePlaces(Node places)

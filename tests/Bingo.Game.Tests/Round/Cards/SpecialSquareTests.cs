@@ -219,24 +219,48 @@ public class SpecialSquareTests
         Assert.True(MathF.Abs(digits.MidX - cell.MidX) < 2 && MathF.Abs(picture.MidX - cell.MidX) < 1,
             $"the number {digits} and the picture {picture} stand off the square's middle {cell.MidX:0.#}");
         Assert.True(MathF.Abs(digits.MidY - picture.MidY) <= picture.Height * 0.08f, $"the number {digits} stands off the picture's middle {picture}");
-        // Two digits lie within the stamp's window, its perforated paper showing round them, rather than spilling past
-        // a small picture and hiding it.
-        var window = SkiaSharp.SKRect.Inflate(picture, -picture.Width * 30 / 256, 0);
-        var rim = content.NumberText.Style.OutlineWidth * content.NumberText.WorldBounds.Width / content.NumberText.Width;
-        Assert.True(digits.Left - rim >= window.Left && digits.Right + rim <= window.Right, $"the number {digits} in its outline spills past the stamp's window {window}");
     }
 
-    // On a mark the number reads first and the mark behind it: every emblem and stamp sets its number alike, white in
-    // an ink outline as heavy as the plain numbers' strokes, and a star is broader than a number of two digits, so that
-    // its points show past the digits instead of hiding behind them.
+    // Two digits on a stamp or a chest stand in a calm window across the picture's middle, ink without an outline as
+    // clean as a plain square's, and the picture (a stamp's perforated paper, a chest's lid and corners) shows round
+    // the window rather than busy art behind the digits; under a daub the window goes with the number.
+    [Theory]
+    [InlineData(SpecialSquareType.STAMP)]
+    [InlineData(SpecialSquareType.EPIC_STAMP)]
+    [InlineData(SpecialSquareType.CHEST)]
+    [InlineData(SpecialSquareType.EPIC_CHEST)]
+    public void ACalmWindowHoldsTheNumberOnStampsAndChests(SpecialSquareType kind)
+    {
+        using var game = new ViewsGame();
+        var square = SpecialSquare(game, 48, kind);
+        var content = square.SpecialObject!;
+        var picture = content.backgroundIcon.WorldBounds;
+        var digits = TextInk.Of(content.NumberText);
+        var window = content.Find("NumberWindow")!;
+        Assert.True(window.ActiveInHierarchy, $"the {kind} shows no window for its number");
+        var pane = window.WorldBounds;
+        Assert.True(pane.Left - picture.Left >= 2 && picture.Right - pane.Right >= 2 && pane.Top - picture.Top >= 8 && picture.Bottom - pane.Bottom >= 8,
+            $"the window {pane} leaves too little of the picture {picture} round it");
+        Assert.True(digits.Left - pane.Left >= 3 && pane.Right - digits.Right >= 3 && digits.Top >= pane.Top && digits.Bottom <= pane.Bottom,
+            $"the number {digits} spills past its window {pane}");
+        Assert.Equal(0, content.NumberText.Style.OutlineWidth);
+        Assert.Equal(Bingo.Game.Theme.Palette.Ink, content.NumberText.Style.Color);
+
+        square.animateDaub();
+        game.Host.Run(1);
+        Assert.False(window.ActiveInHierarchy, $"the {kind}'s window stays over the daub");
+    }
+
+    // On a mark the number reads first and the mark behind it: every emblem without a window sets its number alike, white in an ink
+    // outline as heavy as the plain numbers' strokes, and a star is broader than a number of two digits, so that its
+    // points show past the digits instead of hiding behind them.
     [Fact]
     public void EveryMarksNumberIsWhiteInOneHeavyInkOutline_AndTheStarShowsPastTwoDigits()
     {
         using var game = new ViewsGame();
         var card = game.Card();
-        SpecialSquareType[] kinds =
-            [SpecialSquareType.XP, SpecialSquareType.COIN, SpecialSquareType.CHEST, SpecialSquareType.EPIC_CHEST, SpecialSquareType.STAMP, SpecialSquareType.EPIC_STAMP];
-        int[] numbers = [48, 64, 18, 19, 20, 47];
+        SpecialSquareType[] kinds = [SpecialSquareType.XP, SpecialSquareType.COIN];
+        int[] numbers = [48, 64];
         for (var k = 0; k < kinds.Length; k++) card.squareOf(numbers[k])!.setSpecialSquare(kinds[k], 0, true);
         game.Host.Run(3);
 

@@ -47,7 +47,7 @@ public class PowerupMeterTests
         // The tray's rounded end shows past the last ball, and a clear gap parts it from the offer.
         var trayEnd = strip.WorldBounds.MidX + strip.trayEnd * scale;
         Assert.True(trayEnd >= lastBall + 16 * scale, $"the tray ends at {trayEnd:0}, no round end past the last ball's edge at {lastBall:0}");
-        Assert.True(plate.Left >= trayEnd + 24, $"the offer at {plate} crowds the tray's end at {trayEnd:0}");
+        Assert.True(plate.Left >= trayEnd + 56, $"the offer at {plate} crowds the tray's end at {trayEnd:0}");
         // The count rides on a round badge docked on the charge ring's rim (the groove runs 84 out from the centre and
         // is 22 wide), drawn over the ring so that it reads as the button's own, and clear of the offer's pill.
         var badge = game.Host.App.Stage.Find("PowerupStockBadge")!;
@@ -95,5 +95,39 @@ public class PowerupMeterTests
         Assert.False(game.Host.App.Stage.Find("PowerupActiveParticles")!.ActiveInHierarchy, "the glow is still up after the round");
         var count = game.Host.App.Stage.Find("PowerupStockText")!;
         Assert.True(count.ActiveInHierarchy, "the stock count is not back in its place");
+    }
+    // Before any charge the ring and the tray's empty sockets keep a finish of their own: the ring's groove is edged by
+    // a lit lip round its outside, and each empty socket's foot is lit clearly brighter than the tray round it, rather
+    // than flat dark rings on the dark tray.
+    [Fact]
+    public void TheEmptyRingAndTheEmptySocketsWearALitLip()
+    {
+        using var game = new RoundGame(seed: 5);
+        game.Start(2);
+        game.Host.Run(0.5);
+        var stage = game.Host.App.Stage;
+        var ring = stage.Find("PowerupFill")!.WorldBounds;
+        var strip = stage.Descendants().OfType<BingoBallManager>().Single();
+        using var image = game.Host.Snapshot();
+        using var pixels = SKBitmap.FromImage(image);
+        // Stage rectangles run y up; the picture's rows run down.
+        int luma(float x, float y)
+        {
+            var p = pixels.GetPixel((int)x, (int)(Bingo.Platform.App.StageHeight - y));
+            return (p.Red * 3 + p.Green * 6 + p.Blue) / 10;
+        }
+        var scale = ring.Width / 190;
+        // Up the ring's left side at its middle height: the lip in the outer few units, the groove inside it.
+        var lip = Enumerable.Range(0, (int)(6 * scale)).Max(d => luma(ring.Left + 1 + d, ring.MidY));
+        var groove = luma(ring.Left + 12 * scale, ring.MidY);
+        Assert.True(lip - groove >= 40, $"the empty ring's lip is {lip} bright over its groove's {groove}");
+
+        var stripScale = strip.WorldBounds.Width / strip.Width;
+        var socket = strip.WorldBounds.MidX + strip.spot(BingoBallManager.NUM_BALLS - 1).X * stripScale;
+        // Down the last socket's middle, inside the tray (which keeps 22 of the strip's height clear above and below).
+        var inside = (strip.Height / 2 - 26) * stripScale;
+        var column = Enumerable.Range((int)(strip.WorldBounds.MidY - inside), (int)(2 * inside)).Select(y => luma(socket, y)).ToList();
+        var tray = luma(socket, strip.WorldBounds.MidY + strip.WorldBounds.Height * 0.3f);
+        Assert.True(column.Max() - tray >= 70, $"the empty socket's lip is at most {column.Max()} bright on a tray of {tray}");
     }
 }

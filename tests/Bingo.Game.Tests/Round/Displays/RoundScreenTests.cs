@@ -101,6 +101,41 @@ public class RoundScreenTests
         Assert.True(left is >= 8 and <= 40 && right is >= 8 and <= 40, $"the cards leave {left:0} beside the board of calls and {right:0} beside the places");
     }
 
+    // A group of cards stands evenly in its room: three at once as far off the board of calls as off the places,
+    // four at once an even gutter apart across and down, wide enough that the frames read as four cards, and four as
+    // pairs with the small pair as high over the advert strip as the large one stands under the ball strip.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void CardGroupsStandEvenlyInTheirRoom(int count)
+    {
+        using var game = new RoundGame(seed: 3);
+        var round = game.Start(count);
+        game.Host.Run(1);
+        var stage = game.Host.App.Stage;
+        var cards = Enumerable.Range(0, count).Select(i => stage.Find("Card" + i)!.WorldBounds).ToList();
+        if (count == 3)
+        {
+            var board = stage.Descendants().OfType<BingoCallBoard>().Single().WorldBounds;
+            var places = stage.Descendants().OfType<BingoLeaderboard>().Single().WorldBounds;
+            var (left, right) = (cards[0].Left - board.Right, places.Left - cards.Max(c => c.Right));
+            Assert.True(MathF.Abs(left - right) <= 4, $"three cards leave {left:0} beside the board of calls and {right:0} beside the places");
+            return;
+        }
+        // Stage rectangles run y up: the upper row's lower edge is its Top, the lower row's upper edge its Bottom.
+        var across = cards[1].Left - cards[0].Right;
+        var down = cards[0].Top - cards[2].Bottom;
+        Assert.True(across >= 28 && MathF.Abs(across - down) <= 2, $"four at once stand {across:0} apart across and {down:0} down");
+
+        round.toggleFourUp();
+        game.Host.Run(1);
+        var strip = round.Descendants().OfType<BingoBallManager>().Single().WorldBounds;
+        var shown = round.Descendants().OfType<BingoBoard>().Where(c => c.ActiveInHierarchy && c.Parent!.Alpha > 0).Select(c => c.WorldBounds).ToList();
+        var foot = shown.Min(c => c.Top);
+        var top = strip.Top - shown.Max(c => c.Bottom);
+        Assert.True(foot >= 45 && MathF.Abs(foot - top) <= 24, $"four as pairs: the small pair stands {foot:0} over the advert strip, the large {top:0} under the ball strip");
+    }
+
     // The right column reads as one block: the counters stand just under the places panel as it grows with the places
     // won. The left column does too: the board of calls, just under it the boosts plate with the speaker, and under
     // those the card buttons when the round has them, spanning the board's width, each clear of the others.
@@ -246,7 +281,7 @@ public class RoundScreenTests
         }
     }
 
-    // Alone across the left column, four at once, the four-up button wears a picture of four cards before its words:
+    // Alone across the left column, four at once, as beside Swap, the four-up button wears a picture of four cards before its words:
     // the two stand apart, together in the button's middle, rather than a lone word in a wide empty button.
     [Fact]
     public void TheLoneFourUpButtonShowsFourCardsBesideItsWords()
@@ -269,10 +304,13 @@ public class RoundScreenTests
         Assert.True(MathF.Abs(middle - button.WorldBounds.MidX) <= 12, $"the picture and words centre on {middle:0}, the button on {button.WorldBounds.MidX:0}");
         Assert.True(button.WorldBounds.Contains(picture), $"the picture at {picture} runs out of the button at {button.WorldBounds}");
 
-        // Beside Swap the button has its words alone.
+        // Beside Swap the button wears the same picture before its words, a size smaller: one control in every layout.
         game.Driver.Execute("click #FourUpButton");
         game.Host.Run(1);
-        Assert.False(glyph.ActiveInHierarchy);
+        Assert.True(glyph.ActiveInHierarchy, "beside Swap the four-up button shows no picture");
+        var beside = glyph.WorldBounds;
+        var (from, to) = (label.WorldBounds.Left + label.LineInk.Aggregate(SkiaSharp.SKRect.Union).Left * scale, button.WorldBounds);
+        Assert.True(from - beside.Right >= 4 && to.Contains(beside), $"beside Swap the picture at {beside} crowds the words from {from:0} or leaves the button at {to}");
     }
 
     // One card alone has the room to itself: it stands most of the height between the ball strip and the advert strip,
