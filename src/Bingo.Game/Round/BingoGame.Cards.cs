@@ -208,14 +208,14 @@ public sealed partial class BingoGame
     }
 
     /// <summary>
-    /// Puts a message over the cards: across the middle of one card, a pair or three at once, with four at once across
-    /// the upper row, so that the gap between the rows and the lower cards' letters stay in view and the cards read as
-    /// four, and with the cards as pairs across the pair in front.
+    /// Puts a message over the cards: across the middle of one card, a pair, three at once or the block of four at once,
+    /// so that it stands on the block the player looks at rather than off to one side of it, and with the cards as pairs
+    /// across the pair in front.
     /// </summary>
     private void placeOverCards(Node message)
     {
         var many = _numberOfCards >= 3;
-        var lift = !many ? 0 : _fourUp && _numberOfCards == 3 ? TRIO_Y : _fourUp ? FOUR_UP_ROW_OFFSET + FOUR_UP_LIFT : FRONT_PAIR_Y;
+        var lift = !many ? PAIR_LIFT : _fourUp && _numberOfCards == 3 ? TRIO_Y : _fourUp ? FOUR_UP_LIFT : FRONT_PAIR_Y;
         var across = _fourUp && _numberOfCards == 3 ? TRIO_X : 0;
         message.At(0.5f, 0.5f, CARDS_CENTER_X + across, CARDS_CENTER_Y + lift);
     }

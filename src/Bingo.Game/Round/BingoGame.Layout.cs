@@ -115,11 +115,10 @@ public sealed partial class BingoGame
         stats.RetainsLayer = true;
         RoundViews.stackStats(stats, placesList);
 
-        // Under the counters at their lowest: the room where a passing banner rests when the cards leave it no other
-        // place.
+        // Under the counters, as high as they stand: the room where a passing banner rests when the cards leave it no
+        // other place.
         var bannerRest = canvas.Add(new Node("BannerRest") { BlocksInput = false });
-        bannerRest.SizeDelta = new Vector2(BingoLeaderboard.WIDTH, RoundViews.BANNER_REST_HEIGHT);
-        bannerRest.At(1, 0, RoundViews.RIGHT_COLUMN_X, RoundViews.COLUMN_FOOT + RoundViews.BANNER_REST_HEIGHT / 2);
+        RoundViews.stackRest(bannerRest, placesList);
 
         // In the left column over the card buttons: the fold-out of active boosts, growing upwards, and the
         // winner-sounds speaker beside it. Set-up centres the plate between two anchors: the column's left edge and

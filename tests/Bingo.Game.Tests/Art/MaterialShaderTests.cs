@@ -143,6 +143,34 @@ public sealed class MaterialShaderTests
         }
     }
 
+    // An avatar's colour effect restyles the portrait but shows it at full strength beside plain ones: the opaque tile
+    // stays opaque (a see-through portrait reads as faded on the dark row behind it), and the effect keeps the colour in
+    // it rather than washing it towards white.
+    public static TheoryData<string> AvatarMaterials => [.. AvatarEffects];
+
+    [Theory]
+    [MemberData(nameof(AvatarMaterials))]
+    public void AnAvatarEffectShowsThePortraitOpaqueAndInFullColour(string name)
+    {
+        using var material = MaterialFile.Load(name);
+        using var tile = DrawTile();
+        var picture = RasterPixels.Of(tile);
+        static double chroma(RasterPixels pixels) => pixels.Points.Average(pt =>
+        {
+            var (r, g, b, _) = pixels[pt.X, pt.Y];
+            return (double)Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b));
+        });
+        var own = chroma(picture);
+        foreach (var time in new[] { 0.2f, 1.1f, 2.3f })
+        {
+            var drawn = material.Render(tile, time);
+            var clear = drawn.Points.Count(pt => drawn[pt.X, pt.Y].A < 250);
+            Assert.True(clear < drawn.Points.Count() / 50, $"{name} at {time}: {clear} pixels of the opaque portrait show through");
+            var kept = chroma(drawn);
+            Assert.True(kept >= own * 0.55, $"{name} at {time}: colour {kept:0} of the portrait's {own:0}");
+        }
+    }
+
     // The mark's rim is its outline: the coat's spots stay on the fur inside it, whenever the coat has moved to.
     [Fact]
     public void CheetahSpotsKeepOffTheMarksRim()

@@ -194,6 +194,39 @@ public class AdvertServiceTests
         }
     }
 
+    // The tip's text block, capitals to descenders, stands in the middle of the strip's well, with as much room above it
+    // as below and a clear margin both ways, for every tip, rather than sitting low on the well's lower rim; the text
+    // keeps its size and stays whole.
+    [Fact]
+    public void EveryTipsTextStandsInTheMiddleOfTheStrip()
+    {
+        using var f = new ServiceFixture();
+        var strip = (AdvertBannerStrip)f.App.Stage.Add(f.Services.Adverts.BannerStrip);
+        strip.At(0.5f, 0, 0, AdvertBannerStrip.StripHeight / 2);
+        f.Services.Adverts.CreateBanner("banner").Load();
+        f.Host.Run(0.1);
+        var text = (Platform.Widgets.Label)strip.Find("BannerText")!;
+
+        foreach (var _ in AdvertTip.All)
+        {
+            var lines = text.LineInk;
+            var box = text.WorldBounds;
+            var scale = box.Height / text.Height;
+            // Stage rectangles run y up; the ink runs y down from the label's top, capitals to just under the baseline,
+            // and the descenders reach about a tenth of the size further.
+            var inkTop = box.Bottom - lines[0].Top * scale;
+            var inkFoot = box.Bottom - (lines[^1].Bottom + 0.1f * text.FittedSize) * scale;
+            // The well inside the strip's rim.
+            var above = strip.WorldBounds.Bottom - 6 - inkTop;
+            var below = inkFoot - (strip.WorldBounds.Top + 6);
+            Assert.True(MathF.Abs(above - below) <= 3, $"\"{strip.Tip.Text}\" keeps {above:0} above it and {below:0} below it");
+            Assert.True(below >= 12, $"\"{strip.Tip.Text}\" keeps only {below:0} below it");
+            Assert.False(text.IsTruncated, $"\"{strip.Tip.Text}\" is cut");
+            Assert.True(text.SmallestGlyphSize >= text.Style.MinSize - 0.05f, $"\"{strip.Tip.Text}\" shrinks to {text.SmallestGlyphSize:0.#}");
+            strip.NextTip();
+        }
+    }
+
     [Fact]
     public void ANativeAdvertCarriesEveryPart_AndRefusesViewsForPartsItLacks()
     {

@@ -102,7 +102,7 @@ public sealed class AchievementNotification : Node
     };
 
     private static Bingo.Platform.Text.TextStyle styleOf(Form form) =>
-        form == Form.Low ? descriptionStyle with { LineSpacing = LOW_LINE_SPACING } : descriptionStyle;
+        form == Form.Low ? descriptionStyle with { Size = LOW_TEXT_SIZE, LineSpacing = LOW_LINE_SPACING } : descriptionStyle;
 
     private readonly Dictionary<Form, float> neededHeight = [];
     private string measuredText = "";
@@ -244,10 +244,14 @@ public sealed class AchievementNotification : Node
 
     private const float UPRIGHT_WIDTH = 390;
     private const float UPRIGHT_HEIGHT = 300;
-    private const float LOW_WIDTH = 540;
+    // As wide as the round's counters it hangs under, which keeps it as far off a pair of cards beside the column as
+    // any view keeps from another.
+    private const float LOW_WIDTH = 520;
     private const float LOW_HEIGHT = 150;
-    // The low strip's lines stand a little closer, so that two fit the room the round sets aside.
+    // The low strip's lines stand a little closer, so that two fit the room the round sets aside; as large as the
+    // room lets them, so that they fill the strip's width beside the icon rather than leave its right half bare.
     private const float LOW_LINE_SPACING = 0.86f;
+    private const float LOW_TEXT_SIZE = 44;
     private static readonly Bingo.Platform.Text.TextStyle descriptionStyle =
         SocialUi.left(38) with { MinSize = 30, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge };
     // The description's margins in the low strip: under the top edge, and over the foot, where a slim bar lies low,
@@ -428,8 +432,8 @@ public sealed class AchievementNotification : Node
             }
             return null;
         }
-        // Low and centred in room a screen sets aside for it that holds it whole (the round's right column, under its
-        // places and its counters).
+        // Low, hung from the top of room a screen sets aside for it that holds it whole (the round's right column,
+        // just under its places and its counters).
         Vector2? inRestShown()
         {
             foreach (var rest in clear.restsShown())
@@ -440,7 +444,7 @@ public sealed class AchievementNotification : Node
                 var room = new SKRect(rest.Left, MathF.Max(rest.Top, under + (under > 0 ? REST_GAP : FOOT_MARGIN)), rest.Right,
                     MathF.Min(rest.Bottom, over) - REST_GAP);
                 lowHeight = MathF.Min(LOW_HEIGHT, room.Height);
-                var low = centredIn(room, Form.Low);
+                var low = hungIn(room, Form.Low);
                 var box = boundsAt(low.X, low.Y, Form.Low);
                 inRest = true;
                 if (rest.Width + 0.5f >= box.Width && rest.Height + 0.5f >= box.Height && clear.isClear(box) &&
@@ -611,13 +615,16 @@ public sealed class AchievementNotification : Node
         return (below, above);
     }
 
-    /// <summary>The banner's position that centres it in the stage rectangle in the given form.</summary>
-    private Vector2 centredIn(SKRect room, Form form)
+    /// <summary>
+    /// The banner's position that hangs it from the top of the stage rectangle, centred across it, in the given form:
+    /// in the round's room under the counters it stands just under them, the free room left under it.
+    /// </summary>
+    private Vector2 hungIn(SKRect room, Form form)
     {
         var parent = mainRect.Parent!;
         var at = boundsAt(SHOWING_X_POS, 0, form);
         // Stage rectangles run y up: the corner it hangs from is the rectangle's left and bottom.
-        var corner = new Vector2(room.MidX - at.Width / 2, room.MidY + at.Height / 2);
+        var corner = new Vector2(room.MidX - at.Width / 2, room.Bottom);
         return new Vector2(SHOWING_X_POS, 0) + parent.WorldToLocal(corner) - parent.WorldToLocal(new Vector2(at.Left, at.Bottom));
     }
 

@@ -23,6 +23,12 @@ public sealed class RoundStatStampTracker : RoundStatTracker
 
     public static bool isEpic(int index) => index > 4;
 
+    /// <summary>
+    /// The seal shown before any piece is won: the first rank's, so that the counter wears a stamp in every state and
+    /// reads as the same item at 0 as once pieces come in.
+    /// </summary>
+    public const string RESTING_ICON = "icons/stamp_1.svg";
+
     public int getStat() => _bingoGame.roundEarnings.stampEarningsContext.totalStamps;
 
     protected override int currentValue() => getStat();
@@ -43,7 +49,7 @@ public sealed class RoundStatStampTracker : RoundStatTracker
         }
         _lastIndex = next >= 0 ? next : first;
         epicMaterialShown = isEpic(_lastIndex);
-        icon.Sprite = _lastIndex >= 0 ? $"icons/stamp_{_lastIndex + 1}.svg" : "icons/stamp_piece.svg";
+        icon.Sprite = _lastIndex >= 0 ? $"icons/stamp_{_lastIndex + 1}.svg" : RESTING_ICON;
     }
 
     protected override void OnEnable() => nextUpdate = App.Time + CYCLE_SECONDS;

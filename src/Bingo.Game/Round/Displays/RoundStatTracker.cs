@@ -139,7 +139,7 @@ public class RoundStatTracker : Node
         Stat.CHEST => "icons/chest_closed_common.svg",
         Stat.TICKET => "icons/ticket.svg",
         Stat.XP => "icons/xp.svg",
-        Stat.STAMP => "icons/stamp_piece.svg",
+        Stat.STAMP => RoundStatStampTracker.RESTING_ICON,
         Stat.BINGO => "icons/trophy.svg",
         _ => "icons/pattern_letter_x.svg",
     };

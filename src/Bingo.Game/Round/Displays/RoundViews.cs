@@ -24,14 +24,6 @@ public static class RoundViews
     /// <summary>The room kept over the stage's foot, under the lowest the counters go.</summary>
     public const float COLUMN_FOOT = 16;
 
-    /// <summary>
-    /// The room kept under the counters when they stand under the tallest places panel of four rows, where a passing
-    /// banner rests when the cards leave it no other place.
-    /// </summary>
-    public const float BANNER_REST_HEIGHT =
-        Platform.App.StageHeight - PLACES_TOP - BingoLeaderboard.ROWS * BingoLeaderboard.ROW_HEIGHT - (BingoLeaderboard.ROWS - 1) * BingoLeaderboard.SPACING
-        - 2 * BingoLeaderboard.PADDING - STATS_GAP - STATS_HEIGHT - COLUMN_FOOT;
-
     /// <summary>The left column: the board of calls' centre from the stage's left edge, and its scale.</summary>
     public const float CALL_BOARD_X = 215;
     public const float CALL_BOARD_SCALE = 1;
@@ -95,6 +87,24 @@ public static class RoundViews
     {
         placeStats(stats, places.Height);
         places.Resized += () => placeStats(stats, places.Height, instant: false);
+    }
+
+    /// <summary>
+    /// The room a passing banner rests in, from the column's foot up to under the counters where they stand under the
+    /// places panel as tall as it is: a banner hung at its top stands just under the counters, as one block with them.
+    /// </summary>
+    public static void placeRest(Node rest, float placesHeight)
+    {
+        var height = Platform.App.StageHeight - PLACES_TOP - placesHeight - STATS_GAP - STATS_HEIGHT - COLUMN_FOOT;
+        rest.SizeDelta = new Vector2(BingoLeaderboard.WIDTH, height);
+        rest.At(1, 0, RIGHT_COLUMN_X, COLUMN_FOOT + height / 2);
+    }
+
+    /// <summary>Keeps the banner's room under the counters whenever the places panel changes height.</summary>
+    public static void stackRest(Node rest, BingoLeaderboard places)
+    {
+        placeRest(rest, places.Height);
+        places.Resized += () => placeRest(rest, places.Height);
     }
 
     /// <summary>

@@ -68,6 +68,7 @@ public sealed class BingoLeaderboard : Node
         {
             var item = grid.Add(new BingoPlaceDisplay(i < TOP_RANKS, new Vector2(WIDTH - 2 * SIDE, ROW_HEIGHT)));
             item.Name = (i < TOP_RANKS ? "TopPlace" : "Place") + (i + 1);
+            item.Bound += fitNames;
             displayItems.Add(item);
         }
         grid.Rebuild();
@@ -137,9 +138,22 @@ public sealed class BingoLeaderboard : Node
         row.animateIn();
     }
 
+    /// <summary>
+    /// Sets every name in the list to one size: the size the longest of them fits its box at, so that a long name comes
+    /// down with its neighbours rather than standing smaller than them; the names' style keeps it readable.
+    /// </summary>
+    private void fitNames()
+    {
+        var size = BingoPlaceDisplay.NAME_SIZE;
+        foreach (var item in displayItems)
+            if (item.nameFit is { } fit) size = MathF.Min(size, fit);
+        foreach (var item in displayItems) item.nameSize = size;
+    }
+
     public void onReset()
     {
         foreach (var item in displayItems) item.reset();
+        fitNames();
         grid.Rebuild();
         syncContent();
         fitToRows();

@@ -160,7 +160,38 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     {
         if (_player != null) _userDisplay.init(_player);
         placeText.init(SiblingIndex);
+        nameSize = NAME_SIZE;
         showCard(_player != null && _isOwn ? wonCard : -1);
+        Bound?.Invoke();
+    }
+
+    /// <summary>Raised when the row has shown its winner, so the list can set every name to one size.</summary>
+    public event Action? Bound;
+
+    /// <summary>The size the row's name comes down to in its box from the full size, or none while it shows no name.</summary>
+    public float? nameFit
+    {
+        get
+        {
+            if (_player == null || !Active) return null;
+            var name = _userDisplay.usernameText;
+            var size = nameSize;
+            nameSize = NAME_SIZE;
+            var fit = name.FittedSize;
+            nameSize = size;
+            return fit;
+        }
+    }
+
+    /// <summary>The name's size, which the list sets alike on every row: the size its longest name fits at.</summary>
+    public float nameSize
+    {
+        get => _userDisplay.usernameText.Style.Size;
+        set
+        {
+            var name = _userDisplay.usernameText;
+            name.Style = name.Style with { Size = value };
+        }
     }
 
     /// <summary>

@@ -7,16 +7,23 @@ using SkiaSharp;
 namespace Bingo.Game.Round.Standings;
 
 /// <summary>
-/// The places panel's scroll cue: a small tab with a chevron hanging from the panel's upper rim while rows lie above the
-/// view, and standing on its lower rim while rows lie below it. Each tab grows out of the rim in the middle of the
-/// panel's margin there, its face short of the rows, inside the panel, which clips what it holds.
+/// The places panel's scroll cue: a small pill with a chevron in the panel's upper margin while rows lie above the view,
+/// and in its lower margin while rows lie below it. Each pill stands whole inside the panel's rim, in the middle of its
+/// width, over the faded edge of the row cut there, so it reads as part of the panel rather than as a tab poking out of
+/// its edge.
 /// </summary>
 public sealed class PlacesScrollCue : Node
 {
     private readonly ScrollView view;
 
-    public const float TAB_WIDTH = 60;
+    public const float TAB_WIDTH = 56;
     public const float TAB_HEIGHT = 13;
+
+    /// <summary>The panel's rim, which the pill keeps inside.</summary>
+    public const float RIM = 4;
+
+    // The room between the rim and the pill.
+    private const float INSET = 2;
 
     public PlacesScrollCue(ScrollView view) : base(nameof(PlacesScrollCue))
     {
@@ -32,10 +39,10 @@ public sealed class PlacesScrollCue : Node
     public bool below { get; private set; }
 
     /// <summary>The upper tab's box in this node's drawing space (y down), empty while nothing lies above.</summary>
-    public SKRect upperTab => above ? tab(0) : SKRect.Empty;
+    public SKRect upperTab => above ? tab(RIM + INSET) : SKRect.Empty;
 
     /// <summary>The lower tab's box in this node's drawing space (y down), empty while nothing lies below.</summary>
-    public SKRect lowerTab => below ? tab(Height - TAB_HEIGHT) : SKRect.Empty;
+    public SKRect lowerTab => below ? tab(Height - RIM - INSET - TAB_HEIGHT) : SKRect.Empty;
 
     private SKRect tab(float top) => SKRect.Create(Width / 2 - TAB_WIDTH / 2, top, TAB_WIDTH, TAB_HEIGHT);
 
@@ -64,28 +71,23 @@ public sealed class PlacesScrollCue : Node
     private static void drawTab(SKCanvas canvas, SKRect box, bool up, float alpha)
     {
         var a = (byte)(255 * Math.Clamp(alpha, 0, 1));
-        // The tab is the rim's own edge run on into the margin, square where it meets the rim and round at its free end,
-        // with a glossy face inside it.
-        canvas.Save();
-        canvas.ClipRect(box);
-        var grown = up ? new SKRect(box.Left, box.Top - box.Height, box.Right, box.Bottom) : new SKRect(box.Left, box.Top, box.Right, box.Bottom + box.Height);
+        // A pill of its own: a dark edge round a glossy face, round at both ends.
         using (var edge = new SKPaint { IsAntialias = true, Color = Palette.Plum.Edge.WithAlpha(a) })
-            canvas.DrawRoundRect(grown, box.Height, box.Height, edge);
-        var face = SKRect.Inflate(grown, -3, -3);
+            canvas.DrawRoundRect(box, box.Height / 2, box.Height / 2, edge);
+        var face = SKRect.Inflate(box, -2, -2);
         Shapes.Glossy(canvas, face, face.Height / 2, Palette.Purple, alpha, lip: 2);
-        canvas.Restore();
         using var paint = new SKPaint
         {
             IsAntialias = true,
             Style = SKPaintStyle.Stroke,
-            StrokeWidth = 3.5f,
+            StrokeWidth = 3,
             StrokeCap = SKStrokeCap.Round,
             StrokeJoin = SKStrokeJoin.Round,
             Color = SKColors.White.WithAlpha(a),
         };
-        // The chevron on the face, between the panel's edge band and the face's foot.
-        var mid = new SKPoint(box.MidX, up ? box.Top + 4 + (box.Height - 7) / 2 : box.Bottom - 4 - (box.Height - 7) / 2);
-        const float w = 7, h = 3f;
+        // The chevron in the middle of the face, over its lip.
+        var mid = new SKPoint(box.MidX, box.MidY - 0.5f);
+        const float w = 6, h = 2.5f;
         using var builder = new SKPathBuilder();
         var dir = up ? -1 : 1;
         builder.MoveTo(mid.X - w, mid.Y - dir * h);

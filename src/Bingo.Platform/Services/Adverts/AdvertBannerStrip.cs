@@ -73,17 +73,38 @@ public sealed class AdvertBannerStrip : Node
             text = Add(new Label(tip.Text, new TextStyle
             {
                 Weight = FontWeight.Bold,
-                Size = 40,
-                MinSize = 36,
+                Size = TextSize,
+                MinSize = TextSize,
                 ShrinkToFit = true,
                 Color = SheetTone.Cream,
                 VerticalAlignment = TextVerticalAlignment.Middle,
                 LineSpacing = 0.9f,
             }, "BannerText"));
-            // Two lines stand clear of the well's rim, descenders included.
+            // Two lines stand clear of the well's rim, descenders included, in its middle.
             text.SizeDelta = new Vector2(1100, 96);
-            text.At(0, 0.5f, 1640, 0);
+            centreText();
         }
+
+        // The tip's words: a size under the headline's, so that two lines leave a clear margin above and below them.
+        private const float TextSize = 37;
+
+        // How far the descenders reach under a line's letters as the layout reports them, for a share of the size.
+        private const float Descent = 0.1f;
+
+        /// <summary>
+        /// Stands the text's lines, from their capitals to their descenders, in the middle of the strip: a box centred
+        /// on its lines' heights leaves the letters low in it, the room for accents above them.
+        /// </summary>
+        private void centreText()
+        {
+            text.At(0, 0.5f, TextX, 0);
+            var lines = text.LineInk;
+            if (lines.Count == 0) return;
+            var middle = (lines[0].Top + lines[^1].Bottom + Descent * text.FittedSize) / 2;
+            text.At(0, 0.5f, TextX, middle - text.Height / 2);
+        }
+
+        private const float TextX = 1640;
 
         public AdvertTip Tip
         {
@@ -94,6 +115,7 @@ public sealed class AdvertBannerStrip : Node
                 ball.Tip = value;
                 title.Text = value.Title;
                 text.Text = value.Text;
+                centreText();
             }
         }
 

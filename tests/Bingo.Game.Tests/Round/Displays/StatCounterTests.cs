@@ -37,9 +37,14 @@ public class StatCounterTests
     {
         using var game = new ViewsGame();
         var stamps = game.Stage.Add(new RoundStatStampTracker(game.Round));
+        var icon = (Bingo.Platform.Widgets.Image)stamps.Find("Icon")!;
+        // Before any piece the counter wears the same stamp seal as once a piece of the first rank is won, so it reads
+        // as one item in every state rather than as another item at 0.
+        var resting = icon.Sprite;
 
         game.Round.gainStampPiece(1, 1);
         Assert.Equal(0, stamps.lastIndex);
+        Assert.Equal(resting, icon.Sprite);
         game.Host.Run(2);
         Assert.Equal(0, stamps.lastIndex);
 

@@ -243,13 +243,13 @@ public class RoundEndingTests
 
 public class RoundOverMessageTests
 {
-    // The message lies over the cards, not over what tells them apart: with four at once the gap between the rows and
-    // the lower cards' letters stay in view, so that each column reads as two cards rather than one tall one.
+    // The message stands on the middle of the block of cards the player looks at: one card, a pair, or four at once,
+    // where it lay across the upper row of four, off the block's middle.
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(4)]
-    public void RoundOverCrossesTheCards_LeavingTheGapBetweenTheRowsAndTheLowerLettersInView(int count)
+    public void RoundOverStandsOnTheMiddleOfTheCards(int count)
     {
         using var game = new RoundGame(seed: 3);
         var round = game.Start(count);
@@ -259,16 +259,9 @@ public class RoundOverMessageTests
         Assert.True(game.RunUntil(() => message.ActiveInHierarchy && message.Scale.X >= 0.99f, 8));
         var box = message.WorldBounds;
         var cards = round.Descendants().OfType<BingoBoard>().Where(c => c.ActiveInHierarchy).Select(c => c.WorldBounds).ToList();
-        // Stage rectangles run y up: the cards' upper edge is their Bottom.
-        var top = cards.Max(c => c.Bottom);
-        var foot = cards.Min(c => c.Top);
-        Assert.True(box.MidY < top && box.MidY > foot, $"the message at {box} stands off the cards from {foot:0} to {top:0}");
-        if (count < 4) return;
-        var lower = cards.Where(c => c.Bottom < top - 1).ToList();
-        Assert.NotEmpty(lower);
-        // Its lower edge stands over the lower row's upper edge, the gap between the rows showing under it.
-        var lowerTop = lower.Max(c => c.Bottom);
-        Assert.True(box.Top >= lowerTop + 4, $"the message at {box} hides the gap over the lower cards at {lowerTop:0}");
+        var block = cards.Aggregate(SkiaSharp.SKRect.Union);
+        Assert.True(MathF.Abs(box.MidY - block.MidY) <= 4 && MathF.Abs(box.MidX - block.MidX) <= 4,
+            $"the message at {box} stands off the middle of the cards {block}");
     }
 
     // The round's closing messages wear the game's ribbon, as the bingo banners do, not a bare bar: folded tails past

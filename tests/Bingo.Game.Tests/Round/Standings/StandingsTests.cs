@@ -54,6 +54,28 @@ public class StandingsTests
         Assert.Equal(threeTall, list.Height, 1);
     }
 
+    // The list's names share one size: a long name, on the player's own row beside its card or on a rival's, brings
+    // every name down with it rather than standing visibly smaller than its neighbours, and never below the least
+    // readable size; each stays whole.
+    [Fact]
+    public void EveryNameInTheListStandsAtOneSize_ALongOneNoSmallerThanTheLeastReadable()
+    {
+        using var game = new ViewsGame();
+        var list = game.Stage.Add(new BingoLeaderboard(game.Round));
+        UserInfo.instance.Name = "xXCleverGardenerx";
+        game.Round.simulatedBingo();
+        game.Round.incrementBingos(true, 0);
+        foreach (var _ in Enumerable.Range(0, 3)) game.Round.simulatedBingo();
+        game.Host.Run(2);
+        var names = list.DisplayItems.Where(d => d.Active && d.player != null).Select(d => d.userDisplay.usernameText).ToList();
+        Assert.True(names.Count >= 5);
+        Assert.Contains(names, n => n.Text == "xXCleverGardenerx");
+        var sizes = names.Select(n => n.SmallestGlyphSize).ToList();
+        Assert.True(sizes.Max() - sizes.Min() < 0.1f, $"the names stand at {string.Join(", ", names.Select(n => $"{n.Text} {n.SmallestGlyphSize:0.#}"))}");
+        Assert.True(sizes.Min() >= Bingo.Game.Theme.TextStyles.LeastReadable - 0.05f, $"the names come down to {sizes.Min():0.#}");
+        Assert.All(names, n => Assert.False(n.IsTruncated, $"{n.Text} is cut"));
+    }
+
     [Fact]
     public void WithManyWinnersTheListGlidesToTheNewestPlace_AndStaysWhereThePlayerHoldsIt()
     {
@@ -80,15 +102,15 @@ public class StandingsTests
         var tab = list.scrollCue.upperTab;
         Assert.True(tab.MidX > list.Width * 0.4f && tab.MidX < list.Width * 0.6f && tab.Top >= 0 && tab.Bottom <= BingoLeaderboard.PADDING,
             $"the cue {tab} is not in the middle of the panel's upper margin");
-        // It hangs from the panel's rim as a tab of the panel, and stands clear of every row in view.
-        Assert.True(tab.Top <= 0.5f, $"the cue {tab} floats below the panel's upper edge");
+        // It stands whole inside the panel's rim, not poking out of the panel's edge, and clear of every row in view.
+        Assert.True(tab.Top >= PlacesScrollCue.RIM, $"the cue {tab} runs into the panel's rim or out of its edge");
         var view = list.scrollView.WorldBounds;
         var scale = list.WorldBounds.Height / list.Height;
         var tabFoot = list.WorldBounds.Bottom - tab.Bottom * scale;
         foreach (var row in list.DisplayItems.Where(r => r.ActiveInHierarchy).Select(r => r.WorldBounds).Where(r => r.Top < view.Bottom && r.Bottom > view.Top))
         {
             var rowTop = MathF.Min(row.Bottom, view.Bottom);
-            Assert.True(tabFoot - rowTop >= 6, $"the cue's foot at {tabFoot:0} touches the row whose top is at {rowTop:0}");
+            Assert.True(tabFoot - rowTop >= -0.5f, $"the cue's foot at {tabFoot:0} runs onto the row whose top is at {rowTop:0}");
         }
         // The newest row stands off the panel's lower rim by the panel's margin.
         var panel = list.WorldBounds;
@@ -102,6 +124,9 @@ public class StandingsTests
         Assert.True(inView(0));
         list.scrollCue.refresh();
         Assert.True(!list.scrollCue.above && list.scrollCue.below, "held at its top, the list shows only that it goes on below");
+        var lower = list.scrollCue.lowerTab;
+        Assert.True(lower.Bottom <= list.Height - PlacesScrollCue.RIM && lower.Top >= list.Height - BingoLeaderboard.PADDING,
+            $"the lower cue {lower} is not whole in the panel's lower margin");
         game.Host.Run(3);
         Assert.True(inView(16));
     }

@@ -32,13 +32,16 @@ public sealed class NameFitTests
         { "WWWWWWWWWWWWWWWWWW", true, true },
     };
 
-    private static void assertFits(Label name, bool shrunk, bool cut, float least = 30)
+    // A name comes down from its full size: its style's, or the list's own size for a name the list sets to the size
+    // its names share.
+    private static void assertFits(Label name, bool shrunk, bool cut, float least = 30, float? full = null)
     {
+        var size = full ?? name.Style.Size;
         var bounds = name.TextBounds;
         Assert.InRange(bounds.Left, -0.5f, name.Width);
         Assert.InRange(bounds.Right, 0, name.Width + 0.5f);
-        Assert.InRange(name.FittedSize, 30 - 0.01f, name.Style.Size);
-        Assert.Equal(shrunk, name.FittedSize < name.Style.Size - 0.01f);
+        Assert.InRange(name.FittedSize, 30 - 0.01f, size);
+        Assert.Equal(shrunk, name.FittedSize < size - 0.01f);
         Assert.Equal(cut, name.DrawnText.EndsWith('\u2026'));
         // Only a name that does not fit at the least readable size is cut.
         if (cut) Assert.Equal(least, name.FittedSize, 1);
@@ -55,7 +58,7 @@ public sealed class NameFitTests
         game.Host.Run(1);
         var name = list.DisplayItems[0].userDisplay.usernameText;
         Assert.Equal(player, name.Text);
-        assertFits(name, shrunk, cut);
+        assertFits(name, shrunk, cut, full: BingoPlaceDisplay.NAME_SIZE);
     }
 
     [Theory]

@@ -82,6 +82,23 @@ public sealed class BannerRoomTests
             $"the words' ink at {ink} crowds the banner at {banner} or its bar at {bar}");
     }
 
+    // The right column reads as one block from the winners left down: with the standings short (the three seats
+    // alone) or at their tallest, the banner hangs just under the counters, the column's free room left under it at
+    // the stage's foot rather than as a bare band between the counters and the banner.
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(4, false)]
+    [InlineData(4, true)]
+    public void TheBannerHangsJustUnderTheCounters_WhateverTheStandingsHeight(int cards, bool fullStandings)
+    {
+        using var game = new RoundGame();
+        var (banner, _, _) = shown(game, cards, fullStandings);
+        var counters = world(game, "RoundStatCounters");
+        var gap = counters.Top - banner.Bottom;
+        Assert.True(gap >= AchievementNotification.REST_GAP - 0.5f && gap <= AchievementNotification.REST_GAP + 4,
+            $"the banner at {banner} stands {gap:0} under the counters at {counters}");
+    }
+
     // In the four-card round the banner rests under the counters with a margin over the stage's foot at least as wide
     // as the left column's card buttons keep, and a clear gap under the counters.
     [Fact]
