@@ -170,6 +170,13 @@ internal sealed unsafe class DesktopHost : IDisposable
                 // The lobby is up and idle: what the screens it opens run is compiled while the player looks at it.
                 CodeWarmup.Start(typeof(GameBoot).Assembly, WarmedNamespaces);
             }
+            else if (startCollection.WarmDue(app.Screens.CurrentName, app.Art.PendingCount, app.UnscaledTime) && surface.Surface is { } shown)
+            {
+                // The first copy of the window's frame, which a dialog's scrim makes as it comes in, costs a software
+                // GL 30 to 60 ms of first use, later ones 5 to 10: paid on the idle lobby, the avatar picker's first
+                // tip no longer pays it on its way in.
+                renderer.WarmFrameCopy(shown);
+            }
             var drew = (app.TakeRedraw() || animating || app.Art.PendingCount > 0) && Draw();
             if (icon is { IsCompleted: true } drawn)
             {

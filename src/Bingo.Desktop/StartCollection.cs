@@ -5,11 +5,13 @@ namespace Bingo.Desktop;
 /// heap grown to hold them, would otherwise sit under every screen after it. Once, when the named screen has shown
 /// with none of its pictures still being made for <paramref name="settledSeconds"/>; a full compacting collection
 /// of what is left then takes some milliseconds, one frame's worth, and is not wanted while a screen is opening.
+/// A later frame of the same idle screen is the one to pay other one-time costs on (<see cref="WarmDue"/>).
 /// </summary>
 internal sealed class StartCollection(string screen, double settledSeconds)
 {
     private double settledSince = -1;
     private bool done;
+    private double collectedAt = -1;
 
     /// <summary>Whether this frame is the one to collect on: true once at most.</summary>
     public bool Due(string? current, int picturesPending, double now)
@@ -23,6 +25,18 @@ internal sealed class StartCollection(string screen, double settledSeconds)
         if (settledSince < 0) settledSince = now;
         if (now - settledSince < settledSeconds) return false;
         done = true;
+        collectedAt = now;
+        return true;
+    }
+
+    /// <summary>
+    /// Whether this frame is the one for the one-time warm-up that follows the collection: true once at most, on a
+    /// frame after the collection's own, while the named screen is still shown with none of its pictures being made.
+    /// </summary>
+    public bool WarmDue(string? current, int picturesPending, double now)
+    {
+        if (collectedAt < 0 || now <= collectedAt || current != screen || picturesPending > 0) return false;
+        collectedAt = -1;
         return true;
     }
 }

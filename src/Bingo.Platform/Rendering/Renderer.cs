@@ -673,6 +673,29 @@ public sealed class Renderer
         return true;
     }
 
+    /// <summary>
+    /// Copies the frame the surface shows once into a picture of its size, as a scrim's first frame does to start the
+    /// picture kept under it, and lets the picture go: nothing shown changes. A run's first such copy costs the GPU
+    /// driver tens of milliseconds of first use that later copies do not; made while a screen stands idle, it is not
+    /// paid on the frame a dialog's scrim comes in. Answers whether it copied: only on a GPU surface.
+    /// </summary>
+    public bool WarmFrameCopy(SKSurface frameSurface)
+    {
+        if (frameSurface.Context is not GRContext context) return false;
+        var size = frameSurface.Canvas.DeviceClipBounds;
+        if (size.Width <= 0 || size.Height <= 0) return false;
+        var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using (var copy = SKSurface.Create(context, true, info))
+        {
+            if (copy == null) return false;
+            copy.Canvas.DrawSurface(frameSurface, 0, 0, copyPaint);
+            // Made now, while the picture is held: what is drawn into a picture let go before the flush may be skipped.
+            copy.Flush();
+        }
+        context.Flush();
+        return true;
+    }
+
     // Adds where each subtree from the scrim on in drawing order lay last frame, as one rectangle round what its
     // nodes drew: the boxes of nodes that only hold others may span the stage where nothing was drawn.
     private void AddDrawnAfterUnderlay(Node node)

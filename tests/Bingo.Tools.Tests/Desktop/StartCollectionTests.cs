@@ -30,4 +30,30 @@ public class StartCollectionTests
         foreach (var (screen, pending, time, due) in frames)
             Assert.True(collection.Due(screen, pending, time) == due, $"{screen} with {pending} pending at {time} s should {(due ? "" : "not ")}collect");
     }
+
+    /// <summary>
+    /// Frames after a start: (screen shown, pictures still being made, seconds) and whether the one-time warm-up is due
+    /// then. Not before the collection nor on its frame; on a later frame of the idle lobby, and never again.
+    /// </summary>
+    [Fact]
+    public void WarmsOnceOnALaterFrameOfTheIdleLobby()
+    {
+        var collection = new StartCollection("Lobby", settledSeconds: 1);
+        var frames = new (string? Screen, int Pending, double Time, bool Warm)[]
+        {
+            ("Lobby", 0, 1.0, false),
+            ("Lobby", 0, 2.1, false),
+            ("Lobby", 3, 2.2, false),
+            ("Round", 0, 2.3, false),
+            ("Lobby", 0, 2.4, true),
+            ("Lobby", 0, 2.5, false),
+            ("Lobby", 0, 9.0, false),
+        };
+        foreach (var (screen, pending, time, warm) in frames)
+        {
+            var collected = collection.Due(screen, pending, time);
+            Assert.True(collected == (time == 2.1), $"the collection at {time} s");
+            Assert.True(collection.WarmDue(screen, pending, time) == warm, $"{screen} with {pending} pending at {time} s should {(warm ? "" : "not ")}warm");
+        }
+    }
 }
