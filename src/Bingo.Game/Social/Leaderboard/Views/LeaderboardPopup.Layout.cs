@@ -203,7 +203,7 @@ public sealed partial class LeaderboardPopup
         _chestEarningsPanel = body.Add(new Node("ChestEarnings"));
         _chestEarningsPanel.Fill();
         SocialUi.label(_chestEarningsPanel, "ChestEarningsTitle", "<color=yellow>YOUR REWARDS!</color>", TextStyles.Body with { Size = 66 },
-            new Vector2(1200, 110), 0.5f, 1, 0, -76);
+            new Vector2(1200, 110), 0.5f, 1, 0, -64);
         var order = Enum.GetValues<ChestEarningsItem.ChestEarningsType>();
         for (int i = 0; i < order.Length; i++)
         {
