@@ -86,7 +86,7 @@ public sealed class ChestEarningsItem : Node
         TextStyles.Amount(size) with { Wrap = true, ShrinkToFit = true, MinSize = 36, LineSpacing = 0.8f, VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Top };
 
     /// <summary>The tile's height: more than its width, for a large picture over an amount of two lines.</summary>
-    public const float HEIGHT = 324;
+    public const float HEIGHT = 330;
 
     // The room between the amount's box and each of the tile's sides; the amount keeps a little more inside it.
     private const float AMOUNT_MARGIN = 28;
