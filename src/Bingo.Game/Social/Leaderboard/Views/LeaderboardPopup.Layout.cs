@@ -113,7 +113,7 @@ public sealed partial class LeaderboardPopup
 
     public LeaderboardPopup() : base(nameof(PopupId.LEADERBOARD))
     {
-        frame = Add(new DialogFrame("DAILY LEADERBOARD", new Vector2(FRAME_WIDTH, FRAME_HEIGHT)));
+        frame = Add(new DialogFrame("Daily Leaderboard", new Vector2(FRAME_WIDTH, FRAME_HEIGHT)));
         _mainPanel = frame;
         frame.Close.Clicked += close;
         var body = frame.Body;
