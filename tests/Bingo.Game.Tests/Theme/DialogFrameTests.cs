@@ -29,7 +29,7 @@ public sealed class DialogFrameTests : IDisposable
     }
 
     [Theory]
-    [InlineData("DAILY LEADERBOARD", 1900, 1100)]
+    [InlineData("Daily Leaderboard", 1900, 1100)]
     [InlineData("BUDDY REWARD!", 1500, 900)]
     [InlineData("Update Required!", 1540, 980)]
     public void A_title_fits_on_the_face_at_full_size(string title, float width, float height)
@@ -47,7 +47,7 @@ public sealed class DialogFrameTests : IDisposable
     [InlineData("Thank You!", 1300)]
     [InlineData("Out of Tickets!", 1200)]
     [InlineData("Tickets", 1100)]
-    [InlineData("DAILY LEADERBOARD", 1900)]
+    [InlineData("Daily Leaderboard", 1900)]
     [InlineData("Update Available!", 1400)]
     public void The_close_button_stands_clear_of_the_ribbon(string title, float width)
     {

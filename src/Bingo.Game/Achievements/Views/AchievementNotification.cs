@@ -341,7 +341,6 @@ public sealed class AchievementNotification : Node
         {
             rested = false;
             (place, var next) = restingPlace();
-            mainRect.FromEdge = place.X <= SHOWING_X_POS + 0.5f;
             // Arranged anew for each banner: its description sets the form's height.
             arrange(next);
             mainRect.Position = new Vector2(mainRect.Position.X, place.Y);
@@ -378,7 +377,6 @@ public sealed class AchievementNotification : Node
         var (next, nextForm) = restingPlace();
         if (next == place && nextForm == form && lowHeight == arrangedLowHeight) return;
         place = next;
-        mainRect.FromEdge = place.X <= SHOWING_X_POS + 0.5f;
         if (nextForm != form || lowHeight != arrangedLowHeight) arrange(nextForm);
         App.Tweens.Stop(MOVE, mainRect);
         mainRect.MoveYTo(next.Y, 0.25f).Ease(Ease.OutQuad).Named(MOVE);
@@ -678,39 +676,14 @@ public sealed class AchievementNotification : Node
         closeNotif(0);
     }
 
-    /// <summary>
-    /// The banner's panel. Resting at the stage's left edge it is drawn as a tab pulled out of that edge, its panel
-    /// running on past the edge, so that it reads as fixed to the screen's side rather than a card left in its margin.
-    /// </summary>
+    /// <summary>The banner's panel: a whole card, its rounded ends inside the stage wherever it rests.</summary>
     private sealed class Banner(AchievementNotification owner) : Node("AchievementBanner"), IPointerClickHandler, IClickable
     {
         private const float RADIUS = 40;
 
-        /// <summary>How far the panel runs on to the left of the banner at the edge: past the edge by its corner.</summary>
-        private const float EDGE_REACH = SHOWING_X_POS + RADIUS + 4;
-
-        private bool fromEdge;
-
-        /// <summary>Whether the banner rests at the stage's left edge, and so stands out of it.</summary>
-        public bool FromEdge
-        {
-            get => fromEdge;
-            set => SetDrawn(ref fromEdge, value);
-        }
-
         public void OnPointerClick(PointerEvent e) => owner.onClick();
 
-        protected override SKRect InkRect
-        {
-            get
-            {
-                var rect = LocalRect;
-                if (fromEdge) rect.Left -= EDGE_REACH;
-                return rect;
-            }
-        }
-
         protected override void Draw(SKCanvas canvas, DrawContext context) =>
-            Shapes.Glossy(canvas, new SKRect(fromEdge ? -EDGE_REACH : 0, 0, Width, Height), RADIUS, Palette.Purple, context.Alpha);
+            Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), RADIUS, Palette.Purple, context.Alpha);
     }
 }

@@ -48,12 +48,12 @@ public sealed class ShopCard : Node
         PriceText = BuyButton.Add(new Label("", TextStyles.Button(Palette.Green, 54), name + "Price"));
         PriceText.Fill(PricePad, 14, PricePad, 8);
 
-        Tag = Add(new GlossyShape(Palette.Gold, TagHeight / 2, name + "Tag"));
-        // A one-line pill across the card's top edge ("MOST POPULAR", "BEST VALUE!"), in the game's bold, no wider
-        // than the card so that it reads as the card's own, with room at its round ends; a tag written on two lines is
-        // drawn on one.
+        Tag = Add(new GlossyShape(Palette.Gold, TagRadius, name + "Tag"));
+        // A one-line tag across the card's top edge ("MOST POPULAR", "BEST VALUE!"), in the game's bold and with the
+        // corners of the game's other tags, no wider than the card so that it reads as the card's own, with room inside
+        // its rounded ends; a tag written on two lines is drawn on one.
         Tag.At(0.5f, 1, 0, 4).SizeDelta = new Vector2(TagWidth, TagHeight);
-        TagText = Tag.Add(new Label("", TextStyles.Caption(Palette.White, 32) with { Weight = FontWeight.Bold, MinSize = TagTextLeast, CharacterSpacing = -1, OutlineWidth = 4, OutlineColor = Palette.Ink, JoinLines = true }, name + "TagText"));
+        TagText = Tag.Add(new Label("", TextStyles.Caption(Palette.White, 34) with { Weight = FontWeight.Bold, MinSize = TagTextLeast, CharacterSpacing = -1, OutlineWidth = 4, OutlineColor = Palette.Ink, JoinLines = true }, name + "TagText"));
         TagText.Fill(TagPad, 8, TagPad, 6);
         Tag.Active = false;
     }
@@ -61,7 +61,10 @@ public sealed class ShopCard : Node
     /// <summary>The tag's width: the card's, so that one line holds the longest tag without the pill overhanging.</summary>
     public const float TagWidth = 320;
 
-    public const float TagHeight = 60;
+    public const float TagHeight = 64;
+
+    /// <summary>The tag's corner radius: the game's tags' (<see cref="Badge"/>), a little under a third of its height.</summary>
+    public const float TagRadius = TagHeight * 0.3f;
 
     /// <summary>The price button, and the button that stands in its place on a turned card.</summary>
     public static readonly Vector2 ButtonSize = new(CardSize.X - 40, 104);
@@ -73,10 +76,10 @@ public sealed class ShopCard : Node
     public const float AmountMargin = 30;
 
     /// <summary>The room kept clear inside each of the tag's round ends.</summary>
-    public const float TagPad = 22;
+    public const float TagPad = 24;
 
     /// <summary>The smallest the tag's words are set to fit.</summary>
-    public const float TagTextLeast = 30;
+    public const float TagTextLeast = 32;
 
     public Image Picture { get; }
 

@@ -119,10 +119,9 @@ public sealed partial class RoundEarningsPopup : Popup
             item.ScaleTo(1, 0.5f).Delay(i * 0.2f).Ease(Ease.OutBack);
             item.Active = true;
         }
-        // Every caption on one line stands at one size, the largest at which each that can keep to one line does, so a
-        // row does not mix short words on one line with others broken over two; one on two lines is set a little
-        // smaller, with air over and under it on its plate.
-        var captionSize = shown.Select(i => i.oneLineSize).Where(s => s != null).DefaultIfEmpty(SummaryDisplayItem.CAPTION_SIZE).Min() ?? SummaryDisplayItem.CAPTION_SIZE;
+        // Every caption stands at one size, one line or two: the largest at which each keeps to its lines, so a row
+        // neither mixes sizes nor breaks a long caption over two lines beside short ones on one.
+        var captionSize = MathF.Max(SummaryDisplayItem.CAPTION_MIN_SIZE, shown.Select(i => i.fitSize).DefaultIfEmpty(SummaryDisplayItem.CAPTION_SIZE).Min());
         foreach (var item in shown) item.setCaptionSize(captionSize);
         // Two rows share the kinds out evenly, and the frame fits the width of its rows.
         var columns = columnsFor(shown.Count);

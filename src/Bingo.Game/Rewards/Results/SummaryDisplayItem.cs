@@ -31,11 +31,11 @@ public abstract class SummaryDisplayItem : Node
     /// <summary>The size of every tile's caption, one line or two.</summary>
     public const float CAPTION_SIZE = 44;
 
-    /// <summary>The smallest size a caption is set at to keep it on one line; a caption longer still takes two.</summary>
-    public const float CAPTION_MIN_SIZE = 40;
+    /// <summary>The smallest size the captions are set at to keep each on one line; a caption longer still takes two.</summary>
+    public const float CAPTION_MIN_SIZE = 36;
 
     /// <summary>The caption's width: the plate less a margin on either side wide enough that words never run its width.</summary>
-    public const float CAPTION_WIDTH = 330;
+    public const float CAPTION_WIDTH = 344;
 
     /// <summary>The largest size of a caption on two lines: about one line's, with air over and under the two on the plate.</summary>
     public const float TWO_LINE_SIZE = 40;
@@ -108,24 +108,22 @@ public abstract class SummaryDisplayItem : Node
     public virtual Label caption => amountText;
 
     /// <summary>
-    /// The largest size, up to the usual one, at which each line the caption writes fits the plate's width; none when
-    /// it would take a size under <see cref="CAPTION_MIN_SIZE"/>, or when it is written on two lines.
+    /// The largest size, up to the usual one, at which each line the caption writes fits the plate's width, and a
+    /// caption of two lines leaves air over and under them on the plate.
     /// </summary>
-    public float? oneLineSize
+    public float fitSize
     {
         get
         {
-            if (caption.Text.Contains('\n')) return null;
             var width = caption.Measure().Width * CAPTION_SIZE / caption.Style.Size;
             var size = width <= CAPTION_WIDTH ? CAPTION_SIZE : CAPTION_SIZE * CAPTION_WIDTH / width;
-            return size >= CAPTION_MIN_SIZE ? size : null;
+            return caption.Text.Contains('\n') ? MathF.Min(size, TWO_LINE_SIZE) : size;
         }
     }
 
-    /// <summary>Sets the caption at the size the dialog gives every tile, so that a row's words stand at one size.</summary>
-    public void setCaptionSize(float size)
-    {
-        if (oneLineSize is not { } fits || fits < size) size = MathF.Min(size, TWO_LINE_SIZE);
-        caption.Style = caption.Style with { Size = size, MinSize = size };
-    }
+    /// <summary>
+    /// Sets the caption at the size the dialog gives every tile, one line or two, so that a row's words stand at one
+    /// size; a caption too long for one line at it wraps at that size.
+    /// </summary>
+    public void setCaptionSize(float size) => caption.Style = caption.Style with { Size = size, MinSize = size };
 }

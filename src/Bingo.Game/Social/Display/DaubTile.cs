@@ -20,16 +20,16 @@ public sealed class DaubTile(string? name = null) : Node(name ?? nameof(DaubTile
     public const float DAUB_OFFSET = 0.08f;
 
     /// <summary>
-    /// Lays the daub on the badge: the badge's anchors and pivot, its own share of the side, at the pen's tip. Called
-    /// once the badge has its place and size.
+    /// Lays the daub on the badge: the badge's anchors and pivot, its own share of the side (or the one given), at
+    /// the pen's tip. Called once the badge has its place and size.
     /// </summary>
-    public void seat(Node daub)
+    public void seat(Node daub, float share = DAUB_SHARE)
     {
         daub.AnchorMin = AnchorMin;
         daub.AnchorMax = AnchorMax;
         daub.Pivot = Pivot;
         var side = SizeDelta;
-        var size = side * DAUB_SHARE;
+        var size = side * share;
         var centre = Position + (new Vector2(0.5f, 0.5f) - Pivot) * side;
         // Stage units run y up: lower left is both negative.
         var target = centre + new Vector2(-side.X, -side.Y) * DAUB_OFFSET;

@@ -229,9 +229,9 @@ public sealed class ShopsTests
         {
             var text = card.TagText;
             Assert.DoesNotContain('\n', text.DrawnText);
-            // The game's own bold, as the dialogs' other words, at a size that reads.
+            // The game's own bold, as the dialogs' other words, at a size that reads beside the amounts.
             Assert.Equal(Bingo.Platform.Text.FontWeight.Bold, text.Style.Weight);
-            Assert.True(text.SmallestGlyphSize * text.WorldMatrix.M22 >= 30, $"{text.DrawnText} set at {text.SmallestGlyphSize * text.WorldMatrix.M22:0.#}");
+            Assert.True(text.SmallestGlyphSize * text.WorldMatrix.M22 >= 32.5f, $"{text.DrawnText} set at {text.SmallestGlyphSize * text.WorldMatrix.M22:0.#}");
             Assert.False(text.IsTruncated, text.DrawnText);
             // Stage rectangles are y up; the ink is y down from the label's upper left corner.
             var pill = card.Tag.WorldBounds;
@@ -239,10 +239,13 @@ public sealed class ShopsTests
             Assert.True(pill.Left >= card.WorldBounds.Left - 0.5f && pill.Right <= card.WorldBounds.Right + 0.5f, $"{text.DrawnText}: the pill overhangs its card by {card.WorldBounds.Left - pill.Left:0} and {pill.Right - card.WorldBounds.Right:0}");
             var box = text.WorldBounds;
             var ink = text.LineInk.Single();
-            var (left, right) = (box.Left + ink.Left - pill.Left, pill.Right - box.Left - ink.Right);
-            var (above, below) = (pill.Bottom - box.Bottom + ink.Top, box.Bottom - ink.Bottom - pill.Top);
-            // The pill's ends are round: the words keep clear of them by half its height.
-            Assert.True(left >= pill.Height / 2 && right >= pill.Height / 2, $"{text.DrawnText}: {left:0} and {right:0} at its ends, {pill.Height:0} high");
+            // The ink is in the label's own units; the shop's frame is drawn a little under its units.
+            var k = box.Width / text.Width;
+            var (left, right) = (box.Left + ink.Left * k - pill.Left, pill.Right - box.Left - ink.Right * k);
+            var (above, below) = (pill.Bottom - box.Bottom + ink.Top * k, box.Bottom - ink.Bottom * k - pill.Top);
+            // The tag's ends are rounded: the words keep clear of the corners' curve and a margin past it.
+            var clear = (ShopCard.TagRadius + 8) * pill.Height / ShopCard.TagHeight;
+            Assert.True(left >= clear && right >= clear, $"{text.DrawnText}: {left:0} and {right:0} at its ends, {pill.Height:0} high");
             Assert.True(above >= 10 && below >= 10, $"{text.DrawnText}: {above:0} above and {below:0} below");
         }
     }

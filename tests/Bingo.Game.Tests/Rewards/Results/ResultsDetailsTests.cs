@@ -37,18 +37,14 @@ public class ResultsDetailsTests
         return (popup, popup.Descendants().OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy).ToList());
     }
 
-    // A caption that can keep to one line does, and every one-line caption of the dialog stands at one size, so a row
-    // never mixes short words on one line with others broken over two; a caption too long for that, and the bingo
-    // tile's count over its cry, take two lines at a size that leaves air over and under them on the plate.
-    public static TheoryData<bool, string[]> Rows => new()
-    {
-        { true, ["1 Special Pattern", "2\nBINGOS!"] },
-        { false, ["2\nBINGOS!"] },
-    };
+    // Every caption of the dialog stands at one size, one line or two, centred on its plate, so that a row reads as
+    // one set of words: only the bingo tile's count over its cry takes two lines, and at the size of the others, not
+    // a small print of its own; the long pattern caption keeps to one line like the rest.
+    public static TheoryData<bool> Rows => new() { true, false };
 
     [Theory]
     [MemberData(nameof(Rows))]
-    public void CaptionsKeepToOneLineAtOneSize_TheLongOnesTakeTwoSmaller(bool patterns, string[] twoLines)
+    public void CaptionsStandAtOneSize_OnlyTheBingoCountOnTwoLines(bool patterns)
     {
         using var game = new RewardsGame();
         var round = RewardsGame.Round(chests: 2, epicChests: patterns ? 1 : 0);
@@ -59,7 +55,9 @@ public class ResultsDetailsTests
         var popup = game.Popups.getOpenPopup<RoundEarningsPopup>(PopupId.ROUND_EARNINGS)!;
         var tiles = popup.Descendants().OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy).ToList();
         Assert.Contains(tiles, t => t.caption.PlainText == "3 Stamp Pieces");
-        var oneLine = new List<float>();
+        Assert.Equal(patterns, tiles.Any(t => t.caption.PlainText == "1 Special Pattern"));
+        var sizes = new List<float>();
+        var middles = new List<float>();
         foreach (var tile in tiles)
         {
             var caption = tile.caption;
@@ -80,21 +78,16 @@ public class ResultsDetailsTests
             Assert.Equal(tiles[0].caption.Style.OutlineColor, caption.Style.OutlineColor);
             assertClearOfTheRim(caption, card);
             var text = caption.PlainText;
-            if (twoLines.Contains(text))
-            {
-                Assert.Equal(2, caption.LineInk.Count);
-                // About the one-line size, not a small print of its own.
-                Assert.InRange(caption.FittedSize, 38, SummaryDisplayItem.TWO_LINE_SIZE);
-            }
-            else
-            {
-                Assert.True(caption.LineInk.Count == 1, $"\"{text}\" takes {caption.LineInk.Count} lines");
-                oneLine.Add(caption.FittedSize);
-            }
+            var lines = text == "2\nBINGOS!" ? 2 : 1;
+            Assert.True(caption.LineInk.Count == lines, $"\"{text}\" takes {caption.LineInk.Count} lines");
+            sizes.Add(caption.FittedSize);
+            // The words' middle over the tile's foot, one line or two: one band for every tile.
+            middles.Add((ink.MidY - card.Top) / scale);
         }
-        Assert.True(oneLine.Max() - oneLine.Min() < 0.5f, $"one-line captions at {string.Join(", ", oneLine)}");
+        Assert.True(sizes.Max() - sizes.Min() < 0.5f, $"captions at {string.Join(", ", sizes)}");
+        Assert.True(middles.Max() - middles.Min() < 6, $"captions centred at {string.Join(", ", middles.Select(m => m.ToString("0")))}");
         // Set large for their plates, not a modest line in a wide bar.
-        Assert.True(oneLine[0] >= 40, $"one-line captions at {oneLine[0]}");
+        Assert.True(sizes[0] >= 36, $"captions at {sizes[0]}");
     }
 
     /// <summary>The stage rectangles of a label's inked lines (y up).</summary>

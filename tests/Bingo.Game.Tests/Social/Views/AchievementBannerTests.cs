@@ -54,10 +54,10 @@ public sealed class AchievementBannerTests
         Assert.False(label.IsTruncated);
     }
 
-    // Resting at the stage's left edge the banner stands as a tab out of that edge: its panel runs on to the edge
-    // itself, so that no strip of the screen shows between them, though the banner keeps its place.
+    // Resting at the stage's left edge the banner stands whole inside the stage, its rounded end and all: the
+    // screen under it shows in the margin between the edge and the panel, and no part of it is cut by the edge.
     [Fact]
-    public void AtTheLeftEdgeTheBannersPanelRunsOnToTheEdge()
+    public void AtTheLeftEdgeTheBannerStandsWholeInsideTheStage()
     {
         using var game = new SocialGame();
         var notif = banner(game);
@@ -73,11 +73,12 @@ public sealed class AchievementBannerTests
         game.Host.Run(1.5);
         Assert.Equal(AchievementNotification.SHOWING_X_POS, notif.bannerX, 1);
         var box = game.Host.App.Stage.Find("AchievementBanner")!.WorldBounds;
+        Assert.True(box.Left >= 10, $"the banner stands {box.Left} units from the stage's edge");
         var shown = edgeAt(box.MidY);
         game.Host.Run(4);
         Assert.False(notif.showing);
         var bare = edgeAt(box.MidY);
         var difference = Math.Abs(shown.Red - bare.Red) + Math.Abs(shown.Green - bare.Green) + Math.Abs(shown.Blue - bare.Blue);
-        Assert.True(difference > 60, $"the stage's edge beside the banner shows {shown}, the screen under it {bare}");
+        Assert.True(difference < 12, $"the stage's edge beside the banner shows {shown}, the screen under it {bare}");
     }
 }

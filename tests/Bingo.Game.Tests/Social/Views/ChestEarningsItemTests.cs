@@ -37,8 +37,8 @@ public sealed class ChestEarningsItemTests : IDisposable
         var (left, right) = (text.WorldBounds.Left + text.LineInk.Min(i => i.Left) - box.Left, box.Right - text.WorldBounds.Left - text.LineInk.Max(i => i.Right));
         Assert.False(text.IsTruncated, text.DrawnText);
         Assert.True(text.FittedSize >= 36, $"'{text.DrawnText}' shrinks to {text.FittedSize:0.#}");
-        // Air at either side of the letters, about a sixth of the tile: the amount does not run from rim to rim.
-        Assert.True(left >= 36 && right >= 36, $"'{text.DrawnText}' comes {left:0} and {right:0} from the tile's sides");
+        // Air at either side of the letters, about an eighth of the tile: the amount does not run from rim to rim.
+        Assert.True(left >= 26 && right >= 26, $"'{text.DrawnText}' comes {left:0} and {right:0} from the tile's sides");
     }
 
     // A chest that pays every kind: the amounts of one row stand at one size, the longest one's, and each amount, on
@@ -71,7 +71,8 @@ public sealed class ChestEarningsItemTests : IDisposable
             var foot = text.WorldBounds.Bottom - text.LineInk.Max(i => i.Bottom) - tile.rect.WorldBounds.Top;
             Assert.True(foot >= 36, $"'{text.DrawnText}' ends {foot:0} units over its tile's foot");
         }
-        Assert.True(tiles[0].amountSize >= 38, $"the row's amounts shrink to {tiles[0].amountSize:0.#}");
+        // Large in their tiles, the row's longest ("+10,000") too: not a small print over the tiles' feet.
+        Assert.True(tiles[0].amountSize >= 42, $"the row's amounts shrink to {tiles[0].amountSize:0.#}");
     }
 
     [Fact]
@@ -96,7 +97,7 @@ public sealed class ChestEarningsItemTests : IDisposable
     }
 
     // A new daub alone is a coloured blot that reads as nothing: it stands on a card's square with the dauber's pen
-    // at it, as on the players' portraits, drawn under it and holding it whole.
+    // at it, as on the players' portraits, drawn under it and holding it inside its cream face, clear of its dark rim.
     [Fact]
     public void ANewDaubStandsOnACardsSquareWithItsDauber()
     {
@@ -106,8 +107,9 @@ public sealed class ChestEarningsItemTests : IDisposable
         var daub = tile.rect.Descendants().OfType<Image>().Single();
         Assert.True(square.SiblingIndex < daub.SiblingIndex, "the square is drawn over the daub");
         var (outer, inner) = (square.WorldBounds, daub.WorldBounds);
-        Assert.True(outer.Left <= inner.Left + 0.5f && outer.Right >= inner.Right - 0.5f && outer.Top <= inner.Top + 0.5f && outer.Bottom >= inner.Bottom - 0.5f,
-            $"the square {outer} does not hold the daub {inner}");
+        var rim = outer.Width * 0.1f;
+        Assert.True(outer.Left + rim <= inner.Left && outer.Right - rim >= inner.Right && outer.Top + rim <= inner.Top && outer.Bottom - rim >= inner.Bottom,
+            $"the square's face {outer} less its rim {rim:0} does not hold the daub {inner}");
         var box = tile.rect.WorldBounds;
         Assert.True(outer.Width >= box.Width * 0.55f, $"the square {outer} is small in its tile {box}");
     }

@@ -77,12 +77,14 @@ public sealed class LeaderboardLookTests
         var rowsRight = popup.items.Max(r => r.WorldBounds.Right);
         Assert.True(box.Left - rowsRight >= 4 * scale && panel.Left - box.Right >= 4 * scale, $"the bar {box} is not clear between the rows' end {rowsRight} and the reward panel {panel}");
         Assert.True(box.Height >= list.WorldBounds.Height * 0.85f, $"the bar {box} runs along little of the list {list.WorldBounds}");
+        // Wide enough to catch the eye beside rows this size, not a hairline.
+        Assert.True(box.Width / scale >= 20, $"the bar is {box.Width / scale:0} units wide");
 
         // Stage rectangles are y up: a rectangle's Top is its lower edge.
         var body = board.Find("Body")!.WorldBounds;
         var rowsFoot = popup.items.Select(r => r.WorldBounds).Where(b => b.Top >= list.WorldBounds.Top - 0.5f && b.Bottom <= list.WorldBounds.Bottom + 0.5f).Min(b => b.Top);
-        Assert.True((rowsFoot - body.Top) / scale >= 54, $"the last row ends {(rowsFoot - body.Top) / scale:0} units over the body's foot");
-        Assert.True((panel.Top - body.Top) / scale >= 54, $"the reward panel ends {(panel.Top - body.Top) / scale:0} units over the body's foot");
+        Assert.True((rowsFoot - body.Top) / scale >= 80, $"the last row ends {(rowsFoot - body.Top) / scale:0} units over the body's foot");
+        Assert.True((panel.Top - body.Top) / scale >= 80, $"the reward panel ends {(panel.Top - body.Top) / scale:0} units over the body's foot");
     }
 
     // The list's last whole row ends level with the reward panel beside it, and the podium stands midway between the

@@ -57,7 +57,9 @@ public sealed class ChestEarningsItem : Node
             var side = MathF.Min(SIZE - 2 * PictureInset, HEIGHT - PictureInset - PICTURE_FOOT);
             square.At(0, 0, SIZE / 2, PICTURE_FOOT + (HEIGHT - PictureInset - PICTURE_FOOT) / 2).SizeDelta = new Vector2(side, side);
             _daubAsyncImage = rect.Add(new AsyncDaubberImage("DaubImage") { PreserveAspect = true });
-            square.seat(_daubAsyncImage);
+            // Smaller than on a portrait's badge, so that the cream square shows all round it and it reads as a mark
+            // on a card rather than a blot filling the tile.
+            square.seat(_daubAsyncImage, DAUB_SHARE);
         }
         else
         {
@@ -71,6 +73,9 @@ public sealed class ChestEarningsItem : Node
         Active = false;
     }
 
+    /// <summary>The new daub's side as a share of its square's: well inside the square's cream face.</summary>
+    public const float DAUB_SHARE = 0.6f;
+
     /// <summary>The tile's width.</summary>
     public const float SIZE = 222;
 
@@ -81,14 +86,14 @@ public sealed class ChestEarningsItem : Node
         TextStyles.Amount(size) with { Wrap = true, ShrinkToFit = true, MinSize = 36, LineSpacing = 0.8f, VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Top };
 
     /// <summary>The tile's height: more than its width, for a large picture over an amount of two lines.</summary>
-    public const float HEIGHT = 306;
+    public const float HEIGHT = 330;
 
     // The room between the amount's box and each of the tile's sides; the amount keeps a little more inside it.
-    private const float AMOUNT_MARGIN = 36;
+    private const float AMOUNT_MARGIN = 28;
 
     // The amount's box over the tile's foot, clear of its lip: tall enough for two lines, the picture standing over it.
-    private const float AMOUNT_FOOT = 30;
-    private const float AMOUNT_HEIGHT = 90;
+    private const float AMOUNT_FOOT = 40;
+    private const float AMOUNT_HEIGHT = 104;
     private const float PICTURE_FOOT = AMOUNT_FOOT + AMOUNT_HEIGHT + 2;
 
     // The picture keeps clear of the tile's rim: the daub's own art reaches its edges, so it sits further in.

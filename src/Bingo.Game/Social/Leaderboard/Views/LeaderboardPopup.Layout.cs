@@ -17,7 +17,7 @@ public sealed partial class LeaderboardPopup
     // between the panel's title and its foot. Once the day has ended the panel reaches up into the timer's place, and
     // the podium stands above the collect button.
     private const float PODIUM_FOOT = 58;
-    private const float FINISHED_PODIUM_FOOT = 190;
+    private const float FINISHED_PODIUM_FOOT = 172;
     private const float CHEST_SCALE = 0.86f;
     private const float FINISHED_CHEST_SCALE = CHEST_SCALE;
 
@@ -33,24 +33,24 @@ public sealed partial class LeaderboardPopup
 
     // After a round the nice button stands at the column's foot: the podium rises clear above it, its chests a little
     // smaller so that the first place's crown stays under the title.
-    private const float AFTER_ROUND_PODIUM_FOOT = 190;
-    private const float AFTER_ROUND_CHEST_SCALE = 0.76f;
+    private const float AFTER_ROUND_PODIUM_FOOT = 168;
+    private const float AFTER_ROUND_CHEST_SCALE = 0.73f;
 
     private static readonly Vector2[] chestPlaces = [.. Enumerable.Range(0, 3).Select(i => chestPlace(i, PODIUM_FOOT, CHEST_SCALE))];
     private static readonly Vector2[] afterRoundChestPlaces = [.. Enumerable.Range(0, 3).Select(i => chestPlace(i, AFTER_ROUND_PODIUM_FOOT, AFTER_ROUND_CHEST_SCALE))];
     private static readonly Vector2[] finishedChestPlaces = [.. Enumerable.Range(0, 3).Select(i => chestPlace(i, FINISHED_PODIUM_FOOT, FINISHED_CHEST_SCALE))];
 
-    private const float REWARD_PANEL_HEIGHT = 684;
+    private const float REWARD_PANEL_HEIGHT = 654;
 
     // The reward panel's foot over the body's, level with the list's last row, a margin above the well's edge.
-    private const float REWARD_PANEL_FOOT = 51;
+    private const float REWARD_PANEL_FOOT = 81;
 
     // After a round the countdown has no heading: its plate is this much lower, and the reward panel under it as much
     // taller, so that the podium stands well clear above the nice button.
     private const float AFTER_ROUND_TIMER_SAVING = 40;
 
     // Once the day has ended the timer is gone and the reward panel reaches up to the group plaque's top.
-    private const float FINISHED_REWARD_PANEL_HEIGHT = 884;
+    private const float FINISHED_REWARD_PANEL_HEIGHT = 854;
 
     // The reward panel's title and the day-end title under it, down from the panel's top.
     private const float REWARD_TITLE_Y = -78;
@@ -72,7 +72,7 @@ public sealed partial class LeaderboardPopup
     // rows and the reward panel; the bar's middle from the list's right edge, and its width.
     private const float ROWS_X = 580;
     private const float SCROLL_BAR_X = -4;
-    private const float SCROLL_BAR_WIDTH = 14;
+    private const float SCROLL_BAR_WIDTH = 22;
     private readonly Node _itemGridRect;
     private readonly Image _scrollBlockingPanel;
     private readonly Label _loadingSpinner;
@@ -113,7 +113,7 @@ public sealed partial class LeaderboardPopup
 
     public LeaderboardPopup() : base(nameof(PopupId.LEADERBOARD))
     {
-        frame = Add(new DialogFrame("DAILY LEADERBOARD", new Vector2(FRAME_WIDTH, FRAME_HEIGHT)));
+        frame = Add(new DialogFrame("Daily Leaderboard", new Vector2(FRAME_WIDTH, FRAME_HEIGHT)));
         _mainPanel = frame;
         frame.Close.Clicked += close;
         var body = frame.Body;
@@ -148,9 +148,9 @@ public sealed partial class LeaderboardPopup
         _itemScrollRect.DragStarted += onScrollRectDragStart;
         _itemGridRect = _itemScrollRect.Content;
         _itemGridRect.SizeDelta = new Vector2(LeaderboardItem.WIDTH + 40, ITEM_COUNT * ITEM_STEP + 20);
-        // The list shows whole rows at rest, so nothing is cut at its edges to tell that it goes on: a thin bar down
-        // its right side, as the pickers' lists have, shows how far down the board the shown rows are.
-        _scrollBar = _rowsGroup.Add(new ScrollBar("LeaderboardScrollBar") { Track = new SKColor(0x38ffffff), Thumb = new SKColor(0xd0ffffff) });
+        // The list shows whole rows at rest, so nothing is cut at its edges to tell that it goes on: a bar down its
+        // right side, as the pickers' lists have, shows how far down the board the shown rows are.
+        _scrollBar = _rowsGroup.Add(new ScrollBar("LeaderboardScrollBar") { Track = new SKColor(0x48ffffff), Thumb = new SKColor(0xe8ffffff) });
         _scrollBar.Pivot = new Vector2(0.5f, 0.5f);
         _scrollBar.At(1, 0.5f, SCROLL_BAR_X, 0);
         _scrollBar.SizeDelta = new Vector2(SCROLL_BAR_WIDTH, ROWS_HEIGHT - 4 * ROW_MARGIN);
@@ -183,11 +183,11 @@ public sealed partial class LeaderboardPopup
             chest.UniformScale = CHEST_SCALE;
             _chests.Add(chest);
         }
-        _collectRewardButton = SocialUi.button(_rewardInfoPanelCanvasGroup, "CollectRewardButton", "COLLECT!", Palette.Green, new Vector2(420, 130), 0.5f, 0, 0, 100);
+        _collectRewardButton = SocialUi.button(_rewardInfoPanelCanvasGroup, "CollectRewardButton", "COLLECT!", Palette.Green, new Vector2(420, 120), 0.5f, 0, 0, 84);
         _collectRewardButton.Clicked += onCollectRewardClick;
         _internetPanel = SocialUi.label(main, "NoInternet", "Connect to the internet to collect your rewards!", TextStyles.Body with { Size = 48 },
             new Vector2(600, 400), 1, 0, -340, 445);
-        _niceButton = SocialUi.button(main, "NiceButton", "NICE!", Palette.Green, new Vector2(420, 120), 1, 0, -340, 131);
+        _niceButton = SocialUi.button(main, "NiceButton", "NICE!", Palette.Green, new Vector2(420, 110), 1, 0, -340, 153);
         _niceButton.Clicked += close;
 
         // The presented chest, its sunburst and the reward rows lie over the emptied dialog.
@@ -203,7 +203,7 @@ public sealed partial class LeaderboardPopup
         _chestEarningsPanel = body.Add(new Node("ChestEarnings"));
         _chestEarningsPanel.Fill();
         SocialUi.label(_chestEarningsPanel, "ChestEarningsTitle", "<color=yellow>YOUR REWARDS!</color>", TextStyles.Body with { Size = 66 },
-            new Vector2(1200, 110), 0.5f, 1, 0, -76);
+            new Vector2(1200, 110), 0.5f, 1, 0, -64);
         var order = Enum.GetValues<ChestEarningsItem.ChestEarningsType>();
         for (int i = 0; i < order.Length; i++)
         {

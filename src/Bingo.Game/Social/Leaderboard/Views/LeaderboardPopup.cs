@@ -31,7 +31,7 @@ public sealed partial class LeaderboardPopup : Popup
     private const float ROW_MARGIN = 10;
 
     // Spaced so that the last whole row ends level with the reward panel's foot beside the list.
-    public const float ITEM_STEP = 200;
+    public const float ITEM_STEP = 190;
     private const string RANK_SCALE = "PlayerRankAnimationScale";
     private const string RANK_MOVE = "PlayerRankAnimationMove";
 
