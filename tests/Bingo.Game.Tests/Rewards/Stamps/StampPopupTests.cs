@@ -608,6 +608,42 @@ public sealed class StampPopupTests
         Assert.Equal(1, red.totalPiecesGained);
     }
 
+    // As pieces land one by one the bar's fill grows under the count: at no count does the fill's rounded end cut
+    // through its figures, unless the count stands on its dark window, which covers them whole. A landing piece
+    // bounces the ring alone: the tag over it and the bar under it keep their places in the row.
+    [Fact]
+    public void LandingPiecesNeverCutTheCountWithTheFillsEnd_AndTheBounceKeepsTheTagAndBarInTheRow()
+    {
+        using var game = new LobbyGame(level: 4);
+        UserInfo.instance.Stamps.stampProgress[0] = new StampProgressContext { id = 0, r = [25, 1] };
+        var red = Open(game, null).stamps[0];
+        var plate = (Meter)red.Descendants().Single(n => n.Name == "StampProgressPlate");
+        var count = red.Descendants().OfType<Label>().Single(l => l.Name == "StampProgress");
+        var window = red.Descendants().Single(n => n.Name == "StampProgressWindow");
+        var tag = red.Find("StampCompletions")!.WorldBounds;
+        var bar = plate.WorldBounds;
+        for (var n = 1; n < 50; n++)
+        {
+            red.gainPiece();
+            game.Host.Run(0.05);
+            Assert.Equal($"{n} / 50", red.progressText);
+            var scale = plate.WorldBounds.Width / plate.Width;
+            var fillEnd = plate.WorldBounds.Left + Meter.fillEnd(plate.Width, plate.Fraction) * scale;
+            var ink = count.LineInk.Aggregate(SKRect.Union);
+            var (inkLeft, inkRight) = (count.WorldBounds.Left + (ink.Left - count.Style.OutlineWidth) * scale, count.WorldBounds.Left + (ink.Right + count.Style.OutlineWidth) * scale);
+            if (fillEnd < inkLeft - 2 * scale || fillEnd > inkRight + 2 * scale) continue;
+            Assert.True(window.ActiveInHierarchy && window.WorldBounds.Left <= inkLeft && window.WorldBounds.Right >= inkRight,
+                $"at \"{red.progressText}\" the fill ends at {fillEnd:0}, across the count's figures {inkLeft:0} to {inkRight:0}");
+        }
+        game.Host.Run(1);
+        var rest = red.Find("StampSide")!.WorldBounds.Width;
+        red.bounce();
+        game.Host.Run(0.02);
+        Assert.True(red.Find("StampSide")!.WorldBounds.Width < rest * 0.8f, "the ring does not bounce");
+        Assert.Equal(tag, red.Find("StampCompletions")!.WorldBounds);
+        Assert.Equal(bar, plate.WorldBounds);
+    }
+
     [Fact]
     public void APostcardFlipsOnlyOnceUnlocked()
     {
