@@ -317,11 +317,13 @@ public sealed class StampPopupTests
         var strip = stage.Find("PieceStrip")!.WorldBounds;
         var lit = grid.WorldBounds;
         var scale = strip.Height / stage.Find("PieceStrip")!.SizeDelta.Y;
-        // The pieces and their counts keep inside the strip, with a margin of it round them.
+        // The pieces keep inside the strip, with a margin of it round them, and their counts inside its inner panel,
+        // clear of the rim round it rather than sitting on its lower edge.
         var counts = stage.Find("PieceStrip")!.Descendants().Where(n => n.Name == "PieceCount" && n.ActiveInHierarchy)
-            .SelectMany(n => Ink((Bingo.Platform.Widgets.Label)n));
-        foreach (var part in counts.Append(lit))
-            Assert.True(part.Bottom + 8 * scale <= strip.Bottom && part.Top - 8 * scale >= strip.Top, $"{part} reaches the edge of the strip {strip}");
+            .SelectMany(n => Ink((Bingo.Platform.Widgets.Label)n)).ToList();
+        Assert.True(lit.Bottom + 8 * scale <= strip.Bottom && lit.Top - 8 * scale >= strip.Top, $"the pieces {lit} reach the edge of the strip {strip}");
+        foreach (var part in counts)
+            Assert.True(part.Bottom + 28 * scale <= strip.Bottom && part.Top - 28 * scale >= strip.Top, $"a count {part} reaches the rim of the strip {strip}");
         // The strip stands clear under the book's frame, and the two stand as one group in the middle of the stage.
         var book = stage.Find("Book")!.WorldBounds;
         Assert.True(strip.Bottom <= book.Top - 20 * scale && strip.Top >= 40, $"the strip {strip} runs into the book {book} or the stage's foot");
@@ -400,12 +402,18 @@ public sealed class StampPopupTests
     {
         using var game = new LobbyGame(level: 4);
         var popup = Open(game, Round(3, 0, 2, 0, 0, 0, 1, 0));
-        var rows = popup.Find("Stamps")!;
         var page = popup.Find("Book")!;
-        float Over() => rows.WorldBounds.MidY - page.WorldBounds.MidY;
+        // The middle of what the rows show, from the top of the first row's tags or rings to the foot of the second
+        // row's bars.
+        float Over()
+        {
+            var top = popup.stamps.Take(4).Max(s => (s.showsTag ? s.Find("StampCompletions")! : s.Find("StampSide")!).WorldBounds.Bottom);
+            var foot = popup.stamps.Skip(4).Min(s => s.Find("StampProgressPlate")!.WorldBounds.Top);
+            return (top + foot) / 2 - page.WorldBounds.MidY;
+        }
         Assert.True(Over() > 40, "the rows do not stand over the add button");
         game.Do("click #AddStampsButton", "wait 1");
-        Assert.Equal(popup.Find("Book")!.WorldBounds.MidY, rows.WorldBounds.MidY, 12f);
+        Assert.Equal(0, Over(), 12f);
 
         var landed = 0;
         for (var t = 0; t < 40; t++)

@@ -39,6 +39,11 @@ public sealed partial class StampDisplayItem
     private const float TAG_GAP = 4;
     private const float BAND = BADGE + TAG_GAP;
 
+    /// <summary>The band over the ring that the tag of full stamps takes, and how far its emblem stands out over it.</summary>
+    public const float TAG_BAND = BAND;
+
+    public const float TAG_EMBLEM_REACH = EMBLEM / 2 + EMBLEM_RISE - BADGE / 2;
+
     /// <summary>How far the emblem stands out of the tag's left end; the tag sits that much right of the ring's middle.</summary>
     private const float EMBLEM_ROOM = 28;
 
@@ -46,7 +51,7 @@ public sealed partial class StampDisplayItem
     // ring under the tag, then the times mark and the count.
     private const float TAG_WIDTH = BADGE * 2.6f;
     private const float EMBLEM_INSET = EMBLEM / 2 - EMBLEM_ROOM;
-    private const float EMBLEM_RISE = 8;
+    private const float EMBLEM_RISE = 2;
     private const float TIMES_X = EMBLEM_INSET + EMBLEM / 2 + 14;
 
     private const float LANDING_RISE = 22;

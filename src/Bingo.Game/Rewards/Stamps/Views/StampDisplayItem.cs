@@ -53,6 +53,9 @@ public sealed partial class StampDisplayItem : Node, IPointerClickHandler, IClic
     /// <summary>The completion badge's count, or null while it is hidden.</summary>
     public string? completionBadge => _amountContainer.Active ? _amountText.PlainText : null;
 
+    /// <summary>Whether the tag of full stamps shows over the ring.</summary>
+    public bool showsTag => _amountContainer.Active;
+
     public void init(StampContext stampContext)
     {
         _totalPiecesGained = 0;
