@@ -522,6 +522,32 @@ public sealed class StampPopupTests
         Assert.True((lowest - button.Bottom) / scale >= 40, $"the turn-in button stands {(lowest - button.Bottom) / scale:0} units under the rows");
     }
 
+    // Once the book is turned in no stamp shows a tag of full stamps: the rows share out the band the tags took, so the
+    // gaps over the first row, between the rows and over the collect button stay even, no tall empty band between them.
+    [Fact]
+    public void AfterATurnInTheRowsWithoutTagsShareThePageEvenly()
+    {
+        using var game = new LobbyGame(level: 4);
+        FullBook();
+        var round = Round();
+        round.stampEarningsContext.pendingTurnIn = round.stampEarningsContext.pendingTicketCollect = true;
+        var popup = Open(game, round);
+        game.Do("click #TurnInButton", "wait 4", "click #NiceButton", "wait 3");
+        var button = popup.Find("CollectTicketsButton")!;
+        Assert.True(button.ActiveInHierarchy, "no collect button");
+        Assert.All(popup.stamps, s => Assert.False(s.showsTag, $"{s.Name} still shows its tag"));
+        // Stage rectangles are y up: a rectangle's Bottom is its upper edge.
+        var book = popup.Find("Book")!.WorldBounds;
+        var scale = book.Width / 1780;
+        var pageTop = book.Bottom - 40 * scale;
+        var firstRings = popup.stamps.Take(4).Max(s => s.Find("StampSide")!.WorldBounds.Bottom);
+        var firstBars = popup.stamps.Take(4).Min(s => s.Find("StampProgressPlate")!.WorldBounds.Top);
+        var secondRings = popup.stamps.Skip(4).Max(s => s.Find("StampSide")!.WorldBounds.Bottom);
+        var secondBars = popup.stamps.Skip(4).Min(s => s.Find("StampProgressPlate")!.WorldBounds.Top);
+        var gaps = new[] { pageTop - firstRings, firstBars - secondRings, secondBars - button.WorldBounds.Bottom }.Select(g => g / scale).ToArray();
+        Assert.True(gaps.Max() <= gaps.Min() * 1.4f && gaps[1] <= gaps[0], $"gaps over, between and under the rows: {string.Join(", ", gaps.Select(g => g.ToString("0")))}");
+    }
+
     // A stamp whose pieces have started to come in is dimmed less than an untouched one, so that a few pieces show
     // at a glance even while its colour has barely risen.
     [Fact]
