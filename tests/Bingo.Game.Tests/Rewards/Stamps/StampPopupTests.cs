@@ -90,9 +90,9 @@ public sealed class StampPopupTests
         }
     }
 
-    // The tag of full stamps reads as a number of times ("x" before its count) and the pieces towards the next one
-    // stand on their own plate under the ring, well apart from the tag, so "x1" over "0 / 50" cannot read as a
-    // contradiction.
+    // The tag of full stamps reads as a number of times of the stamp ("x" before its count, after the rank's emblem,
+    // no tick that would say "done") and the pieces towards the next one stand on their own plate under the ring, well
+    // apart from the tag, so "x1" over "0 / 50" cannot read as a contradiction.
     [Fact]
     public void AStampsFullCountAndItsPiecesReadApart()
     {
@@ -105,6 +105,9 @@ public sealed class StampPopupTests
             var tag = stamp.Find("StampCompletions")!;
             var times = (Bingo.Platform.Widgets.Label?)tag.Find("StampCompletionsTimes");
             Assert.NotNull(times);
+            Assert.Null(tag.Find("StampCompletionsCheck"));
+            var emblem = tag.Find("StampImage");
+            Assert.True(emblem is { ActiveInHierarchy: true } && emblem.WorldBounds.MidX < times.WorldBounds.Left, $"stamp {i}: no emblem before its times mark");
             Assert.Equal("x", times.Text);
             var count = tag.Find("BadgeText")!.WorldBounds;
             var mark = times.WorldBounds;
@@ -486,7 +489,7 @@ public sealed class StampPopupTests
         Assert.Equal(8, popup.stamps.Select(s => s.faceAvatar).Distinct().Count());
     }
 
-    // The badges of a full stamp ride on its rim: neither the emblem nor the tag of full stamps reaches into the middle
+    // The badges of a full stamp stand over its ring: neither the emblem nor the tag of full stamps reaches into the middle
     // of the avatar's picture, where its face is. The turn-in button under the rows keeps a clear gap from them.
     [Fact]
     public void AFullStampsBadgesLeaveTheAvatarsFaceClear_AndTheTurnInButtonStandsClearOfTheRows()
@@ -566,7 +569,7 @@ public sealed class StampPopupTests
             $"started stamps shade {string.Join(", ", started.Select(shade))}, untouched {string.Join(", ", untouched.Select(shade))}");
     }
 
-    // The rank's emblem sits on the stamp's rim, half over its ring: part-way up the meter no slice of it may show,
+    // The rank's emblem rides on the tag of full stamps over the ring: part-way up the meter no slice of it may show,
     // only the whole emblem or none.
     [Fact]
     public void AStampsEmblemShowsWholeOrNotAtAll()
@@ -735,13 +738,13 @@ public sealed class StampPopupTests
             var ring = stamp.Find("StampSide")!.WorldBounds;
             var tag = stamp.Find("StampCompletions")!;
             Assert.True(tag.ActiveInHierarchy, $"{stamp.Name} shows no count of full stamps");
-            // Over the ring, clear of its rim, and the rank's emblem at the end of the count's bar, clear of the ring
-            // too: neither badge sits on the stamp's rim.
+            // Over the ring, clear of its rim, with the rank's emblem at the tag's end, clear of the ring too: neither
+            // badge sits on the stamp's rim.
             Assert.True(tag.WorldBounds.Top >= ring.Bottom, $"{stamp.Name}'s count tag {tag.WorldBounds} lies on its ring {ring}");
             var emblem = stamp.Find("StampImage")!.WorldBounds;
             var reach = System.Numerics.Vector2.Distance(new(emblem.MidX, emblem.MidY), new(ring.MidX, ring.MidY)) - emblem.Width / 2 * (224f / 256);
             Assert.True(reach >= ring.Width / 2 - 2, $"{stamp.Name}'s emblem {emblem} lies on its ring {ring}");
-            // The ring stands in the view's middle: a piece lands there and the view bounces about it, in line with its row.
+            // The ring stands in the view's middle: a piece lands there and the ring bounces about it, in line with its row.
             Assert.Equal(stamp.WorldBounds.MidY, ring.MidY, 1f);
             // The bar of the pieces towards the next stamp is a gauge to be seen, not a hairline.
             var bar = stamp.Find("StampProgressPlate")!.WorldBounds;
