@@ -84,9 +84,10 @@ public sealed partial class StampPopup
     // The right page's middle, across: the stamps and the book's buttons are centred on it.
     private const float PAGE_X = 434;
 
-    // The letter's back stands taller than the card's face, so that its text keeps a margin all round; the Nice button
-    // under it comes down by half of that.
-    private const float LETTER_ROOM = 60;
+    // The letter's back stands taller than the card's face, so that its text keeps a margin all round and the letter
+    // and its Nice button fill the right page as the card and its reward line fill the left; the button under it
+    // comes down by half of that, level with the reward line.
+    private const float LETTER_ROOM = 96;
 
     // The rows of stamps share the right page's height, or the part of it over a button at its foot, with the gaps
     // over the first row, between the rows and under the second as even as their contents allow: a row whose stamps
