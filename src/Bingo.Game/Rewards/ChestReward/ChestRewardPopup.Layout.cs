@@ -21,7 +21,7 @@ public sealed partial class ChestRewardPopup
         // the dimmed reels whole rather than leaving their frame's edge round it as a second rim.
         _rewardPanel = Add(new DialogFrame("Chest Rewards!", Reels.ChestSpinPopup.FRAME_SIZE, Palette.Gold, closable: false));
         _rewardPanel.At(0.5f, 0.5f, 0, Reels.ChestSpinPopup.FRAME_Y);
-        _rewardPanel.FitBetween(Bingo.Platform.App.StageHeight - TOP_BAR_HEIGHT, 20);
+        _rewardPanel.FitBetween(Bingo.Platform.App.StageHeight - TOP_BAR_HEIGHT, Reels.ChestSpinPopup.FRAME_FOOT);
         _restScale = _rewardPanel.Scale.X;
         _rewardPanel.Alpha = 0;
         for (var i = 0; i < 3; i++)

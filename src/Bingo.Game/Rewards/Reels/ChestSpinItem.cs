@@ -23,19 +23,20 @@ public sealed class ChestSpinItem : Node
         SizeDelta = new Vector2(ChestSpinReel.CELL_WIDTH, ChestSpinReel.GRID_CELL_SIZE_Y);
         _backingGlass = Add(new CellGlass());
         _backingGlass.Fill(18, 14, 18, 14);
-        // A jackpot cell wears a crown in its corner: a gold frame belongs to the win line alone.
+        // A jackpot cell wears a crown beside its picture, inside the cell's glass, tilted a little like a badge: a
+        // gold frame belongs to the win line alone.
         if (isJackpot)
         {
-            var crown = Add(new Image("icons/crown_gold.svg", "JackpotCrown") { PreserveAspect = true, SizeDelta = new Vector2(130, 130), BlocksInput = false });
-            crown.At(0, 1, 92, -78);
-            crown.Rotation = new Vector3(0, 0, 18);
+            var crown = Add(new Image("icons/crown_gold.svg", "JackpotCrown") { PreserveAspect = true, SizeDelta = new Vector2(120, 120), BlocksInput = false });
+            crown.At(0.5f, 1, -180, -96);
+            crown.Rotation = new Vector3(0, 0, 14);
         }
-        _rewardImage = Add(new Image(name: "CellReward") { PreserveAspect = true, SizeDelta = new Vector2(170, 170) });
-        _rewardImage.At(0.5f, 1, 0, -106);
+        _rewardImage = Add(new Image(name: "CellReward") { PreserveAspect = true, SizeDelta = new Vector2(150, 150) });
+        _rewardImage.At(0.5f, 1, 0, -100);
         // The reel is drawn at under half size, so the captions are set large enough to read there, in a box tall
-        // enough for both lines at their full size.
+        // enough for both lines at their full size, standing clear of the glass's lower edge.
         _amountText = Add(new Label("", TextStyles.Amount(84) with { LineSpacing = 0.86f }, "CellAmount") { SizeDelta = new Vector2(ChestSpinReel.CELL_WIDTH - 60, 236) });
-        _amountText.At(0.5f, 0, 0, 136);
+        _amountText.At(0.5f, 0, 0, 148);
     }
 
     public bool isJackpot { get; }

@@ -9,7 +9,7 @@ namespace Bingo.Game.Rewards.Reels;
 public sealed partial class ChestSpinPopup
 {
     /// <summary>How big the reels are drawn on the stage.</summary>
-    public const float REEL_SCALE = 0.43f;
+    public const float REEL_SCALE = 0.47f;
 
     private readonly DialogFrame frame;
     private readonly List<ChestSpinReel> _reels = [];
@@ -20,10 +20,20 @@ public sealed partial class ChestSpinPopup
 
     public const float FRAME_Y = -55;
 
+    /// <summary>
+    /// The frame keeps this far off the stage's foot, under the top bar: the spin button centred on its lower rim
+    /// stands whole on the stage under it.
+    /// </summary>
+    public const float FRAME_FOOT = 60;
+
+    // The spin button's middle under the body's foot: on the frame's rim.
+    private const float BUTTON_Y = -27;
+
     public ChestSpinPopup() : base(nameof(PopupId.CHEST_SPIN))
     {
         frame = Add(new DialogFrame("Chest Spin!", FRAME_SIZE, Palette.Gold, closable: false));
         frame.At(0.5f, 0.5f, 0, FRAME_Y);
+        frame.FitBetween(Bingo.Platform.App.StageHeight - TOP_BAR_HEIGHT, FRAME_FOOT);
         _mainPanel = frame;
         var glow = frame.Body.Add(new Spin.Views.WheelAura(Palette.Purple.Light, 16) { SizeDelta = new Vector2(1700, 1700), turnSpeed = 6, Alpha = 0.35f });
         glow.At(0.5f, 0.5f);
@@ -31,12 +41,12 @@ public sealed partial class ChestSpinPopup
         for (var i = 0; i < tiers.Length; i++)
         {
             var reel = frame.Body.Add(new ChestSpinReel(tiers[i], REEL_SCALE));
-            reel.At(0.5f, 0.5f, (i - 1) * 580, -52);
+            reel.At(0.5f, 0.5f, (i - 1) * 600, -40);
             _reels.Add(reel);
         }
         _openButtonCanvasGroup = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(480, 140), "ReelSpinButton") { PlaysClickSound = false });
-        // Low on the frame, clear of the reels above it.
-        _openButtonCanvasGroup.At(0.5f, 0, 0, 8);
+        // Centred on the frame's lower rim, as the title's ribbon rides its upper one, clear of the reels above it.
+        _openButtonCanvasGroup.At(0.5f, 0, 0, BUTTON_Y);
         _openButtonCanvasGroup.Add(new Label("SPIN!", TextStyles.Button(Palette.Green, 76))).Fill(20, 24, 20, 12);
         _openButtonCanvasGroup.Clicked += onSpinClick;
         frame.Rotation = new Vector3(90, 90, 0);

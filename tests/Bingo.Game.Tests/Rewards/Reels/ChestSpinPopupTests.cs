@@ -76,7 +76,21 @@ public sealed class ChestSpinPopupTests
             var frame = reel.Find("ReelFrame")!.WorldBounds;
             Assert.True(button.Bottom + 20 <= frame.Top || button.Top >= frame.Bottom + 20, $"the button {button} touches {reel.Name} at {frame}");
             foreach (var cell in reel.Descendants().OfType<ChestSpinItem>())
+            {
                 Assert.Equal(cell.isJackpot, cell.Find("JackpotCrown") != null);
+                // Stage rectangles are y up: a rectangle's Top is its lower edge. The caption keeps a margin off the
+                // cell's glass under it, and the crown stands inside the cell beside the picture, off the caption.
+                var box = cell.WorldBounds;
+                var scale = box.Width / ChestSpinReel.CELL_WIDTH;
+                var caption = (Bingo.Platform.Widgets.Label)cell.Find("CellAmount")!;
+                var ink = caption.LineInk.Aggregate(SkiaSharp.SKRect.Union);
+                var inkFoot = caption.WorldBounds.Bottom - ink.Bottom * scale;
+                Assert.True((inkFoot - box.Top) / scale >= 40, $"{cell.Name}'s \"{caption.PlainText}\" ends {(inkFoot - box.Top) / scale:0} over the cell's foot");
+                if (cell.Find("JackpotCrown") is not { } crown) continue;
+                var inset = SkiaSharp.SKRect.Inflate(box, -14 * scale, -14 * scale);
+                Assert.True(inset.Contains(crown.WorldBounds), $"{cell.Name}'s crown {crown.WorldBounds} pokes out of the cell {box}");
+                Assert.False(crown.WorldBounds.IntersectsWith(cell.Find("CellReward")!.WorldBounds), $"{cell.Name}'s crown lies on its picture");
+            }
         }
     }
 

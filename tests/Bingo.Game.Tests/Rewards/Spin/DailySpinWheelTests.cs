@@ -117,6 +117,52 @@ public sealed class DailySpinWheelTests
         });
     }
 
+    // Every amount keeps the same gap to its picture, a short one and a long one alike, so the amounts stand round the
+    // wheel at an even distance from the rim rather than the short ones floating out in the middle of their slices.
+    [Fact]
+    public void EveryPrizeAmountEndsAsFarFromItsPictureAsEveryOther()
+    {
+        using var spin = new SpinGame();
+        var wheel = spin.Open();
+        var gaps = wheel.items.Select(i =>
+        {
+            var label = i.amountText;
+            var ink = label.LineInk.Aggregate(SkiaSharp.SKRect.Union);
+            // Along the slice, outward from the hub: read outward the words end toward the rim, turned they start there.
+            var outward = MathF.Abs(label.Rotation.Z - 90) < 1;
+            var end = outward ? label.Position.Y - label.Width / 2 + ink.Right : label.Position.Y + label.Width / 2 - ink.Left;
+            return (i.Name, label.PlainText, gap: i.icon.Position.Y - i.icon.Height / 2 - end);
+        }).ToList();
+        Assert.True(gaps.Max(g => g.gap) - gaps.Min(g => g.gap) <= 6,
+            "gaps to the pictures: " + string.Join(", ", gaps.Select(g => $"\"{g.PlainText}\" {g.gap:0}")));
+    }
+
+    // The day-bonus meter marks all five steps from the start, the ones not yet reached dimmed, and the prize panel
+    // keeps a clear gap from the day-bonus panel beside it.
+    [Fact]
+    public void TheDayMeterMarksEveryStep_AndThePrizeKeepsClearOfIt()
+    {
+        using var spin = new SpinGame(storedIndex: 2);
+        var wheel = spin.Open();
+        // The meter has filled to today's step and its digits have settled.
+        spin.Game.Host.Run(3);
+        Assert.Equal(3, spin.Game.Host.App.Stage.Descendants().OfType<DailySpinMultiplier>().Single().digitsShown);
+        var stage = spin.Game.Host.App.Stage;
+        var meter = stage.Find("MultiplierMeter")!.WorldBounds;
+        for (var step = 1; step <= 5; step++)
+        {
+            var shown = new[] { "Multiplier", "MultiplierMark" }.Select(n => stage.Find(n + step)).Where(n => n is { ActiveInHierarchy: true } && n.Scale.X > 0.9f).ToList();
+            Assert.True(shown.Count == 1, $"step {step} shows {shown.Count} marks");
+            var mark = shown[0]!.WorldBounds;
+            Assert.Equal(meter.Left + meter.Width * (step - 0.5f) / 5, mark.MidX, 2f);
+        }
+        spin.Game.Do("click #SpinButton");
+        spin.UntilPrize();
+        var prize = wheel.rewardPanel.WorldBounds;
+        var bonus = stage.Find("MeterHolder")!.WorldBounds;
+        Assert.True(bonus.Left - prize.Right >= 40, $"the prize panel {prize} stands {bonus.Left - prize.Right:0} from the day bonus {bonus}");
+    }
+
     [Fact]
     public void QuittingMidSpinKeepsThePrizeAndTheSpentSpin()
     {

@@ -90,9 +90,9 @@ public sealed class StampPopupTests
         }
     }
 
-    // The tag of full stamps reads as a number of times ("x" before its count) and the pieces towards the next one
-    // stand on their own plate under the ring, well apart from the tag, so "x1" over "0 / 50" cannot read as a
-    // contradiction.
+    // The tag of full stamps reads as a number of times of the stamp ("x" before its count, after the rank's emblem,
+    // no tick that would say "done") and the pieces towards the next one stand on their own plate under the ring, well
+    // apart from the tag, so "x1" over "0 / 50" cannot read as a contradiction.
     [Fact]
     public void AStampsFullCountAndItsPiecesReadApart()
     {
@@ -105,6 +105,9 @@ public sealed class StampPopupTests
             var tag = stamp.Find("StampCompletions")!;
             var times = (Bingo.Platform.Widgets.Label?)tag.Find("StampCompletionsTimes");
             Assert.NotNull(times);
+            Assert.Null(tag.Find("StampCompletionsCheck"));
+            var emblem = tag.Find("StampImage");
+            Assert.True(emblem is { ActiveInHierarchy: true } && emblem.WorldBounds.MidX < times.WorldBounds.Left, $"stamp {i}: no emblem before its times mark");
             Assert.Equal("x", times.Text);
             var count = tag.Find("BadgeText")!.WorldBounds;
             var mark = times.WorldBounds;
@@ -317,11 +320,13 @@ public sealed class StampPopupTests
         var strip = stage.Find("PieceStrip")!.WorldBounds;
         var lit = grid.WorldBounds;
         var scale = strip.Height / stage.Find("PieceStrip")!.SizeDelta.Y;
-        // The pieces and their counts keep inside the strip, with a margin of it round them.
+        // The pieces keep inside the strip, with a margin of it round them, and their counts inside its inner panel,
+        // clear of the rim round it rather than sitting on its lower edge.
         var counts = stage.Find("PieceStrip")!.Descendants().Where(n => n.Name == "PieceCount" && n.ActiveInHierarchy)
-            .SelectMany(n => Ink((Bingo.Platform.Widgets.Label)n));
-        foreach (var part in counts.Append(lit))
-            Assert.True(part.Bottom + 8 * scale <= strip.Bottom && part.Top - 8 * scale >= strip.Top, $"{part} reaches the edge of the strip {strip}");
+            .SelectMany(n => Ink((Bingo.Platform.Widgets.Label)n)).ToList();
+        Assert.True(lit.Bottom + 8 * scale <= strip.Bottom && lit.Top - 8 * scale >= strip.Top, $"the pieces {lit} reach the edge of the strip {strip}");
+        foreach (var part in counts)
+            Assert.True(part.Bottom + 28 * scale <= strip.Bottom && part.Top - 28 * scale >= strip.Top, $"a count {part} reaches the rim of the strip {strip}");
         // The strip stands clear under the book's frame, and the two stand as one group in the middle of the stage.
         var book = stage.Find("Book")!.WorldBounds;
         Assert.True(strip.Bottom <= book.Top - 20 * scale && strip.Top >= 40, $"the strip {strip} runs into the book {book} or the stage's foot");
@@ -400,12 +405,18 @@ public sealed class StampPopupTests
     {
         using var game = new LobbyGame(level: 4);
         var popup = Open(game, Round(3, 0, 2, 0, 0, 0, 1, 0));
-        var rows = popup.Find("Stamps")!;
         var page = popup.Find("Book")!;
-        float Over() => rows.WorldBounds.MidY - page.WorldBounds.MidY;
+        // The middle of what the rows show, from the top of the first row's tags or rings to the foot of the second
+        // row's bars.
+        float Over()
+        {
+            var top = popup.stamps.Take(4).Max(s => (s.showsTag ? s.Find("StampCompletions")! : s.Find("StampSide")!).WorldBounds.Bottom);
+            var foot = popup.stamps.Skip(4).Min(s => s.Find("StampProgressPlate")!.WorldBounds.Top);
+            return (top + foot) / 2 - page.WorldBounds.MidY;
+        }
         Assert.True(Over() > 40, "the rows do not stand over the add button");
         game.Do("click #AddStampsButton", "wait 1");
-        Assert.Equal(popup.Find("Book")!.WorldBounds.MidY, rows.WorldBounds.MidY, 12f);
+        Assert.Equal(0, Over(), 12f);
 
         var landed = 0;
         for (var t = 0; t < 40; t++)
@@ -478,7 +489,7 @@ public sealed class StampPopupTests
         Assert.Equal(8, popup.stamps.Select(s => s.faceAvatar).Distinct().Count());
     }
 
-    // The badges of a full stamp ride on its rim: neither the emblem nor the tag of full stamps reaches into the middle
+    // The badges of a full stamp stand over its ring: neither the emblem nor the tag of full stamps reaches into the middle
     // of the avatar's picture, where its face is. The turn-in button under the rows keeps a clear gap from them.
     [Fact]
     public void AFullStampsBadgesLeaveTheAvatarsFaceClear_AndTheTurnInButtonStandsClearOfTheRows()
@@ -514,6 +525,32 @@ public sealed class StampPopupTests
         Assert.True((lowest - button.Bottom) / scale >= 40, $"the turn-in button stands {(lowest - button.Bottom) / scale:0} units under the rows");
     }
 
+    // Once the book is turned in no stamp shows a tag of full stamps: the rows share out the band the tags took, so the
+    // gaps over the first row, between the rows and over the collect button stay even, no tall empty band between them.
+    [Fact]
+    public void AfterATurnInTheRowsWithoutTagsShareThePageEvenly()
+    {
+        using var game = new LobbyGame(level: 4);
+        FullBook();
+        var round = Round();
+        round.stampEarningsContext.pendingTurnIn = round.stampEarningsContext.pendingTicketCollect = true;
+        var popup = Open(game, round);
+        game.Do("click #TurnInButton", "wait 4", "click #NiceButton", "wait 3");
+        var button = popup.Find("CollectTicketsButton")!;
+        Assert.True(button.ActiveInHierarchy, "no collect button");
+        Assert.All(popup.stamps, s => Assert.False(s.showsTag, $"{s.Name} still shows its tag"));
+        // Stage rectangles are y up: a rectangle's Bottom is its upper edge.
+        var book = popup.Find("Book")!.WorldBounds;
+        var scale = book.Width / 1780;
+        var pageTop = book.Bottom - 40 * scale;
+        var firstRings = popup.stamps.Take(4).Max(s => s.Find("StampSide")!.WorldBounds.Bottom);
+        var firstBars = popup.stamps.Take(4).Min(s => s.Find("StampProgressPlate")!.WorldBounds.Top);
+        var secondRings = popup.stamps.Skip(4).Max(s => s.Find("StampSide")!.WorldBounds.Bottom);
+        var secondBars = popup.stamps.Skip(4).Min(s => s.Find("StampProgressPlate")!.WorldBounds.Top);
+        var gaps = new[] { pageTop - firstRings, firstBars - secondRings, secondBars - button.WorldBounds.Bottom }.Select(g => g / scale).ToArray();
+        Assert.True(gaps.Max() <= gaps.Min() * 1.4f && gaps[1] <= gaps[0], $"gaps over, between and under the rows: {string.Join(", ", gaps.Select(g => g.ToString("0")))}");
+    }
+
     // A stamp whose pieces have started to come in is dimmed less than an untouched one, so that a few pieces show
     // at a glance even while its colour has barely risen.
     [Fact]
@@ -532,7 +569,7 @@ public sealed class StampPopupTests
             $"started stamps shade {string.Join(", ", started.Select(shade))}, untouched {string.Join(", ", untouched.Select(shade))}");
     }
 
-    // The rank's emblem sits on the stamp's rim, half over its ring: part-way up the meter no slice of it may show,
+    // The rank's emblem rides on the tag of full stamps over the ring: part-way up the meter no slice of it may show,
     // only the whole emblem or none.
     [Fact]
     public void AStampsEmblemShowsWholeOrNotAtAll()
@@ -608,6 +645,42 @@ public sealed class StampPopupTests
         Assert.Equal(1, red.totalPiecesGained);
     }
 
+    // As pieces land one by one the bar's fill grows under the count: at no count does the fill's rounded end cut
+    // through its figures, unless the count stands on its dark window, which covers them whole. A landing piece
+    // bounces the ring alone: the tag over it and the bar under it keep their places in the row.
+    [Fact]
+    public void LandingPiecesNeverCutTheCountWithTheFillsEnd_AndTheBounceKeepsTheTagAndBarInTheRow()
+    {
+        using var game = new LobbyGame(level: 4);
+        UserInfo.instance.Stamps.stampProgress[0] = new StampProgressContext { id = 0, r = [25, 1] };
+        var red = Open(game, null).stamps[0];
+        var plate = (Meter)red.Descendants().Single(n => n.Name == "StampProgressPlate");
+        var count = red.Descendants().OfType<Label>().Single(l => l.Name == "StampProgress");
+        var window = red.Descendants().Single(n => n.Name == "StampProgressWindow");
+        var tag = red.Find("StampCompletions")!.WorldBounds;
+        var bar = plate.WorldBounds;
+        for (var n = 1; n < 50; n++)
+        {
+            red.gainPiece();
+            game.Host.Run(0.05);
+            Assert.Equal($"{n} / 50", red.progressText);
+            var scale = plate.WorldBounds.Width / plate.Width;
+            var fillEnd = plate.WorldBounds.Left + Meter.fillEnd(plate.Width, plate.Fraction) * scale;
+            var ink = count.LineInk.Aggregate(SKRect.Union);
+            var (inkLeft, inkRight) = (count.WorldBounds.Left + (ink.Left - count.Style.OutlineWidth) * scale, count.WorldBounds.Left + (ink.Right + count.Style.OutlineWidth) * scale);
+            if (fillEnd < inkLeft - 2 * scale || fillEnd > inkRight + 2 * scale) continue;
+            Assert.True(window.ActiveInHierarchy && window.WorldBounds.Left <= inkLeft && window.WorldBounds.Right >= inkRight,
+                $"at \"{red.progressText}\" the fill ends at {fillEnd:0}, across the count's figures {inkLeft:0} to {inkRight:0}");
+        }
+        game.Host.Run(1);
+        var rest = red.Find("StampSide")!.WorldBounds.Width;
+        red.bounce();
+        game.Host.Run(0.02);
+        Assert.True(red.Find("StampSide")!.WorldBounds.Width < rest * 0.8f, "the ring does not bounce");
+        Assert.Equal(tag, red.Find("StampCompletions")!.WorldBounds);
+        Assert.Equal(bar, plate.WorldBounds);
+    }
+
     [Fact]
     public void APostcardFlipsOnlyOnceUnlocked()
     {
@@ -665,13 +738,13 @@ public sealed class StampPopupTests
             var ring = stamp.Find("StampSide")!.WorldBounds;
             var tag = stamp.Find("StampCompletions")!;
             Assert.True(tag.ActiveInHierarchy, $"{stamp.Name} shows no count of full stamps");
-            // Over the ring, clear of its rim, and the rank's emblem at the end of the count's bar, clear of the ring
-            // too: neither badge sits on the stamp's rim.
+            // Over the ring, clear of its rim, with the rank's emblem at the tag's end, clear of the ring too: neither
+            // badge sits on the stamp's rim.
             Assert.True(tag.WorldBounds.Top >= ring.Bottom, $"{stamp.Name}'s count tag {tag.WorldBounds} lies on its ring {ring}");
             var emblem = stamp.Find("StampImage")!.WorldBounds;
             var reach = System.Numerics.Vector2.Distance(new(emblem.MidX, emblem.MidY), new(ring.MidX, ring.MidY)) - emblem.Width / 2 * (224f / 256);
             Assert.True(reach >= ring.Width / 2 - 2, $"{stamp.Name}'s emblem {emblem} lies on its ring {ring}");
-            // The ring stands in the view's middle: a piece lands there and the view bounces about it, in line with its row.
+            // The ring stands in the view's middle: a piece lands there and the ring bounces about it, in line with its row.
             Assert.Equal(stamp.WorldBounds.MidY, ring.MidY, 1f);
             // The bar of the pieces towards the next stamp is a gauge to be seen, not a hairline.
             var bar = stamp.Find("StampProgressPlate")!.WorldBounds;

@@ -18,6 +18,10 @@ public sealed partial class DailySpinMultiplier
     private readonly DialogFrame _meter;
     private readonly Meter fillImage;
     private readonly List<Label> _multiplierNumbers = [];
+    private readonly List<Label> _multiplierMarks = [];
+
+    /// <summary>The ink of a step's mark before the fill reaches it: the panel's lilac, well under the digits' white.</summary>
+    private static readonly SkiaSharp.SKColor MarkInk = new(132, 112, 186);
 
     public DailySpinMultiplier() : base(nameof(DailySpinMultiplier))
     {
@@ -39,6 +43,12 @@ public sealed partial class DailySpinMultiplier
         fillImage.Add(new MeterSteps(5)).Fill(4, 4, 4, 4);
         for (var i = 0; i < 5; i++)
         {
+            // Every step of the meter is marked from the start, dimmed, so the bar reads to its end; the digit of a
+            // step takes the mark's place as the fill reaches it.
+            var mark = _meter.Body.Add(new Label("x" + (i + 1).ToString(CultureInfo.InvariantCulture), TextStyles.Amount(62) with { Color = MarkInk }, "MultiplierMark" + (i + 1).ToString(CultureInfo.InvariantCulture)));
+            mark.SizeDelta = new Vector2(110, 80);
+            mark.At(0.5f, 0.5f, -240 + i * 120, 25);
+            _multiplierMarks.Add(mark);
             var digit = _meter.Body.Add(new Label("x" + (i + 1).ToString(CultureInfo.InvariantCulture), TextStyles.Amount(62), "Multiplier" + (i + 1).ToString(CultureInfo.InvariantCulture)));
             digit.SizeDelta = new Vector2(110, 80);
             digit.At(0.5f, 0.5f, -240 + i * 120, 25);

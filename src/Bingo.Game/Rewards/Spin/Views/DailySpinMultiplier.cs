@@ -48,6 +48,7 @@ public sealed partial class DailySpinMultiplier : Node
         consecutiveDayTest();
         fillImage.Fraction = 0;
         currentMultiplierAnim = 0;
+        foreach (var mark in _multiplierMarks) mark.Active = true;
         Utils.setTimeout(0.75f, fill, fillImage);
     }
 
@@ -93,6 +94,7 @@ public sealed partial class DailySpinMultiplier : Node
     {
         if (currentMultiplierAnim >= _multiplierNumbers.Count) return;
         var digit = _multiplierNumbers[currentMultiplierAnim];
+        _multiplierMarks[currentMultiplierAnim].Active = false;
         currentMultiplierAnim++;
         digit.ScaleTo(1, 1).Ease(Ease.OutElastic);
         MultiplierChangedEvent?.Invoke(currentMultiplierAnim);

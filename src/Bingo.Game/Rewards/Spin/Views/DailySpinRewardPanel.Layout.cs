@@ -25,9 +25,9 @@ public sealed partial class DailySpinRewardPanel
     public DailySpinRewardPanel(DailySpinWheel wheel) : base(nameof(DailySpinRewardPanel))
     {
         _wheel = wheel;
-        // Narrow enough to end where the day-bonus meter begins.
-        SizeDelta = new Vector2(860, 820);
-        mainPanel = Add(new DialogFrame("Prize!", new Vector2(860, 820), Palette.Gold, closable: false));
+        // Narrow enough to end a clear gap before the day-bonus meter begins.
+        SizeDelta = new Vector2(840, 820);
+        mainPanel = Add(new DialogFrame("Prize!", new Vector2(840, 820), Palette.Gold, closable: false));
         mainPanel.Fill();
         var body = mainPanel.Body;
         subtitleText = body.Add(new Label(DAILY_SUBTITLE, TextStyles.Body with { Size = 56 }, "RewardSubtitle") { SizeDelta = new Vector2(800, 80) });

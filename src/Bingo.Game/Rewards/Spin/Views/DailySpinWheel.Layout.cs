@@ -31,7 +31,7 @@ public sealed partial class DailySpinWheel
     private readonly Label _spinText;
     private readonly Label _spinFace;
     private readonly Node _premiumSpinTextContainer;
-    private readonly Label _premiumSpinTitle;
+    private readonly Node _premiumSpinTitle;
     private readonly Image _premiumSpinArrow;
     private readonly Label _premiumSpinText;
     private readonly Node _dragReferenceRect;
@@ -93,8 +93,10 @@ public sealed partial class DailySpinWheel
         _powerUpPlosion = _mainTransform.Add(new Node("PowerUpPlosion") { SizeDelta = new Vector2(10, 10) });
         _powerUpPlosion.At(0.5f, 0.5f);
 
-        _premiumSpinTitle = Add(new Label("POWER SPIN!", TextStyles.Title(Palette.Purple) with { Size = 120 }, "PowerSpinTitle") { SizeDelta = new Vector2(760, 170) });
+        // The power wheel's title rides on a ribbon, as the game's other titles do, rather than standing as bare words.
+        _premiumSpinTitle = Add(new Bingo.Game.Lobby.Setup.RibbonTitle(Palette.Purple) { SizeDelta = new Vector2(820, 170) });
         _premiumSpinTitle.At(0, 0.5f, 1660, 300);
+        _premiumSpinTitle.Add(new Label("POWER SPIN!", TextStyles.Title(Palette.Purple) with { Size = 100 }, "PowerSpinTitle")).Fill(110, 30, 110, 16);
 
         _spinButton = Add(new GlossyButton(Palette.Green, new Vector2(560, 230), "SpinButton") { CornerRadius = 70, PlaysClickSound = false });
         _spinButton.At(0, 0, 1660, 235);
@@ -123,7 +125,8 @@ public sealed partial class DailySpinWheel
         _spinMultiplier = Add(new DailySpinMultiplier());
         _spinMultiplier.cancelButton.Clicked += hideAndClose;
         _rewardPanel = Add(new DailySpinRewardPanel(this));
-        _rewardPanel.At(0, 0.5f, 840, -30);
+        // Left of the day-bonus meter with a clear gap, rather than against its edge.
+        _rewardPanel.At(0, 0.5f, 815, -30);
 
         hideAtCreation();
     }

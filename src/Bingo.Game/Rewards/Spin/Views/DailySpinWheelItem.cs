@@ -47,9 +47,12 @@ public sealed class DailySpinWheelItem : Node
         // The amount's box ends where the icon begins (the icon's inner edge is at 0.65 of the radius) and starts a
         // little out from the hub (0.24 of the radius), so a long amount shrinks inside its own stretch of the slice
         // instead of running into the picture or crowding the hub, where the slices are narrowest.
+        // Each amount keeps to the end of its box beside the icon, so that every slice's amount stands as far from the
+        // rim and its picture as every other's, a short one and a long one alike.
         _amountText = Add(new Label("", TextStyles.Amount(r * 0.125f) with { MinSize = 30 }, "Amount") { SizeDelta = new Vector2(r * 0.355f, r * 0.14f) });
-        _amountText.At(0.5f, 0.5f, 0, r * 0.47f);
+        _amountText.At(0.5f, 0.5f, 0, r * 0.46f);
         _amountText.Rotation = new Vector3(0, 0, 90);
+        alignAmountToRim();
     }
 
     public DailySpinSliceContext? sliceContext => _sliceContext;
@@ -160,6 +163,18 @@ public sealed class DailySpinWheelItem : Node
         if (along.X >= -0.08f * along.Length()) return;
         var z = _amountText.Rotation.Z + 180;
         _amountText.Rotation = new Vector3(0, 0, z >= 360 ? z - 360 : z);
+        alignAmountToRim();
+    }
+
+    /// <summary>
+    /// The amount's end toward the rim: read outward from the hub its words end there, turned end for end they start
+    /// there.
+    /// </summary>
+    private void alignAmountToRim()
+    {
+        var outward = MathF.Abs(_amountText.Rotation.Z - 90) < 1;
+        var alignment = outward ? Platform.Text.TextAlignment.Right : Platform.Text.TextAlignment.Left;
+        if (_amountText.Style.Alignment != alignment) _amountText.Style = _amountText.Style with { Alignment = alignment };
     }
 
     /// <summary>Whether the amount reads left to right on the stage, as turned now.</summary>
@@ -182,8 +197,11 @@ public sealed class DailySpinWheelItem : Node
         using var paint = new SKPaint { IsAntialias = true };
         // Lit from the rim: the light tone at the outside, the base toward the hub.
         // The jackpot's gold deepens toward the hub, so it reads as a gold prize face rather than as a beam of light.
+        // Its rim keeps the gold's own base, not its pale light, so that the prize slice never reads as the pointer's
+        // light on the wrong slice.
         var hub = _jackpot ? blend(_face.Base, _face.Edge, 0.45f) : _face.Base;
-        paint.Shader = SKShader.CreateRadialGradient(c, rim, [hub.WithAlpha(a), _face.Base.WithAlpha(a), _face.Light.WithAlpha(a)],
+        var outer = _jackpot ? blend(_face.Base, _face.Light, 0.35f) : _face.Light;
+        paint.Shader = SKShader.CreateRadialGradient(c, rim, [hub.WithAlpha(a), _face.Base.WithAlpha(a), outer.WithAlpha(a)],
             [0, 0.45f, 1], SKShaderTileMode.Clamp);
         canvas.DrawPath(path, paint);
         paint.Shader = null;

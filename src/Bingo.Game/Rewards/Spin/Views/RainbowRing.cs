@@ -20,8 +20,10 @@ public sealed class RainbowRing() : Node(nameof(RainbowRing))
         var c = new SKPoint(Width / 2, Height / 2);
         var a = (byte)(255 * context.Alpha);
         using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = r * 0.09f };
+        // The whole sweep of colours goes once round the ring and the ring of them turns: a sweep started part way
+        // round would hold its first colour over the rest of the ring and bunch the others into a band on one side.
         paint.Shader = SKShader.CreateSweepGradient(c, [.. Colours.Select(k => k.WithAlpha(a))], null, SKShaderTileMode.Clamp,
-            (float)(App.Time * 40 % 360), 360);
+            0, 360, SKMatrix.CreateRotationDegrees((float)(App.Time * 40 % 360), c.X, c.Y));
         paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, r * 0.035f);
         canvas.DrawCircle(c, r * 0.93f, paint);
     }

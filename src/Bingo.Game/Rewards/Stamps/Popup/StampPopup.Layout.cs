@@ -20,7 +20,7 @@ public sealed partial class StampPopup
     public const float PIECE_CONTAINER_START_Y_POS = 550;
 
     /// <summary>The postcard's place on the book's left page.</summary>
-    public static readonly Vector2 POSTCARD_REST = new(-445, 10);
+    public static readonly Vector2 POSTCARD_REST = new(-445, 0);
 
     private const float BOOK_HEIGHT = 860;
     private static readonly Vector2 BookSize = new(1780, BOOK_HEIGHT);
@@ -78,24 +78,25 @@ public sealed partial class StampPopup
     }
 
     // The left page's reward line, its ticket as tall as this.
-    private const float SUBTITLE_Y = -275;
+    private const float SUBTITLE_Y = -265;
     private const float SUBTITLE_HEIGHT = 110;
 
     // The right page's middle, across: the stamps and the book's buttons are centred on it.
     private const float PAGE_X = 434;
 
-    // The letter's back stands taller than the card's face, so that its text keeps a margin all round; the Nice button
-    // under it comes down by half of that.
-    private const float LETTER_ROOM = 60;
+    // The letter's back stands taller than the card's face, so that its text keeps a margin all round and the letter
+    // and its Nice button fill the right page as the card and its reward line fill the left; the button under it
+    // comes down by half of that, level with the reward line.
+    private const float LETTER_ROOM = 96;
 
-    // With a round's record a button comes at the page's foot: the two rows of stamps stand higher, clear of it. Without
-    // one they stand in the middle of the page, as much room over the tags on the first row as under the counts of the
-    // second. Both keep the rows as close as a tag on the second row allows, so no wide band lies between them.
-    // Over a button the rows keep as wide a gap between them as over the first row and under the second.
-    private const float STAMPS_Y = 71;
-    private const float ROW_PITCH = 307;
-    private const float BOOK_ROW_PITCH = 300;
-    private const float BOOK_STAMPS_Y = 0;
+    // The rows of stamps share the right page's height, or the part of it over a button at its foot, with the gaps
+    // over the first row, between the rows and under the second as even as their contents allow: a row whose stamps
+    // show no tag of full stamps gives that band to the gaps, so no tall empty band stands where the tags would be.
+    // The gap between the rows is a little narrower than the others, so the two read as one block on the page.
+    private const float PAGE_TOP = 390;
+    private const float PAGE_FOOT = -378;
+    private const float ROWS_GAP_SHARE = 0.8f;
+    private const float ROWS_GAP_MIN = 36;
 
     private static readonly Vector2 ButtonSize = new(460, 100);
 
@@ -183,7 +184,7 @@ public sealed partial class StampPopup
         _stampContainerCanvasGroup = bookContentCanvasGroup.Add(new Node("Stamps") { SizeDelta = new Vector2(840, 720) });
         // Centred on the right page, with the columns close enough that every stamp and its badge stay on the page and
         // far enough apart that a full ring keeps clear of its neighbours'.
-        _stampContainerCanvasGroup.At(0.5f, 0.5f, PAGE_X, STAMPS_Y);
+        _stampContainerCanvasGroup.At(0.5f, 0.5f, PAGE_X, 0);
         for (var i = 0; i < StampProgressContext.stampTypeCount; i++)
         {
             var stamp = _stampContainerCanvasGroup.Add(new StampDisplayItem(this, (StampProgressContext.StampRank)(i + 1), STAMP_SIZE));
@@ -238,32 +239,63 @@ public sealed partial class StampPopup
     private const float ROWS_SECONDS = 0.3f;
 
     private bool rowsWithButton;
+    private (bool, bool) rowsTags;
 
     /// <summary>
-    /// The two rows of stamps: closer and higher while a button stands at the page's foot, else in the middle of the
-    /// page, so that no empty band lies under them while pieces fly. They glide from one to the other when asked to.
+    /// The two rows of stamps: over a button at the page's foot while one stands there, else on the whole page, their
+    /// gaps shared out by what the rows show. They glide from one place to the other when asked to.
     /// </summary>
     private void placeStamps(bool withButton, bool glide)
     {
         App.Tweens.Stop(RowsTween, _stampContainerCanvasGroup);
-        var from = rowsWithButton ? 1f : 0f;
         rowsWithButton = withButton;
-        var to = withButton ? 1f : 0f;
-        if (!glide || from == to)
+        rowsTags = (_stamps.Take(4).Any(s => s.showsTag), _stamps.Skip(4).Any(s => s.showsTag));
+        var (toMiddle, toPitch) = rowsPlace(withButton, rowsTags);
+        var fromMiddle = _stampContainerCanvasGroup.Position.Y;
+        var fromPitch = _stamps[0].Position.Y - _stamps[4].Position.Y;
+        if (!glide || (fromMiddle == toMiddle && fromPitch == toPitch))
         {
-            setRows(to);
+            setRows(toMiddle, toPitch);
             return;
         }
-        _stampContainerCanvasGroup.ValueTo(from, to, ROWS_SECONDS, setRows).Ease(Ease.InOutQuad).Named(RowsTween);
+        _stampContainerCanvasGroup.ValueTo(0, 1, ROWS_SECONDS, t => setRows(fromMiddle + (toMiddle - fromMiddle) * t, fromPitch + (toPitch - fromPitch) * t))
+            .Ease(Ease.InOutQuad).Named(RowsTween);
     }
 
-    /// <summary>The rows between their two places: 0 in the middle of the page, 1 over a button.</summary>
-    private void setRows(float withButton)
+    /// <summary>The rows' middle on the book and the distance between them, for what each row shows.</summary>
+    private static (float middle, float pitch) rowsPlace(bool withButton, (bool first, bool second) tags)
     {
-        var pitch = BOOK_ROW_PITCH + (ROW_PITCH - BOOK_ROW_PITCH) * withButton;
-        _stampContainerCanvasGroup.At(0.5f, 0.5f, PAGE_X, BOOK_STAMPS_Y + (STAMPS_Y - BOOK_STAMPS_Y) * withButton);
+        var s = StampDisplayItem.REST_SCALE;
+        var view = (STAMP_SIZE + 2 * StampDisplayItem.TAG_BAND) * s;
+        // What each row shows over its view's middle and under it.
+        float over(bool tag) => view / 2 + (tag ? StampDisplayItem.TAG_EMBLEM_REACH * s : -StampDisplayItem.TAG_BAND * s);
+        var under = view / 2;
+        var top = PAGE_TOP;
+        var foot = withButton ? buttonPlace(0, 1).Y + ButtonSize.Y / 2 : PAGE_FOOT;
+        var free = top - foot - over(tags.first) - under - over(tags.second) - under;
+        var between = MathF.Max(ROWS_GAP_MIN, free * ROWS_GAP_SHARE / (2 + ROWS_GAP_SHARE));
+        // A button at the foot keeps as clear a gap over it as the rows keep between them; the page's rim over the
+        // first row gives up what that takes.
+        var lower = MathF.Max(withButton ? ROWS_GAP_MIN : 0, (free - between) / 2);
+        var outer = free - between - lower;
+        var first = top - outer - over(tags.first);
+        var second = first - under - between - over(tags.second);
+        return ((first + second) / 2, first - second);
+    }
+
+    private void setRows(float middle, float pitch)
+    {
+        _stampContainerCanvasGroup.At(0.5f, 0.5f, PAGE_X, middle);
         for (var i = 0; i < _stamps.Count; i++)
             _stamps[i].At(0.5f, 0.5f, -1.5f * STAMP_PITCH + i % 4 * STAMP_PITCH, i < 4 ? pitch / 2 : -pitch / 2);
+    }
+
+    /// <summary>A tag of full stamps has come or gone on a row: the rows share the page out again.</summary>
+    private void followRowTags()
+    {
+        if (_stamps.Count < 8) return;
+        var tags = (_stamps.Take(4).Any(s => s.showsTag), _stamps.Skip(4).Any(s => s.showsTag));
+        if (tags != rowsTags) placeStamps(rowsWithButton, true);
     }
 
     /// <summary>The book at its height on the stage and its size, with its buttons at the foot of its right page.</summary>

@@ -154,6 +154,7 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
 
         openBook(withStrip ? BOOK_STRIP_SCALE : BOOK_SCALE);
         setUpStamps();
+        placeStamps(_roundEarnings != null, false);
 
         bookContentCanvasGroup.Alpha = 0;
         bookContentCanvasGroup.ValueTo(0, 1, 0.25f, a => bookContentCanvasGroup.Alpha = a).Delay(0.35f);
@@ -354,7 +355,7 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
     /// <summary>The ticket and the words of the turn-in reward stand together as one line, centred on the left page.</summary>
     private void placeSubtitle()
     {
-        const float gap = 16, centre = -445, y = -275;
+        const float gap = 16, centre = -445, y = SUBTITLE_Y;
         var ticket = _subtitleTicket.Width;
         var words = Math.Min(_subtitleText.Measure().Width, _subtitleText.Width);
         var left = centre - (ticket + gap + words) / 2;
@@ -531,10 +532,12 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
 
     /// <summary>
     /// A book opened only to look at belongs to the lobby, like card select under it: when the game sets off for a round
-    /// it closes, also one that arrives only after Play was pressed. Left open, it would stand over the round.
+    /// it closes, also one that arrives only after Play was pressed. Left open, it would stand over the round. The rows
+    /// of stamps follow their tags of full stamps as they come and go.
     /// </summary>
     protected override void Update(float deltaTime)
     {
+        followRowTags();
         if (_roundEarnings == null && !closing && MainGame.instance?.state is GameState.WAITING_ROOM or GameState.IN_GAME) close();
     }
 

@@ -13,8 +13,8 @@ public sealed partial class StampDisplayItem
     public const float STAMP_HEIGHT = 156;
 
     /// <summary>
-    /// Side of the rank's emblem at the end of the count's bar: large enough to read as its picture beside the ring,
-    /// as the game's counters carry their icon at the end of their pill.
+    /// Side of the rank's emblem on the tag of full stamps: large enough to read as its picture beside the ring, as the
+    /// game's counters carry their icon at the end of their pill.
     /// </summary>
     private const float EMBLEM = 82;
 
@@ -39,8 +39,20 @@ public sealed partial class StampDisplayItem
     private const float TAG_GAP = 4;
     private const float BAND = BADGE + TAG_GAP;
 
-    /// <summary>The count's room on its bar beside the emblem at the bar's end.</summary>
-    private const float EMBLEM_ROOM = EMBLEM * 0.62f;
+    /// <summary>The band over the ring that the tag of full stamps takes, and how far its emblem stands out over it.</summary>
+    public const float TAG_BAND = BAND;
+
+    public const float TAG_EMBLEM_REACH = EMBLEM / 2 + EMBLEM_RISE - BADGE / 2;
+
+    /// <summary>How far the emblem stands out of the tag's left end; the tag sits that much right of the ring's middle.</summary>
+    private const float EMBLEM_ROOM = 28;
+
+    // The tag of full stamps: the emblem's middle near its left end, raised a little so that it keeps clear of the
+    // ring under the tag, then the times mark and the count.
+    private const float TAG_WIDTH = BADGE * 2.6f;
+    private const float EMBLEM_INSET = EMBLEM / 2 - EMBLEM_ROOM;
+    private const float EMBLEM_RISE = 2;
+    private const float TIMES_X = EMBLEM_INSET + EMBLEM / 2 + 14;
 
     private const float LANDING_RISE = 22;
 
@@ -64,6 +76,7 @@ public sealed partial class StampDisplayItem
     private readonly Node _avatarCanvasGroup;
     private readonly Label _progressText;
     private readonly Meter _progressPlate;
+    private readonly CountWindow _countWindow;
     private readonly Label _amountTimes;
     private readonly float _outerMeterSize;
 
@@ -103,32 +116,40 @@ public sealed partial class StampDisplayItem
         // The pieces towards the next full stamp stand on a bar of their own under the ring, filling in the rank's
         // colour from the left as they come in, as the game's other gauges do: a started stamp shows its colour on
         // the bar at a glance. It reads as progress still to make, apart from the gold tag of full stamps over the
-        // ring, so "x1" over "0 / 50" says "one done, the next not started".
+        // ring, so the emblem "x1" over "0 / 50" says "one of these held, the next not started".
         _progressPlate = Add(new Meter(StampRanks.toneOf(rank), "StampProgressPlate") { SizeDelta = new Vector2(width, PROGRESS_HEIGHT), BlocksInput = false, Grooved = true });
         _progressPlate.At(0.5f, 0, 0, PROGRESS_HEIGHT / 2);
+        _countWindow = _progressPlate.Add(new CountWindow());
+        _countWindow.At(0.5f, 0.5f);
+        _countWindow.Active = false;
         _progressText = _progressPlate.Add(new Label("", TextStyles.Amount(38), "StampProgress"));
         _progressText.Fill(0, 4, 0, 0);
-        // A full stamp shows the rank's emblem, with the shimmer that keeps moving over it, at the bar's right end, where
-        // the fill towards the next one reaches last; any other shows none of it.
-        _image = _progressPlate.Add(new Image(name: "StampImage") { PreserveAspect = true, SizeDelta = new Vector2(EMBLEM, EMBLEM), BlocksInput = false });
-        _image.At(1, 0.5f, -EMBLEM_ROOM / 2 + 8, 0);
-        _image.Active = false;
-        _stampImageCanvasGroup.Add(new StampMaterialShuffle(_image, StampRanks.isEpic(rank)));
 
-        // The full stamps waiting to be turned in: a check and their count on a tag over the ring, clear of it, far
-        // from the pieces towards the next one. The count carries a small times mark, as the completed-stamps panel
-        // writes its counts: "done, times one", never to be read as a number of pieces.
+        // The full stamps waiting to be turned in: the rank's emblem, with the shimmer that keeps moving over it, and
+        // their count on a tag over the ring, clear of it, far from the pieces towards the next one. The emblem stands
+        // out of the tag's left end as the game's counters carry their icon, and the count carries a small times mark,
+        // as the completed-stamps panel writes its counts: "this stamp, times one", never a tick that would say the
+        // stamp is done while its bar under the ring counts the pieces towards the next one.
         _amountContainer = Add(new Badge("0", FullTagTone, BADGE, "StampCompletions"));
-        _amountContainer.SizeDelta = new Vector2(BADGE * 2.6f, BADGE);
-        _amountContainer.Add(new Image("icons/check.svg", "StampCompletionsCheck") { PreserveAspect = true, SizeDelta = new Vector2(BADGE - 12, BADGE - 12) })
-            .At(0, 0.5f, BADGE / 2 + 2, 0);
+        _amountContainer.SizeDelta = new Vector2(TAG_WIDTH, BADGE);
+        _image = _amountContainer.Add(new Image(name: "StampImage") { PreserveAspect = true, SizeDelta = new Vector2(EMBLEM, EMBLEM), BlocksInput = false });
+        _image.At(0, 0.5f, EMBLEM_INSET, EMBLEM_RISE);
+        _image.Active = false;
         _amountTimes = _amountContainer.Add(new Label("x", _amountContainer.Text.Style with { Size = 34 }, "StampCompletionsTimes") { SizeDelta = new Vector2(34, BADGE) });
-        _amountTimes.At(0, 0.5f, BADGE + 22, -3);
+        _amountTimes.At(0, 0.5f, TIMES_X, -3);
         _amountText = _amountContainer.Text;
         _amountText.Style = _amountText.Style with { Size = 38 };
-        _amountText.Fill(BADGE + 38, 6, 14, 2);
+        _amountText.Fill(TIMES_X + 12, 6, 10, 2);
         _amountText.BringToFront();
-        _amountContainer.At(0.5f, 1, 0, -BADGE / 2);
+        _amountContainer.At(0.5f, 1, EMBLEM_ROOM / 2, -BADGE / 2);
         _amountContainer.Active = false;
+        _stampImageCanvasGroup.Add(new StampMaterialShuffle(_image, StampRanks.isEpic(rank)));
+    }
+
+    /// <summary>The track's dark groove under the count, where the fill passes under its figures.</summary>
+    private sealed class CountWindow() : Node("StampProgressWindow")
+    {
+        protected override void Draw(SKCanvas canvas, Bingo.Platform.Rendering.DrawContext context) =>
+            Shapes.Flat(canvas, new SKRect(0, 0, Width, Height), Height / 2, Palette.Plum.Edge, context.Alpha);
     }
 }

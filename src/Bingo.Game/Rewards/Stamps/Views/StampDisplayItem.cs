@@ -53,6 +53,9 @@ public sealed partial class StampDisplayItem : Node, IPointerClickHandler, IClic
     /// <summary>The completion badge's count, or null while it is hidden.</summary>
     public string? completionBadge => _amountContainer.Active ? _amountText.PlainText : null;
 
+    /// <summary>Whether the tag of full stamps shows over the ring.</summary>
+    public bool showsTag => _amountContainer.Active;
+
     public void init(StampContext stampContext)
     {
         _totalPiecesGained = 0;
@@ -130,21 +133,35 @@ public sealed partial class StampDisplayItem : Node, IPointerClickHandler, IClic
     private const float COUNT_CLEAR_OF_FILL = 6;
 
     /// <summary>
-    /// The count keeps to the bar's part beside the emblem while it shows, else it stands in the bar's middle; a short
-    /// fill whose rounded end would reach the count moves it along past that end, where the rest of the bar holds it
-    /// whole, so the fill never shows as a sliver pressed against its figures.
+    /// The count stands in the bar's middle. A fill whose rounded end would cross its figures moves it along: past that
+    /// end where the rest of the bar holds it whole, else back onto the fill, left of the end; where neither holds it,
+    /// the count keeps the middle on a dark window of the track over the fill, so the fill's end never cuts a figure.
     /// </summary>
     private void placeCount()
     {
-        var right = _image.Active ? EMBLEM_ROOM + 4 : 0;
-        var left = _image.Active ? 10f : 0f;
         var width = _progressPlate.Width;
         var ink = _progressText.Measure().Width + 2 * _progressText.Style.OutlineWidth;
-        var start = left + (width - left - right - ink) / 2;
-        var fillEnd = Theme.Meter.fillEnd(width, _progressPlate.Fraction) + COUNT_CLEAR_OF_FILL;
-        if (_progressPlate.Fraction > 0 && fillEnd > start && fillEnd + ink <= width - right) left = fillEnd;
+        var start = (width - ink) / 2;
+        var end = Theme.Meter.fillEnd(width, _progressPlate.Fraction);
+        float left = 0, right = 0;
+        var crossed = _progressPlate.Fraction > 0 && end + COUNT_CLEAR_OF_FILL > start && end - COUNT_CLEAR_OF_FILL < start + ink;
+        if (crossed && end + COUNT_CLEAR_OF_FILL + ink <= width - COUNT_END)
+        {
+            left = end + COUNT_CLEAR_OF_FILL;
+            crossed = false;
+        }
+        else if (crossed && end - COUNT_CLEAR_OF_FILL - ink >= COUNT_END)
+        {
+            right = width - (end - COUNT_CLEAR_OF_FILL);
+            crossed = false;
+        }
         _progressText.Fill(left, 4, right, 0);
+        _countWindow.Active = crossed;
+        if (crossed) _countWindow.SizeDelta = new Vector2(ink + 2 * COUNT_CLEAR_OF_FILL, PROGRESS_HEIGHT - 8);
     }
+
+    // The room the count keeps from the bar's rounded ends when it moves along.
+    private const float COUNT_END = 8;
 
     /// <summary>How much of the coloured stamp shows, from its bottom: 0 to 1.</summary>
     public float pictureFill { get; private set; }
@@ -179,13 +196,22 @@ public sealed partial class StampDisplayItem : Node, IPointerClickHandler, IClic
         bounce();
     }
 
+    /// <summary>
+    /// The stamp swells back from 0.6 of its side to its rest: the ring and the avatar side bounce about the view's
+    /// middle, while the tag over the ring and the bar under it keep their places in the row.
+    /// </summary>
     public void bounce()
     {
-        App.Tweens.Stop(ScaleTween, this);
         SoundManager.instance?.playSound(SoundManager.Sound.BOUNCE);
-        Scale = new Vector3(0.6f, 0.6f, 1);
-        this.ScaleTo(REST_SCALE, 0.75f).Ease(Ease.OutElastic).Named(ScaleTween);
+        foreach (var side in new[] { _stampImageCanvasGroup, _avatarCanvasGroup })
+        {
+            App.Tweens.Stop(ScaleTween, side);
+            side.Scale = new Vector3(BOUNCE_FROM, BOUNCE_FROM, 1);
+            side.ScaleTo(1, 0.75f).Ease(Ease.OutElastic).Named(ScaleTween);
+        }
     }
+
+    private const float BOUNCE_FROM = 0.6f / REST_SCALE;
 
     public void showAvatar()
     {

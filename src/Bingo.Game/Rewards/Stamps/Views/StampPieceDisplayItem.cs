@@ -38,9 +38,9 @@ public sealed class StampPieceDisplayItem : Node
         _dissolve?.SetFloat("_Amount", 0);
         piece.Material = _dissolve;
         _amountText = Add(new Label("", TextStyles.Amount(68), "PieceCount") { SizeDelta = new Vector2(SIZE, 100) });
-        // The count sits on the piece's lower right like a badge, inside the piece's own cell, so that it stays on the
-        // strip's inner panel.
-        _amountText.At(0.76f, 0.3f);
+        // The count sits on the piece's lower right like a badge, inside the piece's own cell and high enough in it
+        // that it stays on the strip's inner panel, clear of the rim under it.
+        _amountText.At(0.76f, 0.42f);
     }
 
     public StampProgressContext.StampRank rank => _rank;
