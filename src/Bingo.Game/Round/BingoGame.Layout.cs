@@ -227,6 +227,6 @@ public sealed partial class BingoGame
         if (layer == null) return;
         roomBackground?.Destroy();
         roomBackground = layer.Add(new Image(location.background, "RoomBackground"));
-        BingoBackground.placeRoomArt(roomBackground);
+        Shell.Views.RoomArt.place(roomBackground);
     }
 }

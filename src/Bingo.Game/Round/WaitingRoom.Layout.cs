@@ -24,7 +24,7 @@ public sealed partial class WaitingRoom
     {
         // Behind the dialog, the room the round is about to be played in, dimmed.
         roomPicture = Add(new Image(null, "WaitingRoomPicture") { Active = false, BlocksInput = false });
-        roomPicture.Fill();
+        Shell.Views.RoomArt.place(roomPicture);
         Add(new Image(null, "WaitingRoomDim") { Tint = Palette.Scrim, BlocksInput = false }).Fill();
         frame = Add(new DialogFrame("Get Ready!", new Vector2(1300, 860)));
         _mainPanel = frame;

@@ -14,6 +14,48 @@ namespace Bingo.Game.Tests.Lobby;
 
 public sealed class CardSelectTests
 {
+    // Card select lays the room's picture under the curtain for the waiting room and the round to stand on. Every
+    // picture of the room a player sees on the way (card select, the waiting room, the round) is framed as the round
+    // frames it, its top band with the room's hanging decoration above the screen, so that the decoration never peeks
+    // out between the round's top pieces and the scene does not jump in size as the round comes in.
+    [Fact]
+    public void TheRoomsPictureStandsAsTheRoundFramesIt_FromCardSelectIntoTheRound()
+    {
+        using var game = new LobbyGame(level: 5, tickets: 100);
+        var main = MainGame.instance!;
+        var seen = new List<string>();
+        void look(string moment)
+        {
+            foreach (var picture in main.layers.RoundBackground.Descendants().Concat((PopupManager.instance!.getOpenPopup<Bingo.Game.Round.WaitingRoom>(PopupId.WAITING_ROOM)?.Find("WaitingRoomPicture") is { } room ? [room] : [])))
+            {
+                if (picture is not Bingo.Platform.Widgets.Image { Sprite: not null } image || !image.ActiveInHierarchy || !shown(image)) continue;
+                var bounds = image.WorldBounds;
+                var above = (bounds.Bottom - Bingo.Platform.App.StageHeight) / bounds.Height;
+                seen.Add($"{moment} {image.Name} rises {above:P0}");
+                Assert.True(above >= 0.2f, $"{moment}: {image.Name} at {bounds} rises only {above:P0} of its height above the screen");
+            }
+        }
+
+        game.OpenCardSelect("Hot Springs");
+        look("card select");
+        game.Do("click #PlayButton");
+        Assert.Equal(GameState.WAITING_ROOM, main.state);
+        game.Host.Run(0.6);
+        look("waiting room");
+        Assert.True(game.Host.RunUntil(() => main.state == GameState.IN_GAME, 20));
+        game.Host.Run(2);
+        look("round");
+        Assert.Contains(seen, s => s.StartsWith("waiting room WaitingRoomPicture", StringComparison.Ordinal));
+        Assert.Contains(seen, s => s.StartsWith("round ", StringComparison.Ordinal));
+    }
+
+    private static bool shown(Bingo.Platform.Scene.Node node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            if (n.Alpha <= 0) return false;
+        return true;
+    }
+
     [Fact]
     public void PlayStartsTheRoundWithTheChosenCardsAndBet_AndTheLobbyRemembersTheRoom()
     {

@@ -26,7 +26,7 @@ public static class LobbyBackdrops
         if (picture == null)
         {
             picture = layer.Add(new Image(name: PictureName));
-            picture.Fill();
+            RoomArt.place(picture);
         }
         picture.Sprite = room.background is { } path ? new Sprite(path) : null;
     }

@@ -1,4 +1,5 @@
 using Bingo.Game.Shell.Root;
+using Bingo.Game.Shell.Views;
 using Bingo.Platform;
 using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
@@ -22,28 +23,8 @@ public sealed class BingoBackground : Node
         BlocksInput = false;
         // Hidden until a picture is set: an empty image would paint the screen white.
         backgroundImage = Add(new Image(name: "BackgroundImage") { Active = false });
-        placeRoomArt(backgroundImage);
+        RoomArt.place(backgroundImage);
         Alpha = 0;
-    }
-
-    /// <summary>
-    /// How much larger than the screen a room's picture is drawn in the round, standing on the screen's foot: its top
-    /// band, where rooms hang their decoration (lanterns, signs), rises above the screen rather than peeking out
-    /// between the ball strip, the way home and the board of calls.
-    /// </summary>
-    public const float ROUND_ZOOM = 1.26f;
-
-    /// <summary>
-    /// Fills the screen with a room's picture at <see cref="ROUND_ZOOM"/>, its foot on the screen's foot. It grows out
-    /// from the middle of the board of calls, so that what a room stands behind the board (the hot springs' stone
-    /// lantern) stays behind it rather than pushed out to peek beside it; the right-hand column hides what it pushes
-    /// the other way.
-    /// </summary>
-    public static void placeRoomArt(Node picture)
-    {
-        picture.Fill();
-        picture.Pivot = new System.Numerics.Vector2(Displays.RoundViews.CALL_BOARD_X / App.StageWidth, 0);
-        picture.UniformScale = ROUND_ZOOM;
     }
 
     public static BingoBackground? instance => App.Current?.Get<BingoBackground>();

@@ -21,7 +21,7 @@ public sealed class Curtain : Node
         roomView = Add(new Node("RoomView") { Active = false, BlocksInput = false });
         roomView.Fill();
         roomPicture = roomView.Add(new Image(name: "RoomPicture") { BlocksInput = false, CoversOpaque = true });
-        roomPicture.Fill();
+        RoomArt.place(roomPicture);
         roomView.Add(new Image(name: "RoomShade") { Tint = ROOM_SHADE, BlocksInput = false }).Fill();
         if (App.Get<Curtain>() is { IsDestroyed: false })
         {
