@@ -5,8 +5,8 @@ namespace Bingo.Game.Shell.Views;
 
 /// <summary>
 /// How a room's picture stands behind the round and everything on the road into and out of it (the picture under
-/// card select, the waiting room, the round, the dialogs after it): one framing, so that the scene never jumps in size
-/// from one to the next.
+/// card select, the waiting room, the round, the dialogs after it, the stamp book): one framing, so that the scene
+/// never jumps in size from one to the next.
 /// </summary>
 public static class RoomArt
 {

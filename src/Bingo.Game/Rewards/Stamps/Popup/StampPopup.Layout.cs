@@ -139,7 +139,7 @@ public sealed partial class StampPopup
     public StampPopup() : base(nameof(PopupId.STAMPS))
     {
         _locationBackgroundImage = Add(new Image(name: "StampBookBackground"));
-        _locationBackgroundImage.Fill();
+        Shell.Views.RoomArt.place(_locationBackgroundImage);
         Add(new Image { Tint = Palette.Scrim.WithAlpha(150) }).Fill();
         // The ground under the book sinks into shade towards the stage's foot, and the book casts a soft shadow on it,
         // so that the band under the book reads as the floor it stands on rather than as bare scenery.
