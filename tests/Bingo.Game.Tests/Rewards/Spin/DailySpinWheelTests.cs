@@ -318,9 +318,9 @@ public sealed class DailySpinWheelTests
         var icon = spin.Game.Lobby.collectButton.Children.OfType<DailySpinIcon>().Single();
         spin.Game.Host.Run(0.1);
         Assert.True(icon.Active);
-        // It stands over the collect button's top edge at its right end, its word and wheel on a tab, the wheel's rim
-        // clear of the button's rim and so the tab's foot a little more, right of the button's ticket, the wheel clear
-        // of the room tile above, its word beside the wheel (bounds are y up: a rectangle's Top is its lower edge).
+        // It is docked on the collect button's top edge at its right end as a tab, its foot over the button's rim, its
+        // word and wheel on it, the wheel clear of the button's words, right of the button's ticket, clear of the room
+        // tile above, its word beside the wheel (bounds are y up: a rectangle's Top is its lower edge).
         var wheel = icon.Find("SpinIconImage")!.WorldBounds;
         var button = spin.Game.Lobby.collectButton.WorldBounds;
         var word = (Bingo.Platform.Widgets.Label)icon.Find("SpinIconText")!;
@@ -328,8 +328,7 @@ public sealed class DailySpinWheelTests
         var ink = word.LineInk.Select(i => new SkiaSharp.SKRect(word.WorldBounds.Left + i.Left * scale, word.WorldBounds.Bottom - i.Bottom * scale, word.WorldBounds.Left + i.Right * scale, word.WorldBounds.Bottom - i.Top * scale)).Single();
         Assert.True(ink.Right <= wheel.Left + 4 && ink.Top >= wheel.Top && ink.Bottom <= wheel.Bottom, $"SPIN! {ink} beside the wheel {wheel}");
         var tab = icon.Find("SpinIconBackdrop")!.WorldBounds;
-        Assert.InRange(tab.Top - button.Bottom, 8, 44);
-        Assert.True(wheel.Top - button.Bottom >= 0, $"the wheel's foot {wheel.Top} on the button's top {button.Bottom}");
+        Assert.InRange(tab.Top - button.Bottom, -16, -4);
         Assert.True(ink.Left - tab.Left >= 16 && ink.Top > tab.Top && ink.Bottom < tab.Bottom, $"SPIN! {ink} on its tab {tab}");
         Assert.True(wheel.Right - tab.Right is >= -4 and <= 4, $"the wheel {wheel} at the tab's end {tab}");
         var caption = (Bingo.Platform.Widgets.Label)spin.Game.Lobby.collectButton.Find("CollectCaption")!;

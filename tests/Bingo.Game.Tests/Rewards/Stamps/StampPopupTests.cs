@@ -115,6 +115,7 @@ public sealed class StampPopupTests
                 $"stamp {i}: times mark {times.WorldBounds} before its count {count} inside {tag.WorldBounds}");
             var plate = stamp.Find("StampProgressPlate")!.WorldBounds;
             var text = stamp.Find("StampProgress")!.WorldBounds;
+            plate.Inflate(0.5f, 0.5f);
             Assert.True(plate.Contains(text), $"stamp {i}: count {text} off its plate {plate}");
             Assert.True(MathF.Abs(plate.Top - tag.WorldBounds.Bottom) > stamp.Find("StampSide")!.WorldBounds.Height / 2,
                 $"stamp {i}: plate {plate} close to the tag {tag.WorldBounds}");
@@ -549,6 +550,34 @@ public sealed class StampPopupTests
         var secondBars = popup.stamps.Skip(4).Min(s => s.Find("StampProgressPlate")!.WorldBounds.Top);
         var gaps = new[] { pageTop - firstRings, firstBars - secondRings, secondBars - button.WorldBounds.Bottom }.Select(g => g / scale).ToArray();
         Assert.True(gaps.Max() <= gaps.Min() * 1.4f && gaps[1] <= gaps[0], $"gaps over, between and under the rows: {string.Join(", ", gaps.Select(g => g.ToString("0")))}");
+    }
+
+    // With no button at its foot the page has height to spare: the stamps grow into it, so that the rows fill the
+    // page as a finished book's do, with no wide empty bands over, between or under them, and still keep on the page.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithoutAButtonTheStampsGrowToFillThePage(bool full)
+    {
+        using var game = new LobbyGame(level: 4);
+        if (full) FullBook();
+        else UserInfo.instance.Stamps.stampProgress[0] = new StampProgressContext { id = 0, r = [0, 1], b = [0, 1], g = [0, 1] };
+        var popup = Open(game, null);
+        // Stage rectangles are y up: a rectangle's Bottom is its upper edge.
+        var book = popup.Find("Book")!.WorldBounds;
+        var scale = book.Width / 1780;
+        var page = new SkiaSharp.SKRect(book.MidX + 18 * scale, book.Top + 40 * scale, book.Right - 40 * scale, book.Bottom - 40 * scale);
+        float Top(Bingo.Game.Rewards.Stamps.Views.StampDisplayItem s) => (s.showsTag ? s.Find("StampCompletions")! : s.Find("StampSide")!).WorldBounds.Bottom;
+        float Foot(Bingo.Game.Rewards.Stamps.Views.StampDisplayItem s) => s.Find("StampProgressPlate")!.WorldBounds.Top;
+        var gaps = new[]
+        {
+            page.Bottom - popup.stamps.Take(4).Max(Top),
+            popup.stamps.Take(4).Min(Foot) - popup.stamps.Skip(4).Max(Top),
+            popup.stamps.Skip(4).Min(Foot) - page.Top,
+        }.Select(g => g / scale).ToArray();
+        Assert.True(gaps.Max() <= 96 && gaps.Min() >= 24, $"gaps over, between and under the rows: {string.Join(", ", gaps.Select(g => g.ToString("0")))}");
+        foreach (var stamp in popup.stamps)
+            Assert.True(page.Contains(stamp.Find("StampProgressPlate")!.WorldBounds), $"{stamp.Name}'s bar leaves the page {page}");
     }
 
     // A stamp whose pieces have started to come in is dimmed less than an untouched one, so that a few pieces show

@@ -34,11 +34,13 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     private const float TAB_WIDTH = 690;
     private const float TAB_RIGHT = 14;
 
-    /// <summary>How far over the button's top edge the wheel's hub (and the tab's middle) stands, in stage units: the
-    /// wheel's rim, the tab's lowest part, then ends a little over the button's rim rather than on its corner, so the
-    /// two read as a badge over the button and not pressed on it, and the tab's left end passes over the rays behind
-    /// the button's ticket rather than on them.</summary>
-    private const float HUB_RISE = 88;
+    /// <summary>How far over the button's top edge the wheel's hub stands, in stage units: the tab it stands on is
+    /// docked on the button's top edge, its foot a little over the button's rim, and the wheel rises out of the tab
+    /// like a badge, its rim clear of the button's words.</summary>
+    private const float HUB_RISE = 50;
+
+    /// <summary>How far under the wheel's hub the tab's middle (and the word on it) stands, in the icon's units.</summary>
+    private const float TAB_DROP = 28;
 
     public DailySpinIcon() : base(nameof(DailySpinIcon))
     {
@@ -49,15 +51,15 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
         // collect button's top edge, so the two read as part of the button rather than loose in the room over it. The
         // wheel is a little taller than the tab and rises over it like a badge.
         _darknessCanvasGroup = Add(new GlossyShape(Palette.Purple, TAB_HEIGHT / 2, "SpinIconBackdrop") { SizeDelta = new Vector2(TAB_WIDTH, TAB_HEIGHT), BlocksInput = false });
-        _darknessCanvasGroup.At(1, 0.5f, TAB_RIGHT - TAB_WIDTH / 2, 0);
+        _darknessCanvasGroup.At(1, 0.5f, TAB_RIGHT - TAB_WIDTH / 2, -TAB_DROP);
         _icon = Add(new Node("SpinIconBody") { SizeDelta = new Vector2(320, 320) });
         _icon.At(0.5f, 0.5f);
         _icon.Add(new Image("icons/wheel_icon.svg", "SpinIconImage") { PreserveAspect = true }).Fill();
         _icon.Rotation = new Vector3(0, 0, -8);
         _icon.RotateTo(8, 0.9f).Ease(Ease.InOutSine).PingPong();
         _spinText = Add(new Label("SPIN!", TextStyles.Button(Palette.Purple, 120) with { Alignment = Bingo.Platform.Text.TextAlignment.Right }, "SpinIconText") { SizeDelta = new Vector2(380, 150) });
-        // Beside the wheel, level with its hub: the icon stays one wheel high in the room over the collect button.
-        _spinText.At(0, 0.5f, -_spinText.Width / 2 + 4, 0);
+        // Beside the wheel, in the tab's middle.
+        _spinText.At(0, 0.5f, -_spinText.Width / 2 + 4, -TAB_DROP);
         _spinText.ScaleFrom(0.9f, 0.6f).Ease(Ease.InOutSine).PingPong();
     }
 
@@ -69,7 +71,7 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     {
         var icon = button.Add(new DailySpinIcon());
         // Its word reaches left of the wheel, over the button's words rather than its ticket and the glow behind it;
-        // its tab stands over the button's top edge at its right end.
+        // its tab is docked on the button's top edge at its right end.
         icon.At(1, 1, -60, HUB_RISE);
         return icon;
     }

@@ -16,6 +16,14 @@ public sealed partial class StampPopup
     private const float STAMP_SIZE = 176;
     private const float STAMP_PITCH = 201;
 
+    // Where the page has height to spare the stamps grow into it, as far as the page's width lets four columns stand
+    // with this gap between neighbouring bars, and no further than leaves the rows this much free height to share out.
+    private const float COLUMN_GAP = 17;
+    private const float PAGE_WIDTH = 784;
+    private const float ROWS_FREE_MIN = 180;
+    private const float STAMP_VIEW = STAMP_SIZE * StampDisplayItem.REST_SCALE;
+    private const float ROWS_SCALE_MAX = PAGE_WIDTH / (4 * STAMP_VIEW + 3 * COLUMN_GAP);
+
     /// <summary>How far below its place the piece strip waits while it is out of view.</summary>
     public const float PIECE_CONTAINER_START_Y_POS = 550;
 
@@ -250,44 +258,54 @@ public sealed partial class StampPopup
         App.Tweens.Stop(RowsTween, _stampContainerCanvasGroup);
         rowsWithButton = withButton;
         rowsTags = (_stamps.Take(4).Any(s => s.showsTag), _stamps.Skip(4).Any(s => s.showsTag));
-        var (toMiddle, toPitch) = rowsPlace(withButton, rowsTags);
+        var (toMiddle, toPitch, toScale) = rowsPlace(withButton, rowsTags);
         var fromMiddle = _stampContainerCanvasGroup.Position.Y;
-        var fromPitch = _stamps[0].Position.Y - _stamps[4].Position.Y;
-        if (!glide || (fromMiddle == toMiddle && fromPitch == toPitch))
+        var fromScale = _stampContainerCanvasGroup.Scale.X;
+        var fromPitch = (_stamps[0].Position.Y - _stamps[4].Position.Y) * fromScale;
+        if (!glide || (fromMiddle == toMiddle && fromPitch == toPitch && fromScale == toScale))
         {
-            setRows(toMiddle, toPitch);
+            setRows(toMiddle, toPitch, toScale);
             return;
         }
-        _stampContainerCanvasGroup.ValueTo(0, 1, ROWS_SECONDS, t => setRows(fromMiddle + (toMiddle - fromMiddle) * t, fromPitch + (toPitch - fromPitch) * t))
+        _stampContainerCanvasGroup.ValueTo(0, 1, ROWS_SECONDS, t => setRows(fromMiddle + (toMiddle - fromMiddle) * t, fromPitch + (toPitch - fromPitch) * t, fromScale + (toScale - fromScale) * t))
             .Ease(Ease.InOutQuad).Named(RowsTween);
     }
 
-    /// <summary>The rows' middle on the book and the distance between them, for what each row shows.</summary>
-    private static (float middle, float pitch) rowsPlace(bool withButton, (bool first, bool second) tags)
+    /// <summary>
+    /// The rows' middle on the book, the distance between them and the stamps' size against their rest, for what each
+    /// row shows.
+    /// </summary>
+    private static (float middle, float pitch, float scale) rowsPlace(bool withButton, (bool first, bool second) tags)
     {
         var s = StampDisplayItem.REST_SCALE;
         var view = (STAMP_SIZE + 2 * StampDisplayItem.TAG_BAND) * s;
-        // What each row shows over its view's middle and under it.
+        // What each row shows over its view's middle and under it, at the stamps' rest size.
         float over(bool tag) => view / 2 + (tag ? StampDisplayItem.TAG_EMBLEM_REACH * s : -StampDisplayItem.TAG_BAND * s);
         var under = view / 2;
         var top = PAGE_TOP;
         var foot = withButton ? buttonPlace(0, 1).Y + ButtonSize.Y / 2 : PAGE_FOOT;
-        var free = top - foot - over(tags.first) - under - over(tags.second) - under;
+        var shown = over(tags.first) + under + over(tags.second) + under;
+        var k = Math.Clamp((top - foot - ROWS_FREE_MIN) / shown, 1, ROWS_SCALE_MAX);
+        var free = top - foot - k * shown;
         var between = MathF.Max(ROWS_GAP_MIN, free * ROWS_GAP_SHARE / (2 + ROWS_GAP_SHARE));
         // A button at the foot keeps as clear a gap over it as the rows keep between them; the page's rim over the
         // first row gives up what that takes.
         var lower = MathF.Max(withButton ? ROWS_GAP_MIN : 0, (free - between) / 2);
         var outer = free - between - lower;
-        var first = top - outer - over(tags.first);
-        var second = first - under - between - over(tags.second);
-        return ((first + second) / 2, first - second);
+        var first = top - outer - k * over(tags.first);
+        var second = first - k * under - between - k * over(tags.second);
+        return ((first + second) / 2, first - second, k);
     }
 
-    private void setRows(float middle, float pitch)
+    /// <summary>The rows about their middle on the book, this far apart, the stamps grown by the scale.</summary>
+    private void setRows(float middle, float pitch, float scale)
     {
         _stampContainerCanvasGroup.At(0.5f, 0.5f, PAGE_X, middle);
+        _stampContainerCanvasGroup.Scale = new Vector3(scale, scale, 1);
+        // The columns keep their pitch on the book at rest size and close up towards their least gap as they grow.
+        var across = MathF.Max(STAMP_PITCH / scale, STAMP_VIEW + COLUMN_GAP);
         for (var i = 0; i < _stamps.Count; i++)
-            _stamps[i].At(0.5f, 0.5f, -1.5f * STAMP_PITCH + i % 4 * STAMP_PITCH, i < 4 ? pitch / 2 : -pitch / 2);
+            _stamps[i].At(0.5f, 0.5f, -1.5f * across + i % 4 * across, (i < 4 ? pitch / 2 : -pitch / 2) / scale);
     }
 
     /// <summary>A tag of full stamps has come or gone on a row: the rows share the page out again.</summary>

@@ -84,7 +84,8 @@ public sealed partial class StampDisplayItem
     {
         _stampPopup = popup;
         _stampRank = rank;
-        var width = size + 20;
+        // The bar under the ring is as wide as the ring, so that the columns can stand close and the stamps grow.
+        var width = size;
         SizeDelta = new Vector2(width, size + 2 * BAND);
         HitTarget = true;
         Scale = new Vector3(REST_SCALE, REST_SCALE, 1);
