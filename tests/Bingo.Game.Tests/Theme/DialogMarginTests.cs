@@ -21,7 +21,7 @@ namespace Bingo.Game.Tests.Theme;
 /// </summary>
 public sealed class DialogMarginTests
 {
-    public static readonly TheoryData<string> Dialogs = ["message", "support", "support-email", "boost-reward", "version-offer"];
+    public static readonly TheoryData<string> Dialogs = ["message", "support-email", "boost-reward", "version-offer"];
 
     private static void open(string dialog)
     {
@@ -152,6 +152,24 @@ public sealed class DialogMarginTests
         var content = shown.Where(n => n is not GlossyButton && n.GetType() != typeof(Node) && m.Upper(n) > footTop).ToList();
         var contentTop = content.Max(m.Upper);
         Assert.True(m.WellTop - contentTop >= 0, $"the content reaches over the well's top by {contentTop - m.WellTop}");
+    }
+
+    /// <summary>
+    /// The support centre's first page, shorter than its others, stands as one block in the middle of the well, its
+    /// greeting and its grid of buttons as far under the well's top as over its foot, rather than sunk to the foot with a
+    /// wide bare band under the ribbon.
+    /// </summary>
+    [Fact]
+    public void TheSupportCentresFirstPageStandsInTheMiddleOfItsWell()
+    {
+        using var game = new SocialGame();
+        open("support");
+        game.Host.Run(2);
+        var m = new FrameMeasure(game);
+        var shown = m.Shown(2).Where(n => n.GetType() != typeof(Node)).ToList();
+        var over = m.WellTop - shown.Max(m.Upper);
+        var under = shown.Min(m.Lower);
+        Assert.True(Math.Abs(over - under) <= 12 && under >= DialogFrame.ButtonMargin, $"the page stands {over:0} under the well's top and {under:0} over its foot");
     }
 
     public static readonly TheoryData<string> All = ["message", "support", "support-email", "boost-reward", "version-offer", "version-force", "version-reward", "rate-popup", "rate-prompt", "message-notif"];

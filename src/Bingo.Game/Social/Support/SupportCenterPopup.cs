@@ -132,6 +132,7 @@ public sealed class SupportCenterPopup : Popup
             TextStyles.Body with { Size = 46 }, new Vector2(1500, 600), 0.5f, 0.5f, 0, 0);
         privacyText.Active = false;
         foreach (var page in pages) frame.Balance(page);
+        frame.Centre(home);
         frame.Rotation = new Vector3(90, 90, 0);
     }
 
@@ -163,7 +164,8 @@ public sealed class SupportCenterPopup : Popup
         if (user.Email.Length > 0) welcome += "\n<color=white><size=-20>(" + Bingo.Platform.Text.RichText.Escape(user.Email) + ")</size></color>";
         homeUsernameText.Text = welcome;
         homeWelcomeHint.Active = true;
-        frame.Balance(pages[(int)SupportPage.HOME]);
+        // Shorter than the other pages, the first stands in the middle of the well rather than over a bare band.
+        frame.Centre(pages[(int)SupportPage.HOME]);
     }
 
     public void showPage(SupportPage page)
