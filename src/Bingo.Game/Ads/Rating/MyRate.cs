@@ -8,10 +8,8 @@ using Bingo.Game.Ads.Policy;
 using Bingo.Game.Ads.Toast;
 using Bingo.Game.Theme;
 using Bingo.Platform;
-using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
-using SkiaSharp;
 
 namespace Bingo.Game.Ads.Rating;
 
