@@ -20,7 +20,7 @@ namespace Bingo.Game.Achievements.Views;
 public sealed class WeeklyAchievementDisplayItem : Node
 {
     /// <summary>The row's height with its share of the gap to the next row; the scroll steps by a little more.</summary>
-    public const float HEIGHT = 266;
+    public const float HEIGHT = 250;
 
     /// <summary>The size of a row's words; a long description takes a second line rather than a smaller size.</summary>
     public const float DESCRIPTION_SIZE = 46;

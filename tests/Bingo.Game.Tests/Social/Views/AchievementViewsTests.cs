@@ -147,4 +147,30 @@ public sealed class AchievementViewsTests
         var box = row.WorldBounds;
         Assert.True(Math.Abs(words.MidY - box.MidY) <= 8, $"the words' middle {words.MidY:0} stands off the row's {box.MidY:0}");
     }
+
+    /// <summary>
+    /// The weekly tab shows three whole rows at first, their words and bars clear of the list's fade at its foot, and
+    /// the week's count on its bar at a readable size.
+    /// </summary>
+    [Fact]
+    public void TheWeeklyTabShowsThreeWholeRows_ClearOfTheListsFade()
+    {
+        using var game = new SocialGame();
+        game.click(nameof(AchievementsButton), 0.2);
+        game.click("WEEKLYTab", 3);
+        var popup = PopupManager.instance!.getOpenPopup<AchievementsPopup>(PopupId.ACHIEVEMENTS)!;
+        var list = (ScrollView)popup.Find("WeeklyList")!;
+        var frame = popup.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single();
+        var unit = frame.WorldBounds.Height / frame.Height;
+        var view = list.WorldBounds;
+        var clear = view.Top + list.EdgeFadeLength * unit;
+        foreach (var row in popup.weeklyItems.OrderByDescending(r => r.WorldBounds.Bottom).Take(3))
+        {
+            var words = inkOf((Label)row.Find("Description")!);
+            var bar = row.Find("Bar")!.WorldBounds;
+            Assert.True(words.Top >= clear && bar.Top >= clear && words.Bottom <= view.Bottom, $"{row.Name}'s words at {words} or bar at {bar} run under the fade over {clear:0}");
+        }
+        var count = (Label)popup.Find("WeeklyBarText")!;
+        Assert.True(count.FittedSize >= 44, $"the week's count is drawn at {count.FittedSize}");
+    }
 }
