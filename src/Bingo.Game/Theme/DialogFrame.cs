@@ -167,6 +167,23 @@ public sealed class DialogFrame : Node
             leaf.Position += new Vector2(0, isFoot(leaf) ? footShift : contentShift);
     }
 
+    /// <summary>
+    /// Centres a page of the body in the well as one block, its buttons with it: for a page shorter than the others
+    /// that take turns in one frame, which would otherwise leave a wide bare band under the ribbon with its buttons
+    /// balanced at the foot. A page taller than the well keeps its place.
+    /// </summary>
+    public void Centre(Node page)
+    {
+        var leaves = new List<Node>();
+        collectLeaves(page, leaves);
+        var shown = leaves.Where(l => l.Active).Select(inkInBody).ToList();
+        if (shown.Count == 0) return;
+        var (top, bottom) = (shown.Max(r => r.Top), shown.Min(r => r.Bottom));
+        if (top - bottom > WellTopInBody - WellBottomInBody) return;
+        var shift = (WellTopInBody + WellBottomInBody) / 2 - (top + bottom) / 2;
+        foreach (var leaf in leaves) leaf.Position += new Vector2(0, shift);
+    }
+
     /// <summary>How far the content stands under the well's top rim, and over the buttons, once fitted.</summary>
     public const float ContentMargin = 60;
 

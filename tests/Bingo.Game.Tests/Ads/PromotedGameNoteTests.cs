@@ -43,4 +43,26 @@ public class PromotedGameNoteTests
         // y up: a rectangle's Top is its lower edge.
         Assert.True(note.WorldBounds.Bottom <= above.WorldBounds.Top, $"the note reaches {note.WorldBounds.Bottom - above.WorldBounds.Top} over the foot of {opener}");
     }
+
+    /// <summary>
+    /// The house advert's note stands in the middle of the room between the picture's well and the card's own, a clear
+    /// margin either side, not run up against the card's inner edge.
+    /// </summary>
+    [Fact]
+    public void TheHouseAdvertsNoteKeepsAMarginEitherSide()
+    {
+        using var game = new AdsGame();
+        game.Driver.Execute("answer adverts nofill");
+        game.UntilLobby();
+        game.UntilListLoaded();
+        game.Do(() => game.House.ShowInterstitial());
+        game.Host.Run(1.5);
+        var card = game.Host.App.Stage.Find(nameof(InterMyAds))!.Descendants().Single(n => n.Name == "HouseAdvertNote").Parent!;
+        var unit = card.WorldBounds.Width / card.Width;
+        var note = card.Find("HouseAdvertNotePlate")!.WorldBounds;
+        // The card's well is 34 units in from its edge; the picture's well ends 580 units in.
+        var left = (note.Left - (card.WorldBounds.Left + 580 * unit)) / unit;
+        var right = (card.WorldBounds.Right - 34 * unit - note.Right) / unit;
+        Assert.True(left >= 30 && right >= 30 && Math.Abs(left - right) <= 12, $"the note stands {left:0} from the picture and {right:0} from the card's inner edge");
+    }
 }

@@ -21,7 +21,7 @@ namespace Bingo.Game.Tests.Theme;
 /// </summary>
 public sealed class DialogMarginTests
 {
-    public static readonly TheoryData<string> Dialogs = ["message", "support", "support-email", "boost-reward", "version-offer"];
+    public static readonly TheoryData<string> Dialogs = ["message", "support-email", "boost-reward", "version-offer"];
 
     private static void open(string dialog)
     {
@@ -33,6 +33,7 @@ public sealed class DialogMarginTests
             case "boost-reward": BoostRewardPopup.open(BoostType.DOUBLE_XP, 30, 4, () => { }, null); break;
             case "version-offer": VersionUpdatePopup.open(VersionCheckAction.OFFER_REWARDED_UPDATE); break;
             case "version-force": VersionUpdatePopup.open(VersionCheckAction.FORCE_UPDATE); break;
+            case "version-recommend": VersionUpdatePopup.open(VersionCheckAction.RECOMMEND_UPDATE); break;
             case "version-reward": VersionUpdatePopup.open(VersionCheckAction.UP_TO_DATE); break;
             case "rate-popup": PopupManager.instance!.openPopup<RatePopup>(PopupId.RATE); break;
             case "rate-prompt": MyRate.GetInstance()!.ShowNow(); break;
@@ -42,7 +43,7 @@ public sealed class DialogMarginTests
         }
     }
 
-    public static readonly TheoryData<string> Fitted = ["message", "boost-reward", "version-offer", "version-force", "version-reward", "rate-popup", "rate-prompt", "message-notif", "save-reminder", "broadcast"];
+    public static readonly TheoryData<string> Fitted = ["message", "boost-reward", "version-offer", "version-recommend", "version-force", "version-reward", "rate-popup", "rate-prompt", "message-notif", "save-reminder", "broadcast"];
 
     /// <summary>
     /// The open dialog's frame measured in its own units, y up from the well's bottom rim; the well's top is under the
@@ -152,6 +153,57 @@ public sealed class DialogMarginTests
         var content = shown.Where(n => n is not GlossyButton && n.GetType() != typeof(Node) && m.Upper(n) > footTop).ToList();
         var contentTop = content.Max(m.Upper);
         Assert.True(m.WellTop - contentTop >= 0, $"the content reaches over the well's top by {contentTop - m.WellTop}");
+    }
+
+    /// <summary>
+    /// The support centre's first page, shorter than its others, stands as one block in the middle of the well, its
+    /// greeting and its grid of buttons as far under the well's top as over its foot, rather than sunk to the foot with a
+    /// wide bare band under the ribbon.
+    /// </summary>
+    [Fact]
+    public void TheSupportCentresFirstPageStandsInTheMiddleOfItsWell()
+    {
+        using var game = new SocialGame();
+        open("support");
+        game.Host.Run(2);
+        var m = new FrameMeasure(game);
+        var shown = m.Shown(2).Where(n => n.GetType() != typeof(Node)).ToList();
+        var over = m.WellTop - shown.Max(m.Upper);
+        var under = shown.Min(m.Lower);
+        Assert.True(Math.Abs(over - under) <= 12 && under >= DialogFrame.ButtonMargin, $"the page stands {over:0} under the well's top and {under:0} over its foot");
+    }
+
+    /// <summary>
+    /// An update message's yellow note stands as a paragraph of its own under the heading, a clear band between them
+    /// rather than packed under its last line; and the reward on offer reads as a count over its name beside its badge,
+    /// not a stack of three short lines.
+    /// </summary>
+    [Theory]
+    [InlineData("version-recommend")]
+    [InlineData("version-offer")]
+    [InlineData("version-reward")]
+    public void AnUpdatesNoteStandsClearOfItsHeading_AndItsRewardReadsInTwoLines(string dialog)
+    {
+        using var game = new SocialGame();
+        open(dialog);
+        game.Host.Run(2);
+        var m = new FrameMeasure(game);
+        // The heading's lines are set larger than the note's.
+        var lines = m.Shown(3).OfType<Label>().Where(l => l.Parent is not GlossyButton && l.Name != "RewardText")
+            .SelectMany(l => l.LineInk.Select(r => (Top: m.Up(l.WorldBounds.Bottom) - r.Top, Bottom: m.Up(l.WorldBounds.Bottom) - r.Bottom)))
+            .OrderByDescending(r => r.Top).ToList();
+        var tallest = lines.Max(l => l.Top - l.Bottom);
+        var heading = lines.TakeWhile(l => l.Top - l.Bottom >= 0.85f * tallest).ToList();
+        var note = lines[heading.Count];
+        var gap = heading.Min(h => h.Bottom) - note.Top;
+        // Wider than the gaps between the lines of one paragraph, the note's own included.
+        var within = lines.Zip(lines.Skip(1), (a, b) => a.Bottom - b.Top).Where((g, i) => i != heading.Count - 1).DefaultIfEmpty(0).Max();
+        Assert.True(gap >= within + 24, $"the note's first line stands {gap:0} under the heading, lines of a paragraph {within:0} apart");
+        if (dialog == "version-offer")
+        {
+            var reward = m.Shown(3).OfType<Label>().Single(l => l.Name == "RewardText");
+            Assert.True(reward.LineInk.Count <= 2, $"the reward reads in {reward.LineInk.Count} lines");
+        }
     }
 
     public static readonly TheoryData<string> All = ["message", "support", "support-email", "boost-reward", "version-offer", "version-force", "version-reward", "rate-popup", "rate-prompt", "message-notif"];

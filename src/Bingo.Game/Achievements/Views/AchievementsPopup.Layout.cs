@@ -65,13 +65,15 @@ public sealed partial class AchievementsPopup
         _weeklyAchievementsPanel = body.Add(new Node("WeeklyPanel"));
         _weeklyAchievementsPanel.Fill(0, 0, 0, 140);
         weeklyList = _weeklyAchievementsPanel.Add(new ScrollView("WeeklyList"));
-        weeklyList.Fill(20, 20, 20, 110);
+        // The week's bar and its reset time stand on the tabs' line, beside them, so that the list has the well's
+        // height below it for three whole rows.
+        weeklyList.Fill(20, 4, 20, 10);
         _weeklyGridRect = weeklyList.Content;
         _weeklyGridRect.SizeDelta = new Vector2(1600, AchievementManager.NUM_WEEKLY_ACHIEVEMENTS * WEEKLY_SCROLL_STEP + 20);
-        _weeklyProgressBarImage = _weeklyAchievementsPanel.Add(new Meter(Palette.Gold, "WeeklyBar") { SizeDelta = new Vector2(560, 50) });
-        _weeklyProgressBarImage.At(0, 1, 320, -50);
-        _weeklyProgressBarText = SocialUi.label(_weeklyAchievementsPanel, "WeeklyBarText", "", TextStyles.Amount(40), new Vector2(560, 50), 0, 1, 320, -50);
-        _weeklyTimerText = SocialUi.label(_weeklyAchievementsPanel, "WeeklyTimer", "", TextStyles.Body with { Size = 46 }, new Vector2(700, 70), 1, 1, -400, -50);
+        _weeklyProgressBarImage = _weeklyAchievementsPanel.Add(new Meter(Palette.Gold, "WeeklyBar") { SizeDelta = new Vector2(520, 60) });
+        _weeklyProgressBarImage.At(0, 1, 1010, 70);
+        _weeklyProgressBarText = SocialUi.label(_weeklyAchievementsPanel, "WeeklyBarText", "", TextStyles.Amount(46), new Vector2(520, 60), 0, 1, 1010, 70);
+        _weeklyTimerText = SocialUi.label(_weeklyAchievementsPanel, "WeeklyTimer", "", TextStyles.Body with { Size = 46, Alignment = Bingo.Platform.Text.TextAlignment.Right }, new Vector2(480, 70), 1, 1, -368, 70);
 
         // The reward panel lies over the whole dialog, above both tabs.
         body.Add(rewardPopup);

@@ -21,7 +21,7 @@ namespace Bingo.Game.Achievements.Views;
 /// </summary>
 public sealed partial class AchievementsPopup : Popup
 {
-    public const float WEEKLY_SCROLL_STEP = 262;
+    public const float WEEKLY_SCROLL_STEP = 250;
     public const float WEEKLY_CREATE_DELAY_SECONDS = 0.1f;
 
     private readonly List<WeeklyAchievementDisplayItem> _displayItemsWeekly = [];
@@ -204,7 +204,7 @@ public sealed partial class AchievementsPopup : Popup
     public void scrollToWeeklyIndex(int index, bool instant, float delay, Action? onComplete)
     {
         showCategory(1);
-        float y = Math.Clamp(index * WEEKLY_SCROLL_STEP, 0, 3930);
+        float y = Math.Clamp(index * WEEKLY_SCROLL_STEP, 0, AchievementManager.NUM_WEEKLY_ACHIEVEMENTS * WEEKLY_SCROLL_STEP);
         string name = "weeklyScroll" + index.ToString(CultureInfo.InvariantCulture);
         App.Tweens.Stop(name, this);
         if (instant)

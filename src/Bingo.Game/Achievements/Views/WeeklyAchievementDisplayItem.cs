@@ -20,7 +20,7 @@ namespace Bingo.Game.Achievements.Views;
 public sealed class WeeklyAchievementDisplayItem : Node
 {
     /// <summary>The row's height with its share of the gap to the next row; the scroll steps by a little more.</summary>
-    public const float HEIGHT = 266;
+    public const float HEIGHT = 250;
 
     /// <summary>The size of a row's words; a long description takes a second line rather than a smaller size.</summary>
     public const float DESCRIPTION_SIZE = 46;
@@ -72,11 +72,13 @@ public sealed class WeeklyAchievementDisplayItem : Node
         _rewardTitleText = SocialUi.label(_rewardPanel, "RewardTitle", "Go!", TextStyles.Button(Palette.Gold, 46), new Vector2(280, 60), 0.5f, 1, 0, -40);
         _rewardTypeImage = SocialUi.icon(_rewardPanel, rewardSprites[0], new Vector2(70, 70), 0.5f, 0, -80, 62, "RewardType");
         _rewardAmountText = SocialUi.label(_rewardPanel, "RewardAmount", "", TextStyles.Amount(46), new Vector2(170, 64), 0.5f, 0, 40, 62);
-        _completePanel = _contentContainer.Add(new Node("CompletePanel"));
-        _completePanel.Fill();
-        SocialUi.label(_completePanel, "Collected", "<color=yellow>COLLECTED!</color>", TextStyles.Caption(Palette.White, 44), new Vector2(400, 60), 0, 0, 845, 50);
-        _collectedTypeImage = SocialUi.icon(_completePanel, rewardSprites[0], new Vector2(70, 70), 0, 0, 1130, 50, "CollectedType");
-        _collectedAmountText = SocialUi.label(_completePanel, "CollectedAmount", "", TextStyles.Amount(46), new Vector2(200, 64), 0, 0, 1270, 50);
+        // Once collected, the reward settles where the button stood: a sunk plate the button's size, "COLLECTED!" over
+        // the reward as "Go!" stood over it.
+        _completePanel = _contentContainer.Add(new CollectedPlate());
+        _completePanel.At(1, 0.5f, -175, 0).SizeDelta = rewardButton.SizeDelta;
+        SocialUi.label(_completePanel, "Collected", "<color=yellow>COLLECTED!</color>", TextStyles.Caption(Palette.White, 38), new Vector2(280, 60), 0.5f, 1, 0, -46);
+        _collectedTypeImage = SocialUi.icon(_completePanel, rewardSprites[0], new Vector2(70, 70), 0.5f, 0, -70, 58, "CollectedType");
+        _collectedAmountText = SocialUi.label(_completePanel, "CollectedAmount", "", TextStyles.Amount(46), new Vector2(150, 64), 0.5f, 0, 45, 58);
         WatchesMask = true;
     }
 
@@ -109,6 +111,9 @@ public sealed class WeeklyAchievementDisplayItem : Node
         // The counter keeps to the word before it: a second line starts with that word, never with the counter alone.
         _descriptionText.Text = weekly.description.Replace(" {x}", "\u00A0{x}", StringComparison.Ordinal).Replace("{x}", counter, StringComparison.Ordinal);
         var sprite = rewardSprites[Math.Clamp((int)weekly.rewardType, 0, rewardSprites.Length - 1)];
+        // With no bar under them, a collected row's words stand in its middle.
+        if (weekly.complete) _descriptionText.At(0, 0.5f, 715, 0);
+        else _descriptionText.At(0, 1, 715, -80);
         if (weekly.complete)
         {
             _progressPanel.Active = false;
@@ -250,6 +255,13 @@ public sealed class WeeklyAchievementDisplayItem : Node
         WeeklyAchievementContext.IconType.PATTERN_ARROW => "icons/pattern_arrow_r.svg",
         _ => "icons/pattern_letter_x.svg",
     };
+
+    /// <summary>The sunk plate a collected reward rests on, in the place of the button it was claimed with.</summary>
+    private sealed class CollectedPlate() : Node("CompletePanel")
+    {
+        protected override void Draw(SKCanvas canvas, DrawContext context) =>
+            Shapes.Well(canvas, new SKRect(0, 0, Width, Height), 36, Palette.Plum, context.Alpha);
+    }
 
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {

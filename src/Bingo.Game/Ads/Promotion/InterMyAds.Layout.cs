@@ -36,7 +36,7 @@ public sealed partial class InterMyAds : Node, IDialog
         _iConGame.At(0, 0.5f, 330, -80);
         _name = card.Add(new Label("", TextStyles.Title(Palette.Purple) with { Size = 96, Wrap = true, MinSize = 50 }, "HouseAdvertName"));
         _name.SizeDelta = new Vector2(800, 260);
-        _name.At(1, 0.5f, -460, 160);
+        _name.At(1, 0.5f, -ColumnX, 160);
         // Every show empties the description, so the store button follows the name closely, with the small note
         // under it that says what the button gives; the tag on the picture's top edge says the same in two words.
         var tag = card.Add(new GlossyShape(Palette.Gold, 30, "HouseAdvertTag") { SizeDelta = new Vector2(320, 64), BlocksInput = false });
@@ -44,12 +44,12 @@ public sealed partial class InterMyAds : Node, IDialog
         tag.Add(new Label(PeekNote.TAG, TextStyles.Caption(Palette.Ink, 34), "HouseAdvertTagText")).Fill(14, 6, 14, 4);
         _des = card.Add(new Label("", TextStyles.Body with { Size = 52 }, "HouseAdvertDescription"));
         _des.SizeDelta = new Vector2(800, 120);
-        _des.At(1, 0.5f, -460, -200);
+        _des.At(1, 0.5f, -ColumnX, -200);
         var get = card.Add(new GlossyButton(Palette.Green, new Vector2(520, 130), "HouseAdvertGet") { PlaysClickSound = false, BlocksInput = false });
-        get.At(1, 0.5f, -460, -70);
+        get.At(1, 0.5f, -ColumnX, -70);
         get.Add(new Label(PeekNote.ACTION, TextStyles.Button(Palette.Green, 56))).Fill(20, 20, 20, 10);
-        var note = card.Add(new PeekNote(PEEK_NOTE, 840, "HouseAdvertNote"));
-        note.At(1, 0.5f, -460, -215);
+        var note = card.Add(new PeekNote(PEEK_NOTE, 820, "HouseAdvertNote"));
+        note.At(1, 0.5f, -ColumnX, -215);
 
         var close = Add(new GlossyButton(Palette.Blue, new Vector2(700, 130), "HouseAdvertClose"));
         close.At(0.5f, 0, 0, 120);
@@ -59,6 +59,10 @@ public sealed partial class InterMyAds : Node, IDialog
         CloseButton = close;
         // Hidden by its first frame, which comes before anything is drawn.
     }
+
+    // The name, the button and the note stand on one line down the middle of the room between the picture's well
+    // (580 units in from the card's left) and the card's own well (34 in from its right).
+    private const float ColumnX = (1500 - 580 - 34) / 2f + 34;
 
     /// <summary>The note under the store button.</summary>
     public const string PEEK_NOTE = "Peek away: nothing is installed or bought.";

@@ -18,7 +18,7 @@ public sealed class PeekNote : Node
     /// <summary>The words on a promoted game's button or row that open its page.</summary>
     public const string ACTION = "Take a peek";
 
-    private const float Tall = 76, Mark = 52, Pad = 22, Gap = 16, TextSize = 34;
+    private const float Tall = 76, Mark = 52, Pad = 20, Gap = 16, TextSize = 34;
 
     public PeekNote(string line, float maxWidth, string name) : base(name)
     {
@@ -28,7 +28,7 @@ public sealed class PeekNote : Node
         var mark = Add(new Image("icons/info.svg", name + "Mark") { PreserveAspect = true, BlocksInput = false });
         var text = Add(new Label(line, style, name + "Text"));
         var room = maxWidth - Pad * 2 - Mark - Gap;
-        var width = MathF.Min(room, MathF.Ceiling(text.Measure().Width) + 24);
+        var width = MathF.Min(room, MathF.Ceiling(text.Measure().Width) + 10);
         var total = Pad * 2 + Mark + Gap + width;
         SizeDelta = new Vector2(total, Tall);
         plate.Fill();

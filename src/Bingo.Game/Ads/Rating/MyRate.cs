@@ -8,10 +8,8 @@ using Bingo.Game.Ads.Policy;
 using Bingo.Game.Ads.Toast;
 using Bingo.Game.Theme;
 using Bingo.Platform;
-using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
-using SkiaSharp;
 
 namespace Bingo.Game.Ads.Rating;
 
@@ -47,8 +45,9 @@ public sealed class MyRate : PublisherPanel
             var index = i;
             var star = body.Add(new GlossyButton(Palette.Gold, new Vector2(180, 180), $"RateStar{i}") { Bare = true, CornerRadius = 90 });
             star.At(0.5f, 0.5f, (i - 2) * 210, 10);
-            // The empty star the player fills with a tap, under the gold one that shows once it is lit.
-            star.Add(new EmptyStar()).Fill(16, 20, 16, 14);
+            // The empty star the player fills with a tap, under the gold one that shows once it is lit: the same glossy
+            // picture in the frame's purples, so both read as one star, dim and lit.
+            star.Add(new Image("icons/star_level.svg", "EmptyStarPicture") { PreserveAspect = true, ColorFilter = StarColours.empty }).Fill(10, 10, 10, 10);
             starPictures[i] = star.Add(new Image("icons/star_level.svg", "StarPicture") { PreserveAspect = true });
             starPictures[i].Fill(10, 10, 10, 10);
             star.Clicked += () => tapStar(index);
@@ -136,30 +135,4 @@ public sealed class MyRate : PublisherPanel
     }
 
     protected override void OnDestroy() => App.Unregister(this);
-
-    /// <summary>A star's outline in the frame's light lilac over a faint fill: a star still to be chosen.</summary>
-    private sealed class EmptyStar() : Node("EmptyStar")
-    {
-        protected override void Draw(SKCanvas canvas, DrawContext context)
-        {
-            var (cx, cy) = (Width / 2, Height / 2 + Height * 0.04f);
-            var outer = MathF.Min(Width, Height) / 2;
-            using var builder = new SKPathBuilder();
-            for (var k = 0; k < 10; k++)
-            {
-                var angle = (-90 + k * 36) * MathF.PI / 180;
-                var radius = k % 2 == 0 ? outer : outer * 0.48f;
-                var point = new SKPoint(cx + radius * MathF.Cos(angle), cy + radius * MathF.Sin(angle));
-                if (k == 0) builder.MoveTo(point);
-                else builder.LineTo(point);
-            }
-            builder.Close();
-            using var path = builder.Detach();
-            var alpha = (byte)Math.Clamp(255 * context.Alpha, 0, 255);
-            using var fill = new SKPaint { IsAntialias = true, Color = Palette.Purple.Base.WithAlpha((byte)(alpha * 0.55f)) };
-            canvas.DrawPath(path, fill);
-            using var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8, StrokeJoin = SKStrokeJoin.Round, Color = Palette.Purple.Light.WithAlpha(alpha) };
-            canvas.DrawPath(path, line);
-        }
-    }
 }

@@ -26,6 +26,9 @@ namespace Bingo.Game.Lobby.Boosts;
 public sealed class BoostShopItem : Node
 {
     public static readonly Vector2 ItemSize = new(300, 286);
+
+    // How far either side of the tile's middle the icon and its switch stand while the switch shows.
+    private const float SwitchX = 70;
     public const string LOW_COINS = "You don't have enough coins for this boost!\n<color=yellow>GET MORE!</color>";
 
     private static readonly SKColor _selectedColor = new(0xffffe469);
@@ -79,8 +82,9 @@ public sealed class BoostShopItem : Node
         if (BoostSwitch.hasSwitch(type))
         {
             toggle = body.Add(new BoostSwitch(type));
-            toggle.SizeDelta = new Vector2(112, 56);
-            toggle.At(0.5f, 1, 64, -58);
+            // Beside the icon, which moves over to make room (see bindUI), with a clear gap between them.
+            toggle.SizeDelta = new Vector2(104, 52);
+            toggle.At(0.5f, 1, SwitchX, -58);
             toggle.Active = false;
         }
 
@@ -170,7 +174,7 @@ public sealed class BoostShopItem : Node
             toggle.Active = active;
             if (active) toggle.refresh();
             // While the switch shows, the icon and the switch share the top of the tile side by side.
-            icon.Position = icon.Position with { X = active ? -64 : 0 };
+            icon.Position = icon.Position with { X = active ? -SwitchX : 0 };
         }
     }
 

@@ -15,13 +15,16 @@ public sealed class NoPowerupsPopup : Popup
 {
     public const string NO_PACK = "The powerup shop is closed right now. Try again later!";
 
-    // The message takes the body from its left edge to the pack, so it reads in three even lines rather than a
-    // narrow ragged column.
-    private const float TextLeft = 405;
+    // The message reads in three even lines rather than a narrow ragged column; it and the pack make one pair across
+    // the well, as far in from its left side as the pack from its right, a small gap between them.
+    private const float PairGap = 110;
+
+    // The pack is drawn a little larger than in the shop, so that it and the words fill the well's height.
+    private const float CardScale = 1.15f;
 
     // The frame's height before it fits the offer and its words.
-    private const float FULL_HEIGHT = 860;
-    private static readonly Vector2 TextBox = new(690, 560);
+    private const float FULL_HEIGHT = 960;
+    private static readonly Vector2 TextBox = new(760, 560);
 
     private readonly DialogFrame frame;
     private readonly TradeDisplayItem _displayItem;
@@ -35,13 +38,13 @@ public sealed class NoPowerupsPopup : Popup
         Scrim.Tint = Palette.DeepScrim;
         frame.Close.Clicked += close;
         messageText = frame.Body.Add(new Label("You're out of <color=yellow>powerups</color>!\nGrab some more and keep the power flowing!",
-            TextStyles.Body with { Size = 54 }, "NoPowerupsText"));
-        messageText.At(0, 0.5f, TextLeft, 0).SizeDelta = TextBox;
+            TextStyles.Body with { Size = 58 }, "NoPowerupsText"));
+        messageText.At(0, 0.5f, TextBox.X / 2, 0).SizeDelta = TextBox;
         _displayItem = frame.Body.Add(new TradeDisplayItem("NoPowerupsItem", this, Palette.Blue, CurrencyContext.CurrencyType.POWERUPS, 1)
         {
             _closeParentOnTradeComplete = true,
         });
-        _displayItem.At(1, 0.5f, -240, 0);
+        _displayItem.Scale = new Vector3(CardScale, CardScale, 1);
         frame.Rotation = new Vector3(90, 90, 0);
     }
 
@@ -63,8 +66,13 @@ public sealed class NoPowerupsPopup : Popup
         if (packs.Count > 0)
         {
             _displayItem.init(packs[0]);
-            messageText.At(0, 0.5f, TextLeft, 0);
             messageText.SizeDelta = TextBox;
+            // The words' lines are centred in their box: the pair is measured by them.
+            var ink = messageText.LineInk.Count > 0 ? messageText.LineInk.Max(l => l.Right) - messageText.LineInk.Min(l => l.Left) : TextBox.X;
+            var card = _displayItem.SizeDelta.X * CardScale;
+            var margin = (frame.Body.Width - ink - PairGap - card) / 2;
+            messageText.At(0, 0.5f, margin + ink / 2, 0);
+            _displayItem.At(1, 0.5f, -margin - card / 2, 0);
         }
         else
         {

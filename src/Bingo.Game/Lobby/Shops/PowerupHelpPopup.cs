@@ -40,7 +40,7 @@ public sealed class PowerupHelpPopup : Popup
 
     public PowerupHelpPopup() : base(nameof(PopupId.POWERUP_HELP))
     {
-        frame = Add(new DialogFrame("Powerups", new Vector2(1760, 900), Palette.Blue));
+        frame = Add(new DialogFrame("Powerups", new Vector2(1760, 960), Palette.Blue));
         _mainPanel = frame;
         frame.Close.Clicked += close;
         var powerups = Enum.GetValues<Powerup>();
@@ -54,9 +54,10 @@ public sealed class PowerupHelpPopup : Popup
         var panel = frame.Body.Add(new GlossyShape(Palette.Plum, 40, "PowerupInfoPanel"));
         panel.Fill(40, 36, 40, 350);
         _powerupTitleText = panel.Add(new Label("", TextStyles.Amount(66) with { Color = Palette.Highlight }, "PowerupTitle"));
-        _powerupTitleText.At(0.5f, 1, 0, -60).SizeDelta = new Vector2(1500, 90);
+        // The title stands clear of the box's top gloss and the words clear of its foot, three lines with room round them.
+        _powerupTitleText.At(0.5f, 1, 0, -74).SizeDelta = new Vector2(1500, 90);
         _powerupDescriptionText = panel.Add(new Label(HINT, TextStyles.Body with { Size = 52 }, "PowerupDescription"));
-        _powerupDescriptionText.Fill(60, 30, 60, 110);
+        _powerupDescriptionText.Fill(60, 40, 60, 124);
         frame.Rotation = new Vector3(90, 90, 0);
     }
 

@@ -396,18 +396,18 @@ public sealed partial class Ftux : Popup
 
     /// <summary>
     /// The skip button's middle for a panel at <paramref name="panel"/>, at the panel's right end, so that it reads as
-    /// the message's own button rather than one lying on the screen beside it, and wholly off the panel, neither over
-    /// its words nor across its rim: just above its right end where that lies over none of the screen's
-    /// <paramref name="words"/>, else just under it; where either would lie over one of those words, beside its right
-    /// end, level with its top or its foot. A panel kept low on the stage (over part of what it speaks of) has it beside
-    /// its right end, level with its top.
+    /// the message's own button rather than one lying on the screen beside it: set on the panel's rim, as a dialog's
+    /// close button sits on its frame, and no further in, clear of its words. On the upper rim at its right end where
+    /// that lies over none of the screen's <paramref name="words"/>, else on its lower rim; where either would lie over
+    /// one of those words, on its right end's rim, level with its top or its foot. A panel kept low on the stage (over
+    /// part of what it speaks of) has it on its right end's rim, level with its top.
     /// </summary>
     private static Vector2 skipSpot(SKRect panel, List<SKRect> words)
     {
         var x = panel.Right - SKIP_SIZE.X / 2 - SKIP_INSET;
-        var under = new Vector2(x, panel.Top - SKIP_GAP - SKIP_SIZE.Y / 2);
-        var above = new Vector2(x, panel.Bottom + SKIP_GAP + SKIP_SIZE.Y / 2);
-        var besideX = panel.Right + SKIP_BESIDE_GAP + SKIP_SIZE.X / 2;
+        var under = new Vector2(x, panel.Top + SKIP_ON_RIM - SKIP_SIZE.Y / 2);
+        var above = new Vector2(x, panel.Bottom - SKIP_ON_RIM + SKIP_SIZE.Y / 2);
+        var besideX = panel.Right - SKIP_ON_RIM + SKIP_SIZE.X / 2;
         var beside = new Vector2(besideX, panel.Bottom - SKIP_SIZE.Y / 2 + SKIP_BESIDE_RISE);
         // Above the right end first, wherever the message stands, so that it reads the same on every tip.
         if (above.Y + SKIP_SIZE.Y / 2 <= SKIP_CEILING && skipClear(rectAt(above), panel, words)) return above;
@@ -439,15 +439,14 @@ public sealed partial class Ftux : Popup
     }
 
     /// <summary>Whether a panel at <paramref name="panel"/> leaves the skip button room under it.</summary>
-    private static bool skipFitsBelow(SKRect panel) => panel.Top - SKIP_GAP - SKIP_SIZE.Y >= SKIP_FLOOR;
+    private static bool skipFitsBelow(SKRect panel) => panel.Top + SKIP_ON_RIM - SKIP_SIZE.Y >= SKIP_FLOOR;
 
     /// <summary>Whether a panel at <paramref name="panel"/> leaves the skip button room above it, under the top bar.</summary>
-    private static bool skipFitsAbove(SKRect panel) => panel.Bottom + SKIP_GAP + SKIP_SIZE.Y <= SKIP_CEILING;
+    private static bool skipFitsAbove(SKRect panel) => panel.Bottom - SKIP_ON_RIM + SKIP_SIZE.Y <= SKIP_CEILING;
 
     private const float SKIP_FLOOR = -App.StageHeight / 2 + SKIP_GAP;
     /// <summary>The skip button keeps below the top bar.</summary>
     private const float SKIP_CEILING = App.StageHeight / 2 - 110;
-    private const float SKIP_BESIDE_GAP = 30;
     private const float SKIP_BESIDE_RISE = 39;
 
     private static SKRect skipRect(SKRect panel, List<SKRect> words) => rectAt(skipSpot(panel, words));
@@ -455,8 +454,12 @@ public sealed partial class Ftux : Popup
     private static SKRect rectAt(Vector2 at) =>
         new(at.X - SKIP_SIZE.X / 2, at.Y - SKIP_SIZE.Y / 2, at.X + SKIP_SIZE.X / 2, at.Y + SKIP_SIZE.Y / 2);
 
-    /// <summary>The skip button's size, its gap from the panel and how far in from the panel's right end it stands.</summary>
+    /// <summary>
+    /// The skip button's size, how far it reaches over the panel (its rim's width: it stands on the rim, its edge at the
+    /// well's), the room it keeps from the stage's foot and how far in from the panel's right end it stands.
+    /// </summary>
     public static readonly Vector2 SKIP_SIZE = new(240, 120);
+    private const float SKIP_ON_RIM = FramedPanel.Rim;
     private const float SKIP_GAP = 16;
     private const float SKIP_INSET = 24;
 

@@ -26,6 +26,14 @@ public sealed partial class VersionUpdatePopup
     private readonly Node _rewardPanel;
     private readonly Node _messageTextRect;
     private readonly Label _messageText;
+    private readonly Label _noteText;
+
+    private const float NOTE_HEIGHT = 200;
+
+    /// <summary>How far the note's first line stands under the heading's last, a little more than a paragraph's lines.</summary>
+    private const float NOTE_GAP = 66;
+
+    private const float REWARD_TEXT_WIDTH = 600;
     private readonly Label _titleText;
 
     public VersionUpdatePopup() : base(nameof(PopupId.VERSION_UPDATE))
@@ -46,16 +54,24 @@ public sealed partial class VersionUpdatePopup
         // A size above the house body size, because the messages set their second line 20 to 25 units smaller.
         _messageText = _messageTextRect.Add(new Label("", TextStyles.Body with { Size = 66 }, "Message"));
         _messageText.Fill();
+        // The yellow note under the heading is set as a paragraph of its own, a band clear of the heading's last line.
+        _noteText = frame.Body.Add(new Label("", _messageText.Style, "Note"));
+        _noteText.AnchorMin = new Vector2(0, 1);
+        _noteText.AnchorMax = new Vector2(1, 1);
+        _noteText.Pivot = new Vector2(0.5f, 1);
+        _noteText.SizeDelta = new Vector2(-100, NOTE_HEIGHT);
+        _noteText.Active = false;
 
         _rewardPanel = frame.Body.Add(new Node("RewardPanel"));
         // The badge and its words make one centred pair, the words set against the badge rather than in a box of
         // their own to its right.
         _rewardPanel.At(0.5f, 0, 0, 310).SizeDelta = new Vector2(620, 220);
         _rewardPanel.Add(new Image("icons/boost_unlimited_powerups.svg") { PreserveAspect = true }).At(0, 0.5f, 100, 0).SizeDelta = new Vector2(200, 200);
-        var rewardText = _rewardPanel.Add(new Label("15 min Unlimited Powerups", TextStyles.Amount(58) with { Wrap = true, MinSize = 36, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "RewardText"));
-        rewardText.At(0, 0.5f, 224 + 180, 0).SizeDelta = new Vector2(360, 216);
+        // The time over the boost's name: two lines level with the badge, not a stack of three short ones.
+        var rewardText = _rewardPanel.Add(new Label("15 min\nUnlimited Powerups", TextStyles.Amount(58) with { Wrap = true, MinSize = 36, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "RewardText"));
+        rewardText.At(0, 0.5f, 224 + REWARD_TEXT_WIDTH / 2, 0).SizeDelta = new Vector2(REWARD_TEXT_WIDTH, 216);
         // The pair is as wide as the badge and the words' longest line, so that it stands centred under the message.
-        _rewardPanel.SizeDelta = _rewardPanel.SizeDelta with { X = 224 + MathF.Min(360, MathF.Ceiling(rewardText.LineInk.Max(l => l.Right))) };
+        _rewardPanel.SizeDelta = _rewardPanel.SizeDelta with { X = 224 + MathF.Min(REWARD_TEXT_WIDTH, MathF.Ceiling(rewardText.LineInk.Max(l => l.Right))) };
         _rewardPanel.Active = false;
 
         _thanksButton = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(460, 140), "ThanksButton"));

@@ -77,10 +77,22 @@ public sealed partial class VersionUpdatePopup : Popup
         _messageTextRect.SizeDelta = _messageTextRect.SizeDelta with { Y = height };
         bool reward = _rewardPanel.Active;
         frame.SetHeight(reward ? REWARD_FRAME_HEIGHT : MESSAGE_FRAME_HEIGHT);
-        var free = frame.Body.Height - BUTTON_TOP;
-        _messageTextRect.Position = new System.Numerics.Vector2(0, reward ? -20 : -(free - height) / 2);
         _titleText.Text = title;
-        _messageText.Text = message;
+        // The heading and, from its second line on, the yellow note under it, a paragraph of its own.
+        var split = message.IndexOf('\n', StringComparison.Ordinal);
+        _messageText.Text = split < 0 ? message : message[..split];
+        _noteText.Text = split < 0 ? "" : message[(split + 1)..];
+        _noteText.Active = split >= 0;
+        // The note's box is as tall as its lines, so that it reaches over nothing under it.
+        if (_noteText.Active) _noteText.SizeDelta = _noteText.SizeDelta with { Y = MathF.Ceiling(_noteText.Measure(_noteText.Width).Height) + 4 };
+        var (headTop, headFoot) = _messageText.LineInk.Count > 0 ? (_messageText.LineInk.Min(l => l.Top), _messageText.LineInk.Max(l => l.Bottom)) : (0f, height);
+        var (noteTop, noteFoot) = _noteText.Active && _noteText.LineInk.Count > 0 ? (_noteText.LineInk.Min(l => l.Top), _noteText.LineInk.Max(l => l.Bottom)) : (0f, 0f);
+        var block = headFoot - headTop + (_noteText.Active ? NOTE_GAP + noteFoot - noteTop : 0);
+        // With a reward the message stands at the top over it; without, its words are centred over the button.
+        var free = frame.Body.Height - BUTTON_TOP;
+        var rectTop = reward ? 20 : (free - block) / 2 - headTop;
+        _messageTextRect.Position = new System.Numerics.Vector2(0, -rectTop);
+        if (_noteText.Active) _noteText.Position = new System.Numerics.Vector2(0, -(rectTop + headFoot + NOTE_GAP - noteTop));
         frame.Fit();
     }
 

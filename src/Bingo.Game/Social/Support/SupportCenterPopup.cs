@@ -74,10 +74,10 @@ public sealed class SupportCenterPopup : Popup
         var home = pages[(int)SupportPage.HOME];
         homeUsernameText = SocialUi.label(home, "WelcomeText", "", TextStyles.Body with { Size = 70 }, new Vector2(1500, 200), 0.5f, 1, 0, -130);
         homeWelcomeHint = SocialUi.label(home, "WelcomeHint", "How can we help?", TextStyles.Body, new Vector2(1400, 80), 0.5f, 1, 0, -280);
-        SocialUi.button(home, "UpdateProfileButton", "Update Profile", Palette.Blue, new Vector2(600, 140), 0.5f, 0.5f, -330, -40).Clicked += onUpdateProfileClick;
-        SocialUi.button(home, "FaqButton", "FAQ", Palette.Blue, new Vector2(600, 140), 0.5f, 0.5f, 330, -40).Clicked += onFaqClick;
-        SocialUi.button(home, "SupportMessageButton", "Message Us", Palette.Green, new Vector2(600, 140), 0.5f, 0.5f, -330, -220).Clicked += onSupportMessageClick;
-        SocialUi.button(home, "PrivacyButton", "Privacy", Palette.Purple, new Vector2(600, 140), 0.5f, 0.5f, 330, -220).Clicked += onPrivacyClicked;
+        homeButton(home, "UpdateProfileButton", "Update Profile", "icons/person.svg", Palette.Blue, -330, -40).Clicked += onUpdateProfileClick;
+        homeButton(home, "FaqButton", "FAQ", "icons/info.svg", Palette.Blue, 330, -40).Clicked += onFaqClick;
+        homeButton(home, "SupportMessageButton", "Message Us", "icons/mail.svg", Palette.Green, -330, -220).Clicked += onSupportMessageClick;
+        homeButton(home, "PrivacyButton", "Privacy", "icons/lock.svg", Palette.Purple, 330, -220).Clicked += onPrivacyClicked;
 
         var name = pages[(int)SupportPage.UPDATE_NAME];
         SocialUi.label(name, "NameTitle", "Your name", TextStyles.Body, new Vector2(1200, 90), 0.5f, 1, 0, -120);
@@ -132,7 +132,17 @@ public sealed class SupportCenterPopup : Popup
             TextStyles.Body with { Size = 46 }, new Vector2(1500, 600), 0.5f, 0.5f, 0, 0);
         privacyText.Active = false;
         foreach (var page in pages) frame.Balance(page);
+        frame.Centre(home);
         frame.Rotation = new Vector3(90, 90, 0);
+    }
+
+    /// <summary>One of the first page's four buttons: its picture at its left end, its words beside it.</summary>
+    private static GlossyButton homeButton(Node page, string name, string text, string picture, Tone tone, float x, float y)
+    {
+        var button = SocialUi.button(page, name, text, tone, new Vector2(600, 140), 0.5f, 0.5f, x, y);
+        button.Add(new Image(picture, name + "Picture") { PreserveAspect = true, BlocksInput = false }).At(0, 0.5f, 78, 4).SizeDelta = new Vector2(88, 88);
+        SocialUi.textOf(button).Fill(136, 20, 30, 8);
+        return button;
     }
 
     public SupportPage currentPage { get; private set; } = SupportPage.HOME;
@@ -163,7 +173,8 @@ public sealed class SupportCenterPopup : Popup
         if (user.Email.Length > 0) welcome += "\n<color=white><size=-20>(" + Bingo.Platform.Text.RichText.Escape(user.Email) + ")</size></color>";
         homeUsernameText.Text = welcome;
         homeWelcomeHint.Active = true;
-        frame.Balance(pages[(int)SupportPage.HOME]);
+        // Shorter than the other pages, the first stands in the middle of the well rather than over a bare band.
+        frame.Centre(pages[(int)SupportPage.HOME]);
     }
 
     public void showPage(SupportPage page)

@@ -29,6 +29,12 @@ public sealed class BoostShopTests
         var item = boosts.items.Single(i => i.boostType == BoostType.AUTO_DAUB);
         Assert.True(item.isActive && item.switchShown);
         Assert.Matches("^59:5[0-9]$", item.timeShown);
+        // The switch stands beside the boost's icon with a clear gap, not pressed against it, and inside the tile.
+        var unit = item.WorldBounds.Width / BoostShopItem.ItemSize.X;
+        var icon = item.Find("BoostIcon" + BoostType.AUTO_DAUB)!.WorldBounds;
+        var toggle = item.Find("BoostSwitch" + BoostType.AUTO_DAUB)!.WorldBounds;
+        Assert.True((toggle.Left - icon.Right) / unit >= 32 && (item.WorldBounds.Right - toggle.Right) / unit >= 18,
+            $"the switch at {toggle} stands {(toggle.Left - icon.Right) / unit:0} from the icon at {icon}, in a tile at {item.WorldBounds}");
 
         shop.Do("click #BoostSwitch" + BoostType.AUTO_DAUB, "wait 0.2");
         Assert.Equal(0, shop.Game.Prefs.GetInt(BoostManager.AUTO_DAUB_KEY, 1));

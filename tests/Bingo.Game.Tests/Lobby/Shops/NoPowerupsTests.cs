@@ -72,4 +72,27 @@ public sealed class NoPowerupsTests
         var under = (card.Top - (box.Top + 46 * unit)) / unit;
         Assert.True(Math.Abs(over - Bingo.Game.Theme.DialogFrame.ContentMargin) <= 16 && Math.Abs(under - Bingo.Game.Theme.DialogFrame.ContentMargin) <= 16, $"{over:0} over the card, {under:0} under it");
     }
+
+    /// <summary>
+    /// The message and the offer make one pair across the well: as far in from its left side as the card stands from its
+    /// right, with no wide bare field between them.
+    /// </summary>
+    [Fact]
+    public void TheMessageAndTheOfferStandAsAPairAcrossTheWell()
+    {
+        using var game = new RoundGame();
+        game.Start(cards: 1);
+        game.Host.App.MakeCurrent();
+        NoPowerupsPopup.open();
+        game.Host.Run(1.5);
+        var dialog = PopupManager.instance!.getOpenPopup<NoPowerupsPopup>(PopupId.NO_POWERUPS)!;
+        var frame = dialog.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single();
+        var unit = frame.WorldBounds.Height / frame.Height;
+        var body = frame.Body.WorldBounds;
+        var text = dialog.Descendants().OfType<Bingo.Platform.Widgets.Label>().Single(l => l.Name == "NoPowerupsText");
+        var (inkLeft, inkRight) = (text.WorldBounds.Left + text.LineInk.Min(l => l.Left) * unit, text.WorldBounds.Left + text.LineInk.Max(l => l.Right) * unit);
+        var card = dialog.displayItem.WorldBounds;
+        var (left, right, between) = ((inkLeft - body.Left) / unit, (body.Right - card.Right) / unit, (card.Left - inkRight) / unit);
+        Assert.True(Math.Abs(left - right) <= 24 && between <= 160, $"{left:0} in from the left, {between:0} between the words and the card, {right:0} in from the right");
+    }
 }

@@ -48,4 +48,31 @@ public sealed class PowerupHelpTests
         for (var i = 1; i < inks.Count; i++)
             Assert.True((inks[i].Left - inks[i - 1].Right) / unit >= 24, $"{inks[i - 1].Text} and {inks[i].Text} are {(inks[i].Left - inks[i - 1].Right) / unit:0} apart");
     }
+
+    /// <summary>
+    /// Every powerup's help sits in its box with room round it: the title clear of the box's top gloss, the last line
+    /// of the words clear of its foot.
+    /// </summary>
+    [Fact]
+    public void EveryHelpTextStandsClearOfItsBoxsEdges()
+    {
+        using var shop = new ShopGame();
+        shop.Do("click #PowerupDisplayPlus", "wait 1", "click #PowerupHelpButton", "wait 1");
+        var help = PopupManager.instance!.getOpenPopup<PowerupHelpPopup>(PopupId.POWERUP_HELP)!;
+        var box = help.Find("PowerupInfoPanel")!;
+        var unit = box.WorldBounds.Height / box.Height;
+        var title = (Bingo.Platform.Widgets.Label)help.Find("PowerupTitle")!;
+        var words = (Bingo.Platform.Widgets.Label)help.Find("PowerupDescription")!;
+        var cramped = new List<string>();
+        foreach (var powerup in Enum.GetValues<Powerup>())
+        {
+            shop.Do("click #PowerupHelp" + powerup, "wait 0.3");
+            // Stage rectangles are y up; a text's ink is y down from its box's upper left corner.
+            var overTitle = (box.WorldBounds.Bottom - (title.WorldBounds.Bottom - title.LineInk.Min(l => l.Top) * unit)) / unit;
+            var underWords = (words.WorldBounds.Bottom - words.LineInk.Max(l => l.Bottom) * unit - box.WorldBounds.Top) / unit;
+            // The box's gloss runs down its upper fifty units.
+            if (overTitle < 50 || underWords < 40) cramped.Add($"{powerup}: the title stands {overTitle:0} under the box's top, the words end {underWords:0} over its foot");
+        }
+        Assert.Empty(cramped);
+    }
 }

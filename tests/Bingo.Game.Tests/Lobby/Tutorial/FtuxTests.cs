@@ -39,9 +39,9 @@ public class FtuxTests
     private static FtuxMessage Message(string text, Action? done = null) => new() { message = text, onComplete = done };
 
     /// <summary>
-    /// The skip button belongs to the message: it stands just under or over the panel's right end or on its rim, on the
-    /// stage and clear of the message's words and of every word the panel leaves in view, or else beside its right end,
-    /// level with its top or its foot, rather than floating somewhere over the screen beneath.
+    /// The skip button belongs to the message: it stands on the panel's rim at its right end, under or over it, on the
+    /// stage and clear of the message's words and of every word the panel leaves in view, or else on its right end's
+    /// rim, level with its top or its foot, rather than floating somewhere over the screen beneath.
     /// </summary>
     private static void SkipStandsByThePanelsRightEnd(Bingo.Platform.Scene.Node stage, Ftux ftux)
     {
@@ -50,11 +50,15 @@ public class FtuxTests
         Assert.True(stage.WorldBounds.Contains(skip), $"the skip button {skip} leaves the stage: {ftux.shownText}");
         // Stage rectangles run y up.
         var atFoot = skip.Right <= panel.Right && skip.Right >= panel.Right - 60 && skip.Bottom <= panel.Top + 45 && skip.Bottom >= panel.Top - 30;
-        var beside = skip.Left >= panel.Right && skip.Left <= panel.Right + 60 && (MathF.Abs(skip.Bottom - panel.Bottom) <= 45 || MathF.Abs(skip.Top - panel.Top) <= 45);
+        var rim = Bingo.Game.Theme.FramedPanel.Rim;
+        var beside = skip.Left >= panel.Right - rim - 1 && skip.Left <= panel.Right + 60 && (MathF.Abs(skip.Bottom - panel.Bottom) <= 45 || MathF.Abs(skip.Top - panel.Top) <= 45);
         var atHead = skip.Right <= panel.Right && skip.Right >= panel.Right - 60 && skip.Top >= panel.Bottom - 45 && skip.Top <= panel.Bottom + 30;
         Assert.True(atFoot || atHead || beside, $"the skip button {skip} stands off the panel's right end {panel}: {ftux.shownText}");
-        // Wholly off the panel, not across its rim or corner.
-        Assert.False(SkiaSharp.SKRect.Intersect(skip, panel) is { Width: > 1, Height: > 1 }, $"the skip button {skip} lies across the panel {panel}: {ftux.shownText}");
+        // Set on the panel's rim, attached to it rather than floating beside it, and no further in, over its well.
+        Assert.True(SkiaSharp.SKRect.Intersect(skip, panel) is { Width: > 1, Height: > 1 }, $"the skip button {skip} floats off the panel {panel}: {ftux.shownText}");
+        var well = panel;
+        well.Inflate(-rim, -rim);
+        Assert.False(SkiaSharp.SKRect.Intersect(skip, well) is { Width: > 1, Height: > 1 }, $"the skip button {skip} reaches over the panel's well {well}: {ftux.shownText}");
         foreach (var line in Ink(ftux.Descendants().Single(n => n.Name == "MessageText")))
             Assert.False(skip.IntersectsWith(line), $"the skip button {skip} lies over the message's words {line}: {ftux.shownText}");
         foreach (var (text, ink) in WordsOutside(stage, ftux, null))
@@ -76,12 +80,12 @@ public class FtuxTests
         var ftux = Open()!;
         Assert.True(ftux.skipShowing);
         SkipStandsByThePanelsRightEnd(game.Host.App.Stage, ftux);
-        // Where nothing beneath is in its way, the skip button stands just above the panel's right end where the stage
-        // has room above, else just under it; and the mascot's pointing hand stops short of the panel's left edge.
+        // Where nothing beneath is in its way, the skip button stands on the panel's upper rim at its right end where the
+        // stage has room above, else on its lower rim; and the mascot's pointing hand stops short of the panel's left edge.
         var skip = ftux.Descendants().Single(n => n.Name == "SkipButton").WorldBounds;
         var frame = ftux.Descendants().Single(n => n.Name == "MessagePanel").WorldBounds;
         var near = pos == Ftux.FtuxPosition.BOTTOM ? skip.Top - frame.Bottom : frame.Top - skip.Bottom;
-        Assert.True(near is > 0 and < 40 && skip.Right <= frame.Right, $"the skip button {skip} does not stand by the {(pos == Ftux.FtuxPosition.BOTTOM ? "top" : "foot")} of {frame}");
+        Assert.True(MathF.Abs(near + Bingo.Game.Theme.FramedPanel.Rim) < 1 && skip.Right <= frame.Right, $"the skip button {skip} does not stand by the {(pos == Ftux.FtuxPosition.BOTTOM ? "top" : "foot")} of {frame}");
         var mascot = ftux.Descendants().Single(n => n.Name == "Mascot").WorldBounds;
         Assert.True(mascot.Right <= frame.Left + 20, $"the mascot {mascot} reaches over the panel's left edge at {frame.Left:0}");
         // The message panel wears the dialogs' frame, a glossy rim round a dark well, and its words stand in the well.

@@ -40,6 +40,20 @@ public sealed class BuddyPageTests
         game.Host.Run(1);
     }
 
+    /// <summary>The player's name and the buddy's are set at one size, the longer one's, not one shrunk beside the other.</summary>
+    [Fact]
+    public void ThePlayersAndTheBuddysNamesStandAtOneSize()
+    {
+        using var game = withBuddy(march10);
+        UserInfo.instance.Name = "Kit";
+        BuddyChallengeManager.instance!.context.buddy!.username = "WisePelican1997";
+        game.click("TeamButton", 1.5);
+        var panel = PopupManager.instance!.getOpenPopup<TeamBuddyPopup>(PopupId.TEAMS_AND_BUDDIES)!.buddyPanel;
+        var names = new[] { "LocalDisplay", "BuddyDisplay" }.Select(d => (Bingo.Platform.Widgets.Label)panel.Find(d)!.Find("Name")!).ToArray();
+        Assert.All(names, n => Assert.NotEqual("", n.Text));
+        Assert.Equal(names[0].FittedSize, names[1].FittedSize, 0.5f);
+    }
+
     [Fact]
     public void TheBuddyLeftNoticeIsABannerOverTheChallengeAndCoversNothingElse()
     {

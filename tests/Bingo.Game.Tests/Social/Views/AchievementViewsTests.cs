@@ -116,4 +116,61 @@ public sealed class AchievementViewsTests
         game.click("Go" + daily.difficulty, 6);
         Assert.True(weekly.complete);
     }
+
+    /// <summary>
+    /// A collected weekly settles its reward where its button stood, "COLLECTED!" over the reward, rather than loose on
+    /// the bar's line with a bare gap beside them; its words, with no bar under them, stand in the row's middle.
+    /// </summary>
+    [Fact]
+    public void ACollectedWeeklyShowsItsRewardInTheButtonsPlace_ItsWordsInTheRowsMiddle()
+    {
+        using var game = new SocialGame();
+        var manager = AchievementManager.instance!;
+        var weekly = manager.scrambledWeeklyAchievements[0];
+        weekly.currentProgress = weekly.progressToComplete;
+        manager.saveWeeklyAchievements();
+        game.click(nameof(AchievementsButton), 0.2);
+        game.click("WEEKLYTab", 2);
+        var popup = PopupManager.instance!.getOpenPopup<AchievementsPopup>(PopupId.ACHIEVEMENTS)!;
+        var row = popup.weeklyItems.Single(r => r.context == weekly);
+        var slot = row.Descendants().OfType<Bingo.Game.Theme.GlossyButton>().Single(b => b.Name.StartsWith("WeeklyReward", StringComparison.Ordinal)).WorldBounds;
+        row.onRewardClick();
+        game.Host.Run(4);
+        Assert.True(weekly.complete);
+        var collected = inkOf((Label)row.Find("Collected")!);
+        var amount = inkOf((Label)row.Find("CollectedAmount")!);
+        var icon = row.Find("CollectedType")!.WorldBounds;
+        foreach (var (name, r) in new[] { ("COLLECTED!", collected), ("the amount", amount), ("the reward's icon", icon) })
+            Assert.True(slot.Contains(r), $"{name} at {r} lies outside the button's place {slot}");
+        Assert.True(collected.Top >= amount.Bottom, $"\"COLLECTED!\" at {collected} does not stand over the amount at {amount}");
+        var words = inkOf((Label)row.Find("Description")!);
+        var box = row.WorldBounds;
+        Assert.True(Math.Abs(words.MidY - box.MidY) <= 8, $"the words' middle {words.MidY:0} stands off the row's {box.MidY:0}");
+    }
+
+    /// <summary>
+    /// The weekly tab shows three whole rows at first, their words and bars clear of the list's fade at its foot, and
+    /// the week's count on its bar at a readable size.
+    /// </summary>
+    [Fact]
+    public void TheWeeklyTabShowsThreeWholeRows_ClearOfTheListsFade()
+    {
+        using var game = new SocialGame();
+        game.click(nameof(AchievementsButton), 0.2);
+        game.click("WEEKLYTab", 3);
+        var popup = PopupManager.instance!.getOpenPopup<AchievementsPopup>(PopupId.ACHIEVEMENTS)!;
+        var list = (ScrollView)popup.Find("WeeklyList")!;
+        var frame = popup.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single();
+        var unit = frame.WorldBounds.Height / frame.Height;
+        var view = list.WorldBounds;
+        var clear = view.Top + list.EdgeFadeLength * unit;
+        foreach (var row in popup.weeklyItems.OrderByDescending(r => r.WorldBounds.Bottom).Take(3))
+        {
+            var words = inkOf((Label)row.Find("Description")!);
+            var bar = row.Find("Bar")!.WorldBounds;
+            Assert.True(words.Top >= clear && bar.Top >= clear && words.Bottom <= view.Bottom, $"{row.Name}'s words at {words} or bar at {bar} run under the fade over {clear:0}");
+        }
+        var count = (Label)popup.Find("WeeklyBarText")!;
+        Assert.True(count.FittedSize >= 44, $"the week's count is drawn at {count.FittedSize}");
+    }
 }

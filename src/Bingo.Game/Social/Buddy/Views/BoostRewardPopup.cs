@@ -18,17 +18,17 @@ public sealed class BoostRewardPopup : Popup
     private Action? _onClose;
     private Action? _onRewardApplied;
 
-    private const float FULL_HEIGHT = 980;
+    private const float FULL_HEIGHT = 1080;
 
     public BoostRewardPopup() : base(nameof(PopupId.BOOST_REWARD))
     {
         frame = Add(new DialogFrame("BUDDY REWARD!", new Vector2(1500, FULL_HEIGHT), Palette.Green));
         _mainPanel = frame;
         frame.Close.Clicked += close;
-        _rewardImage = SocialUi.icon(frame.Body, "icons/boost_double_xp.svg", new Vector2(320, 320), 0.5f, 0, 0, 560, "BoostImage");
-        _descriptionText = SocialUi.label(frame.Body, "BoostName", "", TextStyles.Amount(70), new Vector2(1100, 100), 0.5f, 0, 0, 330);
-        _amountText = SocialUi.label(frame.Body, "BoostAmount", "", TextStyles.Body with { Size = 56 }, new Vector2(1150, 100), 0.5f, 0, 0, 220);
-        SocialUi.button(frame.Body, "BoostRewardOk", "AWESOME!", Palette.Green, new Vector2(420, 130), 0.5f, 0, 0, 90).Clicked += close;
+        _rewardImage = SocialUi.icon(frame.Body, "icons/boost_double_xp.svg", new Vector2(430, 430), 0.5f, 0, 0, 620, "BoostImage");
+        _descriptionText = SocialUi.label(frame.Body, "BoostName", "", TextStyles.Amount(76), new Vector2(1100, 110), 0.5f, 0, 0, 340);
+        _amountText = SocialUi.label(frame.Body, "BoostAmount", "", TextStyles.Body with { Size = 58 }, new Vector2(1150, 100), 0.5f, 0, 0, 225);
+        SocialUi.button(frame.Body, "BoostRewardOk", "AWESOME!", Palette.Green, new Vector2(460, 140), 0.5f, 0, 0, 90).Clicked += close;
         frame.Rotation = new Vector3(90, 90, 0);
     }
 

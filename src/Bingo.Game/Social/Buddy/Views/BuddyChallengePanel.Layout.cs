@@ -36,6 +36,22 @@ public sealed partial class BuddyChallengePanel
     private readonly Node _lostStreakOverlay;
     private readonly Node _glowContainer;
 
+    /// <summary>
+    /// Sets the two names at one size, the size the longer one fits at, so that neither stands shrunk beside the other.
+    /// </summary>
+    public void matchNameSizes()
+    {
+        if (_localDisplay == null || _buddyDisplay == null) return;
+        Label[] names = [_localDisplay.nameText, _buddyDisplay.nameText];
+        nameSize ??= names[0].Style.Size;
+        foreach (var name in names) name.Style = name.Style with { Size = nameSize.Value };
+        var size = names.Where(n => n.Text.Length > 0).Select(n => n.FittedSize).DefaultIfEmpty(nameSize.Value).Min();
+        foreach (var name in names) name.Style = name.Style with { Size = size };
+    }
+
+    // The names' own size, before they are matched.
+    private float? nameSize;
+
     public BuddyChallengePanel() : base(nameof(BuddyChallengePanel))
     {
         Fill();

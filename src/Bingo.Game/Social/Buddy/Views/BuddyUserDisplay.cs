@@ -59,8 +59,12 @@ public sealed class BuddyUserDisplay : Node
     public void init(BuddyBingoPlayer player)
     {
         _userDisplay.init(player);
+        _buddyPanel.matchNameSizes();
         bindUI(true, true);
     }
+
+    /// <summary>The player's name as shown beside the portrait.</summary>
+    public Label nameText => _userDisplay.usernameText;
 
     public void bindUINoChallenge()
     {
