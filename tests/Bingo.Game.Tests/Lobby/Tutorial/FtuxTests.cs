@@ -358,4 +358,22 @@ public class FtuxTests
         }
         Assert.True(skips > 0, "no help with a skip button opened");
     }
+
+    // The lit window hugs a wide target (the stamp book's pieces tray, a bar) at its own edge; a small round or square
+    // one (a ball, a round button) keeps a margin of light round it.
+    [Theory]
+    [InlineData(600, 190, 0)]
+    [InlineData(540, 170, 0)]
+    [InlineData(250, 170, 0)]
+    [InlineData(170, 170, 14)]
+    [InlineData(90, 96, 14)]
+    [InlineData(400, 400, 0)]
+    public void TheSpotlightHugsAWideTarget_AndLightsAMarginRoundASmallRoundOne(float width, float height, float margin)
+    {
+        var target = new SkiaSharp.SKRect(100, 200, 100 + width, 200 + height);
+        var (lit, _) = Ftux.Spotlight.window(target);
+        var expected = target;
+        expected.Inflate(margin, margin);
+        Assert.Equal(expected, lit);
+    }
 }
