@@ -37,6 +37,9 @@ public sealed partial class Ftux
 
     private const float MESSAGE_HEIGHT = 380;
 
+    /// <summary>The smallest the message's words shrink to where the panel is too small for them at their full size.</summary>
+    private const float MESSAGE_LEAST_TEXT = 44;
+
     // Drawn smaller than his box, he stands a little left of its middle, so his pointing hand stops short of the
     // panel's edge rather than touching it.
     private const float MASCOT_NUDGE = -20;
@@ -71,7 +74,7 @@ public sealed partial class Ftux
         messageRect.SizeDelta = new Vector2(MESSAGE_WIDTH, MESSAGE_HEIGHT);
         _mainPanel = messageRect;
         messageRect.Add(new PanelHalo(FramedPanel.Radius) { BlocksInput = false }).Fill();
-        messageText = messageRect.Add(new Label("", TextStyles.Body with { Size = 62, ShrinkToFit = true, MinSize = 44 }, "MessageText"));
+        messageText = messageRect.Add(new Label("", TextStyles.Body with { Size = 62, ShrinkToFit = true, MinSize = MESSAGE_LEAST_TEXT }, "MessageText"));
         messageText.Fill(70, 50, 70, 40);
         fitting = new Label("", messageText.Style with { ShrinkToFit = false });
 

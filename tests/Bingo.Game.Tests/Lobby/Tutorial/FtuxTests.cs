@@ -94,7 +94,7 @@ public class FtuxTests
     }
 
     [Fact]
-    public void TheFirstBallsTipLeavesTheRoundsCountersInView_AtItsFullTextSize()
+    public void TheFirstBallsTipLeavesTheRoundsCountersAndCardsWholeInView()
     {
         using var game = new ViewsGame();
         RoundDemo.start(2);
@@ -108,8 +108,16 @@ public class FtuxTests
         Assert.NotEmpty(counters);
         foreach (var counter in counters)
             Assert.False(SkiaSharp.SKRect.Intersect(counter.WorldBounds, panel) is { Width: > 1, Height: > 1 }, $"the tip's panel {panel} lies over the counter {counter.Name} at {counter.WorldBounds}");
+        // Under two cards the panel lies lower, past its soft dark rim, rather than over the cards' bottom frames; its
+        // words shrink a little to fit it, no further than they may.
+        foreach (var card in BingoGame.instance!.Descendants().OfType<Bingo.Game.Round.Cards.BingoBoard>().Where(c => c.ActiveInHierarchy))
+            Assert.True(panel.Bottom + 24 <= card.WorldBounds.Top, $"the tip's panel {panel} reaches up to the card {card.Name} at {card.WorldBounds}");
         var text = (Bingo.Platform.Widgets.Label)ftux.Descendants().Single(n => n.Name == "MessageText");
-        Assert.Equal(text.Style.Size, text.FittedSize);
+        Assert.InRange(text.FittedSize, 44, text.Style.Size);
+        var well = panel;
+        well.Inflate(-Bingo.Game.Theme.FramedPanel.Rim, -Bingo.Game.Theme.FramedPanel.Rim);
+        foreach (var line in Ink(text))
+            Assert.True(well.Contains(line), $"the message's words {line} run onto the panel's rim round {well}");
         SkipStandsByThePanelsRightEnd(game.Host.App.Stage, ftux);
     }
 
