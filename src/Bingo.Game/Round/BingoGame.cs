@@ -559,7 +559,7 @@ public sealed partial class BingoGame : Node, IAbandonableRound
                 ended = true;
                 _tipsPending = Math.Max(0, _tipsPending - 1);
                 _paused = _tipsPending > 0 || noPowerupsOpen;
-            }), true);
+            }, [.. _boardNodes.Take(_numberOfCards)]), true);
         }, this);
     }
 

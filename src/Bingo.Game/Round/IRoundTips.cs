@@ -10,5 +10,9 @@ public interface IRoundTips
     void queueMessage(RoundTip message, bool withSkip);
 }
 
-/// <summary>One first-time tip: its text, the view its arrow points at, and what it does as it starts and ends.</summary>
-public sealed record RoundTip(string text, Platform.Scene.Node? target, bool skipButton, Action onStart, Action onComplete);
+/// <summary>
+/// One first-time tip: its text, the view its arrow points at, what it does as it starts and ends, and the views its
+/// message keeps clear of where the screen leaves it room (the cards).
+/// </summary>
+public sealed record RoundTip(string text, Platform.Scene.Node? target, bool skipButton, Action onStart, Action onComplete,
+    IReadOnlyList<Platform.Scene.Node>? keepClear = null);

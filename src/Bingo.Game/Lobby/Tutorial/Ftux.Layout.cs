@@ -37,6 +37,9 @@ public sealed partial class Ftux
 
     private const float MESSAGE_HEIGHT = 380;
 
+    /// <summary>The smallest the message's words shrink to where the panel is too small for them at their full size.</summary>
+    private const float MESSAGE_LEAST_TEXT = 44;
+
     // Drawn smaller than his box, he stands a little left of its middle, so his pointing hand stops short of the
     // panel's edge rather than touching it.
     private const float MASCOT_NUDGE = -20;
@@ -71,7 +74,7 @@ public sealed partial class Ftux
         messageRect.SizeDelta = new Vector2(MESSAGE_WIDTH, MESSAGE_HEIGHT);
         _mainPanel = messageRect;
         messageRect.Add(new PanelHalo(FramedPanel.Radius) { BlocksInput = false }).Fill();
-        messageText = messageRect.Add(new Label("", TextStyles.Body with { Size = 62, ShrinkToFit = true, MinSize = 44 }, "MessageText"));
+        messageText = messageRect.Add(new Label("", TextStyles.Body with { Size = 62, ShrinkToFit = true, MinSize = MESSAGE_LEAST_TEXT }, "MessageText"));
         messageText.Fill(70, 50, 70, 40);
         fitting = new Label("", messageText.Style with { ShrinkToFit = false });
 
@@ -226,7 +229,7 @@ public sealed partial class Ftux
     /// The popup's dimming, with a lit window round a stage rectangle (the target a message points at), so the
     /// player sees what the message speaks of at full brightness.
     /// </summary>
-    private sealed class Spotlight : Image
+    internal sealed class Spotlight : Image
     {
         private const float PAD = 14;
         private SKRect? hole;
@@ -264,14 +267,7 @@ public sealed partial class Ftux
             var rect = LocalRect;
             var low = WorldToLocal(new Vector2(world.Left, world.Top));
             var high = WorldToLocal(new Vector2(world.Right, world.Bottom));
-            var lit = new SKRect(low.X - rect.Left, rect.Bottom - high.Y, high.X - rect.Left, rect.Bottom - low.Y);
-            // A small target (a ball, a button) gets a margin of light round it; a panel is lit to its own edge.
-            var pad = MathF.Min(lit.Width, lit.Height) > 200 ? 0 : PAD;
-            lit.Inflate(pad, pad);
-            // A round or square target (a ball, a button) gets a round window; a wide one a rounded box.
-            var side = MathF.Min(lit.Width, lit.Height);
-            var roundish = MathF.Abs(lit.Width - lit.Height) < 0.2f * side;
-            var radius = roundish ? side / 2 : MathF.Min(side / 2, 40);
+            var (lit, radius) = window(new SKRect(low.X - rect.Left, rect.Bottom - high.Y, high.X - rect.Left, rect.Bottom - low.Y));
             if (shape == null || shapeKey != (box, lit, radius))
             {
                 shape?.Dispose();
@@ -283,6 +279,22 @@ public sealed partial class Ftux
                 shapeKey = (box, lit, radius);
             }
             canvas.DrawPath(shape, paint);
+        }
+
+        /// <summary>
+        /// The lit window round a target's rectangle and its corners' radius. A small round or square target (a ball, a
+        /// button) gets a round window with a margin of light round it; a wide one (a tray, a bar, a panel) is lit to its
+        /// own edge in a rounded box, so that the rim hugs what it lights.
+        /// </summary>
+        internal static (SKRect Lit, float Radius) window(SKRect target)
+        {
+            var lit = target;
+            var side = MathF.Min(lit.Width, lit.Height);
+            var roundish = MathF.Abs(lit.Width - lit.Height) < 0.2f * side;
+            var pad = roundish && side <= 200 ? PAD : 0;
+            lit.Inflate(pad, pad);
+            side += 2 * pad;
+            return (lit, roundish ? side / 2 : MathF.Min(side / 2, 40));
         }
 
         protected override void OnDestroy()

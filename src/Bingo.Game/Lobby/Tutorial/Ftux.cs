@@ -193,6 +193,8 @@ public sealed partial class Ftux : Popup
         SKRect? lit = target is { Parent: not null } && target.WorldBounds is { Width: > 1, Height: > 1 } ? toLocal(target.WorldBounds) : null;
         // Nor does it stand where the arrow comes down to its target or up from it.
         if (lit is { } window) words = [.. words, arrowZone(window, sign > 0)];
+        // Nor over the views the message keeps clear of (a panel's pictures, a card).
+        if (_queue.Count > 0) words = [.. words, .. _queue[0].keepClear.Where(v => v.ActiveInHierarchy).Select(v => toLocal(v.WorldBounds))];
         var half = App.StageHeight / 2;
         // The outer edge of a panel at its own place, whatever its height.
         var homeTop = sign * MESSAGE_Y_POS + MESSAGE_HEIGHT / 2;
@@ -261,11 +263,61 @@ public sealed partial class Ftux : Popup
         messageRect.SizeDelta = new Vector2(bestWidth + reach, messageHeight + rise);
         messageRect.Position = new Vector2(panelLeft + bestWidth / 2 - reach / 2, home + best + rise / 2);
         messageText.Fill(70 + reach, TEXT_FOOT + lift, 70, TEXT_TOP + rise - lift);
-        placeMascot(sign * MASCOT_Y_POS + best);
         // The skip button stands by the panel as drawn, risen over the plates it reaches over.
         var drawn = panelAt(home + best, bestWidth);
         drawn.Bottom += rise;
+        var drop = 0f;
+        if (rise == 0 && reach == 0 && clearOfViews(drawn) is { } clear)
+        {
+            drop = clear.Top - drawn.Top;
+            drawn = clear;
+            messageRect.SizeDelta = new Vector2(bestWidth, clear.Height);
+            messageRect.Position = new Vector2(messageRect.Position.X, clear.MidY);
+            messageText.Fill(70, CLEAR_TEXT_FOOT, 70, CLEAR_TEXT_TOP);
+        }
+        placeMascot(sign * MASCOT_Y_POS + best + drop);
         skipButton.Position = skipSpot(drawn, words);
+    }
+
+    /// <summary>The room a panel keeps from the views it keeps clear of, past its soft dark rim.</summary>
+    private const float CLEAR_GAP = 30;
+
+    /// <summary>The lowest a panel is drawn to keep clear of those views; where that leaves too little room it lies over them.</summary>
+    private const float CLEAR_LEAST_HEIGHT = 180;
+
+    /// <summary>The room kept over and under the words of a panel drawn lower to keep clear of those views.</summary>
+    private const float CLEAR_TEXT_TOP = 30;
+
+    private const float CLEAR_TEXT_FOOT = 38;
+
+    /// <summary>Not on the stage: measures a message at the smallest size its words shrink to.</summary>
+    private readonly Bingo.Platform.Widgets.Label clearFitting = new("", TextStyles.Body with { Size = MESSAGE_LEAST_TEXT });
+
+    /// <summary>
+    /// A panel at <paramref name="at"/> (y up) moved down to the stage's floor and drawn lower, as high as it was at most,
+    /// so that it keeps clear of the foot of each view the message keeps clear of that it would lie over; none where it
+    /// already is clear, or where that leaves it too little room.
+    /// </summary>
+    private SKRect? clearOfViews(SKRect at)
+    {
+        if (_queue.Count == 0 || _queue[0].keepClear.Count == 0) return null;
+        float? ceiling = null;
+        foreach (var view in _queue[0].keepClear)
+        {
+            if (!view.ActiveInHierarchy || view.WorldBounds is not { Width: > 1, Height: > 1 } bounds) continue;
+            var rect = toLocal(bounds);
+            if (rect.Right <= at.Left || rect.Left >= at.Right || rect.Top >= at.Bottom + CLEAR_GAP || rect.Bottom <= at.Top) continue;
+            ceiling = MathF.Min(ceiling ?? float.MaxValue, rect.Top - CLEAR_GAP);
+        }
+        if (ceiling is not { } top || top >= at.Bottom) return null;
+        var floor = -App.StageHeight / 2 + 10;
+        var height = MathF.Min(at.Height, top - floor);
+        if (height < CLEAR_LEAST_HEIGHT) return null;
+        // Its words must still fit it, shrunk no further than they may be.
+        clearFitting.Text = _queue[0].message;
+        if (clearFitting.Measure(at.Width - 140).Height > height - CLEAR_TEXT_TOP - CLEAR_TEXT_FOOT) return null;
+        var lower = MathF.Min(at.Top, top - height);
+        return new SKRect(at.Left, lower, at.Right, lower + height);
     }
 
     /// <summary>The share of its target a panel may hide and still count as lying beside it, over its rim only.</summary>

@@ -34,4 +34,10 @@ public sealed class FtuxMessage
     /// wherever the panel goes. None keeps him at the panel's left end.
     /// </summary>
     public SkiaSharp.SKRect? mascotRoom;
+
+    /// <summary>
+    /// Views the panel keeps clear of where the stage leaves room for it beside them (the round's cards): it lies lower,
+    /// its words a little smaller, rather than over their edges. Where there is no such room it stands as it would.
+    /// </summary>
+    public IReadOnlyList<Node> keepClear = [];
 }

@@ -43,6 +43,7 @@ public sealed class RoundTipsBridge : IRoundTips
             pos = Ftux.FtuxPosition.BOTTOM,
             onStart = message.onStart,
             onComplete = end,
+            keepClear = message.keepClear ?? [],
         };
         open.Add((ftux, end));
         Ftux.queueMessage(ftux, true);

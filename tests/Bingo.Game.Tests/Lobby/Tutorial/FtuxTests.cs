@@ -98,7 +98,7 @@ public class FtuxTests
     }
 
     [Fact]
-    public void TheFirstBallsTipLeavesTheRoundsCountersInView_AtItsFullTextSize()
+    public void TheFirstBallsTipLeavesTheRoundsCountersAndCardsWholeInView()
     {
         using var game = new ViewsGame();
         RoundDemo.start(2);
@@ -112,8 +112,16 @@ public class FtuxTests
         Assert.NotEmpty(counters);
         foreach (var counter in counters)
             Assert.False(SkiaSharp.SKRect.Intersect(counter.WorldBounds, panel) is { Width: > 1, Height: > 1 }, $"the tip's panel {panel} lies over the counter {counter.Name} at {counter.WorldBounds}");
+        // Under two cards the panel lies lower, past its soft dark rim, rather than over the cards' bottom frames; its
+        // words shrink a little to fit it, no further than they may.
+        foreach (var card in BingoGame.instance!.Descendants().OfType<Bingo.Game.Round.Cards.BingoBoard>().Where(c => c.ActiveInHierarchy))
+            Assert.True(panel.Bottom + 24 <= card.WorldBounds.Top, $"the tip's panel {panel} reaches up to the card {card.Name} at {card.WorldBounds}");
         var text = (Bingo.Platform.Widgets.Label)ftux.Descendants().Single(n => n.Name == "MessageText");
-        Assert.Equal(text.Style.Size, text.FittedSize);
+        Assert.InRange(text.FittedSize, 44, text.Style.Size);
+        var well = panel;
+        well.Inflate(-Bingo.Game.Theme.FramedPanel.Rim, -Bingo.Game.Theme.FramedPanel.Rim);
+        foreach (var line in Ink(text))
+            Assert.True(well.Contains(line), $"the message's words {line} run onto the panel's rim round {well}");
         SkipStandsByThePanelsRightEnd(game.Host.App.Stage, ftux);
     }
 
@@ -361,5 +369,23 @@ public class FtuxTests
             game.Do("click #TutorialTap", "click #TutorialTap", "wait 0.5");
         }
         Assert.True(skips > 0, "no help with a skip button opened");
+    }
+
+    // The lit window hugs a wide target (the stamp book's pieces tray, a bar) at its own edge; a small round or square
+    // one (a ball, a round button) keeps a margin of light round it.
+    [Theory]
+    [InlineData(600, 190, 0)]
+    [InlineData(540, 170, 0)]
+    [InlineData(250, 170, 0)]
+    [InlineData(170, 170, 14)]
+    [InlineData(90, 96, 14)]
+    [InlineData(400, 400, 0)]
+    public void TheSpotlightHugsAWideTarget_AndLightsAMarginRoundASmallRoundOne(float width, float height, float margin)
+    {
+        var target = new SkiaSharp.SKRect(100, 200, 100 + width, 200 + height);
+        var (lit, _) = Ftux.Spotlight.window(target);
+        var expected = target;
+        expected.Inflate(margin, margin);
+        Assert.Equal(expected, lit);
     }
 }
