@@ -58,12 +58,7 @@ public sealed class NoPowerupsTests
     public void TheDialogFitsItsOffer_WithTheDialogsMarginOverAndUnderTheCard()
     {
         using var game = new RoundGame();
-        game.Start(cards: 1);
-        game.Host.App.MakeCurrent();
-        NoPowerupsPopup.open();
-        game.Host.Run(1.5);
-        var dialog = PopupManager.instance!.getOpenPopup<NoPowerupsPopup>(PopupId.NO_POWERUPS)!;
-        var frame = dialog.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single();
+        var (dialog, frame) = OpenInRound(game);
         var box = frame.WorldBounds;
         var unit = box.Height / frame.Height;
         // y up: the well runs from 46 units over the frame's foot to 86 under its top.
@@ -81,12 +76,7 @@ public sealed class NoPowerupsTests
     public void TheMessageAndTheOfferStandAsAPairAcrossTheWell()
     {
         using var game = new RoundGame();
-        game.Start(cards: 1);
-        game.Host.App.MakeCurrent();
-        NoPowerupsPopup.open();
-        game.Host.Run(1.5);
-        var dialog = PopupManager.instance!.getOpenPopup<NoPowerupsPopup>(PopupId.NO_POWERUPS)!;
-        var frame = dialog.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single();
+        var (dialog, frame) = OpenInRound(game);
         var unit = frame.WorldBounds.Height / frame.Height;
         var body = frame.Body.WorldBounds;
         var text = dialog.Descendants().OfType<Bingo.Platform.Widgets.Label>().Single(l => l.Name == "NoPowerupsText");
@@ -94,5 +84,16 @@ public sealed class NoPowerupsTests
         var card = dialog.displayItem.WorldBounds;
         var (left, right, between) = ((inkLeft - body.Left) / unit, (body.Right - card.Right) / unit, (card.Left - inkRight) / unit);
         Assert.True(Math.Abs(left - right) <= 24 && between <= 160, $"{left:0} in from the left, {between:0} between the words and the card, {right:0} in from the right");
+    }
+
+    /// <summary>Opens the dialog over a one-card round and lets it settle.</summary>
+    private static (NoPowerupsPopup Dialog, Bingo.Game.Theme.DialogFrame Frame) OpenInRound(RoundGame game)
+    {
+        game.Start(cards: 1);
+        game.Host.App.MakeCurrent();
+        NoPowerupsPopup.open();
+        game.Host.Run(1.5);
+        var dialog = PopupManager.instance!.getOpenPopup<NoPowerupsPopup>(PopupId.NO_POWERUPS)!;
+        return (dialog, dialog.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single());
     }
 }
