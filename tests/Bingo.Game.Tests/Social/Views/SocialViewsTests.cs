@@ -79,6 +79,25 @@ public sealed class SocialViewsTests
         Assert.Equal(1f, row.lastTickPitch);
     }
 
+    /// <summary>The points swell as they count up, and swell leftwards from the row's points column: at their largest
+    /// they still end inside the row, clear of its rim.</summary>
+    [Fact]
+    public void CountedPointsSwellInsideTheirRow()
+    {
+        using var game = new SocialGame();
+        UserInfo.instance.Level = 3;
+        game.click(nameof(LeaderboardButton), 2);
+        var popup = PopupManager.instance!.getOpenPopup<LeaderboardPopup>(PopupId.LEADERBOARD)!;
+        var row = popup.items.First(i => i.playerContext is { isUser: true });
+        row.playerContext!.displayScore = row.playerContext.score - 40;
+        row.animateScore(null);
+        game.Host.Run(0.5);
+        var points = row.Find("Points")!.WorldBounds;
+        var unit = row.WorldBounds.Width / LeaderboardItem.WIDTH;
+        var clear = (row.WorldBounds.Right - points.Right) / unit;
+        Assert.True(clear >= 30, $"the swollen points end {clear:0} units short of the row's end");
+    }
+
     [Fact]
     public void ASecondTapOnTheMeterChestNeitherRedrawsNorPaysTwice()
     {

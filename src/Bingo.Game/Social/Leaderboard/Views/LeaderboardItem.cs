@@ -55,10 +55,12 @@ public sealed class LeaderboardItem : Node
         _userDisplay.usernameText.Style = _userDisplay.usernameText.Style with { Size = 46 };
         _pointText = contentContainer.Add(new Label("", TextStyles.Amount(68) with { Alignment = Bingo.Platform.Text.TextAlignment.Right }, "Points")
         {
-            SizeDelta = new Vector2(330, 100),
+            SizeDelta = new Vector2(POINTS_WIDTH, 100),
+            // The points swell as they count up from the column's end, leftwards, rather than out over the row's rim.
+            Pivot = new Vector2(1, 0.5f),
         });
         // Every row's points end at one column near the row's end.
-        _pointText.At(1, 0.5f, -POINTS_RIGHT_MARGIN - POINTS_WIDTH / 2, 0);
+        _pointText.At(1, 0.5f, -POINTS_RIGHT_MARGIN, 0);
         // The player's info button follows the player's name (see placeInfoButton).
         _infoBubbleButton = contentContainer.Add(new Image("icons/info.svg", "InfoBubble") { PreserveAspect = true, SizeDelta = new Vector2(INFO_SIZE, INFO_SIZE) });
         _infoBubbleButton.At(0, 0.5f, 0, 0);
