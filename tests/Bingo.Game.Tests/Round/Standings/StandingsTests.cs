@@ -180,6 +180,33 @@ public class StandingsTests
         Assert.True(light(newest) >= light(spot(held, list.DisplayItems[3], face)) * 0.9f, $"the newest row {newest} fades at an edge with nothing below");
     }
 
+    // An open top place is a finished row, its seat framed by a solid rim of the place's metal all along its edge,
+    // not a broken outline that reads as a placeholder.
+    [Fact]
+    public void AnOpenTopPlacesSeatHasAnUnbrokenMetalRim()
+    {
+        using var game = new RoundGame();
+        game.Start(2);
+        game.Host.Run(1);
+        var list = game.Host.App.Stage.Descendants().OfType<BingoLeaderboard>().Single();
+        using var image = game.Host.Snapshot();
+        using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
+        foreach (var row in list.DisplayItems.Take(3))
+        {
+            var box = row.WorldBounds;
+            var avatar = box.Height - BingoPlaceDisplay.AVATAR_MARGIN * 2;
+            var rimY = (int)(Bingo.Platform.App.StageHeight - box.MidY - avatar / 2 + BingoPlaceDisplay.SEAT_RIM / 2);
+            var lights = new List<int>();
+            // Right of the medallion on the seat's upper left corner, to the rounded corner on its right.
+            for (var x = box.Left + BingoPlaceDisplay.AVATAR_LEFT + avatar * 0.5f; x <= box.Left + BingoPlaceDisplay.AVATAR_LEFT + avatar - 24; x += 2)
+            {
+                var c = bitmap.GetPixel((int)x, rimY);
+                lights.Add(c.Red + c.Green + c.Blue);
+            }
+            Assert.True(lights.Min() >= lights.Max() * 0.75f, $"place {row.shownPlace}'s seat rim is broken: {string.Join(",", lights)}");
+        }
+    }
+
     // A top place nobody has won yet reads as a seat kept for its winner: it names its place where the name will
     // stand, in a readable size clear of its crown's frame, until its winner flips in; a reset brings the name back.
     [Fact]
