@@ -12,7 +12,7 @@ public sealed partial class PowerupManager : Node
     private static readonly Tone normalColor = Palette.Gold;
     private static readonly Tone cooldownColor = Palette.Grey;
     private const string normalSprite = "icons/lightning.svg";
-    private const float READY_SIZE = 45;
+    private const float READY_SIZE = 44;
     // The count's badge on the ring: its size, and its centre's distance and angle (down from the right) from the
     // ring's centre, on the ring's groove.
     private const float NORMAL_ICON_INSET = 24;
@@ -21,8 +21,8 @@ public sealed partial class PowerupManager : Node
     private const float BADGE_REACH = 84;
     private const float BADGE_ANGLE = MathF.PI / 3.2f;
 
-    /// <summary>The size of "Click to use!": the ready text's size less the 12 its markup takes off.</summary>
-    public const float READY_CALL_SIZE = READY_SIZE - 12;
+    /// <summary>The size of "Click to use!": the ready text's size less the 8 its markup takes off.</summary>
+    public const float READY_CALL_SIZE = READY_SIZE - 8;
 
     private readonly ChargeRing powerupFill;
     private readonly GlossyButton button;

@@ -16,9 +16,9 @@ namespace Bingo.Game.Round;
 public sealed partial class PowerupManager
 {
     public const string FIRST_POWERUP_TIP_KEY = "inGameFtuxFirstPowerup";
-    public const string READY_TEXT = "READY!\n<size=-12>Click to use!";
+    public const string READY_TEXT = "READY!\n<size=-8>Click to use!";
     public const float FILL_FADE_SECONDS = 0.25f;
-    public const string READY_TEXT_UNLIMITED = "READY!\n\n<size=-12>Click to use!";
+    public const string READY_TEXT_UNLIMITED = "READY!\n\n<size=-8>Click to use!";
 
     private readonly BingoGame _bingoGame;
     private Powerup _currentPowerup;

@@ -83,7 +83,7 @@ public abstract class BingoSquareBase : Node
     /// and takes the emblems' number across its middle. The returned node holds the art; the kind's entrance moves its
     /// icons inside it.
     /// </summary>
-    protected Node pictureLayout(bool stamp = false)
+    protected Node pictureLayout(bool stamp = false, bool epic = false)
     {
         // The art takes the square's height less a small margin, so that no rim crosses its edge; a stamp is a wide
         // one, nearly the square's width, so that two digits lie within its window and its perforated paper shows
@@ -99,9 +99,11 @@ public abstract class BingoSquareBase : Node
         _backgroundIcon.PreserveAspect = _foregroundIcon.PreserveAspect = !stamp;
         if (stamp)
         {
-            // A calm window across the stamp's middle, a value printed on it: the digits stand in ink on cream, as
-            // clean as a plain square's, and the stamp's perforated paper and colours frame them all round.
-            addNumberWindow(art, STAMP_WINDOW, StampWindowRim);
+            // A calm window across the stamp's middle, a value printed on it: the digits stand in ink on a pale face,
+            // as clean as a plain square's, framed in the stamp's own colour (the plain stamp's sky blue, the epic
+            // one's violet), and the stamp's perforated paper frames it all round.
+            addNumberWindow(art, STAMP_WINDOW, epic ? EpicStampWindowRim : StampWindowRim, face: epic ? EpicStampWindowFace : StampWindowFace,
+                rimWidth: STAMP_WINDOW_RIM);
             _numberText.Fill(0, -4, 0, -8);
         }
         else
@@ -123,7 +125,13 @@ public abstract class BingoSquareBase : Node
 
     private const float STAMP_WINDOW_RADIUS = 8;
 
-    private static readonly SKColor StampWindowRim = new(0xd08a6a4a);
+    private static readonly SKColor StampWindowRim = new(0xff2f86d6);
+    private static readonly SKColor StampWindowFace = new(0xffe4f3ff);
+    private static readonly SKColor EpicStampWindowRim = new(0xff7a48d8);
+    private static readonly SKColor EpicStampWindowFace = new(0xfff1e8ff);
+
+    // A stamp's window rim: broad enough to read as the stamp's colour on four cards at once.
+    private const float STAMP_WINDOW_RIM = 4;
 
     /// <summary>A stamp's number: ink without an outline, as a plain square's, sized to its window.</summary>
     private static readonly Bingo.Platform.Text.TextStyle StampNumberStyle = TextStyles.CardNumber with { Size = 46, MinSize = 42 };
@@ -132,17 +140,17 @@ public abstract class BingoSquareBase : Node
     private Node? numberWindow;
 
     /// <summary>
-    /// Puts a calm cream window of <paramref name="size"/>, rimmed in <paramref name="rim"/>, across the middle of
+    /// Puts a calm window of <paramref name="size"/>, cream or <paramref name="face"/>, rimmed in <paramref name="rim"/>, across the middle of
     /// <paramref name="parent"/> (raised by <paramref name="lift"/>) under the number, and sets the number in ink without an outline, as a plain square's.
     /// </summary>
-    protected void addNumberWindow(Node parent, Vector2 size, SKColor rim, float lift = 0)
+    protected void addNumberWindow(Node parent, Vector2 size, SKColor rim, float lift = 0, SKColor? face = null, float rimWidth = 2.5f)
     {
-        numberWindow = parent.Add(new Image(name: "NumberWindowRim") { Tint = rim, CornerRadius = STAMP_WINDOW_RADIUS + 2, BlocksInput = false });
+        numberWindow = parent.Add(new Image(name: "NumberWindowRim") { Tint = rim, CornerRadius = STAMP_WINDOW_RADIUS + rimWidth, BlocksInput = false });
         numberWindow.At(0.5f, 0.5f, 0, lift);
-        numberWindow.SizeDelta = size + new Vector2(5, 5);
-        var face = numberWindow.Add(new Image(name: "NumberWindow") { Tint = Palette.Cream, CornerRadius = STAMP_WINDOW_RADIUS, BlocksInput = false });
-        face.At(0.5f, 0.5f);
-        face.SizeDelta = size;
+        numberWindow.SizeDelta = size + new Vector2(rimWidth * 2, rimWidth * 2);
+        var pane = numberWindow.Add(new Image(name: "NumberWindow") { Tint = face ?? Palette.Cream, CornerRadius = STAMP_WINDOW_RADIUS, BlocksInput = false });
+        pane.At(0.5f, 0.5f);
+        pane.SizeDelta = size;
         _numberText.Style = StampNumberStyle;
         _numberText.BringToFront();
         _particleEffects.BringToFront();

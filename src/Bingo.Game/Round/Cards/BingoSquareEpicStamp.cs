@@ -33,7 +33,7 @@ public sealed class BingoSquareEpicStamp : BingoSquareBase
 
     public BingoSquareEpicStamp(BingoSquare square) : base(square, "icons/square_stamp_epic_1.svg", "particle_star.svg", SKColors.White)
     {
-        var art = pictureLayout(stamp: true);
+        var art = pictureLayout(stamp: true, epic: true);
         _frontImageContainer = art.Add(new Node("FrontImageContainer"));
         _frontImageContainer.Fill();
         _foregroundIcon.SetParent(_frontImageContainer, false);

@@ -301,8 +301,9 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         var box = new SKRect(0, 0, Width, Height);
         if (isTopRank && _player == null)
         {
-            // A place nobody has won yet is an empty slot sunk into the panel, not a row standing on it.
-            Shapes.Well(canvas, box, 26, Palette.Plum, context.Alpha);
+            // A place nobody has won yet is a row of its own, finished as the won rows are but in the panel's deeper
+            // shade, so it reads as a place still open rather than a slot left to fill.
+            Shapes.Glossy(canvas, box, 26, Palette.Plum, context.Alpha * 0.95f, lip: 6);
             drawOpenSeat(canvas, box, context);
             return;
         }
@@ -314,7 +315,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
 
     /// <summary>
     /// A top place nobody has won yet, drawn as a seat kept for its winner: the place's crown waits, lit, in a frame
-    /// with a rim of the place's metal where the winner's picture will be, and the place is named where
+    /// with a solid rim of the place's metal where the winner's picture will be, and the place is named where
     /// the name will be written.
     /// </summary>
     private void drawOpenSeat(SKCanvas canvas, SKRect box, DrawContext context)
@@ -337,22 +338,18 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
             canvas.DrawRoundRect(Shapes.Inset(seat, 3), 19, 19, paint);
             paint.Shader = null;
         }
-        // The seat's ring: a dashed rim of the place's metal, lit from above, the frame the winner's picture will fill,
-        // open until it does.
+        // The seat's ring: a solid rim of the place's metal, lit from above, a medal's frame the winner's picture
+        // will fill.
         paint.Style = SKPaintStyle.Stroke;
-        paint.StrokeWidth = 5;
-        paint.StrokeCap = SKStrokeCap.Round;
-        using var dashes = SKPathEffect.CreateDash([10, 9], 0);
-        paint.PathEffect = dashes;
-        var rim = Shapes.Inset(seat, 3);
+        paint.StrokeWidth = SEAT_RIM;
+        var rim = Shapes.Inset(seat, SEAT_RIM / 2);
         using (var metal = SKShader.CreateLinearGradient(new SKPoint(0, rim.Top), new SKPoint(0, rim.Bottom),
                    [metals[place].WithAlpha(a), shades[place].WithAlpha(a)], SKShaderTileMode.Clamp))
         {
             paint.Shader = metal;
-            canvas.DrawRoundRect(rim, 19, 19, paint);
+            canvas.DrawRoundRect(rim, 20, 20, paint);
             paint.Shader = null;
         }
-        paint.PathEffect = null;
         // The crown stands right of the medallion on the frame's corner, on the frame's middle line.
         var side = (int)(avatarSize * 0.66f);
         var crown = context.Art.Raster(crowns[place], side, side);
@@ -362,6 +359,9 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         var dest = SKRect.Create(seat.MidX + 6 - side / 2f, seat.MidY - side / 2f + side * 0.05f, side, side);
         canvas.DrawImage(crown, dest, new SKSamplingOptions(SKFilterMode.Linear), shown);
     }
+
+    /// <summary>The width of an open seat's metal rim.</summary>
+    public const float SEAT_RIM = 5;
 
     private static readonly SKColor[] glows = [Palette.Gold.Light, new(0xfff2eefa), Palette.Orange.Light];
 

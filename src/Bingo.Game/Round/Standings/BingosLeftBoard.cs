@@ -31,10 +31,14 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
 
     // The countdown's caption size, its middle from the face's left and the count's middle from there too: the
     // caption on two lines at the face's left, then the count, then the early-end button, read as one line.
-    public const float CAPTION_SIZE = 40;
-    private const float CAPTION_X = 102;
-    private const float COUNTDOWN_X = 246;
+    public const float CAPTION_SIZE = 36;
+    private const float CAPTION_X = 106;
+    private const float COUNTDOWN_X = 238;
     private const float COUNTDOWN_Y = FACE_LIFT;
+
+    // The early-end button's width: from just past the count to inside the face's right end, its words with a margin
+    // each side.
+    private const float EARLY_END_WIDTH = 216;
 
     private readonly IBingoGame _bingoGame;
     private readonly Label bingosLeftText;
@@ -83,8 +87,8 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
         HitTarget = true;
         earlyEndButton = Add(new GlossyShape(Palette.Green, 24, "EarlyEndButton") { Active = false });
         // It stands inside the face's right end with room round it, a little under the face's middle, clear of the rim.
-        earlyEndButton.At(1, 0.5f, -28 - 103, FACE_LIFT - 8);
-        earlyEndButton.SizeDelta = new Vector2(206, 112);
+        earlyEndButton.At(1, 0.5f, -28 - EARLY_END_WIDTH / 2, FACE_LIFT - 8);
+        earlyEndButton.SizeDelta = new Vector2(EARLY_END_WIDTH, 112);
         // Its words keep a margin all round inside the face, over the button's lip, at their own size.
         var earlyEndHint = earlyEndButton.Add(new Label("Tap to\nend now", TextStyles.Caption(Palette.White, HINT_SIZE) with
         {

@@ -5,6 +5,7 @@ using Bingo.Game.Round.Rules.Cards;
 using Bingo.Game.Round.Rules.Squares;
 using Bingo.Game.Tests.Round.Displays;
 using Bingo.Game.Tests.Shell;
+using SkiaSharp;
 
 namespace Bingo.Game.Tests.Round.Cards;
 
@@ -249,6 +250,29 @@ public class SpecialSquareTests
         square.animateDaub();
         game.Host.Run(1);
         Assert.False(window.ActiveInHierarchy, $"the {kind}'s window stays over the daub");
+    }
+
+    // A stamp reads as a stamp prize at a glance: its window is framed in the stamp's own colour, a strong rim round a
+    // face tinted to match, the plain stamp and the epic one each in theirs, not the chests' plain cream in a grey line.
+    [Fact]
+    public void AStampsWindowIsFramedAndTintedInItsStampsOwnColour()
+    {
+        using var game = new ViewsGame();
+        var windows = new List<(SKColor rim, SKColor face)>();
+        foreach (var (kind, number) in new[] { (SpecialSquareType.STAMP, 48), (SpecialSquareType.EPIC_STAMP, 64) })
+        {
+            var content = SpecialSquare(game, number, kind).SpecialObject!;
+            var rim = ((Bingo.Platform.Widgets.Image)content.Find("NumberWindowRim")!).Tint;
+            var face = ((Bingo.Platform.Widgets.Image)content.Find("NumberWindow")!).Tint;
+            rim.ToHsv(out _, out var rimSaturation, out var rimValue);
+            face.ToHsv(out _, out var faceSaturation, out var faceValue);
+            Assert.True(rim.Alpha == 255 && rimSaturation >= 50 && rimValue <= 90, $"the {kind}'s window rim {rim} is no strong colour of its own");
+            Assert.True(faceSaturation >= 6 && faceValue >= 90, $"the {kind}'s window face {face} is untinted or too dark for ink");
+            Assert.NotEqual(Bingo.Game.Theme.Palette.Cream, face);
+            windows.Add((rim, face));
+        }
+        Assert.NotEqual(windows[0].rim, windows[1].rim);
+        Assert.NotEqual(windows[0].face, windows[1].face);
     }
 
     // On a mark the number reads first and the mark behind it: every emblem without a window sets its number alike, white in an ink

@@ -25,7 +25,7 @@ public class PowerupMeterTests
         Assert.Contains("Click to use!", offer.DrawnText);
         Assert.False(offer.IsTruncated);
         Assert.True(offer.SmallestGlyphSize >= PowerupManager.READY_CALL_SIZE - 0.05f, $"shrunk to {offer.SmallestGlyphSize:0.#}");
-        Assert.True(offer.SmallestGlyphSize * offer.WorldBounds.Width / offer.Width >= 32, $"the call to tap at {offer.SmallestGlyphSize:0.#}");
+        Assert.True(offer.SmallestGlyphSize * offer.WorldBounds.Width / offer.Width >= 36, $"the call to tap at {offer.SmallestGlyphSize:0.#}");
         // The offer leaves the stock count in view, and stands clear of the ball strip's last spot.
         var plate = game.Host.App.Stage.Find("PowerupReady")!.WorldBounds;
         // Its lines keep a clear margin inside the pill, past its rim, rather than filling it edge to edge.

@@ -180,6 +180,33 @@ public class StandingsTests
         Assert.True(light(newest) >= light(spot(held, list.DisplayItems[3], face)) * 0.9f, $"the newest row {newest} fades at an edge with nothing below");
     }
 
+    // An open top place is a finished row, its seat framed by a solid rim of the place's metal all along its edge,
+    // not a broken outline that reads as a placeholder.
+    [Fact]
+    public void AnOpenTopPlacesSeatHasAnUnbrokenMetalRim()
+    {
+        using var game = new RoundGame();
+        game.Start(2);
+        game.Host.Run(1);
+        var list = game.Host.App.Stage.Descendants().OfType<BingoLeaderboard>().Single();
+        using var image = game.Host.Snapshot();
+        using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
+        foreach (var row in list.DisplayItems.Take(3))
+        {
+            var box = row.WorldBounds;
+            var avatar = box.Height - BingoPlaceDisplay.AVATAR_MARGIN * 2;
+            var rimY = (int)(Bingo.Platform.App.StageHeight - box.MidY - avatar / 2 + BingoPlaceDisplay.SEAT_RIM / 2);
+            var lights = new List<int>();
+            // Right of the medallion on the seat's upper left corner, to the rounded corner on its right.
+            for (var x = box.Left + BingoPlaceDisplay.AVATAR_LEFT + avatar * 0.5f; x <= box.Left + BingoPlaceDisplay.AVATAR_LEFT + avatar - 24; x += 2)
+            {
+                var c = bitmap.GetPixel((int)x, rimY);
+                lights.Add(c.Red + c.Green + c.Blue);
+            }
+            Assert.True(lights.Min() >= lights.Max() * 0.75f, $"place {row.shownPlace}'s seat rim is broken: {string.Join(",", lights)}");
+        }
+    }
+
     // A top place nobody has won yet reads as a seat kept for its winner: it names its place where the name will
     // stand, in a readable size clear of its crown's frame, until its winner flips in; a reset brings the name back.
     [Fact]
@@ -490,10 +517,10 @@ public class StandingsTests
         var caption = (Bingo.Platform.Widgets.Label)board.Find("RoundEndText")!;
         var captionInk = TextInk.Of(caption);
         // Beside the winners' caption the countdown's words stand large too, the caption and the button's alike.
-        Assert.True(caption.Style.Size >= 40 && caption.SmallestGlyphSize >= caption.Style.Size - 0.05f, $"the caption is set at {caption.Style.Size}, drawn at {caption.SmallestGlyphSize:0.#}");
+        Assert.True(caption.Style.Size >= 36 && caption.SmallestGlyphSize >= caption.Style.Size - 0.05f, $"the caption is set at {caption.Style.Size}, drawn at {caption.SmallestGlyphSize:0.#}");
         // Stage rectangles run y up: the face's upper rim is its Bottom. The caption, the count and the button read
         // as one line across the face, each clear of the next and of the rim.
-        Assert.True(face.Bottom - captionInk.Bottom >= 24 && captionInk.Left - face.Left >= 16, $"the caption's ink at {captionInk} is tight to the face {face}");
+        Assert.True(face.Bottom - captionInk.Bottom >= 28 && captionInk.Left - face.Left >= 28, $"the caption's ink at {captionInk} is tight to the face {face}");
         var count = TextInk.Of((Bingo.Platform.Widgets.Label)board.Find("RoundEndCountdown")!);
         Assert.True(count.Left - captionInk.Right >= 12, $"the caption {captionInk} crowds the count {count}");
 
@@ -502,7 +529,7 @@ public class StandingsTests
         var words = TextInk.Of(hint);
         Assert.True(hint.Style.Size >= 34 && hint.SmallestGlyphSize >= hint.Style.Size - 0.05f,
             $"the button's words are set at {hint.Style.Size}, drawn at {hint.SmallestGlyphSize:0.#}");
-        Assert.True(words.Left - button.Left >= 16 && button.Right - words.Right >= 16, $"the words {words} fill their button {button} side to side");
+        Assert.True(words.Left - button.Left >= 22 && button.Right - words.Right >= 22, $"the words {words} fill their button {button} side to side");
         Assert.True(words.Top - button.Top >= 16 && button.Bottom - words.Bottom >= 12, $"the words {words} fill their button {button} top to bottom");
         // The button sits inside the orange face with room round it rather than filling its right end.
         Assert.True(face.Right - button.Right >= 28 && face.Bottom - button.Bottom >= 28, $"the button {button} crowds the face {face}");
