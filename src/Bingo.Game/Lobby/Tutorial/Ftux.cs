@@ -207,7 +207,7 @@ public sealed partial class Ftux : Popup
         var figure = toLocal(mascot.WorldBounds);
         figure.Offset(0, sign * MASCOT_Y_POS - mascotRect.Position.Y);
         figure.Inflate(-figure.Width * 0.18f, -figure.Height * 0.12f);
-        var plates = homeHides > 0 ? platesShown() : [];
+        var plates = platesShown();
         // A panel that lies over part of its target at its own place (a whole panel of card select) keeps its width
         // and moves, if at all, only out towards the stage's edge, away from what it speaks of.
         foreach (var width in homeHides > 0 ? [full] : MESSAGE_WIDTHS.Select(w => w + full - MESSAGE_WIDTH))
@@ -244,7 +244,7 @@ public sealed partial class Ftux : Popup
                         else if (contains(at, piece)) cost += HIDDEN_PIECE_COST;
                         else if (cuts(under, piece)) cost += 400;
                     }
-                    // Moved out from its own place, it leaves no strip of a plate it covers in part (card select's
+                    // Wherever it lies, it leaves no strip of a plate it covers in part (card select's
                     // reward rows) showing beside it.
                     foreach (var plate in plates)
                         if (cuts(at, plate)) cost += 1000;
