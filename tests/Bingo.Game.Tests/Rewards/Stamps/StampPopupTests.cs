@@ -602,8 +602,8 @@ public sealed class StampPopupTests
             Assert.True(page.Contains(stamp.Find("StampProgressPlate")!.WorldBounds), $"{stamp.Name}'s bar leaves the page {page}");
     }
 
-    // A stamp whose pieces have started to come in is dimmed less than an untouched one, so that a few pieces show
-    // at a glance even while its colour has barely risen.
+    // A stamp whose pieces have started to come in shows in colour beside a greyed untouched one, so that a few pieces
+    // show at a glance even while its meter has barely risen.
     [Fact]
     public void AStartedStampReadsApartFromAnUntouchedOne()
     {
@@ -618,6 +618,9 @@ public sealed class StampPopupTests
         var (started, untouched) = (new[] { stamps[0], stamps[3] }, new[] { stamps[1], stamps[2], stamps[7] });
         Assert.True(started.Min(shade) - untouched.Max(shade) >= 40,
             $"started stamps shade {string.Join(", ", started.Select(shade))}, untouched {string.Join(", ", untouched.Select(shade))}");
+        // Only a stamp never started is greyed: one with pieces shows its avatar in its own colours, not frosted.
+        Assert.All(started, stamp => Assert.Null(((Bingo.Platform.Widgets.Image)stamp.Find("StampEmptyAvatar")!).ColorFilter));
+        Assert.All(untouched, stamp => Assert.NotNull(((Bingo.Platform.Widgets.Image)stamp.Find("StampEmptyAvatar")!).ColorFilter));
     }
 
     // The rank's emblem rides on the tag of full stamps over the ring: part-way up the meter no slice of it may show,
