@@ -207,7 +207,7 @@ public sealed partial class Ftux : Popup
         var figure = toLocal(mascot.WorldBounds);
         figure.Offset(0, sign * MASCOT_Y_POS - mascotRect.Position.Y);
         figure.Inflate(-figure.Width * 0.18f, -figure.Height * 0.12f);
-        var plates = homeHides > 0 ? platesShown() : [];
+        var plates = platesShown();
         // A panel that lies over part of its target at its own place (a whole panel of card select) keeps its width
         // and moves, if at all, only out towards the stage's edge, away from what it speaks of.
         foreach (var width in homeHides > 0 ? [full] : MESSAGE_WIDTHS.Select(w => w + full - MESSAGE_WIDTH))
@@ -233,15 +233,18 @@ public sealed partial class Ftux : Popup
                     var button = skipButton.Active ? skipRect(at, words) : SKRect.Empty;
                     // A skip button that finds no spot by the panel clear of the screen's words is worse than a cut.
                     if (skipButton.Active && !skipClear(button, at, words)) cost += SKIP_COVERS_COST;
+                    var rim = at;
+                    rim.Inflate(HALO_CLEAR, HALO_CLEAR);
                     foreach (var piece in pieces)
                     {
-                        if (cuts(at, piece)) cost += 1000;
+                        // The panel's dark rim dims what stands against its edge: a word half under it is cut too.
+                        if (cuts(at, piece) || (!contains(at, piece) && cuts(rim, piece))) cost += 1000;
                         // A word or picture the panel hides whole is no flaw, but one left in view is better: a
                         // narrower panel that keeps its words at their full size leaves a column beside it readable.
                         else if (contains(at, piece)) cost += HIDDEN_PIECE_COST;
                         else if (cuts(under, piece)) cost += 400;
                     }
-                    // Moved out from its own place, it leaves no strip of a plate it covers in part (card select's
+                    // Wherever it lies, it leaves no strip of a plate it covers in part (card select's
                     // reward rows) showing beside it.
                     foreach (var plate in plates)
                         if (cuts(at, plate)) cost += 1000;
@@ -329,6 +332,9 @@ public sealed partial class Ftux : Popup
     private float marginArrow = 1;
 
     private const float HIDDEN_PIECE_COST = 20;
+
+    /// <summary>How far past the panel's edge its dark rim dims the screen beneath enough to cut a word.</summary>
+    private const float HALO_CLEAR = 26;
 
     // A skip button over a word (a count, a card's number) is worse than a panel that cuts one.
     private const float SKIP_COVERS_COST = 1500;

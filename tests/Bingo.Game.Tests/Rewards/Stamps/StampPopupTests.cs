@@ -354,6 +354,28 @@ public sealed class StampPopupTests
         Assert.Equal(queued, Ftux.queuedMessages.Count);
     }
 
+    // The pieces' tip lies over the book without slicing any of its words: the book's title and the first row's counts
+    // are hidden whole or left in view, not cut in half by the panel's edge or the dark rim round it.
+    [Fact]
+    public void ThePiecesTipCutsNoWordOfTheBook()
+    {
+        using var game = new LobbyGame(level: 6);
+        var popup = Open(game, Round(3, 0, 2, 0, 0, 0, 0, 1), helpSeen: false);
+        game.Host.Run(0.5);
+        var panel = game.Host.App.Stage.Find("MessagePanel")!.WorldBounds;
+        // The panel's soft dark rim dims what lies next to its edge as well.
+        var rim = panel;
+        rim.Inflate(24, 24);
+        var words = popup.Descendants().OfType<Bingo.Platform.Widgets.Label>().Where(l => l.ActiveInHierarchy && l.PlainText.Length > 0).ToList();
+        Assert.Contains(words, l => l.Name == "StampProgress");
+        foreach (var label in words)
+            foreach (var line in Ink(label))
+            {
+                var inside = panel.Contains(line);
+                Assert.True(inside || !rim.IntersectsWith(line), $"the tip {panel} cuts \"{label.PlainText}\" at {line}");
+            }
+    }
+
     // The book stands in the middle of the stage, its close button on its corner over the frame rather than perched on
     // the corner's edge, and its two rows in the middle of the right page with no wide band between them. A book that
     // opens over its piece strip stands higher, the two as one group, and settles to the middle once its pieces are
@@ -580,8 +602,8 @@ public sealed class StampPopupTests
             Assert.True(page.Contains(stamp.Find("StampProgressPlate")!.WorldBounds), $"{stamp.Name}'s bar leaves the page {page}");
     }
 
-    // A stamp whose pieces have started to come in is dimmed less than an untouched one, so that a few pieces show
-    // at a glance even while its colour has barely risen.
+    // A stamp whose pieces have started to come in shows in colour beside a greyed untouched one, so that a few pieces
+    // show at a glance even while its meter has barely risen.
     [Fact]
     public void AStartedStampReadsApartFromAnUntouchedOne()
     {
@@ -596,6 +618,9 @@ public sealed class StampPopupTests
         var (started, untouched) = (new[] { stamps[0], stamps[3] }, new[] { stamps[1], stamps[2], stamps[7] });
         Assert.True(started.Min(shade) - untouched.Max(shade) >= 40,
             $"started stamps shade {string.Join(", ", started.Select(shade))}, untouched {string.Join(", ", untouched.Select(shade))}");
+        // Only a stamp never started is greyed: one with pieces shows its avatar in its own colours, not frosted.
+        Assert.All(started, stamp => Assert.Null(((Bingo.Platform.Widgets.Image)stamp.Find("StampEmptyAvatar")!).ColorFilter));
+        Assert.All(untouched, stamp => Assert.NotNull(((Bingo.Platform.Widgets.Image)stamp.Find("StampEmptyAvatar")!).ColorFilter));
     }
 
     // The rank's emblem rides on the tag of full stamps over the ring: part-way up the meter no slice of it may show,

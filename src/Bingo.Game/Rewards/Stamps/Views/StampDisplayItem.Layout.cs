@@ -21,8 +21,11 @@ public sealed partial class StampDisplayItem
     /// <summary>The dimming of a stamp's avatar while its pieces are still missing.</summary>
     private static readonly SKColor MissingTint = new(118, 108, 150);
 
-    /// <summary>The lighter dimming of a stamp whose pieces have started to come in, so it reads apart from an untouched one.</summary>
-    private static readonly SKColor StartedTint = new(178, 170, 204);
+    /// <summary>
+    /// A stamp whose pieces have started to come in shows its avatar in its own colours: only one never started is
+    /// greyed, so progress reads at a glance beside the empty slots, and its meter and bar show how far it has come.
+    /// </summary>
+    private static readonly SKColor StartedTint = SKColors.White;
 
     /// <summary>The tag of full stamps is gold on every rank: a prize held, never the rank's own colour of the ring and bar.</summary>
     public static readonly Tone FullTagTone = Palette.Gold;
