@@ -377,7 +377,8 @@ public sealed class LobbyTests
         var roomTitle = game.Lobby.displayItems[1].nameplate.WorldBounds;
         Assert.True(Math.Abs(title.Bottom - roomTitle.Bottom) <= 6 && Math.Abs(title.Height - roomTitle.Height) <= 6 && Math.Abs(title.MidX - plate.MidX) <= 1,
             $"name's title {title} against the room's {roomTitle}");
-        // A quest notice shown now rests over the card, a margin over its title plate, and covers none of it.
+        // A quest notice shown now rests over the card at the stage's left edge, a margin over its title plate, and
+        // covers none of it.
         game.Host.App.MakeCurrent();
         var notif = game.Host.App.Stage.Descendants().OfType<Game.Achievements.Views.AchievementNotification>().First();
         notif.onAchievementIncremented(new Game.Achievements.Records.AchievementContext
@@ -390,7 +391,7 @@ public sealed class LobbyTests
         game.Host.Run(1.5);
         var notice = game.Host.App.Stage.Find("AchievementBanner")!.WorldBounds;
         Assert.True(notice.Top - title.Bottom is >= 12 and <= 40, $"notice {notice} over the title {title}");
-        Assert.True(notice.Left >= plate.Left - 40 && notice.Right <= plate.Right + 40, $"notice {notice} over the name's card {plate}");
+        Assert.True(notice.Right <= plate.Right, $"notice {notice} over the name's card {plate}");
         game.Host.Run(5);
 
         game.Lobby.scrollRectSnap.scrollToIndex(1, true);

@@ -85,7 +85,7 @@ public sealed partial class MainLobby : Node
         // A quest notice rests over the name's card, between the top bar's counters and its plate, rather than under
         // the bar's whole band, where it would reach over the plate.
         var noticeRest = Add(new Node("LobbyNoticeRest") { SizeDelta = NoticeRestSize, BlocksInput = false });
-        noticeRest.At(0, 0, (Bingo.Platform.App.StageWidth / 2 - LocationDisplayItem.TileSize.X / 2) / 2, NoticeRestFoot + NoticeRestSize.Y / 2);
+        noticeRest.At(0, 0, AchievementNotification.SHOWING_X_POS + NoticeRestSize.X / 2, NoticeRestFoot + NoticeRestSize.Y / 2);
         Shell.Views.KeepClear.addRest(noticeRest);
 
         var buttonSize = new Vector2(253, 170);
@@ -147,9 +147,10 @@ public sealed partial class MainLobby : Node
     /// <summary>The margin a quest notice resting over the name's card keeps over its plate.</summary>
     public const float NoticeOverTitle = 30;
 
-    /// <summary>The room set aside for a quest notice over the name's card: as wide as the card, tall enough for the
-    /// notice's low form and the gap it keeps under its top, its foot a margin over the card's plate (stage units, y up).</summary>
-    private static readonly Vector2 NoticeRestSize = new(RowLogoSize.X, AchievementNotification.LOW_HEIGHT + AchievementNotification.REST_GAP);
+    /// <summary>The room set aside for a quest notice over the name's card: at the stage's left edge, where the notice
+    /// slides in, as wide and tall as the notice's low form and the gap it keeps under its top, its foot a margin over
+    /// the card's plate (stage units, y up).</summary>
+    private static readonly Vector2 NoticeRestSize = new(AchievementNotification.LOW_WIDTH, AchievementNotification.LOW_HEIGHT + AchievementNotification.REST_GAP);
 
     private static readonly float NoticeRestFoot = CarouselFoot + (Bingo.Platform.App.StageHeight - CarouselTop - CarouselFoot) / 2 + RowLogoRise +
         RowLogoSize.Y / 2 + RowLogoTitleSize.Y - RowLogoTitleBelowRim + NoticeOverTitle;
