@@ -369,11 +369,30 @@ public sealed class LobbyTests
         // On its plate it weighs about as much as the room card standing on the other side of the first room: nearly
         // as tall, and level with it.
         var second = game.Lobby.displayItems[1].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
-        // Its plate's foot is level with the side card's body and it stands nearly as tall, its top a margin under the
-        // place where a quest notice passes under the top bar, so that neither covers the other's rim.
+        // Its frame is level with the side card's body, top and foot, and a name plate stands on its top rim as the
+        // room's does, as high.
         var plate = logo.Find("LogoPlate")!.WorldBounds;
-        Assert.True(Math.Abs(plate.Top - second.Top) <= 6 && plate.Height >= second.Height - 70, $"name's plate {plate} against the next room {second}");
-        Assert.InRange(Game.Achievements.Views.AchievementNotification.UNDER_BAR_FOOT - plate.Bottom, 12, 40);
+        Assert.True(Math.Abs(plate.Top - second.Top) <= 6 && Math.Abs(plate.Bottom - second.Bottom) <= 6, $"name's plate {plate} against the next room {second}");
+        var title = logo.Find("LogoTitle")!.WorldBounds;
+        var roomTitle = game.Lobby.displayItems[1].nameplate.WorldBounds;
+        Assert.True(Math.Abs(title.Bottom - roomTitle.Bottom) <= 6 && Math.Abs(title.Height - roomTitle.Height) <= 6 && Math.Abs(title.MidX - plate.MidX) <= 1,
+            $"name's title {title} against the room's {roomTitle}");
+        // A quest notice shown now rests over the card at the stage's left edge, a margin over its title plate, and
+        // covers none of it.
+        game.Host.App.MakeCurrent();
+        var notif = game.Host.App.Stage.Descendants().OfType<Game.Achievements.Views.AchievementNotification>().First();
+        notif.onAchievementIncremented(new Game.Achievements.Records.AchievementContext
+        {
+            description = "Use a powerup {x} in any location",
+            achievementType = Game.Achievements.Records.BaseAchievementContext.AchievementType.DAILY,
+            progressToComplete = 3,
+            currentProgress = 1,
+        });
+        game.Host.Run(1.5);
+        var notice = game.Host.App.Stage.Find("AchievementBanner")!.WorldBounds;
+        Assert.True(notice.Top - title.Bottom is >= 12 and <= 40, $"notice {notice} over the title {title}");
+        Assert.True(notice.Right <= plate.Right, $"notice {notice} over the name's card {plate}");
+        game.Host.Run(5);
 
         game.Lobby.scrollRectSnap.scrollToIndex(1, true);
         game.Host.Run(0.3);

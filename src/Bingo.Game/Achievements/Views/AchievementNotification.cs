@@ -246,8 +246,8 @@ public sealed class AchievementNotification : Node
     private const float UPRIGHT_HEIGHT = 300;
     // As wide as the round's counters it hangs under, which keeps it as far off a pair of cards beside the column as
     // any view keeps from another.
-    private const float LOW_WIDTH = 520;
-    private const float LOW_HEIGHT = 150;
+    public const float LOW_WIDTH = 520;
+    public const float LOW_HEIGHT = 150;
     // The low strip's lines stand a little closer, so that two fit the room the round sets aside; as large as the
     // room lets them, so that they fill the strip's width beside the icon rather than leave its right half bare.
     private const float LOW_LINE_SPACING = 0.86f;

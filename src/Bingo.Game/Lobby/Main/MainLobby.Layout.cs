@@ -72,11 +72,21 @@ public sealed partial class MainLobby : Node
         // banner does in that place, lit from behind, so that it weighs as much as the room card on the other side
         // rather than floating on the sky.
         // Like the tiles, it is away until the lobby first shows them.
-        _rowLogo = locationGrid.Add(new Node("LobbyLogo") { SizeDelta = RowLogoSize - new Vector2(0, RowLogoTrim), BlocksInput = false, Scale = new Vector3(0, 0, 1) });
+        // It is framed as tall as that card's body, level with it top and foot, and carries a name plate on its top rim
+        // as the rooms do, so that it reads as one of the row.
+        _rowLogo = locationGrid.Add(new Node("LobbyLogo") { SizeDelta = RowLogoSize, BlocksInput = false, Scale = new Vector3(0, 0, 1) });
         _rowLogo.Add(new FramedPanel("LogoPlate", Palette.Gold) { BlocksInput = false }).Fill();
         var glow = _rowLogo.Add(new Image("icons/shine.svg", "LogoShine") { PreserveAspect = true, SizeDelta = new Vector2(RowLogoSize.X, RowLogoSize.X), Alpha = 0.3f, BlocksInput = false, ClipChildren = false });
-        glow.At(0.5f, 0.5f, 0, 0);
-        _rowLogo.Add(new Image("brand/logo.svg", "LogoName") { PreserveAspect = true, BlocksInput = false }).Fill(34, 40, 34, 30);
+        glow.At(0.5f, 0.5f, 0, -RowLogoTitleBelowRim / 2);
+        _rowLogo.Add(new Image("brand/logo.svg", "LogoName") { PreserveAspect = true, BlocksInput = false }).Fill(40, 44, 40, RowLogoTitleBelowRim + 16);
+        var title = _rowLogo.Add(new GlossyShape(Palette.Orange, 30, "LogoTitle") { SizeDelta = RowLogoTitleSize, BlocksInput = false });
+        title.At(0.5f, 1, 0, RowLogoTitleSize.Y / 2 - RowLogoTitleBelowRim);
+        title.Add(new Label("Corvane Bingo", TextStyles.Amount(48) with { OutlineColor = Palette.Orange.Edge }, "LogoTitleText")).Fill(44, 13, 44, 7);
+        // A quest notice rests over the name's card, between the top bar's counters and its plate, rather than under
+        // the bar's whole band, where it would reach over the plate.
+        var noticeRest = Add(new Node("LobbyNoticeRest") { SizeDelta = NoticeRestSize, BlocksInput = false });
+        noticeRest.At(0, 0, AchievementNotification.SHOWING_X_POS + NoticeRestSize.X / 2, NoticeRestFoot + NoticeRestSize.Y / 2);
+        Shell.Views.KeepClear.addRest(noticeRest);
 
         var buttonSize = new Vector2(253, 170);
         _userDisplayButton = Add(new UserDisplayButton(new Vector2(440, 165)));
@@ -125,13 +135,25 @@ public sealed partial class MainLobby : Node
     /// and as tall as the body of the room card on the other side of the first room, drawn at a side tile's scale.</summary>
     private static readonly Vector2 RowLogoSize = new(560, LocationDisplayItem.TileSize.Y * LocationDisplayItem.SideTileScale);
 
-    /// <summary>How much lower the name's plate's top stands than the neighbouring room card's body: a quest notice that
-    /// slides in under the top bar passes a margin above its rim rather than over it.</summary>
-    private const float RowLogoTrim = 56;
+    /// <summary>The name plate on the card's top rim: the size of a side room's plate as drawn, and how far it reaches
+    /// down over the rim, as a room's does.</summary>
+    private static readonly Vector2 RowLogoTitleSize = new(444, 88);
 
-    /// <summary>How far the name's plate stands above the tile's middle: its foot level with the neighbouring room card's
-    /// body, its top trimmed.</summary>
-    private const float RowLogoRise = -RowLogoTrim / 2;
+    private const float RowLogoTitleBelowRim = 41;
+
+    /// <summary>How far the name's card stands above the tile's middle: level with the neighbouring room card's body.</summary>
+    private const float RowLogoRise = 0;
+
+    /// <summary>The margin a quest notice resting over the name's card keeps over its plate.</summary>
+    public const float NoticeOverTitle = 30;
+
+    /// <summary>The room set aside for a quest notice over the name's card: at the stage's left edge, where the notice
+    /// slides in, as wide and tall as the notice's low form and the gap it keeps under its top, its foot a margin over
+    /// the card's plate (stage units, y up).</summary>
+    private static readonly Vector2 NoticeRestSize = new(AchievementNotification.LOW_WIDTH, AchievementNotification.LOW_HEIGHT + AchievementNotification.REST_GAP);
+
+    private static readonly float NoticeRestFoot = CarouselFoot + (Bingo.Platform.App.StageHeight - CarouselTop - CarouselFoot) / 2 + RowLogoRise +
+        RowLogoSize.Y / 2 + RowLogoTitleSize.Y - RowLogoTitleBelowRim + NoticeOverTitle;
 
     /// <summary>How far in from the stage's left edge the banner's strip begins: the banner at its showing place is then
     /// as far from that edge as from the middle room's side.</summary>
