@@ -112,6 +112,11 @@ public class DaubPickerTests
         static int distance(SkiaSharp.SKColor a, SkiaSharp.SKColor b) => Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
         Assert.True(distance(inside, shelf) > 60, $"the cut chip's near end should still show: {inside} on the shelf's {shelf}");
         Assert.True(distance(halfway, shelf) < 60, $"the cut chip shows plainly halfway to the edge: {halfway} on the shelf's {shelf}");
+        // Its near end is already well dimmed beside the same spot on the first chip, so the cut reads as a fade from its
+        // first unit rather than a whole chip ending at the edge.
+        var first = row.Children.First(c => c.Active);
+        var whole = pixels.GetPixelColor(px(first.WorldBounds.Left + 12 * scale), y);
+        Assert.True(distance(inside, shelf) < distance(whole, shelf) * 0.3f, $"the cut chip's near end shows at full strength: {inside} against {whole} on the shelf's {shelf}");
     }
 
     [Fact]
