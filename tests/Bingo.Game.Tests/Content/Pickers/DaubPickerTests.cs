@@ -170,7 +170,23 @@ public class DaubPickerTests
         game.Click("DaubTile" + locked.id);
         game.Run(0.3);
         Assert.Equal(Bingo.Game.Social.Display.UserDisplay.DARK_LOOK, daub.Tint);
-        Assert.Null(daub.ColorFilter);
+        Assert.Null(daub.Material);
+        Assert.NotSame(DaubShades.of(game.User.DaubColor), daub.ColorFilter);
+        // Dark, yet shaded as the owned daubs beside it: down the daub's middle its lit top and its foot differ,
+        // rather than one flat grey shape.
+        using (var image = game.Host.Snapshot())
+        using (var pixels = image.PeekPixels())
+        {
+            var stage = game.Host.App.Stage.WorldBounds;
+            var unit = image.Width / stage.Width;
+            var box = daub.WorldBounds;
+            var x = (int)(((box.Left + box.Right) / 2 - stage.Left) * unit);
+            var levels = Enumerable.Range(0, 11)
+                .Select(i => pixels.GetPixelColor(x, (int)((stage.Bottom - ((box.Top + box.Bottom) / 2 + box.Height * (0.04f * i - 0.2f))) * unit)))
+                .Select(c => (c.Red * 3 + c.Green * 6 + c.Blue) / 10)
+                .ToList();
+            Assert.True(levels.Max() - levels.Min() >= 30, $"the locked daub is drawn flat: {string.Join(",", levels)}");
+        }
 
         game.Click("DaubTile" + game.User.Daubber);
         game.Run(0.3);
