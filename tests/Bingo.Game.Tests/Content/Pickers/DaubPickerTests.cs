@@ -207,4 +207,26 @@ public class DaubPickerTests
         Assert.True(badge.Bottom <= artFoot, $"the badge reaches up to {badge.Bottom}, over the daub, whose foot is at {artFoot}");
         CosmeticsGame.AssertInUseBadgeKeepsToItsTile(picker.inUseBadge, picker.Descendants().OfType<DaubSelectItem>());
     }
+
+    // A greyed button's caption is outlined in the button's greyed edge, as the game's other greyed buttons are, not
+    // in the live green that washes out on grey; using another dauber brings the green back.
+    [Fact]
+    public void TheInUseButtonsCaption_IsOutlinedInItsGreyedEdge_AndTheUseButtonsInItsGreen()
+    {
+        using var game = new CosmeticsGame();
+        var other = DownloadManager.instance!.daubbers.First(d => d.id > 0 && d.id != game.User.Daubber && d.category == ContentCategory.COMMON).id;
+        if (!game.User.Collections.UnlockedDaubs.Contains(other)) game.User.Collections.UnlockedDaubs.Add(other);
+        OpenPicker(game);
+        var button = (Bingo.Game.Theme.GlossyButton)game.Find("SaveButton")!;
+        var caption = (Bingo.Platform.Widgets.Label)game.Find("SaveButtonText")!;
+        Assert.Equal("In Use", caption.Text);
+        Assert.False(button.Interactable);
+        Assert.Equal(Bingo.Game.Theme.GlossyButton.Muted(button.Tone).Edge, caption.Style.OutlineColor);
+
+        game.Click("DaubTile" + other);
+        game.Run(0.3);
+        Assert.Equal("USE!", caption.Text);
+        Assert.True(button.Interactable);
+        Assert.Equal(button.Tone.Edge, caption.Style.OutlineColor);
+    }
 }
