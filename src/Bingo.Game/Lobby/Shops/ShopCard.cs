@@ -66,11 +66,14 @@ public sealed class ShopCard : Node
     /// <summary>The tag's corner radius: the game's tags' (<see cref="Badge"/>), a little under a third of its height.</summary>
     public const float TagRadius = TagHeight * 0.3f;
 
-    /// <summary>The price button, and the button that stands in its place on a turned card.</summary>
-    public static readonly Vector2 ButtonSize = new(CardSize.X - 40, 104);
+    /// <summary>
+    /// The price button, and the button that stands in its place on a turned card: wide enough that the longest price
+    /// a shop shows, a coin before it, is set at the size of the others.
+    /// </summary>
+    public static readonly Vector2 ButtonSize = new(CardSize.X - 16, 104);
 
     /// <summary>The room kept clear inside each of the price button's round ends.</summary>
-    public const float PricePad = 30;
+    public const float PricePad = 24;
 
     /// <summary>The room kept between the amount and each of the card's sides.</summary>
     public const float AmountMargin = 30;

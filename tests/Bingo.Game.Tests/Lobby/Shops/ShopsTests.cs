@@ -271,6 +271,21 @@ public sealed class ShopsTests
         }
     }
 
+    // A shop's prices read as one row: the longest is fitted by the button's width, not set smaller than the rest.
+    [Theory]
+    [InlineData("#KeyDisplayPlus")]
+    [InlineData("#PowerupDisplayPlus")]
+    [InlineData("#CoinDisplayPlus")]
+    public void EveryPriceInAShop_IsSetAtOneSize_TheirButtonsOwn(string shopButton)
+    {
+        using var shop = new ShopGame();
+        shop.Do($"click {shopButton}", "wait 1.5");
+        var prices = shop.Game.Host.App.Stage.Descendants().OfType<ShopCard>().Where(c => c.ActiveInHierarchy).Select(c => c.PriceText).ToList();
+        Assert.True(prices.Count >= 3, $"{prices.Count} prices shown");
+        foreach (var price in prices)
+            Assert.True(price.SmallestGlyphSize >= price.Style.Size - 0.5f, $"{price.DrawnText} set at {price.SmallestGlyphSize:0.#} of {price.Style.Size:0.#}");
+    }
+
     [Theory]
     [InlineData("#KeyDisplayPlus", "KeyShopCounter")]
     [InlineData("#PowerupDisplayPlus", "PowerupShopCounter")]
