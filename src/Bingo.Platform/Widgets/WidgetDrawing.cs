@@ -33,18 +33,22 @@ internal static class WidgetDrawing
         }
     }
 
-    /// <summary>A sunken field: a light face with a shade under its top edge and an outline.</summary>
+    /// <summary>
+    /// A sunken field: a light face with a shade under its top edge, in a bevelled rim that is dark along the top and
+    /// caught by the light along its foot, as a face set into its panel.
+    /// </summary>
     public static void Sunken(SKCanvas canvas, SKPaint paint, SKRect box, float radius, SKColor fill, SKColor edge, float alpha)
     {
-        paint.Shader = null;
         paint.Style = SKPaintStyle.Fill;
-        paint.Color = Fade(edge, alpha);
+        var lit = new SKColor((byte)(edge.Red + (255 - edge.Red) * 0.45f), (byte)(edge.Green + (255 - edge.Green) * 0.45f), (byte)(edge.Blue + (255 - edge.Blue) * 0.45f), edge.Alpha);
+        paint.Shader = Gradients.VerticalThrough(box.Top, box.Bottom, Fade(edge, alpha), Fade(edge, alpha), Fade(lit, alpha), 0.55f);
         canvas.DrawRoundRect(box, radius, radius, paint);
+        paint.Shader = null;
         var inner = Inset(box, Outline);
         var innerRadius = Math.Max(0, radius - Outline);
         paint.Color = Fade(fill, alpha);
         canvas.DrawRoundRect(inner, innerRadius, innerRadius, paint);
-        paint.Shader = Gradients.Vertical(inner.Top, inner.Top + Math.Min(24, inner.Height / 2), Fade(edge.WithAlpha(70), alpha), SKColors.Transparent);
+        paint.Shader = Gradients.Vertical(inner.Top, inner.Top + Math.Min(28, inner.Height / 2), Fade(edge.WithAlpha(96), alpha), SKColors.Transparent);
         canvas.DrawRoundRect(inner, innerRadius, innerRadius, paint);
         paint.Shader = null;
     }

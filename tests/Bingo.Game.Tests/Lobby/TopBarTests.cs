@@ -174,6 +174,41 @@ public sealed class TopBarTests
             }
     }
 
+    // A notice is a glossy bubble like the bar's other pieces, lit across its top, and its tail stands out plainly
+    // from the bar's backdrop beside it, pointing at its counter.
+    [Fact]
+    public void TheCountersNotices_AreLitAcrossTheirTop_AndTheirTailsStandOutFromTheBackdrop()
+    {
+        using var game = new LobbyGame(level: 6);
+        game.Host.Run(2);
+        game.Player.Powerups = 1;
+        game.Player.notifyLowCoins("You need <color=yellow>more coins</color>!");
+        game.Player.checkLowResources();
+        game.Host.Run(1);
+        var shown = game.Host.App.Stage.Descendants().Where(n => n.ActiveInHierarchy && n.GetType().Name == "CounterBubble").ToList();
+        Assert.True(shown.Count >= 2, $"{shown.Count} notices shown");
+        using var image = game.Host.Snapshot();
+        using var pixels = image.PeekPixels();
+        var stage = game.Host.App.Stage.WorldBounds;
+        var unit = image.Width / stage.Width;
+        SKColor at(float x, float y) => pixels.GetPixelColor((int)((x - stage.Left) * unit), (int)((stage.Bottom - y) * unit));
+        static int level(SKColor c) => (c.Red * 3 + c.Green * 6 + c.Blue) / 10;
+        static int distance(SKColor a, SKColor b) => Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
+        foreach (var bubble in shown)
+        {
+            var box = bubble.WorldBounds;
+            // Clear of the words: just inside the bubble's left end, under its top edge and over its lip.
+            var x = box.Left + 16;
+            var lit = at(x, box.Bottom - box.Height * 0.22f);
+            var body = at(x, box.Bottom - box.Height * 0.62f);
+            Assert.True(level(lit) - level(body) >= 28, $"{bubble.Name}: its top {lit} is hardly lit over its body {body}");
+            var counter = bubble.Parent!.WorldBounds;
+            var tip = at(counter.MidX, box.Bottom + 7);
+            var beside = at(counter.MidX + 44, box.Bottom + 7);
+            Assert.True(distance(tip, beside) >= 90, $"{bubble.Name}: its tail {tip} is faint on the backdrop {beside}");
+        }
+    }
+
     // A toast stands on the middle room's picture, well clear of the room's name plate over it and of the stamp row
     // under it, not squeezed into the band between the top bar and the name.
     [Fact]

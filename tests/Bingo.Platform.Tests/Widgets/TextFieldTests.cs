@@ -71,6 +71,27 @@ public class TextFieldTests
         public void Dispose() => Host.Dispose();
     }
 
+    // The field is sunk into its panel as the game's other controls stand out of theirs: its rim is shaded, dark where
+    // the top edge overhangs it and caught by the light along its foot, rather than one flat line round a flat box.
+    [Fact]
+    public void TheFieldsRimIsShaded_DarkAlongItsTopAndLitAlongItsFoot()
+    {
+        using var fixture = new Fixture();
+        var field = fixture.Field;
+        field.SizeDelta = new Vector2(1100, 130);
+        fixture.Host.Step();
+        using var image = fixture.Host.Snapshot();
+        using var pixels = image.PeekPixels();
+        var stage = fixture.Host.App.Stage.WorldBounds;
+        var unit = image.Width / stage.Width;
+        // Stage rectangles are y up: Bottom is the field's upper edge.
+        var box = field.WorldBounds;
+        SkiaSharp.SKColor at(float y) => pixels.GetPixelColor((int)((box.MidX - stage.Left) * unit), (int)((stage.Bottom - y) * unit));
+        static int level(SkiaSharp.SKColor c) => (c.Red * 3 + c.Green * 6 + c.Blue) / 10;
+        var (upper, lower) = (at(box.Bottom - 2), at(box.Top + 2));
+        Assert.True(level(lower) - level(upper) >= 40, $"the rim's foot {lower} is no lighter than its top {upper}");
+    }
+
     private const KeyModifiers Shift = KeyModifiers.Shift;
     private const KeyModifiers Ctrl = KeyModifiers.Control;
 

@@ -31,6 +31,12 @@ public static class DaubShades
     /// </summary>
     public static SKColorFilter grey { get; } = filter(Tone.Of(0xd2d2da, 0x9696a2, 0x55555f));
 
+    /// <summary>
+    /// A locked daub's dark look: a deep grey map under the look's alpha, so it keeps the daub's outline, lit top and
+    /// gloss beside the owned ones rather than reading as a flat grey shape.
+    /// </summary>
+    public static SKColorFilter dark { get; } = filter(Tone.Of(0x9494a0, 0x44444e, 0x101016));
+
     /// <summary>The gradient map of a plain colour; none for the effect colours.</summary>
     public static SKColorFilter? of(DaubContext.Color color) =>
         (int)color >= 0 && (int)color < FILTERS.Length ? FILTERS[(int)color] : null;

@@ -196,7 +196,7 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
             {
                 var inUse = avatar.id == user.Avatar;
                 _saveButtonText.Text = inUse ? "In Use" : "USE!";
-                saveButton.Interactable = !inUse && avatar.canUse(owned);
+                setSaveUsable(!inUse && avatar.canUse(owned));
                 saveButton.Active = true;
                 hideExpiration();
                 if (!avatar.canUse(owned))
@@ -245,7 +245,7 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
     {
         if (_currentlySelectedItem is not { } selected) return;
         PickerParts.bounce(saveButton, "saveBounce");
-        saveButton.Interactable = false;
+        setSaveUsable(false);
         UserInfo.instance.Avatar = selected.avatarIndex;
         CosmeticRoutes.current.sound(CosmeticRoutes.CLICK3);
         var previous = _currentSavedItem;

@@ -180,7 +180,7 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
             {
                 var inUse = daub.id == user.Daubber;
                 _saveButtonText.Text = inUse ? "In Use" : "USE!";
-                saveButton.Interactable = !inUse;
+                setSaveUsable(!inUse);
                 saveButton.Active = true;
                 hideExpiration();
                 unlockText.Text = "<size=60>- Unlocked -</size>";
@@ -217,7 +217,7 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
     {
         if (_currentlySelectedItem is not { } selected) return;
         PickerParts.bounce(saveButton, "saveBounce");
-        saveButton.Interactable = false;
+        setSaveUsable(false);
         CosmeticRoutes.current.sound(CosmeticRoutes.CLICK3);
         var user = UserInfo.instance;
         user.Daubber = selected.DaubIndex;

@@ -37,6 +37,17 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
     protected readonly Node _colorSelectPanelRect;
     protected readonly Label unlockText;
     protected readonly Label _saveButtonText;
+
+    /// <summary>
+    /// Whether the use button can be pressed; a greyed one outlines its caption in its greyed edge, as the game's
+    /// other greyed buttons do, rather than in a live hue that washes out on the grey.
+    /// </summary>
+    protected void setSaveUsable(bool usable)
+    {
+        saveButton.Interactable = usable;
+        var edge = usable ? saveButton.Tone.Edge : GlossyButton.Muted(saveButton.Tone).Edge;
+        if (_saveButtonText.Style.OutlineColor != edge) _saveButtonText.Style = _saveButtonText.Style with { OutlineColor = edge };
+    }
     protected readonly Label _expirationText;
     protected readonly Label _ticketBuyText;
     protected readonly GlossyButton saveButton;

@@ -82,11 +82,11 @@ internal sealed class ShelfEdgeFade : Node
         {
             shaped = (Width, Height, a);
             ramp?.Dispose();
-            SKColor[] colors = [shelf.WithAlpha(a), shelf.WithAlpha(a), shelf.WithAlpha((byte)(a * 0.9f)), shelf.WithAlpha((byte)(a * 0.45f)), shelf.WithAlpha(0)];
-            // The outer quarter is solid: a chip cut by the edge is gone before the cut, not a sliver of ring. Inward
-            // the cover eases off late, so a cut chip shows its near end and is mostly melted into the shelf by the
-            // band's middle, rather than showing plainly up to a short ramp.
-            float[] stops = [0, 0.25f, 0.5f, 0.75f, 1];
+            SKColor[] colors = [shelf.WithAlpha(a), shelf.WithAlpha(a), shelf.WithAlpha((byte)(a * 0.7f)), shelf.WithAlpha(0)];
+            // The outer part is solid: a chip cut by the edge is gone before the cut, not a sliver of ring. Inward the
+            // cover eases off late and then quickly, so a cut chip shows its near end already dimmed and melts into
+            // the shelf well before the edge, reading as a fade from its first unit rather than a chip cut flat.
+            float[] stops = [0, 0.4f, 0.8f, 1];
             ramp = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(1, 0), colors, stops, SKShaderTileMode.Clamp);
         }
         canvas.Save();

@@ -48,7 +48,7 @@ public sealed class ShopCard : Node
         PriceText = BuyButton.Add(new Label("", TextStyles.Button(Palette.Green, 54), name + "Price"));
         PriceText.Fill(PricePad, 14, PricePad, 8);
 
-        Tag = Add(new GlossyShape(Palette.Gold, TagRadius, name + "Tag"));
+        Tag = Add(new RaisedTag(TagRadius, name + "Tag"));
         // A one-line tag across the card's top edge ("MOST POPULAR", "BEST VALUE!"), in the game's bold and with the
         // corners of the game's other tags, no wider than the card so that it reads as the card's own, with room inside
         // its rounded ends; a tag written on two lines is drawn on one.
@@ -66,11 +66,14 @@ public sealed class ShopCard : Node
     /// <summary>The tag's corner radius: the game's tags' (<see cref="Badge"/>), a little under a third of its height.</summary>
     public const float TagRadius = TagHeight * 0.3f;
 
-    /// <summary>The price button, and the button that stands in its place on a turned card.</summary>
-    public static readonly Vector2 ButtonSize = new(CardSize.X - 40, 104);
+    /// <summary>
+    /// The price button, and the button that stands in its place on a turned card: wide enough that the longest price
+    /// a shop shows, a coin before it, is set at the size of the others.
+    /// </summary>
+    public static readonly Vector2 ButtonSize = new(CardSize.X - 16, 104);
 
     /// <summary>The room kept clear inside each of the price button's round ends.</summary>
-    public const float PricePad = 30;
+    public const float PricePad = 24;
 
     /// <summary>The room kept between the amount and each of the card's sides.</summary>
     public const float AmountMargin = 30;
@@ -129,5 +132,36 @@ public sealed class ShopCard : Node
             using var paint = new SKPaint { Color = Palette.Red.Base.WithAlpha((byte)(255 * context.Alpha)), StrokeWidth = 7, IsAntialias = true, StrokeCap = SKStrokeCap.Round };
             canvas.DrawLine(0, Height * 0.7f, Width, Height * 0.3f, paint);
         }
+    }
+
+    /// <summary>The tag's body, raised off the card as a badge: it casts a soft shade on the card just under its foot.</summary>
+    private sealed class RaisedTag(float radius, string name) : GlossyShape(Palette.Gold, radius, name)
+    {
+        /// <summary>How far the shade falls under the tag's foot.</summary>
+        private const float DROP = 10;
+
+        protected override SKRect InkRect
+        {
+            get
+            {
+                var rect = LocalRect;
+                rect.Inflate(2, DROP + 2);
+                return rect;
+            }
+        }
+
+        private readonly SKPaint shade = new() { IsAntialias = true };
+
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            // Deepest at the foot and gone a little under it, so it reads as a shade and not as a second band.
+            var a = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));
+            shade.Shader = Gradients.Vertical(Height - 2, Height + DROP, SKColors.Black.WithAlpha((byte)(a * 0.42f)), SKColors.Black.WithAlpha(0));
+            canvas.DrawRoundRect(new SKRect(4, DROP, Width - 4, Height + DROP), CornerRadius, CornerRadius, shade);
+            shade.Shader = null;
+            base.Draw(canvas, context);
+        }
+
+        protected override void OnDestroy() => shade.Dispose();
     }
 }

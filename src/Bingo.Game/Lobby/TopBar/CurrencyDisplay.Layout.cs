@@ -85,25 +85,57 @@ public abstract partial class CurrencyDisplay
         body.tailX = width / 2 - lean;
     }
 
-    /// <summary>The bubble's body, with a tail from its top edge up to the counter.</summary>
+    /// <summary>
+    /// The bubble's body, with a tail from its top edge up to the counter: the tail is outlined in the body's rim and
+    /// filled with its lit top, so that it reads as the bubble's own point on the bar's backdrop, and the body carries
+    /// the gloss of the bar's other pieces across its top.
+    /// </summary>
     private sealed class CounterBubble(string name) : GlossyShape(Palette.Plum, 28, name)
     {
         public const float TAIL = 16;
 
+        /// <summary>How far the tail's rim reaches past its point.</summary>
+        private const float RIM = 4;
+
         /// <summary>Where along the top edge the tail leaves, under the counter's middle.</summary>
         public float tailX { get; set; } = BubbleWidth / 2;
 
+        protected override SKRect InkRect
+        {
+            get
+            {
+                var rect = LocalRect;
+                rect.Inflate(RIM, TAIL + RIM);
+                return rect;
+            }
+        }
+
         protected override void Draw(SKCanvas canvas, DrawContext context)
         {
+            var a = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));
             using var builder = new SKPathBuilder();
-            builder.MoveTo(tailX - 22, 6);
+            builder.MoveTo(tailX - 22, 8);
             builder.LineTo(tailX, -TAIL);
-            builder.LineTo(tailX + 22, 6);
+            builder.LineTo(tailX + 22, 8);
             builder.Close();
             using var path = builder.Detach();
-            using var paint = new SKPaint { IsAntialias = true, Color = Palette.Plum.Light.WithAlpha((byte)(255 * context.Alpha)) };
+            using var paint = new SKPaint { IsAntialias = true, Color = Palette.Plum.Edge.WithAlpha(a), Style = SKPaintStyle.Stroke, StrokeWidth = 2 * RIM, StrokeJoin = SKStrokeJoin.Round };
             canvas.DrawPath(path, paint);
             base.Draw(canvas, context);
+            // The tail's fill runs on into the body's lit top, over the rim between its feet, as light as the gloss
+            // there.
+            paint.Style = SKPaintStyle.Fill;
+            var light = Palette.Plum.Light;
+            paint.Color = new SKColor((byte)(light.Red + (255 - light.Red) * 0.3f), (byte)(light.Green + (255 - light.Green) * 0.3f), (byte)(light.Blue + (255 - light.Blue) * 0.3f), a);
+            canvas.DrawPath(path, paint);
+
+            // The gloss over the upper part of the body, under the words, soft enough that they keep their contrast.
+            var outline = MathF.Max(3, MathF.Min(8, Height * 0.05f));
+            var lip = MathF.Min(14, Height * 0.09f);
+            var inner = new SKRect(outline, outline, Width - outline, Height - lip - outline);
+            var radius = MathF.Max(0, MathF.Min(CornerRadius, MathF.Min(Width, Height) / 2) - outline);
+            var gloss = new SKRect(inner.Left + outline, inner.Top + 1, inner.Right - outline, inner.Top + inner.Height * 0.42f);
+            Shapes.Gloss(canvas, inner, radius, gloss, MathF.Max(0, radius - 1), context.Alpha * 0.6f);
         }
     }
 }

@@ -153,7 +153,12 @@ public sealed class UserDisplay : Node
                 _daubImage.Tint = SKColors.White;
             else if (UserInfo.instance.Collections.UnlockedDaubs.Contains(daubIndex))
                 DaubExtensions.applyDaubColor(_daubImage, color, DaubLook.materials());
-            else darken(_daubImage);
+            else
+            {
+                darken(_daubImage);
+                // Dark through a deep grey map rather than a flat black, so the daub keeps its shading.
+                _daubImage.ColorFilter = DaubShades.dark;
+            }
         });
     }
 

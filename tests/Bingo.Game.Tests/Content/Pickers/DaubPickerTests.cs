@@ -112,6 +112,11 @@ public class DaubPickerTests
         static int distance(SkiaSharp.SKColor a, SkiaSharp.SKColor b) => Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
         Assert.True(distance(inside, shelf) > 60, $"the cut chip's near end should still show: {inside} on the shelf's {shelf}");
         Assert.True(distance(halfway, shelf) < 60, $"the cut chip shows plainly halfway to the edge: {halfway} on the shelf's {shelf}");
+        // Its near end is already well dimmed beside the same spot on the first chip, so the cut reads as a fade from its
+        // first unit rather than a whole chip ending at the edge.
+        var first = row.Children.First(c => c.Active);
+        var whole = pixels.GetPixelColor(px(first.WorldBounds.Left + 12 * scale), y);
+        Assert.True(distance(inside, shelf) < distance(whole, shelf) * 0.3f, $"the cut chip's near end shows at full strength: {inside} against {whole} on the shelf's {shelf}");
     }
 
     [Fact]
@@ -165,7 +170,23 @@ public class DaubPickerTests
         game.Click("DaubTile" + locked.id);
         game.Run(0.3);
         Assert.Equal(Bingo.Game.Social.Display.UserDisplay.DARK_LOOK, daub.Tint);
-        Assert.Null(daub.ColorFilter);
+        Assert.Null(daub.Material);
+        Assert.NotSame(DaubShades.of(game.User.DaubColor), daub.ColorFilter);
+        // Dark, yet shaded as the owned daubs beside it: down the daub's middle its lit top and its foot differ,
+        // rather than one flat grey shape.
+        using (var image = game.Host.Snapshot())
+        using (var pixels = image.PeekPixels())
+        {
+            var stage = game.Host.App.Stage.WorldBounds;
+            var unit = image.Width / stage.Width;
+            var box = daub.WorldBounds;
+            var x = (int)(((box.Left + box.Right) / 2 - stage.Left) * unit);
+            var levels = Enumerable.Range(0, 11)
+                .Select(i => pixels.GetPixelColor(x, (int)((stage.Bottom - ((box.Top + box.Bottom) / 2 + box.Height * (0.04f * i - 0.2f))) * unit)))
+                .Select(c => (c.Red * 3 + c.Green * 6 + c.Blue) / 10)
+                .ToList();
+            Assert.True(levels.Max() - levels.Min() >= 30, $"the locked daub is drawn flat: {string.Join(",", levels)}");
+        }
 
         game.Click("DaubTile" + game.User.Daubber);
         game.Run(0.3);
@@ -185,5 +206,27 @@ public class DaubPickerTests
         var artFoot = daub.Top + (daub.Height - daub.Width) / 2;
         Assert.True(badge.Bottom <= artFoot, $"the badge reaches up to {badge.Bottom}, over the daub, whose foot is at {artFoot}");
         CosmeticsGame.AssertInUseBadgeKeepsToItsTile(picker.inUseBadge, picker.Descendants().OfType<DaubSelectItem>());
+    }
+
+    // A greyed button's caption is outlined in the button's greyed edge, as the game's other greyed buttons are, not
+    // in the live green that washes out on grey; using another dauber brings the green back.
+    [Fact]
+    public void TheInUseButtonsCaption_IsOutlinedInItsGreyedEdge_AndTheUseButtonsInItsGreen()
+    {
+        using var game = new CosmeticsGame();
+        var other = DownloadManager.instance!.daubbers.First(d => d.id > 0 && d.id != game.User.Daubber && d.category == ContentCategory.COMMON).id;
+        if (!game.User.Collections.UnlockedDaubs.Contains(other)) game.User.Collections.UnlockedDaubs.Add(other);
+        OpenPicker(game);
+        var button = (Bingo.Game.Theme.GlossyButton)game.Find("SaveButton")!;
+        var caption = (Bingo.Platform.Widgets.Label)game.Find("SaveButtonText")!;
+        Assert.Equal("In Use", caption.Text);
+        Assert.False(button.Interactable);
+        Assert.Equal(Bingo.Game.Theme.GlossyButton.Muted(button.Tone).Edge, caption.Style.OutlineColor);
+
+        game.Click("DaubTile" + other);
+        game.Run(0.3);
+        Assert.Equal("USE!", caption.Text);
+        Assert.True(button.Interactable);
+        Assert.Equal(button.Tone.Edge, caption.Style.OutlineColor);
     }
 }

@@ -271,6 +271,48 @@ public sealed class ShopsTests
         }
     }
 
+    // A tag stands raised off its card, as a badge does: it casts a shade on the card's top just under its foot.
+    [Theory]
+    [InlineData("#TicketDisplayPlus")]
+    [InlineData("#KeyDisplayPlus")]
+    [InlineData("#PowerupDisplayPlus")]
+    public void EveryShownTag_CastsAShadeOnItsCardUnderItsFoot(string shopButton)
+    {
+        using var shop = new ShopGame();
+        shop.Do($"click {shopButton}", "wait 1.5");
+        var cards = shop.Game.Host.App.Stage.Descendants().OfType<ShopCard>().Where(c => c.Tag.ActiveInHierarchy).ToList();
+        Assert.True(cards.Count >= 2, $"{cards.Count} tags shown");
+        using var image = shop.Game.Host.Snapshot();
+        using var pixels = image.PeekPixels();
+        var stage = shop.Game.Host.App.Stage.WorldBounds;
+        var unit = image.Width / stage.Width;
+        SkiaSharp.SKColor at(float x, float y) => pixels.GetPixelColor((int)((x - stage.Left) * unit), (int)((stage.Bottom - y) * unit));
+        static int level(SkiaSharp.SKColor c) => (c.Red * 3 + c.Green * 6 + c.Blue) / 10;
+        foreach (var card in cards)
+        {
+            // Stage rectangles are y up: the tag's Top is its foot, on the card.
+            var tag = card.Tag.WorldBounds;
+            var scale = tag.Height / ShopCard.TagHeight;
+            var (under, clear) = (at(tag.MidX, tag.Top - 3 * scale), at(tag.MidX, tag.Top - 16 * scale));
+            Assert.True(level(clear) - level(under) >= 24, $"{card.Name}: under its tag {under}, further down {clear}");
+        }
+    }
+
+    // A shop's prices read as one row: the longest is fitted by the button's width, not set smaller than the rest.
+    [Theory]
+    [InlineData("#KeyDisplayPlus")]
+    [InlineData("#PowerupDisplayPlus")]
+    [InlineData("#CoinDisplayPlus")]
+    public void EveryPriceInAShop_IsSetAtOneSize_TheirButtonsOwn(string shopButton)
+    {
+        using var shop = new ShopGame();
+        shop.Do($"click {shopButton}", "wait 1.5");
+        var prices = shop.Game.Host.App.Stage.Descendants().OfType<ShopCard>().Where(c => c.ActiveInHierarchy).Select(c => c.PriceText).ToList();
+        Assert.True(prices.Count >= 3, $"{prices.Count} prices shown");
+        foreach (var price in prices)
+            Assert.True(price.SmallestGlyphSize >= price.Style.Size - 0.5f, $"{price.DrawnText} set at {price.SmallestGlyphSize:0.#} of {price.Style.Size:0.#}");
+    }
+
     [Theory]
     [InlineData("#KeyDisplayPlus", "KeyShopCounter")]
     [InlineData("#PowerupDisplayPlus", "PowerupShopCounter")]
