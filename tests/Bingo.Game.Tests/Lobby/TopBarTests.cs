@@ -145,13 +145,8 @@ public sealed class TopBarTests
     public void TheCountersNotices_KeepAirAboveTheRoomsTitlePlates()
     {
         using var game = new LobbyGame(level: 6);
-        game.Host.Run(2);
-        game.Player.Powerups = 1;
-        game.Player.notifyLowCoins("You need <color=yellow>more coins</color>!");
-        game.Player.checkLowResources();
-        game.Host.Run(1);
-        var bubbles = game.Host.App.Stage.Descendants().Where(n => n.ActiveInHierarchy && n.GetType().Name == "CounterBubble").Select(n => n.WorldBounds).ToList();
-        Assert.True(bubbles.Count >= 2, $"{bubbles.Count} notices shown");
+        var shown = ShowCoinsAndPowerupsNotices(game);
+        var bubbles = shown.Select(n => n.WorldBounds).ToList();
         var plates = game.Host.App.Stage.Descendants().Where(n => n.ActiveInHierarchy && n.Name == "NamePlate").Select(n => n.WorldBounds).ToList();
         foreach (var bubble in bubbles)
         {
@@ -160,7 +155,6 @@ public sealed class TopBarTests
         }
         // Each notice stands under its own counter, leaning off its middle no more than it must to keep clear of its
         // neighbour's notice.
-        var shown = game.Host.App.Stage.Descendants().Where(n => n.ActiveInHierarchy && n.GetType().Name == "CounterBubble").ToList();
         foreach (var bubble in shown)
         {
             var counter = bubble.Parent!.WorldBounds;
@@ -180,13 +174,7 @@ public sealed class TopBarTests
     public void TheCountersNotices_AreLitAcrossTheirTop_AndTheirTailsStandOutFromTheBackdrop()
     {
         using var game = new LobbyGame(level: 6);
-        game.Host.Run(2);
-        game.Player.Powerups = 1;
-        game.Player.notifyLowCoins("You need <color=yellow>more coins</color>!");
-        game.Player.checkLowResources();
-        game.Host.Run(1);
-        var shown = game.Host.App.Stage.Descendants().Where(n => n.ActiveInHierarchy && n.GetType().Name == "CounterBubble").ToList();
-        Assert.True(shown.Count >= 2, $"{shown.Count} notices shown");
+        var shown = ShowCoinsAndPowerupsNotices(game);
         using var image = game.Host.Snapshot();
         using var pixels = image.PeekPixels();
         var stage = game.Host.App.Stage.WorldBounds;
@@ -227,5 +215,18 @@ public sealed class TopBarTests
         var (over, under) = (plate.Top - pill.Bottom, pill.Top - stamps.Bottom);
         Assert.True(over >= 60 && under >= 60, $"the toast {pill} stands {over:0} under the room's name and {under:0} over its stamps");
         Assert.True(pill.Height >= 60, $"the toast is {pill.Height} high");
+    }
+
+    /// <summary>Runs the lobby low on coins and powerups until both counters' notices stand, and returns them.</summary>
+    private static List<Bingo.Platform.Scene.Node> ShowCoinsAndPowerupsNotices(LobbyGame game)
+    {
+        game.Host.Run(2);
+        game.Player.Powerups = 1;
+        game.Player.notifyLowCoins("You need <color=yellow>more coins</color>!");
+        game.Player.checkLowResources();
+        game.Host.Run(1);
+        var shown = game.Host.App.Stage.Descendants().Where(n => n.ActiveInHierarchy && n.GetType().Name == "CounterBubble").ToList();
+        Assert.True(shown.Count >= 2, $"{shown.Count} notices shown");
+        return shown;
     }
 }
