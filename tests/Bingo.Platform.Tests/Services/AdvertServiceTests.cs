@@ -179,10 +179,7 @@ public class AdvertServiceTests
     public void EveryTipsHeadlineFitsTheStripOnOneLine()
     {
         using var f = new ServiceFixture();
-        var strip = (AdvertBannerStrip)f.App.Stage.Add(f.Services.Adverts.BannerStrip);
-        strip.At(0.5f, 0, 0, AdvertBannerStrip.StripHeight / 2);
-        f.Services.Adverts.CreateBanner("banner").Load();
-        f.Host.Run(0.1);
+        var strip = ShowStripWithBanner(f);
         var title = (Platform.Widgets.Label)strip.Find("BannerTitle")!;
 
         foreach (var _ in AdvertTip.All)
@@ -201,10 +198,7 @@ public class AdvertServiceTests
     public void EveryTipsTextStandsInTheMiddleOfTheStrip()
     {
         using var f = new ServiceFixture();
-        var strip = (AdvertBannerStrip)f.App.Stage.Add(f.Services.Adverts.BannerStrip);
-        strip.At(0.5f, 0, 0, AdvertBannerStrip.StripHeight / 2);
-        f.Services.Adverts.CreateBanner("banner").Load();
-        f.Host.Run(0.1);
+        var strip = ShowStripWithBanner(f);
         var text = (Platform.Widgets.Label)strip.Find("BannerText")!;
 
         foreach (var _ in AdvertTip.All)
@@ -286,5 +280,15 @@ public class AdvertServiceTests
         public int Clicks { get; private set; }
 
         public void OnPointerClick(PointerEvent e) => Clicks++;
+    }
+
+    /// <summary>Stands the banner strip on the stage's foot with a loaded banner, as the window shows it.</summary>
+    private static AdvertBannerStrip ShowStripWithBanner(ServiceFixture f)
+    {
+        var strip = (AdvertBannerStrip)f.App.Stage.Add(f.Services.Adverts.BannerStrip);
+        strip.At(0.5f, 0, 0, AdvertBannerStrip.StripHeight / 2);
+        f.Services.Adverts.CreateBanner("banner").Load();
+        f.Host.Run(0.1);
+        return strip;
     }
 }
