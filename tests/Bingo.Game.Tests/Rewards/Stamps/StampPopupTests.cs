@@ -663,7 +663,8 @@ public sealed class StampPopupTests
     {
         using var game = new LobbyGame(level: 4);
         UserInfo.instance.Stamps.stampProgress[0] = new StampProgressContext { id = 0, r = [30, 1] };
-        var red = Open(game, null).stamps[0];
+        var book = Open(game, null);
+        var red = book.stamps[0];
         Assert.Equal("5 / 50", red.progressText);
         Assert.Equal("1", red.completionBadge);
         Assert.Equal(1, red.meterFill, 3);
@@ -673,9 +674,28 @@ public sealed class StampPopupTests
         var plate = (Meter)red.Descendants().Single(n => n.Name == "StampProgressPlate");
         var count = red.Descendants().OfType<Label>().Single(l => l.Name == "StampProgress");
         var scale = plate.WorldBounds.Width / plate.Width;
-        var fillEnd = plate.WorldBounds.Left + Meter.fillEnd(plate.Width, plate.Fraction) * scale;
+        var fillEnd = plate.WorldBounds.Left + Meter.fillEnd(plate.Width, plate.Fraction, plate.Height) * scale;
         var inkLeft = count.WorldBounds.Left + (count.LineInk.Aggregate(SKRect.Union).Left - count.Style.OutlineWidth) * scale;
         Assert.True(inkLeft >= fillEnd + 4 * scale, $"the count \"{red.progressText}\" starts at {inkLeft:0}, on the fill ending at {fillEnd:0}");
+        // The short fill reads as a fill begun: most of a track height in from the bar's start it still covers the
+        // track over and under the middle, where an empty stamp's bar shows its track, rather than a lone sliver in the
+        // round end's curve.
+        var empty = (Meter)book.stamps[7].Descendants().Single(n => n.Name == "StampProgressPlate");
+        Assert.Equal(0, empty.Fraction);
+        using (var image = game.Host.Snapshot())
+        using (var pixels = image.PeekPixels())
+        {
+            var stage = game.Host.App.Stage.WorldBounds;
+            // The picture is the stage, y down, over the banner strip, one pixel to a unit.
+            SkiaSharp.SKColor at(SKRect bar, float dx, float dy) => pixels.GetPixelColor((int)(bar.Left + dx - stage.Left), (int)(stage.Bottom - bar.MidY - dy));
+            var inner = (plate.Height - 8) * scale;
+            foreach (var dy in new[] { inner * 0.25f, -inner * 0.25f })
+            {
+                var (fill, track) = (at(plate.WorldBounds, 4 * scale + inner * 0.7f, dy), at(empty.WorldBounds, 4 * scale + inner * 0.7f, dy));
+                Assert.True(Math.Abs(fill.Red - track.Red) + Math.Abs(fill.Green - track.Green) + Math.Abs(fill.Blue - track.Blue) > 60,
+                    $"near its start the fill of \"{red.progressText}\" shows {fill} beside an empty bar's {track}");
+            }
+        }
         game.Do("click #CloseButton", "wait 2");
 
         Book.d = 1;
@@ -719,7 +739,7 @@ public sealed class StampPopupTests
             game.Host.Run(0.05);
             Assert.Equal($"{n} / 50", red.progressText);
             var scale = plate.WorldBounds.Width / plate.Width;
-            var fillEnd = plate.WorldBounds.Left + Meter.fillEnd(plate.Width, plate.Fraction) * scale;
+            var fillEnd = plate.WorldBounds.Left + Meter.fillEnd(plate.Width, plate.Fraction, plate.Height) * scale;
             var ink = count.LineInk.Aggregate(SKRect.Union);
             var (inkLeft, inkRight) = (count.WorldBounds.Left + (ink.Left - count.Style.OutlineWidth) * scale, count.WorldBounds.Left + (ink.Right + count.Style.OutlineWidth) * scale);
             if (fillEnd < inkLeft - 2 * scale || fillEnd > inkRight + 2 * scale) continue;

@@ -126,7 +126,9 @@ public sealed partial class StampDisplayItem
         _countWindow = _progressPlate.Add(new CountWindow());
         _countWindow.At(0.5f, 0.5f);
         _countWindow.Active = false;
-        _progressText = _progressPlate.Add(new Label("", TextStyles.Amount(38), "StampProgress"));
+        // The count is set a little under the tag's figures, so that beside a short fill it keeps whole on the track
+        // past the fill's round start.
+        _progressText = _progressPlate.Add(new Label("", TextStyles.Amount(34), "StampProgress"));
         _progressText.Fill(0, 4, 0, 0);
 
         // The full stamps waiting to be turned in: the rank's emblem, with the shimmer that keeps moving over it, and
