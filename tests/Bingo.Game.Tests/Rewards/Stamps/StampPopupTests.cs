@@ -376,7 +376,7 @@ public sealed class StampPopupTests
             }
     }
 
-    // The book stands in the middle of the stage, its close button on its corner over the frame rather than perched on
+    // The book stands in the middle of the stage with its close button, on its corner over the frame rather than perched on
     // the corner's edge, and its two rows in the middle of the right page with no wide band between them. A book that
     // opens over its piece strip stands higher, the two as one group, and settles to the middle once its pieces are
     // booked, its buttons at its foot there. Stage rectangles are y up: a rectangle's Bottom is its upper edge.
@@ -388,8 +388,12 @@ public sealed class StampPopupTests
         var popup = Open(game, null);
         var book = popup.Find("Book")!.WorldBounds;
         var scale = book.Width / 1780;
-        Assert.Equal(Bingo.Platform.App.StageHeight - book.Bottom, book.Top, 2f);
         var close = popup.Find("CloseButton")!.WorldBounds;
+        // The book with the close button over its corner stands in the middle of the stage's height: as much backdrop
+        // over the button as under the book's foot, and neither a wide bare band.
+        var (overBook, underBook) = (Bingo.Platform.App.StageHeight - close.Bottom, book.Top);
+        Assert.True(MathF.Abs(overBook - underBook) <= 8 && underBook <= 130, $"{overBook:0} over the book, {underBook:0} under it");
+        var restMid = book.MidY;
         Assert.True(book.Right - close.MidX >= 30 * scale && book.Bottom - close.MidY >= 30 * scale, $"the close button {close} stands on the edge of the book's corner {book}");
 
         // The right page's well, as the cover draws it; the rows' tags, rings and counts.
@@ -414,7 +418,7 @@ public sealed class StampPopupTests
         Assert.True(Bingo.Platform.App.StageHeight - book.Bottom >= 80 && waiting.Top >= 80, $"the book {book} and its strip {waiting} leave no margin");
         game.Do("click #AddStampsButton", "wait 6");
         book = popup.Find("Book")!.WorldBounds;
-        Assert.Equal(Bingo.Platform.App.StageHeight / 2, book.MidY, 1f);
+        Assert.Equal(restMid, book.MidY, 1f);
         Assert.Equal(fullHeight, book.Height, 1f);
         var done = popup.Find("DoneButton")!;
         Assert.True(done.ActiveInHierarchy);
