@@ -759,6 +759,39 @@ public sealed class StampPopupTests
         Assert.Equal(bar, plate.WorldBounds);
     }
 
+    // The emblems on the tags of full stamps are drawn in their rings' tones, so that a row of tags reads as one set
+    // rather than eight pictures in eight colours: the red stamp's emblem is mostly red, the blue one's mostly blue.
+    [Fact]
+    public void TheTagsEmblemsTakeTheirRingsTones()
+    {
+        using var game = new LobbyGame(level: 4);
+        var popup = OpenFullBookAwaitingTurnIn(game);
+        game.Host.Run(1);
+        using var image = game.Host.Snapshot();
+        using var pixels = image.PeekPixels();
+        var stage = game.Host.App.Stage.WorldBounds;
+        (float r, float g, float b) average(SKRect box)
+        {
+            var (r, g, b, n) = (0f, 0f, 0f, 0);
+            for (var x = (int)(box.Left - stage.Left); x < (int)(box.Right - stage.Left); x += 2)
+                for (var y = (int)(stage.Bottom - box.Bottom); y < (int)(stage.Bottom - box.Top); y += 2)
+                {
+                    var c = pixels.GetPixelColor(x, y);
+                    (r, g, b, n) = (r + c.Red, g + c.Green, b + c.Blue, n + 1);
+                }
+            return (r / n, g / n, b / n);
+        }
+        SKRect emblem(int i)
+        {
+            var e = popup.stamps[i].Find("StampImage")!.WorldBounds;
+            return SKRect.Inflate(e, -e.Width * 0.25f, -e.Height * 0.25f);
+        }
+        var red = average(emblem(0));
+        var blue = average(emblem(1));
+        Assert.True(red.r > red.g + 40 && red.r > red.b + 40, $"the red stamp's emblem averages {red}");
+        Assert.True(blue.b > blue.r + 40, $"the blue stamp's emblem averages {blue}");
+    }
+
     [Fact]
     public void APostcardFlipsOnlyOnceUnlocked()
     {

@@ -138,7 +138,7 @@ public sealed partial class StampDisplayItem
         // stamp is done while its bar under the ring counts the pieces towards the next one.
         _amountContainer = Add(new Badge("0", FullTagTone, BADGE, "StampCompletions"));
         _amountContainer.SizeDelta = new Vector2(TAG_WIDTH, BADGE);
-        _image = _amountContainer.Add(new Image(name: "StampImage") { PreserveAspect = true, SizeDelta = new Vector2(EMBLEM, EMBLEM), BlocksInput = false });
+        _image = _amountContainer.Add(new Image(name: "StampImage") { PreserveAspect = true, SizeDelta = new Vector2(EMBLEM, EMBLEM), BlocksInput = false, ColorFilter = StampRanks.emblemShade(rank) });
         _image.At(0, 0.5f, EMBLEM_INSET, EMBLEM_RISE);
         _image.Active = false;
         _amountTimes = _amountContainer.Add(new Label("x", _amountContainer.Text.Style with { Size = 34 }, "StampCompletionsTimes") { SizeDelta = new Vector2(34, BADGE) });
