@@ -100,18 +100,13 @@ public class StandingsTests
         list.scrollCue.refresh();
         Assert.True(list.scrollCue.above && !list.scrollCue.below);
         var tab = list.scrollCue.upperTab;
-        Assert.True(tab.MidX > list.Width * 0.4f && tab.MidX < list.Width * 0.6f && tab.Top >= 0 && tab.Bottom <= BingoLeaderboard.PADDING,
-            $"the cue {tab} is not in the middle of the panel's upper margin");
-        // It stands whole inside the panel's rim, not poking out of the panel's edge, and clear of every row in view.
+        Assert.True(tab.MidX > list.Width * 0.4f && tab.MidX < list.Width * 0.6f && tab.Top >= 0 && tab.Top <= BingoLeaderboard.PADDING,
+            $"the cue {tab} is not in the middle of the panel's top");
+        // It stands whole inside the panel's rim, not poking out of the panel's edge, large enough to read as a control
+        // at a glance, and clear of the names and medallions of the rows in view.
         Assert.True(tab.Top >= PlacesScrollCue.RIM, $"the cue {tab} runs into the panel's rim or out of its edge");
-        var view = list.scrollView.WorldBounds;
-        var scale = list.WorldBounds.Height / list.Height;
-        var tabFoot = list.WorldBounds.Bottom - tab.Bottom * scale;
-        foreach (var row in list.DisplayItems.Where(r => r.ActiveInHierarchy).Select(r => r.WorldBounds).Where(r => r.Top < view.Bottom && r.Bottom > view.Top))
-        {
-            var rowTop = MathF.Min(row.Bottom, view.Bottom);
-            Assert.True(tabFoot - rowTop >= -0.5f, $"the cue's foot at {tabFoot:0} runs onto the row whose top is at {rowTop:0}");
-        }
+        Assert.True(tab.Width >= 96 && tab.Height >= 26, $"the cue {tab} is too small to read as a control");
+        assertClearOfRows(list, tab);
         // The newest row stands off the panel's lower rim by the panel's margin.
         var panel = list.WorldBounds;
         Assert.True(list.DisplayItems[16].WorldBounds.Top - panel.Top >= 18, $"the newest row {list.DisplayItems[16].WorldBounds} is tight on the panel's rim {panel}");
@@ -125,10 +120,36 @@ public class StandingsTests
         list.scrollCue.refresh();
         Assert.True(!list.scrollCue.above && list.scrollCue.below, "held at its top, the list shows only that it goes on below");
         var lower = list.scrollCue.lowerTab;
-        Assert.True(lower.Bottom <= list.Height - PlacesScrollCue.RIM && lower.Top >= list.Height - BingoLeaderboard.PADDING,
-            $"the lower cue {lower} is not whole in the panel's lower margin");
+        Assert.True(lower.Bottom <= list.Height - PlacesScrollCue.RIM && lower.Bottom >= list.Height - BingoLeaderboard.PADDING,
+            $"the lower cue {lower} is not whole at the panel's foot");
+        Assert.True(lower.Width >= 96 && lower.Height >= 26, $"the lower cue {lower} is too small to read as a control");
+        assertClearOfRows(list, lower);
         game.Host.Run(3);
         Assert.True(inView(16));
+    }
+
+    // A cue's box (the panel's drawing space, y down) leaves every name and medallion of the rows in view uncovered.
+    private static void assertClearOfRows(BingoLeaderboard list, SkiaSharp.SKRect tab)
+    {
+        var panel = list.WorldBounds;
+        var scale = panel.Height / list.Height;
+        var world = new SkiaSharp.SKRect(panel.Left + tab.Left * scale, panel.Bottom - tab.Bottom * scale, panel.Left + tab.Right * scale, panel.Bottom - tab.Top * scale);
+        var view = list.scrollView.WorldBounds;
+        foreach (var row in list.DisplayItems.Where(r => r.ActiveInHierarchy))
+        {
+            var name = row.userDisplay.usernameText;
+            var label = name.WorldBounds;
+            var ink = name.TextBounds;
+            var k = label.Width / name.Width;
+            var written = new SkiaSharp.SKRect(label.Left + ink.Left * k, label.Bottom - ink.Bottom * k, label.Left + ink.Right * k, label.Bottom - ink.Top * k);
+            foreach (var (part, drawn) in new[] { ("name", written), ("medallion", row.Descendants().OfType<BingoPlaceBadge>().Single().WorldBounds) })
+            {
+                var box = SkiaSharp.SKRect.Intersect(drawn, view);
+                if (box.IsEmpty || box.Height < 1) continue;
+                Assert.False(SkiaSharp.SKRect.Intersect(box, world) is { IsEmpty: false, Height: > 0.5f },
+                    $"the cue {world} covers the {part} {box} of place {row.shownPlace}");
+            }
+        }
     }
 
     // With more winners than the panel shows, the list is scrolled to its newest place and its cut top edge fades the
