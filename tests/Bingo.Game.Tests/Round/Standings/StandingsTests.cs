@@ -564,7 +564,7 @@ public class StandingsTests
         var caption = (Bingo.Platform.Widgets.Label)board.Find("RoundEndText")!;
         var captionInk = TextInk.Of(caption);
         // Beside the winners' caption the countdown's words stand large too, the caption and the button's alike.
-        Assert.True(caption.Style.Size >= 36 && caption.SmallestGlyphSize >= caption.Style.Size - 0.05f, $"the caption is set at {caption.Style.Size}, drawn at {caption.SmallestGlyphSize:0.#}");
+        Assert.True(caption.Style.Size >= 40 && caption.SmallestGlyphSize >= caption.Style.Size - 0.05f, $"the caption is set at {caption.Style.Size}, drawn at {caption.SmallestGlyphSize:0.#}");
         // Stage rectangles run y up: the face's upper rim is its Bottom. The caption, the count and the button read
         // as one line across the face, each clear of the next and of the rim.
         Assert.True(face.Bottom - captionInk.Bottom >= 28 && captionInk.Left - face.Left >= 28, $"the caption's ink at {captionInk} is tight to the face {face}");
