@@ -171,6 +171,52 @@ public sealed class MaterialShaderTests
         }
     }
 
+    // An avatar's colour effect keeps the portrait's light and dark apart: its dark outlines stay well under its light
+    // face, so the features read as sharply as on a plain portrait rather than washed into one tint. The hologram is
+    // the one made as a glow of a single light colour.
+    public static TheoryData<string> TintingAvatarMaterials => [.. AvatarEffects.Where(e => e != "avatar_hologram")];
+
+    [Theory]
+    [MemberData(nameof(TintingAvatarMaterials))]
+    public void AnAvatarEffectKeepsThePortraitsLightAndDarkApart(string name)
+    {
+        using var material = MaterialFile.Load(name);
+        using var tile = DrawFace();
+        var picture = RasterPixels.Of(tile);
+        static double light(RasterPixels pixels, (int X, int Y) pt)
+        {
+            var (r, g, b, _) = pixels[pt.X, pt.Y];
+            return 0.299 * r + 0.587 * g + 0.114 * b;
+        }
+        // The face's middle and the outline's ring, away from the blurred edges between them.
+        var face = picture.Points.Where(pt => Distance(pt) < 14).ToList();
+        var outline = picture.Points.Where(pt => Distance(pt) is > 20.5 and < 23.5).ToList();
+        // A negative turns them over: how far apart they stand is what counts.
+        double spread(RasterPixels pixels) => Math.Abs(face.Average(pt => light(pixels, pt)) - outline.Average(pt => light(pixels, pt)));
+        var own = spread(picture);
+        foreach (var time in new[] { 0.2f, 1.1f, 2.3f })
+        {
+            var kept = spread(material.Render(tile, time));
+            Assert.True(kept >= own * 0.65, $"{name} at {time}: light and dark {kept:0} apart, the portrait's {own:0}");
+        }
+    }
+
+    private static double Distance((int X, int Y) pt) => Math.Sqrt(Square(pt.X + 0.5 - Side / 2.0) + Square(pt.Y + 0.5 - Side / 2.0));
+
+    // A portrait's make: a light face in a dark outline on a coloured ground.
+    private static SKImage DrawFace()
+    {
+        var info = new SKImageInfo(Side, Side, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        var canvas = surface.Canvas;
+        canvas.Clear(new SKColor(60, 140, 230));
+        using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(40, 28, 64) };
+        canvas.DrawCircle(Side / 2f, Side / 2f, 25, paint);
+        paint.Color = new SKColor(252, 246, 240);
+        canvas.DrawCircle(Side / 2f, Side / 2f, 19, paint);
+        return surface.Snapshot();
+    }
+
     // The mark's rim is its outline: the coat's spots stay on the fur inside it, whenever the coat has moved to.
     [Fact]
     public void CheetahSpotsKeepOffTheMarksRim()

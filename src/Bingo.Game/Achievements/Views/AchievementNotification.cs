@@ -155,7 +155,7 @@ public sealed class AchievementNotification : Node
             switch (form)
             {
                 case Form.Upright: mark.SizeDelta = new Vector2(60, 60); mark.At(1, 1, -56, -64); break;
-                case Form.Low: mark.SizeDelta = new Vector2(LOW_MARK, LOW_MARK); mark.At(1, 0, -LOW_MARK_RIGHT, LOW_MARK_Y); break;
+                case Form.Low: mark.SizeDelta = new Vector2(LOW_MARK, LOW_MARK); mark.At(1, 0.5f, -LOW_MARK_END - LOW_MARK / 2, LOW_MARK_Y); break;
                 default: mark.SizeDelta = new Vector2(60, 60); mark.At(1, 0, -45, 40); break;
             }
         }
@@ -175,8 +175,8 @@ public sealed class AchievementNotification : Node
                 descriptionText.Style = styleOf(Form.Low);
                 descriptionText.SizeDelta = new Vector2(LOW_WIDTH - LOW_TEXT_LEFT - LOW_TEXT_RIGHT, textHeight);
                 descriptionText.At(0, 1, (LOW_WIDTH + LOW_TEXT_LEFT - LOW_TEXT_RIGHT) / 2, -LOW_TEXT_TOP - textHeight / 2);
-                progressBarImage.SizeDelta = new Vector2(LOW_WIDTH - LOW_TEXT_LEFT - 86, LOW_BAR_HEIGHT);
-                progressBarImage.At(0, 0, (LOW_WIDTH + LOW_TEXT_LEFT - 86) / 2, LOW_BAR_Y);
+                progressBarImage.SizeDelta = new Vector2(LOW_WIDTH - LOW_TEXT_LEFT - LOW_TEXT_RIGHT, LOW_BAR_HEIGHT);
+                progressBarImage.At(0, 0, (LOW_WIDTH + LOW_TEXT_LEFT - LOW_TEXT_RIGHT) / 2, LOW_BAR_Y);
                 break;
             default:
                 descriptionText.Style = descriptionStyle;
@@ -259,11 +259,12 @@ public sealed class AchievementNotification : Node
     private const float LOW_TEXT_TOP = 23;
     private const float LOW_TEXT_FOOT = 33;
     private const float LOW_BAR_HEIGHT = 14;
-    // The mark at the bar's end, raised off the strip's foot and in from its rounded end, so that it sits on the face
-    // rather than on the rim or the lip.
-    private const float LOW_MARK = 36;
-    private const float LOW_MARK_Y = 34;
-    private const float LOW_MARK_RIGHT = 50;
+    // The mark at the strip's right end, beside the words and the bar, as large as the room beside them lets it stand:
+    // in the middle of the strip's height and in from its rounded end, so that it sits on the face rather than on the
+    // rim or the lip, and reads at a glance as the goal the bar runs to.
+    public const float LOW_MARK = 56;
+    private const float LOW_MARK_Y = 4;
+    private const float LOW_MARK_END = 24;
 
     /// <summary>
     /// The least gap a banner keeps from the controls and cards around it where it has the room: one that stood
@@ -280,8 +281,8 @@ public sealed class AchievementNotification : Node
     private float lowHeight = LOW_HEIGHT;
     private float arrangedLowHeight = LOW_HEIGHT;
     private const float LOW_TEXT_LEFT = 106;
-    // The words keep clear of the low strip's right end by as much as its rounded corner, rather than running to it.
-    private const float LOW_TEXT_RIGHT = 40;
+    // The words and the bar under them stop short of the mark at the low strip's right end, with a gap before it.
+    private const float LOW_TEXT_RIGHT = LOW_MARK_END + LOW_MARK + 14;
     private const float LOW_BAR_Y = 19;
     private Form form;
 

@@ -31,7 +31,8 @@ public sealed class CountdownToggle : Node, IPointerClickHandler, IClickable
         _bingoGame = bingoGame;
         SizeDelta = new Vector2(SIZE, SIZE);
         HitTarget = true;
-        speakerImage = Add(new GlossyShape(Palette.Blue, 55, "Speaker"));
+        // A square button with rounded corners, as the boosts plate beside it is.
+        speakerImage = Add(new GlossyShape(Palette.Blue, 37, "Speaker"));
         speakerImage.Fill();
         speakerIcon = speakerImage.Add(new SpeakerMark());
         speakerIcon.Fill(20, 26, 20, 18);

@@ -36,13 +36,14 @@ public static class RoundViews
     public const float CARD_BUTTONS_SCALE = 0.85f;
     private const float CARD_BUTTON_HEIGHT = 100;
 
-    /// <summary>The boosts plate and the winner-sounds speaker, at this scale, in a row over the card buttons.</summary>
-    public const float BOOSTS_SCALE = 0.845f;
+    /// <summary>
+    /// The boosts plate and the winner-sounds speaker, in a row over the card buttons laid out as theirs is: the same
+    /// margins at the column's edges, the plate wide and the speaker a square button as tall as it, a clear gap parting
+    /// the two, so the pair reads as one row of the column rather than a plate with a small button squeezed beside it.
+    /// </summary>
+    public const float BOOSTS_SCALE = 0.8f;
     private const float BOOSTS_ROW_GAP = 14;
-    // The plate takes most of the column, for its words are read; the speaker, a small round button, the rest, with a
-    // clear gap parting the two.
-    private const float SPEAKER_SCALE = 0.62f;
-    private const float BOOSTS_SPEAKER_GAP = 21;
+    private const float BOOSTS_ROW_INSET = 6;
 
     /// <summary>Six counters in two columns: coins, tickets, XP, chests, stamp pieces, bingos.</summary>
     public static Node stats(IBingoGame round)
@@ -158,11 +159,11 @@ public static class RoundViews
     {
         boosts.UniformScale = BOOSTS_SCALE;
         var plate = ActiveBoostDisplay.WIDTH * BOOSTS_SCALE;
-        var side = CountdownToggle.SIZE * SPEAKER_SCALE;
-        var left = CALL_BOARD_X - (plate + BOOSTS_SPEAKER_GAP + side) / 2;
+        var height = boosts.hideHeight * BOOSTS_SCALE;
+        var left = CALL_BOARD_X - COLUMN_WIDTH / 2 + BOOSTS_ROW_INSET;
         boosts.At(0, 0, left + plate / 2, foot);
         if (speaker == null) return;
-        speaker.UniformScale = SPEAKER_SCALE;
-        speaker.At(0, 0, left + plate + BOOSTS_SPEAKER_GAP + side / 2, foot + boosts.hideHeight * BOOSTS_SCALE / 2);
+        speaker.UniformScale = height / CountdownToggle.SIZE;
+        speaker.At(0, 0, CALL_BOARD_X + COLUMN_WIDTH / 2 - BOOSTS_ROW_INSET - height / 2, foot + height / 2);
     }
 }

@@ -38,7 +38,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         var badgeSize = MathF.Round(size.Y * 0.44f);
         var left = AVATAR_LEFT;
         placeText = mainContainer.Add(new BingoPlaceBadge(badgeSize));
-        placeText.At(0, 0.5f, left + 2, avatarSize / 2 - badgeSize * 0.26f);
+        placeText.At(0, 0.5f, left - 3, avatarSize / 2 - MEDAL_DROP);
         // A name stands about a third as tall as its row, in a box that runs from just past the avatar to short of the
         // row's rounded end; only a name too long for that box at full size comes down, and past the least readable size
         // it ends in "…".
@@ -47,9 +47,10 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         _userDisplay.Pivot = new Vector2(0, 0.5f);
         _userDisplay.Position = new Vector2(left, 0);
         this.avatarSize = avatarSize;
-        // The daub's plate stands on the row's face, above its lip, under the medallion with a gap between them.
+        // The daub's plate stands on the row's face, above its lip, under the medallion with a gap between them. Both
+        // badges keep a margin inside the row's rounded edges rather than running onto them.
         var daub = MathF.Round(avatarSize * 0.46f);
-        var daubAt = new Vector2(-daub * 0.25f, -avatarSize / 2 + daub * 0.36f);
+        var daubAt = new Vector2(DAUB_RIGHT - daub / 2, -DAUB_DROP);
         _userDisplay.daubPlate.At(0, 0.5f, daubAt.X, daubAt.Y);
         _userDisplay.daubPlate.SizeDelta = new Vector2(daub, daub);
         _userDisplay.daubPlate.seat(_userDisplay.daubImage);
@@ -57,11 +58,9 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         var nameLeft = avatarSize + NAME_GAP;
         name.Position = new Vector2(nameLeft, NAME_RISE);
         name.SizeDelta = name.SizeDelta with { X = _userDisplay.SizeDelta.X - nameLeft };
-        // On the player's own rows a small card tells which of the player's cards won the place, so two places of one
-        // player read as two cards' bingos. It stands at the row's end, on the row's face, off the avatar, which keeps
-        // only its medallion and daub; see showCard for a name that needs the row's whole width.
-        chip = mainContainer.Add(new CardChip(new Vector2(CHIP_WIDTH, CHIP_HEIGHT)));
-        chip.At(1, 0.5f, -CHIP_RIGHT - CHIP_WIDTH / 2, 3);
+        // On the player's own rows a tag under the name tells which of the player's cards won the place, so two places
+        // of one player read as two cards' bingos; the name keeps the row's whole width. See showCard.
+        chip = mainContainer.Add(new CardChip());
         chip.Active = false;
         nameWidth = name.SizeDelta.X;
         // An open top place names itself in its winner's name's own box, in the place's own metal: a word set where
@@ -80,23 +79,28 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         else Active = false;
     }
 
-    /// <summary>The avatar's left edge in its row, clear of the medallion's left side.</summary>
-    public const float AVATAR_LEFT = 36;
+    /// <summary>The avatar's left edge in its row, with room left of it for the badges on its corners.</summary>
+    public const float AVATAR_LEFT = 40;
+
+    // The medallion's middle under the avatar's upper edge, and the daub's under the row's middle; the daub's right
+    // edge past the avatar's left edge.
+    private const float MEDAL_DROP = 20;
+    private const float DAUB_DROP = 32;
+    private const float DAUB_RIGHT = 10;
 
     /// <summary>The room above and below the avatar in its row.</summary>
-    public const float AVATAR_MARGIN = 16;
+    public const float AVATAR_MARGIN = 18;
 
     private readonly float avatarSize;
     private readonly Label openPlace;
     private readonly CardChip chip;
 
-    public const float CHIP_WIDTH = 52;
-    public const float CHIP_HEIGHT = 70;
+    // On the player's own rows the name rises and the card's tag stands under it, the two as one block in the middle
+    // of the row: the name's middle this far over the row's, the tag's this far under it.
+    public const float OWN_NAME_RISE = 25;
+    public const float TAG_DROP = 27.5f;
 
-    // How far the chip stands in from the row's rounded end.
-    private const float CHIP_RIGHT = 22;
-
-    /// <summary>The small card that names the player's card that won the place; hidden on other rows.</summary>
+    /// <summary>The tag that names the player's card that won the place; hidden on other rows.</summary>
     public CardChip cardChip => chip;
 
     /// <summary>
@@ -195,53 +199,23 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     }
 
     /// <summary>
-    /// Shows the card that won the place at the row's end, the name's box then stopping short of it. A name that would
-    /// come down far below the size the row's whole width gives it there stands beside a smaller card; one that needs
-    /// the row's whole width keeps it, and the smaller card stands on the avatar's lower right corner, across from the
-    /// daub, so the player's own name always stands whole and near the size it has on anyone else's row.
+    /// Shows the card that won the place in a tag under the name, the name rising to make room, so the player's own
+    /// name keeps the row's whole width and the size it has on anyone else's row, and every own row reads alike at a
+    /// glance: the name, and under it which card won. Without a card the name stands alone in the row's middle.
     /// </summary>
     private void showCard(int card)
     {
         chip.show(card);
         var name = _userDisplay.usernameText;
         name.SizeDelta = name.SizeDelta with { X = nameWidth };
-        chip.Scale = Vector3.One;
-        chip.DrawsOverLayer = false;
-        chip.At(1, 0.5f, -CHIP_RIGHT - CHIP_WIDTH / 2, 3);
+        var left = avatarSize + NAME_GAP;
+        name.Position = new Vector2(left, NAME_RISE + (card < 0 ? 0 : OWN_NAME_RISE));
         if (card < 0) return;
-        var full = name.FittedSize;
-        name.SizeDelta = name.SizeDelta with { X = nameWidth - (CHIP_WIDTH + CHIP_RIGHT - NAME_RIGHT_MARGIN) - CHIP_GAP };
-        if (keepsNear(name, full)) return;
-        // Nearer the row's end too, with the name's own margin there.
-        chip.Scale = new Vector3(NARROW_SCALE, NARROW_SCALE, 1);
-        chip.At(1, 0.5f, -NAME_RIGHT_MARGIN + 6 - CHIP_WIDTH * NARROW_SCALE / 2, 3);
-        name.SizeDelta = name.SizeDelta with { X = nameWidth - (CHIP_WIDTH * NARROW_SCALE - 6) - CHIP_GAP };
-        if (keepsNear(name, full)) return;
-        // Within the avatar's right edge, so the name keeps its gap, and down over the frame's foot onto the row's face,
-        // above its lip, so the face's middle and the badges on the avatar's left side stay clear. An avatar whose
-        // colour effect moves is drawn over the panel's kept picture, so the card on its corner is too.
-        name.SizeDelta = name.SizeDelta with { X = nameWidth };
-        var width = CHIP_WIDTH * NARROW_SCALE;
-        var height = CHIP_HEIGHT * NARROW_SCALE;
-        chip.At(0, 0.5f, AVATAR_LEFT + avatarSize - width / 2, -avatarSize / 2 - CORNER_DROP + height / 2);
-        chip.DrawsOverLayer = true;
+        chip.At(0, 0.5f, AVATAR_LEFT + left + chip.Width / 2, NAME_RISE - TAG_DROP);
     }
 
-    // Whether the name stands whole beside the card, near the size it has with the row's whole width.
-    private static bool keepsNear(Label name, float full) => !name.IsTruncated && name.FittedSize >= full * NEAR_SIZE;
-
-    // The card beside a name that needs all the room it can have, and on the avatar's corner.
-    private const float NARROW_SCALE = 0.75f;
-
-    // How much of its size the player's own name may give up to keep the card beside it.
-    private const float NEAR_SIZE = 0.9f;
-
-    // How far the card on the avatar's corner reaches below the frame.
-    private const float CORNER_DROP = 7;
-
-    // The name's full box width, and the gap the card beside it keeps from it.
+    // The name's full box width.
     private readonly float nameWidth;
-    private const float CHIP_GAP = 12;
 
     public void animateIn()
     {
@@ -309,7 +283,16 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         }
         var tone = _player != null && _isOwn ? Palette.Green : isTopRank ? Palette.Purple : Palette.Plum;
         Shapes.Glossy(canvas, box, 26, tone, context.Alpha * 0.95f, lip: 6);
+        if (_player == null) return;
+        // The winner's picture in a light frame of its own, so that every avatar, a dark one too, stands out clean
+        // from the row around it.
+        var frame = SKRect.Inflate(SKRect.Create(AVATAR_LEFT, box.MidY - avatarSize / 2, avatarSize, avatarSize), AVATAR_FRAME, AVATAR_FRAME);
+        Shapes.Flat(canvas, frame, avatarSize * 0.2f + AVATAR_FRAME, Palette.Plum.Edge, context.Alpha * 0.6f);
+        Shapes.Flat(canvas, Shapes.Inset(frame, 1), avatarSize * 0.2f + AVATAR_FRAME - 1, SKColors.White, context.Alpha);
     }
+
+    /// <summary>The width of the light frame round a winner's picture.</summary>
+    public const float AVATAR_FRAME = 4;
 
     private static readonly string[] crowns = ["icons/crown_gold.svg", "icons/crown_silver.svg", "icons/crown_bronze.svg"];
 

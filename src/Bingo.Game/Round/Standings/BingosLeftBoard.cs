@@ -31,9 +31,9 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
 
     // The countdown's caption size, its middle from the face's left and the count's middle from there too: the
     // caption on two lines at the face's left, then the count, then the early-end button, read as one line.
-    public const float CAPTION_SIZE = 36;
-    private const float CAPTION_X = 106;
-    private const float COUNTDOWN_X = 238;
+    public const float CAPTION_SIZE = 40;
+    private const float CAPTION_X = 111;
+    private const float COUNTDOWN_X = 244;
     private const float COUNTDOWN_Y = FACE_LIFT;
 
     // The early-end button's width: from just past the count to inside the face's right end, its words with a margin
@@ -318,7 +318,7 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
     private void placeCountdown()
     {
         roundEndCountdownText.At(0, 0.5f, COUNTDOWN_X, COUNTDOWN_Y);
-        roundEndCountdownText.SizeDelta = new Vector2(110, 110);
+        roundEndCountdownText.SizeDelta = new Vector2(100, 110);
     }
 
     /// <summary>The count or notice alone on the face: in its middle, with the face's width.</summary>

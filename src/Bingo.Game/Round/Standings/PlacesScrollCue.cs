@@ -7,17 +7,17 @@ using SkiaSharp;
 namespace Bingo.Game.Round.Standings;
 
 /// <summary>
-/// The places panel's scroll cue: a small pill with a chevron in the panel's upper margin while rows lie above the view,
-/// and in its lower margin while rows lie below it. Each pill stands whole inside the panel's rim, in the middle of its
-/// width, over the faded edge of the row cut there, so it reads as part of the panel rather than as a tab poking out of
-/// its edge.
+/// The places panel's scroll cue: a pill with a chevron at the panel's top while rows lie above the view, and at its foot
+/// while rows lie below it. Each pill stands whole inside the panel's rim, in the middle of its width, from the margin
+/// onto the faded rim of the row cut there, clear of the row's name and medallion: large enough to read as a control
+/// of the panel's own at a glance, rather than as a stray mark or a tab poking out of its edge.
 /// </summary>
 public sealed class PlacesScrollCue : Node
 {
     private readonly ScrollView view;
 
-    public const float TAB_WIDTH = 56;
-    public const float TAB_HEIGHT = 13;
+    public const float TAB_WIDTH = 104;
+    public const float TAB_HEIGHT = 30;
 
     /// <summary>The panel's rim, which the pill keeps inside.</summary>
     public const float RIM = 4;
@@ -71,23 +71,23 @@ public sealed class PlacesScrollCue : Node
     private static void drawTab(SKCanvas canvas, SKRect box, bool up, float alpha)
     {
         var a = (byte)(255 * Math.Clamp(alpha, 0, 1));
-        // A pill of its own: a dark edge round a glossy face, round at both ends.
+        // A pill of its own: a dark edge round a glossy face, round at both ends, standing off the row under it.
         using (var edge = new SKPaint { IsAntialias = true, Color = Palette.Plum.Edge.WithAlpha(a) })
             canvas.DrawRoundRect(box, box.Height / 2, box.Height / 2, edge);
-        var face = SKRect.Inflate(box, -2, -2);
-        Shapes.Glossy(canvas, face, face.Height / 2, Palette.Purple, alpha, lip: 2);
+        var face = SKRect.Inflate(box, -3, -3);
+        Shapes.Glossy(canvas, face, face.Height / 2, Palette.Purple, alpha, lip: 3);
         using var paint = new SKPaint
         {
             IsAntialias = true,
             Style = SKPaintStyle.Stroke,
-            StrokeWidth = 3,
+            StrokeWidth = 5,
             StrokeCap = SKStrokeCap.Round,
             StrokeJoin = SKStrokeJoin.Round,
             Color = SKColors.White.WithAlpha(a),
         };
         // The chevron in the middle of the face, over its lip.
-        var mid = new SKPoint(box.MidX, box.MidY - 0.5f);
-        const float w = 6, h = 2.5f;
+        var mid = new SKPoint(box.MidX, box.MidY - 1.5f);
+        const float w = 12, h = 5;
         using var builder = new SKPathBuilder();
         var dir = up ? -1 : 1;
         builder.MoveTo(mid.X - w, mid.Y - dir * h);

@@ -176,10 +176,17 @@ public class RoundScreenTests
         // where the buttons would stand.
         var foot = shown.Min(o => o.Box.Top);
         Assert.True(foot <= 30, $"{count} cards: the left column ends {foot:0} over the advert strip");
-        // The boosts plate and the speaker stand apart, not butted against each other.
+        // The boosts plate and the speaker stand apart, not butted against each other, as one row across the column:
+        // the speaker as tall as the plate and level with it, the pair keeping the margins at the column's edges the
+        // card buttons keep, rather than a small button squeezed in beside the plate.
         var plate = stage.Find("ActiveBoostDisplay")!.WorldBounds;
         var speaker = stage.Find("CountdownToggle")!.WorldBounds;
         Assert.True(speaker.Left - plate.Right >= 20, $"{count} cards: the boosts plate at {plate} all but touches the speaker at {speaker}");
+        Assert.True(MathF.Abs(speaker.Height - plate.Height) <= 2 && MathF.Abs(speaker.Top - plate.Top) <= 2,
+            $"{count} cards: the speaker at {speaker} does not stand as tall as the boosts plate at {plate} and level with it");
+        var margins = (plate.Left - board.Left, board.Right - speaker.Right);
+        Assert.True(margins.Item1 is >= 4 and <= 10 && margins.Item2 is >= 4 and <= 10,
+            $"{count} cards: the boosts row keeps {margins.Item1:0} and {margins.Item2:0} from the column's edges");
         // The boosts plate's words read at a glance, larger than the card buttons' under it, not as small print.
         foreach (var word in stage.Find("BoostsButton")!.Descendants().OfType<Bingo.Platform.Widgets.Label>())
         {

@@ -262,6 +262,16 @@ public class RoundOverMessageTests
         var block = cards.Aggregate(SkiaSharp.SKRect.Union);
         Assert.True(MathF.Abs(box.MidY - block.MidY) <= 4 && MathF.Abs(box.MidX - block.MidX) <= 4,
             $"the message at {box} stands off the middle of the cards {block}");
+        // Where the cards leave room beside them (one card, or four), the band spans them, so its tails hang in that
+        // room rather than over the cards' heads; the ribbon keeps clear of the board of calls and the right column.
+        var band = Bingo.Game.Round.Displays.RoundMessagePlate.Band;
+        var scale = box.Width / message.Width;
+        var (left, right) = (box.Left + band.Left * scale, box.Left + band.Right * scale);
+        if (count != 2)
+            Assert.True(left <= block.Left + 6 && right >= block.Right - 6, $"the band from {left:0} to {right:0} leaves its tails over the cards {block}");
+        var stage = game.Host.App.Stage;
+        foreach (var other in new[] { stage.Descendants().OfType<Bingo.Game.Round.Balls.BingoCallBoard>().Single().WorldBounds, stage.Descendants().OfType<Bingo.Game.Round.Standings.BingoLeaderboard>().Single().WorldBounds })
+            Assert.True(SkiaSharp.SKRect.Intersect(other, box) is { IsEmpty: true } || box.Right <= other.Left || box.Left >= other.Right, $"the message at {box} runs onto {other}");
     }
 
     // The round's closing messages wear the game's ribbon, as the bingo banners do, not a bare bar: folded tails past

@@ -100,18 +100,13 @@ public class StandingsTests
         list.scrollCue.refresh();
         Assert.True(list.scrollCue.above && !list.scrollCue.below);
         var tab = list.scrollCue.upperTab;
-        Assert.True(tab.MidX > list.Width * 0.4f && tab.MidX < list.Width * 0.6f && tab.Top >= 0 && tab.Bottom <= BingoLeaderboard.PADDING,
-            $"the cue {tab} is not in the middle of the panel's upper margin");
-        // It stands whole inside the panel's rim, not poking out of the panel's edge, and clear of every row in view.
+        Assert.True(tab.MidX > list.Width * 0.4f && tab.MidX < list.Width * 0.6f && tab.Top >= 0 && tab.Top <= BingoLeaderboard.PADDING,
+            $"the cue {tab} is not in the middle of the panel's top");
+        // It stands whole inside the panel's rim, not poking out of the panel's edge, large enough to read as a control
+        // at a glance, and clear of the names and medallions of the rows in view.
         Assert.True(tab.Top >= PlacesScrollCue.RIM, $"the cue {tab} runs into the panel's rim or out of its edge");
-        var view = list.scrollView.WorldBounds;
-        var scale = list.WorldBounds.Height / list.Height;
-        var tabFoot = list.WorldBounds.Bottom - tab.Bottom * scale;
-        foreach (var row in list.DisplayItems.Where(r => r.ActiveInHierarchy).Select(r => r.WorldBounds).Where(r => r.Top < view.Bottom && r.Bottom > view.Top))
-        {
-            var rowTop = MathF.Min(row.Bottom, view.Bottom);
-            Assert.True(tabFoot - rowTop >= -0.5f, $"the cue's foot at {tabFoot:0} runs onto the row whose top is at {rowTop:0}");
-        }
+        Assert.True(tab.Width >= 96 && tab.Height >= 26, $"the cue {tab} is too small to read as a control");
+        assertClearOfRows(list, tab);
         // The newest row stands off the panel's lower rim by the panel's margin.
         var panel = list.WorldBounds;
         Assert.True(list.DisplayItems[16].WorldBounds.Top - panel.Top >= 18, $"the newest row {list.DisplayItems[16].WorldBounds} is tight on the panel's rim {panel}");
@@ -125,10 +120,36 @@ public class StandingsTests
         list.scrollCue.refresh();
         Assert.True(!list.scrollCue.above && list.scrollCue.below, "held at its top, the list shows only that it goes on below");
         var lower = list.scrollCue.lowerTab;
-        Assert.True(lower.Bottom <= list.Height - PlacesScrollCue.RIM && lower.Top >= list.Height - BingoLeaderboard.PADDING,
-            $"the lower cue {lower} is not whole in the panel's lower margin");
+        Assert.True(lower.Bottom <= list.Height - PlacesScrollCue.RIM && lower.Bottom >= list.Height - BingoLeaderboard.PADDING,
+            $"the lower cue {lower} is not whole at the panel's foot");
+        Assert.True(lower.Width >= 96 && lower.Height >= 26, $"the lower cue {lower} is too small to read as a control");
+        assertClearOfRows(list, lower);
         game.Host.Run(3);
         Assert.True(inView(16));
+    }
+
+    // A cue's box (the panel's drawing space, y down) leaves every name and medallion of the rows in view uncovered.
+    private static void assertClearOfRows(BingoLeaderboard list, SkiaSharp.SKRect tab)
+    {
+        var panel = list.WorldBounds;
+        var scale = panel.Height / list.Height;
+        var world = new SkiaSharp.SKRect(panel.Left + tab.Left * scale, panel.Bottom - tab.Bottom * scale, panel.Left + tab.Right * scale, panel.Bottom - tab.Top * scale);
+        var view = list.scrollView.WorldBounds;
+        foreach (var row in list.DisplayItems.Where(r => r.ActiveInHierarchy))
+        {
+            var name = row.userDisplay.usernameText;
+            var label = name.WorldBounds;
+            var ink = name.TextBounds;
+            var k = label.Width / name.Width;
+            var written = new SkiaSharp.SKRect(label.Left + ink.Left * k, label.Bottom - ink.Bottom * k, label.Left + ink.Right * k, label.Bottom - ink.Top * k);
+            foreach (var (part, drawn) in new[] { ("name", written), ("medallion", row.Descendants().OfType<BingoPlaceBadge>().Single().WorldBounds) })
+            {
+                var box = SkiaSharp.SKRect.Intersect(drawn, view);
+                if (box.IsEmpty || box.Height < 1) continue;
+                Assert.False(SkiaSharp.SKRect.Intersect(box, world) is { IsEmpty: false, Height: > 0.5f },
+                    $"the cue {world} covers the {part} {box} of place {row.shownPlace}");
+            }
+        }
     }
 
     // With more winners than the panel shows, the list is scrolled to its newest place and its cut top edge fades the
@@ -180,6 +201,27 @@ public class StandingsTests
         Assert.True(light(newest) >= light(spot(held, list.DisplayItems[3], face)) * 0.9f, $"the newest row {newest} fades at an edge with nothing below");
     }
 
+    // A winner's picture stands in a light frame of its own, on every side, so a dark picture stands out as cleanly
+    // from its row as a bright one.
+    [Fact]
+    public void AWinnersPictureStandsInALightFrame()
+    {
+        using var game = new RoundGame();
+        game.Start(2);
+        var list = game.Host.App.Stage.Descendants().OfType<BingoLeaderboard>().Single();
+        list.onBingoIncremented(false, 0, -1);
+        game.Host.Run(2);
+        using var image = game.Host.Snapshot();
+        using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
+        var avatar = list.DisplayItems[0].userDisplay.avatarImage.WorldBounds;
+        var edge = BingoPlaceDisplay.AVATAR_FRAME / 2 + 0.5f;
+        foreach (var (x, y) in new[] { (avatar.Left - edge, avatar.MidY), (avatar.Right + edge, avatar.MidY), (avatar.MidX, avatar.Top - edge), (avatar.MidX, avatar.Bottom + edge) })
+        {
+            var pixel = bitmap.GetPixel((int)x, (int)(Bingo.Platform.App.StageHeight - y));
+            Assert.True(pixel.Red + pixel.Green + pixel.Blue > 650, $"the frame at ({x:0},{y:0}) round the picture {avatar} is {pixel}");
+        }
+    }
+
     // An open top place is a finished row, its seat framed by a solid rim of the place's metal all along its edge,
     // not a broken outline that reads as a placeholder.
     [Fact]
@@ -226,15 +268,15 @@ public class StandingsTests
             Assert.True(label.WorldBounds.Left >= seat.WorldBounds.Left + seat.WorldBounds.Height * 0.8f, $"'{label.Text}' at {label.WorldBounds} lies on the seat's frame");
         }
 
-        UserInfo.instance.Name = "Mossy";
-        game.Round.incrementBingos(true, 0);
+        // An opponent's win: a name alone on its row, as the open place's word stands.
+        game.Round.simulatedBingo();
         game.Host.Run(1);
         Assert.Equal("", top[0].openPlaceText);
         Assert.Equal("2nd Place", top[1].openPlaceText);
         // The open place stands in for a name: at the won place's name size or more, in the name's box on its line.
         var winner = top[0].userDisplay.usernameText;
         var open = top[1].openPlaceLabel;
-        Assert.Equal("Mossy", winner.Text);
+        Assert.NotEqual("", winner.Text);
         Assert.True(open.FittedSize >= winner.FittedSize, $"'{open.Text}' at {open.FittedSize} is smaller than the name at {winner.FittedSize}");
         var nameBox = winner.WorldBounds;
         var rowOffset = top[1].WorldBounds.MidY - top[0].WorldBounds.MidY;
@@ -340,24 +382,27 @@ public class StandingsTests
         // Stage rectangles run y up: the daub's lower edge is its Top, the medallion's its Top too.
         Assert.True(medal.Top - daub.Bottom >= 8, $"the daub {daub} crowds the medallion {medal}");
         Assert.True(daub.Top >= rowBox.Top + 8, $"the daub {daub} hangs on its row's lip {rowBox}");
+        // Neither badge runs onto the row's rounded edges: each keeps a margin inside them.
+        foreach (var (badge, box) in new[] { ("medallion", medal), ("daub", daub) })
+            Assert.True(box.Left - rowBox.Left >= 8 && rowBox.Bottom - box.Bottom >= 8 && box.Top - rowBox.Top >= 8,
+                $"the {badge} {box} is tight on the edges of its row {rowBox}");
         Assert.True(rowBox.Height >= 120, $"a row {rowBox.Height:0} tall");
         Assert.True(avatar.Top - rowBox.Top >= 10 && rowBox.Bottom - avatar.Bottom >= 10, "the avatar fills its row to the rims");
     }
 
-    // A double bingo puts the player in two places; each of the player's own rows names the card that won it, on a
-    // card beside the name at the row's end, its number as large as a card's, so the two rows read as two cards'
-    // bingos. A name too long to keep its size beside that card keeps it beside a smaller one, and a name that needs
-    // the row's whole width keeps that, the card then standing on the avatar's lower right corner, clear of the face's
-    // middle, the badges and the name. Either way the player's own name stands whole, near the size it has on an
-    // opponent's row. An opponent's row shows none, and a reset takes them away.
+    // A double bingo puts the player in two places; each of the player's own rows names the card that won it in a tag
+    // under the name that says so in words, "Card 1", so the rows read as two cards' bingos at a glance. The tag is the
+    // same on every own row, and the name keeps the row's whole width and the size it has on an opponent's row; the
+    // name and its tag stand as one block in the row's middle, as an opponent's name alone does, so an opponent's
+    // row reads as whole rather than as a row without its tag. A reset takes the tags away.
     [Theory]
-    [InlineData("Mossy", true)]
-    [InlineData("Guest1977", true)]
-    [InlineData("FizzyToffee1983", false)]
-    [InlineData("xXCleverGardenerx", false)]
-    [InlineData("GlowingPretzel1975", false)]
-    [InlineData("BouncyHedgehog2006", false)]
-    public void ThePlayersOwnPlacesNameTheCardThatWonEach(string name, bool keepsSize)
+    [InlineData("Mossy")]
+    [InlineData("Guest1977")]
+    [InlineData("FizzyToffee1983")]
+    [InlineData("xXCleverGardenerx")]
+    [InlineData("GlowingPretzel1975")]
+    [InlineData("BouncyHedgehog2006")]
+    public void ThePlayersOwnPlacesNameTheCardThatWonEach(string name)
     {
         using var game = new ViewsGame();
         var list = game.Stage.Add(new BingoLeaderboard(game.Round));
@@ -374,22 +419,25 @@ public class StandingsTests
         list.onBingoIncremented(true, 3, 1);
         game.Host.Run(1.5);
         Assert.Null(number(list.DisplayItems[0]));
-        Assert.Equal(["1", "3", "2"], list.DisplayItems.Skip(1).Take(3).Select(r => number(r)?.Text));
-        foreach (var row in list.DisplayItems.Skip(1).Take(3))
+        var opponent = list.DisplayItems[0];
+        var lone = TextInk.Of(opponent.userDisplay.usernameText);
+        Assert.True(MathF.Abs(lone.MidY - opponent.WorldBounds.MidY) <= 8, $"the opponent's name {lone} stands off its row's middle {opponent.WorldBounds}");
+        Assert.Equal(["Card 1", "Card 3", "Card 2"], list.DisplayItems.Skip(1).Take(3).Select(r => number(r)?.Text));
+        var own = list.DisplayItems.Skip(1).Take(3).ToList();
+        foreach (var row in own)
         {
             var label = row.userDisplay.usernameText;
             Assert.Equal(name, label.Text);
             Assert.False(label.IsTruncated, $"place {row.shownPlace}: '{name}' is cut");
-            Assert.True(label.FittedSize >= (keepsSize ? fullSize - 0.05f : Math.Max(Bingo.Game.Theme.TextStyles.LeastReadable, fullSize * 0.85f)),
-                $"place {row.shownPlace}: '{name}' at {label.FittedSize:0.#}, on a row of its own at {fullSize:0.#}");
+            Assert.True(label.FittedSize >= fullSize - 0.05f, $"place {row.shownPlace}: '{name}' at {label.FittedSize:0.#}, on a row of its own at {fullSize:0.#}");
             assertChipClear(row);
-            if (keepsSize)
-            {
-                Assert.True(number(row)!.FittedSize >= 38, $"place {row.shownPlace}: the card's number at {number(row)!.FittedSize:0.#}");
-                Assert.True(SkiaSharp.SKRect.Intersect(row.userDisplay.avatarImage.WorldBounds, row.cardChip.WorldBounds).IsEmpty,
-                    $"place {row.shownPlace}: the card beside a short name stands on the avatar");
-            }
+            // The name and its tag as one block in the row's middle, the tag under the name's start.
+            var ink = TextInk.Of(label);
+            var tag = row.cardChip.WorldBounds;
+            Assert.True(MathF.Abs((ink.Bottom + tag.Top) / 2 - row.WorldBounds.MidY) <= 8, $"place {row.shownPlace}: the name {ink} and its tag {tag} stand off the row's middle {row.WorldBounds}");
+            Assert.True(MathF.Abs(tag.Left - ink.Left) <= 8, $"place {row.shownPlace}: the tag {tag} does not stand under the name {ink}");
         }
+        Assert.All(own, row => Assert.Equal(own[0].cardChip.WorldBounds.Size, row.cardChip.WorldBounds.Size));
 
         game.Round.reset();
         game.Host.Run(0.1);
@@ -425,8 +473,8 @@ public class StandingsTests
     private static Bingo.Platform.Widgets.Label? number(BingoPlaceDisplay row) =>
         row.Descendants().OfType<Bingo.Platform.Widgets.Label>().FirstOrDefault(l => l.Name == "CardNumber" && l.ActiveInHierarchy);
 
-    // The card of a player's own row: inside the row, its number readable, off the medallion, the daub and the name,
-    // and on the avatar only over its lower right corner, short of the name's gap.
+    // The card's tag on a player's own row: inside the row, its words readable, off the avatar, the medallion, the daub
+    // and the name, with a clear gap under the name.
     private static void assertChipClear(BingoPlaceDisplay row)
     {
         var chip = row.cardChip.WorldBounds;
@@ -436,15 +484,14 @@ public class StandingsTests
         var daub = row.userDisplay.daubPlate.WorldBounds;
         var ink = TextInk.Of(row.userDisplay.usernameText);
         var name = row.userDisplay.usernameText.Text;
-        Assert.True(number(row)!.FittedSize >= Bingo.Game.Theme.TextStyles.LeastReadable - 0.01f, $"'{name}': the card's number at {number(row)!.FittedSize:0.#}");
+        Assert.True(number(row)!.FittedSize >= Bingo.Game.Theme.TextStyles.LeastReadable - 0.01f, $"'{name}': the card's words at {number(row)!.FittedSize:0.#}");
+        Assert.False(number(row)!.IsTruncated, $"'{name}': the card's words are cut");
         Assert.True(chip.Left >= box.Left + 2 && chip.Top >= box.Top + 8 && chip.Right <= box.Right - 12 && chip.Bottom <= box.Bottom - 4,
             $"'{name}': the card {chip} leaves its row {box}");
-        Assert.True(SkiaSharp.SKRect.Intersect(medal, chip).IsEmpty, $"'{name}': the card {chip} lies on the medallion {medal}");
-        Assert.True(SkiaSharp.SKRect.Intersect(daub, chip).IsEmpty, $"'{name}': the card {chip} lies on the daub {daub}");
-        Assert.True(chip.Left - ink.Right >= 11.5f || ink.Left - chip.Right >= 8, $"'{name}': the card {chip} crowds the name {ink}");
-        if (SkiaSharp.SKRect.Intersect(avatar, chip).IsEmpty) return;
-        // Stage rectangles run y up: the chip's upper edge is its Bottom.
-        Assert.True(chip.Left >= avatar.MidX && chip.Bottom <= avatar.MidY + 1, $"'{name}': the card {chip} covers the avatar's face {avatar}");
+        foreach (var (what, other) in new[] { ("avatar", avatar), ("medallion", medal), ("daub", daub) })
+            Assert.True(SkiaSharp.SKRect.Intersect(other, chip).IsEmpty, $"'{name}': the card {chip} lies on the {what} {other}");
+        // Stage rectangles run y up: the name's lower edge is its Top, the tag's upper edge its Bottom.
+        Assert.True(ink.Top - chip.Bottom >= 4, $"'{name}': the card {chip} crowds the name {ink}");
     }
 
     [Fact]
@@ -517,7 +564,7 @@ public class StandingsTests
         var caption = (Bingo.Platform.Widgets.Label)board.Find("RoundEndText")!;
         var captionInk = TextInk.Of(caption);
         // Beside the winners' caption the countdown's words stand large too, the caption and the button's alike.
-        Assert.True(caption.Style.Size >= 36 && caption.SmallestGlyphSize >= caption.Style.Size - 0.05f, $"the caption is set at {caption.Style.Size}, drawn at {caption.SmallestGlyphSize:0.#}");
+        Assert.True(caption.Style.Size >= 40 && caption.SmallestGlyphSize >= caption.Style.Size - 0.05f, $"the caption is set at {caption.Style.Size}, drawn at {caption.SmallestGlyphSize:0.#}");
         // Stage rectangles run y up: the face's upper rim is its Bottom. The caption, the count and the button read
         // as one line across the face, each clear of the next and of the rim.
         Assert.True(face.Bottom - captionInk.Bottom >= 28 && captionInk.Left - face.Left >= 28, $"the caption's ink at {captionInk} is tight to the face {face}");

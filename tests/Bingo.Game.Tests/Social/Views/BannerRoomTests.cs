@@ -50,8 +50,9 @@ public sealed class BannerRoomTests
         Assert.True(ink.Top - bar.Bottom >= 12, $"the words' ink at {ink} is {ink.Top - bar.Bottom:0} over the bar at {bar}");
     }
 
-    // In the round's low strip the words stand well under its top rim, and the mark at the bar's end sits inside the
-    // strip, clear of its rim and of the words, rather than on its border.
+    // In the round's low strip the words stand well under its top rim, and the mark at the strip's end sits inside
+    // the strip, clear of its rim and of the words, rather than on its border: large enough to read at a glance, beside
+    // the words rather than tucked small in the corner by the bar.
     [Theory]
     [InlineData(1, false)]
     [InlineData(3, false)]
@@ -65,6 +66,7 @@ public sealed class BannerRoomTests
         // Clear of the strip's lip and its rounded end, not just of its outer edge.
         Assert.True(mark.Top - banner.Top >= 16 && banner.Right - mark.Right >= 22, $"the mark at {mark} sits on the rim of the strip at {banner}");
         Assert.True(SKRect.Intersect(mark, ink).IsEmpty && SKRect.Intersect(mark, bar).IsEmpty, $"the mark at {mark} lies on the words at {ink} or the bar at {bar}");
+        Assert.True(mark.Height >= 50 && mark.MidY >= ink.Top && mark.MidY <= ink.Bottom, $"the mark at {mark} is small or stands off the words at {ink}");
     }
 
     // In the room the round sets aside, even at its lowest (the standings at their tallest), the words stand well over
