@@ -163,7 +163,8 @@ public sealed class CardSelectTests
         Assert.False(bubble.IntersectsWith(select.betPanel.Find("BetHeader")!.WorldBounds));
         var panel = select.betPanel.WorldBounds;
         var plus = select.betPanel.Find("BetPlus")!.WorldBounds;
-        Assert.True(bubble.Left - panel.Left >= 16 && panel.Right - bubble.Right >= 16, $"bubble at {bubble} in the panel {panel}");
+        // Off the panel's side by a clear margin, not pressed into its rounded corner.
+        Assert.True(bubble.Left - panel.Left >= 16 && panel.Right - bubble.Right >= 36, $"bubble at {bubble} in the panel {panel}");
         Assert.True(bubble.Top >= plus.Bottom && bubble.Top - plus.Bottom <= 40, $"bubble at {bubble} over the plus {plus}");
         Assert.InRange(plus.MidX, bubble.Left, bubble.Right);
         // The bubble's tail stops short of the plus, and the padlock keeps clear of the bubble and its tail, on the
@@ -283,6 +284,38 @@ public sealed class CardSelectTests
         var bar = badge.Find("StampFillBar")!.WorldBounds;
         Assert.True(plate.Left - bar.Right >= 22, $"the series plate starts {plate.Left - bar.Right} past the bar's end");
         Assert.True(badge.WorldBounds.Left >= 20, $"the badge starts at {badge.WorldBounds.Left}");
+    }
+
+    // An empty stamp bar still shows its track: the strip the stamps will fill stands out lighter from the dark bar
+    // round it, on card select's badge over the room's picture.
+    [Fact]
+    public void AnEmptyStampBarShowsItsTrack()
+    {
+        using var game = new LobbyGame(level: 1);
+        game.Host.Run(2);
+        var select = game.OpenCardSelect("Hot Springs");
+        game.Do("wait 0.5");
+        using var image = game.Host.Snapshot();
+        using var pixels = image.PeekPixels();
+        var stage = game.Host.App.Stage.WorldBounds;
+        foreach (var badge in new[] { select.Find("StampProgressButton")! })
+        {
+            var bar = (Game.Rewards.Stamps.Views.StampFillBar)badge.Find("StampFillBar")!;
+            Assert.True(bar.fillBox.IsEmpty);
+            var box = bar.WorldBounds;
+            var scale = box.Width / bar.Width;
+            // The strip's box is y down in the bar; bounds and the stage are y up, the picture y down from the stage's
+            // top (the window's banner strip lies under the stage).
+            var strip = bar.stripBox;
+            var px = image.Width / stage.Width;
+            SkiaSharp.SKColor at(float x, float y) => pixels.GetPixelColor((int)((box.Left + x * scale - stage.Left) * px), (int)((stage.Bottom - (box.Bottom - y * scale)) * px));
+            // Left of the count, where no letter stands over the track.
+            var x = strip.Left + 20;
+            var groove = at(x, strip.MidY);
+            var track = at(x, strip.Top - 8);
+            var lift = groove.Red + groove.Green + groove.Blue - (track.Red + track.Green + track.Blue);
+            Assert.True(lift >= 150, $"{badge.Name}: the empty strip is {groove}, the track beside it {track}");
+        }
     }
 
     [Theory]
