@@ -278,8 +278,16 @@ public sealed class CardSelectTests
         var scale = label.WorldBounds.Width / label.Width;
         Assert.True(label.Style.Size * scale >= 42, $"\"Series\" is set at {label.Style.Size * scale}");
         var plate = badge.Find("SeriesPlate")!.WorldBounds;
-        var title = select.Find("RoomTitle")!.Parent!.WorldBounds;
-        Assert.True(title.Left - plate.Right >= 24, $"the series plate ends at {plate.Right}, the title's ribbon starts at {title.Left}");
+        // The ribbon's tails reach past its band's ends by a share of its height.
+        var ribbon = select.Find("RoomTitle")!.Parent!;
+        var title = ribbon.WorldBounds;
+        var tail = title.Left - 0.15f * title.Height;
+        Assert.True(tail - plate.Right >= 40, $"the series plate ends at {plate.Right}, the title ribbon's tail at {tail}");
+        // The longest room name still sets at the title's full size on the narrower ribbon.
+        var name = (Bingo.Platform.Widgets.Label)select.Find("RoomTitle")!;
+        var longest = LobbyRooms.locations.OrderByDescending(r => r.name.Length).First().name;
+        name.Text = longest;
+        Assert.True(name.Measure().Width <= name.Width, $"\"{longest}\" overflows the title: {name.Measure().Width} on {name.Width}");
         // The plate, roomier than a tile's, keeps more air from the count's bar too.
         var bar = badge.Find("StampFillBar")!.WorldBounds;
         Assert.True(plate.Left - bar.Right >= 22, $"the series plate starts {plate.Left - bar.Right} past the bar's end");
@@ -447,7 +455,7 @@ public sealed class CardSelectTests
         var help = select.Find("CardSelectHelp")!.WorldBounds;
         var play = select.Find("PlayButton")!.WorldBounds;
         Assert.InRange(help.MidY - play.MidY, -2, 2);
-        Assert.InRange(play.Left - help.Right, 10, 80);
+        Assert.InRange(help.Left - play.Right, 10, 80);
         game.Do("click #CardSelectHelp", "wait 1");
         var shown = new List<string>();
         for (var i = 0; i < 20 && PopupManager.instance!.isOpen(PopupId.FTUX); i++)
