@@ -493,16 +493,28 @@ public sealed class CardSelectTests
                     var row = select.Find(name)!.WorldBounds;
                     Assert.False(row.Contains(tip), $"the arrow's tip {tip} ends inside {name} {row}: {tour.shownText}");
                 }
-                // Crossing a strip, it passes between the strip's count and its chest (its box less a margin round the
-                // drawing), over neither.
+                // Crossing a strip, it passes between the strip's count and its chest with air either side, touching
+                // neither: a margin off the count's letters and off the chest's whole box.
                 foreach (var name in new[] { "CardChest", "BetChest", "StampPieceText", "StampAmount" })
                 {
                     var piece = select.Find(name)!;
                     var bounds = piece is Bingo.Platform.Widgets.Label count
-                        ? new SKRect(piece.WorldBounds.Left + count.LineInk.Min(i => i.Left) * piece.WorldBounds.Width / piece.Width, piece.WorldBounds.Top,
-                            piece.WorldBounds.Left + count.LineInk.Max(i => i.Right) * piece.WorldBounds.Width / piece.Width, piece.WorldBounds.Bottom)
-                        : SKRect.Inflate(piece.WorldBounds, -piece.WorldBounds.Width * 0.15f, -piece.WorldBounds.Height * 0.15f);
+                        ? new SKRect(piece.WorldBounds.Left + count.LineInk.Min(i => i.Left) * piece.WorldBounds.Width / piece.Width - 12, piece.WorldBounds.Top,
+                            piece.WorldBounds.Left + count.LineInk.Max(i => i.Right) * piece.WorldBounds.Width / piece.Width + 12, piece.WorldBounds.Bottom)
+                        : piece.WorldBounds;
                     Assert.False(arrow.WorldBounds.IntersectsWith(bounds), $"the arrow {arrow.WorldBounds} lies over {name} {bounds}: {tour.shownText}");
+                }
+            }
+            // The skip button keeps off the chests of both panels, the one the message speaks of and the one dimmed
+            // beside it (their boxes less a margin round the drawing).
+            var skip = tour.Descendants().Single(n => n.Name == "SkipButton");
+            if (skip.ActiveInHierarchy)
+            {
+                foreach (var name in new[] { "CardChest", "BetChest" })
+                {
+                    var chest = select.Find(name)!.WorldBounds;
+                    var drawn = SKRect.Inflate(chest, -chest.Width * 0.15f, -chest.Height * 0.15f);
+                    Assert.False(skip.WorldBounds.IntersectsWith(drawn), $"the skip button {skip.WorldBounds} lies over {name} {drawn}: {tour.shownText}");
                 }
             }
             game.Do("click #TutorialTap", "wait 0.5");
