@@ -163,7 +163,8 @@ public sealed class CardSelectTests
         Assert.False(bubble.IntersectsWith(select.betPanel.Find("BetHeader")!.WorldBounds));
         var panel = select.betPanel.WorldBounds;
         var plus = select.betPanel.Find("BetPlus")!.WorldBounds;
-        Assert.True(bubble.Left - panel.Left >= 16 && panel.Right - bubble.Right >= 16, $"bubble at {bubble} in the panel {panel}");
+        // Off the panel's side by a clear margin, not pressed into its rounded corner.
+        Assert.True(bubble.Left - panel.Left >= 16 && panel.Right - bubble.Right >= 36, $"bubble at {bubble} in the panel {panel}");
         Assert.True(bubble.Top >= plus.Bottom && bubble.Top - plus.Bottom <= 40, $"bubble at {bubble} over the plus {plus}");
         Assert.InRange(plus.MidX, bubble.Left, bubble.Right);
         // The bubble's tail stops short of the plus, and the padlock keeps clear of the bubble and its tail, on the
@@ -277,12 +278,52 @@ public sealed class CardSelectTests
         var scale = label.WorldBounds.Width / label.Width;
         Assert.True(label.Style.Size * scale >= 42, $"\"Series\" is set at {label.Style.Size * scale}");
         var plate = badge.Find("SeriesPlate")!.WorldBounds;
-        var title = select.Find("RoomTitle")!.Parent!.WorldBounds;
-        Assert.True(title.Left - plate.Right >= 24, $"the series plate ends at {plate.Right}, the title's ribbon starts at {title.Left}");
+        // The ribbon's tails reach past its band's ends by a share of its height.
+        var ribbon = select.Find("RoomTitle")!.Parent!;
+        var title = ribbon.WorldBounds;
+        var tail = title.Left - 0.15f * title.Height;
+        Assert.True(tail - plate.Right >= 40, $"the series plate ends at {plate.Right}, the title ribbon's tail at {tail}");
+        // The longest room name still sets at the title's full size on the narrower ribbon.
+        var name = (Bingo.Platform.Widgets.Label)select.Find("RoomTitle")!;
+        var longest = LobbyRooms.locations.OrderByDescending(r => r.name.Length).First().name;
+        name.Text = longest;
+        Assert.True(name.Measure().Width <= name.Width, $"\"{longest}\" overflows the title: {name.Measure().Width} on {name.Width}");
         // The plate, roomier than a tile's, keeps more air from the count's bar too.
         var bar = badge.Find("StampFillBar")!.WorldBounds;
         Assert.True(plate.Left - bar.Right >= 22, $"the series plate starts {plate.Left - bar.Right} past the bar's end");
         Assert.True(badge.WorldBounds.Left >= 20, $"the badge starts at {badge.WorldBounds.Left}");
+    }
+
+    // An empty stamp bar still shows its track: the strip the stamps will fill stands out lighter from the dark bar
+    // round it, on card select's badge over the room's picture.
+    [Fact]
+    public void AnEmptyStampBarShowsItsTrack()
+    {
+        using var game = new LobbyGame(level: 1);
+        game.Host.Run(2);
+        var select = game.OpenCardSelect("Hot Springs");
+        game.Do("wait 0.5");
+        using var image = game.Host.Snapshot();
+        using var pixels = image.PeekPixels();
+        var stage = game.Host.App.Stage.WorldBounds;
+        foreach (var badge in new[] { select.Find("StampProgressButton")! })
+        {
+            var bar = (Game.Rewards.Stamps.Views.StampFillBar)badge.Find("StampFillBar")!;
+            Assert.True(bar.fillBox.IsEmpty);
+            var box = bar.WorldBounds;
+            var scale = box.Width / bar.Width;
+            // The strip's box is y down in the bar; bounds and the stage are y up, the picture y down from the stage's
+            // top (the window's banner strip lies under the stage).
+            var strip = bar.stripBox;
+            var px = image.Width / stage.Width;
+            SkiaSharp.SKColor at(float x, float y) => pixels.GetPixelColor((int)((box.Left + x * scale - stage.Left) * px), (int)((stage.Bottom - (box.Bottom - y * scale)) * px));
+            // Left of the count, where no letter stands over the track.
+            var x = strip.Left + 20;
+            var groove = at(x, strip.MidY);
+            var track = at(x, strip.Top - 8);
+            var lift = groove.Red + groove.Green + groove.Blue - (track.Red + track.Green + track.Blue);
+            Assert.True(lift >= 150, $"{badge.Name}: the empty strip is {groove}, the track beside it {track}");
+        }
     }
 
     [Theory]
@@ -414,7 +455,7 @@ public sealed class CardSelectTests
         var help = select.Find("CardSelectHelp")!.WorldBounds;
         var play = select.Find("PlayButton")!.WorldBounds;
         Assert.InRange(help.MidY - play.MidY, -2, 2);
-        Assert.InRange(play.Left - help.Right, 10, 80);
+        Assert.InRange(help.Left - play.Right, 10, 80);
         game.Do("click #CardSelectHelp", "wait 1");
         var shown = new List<string>();
         for (var i = 0; i < 20 && PopupManager.instance!.isOpen(PopupId.FTUX); i++)
@@ -452,16 +493,28 @@ public sealed class CardSelectTests
                     var row = select.Find(name)!.WorldBounds;
                     Assert.False(row.Contains(tip), $"the arrow's tip {tip} ends inside {name} {row}: {tour.shownText}");
                 }
-                // Crossing a strip, it passes between the strip's count and its chest (its box less a margin round the
-                // drawing), over neither.
+                // Crossing a strip, it passes between the strip's count and its chest with air either side, touching
+                // neither: a margin off the count's letters and off the chest's whole box.
                 foreach (var name in new[] { "CardChest", "BetChest", "StampPieceText", "StampAmount" })
                 {
                     var piece = select.Find(name)!;
                     var bounds = piece is Bingo.Platform.Widgets.Label count
-                        ? new SKRect(piece.WorldBounds.Left + count.LineInk.Min(i => i.Left) * piece.WorldBounds.Width / piece.Width, piece.WorldBounds.Top,
-                            piece.WorldBounds.Left + count.LineInk.Max(i => i.Right) * piece.WorldBounds.Width / piece.Width, piece.WorldBounds.Bottom)
-                        : SKRect.Inflate(piece.WorldBounds, -piece.WorldBounds.Width * 0.15f, -piece.WorldBounds.Height * 0.15f);
+                        ? new SKRect(piece.WorldBounds.Left + count.LineInk.Min(i => i.Left) * piece.WorldBounds.Width / piece.Width - 12, piece.WorldBounds.Top,
+                            piece.WorldBounds.Left + count.LineInk.Max(i => i.Right) * piece.WorldBounds.Width / piece.Width + 12, piece.WorldBounds.Bottom)
+                        : piece.WorldBounds;
                     Assert.False(arrow.WorldBounds.IntersectsWith(bounds), $"the arrow {arrow.WorldBounds} lies over {name} {bounds}: {tour.shownText}");
+                }
+            }
+            // The skip button keeps off the chests of both panels, the one the message speaks of and the one dimmed
+            // beside it (their boxes less a margin round the drawing).
+            var skip = tour.Descendants().Single(n => n.Name == "SkipButton");
+            if (skip.ActiveInHierarchy)
+            {
+                foreach (var name in new[] { "CardChest", "BetChest" })
+                {
+                    var chest = select.Find(name)!.WorldBounds;
+                    var drawn = SKRect.Inflate(chest, -chest.Width * 0.15f, -chest.Height * 0.15f);
+                    Assert.False(skip.WorldBounds.IntersectsWith(drawn), $"the skip button {skip.WorldBounds} lies over {name} {drawn}: {tour.shownText}");
                 }
             }
             game.Do("click #TutorialTap", "wait 0.5");

@@ -433,6 +433,53 @@ public sealed class CollectTests
         Assert.Equal(0.75f, banner.Scale.X, 3);
     }
 
+    // Each offer card reads as a shop's: its heading stands with air under the card's top rim, and the video's two
+    // rewards are one group as large as the other cards' pictures rather than two small icons apart; an empty bucket
+    // shows a clean light outline of a ticket on the teal card, and the outline goes once tickets are in the bucket.
+    [Fact]
+    public void TheOfferCardsPicturesAndHeadingsStandClearAndFull()
+    {
+        using var game = new LobbyGame(level: 6);
+        Bucket(game, 0);
+        game.Do("click #CollectButton", "wait 1.5");
+        var popup = Popup(game)!;
+        foreach (var card in new[] { "TicketCard", "VideoCard", "SpinCard" })
+        {
+            var body = popup.Find(card)!;
+            var heading = (Bingo.Platform.Widgets.Label)popup.Find(card + "Heading")!;
+            var box = heading.WorldBounds;
+            var scale = box.Height / heading.Height;
+            // Bounds are y up (Bottom the upper edge); the letters' ink is y down in the label's box.
+            var inkTop = box.Bottom - heading.LineInk.Min(i => i.Top) * scale;
+            Assert.True(body.WorldBounds.Bottom - inkTop >= 54 * scale, $"{card}: the heading's letters start {(body.WorldBounds.Bottom - inkTop) / scale} under the card's top");
+        }
+        var tickets = popup.Find("VideoTickets")!.WorldBounds;
+        var coins = popup.Find("VideoCoins")!.WorldBounds;
+        var unit = popup.Find("VideoCard")!.WorldBounds.Width / 470;
+        Assert.True(tickets.Height >= 230 * unit && coins.Height >= 200 * unit, $"the video's pictures {tickets} and {coins}");
+        Assert.True(tickets.Right - coins.Left >= 60 * unit, $"the coins {coins} stand apart from the ticket {tickets}");
+
+        var empty = popup.Find("EmptyTicket")!;
+        using (var image = game.Host.Snapshot())
+        using (var pixels = image.PeekPixels())
+        {
+            var stage = game.Host.App.Stage.WorldBounds;
+            var px = image.Width / stage.Width;
+            SkiaSharp.SKColor at(float x, float y) => pixels.GetPixelColor((int)((x - stage.Left) * px), (int)((stage.Bottom - y) * px));
+            var bounds = empty.WorldBounds;
+            var ticket = at(bounds.MidX, bounds.MidY);
+            // The card beside the ticket, at the same height.
+            var beside = at(bounds.Left - 20 * unit, bounds.MidY);
+            static int sum(SkiaSharp.SKColor c) => c.Red + c.Green + c.Blue;
+            Assert.True(sum(ticket) - sum(beside) >= 60, $"the empty bucket's ticket {ticket} on the card {beside}");
+        }
+        popup.close();
+        game.Host.Run(1);
+        Bucket(game, 4);
+        game.Do("click #CollectButton", "wait 1.5");
+        Assert.Equal(0, Popup(game)!.Find("EmptyTicket")!.Alpha);
+    }
+
     /// <summary>A downloaded banner record and its picture in the file cache, as a content download leaves them.</summary>
     internal static void SeedBanner(LobbyBannerContext context)
     {

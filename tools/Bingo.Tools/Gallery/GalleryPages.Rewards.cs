@@ -58,7 +58,7 @@ public static partial class GalleryPages
             // way they cross the star and the room line for a moment, and the counters wear their counting tint).
             Settle = 6,
         },
-        new("ticket-reward", host => { InLobby(host); TicketRewardPopup.open(25, null); })
+        new("ticket-reward", host => { InLobby(host); RoomsIn(host); TicketRewardPopup.open(25, null); })
         {
             // Once the burst of tickets has reached the counter and the counter has counted up and lost its counting
             // tint; on their way the tickets cross the ribbon and the frame's corner in a clump.

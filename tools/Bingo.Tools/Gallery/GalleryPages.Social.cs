@@ -83,7 +83,7 @@ public static partial class GalleryPages
         new("teams", host => { InFullLobby(host); Bingo.Game.Social.Teams.TeamBuddyPopup.open(Bingo.Game.Social.Teams.TeamBuddyPopup.Page.TEAMS, null, null); }) { Settle = 2 },
         // Opened from the lobby once it is up, as the player does: the dialog sends the top bar away.
         new("buddy", host => { InFullLobby(host); Bingo.Game.Social.Teams.TeamBuddyPopup.open(Bingo.Game.Social.Teams.TeamBuddyPopup.Page.BUDDY, null, null); }) { Settle = 12 },
-        new("boost-reward", host => { InLobby(host); Bingo.Game.Social.Buddy.Views.BoostRewardPopup.open(Bingo.Game.Lobby.Boosts.BoostType.DOUBLE_XP, 30, 4, () => { }, null); }) { Settle = 2 },
+        new("boost-reward", host => { InLobby(host); RoomsIn(host); Bingo.Game.Social.Buddy.Views.BoostRewardPopup.open(Bingo.Game.Lobby.Boosts.BoostType.DOUBLE_XP, 30, 4, () => { }, null); }) { Settle = 2 },
         new("profile", host => { InLobby(host); Bingo.Game.Social.Profile.UserProfilePopup.open(); }) { Settle = 2 },
         new("support", host => { InLobby(host); Bingo.Game.Social.Support.SupportCenterPopup.open(Bingo.Game.Social.Support.SupportCenterPopup.SupportPage.HOME, null, true); }) { Settle = 2 },
         new("support-email", host => { InLobby(host); Bingo.Game.Social.Support.SupportCenterPopup.open(Bingo.Game.Social.Support.SupportCenterPopup.SupportPage.UPDATE_EMAIL, null, true); }) { Settle = 2 },

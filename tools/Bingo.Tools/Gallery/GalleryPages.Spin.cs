@@ -62,10 +62,11 @@ public static partial class GalleryPages
             StampBook(host, round);
             Drive(host, "click #TurnInButton", "wait 4", "click #NiceButton", "wait 2");
         }) { Settle = 0.5 },
-        new("reels-rare", host => { AtLevel(host, 6); Bingo.Game.Rewards.Reels.ChestSpinPopup.open(Bingo.Game.Rewards.Chests.ChestType.RARE, null, null); host.Run(1.5); }) { Settle = 0.5 },
+        new("reels-rare", host => { AtLevel(host, 6); RoomsIn(host); Bingo.Game.Rewards.Reels.ChestSpinPopup.open(Bingo.Game.Rewards.Chests.ChestType.RARE, null, null); host.Run(1.5); }) { Settle = 0.5 },
         new("reels-spinning", host =>
         {
             AtLevel(host, 6);
+            RoomsIn(host);
             Bingo.Game.Rewards.Reels.ChestSpinPopup.open(Bingo.Game.Rewards.Chests.ChestType.EPIC, null, null);
             host.Run(1.5);
             Drive(host, "click #ReelSpinButton", "wait 3.4");
@@ -81,6 +82,7 @@ public static partial class GalleryPages
         new("reels-landed", host =>
         {
             AtLevel(host, 6);
+            RoomsIn(host);
             Bingo.Game.Rewards.Reels.ChestSpinPopup.open(Bingo.Game.Rewards.Chests.ChestType.EPIC, null, null);
             host.Run(1.5);
             Drive(host, "click #ReelSpinButton", "wait 8.8");

@@ -65,6 +65,17 @@ public static partial class GalleryPages
     }
 
     /// <summary>
+    /// Runs on until the lobby's room tiles have popped in, for a dialog that leaves them standing (a reward, the chest
+    /// reels). They pop in a moment after the lobby comes up and only while no dialog stands over it: one opened sooner
+    /// would stand over a lobby that has no tiles yet and never gets them, which no player sees.
+    /// </summary>
+    private static void RoomsIn(HeadlessHost host)
+    {
+        if (!host.RunUntil(() => Bingo.Game.Lobby.Main.MainLobby.instance is { initialized: true, showing: true, initialShowFinished: true }, 5))
+            throw new InvalidOperationException("The lobby's room tiles did not come in.");
+    }
+
+    /// <summary>
     /// Runs the boot until the lobby shows its rooms and the top bar, as a player finds it. A dialog of the set that
     /// sends the lobby's tiles and banner away (the message dialog, the shops, support, the version and promo
     /// dialogs, broadcasts and more) still stands over a lobby without its rooms, as it does in the game; the promo

@@ -8,8 +8,20 @@ namespace Bingo.Game.Lobby.Collect;
 
 public sealed partial class CollectSelectionPopup
 {
-    private static readonly Vector2 CardSize = new(470, 640);
+    // Tall enough that each card's picture has room between its heading and its figures' panel.
+    private static readonly Vector2 CardSize = new(470, 700);
     private static readonly Vector2 ButtonSize = new(390, 150);
+
+    private static readonly SkiaSharp.SKColorFilter EmptySilhouette = SkiaSharp.SKColorFilter.CreateBlendMode(Palette.White, SkiaSharp.SKBlendMode.SrcIn);
+
+    /// <summary>How much of the white the empty bucket's ticket outline shows over the card.</summary>
+    internal const byte EmptyTicketAlpha = 96;
+
+    /// <summary>From the card's top down to its heading's middle, leaving air over the letters under the card's rim.</summary>
+    internal const float HeadingDrop = 78;
+
+    /// <summary>From the card's top down to its picture's middle: halfway between the heading and the figures' panel.</summary>
+    private const float PictureDrop = 230;
 
     private readonly Tone blueButtonMaterial = Palette.Blue;
     private readonly Tone orangeButtonMaterial = Palette.Orange;
@@ -47,10 +59,12 @@ public sealed partial class CollectSelectionPopup
         // Free tickets: the bucket's tickets fanned out, its count and the time to the next one.
         // A teal card, so that the orange collect face stands out on it.
         var tickets = card("TicketCard", -1, "Free Tickets", Palette.Teal);
-        var emptyTicket = tickets.Add(new Image("icons/ticket.svg", "EmptyTicket") { PreserveAspect = true, SizeDelta = new Vector2(180, 180), Tint = Palette.Teal.Edge.WithAlpha(140) });
-        emptyTicket.At(0.5f, 1, 0, -200);
-        ticketChest = tickets.Add(new TicketChest("PopupTicketChest") { SizeDelta = new Vector2(420, 220) });
-        ticketChest.At(0.5f, 1, 0, -200);
+        // While the bucket is empty its place holds a ticket's outline, a clean frosted shape on the card rather than
+        // the ticket's own shading darkened into the teal.
+        var emptyTicket = tickets.Add(new Image("icons/ticket.svg", "EmptyTicket") { PreserveAspect = true, SizeDelta = new Vector2(180, 180), ColorFilter = EmptySilhouette, Tint = Palette.White.WithAlpha(EmptyTicketAlpha) });
+        emptyTicket.At(0.5f, 1, 0, -PictureDrop);
+        ticketChest = tickets.Add(new TicketChest("PopupTicketChest") { SizeDelta = new Vector2(420, 220), emptyPicture = emptyTicket });
+        ticketChest.At(0.5f, 1, 0, -PictureDrop);
         for (var i = 0; i < 6; i++)
         {
             var picture = ticketChest.Add(new Image("icons/ticket.svg", "ChestTicket" + i) { PreserveAspect = true, SizeDelta = new Vector2(180, 180), Alpha = 0 });
@@ -59,7 +73,7 @@ public sealed partial class CollectSelectionPopup
             ticketChest.tickets.Add(picture);
         }
         ticketPlosionAnchor = tickets.Add(new Node("TicketPlosionAnchor"));
-        ticketPlosionAnchor.At(0.5f, 1, 0, -200);
+        ticketPlosionAnchor.At(0.5f, 1, 0, -PictureDrop);
         infoPanel(tickets);
         ticketAmountText = tickets.Add(new Label("", TextStyles.Amount(76), "TicketAmountText") { SizeDelta = new Vector2(400, 84) });
         ticketAmountText.At(0.5f, 0, 0, CountOverTimerY);
@@ -74,12 +88,14 @@ public sealed partial class CollectSelectionPopup
 
         // A rewarded video: what it pays and how many are left today.
         videoPanel = card("VideoCard", 0, "Watch Video", Palette.Blue);
-        var videoTickets = videoPanel.Add(new Image("icons/tickets_pack_1.svg", "VideoTickets") { PreserveAspect = true, SizeDelta = new Vector2(190, 190) });
-        videoTickets.At(0.5f, 1, -75, -195);
-        var videoCoins = videoPanel.Add(new Image("icons/coins_pack_1.svg", "VideoCoins") { PreserveAspect = true, SizeDelta = new Vector2(170, 170) });
-        videoCoins.At(0.5f, 1, 85, -215);
+        // The two rewards as one group, as large as the other cards' pictures: the coins stand a little over the
+        // ticket's end, so the pair fills the card's top as the ticket fan and the wheel fill theirs.
+        var videoTickets = videoPanel.Add(new Image("icons/tickets_pack_1.svg", "VideoTickets") { PreserveAspect = true, SizeDelta = new Vector2(250, 250) });
+        videoTickets.At(0.5f, 1, -58, -PictureDrop + 4);
+        var videoCoins = videoPanel.Add(new Image("icons/coins_pack_1.svg", "VideoCoins") { PreserveAspect = true, SizeDelta = new Vector2(210, 210) });
+        videoCoins.At(0.5f, 1, 78, -PictureDrop - 10);
         moviePlosionAnchor = videoPanel.Add(new Node("MoviePlosionAnchor"));
-        moviePlosionAnchor.At(0.5f, 1, 0, -200);
+        moviePlosionAnchor.At(0.5f, 1, 0, -PictureDrop);
         infoPanel(videoPanel);
         var pays = videoPanel.Add(new Label("<color=yellow>+2</color> Tickets  <color=yellow>+200</color> Coins", TextStyles.Body with { Size = 40 }, "VideoPays") { SizeDelta = new Vector2(400, 60) });
         pays.At(0.5f, 0, 0, 302);
@@ -91,7 +107,7 @@ public sealed partial class CollectSelectionPopup
         // The daily spin: the wheel sways while a spin waits.
         var spin = card("SpinCard", 1, "Daily Spin", Palette.Purple);
         _spinIcon = spin.Add(new Image("icons/wheel_icon.svg", "SpinWheelIcon") { PreserveAspect = true, SizeDelta = new Vector2(200, 200) });
-        _spinIcon.At(0.5f, 1, 0, -205);
+        _spinIcon.At(0.5f, 1, 0, -PictureDrop);
         infoPanel(spin);
         var spinCaption = spin.Add(new Label("Prizes every day!", TextStyles.Body with { Size = 42 }, "SpinCaption") { SizeDelta = new Vector2(400, 60) });
         spinCaption.At(0.5f, 0, 0, 268);
@@ -104,9 +120,10 @@ public sealed partial class CollectSelectionPopup
     private Node card(string name, int column, string heading, Tone tone)
     {
         var body = frame.Body.Add(new GlossyShape(tone, 44, name) { SizeDelta = CardSize });
-        body.At(0.5f, 0.5f, column * (CardSize.X + 60), 0);
+        // A little over the well's middle, which its rim's lip below makes look lower than it is.
+        body.At(0.5f, 0.5f, column * (CardSize.X + 60), 8);
         var title = body.Add(new Label(heading, TextStyles.Button(tone, 60), name + "Heading") { SizeDelta = new Vector2(CardSize.X - 30, 80) });
-        title.At(0.5f, 1, 0, -62);
+        title.At(0.5f, 1, 0, -HeadingDrop);
         return body;
     }
 

@@ -12,6 +12,9 @@ public class TicketChest : Node
 
     private int _lastTicketAmount = -1;
 
+    /// <summary>What stands in the row's place while it shows no ticket (an empty bucket's outline); it goes as the first comes.</summary>
+    public Node? emptyPicture { get; set; }
+
     public TicketChest(string? name = null) : base(name ?? nameof(TicketChest)) { }
 
     protected override void Start() => bindUI();
@@ -23,5 +26,6 @@ public class TicketChest : Node
         if (shown == _lastTicketAmount) return;
         _lastTicketAmount = shown;
         for (var i = 0; i < n; i++) tickets[i].FadeTo(i < shown ? 1 : 0, 0.25f);
+        emptyPicture?.FadeTo(shown == 0 ? 1 : 0, 0.25f);
     }
 }

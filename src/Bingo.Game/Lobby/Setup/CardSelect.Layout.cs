@@ -85,10 +85,12 @@ public sealed partial class CardSelect : Popup
 
         contentCanvasGroup = canvasGroup.Add(new Node("Content"));
         contentCanvasGroup.Fill();
-        titlePlate = contentCanvasGroup.Add(new RibbonTitle(Palette.Gold) { SizeDelta = new Vector2(1000, 140) });
+        // Narrow enough that its tails end well clear of the stamp badge's series plate in the corner beside it; the
+        // longest room name still sets at the title's size on it.
+        titlePlate = contentCanvasGroup.Add(new RibbonTitle(Palette.Gold) { SizeDelta = new Vector2(930, 140) });
         titlePlate.At(0.5f, 1, 0, -222);
         titleText = titlePlate.Add(new Label("", TextStyles.Title(Palette.Gold), "RoomTitle"));
-        titleText.Fill(100, 26, 100, 12);
+        titleText.Fill(85, 26, 85, 12);
         titleImage = titlePlate.Add(new Image(name: "RoomTitleImage") { PreserveAspect = true, Active = false });
         titleImage.Fill(80, 12, 80, 8);
         _pawStamp = contentCanvasGroup.Add(new Image("icons/stamp_empty.svg", "CardSelectPawStamp") { PreserveAspect = true, SizeDelta = new Vector2(130, 130), Active = false });
@@ -136,8 +138,10 @@ public sealed partial class CardSelect : Popup
         stampProgressButton = contentCanvasGroup.Add(new StampProgressDisplay(new Vector2(330, 126), name: "StampProgressButton", plateRoom: 1.45f) { tappable = true });
         stampProgressButton.At(0, 1, 28 + 168, -222);
         _helpButton = contentCanvasGroup.Add(new GlossyButton(Palette.Blue, new Vector2(120, 120), "CardSelectHelp") { Bare = true, Round = true, CornerRadius = 60, Active = false });
-        // Beside Play, level with it, so the footer reads as one group rather than a button stranded in the corner.
-        _helpButton.At(0.5f, 0, -(320 + 40 + 60), 118);
+        // Beside Play, level with it, so the footer reads as one group rather than a button stranded in the corner; on
+        // its right, where the rooms' pictures keep their floor clear, rather than on its left, where several stand a
+        // prop in the foreground (a chalkboard, a sign, a fountain).
+        _helpButton.At(0.5f, 0, 320 + 40 + 60, 118);
         _helpButton.Add(new Image("icons/info.svg") { PreserveAspect = true }).Fill();
         _helpButton.Clicked += showHelp;
 

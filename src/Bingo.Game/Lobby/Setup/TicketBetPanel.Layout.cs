@@ -84,7 +84,8 @@ public sealed partial class TicketBetPanel : GlossyShape
         // panel rather than hanging over the room's picture. The text breaks onto two lines to fit the corner.
         _infoBubble = Add(new GateBubble { SizeDelta = new Vector2(GateBubble.WIDTH, GateBubble.HEIGHT), Active = false, BlocksInput = false });
         _infoBubble.Pivot = new Vector2(0.5f, 0);
-        // The tail's tip stops a little short of the plus, so the bubble does not sit on it.
+        // The tail's tip stops a little short of the plus, so the bubble does not sit on it; the tail stands right of
+        // the bubble's middle, so the bubble keeps a clear margin off the panel's side and its rounded corner.
         _infoBubble.At(1, 0.5f, -(100 + GateBubble.TAIL_X), -10 + 65 + GateBubble.TAIL + 10);
         _infoBubbleText = _infoBubble.Add(new Label("", TextStyles.Button(Palette.Gold, 40) with { Wrap = true }, "LevelGateText"));
         _infoBubbleText.Fill(12, 14, 12, 8);
@@ -93,12 +94,12 @@ public sealed partial class TicketBetPanel : GlossyShape
     /// <summary>The level gate's tip: a gold bubble whose tail, under it, points down at the locked plus.</summary>
     private sealed class GateBubble() : GlossyShape(Palette.Gold, 30, "LevelGateBubble")
     {
-        public const float WIDTH = 200;
+        public const float WIDTH = 184;
         public const float HEIGHT = 120;
         public const float TAIL = 28;
 
         /// <summary>How far right of the bubble's middle the tail's tip stands, over the plus's middle.</summary>
-        public const float TAIL_X = 20;
+        public const float TAIL_X = 30;
 
         protected override SKRect InkRect
         {

@@ -544,9 +544,9 @@ public sealed partial class Ftux : Popup
     {
         var pieces = new List<SKRect>();
         var stage = toLocal(App.Stage.WorldBounds);
-        foreach (var node in App.Stage.Descendants())
+        foreach (var node in inView())
         {
-            if (!node.ActiveInHierarchy || node.IsDescendantOf(this) || !shows(node)) continue;
+            if (node.IsDescendantOf(this)) continue;
             // What the arrow points at has its own rule: it stays as much in view as at the panel's own place.
             if (target != null && node.IsDescendantOf(target)) continue;
             if (node is Bingo.Platform.Widgets.IDrawnText text)
@@ -568,6 +568,30 @@ public sealed partial class Ftux : Popup
         void add(SKRect piece)
         {
             if (SKRect.Intersect(piece, stage) is { Width: > 1, Height: > 1 }) pieces.Add(piece);
+        }
+    }
+
+    /// <summary>
+    /// The shown nodes in drawing order that a player can see: those drawn after the last picture that covers the whole
+    /// stage (card select's room, over the lobby and its buttons), which hides all drawn before it.
+    /// </summary>
+    private List<Bingo.Platform.Scene.Node> inView()
+    {
+        var nodes = new List<Bingo.Platform.Scene.Node>();
+        var stage = App.Stage.WorldBounds;
+        foreach (var node in App.Stage.Descendants())
+        {
+            if (!node.ActiveInHierarchy || !shows(node)) continue;
+            if (node is Bingo.Platform.Widgets.Image { Sprite: not null, Tint.Alpha: 255 } cover && opaque(cover) && SKRect.Inflate(cover.WorldBounds, 1, 1).Contains(stage)) nodes.Clear();
+            nodes.Add(node);
+        }
+        return nodes;
+
+        static bool opaque(Bingo.Platform.Scene.Node node)
+        {
+            for (var n = node; n != null; n = n.Parent)
+                if (n.Alpha < 0.999f) return false;
+            return true;
         }
     }
 
@@ -644,6 +668,22 @@ public sealed partial class Ftux : Popup
                 if (overTarget || !own.Contains(word.MidX, word.MidY)) words.Add(word);
             }
         }
+        // One that rises over its target (a panel's reward row, up to its cards) stands clear of that target's own
+        // pictures too (the row's stamp piece, its chest) but the one it points at, and keeps a margin off them and
+        // off the words, so that it reads as pointing past the row rather than lying on it.
+        var margin = 0f;
+        if (overTarget)
+        {
+            margin = OVER_TARGET_MARGIN;
+            foreach (var node in target.Descendants())
+            {
+                if (node is not Bingo.Platform.Widgets.Image { Sprite: not null } picture || !node.ActiveInHierarchy || !shows(node)) continue;
+                if (arrowEnd != null && (node == arrowEnd || node.IsDescendantOf(arrowEnd))) continue;
+                // Only those in the row it crosses, wholly past its tip: not the glow behind what it points at.
+                var end = parent.LocalToWorld(tip).Y;
+                if (picture.WorldBounds is { Width: > 24 and < 340, Height: > 24 and < 340 } bounds && (arrowPointsDown ? bounds.Top >= end : bounds.Bottom <= end)) words.Add(bounds);
+            }
+        }
         const float step = 10;
         foreach (var scale in new[] { 1f, 0.8f, 0.62f })
         {
@@ -656,12 +696,16 @@ public sealed partial class Ftux : Popup
                     var low = parent.LocalToWorld(tip + new Vector2(shift - size.X / 2, arrowPointsDown ? 0 : -size.Y));
                     var high = parent.LocalToWorld(tip + new Vector2(shift + size.X / 2, arrowPointsDown ? size.Y : 0));
                     var shaft = new SKRect(MathF.Min(low.X, high.X), MathF.Min(low.Y, high.Y), MathF.Max(low.X, high.X), MathF.Max(low.Y, high.Y));
+                    shaft.Inflate(margin, margin);
                     if (!words.Any(w => w.IntersectsWith(shaft))) return (shift, scale);
                 }
             }
         }
         return (0, 1);
     }
+
+    /// <summary>The room an arrow rising over its target keeps either side from that target's words and pictures.</summary>
+    private const float OVER_TARGET_MARGIN = 16;
 
     private static bool shows(Bingo.Platform.Scene.Node node)
     {

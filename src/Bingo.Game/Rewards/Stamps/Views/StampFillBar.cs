@@ -93,12 +93,14 @@ public sealed class StampFillBar(string? name = null) : Node(name ?? nameof(Stam
         var empty = filled.IsEmpty ? box : box with { Left = MathF.Max(box.Left, filled.Right - radius) };
         canvas.Save();
         canvas.ClipRect(new SKRect(empty.Left, 0, box.Right + 1, Height));
-        paint.Color = Palette.Plum.Light.WithAlpha((byte)(150 * context.Alpha));
+        // The empty part is a lit lilac channel, light enough to read at a glance against the dark track round it
+        // (an empty bar is a track to fill, not a line to look for), and ringed lighter still.
+        paint.Color = Palette.Plum.Light.WithAlpha((byte)(255 * context.Alpha));
         canvas.DrawRoundRect(box, radius, radius, paint);
         canvas.Restore();
         paint.Style = SKPaintStyle.Stroke;
         paint.StrokeWidth = MathF.Max(2, box.Height * 0.18f);
-        paint.Color = Palette.Plum.Light.WithAlpha((byte)(200 * context.Alpha));
+        paint.Color = Palette.Purple.Light.WithAlpha((byte)(150 * context.Alpha));
         canvas.DrawRoundRect(box, radius, radius, paint);
         paint.Style = SKPaintStyle.Fill;
     }
