@@ -29,9 +29,9 @@ public sealed partial class TradeDisplayItem
         amountText = purchasePanel.AmountText;
         costText = purchasePanel.PriceText;
         // The price is in coins: a coin sits before the amount on the button.
-        costText.Fill(84, 14, ShopCard.PricePad, 8);
+        costText.Fill(72, 14, 22, 8);
         var coin = purchasePanel.BuyButton.Add(new Image("icons/coin.svg", name + "PriceCoin") { PreserveAspect = true });
-        coin.At(0, 0.5f, 50, 4).SizeDelta = new Vector2(64, 64);
+        coin.At(0, 0.5f, 40, 4).SizeDelta = new Vector2(60, 60);
         purchasePanel.BuyButton.Clicked += onClick;
 
         getMorePanel = backing.Add(new Node(name + "GetMoreFace"));
