@@ -139,6 +139,29 @@ public sealed class ShopsTests
         Assert.Equal(1499, shop.Player.Coins);
     }
 
+    // The turned face lines up with the cards beside it: its picture, its amount and its button stand where theirs do,
+    // and the button's words keep room at its ends.
+    [Fact]
+    public void TheGetMoreFace_LinesUpWithTheCardsBesideIt()
+    {
+        using var shop = new ShopGame(coins: 2000);
+        shop.Do("click #KeyDisplayPlus", "wait 1", "click #KeyShopItem1Buy", "wait 0.6");
+        Bingo.Platform.Scene.Node find(string name) => shop.Game.Host.App.Stage.Descendants().Single(n => n.Name == name && n.ActiveInHierarchy);
+        var unit = find("KeyShopItem0Card").WorldBounds.Width / ShopCard.CardSize.X;
+        foreach (var (turned, beside) in new[] { ("GetMorePicture", "CardPicture"), ("KeyShopItem1GetMoreAmount", "KeyShopItem0Amount"), ("KeyShopItem1GetMore", "KeyShopItem0Buy") })
+        {
+            var (a, b) = (find(turned).WorldBounds, shop.Game.Host.App.Stage.Descendants().First(n => n.Name == beside && n.ActiveInHierarchy).WorldBounds);
+            Assert.True(Math.Abs(a.MidY - b.MidY) <= 2 * unit && Math.Abs(a.Height - b.Height) <= 2 * unit, $"{turned} at {a}, {beside} at {b}");
+        }
+        var (amount, other) = ((Bingo.Platform.Widgets.Label)find("KeyShopItem1GetMoreAmount"), (Bingo.Platform.Widgets.Label)find("KeyShopItem0Amount"));
+        Assert.True(Math.Abs(amount.SmallestGlyphSize - other.SmallestGlyphSize) <= 1, $"{amount.SmallestGlyphSize:0} beside {other.SmallestGlyphSize:0}");
+        var button = find("KeyShopItem1GetMore");
+        var words = button.Descendants().OfType<Bingo.Platform.Widgets.Label>().Single();
+        var k = words.WorldBounds.Width / words.Width;
+        var ink = words.LineInk.Single();
+        Assert.True(ink.Width * k <= 0.72f * button.WorldBounds.Width, $"{words.DrawnText} is {ink.Width * k / unit:0} wide on a button {button.WorldBounds.Width / unit:0} wide");
+    }
+
     public static TheoryData<string, string, int, int> Videos => new()
     {
         // Counter, video button, coins paid, tickets paid.
