@@ -356,6 +356,23 @@ public sealed class ShopsTests
         Assert.NotEqual(Bingo.Game.Theme.Palette.Plum.Base, pill.Plate);
     }
 
+    // The counter sits close under the row of cards, and the well closes close under the counter: no roomy band.
+    [Theory]
+    [InlineData("#KeyDisplayPlus")]
+    [InlineData("#PowerupDisplayPlus")]
+    public void TheShopsOwnCounter_SitsCloseUnderTheCards_AndTheWellClosesUnderIt(string shopButton)
+    {
+        using var shop = new ShopGame();
+        shop.Do($"click {shopButton}", "wait 1.5");
+        var frame = shop.Game.Host.App.Stage.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single(f => f.ActiveInHierarchy);
+        var unit = frame.WorldBounds.Height / frame.Height;
+        var cards = frame.Body.Descendants().OfType<ShopCard>().Where(c => c.ActiveInHierarchy).Select(c => c.WorldBounds).ToList();
+        var counter = frame.Body.Descendants().OfType<ShopCounter>().Single().WorldBounds;
+        // Stage rectangles are y up: a rectangle's Top is its lower edge.
+        var (over, under) = ((cards.Min(c => c.Top) - counter.Bottom) / unit, (counter.Top - frame.Body.WorldBounds.Top) / unit);
+        Assert.True(over <= 16 && under <= 12, $"{over:0} between the cards and the counter, {under:0} under it");
+    }
+
     [Fact]
     public void TheNoTicketsRibbon_CoversTheTitlePlateOfTheRoomBehindIt()
     {
