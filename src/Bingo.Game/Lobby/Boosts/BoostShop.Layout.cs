@@ -54,8 +54,11 @@ public sealed partial class BoostShop
     /// </summary>
     private void placeInfo()
     {
-        var lines = Math.Max(1, descriptionText.LineInk.Count);
         var title = currentTitleText.Text.Length > 0 ? InfoTitleHeight : 0;
+        // Laid out in all the room under the name first, so that a long description takes a second line rather than
+        // shrinking onto one.
+        descriptionText.Fill(36, 6, 36, 6 + title);
+        var lines = Math.Max(1, descriptionText.LineInk.Count);
         var top = Math.Max(6, (infoPanel.Height - title - lines * InfoLineHeight) / 2);
         currentTitleText.At(0.5f, 1, 0, -top - InfoTitleHeight / 2).SizeDelta = new Vector2(1500, InfoTitleHeight);
         descriptionText.Fill(36, 10, 36, top + title);

@@ -109,6 +109,11 @@ public sealed class BoostShopTests
         var u = panel.Width / (boosts.Find("BoostInfoPanel")!.Width);
         var (over, gap, under) = ((panel.Bottom - top(title)) / u, (bottom(title) - top(words)) / u, (bottom(words) - panel.Top) / u);
         Assert.True(gap <= 30 && Math.Abs(over - under) <= 16, $"{over:0} over the name, {gap:0} between it and its words, {under:0} under them");
+
+        // The longest description takes two lines, whole and inside the panel.
+        shop.Do("click #BoostItemBody" + BoostType.DAUB_SECURITY, "wait 0.2");
+        Assert.True(words.LineInk.Count == 2 && !words.IsTruncated, $"{words.LineInk.Count} lines at {words.SmallestGlyphSize:0.#}, cut: {words.IsTruncated}, {words.Width:0} wide");
+        Assert.True(top(title) <= panel.Bottom && bottom(words) >= panel.Top + 6 * u, $"the name from {top(title)} and its words down to {bottom(words)} in the panel {panel}");
     }
 
     [Fact]
