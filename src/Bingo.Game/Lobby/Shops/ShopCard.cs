@@ -71,7 +71,7 @@ public sealed class ShopCard : Node
     /// <summary>The height of a tag of two lines, and of one.</summary>
     public const float TagHeight = 110;
 
-    public const float TagLineHeight = 62;
+    public const float TagLineHeight = 72;
 
     /// <summary>How far above the card's top edge the tag's middle stands.</summary>
     public const float TagRise = 18;
