@@ -26,7 +26,10 @@ public sealed class NoPowerupsPopup : Popup
     // The frame's height before it fits the offer and its words.
     private const float FULL_HEIGHT = 960;
     private const float PlatePad = 48;
-    private const float IconSize = 170;
+    private const float IconSize = 190;
+
+    // The powerup and the words under it make one block in the plate's middle.
+    private const float IconTop = 76;
     private const float RibbonRoom = 130;
 
     private readonly DialogFrame frame;
@@ -48,9 +51,9 @@ public sealed class NoPowerupsPopup : Popup
         messageText = plate.Add(new Label("You're out of <color=yellow>powerups</color>!\nGrab some more and keep the power flowing!",
             TextStyles.Body with { Size = 64 }, "NoPowerupsText"));
         // The empty powerup over the words says at a glance what ran out.
-        emptyIcon = plate.Add(new Image("icons/powerup.svg", "NoPowerupsIcon") { PreserveAspect = true, Tint = SKColors.White.WithAlpha(200) });
-        emptyIcon.At(0.5f, 1, 0, -PlatePad - IconSize / 2).SizeDelta = new Vector2(IconSize, IconSize);
-        messageText.Fill(PlatePad, PlatePad, PlatePad, PlatePad + IconSize);
+        emptyIcon = plate.Add(new Image("icons/powerup.svg", "NoPowerupsIcon") { PreserveAspect = true, Tint = SKColors.White.WithAlpha(225) });
+        emptyIcon.At(0.5f, 1, 0, -IconTop - IconSize / 2).SizeDelta = new Vector2(IconSize, IconSize);
+        messageText.Fill(PlatePad, PlatePad, PlatePad, IconTop + IconSize);
         _displayItem = frame.Body.Add(new TradeDisplayItem("NoPowerupsItem", this, Palette.Blue, CurrencyContext.CurrencyType.POWERUPS, 1)
         {
             _closeParentOnTradeComplete = true,
