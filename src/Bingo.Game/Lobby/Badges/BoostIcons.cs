@@ -13,9 +13,8 @@ public static class BoostIcons
         BoostType.AUTO_DAUB => "icons/boost_auto_daub.svg",
         BoostType.UNLIMITED_POWERUPS => "icons/boost_unlimited_powerups.svg",
         BoostType.DAUB_HINT => "icons/boost_daub_hint.svg",
-        // No picture of its own yet: the extra ball borrows the bonus badge, daub security the stamp badge.
-        BoostType.EXTRA_BALL => "icons/boost_extra_chests.svg",
-        BoostType.DAUB_SECURITY => "icons/boost_extra_stamps.svg",
+        BoostType.EXTRA_BALL => "icons/boost_extra_ball.svg",
+        BoostType.DAUB_SECURITY => "icons/boost_daub_security.svg",
         BoostType.FAST_POWERUPS => "icons/boost_faster_powerups.svg",
         BoostType.EXTRA_CASH => "icons/boost_extra_cash.svg",
         _ => "icons/boost_extra_luck.svg",

@@ -35,6 +35,7 @@ public sealed partial class BoostShop : Popup
         BoostItemSelectedEvent?.Invoke(null);
         descriptionText.Text = HINT;
         currentTitleText.Text = "";
+        placeInfo();
         base.reset();
     }
 
@@ -42,6 +43,7 @@ public sealed partial class BoostShop : Popup
     {
         currentTitleText.Text = item.title;
         descriptionText.Text = describe(item.description, item.boostType);
+        placeInfo();
         BoostItemSelectedEvent?.Invoke(item);
     }
 

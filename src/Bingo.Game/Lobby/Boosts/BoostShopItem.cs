@@ -25,10 +25,12 @@ namespace Bingo.Game.Lobby.Boosts;
 /// </summary>
 public sealed class BoostShopItem : Node
 {
-    public static readonly Vector2 ItemSize = new(300, 286);
+    public static readonly Vector2 ItemSize = new(300, 320);
 
     // How far either side of the tile's middle the icon and its switch stand while the switch shows.
-    private const float SwitchX = 70;
+    private const float SwitchX = 78;
+    public const float IconSize = 132;
+    private const float IconTop = 70;
     public const string LOW_COINS = "You don't have enough coins for this boost!\n<color=yellow>GET MORE!</color>";
 
     private static readonly SKColor _selectedColor = new(0xffffe469);
@@ -65,7 +67,8 @@ public sealed class BoostShopItem : Node
         body.Clicked += onClick;
 
         icon = body.Add(new Image(BoostIcons.spriteOf(type), "BoostIcon" + type) { PreserveAspect = true });
-        icon.At(0.5f, 1, 0, -52).SizeDelta = new Vector2(96, 96);
+        // The badge fills the top of the tile, over the name.
+        icon.At(0.5f, 1, 0, -IconTop).SizeDelta = new Vector2(IconSize, IconSize);
         // The longer names take a second line rather than shrink: the shop is drawn smaller than the stage, and a
         // name must still come out at a readable size.
         var caption = body.Add(new Label(context.title, TextStyles.Caption(Palette.White, 36) with
@@ -75,21 +78,22 @@ public sealed class BoostShopItem : Node
             Wrap = true,
             ShrinkToFit = true,
             MinSize = 36,
-            LineSpacing = 0.85f,
+            LineSpacing = 0.8f,
         }, "BoostCaption" + type));
-        caption.At(0.5f, 0, 0, 144).SizeDelta = new Vector2(272, 84);
+        // A clear band between the name's lower line and the price button under it.
+        caption.At(0.5f, 0, 0, 146).SizeDelta = new Vector2(272, 84);
 
         if (BoostSwitch.hasSwitch(type))
         {
             toggle = body.Add(new BoostSwitch(type));
             // Beside the icon, which moves over to make room (see bindUI), with a clear gap between them.
-            toggle.SizeDelta = new Vector2(104, 52);
-            toggle.At(0.5f, 1, SwitchX, -58);
+            toggle.SizeDelta = new Vector2(96, 48);
+            toggle.At(0.5f, 1, SwitchX, -IconTop);
             toggle.Active = false;
         }
 
-        buyButton = body.Add(new GlossyButton(Palette.Green, new Vector2(252, 86), "BoostBuy" + type) { PlaysClickSound = false });
-        buyButton.At(0.5f, 0, 0, 50);
+        buyButton = body.Add(new GlossyButton(Palette.Green, new Vector2(252, 80), "BoostBuy" + type) { PlaysClickSound = false });
+        buyButton.At(0.5f, 0, 0, 48);
         buyButton.Clicked += onBuyClick;
         priceGroup = buyButton.Add(new Node("BoostPrice" + type));
         priceGroup.Fill();

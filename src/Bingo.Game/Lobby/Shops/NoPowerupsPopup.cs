@@ -4,6 +4,7 @@ using Bingo.Game.Shell.Root;
 using Bingo.Game.Shell.Sound;
 using Bingo.Game.Theme;
 using Bingo.Platform.Widgets;
+using SkiaSharp;
 
 namespace Bingo.Game.Lobby.Shops;
 
@@ -15,31 +16,44 @@ public sealed class NoPowerupsPopup : Popup
 {
     public const string NO_PACK = "The powerup shop is closed right now. Try again later!";
 
-    // The message reads in three even lines rather than a narrow ragged column; it and the pack make one pair across
-    // the well, as far in from its left side as the pack from its right, a small gap between them.
-    private const float PairGap = 110;
+    // The message stands on a plate as tall as the pack beside it, so the two fill the well side by side with even
+    // margins; its words read in even lines in the plate's middle.
+    private const float Margin = 56;
 
     // The pack is drawn a little larger than in the shop, so that it and the words fill the well's height.
     private const float CardScale = 1.15f;
 
     // The frame's height before it fits the offer and its words.
     private const float FULL_HEIGHT = 960;
-    private static readonly Vector2 TextBox = new(760, 560);
+    private const float PlatePad = 48;
+    private const float IconSize = 190;
+
+    // The powerup and the words under it make one block in the plate's middle.
+    private const float IconTop = 76;
+    private const float RibbonRoom = 130;
 
     private readonly DialogFrame frame;
     private readonly TradeDisplayItem _displayItem;
+    private readonly GlossyShape plate;
+    private readonly Image emptyIcon;
     private readonly Label messageText;
 
     public NoPowerupsPopup() : base(nameof(PopupId.NO_POWERUPS))
     {
-        frame = Add(new DialogFrame("Out of Powerups!", new Vector2(1520, FULL_HEIGHT), Palette.Blue));
+        frame = Add(new DialogFrame("Out of Powerups!", new Vector2(1680, FULL_HEIGHT), Palette.Blue));
         _mainPanel = frame;
+        // The long title gets a ribbon wider than its words need, so that it reads with room at either end.
+        frame.Ribbon.SizeDelta = frame.Ribbon.SizeDelta with { X = frame.Ribbon.SizeDelta.X + RibbonRoom };
         // The lobby keeps its room tiles up under this dialog.
         Scrim.Tint = Palette.DeepScrim;
         frame.Close.Clicked += close;
-        messageText = frame.Body.Add(new Label("You're out of <color=yellow>powerups</color>!\nGrab some more and keep the power flowing!",
-            TextStyles.Body with { Size = 58 }, "NoPowerupsText"));
-        messageText.At(0, 0.5f, TextBox.X / 2, 0).SizeDelta = TextBox;
+        plate = frame.Body.Add(new GlossyShape(Palette.Plum, 40, "NoPowerupsPlate"));
+        messageText = plate.Add(new Label("You're out of <color=yellow>powerups</color>!\nGrab some more and keep the power flowing!",
+            TextStyles.Body with { Size = 64 }, "NoPowerupsText"));
+        // The empty powerup over the words says at a glance what ran out.
+        emptyIcon = plate.Add(new Image("icons/powerup.svg", "NoPowerupsIcon") { PreserveAspect = true, Tint = SKColors.White.WithAlpha(225) });
+        emptyIcon.At(0.5f, 1, 0, -IconTop - IconSize / 2).SizeDelta = new Vector2(IconSize, IconSize);
+        messageText.Fill(PlatePad, PlatePad, PlatePad, IconTop + IconSize);
         _displayItem = frame.Body.Add(new TradeDisplayItem("NoPowerupsItem", this, Palette.Blue, CurrencyContext.CurrencyType.POWERUPS, 1)
         {
             _closeParentOnTradeComplete = true,
@@ -66,19 +80,16 @@ public sealed class NoPowerupsPopup : Popup
         if (packs.Count > 0)
         {
             _displayItem.init(packs[0]);
-            messageText.SizeDelta = TextBox;
-            // The words' lines are centred in their box: the pair is measured by them.
-            var ink = messageText.LineInk.Count > 0 ? messageText.LineInk.Max(l => l.Right) - messageText.LineInk.Min(l => l.Left) : TextBox.X;
-            var card = _displayItem.SizeDelta.X * CardScale;
-            var margin = (frame.Body.Width - ink - PairGap - card) / 2;
-            messageText.At(0, 0.5f, margin + ink / 2, 0);
-            _displayItem.At(1, 0.5f, -margin - card / 2, 0);
+            var card = _displayItem.SizeDelta * CardScale;
+            plate.At(0, 0.5f, Margin + (frame.Body.Width - card.X - 3 * Margin) / 2, 0).SizeDelta = new Vector2(frame.Body.Width - card.X - 3 * Margin, card.Y);
+            _displayItem.At(1, 0.5f, -Margin - card.X / 2, 0);
         }
         else
         {
             messageText.Text = NO_PACK;
-            messageText.At(0.5f, 0.5f, 0, 0);
-            messageText.SizeDelta = new Vector2(1000, 500);
+            emptyIcon.Active = false;
+            messageText.Fill(PlatePad, PlatePad, PlatePad, PlatePad);
+            plate.At(0.5f, 0.5f, 0, 0).SizeDelta = new Vector2(1100, 500);
         }
         frame.SetHeight(FULL_HEIGHT);
         frame.Fit();

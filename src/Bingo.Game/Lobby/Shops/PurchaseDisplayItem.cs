@@ -63,7 +63,7 @@ public sealed class PurchaseDisplayItem : Node
         if (pack.iaptag != IAPContext.IAPTags.NONE)
         {
             card.tintTag(pack.tagColor);
-            card.TagText.Text = IAPContext.getDisplayString(pack.iaptag);
+            card.setTag(IAPContext.getDisplayString(pack.iaptag));
             card.Tag.Active = true;
         }
     }

@@ -49,28 +49,44 @@ public sealed class ShopCard : Node
         PriceText.Fill(PricePad, 14, PricePad, 8);
 
         Tag = Add(new RaisedTag(TagRadius, name + "Tag"));
-        // A one-line tag across the card's top edge ("MOST POPULAR", "BEST VALUE!"), in the game's bold and with the
-        // corners of the game's other tags, no wider than the card so that it reads as the card's own, with room inside
-        // its rounded ends; a tag written on two lines is drawn on one.
-        Tag.At(0.5f, 1, 0, 4).SizeDelta = new Vector2(TagWidth, TagHeight);
-        TagText = Tag.Add(new Label("", TextStyles.Caption(Palette.White, 34) with { Weight = FontWeight.Bold, MinSize = TagTextLeast, CharacterSpacing = -1, OutlineWidth = 4, OutlineColor = Palette.Ink, JoinLines = true }, name + "TagText"));
-        TagText.Fill(TagPad, 8, TagPad, 6);
+        // The tag keeps the lines its words are written in ("MOST" over "POPULAR"): so they read large in a pill
+        // narrower than the card, whose rounded rim shows either side of it. It stands over the card's top edge.
+        Tag.At(0.5f, 1, 0, TagRise).SizeDelta = new Vector2(TagWidth, TagHeight);
+        TagText = Tag.Add(new Label("", TextStyles.Caption(Palette.White, TagTextSize) with
+        {
+            Weight = FontWeight.Bold,
+            MinSize = TagTextLeast,
+            CharacterSpacing = -1,
+            OutlineWidth = 5,
+            OutlineColor = Palette.Ink,
+            LineSpacing = 0.8f,
+        }, name + "TagText"));
+        TagText.Fill(TagPad, 14, TagPad, 10);
         Tag.Active = false;
     }
 
-    /// <summary>The tag's width: the card's, so that one line holds the longest tag without the pill overhanging.</summary>
-    public const float TagWidth = 320;
+    /// <summary>The tag's width: short of the card's by a margin each side, clear of the card's rounded corners.</summary>
+    public const float TagWidth = 256;
 
-    public const float TagHeight = 64;
+    /// <summary>The height of a tag of two lines, and of one.</summary>
+    public const float TagHeight = 110;
 
-    /// <summary>The tag's corner radius: the game's tags' (<see cref="Badge"/>), a little under a third of its height.</summary>
-    public const float TagRadius = TagHeight * 0.3f;
+    public const float TagLineHeight = 72;
+
+    /// <summary>How far above the card's top edge the tag's middle stands.</summary>
+    public const float TagRise = 18;
+
+    /// <summary>The tag's corner radius: the game's tags' (<see cref="Badge"/>).</summary>
+    public const float TagRadius = 22;
 
     /// <summary>
     /// The price button, and the button that stands in its place on a turned card: wide enough that the longest price
     /// a shop shows, a coin before it, is set at the size of the others.
     /// </summary>
-    public static readonly Vector2 ButtonSize = new(CardSize.X - 16, 104);
+    public static readonly Vector2 ButtonSize = new(CardSize.X - 2 * ButtonMargin, 104);
+
+    /// <summary>The room between the price button's ends and the card's sides, so the card's rim shows round it.</summary>
+    public const float ButtonMargin = 16;
 
     /// <summary>The room kept clear inside each of the price button's round ends.</summary>
     public const float PricePad = 24;
@@ -79,10 +95,12 @@ public sealed class ShopCard : Node
     public const float AmountMargin = 30;
 
     /// <summary>The room kept clear inside each of the tag's round ends.</summary>
-    public const float TagPad = 24;
+    public const float TagPad = 30;
 
-    /// <summary>The smallest the tag's words are set to fit.</summary>
-    public const float TagTextLeast = 32;
+    /// <summary>The size the tag's words are set at, and the smallest they are set to fit.</summary>
+    public const float TagTextSize = 42;
+
+    public const float TagTextLeast = 36;
 
     public Image Picture { get; }
 
@@ -100,6 +118,13 @@ public sealed class ShopCard : Node
     public GlossyShape Tag { get; }
 
     public Label TagText { get; }
+
+    /// <summary>Writes the tag's words; a tag of one line stands in a lower pill.</summary>
+    public void setTag(string words)
+    {
+        TagText.Text = words;
+        Tag.SizeDelta = new Vector2(TagWidth, words.Contains('\n', StringComparison.Ordinal) ? TagHeight : TagLineHeight);
+    }
 
     /// <summary>Tints the badge with a designer colour: the colour as the body, a lighter top and a darker rim.</summary>
     public void tintTag(DesignerColor colour)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Theme;
 using Bingo.Platform.Scene;
+using Bingo.Platform.Text;
 using Bingo.Platform.Widgets;
 using SkiaSharp;
 
@@ -29,33 +30,35 @@ public sealed partial class TradeDisplayItem
         amountText = purchasePanel.AmountText;
         costText = purchasePanel.PriceText;
         // The price is in coins: a coin sits before the amount on the button.
-        costText.Fill(84, 14, ShopCard.PricePad, 8);
+        costText.Fill(72, 14, 22, 8);
         var coin = purchasePanel.BuyButton.Add(new Image("icons/coin.svg", name + "PriceCoin") { PreserveAspect = true });
-        coin.At(0, 0.5f, 50, 4).SizeDelta = new Vector2(64, 64);
+        coin.At(0, 0.5f, 40, 4).SizeDelta = new Vector2(60, 60);
         purchasePanel.BuyButton.Clicked += onClick;
 
         getMorePanel = backing.Add(new Node(name + "GetMoreFace"));
         getMorePanel.Fill();
         getMorePanel.Add(new GlossyShape(Palette.Red, 40, "GetMoreBody")).Fill();
-        // The turned face still says what the pack holds and what it costs, on one row under a picture as large as
-        // the other cards' keep, above why it cannot be had now.
+        // The turned face lines up with the cards beside it: the picture, the amount and the button stand where
+        // theirs do. Why the pack cannot be had now hangs on a plate over the picture's top, and what it costs on a
+        // plate of the same kind at the picture's foot, where a card shows an old price.
         var glow = getMorePanel.Add(new Image("icons/shine.svg", "GetMoreShine") { PreserveAspect = true, Tint = SKColors.White.WithAlpha(110) });
-        glow.At(0.5f, 0, 0, 428).SizeDelta = new Vector2(270, 270);
-        getMorePanel.Add(new Image(purchasePanel.Picture.Sprite, "GetMorePicture") { PreserveAspect = true })
-            .At(0.5f, 0, 0, 428).SizeDelta = new Vector2(210, 210);
-        getMoreAmountText = getMorePanel.Add(new Label("", TextStyles.Amount(64), name + "GetMoreAmount"));
-        getMoreAmountText.At(0.5f, 0, -92, 290).SizeDelta = new Vector2(96, 74);
+        glow.At(0.5f, 0, 0, 372).SizeDelta = new Vector2(330, 330);
+        getMorePanel.Add(new Image(purchasePanel.Picture.Sprite, "GetMorePicture") { PreserveAspect = true, Tint = SKColors.White.WithAlpha(200) })
+            .At(0.5f, 0, 0, 372).SizeDelta = new Vector2(288, 288);
+        getMoreAmountText = getMorePanel.Add(new Label("", purchasePanel.AmountText.Style with { OutlineColor = Palette.Red.Edge, Shadow = new TextShadow(new SKPoint(0, 6), Palette.Red.Edge.WithAlpha(210)) }, name + "GetMoreAmount"));
+        getMoreAmountText.At(0.5f, 0, 0, 186).SizeDelta = new Vector2(ShopCard.CardSize.X - 2 * ShopCard.AmountMargin, 96);
         var price = getMorePanel.Add(new Node(name + "GetMorePrice"));
-        price.At(0.5f, 0, 44, 290).SizeDelta = new Vector2(186, 56);
-        price.Add(new Image(name: "GetMorePriceBack") { Tint = Palette.Red.Edge.WithAlpha(170), CornerRadius = 28 }).Fill();
-        price.Add(new Image("icons/coin.svg", name + "GetMoreCoin") { PreserveAspect = true }).At(0, 0.5f, 28, 0).SizeDelta = new Vector2(42, 42);
-        getMorePriceText = price.Add(new Label("", TextStyles.Amount(40), name + "GetMorePriceText"));
-        getMorePriceText.Fill(52, 4, 10, 2);
-        var words = getMorePanel.Add(new Label("Not enough\ncoins!", TextStyles.Body with { Size = 40, Wrap = false, LineSpacing = 0.95f, OutlineWidth = 5, OutlineColor = Palette.Red.Edge }, name + "GetMoreText"));
-        words.At(0.5f, 0, 0, 192).SizeDelta = new Vector2(280, 100);
+        price.At(0.5f, 0, 0, 262).SizeDelta = new Vector2(210, 62);
+        price.Add(new Image(name: "GetMorePriceBack") { Tint = Palette.Red.Edge.WithAlpha(200), CornerRadius = 31 }).Fill();
+        price.Add(new Image("icons/coin.svg", name + "GetMoreCoin") { PreserveAspect = true }).At(0, 0.5f, 34, 0).SizeDelta = new Vector2(48, 48);
+        getMorePriceText = price.Add(new Label("", TextStyles.Amount(44), name + "GetMorePriceText"));
+        getMorePriceText.Fill(62, 4, 18, 2);
+        var sign = getMorePanel.Add(new Image(name: name + "GetMoreSign") { Tint = Palette.Red.Edge.WithAlpha(215), CornerRadius = 30 });
+        sign.At(0.5f, 0, 0, 444).SizeDelta = new Vector2(276, 124);
+        sign.Add(new Label("Not enough\ncoins!", TextStyles.Body with { Size = 44, Wrap = false, LineSpacing = 0.92f }, name + "GetMoreText")).Fill(14, 12, 14, 10);
         var more = getMorePanel.Add(new GlossyButton(Palette.Gold, ShopCard.ButtonSize, name + "GetMore") { PlaysClickSound = false });
         more.At(0.5f, 0, 0, 74);
-        more.Add(new Label("GET MORE", TextStyles.Button(Palette.Gold, 50))).Fill(14, 14, 14, 8);
+        more.Add(new Label("GET MORE", TextStyles.Button(Palette.Gold, 46))).Fill(40, 14, 40, 8);
         more.Clicked += onClick;
         getMorePanel.Active = false;
     }

@@ -60,7 +60,7 @@ public sealed partial class TradeDisplayItem : Node
         if (purchasePanel.Tag.Active)
         {
             purchasePanel.tintTag(pack.tagColor);
-            purchasePanel.TagText.Text = IAPContext.getDisplayString(pack.iaptag);
+            purchasePanel.setTag(IAPContext.getDisplayString(pack.iaptag));
         }
     }
 

@@ -82,6 +82,40 @@ public sealed class BoostShopTests
         Assert.DoesNotContain(boosts.items, i => i.selected);
     }
 
+    // Each tile shows its badge large over its name, the name's lower line well clear of the price button under it; the
+    // selected boost's name and what it does read as one block in the middle of the panel below.
+    [Fact]
+    public void EveryTileShowsItsBadgeLargeOverItsName_AndTheSelectionReadsAsOneBlock()
+    {
+        using var shop = new ShopGame();
+        var boosts = openShop(shop);
+        foreach (var item in boosts.items)
+        {
+            var unit = item.WorldBounds.Width / BoostShopItem.ItemSize.X;
+            var icon = item.Find("BoostIcon" + item.boostType)!.WorldBounds;
+            Assert.True(icon.Height / unit >= 0.42f * BoostShopItem.ItemSize.X, $"{item.title}: a badge {icon.Height / unit:0} high");
+            var name = (Bingo.Platform.Widgets.Label)item.Find("BoostCaption" + item.boostType)!;
+            var price = item.Find("BoostBuy" + item.boostType)!.WorldBounds;
+            // Stage rectangles are y up; the ink is y down from the label's upper left corner, in its own units.
+            var foot = name.WorldBounds.Bottom - name.LineInk[^1].Bottom * name.WorldBounds.Height / name.Height;
+            Assert.True((foot - price.Bottom) / unit >= 22, $"{item.title}: {(foot - price.Bottom) / unit:0} between the name and the price");
+        }
+
+        shop.Do("click #BoostItemBody" + BoostType.FAST_COLLECT, "wait 0.2");
+        var panel = boosts.Find("BoostInfoPanel")!.WorldBounds;
+        var (title, words) = ((Bingo.Platform.Widgets.Label)boosts.Find("BoostTitle")!, (Bingo.Platform.Widgets.Label)boosts.Find("BoostDescription")!);
+        float top(Bingo.Platform.Widgets.Label l) => l.WorldBounds.Bottom - l.LineInk[0].Top * l.WorldBounds.Height / l.Height;
+        float bottom(Bingo.Platform.Widgets.Label l) => l.WorldBounds.Bottom - l.LineInk[^1].Bottom * l.WorldBounds.Height / l.Height;
+        var u = panel.Width / (boosts.Find("BoostInfoPanel")!.Width);
+        var (over, gap, under) = ((panel.Bottom - top(title)) / u, (bottom(title) - top(words)) / u, (bottom(words) - panel.Top) / u);
+        Assert.True(gap <= 30 && Math.Abs(over - under) <= 16, $"{over:0} over the name, {gap:0} between it and its words, {under:0} under them");
+
+        // The longest description takes two lines, whole and inside the panel.
+        shop.Do("click #BoostItemBody" + BoostType.DAUB_SECURITY, "wait 0.2");
+        Assert.True(words.LineInk.Count == 2 && !words.IsTruncated, $"{words.LineInk.Count} lines at {words.SmallestGlyphSize:0.#}, cut: {words.IsTruncated}, {words.Width:0} wide");
+        Assert.True(top(title) <= panel.Bottom && bottom(words) >= panel.Top + 6 * u, $"the name from {top(title)} and its words down to {bottom(words)} in the panel {panel}");
+    }
+
     [Fact]
     public void ABoostThatEndsWhileTheShopShowsGoesBackToItsPriceWithinASecond()
     {

@@ -69,21 +69,31 @@ public sealed class NoPowerupsTests
     }
 
     /// <summary>
-    /// The message and the offer make one pair across the well: as far in from its left side as the card stands from its
-    /// right, with no wide bare field between them.
+    /// The message stands on a plate as tall as the offer beside it, the two filling the well with even margins, its
+    /// words in the plate's middle; the long title has room at either end of its ribbon.
     /// </summary>
     [Fact]
-    public void TheMessageAndTheOfferStandAsAPairAcrossTheWell()
+    public void TheMessageStandsOnAPlateBesideTheOffer_WithEvenMarginsAcrossTheWell()
     {
         using var game = new RoundGame();
         var (dialog, frame) = OpenInRound(game);
         var unit = frame.WorldBounds.Height / frame.Height;
         var body = frame.Body.WorldBounds;
-        var text = dialog.Descendants().OfType<Bingo.Platform.Widgets.Label>().Single(l => l.Name == "NoPowerupsText");
-        var (inkLeft, inkRight) = (text.WorldBounds.Left + text.LineInk.Min(l => l.Left) * unit, text.WorldBounds.Left + text.LineInk.Max(l => l.Right) * unit);
+        var plate = dialog.Descendants().SingleOrDefault(n => n.Name == "NoPowerupsPlate")?.WorldBounds;
+        Assert.NotNull(plate);
         var card = dialog.displayItem.WorldBounds;
-        var (left, right, between) = ((inkLeft - body.Left) / unit, (body.Right - card.Right) / unit, (card.Left - inkRight) / unit);
-        Assert.True(Math.Abs(left - right) <= 24 && between <= 160, $"{left:0} in from the left, {between:0} between the words and the card, {right:0} in from the right");
+        Assert.True(Math.Abs(plate.Value.Top - card.Top) <= 4 * unit && Math.Abs(plate.Value.Bottom - card.Bottom) <= 4 * unit, $"the plate {plate} beside the card {card}");
+        var (left, between, right) = ((plate.Value.Left - body.Left) / unit, (card.Left - plate.Value.Right) / unit, (body.Right - card.Right) / unit);
+        Assert.True(Math.Abs(left - right) <= 8 && Math.Abs(between - right) <= 8, $"{left:0} in from the left, {between:0} between the plate and the card, {right:0} in from the right");
+        var text = dialog.Descendants().OfType<Bingo.Platform.Widgets.Label>().Single(l => l.Name == "NoPowerupsText");
+        var k = text.WorldBounds.Width / text.Width;
+        var (inkLeft, inkRight) = (text.WorldBounds.Left + text.LineInk.Min(l => l.Left) * k, text.WorldBounds.Left + text.LineInk.Max(l => l.Right) * k);
+        Assert.True(Math.Abs(inkLeft - plate.Value.Left - (plate.Value.Right - inkRight)) <= 12 * unit, $"the words run from {inkLeft} to {inkRight} on the plate {plate}");
+
+        var ribbon = frame.Ribbon.WorldBounds;
+        var title = frame.Title;
+        var room = (ribbon.Width - title.LineInk.Single().Width * title.WorldBounds.Width / title.Width) / 2 / unit;
+        Assert.True(room >= 190, $"the title has {room:0} at either end of its ribbon");
     }
 
     /// <summary>Opens the dialog over a one-card round and lets it settle.</summary>

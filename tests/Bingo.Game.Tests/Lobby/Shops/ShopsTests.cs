@@ -139,6 +139,29 @@ public sealed class ShopsTests
         Assert.Equal(1499, shop.Player.Coins);
     }
 
+    // The turned face lines up with the cards beside it: its picture, its amount and its button stand where theirs do,
+    // and the button's words keep room at its ends.
+    [Fact]
+    public void TheGetMoreFace_LinesUpWithTheCardsBesideIt()
+    {
+        using var shop = new ShopGame(coins: 2000);
+        shop.Do("click #KeyDisplayPlus", "wait 1", "click #KeyShopItem1Buy", "wait 0.6");
+        Bingo.Platform.Scene.Node find(string name) => shop.Game.Host.App.Stage.Descendants().Single(n => n.Name == name && n.ActiveInHierarchy);
+        var unit = find("KeyShopItem0Card").WorldBounds.Width / ShopCard.CardSize.X;
+        foreach (var (turned, beside) in new[] { ("GetMorePicture", "CardPicture"), ("KeyShopItem1GetMoreAmount", "KeyShopItem0Amount"), ("KeyShopItem1GetMore", "KeyShopItem0Buy") })
+        {
+            var (a, b) = (find(turned).WorldBounds, shop.Game.Host.App.Stage.Descendants().First(n => n.Name == beside && n.ActiveInHierarchy).WorldBounds);
+            Assert.True(Math.Abs(a.MidY - b.MidY) <= 2 * unit && Math.Abs(a.Height - b.Height) <= 2 * unit, $"{turned} at {a}, {beside} at {b}");
+        }
+        var (amount, other) = ((Bingo.Platform.Widgets.Label)find("KeyShopItem1GetMoreAmount"), (Bingo.Platform.Widgets.Label)find("KeyShopItem0Amount"));
+        Assert.True(Math.Abs(amount.SmallestGlyphSize - other.SmallestGlyphSize) <= 1, $"{amount.SmallestGlyphSize:0} beside {other.SmallestGlyphSize:0}");
+        var button = find("KeyShopItem1GetMore");
+        var words = button.Descendants().OfType<Bingo.Platform.Widgets.Label>().Single();
+        var k = words.WorldBounds.Width / words.Width;
+        var ink = words.LineInk.Single();
+        Assert.True(ink.Width * k <= 0.72f * button.WorldBounds.Width, $"{words.DrawnText} is {ink.Width * k / unit:0} wide on a button {button.WorldBounds.Width / unit:0} wide");
+    }
+
     public static TheoryData<string, string, int, int> Videos => new()
     {
         // Counter, video button, coins paid, tickets paid.
@@ -216,10 +239,13 @@ public sealed class ShopsTests
         Assert.True(shop.IsOpen(PopupId.TICKET_SHOP));
     }
 
+    // A tag is the card's own badge: narrower than the card, so the card's rounded rim shows either side of it, with its
+    // words set large on the lines they are written in and clear of the pill's rounded ends.
     [Theory]
     [InlineData("#TicketDisplayPlus")]
     [InlineData("#KeyDisplayPlus")]
-    public void EveryShownTag_ReadsOnOneLineInItsPill_WithRoomAtItsEnds_AndKeepsWithinItsCard(string shopButton)
+    [InlineData("#PowerupDisplayPlus")]
+    public void EveryShownTag_StandsInsideItsCardsRim_WithItsWordsLargeAndClearOfItsEnds(string shopButton)
     {
         using var shop = new ShopGame();
         shop.Do($"click {shopButton}", "wait 1.5");
@@ -228,31 +254,31 @@ public sealed class ShopsTests
         foreach (var card in tags)
         {
             var text = card.TagText;
-            Assert.DoesNotContain('\n', text.DrawnText);
-            // The game's own bold, as the dialogs' other words, at a size that reads beside the amounts.
             Assert.Equal(Bingo.Platform.Text.FontWeight.Bold, text.Style.Weight);
-            Assert.True(text.SmallestGlyphSize * text.WorldMatrix.M22 >= 32.5f, $"{text.DrawnText} set at {text.SmallestGlyphSize * text.WorldMatrix.M22:0.#}");
+            Assert.True(text.SmallestGlyphSize * text.WorldMatrix.M22 >= 36, $"{text.DrawnText} set at {text.SmallestGlyphSize * text.WorldMatrix.M22:0.#}");
             Assert.False(text.IsTruncated, text.DrawnText);
-            // Stage rectangles are y up; the ink is y down from the label's upper left corner.
-            var pill = card.Tag.WorldBounds;
-            // The pill is the card's own: it does not overhang the card's sides.
-            Assert.True(pill.Left >= card.WorldBounds.Left - 0.5f && pill.Right <= card.WorldBounds.Right + 0.5f, $"{text.DrawnText}: the pill overhangs its card by {card.WorldBounds.Left - pill.Left:0} and {pill.Right - card.WorldBounds.Right:0}");
+            // Stage rectangles are y up; the ink is y down from the label's upper left corner, in the label's own units.
+            var (pill, body) = (card.Tag.WorldBounds, card.WorldBounds);
+            var unit = body.Width / ShopCard.CardSize.X;
+            var (inLeft, inRight) = ((pill.Left - body.Left) / unit, (body.Right - pill.Right) / unit);
+            Assert.True(inLeft >= 24 && inRight >= 24, $"{text.DrawnText}: the pill stands {inLeft:0} and {inRight:0} in from its card's sides");
             var box = text.WorldBounds;
-            var ink = text.LineInk.Single();
-            // The ink is in the label's own units; the shop's frame is drawn a little under its units.
             var k = box.Width / text.Width;
-            var (left, right) = (box.Left + ink.Left * k - pill.Left, pill.Right - box.Left - ink.Right * k);
-            var (above, below) = (pill.Bottom - box.Bottom + ink.Top * k, box.Bottom - ink.Bottom * k - pill.Top);
-            // The tag's ends are rounded: the words keep clear of the corners' curve and a margin past it.
-            var clear = (ShopCard.TagRadius + 8) * pill.Height / ShopCard.TagHeight;
-            Assert.True(left >= clear && right >= clear, $"{text.DrawnText}: {left:0} and {right:0} at its ends, {pill.Height:0} high");
-            Assert.True(above >= 10 && below >= 10, $"{text.DrawnText}: {above:0} above and {below:0} below");
+            var clear = (ShopCard.TagRadius + 8) * unit;
+            foreach (var ink in text.LineInk)
+            {
+                var (left, right) = (box.Left + ink.Left * k - pill.Left, pill.Right - box.Left - ink.Right * k);
+                Assert.True(left >= clear && right >= clear, $"{text.DrawnText}: {left / unit:0} and {right / unit:0} at its ends");
+            }
+            var (above, below) = (pill.Bottom - box.Bottom + text.LineInk[0].Top * k, box.Bottom - text.LineInk[^1].Bottom * k - pill.Top);
+            Assert.True(above >= 10 * unit && below >= 10 * unit, $"{text.DrawnText}: {above / unit:0} above and {below / unit:0} below");
         }
     }
 
     [Theory]
     [InlineData("#CoinDisplayPlus")]
     [InlineData("#KeyDisplayPlus")]
+    [InlineData("#TicketDisplayPlus")]
     public void EveryAmountAndPrice_KeepsRoomToItsCardsSidesAndItsButtonsEnds(string shopButton)
     {
         using var shop = new ShopGame();
@@ -268,6 +294,10 @@ public sealed class ShopsTests
                 var (left, right) = (box.Left + ink.Left - room.Left, room.Right - box.Left - ink.Right);
                 Assert.True(left >= 20 && right >= 20, $"{text.DrawnText}: {left:0} and {right:0} to the sides of {room}");
             }
+            // The price button keeps in from the card's sides, so the card's rim shows round it.
+            var (button, body) = (card.BuyButton.WorldBounds, card.WorldBounds);
+            var unit = body.Width / ShopCard.CardSize.X;
+            Assert.True(button.Left - body.Left >= 14 * unit && body.Right - button.Right >= 14 * unit, $"{card.Name}: the button {button} on the card {body}");
         }
     }
 
@@ -324,6 +354,23 @@ public sealed class ShopsTests
         var (plate, icon) = (pill.WorldBounds, pill.Icon.WorldBounds);
         Assert.True(icon.Left >= plate.Left - 8 && icon.MidX < plate.Left + plate.Height, $"the icon {icon} is not on the left end of {plate}");
         Assert.NotEqual(Bingo.Game.Theme.Palette.Plum.Base, pill.Plate);
+    }
+
+    // The counter sits close under the row of cards, and the well closes close under the counter: no roomy band.
+    [Theory]
+    [InlineData("#KeyDisplayPlus")]
+    [InlineData("#PowerupDisplayPlus")]
+    public void TheShopsOwnCounter_SitsCloseUnderTheCards_AndTheWellClosesUnderIt(string shopButton)
+    {
+        using var shop = new ShopGame();
+        shop.Do($"click {shopButton}", "wait 1.5");
+        var frame = shop.Game.Host.App.Stage.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single(f => f.ActiveInHierarchy);
+        var unit = frame.WorldBounds.Height / frame.Height;
+        var cards = frame.Body.Descendants().OfType<ShopCard>().Where(c => c.ActiveInHierarchy).Select(c => c.WorldBounds).ToList();
+        var counter = frame.Body.Descendants().OfType<ShopCounter>().Single().WorldBounds;
+        // Stage rectangles are y up: a rectangle's Top is its lower edge.
+        var (over, under) = ((cards.Min(c => c.Top) - counter.Bottom) / unit, (counter.Top - frame.Body.WorldBounds.Top) / unit);
+        Assert.True(over <= 16 && under <= 12, $"{over:0} between the cards and the counter, {under:0} under it");
     }
 
     [Fact]
