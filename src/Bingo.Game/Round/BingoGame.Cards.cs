@@ -18,7 +18,7 @@ public sealed partial class BingoGame
     // badge, the lowest of the row) down to a little over the advert strip. Every layout stands as large as this room
     // lets it, a card keeping its shape, its scale growing until the room's width or height binds, and in the room's
     // middle, so that no band of empty scenery reads above, below or beside the cards.
-    private const float ROOM_SIDE_MARGIN = 24;
+    private const float ROOM_SIDE_MARGIN = 30;
     private const float ROOM_TOP_MARGIN = 16;
     private const float ROOM_FOOT_MARGIN = 22;
     // The count badge's lower edge, down from the stage's top.

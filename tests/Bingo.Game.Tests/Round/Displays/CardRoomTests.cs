@@ -39,8 +39,8 @@ public class CardRoomTests
         var (left, right) = (block.Left - board.Right, column.Left - block.Right);
         var (above, below) = (topRow - block.Bottom, block.Top);
         var name = $"{count} cards{(asPairs ? " as pairs" : "")}: {left:0} beside the board of calls, {right:0} beside the column, {above:0} under the top row, {below:0} over the advert strip";
-        Assert.True(left >= 20 && right >= 20 && above >= 12 && below >= 20, name + ": the cards crowd a neighbour");
-        var acrossBinds = left <= 30 && right <= 30;
+        Assert.True(left >= 28 && right >= 28 && above >= 12 && below >= 20, name + ": the cards crowd a neighbour");
+        var acrossBinds = left <= 36 && right <= 36;
         var downBinds = above <= 30 && below <= 30;
         Assert.True(acrossBinds || downBinds, name + ": the cards could stand larger");
         Assert.True(MathF.Abs(left - right) <= 4 && MathF.Abs(above - below) <= 10, name + ": the cards stand off the room's middle");
