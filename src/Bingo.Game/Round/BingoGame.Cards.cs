@@ -13,70 +13,65 @@ namespace Bingo.Game.Round;
 /// </summary>
 public sealed partial class BingoGame
 {
-    // A pair fills the width between the board of calls and the right-hand panel, which leaves it shorter than the
-    // room under the ball strip: it stands in the middle of that room, so that neither the sky above it nor the water
-    // below it reads as an empty band.
-    public const float PAIR_SCALE = 1.08f;
-    public const float PAIR_LIFT = 16;
-    // Three or four cards shown as pairs: the pair in front stands large at the top of the room, the other pair small
-    // under it, in view and in play, so that the two fill the room from the ball strip down as one laid-out group.
-    public const float BACK_PAIR_SCALE = 0.71f;
-    private const float PAIRS_GAP = 18;
-    // The small pair spreads across the large pair's width, as much water beside each small card as between the two,
-    // rather than huddled in the middle with wide empty room either side; in the small pair's own units.
-    private const float BACK_CARD_OFFSET =
-        (PAIR_SCALE * (2 * Cards.BingoBoard.WIDTH + CARD_GAP) - 2 * BACK_PAIR_SCALE * Cards.BingoBoard.WIDTH) / 6 / BACK_PAIR_SCALE
-        + Cards.BingoBoard.WIDTH / 2;
-    // The room under the ball strip, from the cards' middle: the strip's lower edge above it, the stage's foot below.
-    private const float ROOM_TOP = 537;
-    private const float ROOM_FOOT = -525;
-    // The strip's drawn tray ends above its box, so the small pair keeps a little more room over the advert strip
-    // than the large pair under the strip's box: the two margins read as even.
-    private const float PAIRS_FOOT_EXTRA = 20;
-    private const float PAIRS_SPARE =
-        ROOM_TOP - ROOM_FOOT - Cards.BingoBoard.HEIGHT * (PAIR_SCALE + BACK_PAIR_SCALE) - PAIRS_GAP;
-    private const float FRONT_PAIR_Y = ROOM_TOP - (PAIRS_SPARE - PAIRS_FOOT_EXTRA) / 2 - Cards.BingoBoard.HEIGHT * PAIR_SCALE / 2;
-    private const float BACK_PAIR_Y = ROOM_FOOT + (PAIRS_SPARE + PAIRS_FOOT_EXTRA) / 2 + Cards.BingoBoard.HEIGHT * BACK_PAIR_SCALE / 2;
-    // One card alone is large, most of the room's height, and stands in the middle of the same room, its top as far
-    // under the ball strip as its foot is over the advert strip, rather than pinned under the strip over a band of
-    // empty water.
-    public const float SINGLE_SCALE = 1.74f;
-    public const float SINGLE_LIFT = PAIR_LIFT;
-    // Four at once keep a margin above the advert strip as well as under the powerup's count badge, which stands over
-    // the upper right card.
-    // The four stand a clear gutter apart, the same across as down, so that their frames read as four cards rather
-    // than one block; in stage units.
-    public const float FOUR_UP_SCALE = 0.9f;
-    private const float FOUR_UP_LIFT = -2;
+    // The room for the cards, in the cards' area's units from its middle: between the board of calls and the right-hand
+    // column, a clear margin off each, and from a little under the top row (the ball strip, and the powerup's count
+    // badge, the lowest of the row) down to a little over the advert strip. Every layout stands as large as this room
+    // lets it, a card keeping its shape, its scale growing until the room's width or height binds, and in the room's
+    // middle, so that no band of empty scenery reads above, below or beside the cards.
+    private const float ROOM_SIDE_MARGIN = 30;
+    private const float ROOM_TOP_MARGIN = 16;
+    private const float ROOM_FOOT_MARGIN = 22;
+    // The count badge's lower edge, down from the stage's top.
+    private const float TOP_ROW_FOOT = 202;
+    private const float CARDS_MIDDLE_X = Bingo.Platform.App.StageWidth / 2 + CARDS_CENTER_X;
+    private const float CARDS_MIDDLE_Y = Bingo.Platform.App.StageHeight / 2 + CARDS_CENTER_Y;
+    public const float ROOM_LEFT = RoundViews.CALL_BOARD_X + RoundViews.COLUMN_WIDTH / 2 + ROOM_SIDE_MARGIN - CARDS_MIDDLE_X;
+    public const float ROOM_RIGHT =
+        Bingo.Platform.App.StageWidth + RoundViews.RIGHT_COLUMN_X - BingoLeaderboard.WIDTH / 2 - ROOM_SIDE_MARGIN - CARDS_MIDDLE_X;
+    public const float ROOM_TOP = Bingo.Platform.App.StageHeight - TOP_ROW_FOOT - ROOM_TOP_MARGIN - CARDS_MIDDLE_Y;
+    public const float ROOM_FOOT = ROOM_FOOT_MARGIN - CARDS_MIDDLE_Y;
+    private const float ROOM_WIDTH = ROOM_RIGHT - ROOM_LEFT;
+    private const float ROOM_HEIGHT = ROOM_TOP - ROOM_FOOT;
+    private const float ROOM_X = (ROOM_LEFT + ROOM_RIGHT) / 2;
+    private const float ROOM_Y = (ROOM_TOP + ROOM_FOOT) / 2;
+    private const float CARD_W = Cards.BingoBoard.WIDTH;
+    private const float CARD_H = Cards.BingoBoard.HEIGHT;
+
+    // One card alone: its height binds.
+    public static readonly float SINGLE_SCALE = MathF.Min(ROOM_WIDTH / CARD_W, ROOM_HEIGHT / CARD_H);
+    // A pair side by side: its width binds.
+    public static readonly float PAIR_SCALE = MathF.Min(ROOM_WIDTH / (2 * CARD_W + CARD_GAP), ROOM_HEIGHT / CARD_H);
+    // Four at once stand a clear gutter apart, the same across as down, so that their frames read as four cards rather
+    // than one block; in stage units. Their height binds.
     public const float FOUR_UP_GUTTER = 32;
-    // Three at once: the first card large on the left and the other two small, one over the other, beside it, the
-    // two as tall together as the large one, so that the three fill the width between the board of calls and the
-    // right-hand panel as one block, about as wide as a pair, rather than leaving water on both sides of a lone card
-    // under a pair. The block stands in the middle of the room's height, as a pair does, rather than pinned under the
-    // ball strip over a band of water; a little narrower than a pair and in the middle of the width between the board
-    // of calls and the right-hand column, as far off the one as off the other.
-    private const float TRIO_NARROWING = 18;
-    // The three stand a little closer together than other cards, which keeps the small ones large enough to read.
-    private const float TRIO_GAP = 12;
-    private const float TRIO_WIDTH = PAIR_SCALE * (2 * Cards.BingoBoard.WIDTH + CARD_GAP) - TRIO_NARROWING;
-    public const float TRIO_LARGE_SCALE =
-        (TRIO_WIDTH - TRIO_GAP + TRIO_GAP * Cards.BingoBoard.WIDTH / (2 * Cards.BingoBoard.HEIGHT)) / (1.5f * Cards.BingoBoard.WIDTH);
-    public const float TRIO_SMALL_SCALE = (TRIO_LARGE_SCALE * Cards.BingoBoard.HEIGHT - TRIO_GAP) / (2 * Cards.BingoBoard.HEIGHT);
-    // A little higher than a pair, which leaves the first ball's tip room for its skip button beside the small cards.
-    private const float TRIO_Y = PAIR_LIFT + 10;
-    private const float TRIO_X =
-        (RoundViews.CALL_BOARD_X + RoundViews.COLUMN_WIDTH / 2 + Bingo.Platform.App.StageWidth + RoundViews.RIGHT_COLUMN_X - BingoLeaderboard.WIDTH / 2) / 2
-        - (Bingo.Platform.App.StageWidth / 2 + CARDS_CENTER_X);
+    public static readonly float FOUR_UP_SCALE =
+        MathF.Min((ROOM_WIDTH - FOUR_UP_GUTTER) / (2 * CARD_W), (ROOM_HEIGHT - FOUR_UP_GUTTER) / (2 * CARD_H));
+    // Three or four cards shown as pairs: the pair in front stands large at the top of the room, the other pair small
+    // under it, in view and in play, the two filling the room's height as one laid-out group. Each small card stands
+    // under a large one, on its column, so that the group reads as two rows of the same two columns.
+    private const float PAIRS_GAP = 18;
+    public static readonly float BACK_PAIR_SCALE = (ROOM_HEIGHT - PAIRS_GAP - CARD_H * PAIR_SCALE) / CARD_H;
+    private static readonly float FRONT_PAIR_Y = ROOM_TOP - CARD_H * PAIR_SCALE / 2;
+    private static readonly float BACK_PAIR_Y = ROOM_FOOT + CARD_H * BACK_PAIR_SCALE / 2;
+    // Three at once: the first card large on the left and the other two, one over the other, beside it, each of those
+    // as large as a card four at once, which keeps their numbers as easy to read; the large card takes the rest of
+    // the room's width and stands in the middle of the pair's height, so that the three fill the room as one block.
+    private const float TRIO_GAP = 24;
+    public static readonly float TRIO_SMALL_SCALE = FOUR_UP_SCALE;
+    public static readonly float TRIO_LARGE_SCALE =
+        MathF.Min((ROOM_WIDTH - TRIO_GAP - CARD_W * TRIO_SMALL_SCALE) / CARD_W, ROOM_HEIGHT / CARD_H);
     public const float LAYOUT_SECONDS = 0.35f;
     private const string LayoutTween = "CardLayout";
 
     private static float cardOffset => (Cards.BingoBoard.WIDTH + CARD_GAP) / 2;
 
     // Four at once, in the four-up containers' units.
-    private const float FOUR_UP_COLUMN_OFFSET = (Cards.BingoBoard.WIDTH + FOUR_UP_GUTTER / FOUR_UP_SCALE) / 2;
-    private const float FOUR_UP_ROW_OFFSET = (Cards.BingoBoard.HEIGHT * FOUR_UP_SCALE + FOUR_UP_GUTTER) / 2;
+    private static float fourUpColumnOffset => (CARD_W + FOUR_UP_GUTTER / FOUR_UP_SCALE) / 2;
+    private static float fourUpRowOffset => (CARD_H * FOUR_UP_SCALE + FOUR_UP_GUTTER) / 2;
+    // The small pair's cards under the large pair's, in the small pair's units.
+    private static float backCardOffset => cardOffset * PAIR_SCALE / BACK_PAIR_SCALE;
 
-    /// <summary>Shows the active cards and hides the others; one card is drawn at one and a half times its size.</summary>
+    /// <summary>Shows the active cards and hides the others; each layout stands as large as the room lets it.</summary>
     private void setupCards()
     {
         for (var i = 0; i < _boardNodes.Count; i++) _boardNodes[i].Active = i < _numberOfCards;
@@ -171,32 +166,32 @@ public sealed partial class BingoGame
             // a designed group rather than as four places with one left empty.
             var alone = n == 1 || (n == 3 && i == 2);
             var back = n >= 3 && !_fourUp && (i < 2) == _swapped;
-            var offset = back ? BACK_CARD_OFFSET : n >= 3 && _fourUp ? FOUR_UP_COLUMN_OFFSET : cardOffset;
+            var offset = back ? backCardOffset : n >= 3 && _fourUp ? fourUpColumnOffset : cardOffset;
             var x = alone ? 0 : (i % 2 == 0 ? -offset : offset);
             var (at, scale) = trio ? trioPlace(i) : (new Vector2(x, 0), 1f);
             placeCard(_boardNodes[i], at, scale, instant || n <= 2);
         }
-        var pair = new Vector2(0, PAIR_LIFT);
+        var pair = new Vector2(ROOM_X, ROOM_Y);
         if (n <= 2)
         {
-            place(boardsContainer1, n == 1 ? new Vector2(0, SINGLE_LIFT) : pair, n == 1 ? SINGLE_SCALE : PAIR_SCALE, 1, true);
+            place(boardsContainer1, pair, n == 1 ? SINGLE_SCALE : PAIR_SCALE, 1, true);
             place(boardsContainer2, pair, PAIR_SCALE, 0, true);
             return;
         }
         if (trio)
         {
-            place(boardsContainer1, new Vector2(TRIO_X, TRIO_Y), 1, 1, instant);
-            place(boardsContainer2, new Vector2(TRIO_X, TRIO_Y), 1, 1, instant);
+            place(boardsContainer1, pair, 1, 1, instant);
+            place(boardsContainer2, pair, 1, 1, instant);
         }
         else if (_fourUp)
         {
-            place(boardsContainer1, new Vector2(0, FOUR_UP_ROW_OFFSET + FOUR_UP_LIFT), FOUR_UP_SCALE, 1, instant);
-            place(boardsContainer2, new Vector2(0, -FOUR_UP_ROW_OFFSET + FOUR_UP_LIFT), FOUR_UP_SCALE, 1, instant);
+            place(boardsContainer1, new Vector2(ROOM_X, ROOM_Y + fourUpRowOffset), FOUR_UP_SCALE, 1, instant);
+            place(boardsContainer2, new Vector2(ROOM_X, ROOM_Y - fourUpRowOffset), FOUR_UP_SCALE, 1, instant);
         }
         else
         {
-            place(_swapped ? boardsContainer1 : boardsContainer2, new Vector2(0, BACK_PAIR_Y), BACK_PAIR_SCALE, 1, instant);
-            place(_swapped ? boardsContainer2 : boardsContainer1, new Vector2(0, FRONT_PAIR_Y), PAIR_SCALE, 1, instant);
+            place(_swapped ? boardsContainer1 : boardsContainer2, new Vector2(ROOM_X, BACK_PAIR_Y), BACK_PAIR_SCALE, 1, instant);
+            place(_swapped ? boardsContainer2 : boardsContainer1, new Vector2(ROOM_X, FRONT_PAIR_Y), PAIR_SCALE, 1, instant);
         }
         if (instant)
         {
@@ -214,17 +209,15 @@ public sealed partial class BingoGame
     /// </summary>
     private void placeOverCards(Node message)
     {
-        var many = _numberOfCards >= 3;
-        var lift = !many ? PAIR_LIFT : _fourUp && _numberOfCards == 3 ? TRIO_Y : _fourUp ? FOUR_UP_LIFT : FRONT_PAIR_Y;
-        var across = _fourUp && _numberOfCards == 3 ? TRIO_X : 0;
-        message.At(0.5f, 0.5f, CARDS_CENTER_X + across, CARDS_CENTER_Y + lift);
+        var lift = _numberOfCards >= 3 && !_fourUp ? FRONT_PAIR_Y : ROOM_Y;
+        message.At(0.5f, 0.5f, CARDS_CENTER_X + ROOM_X, CARDS_CENTER_Y + lift);
     }
 
     /// <summary>Where a card of three at once stands in its container, and at what size.</summary>
     private static (Vector2 At, float Scale) trioPlace(int index)
     {
-        var large = new Vector2(Cards.BingoBoard.WIDTH * TRIO_LARGE_SCALE, Cards.BingoBoard.HEIGHT * TRIO_LARGE_SCALE);
-        var small = new Vector2(Cards.BingoBoard.WIDTH * TRIO_SMALL_SCALE, Cards.BingoBoard.HEIGHT * TRIO_SMALL_SCALE);
+        var large = new Vector2(CARD_W * TRIO_LARGE_SCALE, CARD_H * TRIO_LARGE_SCALE);
+        var small = new Vector2(CARD_W * TRIO_SMALL_SCALE, CARD_H * TRIO_SMALL_SCALE);
         var left = -(large.X + TRIO_GAP + small.X) / 2;
         if (index == 0) return (new Vector2(left + large.X / 2, 0), TRIO_LARGE_SCALE);
         var y = (small.Y + TRIO_GAP) / 2;

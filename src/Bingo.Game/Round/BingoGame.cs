@@ -540,7 +540,7 @@ public sealed partial class BingoGame : Node, IAbandonableRound
     /// Queues a first-time tip once per device: the key is set when it is scheduled. The round waits from the moment
     /// its first tip shows until the last scheduled tip ends, however it ends. Without a tutorial nothing shows and nothing waits.
     /// </summary>
-    public void scheduleTip(string? key, float delay, string text, Func<Node?> target, bool skipButton)
+    public void scheduleTip(string? key, float delay, string text, Func<Node?> target, bool skipButton, bool arrowFromSide = false)
     {
         var tips = App.Get<IRoundTips>();
         if (key != null)
@@ -559,12 +559,25 @@ public sealed partial class BingoGame : Node, IAbandonableRound
                 ended = true;
                 _tipsPending = Math.Max(0, _tipsPending - 1);
                 _paused = _tipsPending > 0 || noPowerupsOpen;
-            }, [.. _boardNodes.Take(_numberOfCards)]), true);
+            }, [.. _boardNodes.Take(_numberOfCards)], TIP_PANEL_SPAN, TIP_GUIDE_ROOM, arrowFromSide), true);
         }, this);
     }
 
+    // The newest ball stands over the board of calls: the arrow points at it from the right, over the empty tray, rather
+    // than from under it across the board's columns.
     private void scheduleFirstBallTip() => scheduleTip(FIRST_BALL_TIP_KEY, 1,
-        "Numbers are called here!  Daub your board by tapping the matching number!", () => ballStrip.Balls[0], true);
+        "Numbers are called here!  Daub your board by tapping the matching number!", () => ballStrip.Balls[0], true, arrowFromSide: true);
+
+    // A tip's panel keeps to the cards' room, clear of the board of calls and the right-hand column, and its guide to
+    // the bare corner under the right-hand column's counters, beside the skip button at the panel's right end; both
+    // about the stage's middle.
+    private static readonly (float Left, float Right) TIP_PANEL_SPAN = (CARDS_CENTER_X + ROOM_LEFT, CARDS_CENTER_X + ROOM_RIGHT);
+    private const float TIP_GUIDE_LEFT = 1900;
+    private const float TIP_GUIDE_FLOOR = 10;
+    private const float TIP_GUIDE_HEIGHT = 300;
+    private static readonly SkiaSharp.SKRect TIP_GUIDE_ROOM = new(
+        TIP_GUIDE_LEFT - Bingo.Platform.App.StageWidth / 2, TIP_GUIDE_FLOOR - Bingo.Platform.App.StageHeight / 2,
+        Bingo.Platform.App.StageWidth / 2 - 20, TIP_GUIDE_FLOOR + TIP_GUIDE_HEIGHT - Bingo.Platform.App.StageHeight / 2);
 
     private void scheduleFirstDaubTip() => scheduleTip(FIRST_DAUB_TIP_KEY, 0.5f,
         "Every correctly daubed ball charges your <color=yellow>powerup meter</color>!", () => powerupManager, true);

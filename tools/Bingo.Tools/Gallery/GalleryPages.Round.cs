@@ -258,9 +258,10 @@ public static partial class GalleryPages
     }
 
     /// <summary>
-    /// The stamp pictures where they matter: four cards of a running round at the four-up size, the smallest the squares
-    /// get, the two on the left with the four stamp pictures and the two on the right with the four epic ones, in the
-    /// corners and the middle of the card, with one- and two-digit numbers.
+    /// The stamps where they matter: four cards of a running round at the four-up size, the smallest the squares get,
+    /// the two on the left with plain stamps and the two on the right with epic ones (each square given one of its
+    /// kind's four pictures, which its entrance moves), in the corners and the middle of the card, with one- and
+    /// two-digit numbers.
     /// </summary>
     private static void StampSquares(HeadlessHost host)
     {

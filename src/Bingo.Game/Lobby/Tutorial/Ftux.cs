@@ -101,6 +101,8 @@ public sealed partial class Ftux : Popup
     {
         var sign = message.pos == FtuxPosition.TOP ? 1 : -1;
         mascotRoom = message.mascotRoom;
+        panelSpan = message.panelSpan;
+        arrowFromSide = message.arrowFromSide;
         messageRect.Position = new Vector2(messageRect.Position.X, homeOf(sign, fullWidth));
         placeMascot(sign * MASCOT_Y_POS);
         skipButton.Position = skipSpot(panelAt(homeOf(sign, fullWidth), fullWidth), []);
@@ -115,7 +117,7 @@ public sealed partial class Ftux : Popup
         if (message.arrowPos is { } target)
         {
             placeArrow(target);
-            arrow.Rotation = new Vector3(0, 0, arrowPointsDown ? 180 : 0);
+            arrow.Rotation = new Vector3(0, 0, arrowFromSide ? ARROW_POINTS_LEFT : arrowPointsDown ? 180 : 0);
         }
     }
 
@@ -123,6 +125,11 @@ public sealed partial class Ftux : Popup
     private Bingo.Platform.Scene.Node? arrowEnd;
     private bool arrowPointsDown;
     private SKRect? mascotRoom;
+    private (float Left, float Right)? panelSpan;
+    private bool arrowFromSide;
+
+    // The turn that makes the upward arrow point left.
+    private const float ARROW_POINTS_LEFT = 90;
 
     /// <summary>
     /// The mascot and his shadow: by the panel's left end at a height, or on the floor of the room the message keeps
@@ -135,13 +142,18 @@ public sealed partial class Ftux : Popup
         {
             var size = MathF.Min(MASCOT_SIZE, MathF.Min(room.Height, room.Width * MASCOT_ASPECT));
             picture.SizeDelta = new Vector2(size, size);
-            // The box's floor on the room's floor; the picture stands a little left of the box's middle.
-            mascotRect.Position = new Vector2(room.MidX - MASCOT_NUDGE * size / MASCOT_SIZE, room.Top + mascotRect.SizeDelta.Y / 2);
-            picture.Position = picture.Position with { X = MASCOT_NUDGE * size / MASCOT_SIZE };
+            // He points at the panel: in room right of it he is turned about, pointing left.
+            var facing = room.MidX > panelLeft + fullWidth / 2 ? -1 : 1;
+            picture.Scale = new Vector3(facing, 1, 1);
+            // The box's floor on the room's floor; the picture stands a little behind the box's middle.
+            var nudge = facing * MASCOT_NUDGE * size / MASCOT_SIZE;
+            mascotRect.Position = new Vector2(room.MidX - nudge, room.Top + mascotRect.SizeDelta.Y / 2);
+            picture.Position = picture.Position with { X = nudge };
         }
         else
         {
             picture.SizeDelta = new Vector2(MASCOT_SIZE, MASCOT_SIZE);
+            picture.Scale = Vector3.One;
             picture.Position = picture.Position with { X = MASCOT_NUDGE };
             mascotRect.Position = new Vector2(MASCOT_X_POS, y);
         }
@@ -192,7 +204,7 @@ public sealed partial class Ftux : Popup
         var words = target == null ? pieces : screenPieces(null);
         SKRect? lit = target is { Parent: not null } && target.WorldBounds is { Width: > 1, Height: > 1 } ? toLocal(target.WorldBounds) : null;
         // Nor does it stand where the arrow comes down to its target or up from it.
-        if (lit is { } window) words = [.. words, arrowZone(window, sign > 0)];
+        if (lit is { } window) words = [.. words, arrowFromSide ? sideArrowZone(window) : arrowZone(window, sign > 0)];
         // Nor over the views the message keeps clear of (a panel's pictures, a card).
         if (_queue.Count > 0) words = [.. words, .. _queue[0].keepClear.Where(v => v.ActiveInHierarchy).Select(v => toLocal(v.WorldBounds))];
         var half = App.StageHeight / 2;
@@ -354,6 +366,14 @@ public sealed partial class Ftux : Popup
             : new SKRect(x - half, window.Top - length, x + half, window.Top);
     }
 
+    /// <summary>Where an arrow pointing from the right at a target at <paramref name="window"/> stands (y up).</summary>
+    private static SKRect sideArrowZone(SKRect window) =>
+        new(window.Right, window.MidY - Arrow.WIDTH / 2, window.Right + SIDE_ARROW_GAP + Arrow.LENGTH, window.MidY + Arrow.WIDTH / 2);
+
+    // The room between a target and the tip of an arrow pointing at it from the right: past the lit window round it,
+    // so that a ball drawn larger than its box is not touched.
+    private const float SIDE_ARROW_GAP = 30;
+
     /// <summary>Whether the message on screen fits a panel of <paramref name="width"/> at its full size, unshrunk.</summary>
     private bool fullSize(float width)
     {
@@ -446,9 +466,9 @@ public sealed partial class Ftux : Popup
     private SKRect panelAt(float y, float width) => new(panelLeft, y - heightFor(width) / 2, panelLeft + width, y + heightFor(width) / 2);
 
     /// <summary>How wide the panel is drawn where it finds room: wider in the stage's middle, with no mascot at its end.</summary>
-    private float fullWidth => mascotRoom == null ? MESSAGE_WIDTH : FREE_MESSAGE_WIDTH;
+    private float fullWidth => panelSpan is { } span ? span.Right - span.Left : mascotRoom == null ? MESSAGE_WIDTH : FREE_MESSAGE_WIDTH;
 
-    private float panelLeft => mascotRoom == null ? MESSAGE_X_POS - MESSAGE_WIDTH / 2 : -FREE_MESSAGE_WIDTH / 2;
+    private float panelLeft => panelSpan is { } span ? span.Left : mascotRoom == null ? MESSAGE_X_POS - MESSAGE_WIDTH / 2 : -FREE_MESSAGE_WIDTH / 2;
 
     private const float FREE_MESSAGE_WIDTH = 1620;
 
@@ -458,14 +478,16 @@ public sealed partial class Ftux : Popup
     /// close button sits on its frame, and no further in, clear of its words. On the upper rim at its right end where
     /// that lies over none of the screen's <paramref name="words"/>, else on its lower rim; where either would lie over
     /// one of those words, on its right end's rim, level with its top or its foot. A panel kept low on the stage (over
-    /// part of what it speaks of) has it on its right end's rim, level with its top.
+    /// part of what it speaks of) has it on its right end's rim, level with its top. A panel kept to a span between the
+    /// screen's columns has the room beside it: there the button stands a clear gap apart rather than butting against
+    /// the panel's end.
     /// </summary>
-    private static Vector2 skipSpot(SKRect panel, List<SKRect> words)
+    private Vector2 skipSpot(SKRect panel, List<SKRect> words)
     {
         var x = panel.Right - SKIP_SIZE.X / 2 - SKIP_INSET;
         var under = new Vector2(x, panel.Top + SKIP_ON_RIM - SKIP_SIZE.Y / 2);
         var above = new Vector2(x, panel.Bottom - SKIP_ON_RIM + SKIP_SIZE.Y / 2);
-        var besideX = panel.Right - SKIP_ON_RIM + SKIP_SIZE.X / 2;
+        var besideX = panel.Right + (panelSpan != null ? SKIP_APART : -SKIP_ON_RIM) + SKIP_SIZE.X / 2;
         var beside = new Vector2(besideX, panel.Bottom - SKIP_SIZE.Y / 2 + SKIP_BESIDE_RISE);
         // Above the right end first, wherever the message stands, so that it reads the same on every tip.
         if (above.Y + SKIP_SIZE.Y / 2 <= SKIP_CEILING && skipClear(rectAt(above), panel, words)) return above;
@@ -507,7 +529,7 @@ public sealed partial class Ftux : Popup
     private const float SKIP_CEILING = App.StageHeight / 2 - 110;
     private const float SKIP_BESIDE_RISE = 39;
 
-    private static SKRect skipRect(SKRect panel, List<SKRect> words) => rectAt(skipSpot(panel, words));
+    private SKRect skipRect(SKRect panel, List<SKRect> words) => rectAt(skipSpot(panel, words));
 
     private static SKRect rectAt(Vector2 at) =>
         new(at.X - SKIP_SIZE.X / 2, at.Y - SKIP_SIZE.Y / 2, at.X + SKIP_SIZE.X / 2, at.Y + SKIP_SIZE.Y / 2);
@@ -520,6 +542,8 @@ public sealed partial class Ftux : Popup
     private const float SKIP_ON_RIM = FramedPanel.Rim;
     private const float SKIP_GAP = 16;
     private const float SKIP_INSET = 24;
+    // Beside the right end of a panel kept to a span the button stands this far apart.
+    private const float SKIP_APART = 22;
 
     /// <summary>The share of a target's window that a panel at <paramref name="at"/> hides.</summary>
     private static float hiddenOf(SKRect? lit, SKRect at) =>
@@ -612,6 +636,13 @@ public sealed partial class Ftux : Popup
     /// </summary>
     private void placeArrow(Bingo.Platform.Scene.Node target)
     {
+        if (arrowFromSide)
+        {
+            var bounds = target.WorldBounds;
+            arrow.Position = arrow.Parent!.WorldToLocal(new Vector2(bounds.Right + SIDE_ARROW_GAP, bounds.MidY));
+            arrow.Scale = Vector3.One;
+            return;
+        }
         // Local rectangles are y up: their Top is the lower edge, their Bottom the upper one.
         var rect = target.LocalRect;
         var edge = target.LocalToWorld(new Vector2(0, arrowPointsDown ? rect.Bottom : rect.Top));

@@ -36,6 +36,18 @@ public sealed class FtuxMessage
     public SkiaSharp.SKRect? mascotRoom;
 
     /// <summary>
+    /// The stretch of the stage's width (about its middle) the panel keeps to, clear of the screen's columns either side
+    /// (the round's board of calls and its right-hand column); none gives it its usual width and place.
+    /// </summary>
+    public (float Left, float Right)? panelSpan;
+
+    /// <summary>
+    /// The arrow points at its target from the right, level with its middle, rather than from under or over it: for a
+    /// target with something under it that the arrow would lie across (the round's newest ball over the board of calls).
+    /// </summary>
+    public bool arrowFromSide;
+
+    /// <summary>
     /// Views the panel keeps clear of where the stage leaves room for it beside them (the round's cards): it lies lower,
     /// its words a little smaller, rather than over their edges. Where there is no such room it stands as it would.
     /// </summary>

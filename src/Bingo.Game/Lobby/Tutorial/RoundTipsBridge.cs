@@ -44,6 +44,9 @@ public sealed class RoundTipsBridge : IRoundTips
             onStart = message.onStart,
             onComplete = end,
             keepClear = message.keepClear ?? [],
+            panelSpan = message.panelSpan,
+            mascotRoom = message.guideRoom,
+            arrowFromSide = message.arrowFromSide,
         };
         open.Add((ftux, end));
         Ftux.queueMessage(ftux, true);

@@ -63,10 +63,11 @@ public abstract class BingoSquareBase : Node
 
     /// <summary>
     /// White in a heavy ink outline, the same on every emblem and stamp: the number reads first, as boldly as the plain
-    /// numbers, and the mark, drawn in light shades without a dark rim of its own, lies behind it.
+    /// numbers, and the mark lies behind it, a size smaller than the plain numbers so that the mark shows clear round
+    /// the digits and their outline.
     /// </summary>
     protected static readonly Bingo.Platform.Text.TextStyle NumberStyle =
-        TextStyles.CardNumber with { Size = 48, Color = Palette.White, OutlineWidth = 6, OutlineColor = Palette.Ink };
+        TextStyles.CardNumber with { Size = 44, Color = Palette.White, OutlineWidth = 6, OutlineColor = Palette.Ink };
 
     /// <summary>
     /// Ink in a thick white outline: the number over a red picture, which white digits would make read as a daub with
@@ -99,6 +100,13 @@ public abstract class BingoSquareBase : Node
         _backgroundIcon.PreserveAspect = _foregroundIcon.PreserveAspect = !stamp;
         if (stamp)
         {
+            // The stamp is drawn rather than its paper picture shown: in the stamp's colour with bold perforations, it
+            // reads as a stamp at a glance; the picture stays the icon's, unseen, for the entrance to move.
+            foreach (var icon in new[] { _backgroundIcon, _foregroundIcon })
+            {
+                icon.Tint = SKColors.Transparent;
+                icon.Add(epic ? new StampArt(EpicStampLight, EpicStampPaper, EpicStampWindowRim, epic: true) : new StampArt(StampLight, StampPaper, StampWindowRim, epic: false)).Fill();
+            }
             // A calm window across the stamp's middle, a value printed on it: the digits stand in ink on a pale face,
             // as clean as a plain square's, framed in the stamp's own colour (the plain stamp's sky blue, the epic
             // one's violet), and the stamp's perforated paper frames it all round.
@@ -121,7 +129,7 @@ public abstract class BingoSquareBase : Node
     private static readonly Vector2 STAMP_PICTURE_SIZE = new(94, 76);
 
     /// <summary>The window across a stamp's middle that its number stands in: room for two digits with a margin.</summary>
-    public static readonly Vector2 STAMP_WINDOW = new(72, 50);
+    public static readonly Vector2 STAMP_WINDOW = new(66, 46);
 
     private const float STAMP_WINDOW_RADIUS = 8;
 
@@ -129,6 +137,10 @@ public abstract class BingoSquareBase : Node
     private static readonly SKColor StampWindowFace = new(0xffe4f3ff);
     private static readonly SKColor EpicStampWindowRim = new(0xff7a48d8);
     private static readonly SKColor EpicStampWindowFace = new(0xfff1e8ff);
+    private static readonly SKColor StampLight = new(0xff94d2ff);
+    private static readonly SKColor StampPaper = new(0xff5aaef0);
+    private static readonly SKColor EpicStampLight = new(0xffc09cff);
+    private static readonly SKColor EpicStampPaper = new(0xff8f5ef0);
 
     // A stamp's window rim: broad enough to read as the stamp's colour on four cards at once.
     private const float STAMP_WINDOW_RIM = 4;

@@ -28,8 +28,13 @@ public static class RoundViews
     public const float CALL_BOARD_X = 215;
     public const float CALL_BOARD_SCALE = 1;
 
-    /// <summary>The board of calls' upper edge, down from the stage's top, under the way home.</summary>
-    public const float CALL_BOARD_TOP = 180;
+    /// <summary>
+    /// The board of calls' upper edge, down from the stage's top, under the way home and a clear gap under the newest
+    /// ball, whose swollen disc reaches past the ball strip's foot over the board; the board keeps its foot, a little
+    /// shorter than drawn.
+    /// </summary>
+    public const float CALL_BOARD_TOP = 200;
+    private const float CALL_BOARD_DROP = 20;
 
     /// <summary>The card buttons' row at the left column's foot: its middle over the stage's foot, and their scale.</summary>
     public const float CARD_BUTTONS_Y = 62;
@@ -134,7 +139,7 @@ public static class RoundViews
 
     /// <summary>The board of calls' height, with or without the card buttons' row under the boosts row.</summary>
     public static float callBoardHeight(bool cardButtons) =>
-        Balls.BingoCallBoard.HEIGHT + (cardButtons ? 0 : (CARD_BUTTON_HEIGHT * CARD_BUTTONS_SCALE + BOOSTS_ROW_GAP) / CALL_BOARD_SCALE);
+        Balls.BingoCallBoard.HEIGHT - CALL_BOARD_DROP / CALL_BOARD_SCALE + (cardButtons ? 0 : (CARD_BUTTON_HEIGHT * CARD_BUTTONS_SCALE + BOOSTS_ROW_GAP) / CALL_BOARD_SCALE);
 
     /// <summary>
     /// The height over the stage's foot of the boosts row's lower edge: just under the board of calls, over the card

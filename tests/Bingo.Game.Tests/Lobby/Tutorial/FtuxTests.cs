@@ -42,8 +42,10 @@ public class FtuxTests
     /// The skip button belongs to the message: it stands on the panel's rim at its right end, under or over it, on the
     /// stage and clear of the message's words and of every word the panel leaves in view, or else on its right end's
     /// rim, level with its top or its foot, rather than floating somewhere over the screen beneath.
+    /// A round tip's panel, kept between the board of calls and the right-hand column, has room beside it: there the
+    /// button stands a clear gap apart (<paramref name="apart"/>) rather than butting against the panel's end.
     /// </summary>
-    private static void SkipStandsByThePanelsRightEnd(Bingo.Platform.Scene.Node stage, Ftux ftux)
+    private static void SkipStandsByThePanelsRightEnd(Bingo.Platform.Scene.Node stage, Ftux ftux, bool apart = false)
     {
         var skip = ftux.Descendants().Single(n => n.Name == "SkipButton").WorldBounds;
         var panel = ftux.Descendants().Single(n => n.Name == "MessagePanel").WorldBounds;
@@ -54,11 +56,16 @@ public class FtuxTests
         var beside = skip.Left >= panel.Right - rim - 1 && skip.Left <= panel.Right + 60 && (MathF.Abs(skip.Bottom - panel.Bottom) <= 45 || MathF.Abs(skip.Top - panel.Top) <= 45);
         var atHead = skip.Right <= panel.Right && skip.Right >= panel.Right - 60 && skip.Top >= panel.Bottom - 45 && skip.Top <= panel.Bottom + 30;
         Assert.True(atFoot || atHead || beside, $"the skip button {skip} stands off the panel's right end {panel}: {ftux.shownText}");
-        // Set on the panel's rim, attached to it rather than floating beside it, and no further in, over its well.
-        Assert.True(SkiaSharp.SKRect.Intersect(skip, panel) is { Width: > 1, Height: > 1 }, $"the skip button {skip} floats off the panel {panel}: {ftux.shownText}");
-        var well = panel;
-        well.Inflate(-rim, -rim);
-        Assert.False(SkiaSharp.SKRect.Intersect(skip, well) is { Width: > 1, Height: > 1 }, $"the skip button {skip} reaches over the panel's well {well}: {ftux.shownText}");
+        if (apart && !atFoot && !atHead)
+            Assert.True(skip.Left - panel.Right is >= 12 and <= 40, $"the skip button {skip} butts against or floats off the panel {panel}: {ftux.shownText}");
+        else
+        {
+            // Set on the panel's rim, attached to it rather than floating beside it, and no further in, over its well.
+            Assert.True(SkiaSharp.SKRect.Intersect(skip, panel) is { Width: > 1, Height: > 1 }, $"the skip button {skip} floats off the panel {panel}: {ftux.shownText}");
+            var well = panel;
+            well.Inflate(-rim, -rim);
+            Assert.False(SkiaSharp.SKRect.Intersect(skip, well) is { Width: > 1, Height: > 1 }, $"the skip button {skip} reaches over the panel's well {well}: {ftux.shownText}");
+        }
         foreach (var line in Ink(ftux.Descendants().Single(n => n.Name == "MessageText")))
             Assert.False(skip.IntersectsWith(line), $"the skip button {skip} lies over the message's words {line}: {ftux.shownText}");
         foreach (var (text, ink) in WordsOutside(stage, ftux, null))
@@ -122,7 +129,20 @@ public class FtuxTests
         well.Inflate(-Bingo.Game.Theme.FramedPanel.Rim, -Bingo.Game.Theme.FramedPanel.Rim);
         foreach (var line in Ink(text))
             Assert.True(well.Contains(line), $"the message's words {line} run onto the panel's rim round {well}");
-        SkipStandsByThePanelsRightEnd(game.Host.App.Stage, ftux);
+        SkipStandsByThePanelsRightEnd(game.Host.App.Stage, ftux, apart: true);
+        // The arrow, the guide and the panel lie clear of the board of calls, dimmed as it is, rather than across its
+        // columns; the arrow still points at the newest ball, standing just right of it, level with its middle.
+        var board = BingoGame.instance!.Descendants().OfType<Bingo.Game.Round.Balls.BingoCallBoard>().Single().WorldBounds;
+        var arrow = ftux.Descendants().Single(n => n.Name == "Arrow").WorldBounds;
+        var guide = ftux.Descendants().Single(n => n.Name == "Mascot").WorldBounds;
+        foreach (var (name, rect) in new[] { ("arrow", arrow), ("guide", guide), ("panel", panel) })
+            Assert.True(SkiaSharp.SKRect.Intersect(rect, board) is not { Width: > 1, Height: > 1 }, $"the tip's {name} at {rect} lies over the board of calls at {board}");
+        var ball = BingoGame.instance!.Descendants().OfType<Bingo.Game.Round.Balls.BingoBallManager>().Single().Balls[0].WorldBounds;
+        Assert.True(arrow.Left >= ball.Right && arrow.Left <= ball.Right + 60 && MathF.Abs(arrow.MidY - ball.MidY) <= 4, $"the arrow at {arrow} does not point at the ball at {ball}");
+        // The guide points at the panel from the bare corner under the counters, clear of the skip button.
+        var skip = ftux.Descendants().Single(n => n.Name == "SkipButton").WorldBounds;
+        Assert.True(SkiaSharp.SKRect.Intersect(guide, skip) is not { Width: > 1, Height: > 1 } && SkiaSharp.SKRect.Intersect(guide, panel) is not { Width: > 1, Height: > 1 },
+            $"the guide at {guide} lies over the skip button {skip} or the panel {panel}");
     }
 
     // Whatever cards a round deals, the first ball's tip keeps its skip button off the round's words and pictures.
@@ -137,7 +157,7 @@ public class FtuxTests
             RoundDemo.start(cards);
             Assert.True(game.Host.RunUntil(() => Ftux.queuedMessages.Count > 0, 30), "the first ball brought no tip");
             game.Host.Run(1.5);
-            SkipStandsByThePanelsRightEnd(game.Host.App.Stage, Open()!);
+            SkipStandsByThePanelsRightEnd(game.Host.App.Stage, Open()!, apart: true);
         }
     }
 

@@ -275,6 +275,50 @@ public class SpecialSquareTests
         Assert.NotEqual(windows[0].face, windows[1].face);
     }
 
+    // A stamp square reads as a stamp at a glance: round its window the stamp's paper shows in the stamp's own colour,
+    // the plain stamp's sky blue and the epic one's violet, not a pale paper whose fine perforations read as a dotted frame.
+    [Theory]
+    [InlineData(SpecialSquareType.STAMP, 190, 225)]
+    [InlineData(SpecialSquareType.EPIC_STAMP, 250, 290)]
+    public void AStampSquaresPaperShowsInItsStampsColourRoundTheWindow(SpecialSquareType kind, float hueFrom, float hueTo)
+    {
+        using var game = new ViewsGame();
+        var square = SpecialSquare(game, 48, kind);
+        var picture = square.SpecialObject!.backgroundIcon.WorldBounds;
+        using var image = game.Host.Snapshot();
+        using var pixels = image.PeekPixels();
+        var stage = game.Host.App.Stage.WorldBounds;
+        var unit = image.Width / stage.Width;
+        SKColor at(float x, float y) => pixels.GetPixelColor((int)((x - stage.Left) * unit), (int)((stage.Bottom - y) * unit));
+        // In the picture's units: a band between its perforated edge and the window's rim, beside and above the window.
+        var scale = picture.Width / 94;
+        foreach (var (x, y) in new[] { (picture.Left + 8 * scale, picture.MidY), (picture.Right - 8 * scale, picture.MidY), (picture.MidX, picture.Bottom - 8.5f * scale) })
+        {
+            at(x, y).ToHsv(out var hue, out var saturation, out _);
+            Assert.True(saturation >= 30 && hue >= hueFrom && hue <= hueTo, $"the {kind}'s paper at ({x:0}, {y:0}) is {at(x, y)}, not in the stamp's colour");
+        }
+    }
+
+    // The XP star is a strong purple, crisp behind the white digits and their ink outline, not a pale lavender with a
+    // soft shadow that muddies round the number on the smallest cards.
+    [Fact]
+    public void TheXpStarIsAStrongPurple()
+    {
+        using var game = new ViewsGame();
+        var square = SpecialSquare(game, 48, SpecialSquareType.XP);
+        var star = square.SpecialObject!.backgroundIcon.WorldBounds;
+        using var image = game.Host.Snapshot();
+        using var pixels = image.PeekPixels();
+        var stage = game.Host.App.Stage.WorldBounds;
+        var unit = image.Width / stage.Width;
+        // Its upper point, above the digits; stage rectangles run y up, so the star's upper edge is its Bottom.
+        var (x, y) = (star.MidX, star.Bottom - 0.16f * star.Height);
+        var colour = pixels.GetPixelColor((int)((x - stage.Left) * unit), (int)((stage.Bottom - y) * unit));
+        colour.ToHsv(out var hue, out var saturation, out _);
+        var level = (colour.Red * 3 + colour.Green * 6 + colour.Blue) / 10;
+        Assert.True(hue is >= 250 and <= 290 && saturation >= 45 && level <= 150, $"the star's upper point at ({x:0}, {y:0}) is {colour}");
+    }
+
     // On a mark the number reads first and the mark behind it: every emblem without a window sets its number alike, white in an ink
     // outline as heavy as the plain numbers' strokes, and a star is broader than a number of two digits, so that its
     // points show past the digits instead of hiding behind them.
@@ -300,7 +344,9 @@ public class SpecialSquareTests
         var star = card.squareOf(48)!.SpecialObject!;
         var digits = TextInk.Of(star.NumberText);
         var emblem = star.backgroundIcon.WorldBounds;
-        Assert.True(emblem.Width - digits.Width >= 14, $"the star {emblem} hides behind the number {digits}");
+        // Its points show well past the digits and their heavy outline, or on the smallest cards the star reads as a
+        // purple smudge round the number.
+        Assert.True(emblem.Width - digits.Width >= 32, $"the star {emblem} hides behind the number {digits}");
     }
 
     // A red picture with white digits across it reads as a daub with the number showing through, and a plate over it

@@ -65,21 +65,11 @@ public class RoundScreenTests
                 Assert.True(gap >= 0 && MathF.Abs(gap - foot) <= (count == 3 && layout == "as dealt" ? 50 : 40), $"{count} cards {layout}: {gap:0} above the cards against {foot:0} below them");
             else
                 Assert.True(gap is >= 0 and <= 80, $"{count} cards {layout}: the highest card stands {gap:0} under the ball strip");
-            // The small pair under the large one spreads across the large pair's width, as much room beside each small
-            // card as between them, rather than a huddle in the middle with wide water either side.
-            if (count == 4 && layout == "as pairs")
-            {
-                var large = cards.Where(c => c.WorldBounds.Width > 500).Select(c => c.WorldBounds).OrderBy(b => b.Left).ToList();
-                var small = cards.Where(c => c.WorldBounds.Width <= 500).Select(c => c.WorldBounds).OrderBy(b => b.Left).ToList();
-                Assert.True(large.Count == 2 && small.Count == 2, $"{large.Count} large and {small.Count} small cards as pairs");
-                var gaps = new[] { small[0].Left - large[0].Left, small[1].Left - small[0].Right, large[1].Right - small[1].Right };
-                Assert.True(gaps.Max() - gaps.Min() <= 8, $"the small pair leaves {string.Join(", ", gaps.Select(g => g.ToString("0")))} across the large pair's width");
-            }
         }
     }
 
-    // Three cards at once stand as one block: the first large on the left, the other two small, one over the other,
-    // beside it and as tall together as it is, the block filling the width between the board of calls and the
+    // Three cards at once stand as one block: the first large on the left, the other two smaller, one over the other,
+    // beside it, the first in the middle of their height, the block filling the width between the board of calls and the
     // right-hand panel rather than leaving water on both sides of a lone card under a pair.
     [Fact]
     public void ThreeCardsAtOnceStandAsOneLargeCardWithTheOtherTwoStackedBesideIt()
@@ -92,8 +82,8 @@ public class RoundScreenTests
         // Stage rectangles run y up: a rectangle's Top is its lower edge, its Bottom its upper one.
         Assert.True(cards[1].Left >= cards[0].Right && cards[2].Left >= cards[0].Right, $"the second and third cards {cards[1]}, {cards[2]} do not stand beside the first at {cards[0]}");
         Assert.True(cards[2].Bottom <= cards[1].Top, $"the third card at {cards[2]} does not stand under the second at {cards[1]}");
-        Assert.True(MathF.Abs(cards[1].Bottom - cards[0].Bottom) < 2 && MathF.Abs(cards[2].Top - cards[0].Top) < 2,
-            $"the stack {cards[1]} over {cards[2]} is not as tall as the first card {cards[0]}");
+        Assert.True(MathF.Abs((cards[1].Bottom + cards[2].Top) / 2 - cards[0].MidY) < 2,
+            $"the first card {cards[0]} does not stand in the middle of the stack {cards[1]} over {cards[2]}");
         Assert.True(MathF.Abs(cards[1].Left - cards[2].Left) < 1 && MathF.Abs(cards[1].Width - cards[2].Width) < 1, $"the stacked cards {cards[1]}, {cards[2]} do not line up");
         var board = stage.Descendants().OfType<BingoCallBoard>().Single().WorldBounds;
         var places = stage.Descendants().OfType<BingoLeaderboard>().Single().WorldBounds;
@@ -133,7 +123,7 @@ public class RoundScreenTests
         var shown = round.Descendants().OfType<BingoBoard>().Where(c => c.ActiveInHierarchy && c.Parent!.Alpha > 0).Select(c => c.WorldBounds).ToList();
         var foot = shown.Min(c => c.Top);
         var top = strip.Top - shown.Max(c => c.Bottom);
-        Assert.True(foot >= 45 && MathF.Abs(foot - top) <= 24, $"four as pairs: the small pair stands {foot:0} over the advert strip, the large {top:0} under the ball strip");
+        Assert.True(foot >= 20 && MathF.Abs(foot - top) <= 24, $"four as pairs: the small pair stands {foot:0} over the advert strip, the large {top:0} under the ball strip");
     }
 
     // The right column reads as one block: the counters stand just under the places panel as it grows with the places

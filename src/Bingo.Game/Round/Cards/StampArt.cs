@@ -1,0 +1,149 @@
+using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
+using SkiaSharp;
+
+namespace Bingo.Game.Round.Cards;
+
+/// <summary>
+/// A stamp square's stamp as it is drawn: a postage stamp in the stamp's colour, its edges perforated (the bites show
+/// the square's face through them, as a stamp torn off its sheet), a fine white frame printed inside, and on the epic
+/// one two white glints; the number's window lies across its middle. Bold enough to read as a stamp at a glance on
+/// the smallest cards, where a pale paper with fine perforations reads as a dotted frame.
+/// </summary>
+internal sealed class StampArt : Node
+{
+    // The perforations: round bites along each edge, about this far apart.
+    private const float HOLE_RADIUS = 3.2f;
+    private const float HOLE_PITCH = 10.5f;
+    // The stamp's darker rim round its coloured paper, which keeps its edge sharp on the white face of the square.
+    private const float RIM = 1.2f;
+    // The printed frame's inset from the stamp's edge.
+    private const float FRAME_INSET = 5.5f;
+    private const float SHADOW_DROP = 2;
+
+    private readonly SKColor light;
+    private readonly SKColor paper;
+    private readonly SKColor edge;
+    private readonly bool epic;
+
+    [ThreadStatic] private static SKPaint? paint;
+    // Kept while the stamp's size stays: made anew each time it is drawn they would be native garbage.
+    private SKPath? holes;
+    private SKPath? inner;
+    private SKSize pathsFor;
+
+    public StampArt(SKColor light, SKColor paper, SKColor edge, bool epic) : base("StampArt")
+    {
+        this.light = light;
+        this.paper = paper;
+        this.edge = edge;
+        this.epic = epic;
+        BlocksInput = false;
+    }
+
+    // The shadow falls a little under the stamp.
+    protected override SKRect InkRect
+    {
+        get
+        {
+            var rect = LocalRect;
+            rect.Inflate(1, SHADOW_DROP + 1);
+            return rect;
+        }
+    }
+
+    protected override void Draw(SKCanvas canvas, DrawContext context)
+    {
+        var alpha = Math.Clamp(context.Alpha, 0, 1);
+        if (alpha <= 0) return;
+        var box = new SKRect(0, 0, Width, Height);
+        var p = paint ??= new SKPaint { IsAntialias = true };
+        p.Shader = null;
+        p.Style = SKPaintStyle.Fill;
+
+        if (holes == null || inner == null || pathsFor != box.Size)
+        {
+            holes?.Dispose();
+            inner?.Dispose();
+            holes = perforations(box, HOLE_RADIUS);
+            inner = perforations(box, HOLE_RADIUS + RIM);
+            pathsFor = box.Size;
+        }
+        canvas.Save();
+        canvas.ClipPath(holes, SKClipOperation.Difference, true);
+        // Its shadow, then the rim, then the paper a hair inside it.
+        p.Color = edge.WithAlpha((byte)(90 * alpha));
+        canvas.DrawRoundRect(new SKRect(box.Left, box.Top + SHADOW_DROP, box.Right, box.Bottom + SHADOW_DROP), 2, 2, p);
+        p.Color = edge.WithAlpha((byte)(255 * alpha));
+        canvas.DrawRoundRect(box, 2, 2, p);
+        canvas.Restore();
+
+        canvas.Save();
+        canvas.ClipPath(inner, SKClipOperation.Difference, true);
+        var face = SKRect.Inflate(box, -RIM, -RIM);
+        using var gradient = SKShader.CreateLinearGradient(new SKPoint(0, face.Top), new SKPoint(0, face.Bottom),
+            [light.WithAlpha((byte)(255 * alpha)), paper.WithAlpha((byte)(255 * alpha))], null, SKShaderTileMode.Clamp);
+        p.Shader = gradient;
+        canvas.DrawRoundRect(face, 1.5f, 1.5f, p);
+        p.Shader = null;
+        canvas.Restore();
+
+        // The printed frame, a fine white line inside the perforations.
+        p.Style = SKPaintStyle.Stroke;
+        p.StrokeWidth = 1.6f;
+        p.Color = SKColors.White.WithAlpha((byte)(230 * alpha));
+        canvas.DrawRoundRect(SKRect.Inflate(box, -FRAME_INSET, -FRAME_INSET), 3, 3, p);
+        p.Style = SKPaintStyle.Fill;
+
+        if (epic)
+        {
+            p.Color = SKColors.White.WithAlpha((byte)(255 * alpha));
+            glint(canvas, p, box.Left + FRAME_INSET + 1, box.Top + FRAME_INSET + 1, 5.5f);
+            glint(canvas, p, box.Right - FRAME_INSET - 1, box.Bottom - FRAME_INSET - 1, 4.5f);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        holes?.Dispose();
+        inner?.Dispose();
+    }
+
+    /// <summary>The bites along the stamp's four edges: whole holes at the corners, evenly spaced between.</summary>
+    private static SKPath perforations(SKRect box, float radius)
+    {
+        using var builder = new SKPathBuilder();
+        var across = Math.Max(2, (int)MathF.Round(box.Width / HOLE_PITCH));
+        var down = Math.Max(2, (int)MathF.Round(box.Height / HOLE_PITCH));
+        for (var i = 0; i <= across; i++)
+        {
+            var x = box.Left + box.Width * i / across;
+            builder.AddCircle(x, box.Top, radius);
+            builder.AddCircle(x, box.Bottom, radius);
+        }
+        for (var j = 1; j < down; j++)
+        {
+            var y = box.Top + box.Height * j / down;
+            builder.AddCircle(box.Left, y, radius);
+            builder.AddCircle(box.Right, y, radius);
+        }
+        var path = builder.Detach();
+        path.FillType = SKPathFillType.Winding;
+        return path;
+    }
+
+    /// <summary>A four-pointed glint about a point.</summary>
+    private static void glint(SKCanvas canvas, SKPaint p, float x, float y, float r)
+    {
+        using var builder = new SKPathBuilder();
+        var w = r * 0.28f;
+        builder.MoveTo(x, y - r);
+        builder.QuadTo(x + w, y - w, x + r, y);
+        builder.QuadTo(x + w, y + w, x, y + r);
+        builder.QuadTo(x - w, y + w, x - r, y);
+        builder.QuadTo(x - w, y - w, x, y - r);
+        builder.Close();
+        using var path = builder.Detach();
+        canvas.DrawPath(path, p);
+    }
+}

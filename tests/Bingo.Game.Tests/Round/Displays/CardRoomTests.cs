@@ -1,0 +1,97 @@
+using Bingo.Game.Round.Balls;
+using Bingo.Game.Round.Cards;
+using Bingo.Game.Round.Standings;
+using Bingo.Game.Tests.Round.Engine;
+using SkiaSharp;
+
+namespace Bingo.Game.Tests.Round.Displays;
+
+/// <summary>
+/// The cards fill the room between the board of calls and the right-hand column, and between the top row and the
+/// advert strip: in every layout the block of cards stands as large as the room lets it, one of its sides reaching
+/// across the room, and in the room's middle the other way, so that no band of empty scenery reads beside it.
+/// </summary>
+public class CardRoomTests
+{
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    [InlineData(4, true)]
+    public void TheCardsFillTheRoomBetweenTheColumns_InItsMiddle(int count, bool asPairs)
+    {
+        using var game = new RoundGame(seed: 5);
+        game.Store.SetInt(Bingo.Game.Round.PowerupManager.FIRST_POWERUP_TIP_KEY, 1);
+        game.User.Powerups = 10;
+        var round = game.Start(count);
+        game.PlayUntil(() => Bingo.Game.Round.PowerupManager.instance!.ready, 300);
+        if (asPairs) round.toggleFourUp();
+        game.Host.Run(1);
+        var stage = game.Host.App.Stage;
+        var cards = round.Descendants().OfType<BingoBoard>().Where(c => c.ActiveInHierarchy && c.Parent!.Alpha > 0).Select(c => c.WorldBounds).ToList();
+        var block = cards.Aggregate(SKRect.Union);
+        // Stage rectangles run y up: a rectangle's Top is its lower edge, its Bottom its upper one.
+        var board = stage.Descendants().OfType<BingoCallBoard>().Single().WorldBounds;
+        var column = stage.Descendants().OfType<BingoLeaderboard>().Single().WorldBounds;
+        var topRow = MathF.Min(stage.Descendants().OfType<BingoBallManager>().Single().WorldBounds.Top, stage.Find("PowerupStockBadge")!.WorldBounds.Top);
+        var (left, right) = (block.Left - board.Right, column.Left - block.Right);
+        var (above, below) = (topRow - block.Bottom, block.Top);
+        var name = $"{count} cards{(asPairs ? " as pairs" : "")}: {left:0} beside the board of calls, {right:0} beside the column, {above:0} under the top row, {below:0} over the advert strip";
+        Assert.True(left >= 28 && right >= 28 && above >= 12 && below >= 20, name + ": the cards crowd a neighbour");
+        var acrossBinds = left <= 36 && right <= 36;
+        var downBinds = above <= 30 && below <= 30;
+        Assert.True(acrossBinds || downBinds, name + ": the cards could stand larger");
+        Assert.True(MathF.Abs(left - right) <= 4 && MathF.Abs(above - below) <= 10, name + ": the cards stand off the room's middle");
+        if (asPairs && count == 4)
+        {
+            // The small pair stands on the large pair's columns, one small card under each large one.
+            var large = cards.OrderByDescending(c => c.Width).Take(2).OrderBy(c => c.MidX).ToList();
+            var small = cards.OrderBy(c => c.Width).Take(2).OrderBy(c => c.MidX).ToList();
+            Assert.True(small[0].Width < large[0].Width - 50, $"the pairs at {string.Join(", ", cards)} are not a large and a small one");
+            for (var i = 0; i < 2; i++)
+                Assert.True(MathF.Abs(small[i].MidX - large[i].MidX) <= 2, $"the small card at {small[i]} stands off the column of the large one at {large[i]}");
+        }
+    }
+
+    // Three at once: the two small cards beside the large one are as large as cards four at once, their numbers and
+    // letters as easy to read.
+    [Fact]
+    public void ThreeAtOnce_TheSmallCardsAreAsLargeAsFourAtOnce()
+    {
+        SKRect fourUp;
+        using (var four = new RoundGame(seed: 3))
+        {
+            four.Start(4);
+            four.Host.Run(1);
+            fourUp = four.Host.App.Stage.Find("Card0")!.WorldBounds;
+        }
+
+        using var game = new RoundGame(seed: 3);
+        game.Start(3);
+        game.Host.Run(1);
+        var stage = game.Host.App.Stage;
+        var cards = Enumerable.Range(0, 3).Select(i => stage.Find("Card" + i)!.WorldBounds).ToList();
+        Assert.True(cards[1].Width >= fourUp.Width - 1 && cards[2].Width >= fourUp.Width - 1, $"the small cards {cards[1]}, {cards[2]} are smaller than four at once, {fourUp}");
+    }
+
+    // The newest ball swells over the strip's foot, above the board of calls: its disc keeps a clear gap over the board.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void TheNewestBallKeepsClearOfTheBoardOfCalls(int count)
+    {
+        using var game = new RoundGame(seed: 3);
+        var round = game.Start(count);
+        game.PlayUntil(() => round.callOrder.currentCall >= 6, 120);
+        game.Host.Run(1);
+        var strip = round.Descendants().OfType<BingoBallManager>().Single();
+        var newest = strip.Balls[(strip.currentIndex - 1) % BingoBallManager.NUM_BALLS];
+        var ball = newest.WorldBounds;
+        var foot = ball.MidY - ball.Height * newest.magnify / 2;
+        var board = round.Descendants().OfType<BingoCallBoard>().Single().WorldBounds;
+        Assert.True(ball.MidX > board.Left && ball.MidX < board.Right, $"the newest ball at {ball} no longer stands over the board at {board}");
+        Assert.True(foot - board.Bottom >= 10, $"the newest ball's disc, down to {foot:0}, touches the board of calls' top at {board.Bottom:0}");
+    }
+}
