@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bingo.Game.Lobby.Badges;
 using Bingo.Game.Lobby.Boosts;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Popups;
@@ -47,7 +48,7 @@ public sealed class BoostRewardPopup : Popup
     public void init(BoostType rewardType, int minutes, int streak)
     {
         int bonus = BuddyChallengeManager.streakBonusMinutes(minutes, streak);
-        _rewardImage.Sprite = sprite(rewardType);
+        _rewardImage.Sprite = BoostIcons.spriteOf(rewardType);
         _descriptionText.Text = rewardType.toString();
         _amountText.Text = streak <= 0
             ? Utils.convertMinutesString(minutes)
@@ -81,17 +82,4 @@ public sealed class BoostRewardPopup : Popup
             base.close();
         });
     }
-
-    private static string sprite(BoostType type) => type switch
-    {
-        BoostType.DOUBLE_XP => "icons/boost_double_xp.svg",
-        BoostType.FAST_COLLECT => "icons/lightning.svg",
-        BoostType.AUTO_DAUB => "icons/boost_auto_daub.svg",
-        BoostType.UNLIMITED_POWERUPS => "icons/boost_unlimited_powerups.svg",
-        BoostType.DAUB_HINT => "icons/boost_daub_hint.svg",
-        BoostType.EXTRA_CASH => "icons/boost_extra_cash.svg",
-        BoostType.EXTRA_LUCK => "icons/boost_extra_luck.svg",
-        BoostType.FAST_POWERUPS => "icons/boost_faster_powerups.svg",
-        _ => "icons/boost_achievement_reset.svg",
-    };
 }
