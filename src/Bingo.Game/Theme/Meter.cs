@@ -72,10 +72,8 @@ public sealed class Meter(Tone tone, string? name = null) : Node(name ?? "Meter"
         var a = (byte)(255 * Math.Clamp(alpha, 0, 1));
         // It runs just inside the groove's dark edge.
         Stroke.StrokeWidth = 3;
-        Stroke.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 4), new SKPoint(0, Height * 0.7f),
-            [Palette.Purple.Light.WithAlpha((byte)(a * 0.75f)), Palette.Plum.Light.WithAlpha(0)], SKShaderTileMode.Clamp);
+        Stroke.Shader = Gradients.Vertical(4, Height * 0.7f, Palette.Purple.Light.WithAlpha((byte)(a * 0.75f)), Palette.Plum.Light.WithAlpha(0));
         canvas.DrawRoundRect(new SKRect(5.5f, 5.5f, Width - 5.5f, Height - 5.5f), r - 5.5f, r - 5.5f, Stroke);
-        Stroke.Shader?.Dispose();
         Stroke.Shader = null;
     }
 
@@ -85,13 +83,9 @@ public sealed class Meter(Tone tone, string? name = null) : Node(name ?? "Meter"
         var capRadius = MathF.Min(radius, (reach - inner.Left) / 2);
         var cap = new SKRect(MathF.Max(inner.Left, reach - 2 * capRadius), inner.Top, reach, inner.Bottom);
         // The cap: the end's round, in the tone's light, lit from above, within the fill's own outline.
-        using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, inner.Top), new SKPoint(0, inner.Bottom),
-            [SKColors.White.WithAlpha(a), tone.Light.WithAlpha(a), tone.Base.WithAlpha(a)], [0, 0.45f, 1], SKShaderTileMode.Clamp))
-        {
-            CapPaint.Shader = shader;
-            canvas.DrawOval(new SKRect(cap.Left + capRadius * 0.35f, cap.Top + 2, cap.Right - 2.5f, cap.Bottom - 2), CapPaint);
-            CapPaint.Shader = null;
-        }
+        CapPaint.Shader = Gradients.VerticalThrough(inner.Top, inner.Bottom, SKColors.White.WithAlpha(a), tone.Light.WithAlpha(a), tone.Base.WithAlpha(a), 0.45f);
+        canvas.DrawOval(new SKRect(cap.Left + capRadius * 0.35f, cap.Top + 2, cap.Right - 2.5f, cap.Bottom - 2), CapPaint);
+        CapPaint.Shader = null;
         // The ring round the fill's end, where it meets the track.
         Stroke.StrokeWidth = 3;
         Stroke.Color = tone.Edge.WithAlpha(a);

@@ -7,6 +7,7 @@ using Bingo.Game.Shell.Messages;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
+using Bingo.Game.Theme;
 using Bingo.Platform.Input;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
@@ -302,13 +303,13 @@ public sealed class LobbyTests
     }
 
     // The series plate stands a gap past the bar's end, its letters well inside it with room over and under them; on a tile it stays in the band
-    // under the picture, clear of the picture's rim and of the tile's foot.
+    // under the picture, clear of the picture's rim and of the tile's foot, and a margin in from the tile's side.
     [Fact]
     public void TheSeriesPlateStandsClearOfTheBar_WithRoomRoundItsWords()
     {
         using var game = new LobbyGame();
         var tile = game.Lobby.displayItems[0];
-        check(tile.Find("TileStamps")!, 0.7f, 0.38f);
+        check(tile.Find("TileStamps")!, 0.85f, 0.5f, onBody: true);
         var plate = tile.Find("TileStamps")!.Find("SeriesPlate")!.WorldBounds;
         var rim = tile.Descendants().First(n => n is Game.Lobby.Tiles.PictureRim).WorldBounds;
         var body = tile.Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
@@ -319,19 +320,25 @@ public sealed class LobbyTests
         var over = rim.Top - plate.Bottom;
         var under = plate.Top - (body.Top + 26);
         Assert.True(over >= 12 && under >= 12 && Math.Abs(over - under) <= 4, $"plate {plate}, the picture's rim ends at {rim.Top}, the tile at {body.Top}");
-        Assert.True(body.Right - plate.Right >= 40, $"plate {plate} by the tile's side {body.Right}");
+        // The row stands on the tile's middle, as far in from its right side (past the frame's rim) as the rosette from its left.
+        var badge = tile.Find("TileStamps")!;
+        var left = badge.Find("Rosette")!.WorldBounds.Left;
+        Assert.True(body.Right - plate.Right >= 70, $"plate {plate} by the tile's side {body.Right}");
+        Assert.InRange(body.Right - plate.Right - (left - body.Left), -12, 12);
+        Assert.True(plate.Left - badge.Find("StampFillBar")!.WorldBounds.Right >= 40, "the plate presses its bar");
         // Well clear of the bar on a side tile, drawn smaller, too.
         var side = game.Lobby.displayItems[1].Find("TileStamps")!;
         var sideScale = side.WorldBounds.Width / side.Width;
-        Assert.True(side.Find("SeriesPlate")!.WorldBounds.Left - side.Find("StampFillBar")!.WorldBounds.Right >= 20 * sideScale, "the side tile's plate presses its bar");
+        Assert.True(side.Find("SeriesPlate")!.WorldBounds.Left - side.Find("StampFillBar")!.WorldBounds.Right >= 30 * sideScale, "the side tile's plate presses its bar");
 
         // Card select's badge stands alone over the room's picture: its plate is roomier than a tile's.
         var select = game.OpenCardSelect("Hot Springs");
-        check(select.Find("StampProgressButton")!, 0.6f, 0.45f);
+        check(select.Find("StampProgressButton")!, 0.6f, 0.45f, onBody: false);
 
-        static void check(Node badge, float across, float down)
+        static void check(Node badge, float across, float down, bool onBody)
         {
-            var plate = badge.Find("SeriesPlate")!.WorldBounds;
+            var plateNode = (GlossyShape)badge.Find("SeriesPlate")!;
+            var plate = plateNode.WorldBounds;
             var bar = badge.Find("StampFillBar")!.WorldBounds;
             var label = badge.Descendants().OfType<Label>().First(l => l.Name == "Series");
             var scale = label.WorldBounds.Width / label.Width;
@@ -343,11 +350,21 @@ public sealed class LobbyTests
             Assert.True(ink.Min(i => i.Left) - plate.Left >= across * margin && plate.Right - ink.Max(i => i.Right) >= across * margin, $"{badge.Name}: words across {ink.Min(i => i.Left)}..{ink.Max(i => i.Right)} on plate {plate}");
             // About a third of the caption's size over "Series" and under its number (more on a roomier plate): neither presses the plate's rim.
             Assert.True(ink.Min(i => i.Top) - plate.Top >= down * margin && plate.Bottom - ink.Max(i => i.Bottom) >= down * margin, $"{badge.Name}: words down {ink.Min(i => i.Top)}..{ink.Max(i => i.Bottom)} on plate {plate}");
-            // The words stand in the plate's middle as seen, its lip and all: the room over "Series" (under the plate's
-            // gloss) is no less than the room under the number.
             var overWords = plate.Bottom - ink.Max(i => i.Bottom);
             var underWords = ink.Min(i => i.Top) - plate.Top;
-            Assert.True(overWords >= underWords - 2, $"{badge.Name}: {overWords} over the words, {underWords} under them");
+            if (onBody)
+            {
+                // A tile's words stand in the middle of the plate's body, over its lip, as the eye takes the box in:
+                // the number does not sit low in it.
+                var lip = plateNode.LipDrawn * scale;
+                Assert.InRange(overWords - (underWords - lip), -3, 3);
+            }
+            else
+            {
+                // The words stand in the plate's middle as seen, its lip and all: the room over "Series" (under the
+                // plate's gloss) is no less than the room under the number.
+                Assert.True(overWords >= underWords - 2, $"{badge.Name}: {overWords} over the words, {underWords} under them");
+            }
         }
     }
 
