@@ -584,6 +584,12 @@ public sealed class LobbyTests
         Assert.True(plate.Width <= picture.Width * 0.62f, $"event plate {plate} on picture {picture}");
         // Slim across, it still stands as tall as a button's label reads beside the lobby's buttons.
         Assert.True(download.WorldBounds.Height >= 70, $"download notice {download.WorldBounds} too low to read as a button");
+        // It stands on the picture's foot faded dark across the picture, reaching well over the notice, rather than over
+        // whatever the scene draws there.
+        var shade = tile.Find("PictureFootShade");
+        Assert.True(shade is { ActiveInHierarchy: true }, "no shade under the download notice");
+        var ground = shade!.WorldBounds;
+        Assert.True(ground.Top <= picture.Top + 1 && ground.Width >= picture.Width - 1 && ground.Bottom - download.WorldBounds.Bottom >= 40, $"the shade {ground} under the notice {download.WorldBounds}");
 
         game.Host.Clock.Advance(TimeSpan.FromDays(3));
         game.Host.Run(0.2);

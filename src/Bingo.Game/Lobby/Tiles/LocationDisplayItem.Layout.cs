@@ -50,6 +50,7 @@ public sealed partial class LocationDisplayItem : Node
     private readonly Node banner;
     private readonly GlossyShape namePlate;
     private readonly Node downloadNotif;
+    private readonly PictureFootShade downloadShade;
     private readonly Image _pawStamp;
     private readonly Label lockNotifText;
     private readonly Label bannerText;
@@ -75,6 +76,12 @@ public sealed partial class LocationDisplayItem : Node
         well.Fill(30, PictureFoot, 30, PictureTop);
         backgroundImage = well.Add(new Image(name: "Preview") { SizeDelta = new Vector2(854, 480) });
         backgroundImage.At(0.5f, 0.5f);
+        // Under the download notice the picture's foot fades to the rim's dark, so the notice stands on a quiet ground.
+        downloadShade = well.Add(new PictureFootShade { Active = false, BlocksInput = false });
+        downloadShade.AnchorMin = Vector2.Zero;
+        downloadShade.AnchorMax = new Vector2(1, 0);
+        downloadShade.Pivot = new Vector2(0.5f, 0);
+        downloadShade.SizeDelta = new Vector2(0, DownloadShadeHeight);
         rim = frame.Add(new PictureRim(Palette.Teal));
         rim.Fill(26, PictureFoot - 4, 26, 60);
         previewLoadingSpinner = frame.Add(new Image("icons/particle_spark.svg", "Spinner") { SizeDelta = new Vector2(120, 120), Active = false });
@@ -115,7 +122,7 @@ public sealed partial class LocationDisplayItem : Node
         var download = frame.Add(new Badge("Download", Palette.Blue, DownloadHeight, "DownloadNotif") { Active = false });
         download.SizeDelta = download.SizeDelta with { X = download.Text.Measure().Width + DownloadHeight * 0.66f };
         downloadNotif = download;
-        downloadNotif.At(0.5f, 0, 0, PictureFoot + 14 + DownloadHeight / 2);
+        downloadNotif.At(0.5f, 0, 0, PictureFoot + 30 + DownloadHeight / 2);
         updateText = downloadNotif.Add(new Label("", TextStyles.Caption(Palette.White, 34), "UpdateText") { Active = false });
         updateText.At(0.5f, 1, 0, 30);
 
@@ -133,6 +140,9 @@ public sealed partial class LocationDisplayItem : Node
     private const float BannerLeastWidth = 340;
 
     private const float BannerMargin = 44;
+
+    /// <summary>How far up the picture the shade under the download notice reaches.</summary>
+    private const float DownloadShadeHeight = 170;
 
     /// <summary>The download notice's height.</summary>
     private const float DownloadHeight = 72;
