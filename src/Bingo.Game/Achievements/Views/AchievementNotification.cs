@@ -155,7 +155,7 @@ public sealed class AchievementNotification : Node
             switch (form)
             {
                 case Form.Upright: mark.SizeDelta = new Vector2(60, 60); mark.At(1, 1, -56, -64); break;
-                case Form.Low: mark.SizeDelta = new Vector2(LOW_MARK, LOW_MARK); mark.At(1, 0, -LOW_MARK_RIGHT, LOW_MARK_Y); break;
+                case Form.Low: mark.SizeDelta = new Vector2(LOW_MARK, LOW_MARK); mark.At(1, 0.5f, -LOW_MARK_RIGHT, 0); break;
                 default: mark.SizeDelta = new Vector2(60, 60); mark.At(1, 0, -45, 40); break;
             }
         }
@@ -175,8 +175,8 @@ public sealed class AchievementNotification : Node
                 descriptionText.Style = styleOf(Form.Low);
                 descriptionText.SizeDelta = new Vector2(LOW_WIDTH - LOW_TEXT_LEFT - LOW_TEXT_RIGHT, textHeight);
                 descriptionText.At(0, 1, (LOW_WIDTH + LOW_TEXT_LEFT - LOW_TEXT_RIGHT) / 2, -LOW_TEXT_TOP - textHeight / 2);
-                progressBarImage.SizeDelta = new Vector2(LOW_WIDTH - LOW_TEXT_LEFT - 86, LOW_BAR_HEIGHT);
-                progressBarImage.At(0, 0, (LOW_WIDTH + LOW_TEXT_LEFT - 86) / 2, LOW_BAR_Y);
+                progressBarImage.SizeDelta = new Vector2(LOW_WIDTH - LOW_TEXT_LEFT - LOW_TEXT_RIGHT, LOW_BAR_HEIGHT);
+                progressBarImage.At(0, 0, (LOW_WIDTH + LOW_TEXT_LEFT - LOW_TEXT_RIGHT) / 2, LOW_BAR_Y);
                 break;
             default:
                 descriptionText.Style = descriptionStyle;
@@ -259,10 +259,9 @@ public sealed class AchievementNotification : Node
     private const float LOW_TEXT_TOP = 23;
     private const float LOW_TEXT_FOOT = 33;
     private const float LOW_BAR_HEIGHT = 14;
-    // The mark at the bar's end, raised off the strip's foot and in from its rounded end, so that it sits on the face
-    // rather than on the rim or the lip.
-    private const float LOW_MARK = 36;
-    private const float LOW_MARK_Y = 34;
+    // The mark is the strip's badge at its right end, on the strip's middle line beside the words and the bar, and in
+    // from its rounded end, so that it sits on the face rather than on the rim or loose by the bar's end.
+    private const float LOW_MARK = 48;
     private const float LOW_MARK_RIGHT = 50;
 
     /// <summary>
@@ -280,8 +279,8 @@ public sealed class AchievementNotification : Node
     private float lowHeight = LOW_HEIGHT;
     private float arrangedLowHeight = LOW_HEIGHT;
     private const float LOW_TEXT_LEFT = 106;
-    // The words keep clear of the low strip's right end by as much as its rounded corner, rather than running to it.
-    private const float LOW_TEXT_RIGHT = 40;
+    // The words and the bar under them keep clear of the mark at the low strip's right end, and the mark of the end.
+    private const float LOW_TEXT_RIGHT = 82;
     private const float LOW_BAR_Y = 19;
     private Form form;
 

@@ -65,6 +65,11 @@ public sealed class BannerRoomTests
         // Clear of the strip's lip and its rounded end, not just of its outer edge.
         Assert.True(mark.Top - banner.Top >= 16 && banner.Right - mark.Right >= 22, $"the mark at {mark} sits on the rim of the strip at {banner}");
         Assert.True(SKRect.Intersect(mark, ink).IsEmpty && SKRect.Intersect(mark, bar).IsEmpty, $"the mark at {mark} lies on the words at {ink} or the bar at {bar}");
+        // The mark is the strip's badge at its right end, standing on the strip's middle line beside the words and the
+        // bar under them, rather than loose by the bar's end; the words keep a clear margin from it and from the end.
+        Assert.InRange(mark.MidY - banner.MidY, -3, 3);
+        Assert.True(mark.Width >= 44, $"the mark at {mark} is a speck");
+        Assert.True(mark.Left - ink.Right >= 8 && mark.Left - bar.Right >= 8 && banner.Right - ink.Right >= 60, $"the words at {ink} or the bar at {bar} run to the mark at {mark}");
     }
 
     // In the room the round sets aside, even at its lowest (the standings at their tallest), the words stand well over
