@@ -294,9 +294,14 @@ public sealed class LobbyTests
         var teamButton = (Game.Social.Teams.TeamButton)game.Lobby.Find("TeamButton")!;
         var glow = teamButton.Find("RewardChestGlow")!;
         Assert.False(glow.ActiveInHierarchy);
+        Assert.False(teamButton.Alert.ActiveInHierarchy);
         Game.Social.Buddy.BuddyChallengeManager.instance!.context.rewardState = Game.Social.Buddy.BuddyChallengeContext.RewardState.PENDING;
         teamButton.refresh();
         Assert.True(teamButton.chestShown && glow.ActiveInHierarchy);
+        // and the button's alert dot says plainly that something waits, drawn over the chest at the button's corner.
+        Assert.True(teamButton.Alert.ActiveInHierarchy, "no alert on a waiting reward");
+        Assert.True(teamButton.Alert.SiblingIndex > teamButton.Find("RewardChest")!.SiblingIndex);
+        Assert.True(teamButton.Alert.WorldBounds.MidX > team.MidX && teamButton.Alert.WorldBounds.MidY > team.MidY);
         Assert.True(glow.SiblingIndex < teamButton.Find("RewardChest")!.SiblingIndex);
         Assert.InRange(glow.WorldBounds.MidX - chest.MidX, -2, 2);
         Assert.InRange(glow.WorldBounds.MidY - chest.MidY, -2, 2);
