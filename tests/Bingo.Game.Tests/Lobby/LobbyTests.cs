@@ -395,6 +395,14 @@ public sealed class LobbyTests
         // room's does, as high.
         var plate = logo.Find("LogoPlate")!.WorldBounds;
         Assert.True(Math.Abs(plate.Top - second.Top) <= 6 && Math.Abs(plate.Bottom - second.Bottom) <= 6, $"name's plate {plate} against the next room {second}");
+        // Built as a room card is, its window ends where the side room's picture ends, over a band in the frame's
+        // colour as deep as the room's stamp band, which carries a row of balls as the room's carries its stamps.
+        var panel = (Game.Theme.FramedPanel)logo.Find("LogoPlate")!;
+        var windowFoot = plate.Top + panel.WellFoot * plate.Height / panel.Height;
+        var pictureFoot = game.Lobby.displayItems[1].Find("PictureWell")!.WorldBounds.Top;
+        Assert.InRange(windowFoot - pictureFoot, -6, 6);
+        var balls = logo.Find("LogoBalls")!.WorldBounds;
+        Assert.True(balls.Top >= plate.Top + 20 && balls.Bottom <= windowFoot - 10 && balls.Left >= plate.Left + 40 && balls.Right <= plate.Right - 40, $"the balls {balls} in the band under the window at {windowFoot} of {plate}");
         var title = logo.Find("LogoTitle")!.WorldBounds;
         var roomTitle = game.Lobby.displayItems[1].nameplate.WorldBounds;
         Assert.True(Math.Abs(title.Bottom - roomTitle.Bottom) <= 6 && Math.Abs(title.Height - roomTitle.Height) <= 6 && Math.Abs(title.MidX - plate.MidX) <= 1,

@@ -30,7 +30,7 @@ public sealed partial class LocationDisplayItem : Node
     private const float TileStampsShift = -134;
 
     /// <summary>Height of the band under the picture that holds the stamp row.</summary>
-    private const float PictureFoot = 202;
+    public const float PictureFoot = 202;
 
     /// <summary>Between the stamp bar's end and the series plate: a side tile draws both small, and they must not touch.</summary>
     private const float TilePlateGap = 44;
