@@ -20,12 +20,12 @@ public sealed class LockNotice : Node
     public const float FADE_SECONDS = 0.25f;
 
     /// <summary>The strip's height; <see cref="placeOver"/> stands it and its tail over the padlock.</summary>
-    public const float HEIGHT = 60;
-    private const float TAIL = 18;
+    public const float HEIGHT = 56;
+    private const float TAIL = 22;
     private const float TAIL_WIDTH = 64;
 
     /// <summary>The gold rim round the strip's dark face and its tail.</summary>
-    public const float RIM = 5;
+    public const float RIM = 7;
 
     /// <summary>
     /// Where a locked button stands its padlock (120 units high), from the button's top edge: low enough that only the
@@ -43,7 +43,7 @@ public sealed class LockNotice : Node
         this.popEase = popEase;
         SizeDelta = new Vector2(540, HEIGHT);
         Active = false;
-        var label = Add(new Label(text, TextStyles.Body with { Size = 38 }, name + "Text"));
+        var label = Add(new Label(text, TextStyles.Body with { Size = 36 }, name + "Text"));
         label.Fill(22, 4, 22, 2);
         // The strip is as wide as its words and a margin at either end, so that it reads as the tip of the one button
         // its tail points at rather than a bar spanning its neighbours too.
@@ -52,7 +52,7 @@ public sealed class LockNotice : Node
     }
 
     /// <summary>Between the strip's ends and its words.</summary>
-    private const float MARGIN = 30;
+    private const float MARGIN = 38;
 
     /// <summary>Stands the notice centred over its button (its parent), the tail's tip just over the padlock.</summary>
     public void placeOver() => this.At(0.5f, 1, 0, LIFT + TAIL + HEIGHT / 2);

@@ -16,10 +16,14 @@ public sealed class FramedPanel(string? name = null, Tone? frame = null) : Node(
     /// <summary>The radius of the panel's outer corners.</summary>
     public const float Radius = 52;
 
+    /// <summary>How far over the panel's foot the well ends: by default the rim and the lip; a panel that carries a band
+    /// of its own under the well sets it higher.</summary>
+    public float WellFoot { get; init; } = Rim + 12;
+
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var outer = new SKRect(0, 0, Width, Height);
         Shapes.Glossy(canvas, outer, Radius, frame ?? Palette.Purple, context.Alpha, lip: 14);
-        Shapes.Well(canvas, new SKRect(Rim, Rim + 6, Width - Rim, Height - Rim - 12), 36, Palette.Plum, context.Alpha);
+        Shapes.Well(canvas, new SKRect(Rim, Rim + 6, Width - Rim, Height - WellFoot), 36, Palette.Plum, context.Alpha);
     }
 }

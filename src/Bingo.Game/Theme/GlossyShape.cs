@@ -19,9 +19,15 @@ public class GlossyShape : Node
 
     public float CornerRadius { get; set; }
 
+    /// <summary>The lip's height; below 0 the usual, a tenth of the height at most.</summary>
+    public float Lip { get; set; } = -1;
+
+    /// <summary>The lip's height as drawn, unpressed.</summary>
+    public float LipDrawn => Lip >= 0 ? Lip : MathF.Min(14, Height * 0.09f);
+
     /// <summary>Draws the pressed look: the lip squashed.</summary>
     public bool Pressed { get; set; }
 
     protected override void Draw(SKCanvas canvas, DrawContext context) =>
-        Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), CornerRadius, tone, context.Alpha, Pressed);
+        Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), CornerRadius, tone, context.Alpha, Pressed, LipDrawn);
 }

@@ -19,6 +19,15 @@ public sealed class Meter(Tone tone, string? name = null) : Node(name ?? "Meter"
     /// </summary>
     public bool Grooved { get; init; }
 
+    /// <summary>
+    /// Draws the fill as a finished bar of its own however short it is: a lit cap at its end, ringed off the track in
+    /// the tone's edge, on a track with a lit rim along its top, so that a low fill does not read as a stub.
+    /// </summary>
+    public bool Capped { get; init; }
+
+    private static readonly SKPaint Stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke };
+    private static readonly SKPaint CapPaint = new() { IsAntialias = true };
+
     /// <summary>How full, 0 to 1.</summary>
     public float Fraction
     {
@@ -43,6 +52,7 @@ public sealed class Meter(Tone tone, string? name = null) : Node(name ?? "Meter"
         var r = Height / 2;
         if (Grooved) Shapes.Well(canvas, new SKRect(0, 0, Width, Height), r, Palette.Plum, context.Alpha);
         else Shapes.Flat(canvas, new SKRect(0, 0, Width, Height), r, Palette.Plum.Edge, context.Alpha);
+        if (Capped) drawRim(canvas, r, context.Alpha);
         if (fraction <= 0) return;
         // The fill is the track's inner shape cut off at the fraction with a rounded end, as the track's own ends are;
         // a small fraction still fills the track's round end and a little past it, so that it reads as a fill begun
@@ -53,6 +63,7 @@ public sealed class Meter(Tone tone, string? name = null) : Node(name ?? "Meter"
         var reach = fillEnd(Width, fraction, Height);
         RoundClip.Apply(canvas, end, new SKRect(inner.Left - Height, inner.Top, reach, inner.Bottom), MathF.Min(r - 4, (reach - inner.Left) / 2), r - 4);
         Shapes.Glossy(canvas, inner, r - 4, tone, context.Alpha, lip: 3);
+        if (Capped) drawCap(canvas, inner, reach, r - 4, context.Alpha);
         canvas.Restore();
     }
 
@@ -71,6 +82,32 @@ public sealed class Meter(Tone tone, string? name = null) : Node(name ?? "Meter"
         var f = Math.Clamp(fraction, 0, 1);
         var reach = 4 + (width - 8) * f;
         return f > 0 ? MathF.Min(width - 4, MathF.Max(reach, 4 + MIN_FILL * (height - 8))) : reach;
+    }
+
+    private void drawRim(SKCanvas canvas, float r, float alpha)
+    {
+        // A light line along the track's inner top edge, fading down its ends, as a lit groove's lip does.
+        var a = (byte)(255 * Math.Clamp(alpha, 0, 1));
+        // It runs just inside the groove's dark edge.
+        Stroke.StrokeWidth = 3;
+        Stroke.Shader = Gradients.Vertical(4, Height * 0.7f, Palette.Purple.Light.WithAlpha((byte)(a * 0.75f)), Palette.Plum.Light.WithAlpha(0));
+        canvas.DrawRoundRect(new SKRect(5.5f, 5.5f, Width - 5.5f, Height - 5.5f), r - 5.5f, r - 5.5f, Stroke);
+        Stroke.Shader = null;
+    }
+
+    private void drawCap(SKCanvas canvas, SKRect inner, float reach, float radius, float alpha)
+    {
+        var a = (byte)(255 * Math.Clamp(alpha, 0, 1));
+        var capRadius = MathF.Min(radius, (reach - inner.Left) / 2);
+        var cap = new SKRect(MathF.Max(inner.Left, reach - 2 * capRadius), inner.Top, reach, inner.Bottom);
+        // The cap: the end's round, in the tone's light, lit from above, within the fill's own outline.
+        CapPaint.Shader = Gradients.VerticalThrough(inner.Top, inner.Bottom, SKColors.White.WithAlpha(a), tone.Light.WithAlpha(a), tone.Base.WithAlpha(a), 0.45f);
+        canvas.DrawOval(new SKRect(cap.Left + capRadius * 0.35f, cap.Top + 2, cap.Right - 2.5f, cap.Bottom - 2), CapPaint);
+        CapPaint.Shader = null;
+        // The ring round the fill's end, where it meets the track.
+        Stroke.StrokeWidth = 3;
+        Stroke.Color = tone.Edge.WithAlpha(a);
+        canvas.DrawRoundRect(new SKRect(inner.Left - Height, inner.Top + 1.5f, reach - 1.5f, inner.Bottom - 1.5f), capRadius, capRadius, Stroke);
     }
 
     /// <summary>The radius of the fill's end, as drawn: the track's inner radius once the fill is long enough.</summary>

@@ -405,6 +405,15 @@ public sealed class CollectTests
         game.Host.Run(0.6);
         Assert.True(banner.hasBanner);
         Assert.Equal(LobbyBanner.SHOWING_X_POS, banner.Position.X, 1);
+        // It is framed as the game's name it replaces: the same thick gold rim round its picture, which is cut by the
+        // window rather than drawn over the rim.
+        var frame = banner.Find("BannerFrame")!;
+        Assert.IsType<Bingo.Game.Theme.FramedPanel>(frame);
+        var rim = frame.WorldBounds;
+        var window = banner.Find("BannerWindow")!;
+        var picture = window.WorldBounds;
+        Assert.True(window.ClipChildren);
+        Assert.True(picture.Left - rim.Left >= Bingo.Game.Theme.FramedPanel.Rim - 1 && rim.Right - picture.Right >= Bingo.Game.Theme.FramedPanel.Rim - 1, $"picture {picture} in its frame {rim}");
 
         game.Do("click #CollectButton");
         game.Host.Run(0.4);

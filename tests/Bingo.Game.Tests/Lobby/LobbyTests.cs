@@ -7,6 +7,7 @@ using Bingo.Game.Shell.Messages;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
+using Bingo.Game.Theme;
 using Bingo.Platform.Input;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Widgets;
@@ -293,22 +294,27 @@ public sealed class LobbyTests
         var teamButton = (Game.Social.Teams.TeamButton)game.Lobby.Find("TeamButton")!;
         var glow = teamButton.Find("RewardChestGlow")!;
         Assert.False(glow.ActiveInHierarchy);
+        Assert.False(teamButton.Alert.ActiveInHierarchy);
         Game.Social.Buddy.BuddyChallengeManager.instance!.context.rewardState = Game.Social.Buddy.BuddyChallengeContext.RewardState.PENDING;
         teamButton.refresh();
         Assert.True(teamButton.chestShown && glow.ActiveInHierarchy);
+        // and the button's alert dot says plainly that something waits, drawn over the chest at the button's corner.
+        Assert.True(teamButton.Alert.ActiveInHierarchy, "no alert on a waiting reward");
+        Assert.True(teamButton.Alert.SiblingIndex > teamButton.Find("RewardChest")!.SiblingIndex);
+        Assert.True(teamButton.Alert.WorldBounds.MidX > team.MidX && teamButton.Alert.WorldBounds.MidY > team.MidY);
         Assert.True(glow.SiblingIndex < teamButton.Find("RewardChest")!.SiblingIndex);
         Assert.InRange(glow.WorldBounds.MidX - chest.MidX, -2, 2);
         Assert.InRange(glow.WorldBounds.MidY - chest.MidY, -2, 2);
     }
 
     // The series plate stands a gap past the bar's end, its letters well inside it with room over and under them; on a tile it stays in the band
-    // under the picture, clear of the picture's rim and of the tile's foot.
+    // under the picture, clear of the picture's rim and of the tile's foot, and a margin in from the tile's side.
     [Fact]
     public void TheSeriesPlateStandsClearOfTheBar_WithRoomRoundItsWords()
     {
         using var game = new LobbyGame();
         var tile = game.Lobby.displayItems[0];
-        check(tile.Find("TileStamps")!, 0.7f, 0.38f);
+        check(tile.Find("TileStamps")!, 0.85f, 0.5f, onBody: true);
         var plate = tile.Find("TileStamps")!.Find("SeriesPlate")!.WorldBounds;
         var rim = tile.Descendants().First(n => n is Game.Lobby.Tiles.PictureRim).WorldBounds;
         var body = tile.Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
@@ -319,19 +325,25 @@ public sealed class LobbyTests
         var over = rim.Top - plate.Bottom;
         var under = plate.Top - (body.Top + 26);
         Assert.True(over >= 12 && under >= 12 && Math.Abs(over - under) <= 4, $"plate {plate}, the picture's rim ends at {rim.Top}, the tile at {body.Top}");
-        Assert.True(body.Right - plate.Right >= 40, $"plate {plate} by the tile's side {body.Right}");
+        // The row stands on the tile's middle, as far in from its right side (past the frame's rim) as the rosette from its left.
+        var badge = tile.Find("TileStamps")!;
+        var left = badge.Find("Rosette")!.WorldBounds.Left;
+        Assert.True(body.Right - plate.Right >= 70, $"plate {plate} by the tile's side {body.Right}");
+        Assert.InRange(body.Right - plate.Right - (left - body.Left), -12, 12);
+        Assert.True(plate.Left - badge.Find("StampFillBar")!.WorldBounds.Right >= 40, "the plate presses its bar");
         // Well clear of the bar on a side tile, drawn smaller, too.
         var side = game.Lobby.displayItems[1].Find("TileStamps")!;
         var sideScale = side.WorldBounds.Width / side.Width;
-        Assert.True(side.Find("SeriesPlate")!.WorldBounds.Left - side.Find("StampFillBar")!.WorldBounds.Right >= 20 * sideScale, "the side tile's plate presses its bar");
+        Assert.True(side.Find("SeriesPlate")!.WorldBounds.Left - side.Find("StampFillBar")!.WorldBounds.Right >= 30 * sideScale, "the side tile's plate presses its bar");
 
         // Card select's badge stands alone over the room's picture: its plate is roomier than a tile's.
         var select = game.OpenCardSelect("Hot Springs");
-        check(select.Find("StampProgressButton")!, 0.6f, 0.45f);
+        check(select.Find("StampProgressButton")!, 0.6f, 0.45f, onBody: false);
 
-        static void check(Node badge, float across, float down)
+        static void check(Node badge, float across, float down, bool onBody)
         {
-            var plate = badge.Find("SeriesPlate")!.WorldBounds;
+            var plateNode = (GlossyShape)badge.Find("SeriesPlate")!;
+            var plate = plateNode.WorldBounds;
             var bar = badge.Find("StampFillBar")!.WorldBounds;
             var label = badge.Descendants().OfType<Label>().First(l => l.Name == "Series");
             var scale = label.WorldBounds.Width / label.Width;
@@ -343,11 +355,21 @@ public sealed class LobbyTests
             Assert.True(ink.Min(i => i.Left) - plate.Left >= across * margin && plate.Right - ink.Max(i => i.Right) >= across * margin, $"{badge.Name}: words across {ink.Min(i => i.Left)}..{ink.Max(i => i.Right)} on plate {plate}");
             // About a third of the caption's size over "Series" and under its number (more on a roomier plate): neither presses the plate's rim.
             Assert.True(ink.Min(i => i.Top) - plate.Top >= down * margin && plate.Bottom - ink.Max(i => i.Bottom) >= down * margin, $"{badge.Name}: words down {ink.Min(i => i.Top)}..{ink.Max(i => i.Bottom)} on plate {plate}");
-            // The words stand in the plate's middle as seen, its lip and all: the room over "Series" (under the plate's
-            // gloss) is no less than the room under the number.
             var overWords = plate.Bottom - ink.Max(i => i.Bottom);
             var underWords = ink.Min(i => i.Top) - plate.Top;
-            Assert.True(overWords >= underWords - 2, $"{badge.Name}: {overWords} over the words, {underWords} under them");
+            if (onBody)
+            {
+                // A tile's words stand in the middle of the plate's body, over its lip, as the eye takes the box in:
+                // the number does not sit low in it.
+                var lip = plateNode.LipDrawn * scale;
+                Assert.InRange(overWords - (underWords - lip), -3, 3);
+            }
+            else
+            {
+                // The words stand in the plate's middle as seen, its lip and all: the room over "Series" (under the
+                // plate's gloss) is no less than the room under the number.
+                Assert.True(overWords >= underWords - 2, $"{badge.Name}: {overWords} over the words, {underWords} under them");
+            }
         }
     }
 
@@ -373,6 +395,14 @@ public sealed class LobbyTests
         // room's does, as high.
         var plate = logo.Find("LogoPlate")!.WorldBounds;
         Assert.True(Math.Abs(plate.Top - second.Top) <= 6 && Math.Abs(plate.Bottom - second.Bottom) <= 6, $"name's plate {plate} against the next room {second}");
+        // Built as a room card is, its window ends where the side room's picture ends, over a band in the frame's
+        // colour as deep as the room's stamp band, which carries a row of balls as the room's carries its stamps.
+        var panel = (Game.Theme.FramedPanel)logo.Find("LogoPlate")!;
+        var windowFoot = plate.Top + panel.WellFoot * plate.Height / panel.Height;
+        var pictureFoot = game.Lobby.displayItems[1].Find("PictureWell")!.WorldBounds.Top;
+        Assert.InRange(windowFoot - pictureFoot, -6, 6);
+        var balls = logo.Find("LogoBalls")!.WorldBounds;
+        Assert.True(balls.Top >= plate.Top + 20 && balls.Bottom <= windowFoot - 10 && balls.Left >= plate.Left + 40 && balls.Right <= plate.Right - 40, $"the balls {balls} in the band under the window at {windowFoot} of {plate}");
         var title = logo.Find("LogoTitle")!.WorldBounds;
         var roomTitle = game.Lobby.displayItems[1].nameplate.WorldBounds;
         Assert.True(Math.Abs(title.Bottom - roomTitle.Bottom) <= 6 && Math.Abs(title.Height - roomTitle.Height) <= 6 && Math.Abs(title.MidX - plate.MidX) <= 1,
@@ -567,6 +597,12 @@ public sealed class LobbyTests
         Assert.True(plate.Width <= picture.Width * 0.62f, $"event plate {plate} on picture {picture}");
         // Slim across, it still stands as tall as a button's label reads beside the lobby's buttons.
         Assert.True(download.WorldBounds.Height >= 70, $"download notice {download.WorldBounds} too low to read as a button");
+        // It stands on the picture's foot faded dark across the picture, reaching well over the notice, rather than over
+        // whatever the scene draws there.
+        var shade = tile.Find("PictureFootShade");
+        Assert.True(shade is { ActiveInHierarchy: true }, "no shade under the download notice");
+        var ground = shade!.WorldBounds;
+        Assert.True(ground.Top <= picture.Top + 1 && ground.Width >= picture.Width - 1 && ground.Bottom - download.WorldBounds.Bottom >= 40, $"the shade {ground} under the notice {download.WorldBounds}");
 
         game.Host.Clock.Advance(TimeSpan.FromDays(3));
         game.Host.Run(0.2);

@@ -32,4 +32,36 @@ public sealed class MeterTests
         Assert.True(distance(corner, track) < 60, $"the fill's end is cut square: {corner} at its top corner, the track is {track}");
         Assert.True(distance(middle, track) > 60, $"no fill at its end's middle: {middle}");
     }
+
+    // At a level's start the fill reads as a finished bar rather than a stub: its end carries a lit cap, brighter than
+    // the plain fill and ringed darker than the fill where it meets the track, and the empty track keeps a
+    // lit rim along its top, brighter than the groove under it.
+    [Fact]
+    public void TheLevelBarsLowFillEndsInACap_OnATrackWithARim()
+    {
+        using var game = new LobbyGame(level: 1);
+        game.Host.Run(1);
+        var bar = game.Host.App.Stage.Descendants().OfType<Meter>().First(m => m.Name == "XpBar" && m.ActiveInHierarchy);
+        using var image = game.Host.Snapshot();
+        using var pixels = image.PeekPixels();
+        var box = bar.WorldBounds;
+        var scale = box.Width / bar.Width;
+        var stage = game.Host.App.Stage.WorldBounds;
+        // The picture holds the stage from its top, at one scale across and down (the banner strip may follow under it).
+        var zoom = image.Width / stage.Width;
+        SkiaSharp.SKColor at(float x, float yDown) => pixels.GetPixelColor(
+            (int)((box.Left + x * scale - stage.Left) * zoom), (int)((stage.Bottom - box.Bottom + yDown * scale) * zoom));
+        static int light(SkiaSharp.SKColor c) => c.Red + c.Green + c.Blue;
+        var reach = Meter.fillEnd(bar.Width, bar.Fraction, bar.Height);
+        var mid = bar.Height / 2;
+        // The plain fill is its tone's base colour at the bar's middle line; the fill's end shows past the star.
+        var body = Palette.Purple.Base;
+        var cap = at(reach - 8, mid);
+        var seam = at(reach - 1.5f, mid);
+        Assert.True(light(cap) > light(body) + 40, $"no lit cap at the fill's end: {cap}, the plain fill {body}");
+        Assert.True(light(seam) < light(body) - 60, $"the cap is not ringed off the track: {seam}, the fill {body}");
+        var rim = at((reach + bar.Width) / 2, 5.5f);
+        var groove = at((reach + bar.Width) / 2, 14);
+        Assert.True(light(rim) > light(groove) + 40, $"the track has no lit rim: {rim}, the groove {groove}");
+    }
 }

@@ -151,7 +151,15 @@ public sealed class TopBarTests
         foreach (var bubble in bubbles)
         {
             foreach (var plate in plates.Where(p => p.Left < bubble.Right && p.Right > bubble.Left))
-                Assert.True(bubble.Top - plate.Bottom >= 20, $"the notice {bubble} stands {bubble.Top - plate.Bottom:0} over the plate {plate}");
+                Assert.True(bubble.Top - plate.Bottom >= 32, $"the notice {bubble} stands {bubble.Top - plate.Bottom:0} over the plate {plate}");
+        }
+        // The words keep clear of the bubble's rounded ends, with room beyond the curve either side.
+        foreach (var bubble in shown)
+        {
+            var text = bubble.Children.OfType<Bingo.Platform.Widgets.Label>().First(l => l.Active);
+            var ink = Bingo.Game.Tests.Shell.TextInk.Of(text);
+            var box = bubble.WorldBounds;
+            Assert.True(ink.Left - box.Left >= 36 && box.Right - ink.Right >= 36, $"{bubble.Name}: the words {ink} press the ends of {box}");
         }
         // Each notice stands under its own counter, leaning off its middle no more than it must to keep clear of its
         // neighbour's notice.

@@ -62,11 +62,13 @@ public class PanelPlacementTests
             .Select(n => (n.text, n.ink, least: 20f))
             .Append(("the settings button", stage.Find("SettingsButton")!.WorldBounds, 20f))
             // The room titles' plates too, with more air: a plate is a shape as bold as the banner.
-            .Concat(stage.Descendants().Where(n => n.ActiveInHierarchy && n.Name == "NamePlate").Select(n => ("a room's title plate", n.WorldBounds, 30f)));
+            .Concat(stage.Descendants().Where(n => n.ActiveInHierarchy && n.Name == "NamePlate").Select(n => ("a room's title plate", n.WorldBounds, 42f)));
         foreach (var (what, other, least) in neighbours)
         {
             var gap = MathF.Max(MathF.Max(other.Left - banner.Right, banner.Left - other.Right), MathF.Max(other.Top - banner.Bottom, banner.Top - other.Bottom));
             Assert.True(gap >= least, $"the banner {banner} stands {gap} from {what} {other}");
         }
+        // Both its lines are set well above the smallest readable size, the room's name too.
+        Assert.True(DownloadNotif.instance.message.FittedSize >= 40, $"the banner's words are set at {DownloadNotif.instance.message.FittedSize}");
     }
 }

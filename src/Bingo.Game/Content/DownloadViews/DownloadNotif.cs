@@ -21,14 +21,14 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
     public const float SECONDS_TO_DISPLAY = 12;
 
     /// <summary>The banner's top edge, in stage units from the stage's top.</summary>
-    public const float TOP = 168;
+    public const float TOP = 158;
 
     private const string SlideOut = "notifSlideOut";
     private const string SlideIn = "notifSlideIn";
 
     private readonly Node mainRect;
     /// <summary>How far the dark well the words stand in lies under the banner's top and over its foot.</summary>
-    public const float WELL_TOP = 12, WELL_FOOT = 16;
+    public const float WELL_TOP = 8, WELL_FOOT = 13;
 
     /// <summary>Between the banner's right end and the stage's right edge.</summary>
     public const float RIGHT_MARGIN = 46;
@@ -48,13 +48,13 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
         mainRect.Pivot = new Vector2(1, 1);
         // At the right edge, midway between the top bar's settings button and the side room tile's title plate, and
         // slim, so that a clear band of the room shows over and under it; it covers no room's name.
-        mainRect.SizeDelta = new Vector2(640, 112);
+        mainRect.SizeDelta = new Vector2(640, 110);
         mainRect.Position = new Vector2(HIDING_X_POS, -TOP);
         mainRect.HitTarget = true;
         mainRect.Add(new Image("icons/info.svg", "NotifIcon") { PreserveAspect = true, SizeDelta = new Vector2(84, 84) }).At(0, 0.5f, 70, 0);
         // The two lines set close, so that both stand inside the well with a margin over and under them.
-        messageText = mainRect.Add(new Label("", TextStyles.Body with { Size = 40, LineSpacing = 0.86f }, "NotifText"));
-        messageText.Fill(126, WELL_FOOT + 2, 30, WELL_TOP + 2);
+        messageText = mainRect.Add(new Label("", TextStyles.Body with { Size = 41, LineSpacing = 0.72f }, "NotifText"));
+        messageText.Fill(126, WELL_FOOT - 5, 30, WELL_TOP + 4);
         App.Register(this);
         subscribeToEvents(true);
     }

@@ -22,11 +22,12 @@ public sealed partial class DownloadProgressPopup
         _backgroundImage = frame.Body.Add(new Image(name: "DownloadBackground") { CornerRadius = 40, PreserveAspect = false });
         _backgroundImage.Fill(6, 6, 6, 6);
         _headerText = frame.Title;
-        // The words and the bar sit on a dark panel, so that they read over any room's scene.
-        frame.Body.Add(new Image(name: "DownloadPanel") { Tint = Palette.Plum.Edge.WithAlpha(215), CornerRadius = 40, SizeDelta = new Vector2(1160, 310) })
-            .At(0.5f, 0, 0, 335);
+        // The words and the bar sit on a dark panel, so that they read over any room's scene, with as much room over
+        // the words as under the bar, and no taller than the two need.
+        frame.Body.Add(new Image(name: "DownloadPanel") { Tint = Palette.Plum.Edge.WithAlpha(215), CornerRadius = 40, SizeDelta = new Vector2(1160, 282) })
+            .At(0.5f, 0, 0, 315);
         _subtitleText = frame.Body.Add(new Label("", TextStyles.Body, "DownloadSubtitle") { SizeDelta = new Vector2(1100, 130) });
-        _subtitleText.At(0.5f, 0, 0, 400);
+        _subtitleText.At(0.5f, 0, 0, 385);
         _progressBarImage = frame.Body.Add(new Meter(Palette.Green, "DownloadProgress"));
         _progressBarImage.At(0.5f, 0, 0, 260);
         _progressBarImage.SizeDelta = new Vector2(1040, 76);

@@ -27,6 +27,13 @@ public sealed class LobbyBanner : Node, IPointerClickHandler, IClickable
     /// <summary>The banner's width; the lobby gives it the height of the room row's side cards.</summary>
     public const float BannerWidth = 580;
 
+    /// <summary>How far the frame reaches out past the banner's box.</summary>
+    private const float FrameOut = 10;
+
+    /// <summary>How much of the picture's top and foot the window cuts: the window is narrower than the picture by the
+    /// rims, so the picture is set as wide as the window and as much taller as its shape asks.</summary>
+    private const float PictureCut = 11;
+
     /// <summary>The dialogs a banner can open; any other id does nothing beyond the bounce.</summary>
     private static readonly PopupId[] OpenableById =
     [
@@ -46,10 +53,14 @@ public sealed class LobbyBanner : Node, IPointerClickHandler, IClickable
         Pivot = new Vector2(0, 1);
         _mainRect = this;
         HitTarget = true;
-        var frame = Add(new GlossyShape(Palette.Gold, 30, "BannerFrame"));
-        frame.Fill(-10, -10, -10, -10);
-        _bannerImage = Add(new Image(name: "BannerImage"));
-        _bannerImage.Fill();
+        // The picture is framed as the game's name is in this place: the same thick gold rim round a window, the
+        // picture filling the window across and cut a little at its top and foot rather than squeezed.
+        var frame = Add(new FramedPanel("BannerFrame", Palette.Gold));
+        frame.Fill(-FrameOut, -FrameOut, -FrameOut, -FrameOut);
+        var window = Add(new Node("BannerWindow") { ClipChildren = true, ClipRadius = 36 });
+        window.Fill(FramedPanel.Rim - FrameOut, FramedPanel.Rim + 12 - FrameOut, FramedPanel.Rim - FrameOut, FramedPanel.Rim + 6 - FrameOut);
+        _bannerImage = window.Add(new Image(name: "BannerImage"));
+        _bannerImage.Fill(0, -PictureCut, 0, -PictureCut);
         Active = false;
     }
 

@@ -75,10 +75,23 @@ public sealed partial class MainLobby : Node
         // It is framed as tall as that card's body, level with it top and foot, and carries a name plate on its top rim
         // as the rooms do, so that it reads as one of the row.
         _rowLogo = locationGrid.Add(new Node("LobbyLogo") { SizeDelta = RowLogoSize, BlocksInput = false, Scale = new Vector3(0, 0, 1) });
-        _rowLogo.Add(new FramedPanel("LogoPlate", Palette.Gold) { BlocksInput = false }).Fill();
-        var glow = _rowLogo.Add(new Image("icons/shine.svg", "LogoShine") { PreserveAspect = true, SizeDelta = new Vector2(RowLogoSize.X, RowLogoSize.X), Alpha = 0.3f, BlocksInput = false, ClipChildren = false });
-        glow.At(0.5f, 0.5f, 0, -RowLogoTitleBelowRim / 2);
-        _rowLogo.Add(new Image("brand/logo.svg", "LogoName") { PreserveAspect = true, BlocksInput = false }).Fill(40, 44, 40, RowLogoTitleBelowRim + 16);
+        // Its window ends where the side room's picture does, over a band in the frame's gold as deep as the room's
+        // stamp band, which carries a row of the game's balls as the room's carries its stamps: the cards of the row
+        // read alike down to their feet.
+        _rowLogo.Add(new FramedPanel("LogoPlate", Palette.Gold) { BlocksInput = false, WellFoot = RowLogoWellFoot }).Fill();
+        var glow = _rowLogo.Add(new Image("icons/shine.svg", "LogoShine") { PreserveAspect = true, SizeDelta = new Vector2(RowLogoSize.X, RowLogoSize.X) * 0.8f, Alpha = 0.3f, BlocksInput = false, ClipChildren = false });
+        glow.At(0.5f, 0.5f, 0, (RowLogoWellFoot - RowLogoTitleBelowRim) / 2);
+        _rowLogo.Add(new Image("brand/logo.svg", "LogoName") { PreserveAspect = true, BlocksInput = false }).Fill(44, RowLogoWellFoot + 10, 44, RowLogoTitleBelowRim + 12);
+        var balls = _rowLogo.Add(new Node("LogoBalls") { SizeDelta = new Vector2(4 * RowLogoBallPitch + RowLogoBall, RowLogoBall), BlocksInput = false });
+        // In the middle of the band between the frame's lip and the window.
+        balls.At(0.5f, 0, 0, (RowLogoWellFoot + 20) / 2);
+        var tones = new[] { Palette.Blue, Palette.Red, Palette.Purple, Palette.Green, Palette.Orange };
+        for (var i = 0; i < 5; i++)
+        {
+            var ball = balls.Add(new BallDisc(tones[i]) { SizeDelta = new Vector2(RowLogoBall, RowLogoBall), BlocksInput = false });
+            ball.At(0, 0.5f, RowLogoBall / 2 + i * RowLogoBallPitch, 0);
+            ball.Add(new Label("BINGO"[i].ToString(), TextStyles.Amount(RowLogoBall * 0.55f) with { OutlineColor = tones[i].Edge }, "LogoBallLetter")).Fill(4, 8, 4, 4);
+        }
         var title = _rowLogo.Add(new GlossyShape(Palette.Orange, 30, "LogoTitle") { SizeDelta = RowLogoTitleSize, BlocksInput = false });
         title.At(0.5f, 1, 0, RowLogoTitleSize.Y / 2 - RowLogoTitleBelowRim);
         title.Add(new Label("Corvane Bingo", TextStyles.Amount(48) with { OutlineColor = Palette.Orange.Edge }, "LogoTitleText")).Fill(44, 13, 44, 7);
@@ -140,6 +153,19 @@ public sealed partial class MainLobby : Node
     private static readonly Vector2 RowLogoTitleSize = new(444, 88);
 
     private const float RowLogoTitleBelowRim = 41;
+
+    /// <summary>Where the card's window ends over its foot: where the side room's picture ends, at a side tile's scale.</summary>
+    private const float RowLogoWellFoot = LocationDisplayItem.PictureFoot * LocationDisplayItem.SideTileScale;
+
+    /// <summary>The balls in the band under the window, and from one ball's middle to the next.</summary>
+    private const float RowLogoBall = 74, RowLogoBallPitch = 90;
+
+    /// <summary>A glossy ball of the row in the name card's band.</summary>
+    private sealed class BallDisc(Tone tone) : Node("LogoBall")
+    {
+        protected override void Draw(SKCanvas canvas, Bingo.Platform.Rendering.DrawContext context) =>
+            Shapes.Disc(canvas, new SKRect(0, 0, Width, Height), tone, context.Alpha);
+    }
 
     /// <summary>How far the name's card stands above the tile's middle: level with the neighbouring room card's body.</summary>
     private const float RowLogoRise = 0;

@@ -15,16 +15,25 @@ public sealed partial class LocationDisplayItem : Node
 
     /// <summary>How much room the series plate in the band under the picture leaves round its words, as a share of the
     /// usual: a side tile draws them small, so they take more air than the usual to read clear of the plate's rim.</summary>
-    private const float TilePlateRoom = 1.16f;
+    private const float TilePlateRoom = 1.6f;
 
     /// <summary>The same, either side of the words.</summary>
-    private const float TilePlateAcross = 1.12f;
+    private const float TilePlateAcross = 1.5f;
+
+    /// <summary>The series plate's lip: slim, so that the band keeps room over and under the plate.</summary>
+    private const float TilePlateLip = 8;
+
+    /// <summary>The stamp bar's length, from the rosette's middle to its end, and how far the row's middle stands left
+    /// of the bar's: the row, rosette to series plate, stands on the tile's middle.</summary>
+    private static readonly Vector2 TileStampsSize = new(440, 92);
+
+    private const float TileStampsShift = -134;
 
     /// <summary>Height of the band under the picture that holds the stamp row.</summary>
-    private const float PictureFoot = 194;
+    public const float PictureFoot = 202;
 
     /// <summary>Between the stamp bar's end and the series plate: a side tile draws both small, and they must not touch.</summary>
-    private const float TilePlateGap = 34;
+    private const float TilePlateGap = 44;
 
     /// <summary>How tall the tile's lip reads, with the dark edge of the frame under it.</summary>
     private const float LipSeen = TileBody.Lip + 10;
@@ -41,6 +50,7 @@ public sealed partial class LocationDisplayItem : Node
     private readonly Node banner;
     private readonly GlossyShape namePlate;
     private readonly Node downloadNotif;
+    private readonly PictureFootShade downloadShade;
     private readonly Image _pawStamp;
     private readonly Label lockNotifText;
     private readonly Label bannerText;
@@ -66,6 +76,12 @@ public sealed partial class LocationDisplayItem : Node
         well.Fill(30, PictureFoot, 30, PictureTop);
         backgroundImage = well.Add(new Image(name: "Preview") { SizeDelta = new Vector2(854, 480) });
         backgroundImage.At(0.5f, 0.5f);
+        // Under the download notice the picture's foot fades to the rim's dark, so the notice stands on a quiet ground.
+        downloadShade = well.Add(new PictureFootShade { Active = false, BlocksInput = false });
+        downloadShade.AnchorMin = Vector2.Zero;
+        downloadShade.AnchorMax = new Vector2(1, 0);
+        downloadShade.Pivot = new Vector2(0.5f, 0);
+        downloadShade.SizeDelta = new Vector2(0, DownloadShadeHeight);
         rim = frame.Add(new PictureRim(Palette.Teal));
         rim.Fill(26, PictureFoot - 4, 26, 60);
         previewLoadingSpinner = frame.Add(new Image("icons/particle_spark.svg", "Spinner") { SizeDelta = new Vector2(120, 120), Active = false });
@@ -87,10 +103,10 @@ public sealed partial class LocationDisplayItem : Node
         titleImage = plate.Add(new Image(name: "TitleImage") { PreserveAspect = true, Active = false });
         titleImage.Fill(20, 10, 20, 10);
 
-        _stampProgressDisplay = frame.Add(new StampProgressDisplay(new Vector2(506, 92), name: "TileStamps", smallestScale: SideTileScale, plateRoom: TilePlateRoom, plateAcross: TilePlateAcross, plateGap: TilePlateGap) { BlocksInput = false });
+        _stampProgressDisplay = frame.Add(new StampProgressDisplay(TileStampsSize, name: "TileStamps", smallestScale: SideTileScale, plateRoom: TilePlateRoom, plateAcross: TilePlateAcross, plateGap: TilePlateGap, plateLip: TilePlateLip) { BlocksInput = false });
         // The badge and its series plate stand as one group on the tile's middle, in the middle of the band between the
         // tile's lip as seen and the picture's rim.
-        _stampProgressDisplay.At(0.5f, 0, -106, (LipSeen + PictureFoot - 4) / 2);
+        _stampProgressDisplay.At(0.5f, 0, TileStampsShift, (LipSeen + PictureFoot - 4) / 2);
 
         // An event's two lines stand on a plate of their own at the top of the picture, under the name plate, and the
         // download notice at its foot, a margin over the lower rim: the middle of the picture, where a room's scene
@@ -106,7 +122,7 @@ public sealed partial class LocationDisplayItem : Node
         var download = frame.Add(new Badge("Download", Palette.Blue, DownloadHeight, "DownloadNotif") { Active = false });
         download.SizeDelta = download.SizeDelta with { X = download.Text.Measure().Width + DownloadHeight * 0.66f };
         downloadNotif = download;
-        downloadNotif.At(0.5f, 0, 0, PictureFoot + 14 + DownloadHeight / 2);
+        downloadNotif.At(0.5f, 0, 0, PictureFoot + 30 + DownloadHeight / 2);
         updateText = downloadNotif.Add(new Label("", TextStyles.Caption(Palette.White, 34), "UpdateText") { Active = false });
         updateText.At(0.5f, 1, 0, 30);
 
@@ -124,6 +140,9 @@ public sealed partial class LocationDisplayItem : Node
     private const float BannerLeastWidth = 340;
 
     private const float BannerMargin = 44;
+
+    /// <summary>How far up the picture the shade under the download notice reaches.</summary>
+    private const float DownloadShadeHeight = 170;
 
     /// <summary>The download notice's height.</summary>
     private const float DownloadHeight = 72;

@@ -71,6 +71,7 @@ public sealed partial class LocationDisplayItem : IPointerClickHandler, IPointer
         backgroundImage.Sprite = room.background is { } picture ? new Sprite(picture) : null;
         previewLoadingSpinner.Active = false;
         downloadNotif.Active = false;
+        downloadShade.Active = false;
         banner.Active = false;
     }
 
@@ -82,6 +83,7 @@ public sealed partial class LocationDisplayItem : IPointerClickHandler, IPointer
         if (room.isDownloaded())
         {
             downloadNotif.Active = false;
+            downloadShade.Active = false;
         }
         else
         {
@@ -89,6 +91,7 @@ public sealed partial class LocationDisplayItem : IPointerClickHandler, IPointer
             updateText.Active = update;
             if (update) updateText.Text = entry.updateText;
             downloadNotif.Active = !room.isLocked();
+            downloadShade.Active = downloadNotif.Active;
         }
         if (CacheManager.instance is { } cache)
         {

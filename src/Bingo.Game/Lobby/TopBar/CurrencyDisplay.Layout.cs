@@ -43,7 +43,7 @@ public abstract partial class CurrencyDisplay
     protected static (Node Bubble, Label Text) makeBubble(Node parent, string name, string text)
     {
         var bubble = parent.Add(new CounterBubble(name) { SizeDelta = new Vector2(BubbleWidth, 110), Pivot = new Vector2(0.5f, 1) });
-        bubble.At(0.5f, 0, 0, -CounterBubble.TAIL);
+        bubble.At(0.5f, 0, 0, -CounterBubble.TAIL + TailTuck);
         var label = bubble.Add(new Label(text, BubbleText, name + "Text"));
         label.Fill(BubblePadding, 7, BubblePadding, 6);
         bubble.Active = false;
@@ -56,11 +56,14 @@ public abstract partial class CurrencyDisplay
     /// <summary>The least room between the notices of two neighbouring counters.</summary>
     private const float BubbleGap = 24;
     private const float BubbleMaxWidth = 640;
-    protected const float BubblePadding = 22;
+    protected const float BubblePadding = 34;
+
+    /// <summary>How far the bubble's tail tucks under its counter's foot, so that the bubble hangs close under the bar.</summary>
+    private const float TailTuck = 8;
 
     /// <summary>The words of a counter's notice, wrapped onto as many lines as they take.</summary>
     // Kept low, so that a notice leaves air between the bar and the room titles under it.
-    protected static readonly TextStyle BubbleText = TextStyles.Body with { Size = 32, MinSize = 30, Wrap = true };
+    protected static readonly TextStyle BubbleText = TextStyles.Body with { Size = 31, MinSize = 30, Wrap = true };
 
     /// <summary>
     /// Fits the bubble to the text it shows: one line where it fits, wrapped past <see cref="BubbleMaxWidth"/>. It
@@ -81,7 +84,7 @@ public abstract partial class CurrencyDisplay
         bubble.SizeDelta = new Vector2(width, MathF.Max(56, tall + 14));
         var side = bubble.Parent is { } counter && counter.LocalToWorld(Vector2.Zero).X > Platform.App.StageWidth / 2 ? 1 : -1;
         var lean = side * MathF.Max(0, width / 2 - (CounterPitch / 2 - BubbleGap / 2));
-        bubble.Position = new Vector2(lean, -CounterBubble.TAIL);
+        bubble.Position = new Vector2(lean, -CounterBubble.TAIL + TailTuck);
         body.tailX = width / 2 - lean;
     }
 

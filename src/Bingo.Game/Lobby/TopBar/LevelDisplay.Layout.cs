@@ -29,7 +29,7 @@ public sealed partial class LevelDisplay : Node
         // The bar starts under the right half of the star and runs to the track's right end, tall enough that the
         // figures sit inside it: the fill comes out from behind the star, its rounded start hidden, as a gauge does,
         // and the quarter it holds at a level's start shows past the star's point.
-        fillImage = track.Add(new Meter(Palette.Purple, "XpBar") { Grooved = true });
+        fillImage = track.Add(new Meter(Palette.Purple, "XpBar") { Grooved = true, Capped = true });
         fillImage.Fill(STAR_X + FILL_TUCK, 8, 8, 8);
         fillImage.SetSiblingIndex(0);
         levelText = track.Icon.Add(new Label("1", TextStyles.Amount(58) with { OutlineColor = Palette.Gold.Edge }, "LevelText"));

@@ -50,6 +50,9 @@ public sealed class TeamButton : LobbyButton
         lockNotif = Add(new LockNotice("Reach <color=yellow>level 5</color> to unlock!", Ease.InOutBack, "TeamLockNotice"));
         lockNotif.placeOver();
         _chestAnimator.Active = _chestGlow.Active = _pointsContainer.Active = false;
+        // A waiting reward also raises the row's alert dot at the button's corner, over the chest, as the awards
+        // button says a reward waits behind it.
+        Alert.SetSiblingIndex(Children.Count - 1);
         Clicked += onClick;
         subscribeToEvents(true);
     }
@@ -121,18 +124,18 @@ public sealed class TeamButton : LobbyButton
         if (isLocked)
         {
             // The lock stands where the picture would.
-            _chestAnimator.Active = _chestGlow.Active = _pipkinMoss.Active = _pointsContainer.Active = false;
+            _chestAnimator.Active = _chestGlow.Active = _pipkinMoss.Active = _pointsContainer.Active = Alert.Active = false;
             return;
         }
         var c = BuddyChallengeManager.instance?.context;
         float p = c?.clampedPendingProgress ?? 0;
         if (c?.rewardState == BuddyChallengeContext.RewardState.PENDING)
         {
-            _chestAnimator.Active = _chestGlow.Active = true;
+            _chestAnimator.Active = _chestGlow.Active = Alert.Active = true;
             _pipkinMoss.Active = _pointsContainer.Active = false;
             return;
         }
-        _chestAnimator.Active = _chestGlow.Active = false;
+        _chestAnimator.Active = _chestGlow.Active = Alert.Active = false;
         _pipkinMoss.Active = true;
         _pointsContainer.Active = p > 0;
         _pointAmountText.Text = SocialUi.g(p);

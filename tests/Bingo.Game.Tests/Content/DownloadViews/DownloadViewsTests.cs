@@ -51,6 +51,12 @@ public class DownloadViewsTests
         popup.OnProgress(50, 200);
         Assert.True(game.Shows("Hot Springs (25%)"));
         Assert.False(popup.confirmButton.Active);
+        // The dark plate under the words and the bar keeps as much room over the words as under the bar (y up).
+        var plate = popup.Find("DownloadPanel")!.WorldBounds;
+        var words = TextInk.Of((Bingo.Platform.Widgets.Label)popup.Find("DownloadSubtitle")!);
+        var bar = popup.Find("DownloadProgress")!.WorldBounds;
+        Assert.InRange(plate.Bottom - words.Bottom - (bar.Top - plate.Top), -6, 6);
+        Assert.True(bar.Top - plate.Top >= 36, $"the bar {bar} by the plate's foot {plate}");
         popup.abort();
         game.Run(1);
         Assert.Equal(0, done);

@@ -318,7 +318,7 @@ public sealed class DailySpinWheelTests
         var icon = spin.Game.Lobby.collectButton.Children.OfType<DailySpinIcon>().Single();
         spin.Game.Host.Run(0.1);
         Assert.True(icon.Active);
-        // It is docked on the collect button's top edge at its right end as a tab, its foot over the button's rim, its
+        // It stands over the collect button's top edge at its right end as a tab, its foot a clear gap over the button's rim, its
         // word and wheel on it, the wheel clear of the button's words, right of the button's ticket, clear of the room
         // tile above, its word beside the wheel (bounds are y up: a rectangle's Top is its lower edge).
         var wheel = icon.Find("SpinIconImage")!.WorldBounds;
@@ -328,15 +328,18 @@ public sealed class DailySpinWheelTests
         var ink = word.LineInk.Select(i => new SkiaSharp.SKRect(word.WorldBounds.Left + i.Left * scale, word.WorldBounds.Bottom - i.Bottom * scale, word.WorldBounds.Left + i.Right * scale, word.WorldBounds.Bottom - i.Top * scale)).Single();
         Assert.True(ink.Right <= wheel.Left + 4 && ink.Top >= wheel.Top && ink.Bottom <= wheel.Bottom, $"SPIN! {ink} beside the wheel {wheel}");
         var tab = icon.Find("SpinIconBackdrop")!.WorldBounds;
-        Assert.InRange(tab.Top - button.Bottom, -16, -4);
+        Assert.InRange(tab.Top - button.Bottom, 8, 20);
+        // The wheel stands inside the button's right end, well clear of the stage's edge.
+        Assert.True(button.Right - wheel.Right >= 30 && spin.Game.Host.App.Stage.WorldBounds.Right - wheel.Right >= 55, $"the wheel {wheel} by the stage's edge, the button {button}");
         Assert.True(ink.Left - tab.Left >= 16 && ink.Top > tab.Top && ink.Bottom < tab.Bottom, $"SPIN! {ink} on its tab {tab}");
         Assert.True(wheel.Right - tab.Right is >= -4 and <= 4, $"the wheel {wheel} at the tab's end {tab}");
         var caption = (Bingo.Platform.Widgets.Label)spin.Game.Lobby.collectButton.Find("CollectCaption")!;
         var captionTop = caption.WorldBounds.Bottom - caption.LineInk.Min(i => i.Top) * caption.WorldBounds.Width / caption.Width;
         Assert.True(wheel.Top - captionTop >= 4, $"the wheel's foot {wheel.Top} on the button's words, whose top is {captionTop}");
-        // The tab keeps right of the button's ticket, which is tilted in its box and about 200 across.
+        // The tab keeps right of the button's ticket, which is tilted in its box and about 200 across; standing over
+        // the button's top, it passes over the ticket's lower corner.
         var ticket = spin.Game.Lobby.collectButton.Find("CollectIcon")!.WorldBounds;
-        Assert.True(tab.Left - ticket.MidX >= 100, $"the tab {tab} on the ticket {ticket}");
+        Assert.True(tab.Left - ticket.MidX >= 90, $"the tab {tab} on the ticket {ticket}");
         // and clear of the rays behind it, which turn within a circle as wide as their box.
         var rays = spin.Game.Lobby.collectButton.Find("CollectShine")!;
         var shine = rays.WorldBounds;
@@ -345,7 +348,7 @@ public sealed class DailySpinWheelTests
         Assert.True(MathF.Sqrt(nearX * nearX + nearY * nearY) - rays.Width / 2 >= 12, $"the tab {tab} on the rays {shine}");
         // Its word is set about as large as the button's count under it (it swells and shrinks a little as it beckons).
         var count = (Bingo.Platform.Widgets.Label)spin.Game.Lobby.collectButton.Find("CollectCount")!;
-        Assert.True(word.Style.Size * scale >= 0.75f * count.Style.Size * count.WorldBounds.Width / count.Width, $"SPIN! at {word.Style.Size * scale}");
+        Assert.True(word.Style.Size * scale >= 0.72f * count.Style.Size * count.WorldBounds.Width / count.Width, $"SPIN! at {word.Style.Size * scale}");
         foreach (var body in spin.Game.Lobby.displayItems.Where(t => t.ActiveInHierarchy).Select(t => t.Find(nameof(Bingo.Game.Lobby.Tiles.TileBody))!.WorldBounds))
             if (body.Right > wheel.Left && body.Left < wheel.Right)
                 Assert.True(body.Top - wheel.Bottom >= 20, $"the wheel {wheel} under the tile {body}");

@@ -67,6 +67,7 @@ public sealed class BannerRoomTests
         Assert.True(mark.Top - banner.Top >= 16 && banner.Right - mark.Right >= 22, $"the mark at {mark} sits on the rim of the strip at {banner}");
         Assert.True(SKRect.Intersect(mark, ink).IsEmpty && SKRect.Intersect(mark, bar).IsEmpty, $"the mark at {mark} lies on the words at {ink} or the bar at {bar}");
         Assert.True(mark.Height >= 50 && mark.MidY >= ink.Top && mark.MidY <= ink.Bottom, $"the mark at {mark} is small or stands off the words at {ink}");
+        Assert.True(mark.Left - ink.Right >= 8 && mark.Left - bar.Right >= 8 && banner.Right - ink.Right >= 60, $"the words at {ink} or the bar at {bar} run to the mark at {mark}");
     }
 
     // In the room the round sets aside, even at its lowest (the standings at their tallest), the words stand well over

@@ -54,7 +54,7 @@ public sealed class LobbyCompetitionButtonsTests
         // the padlock and stopping just over it, clear of the button's rim.
         var owner = game.Host.App.Stage.Find(button)!.WorldBounds;
         Assert.InRange(bounds.MidX - owner.MidX, -2, 2);
-        Assert.True(bounds.Height >= 60, $"the notice is {bounds.Height} high");
+        Assert.True(bounds.Height >= 56, $"the notice is {bounds.Height} high");
         // No wider than its words and a margin at either end: a strip reaching far over the neighbours reads as theirs.
         var words = (Bingo.Platform.Widgets.Label)game.Host.App.Stage.Find(notice + "Text")!;
         var across = (words.LineInk.Max(i => i.Right) - words.LineInk.Min(i => i.Left)) * words.WorldBounds.Width / words.Width;
@@ -68,6 +68,14 @@ public sealed class LobbyCompetitionButtonsTests
         Assert.True(tip.Y - owner.Bottom >= 4, $"the tail's tip {tip} on the button's rim at {owner.Bottom}");
         // The tail is long enough to read as a pointer at the padlock, not a notch in the strip's edge.
         Assert.True(bounds.Top - tip.Y >= 16, $"the tail reaches {bounds.Top - tip.Y} under the strip");
+        // The strip stands clear over the buttons' tops beside its own, with a rim bold enough to read at a glance.
+        foreach (var other in new[] { "TeamButton", "LeaderboardButton", "AchievementsButton" }.Where(b => b != button))
+        {
+            var top = game.Host.App.Stage.Find(other)!.WorldBounds;
+            if (top.Right < bounds.Left || top.Left > bounds.Right) continue;
+            Assert.True(bounds.Top - top.Bottom >= 26, $"the notice {bounds} stands {bounds.Top - top.Bottom} over {other} {top}");
+        }
+        Assert.True(Bingo.Game.Social.LockNotice.RIM >= 7, $"the notice's rim is {Bingo.Game.Social.LockNotice.RIM} wide");
     }
 
     [Fact]

@@ -31,13 +31,13 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     /// <summary>The backdrop tab, in the icon's own units (the wheel is 320 across): it holds the word at its left and the
     /// wheel's hub at its right end, which the wheel's rim passes a little.</summary>
     private const float TAB_HEIGHT = 230;
-    private const float TAB_WIDTH = 690;
+    private const float TAB_WIDTH = 650;
     private const float TAB_RIGHT = 14;
 
-    /// <summary>How far over the button's top edge the wheel's hub stands, in stage units: the tab it stands on is
-    /// docked on the button's top edge, its foot a little over the button's rim, and the wheel rises out of the tab
-    /// like a badge, its rim clear of the button's words.</summary>
-    private const float HUB_RISE = 50;
+    /// <summary>How far over the button's top edge the wheel's hub stands, in stage units: the tab it stands on keeps a
+    /// clear gap over the button's rim rather than resting on it, and the wheel rises out of the tab like a badge, its
+    /// rim clear of the button's words.</summary>
+    private const float HUB_RISE = 74;
 
     /// <summary>How far under the wheel's hub the tab's middle (and the word on it) stands, in the icon's units.</summary>
     private const float TAB_DROP = 28;
@@ -57,7 +57,7 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
         _icon.Add(new Image("icons/wheel_icon.svg", "SpinIconImage") { PreserveAspect = true }).Fill();
         _icon.Rotation = new Vector3(0, 0, -8);
         _icon.RotateTo(8, 0.9f).Ease(Ease.InOutSine).PingPong();
-        _spinText = Add(new Label("SPIN!", TextStyles.Button(Palette.Purple, 120) with { Alignment = Bingo.Platform.Text.TextAlignment.Right }, "SpinIconText") { SizeDelta = new Vector2(380, 150) });
+        _spinText = Add(new Label("SPIN!", TextStyles.Button(Palette.Purple, 108) with { Alignment = Bingo.Platform.Text.TextAlignment.Right }, "SpinIconText") { SizeDelta = new Vector2(380, 150) });
         // Beside the wheel, in the tab's middle.
         _spinText.At(0, 0.5f, -_spinText.Width / 2 + 4, -TAB_DROP);
         _spinText.ScaleFrom(0.9f, 0.6f).Ease(Ease.InOutSine).PingPong();
@@ -71,8 +71,8 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     {
         var icon = button.Add(new DailySpinIcon());
         // Its word reaches left of the wheel, over the button's words rather than its ticket and the glow behind it;
-        // its tab is docked on the button's top edge at its right end.
-        icon.At(1, 1, -60, HUB_RISE);
+        // its tab stands over the button's top edge near its right end, the wheel well in from the stage's edge.
+        icon.At(1, 1, -106, HUB_RISE);
         return icon;
     }
 

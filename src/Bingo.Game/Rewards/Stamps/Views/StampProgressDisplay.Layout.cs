@@ -17,6 +17,7 @@ public sealed partial class StampProgressDisplay
     /// <summary>Between the bar's end and the series plate, at the usual plate room; a roomier plate keeps more.</summary>
     private const float SeriesGap = 16;
     private readonly float seriesGap;
+    private readonly float _plateLip;
 
     /// <param name="size">The badge's box; the rosette takes its height at the left, the bar and count the rest.</param>
     /// <param name="smallestScale">The smallest scale the badge is drawn at (a lobby side tile shrinks it), so its
@@ -27,8 +28,11 @@ public sealed partial class StampProgressDisplay
     /// <param name="plateAcross">How much room the series plate leaves either side of its words, as a share of the usual:
     /// a badge drawn small takes more, one beside a title the usual.</param>
     /// <param name="plateGap">Between the bar's end and the series plate; by default the usual gap times the plate's room.</param>
-    public StampProgressDisplay(Vector2 size, string? name = null, float smallestScale = 1, float plateRoom = 1, float plateAcross = 1, float plateGap = -1) : base(name ?? nameof(StampProgressDisplay))
+    /// <param name="plateLip">The series plate's lip; with one given, the words stand in the middle of the plate's body
+    /// over it, as the eye takes in a box set on a band, rather than in the middle of the whole plate.</param>
+    public StampProgressDisplay(Vector2 size, string? name = null, float smallestScale = 1, float plateRoom = 1, float plateAcross = 1, float plateGap = -1, float plateLip = -1) : base(name ?? nameof(StampProgressDisplay))
     {
+        _plateLip = plateLip;
         _plateRoom = plateRoom;
         seriesGap = plateGap >= 0 ? plateGap : SeriesGap * plateRoom;
         _plateAcross = plateAcross;
@@ -75,6 +79,18 @@ public sealed partial class StampProgressDisplay
         // down; across it takes its own share, as what stands beside the badge leaves room.
         var across = _captionSize * 1.3f * _plateAcross;
         var down = _captionSize * 0.66f * _plateRoom;
+        if (_plateLip >= 0)
+        {
+            // The words stand in the middle of the body, half the room over them and half under them, the lip below.
+            var onBody = new Vector2(right - left + across, bottom - top + down + _plateLip);
+            _seriesPlate.Lip = _plateLip;
+            _seriesPlate.SizeDelta = onBody;
+            var middle = seriesGap + onBody.X / 2;
+            _seriesPlate.At(1, 0.5f, middle, 0);
+            var inkLow = (top + bottom) / 2 - _completionIndexText.Height / 2;
+            _completionIndexText.At(1, 0.5f, middle + _completionIndexText.Width / 2 - (left + right) / 2, inkLow + _plateLip / 2);
+            return;
+        }
         var height = (bottom - top + down) / 0.91f;
         var lip = MathF.Min(14, height * 0.09f);
         height = bottom - top + down + lip;
