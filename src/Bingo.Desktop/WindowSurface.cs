@@ -114,7 +114,7 @@ internal abstract unsafe class WindowSurface : IDisposable
             SDL_GL_MakeCurrent(window, context);
             SDL_GL_SetSwapInterval(0);
             // Skia asks for EGL entry points too; this window's context is not EGL, so those are absent.
-            var glInterface = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
+            var glInterface = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : GlPrograms.Lookup(name));
             var gr = glInterface == null ? null : GRContext.CreateGl(glInterface, new GRContextOptions { RuntimeProgramCacheSize = ProgramsKept });
             if (gr == null)
             {
