@@ -36,6 +36,9 @@ internal sealed class GameBench(TextWriter output, MemoryProfile? profile = null
 
     public int Height => FloorBench.Height;
 
+    // Traced, every program is kept, so that each one linked is one the run had not made before.
+    public int? ProgramsKept => tracePrograms ? 1024 : null;
+
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private Step step = Step.BOOT;
     private double stepStarted;
