@@ -21,7 +21,7 @@ public sealed class MeterTests
         var stage = game.Host.App.Stage.WorldBounds;
         float px(float x) => (x - stage.Left) / stage.Width * image.Width;
         float py(float y) => (stage.Bottom - y) / stage.Height * image.Height;
-        var reach = box.Left + Meter.fillEnd(bar.Width, 0.5f) * scale;
+        var reach = box.Left + Meter.fillEnd(bar.Width, 0.5f, bar.Height) * scale;
         var top = box.Bottom - 6 * scale;
         var mid = (box.Top + box.Bottom) / 2;
         var corner = pixels.GetPixelColor((int)px(reach - 3 * scale), (int)py(top));

@@ -117,7 +117,7 @@ public sealed class TopBarTests
         // star as a capsule of its own.
         Assert.True(box.Left <= star.MidX + star.Width / 4, $"fill starts at {box.Left}, star {star}");
         // At the start of a level the quarter fill still shows past the star's right point.
-        var reach = box.Left + Bingo.Game.Theme.Meter.fillEnd(box.Width, badge.fillAmount) * box.Width / bar.Width;
+        var reach = box.Left + Bingo.Game.Theme.Meter.fillEnd(box.Width, badge.fillAmount, box.Height) * box.Width / bar.Width;
         Assert.True(reach > star.MidX + star.Width / 2, $"fill reaches {reach}, star {star}");
     }
 

@@ -9,7 +9,7 @@ namespace Bingo.Game.Tests.Theme;
 public sealed class MeterTests
 {
     [Fact]
-    public void A_nearly_empty_meter_shows_a_sliver_of_fill_inside_its_track_not_a_disc()
+    public void A_nearly_empty_meter_shows_a_short_fill_inside_its_track_not_a_sliver()
     {
         using var game = new LobbyGame();
         game.Host.App.MakeCurrent();
@@ -28,15 +28,20 @@ public sealed class MeterTests
         using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         surface.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0);
 
-        // 40 units in from each bar's left end, at its middle: past a 2% fill, well inside the full one.
-        SKColor at(Bingo.Platform.Scene.Node bar)
+        // Units in from a bar's left end, at its middle or over it.
+        SKColor at(Bingo.Platform.Scene.Node bar, float x, float y = 0)
         {
-            var point = bar.LocalToWorld(new Vector2(-300 + 40, 0));
+            var point = bar.LocalToWorld(new Vector2(-300 + x, y));
             return bitmap.GetPixel((int)point.X, (int)(App.StageHeight - point.Y));
         }
-        var track = at(low);
-        var fill = at(full);
-        Assert.True(fill.Green > 120, $"the full bar's fill {fill}");
-        Assert.True(track.Green < 60, $"past the fill of the nearly empty bar {track}");
+        Assert.True(at(full, 40).Green > 120, $"the full bar's fill {at(full, 40)}");
+        // A 2% fill still fills the track's round end and a little past it, over and under the middle, so that it
+        // reads as a fill begun rather than a sliver in the end's curve; further on the track is empty, and the fill
+        // keeps inside the track's height.
+        foreach (var y in new[] { -12f, 0, 12 })
+            Assert.True(at(low, 40, y).Green > 120, $"40 units into the nearly empty bar, {y} over its middle: {at(low, 40, y)}");
+        Assert.True(at(low, 120).Green < 60, $"past the fill of the nearly empty bar {at(low, 120)}");
+        var (over, beside) = (at(low, 40, 34), at(low, 500, 34));
+        Assert.True(Math.Abs(over.Green - beside.Green) < 20, $"over the nearly empty bar's start {over}, over its empty track {beside}");
     }
 }

@@ -242,7 +242,7 @@ public sealed class AchievementNotification : Node
         if (descriptionText.Text != balancedText || form != balancedForm) balanceDescription();
     }
 
-    private const float UPRIGHT_WIDTH = 390;
+    public const float UPRIGHT_WIDTH = 390;
     private const float UPRIGHT_HEIGHT = 300;
     // As wide as the round's counters it hangs under, which keeps it as far off a pair of cards beside the column as
     // any view keeps from another.

@@ -22,7 +22,7 @@ public sealed partial class ChestPopup
     {
         // No close button: only skip and thanks give the chests up.
         // As narrow as its row of chests allows (sizeRow), leaving the stage's left edge to a passing quest banner,
-        // which a chest often completes.
+        // which a chest often completes, with a clear margin of backdrop between the two.
         frame = Add(new DialogFrame("Round Chests", new Vector2(NarrowWidth, 960), Palette.Orange, closable: false));
         frame.At(0.5f, 0.5f, 0, -70);
         _mainPanel = frame;
@@ -70,7 +70,7 @@ public sealed partial class ChestPopup
         return b;
     }
 
-    private const float NarrowWidth = 1360;
+    private const float NarrowWidth = 1300;
     private const float WideWidth = 1900;
 
     /// <summary>

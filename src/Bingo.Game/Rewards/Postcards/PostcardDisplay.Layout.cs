@@ -39,7 +39,9 @@ public sealed partial class PostcardDisplay
         _back.Fill(-14, -14, -14, -14);
         _backingText = _back.Add(new Label("", TextStyles.Body with { Size = 40, MinSize = 30, Color = Palette.Ink, Alignment = Platform.Text.TextAlignment.Left }, "PostcardText"));
         _backingText.Fill(40, 30, 230, 30);
-        _lockIcon = _rect.Add(new Image("icons/lock.svg", "PostcardLock") { PreserveAspect = true, SizeDelta = new Vector2(150, 150) });
+        // The card still to be won wears a prize seal with a question mark rather than a padlock, so that its grey
+        // picture reads as a reward waiting for the full book, not as a room closed to the player.
+        _lockIcon = _rect.Add(new Image("icons/postcard_seal.svg", "PostcardLock") { PreserveAspect = true, SizeDelta = new Vector2(190, 190) });
         _lockIcon.At(0.5f, 0.5f);
         _back.Active = false;
     }

@@ -22,12 +22,13 @@ public sealed partial class RoundEarningsPopup
     /// <summary>The eight tiles by kind, in the order of the record's kinds: coins, tickets, chests, stamps, XP, bingos, patterns, epic chests.</summary>
     public readonly IReadOnlyList<SummaryDisplayItem> displayItems;
 
-    private const float TWO_ROWS_HEIGHT = 1140;
+    private const float TWO_ROWS_HEIGHT = 1158;
 
-    // A round that paid four kinds or fewer shows one row of tiles: the frame shrinks to it by one row's height.
-    private const float ONE_ROW_HEIGHT = TWO_ROWS_HEIGHT - SummaryDisplayItem.HEIGHT - ROW_SPACING;
+    // A round that paid four kinds or fewer shows one row of tiles: the frame shrinks to it by one row's height, and
+    // a little more, so that the row and Continue stand close in the well rather than over a roomy band.
+    private const float ONE_ROW_HEIGHT = TWO_ROWS_HEIGHT - SummaryDisplayItem.HEIGHT - ROW_SPACING - 24;
 
-    private const float ROW_SPACING = 34;
+    private const float ROW_SPACING = 28;
     private const float COLUMN_SPACING = 22;
     private const float GRID_PADDING = 14;
 

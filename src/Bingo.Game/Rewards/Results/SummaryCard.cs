@@ -24,8 +24,11 @@ public sealed class SummaryCard(Tone tone) : Node("Card")
 
     public const float WellRadius = 30;
 
-    /// <summary>The caption plate's top and foot, in units above the tile's foot.</summary>
-    public const float PlateTop = 172;
+    /// <summary>
+    /// The caption plate's top and foot, in units above the tile's foot: every plate is tall enough for two lines with
+    /// a margin over and under them, so that the two-line bingo caption does not fill its plate from edge to edge.
+    /// </summary>
+    public const float PlateTop = 184;
 
     public const float PlateFoot = Lip + WellInset + PlateInset;
 

@@ -16,17 +16,17 @@ namespace Bingo.Game.Rewards.Results;
 public abstract class SummaryDisplayItem : Node
 {
     /// <summary>The tile's size.</summary>
-    public const float WIDTH = 450, HEIGHT = 360;
+    public const float WIDTH = 450, HEIGHT = 372;
 
     /// <summary>The side of every tile's main picture: one size band for all kinds.</summary>
     public const float ICON_SIZE = 150;
 
     /// <summary>
-    /// The side of the glow behind every picture: its rays fade out before the well's top, 72 units over the picture's
-    /// centre, and well short of the caption's plate, 85 units under it, so they neither end in a flat cut nor run
+    /// The side of the glow behind every picture: its rays fade out before the well's top, 88 units over the picture's
+    /// centre, and short of the caption's plate, 84 units under it, so they neither end in a flat cut nor run
     /// onto the plate.
     /// </summary>
-    public const float GLOW_SIZE = 172;
+    public const float GLOW_SIZE = 168;
 
     /// <summary>The size of every tile's caption, one line or two.</summary>
     public const float CAPTION_SIZE = 44;
@@ -37,15 +37,15 @@ public abstract class SummaryDisplayItem : Node
     /// <summary>The caption's width: the plate less a margin on either side wide enough that words never run its width.</summary>
     public const float CAPTION_WIDTH = 344;
 
-    /// <summary>The largest size of a caption on two lines: about one line's, with air over and under the two on the plate.</summary>
-    public const float TWO_LINE_SIZE = 40;
+    /// <summary>The largest size of a caption on two lines: a little under one line's, with air over and under the two on the plate.</summary>
+    public const float TWO_LINE_SIZE = 38;
 
     // Every tile is laid out alike: the caption centred on the plate across the lower part of the well, which holds
     // one line or two, and the picture centred in the open space between the plate and the well's top, so that
     // pictures and words line up along a row whatever their length.
 
     /// <summary>The height of every tile's picture centre above the tile's foot: about the middle of the open space.</summary>
-    public const float ART_Y = 257;
+    public const float ART_Y = 268;
 
     /// <summary>The height of every tile's caption centre above the tile's foot: the middle of its plate's body, over the plate's lip.</summary>
     public const float CAPTION_Y = (SummaryCard.PlateTop + SummaryCard.PlateFoot + SummaryPlate.LIP) / 2;

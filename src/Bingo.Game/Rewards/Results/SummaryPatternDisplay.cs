@@ -24,7 +24,7 @@ public sealed class SummaryPatternDisplay : SummaryDisplayItem
         infoPop = Add(new SummaryInfoPop("Special patterns: an <color=yellow>X</color>, a <color=yellow>plus</color>, the <color=yellow>corners</color> and more."));
         infoPop.At(0.5f, 0.5f);
         var info = Add(new InfoButton("PatternInfoButton"));
-        info.At(1, 1, -52, -52);
+        info.At(1, 1, -InfoButton.CORNER_INSET, -InfoButton.CORNER_INSET);
         info.Clicked += onInfoClick;
     }
 

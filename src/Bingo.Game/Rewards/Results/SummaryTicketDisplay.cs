@@ -38,7 +38,7 @@ public sealed class SummaryTicketDisplay : SummaryDisplayItem
         infoPop = Add(new SummaryInfoPop(""));
         infoPop.At(0.5f, 0.5f);
         var info = Add(new InfoButton("TicketInfoButton"));
-        info.At(1, 1, -52, -52);
+        info.At(1, 1, -InfoButton.CORNER_INSET, -InfoButton.CORNER_INSET);
         info.Clicked += onInfoClick;
     }
 

@@ -21,6 +21,18 @@ public class ChestPopupTests
 
     private static ChestPopup Popup(RewardsGame game) => game.Popups.getOpenPopup<ChestPopup>(PopupId.CHEST)!;
 
+    // The narrow dialog leaves the stage's left edge to the upright quest card a chest moves on, with a clear margin
+    // of backdrop between the card and the frame rather than the card close against it. Stage rectangles are y up.
+    [Fact]
+    public void TheNarrowDialogLeavesTheQuestCardAWideMargin()
+    {
+        using var game = WithChests(keys: 5, chests: 2, epicChests: 1);
+        game.Run(1);
+        var frame = Popup(game).Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single().WorldBounds;
+        var card = Bingo.Game.Achievements.Views.AchievementNotification.SHOWING_X_POS + Bingo.Game.Achievements.Views.AchievementNotification.UPRIGHT_WIDTH;
+        Assert.True(frame.Left - card >= 60, $"the dialog {frame} stands {frame.Left - card:0} units from the quest card's right edge at {card:0}");
+    }
+
     [Fact]
     public void TwoClicksInOneFrame_OrAClickAndOpenAll_OpenEachChestOnce()
     {

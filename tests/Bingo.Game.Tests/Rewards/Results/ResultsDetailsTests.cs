@@ -240,6 +240,13 @@ public class ResultsDetailsTests
         var above = Bingo.Platform.App.StageHeight - frame.Ribbon.WorldBounds.Bottom;
         var below = frame.WorldBounds.Top;
         Assert.True(above > below + 60, $"{above:0} above the ribbon, {below:0} under the frame");
+        // The shorter frame hugs its row and button: no wide empty band of the well over the tiles or between them
+        // and Continue.
+        var row = popup.Descendants().OfType<SummaryDisplayItem>().First(t => t.ActiveInHierarchy).WorldBounds;
+        var next = popup.Find("ContinueButton")!.WorldBounds;
+        var body = frame.Body.WorldBounds;
+        var (over, between) = (body.Bottom - row.Bottom, row.Top - next.Bottom);
+        Assert.True(over <= 24 && between <= 40, $"{over:0} between the well's content top and the tiles, {between:0} between them and Continue");
     }
 
     [Theory]

@@ -34,10 +34,19 @@ public sealed class ResultsTilesTests
             var middle = (picture.Top + wellFoot) / 2;
             var offset = ((inkTop + inkFoot) / 2 - middle) / scale;
             Assert.True(MathF.Abs(offset) <= 6, $"\"{caption.PlainText}\" sits {offset:0} units above the middle of the space under its picture");
-            // Two lines or one, the words stand inside their plate with a clear margin over and under them.
-            var (plateTop, plateFoot) = (card.Top + SummaryCard.PlateTop * scale, card.Top + SummaryCard.PlateFoot * scale);
-            Assert.True(inkTop <= plateTop - 18 * scale && inkFoot >= plateFoot + 18 * scale,
-                $"\"{caption.PlainText}\" runs from {inkFoot:0} to {inkTop:0} on a plate from {plateFoot:0} to {plateTop:0}");
+            // Two lines or one, the words stand inside their plate with a clear margin over and under them (under them
+            // over the plate's darker lip), so that the two-line bingo caption does not fill its plate from edge to edge.
+            var (plateTop, plateFoot) = (card.Top + SummaryCard.PlateTop * scale, card.Top + (SummaryCard.PlateFoot + SummaryPlate.LIP) * scale);
+            Assert.True(inkTop <= plateTop - 24 * scale && inkFoot >= plateFoot + 24 * scale,
+                $"\"{caption.PlainText}\" runs from {(inkFoot - plateFoot) / scale:0} to {(plateTop - inkTop) / scale:0} units inside its plate's body");
+            // An info button stands inside the tile's well, clear of its rim, rather than hanging over the corner.
+            foreach (var info in tile.Children.OfType<InfoButton>())
+            {
+                var b = info.WorldBounds;
+                var inset = (SummaryCard.WellInset + 4) * scale;
+                Assert.True(b.Right <= card.Right - inset && b.Bottom <= card.Bottom - inset,
+                    $"{info.Name} reaches {(b.Right - card.Right + inset) / scale:0} units over the well's side and {(b.Bottom - card.Bottom + inset) / scale:0} over its top");
+            }
             // The plate is drawn over the picture's glow, and everything of the picture itself stands clear above it:
             // no coin or ticket of the heap tucks under the plate.
             var plate = tile.Find("Plate");

@@ -376,7 +376,7 @@ public sealed class StampPopupTests
             }
     }
 
-    // The book stands in the middle of the stage, its close button on its corner over the frame rather than perched on
+    // The book stands in the middle of the stage with its close button, on its corner over the frame rather than perched on
     // the corner's edge, and its two rows in the middle of the right page with no wide band between them. A book that
     // opens over its piece strip stands higher, the two as one group, and settles to the middle once its pieces are
     // booked, its buttons at its foot there. Stage rectangles are y up: a rectangle's Bottom is its upper edge.
@@ -388,8 +388,12 @@ public sealed class StampPopupTests
         var popup = Open(game, null);
         var book = popup.Find("Book")!.WorldBounds;
         var scale = book.Width / 1780;
-        Assert.Equal(Bingo.Platform.App.StageHeight - book.Bottom, book.Top, 2f);
         var close = popup.Find("CloseButton")!.WorldBounds;
+        // The book with the close button over its corner stands in the middle of the stage's height: as much backdrop
+        // over the button as under the book's foot, and neither a wide bare band.
+        var (overBook, underBook) = (Bingo.Platform.App.StageHeight - close.Bottom, book.Top);
+        Assert.True(MathF.Abs(overBook - underBook) <= 8 && underBook <= 130, $"{overBook:0} over the book, {underBook:0} under it");
+        var restMid = book.MidY;
         Assert.True(book.Right - close.MidX >= 30 * scale && book.Bottom - close.MidY >= 30 * scale, $"the close button {close} stands on the edge of the book's corner {book}");
 
         // The right page's well, as the cover draws it; the rows' tags, rings and counts.
@@ -414,7 +418,7 @@ public sealed class StampPopupTests
         Assert.True(Bingo.Platform.App.StageHeight - book.Bottom >= 80 && waiting.Top >= 80, $"the book {book} and its strip {waiting} leave no margin");
         game.Do("click #AddStampsButton", "wait 6");
         book = popup.Find("Book")!.WorldBounds;
-        Assert.Equal(Bingo.Platform.App.StageHeight / 2, book.MidY, 1f);
+        Assert.Equal(restMid, book.MidY, 1f);
         Assert.Equal(fullHeight, book.Height, 1f);
         var done = popup.Find("DoneButton")!;
         Assert.True(done.ActiveInHierarchy);
@@ -663,7 +667,8 @@ public sealed class StampPopupTests
     {
         using var game = new LobbyGame(level: 4);
         UserInfo.instance.Stamps.stampProgress[0] = new StampProgressContext { id = 0, r = [30, 1] };
-        var red = Open(game, null).stamps[0];
+        var book = Open(game, null);
+        var red = book.stamps[0];
         Assert.Equal("5 / 50", red.progressText);
         Assert.Equal("1", red.completionBadge);
         Assert.Equal(1, red.meterFill, 3);
@@ -673,9 +678,28 @@ public sealed class StampPopupTests
         var plate = (Meter)red.Descendants().Single(n => n.Name == "StampProgressPlate");
         var count = red.Descendants().OfType<Label>().Single(l => l.Name == "StampProgress");
         var scale = plate.WorldBounds.Width / plate.Width;
-        var fillEnd = plate.WorldBounds.Left + Meter.fillEnd(plate.Width, plate.Fraction) * scale;
+        var fillEnd = plate.WorldBounds.Left + Meter.fillEnd(plate.Width, plate.Fraction, plate.Height) * scale;
         var inkLeft = count.WorldBounds.Left + (count.LineInk.Aggregate(SKRect.Union).Left - count.Style.OutlineWidth) * scale;
         Assert.True(inkLeft >= fillEnd + 4 * scale, $"the count \"{red.progressText}\" starts at {inkLeft:0}, on the fill ending at {fillEnd:0}");
+        // The short fill reads as a fill begun: most of a track height in from the bar's start it still covers the
+        // track over and under the middle, where an empty stamp's bar shows its track, rather than a lone sliver in the
+        // round end's curve.
+        var empty = (Meter)book.stamps[7].Descendants().Single(n => n.Name == "StampProgressPlate");
+        Assert.Equal(0, empty.Fraction);
+        using (var image = game.Host.Snapshot())
+        using (var pixels = image.PeekPixels())
+        {
+            var stage = game.Host.App.Stage.WorldBounds;
+            // The picture is the stage, y down, over the banner strip, one pixel to a unit.
+            SkiaSharp.SKColor at(SKRect bar, float dx, float dy) => pixels.GetPixelColor((int)(bar.Left + dx - stage.Left), (int)(stage.Bottom - bar.MidY - dy));
+            var inner = (plate.Height - 8) * scale;
+            foreach (var dy in new[] { inner * 0.25f, -inner * 0.25f })
+            {
+                var (fill, track) = (at(plate.WorldBounds, 4 * scale + inner * 0.7f, dy), at(empty.WorldBounds, 4 * scale + inner * 0.7f, dy));
+                Assert.True(Math.Abs(fill.Red - track.Red) + Math.Abs(fill.Green - track.Green) + Math.Abs(fill.Blue - track.Blue) > 60,
+                    $"near its start the fill of \"{red.progressText}\" shows {fill} beside an empty bar's {track}");
+            }
+        }
         game.Do("click #CloseButton", "wait 2");
 
         Book.d = 1;
@@ -719,7 +743,7 @@ public sealed class StampPopupTests
             game.Host.Run(0.05);
             Assert.Equal($"{n} / 50", red.progressText);
             var scale = plate.WorldBounds.Width / plate.Width;
-            var fillEnd = plate.WorldBounds.Left + Meter.fillEnd(plate.Width, plate.Fraction) * scale;
+            var fillEnd = plate.WorldBounds.Left + Meter.fillEnd(plate.Width, plate.Fraction, plate.Height) * scale;
             var ink = count.LineInk.Aggregate(SKRect.Union);
             var (inkLeft, inkRight) = (count.WorldBounds.Left + (ink.Left - count.Style.OutlineWidth) * scale, count.WorldBounds.Left + (ink.Right + count.Style.OutlineWidth) * scale);
             if (fillEnd < inkLeft - 2 * scale || fillEnd > inkRight + 2 * scale) continue;
@@ -733,6 +757,39 @@ public sealed class StampPopupTests
         Assert.True(red.Find("StampSide")!.WorldBounds.Width < rest * 0.8f, "the ring does not bounce");
         Assert.Equal(tag, red.Find("StampCompletions")!.WorldBounds);
         Assert.Equal(bar, plate.WorldBounds);
+    }
+
+    // The emblems on the tags of full stamps are drawn in their rings' tones, so that a row of tags reads as one set
+    // rather than eight pictures in eight colours: the red stamp's emblem is mostly red, the blue one's mostly blue.
+    [Fact]
+    public void TheTagsEmblemsTakeTheirRingsTones()
+    {
+        using var game = new LobbyGame(level: 4);
+        var popup = OpenFullBookAwaitingTurnIn(game);
+        game.Host.Run(1);
+        using var image = game.Host.Snapshot();
+        using var pixels = image.PeekPixels();
+        var stage = game.Host.App.Stage.WorldBounds;
+        (float r, float g, float b) average(SKRect box)
+        {
+            var (r, g, b, n) = (0f, 0f, 0f, 0);
+            for (var x = (int)(box.Left - stage.Left); x < (int)(box.Right - stage.Left); x += 2)
+                for (var y = (int)(stage.Bottom - box.Bottom); y < (int)(stage.Bottom - box.Top); y += 2)
+                {
+                    var c = pixels.GetPixelColor(x, y);
+                    (r, g, b, n) = (r + c.Red, g + c.Green, b + c.Blue, n + 1);
+                }
+            return (r / n, g / n, b / n);
+        }
+        SKRect emblem(int i)
+        {
+            var e = popup.stamps[i].Find("StampImage")!.WorldBounds;
+            return SKRect.Inflate(e, -e.Width * 0.25f, -e.Height * 0.25f);
+        }
+        var red = average(emblem(0));
+        var blue = average(emblem(1));
+        Assert.True(red.r > red.g + 40 && red.r > red.b + 40, $"the red stamp's emblem averages {red}");
+        Assert.True(blue.b > blue.r + 40, $"the blue stamp's emblem averages {blue}");
     }
 
     [Fact]

@@ -28,13 +28,16 @@ public sealed partial class StampPopup
     public const float PIECE_CONTAINER_START_Y_POS = 550;
 
     /// <summary>The postcard's place on the book's left page.</summary>
-    public static readonly Vector2 POSTCARD_REST = new(-445, 0);
+    public static readonly Vector2 POSTCARD_REST = new(-445, -10);
 
     private const float BOOK_HEIGHT = 860;
     private static readonly Vector2 BookSize = new(1780, BOOK_HEIGHT);
 
-    /// <summary>The open book's size against its layout: it grows to this as it comes in.</summary>
-    private const float BOOK_SCALE = 1.08f;
+    /// <summary>
+    /// The open book's size against its layout: it grows to this as it comes in, large on the stage, so that no wide
+    /// bare band of backdrop is left over or under it.
+    /// </summary>
+    private const float BOOK_SCALE = 1.14f;
 
     /// <summary>
     /// The book's size while the piece strip waits under it: a little smaller, so that the two keep a margin over and
@@ -46,10 +49,11 @@ public sealed partial class StampPopup
     private const float STRIP_HEIGHT = 176;
     private const float STRIP_GAP = 30;
 
-    // The book stands in the middle of the stage. While the piece strip waits under it the two stand as one group in
-    // the middle, the book raised by half the strip and its gap; once the pieces are booked the book settles back,
-    // growing to its full size.
-    private const float BOOK_REST_Y = 0;
+    // The book stands in the middle of the stage, a little low, so that the close button over its corner and its
+    // shadow under its foot keep even margins to the stage's top and the banner strip. While the piece strip waits
+    // under it the two stand as one group in the middle, the book raised by half the strip and its gap; once the
+    // pieces are booked the book settles back, growing to its full size.
+    private const float BOOK_REST_Y = -16;
     private const float BOOK_RAISED_Y = (STRIP_HEIGHT + STRIP_GAP) / 2;
 
     /// <summary>The strip's middle over the stage's foot: its group's margin there equals the book's at the top.</summary>
@@ -85,9 +89,13 @@ public sealed partial class StampPopup
         return new SkiaSharp.SKRect(left, floor, right, ceiling);
     }
 
-    // The left page's reward line, its ticket as tall as this.
-    private const float SUBTITLE_Y = -265;
+    // The left page's reward line, its ticket as tall as this: the room's plate, the card and the line share the
+    // page's height with even gaps, none left loose under the line.
+    private const float SUBTITLE_Y = -285;
     private const float SUBTITLE_HEIGHT = 110;
+
+    // The room's name plate at the top of the left page.
+    private const float NAME_Y = 290;
 
     // The right page's middle, across: the stamps and the book's buttons are centred on it.
     private const float PAGE_X = 434;
@@ -105,13 +113,15 @@ public sealed partial class StampPopup
     private const float PAGE_FOOT = -378;
     private const float ROWS_GAP_SHARE = 0.8f;
     private const float ROWS_GAP_MIN = 36;
+    private const float BUTTON_GAP_MIN = 44;
 
     private static readonly Vector2 ButtonSize = new(460, 100);
 
     // The book's buttons stand inside the right page at its foot, centred under the stamps, clear of the piece strip.
-    // They are the popup's own, not the book's, so their place is the book's scaled about its middle.
+    // They are the popup's own, not the book's, so their place and size are the book's scaled about its middle: the
+    // rows over a button keep the same gap to it at every size of the book.
     private static Vector2 buttonPlace(float bookY, float bookScale) =>
-        new(PAGE_X * bookScale, bookY + (-BookSize.Y / 2 + 82) * bookScale + ButtonSize.Y / 2);
+        new(PAGE_X * bookScale, bookY + (-BookSize.Y / 2 + 76 + ButtonSize.Y / 2) * bookScale);
 
     private readonly PostcardDisplay _postCard;
     private readonly StampsCompletePanel _stampsCompletePanel;
@@ -167,11 +177,11 @@ public sealed partial class StampPopup
         bookContentCanvasGroup.Fill();
 
         locationNameContainer = bookContentCanvasGroup.Add(new GlossyShape(Palette.Orange, 40, "LocationPlate") { SizeDelta = new Vector2(700, 130) });
-        locationNameContainer.At(0.5f, 0.5f, -445, 300);
+        locationNameContainer.At(0.5f, 0.5f, -445, NAME_Y);
         locationNameText = locationNameContainer.Add(new Label("", TextStyles.Title(Palette.Orange) with { Size = 76 }, "LocationName"));
         locationNameText.Fill(30, 26, 30, 10);
         _locationTitleImage = bookContentCanvasGroup.Add(new Image(name: "LocationTitle") { PreserveAspect = true, SizeDelta = new Vector2(700, 160) });
-        _locationTitleImage.At(0.5f, 0.5f, -445, 300);
+        _locationTitleImage.At(0.5f, 0.5f, -445, NAME_Y);
         _locationTitleImage.Active = false;
 
         _postcardBackingCopy = bookContentCanvasGroup.Add(new PostcardBack(PostcardBack.Side.BACK) { SizeDelta = PostcardDisplay.CARD_SIZE + new Vector2(28, 28 + LETTER_ROOM) });
@@ -288,9 +298,9 @@ public sealed partial class StampPopup
         var k = Math.Clamp((top - foot - ROWS_FREE_MIN) / shown, 1, ROWS_SCALE_MAX);
         var free = top - foot - k * shown;
         var between = MathF.Max(ROWS_GAP_MIN, free * ROWS_GAP_SHARE / (2 + ROWS_GAP_SHARE));
-        // A button at the foot keeps as clear a gap over it as the rows keep between them; the page's rim over the
-        // first row gives up what that takes.
-        var lower = MathF.Max(withButton ? ROWS_GAP_MIN : 0, (free - between) / 2);
+        // A button at the foot keeps a clear gap over it, a little wider than the rows' least gap between them; the
+        // page's rim over the first row gives up what that takes.
+        var lower = MathF.Max(withButton ? BUTTON_GAP_MIN : 0, (free - between) / 2);
         var outer = free - between - lower;
         var first = top - outer - k * over(tags.first);
         var second = first - k * under - between - k * over(tags.second);
@@ -321,7 +331,11 @@ public sealed partial class StampPopup
     {
         bookMainCanvasGroup.At(0.5f, 0.5f, 0, y);
         var place = buttonPlace(y, scale);
-        foreach (var b in buttons) b.At(0.5f, 0.5f, place.X, place.Y);
+        foreach (var b in buttons)
+        {
+            b.At(0.5f, 0.5f, place.X, place.Y);
+            b.Scale = new Vector3(scale, scale, 1);
+        }
         // Under the unlocked card's back, which stands higher on the page than the stamps.
         _niceButton.At(0.5f, 0.5f, place.X, place.Y + (UNLOCK_BACK_RISE - LETTER_ROOM / 2) * scale);
     }

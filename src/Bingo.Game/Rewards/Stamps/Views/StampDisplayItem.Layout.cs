@@ -126,7 +126,9 @@ public sealed partial class StampDisplayItem
         _countWindow = _progressPlate.Add(new CountWindow());
         _countWindow.At(0.5f, 0.5f);
         _countWindow.Active = false;
-        _progressText = _progressPlate.Add(new Label("", TextStyles.Amount(38), "StampProgress"));
+        // The count is set a little under the tag's figures, so that beside a short fill it keeps whole on the track
+        // past the fill's round start.
+        _progressText = _progressPlate.Add(new Label("", TextStyles.Amount(34), "StampProgress"));
         _progressText.Fill(0, 4, 0, 0);
 
         // The full stamps waiting to be turned in: the rank's emblem, with the shimmer that keeps moving over it, and
@@ -136,7 +138,7 @@ public sealed partial class StampDisplayItem
         // stamp is done while its bar under the ring counts the pieces towards the next one.
         _amountContainer = Add(new Badge("0", FullTagTone, BADGE, "StampCompletions"));
         _amountContainer.SizeDelta = new Vector2(TAG_WIDTH, BADGE);
-        _image = _amountContainer.Add(new Image(name: "StampImage") { PreserveAspect = true, SizeDelta = new Vector2(EMBLEM, EMBLEM), BlocksInput = false });
+        _image = _amountContainer.Add(new Image(name: "StampImage") { PreserveAspect = true, SizeDelta = new Vector2(EMBLEM, EMBLEM), BlocksInput = false, ColorFilter = StampRanks.emblemShade(rank) });
         _image.At(0, 0.5f, EMBLEM_INSET, EMBLEM_RISE);
         _image.Active = false;
         _amountTimes = _amountContainer.Add(new Label("x", _amountContainer.Text.Style with { Size = 34 }, "StampCompletionsTimes") { SizeDelta = new Vector2(34, BADGE) });

@@ -135,14 +135,15 @@ public sealed partial class StampDisplayItem : Node, IPointerClickHandler, IClic
     /// <summary>
     /// The count stands in the bar's middle. A fill whose rounded end would cross its figures moves it along: past that
     /// end where the rest of the bar holds it whole, else back onto the fill, left of the end; where neither holds it,
-    /// the count keeps the middle on a dark window of the track over the fill, so the fill's end never cuts a figure.
+    /// the count stands at the bar's right end on a dark window of the track over the fill, so the fill's end never
+    /// cuts a figure and the fill's start shows whole left of the window, never a crescent in the bar's round end.
     /// </summary>
     private void placeCount()
     {
         var width = _progressPlate.Width;
         var ink = _progressText.Measure().Width + 2 * _progressText.Style.OutlineWidth;
         var start = (width - ink) / 2;
-        var end = Theme.Meter.fillEnd(width, _progressPlate.Fraction);
+        var end = Theme.Meter.fillEnd(width, _progressPlate.Fraction, _progressPlate.Height);
         float left = 0, right = 0;
         var crossed = _progressPlate.Fraction > 0 && end + COUNT_CLEAR_OF_FILL > start && end - COUNT_CLEAR_OF_FILL < start + ink;
         if (crossed && end + COUNT_CLEAR_OF_FILL + ink <= width - COUNT_END)
@@ -155,9 +156,14 @@ public sealed partial class StampDisplayItem : Node, IPointerClickHandler, IClic
             right = width - (end - COUNT_CLEAR_OF_FILL);
             crossed = false;
         }
+        if (crossed) (left, right) = (width - COUNT_END - ink, COUNT_END);
         _progressText.Fill(left, 4, right, 0);
         _countWindow.Active = crossed;
-        if (crossed) _countWindow.SizeDelta = new Vector2(ink + 2 * COUNT_CLEAR_OF_FILL, PROGRESS_HEIGHT - 8);
+        if (crossed)
+        {
+            _countWindow.SizeDelta = new Vector2(ink + 2 * COUNT_CLEAR_OF_FILL, PROGRESS_HEIGHT - 8);
+            _countWindow.At(0.5f, 0.5f, width / 2 - COUNT_END - ink / 2, 0);
+        }
     }
 
     // The room the count keeps from the bar's rounded ends when it moves along.

@@ -46,4 +46,28 @@ public static class StampRanks
         }
         return PieceShades[i] = SKColorFilter.CreateTable(a, r, g, b);
     }
+
+    private static readonly SKColorFilter?[] EmblemShades = new SKColorFilter?[(int)StampProgressContext.StampRank.GOLD + 1];
+
+    // The picture's lightness, kept in each colour channel and the alpha left alone, for the gradient map to read.
+    private static readonly float[] Lightness =
+    [
+        0.30f, 0.59f, 0.11f, 0, 0,
+        0.30f, 0.59f, 0.11f, 0, 0,
+        0.30f, 0.59f, 0.11f, 0, 0,
+        0, 0, 0, 1, 0,
+    ];
+
+    /// <summary>
+    /// The gradient map that shows a coloured stamp picture in the rank's tone by its lightness, as the pieces are
+    /// coloured: the emblem on a stamp's tag of full stamps matches its ring, so that a row of tags reads as one set
+    /// rather than eight pictures of eight colours.
+    /// </summary>
+    public static SKColorFilter emblemShade(StampProgressContext.StampRank rank)
+    {
+        var i = Math.Clamp((int)rank, 0, EmblemShades.Length - 1);
+        if (EmblemShades[i] is { } built) return built;
+        using var lightness = SKColorFilter.CreateColorMatrix(Lightness);
+        return EmblemShades[i] = SKColorFilter.CreateCompose(pieceShade(rank), lightness);
+    }
 }
