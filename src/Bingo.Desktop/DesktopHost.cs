@@ -95,7 +95,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         var dataDirectory = SDL_GetPrefPath("Corvane", "Bingo") ?? Path.Combine(Path.GetTempPath(), "Corvane", "Bingo");
         var audio = SdlAudioDevice.Open();
         var (width, height) = probe == null ? InitialSize() : (probe.Width, probe.Height);
-        var window = WindowSurface.CreateWindow("Corvane Bingo", width, height, out var surface);
+        var window = WindowSurface.CreateWindow("Corvane Bingo", width, height, out var surface, programsKept: probe?.ProgramsKept);
         if (window == null)
         {
             Console.Error.WriteLine($"Corvane Bingo could not open its window: {SDL_GetError()}");

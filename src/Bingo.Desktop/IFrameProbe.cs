@@ -18,6 +18,9 @@ internal interface IFrameProbe
     {
     }
 
+    /// <summary>How many GPU programs the window keeps while watched; null for its own number.</summary>
+    int? ProgramsKept => null;
+
     /// <summary>The loop ends after the frame in which this turns true.</summary>
     bool Finished { get; }
 }

@@ -30,8 +30,9 @@ internal abstract unsafe class WindowSurface : IDisposable
     /// <summary>
     /// Opens the window with OpenGL, falling back to a software surface. With <paramref name="keepsFrame"/> the GL
     /// surface draws into a frame of its own that outlives the swap, copied to the window as it is shown.
+    /// <paramref name="programsKept"/> sets how many GPU programs are kept in place of the window's own number.
     /// </summary>
-    public static SDL_Window* CreateWindow(string title, int width, int height, out WindowSurface? surface, bool keepsFrame = true)
+    public static SDL_Window* CreateWindow(string title, int width, int height, out WindowSurface? surface, bool keepsFrame = true, int? programsKept = null)
     {
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
@@ -40,7 +41,7 @@ internal abstract unsafe class WindowSurface : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_GREEN_SIZE, 8);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_BLUE_SIZE, 8);
         var window = SDL_CreateWindow(title, width, height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
-        if (window != null && GlSurface.TryCreate(window, keepsFrame) is { } gl)
+        if (window != null && GlSurface.TryCreate(window, keepsFrame, programsKept ?? GlSurface.ProgramsKept) is { } gl)
         {
             surface = gl;
             return window;
@@ -70,7 +71,7 @@ internal abstract unsafe class WindowSurface : IDisposable
         // 25 MB, but the round's opening, which draws with programs the picker had pushed out, made them again: on a
         // busy machine its worst frame took 70 to 125 ms where it took 50 to 67 with 48. A lobby frame draws with
         // about 14 MB of textures.
-        private const int ProgramsKept = 48;
+        public const int ProgramsKept = 48;
         private const long ResourceBudgetBytes = 32L << 20;
 
         // Shown frames in a row whose back buffer must be seen to hold its pixels across the swap before it is trusted.
@@ -107,15 +108,15 @@ internal abstract unsafe class WindowSurface : IDisposable
             backLoses = !gl.Watches;
         }
 
-        public static GlSurface? TryCreate(SDL_Window* window, bool keepsFrame)
+        public static GlSurface? TryCreate(SDL_Window* window, bool keepsFrame, int programsKept)
         {
             var context = SDL_GL_CreateContext(window);
             if (context == null) return null;
             SDL_GL_MakeCurrent(window, context);
             SDL_GL_SetSwapInterval(0);
             // Skia asks for EGL entry points too; this window's context is not EGL, so those are absent.
-            var glInterface = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
-            var gr = glInterface == null ? null : GRContext.CreateGl(glInterface, new GRContextOptions { RuntimeProgramCacheSize = ProgramsKept });
+            var glInterface = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : GlPrograms.Lookup(name));
+            var gr = glInterface == null ? null : GRContext.CreateGl(glInterface, new GRContextOptions { RuntimeProgramCacheSize = programsKept });
             if (gr == null)
             {
                 SDL_GL_DestroyContext(context);

@@ -144,10 +144,22 @@ public sealed partial class PowerupManager : Node
             if (fraction <= 0) return;
             var sweep = 360 * fraction;
             rim.Color = Tone.Edge.WithAlpha((byte)(255 * context.Alpha));
-            canvas.DrawArc(box, -90, sweep, false, rim);
             fill.Shader = Gradients.Vertical(0, Height, Tone.Light, Tone.Base);
             fill.Color = SKColors.Black.WithAlpha((byte)(255 * context.Alpha));
-            canvas.DrawArc(box, -90, sweep, false, fill);
+            // The GPU draws an arc of less than half a turn, one of more, one of just half and a whole ring each with
+            // programs of their own: at full strength a longer charge is drawn as arcs of less than half a turn, whose
+            // round ends meet inside the band in its own colour. Faded, the overlap would show darker: drawn whole.
+            var pieces = context.Alpha < 0.999f ? 1 : (int)MathF.Ceiling(sweep / MaxPiece);
+            DrawArcs(canvas, box, sweep, pieces, rim);
+            DrawArcs(canvas, box, sweep, pieces, fill);
+        }
+
+        private const float MaxPiece = 170;
+
+        private static void DrawArcs(SKCanvas canvas, SKRect box, float sweep, int pieces, SKPaint paint)
+        {
+            var piece = sweep / pieces;
+            for (var i = 0; i < pieces; i++) canvas.DrawArc(box, -90 + i * piece, piece, false, paint);
         }
     }
 

@@ -86,10 +86,16 @@ public sealed class Material
         return Effect.ToShader(uniforms, children);
     }
 
+    // The paint's opacity, applied by a shader around the material's own rather than by the paint: a shaded draw with a
+    // paint faint or at full strength is a different GPU program on each side, and a picker fading in draws every
+    // effect both ways. With the opacity a number handed to the one program, each effect is one program whatever its fade.
+    private static readonly SKRuntimeEffect Faded = SKRuntimeEffect.CreateShader(
+        "uniform shader content; uniform half alpha; half4 main(float2 p) { return content.eval(p) * alpha; }", out _)!;
+
     /// <summary>
     /// Fills <paramref name="rect"/> with the paint through this material over <paramref name="content"/>, a shader in
-    /// the material's own 0..size space. The material's shader lives for this one draw and is made without managed
-    /// objects, so that an animated material costs a frame nothing for the collector.
+    /// the material's own 0..size space, at the paint's opacity. The material's shader lives for this one draw and is
+    /// made without managed objects, so that an animated material costs a frame nothing for the collector.
     /// </summary>
     public unsafe void Draw(SKCanvas canvas, SKRect rect, SKPaint paint, SKShader content, SKSize size, double time)
     {
@@ -107,10 +113,19 @@ public sealed class Material
             var shader = NativeShaders.MakeShader(Effect.Handle, data, children, layout.childCount, null);
             NativeShaders.DataUnref(data);
             if (shader == 0) return;
-            NativeShaders.SetShader(paint.Handle, shader);
+            var colour = paint.Color;
+            var alpha = colour.Alpha / 255f;
+            var alphaData = NativeShaders.DataCopy(&alpha, sizeof(float));
+            var faded = NativeShaders.MakeShader(Faded.Handle, alphaData, &shader, 1, null);
+            NativeShaders.DataUnref(alphaData);
+            NativeShaders.ShaderUnref(shader);
+            if (faded == 0) return;
+            paint.Color = colour.WithAlpha(255);
+            NativeShaders.SetShader(paint.Handle, faded);
             canvas.DrawRect(rect, paint);
             NativeShaders.SetShader(paint.Handle, 0);
-            NativeShaders.ShaderUnref(shader);
+            NativeShaders.ShaderUnref(faded);
+            paint.Color = colour;
         }
     }
 

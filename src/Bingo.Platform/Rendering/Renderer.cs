@@ -124,6 +124,12 @@ public sealed class Renderer
     /// </summary>
     public int FirstDrawsPerFrame { get; set; }
 
+    /// <summary>
+    /// Called after each node's own drawing with the node, the opacity it drew at and whether a clip of an ancestor
+    /// cuts it; for tracing what each drawing costs the GPU. Unset, nothing is called.
+    /// </summary>
+    public Action<Node, float, bool>? AfterOwnDraw { get; set; }
+
     /// <summary>How many nodes the last <see cref="DrawChanges"/> left for a later frame.</summary>
     public int FirstDrawsWaited { get; private set; }
 
@@ -1030,7 +1036,11 @@ public sealed class Renderer
             var before = context.Animating;
             context.Animating = false;
             var waits = WaitsToDraw(node);
-            if (!waits) node.InvokeDraw(canvas, context);
+            if (!waits)
+            {
+                node.InvokeDraw(canvas, context);
+                AfterOwnDraw?.Invoke(node, alpha, !clipBounds.Contains(Ink(node, box, rect)));
+            }
             var moves = waits || context.Animating || node.InvokeIsAnimating;
             if (moves && keeps) animating.Add(node);
             context.Animating = before || moves;

@@ -66,4 +66,39 @@ public class MaterialDrawTests
         for (var frame = 0; frame < 100; frame++) material.Draw(drawn.Canvas, new SKRect(0, 0, 64, 48), paint, content, size, frame / 60.0);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Theory]
+    [InlineData(255)]
+    [InlineData(128)]
+    [InlineData(8)]
+    public void AFaintPaintDrawsTheMaterialAtItsOpacity_AndIsLeftAsItWas(byte alpha)
+    {
+        var material = Material.Compile("wave", Source);
+        using var picture = Picture();
+        using var content = picture.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, new SKSamplingOptions(SKFilterMode.Linear));
+        var size = new SKSize(32, 32);
+        var colour = SKColors.White.WithAlpha(alpha);
+        using var expected = SKSurface.Create(new SKImageInfo(32, 32));
+        using var drawn = SKSurface.Create(new SKImageInfo(32, 32));
+        using var paint = new SKPaint { IsAntialias = true, Color = colour };
+        expected.Canvas.Clear(SKColors.Navy);
+        using (var shader = material.ToShader(content, size, 0.5))
+        {
+            paint.Shader = shader;
+            expected.Canvas.DrawRect(new SKRect(0, 0, 32, 32), paint);
+            paint.Shader = null;
+        }
+        drawn.Canvas.Clear(SKColors.Navy);
+        material.Draw(drawn.Canvas, new SKRect(0, 0, 32, 32), paint, content, size, 0.5);
+        Assert.Equal(colour, paint.Color);
+        using var a = SKBitmap.FromImage(expected.Snapshot());
+        using var b = SKBitmap.FromImage(drawn.Snapshot());
+        var worst = 0;
+        for (var i = 0; i < a.Pixels.Length; i++)
+        {
+            var (p, q) = (a.Pixels[i], b.Pixels[i]);
+            worst = Math.Max(worst, Math.Max(Math.Max(Math.Abs(p.Red - q.Red), Math.Abs(p.Green - q.Green)), Math.Max(Math.Abs(p.Blue - q.Blue), Math.Abs(p.Alpha - q.Alpha))));
+        }
+        Assert.InRange(worst, 0, 1);
+    }
 }

@@ -9,14 +9,14 @@ namespace Bingo.Tools.Bench;
 /// </summary>
 internal static class BenchMode
 {
-    public static int Run(string mode, bool profile = false)
+    public static int Run(string mode, bool profile = false, bool tracePrograms = false)
     {
         switch (mode)
         {
             case "floor":
                 return FloorBench.Run(Console.Out, profile ? new MemoryProfile() : null);
             case "game":
-                using (var host = DesktopHost.Create(new GameBench(Console.Out, profile ? new MemoryProfile() : null)))
+                using (var host = DesktopHost.Create(new GameBench(Console.Out, profile ? new MemoryProfile() : null, tracePrograms)))
                     return host == null ? 1 : host.Run();
             default:
                 Console.Error.WriteLine("usage: bench --phase floor|game");

@@ -17,13 +17,14 @@ namespace Bingo.Tools.Bench;
 /// </summary>
 public static class BenchVerb
 {
-    public const string Usage = "[--headless-seconds S] [--profile]";
+    public const string Usage = "[--headless-seconds S] [--profile] [--trace-programs]";
 
     public static int Run(string[] args)
     {
-        if (args is ["--phase", var phase, ..]) return BenchMode.Run(phase, args.Contains("--profile"));
+        if (args is ["--phase", var phase, ..]) return BenchMode.Run(phase, args.Contains("--profile"), args.Contains("--trace-programs"));
         var headlessSeconds = 120.0;
         var profile = false;
+        var trace = false;
         try
         {
             for (var i = 0; i < args.Length; i++)
@@ -32,6 +33,7 @@ public static class BenchVerb
                 {
                     case "--headless-seconds": headlessSeconds = double.Parse(Value(args, ref i), CultureInfo.InvariantCulture); break;
                     case "--profile": profile = true; break;
+                    case "--trace-programs": trace = true; break;
                     default: throw new ArgumentException($"unknown option '{args[i]}'");
                 }
             }
@@ -48,7 +50,7 @@ public static class BenchVerb
         var phases = new List<(string Phase, Dictionary<string, double> Figures)>();
         foreach (var mode in new[] { "floor", "game" })
         {
-            var (code, lines) = RunPhase(exe, launch, mode, display?.Name, profile);
+            var (code, lines) = RunPhase(exe, launch, mode, display?.Name, profile, trace);
             if (code != 0)
             {
                 Console.Error.WriteLine($"the {mode} benchmark exited with {code}");
@@ -61,11 +63,11 @@ public static class BenchVerb
         return 0;
     }
 
-    private static (int Code, List<(string, Dictionary<string, double>)> Lines) RunPhase(string exe, string[] launch, string mode, string? display, bool profile)
+    private static (int Code, List<(string, Dictionary<string, double>)> Lines) RunPhase(string exe, string[] launch, string mode, string? display, bool profile, bool trace)
     {
         var data = Path.Combine(Path.GetTempPath(), "corvane-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        var start = new ProcessStartInfo(exe, [.. launch, "bench", "--phase", mode, .. profile ? ["--profile"] : Array.Empty<string>()]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(exe, [.. launch, "bench", "--phase", mode, .. profile ? ["--profile"] : Array.Empty<string>(), .. trace ? ["--trace-programs"] : Array.Empty<string>()]) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["XDG_DATA_HOME"] = data;
         if (display != null) start.Environment["DISPLAY"] = display;
         var lines = new List<(string, Dictionary<string, double>)>();
@@ -81,7 +83,7 @@ public static class BenchVerb
                 // A profile's reading runs over the lines after its first.
                 if (line.StartsWith("profile ", StringComparison.Ordinal)) profiling = true;
                 else if (line.StartsWith("bench ", StringComparison.Ordinal)) profiling = false;
-                if (profiling)
+                if (profiling || line.StartsWith("trace ", StringComparison.Ordinal))
                 {
                     Console.WriteLine(line);
                     continue;

@@ -24,7 +24,7 @@ namespace Bingo.Tools.Bench;
 /// colour, every called number daubed; after it, the coin shop and a room's stamp book opened in turn. Each
 /// phase's frames are reported on a line of their own.
 /// </summary>
-internal sealed class GameBench(TextWriter output, MemoryProfile? profile = null) : IFrameProbe
+internal sealed class GameBench(TextWriter output, MemoryProfile? profile = null, bool tracePrograms = false) : IFrameProbe
 {
     private const double LobbySettleSeconds = 3;
     private const double PhaseSeconds = 8;
@@ -36,6 +36,9 @@ internal sealed class GameBench(TextWriter output, MemoryProfile? profile = null
 
     public int Height => FloorBench.Height;
 
+    // Traced, every program is kept, so that each one linked is one the run had not made before.
+    public int? ProgramsKept => tracePrograms ? 1024 : null;
+
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private Step step = Step.BOOT;
     private double stepStarted;
@@ -44,6 +47,7 @@ internal sealed class GameBench(TextWriter output, MemoryProfile? profile = null
     private double lobbyAfterSplash;
     private double lastTap;
     private FrameStats? current;
+    private long linkedBefore;
     private (Vector2 Stage, Vector2 Screen)? pendingUp;
 
     private enum Step { BOOT, SPLASH, ARRIVING, LOBBY_SETTLE, LOBBY, STILL, PICKER, PICKER_CLOSED, ROUND_OPENING, ROUND, BACK_IN_LOBBY, SHOP, SHOP_CLOSED, STAMPS, DONE }
@@ -54,7 +58,27 @@ internal sealed class GameBench(TextWriter output, MemoryProfile? profile = null
 
     private double InStep => Now - stepStarted;
 
-    public void Watch(Bingo.Platform.Rendering.Renderer renderer) => profile?.Watch(renderer);
+    public void Watch(Bingo.Platform.Rendering.Renderer renderer)
+    {
+        profile?.Watch(renderer);
+        if (tracePrograms) renderer.AfterOwnDraw = (node, alpha, cut) => TraceLinks(renderer, node, alpha, cut);
+    }
+
+    private long traced;
+    private int frame;
+
+    // With --trace-programs: the GPU's work is flushed after each node's own drawing, and each program linked by it
+    // is put down to that node, with the opacity it drew at and whether an ancestor's clip cut it.
+    private void TraceLinks(Bingo.Platform.Rendering.Renderer renderer, Node node, float alpha, bool cut)
+    {
+        (renderer.Gpu as SkiaSharp.GRContext)?.Flush();
+        var linked = GlPrograms.Linked;
+        if (linked == traced) return;
+        var path = new System.Text.StringBuilder(node.Name);
+        for (var p = node.Parent; p != null; p = p.Parent) path.Insert(0, p.Name + "/");
+        output.WriteLine(FormattableString.Invariant($"trace {step} frame {frame}: +{linked - traced} {node.GetType().Name} {path} alpha {alpha:0.00}{(cut ? " cut" : "")}"));
+        traced = linked;
+    }
 
     public void BeforeFrame(App app)
     {
@@ -163,6 +187,12 @@ internal sealed class GameBench(TextWriter output, MemoryProfile? profile = null
 
     public void AfterFrame(FrameSample sample)
     {
+        frame++;
+        if (tracePrograms && GlPrograms.Linked != traced)
+        {
+            output.WriteLine(FormattableString.Invariant($"trace {step} frame {frame}: +{GlPrograms.Linked - traced} between drawings"));
+            traced = GlPrograms.Linked;
+        }
         if (sample.Drew && firstFrame == 0) firstFrame = SinceProcessStart();
         current?.Add(sample);
     }
@@ -176,6 +206,7 @@ internal sealed class GameBench(TextWriter output, MemoryProfile? profile = null
     private void Measure(Step next, string phase)
     {
         current = new FrameStats(phase);
+        linkedBefore = GlPrograms.Linked;
         Go(next);
     }
 
@@ -187,6 +218,8 @@ internal sealed class GameBench(TextWriter output, MemoryProfile? profile = null
             ["peakBytes"] = PeakBytes(),
             ["firstFrameSeconds"] = firstFrame,
             ["lobbyAfterSplashSeconds"] = lobbyAfterSplash,
+            ["programsLinked"] = GlPrograms.Linked - linkedBefore,
+            ["programsHeld"] = GlPrograms.Held,
         }));
         if (profile != null) output.WriteLine(profile.Report(current.Phase));
         output.Flush();

@@ -351,6 +351,15 @@ public sealed partial class StampPopup
     /// <summary>The shade over the lower part of the backdrop, and the book's shadow on the ground under it.</summary>
     private sealed class FloorShade() : Node("FloorShade")
     {
+        private const float BLUR = 28;
+
+        // How far the blurred oval reaches past its own edge: three spreads of the blur.
+        private const float REACH = 3 * BLUR;
+
+        private readonly SkiaSharp.SKPaint imagePaint = new();
+        private SkiaSharp.SKImage? shadow;
+        private float shadowScale;
+
         protected override void Draw(SkiaSharp.SKCanvas canvas, Bingo.Platform.Rendering.DrawContext context)
         {
             var a = context.Alpha;
@@ -363,11 +372,55 @@ public sealed partial class StampPopup
                 canvas.DrawRect(new SkiaSharp.SKRect(0, Height * 0.62f, Width, Height), paint);
             }
             paint.Shader = null;
-            paint.Color = SkiaSharp.SKColors.Black.WithAlpha((byte)(120 * a));
-            using var blur = SkiaSharp.SKMaskFilter.CreateBlur(SkiaSharp.SKBlurStyle.Normal, 28);
-            paint.MaskFilter = blur;
             var foot = Height / 2 + BOOK_SCALE * BOOK_HEIGHT / 2;
-            canvas.DrawOval(new SkiaSharp.SKRect(Width / 2 - BookSize.X * 0.5f, foot - 10, Width / 2 + BookSize.X * 0.5f, foot + 60), paint);
+            var oval = new SkiaSharp.SKRect(Width / 2 - BookSize.X * 0.5f, foot - 10, Width / 2 + BookSize.X * 0.5f, foot + 60);
+            // On the GPU a blurred oval is a mask blurred through offscreen passes, with half a dozen programs of its
+            // own: there it is blurred once on the CPU at the stage's pixel size and drawn as a picture.
+            if (canvas.Context == null)
+            {
+                DrawShadow(canvas, oval, (byte)(120 * a));
+                return;
+            }
+            var scale = context.PixelsPerUnit;
+            if (shadow == null || shadowScale != scale) MakeShadow(scale);
+            if (shadow == null) return;
+            canvas.Save();
+            canvas.Translate(oval.Left - REACH, oval.Top - REACH);
+            canvas.Scale(1 / scale);
+            imagePaint.Color = SkiaSharp.SKColors.White.WithAlpha((byte)(255 * Math.Clamp(a, 0, 1)));
+            canvas.DrawImage(shadow, 0, 0, new SkiaSharp.SKSamplingOptions(SkiaSharp.SKFilterMode.Linear), imagePaint);
+            canvas.Restore();
+        }
+
+        private static void DrawShadow(SkiaSharp.SKCanvas canvas, SkiaSharp.SKRect oval, byte alpha)
+        {
+            using var paint = new SkiaSharp.SKPaint { IsAntialias = true, Color = SkiaSharp.SKColors.Black.WithAlpha(alpha) };
+            using var blur = SkiaSharp.SKMaskFilter.CreateBlur(SkiaSharp.SKBlurStyle.Normal, BLUR);
+            paint.MaskFilter = blur;
+            canvas.DrawOval(oval, paint);
+        }
+
+        private void MakeShadow(float scale)
+        {
+            shadow?.Dispose();
+            shadow = null;
+            shadowScale = scale;
+            var width = (int)MathF.Ceiling((BookSize.X + 2 * REACH) * scale);
+            var height = (int)MathF.Ceiling((70 + 2 * REACH) * scale);
+            if (width <= 0 || height <= 0 || width > 8192 || height > 8192) return;
+            using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(width, height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Premul));
+            if (surface == null) return;
+            surface.Canvas.Clear(SkiaSharp.SKColors.Transparent);
+            surface.Canvas.Scale(scale);
+            DrawShadow(surface.Canvas, new SkiaSharp.SKRect(REACH, REACH, REACH + BookSize.X, REACH + 70), 120);
+            shadow = surface.Snapshot();
+        }
+
+        protected override void OnDestroy()
+        {
+            imagePaint.Dispose();
+            shadow?.Dispose();
+            shadow = null;
         }
     }
 }
