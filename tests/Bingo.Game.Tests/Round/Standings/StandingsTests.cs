@@ -249,6 +249,37 @@ public class StandingsTests
         }
     }
 
+    // An open top place is a row of the same family as a won one, not a hole in the panel: its face in the won top
+    // row's tone, and its seat lit from inside, brighter than the row around it, with the place's crown large in it.
+    [Fact]
+    public void AnOpenTopPlaceIsAWonRowsKin_ItsSeatLitAndItsCrownLarge()
+    {
+        using var game = new RoundGame();
+        game.Start(2);
+        var list = game.Host.App.Stage.Descendants().OfType<BingoLeaderboard>().Single();
+        list.onBingoIncremented(false, 0, -1);
+        game.Host.Run(2);
+        using var image = game.Host.Snapshot();
+        using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
+        SkiaSharp.SKColor at(float x, float y) => bitmap.GetPixel((int)x, (int)(Bingo.Platform.App.StageHeight - y));
+        static float light(SkiaSharp.SKColor c) => c.Red + c.Green + c.Blue;
+        SkiaSharp.SKColor face(BingoPlaceDisplay row) => at(row.WorldBounds.Right - 30, row.WorldBounds.Bottom - BingoLeaderboard.ROW_HEIGHT * 0.3f);
+        var won = face(list.DisplayItems[0]);
+        foreach (var row in list.DisplayItems.Skip(1).Take(2))
+        {
+            var open = face(row);
+            Assert.True(Math.Abs(open.Red - won.Red) + Math.Abs(open.Green - won.Green) + Math.Abs(open.Blue - won.Blue) <= 40,
+                $"place {row.shownPlace}'s open face {open} beside the won row's {won}");
+            // Inside the seat's rim, under the crown.
+            var box = row.WorldBounds;
+            var avatar = box.Height - BingoPlaceDisplay.AVATAR_MARGIN * 2;
+            var left = box.Left + BingoPlaceDisplay.AVATAR_LEFT;
+            var inside = at(left + avatar / 2, box.MidY - avatar * 0.33f);
+            Assert.True(light(inside) >= light(open) * 0.65f, $"place {row.shownPlace}'s seat {inside} is dark beside its row {open}");
+        }
+        Assert.True(BingoPlaceDisplay.CROWN_SHARE >= 0.9f, "the crown's picture is smaller than its seat");
+    }
+
     // A top place nobody has won yet reads as a seat kept for its winner: it names its place where the name will
     // stand, in a readable size clear of its crown's frame, until its winner flips in; a reset brings the name back.
     [Fact]
@@ -434,7 +465,10 @@ public class StandingsTests
             // The name and its tag as one block in the row's middle, the tag under the name's start.
             var ink = TextInk.Of(label);
             var tag = row.cardChip.WorldBounds;
-            Assert.True(MathF.Abs((ink.Bottom + tag.Top) / 2 - row.WorldBounds.MidY) <= 8, $"place {row.shownPlace}: the name {ink} and its tag {tag} stand off the row's middle {row.WorldBounds}");
+            // The block's margins to the row's top and to its face's foot, over the lip, match.
+            var over = row.WorldBounds.Bottom - ink.Bottom;
+            var under = tag.Top - (row.WorldBounds.Top + BingoPlaceDisplay.ROW_LIP);
+            Assert.True(MathF.Abs(over - under) <= 5 && over >= 18, $"place {row.shownPlace}: the name {ink} and its tag {tag} stand {over:0} under the row's top and {under:0} over its lip {row.WorldBounds}");
             Assert.True(MathF.Abs(tag.Left - ink.Left) <= 8, $"place {row.shownPlace}: the tag {tag} does not stand under the name {ink}");
         }
         Assert.All(own, row => Assert.Equal(own[0].cardChip.WorldBounds.Size, row.cardChip.WorldBounds.Size));
