@@ -19,9 +19,10 @@ public class StandingsTests
         Assert.Single(list.DisplayItems.Select(d => d.Parent).Distinct());
         Assert.All(list.DisplayItems.Take(3), d => Assert.True(d.isTopRank && d.Active));
         Assert.All(list.DisplayItems.Skip(3), d => Assert.False(d.isTopRank || d.Active));
-        // The panel is as tall as the seats it shows: no empty well under the three top places.
-        var lastSeat = list.DisplayItems[2].WorldBounds;
-        Assert.InRange(lastSeat.Top - list.WorldBounds.Top, 0, 24);
+        // The panel stands taller than the three seats from the start, the seats sharing it with even room over,
+        // between and under them rather than an empty well under the last.
+        Assert.Equal(BingoLeaderboard.SPREAD_HEIGHT, list.Height, 1);
+        assertEvenlySpread(list, 3);
         var threeTall = list.Height;
         list.scrollCue.refresh();
         Assert.False(list.scrollCue.above || list.scrollCue.below, "a list with every row in view shows a scroll cue");
@@ -44,7 +45,9 @@ public class StandingsTests
         Assert.Equal("5", fifth.placeLabel);
         Assert.NotEqual("", fifth.userDisplay.usernameText.Text);
         Assert.Equal(BingoLeaderboard.HEIGHT, list.Height, 1);
-        Assert.True(list.Height > threeTall);
+        // Once more places show than the panel holds, the rows close up and the list scrolls.
+        Assert.Equal(0, list.spread);
+        Assert.Equal(BingoLeaderboard.SPACING, list.DisplayItems[0].WorldBounds.Top - list.DisplayItems[1].WorldBounds.Bottom, 1);
 
         game.Round.reset();
         Assert.Equal("", top.userDisplay.usernameText.Text);
@@ -52,6 +55,20 @@ public class StandingsTests
         Assert.Null(top.player);
         Assert.False(fifth.Active);
         Assert.Equal(threeTall, list.Height, 1);
+        game.Host.Run(1);
+        assertEvenlySpread(list, 3);
+    }
+
+    // The rows shown share the panel's height inside its padding: the room over the first, between each two and under
+    // the last alike, to the whole unit the rows stand on.
+    private static void assertEvenlySpread(BingoLeaderboard list, int rows)
+    {
+        var panel = list.WorldBounds;
+        var shown = list.DisplayItems.Take(rows).Select(r => r.WorldBounds).ToList();
+        var gaps = new List<float> { panel.Bottom - BingoLeaderboard.PADDING - shown[0].Bottom };
+        for (var i = 1; i < rows; i++) gaps.Add(shown[i - 1].Top - shown[i].Bottom - BingoLeaderboard.SPACING);
+        gaps.Add(shown[^1].Top - panel.Top - BingoLeaderboard.PADDING);
+        Assert.True(gaps.Max() - gaps.Min() <= 3 && gaps.Min() > 10, $"the rows' room: {string.Join(", ", gaps.Select(g => g.ToString("0.#")))}");
     }
 
     // The list's names share one size: a long name, on the player's own row beside its card or on a rival's, brings
