@@ -182,10 +182,10 @@ public sealed class BingoLeaderboard : Node
     public float maxHeight { get; private set; }
 
     /// <summary>
-    /// The panel stands as tall as the most rows it shows from the start, so the right column reaches as far down in
-    /// the round's first balls as later and the counters under it never move: while fewer places show than it holds,
-    /// they share its height with even room over, between and under them, closing up, gliding, as later places come.
-    /// It hangs from its top.
+    /// The panel stands taller than the three top seats from the round's start, so the right column reaches further
+    /// down beside the cards: while fewer places show than fill that height they share it, with even room over,
+    /// between and under them, closing up as later places come; past it the panel grows with each place won until it
+    /// scrolls. It hangs from its top.
     /// </summary>
     private void fitToRows(bool instant = true)
     {
