@@ -134,7 +134,7 @@ public sealed class BingoLeaderboard : Node
         grid.LayoutEnabled = true;
         grid.Rebuild();
         syncContent();
-        fitToRows();
+        fitToRows(instant: false);
         row.animateIn();
     }
 
@@ -182,15 +182,53 @@ public sealed class BingoLeaderboard : Node
     public float maxHeight { get; private set; }
 
     /// <summary>
-    /// The panel is as tall as the places it shows, up to its full height: the three top seats alone leave no empty
-    /// well under them, and each later place won makes room for itself until the list scrolls. It hangs from its top.
+    /// The panel stands taller than the three top seats from the round's start, so the right column reaches further
+    /// down beside the cards: while fewer places show than fill that height they share it, with even room over,
+    /// between and under them, closing up as later places come; past it the panel grows with each place won until it
+    /// scrolls. It hangs from its top.
     /// </summary>
-    private void fitToRows()
+    private void fitToRows(bool instant = true)
     {
-        var height = MathF.Min(maxHeight, grid.Height + 2 * PADDING);
+        var rows = displayItems.Count(d => d.Active);
+        var packed = rows * ROW_HEIGHT + Math.Max(0, rows - 1) * SPACING + 2 * PADDING;
+        var spreadHeight = MathF.Min(maxHeight, SPREAD_HEIGHT);
+        // In whole units, so the rows and their frames stand on whole pixels.
+        spreadTo = rows > 0 && packed < spreadHeight ? MathF.Floor((spreadHeight - packed) / (rows + 1)) : 0;
+        if (instant || !ActiveInHierarchy) spreadBy(spreadTo);
+        var height = MathF.Min(maxHeight, MathF.Max(packed, spreadHeight));
         if (MathF.Abs(height - Height) < 0.01f) return;
         Height = height;
         Resized?.Invoke();
+    }
+
+    /// <summary>
+    /// The panel's height while its rows do not fill it: short of its full height by room enough that a passing
+    /// banner with the longest words rests whole under the counters.
+    /// </summary>
+    public const float SPREAD_HEIGHT = 506;
+
+    /// <summary>The room added over, between and under the rows while they do not fill the panel; 0 once they do.</summary>
+    public float spread { get; private set; }
+
+    private float spreadTo;
+
+    // How fast the rows close up, in units a second.
+    private const float SPREAD_SPEED = 240;
+
+    private void spreadBy(float room)
+    {
+        spread = room;
+        grid.Padding = (0, room, 0, room);
+        grid.Spacing = new Vector2(0, SPACING + room);
+        grid.Rebuild();
+        syncContent();
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        if (spread == spreadTo) return;
+        var step = SPREAD_SPEED * deltaTime;
+        spreadBy(MathF.Abs(spreadTo - spread) <= step ? spreadTo : spread + MathF.Sign(spreadTo - spread) * step);
     }
 
     /// <summary>Raised when the panel grows or shrinks with the places it shows.</summary>

@@ -96,9 +96,10 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     private readonly CardChip chip;
 
     // On the player's own rows the name rises and the card's tag stands under it, the two as one block in the middle
-    // of the row: the name's middle this far over the row's, the tag's this far under it.
-    public const float OWN_NAME_RISE = 25;
-    public const float TAG_DROP = 27.5f;
+    // of the row's face over its lip, with like margins over and under: the name's middle this far over the row's,
+    // the tag's this far under it.
+    public const float OWN_NAME_RISE = 28;
+    public const float TAG_DROP = 21.5f;
 
     /// <summary>The tag that names the player's card that won the place; hidden on other rows.</summary>
     public CardChip cardChip => chip;
@@ -275,14 +276,14 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         var box = new SKRect(0, 0, Width, Height);
         if (isTopRank && _player == null)
         {
-            // A place nobody has won yet is a row of its own, finished as the won rows are but in the panel's deeper
-            // shade, so it reads as a place still open rather than a slot left to fill.
-            Shapes.Glossy(canvas, box, 26, Palette.Plum, context.Alpha * 0.95f, lip: 6);
+            // A place nobody has won yet is a row finished as the won top rows are, in their tone, so it reads as a place
+            // still open rather than a slot left to fill; its seat and its words in the place's metal say it is open.
+            Shapes.Glossy(canvas, box, 26, Palette.Purple, context.Alpha * 0.95f, lip: ROW_LIP);
             drawOpenSeat(canvas, box, context);
             return;
         }
         var tone = _player != null && _isOwn ? Palette.Green : isTopRank ? Palette.Purple : Palette.Plum;
-        Shapes.Glossy(canvas, box, 26, tone, context.Alpha * 0.95f, lip: 6);
+        Shapes.Glossy(canvas, box, 26, tone, context.Alpha * 0.95f, lip: ROW_LIP);
         if (_player == null) return;
         // The winner's picture in a light frame of its own, so that every avatar, a dark one too, stands out clean
         // from the row around it.
@@ -291,38 +292,49 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         Shapes.Flat(canvas, Shapes.Inset(frame, 1), avatarSize * 0.2f + AVATAR_FRAME - 1, SKColors.White, context.Alpha);
     }
 
+    /// <summary>The height of the row's lip under its face.</summary>
+    public const float ROW_LIP = 6;
+
+    /// <summary>The crown's picture's side, as a share of the seat's: its art has room round the crown.</summary>
+    public const float CROWN_SHARE = 0.92f;
+
     /// <summary>The width of the light frame round a winner's picture.</summary>
     public const float AVATAR_FRAME = 4;
 
     private static readonly string[] crowns = ["icons/crown_gold.svg", "icons/crown_silver.svg", "icons/crown_bronze.svg"];
 
     /// <summary>
-    /// A top place nobody has won yet, drawn as a seat kept for its winner: the place's crown waits, lit, in a frame
-    /// with a solid rim of the place's metal where the winner's picture will be, and the place is named where
-    /// the name will be written.
+    /// A top place nobody has won yet, drawn as a seat kept for its winner: where the winner's picture will stand, a
+    /// tile framed in the place's metal, lit from inside in its light, with the place's crown standing large in it.
     /// </summary>
     private void drawOpenSeat(SKCanvas canvas, SKRect box, DrawContext context)
     {
         var a = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));
         using var paint = new SKPaint { IsAntialias = true };
-        // The seat centres in the sunk slot, as a winner's avatar does on its row.
-        var mid = box.Height / 2;
-        var seat = SKRect.Create(AVATAR_LEFT, mid - avatarSize / 2, avatarSize, avatarSize);
+        // The seat centres on the row, as a winner's picture does, its frame where the winner's light frame will be.
+        var seat = SKRect.Create(AVATAR_LEFT, box.MidY - avatarSize / 2, avatarSize, avatarSize);
         var place = Math.Clamp(SiblingIndex, 0, crowns.Length - 1);
-        var light = glows[place];
+        var radius = avatarSize * 0.2f;
+        // A dark line holds the frame off the row, as the winner's frame is held.
+        Shapes.Flat(canvas, SKRect.Inflate(seat, AVATAR_FRAME, AVATAR_FRAME), radius + AVATAR_FRAME, Palette.Plum.Edge, context.Alpha * 0.6f);
+        // The tile: the row's deep tone, lit in the middle in the place's own light.
         paint.Style = SKPaintStyle.Fill;
-        paint.Color = Palette.Plum.Edge.WithAlpha((byte)(a * 0.7f));
-        canvas.DrawRoundRect(seat, 22, 22, paint);
-        // A soft light in the frame, under the crown.
-        using (var glow = SKShader.CreateRadialGradient(new SKPoint(seat.MidX + 6, seat.MidY), avatarSize * 0.5f,
-                   [light.WithAlpha((byte)(a * 0.55f)), light.WithAlpha(0)], SKShaderTileMode.Clamp))
+        using (var deep = SKShader.CreateLinearGradient(new SKPoint(0, seat.Top), new SKPoint(0, seat.Bottom),
+                   [Palette.Purple.Base.WithAlpha(a), Palette.Purple.Edge.WithAlpha(a)], SKShaderTileMode.Clamp))
+        {
+            paint.Shader = deep;
+            canvas.DrawRoundRect(seat, radius, radius, paint);
+        }
+        var light = glows[place];
+        using (var glow = SKShader.CreateRadialGradient(new SKPoint(seat.MidX, seat.MidY + avatarSize * 0.04f), avatarSize * 0.55f,
+                   [light.WithAlpha((byte)(a * 0.75f)), light.WithAlpha((byte)(a * 0.3f)), light.WithAlpha(0)], [0, 0.5f, 1],
+                   SKShaderTileMode.Clamp))
         {
             paint.Shader = glow;
-            canvas.DrawRoundRect(Shapes.Inset(seat, 3), 19, 19, paint);
-            paint.Shader = null;
+            canvas.DrawRoundRect(seat, radius, radius, paint);
         }
-        // The seat's ring: a solid rim of the place's metal, lit from above, a medal's frame the winner's picture
-        // will fill.
+        paint.Shader = null;
+        // The frame: a solid rim of the place's metal, lit from above, with a bright edge along its top.
         paint.Style = SKPaintStyle.Stroke;
         paint.StrokeWidth = SEAT_RIM;
         var rim = Shapes.Inset(seat, SEAT_RIM / 2);
@@ -330,17 +342,21 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
                    [metals[place].WithAlpha(a), shades[place].WithAlpha(a)], SKShaderTileMode.Clamp))
         {
             paint.Shader = metal;
-            canvas.DrawRoundRect(rim, 20, 20, paint);
+            canvas.DrawRoundRect(rim, radius - SEAT_RIM / 2, radius - SEAT_RIM / 2, paint);
             paint.Shader = null;
         }
-        // The crown stands right of the medallion on the frame's corner, on the frame's middle line.
-        var side = (int)(avatarSize * 0.66f);
+        // The crown fills the tile, a little under its middle, as a medal stands in its case.
+        var side = (int)(avatarSize * CROWN_SHARE);
         var crown = context.Art.Raster(crowns[place], side, side);
         crownAwaited = crown == null;
         if (crown == null) return;
         using var shown = new SKPaint { Color = SKColors.White.WithAlpha(a) };
-        var dest = SKRect.Create(seat.MidX + 6 - side / 2f, seat.MidY - side / 2f + side * 0.05f, side, side);
+        var dest = SKRect.Create(seat.MidX - side / 2f, seat.MidY - side / 2f + avatarSize * 0.02f, side, side);
+        canvas.Save();
+        using (var clip = new SKRoundRect(Shapes.Inset(seat, SEAT_RIM), radius - SEAT_RIM))
+            canvas.ClipRoundRect(clip, antialias: true);
         canvas.DrawImage(crown, dest, new SKSamplingOptions(SKFilterMode.Linear), shown);
+        canvas.Restore();
     }
 
     /// <summary>The width of an open seat's metal rim.</summary>

@@ -23,11 +23,11 @@ public sealed class CardChip : Node
         BlocksInput = false;
         number = Add(new Label("", TextStyles.CardNumber with { Size = NUMBER_SIZE, MinSize = NUMBER_SIZE }, "CardNumber") { BlocksInput = false });
         // The words stand in the middle of the face under the heads, their line's box reaching over the rims.
-        number.Fill(SIDE, RIM + HEAD - 4, SIDE, RIM - 3);
+        number.Fill(SIDE, RIM + HEAD - 8, SIDE, -2);
     }
 
     /// <summary>The tag's height.</summary>
-    public const float HEIGHT = 48;
+    public const float HEIGHT = 42;
 
     /// <summary>The words' size: the least readable, well under the name's over them.</summary>
     public const float NUMBER_SIZE = 30;

@@ -19,9 +19,10 @@ public class StandingsTests
         Assert.Single(list.DisplayItems.Select(d => d.Parent).Distinct());
         Assert.All(list.DisplayItems.Take(3), d => Assert.True(d.isTopRank && d.Active));
         Assert.All(list.DisplayItems.Skip(3), d => Assert.False(d.isTopRank || d.Active));
-        // The panel is as tall as the seats it shows: no empty well under the three top places.
-        var lastSeat = list.DisplayItems[2].WorldBounds;
-        Assert.InRange(lastSeat.Top - list.WorldBounds.Top, 0, 24);
+        // The panel stands taller than the three seats from the start, the seats sharing it with even room over,
+        // between and under them rather than an empty well under the last.
+        Assert.Equal(BingoLeaderboard.SPREAD_HEIGHT, list.Height, 1);
+        assertEvenlySpread(list, 3);
         var threeTall = list.Height;
         list.scrollCue.refresh();
         Assert.False(list.scrollCue.above || list.scrollCue.below, "a list with every row in view shows a scroll cue");
@@ -44,7 +45,9 @@ public class StandingsTests
         Assert.Equal("5", fifth.placeLabel);
         Assert.NotEqual("", fifth.userDisplay.usernameText.Text);
         Assert.Equal(BingoLeaderboard.HEIGHT, list.Height, 1);
-        Assert.True(list.Height > threeTall);
+        // Once more places show than the panel holds, the rows close up and the list scrolls.
+        Assert.Equal(0, list.spread);
+        Assert.Equal(BingoLeaderboard.SPACING, list.DisplayItems[0].WorldBounds.Top - list.DisplayItems[1].WorldBounds.Bottom, 1);
 
         game.Round.reset();
         Assert.Equal("", top.userDisplay.usernameText.Text);
@@ -52,6 +55,20 @@ public class StandingsTests
         Assert.Null(top.player);
         Assert.False(fifth.Active);
         Assert.Equal(threeTall, list.Height, 1);
+        game.Host.Run(1);
+        assertEvenlySpread(list, 3);
+    }
+
+    // The rows shown share the panel's height inside its padding: the room over the first, between each two and under
+    // the last alike, to the whole unit the rows stand on.
+    private static void assertEvenlySpread(BingoLeaderboard list, int rows)
+    {
+        var panel = list.WorldBounds;
+        var shown = list.DisplayItems.Take(rows).Select(r => r.WorldBounds).ToList();
+        var gaps = new List<float> { panel.Bottom - BingoLeaderboard.PADDING - shown[0].Bottom };
+        for (var i = 1; i < rows; i++) gaps.Add(shown[i - 1].Top - shown[i].Bottom - BingoLeaderboard.SPACING);
+        gaps.Add(shown[^1].Top - panel.Top - BingoLeaderboard.PADDING);
+        Assert.True(gaps.Max() - gaps.Min() <= 3 && gaps.Min() > 10, $"the rows' room: {string.Join(", ", gaps.Select(g => g.ToString("0.#")))}");
     }
 
     // The list's names share one size: a long name, on the player's own row beside its card or on a rival's, brings
@@ -249,6 +266,37 @@ public class StandingsTests
         }
     }
 
+    // An open top place is a row of the same family as a won one, not a hole in the panel: its face in the won top
+    // row's tone, and its seat lit from inside, brighter than the row around it, with the place's crown large in it.
+    [Fact]
+    public void AnOpenTopPlaceIsAWonRowsKin_ItsSeatLitAndItsCrownLarge()
+    {
+        using var game = new RoundGame();
+        game.Start(2);
+        var list = game.Host.App.Stage.Descendants().OfType<BingoLeaderboard>().Single();
+        list.onBingoIncremented(false, 0, -1);
+        game.Host.Run(2);
+        using var image = game.Host.Snapshot();
+        using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
+        SkiaSharp.SKColor at(float x, float y) => bitmap.GetPixel((int)x, (int)(Bingo.Platform.App.StageHeight - y));
+        static float light(SkiaSharp.SKColor c) => c.Red + c.Green + c.Blue;
+        SkiaSharp.SKColor face(BingoPlaceDisplay row) => at(row.WorldBounds.Right - 30, row.WorldBounds.Bottom - BingoLeaderboard.ROW_HEIGHT * 0.3f);
+        var won = face(list.DisplayItems[0]);
+        foreach (var row in list.DisplayItems.Skip(1).Take(2))
+        {
+            var open = face(row);
+            Assert.True(Math.Abs(open.Red - won.Red) + Math.Abs(open.Green - won.Green) + Math.Abs(open.Blue - won.Blue) <= 40,
+                $"place {row.shownPlace}'s open face {open} beside the won row's {won}");
+            // Inside the seat's rim, under the crown.
+            var box = row.WorldBounds;
+            var avatar = box.Height - BingoPlaceDisplay.AVATAR_MARGIN * 2;
+            var left = box.Left + BingoPlaceDisplay.AVATAR_LEFT;
+            var inside = at(left + avatar / 2, box.MidY - avatar * 0.33f);
+            Assert.True(light(inside) >= light(open) * 0.65f, $"place {row.shownPlace}'s seat {inside} is dark beside its row {open}");
+        }
+        Assert.True(BingoPlaceDisplay.CROWN_SHARE >= 0.9f, "the crown's picture is smaller than its seat");
+    }
+
     // A top place nobody has won yet reads as a seat kept for its winner: it names its place where the name will
     // stand, in a readable size clear of its crown's frame, until its winner flips in; a reset brings the name back.
     [Fact]
@@ -434,7 +482,10 @@ public class StandingsTests
             // The name and its tag as one block in the row's middle, the tag under the name's start.
             var ink = TextInk.Of(label);
             var tag = row.cardChip.WorldBounds;
-            Assert.True(MathF.Abs((ink.Bottom + tag.Top) / 2 - row.WorldBounds.MidY) <= 8, $"place {row.shownPlace}: the name {ink} and its tag {tag} stand off the row's middle {row.WorldBounds}");
+            // The block's margins to the row's top and to its face's foot, over the lip, match.
+            var over = row.WorldBounds.Bottom - ink.Bottom;
+            var under = tag.Top - (row.WorldBounds.Top + BingoPlaceDisplay.ROW_LIP);
+            Assert.True(MathF.Abs(over - under) <= 5 && over >= 18, $"place {row.shownPlace}: the name {ink} and its tag {tag} stand {over:0} under the row's top and {under:0} over its lip {row.WorldBounds}");
             Assert.True(MathF.Abs(tag.Left - ink.Left) <= 8, $"place {row.shownPlace}: the tag {tag} does not stand under the name {ink}");
         }
         Assert.All(own, row => Assert.Equal(own[0].cardChip.WorldBounds.Size, row.cardChip.WorldBounds.Size));
