@@ -457,6 +457,9 @@ public sealed class Renderer
         Below,
     }
 
+    private GRContext? uploadContext;
+    private Func<SKImage, SKImage?>? uploader;
+
     // Draws a pass over each of the damage's rectangles in turn, under a plain clip of that rectangle alone.
     private bool DrawPass(SKCanvas canvas, int width, int height, Pass pass, Damage? clip)
     {
@@ -464,6 +467,15 @@ public sealed class Renderer
         if (pass == Pass.Changes) RectanglesDrawn = clip is { Count: > 0 } ? clip.Count : 0;
         // Asked of the canvas once a pass, not once a rectangle: the answer is a wrapper of the native context.
         gpu = canvas.Context;
+        // Rasters are uploaded to the context that draws them; a lost context is let go, and its rasters made again.
+        var direct = gpu as GRContext;
+        if (direct is { IsAbandoned: true }) direct = null;
+        if (direct != uploadContext)
+        {
+            uploadContext = direct;
+            uploader = direct == null ? null : image => image.ToTextureImage(direct, false);
+        }
+        context.Art.UploadWith(uploader);
         if (clip is not { Count: > 1 }) return DrawPassIn(canvas, width, height, pass, clip);
         var moves = false;
         double area = 0;

@@ -96,4 +96,68 @@ public sealed class ArtLibraryTests : IDisposable
         Assert.Equal(names.Length, ready.Count);
         Assert.InRange(ArtLibrary.MostAtOnce, 1, 3);
     }
+
+    /// <summary>
+    /// Drawn with a GPU, a raster is handed out only as its upload and the library's own pixels are let go as it is
+    /// handed over; another GPU (the last one lost) gets the picture made again and uploaded to it, and with none the
+    /// rasters are plain pixels again.
+    /// </summary>
+    [Fact]
+    public void WithAGpuARasterIsHeldOnlyAsItsUpload_AndIsMadeAgainForAnotherOne()
+    {
+        File.WriteAllText(Path.Combine(folder, "dot.svg"), """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 40 20"><rect width="40" height="20" fill="#ff0000"/></svg>
+            """);
+        using var art = new ArtLibrary(folder, synchronous: false);
+        var first = new FakeGpu();
+        var second = new FakeGpu();
+        art.UploadWith(first.Upload);
+
+        var image = Await(art, () => art.Raster("dot.svg", 40, 20));
+        var sent = Assert.Single(first.Received);
+        Assert.Equal(IntPtr.Zero, sent.Handle);
+        Assert.Same(Assert.Single(first.Made), image);
+        Assert.Equal((1, 0L), (art.UploadedCount, art.RasterUse.Bytes));
+        Assert.Same(image, art.Raster("dot.svg", 40, 20));
+
+        art.UploadWith(second.Upload);
+        Assert.Equal(0, art.UploadedCount);
+        var again = Await(art, () => art.Raster("dot.svg", 40, 20));
+        Assert.Same(Assert.Single(second.Made), again);
+        using (var bitmap = SKBitmap.FromImage(again)) Assert.Equal(SKColors.Red, bitmap.GetPixel(20, 10));
+
+        art.UploadWith(null);
+        var plain = Await(art, () => art.Raster("dot.svg", 40, 20));
+        Assert.Empty(second.Made.Skip(1));
+        Assert.Equal((0, (long)plain.Width * plain.Height * 4), (art.UploadedCount, art.RasterUse.Bytes));
+        Assert.NotSame(again, plain);
+    }
+
+    private static SKImage Await(ArtLibrary art, Func<SKImage?> ask)
+    {
+        for (var frame = 0; frame < 500; frame++)
+        {
+            art.Deliver();
+            if (art.TryNaturalSize("dot.svg", out _) && ask() is { } image) return image;
+            Thread.Sleep(10);
+        }
+        throw new TimeoutException("the raster did not arrive");
+    }
+
+    // Stands in for a GPU: its "textures" are copies of the pixels sent, and it keeps what it was sent.
+    private sealed class FakeGpu
+    {
+        public List<SKImage> Received { get; } = [];
+
+        public List<SKImage> Made { get; } = [];
+
+        public SKImage? Upload(SKImage image)
+        {
+            Received.Add(image);
+            using var bitmap = SKBitmap.FromImage(image);
+            var copy = SKImage.FromBitmap(bitmap);
+            Made.Add(copy);
+            return copy;
+        }
+    }
 }
