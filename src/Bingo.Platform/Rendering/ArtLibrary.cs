@@ -20,6 +20,7 @@ public sealed class ArtLibrary : IDisposable
     private readonly Dictionary<string, SKImage> runtimeImages = [];
     private readonly Dictionary<string, Task> reading = [];
     private readonly HashSet<RasterKey> uploadedKeys = [];
+    private long uploadedBytes;
     private Func<SKImage, SKImage?>? uploader;
 
     private readonly record struct RasterKey(string Path, int Width, int Height);
@@ -69,6 +70,9 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>How many of the rasters held are uploaded, with no pixels of their own in the process.</summary>
     public int UploadedCount => uploadedKeys.Count;
 
+    /// <summary>The bytes of the uploaded rasters' textures.</summary>
+    public long UploadedBytes => uploadedBytes;
+
     /// <summary>
     /// How rasters reach the GPU that draws them (a texture made of the pixels), or null on a surface of plain
     /// pixels. Each raster is uploaded as it is handed over and its own pixels let go. Given another way (the GPU's
@@ -83,7 +87,7 @@ public sealed class ArtLibrary : IDisposable
         // What was handed out before may still be held (a text's inline icons): left to the collector, not disposed.
         foreach (var (key, image) in rasters.ToArray())
         {
-            if (uploadedKeys.Remove(key)) rasters.Remove(key);
+            if (uploadedKeys.Contains(key)) Forget(key);
             else rasters[key] = Upload(key, image, handedOut: true);
         }
     }
@@ -96,6 +100,7 @@ public sealed class ArtLibrary : IDisposable
         if (texture == null) return image;
         if (!handedOut) image.Dispose();
         uploadedKeys.Add(key);
+        uploadedBytes += (long)texture.Width * texture.Height * 4;
         return texture;
     }
 
@@ -132,8 +137,7 @@ public sealed class ArtLibrary : IDisposable
 
     private void Forget(RasterKey key)
     {
-        rasters.Remove(key);
-        uploadedKeys.Remove(key);
+        if (rasters.Remove(key, out var image) && uploadedKeys.Remove(key) && image != null) uploadedBytes -= (long)image.Width * image.Height * 4;
     }
 
     /// <summary>The picture's own size in its units, or empty when it cannot be read.</summary>
@@ -288,6 +292,7 @@ public sealed class ArtLibrary : IDisposable
         foreach (var image in rasters.Values) image?.Dispose();
         rasters.Clear();
         uploadedKeys.Clear();
+        uploadedBytes = 0;
         foreach (var picture in pictures.Values.Where(p => p.IsValueCreated)) picture.Value?.Dispose();
         pictures.Clear();
     }
