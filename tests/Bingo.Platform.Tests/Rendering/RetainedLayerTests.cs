@@ -58,10 +58,11 @@ public class RetainedLayerTests
 
     /// <summary>
     /// A kept panel that has not been shown for a while (a closed dialog kept to open again) lets go of its surface;
-    /// one that stands shown and still keeps it. Shown again, the panel keeps its picture afresh and draws as before.
+    /// one that stands shown and still keeps it, until an opaque cover over the stage hides both. Shown again, a panel
+    /// keeps its picture afresh and draws as before.
     /// </summary>
     [Fact]
-    public void AKeptLayerNotShownForAWhileLetsGoOfItsSurface_AndShownAgainDrawsAsBefore()
+    public void AKeptLayerNotShownForAWhileLetsGoOfItsSurface_HiddenOrUnderACover_AndShownAgainDrawsAsBefore()
     {
         using var host = TestApp.Create();
         var (panel, _) = Panel(host);
@@ -90,6 +91,20 @@ public class RetainedLayerTests
         Assert.Equal(["Still"], Held());
 
         panel.Active = true;
+        host.Step();
+        Assert.Equal(SKColors.Red, Shown(552, 621));
+        Assert.Equal(["Panel", "Still"], Held());
+
+        // Under an opaque cover over the whole stage, both are out of sight, shown or not.
+        var cover = host.App.Stage.Add(new Image { Tint = SKColors.Lime, CoversOpaque = true });
+        cover.Fill();
+        host.Step();
+        Assert.Equal(SKColors.Lime, Shown(552, 621));
+        host.Run(2.5);
+        host.Renderer.ReleaseHiddenLayers(2);
+        Assert.Empty(Held());
+
+        cover.Active = false;
         host.Step();
         Assert.Equal(SKColors.Red, Shown(552, 621));
         Assert.Equal(["Panel", "Still"], Held());
