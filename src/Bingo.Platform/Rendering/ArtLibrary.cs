@@ -6,9 +6,7 @@ namespace Bingo.Platform.Rendering;
 /// <summary>
 /// The game's pictures: SVG files under the art folder, rasterised once per size off the frame and cached, plus
 /// pictures that arrive at run time (decoded downloads). A picture that is not ready yet draws as nothing and
-/// marks the frame for redrawing; finished rasters are handed over at the start of a frame. Drawn with a GPU, each
-/// raster is uploaded as it is handed over and its pixels in the process's own memory let go: the texture is the only
-/// copy, and a raster of a context that has gone is made again from its recorded drawing.
+/// marks the frame for redrawing; finished rasters are handed over at the start of a frame.
 /// </summary>
 public sealed class ArtLibrary : IDisposable
 {
@@ -19,9 +17,6 @@ public sealed class ArtLibrary : IDisposable
     private readonly Dictionary<RasterKey, Task<SKImage?>> pending = [];
     private readonly Dictionary<string, SKImage> runtimeImages = [];
     private readonly Dictionary<string, Task> reading = [];
-    private readonly HashSet<RasterKey> uploadedKeys = [];
-    private long uploadedBytes;
-    private Func<SKImage, SKImage?>? uploader;
 
     private readonly record struct RasterKey(string Path, int Width, int Height);
 
@@ -55,53 +50,16 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>How many rasters, and pictures read for drawing, are still being made.</summary>
     public int PendingCount => pending.Count + reading.Count;
 
-    /// <summary>The rasters held, and the bytes of their pixels held in the process's own memory (not uploaded).</summary>
+    /// <summary>The rasters held, and the bytes of their pixels.</summary>
     public (int Count, long Bytes) RasterUse
     {
         get
         {
             long bytes = 0;
-            foreach (var (key, image) in rasters)
-                if (image != null && !uploadedKeys.Contains(key)) bytes += (long)image.Width * image.Height * 4;
+            foreach (var image in rasters.Values)
+                if (image != null) bytes += (long)image.Width * image.Height * 4;
             return (rasters.Count, bytes);
         }
-    }
-
-    /// <summary>How many of the rasters held are uploaded, with no pixels of their own in the process.</summary>
-    public int UploadedCount => uploadedKeys.Count;
-
-    /// <summary>The bytes of the uploaded rasters' textures.</summary>
-    public long UploadedBytes => uploadedBytes;
-
-    /// <summary>
-    /// How rasters reach the GPU that draws them (a texture made of the pixels), or null on a surface of plain
-    /// pixels. Each raster is uploaded as it is handed over and its own pixels let go. Given another way (the GPU's
-    /// context was lost and another made) or none, the rasters uploaded before go and are made again from their
-    /// drawings when next asked for.
-    /// </summary>
-    public void UploadWith(Func<SKImage, SKImage?>? upload)
-    {
-        if (upload == uploader) return;
-        uploader = upload;
-        if (rasters.Count == 0) return;
-        // What was handed out before may still be held (a text's inline icons): left to the collector, not disposed.
-        foreach (var (key, image) in rasters.ToArray())
-        {
-            if (uploadedKeys.Contains(key)) Forget(key);
-            else rasters[key] = Upload(key, image, handedOut: true);
-        }
-    }
-
-    // The raster as the GPU's texture, its own pixels let go; as it is with no GPU.
-    private SKImage? Upload(RasterKey key, SKImage? image, bool handedOut = false)
-    {
-        if (image == null || uploader == null) return image;
-        var texture = uploader(image);
-        if (texture == null) return image;
-        if (!handedOut) image.Dispose();
-        uploadedKeys.Add(key);
-        uploadedBytes += (long)texture.Width * texture.Height * 4;
-        return texture;
     }
 
     /// <summary>The largest rasters held: their file, their size in pixels.</summary>
@@ -132,12 +90,7 @@ public sealed class ArtLibrary : IDisposable
     public void Register(string key, SKImage image)
     {
         runtimeImages[key] = image;
-        foreach (var stale in rasters.Keys.Where(k => k.Path == key).ToArray()) Forget(stale);
-    }
-
-    private void Forget(RasterKey key)
-    {
-        if (rasters.Remove(key, out var image) && uploadedKeys.Remove(key) && image != null) uploadedBytes -= (long)image.Width * image.Height * 4;
+        foreach (var stale in rasters.Keys.Where(k => k.Path == key).ToArray()) rasters.Remove(stale);
     }
 
     /// <summary>The picture's own size in its units, or empty when it cannot be read.</summary>
@@ -184,7 +137,7 @@ public sealed class ArtLibrary : IDisposable
         if (rasters.TryGetValue(key, out var ready)) return ready;
         if (synchronous)
         {
-            var made = Upload(key, Rasterise(key));
+            var made = Rasterise(key);
             rasters[key] = made;
             return made;
         }
@@ -226,7 +179,7 @@ public sealed class ArtLibrary : IDisposable
         foreach (var (key, task) in pending.Where(p => p.Value.IsCompleted).ToArray())
         {
             pending.Remove(key);
-            rasters[key] = Upload(key, task.IsCompletedSuccessfully ? task.Result : null);
+            rasters[key] = task.IsCompletedSuccessfully ? task.Result : null;
             arrived = true;
         }
         return arrived;
@@ -291,8 +244,6 @@ public sealed class ArtLibrary : IDisposable
         Task.WaitAll([.. pending.Values, .. reading.Values]);
         foreach (var image in rasters.Values) image?.Dispose();
         rasters.Clear();
-        uploadedKeys.Clear();
-        uploadedBytes = 0;
         foreach (var picture in pictures.Values.Where(p => p.IsValueCreated)) picture.Value?.Dispose();
         pictures.Clear();
     }

@@ -492,12 +492,6 @@ public sealed class Renderer
         Below,
     }
 
-    private GRContext? uploadContext;
-    private Func<SKImage, SKImage?>? uploader;
-
-    // Its own method: a lambda in the pass would allocate its closure on every pass, not only when the context changes.
-    private static Func<SKImage, SKImage?> UploadTo(GRContext direct) => image => image.ToTextureImage(direct, false);
-
     // Draws a pass over each of the damage's rectangles in turn, under a plain clip of that rectangle alone.
     private bool DrawPass(SKCanvas canvas, int width, int height, Pass pass, Damage? clip)
     {
@@ -505,15 +499,6 @@ public sealed class Renderer
         if (pass == Pass.Changes) RectanglesDrawn = clip is { Count: > 0 } ? clip.Count : 0;
         // Asked of the canvas once a pass, not once a rectangle: the answer is a wrapper of the native context.
         gpu = canvas.Context;
-        // Rasters are uploaded to the context that draws them; a lost context is let go, and its rasters made again.
-        var direct = gpu as GRContext;
-        if (direct is { IsAbandoned: true }) direct = null;
-        if (direct != uploadContext)
-        {
-            uploadContext = direct;
-            uploader = direct == null ? null : UploadTo(direct);
-        }
-        context.Art.UploadWith(uploader);
         if (clip is not { Count: > 1 }) return DrawPassIn(canvas, width, height, pass, clip);
         var moves = false;
         double area = 0;

@@ -86,7 +86,7 @@ internal sealed partial class MemoryProfile
             var (rasters, rasterBytes) = art.RasterUse;
             var (pictures, pictureBytes) = art.PictureUse;
             artBytes = rasterBytes + pictureBytes;
-            text.Append(CultureInfo.InvariantCulture, $"  art: {rasters} rasters ({art.UploadedCount} uploaded, {Mb(art.UploadedBytes)} MB of textures; the rest {Mb(rasterBytes)} MB of pixels), {pictures} drawings {Mb(pictureBytes)}; largest: ");
+            text.Append(CultureInfo.InvariantCulture, $"  art: {rasters} rasters {Mb(rasterBytes)}, {pictures} drawings {Mb(pictureBytes)}; largest: ");
             text.Append(string.Join(", ", art.LargestRasters(8).Select(r => $"{r.Path} {r.Width}x{r.Height}"))).Append('\n');
         }
         text.Append(CultureInfo.InvariantCulture, $"  C heap less the above (GL driver, Skia's own, the rest): {Mb(heapUsed - gpuBytes - skiaCaches - artBytes)}\n");
