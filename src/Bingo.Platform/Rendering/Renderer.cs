@@ -163,16 +163,51 @@ public sealed class Renderer
     private double lastPurge;
 
     /// <summary>
+    /// Lets go of the kept pictures of subtrees that have not been shown for <paramref name="unusedSeconds"/>: a closed
+    /// dialog that is kept to open again, a round's cards once the round has ended. Each is a surface of the pixels it
+    /// covers; shown again, the subtree keeps its picture afresh as on its first drawing.
+    /// </summary>
+    internal void ReleaseHiddenLayers(double unusedSeconds)
+    {
+        foreach (var layer in RetainedLayer.HeldBy(this))
+        {
+            // Walked in the last frame that drew over its changes, and not under the opaque cover found then, the
+            // subtree is shown, drawn or not.
+            if (layer.Owner is { IsDestroyed: false } owner && owner.LayerState == layer && owner.OrderFrame == frame && frame > 0 && !UnderCover(owner))
+                layer.ShownAt = app.UnscaledTime;
+            else if (app.UnscaledTime - layer.ShownAt >= unusedSeconds) layer.Release();
+        }
+    }
+
+    // The opaque cover over the whole stage that the last frame drawn over its changes found, if any.
+    private Node? lastCover;
+
+    private bool UnderCover(Node node) =>
+        lastCover is { IsDestroyed: false, Active: true } c && c.OrderFrame == frame && node.DrawOrder < c.DrawOrder && !c.IsDescendantOf(node);
+
+    /// <summary>The offscreen surfaces held from frame to frame: whose they are, and their size in pixels.</summary>
+    public IEnumerable<(string Owner, int Width, int Height)> HeldSurfaces()
+    {
+        foreach (var layer in RetainedLayer.HeldBy(this)) yield return (layer.Owner?.Name ?? "", layer.SurfaceSize.Width, layer.SurfaceSize.Height);
+        if (belowSurface != null) yield return ("(under a scrim)", belowSize.W, belowSize.H);
+        if (fadeSurface != null) yield return ("(a fading group)", fadeSize.W, fadeSize.H);
+        if (turnSurface != null) yield return ("(a turning group)", turnSize.W, turnSize.H);
+    }
+
+    /// <summary>
     /// Lets go of the GPU resources that no frame has drawn with for <paramref name="unusedSeconds"/>: the pictures and
     /// offscreen layers of a closed screen, scratch textures of an effect that has passed. Skia keeps them until its
     /// cache is full, which on a software GL is process memory that the next screen could have reused. Looks at most
-    /// once every <paramref name="everySeconds"/> of the app's real time; what is purged is made again if drawn.
+    /// once every <paramref name="everySeconds"/> of the app's real time; what is purged is made again if drawn. The kept
+    /// pictures of subtrees not shown for as long go first, so that their surfaces are purged with the rest.
     /// Answers how many bytes of GPU resources went.
     /// </summary>
     public long PurgeUnused(double unusedSeconds, double everySeconds)
     {
-        if (app.UnscaledTime - lastPurge < everySeconds || gpu is not GRContext context) return 0;
+        if (app.UnscaledTime - lastPurge < everySeconds) return 0;
         lastPurge = app.UnscaledTime;
+        ReleaseHiddenLayers(unusedSeconds);
+        if (gpu is not GRContext context) return 0;
         context.GetResourceCacheUsage(out _, out var before);
         context.PurgeUnusedResources((long)(unusedSeconds * 1000));
         context.GetResourceCacheUsage(out _, out var after);
@@ -524,7 +559,11 @@ public sealed class Renderer
         stopped = false;
         // Above the picture under a scrim, what it holds is passed over as under a cover.
         if (above != null) cover = above;
-        else FindCover(app.Stage, rootMatrix, 1);
+        else
+        {
+            FindCover(app.Stage, rootMatrix, 1);
+            if (tracking) lastCover = cover;
+        }
         for (var p = cover?.Parent; p != null; p = p.Parent) coverChain.Add(p);
         DrawNode(canvas, app.Stage, rootMatrix, 1);
         cover = null;
@@ -1186,6 +1225,7 @@ public sealed class Renderer
     {
         var layer = node.LayerState as RetainedLayer;
         if (layer == null) node.LayerState = layer = new RetainedLayer();
+        layer.ShownAt = app.UnscaledTime;
         var rect = node.LocalRect;
         var box = BoxMatrix(rect, matrix);
         // Kept afresh for an earlier rectangle of this frame, the picture already shows the frame.
@@ -1324,7 +1364,7 @@ public sealed class Renderer
         var bounds = new SKRectI((int)MathF.Floor(mapped.Left), (int)MathF.Floor(mapped.Top), (int)MathF.Ceiling(mapped.Right), (int)MathF.Ceiling(mapped.Bottom));
         var width = Math.Clamp(bounds.Width, 1, 4096);
         var height = Math.Clamp(bounds.Height, 1, 4096);
-        var canvas = layer.Begin(gpu, width, height);
+        var canvas = layer.Begin(gpu, width, height, node, this);
         for (var i = 0; i < layer.Live.Count; i++) layer.Live[i].LiveInLayer = false;
         layer.Live.Clear();
         layer.Moving.Clear();

@@ -13,6 +13,33 @@ internal sealed class RetainedLayer : IDisposable
     private SKMatrix placed;
     private SKSize size;
 
+    // Every layer that holds a surface, and the renderer that keeps it. Weakly: a layer whose node is dropped without
+    // being destroyed is not kept by this.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<RetainedLayer, object> Holding = [];
+
+    /// <summary>The layers that hold a surface, kept by that renderer.</summary>
+    internal static List<RetainedLayer> HeldBy(object keeper) => [.. Holding.Where(h => h.Value == keeper).Select(h => h.Key)];
+
+    /// <summary>The surface's size in pixels; empty while none is held.</summary>
+    public SKSizeI SurfaceSize => surface == null ? SKSizeI.Empty : surface.Canvas.DeviceClipBounds.Size;
+
+    /// <summary>The node whose subtree the picture shows.</summary>
+    public Node? Owner { get; private set; }
+
+    /// <summary>The app's real time when the subtree was last seen shown.</summary>
+    public double ShownAt { get; set; }
+
+    /// <summary>Lets go of the picture and its surface; the subtree's next drawing keeps it afresh.</summary>
+    public void Release()
+    {
+        Image?.Dispose();
+        Image = null;
+        surface?.Dispose();
+        surface = null;
+        KeptIn = -1;
+        Holding.Remove(this);
+    }
+
     public SKImage? Image { get; private set; }
 
     public int Left { get; private set; }
@@ -39,7 +66,7 @@ internal sealed class RetainedLayer : IDisposable
     }
 
     /// <summary>A cleared canvas of that size; the surface is kept while the size stays.</summary>
-    public SKCanvas? Begin(GRRecordingContext? gpu, int width, int height)
+    public SKCanvas? Begin(GRRecordingContext? gpu, int width, int height, Node owner, object keeper)
     {
         Image?.Dispose();
         Image = null;
@@ -48,7 +75,10 @@ internal sealed class RetainedLayer : IDisposable
             surface?.Dispose();
             var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
             surface = gpu != null ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
+            if (surface != null) Holding.AddOrUpdate(this, keeper);
+            else Holding.Remove(this);
         }
+        Owner = owner;
         if (surface == null) return null;
         var canvas = surface.Canvas;
         canvas.ResetMatrix();
@@ -84,11 +114,5 @@ internal sealed class RetainedLayer : IDisposable
 
     private static bool Near(float a, float b) => MathF.Abs(a - b) < 1e-5f;
 
-    public void Dispose()
-    {
-        Image?.Dispose();
-        Image = null;
-        surface?.Dispose();
-        surface = null;
-    }
+    public void Dispose() => Release();
 }

@@ -56,6 +56,60 @@ public class RetainedLayerTests
         Assert.InRange(faded.Blue, 100, 160);
     }
 
+    /// <summary>
+    /// A kept panel that has not been shown for a while (a closed dialog kept to open again) lets go of its surface;
+    /// one that stands shown and still keeps it, until an opaque cover over the stage hides both. Shown again, a panel
+    /// keeps its picture afresh and draws as before.
+    /// </summary>
+    [Fact]
+    public void AKeptLayerNotShownForAWhileLetsGoOfItsSurface_HiddenOrUnderACover_AndShownAgainDrawsAsBefore()
+    {
+        using var host = TestApp.Create();
+        var (panel, _) = Panel(host);
+        var still = host.App.Stage.Add(new Node("Still") { SizeDelta = new Vector2(400, 300), RetainsLayer = true });
+        still.At(0.75f, 0.5f);
+        still.Add(new Image { Tint = SKColors.Blue, SizeDelta = new Vector2(100, 100) }).At(0.5f, 0.5f);
+        string[] Held() => [.. host.Renderer.HeldSurfaces().Select(h => h.Owner).Where(o => o != "BannerStrip").Order()];
+        SKColor Shown(int x, int y)
+        {
+            using var image = host.DrawChanges(2208).Snapshot();
+            using var bitmap = SKBitmap.FromImage(image);
+            return bitmap.GetPixel(x, y);
+        }
+        host.Step();
+        Assert.Equal(SKColors.Red, Shown(552, 621));
+        Assert.Equal(["Panel", "Still"], Held());
+
+        panel.Active = false;
+        host.Step();
+        Assert.NotEqual(SKColors.Red, Shown(552, 621));
+        host.Run(1);
+        host.Renderer.ReleaseHiddenLayers(2);
+        Assert.Equal(["Panel", "Still"], Held());
+        host.Run(2);
+        host.Renderer.ReleaseHiddenLayers(2);
+        Assert.Equal(["Still"], Held());
+
+        panel.Active = true;
+        host.Step();
+        Assert.Equal(SKColors.Red, Shown(552, 621));
+        Assert.Equal(["Panel", "Still"], Held());
+
+        // Under an opaque cover over the whole stage, both are out of sight, shown or not.
+        var cover = host.App.Stage.Add(new Image { Tint = SKColors.Lime, CoversOpaque = true });
+        cover.Fill();
+        host.Step();
+        Assert.Equal(SKColors.Lime, Shown(552, 621));
+        host.Run(2.5);
+        host.Renderer.ReleaseHiddenLayers(2);
+        Assert.Empty(Held());
+
+        cover.Active = false;
+        host.Step();
+        Assert.Equal(SKColors.Red, Shown(552, 621));
+        Assert.Equal(["Panel", "Still"], Held());
+    }
+
     [Fact]
     public void ATweenedChildIsDrawnOverTheKeptPicture_WhereItIsEachFrame()
     {

@@ -70,6 +70,13 @@ internal sealed partial class MemoryProfile
             using var dump = new Dump();
             context.DumpMemoryStatistics(dump);
             text.Append(" (").Append(string.Join(", ", dump.Kinds.OrderByDescending(k => k.Value.Bytes).Select(k => $"{k.Key} {k.Value.Count}: {Mb(k.Value.Bytes)}"))).Append(")\n");
+            text.Append("    by what they are: ").Append(string.Join(", ", dump.Groups().OrderByDescending(g => g.Bytes).Select(g => $"{g.Name} {g.Count}: {Mb(g.Bytes)}"))).Append('\n');
+        }
+        if (renderer != null)
+        {
+            var held = renderer.HeldSurfaces().ToList();
+            text.Append(CultureInfo.InvariantCulture, $"  offscreen surfaces held: {held.Count}, {Mb(held.Sum(h => (long)h.Width * h.Height * 4))}: ");
+            text.Append(string.Join(", ", held.OrderByDescending(h => (long)h.Width * h.Height).Select(h => $"{h.Owner} {h.Width}x{h.Height}"))).Append('\n');
         }
         var skiaCaches = SKGraphics.GetResourceCacheTotalBytesUsed() + SKGraphics.GetFontCacheUsed();
         text.Append(CultureInfo.InvariantCulture, $"  Skia CPU caches: resources {Mb(SKGraphics.GetResourceCacheTotalBytesUsed())}, fonts {Mb(SKGraphics.GetFontCacheUsed())}\n");
@@ -122,9 +129,25 @@ internal sealed partial class MemoryProfile
     {
         public Dictionary<string, (int Count, long Bytes)> Kinds { get; } = [];
 
+        private readonly Dictionary<string, (long Bytes, string Type, string Category, bool Purgeable)> resources = [];
+
+        /// <summary>The resources by their type and category, held (in use by something) or purgeable.</summary>
+        public IEnumerable<(string Name, int Count, long Bytes)> Groups() =>
+            resources.Values.GroupBy(r => $"{r.Type}/{r.Category}/{(r.Purgeable ? "purgeable" : "held")}").Select(g => (g.Key, g.Count(), g.Sum(r => r.Bytes)));
+
+        protected override void OnDumpStringValue(string dumpName, string valueName, string value)
+        {
+            var known = resources.GetValueOrDefault(dumpName);
+            if (valueName == "type") resources[dumpName] = known with { Type = value };
+            else if (valueName == "category") resources[dumpName] = known with { Category = value };
+        }
+
         protected override void OnDumpNumericValue(string dumpName, string valueName, string units, ulong value)
         {
+            var known = resources.GetValueOrDefault(dumpName);
+            if (valueName == "purgeable_size") resources[dumpName] = known with { Purgeable = true };
             if (valueName != "size") return;
+            resources[dumpName] = known with { Bytes = (long)value };
             // Names run skia/gpu_resources/resource_N/kind or similar: the kind is what is told apart.
             var parts = dumpName.Split('/');
             var kind = parts.Length > 0 ? parts[^1] : dumpName;
