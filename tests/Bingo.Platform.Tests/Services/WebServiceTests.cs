@@ -61,17 +61,21 @@ public class WebServiceTests
     {
         using var server = new LoopbackServer();
         using var f = new ServiceFixture();
-        // The slow page never answers; the time-out is long enough that the others answer on a loaded machine.
+        // The pages that answer get a time-out far longer than they take even on a loaded machine; the slow page, which
+        // never answers, is asked through a second service whose short time-out it must run into.
         f.Web.MaxBytes = 1000;
-        f.Web.Timeout = TimeSpan.FromSeconds(2);
+        f.Web.Timeout = TimeSpan.FromSeconds(30);
+        using var impatient = new ServiceFixture();
+        impatient.Web.Timeout = TimeSpan.FromSeconds(0.5);
 
         var small = f.Services.Web.GetText(server.Address("/small"));
         var image = f.Services.Web.GetBytes(server.Address("/small"));
         var big = f.Services.Web.GetText(server.Address("/big"));
         var stream = f.Services.Web.GetBytes(server.Address("/stream"));
         var missing = f.Services.Web.GetText(server.Address("/missing"));
-        var slow = f.Services.Web.GetText(server.Address("/slow"));
-        foreach (var operation in new ServiceOperation[] { small, image, big, stream, missing, slow }) f.RunUntilDone(operation);
+        var slow = impatient.Services.Web.GetText(server.Address("/slow"));
+        foreach (var operation in new ServiceOperation[] { small, image, big, stream, missing }) f.RunUntilDone(operation, 30);
+        impatient.RunUntilDone(slow);
 
         Assert.Equal("hello from loopback", small.Result);
         Assert.Equal("hello from loopback"u8.ToArray(), image.Result!);
