@@ -1259,6 +1259,16 @@ public sealed class Renderer
             for (var i = 0; i < live.Count; i++) bounds = Union(bounds, live[i].DrawnBounds);
             node.DrawnBounds = bounds;
             node.SubtreeChanged = false;
+            // A child left out because a tween moves it comes to rest with no change of its own to note: drawn over
+            // the picture, it would stay over what follows it in the layer. It is drawn again until it settles, and
+            // the picture is then kept afresh with it in its place.
+            var moving = layer.Moving;
+            for (var i = 0; i < moving.Count; i++)
+            {
+                if (moving[i].TweenedFrame < app.FrameCount - 1 || moving[i].IsDestroyed) continue;
+                animating.Add(moving[i]);
+                context.Animating = true;
+            }
         }
     }
 

@@ -211,6 +211,32 @@ public class DrawChangesTests
         }
     }
 
+    // A square's emblem swelling in under the plate its number stands on: tweened, it is drawn over the kept panel and
+    // so over the plate; at rest it goes back under it, though nothing of its own changes as the tween ends.
+    [Theory]
+    [InlineData("swell")]
+    [InlineData("move")]
+    public void AChildTweenedUnderASibling_GoesBackUnderItWhenTheTweenEnds(string tween)
+    {
+        using var host = TestApp.Create();
+        var scene = new Scene(host);
+        var plate = scene.Panel.Add(new Image { Tint = SKColors.Blue, SizeDelta = new Vector2(120, 80) });
+        plate.At(0.5f, 0.5f);
+        host.Step();
+        AssertKeptIsWhole(host, "first frame");
+        if (tween == "swell")
+        {
+            scene.Inner.UniformScale = 0.5f;
+            scene.Inner.ScaleTo(1, 0.2f);
+        }
+        else scene.Inner.MoveTo(new Vector2(30, 20), 0.2f);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            host.Step();
+            AssertKeptIsWhole(host, $"frame {frame}");
+        }
+    }
+
     // A drawing that reaches past its rectangle says so, and a change next to it redraws what it covers.
     private sealed class Halo : Node
     {
