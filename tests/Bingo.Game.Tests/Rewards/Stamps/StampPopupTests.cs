@@ -568,6 +568,10 @@ public sealed class StampPopupTests
         // Stage rectangles are y up: a rectangle's Top is its lower edge.
         var button = popup.Find("TurnInButton")!.WorldBounds;
         var scale = popup.Find("Book")!.WorldBounds.Width / 1780;
+        // Over the button the rows still keep a margin under the page's top rim: no emblem reaches onto it.
+        var pageTop = popup.Find("Book")!.WorldBounds.Bottom - 40 * scale;
+        var highest = popup.stamps.Max(s => s.Find("StampImage")!.WorldBounds.Bottom);
+        Assert.True((pageTop - highest) / scale >= 12, $"the highest emblem stands {(pageTop - highest) / scale:0} under the page's top");
         var lowest = popup.stamps.Min(s => s.Find("StampProgress")!.WorldBounds.Top);
         Assert.True((lowest - button.Bottom) / scale >= 40, $"the turn-in button stands {(lowest - button.Bottom) / scale:0} units under the rows");
     }

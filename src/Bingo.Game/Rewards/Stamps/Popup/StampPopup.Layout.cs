@@ -24,6 +24,10 @@ public sealed partial class StampPopup
     private const float STAMP_VIEW = STAMP_SIZE * StampDisplayItem.REST_SCALE;
     private const float ROWS_SCALE_MAX = PAGE_WIDTH / (4 * STAMP_VIEW + 3 * COLUMN_GAP);
 
+    // Over a button, two rows of tagged stamps take a little more than the page's height: there they rest a little
+    // smaller, so that the first row's emblems keep a margin under the page's rim.
+    private const float ROWS_SCALE_MIN = 0.9f;
+
     /// <summary>How far below its place the piece strip waits while it is out of view.</summary>
     public const float PIECE_CONTAINER_START_Y_POS = 550;
 
@@ -300,7 +304,7 @@ public sealed partial class StampPopup
         var top = PAGE_TOP;
         var foot = withButton ? buttonPlace(0, 1).Y + ButtonSize.Y / 2 : PAGE_FOOT;
         var shown = over(tags.first) + under + over(tags.second) + under;
-        var k = Math.Clamp((top - foot - ROWS_FREE_MIN) / shown, 1, ROWS_SCALE_MAX);
+        var k = Math.Clamp((top - foot - ROWS_FREE_MIN) / shown, ROWS_SCALE_MIN, ROWS_SCALE_MAX);
         var free = top - foot - k * shown;
         var share = withButton ? ROWS_GAP_SHARE : OPEN_ROWS_GAP_SHARE;
         var between = MathF.Max(withButton ? ROWS_GAP_MIN : OPEN_ROWS_GAP_MIN, free * share / (2 + share));

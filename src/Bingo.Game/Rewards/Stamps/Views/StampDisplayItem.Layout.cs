@@ -144,11 +144,11 @@ public sealed partial class StampDisplayItem
         _image = _amountContainer.Add(new Image(name: "StampImage") { PreserveAspect = true, SizeDelta = new Vector2(EMBLEM, EMBLEM), BlocksInput = false, ColorFilter = StampRanks.emblemShade(rank) });
         _image.At(0, 0.5f, EMBLEM_INSET, EMBLEM_RISE);
         _image.Active = false;
-        _amountTimes = _amountContainer.Add(new Label("x", _amountContainer.Text.Style with { Size = 34 }, "StampCompletionsTimes") { SizeDelta = new Vector2(34, BADGE) });
+        _amountTimes = _amountContainer.Add(new Label("x", _amountContainer.Text.Style with { Size = 38 }, "StampCompletionsTimes") { SizeDelta = new Vector2(38, BADGE) });
         _amountTimes.At(0, 0.5f, TIMES_X, -3);
         _amountText = _amountContainer.Text;
-        _amountText.Style = _amountText.Style with { Size = 38, Alignment = Platform.Text.TextAlignment.Left };
-        _amountText.Fill(TIMES_X + 12, 6, 0, 2);
+        _amountText.Style = _amountText.Style with { Size = 42, Alignment = Platform.Text.TextAlignment.Left };
+        _amountText.Fill(TIMES_X + 12, 0, 0, 0);
         _amountText.BringToFront();
         _amountContainer.At(0.5f, 1, EMBLEM_ROOM / 2, -BADGE / 2);
         _amountContainer.Active = false;
@@ -173,7 +173,7 @@ public sealed partial class StampDisplayItem
         var room = TAG_WIDTH - TIMES_ROOM_RIGHT - TIMES_ROOM_LEFT;
         var start = TIMES_ROOM_LEFT + MathF.Max(0, (room - mark - TIMES_GAP - count) / 2);
         _amountTimes.At(0, 0.5f, start + mark / 2, -3);
-        _amountText.Fill(start + mark + TIMES_GAP, 6, 0, 2);
+        _amountText.Fill(start + mark + TIMES_GAP, 0, 0, 0);
     }
 
     /// <summary>The track's dark groove under the count, where the fill passes under its figures.</summary>
