@@ -161,6 +161,9 @@ public sealed class StampPopupTests
         var seal = SkiaSharp.SKRect.Create(sealBox.MidX - side / 2, sealBox.MidY - side / 2, side, side);
         var rim = new[] { seal.Left - entry.Left, entry.Right - seal.Right, seal.Top - entry.Top, entry.Bottom - seal.Bottom }.Min() / scale;
         Assert.True(rim >= 20, $"the seal {seal} comes within {rim:0} of its card's edge {entry}");
+        // The seal reads as the stamp beside the big avatar over it, not as a small dot.
+        var avatar = popup.stampsCompletePanel.items.Single(i => i.Active).Find("CompletedAvatar")!.WorldBounds;
+        Assert.True(side >= 0.55f * MathF.Min(avatar.Width, avatar.Height), $"the seal {side / scale:0} under an avatar {avatar.Height / scale:0} tall");
         // The seal and its count stand as one pair in the middle of the card, the count right after the seal.
         var count = Ink((Bingo.Platform.Widgets.Label)popup.stampsCompletePanel.items.Single(i => i.Active).Find("CompletedCount")!).Single();
         Assert.True(MathF.Abs((seal.Left + count.Right) / 2 - entry.MidX) / scale <= 16 && (count.Left - seal.Right) / scale <= 30,
@@ -182,9 +185,14 @@ public sealed class StampPopupTests
         var round = Round();
         round.stampEarningsContext.pendingTurnIn = round.stampEarningsContext.pendingTicketCollect = true;
         Open(game, round);
+        var locked = game.Host.App.Stage.Find("PostcardImage") is { } before ? before.WorldBounds : default;
         game.Do("click #TurnInButton", "wait 4");
         var stage = game.Host.App.Stage;
         Assert.True(stage.Find("NiceButton")!.ActiveInHierarchy);
+        // The unlocked card's picture stands as large, and where, it stood locked on the left page.
+        var unlocked = stage.Find("PostcardImage")!.WorldBounds;
+        Assert.True(MathF.Abs(unlocked.Width - locked.Width) <= 1 && MathF.Abs(unlocked.MidX - locked.MidX) <= 1 && MathF.Abs(unlocked.MidY - locked.MidY) <= 1,
+            $"the picture stands at {unlocked} unlocked, {locked} locked");
         // Stage rectangles are y up: a rectangle's Bottom is its upper edge.
         var page = stage.Find("RightPage")!.WorldBounds;
         var back = stage.Find("PostcardBack")!.WorldBounds;
@@ -211,6 +219,9 @@ public sealed class StampPopupTests
         Assert.True(MathF.Abs(beforeDivider - offLeft) <= 12, $"the message stands {offLeft:0} off the card's edge and {beforeDivider:0} before the line");
         Assert.True(ink.Min(r => r.Top) - back.Top >= 40 * scale, $"the message's last line {ink.Min(r => r.Top)} runs near the card's foot {back.Top}");
         Assert.True(text.FittedSize >= 31, $"the message shrinks to {text.FittedSize:0.0} to fit");
+        // Its lines run as a letter's, across more than half the card, not down a narrow column of a few words each.
+        var block = ink.Max(r => r.Right) - ink.Min(r => r.Left);
+        Assert.True(block >= 0.55f * back.Width, $"the message's lines run {block:0} across a card {back.Width:0} wide");
     }
 
     [Fact]
@@ -540,6 +551,15 @@ public sealed class StampPopupTests
                     : System.Numerics.Vector2.Distance(new System.Numerics.Vector2(Math.Clamp(centre.X, box.Left, box.Right), Math.Clamp(centre.Y, box.Top, box.Bottom)), centre);
                 Assert.True(reach >= inner, $"{stamp.Name}'s {name} {box} reaches {reach:0} from its picture's centre, inside {inner:0}");
             }
+            // The tag stands clear of the ring's rim, not pressed onto it. Stage rectangles are y up.
+            var rim = stamp.Find("StampSide")!.WorldBounds;
+            var tagFoot = stamp.Find("StampCompletions")!.WorldBounds.Top;
+            var unit = popup.Find("Book")!.WorldBounds.Width / 1780;
+            Assert.True((tagFoot - rim.Bottom) / unit >= 8, $"{stamp.Name}'s tag stands {(tagFoot - rim.Bottom) / unit:0.0} over its ring");
+            // Its times mark and count stand together as "x1", not spread along the tag.
+            var mark = Ink((Bingo.Platform.Widgets.Label)stamp.Find("StampCompletionsTimes")!).Single();
+            var figure = Ink((Bingo.Platform.Widgets.Label)stamp.Find("BadgeText")!).Single();
+            Assert.True((figure.Left - mark.Right) / unit <= 6, $"{stamp.Name}'s count stands {(figure.Left - mark.Right) / unit:0.0} after its times mark");
             // The emblem says where the stamp's pieces come from: large enough to read as a picture beside the ring.
             var emblem = stamp.Find("StampImage")!.WorldBounds;
             var ring = stamp.Find("StampSide")!.WorldBounds;
@@ -548,6 +568,10 @@ public sealed class StampPopupTests
         // Stage rectangles are y up: a rectangle's Top is its lower edge.
         var button = popup.Find("TurnInButton")!.WorldBounds;
         var scale = popup.Find("Book")!.WorldBounds.Width / 1780;
+        // Over the button the rows still keep a margin under the page's top rim: no emblem reaches onto it.
+        var pageTop = popup.Find("Book")!.WorldBounds.Bottom - 40 * scale;
+        var highest = popup.stamps.Max(s => s.Find("StampImage")!.WorldBounds.Bottom);
+        Assert.True((pageTop - highest) / scale >= 12, $"the highest emblem stands {(pageTop - highest) / scale:0} under the page's top");
         var lowest = popup.stamps.Min(s => s.Find("StampProgress")!.WorldBounds.Top);
         Assert.True((lowest - button.Bottom) / scale >= 40, $"the turn-in button stands {(lowest - button.Bottom) / scale:0} units under the rows");
     }
@@ -593,7 +617,8 @@ public sealed class StampPopupTests
         var book = popup.Find("Book")!.WorldBounds;
         var scale = book.Width / 1780;
         var page = new SkiaSharp.SKRect(book.MidX + 18 * scale, book.Top + 40 * scale, book.Right - 40 * scale, book.Bottom - 40 * scale);
-        float Top(Bingo.Game.Rewards.Stamps.Views.StampDisplayItem s) => (s.showsTag ? s.Find("StampCompletions")! : s.Find("StampSide")!).WorldBounds.Bottom;
+        // A row's top is what the eye sees of it: its tags' emblems, standing out over the tags, or its rings.
+        float Top(Bingo.Game.Rewards.Stamps.Views.StampDisplayItem s) => (s.showsTag ? s.Find("StampImage")! : s.Find("StampSide")!).WorldBounds.Bottom;
         float Foot(Bingo.Game.Rewards.Stamps.Views.StampDisplayItem s) => s.Find("StampProgressPlate")!.WorldBounds.Top;
         var gaps = new[]
         {
@@ -602,6 +627,8 @@ public sealed class StampPopupTests
             popup.stamps.Skip(4).Min(Foot) - page.Top,
         }.Select(g => g / scale).ToArray();
         Assert.True(gaps.Max() <= 96 && gaps.Min() >= 24, $"gaps over, between and under the rows: {string.Join(", ", gaps.Select(g => g.ToString("0")))}");
+        // The rows read as one block: the gap between them well under the page's margins over and under them.
+        Assert.True(gaps[1] <= 0.6f * MathF.Min(gaps[0], gaps[2]), $"gaps over, between and under the rows: {string.Join(", ", gaps.Select(g => g.ToString("0")))}");
         foreach (var stamp in popup.stamps)
             Assert.True(page.Contains(stamp.Find("StampProgressPlate")!.WorldBounds), $"{stamp.Name}'s bar leaves the page {page}");
     }
@@ -620,6 +647,8 @@ public sealed class StampPopupTests
             return (tint.Red + tint.Green + tint.Blue) / 3f;
         }
         var (started, untouched) = (new[] { stamps[0], stamps[3] }, new[] { stamps[1], stamps[2], stamps[7] });
+        // Greyed, an untouched stamp still reads lighter than the page's dark purple, not as a hole in it.
+        Assert.True(untouched.Min(shade) >= 150, $"untouched stamps shade {string.Join(", ", untouched.Select(shade))}");
         Assert.True(started.Min(shade) - untouched.Max(shade) >= 40,
             $"started stamps shade {string.Join(", ", started.Select(shade))}, untouched {string.Join(", ", untouched.Select(shade))}");
         // Only a stamp never started is greyed: one with pieces shows its avatar in its own colours, not frosted.

@@ -24,6 +24,10 @@ public sealed partial class StampPopup
     private const float STAMP_VIEW = STAMP_SIZE * StampDisplayItem.REST_SCALE;
     private const float ROWS_SCALE_MAX = PAGE_WIDTH / (4 * STAMP_VIEW + 3 * COLUMN_GAP);
 
+    // Over a button, two rows of tagged stamps take a little more than the page's height: there they rest a little
+    // smaller, so that the first row's emblems keep a margin under the page's rim.
+    private const float ROWS_SCALE_MIN = 0.9f;
+
     /// <summary>How far below its place the piece strip waits while it is out of view.</summary>
     public const float PIECE_CONTAINER_START_Y_POS = 550;
 
@@ -108,11 +112,16 @@ public sealed partial class StampPopup
     // The rows of stamps share the right page's height, or the part of it over a button at its foot, with the gaps
     // over the first row, between the rows and under the second as even as their contents allow: a row whose stamps
     // show no tag of full stamps gives that band to the gaps, so no tall empty band stands where the tags would be.
-    // The gap between the rows is a little narrower than the others, so the two read as one block on the page.
+    // The gap between the rows is a little narrower than the others, so the two read as one block on the page; on
+    // the whole page, with no button under them, it is much narrower, about as tall as a tag, so that the rows stand
+    // as one block in the page's middle with margins over and under it like the left page's round its plate and line,
+    // rather than two bands with a wide empty one between.
     private const float PAGE_TOP = 390;
     private const float PAGE_FOOT = -378;
     private const float ROWS_GAP_SHARE = 0.8f;
+    private const float OPEN_ROWS_GAP_SHARE = 0.5f;
     private const float ROWS_GAP_MIN = 36;
+    private const float OPEN_ROWS_GAP_MIN = 28;
     private const float BUTTON_GAP_MIN = 44;
 
     private static readonly Vector2 ButtonSize = new(460, 100);
@@ -184,7 +193,7 @@ public sealed partial class StampPopup
         _locationTitleImage.At(0.5f, 0.5f, -445, NAME_Y);
         _locationTitleImage.Active = false;
 
-        _postcardBackingCopy = bookContentCanvasGroup.Add(new PostcardBack(PostcardBack.Side.BACK) { SizeDelta = PostcardDisplay.CARD_SIZE + new Vector2(28, 28 + LETTER_ROOM) });
+        _postcardBackingCopy = bookContentCanvasGroup.Add(new PostcardBack(PostcardBack.Side.BACK) { SizeDelta = (PostcardDisplay.CARD_SIZE + new Vector2(28, 28 + LETTER_ROOM)) * (UNLOCK_SCALE / LETTER_SCALE) });
         _postcardBackingCopy.At(0.5f, 0.5f);
         _postcardBackingText = _postcardBackingCopy.Add(new Label("", TextStyles.Body with { Size = 40, MinSize = 30, Color = Palette.Ink, Alignment = Platform.Text.TextAlignment.Left }, "PostcardCopyText"));
         // The message keeps a clear margin from the line down the card's back, beside the address lines and the stamp.
@@ -295,9 +304,10 @@ public sealed partial class StampPopup
         var top = PAGE_TOP;
         var foot = withButton ? buttonPlace(0, 1).Y + ButtonSize.Y / 2 : PAGE_FOOT;
         var shown = over(tags.first) + under + over(tags.second) + under;
-        var k = Math.Clamp((top - foot - ROWS_FREE_MIN) / shown, 1, ROWS_SCALE_MAX);
+        var k = Math.Clamp((top - foot - ROWS_FREE_MIN) / shown, ROWS_SCALE_MIN, ROWS_SCALE_MAX);
         var free = top - foot - k * shown;
-        var between = MathF.Max(ROWS_GAP_MIN, free * ROWS_GAP_SHARE / (2 + ROWS_GAP_SHARE));
+        var share = withButton ? ROWS_GAP_SHARE : OPEN_ROWS_GAP_SHARE;
+        var between = MathF.Max(withButton ? ROWS_GAP_MIN : OPEN_ROWS_GAP_MIN, free * share / (2 + share));
         // A button at the foot keeps a clear gap over it, a little wider than the rows' least gap between them; the
         // page's rim over the first row gives up what that takes.
         var lower = MathF.Max(withButton ? BUTTON_GAP_MIN : 0, (free - between) / 2);

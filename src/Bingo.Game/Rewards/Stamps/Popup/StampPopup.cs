@@ -391,11 +391,18 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         }, this);
     }
 
-    // Front and back of the unlocked postcard lie side by side, each in the middle of its page and clear of the page's
-    // border: the card grows a little as it comes to the middle, to a size that still leaves a margin all round, as
-    // wide on either side.
+    // Front and back of the unlocked postcard lie side by side, each on its own page and clear of the page's border:
+    // the card grows a little as it comes to the middle and turns, and its back keeps that size on the right page, a
+    // margin all round, as wide on either side.
     private const float UNLOCK_SCALE = 1.15f;
     private const float UNLOCK_SPREAD = PAGE_X;
+
+    /// <summary>
+    /// The letter's scale on the right page. Its back is laid out wider and taller than the card by as much as this is
+    /// short of the card's grown size, so that it stands as large on the page while its lines run wider at a body
+    /// text's size, a letter's lines rather than a narrow column of a few words each.
+    /// </summary>
+    public const float LETTER_SCALE = 0.92f;
 
     /// <summary>
     /// How far above the page's middle the unlocked card's back stands: with the Nice! button under it, the two stand in
@@ -421,7 +428,7 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
     }
 
     /// <summary>The letter's margin, at the least, off the card's edge and the line down the card.</summary>
-    private const float LETTER_MARGIN = 62;
+    private const float LETTER_MARGIN = 68;
 
     private void unlockPostcard()
     {
@@ -433,7 +440,7 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         SoundManager.instance?.playSound(SoundManager.Sound.SUCCESS_1);
         card.MoveTo(Vector2.Zero, 0.5f).Ease(Ease.OutQuad);
         card.ScaleTo(UNLOCK_SCALE, 0.5f).Ease(Ease.OutQuad);
-        _postcardBackingCopy.ScaleTo(UNLOCK_SCALE, 0.5f).Ease(Ease.OutQuad);
+        _postcardBackingCopy.ScaleTo(LETTER_SCALE, 0.5f).Ease(Ease.OutQuad);
         card.RotateTo(new Vector3(0, 90, 0), 0.25f).Ease(Ease.InQuad).Then(() =>
         {
             // Edge-on, the card turns from locked to unlocked.
@@ -444,7 +451,10 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         });
         Utils.setTimeout(1, () =>
         {
-            card.MoveTo(new Vector2(-UNLOCK_SPREAD, 0), 1).Ease(Ease.OutQuad);
+            // The front goes back to its place and size on the left page, framed as it stood locked, under the room's
+            // plate and over the reward line; only its back, the letter, stands larger on the right page.
+            card.MoveTo(POSTCARD_REST, 1).Ease(Ease.OutQuad);
+            card.ScaleTo(1, 1).Ease(Ease.OutQuad);
             _postcardBackingCopy.MoveTo(new Vector2(UNLOCK_SPREAD, UNLOCK_BACK_RISE), 1).Ease(Ease.OutQuad).Then(() =>
             {
                 showButton(_niceButton, true, 0);
@@ -461,7 +471,7 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         card.ScaleTo(1, 1).Ease(Ease.OutQuad);
         card.MoveTo(POSTCARD_REST, 1).Ease(Ease.OutQuad);
         _stampContainerCanvasGroup.fadeTo(1, 0.5f).Ease(Ease.OutQuad);
-        _postcardBackingCopy.ScaleTo(1, 1).Ease(Ease.OutQuad);
+        _postcardBackingCopy.ScaleTo(LETTER_SCALE / UNLOCK_SCALE, 1).Ease(Ease.OutQuad);
         _postcardBackingCopy.MoveTo(Vector2.Zero, 1).Ease(Ease.OutQuad).Then(() =>
         {
             _postcardBackingCopy.Active = false;

@@ -24,21 +24,22 @@ public sealed class StampCompleteItem : Node, IPointerClickHandler, IClickable
         HitTarget = true;
         var back = Add(new GlossyShape(Palette.Plum, 40, "CompletedBack"));
         back.Fill();
-        // The avatar fills the top of the card; the stamp's seal and the count share the strip under it, side by side.
+        // The avatar fills the top of the card; the stamp's seal and the count share the strip under it, side by side,
+        // the seal large enough to read as the stamp beside the avatar, not as a small dot under it.
         _asyncAvatarImage = Add(new AsyncAvatarImage("CompletedAvatar") { PreserveAspect = true });
-        _asyncAvatarImage.AnchorMin = new Vector2(0.12f, 0.37f);
+        _asyncAvatarImage.AnchorMin = new Vector2(0.12f, 0.42f);
         _asyncAvatarImage.AnchorMax = new Vector2(0.88f, 0.95f);
         _asyncAvatarImage.SizeDelta = Vector2.Zero;
         _image = Add(new Image(name: "CompletedStamp") { PreserveAspect = true });
         // The seal and the count stand as one pair in the middle of the strip under the avatar, the count just after
         // the seal, both inside the card's inner edge, clear of its rim.
-        _image.AnchorMin = new Vector2(0.2f, 0.07f);
-        _image.AnchorMax = new Vector2(0.5f, 0.35f);
+        _image.AnchorMin = new Vector2(0.17f, 0.06f);
+        _image.AnchorMax = new Vector2(0.55f, 0.38f);
         _image.Pivot = new Vector2(0.5f, 0.5f);
         _image.SizeDelta = Vector2.Zero;
-        _amountText = Add(new Label("", TextStyles.Amount(70) with { Alignment = Platform.Text.TextAlignment.Left }, "CompletedCount"));
-        _amountText.AnchorMin = new Vector2(0.53f, 0.04f);
-        _amountText.AnchorMax = new Vector2(0.9f, 0.36f);
+        _amountText = Add(new Label("", TextStyles.Amount(80) with { Alignment = Platform.Text.TextAlignment.Left }, "CompletedCount"));
+        _amountText.AnchorMin = new Vector2(0.57f, 0.05f);
+        _amountText.AnchorMax = new Vector2(0.95f, 0.39f);
         _amountText.SizeDelta = Vector2.Zero;
     }
 

@@ -18,8 +18,11 @@ public sealed partial class StampDisplayItem
     /// </summary>
     private const float EMBLEM = 82;
 
-    /// <summary>The dimming of a stamp's avatar while its pieces are still missing.</summary>
-    private static readonly SKColor MissingTint = new(118, 108, 150);
+    /// <summary>
+    /// The dimming of a stamp's avatar while its pieces are still missing: a soft lilac grey, lighter than the page's
+    /// purple, so that an untouched stamp reads as waiting rather than as a dark hole in the page.
+    /// </summary>
+    private static readonly SKColor MissingTint = new(170, 160, 200);
 
     /// <summary>
     /// A stamp whose pieces have started to come in shows its avatar in its own colours: only one never started is
@@ -36,10 +39,10 @@ public sealed partial class StampDisplayItem
     /// <summary>Height of the badge with the count of full stamps.</summary>
     private const float BADGE = 52;
 
-    // The tag stands over the ring and the bar under it, each clear of the ring by a small gap, and the two bands are
-    // as tall as each other: the ring stands in the middle of the view, where a flying piece lands and about which
-    // the view bounces, so that a bouncing stamp keeps in line with its row.
-    private const float TAG_GAP = 4;
+    // The tag stands over the ring and the bar under it, each clear of the ring's rim by a gap that reads as air, not
+    // pressed onto it, and the two bands are as tall as each other: the ring stands in the middle of the view, where a
+    // flying piece lands and about which the view bounces, so that a bouncing stamp keeps in line with its row.
+    private const float TAG_GAP = 12;
     private const float BAND = BADGE + TAG_GAP;
 
     /// <summary>The band over the ring that the tag of full stamps takes, and how far its emblem stands out over it.</summary>
@@ -141,15 +144,36 @@ public sealed partial class StampDisplayItem
         _image = _amountContainer.Add(new Image(name: "StampImage") { PreserveAspect = true, SizeDelta = new Vector2(EMBLEM, EMBLEM), BlocksInput = false, ColorFilter = StampRanks.emblemShade(rank) });
         _image.At(0, 0.5f, EMBLEM_INSET, EMBLEM_RISE);
         _image.Active = false;
-        _amountTimes = _amountContainer.Add(new Label("x", _amountContainer.Text.Style with { Size = 34 }, "StampCompletionsTimes") { SizeDelta = new Vector2(34, BADGE) });
+        _amountTimes = _amountContainer.Add(new Label("x", _amountContainer.Text.Style with { Size = 38 }, "StampCompletionsTimes") { SizeDelta = new Vector2(38, BADGE) });
         _amountTimes.At(0, 0.5f, TIMES_X, -3);
         _amountText = _amountContainer.Text;
-        _amountText.Style = _amountText.Style with { Size = 38 };
-        _amountText.Fill(TIMES_X + 12, 6, 10, 2);
+        _amountText.Style = _amountText.Style with { Size = 42, Alignment = Platform.Text.TextAlignment.Left };
+        _amountText.Fill(TIMES_X + 12, 0, 0, 0);
         _amountText.BringToFront();
         _amountContainer.At(0.5f, 1, EMBLEM_ROOM / 2, -BADGE / 2);
         _amountContainer.Active = false;
         _stampImageCanvasGroup.Add(new StampMaterialShuffle(_image, StampRanks.isEpic(rank)));
+    }
+
+    // The tag's room for its times mark and count, past the emblem and short of the tag's right end.
+    private const float TIMES_ROOM_LEFT = EMBLEM_INSET + EMBLEM / 2 + 2;
+    private const float TIMES_ROOM_RIGHT = 8;
+
+    // The gap between the times mark's ink and the count's.
+    private const float TIMES_GAP = 2;
+
+    /// <summary>
+    /// The times mark and the count stand together as one word, "x1", in the middle of the tag's room past the emblem,
+    /// rather than each in a place of its own with a loose gap between them.
+    /// </summary>
+    private void placeTimes()
+    {
+        var mark = _amountTimes.Measure().Width;
+        var count = _amountText.Measure().Width;
+        var room = TAG_WIDTH - TIMES_ROOM_RIGHT - TIMES_ROOM_LEFT;
+        var start = TIMES_ROOM_LEFT + MathF.Max(0, (room - mark - TIMES_GAP - count) / 2);
+        _amountTimes.At(0, 0.5f, start + mark / 2, -3);
+        _amountText.Fill(start + mark + TIMES_GAP, 0, 0, 0);
     }
 
     /// <summary>The track's dark groove under the count, where the fill passes under its figures.</summary>

@@ -103,8 +103,11 @@ public sealed partial class StampDisplayItem : Node, IPointerClickHandler, IClic
         _emptyFace.tint = f > 0 ? StartedTint : MissingTint;
     }
 
-    public void setFullStampAmount(int amount) =>
+    public void setFullStampAmount(int amount)
+    {
         _amountText.Text = amount.ToString("n0", App.Culture ?? CultureInfo.InvariantCulture);
+        placeTimes();
+    }
 
     public void setProgressBar(float to, bool instant)
     {
