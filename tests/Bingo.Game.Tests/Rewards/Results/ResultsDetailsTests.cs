@@ -114,7 +114,7 @@ public class ResultsDetailsTests
         var unit = frame.WorldBounds.Width / frame.Width;
         var lowest = popup.Descendants().OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy).Min(t => t.Find("Card")!.WorldBounds.Top);
         var next = popup.Find("ContinueButton")!.WorldBounds;
-        Assert.True((lowest - next.Bottom) / unit <= 52, $"{(lowest - next.Bottom) / unit:0} units between the tiles and Continue");
+        Assert.True((lowest - next.Bottom) / unit <= 34, $"{(lowest - next.Bottom) / unit:0} units between the tiles and Continue");
     }
 
     // Two rows share the kinds out evenly, the second no shorter than the first by more than one tile, and the frame
