@@ -27,7 +27,7 @@ public sealed partial class RoundEarningsPopup
 
     // A round that paid four kinds or fewer shows one row of tiles: the frame shrinks to it by about one row's height,
     // so that the row and Continue stand close in the well rather than over a roomy band.
-    private const float ONE_ROW_HEIGHT = TWO_ROWS_HEIGHT - SummaryDisplayItem.HEIGHT - ROW_SPACING + 6;
+    private const float ONE_ROW_HEIGHT = TWO_ROWS_HEIGHT - SummaryDisplayItem.HEIGHT - ROW_SPACING - 8;
 
     private const float ROW_SPACING = 28;
     private const float COLUMN_SPACING = 22;
