@@ -252,6 +252,10 @@ public sealed class CollectTests
         game.Do("click #CollectButton", "wait 1.1");
         Assert.True(game.Visible("Spin In:"));
         Assert.Contains(game.Driver.VisibleTexts(), t => t.Contains("Spin In:", StringComparison.Ordinal) && t.Contains("11:59:", StringComparison.Ordinal));
+        // Its two lines stand a clear gap apart, not pressed onto each other, and whole inside the button.
+        var timer = (Bingo.Platform.Widgets.Label)game.Host.App.Stage.Find("DailySpinButtonTimer")!;
+        var gap = timer.LineInk[1].Top - timer.LineInk[0].Bottom;
+        Assert.True(timer.LineInk.Count == 2 && gap >= 20 && !timer.IsTruncated, $"{gap:0} between \"Spin In:\" and its time");
         game.Do("click #DailySpinButton", "wait 0.5");
         Assert.True(PopupManager.instance!.isOpen(PopupId.COLLECT_SELECTION));
 

@@ -19,7 +19,7 @@ public sealed partial class BoostShop
 
     public BoostShop() : base(nameof(PopupId.BOOST_SHOP))
     {
-        frame = Add(new DialogFrame("Boosts", new Vector2(1860, 1120), Palette.Blue));
+        frame = Add(new DialogFrame("Boosts", new Vector2(1900, 1120), Palette.Blue));
         _mainPanel = frame;
         frame.Close.Clicked += close;
 
@@ -31,7 +31,7 @@ public sealed partial class BoostShop
             var column = i % COLUMNS;
             var row = i / COLUMNS;
             var inRow = Math.Min(COLUMNS, offers.Count - row * COLUMNS);
-            item.At(0.5f, 1, (column - (inRow - 1) / 2f) * (BoostShopItem.ItemSize.X + 34), -BoostShopItem.ItemSize.Y / 2 - GridTop - row * (BoostShopItem.ItemSize.Y + RowGap));
+            item.At(0.5f, 1, (column - (inRow - 1) / 2f) * (BoostShopItem.ItemSize.X + 28), -BoostShopItem.ItemSize.Y / 2 - GridTop - row * (BoostShopItem.ItemSize.Y + RowGap));
             _items.Add(item);
         }
 

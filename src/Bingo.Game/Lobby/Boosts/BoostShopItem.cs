@@ -13,6 +13,7 @@ using Bingo.Game.Shell.Sound;
 using Bingo.Game.Theme;
 using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
+using Bingo.Platform.Text;
 using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
 using SkiaSharp;
@@ -25,12 +26,12 @@ namespace Bingo.Game.Lobby.Boosts;
 /// </summary>
 public sealed class BoostShopItem : Node
 {
-    public static readonly Vector2 ItemSize = new(300, 320);
+    public static readonly Vector2 ItemSize = new(324, 320);
 
     // How far either side of the tile's middle the icon and its switch stand while the switch shows.
     private const float SwitchX = 78;
-    public const float IconSize = 132;
-    private const float IconTop = 70;
+    public const float IconSize = 144;
+    private const float IconTop = 76;
     public const string LOW_COINS = "You don't have enough coins for this boost!\n<color=yellow>GET MORE!</color>";
 
     private static readonly SKColor _selectedColor = new(0xffffe469);
@@ -71,17 +72,19 @@ public sealed class BoostShopItem : Node
         icon.At(0.5f, 1, 0, -IconTop).SizeDelta = new Vector2(IconSize, IconSize);
         // The longer names take a second line rather than shrink: the shop is drawn smaller than the stage, and a
         // name must still come out at a readable size.
-        var caption = body.Add(new Label(context.title, TextStyles.Caption(Palette.White, 36) with
+        var caption = body.Add(new Label(context.title, TextStyles.Caption(Palette.White, 40) with
         {
             OutlineWidth = 5,
             OutlineColor = Palette.Purple.Edge,
             Wrap = true,
             ShrinkToFit = true,
-            MinSize = 36,
+            MinSize = 40,
             LineSpacing = 0.8f,
+            VerticalAlignment = TextVerticalAlignment.Bottom,
         }, "BoostCaption" + type));
-        // A clear band between the name's lower line and the price button under it.
-        caption.At(0.5f, 0, 0, 146).SizeDelta = new Vector2(272, 84);
+        // Every name, one line or two, stands on one line a clear band over the price button, a second line reaching
+        // up towards the badge rather than down.
+        caption.At(0.5f, 0, 0, 96 + 52).SizeDelta = new Vector2(300, 104);
 
         if (BoostSwitch.hasSwitch(type))
         {
@@ -92,16 +95,16 @@ public sealed class BoostShopItem : Node
             toggle.Active = false;
         }
 
-        buyButton = body.Add(new GlossyButton(Palette.Green, new Vector2(252, 80), "BoostBuy" + type) { PlaysClickSound = false });
-        buyButton.At(0.5f, 0, 0, 48);
+        buyButton = body.Add(new GlossyButton(Palette.Green, new Vector2(260, 72), "BoostBuy" + type) { PlaysClickSound = false });
+        buyButton.At(0.5f, 0, 0, 44);
         buyButton.Clicked += onBuyClick;
         priceGroup = buyButton.Add(new Node("BoostPrice" + type));
         priceGroup.Fill();
-        priceGroup.Add(new Image("icons/coin.svg", "BoostPriceCoin") { PreserveAspect = true }).At(0, 0.5f, 46, 3).SizeDelta = new Vector2(58, 58);
+        priceGroup.Add(new Image("icons/coin.svg", "BoostPriceCoin") { PreserveAspect = true }).At(0, 0.5f, 46, 2).SizeDelta = new Vector2(54, 54);
         costText = priceGroup.Add(new Label("", TextStyles.Button(Palette.Green, 48), "BoostCost" + type));
-        costText.Fill(80, 12, 14, 6);
+        costText.Fill(80, 9, 14, 5);
         timerText = buyButton.Add(new Label("", TextStyles.Button(Palette.Blue, 46), "BoostTimer" + type));
-        timerText.Fill(14, 12, 14, 6);
+        timerText.Fill(14, 9, 14, 5);
         timerText.Active = false;
     }
 

@@ -145,8 +145,9 @@ public sealed partial class CollectSelectionPopup
         button.At(0.5f, 0, 0, 100);
         var label = button.Add(new Label(caption, TextStyles.Button(tone, 66), name + "Label"));
         label.Fill(16, 24, 16, 14);
-        var timer = button.Add(new Label("", TextStyles.Button(Palette.Red, 44) with { LineSpacing = 0.9f }, name + "Timer"));
-        timer.Fill(12, 20, 12, 12);
+        // A countdown and its heading: two lines with air between them, not stacked tight.
+        var timer = button.Add(new Label("", TextStyles.Button(Palette.Red, 44) with { LineSpacing = 1.04f }, name + "Timer"));
+        timer.Fill(12, 16, 12, 10);
         timer.Active = false;
         return (button, label, timer);
     }

@@ -13,7 +13,7 @@ public sealed partial class ChestRewardPopup
     private readonly float _restScale;
 
     // The reward panels are set larger in the reels' larger frame.
-    private const float ITEM_SCALE = 1.15f;
+    private const float ITEM_SCALE = 1.22f;
 
     public ChestRewardPopup() : base(nameof(PopupId.CHEST_REWARD))
     {
@@ -27,13 +27,13 @@ public sealed partial class ChestRewardPopup
         for (var i = 0; i < 3; i++)
         {
             var item = _rewardPanel.Body.Add(new ChestRewardPopupItem(i) { Scale = new Vector3(ITEM_SCALE, ITEM_SCALE, 1) });
-            item.At(0.5f, 0.5f, (i - 1) * 530, 115);
+            item.At(0.5f, 0.5f, (i - 1) * 530, 107);
             item.Active = false;
             _items.Add(item);
         }
         _thanksButton = _rewardPanel.Body.Add(new GlossyButton(Palette.Green, new Vector2(480, 150), "ChestThanksButton") { PlaysClickSound = false });
-        // Its foot the usual margin over the well's bottom rim.
-        _thanksButton.At(0.5f, 0, 0, 127);
+        // Close under the rewards, about as far from them as they stand from the well's top, over a like band at the foot.
+        _thanksButton.At(0.5f, 0, 0, 136);
         _thanksButton.Add(new Label("Thanks!", TextStyles.Button(Palette.Green, 66))).Fill(20, 24, 20, 12);
         _thanksButton.Clicked += onThanksClick;
         _thanksButton.Active = false;

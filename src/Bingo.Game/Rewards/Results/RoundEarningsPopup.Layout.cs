@@ -22,11 +22,12 @@ public sealed partial class RoundEarningsPopup
     /// <summary>The eight tiles by kind, in the order of the record's kinds: coins, tickets, chests, stamps, XP, bingos, patterns, epic chests.</summary>
     public readonly IReadOnlyList<SummaryDisplayItem> displayItems;
 
-    private const float TWO_ROWS_HEIGHT = 1158;
+    // Tall enough for two rows over Continue, which follows them at about a row's spacing with a like band under it.
+    private const float TWO_ROWS_HEIGHT = 1136;
 
-    // A round that paid four kinds or fewer shows one row of tiles: the frame shrinks to it by one row's height, and
-    // a little more, so that the row and Continue stand close in the well rather than over a roomy band.
-    private const float ONE_ROW_HEIGHT = TWO_ROWS_HEIGHT - SummaryDisplayItem.HEIGHT - ROW_SPACING - 24;
+    // A round that paid four kinds or fewer shows one row of tiles: the frame shrinks to it by about one row's height,
+    // so that the row and Continue stand close in the well rather than over a roomy band.
+    private const float ONE_ROW_HEIGHT = TWO_ROWS_HEIGHT - SummaryDisplayItem.HEIGHT - ROW_SPACING - 8;
 
     private const float ROW_SPACING = 28;
     private const float COLUMN_SPACING = 22;
@@ -67,7 +68,7 @@ public sealed partial class RoundEarningsPopup
         // The tiles of a round fit the view, so nothing needs clipping; faded tiles inside a clip would upset the drawing
         // of what follows them.
         scrollContainer = frame.Body.Add(new ScrollView("ResultsScroll") { ClipChildren = false });
-        scrollContainer.Fill(10, 170, 10, 10);
+        scrollContainer.Fill(10, 156, 10, 10);
         grid = scrollContainer.Content.Add(new GridLayout("ResultsGrid")
         {
             CellSize = new Vector2(SummaryDisplayItem.WIDTH, SummaryDisplayItem.HEIGHT),

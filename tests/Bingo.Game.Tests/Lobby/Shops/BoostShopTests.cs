@@ -89,6 +89,7 @@ public sealed class BoostShopTests
     {
         using var shop = new ShopGame();
         var boosts = openShop(shop);
+        var feet = new List<float>();
         foreach (var item in boosts.items)
         {
             var unit = item.WorldBounds.Width / BoostShopItem.ItemSize.X;
@@ -99,7 +100,15 @@ public sealed class BoostShopTests
             // Stage rectangles are y up; the ink is y down from the label's upper left corner, in its own units.
             var foot = name.WorldBounds.Bottom - name.LineInk[^1].Bottom * name.WorldBounds.Height / name.Height;
             Assert.True((foot - price.Bottom) / unit >= 22, $"{item.title}: {(foot - price.Bottom) / unit:0} between the name and the price");
+            // The name reads large and keeps clear of the tile's sides, and every name, one line or two, stands on the
+            // same line over its price.
+            Assert.True(name.SmallestGlyphSize >= 40 && !name.IsTruncated, $"{item.title}: a name at {name.SmallestGlyphSize:0.#}");
+            var sides = name.LineInk.Min(l => l.Left) + (name.Width - name.LineInk.Max(l => l.Right));
+            var inset = (BoostShopItem.ItemSize.X - name.Width) / 2 + name.LineInk.Min(l => MathF.Min(l.Left, name.Width - l.Right));
+            Assert.True(inset >= 14, $"{item.title}: the name {inset:0} from the tile's side ({sides:0})");
+            feet.Add((foot - item.WorldBounds.Bottom) / unit);
         }
+        Assert.True(feet.Max() - feet.Min() <= 3, $"the names stand on lines {feet.Min():0} to {feet.Max():0} over the tiles' feet");
 
         shop.Do("click #BoostItemBody" + BoostType.FAST_COLLECT, "wait 0.2");
         var panel = boosts.Find("BoostInfoPanel")!.WorldBounds;

@@ -54,6 +54,11 @@ public sealed class ChestSpinPopupTests
         var back = popup.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single();
         foreach (var (over, under) in new[] { (front.WorldBounds, back.WorldBounds), (front.Ribbon.WorldBounds, back.Ribbon.WorldBounds) })
             Assert.True(over.Left <= under.Left + 1 && over.Right >= under.Right - 1 && over.Top <= under.Top + 1 && over.Bottom >= under.Bottom - 1, $"{under} shows round {over}");
+        // The reward stands large over Thanks, which follows it closely rather than under a wide band.
+        var unit = front.WorldBounds.Width / front.Width;
+        var tile = RewardPopup.Descendants().OfType<ChestRewardPopupItem>().First(i => i.ActiveInHierarchy).WorldBounds;
+        var thanks = RewardPopup.Find("ChestThanksButton")!.WorldBounds;
+        Assert.True((tile.Top - thanks.Bottom) / unit <= 56 && tile.Height / unit >= 550, $"a reward {tile.Height / unit:0} high, {(tile.Top - thanks.Bottom) / unit:0} over Thanks");
         Assert.Equal(1, applied);
         Assert.Equal(coins + (reward.rewardType == ChestRewardType.COIN ? reward.amount : 0), game.Player.Coins);
         Assert.Equal(tickets + (reward.rewardType == ChestRewardType.TICKET ? reward.amount : 0), game.Player.Tickets);

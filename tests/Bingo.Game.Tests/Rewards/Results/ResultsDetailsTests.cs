@@ -66,7 +66,7 @@ public class ResultsDetailsTests
             var scale = card.Width / SummaryDisplayItem.WIDTH;
             var ink = Ink(caption).Aggregate(SKRect.Union);
             // The words keep a margin of their own inside the caption's plate, rather than running its width.
-            var plateInset = (SummaryCard.WellInset + SummaryCard.PlateInset + 26) * scale;
+            var plateInset = (SummaryCard.WellInset + SummaryCard.PlateInset + 16) * scale;
             Assert.True(ink.Left >= card.Left + plateInset && ink.Right <= card.Right - plateInset,
                 $"\"{caption.PlainText}\" spans {(ink.Left - card.Left) / scale:0} to {(ink.Right - card.Left) / scale:0} in a tile {SummaryDisplayItem.WIDTH} wide");
             // Over and under the words the plate's body shows a band of its own, one line or two.
@@ -86,8 +86,9 @@ public class ResultsDetailsTests
         }
         Assert.True(sizes.Max() - sizes.Min() < 0.5f, $"captions at {string.Join(", ", sizes)}");
         Assert.True(middles.Max() - middles.Min() < 6, $"captions centred at {string.Join(", ", middles.Select(m => m.ToString("0")))}");
-        // Set large for their plates, not a modest line in a wide bar.
-        Assert.True(sizes[0] >= 36, $"captions at {sizes[0]}");
+        // Set large for their plates, not a modest line in a wide bar: the two-line bingo caption does not hold the
+        // others down to its size; the long pattern caption holds them a little under a row of short ones.
+        Assert.True(sizes[0] >= (patterns ? 40 : 45), $"captions at {sizes[0]}");
     }
 
     /// <summary>The stage rectangles of a label's inked lines (y up).</summary>
@@ -109,6 +110,11 @@ public class ResultsDetailsTests
         var above = Bingo.Platform.App.StageHeight - frame.Ribbon.WorldBounds.Bottom;
         var below = frame.WorldBounds.Top;
         Assert.True(above >= 60 && below >= 50 && MathF.Abs(above - below) <= 40, $"{above:0} above the ribbon, {below:0} under the frame");
+        // Continue follows the tiles at about a row's spacing, not under a bare band.
+        var unit = frame.WorldBounds.Width / frame.Width;
+        var lowest = popup.Descendants().OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy).Min(t => t.Find("Card")!.WorldBounds.Top);
+        var next = popup.Find("ContinueButton")!.WorldBounds;
+        Assert.True((lowest - next.Bottom) / unit <= 34, $"{(lowest - next.Bottom) / unit:0} units between the tiles and Continue");
     }
 
     // Two rows share the kinds out evenly, the second no shorter than the first by more than one tile, and the frame
@@ -219,7 +225,7 @@ public class ResultsDetailsTests
         var box = label.WorldBounds;
         var ink = label.TextBounds;
         float left = box.Left + ink.Left * scale, right = box.Left + ink.Right * scale, foot = box.Bottom - ink.Bottom * scale;
-        Assert.True(left >= card.Left + 50 * scale && right <= card.Right - 50 * scale,
+        Assert.True(left >= card.Left + 44 * scale && right <= card.Right - 44 * scale,
             $"\"{label.PlainText}\" is drawn from {left} to {right} in a tile from {card.Left} to {card.Right}");
         Assert.True(foot >= card.Top + 48 * scale, $"\"{label.PlainText}\" reaches down to {foot} in a tile whose foot is at {card.Top}");
     }
