@@ -214,6 +214,25 @@ public sealed class LobbyTests
         }
     }
 
+    // A side tile is drawn small, yet its stamp count and its "Series" caption read near the size of the target's side
+    // card words, and the caption's two lines stand apart rather than pressed together.
+    [Fact]
+    public void TheSideTilesStampWords_ReadLarge_AndTheSeriesLinesStandApart()
+    {
+        using var game = new LobbyGame();
+        game.Host.Run(0.5);
+        var side = game.Lobby.displayItems[1].Find("TileStamps")!;
+        var scale = side.WorldBounds.Width / side.Width;
+        Assert.InRange(scale, 0.7f, 0.78f);
+        var count = (Label)side.Find("StampCount")!;
+        var series = (Label)side.Find("Series")!;
+        Assert.True(count.Style.Size * scale >= 36, $"the stamp count is drawn at {count.Style.Size * scale}");
+        Assert.True(series.Style.Size * scale >= 33, $"\"Series\" is drawn at {series.Style.Size * scale}");
+        var lines = series.LineInk.OrderBy(i => i.Top).ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.True(lines[1].Top - lines[0].Bottom >= 0.22f * series.Style.Size, $"the number starts {lines[1].Top - lines[0].Bottom} under \"Series\" at size {series.Style.Size}");
+    }
+
     // However full the bar, its fill runs clear of the count written over it, so no fill edge cuts through a figure.
     [Fact]
     public void TheStampCountReadsWholeOverItsBar()
