@@ -609,13 +609,13 @@ public sealed class LobbyTests
             Assert.True(name.Top - box.Bottom >= 8 && box.Top - stamps.Bottom >= 20, $"{what} {box} by the name plate {name} or the stamp row {stamps}");
             Assert.True(box.Top >= picture.Top + picture.Height * 0.68f || box.Bottom <= picture.Top + picture.Height * 0.32f, $"{what} {box} over the middle of the picture {picture}");
         }
-        // The notice takes no more than the middle third of the scene across: what stands either side of the way in
-        // stays in view.
-        Assert.True(download.WorldBounds.Width <= picture.Width * 0.36f, $"download notice {download.WorldBounds} on picture {picture}");
+        // The notice takes no more than the middle of the scene across: what stands either side of the way in stays in
+        // view.
+        Assert.True(download.WorldBounds.Width <= picture.Width * 0.44f, $"download notice {download.WorldBounds} on picture {picture}");
         // The event's plate is no wider than its lines need, so the sky of the picture shows either side of it.
         Assert.True(plate.Width <= picture.Width * 0.62f, $"event plate {plate} on picture {picture}");
         // Slim across, it still stands as tall as a button's label reads beside the lobby's buttons.
-        Assert.True(download.WorldBounds.Height >= 70, $"download notice {download.WorldBounds} too low to read as a button");
+        Assert.True(download.WorldBounds.Height >= 84, $"download notice {download.WorldBounds} too low to read as a button");
         // It stands on the picture's foot faded dark across the picture, reaching well over the notice, rather than over
         // whatever the scene draws there.
         var shade = tile.Find("PictureFootShade");

@@ -142,10 +142,10 @@ public sealed partial class LocationDisplayItem : Node
     private const float BannerMargin = 44;
 
     /// <summary>How far up the picture the shade under the download notice reaches.</summary>
-    private const float DownloadShadeHeight = 170;
+    private const float DownloadShadeHeight = 210;
 
     /// <summary>The download notice's height.</summary>
-    private const float DownloadHeight = 72;
+    private const float DownloadHeight = 86;
 
     /// <summary>The name plate's least size; a longer name widens it.</summary>
     private static readonly Vector2 NamePlateSize = new(600, 120);
