@@ -94,10 +94,12 @@ public sealed class CollectTests
         float top(Bingo.Platform.Widgets.Label l) => l.WorldBounds.Top + l.WorldBounds.Height - l.LineInk.Min(i => i.Top) * l.WorldBounds.Height / l.Height;
         float foot(Bingo.Platform.Widgets.Label l) => l.WorldBounds.Top + l.WorldBounds.Height - l.LineInk.Max(i => i.Bottom) * l.WorldBounds.Height / l.Height;
         Assert.True(box.Bottom - top(large) >= 22, $"\"Collect In:\" starts {box.Bottom - top(large)} under the button's top");
-        Assert.True(foot(large) - top(count) >= 16, $"the count starts {foot(large) - top(count)} under the countdown");
+        Assert.True(foot(large) - top(count) >= 20, $"the count starts {foot(large) - top(count)} under the countdown");
         // Nor are the two lines pressed together: the countdown stands a clear gap under "Collect In:".
         var lines = large.LineInk.OrderBy(i => i.Top).ToList();
-        Assert.True(lines[1].Top - lines[0].Bottom >= 14 * large.Height / large.WorldBounds.Height, $"the countdown starts {lines[1].Top - lines[0].Bottom} under \"Collect In:\"");
+        Assert.True(lines[1].Top - lines[0].Bottom >= 18 * large.Height / large.WorldBounds.Height, $"the countdown starts {lines[1].Top - lines[0].Bottom} under \"Collect In:\"");
+        // and "Collect In:" reads near the size of the words on the target's button, not at the small-text floor.
+        Assert.True(large.Style.Size * large.WorldBounds.Height / large.Height >= 40, $"\"Collect In:\" at {large.Style.Size}");
         var halo = button.Find("CollectIconHalo")!.WorldBounds;
         Assert.True(halo.Top >= box.Top - 8 && halo.Bottom <= box.Bottom + 8, $"the light {halo} round the ticket on the button {box}");
         game.Host.Clock.Advance(TimeSpan.FromHours(-30));

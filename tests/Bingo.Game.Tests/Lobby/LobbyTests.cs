@@ -214,6 +214,25 @@ public sealed class LobbyTests
         }
     }
 
+    // A side tile is drawn small, yet its stamp count and its "Series" caption read near the size of the target's side
+    // card words, and the caption's two lines stand apart rather than pressed together.
+    [Fact]
+    public void TheSideTilesStampWords_ReadLarge_AndTheSeriesLinesStandApart()
+    {
+        using var game = new LobbyGame();
+        game.Host.Run(0.5);
+        var side = game.Lobby.displayItems[1].Find("TileStamps")!;
+        var scale = side.WorldBounds.Width / side.Width;
+        Assert.InRange(scale, 0.7f, 0.78f);
+        var count = (Label)side.Find("StampCount")!;
+        var series = (Label)side.Find("Series")!;
+        Assert.True(count.Style.Size * scale >= 36, $"the stamp count is drawn at {count.Style.Size * scale}");
+        Assert.True(series.Style.Size * scale >= 33, $"\"Series\" is drawn at {series.Style.Size * scale}");
+        var lines = series.LineInk.OrderBy(i => i.Top).ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.True(lines[1].Top - lines[0].Bottom >= 0.22f * series.Style.Size, $"the number starts {lines[1].Top - lines[0].Bottom} under \"Series\" at size {series.Style.Size}");
+    }
+
     // However full the bar, its fill runs clear of the count written over it, so no fill edge cuts through a figure.
     [Fact]
     public void TheStampCountReadsWholeOverItsBar()
@@ -590,13 +609,13 @@ public sealed class LobbyTests
             Assert.True(name.Top - box.Bottom >= 8 && box.Top - stamps.Bottom >= 20, $"{what} {box} by the name plate {name} or the stamp row {stamps}");
             Assert.True(box.Top >= picture.Top + picture.Height * 0.68f || box.Bottom <= picture.Top + picture.Height * 0.32f, $"{what} {box} over the middle of the picture {picture}");
         }
-        // The notice takes no more than the middle third of the scene across: what stands either side of the way in
-        // stays in view.
-        Assert.True(download.WorldBounds.Width <= picture.Width * 0.36f, $"download notice {download.WorldBounds} on picture {picture}");
+        // The notice takes no more than the middle of the scene across: what stands either side of the way in stays in
+        // view.
+        Assert.True(download.WorldBounds.Width <= picture.Width * 0.44f, $"download notice {download.WorldBounds} on picture {picture}");
         // The event's plate is no wider than its lines need, so the sky of the picture shows either side of it.
         Assert.True(plate.Width <= picture.Width * 0.62f, $"event plate {plate} on picture {picture}");
         // Slim across, it still stands as tall as a button's label reads beside the lobby's buttons.
-        Assert.True(download.WorldBounds.Height >= 70, $"download notice {download.WorldBounds} too low to read as a button");
+        Assert.True(download.WorldBounds.Height >= 84, $"download notice {download.WorldBounds} too low to read as a button");
         // It stands on the picture's foot faded dark across the picture, reaching well over the notice, rather than over
         // whatever the scene draws there.
         var shade = tile.Find("PictureFootShade");

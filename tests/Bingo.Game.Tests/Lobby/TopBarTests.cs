@@ -151,7 +151,7 @@ public sealed class TopBarTests
         foreach (var bubble in bubbles)
         {
             foreach (var plate in plates.Where(p => p.Left < bubble.Right && p.Right > bubble.Left))
-                Assert.True(bubble.Top - plate.Bottom >= 32, $"the notice {bubble} stands {bubble.Top - plate.Bottom:0} over the plate {plate}");
+                Assert.True(bubble.Top - plate.Bottom >= 28, $"the notice {bubble} stands {bubble.Top - plate.Bottom:0} over the plate {plate}");
         }
         // The words keep clear of the bubble's rounded ends, with room beyond the curve either side.
         foreach (var bubble in shown)
@@ -162,10 +162,11 @@ public sealed class TopBarTests
             Assert.True(ink.Left - box.Left >= 36 && box.Right - ink.Right >= 36, $"{bubble.Name}: the words {ink} press the ends of {box}");
         }
         // Each notice stands under its own counter, leaning off its middle no more than it must to keep clear of its
-        // neighbour's notice.
+        // neighbour's notice, its body a clear gap under the counter's pill, which only its tail reaches.
         foreach (var bubble in shown)
         {
             var counter = bubble.Parent!.WorldBounds;
+            Assert.True(counter.Top - bubble.WorldBounds.Bottom >= 12, $"{bubble.Name}'s body {bubble.WorldBounds} under the counter's pill {counter}");
             Assert.True(Math.Abs(bubble.WorldBounds.MidX - counter.MidX) <= 60, $"{bubble.Name} {bubble.WorldBounds} stands off its counter {counter}");
         }
         for (var i = 0; i < shown.Count; i++)

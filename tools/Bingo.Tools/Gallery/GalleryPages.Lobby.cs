@@ -91,7 +91,7 @@ public static partial class GalleryPages
         foreach (var line in lines) driver.Execute(line);
     }
 
-    /// <summary>A soft white flake, as a downloaded seasonal particle would look.</summary>
+    /// <summary>A six-armed white snowflake in a faint glow, as a downloaded seasonal particle would look.</summary>
     private static SkiaSharp.SKImage ParticlePicture()
     {
         using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(64, 64));
@@ -99,11 +99,22 @@ public static partial class GalleryPages
         using var glow = new SkiaSharp.SKPaint
         {
             IsAntialias = true,
-            Shader = SkiaSharp.SKShader.CreateRadialGradient(new SkiaSharp.SKPoint(32, 32), 32, [SkiaSharp.SKColors.White, SkiaSharp.SKColors.White.WithAlpha(0)], SkiaSharp.SKShaderTileMode.Clamp),
+            Shader = SkiaSharp.SKShader.CreateRadialGradient(new SkiaSharp.SKPoint(32, 32), 30, [SkiaSharp.SKColors.White.WithAlpha(110), SkiaSharp.SKColors.White.WithAlpha(0)], SkiaSharp.SKShaderTileMode.Clamp),
         };
-        canvas.DrawCircle(32, 32, 32, glow);
+        canvas.DrawCircle(32, 32, 30, glow);
+        using var arm = new SkiaSharp.SKPaint { IsAntialias = true, Color = SkiaSharp.SKColors.White, StrokeWidth = 4, StrokeCap = SkiaSharp.SKStrokeCap.Round, Style = SkiaSharp.SKPaintStyle.Stroke };
+        for (var i = 0; i < 6; i++)
+        {
+            canvas.Save();
+            canvas.RotateDegrees(i * 60, 32, 32);
+            canvas.DrawLine(32, 32, 32, 6, arm);
+            // A pair of twigs on each arm, leaning out towards its tip.
+            canvas.DrawLine(32, 16, 25, 10, arm);
+            canvas.DrawLine(32, 16, 39, 10, arm);
+            canvas.Restore();
+        }
         using var core = new SkiaSharp.SKPaint { IsAntialias = true, Color = SkiaSharp.SKColors.White };
-        canvas.DrawCircle(32, 32, 9, core);
+        canvas.DrawCircle(32, 32, 5, core);
         return surface.Snapshot();
     }
 }

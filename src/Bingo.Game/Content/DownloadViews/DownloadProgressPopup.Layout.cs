@@ -24,11 +24,12 @@ public sealed partial class DownloadProgressPopup
         _headerText = frame.Title;
         // The words and the bar sit on a dark panel, so that they read over any room's scene, with as much room over
         // the words as under the bar, and no taller than the two need.
-        frame.Body.Add(new Image(name: "DownloadPanel") { Tint = Palette.Plum.Edge.WithAlpha(215), CornerRadius = 40, SizeDelta = new Vector2(1160, 282) })
+        frame.Body.Add(new Image(name: "DownloadPanel") { Tint = Palette.Plum.Edge.WithAlpha(235), CornerRadius = 40, SizeDelta = new Vector2(1160, 282) })
             .At(0.5f, 0, 0, 315);
-        _subtitleText = frame.Body.Add(new Label("", TextStyles.Body, "DownloadSubtitle") { SizeDelta = new Vector2(1100, 130) });
+        // Edged as the game's other words are, so that it stands off the scene showing through the panel.
+        _subtitleText = frame.Body.Add(new Label("", TextStyles.Body with { OutlineWidth = 5, OutlineColor = Palette.Plum.Edge }, "DownloadSubtitle") { SizeDelta = new Vector2(1100, 130) });
         _subtitleText.At(0.5f, 0, 0, 385);
-        _progressBarImage = frame.Body.Add(new Meter(Palette.Green, "DownloadProgress"));
+        _progressBarImage = frame.Body.Add(new Meter(Palette.Green, "DownloadProgress") { Grooved = true, Capped = true });
         _progressBarImage.At(0.5f, 0, 0, 260);
         _progressBarImage.SizeDelta = new Vector2(1040, 76);
         _confirmButton = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(420, 130), "DownloadConfirmButton") { Active = false });

@@ -56,7 +56,7 @@ public sealed partial class CollectButton
         largeTimerText = Add(new Label("", TextStyles.Button(Palette.Red, LargeTimerSize) with { LineSpacing = LargeTimerSpacing }, "CollectLargeTimer") { SizeDelta = new Vector2(310, 96) });
         // Two lines over the count, a size under the count's, a clear gap between them: clear of the rim's gloss at
         // the top and of the count below.
-        largeTimerText.At(1, 1, -170, -59);
+        largeTimerText.At(1, 1, -170, -58);
         largeTimerText.Active = false;
         ticketAmountText = Add(new Label("", TextStyles.Button(Palette.Green, 56), "CollectCount") { SizeDelta = new Vector2(170, 70) });
         ticketAmountText.At(1, 0, TextColumnX + TICKET_AMOUNT_CENTER_X, CountY);
@@ -74,9 +74,11 @@ public sealed partial class CollectButton
 
     // The count's two heights: under the caption or countdown, or alone in the middle of the notice face.
     private const float CountY = 38;
+    // Under the waiting face's two lines the count stands a little lower, so that the three lines keep air between them.
+    private const float CountUnderTimerY = 33;
     private const float CountNoticeY = 85;
-    private const float LargeTimerSize = 36;
-    private const float LargeTimerSpacing = 0.94f;
+    private const float LargeTimerSize = 40;
+    private const float LargeTimerSpacing = 1.02f;
 
     /// <summary>Moves the count to one of its two places, keeping its height.</summary>
     private void placeCount(float x) => ticketAmountText.Position = new Vector2(TextColumnX + x, ticketAmountText.Position.Y);
@@ -96,7 +98,7 @@ public sealed partial class CollectButton
         // Under the two lines of the waiting face the count is drawn a size smaller, so that the three stand apart.
         ticketAmountText.Style = TextStyles.Button(face, notice ? 76 : face == redButtonMaterial ? 50 : 56);
         ticketAmountText.SizeDelta = new Vector2(notice ? 260 : 170, notice ? 96 : 70);
-        ticketAmountText.Position = new Vector2(ticketAmountText.Position.X, notice ? CountNoticeY : CountY);
+        ticketAmountText.Position = new Vector2(ticketAmountText.Position.X, notice ? CountNoticeY : face == redButtonMaterial ? CountUnderTimerY : CountY);
     }
 
     /// <summary>Where the count sits now, as one of the two place constants.</summary>

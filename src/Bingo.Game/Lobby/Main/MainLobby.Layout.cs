@@ -52,7 +52,7 @@ public sealed partial class MainLobby : Node
             Direction = 270,
             ConeAngle = 40,
             StartSpeed = (90f, 160f),
-            StartSize = (24f, 56f),
+            StartSize = (18f, 72f),
             StartLifetime = (9f, 13f),
             Spin = (-40f, 40f),
             ColorOverLifetime = (SKColors.White, SKColors.White.WithAlpha(0)),

@@ -15,17 +15,17 @@ public sealed partial class LocationDisplayItem : Node
 
     /// <summary>How much room the series plate in the band under the picture leaves round its words, as a share of the
     /// usual: a side tile draws them small, so they take more air than the usual to read clear of the plate's rim.</summary>
-    private const float TilePlateRoom = 1.6f;
+    private const float TilePlateRoom = 1.53f;
 
     /// <summary>The same, either side of the words.</summary>
     private const float TilePlateAcross = 1.5f;
 
     /// <summary>The series plate's lip: slim, so that the band keeps room over and under the plate.</summary>
-    private const float TilePlateLip = 8;
+    private const float TilePlateLip = 4;
 
     /// <summary>The stamp bar's length, from the rosette's middle to its end, and how far the row's middle stands left
     /// of the bar's: the row, rosette to series plate, stands on the tile's middle.</summary>
-    private static readonly Vector2 TileStampsSize = new(440, 92);
+    private static readonly Vector2 TileStampsSize = new(440, 98);
 
     private const float TileStampsShift = -134;
 
@@ -142,10 +142,10 @@ public sealed partial class LocationDisplayItem : Node
     private const float BannerMargin = 44;
 
     /// <summary>How far up the picture the shade under the download notice reaches.</summary>
-    private const float DownloadShadeHeight = 170;
+    private const float DownloadShadeHeight = 210;
 
     /// <summary>The download notice's height.</summary>
-    private const float DownloadHeight = 72;
+    private const float DownloadHeight = 86;
 
     /// <summary>The name plate's least size; a longer name widens it.</summary>
     private static readonly Vector2 NamePlateSize = new(600, 120);

@@ -58,8 +58,8 @@ public abstract partial class CurrencyDisplay
     private const float BubbleMaxWidth = 640;
     protected const float BubblePadding = 34;
 
-    /// <summary>How far the bubble's tail tucks under its counter's foot, so that the bubble hangs close under the bar.</summary>
-    private const float TailTuck = 8;
+    /// <summary>How far the bubble's tail tucks under its counter's foot: the bubble hangs close under the bar, its body a clear gap under the counter's pill.</summary>
+    private const float TailTuck = 4;
 
     /// <summary>The words of a counter's notice, wrapped onto as many lines as they take.</summary>
     // Kept low, so that a notice leaves air between the bar and the room titles under it.

@@ -57,6 +57,9 @@ public class DownloadViewsTests
         var bar = popup.Find("DownloadProgress")!.WorldBounds;
         Assert.InRange(plate.Bottom - words.Bottom - (bar.Top - plate.Top), -6, 6);
         Assert.True(bar.Top - plate.Top >= 36, $"the bar {bar} by the plate's foot {plate}");
+        // The words are edged as the game's other words are, and the bar's empty track reads as a groove off the plate.
+        Assert.True(((Bingo.Platform.Widgets.Label)popup.Find("DownloadSubtitle")!).Style.OutlineWidth >= 4, "the subtitle has no edge");
+        Assert.True(((Bingo.Game.Theme.Meter)popup.Find("DownloadProgress")!).Grooved, "the bar's track is flat on the plate");
         popup.abort();
         game.Run(1);
         Assert.Equal(0, done);

@@ -57,7 +57,7 @@ public sealed partial class StampProgressDisplay
         _seriesPlate = Add(new GlossyShape(Palette.Plum, captionSize * 0.45f, "SeriesPlate") { BlocksInput = false });
         _seriesPlate.SizeDelta = new Vector2(captionSize * 3.3f, captionSize * 2.35f);
         _seriesPlate.At(1, 0.5f, seriesGap + _seriesPlate.Width / 2, 0);
-        _completionIndexText = Add(new Label("", TextStyles.Caption(Palette.White, captionSize) with { UpperCase = false, Wrap = true, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge, LineSpacing = 0.7f }, "Series"));
+        _completionIndexText = Add(new Label("", TextStyles.Caption(Palette.White, captionSize) with { UpperCase = false, Wrap = true, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge, LineSpacing = 0.78f }, "Series"));
         _completionIndexText.SizeDelta = new Vector2(MathF.Max(h * 1.4f, captionSize * 4), MathF.Max(h * 1.3f, captionSize * 3));
         _completionIndexText.At(1, 0.5f, seriesGap + _seriesPlate.Width / 2, 0);
     }
