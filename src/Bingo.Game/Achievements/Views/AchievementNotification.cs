@@ -146,7 +146,7 @@ public sealed class AchievementNotification : Node
             switch (form)
             {
                 case Form.Upright: icon.SizeDelta = new Vector2(96, 96); icon.At(0, 1, 70, -64); break;
-                case Form.Low: icon.SizeDelta = new Vector2(84, 84); icon.At(0, 0.5f, 56, 4); break;
+                case Form.Low: icon.SizeDelta = new Vector2(76, 76); icon.At(0, 0.5f, 50, 4); break;
                 default: icon.SizeDelta = new Vector2(120, 120); icon.At(0, 0.5f, 85, 0); break;
             }
         }
@@ -250,15 +250,15 @@ public sealed class AchievementNotification : Node
     public const float LOW_HEIGHT = 150;
     // The low strip's lines stand a little closer, so that two fit the room the round sets aside; as large as the
     // room lets them, so that they fill the strip's width beside the icon rather than leave its right half bare.
-    private const float LOW_LINE_SPACING = 0.86f;
+    private const float LOW_LINE_SPACING = 0.81f;
     private const float LOW_TEXT_SIZE = 44;
     private static readonly Bingo.Platform.Text.TextStyle descriptionStyle =
         SocialUi.left(38) with { MinSize = 30, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge };
-    // The description's margins in the low strip: under the top edge, and over the foot, where a slim bar lies low,
-    // so two lines of words take most of the strip's height and stand well over the least readable size.
-    private const float LOW_TEXT_TOP = 23;
-    private const float LOW_TEXT_FOOT = 33;
-    private const float LOW_BAR_HEIGHT = 14;
+    // The description's margins in the low strip: under the top edge, and over the foot, where the bar lies low, thick
+    // enough to read at a glance as a gauge rather than a rule, with a clear gap between it and the words.
+    private const float LOW_TEXT_TOP = 25;
+    private const float LOW_TEXT_FOOT = 37;
+    private const float LOW_BAR_HEIGHT = 18;
     // The mark at the strip's right end, beside the words and the bar, as large as the room beside them lets it stand:
     // in the middle of the strip's height and in from its rounded end, so that it sits on the face rather than on the
     // rim or the lip, and reads at a glance as the goal the bar runs to.
@@ -280,10 +280,12 @@ public sealed class AchievementNotification : Node
 
     private float lowHeight = LOW_HEIGHT;
     private float arrangedLowHeight = LOW_HEIGHT;
-    private const float LOW_TEXT_LEFT = 106;
+    // The icon stands a little smaller in the low strip, so that the words take more of its width and long quests need
+    // fewer lines.
+    private const float LOW_TEXT_LEFT = 94;
     // The words and the bar under them stop short of the mark at the low strip's right end, with a gap before it.
     private const float LOW_TEXT_RIGHT = LOW_MARK_END + LOW_MARK + 14;
-    private const float LOW_BAR_Y = 19;
+    private const float LOW_BAR_Y = 21;
     private Form form;
 
     public BaseAchievementContext? currentAchievement { get; private set; }

@@ -99,7 +99,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     // of the row's face over its lip, with like margins over and under: the name's middle this far over the row's,
     // the tag's this far under it.
     public const float OWN_NAME_RISE = 28;
-    public const float TAG_DROP = 21.5f;
+    public const float TAG_DROP = 21;
 
     /// <summary>The tag that names the player's card that won the place; hidden on other rows.</summary>
     public CardChip cardChip => chip;

@@ -27,10 +27,10 @@ public sealed class CardChip : Node
     }
 
     /// <summary>The tag's height.</summary>
-    public const float HEIGHT = 42;
+    public const float HEIGHT = 44;
 
-    /// <summary>The words' size: the least readable, well under the name's over them.</summary>
-    public const float NUMBER_SIZE = 30;
+    /// <summary>The words' size: clear of the least readable, well under the name's over them.</summary>
+    public const float NUMBER_SIZE = 32;
 
     private const float RIM = 3;
     private const float HEAD = 7;

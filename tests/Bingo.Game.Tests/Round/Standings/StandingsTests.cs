@@ -524,7 +524,7 @@ public class StandingsTests
     private static Bingo.Platform.Widgets.Label? number(BingoPlaceDisplay row) =>
         row.Descendants().OfType<Bingo.Platform.Widgets.Label>().FirstOrDefault(l => l.Name == "CardNumber" && l.ActiveInHierarchy);
 
-    // The card's tag on a player's own row: inside the row, its words readable, off the avatar, the medallion, the daub
+    // The card's tag on a player's own row: inside the row, its words well over the least readable size, off the avatar, the medallion, the daub
     // and the name, with a clear gap under the name.
     private static void assertChipClear(BingoPlaceDisplay row)
     {
@@ -535,7 +535,8 @@ public class StandingsTests
         var daub = row.userDisplay.daubPlate.WorldBounds;
         var ink = TextInk.Of(row.userDisplay.usernameText);
         var name = row.userDisplay.usernameText.Text;
-        Assert.True(number(row)!.FittedSize >= Bingo.Game.Theme.TextStyles.LeastReadable - 0.01f, $"'{name}': the card's words at {number(row)!.FittedSize:0.#}");
+        // Well clear of the least readable size: a tag's words at the floor read as small beside the name.
+        Assert.True(number(row)!.FittedSize >= Bingo.Game.Theme.TextStyles.LeastReadable + 2, $"'{name}': the card's words at {number(row)!.FittedSize:0.#}");
         Assert.False(number(row)!.IsTruncated, $"'{name}': the card's words are cut");
         Assert.True(chip.Left >= box.Left + 2 && chip.Top >= box.Top + 8 && chip.Right <= box.Right - 12 && chip.Bottom <= box.Bottom - 4,
             $"'{name}': the card {chip} leaves its row {box}");

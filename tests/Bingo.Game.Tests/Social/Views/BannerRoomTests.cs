@@ -1,5 +1,8 @@
 using Bingo.Game.Achievements;
+using Bingo.Game.Achievements.Records;
 using Bingo.Game.Achievements.Views;
+using Bingo.Game.Data;
+using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Round.Standings;
 using Bingo.Game.Tests.Round.Engine;
 using Bingo.Platform.Widgets;
@@ -12,7 +15,7 @@ public sealed class BannerRoomTests
 {
     private static SKRect world(RoundGame game, string name) => game.Host.App.Stage.Find(name)!.WorldBounds;
 
-    private static (SKRect Banner, SKRect Ink, SKRect Bar) shown(RoundGame game, int cards, bool fullStandings = false)
+    private static (SKRect Banner, SKRect Ink, SKRect Bar) shown(RoundGame game, int cards, bool fullStandings = false, Func<DesignerData, BaseAchievementContext>? quest = null)
     {
         game.Start(cards);
         game.Host.App.MakeCurrent();
@@ -24,7 +27,7 @@ public sealed class BannerRoomTests
             game.Host.Run(1);
         }
         var notif = (AchievementNotification)game.Host.App.Stage.Find(nameof(AchievementNotification))!;
-        notif.onAchievementIncremented(AchievementManager.instance!.currentDailyAchievements[0]!);
+        notif.onAchievementIncremented(quest?.Invoke(game.Main.designerData) ?? AchievementManager.instance!.currentDailyAchievements[0]!);
         game.Host.Run(1.5);
         Assert.True(notif.showing);
         var text = (Label)game.Host.App.Stage.Find("NotifDescription")!;
@@ -136,5 +139,32 @@ public sealed class BannerRoomTests
         foreach (var banner in places.Skip(1))
             Assert.True(MathF.Abs(banner.MidX - places[0].MidX) < 1 && MathF.Abs(banner.MidY - places[0].MidY) < 1,
                 $"the banner at {banner} stands elsewhere than in the four-card round, at {places[0]}");
+    }
+
+    // Every daily quest, named with the room of the longest name, reads whole in the round's low strip under the
+    // counters: no word under the least readable size or cut, a margin round the words, and a bar thick enough to read
+    // at a glance.
+    [Fact]
+    public void EveryDailyQuestReadsWholeInTheLowStrip_OverABarThickEnoughToRead()
+    {
+        var count = 0;
+        for (var i = 0; i == 0 || i < count; i++)
+        {
+            using var game = new RoundGame();
+            AchievementContext? quest = null;
+            var (banner, ink, bar) = shown(game, 4, fullStandings: false, data =>
+            {
+                var templates = data.achievements.achievements;
+                count = templates.Count;
+                return quest = data.rooms.Select(r => r.location).Append(LocationContext.Location.NONE).Select(r => new AchievementContext(templates[i]) { location = r }).MaxBy(q => q.fullDescriptionTotal.Length)!;
+            });
+            var text = (Label)game.Host.App.Stage.Find("NotifDescription")!;
+            var counters = world(game, "RoundStatCounters");
+            var said = $"\"{text.Text}\" in the strip at {banner}";
+            Assert.True(text.Text == quest!.fullDescriptionTotal && banner.Bottom <= counters.Top, $"{said} does not stand under the counters at {counters}");
+            Assert.True(text.FittedSize >= 30 && !text.IsTruncated, $"{said} stands at {text.FittedSize:0.#} or is cut");
+            Assert.True(banner.Bottom - ink.Bottom >= 20 && ink.Top - bar.Bottom >= 10 && bar.Top - banner.Top >= 12, $"{said}: the words' ink at {ink} crowds the banner or its bar at {bar}");
+            Assert.True(bar.Height >= 18, $"{said}: the bar at {bar} is a thin line");
+        }
     }
 }
