@@ -221,7 +221,19 @@ public class StandingsTests
     // A winner's picture stands in a light frame of its own, on every side, so a dark picture stands out as cleanly
     // from its row as a bright one.
     [Fact]
-    public void AWinnersPictureStandsInALightFrame()
+    public void AWinnersPictureStandsInALightFrame() => withOneWinner((list, bitmap) =>
+    {
+        var avatar = list.DisplayItems[0].userDisplay.avatarImage.WorldBounds;
+        var edge = BingoPlaceDisplay.AVATAR_FRAME / 2 + 0.5f;
+        foreach (var (x, y) in new[] { (avatar.Left - edge, avatar.MidY), (avatar.Right + edge, avatar.MidY), (avatar.MidX, avatar.Top - edge), (avatar.MidX, avatar.Bottom + edge) })
+        {
+            var pixel = bitmap.GetPixel((int)x, (int)(Bingo.Platform.App.StageHeight - y));
+            Assert.True(pixel.Red + pixel.Green + pixel.Blue > 650, $"the frame at ({x:0},{y:0}) round the picture {avatar} is {pixel}");
+        }
+    });
+
+    // A two-card round whose first place is won, its places list and a picture of the stage.
+    private static void withOneWinner(Action<BingoLeaderboard, SkiaSharp.SKBitmap> look)
     {
         using var game = new RoundGame();
         game.Start(2);
@@ -230,13 +242,7 @@ public class StandingsTests
         game.Host.Run(2);
         using var image = game.Host.Snapshot();
         using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
-        var avatar = list.DisplayItems[0].userDisplay.avatarImage.WorldBounds;
-        var edge = BingoPlaceDisplay.AVATAR_FRAME / 2 + 0.5f;
-        foreach (var (x, y) in new[] { (avatar.Left - edge, avatar.MidY), (avatar.Right + edge, avatar.MidY), (avatar.MidX, avatar.Top - edge), (avatar.MidX, avatar.Bottom + edge) })
-        {
-            var pixel = bitmap.GetPixel((int)x, (int)(Bingo.Platform.App.StageHeight - y));
-            Assert.True(pixel.Red + pixel.Green + pixel.Blue > 650, $"the frame at ({x:0},{y:0}) round the picture {avatar} is {pixel}");
-        }
+        look(list, bitmap);
     }
 
     // An open top place is a finished row, its seat framed by a solid rim of the place's metal all along its edge,
@@ -269,15 +275,8 @@ public class StandingsTests
     // An open top place is a row of the same family as a won one, not a hole in the panel: its face in the won top
     // row's tone, and its seat lit from inside, brighter than the row around it, with the place's crown large in it.
     [Fact]
-    public void AnOpenTopPlaceIsAWonRowsKin_ItsSeatLitAndItsCrownLarge()
+    public void AnOpenTopPlaceIsAWonRowsKin_ItsSeatLitAndItsCrownLarge() => withOneWinner((list, bitmap) =>
     {
-        using var game = new RoundGame();
-        game.Start(2);
-        var list = game.Host.App.Stage.Descendants().OfType<BingoLeaderboard>().Single();
-        list.onBingoIncremented(false, 0, -1);
-        game.Host.Run(2);
-        using var image = game.Host.Snapshot();
-        using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
         SkiaSharp.SKColor at(float x, float y) => bitmap.GetPixel((int)x, (int)(Bingo.Platform.App.StageHeight - y));
         static float light(SkiaSharp.SKColor c) => c.Red + c.Green + c.Blue;
         SkiaSharp.SKColor face(BingoPlaceDisplay row) => at(row.WorldBounds.Right - 30, row.WorldBounds.Bottom - BingoLeaderboard.ROW_HEIGHT * 0.3f);
@@ -295,7 +294,7 @@ public class StandingsTests
             Assert.True(light(inside) >= light(open) * 0.65f, $"place {row.shownPlace}'s seat {inside} is dark beside its row {open}");
         }
         Assert.True(BingoPlaceDisplay.CROWN_SHARE >= 0.9f, "the crown's picture is smaller than its seat");
-    }
+    });
 
     // A top place nobody has won yet reads as a seat kept for its winner: it names its place where the name will
     // stand, in a readable size clear of its crown's frame, until its winner flips in; a reset brings the name back.
