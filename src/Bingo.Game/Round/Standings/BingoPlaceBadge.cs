@@ -8,7 +8,11 @@ using SkiaSharp;
 
 namespace Bingo.Game.Round.Standings;
 
-/// <summary>The medallion of a place: gold, silver and bronze with a ribbon for the first three, blue for every later place.</summary>
+/// <summary>
+/// The medallion of a place: gold, silver and bronze with a band of ribbon round them for the first three, blue for
+/// every later place; set in a ring of the avatar frame's white and its dark line, so it reads as part of the frame
+/// it sits on rather than a sticker on it.
+/// </summary>
 public sealed class BingoPlaceBadge : Node
 {
     private readonly List<Tone> placeBaseColors = [Palette.Gold, Palette.Grey, Palette.Orange, Palette.Blue];
@@ -20,9 +24,11 @@ public sealed class BingoPlaceBadge : Node
     private Tone ribbonTone;
     private SKColor centerColor;
 
-    public BingoPlaceBadge(float size = 84) : base(nameof(BingoPlaceBadge))
+    /// <param name="ring">The width of the white ring round the medal, inside the badge's side.</param>
+    public BingoPlaceBadge(float size, float ring) : base(nameof(BingoPlaceBadge))
     {
         SizeDelta = new Vector2(size, size);
+        this.ring = ring;
         baseTone = placeBaseColors[0];
         ribbonTone = placeRibbonColors[0];
         centerColor = placeCenterColors[0];
@@ -34,17 +40,8 @@ public sealed class BingoPlaceBadge : Node
 
     public string text => placeText.Text;
 
-    /// <summary>
-    /// The width of a ring in the avatar frame's white and its dark line round the medallion, which sets the medallion
-    /// into the frame it sits on rather than onto it; 0 for a medallion standing alone.
-    /// </summary>
-    public float mount
-    {
-        get => _mount;
-        set => SetDrawn(ref _mount, value);
-    }
-
-    private float _mount;
+    /// <summary>The width of the white ring round the medal.</summary>
+    public float ring { get; }
 
     /// <summary>Colours and numbers the badge for a place counted from 0.</summary>
     public void init(int place)
@@ -62,55 +59,25 @@ public sealed class BingoPlaceBadge : Node
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var box = new SKRect(0, 0, Width, Height);
-        if (_mount > 0)
-        {
-            // The ring is the frame's own: its dark line, then its white; a top place's ribbon is a band of its colour
-            // inside the white, round the medal.
-            var a = (byte)(255 * context.Alpha);
-            using var ring = new SKPaint { IsAntialias = true, Color = Palette.Plum.Edge.WithAlpha(a) };
-            canvas.DrawOval(box, ring);
-            ring.Color = SKColors.White.WithAlpha(a);
-            canvas.DrawOval(Shapes.Inset(box, 1.5f), ring);
-            var medal = Shapes.Inset(box, _mount);
-            if (badgeRibbonImage.Active)
-            {
-                ring.Color = ribbonTone.Base.WithAlpha(a);
-                canvas.DrawOval(medal, ring);
-                medal = Shapes.Inset(medal, RIBBON_BAND);
-            }
-            Shapes.Disc(canvas, medal, baseTone, context.Alpha);
-        }
-        else
-        {
-            drawRibbon(canvas, context);
-            Shapes.Disc(canvas, Shapes.Inset(box, 2), baseTone, context.Alpha);
-        }
-        using var center = new SKPaint { IsAntialias = true, Color = centerColor.WithAlpha((byte)(90 * context.Alpha)) };
-        canvas.DrawOval(Shapes.Inset(box, Width * 0.2f), center);
-    }
-
-    // The width of a top place's ribbon band round a medal set in a ring.
-    private const float RIBBON_BAND = 3;
-
-    private void drawRibbon(SKCanvas canvas, DrawContext context)
-    {
+        // The ring is the frame's own: its dark line, then its white; a top place's ribbon is a band of its colour
+        // inside the white, round the medal.
+        var a = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));
+        using var paint = new SKPaint { IsAntialias = true, Color = Palette.Plum.Edge.WithAlpha(a) };
+        canvas.DrawOval(box, paint);
+        paint.Color = SKColors.White.WithAlpha(a);
+        canvas.DrawOval(Shapes.Inset(box, 1.5f), paint);
+        var medal = Shapes.Inset(box, ring);
         if (badgeRibbonImage.Active)
         {
-            // Two ribbon tails behind the medallion.
-            using var paint = new SKPaint { IsAntialias = true, Color = ribbonTone.Base.WithAlpha((byte)(255 * context.Alpha)) };
-            using var builder = new SKPathBuilder();
-            builder.MoveTo(Width * 0.22f, Height * 0.6f);
-            builder.LineTo(Width * 0.12f, Height * 1.02f);
-            builder.LineTo(Width * 0.3f, Height * 0.92f);
-            builder.LineTo(Width * 0.42f, Height * 1.05f);
-            builder.LineTo(Width * 0.5f, Height * 0.62f);
-            builder.Close();
-            using var path = builder.Detach();
-            canvas.DrawPath(path, paint);
-            canvas.Save();
-            canvas.Scale(-1, 1, Width / 2, 0);
-            canvas.DrawPath(path, paint);
-            canvas.Restore();
+            paint.Color = ribbonTone.Base.WithAlpha(a);
+            canvas.DrawOval(medal, paint);
+            medal = Shapes.Inset(medal, RIBBON_BAND);
         }
+        Shapes.Disc(canvas, medal, baseTone, context.Alpha);
+        paint.Color = centerColor.WithAlpha((byte)(90 * context.Alpha));
+        canvas.DrawOval(Shapes.Inset(box, Width * 0.2f), paint);
     }
+
+    // The width of a top place's ribbon band round its medal.
+    private const float RIBBON_BAND = 3;
 }

@@ -37,7 +37,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         var avatarSize = size.Y - AVATAR_MARGIN * 2;
         var badgeSize = MathF.Round(size.Y * 0.45f);
         var left = AVATAR_LEFT;
-        placeText = mainContainer.Add(new BingoPlaceBadge(badgeSize) { mount = BADGE_RING });
+        placeText = mainContainer.Add(new BingoPlaceBadge(badgeSize, BADGE_RING));
         placeText.At(0, 0.5f, MEDAL_AT, size.Y / 2 - MEDAL_AT);
         // A name stands about a third as tall as its row, in a box that runs from just past the daub's ring to short
         // of the row's rounded end; only a name too long for that box at full size comes down, and past the least

@@ -410,7 +410,7 @@ public class StandingsTests
         }
         Assert.True(covered(medal) <= 0.25f, $"the medallion covers {covered(medal):P0} of the avatar");
         Assert.True(covered(ring) <= 0.25f, $"the daub covers {covered(ring):P0} of the avatar");
-        Assert.True(row.Descendants().OfType<BingoPlaceBadge>().Single().mount > 0, "the medallion stands alone off the frame");
+        Assert.True(row.Descendants().OfType<BingoPlaceBadge>().Single().ring > 0, "the medallion stands alone off the frame");
         // The daub shows its shape on a card's square of its own, large enough to read as the player's daub, and its
         // ring round the square.
         Assert.IsType<Bingo.Game.Social.Display.DaubTile>(row.userDisplay.daubPlate);
