@@ -133,7 +133,8 @@ public sealed class AchievementNotification : Node
     /// <summary>
     /// Lays the banner out as a strip (icon, description over the bar, the mark at the bar's end), as an upright card
     /// as wide as the round's call board (icon and mark on top, the description under them, the bar at the foot), or
-    /// as the low strip: the strip's arrangement at the size of the room it rests in.
+    /// as the low strip, at the size of the room it rests in: the words across it over a row of the icon, the bar and
+    /// the mark.
     /// </summary>
     private void arrange(Form form)
     {
@@ -245,7 +246,7 @@ public sealed class AchievementNotification : Node
 
     public const float UPRIGHT_WIDTH = 390;
     private const float UPRIGHT_HEIGHT = 300;
-    // As wide as the round's counters it hangs under, which keeps it as far off a pair of cards beside the column as
+    // As wide as the round's counters at their full size, which keeps it as far off a pair of cards beside the column as
     // any view keeps from another.
     public const float LOW_WIDTH = 520;
     public const float LOW_HEIGHT = 168;
@@ -263,12 +264,14 @@ public sealed class AchievementNotification : Node
     private const float LOW_ROW = 50;
     private const float LOW_ROW_END = 24;
     private const float LOW_ROW_Y = 14;
-    private const float LOW_TEXT_GAP = 0;
-    private const float LOW_TEXT_FOOT = LOW_ROW_Y + LOW_ROW + LOW_TEXT_GAP;
+    private const float LOW_TEXT_FOOT = LOW_ROW_Y + LOW_ROW;
     private const float LOW_BAR_HEIGHT = 18;
     private const float LOW_BAR_GAP = 10;
 
-    /// <summary>The low strip's height with three lines of words at the least readable size: the longest quests'.</summary>
+    /// <summary>
+    /// The low strip's height with three lines of words at the least readable size, which the longest quests take
+    /// across its width: each line stands 33 high there.
+    /// </summary>
     public const float LOW_THREE_LINES_HEIGHT = LOW_TEXT_TOP + 100 + LOW_TEXT_FOOT;
 
     /// <summary>
