@@ -686,6 +686,8 @@ public sealed class LobbyTests
             var at = system.LocalToWorld(p.Position);
             if (at.X >= 0 && at.X <= stage.X && at.Y >= 0 && at.Y <= stage.Y) onStage++;
             if (at.Y > stage.Y / 2 && at.Y <= stage.Y) upperHalf++;
+            // None is ever behind the top bar's counters: they are born at its foot and fall from there.
+            Assert.True(at.Y <= stage.Y - Bingo.Game.Lobby.Main.MainLobby.ParticlesBornBelowTop + system.BoxSize.Y / 2, $"a particle at {at.Y} behind the top bar");
         }
         Assert.True(onStage >= 12, $"{onStage} of {system.ParticleCount} particles on the stage");
         Assert.True(upperHalf >= 8, $"{upperHalf} particles in the upper half of the stage");
