@@ -23,22 +23,23 @@ public sealed class BingoLeaderboard : Node
     public const int TOP_RANKS = 3;
     public const int ENTRIES = 23;
     public const float WIDTH = 540;
-    // Four rows fit the panel: the three top places and the newest place after them show without scrolling. The
-    // right column keeps the room under the tallest panel for a passing banner.
-    public const float ROW_HEIGHT = 128;
+    // Four rows fit the panel: the three top places and the newest place after them show without scrolling, and once
+    // it scrolls, four whole rows still show under the cue that says more lie above. The right column keeps the room
+    // under the tallest panel for a passing banner.
+    public const float ROW_HEIGHT = 121;
     public const int ROWS = 4;
     public const float SPACING = 10;
     // The room above the first row shown and under the last, inside the panel's rim: enough that a row's lip stands
     // off the rim; the sides keep a narrower margin.
-    public const float PADDING = 19;
+    public const float PADDING = 22;
     private const float SIDE = 16;
-    public const float HEIGHT = ROWS * ROW_HEIGHT + (ROWS - 1) * SPACING + 2 * PADDING;
+    public const float HEIGHT = ROWS * ROW_HEIGHT + (ROWS - 1) * SPACING + 2 * PADDING + CUE_ROOM;
 
     /// <summary>How far in from an edge that cuts the list the rows fade out: over the rim of the row there.</summary>
-    public const float EDGE_FADE = 28;
+    public const float EDGE_FADE = 16;
 
-    /// <summary>The panel's height when it shows that many rows.</summary>
-    public static float heightOf(int rows) => rows * ROW_HEIGHT + (rows - 1) * SPACING + 2 * PADDING;
+    /// <summary>The panel's height when it shows that many rows while it scrolls, its cue over them.</summary>
+    public static float heightOf(int rows) => rows * ROW_HEIGHT + (rows - 1) * SPACING + 2 * PADDING + CUE_ROOM;
 
     private readonly IBingoGame _bingoGame;
     private readonly List<BingoPlaceDisplay> displayItems = [];
@@ -224,8 +225,29 @@ public sealed class BingoLeaderboard : Node
         syncContent();
     }
 
+    /// <summary>
+    /// The room the list gives up on an edge where its scroll cue stands, so the cue lies on the panel's margin there and
+    /// the rows start clear of it.
+    /// </summary>
+    public const float CUE_ROOM = PlacesScrollCue.RIM + PlacesScrollCue.INSET + PlacesScrollCue.TAB_HEIGHT + 8 - PADDING;
+
+    // Whether the list gives up its room at the top and at the foot for a cue.
+    private (bool Top, bool Foot) cueRoom;
+
+    private void fitCueRoom()
+    {
+        // Only a list that runs past the panel without the room gives it up: the room itself must not make a list that
+        // just fits scroll.
+        var overflows = scrollContainer.Content.Height > Height - 2 * PADDING + 0.5f;
+        (bool Top, bool Foot) room = (overflows && scrollCue.above, overflows && scrollCue.below);
+        if (room == cueRoom) return;
+        cueRoom = room;
+        scrollContainer.Fill(SIDE, PADDING + (room.Foot ? CUE_ROOM : 0), SIDE, PADDING + (room.Top ? CUE_ROOM : 0));
+    }
+
     protected override void Update(float deltaTime)
     {
+        fitCueRoom();
         if (spread == spreadTo) return;
         var step = SPREAD_SPEED * deltaTime;
         spreadBy(MathF.Abs(spreadTo - spread) <= step ? spreadTo : spread + MathF.Sign(spreadTo - spread) * step);

@@ -34,6 +34,18 @@ public sealed class BingoPlaceBadge : Node
 
     public string text => placeText.Text;
 
+    /// <summary>
+    /// The width of a ring in the avatar frame's white and its dark line round the medallion, which sets the medallion
+    /// into the frame it sits on rather than onto it; 0 for a medallion standing alone.
+    /// </summary>
+    public float mount
+    {
+        get => _mount;
+        set => SetDrawn(ref _mount, value);
+    }
+
+    private float _mount;
+
     /// <summary>Colours and numbers the badge for a place counted from 0.</summary>
     public void init(int place)
     {
@@ -50,6 +62,38 @@ public sealed class BingoPlaceBadge : Node
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var box = new SKRect(0, 0, Width, Height);
+        if (_mount > 0)
+        {
+            // The ring is the frame's own: its dark line, then its white; a top place's ribbon is a band of its colour
+            // inside the white, round the medal.
+            var a = (byte)(255 * context.Alpha);
+            using var ring = new SKPaint { IsAntialias = true, Color = Palette.Plum.Edge.WithAlpha(a) };
+            canvas.DrawOval(box, ring);
+            ring.Color = SKColors.White.WithAlpha(a);
+            canvas.DrawOval(Shapes.Inset(box, 1.5f), ring);
+            var medal = Shapes.Inset(box, _mount);
+            if (badgeRibbonImage.Active)
+            {
+                ring.Color = ribbonTone.Base.WithAlpha(a);
+                canvas.DrawOval(medal, ring);
+                medal = Shapes.Inset(medal, RIBBON_BAND);
+            }
+            Shapes.Disc(canvas, medal, baseTone, context.Alpha);
+        }
+        else
+        {
+            drawRibbon(canvas, context);
+            Shapes.Disc(canvas, Shapes.Inset(box, 2), baseTone, context.Alpha);
+        }
+        using var center = new SKPaint { IsAntialias = true, Color = centerColor.WithAlpha((byte)(90 * context.Alpha)) };
+        canvas.DrawOval(Shapes.Inset(box, Width * 0.2f), center);
+    }
+
+    // The width of a top place's ribbon band round a medal set in a ring.
+    private const float RIBBON_BAND = 3;
+
+    private void drawRibbon(SKCanvas canvas, DrawContext context)
+    {
         if (badgeRibbonImage.Active)
         {
             // Two ribbon tails behind the medallion.
@@ -68,8 +112,5 @@ public sealed class BingoPlaceBadge : Node
             canvas.DrawPath(path, paint);
             canvas.Restore();
         }
-        Shapes.Disc(canvas, Shapes.Inset(box, 2), baseTone, context.Alpha);
-        using var center = new SKPaint { IsAntialias = true, Color = centerColor.WithAlpha((byte)(90 * context.Alpha)) };
-        canvas.DrawOval(Shapes.Inset(box, Width * 0.2f), center);
     }
 }

@@ -30,32 +30,40 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         HitTarget = true;
         mainContainer = Add(new Node("MainContainer"));
         mainContainer.Fill();
-        // The avatar stands in the row with room round it; its two badges keep to its left side, the medallion on the
-        // upper corner and the daub on the lower one, each over no more than the frame's rim, so the face shows whole
-        // and the name beside the avatar has its right side to itself. The medallion is as large as two-digit places
-        // need to read at the least readable size.
+        // The avatar stands in the row with room round it, in a light frame; the place's medallion and the player's
+        // daub are set into that frame, each in a ring of the frame's own white, the medallion on its upper left
+        // corner and the daub on its lower right, so the three read as one portrait and the face between them shows
+        // whole. The medallion is as large as two-digit places need to read at the least readable size.
         var avatarSize = size.Y - AVATAR_MARGIN * 2;
-        var badgeSize = MathF.Round(size.Y * 0.44f);
+        var badgeSize = MathF.Round(size.Y * 0.45f);
         var left = AVATAR_LEFT;
-        placeText = mainContainer.Add(new BingoPlaceBadge(badgeSize));
-        placeText.At(0, 0.5f, left - 3, avatarSize / 2 - MEDAL_DROP);
-        // A name stands about a third as tall as its row, in a box that runs from just past the avatar to short of the
-        // row's rounded end; only a name too long for that box at full size comes down, and past the least readable size
-        // it ends in "…".
+        placeText = mainContainer.Add(new BingoPlaceBadge(badgeSize) { mount = BADGE_RING });
+        placeText.At(0, 0.5f, MEDAL_AT, size.Y / 2 - MEDAL_AT);
+        // A name stands about a third as tall as its row, in a box that runs from just past the daub's ring to short
+        // of the row's rounded end; only a name too long for that box at full size comes down, and past the least
+        // readable size it ends in "…".
         _userDisplay = mainContainer.Add(new UserDisplay(new Vector2(size.X - left - NAME_RIGHT_MARGIN, size.Y - 4), avatarSize, NameStyle));
         _userDisplay.Anchor = new Vector2(0, 0.5f);
         _userDisplay.Pivot = new Vector2(0, 0.5f);
         _userDisplay.Position = new Vector2(left, 0);
         this.avatarSize = avatarSize;
-        // The daub's plate stands on the row's face, above its lip, under the medallion with a gap between them. Both
-        // badges keep a margin inside the row's rounded edges rather than running onto them.
+        // The daub's plate on the frame's lower right corner, its ring just past the frame's side and above the row's
+        // lip.
         var daub = MathF.Round(avatarSize * 0.46f);
-        var daubAt = new Vector2(DAUB_RIGHT - daub / 2, -DAUB_DROP);
+        var ringSide = daub + 2 * BADGE_RING;
+        var ringRight = avatarSize + AVATAR_FRAME + DAUB_OUT;
+        var daubAt = new Vector2(ringRight - ringSide / 2, -(size.Y / 2 - DAUB_FOOT - ringSide / 2));
         _userDisplay.daubPlate.At(0, 0.5f, daubAt.X, daubAt.Y);
         _userDisplay.daubPlate.SizeDelta = new Vector2(daub, daub);
         _userDisplay.daubPlate.seat(_userDisplay.daubImage);
+        daubRing = _userDisplay.Add(new BadgeRing());
+        daubRing.At(0, 0.5f, daubAt.X, daubAt.Y);
+        daubRing.SizeDelta = new Vector2(ringSide, ringSide);
+        daubRing.SetSiblingIndex(_userDisplay.daubPlate.SiblingIndex);
+        daubRing.DrawsOverLayer = true;
         var name = _userDisplay.usernameText;
-        var nameLeft = avatarSize + NAME_GAP;
+        var nameLeft = ringRight + NAME_GAP;
+        this.nameLeft = nameLeft;
         name.Position = new Vector2(nameLeft, NAME_RISE);
         name.SizeDelta = name.SizeDelta with { X = _userDisplay.SizeDelta.X - nameLeft };
         // On the player's own rows a tag under the name tells which of the player's cards won the place, so two places
@@ -79,27 +87,32 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         else Active = false;
     }
 
-    /// <summary>The avatar's left edge in its row, with room left of it for the badges on its corners.</summary>
-    public const float AVATAR_LEFT = 40;
+    /// <summary>The avatar's left edge in its row, with room left of it for the medallion's ring.</summary>
+    public const float AVATAR_LEFT = 18;
 
-    // The medallion's middle under the avatar's upper edge, and the daub's under the row's middle; the daub's right
-    // edge past the avatar's left edge.
-    private const float MEDAL_DROP = 20;
-    private const float DAUB_DROP = 32;
-    private const float DAUB_RIGHT = 10;
+    /// <summary>The width of the white ring that sets each badge into the avatar's frame.</summary>
+    public const float BADGE_RING = 4;
+
+    // The medallion's middle this far in from the row's left and top edges; the daub's ring this far past the frame's
+    // right side and this far over the row's foot.
+    private const float MEDAL_AT = 31;
+    private const float DAUB_OUT = 4;
+    private const float DAUB_FOOT = 8;
+
+    private readonly BadgeRing daubRing;
+    private readonly float nameLeft;
 
     /// <summary>The room above and below the avatar in its row.</summary>
-    public const float AVATAR_MARGIN = 18;
+    public const float AVATAR_MARGIN = 15;
 
     private readonly float avatarSize;
     private readonly Label openPlace;
     private readonly CardChip chip;
 
     // On the player's own rows the name rises and the card's tag stands under it, the two as one block in the middle
-    // of the row's face over its lip, with like margins over and under: the name's middle this far over the row's,
-    // the tag's this far under it.
-    public const float OWN_NAME_RISE = 28;
-    public const float TAG_DROP = 21;
+    // of the row's face over its lip, with like margins over and under: the name's ink and the tag this far
+    // apart.
+    private const float TAG_GAP = 6;
 
     /// <summary>The tag that names the player's card that won the place; hidden on other rows.</summary>
     public CardChip cardChip => chip;
@@ -120,9 +133,9 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     /// <summary>The size of a name in the places list, about a third of the row's height.</summary>
     public const float NAME_SIZE = 44;
 
-    // The name's box: from this far right of the avatar to this far short of the row's end, and raised onto the
+    // The name's box: from this far right of the daub's ring to this far short of the row's end, and raised onto the
     // row's face.
-    private const float NAME_GAP = 8;
+    private const float NAME_GAP = 10;
     private const float NAME_RIGHT_MARGIN = 26;
     private const float NAME_RISE = 3;
 
@@ -196,6 +209,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         {
             var name = _userDisplay.usernameText;
             name.Style = name.Style with { Size = value };
+            if (chip.Active) showCard(chip.card);
         }
     }
 
@@ -209,10 +223,20 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         chip.show(card);
         var name = _userDisplay.usernameText;
         name.SizeDelta = name.SizeDelta with { X = nameWidth };
-        var left = avatarSize + NAME_GAP;
-        name.Position = new Vector2(left, NAME_RISE + (card < 0 ? 0 : OWN_NAME_RISE));
-        if (card < 0) return;
-        chip.At(0, 0.5f, AVATAR_LEFT + left + chip.Width / 2, NAME_RISE - TAG_DROP);
+        if (card < 0)
+        {
+            name.Position = new Vector2(nameLeft, NAME_RISE);
+            return;
+        }
+        // The name's ink as drawn, from its box's top (y down): the block is set by what shows, not by the line's box.
+        var lines = name.LineInk;
+        var (inkTop, inkBottom) = lines.Count > 0 ? (lines.Min(l => l.Top), lines.Max(l => l.Bottom)) : (0f, 0f);
+        var inkHeight = inkBottom - inkTop;
+        // Stage units run y up: the ink's middle this far over the box's.
+        var inkMid = name.Height / 2 - (inkTop + inkBottom) / 2;
+        var blockTop = NAME_RISE + (inkHeight + TAG_GAP + CardChip.HEIGHT) / 2;
+        name.Position = new Vector2(nameLeft, blockTop - inkHeight / 2 - inkMid);
+        chip.At(0, 0.5f, AVATAR_LEFT + nameLeft + chip.Width / 2, blockTop - inkHeight - TAG_GAP - CardChip.HEIGHT / 2);
     }
 
     // The name's full box width.
@@ -378,6 +402,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     {
         _userDisplay.avatarImage.Active = shown;
         _userDisplay.daubShown = shown;
+        daubRing.Active = shown;
         openPlace.Active = isTopRank && !shown;
         if (!openPlace.Active) return;
         var place = Math.Clamp(SiblingIndex, 0, ordinals.Length - 1);
@@ -389,4 +414,16 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
 
     // The lower side of each metal's rim, in its shade.
     private static readonly SKColor[] shades = [Palette.Gold.Base, new(0xffa3a8c2), Palette.Orange.Base];
+
+    /// <summary>A ring of the avatar frame's white in its dark line, under a badge set into the frame.</summary>
+    private sealed class BadgeRing() : Node(nameof(BadgeRing))
+    {
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            var box = new SKRect(0, 0, Width, Height);
+            var radius = Width * 0.34f;
+            Shapes.Flat(canvas, box, radius, Palette.Plum.Edge, context.Alpha);
+            Shapes.Flat(canvas, Shapes.Inset(box, 1.5f), radius - 1.5f, SKColors.White, context.Alpha);
+        }
+    }
 }

@@ -23,11 +23,11 @@ public sealed class CardChip : Node
         BlocksInput = false;
         number = Add(new Label("", TextStyles.CardNumber with { Size = NUMBER_SIZE, MinSize = NUMBER_SIZE }, "CardNumber") { BlocksInput = false });
         // The words stand in the middle of the face under the heads, their line's box reaching over the rims.
-        number.Fill(SIDE, RIM + HEAD - 8, SIDE, -2);
+        number.Fill(SIDE, RIM + HEAD - 10, SIDE, -4);
     }
 
     /// <summary>The tag's height.</summary>
-    public const float HEIGHT = 44;
+    public const float HEIGHT = 40;
 
     /// <summary>The words' size: clear of the least readable, well under the name's over them.</summary>
     public const float NUMBER_SIZE = 32;

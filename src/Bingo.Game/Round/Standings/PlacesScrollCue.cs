@@ -22,8 +22,8 @@ public sealed class PlacesScrollCue : Node
     /// <summary>The panel's rim, which the pill keeps inside.</summary>
     public const float RIM = 4;
 
-    // The room between the rim and the pill.
-    private const float INSET = 2;
+    /// <summary>The room between the rim and the pill.</summary>
+    public const float INSET = 2;
 
     public PlacesScrollCue(ScrollView view) : base(nameof(PlacesScrollCue))
     {

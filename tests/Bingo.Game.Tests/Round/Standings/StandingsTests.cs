@@ -120,10 +120,11 @@ public class StandingsTests
         Assert.True(tab.MidX > list.Width * 0.4f && tab.MidX < list.Width * 0.6f && tab.Top >= 0 && tab.Top <= BingoLeaderboard.PADDING,
             $"the cue {tab} is not in the middle of the panel's top");
         // It stands whole inside the panel's rim, not poking out of the panel's edge, large enough to read as a control
-        // at a glance, and clear of the names and medallions of the rows in view.
+        // at a glance, and clear of the rows in view, of which four still show whole under it.
         Assert.True(tab.Top >= PlacesScrollCue.RIM, $"the cue {tab} runs into the panel's rim or out of its edge");
         Assert.True(tab.Width >= 96 && tab.Height >= 26, $"the cue {tab} is too small to read as a control");
         assertClearOfRows(list, tab);
+        Assert.Equal(4, Enumerable.Range(0, 17).Count(inView));
         // The newest row stands off the panel's lower rim by the panel's margin.
         var panel = list.WorldBounds;
         Assert.True(list.DisplayItems[16].WorldBounds.Top - panel.Top >= 18, $"the newest row {list.DisplayItems[16].WorldBounds} is tight on the panel's rim {panel}");
@@ -145,7 +146,7 @@ public class StandingsTests
         Assert.True(inView(16));
     }
 
-    // A cue's box (the panel's drawing space, y down) leaves every name and medallion of the rows in view uncovered.
+    // A cue's box (the panel's drawing space, y down) lies clear of every row in view, its rim too, with a gap.
     private static void assertClearOfRows(BingoLeaderboard list, SkiaSharp.SKRect tab)
     {
         var panel = list.WorldBounds;
@@ -154,24 +155,13 @@ public class StandingsTests
         var view = list.scrollView.WorldBounds;
         foreach (var row in list.DisplayItems.Where(r => r.ActiveInHierarchy))
         {
-            var name = row.userDisplay.usernameText;
-            var label = name.WorldBounds;
-            var ink = name.TextBounds;
-            var k = label.Width / name.Width;
-            var written = new SkiaSharp.SKRect(label.Left + ink.Left * k, label.Bottom - ink.Bottom * k, label.Left + ink.Right * k, label.Bottom - ink.Top * k);
-            foreach (var (part, drawn) in new[] { ("name", written), ("medallion", row.Descendants().OfType<BingoPlaceBadge>().Single().WorldBounds) })
-            {
-                var box = SkiaSharp.SKRect.Intersect(drawn, view);
-                if (box.IsEmpty || box.Height < 1) continue;
-                Assert.False(SkiaSharp.SKRect.Intersect(box, world) is { IsEmpty: false, Height: > 0.5f },
-                    $"the cue {world} covers the {part} {box} of place {row.shownPlace}");
-            }
+            var box = SkiaSharp.SKRect.Intersect(row.WorldBounds, view);
+            if (box.IsEmpty || box.Height < 1) continue;
+            Assert.True(SkiaSharp.SKRect.Intersect(SkiaSharp.SKRect.Inflate(box, 0, 4), world).IsEmpty,
+                $"the cue {world} lies on place {row.shownPlace} {box}");
         }
     }
 
-    // With more winners than the panel shows, the list is scrolled to its newest place and its cut top edge fades the
-    // rim of the row there into the panel, so it reads as a list with more above; the row's face, its name and its
-    // medallion stay as bright as the same row drawn whole, and the edge with nothing beyond stays whole.
     [Fact]
     public void AScrolledPlacesListFadesItsCutEdge_OverTheRimOfTheRowThereOnly()
     {
@@ -197,7 +187,7 @@ public class StandingsTests
         Assert.True(top.WorldBounds.Bottom <= view.Bottom + 1 && top.WorldBounds.Bottom >= view.Bottom - 20, $"place 2 {top.WorldBounds} under the view's top {view}");
         var face = BingoLeaderboard.ROW_HEIGHT * 0.3f;
         using var scrolled = game.Host.Snapshot();
-        var cutRim = spot(scrolled, top, 4);
+        var cutRim = spot(scrolled, top, BingoLeaderboard.EDGE_FADE / 2);
         var cutFace = spot(scrolled, top, face);
         var newest = spot(scrolled, bottom, face);
         SkiaSharp.SKColor medal(SkiaSharp.SKImage image)
@@ -212,7 +202,8 @@ public class StandingsTests
         list.scrollView.VerticalNormalizedPosition = 1;
         game.Host.Run(0.5);
         using var held = game.Host.Snapshot();
-        Assert.True(light(cutRim) < light(spot(held, top, 4)) * 0.8f, $"the cut row's rim {cutRim} beside the same row whole {spot(held, top, 4)}");
+        var wholeRim = spot(held, top, BingoLeaderboard.EDGE_FADE / 2);
+        Assert.True(light(cutRim) < light(wholeRim) * 0.8f, $"the cut row's rim {cutRim} beside the same row whole {wholeRim}");
         Assert.True(light(cutFace) >= light(spot(held, top, face)) * 0.9f, $"the cut row's face {cutFace} is greyed beside the same row whole {spot(held, top, face)}");
         Assert.True(light(cutMedal) >= light(medal(held)) * 0.9f, $"the cut row's medallion {cutMedal} is greyed beside the same row whole {medal(held)}");
         Assert.True(light(newest) >= light(spot(held, list.DisplayItems[3], face)) * 0.9f, $"the newest row {newest} fades at an edge with nothing below");
@@ -362,7 +353,7 @@ public class StandingsTests
     }
 
     // The longest names players are given: each is drawn whole on one line at the size the row allows, in a box that
-    // takes the row's whole width past the avatar, shrunk no more than the box needs.
+    // takes the row's whole width past the avatar and the daub on its corner, shrunk no more than the box needs.
     [Fact]
     public void TheLongestNamesOfTheNameTableStayWhole_AsLargeAsTheRowAllows()
     {
@@ -377,8 +368,8 @@ public class StandingsTests
         var label = row.userDisplay.usernameText;
         var box = label.WorldBounds;
         var rowBox = row.WorldBounds;
-        var avatar = row.userDisplay.avatarImage.WorldBounds;
-        Assert.True(box.Left <= avatar.Right + 16 && box.Right >= rowBox.Right - 28, $"the name's box {box} in a row {rowBox} past an avatar to {avatar.Right:0}");
+        var ring = row.Descendants().Single(n => n.Name == "BadgeRing").WorldBounds;
+        Assert.True(box.Left <= ring.Right + 12 && box.Right >= rowBox.Right - 28, $"the name's box {box} in a row {rowBox} past the daub's ring to {ring.Right:0}");
         foreach (var name in longest)
         {
             label.Text = name;
@@ -391,13 +382,14 @@ public class StandingsTests
         }
     }
 
-    // A won row gives each of its pieces room: the medallion and the daub each lie over no more than the avatar frame's
-    // rim, both on its left side with a gap between them, the daub on the row's face above its lip, and the name
-    // beside the avatar clear of both, in a row tall enough for the avatar to stand with a margin above and below.
+    // A won row is one portrait and a name: the medallion and the daub are set into the avatar's frame on opposite
+    // corners, the medallion upper left and the daub lower right, each in a ring of the frame's white, covering no
+    // more of the picture than its corner, apart from each other and inside the row; the name starts clear of the
+    // frame and of the daub's ring, in a row tall enough for the avatar to stand with a margin above and below.
     [Theory]
     [InlineData(0)]
     [InlineData(4)]
-    public void AWonRowLeavesItsAvatarsFaceClear_AndItsNameClearOfTheDaub(int place)
+    public void AWonRowSetsItsBadgesIntoTheAvatarsFrame_AndItsNameClearOfBoth(int place)
     {
         using var game = new ViewsGame();
         var list = game.Stage.Add(new BingoLeaderboard(game.Round));
@@ -409,29 +401,35 @@ public class StandingsTests
         var avatar = row.userDisplay.avatarImage.WorldBounds;
         var medal = row.Descendants().OfType<BingoPlaceBadge>().Single().WorldBounds;
         var daub = row.userDisplay.daubPlate.WorldBounds;
-        var name = row.userDisplay.usernameText.WorldBounds;
+        var ring = row.Descendants().Single(n => n.Name == "BadgeRing" && n.ActiveInHierarchy).WorldBounds;
         var rowBox = row.WorldBounds;
         float covered(SkiaSharp.SKRect over)
         {
             var both = SkiaSharp.SKRect.Intersect(avatar, over);
             return both.IsEmpty ? 0 : both.Width * both.Height / (avatar.Width * avatar.Height);
         }
-        Assert.True(covered(medal) <= 0.15f, $"the medallion covers {covered(medal):P0} of the avatar");
-        Assert.True(covered(daub) <= 0.05f, $"the daub covers {covered(daub):P0} of the avatar");
-        // The daub shows its shape on a card's square of its own, large enough to read as the player's daub.
+        Assert.True(covered(medal) <= 0.25f, $"the medallion covers {covered(medal):P0} of the avatar");
+        Assert.True(covered(ring) <= 0.25f, $"the daub covers {covered(ring):P0} of the avatar");
+        Assert.True(row.Descendants().OfType<BingoPlaceBadge>().Single().mount > 0, "the medallion stands alone off the frame");
+        // The daub shows its shape on a card's square of its own, large enough to read as the player's daub, and its
+        // ring round the square.
         Assert.IsType<Bingo.Game.Social.Display.DaubTile>(row.userDisplay.daubPlate);
         Assert.True(row.userDisplay.daubImage.WorldBounds.Width >= avatar.Width / 3, $"a daub {row.userDisplay.daubImage.WorldBounds.Width:0} wide by an avatar {avatar.Width:0} wide");
-        // The name stands clear of the avatar; the badges keep to the avatar's left side, apart, so the name beside
-        // the avatar has nothing butting against it.
-        var label = row.userDisplay.usernameText;
-        Assert.True(name.Left >= avatar.Right + 8, $"name at {name.Left:0}, avatar to {avatar.Right:0}");
-        Assert.True(daub.Right <= avatar.MidX && daub.Left >= rowBox.Left + 2, $"the daub {daub} strays from the avatar's left side {avatar} in its row {rowBox}");
-        // Stage rectangles run y up: the daub's lower edge is its Top, the medallion's its Top too.
-        Assert.True(medal.Top - daub.Bottom >= 8, $"the daub {daub} crowds the medallion {medal}");
-        Assert.True(daub.Top >= rowBox.Top + 8, $"the daub {daub} hangs on its row's lip {rowBox}");
-        // Neither badge runs onto the row's rounded edges: each keeps a margin inside them.
-        foreach (var (badge, box) in new[] { ("medallion", medal), ("daub", daub) })
-            Assert.True(box.Left - rowBox.Left >= 8 && rowBox.Bottom - box.Bottom >= 8 && box.Top - rowBox.Top >= 8,
+        Assert.Equal(daub.MidX, ring.MidX, 1);
+        Assert.Equal(daub.MidY, ring.MidY, 1);
+        Assert.True(ring.Width > daub.Width, "the daub's ring is no wider than its square");
+        // Stage rectangles run y up. The medallion on the upper left corner, the daub on the lower right one.
+        Assert.True(medal.Left < avatar.Left && medal.Right < avatar.MidX && medal.Top > avatar.MidY && medal.Bottom > avatar.Bottom,
+            $"the medallion {medal} is not on the upper left corner of {avatar}");
+        Assert.True(ring.Right > avatar.Right && ring.Left > avatar.MidX && ring.Bottom < avatar.MidY && ring.Top < avatar.Top,
+            $"the daub {ring} is not on the lower right corner of {avatar}");
+        // The name starts past the frame and the daub's ring, with a gap.
+        var name = row.userDisplay.usernameText.WorldBounds;
+        Assert.True(name.Left >= avatar.Right + BingoPlaceDisplay.AVATAR_FRAME + 8 && name.Left >= ring.Right + 8,
+            $"name at {name.Left:0}, avatar to {avatar.Right:0}, the daub's ring to {ring.Right:0}");
+        // Neither badge runs onto the row's edges or its lip.
+        foreach (var (badge, box) in new[] { ("medallion", medal), ("daub", ring) })
+            Assert.True(box.Left - rowBox.Left >= 4 && rowBox.Bottom - box.Bottom >= 4 && box.Top - rowBox.Top >= BingoPlaceDisplay.ROW_LIP + 2,
                 $"the {badge} {box} is tight on the edges of its row {rowBox}");
         Assert.True(rowBox.Height >= 120, $"a row {rowBox.Height:0} tall");
         Assert.True(avatar.Top - rowBox.Top >= 10 && rowBox.Bottom - avatar.Bottom >= 10, "the avatar fills its row to the rims");
@@ -484,7 +482,7 @@ public class StandingsTests
             // The block's margins to the row's top and to its face's foot, over the lip, match.
             var over = row.WorldBounds.Bottom - ink.Bottom;
             var under = tag.Top - (row.WorldBounds.Top + BingoPlaceDisplay.ROW_LIP);
-            Assert.True(MathF.Abs(over - under) <= 5 && over >= 18, $"place {row.shownPlace}: the name {ink} and its tag {tag} stand {over:0} under the row's top and {under:0} over its lip {row.WorldBounds}");
+            Assert.True(MathF.Abs(over - under) <= 5 && over >= 15, $"place {row.shownPlace}: the name {ink} and its tag {tag} stand {over:0} under the row's top and {under:0} over its lip {row.WorldBounds}");
             Assert.True(MathF.Abs(tag.Left - ink.Left) <= 8, $"place {row.shownPlace}: the tag {tag} does not stand under the name {ink}");
         }
         Assert.All(own, row => Assert.Equal(own[0].cardChip.WorldBounds.Size, row.cardChip.WorldBounds.Size));
