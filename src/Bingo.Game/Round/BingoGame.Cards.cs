@@ -53,13 +53,14 @@ public sealed partial class BingoGame
     public static readonly float BACK_PAIR_SCALE = (ROOM_HEIGHT - PAIRS_GAP - CARD_H * PAIR_SCALE) / CARD_H;
     private static readonly float FRONT_PAIR_Y = ROOM_TOP - CARD_H * PAIR_SCALE / 2;
     private static readonly float BACK_PAIR_Y = ROOM_FOOT + CARD_H * BACK_PAIR_SCALE / 2;
-    // Three at once: the first card large on the left and the other two, one over the other, beside it, each of those
-    // as large as a card four at once, which keeps their numbers as easy to read; the large card takes the rest of
-    // the room's width and stands in the middle of the pair's height, so that the three fill the room as one block.
-    private const float TRIO_GAP = 24;
-    public static readonly float TRIO_SMALL_SCALE = FOUR_UP_SCALE;
-    public static readonly float TRIO_LARGE_SCALE =
-        MathF.Min((ROOM_WIDTH - TRIO_GAP - CARD_W * TRIO_SMALL_SCALE) / CARD_W, ROOM_HEIGHT / CARD_H);
+    // Three at once: the first card large on the left and the other two, one over the other, beside it, the large
+    // card exactly as tall as the two with the gap between them, so that the three stand as one block with even edges,
+    // its top and foot in line with theirs, rather than a short card floating beside a tall stack. The block spans the
+    // room's width unless its height binds first.
+    private const float TRIO_GAP = 20;
+    public static readonly float TRIO_SMALL_SCALE = MathF.Min(
+        (ROOM_WIDTH - TRIO_GAP - TRIO_GAP * CARD_W / CARD_H) / (3 * CARD_W), (ROOM_HEIGHT - TRIO_GAP) / (2 * CARD_H));
+    public static readonly float TRIO_LARGE_SCALE = 2 * TRIO_SMALL_SCALE + TRIO_GAP / CARD_H;
     public const float LAYOUT_SECONDS = 0.35f;
     private const string LayoutTween = "CardLayout";
 

@@ -49,6 +49,12 @@ public sealed class DialogFrame : Node
     /// <summary>How far the close button's rim stands clear of the tip of the ribbon's right tail, at the least.</summary>
     public const float CloseClearance = 180;
 
+    /// <summary>
+    /// How far the close button's rim stands clear of the ribbon's tail where the title leaves the room: a ribbon that
+    /// nearly meets the button reads as one crowded piece.
+    /// </summary>
+    public const float CloseRoom = 250;
+
     // The title keeps to the flat of the ribbon's face: clear of the tails and of the face's rounded ends.
     private const float TitleInset = RibbonHeight * 0.5f + RibbonHeight * 0.32f * 0.75f + 8;
 
@@ -79,13 +85,15 @@ public sealed class DialogFrame : Node
     /// <summary>
     /// Widens the ribbon to carry its title at full size, as far as the frame allows with the close button standing
     /// <see cref="CloseClearance"/> clear of its tail, or without one its tails <see cref="CornerClearance"/> clear of the
-    /// frame's sides; a title longer still shrinks on the face.
+    /// frame's sides; a title longer still shrinks on the face. A short title's ribbon stays short enough to leave the
+    /// close button <see cref="CloseRoom"/>.
     /// </summary>
     private void fitRibbon(bool closable)
     {
         fittedTitle = Title.Text;
         var most = SizeDelta.X - 2 * (TailReach + (closable ? CloseReach + CloseClearance : CornerClearance));
-        var least = Math.Min(Math.Min(SizeDelta.X * 0.62f, 900), most);
+        var roomy = closable ? SizeDelta.X - 2 * (TailReach + CloseReach + CloseRoom) : most;
+        var least = Math.Min(Math.Min(SizeDelta.X * 0.62f, 900), roomy);
         Ribbon.SizeDelta = new Vector2(Math.Clamp(ribbonNeed, least, most), RibbonHeight);
     }
 

@@ -85,6 +85,9 @@ public class ParticleSystem : Node
 
     public Ease LifetimeEase { get; set; } = Ease.Linear;
 
+    /// <summary>Seconds over which a newborn particle comes up from clear to its colour; none by default.</summary>
+    public float FadeIn { get; set; }
+
     public SimulationSpace Space { get; set; } = SimulationSpace.Local;
 
     /// <summary>Adds the particles' light to what lies beneath, for sparkles and glows.</summary>
@@ -309,7 +312,8 @@ public class ParticleSystem : Node
             var x = local.X - rect.Left;
             var y = rect.Bottom - local.Y;
             var size = p.Size * SizeFactor(age);
-            var color = Tint(p.Color, age, context.Alpha);
+            var fade = FadeIn > 0 ? Math.Clamp((p.StartLifetime - p.RemainingLifetime) / FadeIn, 0, 1) : 1;
+            var color = Tint(p.Color, age, context.Alpha * fade);
             if (image == null)
             {
                 paint.Color = color;

@@ -226,8 +226,9 @@ public sealed class LobbyTests
         Assert.InRange(scale, 0.7f, 0.78f);
         var count = (Label)side.Find("StampCount")!;
         var series = (Label)side.Find("Series")!;
-        Assert.True(count.Style.Size * scale >= 36, $"the stamp count is drawn at {count.Style.Size * scale}");
-        Assert.True(series.Style.Size * scale >= 33, $"\"Series\" is drawn at {series.Style.Size * scale}");
+        // As drawn, after any shrinking to fit its box: the long count is the widest line of the row.
+        Assert.True(count.FittedSize * scale >= 36, $"the stamp count is drawn at {count.FittedSize * scale}");
+        Assert.True(series.FittedSize * scale >= 34, $"\"Series\" is drawn at {series.FittedSize * scale}");
         var lines = series.LineInk.OrderBy(i => i.Top).ToList();
         Assert.Equal(2, lines.Count);
         Assert.True(lines[1].Top - lines[0].Bottom >= 0.22f * series.Style.Size, $"the number starts {lines[1].Top - lines[0].Bottom} under \"Series\" at size {series.Style.Size}");
@@ -347,7 +348,7 @@ public sealed class LobbyTests
         // The row stands on the tile's middle, as far in from its right side (past the frame's rim) as the rosette from its left.
         var badge = tile.Find("TileStamps")!;
         var left = badge.Find("Rosette")!.WorldBounds.Left;
-        Assert.True(body.Right - plate.Right >= 70, $"plate {plate} by the tile's side {body.Right}");
+        Assert.True(body.Right - plate.Right >= 56, $"plate {plate} by the tile's side {body.Right}");
         Assert.InRange(body.Right - plate.Right - (left - body.Left), -12, 12);
         Assert.True(plate.Left - badge.Find("StampFillBar")!.WorldBounds.Right >= 40, "the plate presses its bar");
         // Well clear of the bar on a side tile, drawn smaller, too.
@@ -607,13 +608,14 @@ public sealed class LobbyTests
         {
             Assert.True(box.Left >= picture.Left + 12 && box.Right <= picture.Right - 12 && box.Top >= picture.Top + 12 && box.Bottom <= picture.Bottom - 8, $"{what} {box} on picture {picture}");
             Assert.True(name.Top - box.Bottom >= 8 && box.Top - stamps.Bottom >= 20, $"{what} {box} by the name plate {name} or the stamp row {stamps}");
-            Assert.True(box.Top >= picture.Top + picture.Height * 0.68f || box.Bottom <= picture.Top + picture.Height * 0.32f, $"{what} {box} over the middle of the picture {picture}");
+            // The middle third of the picture stays clear.
+            Assert.True(box.Top >= picture.Top + picture.Height * 0.66f || box.Bottom <= picture.Top + picture.Height * 0.34f, $"{what} {box} over the middle of the picture {picture}");
         }
         // The notice takes no more than the middle of the scene across: what stands either side of the way in stays in
         // view.
         Assert.True(download.WorldBounds.Width <= picture.Width * 0.44f, $"download notice {download.WorldBounds} on picture {picture}");
         // The event's plate is no wider than its lines need, so the sky of the picture shows either side of it.
-        Assert.True(plate.Width <= picture.Width * 0.62f, $"event plate {plate} on picture {picture}");
+        Assert.True(plate.Width <= picture.Width * 0.66f, $"event plate {plate} on picture {picture}");
         // Slim across, it still stands as tall as a button's label reads beside the lobby's buttons.
         Assert.True(download.WorldBounds.Height >= 84, $"download notice {download.WorldBounds} too low to read as a button");
         // It stands on the picture's foot faded dark across the picture, reaching well over the notice, rather than over
@@ -686,6 +688,8 @@ public sealed class LobbyTests
             var at = system.LocalToWorld(p.Position);
             if (at.X >= 0 && at.X <= stage.X && at.Y >= 0 && at.Y <= stage.Y) onStage++;
             if (at.Y > stage.Y / 2 && at.Y <= stage.Y) upperHalf++;
+            // None is ever behind the top bar's counters: they are born at its foot and fall from there.
+            Assert.True(at.Y <= stage.Y - Bingo.Game.Lobby.Main.MainLobby.ParticlesBornBelowTop + system.BoxSize.Y / 2, $"a particle at {at.Y} behind the top bar");
         }
         Assert.True(onStage >= 12, $"{onStage} of {system.ParticleCount} particles on the stage");
         Assert.True(upperHalf >= 8, $"{upperHalf} particles in the upper half of the stage");

@@ -59,6 +59,22 @@ public sealed class DialogFrameTests : IDisposable
         Assert.True(frame.Close.WorldBounds.Left - tailTip >= DialogFrame.CloseClearance, $"'{title}': {frame.Close.WorldBounds.Left - tailTip:0} between the tail and the close button");
     }
 
+    // A short title's ribbon leaves the close button more room than the least, its title still at full size.
+    [Theory]
+    [InlineData("OK", 1300, DialogFrame.CloseRoom)]
+    [InlineData("Keys", 1200, DialogFrame.CloseRoom)]
+    [InlineData("Coins", 1400, DialogFrame.CloseRoom)]
+    public void A_short_title_leaves_the_close_button_room(string title, float width, float room)
+    {
+        var frame = host.App.Stage.Add(new DialogFrame(title, new Vector2(width, 900)));
+        frame.At(0.5f, 0.5f);
+
+        var tailTip = frame.Ribbon.WorldBounds.Right + frame.Ribbon.Height * 0.1f;
+        Assert.True(frame.Close.WorldBounds.Left - tailTip >= room - 0.5f, $"'{title}': {frame.Close.WorldBounds.Left - tailTip:0} between the tail and the close button");
+        Assert.Equal(FullSize(), frame.Title.FittedSize);
+        AssertOnTheFace(frame);
+    }
+
     // A frame without a close button keeps its ribbon, tails and all, inside its top corners, so that the frame's
     // rounded corners show either side of the ribbon, as on a frame with a close button; a long title widens the frame.
     [Theory]

@@ -153,4 +153,34 @@ public class ParticleSystemTests
             art.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public void ANewbornParticleComesUpFromClearOverTheFadeIn()
+    {
+        var art = Directory.CreateTempSubdirectory("particle-art");
+        try
+        {
+            File.WriteAllText(Path.Combine(art.FullName, "square.svg"),
+                "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"32\" height=\"32\"><rect width=\"32\" height=\"32\" fill=\"#ffffff\"/></svg>");
+            using var host = new HeadlessHost(new HeadlessOptions(art.FullName), _ => { });
+            host.App.Stage.Add(new Image { Tint = SKColors.Black }).Fill();
+            var system = host.App.Stage.Add(new ParticleSystem("square.svg") { StartSpeed = 0f, StartSize = 60f, StartColor = SKColors.Red, StartLifetime = 10f, FadeIn = 2 });
+            system.Emit(1);
+            host.Step();
+            byte redAt(double seconds)
+            {
+                host.Run(seconds);
+                using var shot = host.Snapshot();
+                using var pixels = SKBitmap.FromImage(shot);
+                return pixels.GetPixel(1104, 621).Red;
+            }
+            Assert.True(redAt(0) < 20, "a newborn particle is all but clear");
+            Assert.InRange(redAt(1), 90, 165);
+            Assert.Equal(255, redAt(1.5));
+        }
+        finally
+        {
+            art.Delete(recursive: true);
+        }
+    }
 }

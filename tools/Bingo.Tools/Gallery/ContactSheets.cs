@@ -32,13 +32,17 @@ public static class ContactSheets
     {
         using var font = new SKFont(Fonts.Get(FontWeight.SemiBold), 18);
         var names = files.Select(f => Path.GetFileNameWithoutExtension(f)).ToArray();
+        var pictures = files.Select(f => new Svg.Skia.SKSvg().Load(f)).ToArray();
         // A column is as wide as its longest name needs, so no name runs into its neighbour's.
         var column = Math.Max(cell, (int)MathF.Ceiling(names.Max(n => font.MeasureText(n))));
         var columns = Math.Max(1, Math.Min(files.Length, 2400 / (column + 16)));
         var rows = (files.Length + columns - 1) / columns;
+        // A row is as tall as its tallest picture drawn at the cell's size, and each picture stands on the row's foot,
+        // so a sheet of wide pictures keeps every name right under its own picture.
+        var high = (int)MathF.Ceiling(pictures.Max(p => p is { CullRect.Width: > 0 } ? scaleOf(p.CullRect) * p.CullRect.Height : cell));
         const int label = 26;
         var width = columns * (column + 16) + 16;
-        var height = rows * (cell + label + 16) + 16;
+        var height = rows * (high + label + 16) + 16;
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
         var canvas = surface.Canvas;
         canvas.Clear(new SKColor(0x2a, 0x18, 0x56));
@@ -47,15 +51,14 @@ public static class ContactSheets
         {
             var left = 16 + i % columns * (column + 16);
             var x = left + (column - cell) / 2;
-            var y = 16 + i / columns * (cell + label + 16);
-            var svg = new Svg.Skia.SKSvg();
-            var picture = svg.Load(files[i]);
+            var y = 16 + i / columns * (high + label + 16);
+            var picture = pictures[i];
             if (picture != null && picture.CullRect.Width > 0)
             {
                 var bounds = picture.CullRect;
-                var scale = Math.Min(cell / bounds.Width, cell / bounds.Height);
+                var scale = scaleOf(bounds);
                 canvas.Save();
-                canvas.Translate(x + (cell - bounds.Width * scale) / 2, y + (cell - bounds.Height * scale) / 2);
+                canvas.Translate(x + (cell - bounds.Width * scale) / 2, y + high - bounds.Height * scale);
                 canvas.Scale(scale);
                 canvas.Translate(-bounds.Left, -bounds.Top);
                 canvas.DrawPicture(picture);
@@ -64,11 +67,13 @@ public static class ContactSheets
             else
             {
                 paint.Color = SKColors.Red;
-                canvas.DrawRect(x, y, cell, cell, paint);
+                canvas.DrawRect(x, y + high - cell, cell, cell, paint);
             }
             paint.Color = SKColors.White;
-            canvas.DrawText(names[i], left + column / 2f, y + cell + 20, SKTextAlign.Center, font, paint);
+            canvas.DrawText(names[i], left + column / 2f, y + high + 20, SKTextAlign.Center, font, paint);
         }
         return surface.Snapshot();
+
+        float scaleOf(SKRect bounds) => Math.Min(cell / bounds.Width, cell / bounds.Height);
     }
 }

@@ -97,7 +97,7 @@ public sealed class AchievementNotification : Node
     private float textWidthOf(Form form) => form switch
     {
         Form.Upright => UPRIGHT_WIDTH - 44,
-        Form.Low => LOW_WIDTH - LOW_TEXT_LEFT - LOW_TEXT_RIGHT,
+        Form.Low => LOW_WIDTH - 2 * LOW_TEXT_SIDE,
         _ => 420,
     };
 
@@ -133,7 +133,8 @@ public sealed class AchievementNotification : Node
     /// <summary>
     /// Lays the banner out as a strip (icon, description over the bar, the mark at the bar's end), as an upright card
     /// as wide as the round's call board (icon and mark on top, the description under them, the bar at the foot), or
-    /// as the low strip: the strip's arrangement at the size of the room it rests in.
+    /// as the low strip, at the size of the room it rests in: the words across it over a row of the icon, the bar and
+    /// the mark.
     /// </summary>
     private void arrange(Form form)
     {
@@ -146,7 +147,7 @@ public sealed class AchievementNotification : Node
             switch (form)
             {
                 case Form.Upright: icon.SizeDelta = new Vector2(96, 96); icon.At(0, 1, 70, -64); break;
-                case Form.Low: icon.SizeDelta = new Vector2(76, 76); icon.At(0, 0.5f, 50, 4); break;
+                case Form.Low: icon.SizeDelta = new Vector2(LOW_ROW, LOW_ROW); icon.At(0, 0, LOW_ROW_END + LOW_ROW / 2, LOW_ROW_Y + LOW_ROW / 2); break;
                 default: icon.SizeDelta = new Vector2(120, 120); icon.At(0, 0.5f, 85, 0); break;
             }
         }
@@ -155,7 +156,7 @@ public sealed class AchievementNotification : Node
             switch (form)
             {
                 case Form.Upright: mark.SizeDelta = new Vector2(60, 60); mark.At(1, 1, -56, -64); break;
-                case Form.Low: mark.SizeDelta = new Vector2(LOW_MARK, LOW_MARK); mark.At(1, 0.5f, -LOW_MARK_END - LOW_MARK / 2, LOW_MARK_Y); break;
+                case Form.Low: mark.SizeDelta = new Vector2(LOW_ROW, LOW_ROW); mark.At(1, 0, -LOW_ROW_END - LOW_ROW / 2, LOW_ROW_Y + LOW_ROW / 2); break;
                 default: mark.SizeDelta = new Vector2(60, 60); mark.At(1, 0, -45, 40); break;
             }
         }
@@ -169,14 +170,15 @@ public sealed class AchievementNotification : Node
                 progressBarImage.At(0, 0, UPRIGHT_WIDTH / 2, 42);
                 break;
             case Form.Low:
-                // The description over the bar beside the icon, clear of the banner's top edge, the bar stopping
-                // short of the mark.
+                // The description across the strip, clear of its top edge; under it the row of the icon, the bar
+                // and the mark the bar runs to.
                 var textHeight = textHeightOf(Form.Low) + grown;
                 descriptionText.Style = styleOf(Form.Low);
-                descriptionText.SizeDelta = new Vector2(LOW_WIDTH - LOW_TEXT_LEFT - LOW_TEXT_RIGHT, textHeight);
-                descriptionText.At(0, 1, (LOW_WIDTH + LOW_TEXT_LEFT - LOW_TEXT_RIGHT) / 2, -LOW_TEXT_TOP - textHeight / 2);
-                progressBarImage.SizeDelta = new Vector2(LOW_WIDTH - LOW_TEXT_LEFT - LOW_TEXT_RIGHT, LOW_BAR_HEIGHT);
-                progressBarImage.At(0, 0, (LOW_WIDTH + LOW_TEXT_LEFT - LOW_TEXT_RIGHT) / 2, LOW_BAR_Y);
+                descriptionText.SizeDelta = new Vector2(LOW_WIDTH - 2 * LOW_TEXT_SIDE, textHeight);
+                descriptionText.At(0, 1, LOW_WIDTH / 2, -LOW_TEXT_TOP - textHeight / 2);
+                var barWidth = LOW_WIDTH - 2 * (LOW_ROW_END + LOW_ROW + LOW_BAR_GAP);
+                progressBarImage.SizeDelta = new Vector2(barWidth, LOW_BAR_HEIGHT);
+                progressBarImage.At(0, 0, LOW_WIDTH / 2, LOW_ROW_Y + LOW_ROW / 2);
                 break;
             default:
                 descriptionText.Style = descriptionStyle;
@@ -193,7 +195,7 @@ public sealed class AchievementNotification : Node
     private float descriptionLeft => form switch
     {
         Form.Upright => 22,
-        Form.Low => LOW_TEXT_LEFT,
+        Form.Low => LOW_TEXT_SIDE,
         _ => 167,
     };
 
@@ -244,27 +246,33 @@ public sealed class AchievementNotification : Node
 
     public const float UPRIGHT_WIDTH = 390;
     private const float UPRIGHT_HEIGHT = 300;
-    // As wide as the round's counters it hangs under, which keeps it as far off a pair of cards beside the column as
+    // As wide as the round's counters at their full size, which keeps it as far off a pair of cards beside the column as
     // any view keeps from another.
     public const float LOW_WIDTH = 520;
-    public const float LOW_HEIGHT = 150;
+    public const float LOW_HEIGHT = 168;
     // The low strip's lines stand a little closer, so that two fit the room the round sets aside; as large as the
-    // room lets them, so that they fill the strip's width beside the icon rather than leave its right half bare.
+    // room lets them.
     private const float LOW_LINE_SPACING = 0.81f;
     private const float LOW_TEXT_SIZE = 44;
     private static readonly Bingo.Platform.Text.TextStyle descriptionStyle =
         SocialUi.left(38) with { MinSize = 30, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge };
-    // The description's margins in the low strip: under the top edge, and over the foot, where the bar lies low, thick
-    // enough to read at a glance as a gauge rather than a rule, with a clear gap between it and the words.
-    private const float LOW_TEXT_TOP = 25;
-    private const float LOW_TEXT_FOOT = 37;
+    // The low strip sets its words across its whole width, so that the longest quests take three lines rather than
+    // five, and under them a row: the daily or weekly icon, the bar, thick enough to read at a glance as a gauge, and
+    // the mark it runs to, each in from the strip's rounded ends and clear of its lip.
+    private const float LOW_TEXT_TOP = 22;
+    private const float LOW_TEXT_SIDE = 28;
+    private const float LOW_ROW = 50;
+    private const float LOW_ROW_END = 24;
+    private const float LOW_ROW_Y = 14;
+    private const float LOW_TEXT_FOOT = LOW_ROW_Y + LOW_ROW;
     private const float LOW_BAR_HEIGHT = 18;
-    // The mark at the strip's right end, beside the words and the bar, as large as the room beside them lets it stand:
-    // in the middle of the strip's height and in from its rounded end, so that it sits on the face rather than on the
-    // rim or the lip, and reads at a glance as the goal the bar runs to.
-    public const float LOW_MARK = 56;
-    private const float LOW_MARK_Y = 4;
-    private const float LOW_MARK_END = 24;
+    private const float LOW_BAR_GAP = 10;
+
+    /// <summary>
+    /// The low strip's height with three lines of words at the least readable size, which the longest quests take
+    /// across its width: each line stands 33 high there.
+    /// </summary>
+    public const float LOW_THREE_LINES_HEIGHT = LOW_TEXT_TOP + 100 + LOW_TEXT_FOOT;
 
     /// <summary>
     /// The least gap a banner keeps from the controls and cards around it where it has the room: one that stood
@@ -280,12 +288,6 @@ public sealed class AchievementNotification : Node
 
     private float lowHeight = LOW_HEIGHT;
     private float arrangedLowHeight = LOW_HEIGHT;
-    // The icon stands a little smaller in the low strip, so that the words take more of its width and long quests need
-    // fewer lines.
-    private const float LOW_TEXT_LEFT = 94;
-    // The words and the bar under them stop short of the mark at the low strip's right end, with a gap before it.
-    private const float LOW_TEXT_RIGHT = LOW_MARK_END + LOW_MARK + 14;
-    private const float LOW_BAR_Y = 21;
     private Form form;
 
     public BaseAchievementContext? currentAchievement { get; private set; }

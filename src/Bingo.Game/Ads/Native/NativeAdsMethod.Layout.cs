@@ -46,7 +46,8 @@ public sealed partial class NativeAdsMethod : Node
         bigImage = Add(new Image(name: "NativeImage") { SizeDelta = new Vector2(700, 330), PreserveAspect = true, Tint = Palette.Plum.Base });
         bigImage.At(0, 0, 400, 190);
         var action = Add(new GlossyButton(Palette.Green, new Vector2(420, 130), "NativeAction"));
-        action.At(1, 0, -250, 120);
+        // Level with the middle of the picture, so the space right of it is not bare above the button.
+        action.At(1, 0, -250, 190);
         buttonText = action.Add(new Label("Install", TextStyles.Button(Palette.Green), "NativeActionText"));
         buttonText.Fill(20, 20, 20, 10);
         resetViews();

@@ -77,8 +77,9 @@ public sealed class PromotionListPanel : PublisherPanel
 
     private void addRow(MyAds list, int index, ClassMyAds item)
     {
+        // A dark row, as every panel that carries words: its gloss is a slim rim over the name, not a band under it.
         var row = rowsNode.Add(new TapArea($"PromoRow{index}", tapped, (canvas, box, alpha) =>
-            Shapes.Glossy(canvas, box, 34, Palette.Purple, alpha, lip: 8)));
+            Shapes.Glossy(canvas, box, 34, Palette.Plum, alpha, lip: 8)));
         row.SizeDelta = new Vector2(1300, 126);
         row.At(0.5f, 1, 0, -72 - index * 136);
         var icon = row.Add(new TapArea($"PromoRowIcon{index}", tapped, (canvas, box, alpha) =>

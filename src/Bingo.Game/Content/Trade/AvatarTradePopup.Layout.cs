@@ -16,8 +16,15 @@ public sealed partial class AvatarTradePopup
 
     // The column right of the owned grid's frame, inside the dialog's well: its words are set to its width.
     private const float ColumnWidth = 470;
-    private const float SLOT_SIZE = 100;
+    private const float SLOT_SIZE = 108;
+    private const float SLOT_PITCH = 118;
     private const float SLOT_SPACING_MAX = 176;
+    private const float TRADE_PANEL_HEIGHT = 372;
+
+    // The trade panel's caption stands in a column at its left end; the slots' rows share the rest of its width.
+    private const float TRADE_CAPTION_WIDTH = 250;
+    private const float TRADE_ROWS_WIDTH = GridWidth + 36 - TRADE_CAPTION_WIDTH - 30;
+    private const float TRADE_ROWS_CENTRE = TRADE_CAPTION_WIDTH + TRADE_ROWS_WIDTH / 2 - (GridWidth + 36) / 2;
 
     private readonly DialogFrame frame;
     private readonly List<ContentCategoryTab> _categoryTabs = [];
@@ -97,22 +104,23 @@ public sealed partial class AvatarTradePopup
         _scrollBar.SizeDelta = new Vector2(16, GRID_HEIGHT_PER_SCREEN - 22);
         _inventoryScroll.Bar = _scrollBar;
 
-        // The trade panel: three rows of nine slots, each row open up to its threshold.
+        // The trade panel: its caption at the left end, and right of it three rows of nine slots, each row open up to
+        // its threshold. The rows take the panel's whole height, so the slots stand as large as three rows allow.
         var panel = body.Add(new Image(name: "TradePanel") { Tint = Palette.Plum.Edge.WithAlpha(170), CornerRadius = 34 });
         panel.Anchor = Vector2.Zero;
         panel.Pivot = Vector2.Zero;
         panel.Position = new Vector2(GridLeft - 4, 8);
-        panel.SizeDelta = new Vector2(GridWidth + 36, 372);
-        _currentTradeMarker = panel.Add(new Label("YOUR TRADE", TextStyles.Caption(Palette.Highlight, 40), "CurrentTradeMarker"));
-        _currentTradeMarker.At(0.5f, 1, 0, -28);
-        _currentTradeMarker.SizeDelta = new Vector2(600, 46);
+        panel.SizeDelta = new Vector2(GridWidth + 36, TRADE_PANEL_HEIGHT);
+        _currentTradeMarker = panel.Add(new Label("YOUR TRADE", TextStyles.Caption(Palette.Highlight, 54) with { Wrap = true, LineSpacing = 1.05f }, "CurrentTradeMarker"));
+        _currentTradeMarker.At(0, 0.5f, TRADE_CAPTION_WIDTH / 2 + 16, 0);
+        _currentTradeMarker.SizeDelta = new Vector2(TRADE_CAPTION_WIDTH - 24, 160);
         for (var r = 0; r < 3; r++)
         {
             for (var s = 0; s < SLOTS_PER_ROW; s++)
             {
                 var slot = panel.Add(new AvatarTradeSelectItem(this, r * SLOTS_PER_ROW + s));
-                // Each row's open slots are centred across the panel when the rarity is shown.
-                slot.At(0.5f, 1, 0, -100 - r * 106);
+                // Each row's open slots are centred across the room right of the caption when the rarity is shown.
+                slot.At(0.5f, 0.5f, 0, (1 - r) * SLOT_PITCH);
                 slot.SizeDelta = new Vector2(SLOT_SIZE, SLOT_SIZE);
                 slot.Active = false;
                 _allTradeItems.Add(slot);

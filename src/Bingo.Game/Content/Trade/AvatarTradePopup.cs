@@ -185,9 +185,9 @@ public sealed partial class AvatarTradePopup : Popup
             {
                 var slot = _allTradeItems[r * SLOTS_PER_ROW + s];
                 slot.Active = s < active;
-                // Rows with few open slots spread them wider, so every row spans the panel.
-                var spacing = MathF.Min(SLOT_SPACING_MAX, GridWidth / Math.Max(1, active));
-                slot.Position = slot.Position with { X = (s - (active - 1) / 2f) * spacing };
+                // Rows with few open slots spread them wider, so every row spans the room right of the caption.
+                var spacing = MathF.Min(SLOT_SPACING_MAX, TRADE_ROWS_WIDTH / Math.Max(1, active));
+                slot.Position = slot.Position with { X = TRADE_ROWS_CENTRE + (s - (active - 1) / 2f) * spacing };
                 if (slot.Active) _currentTradeItems.Add(slot);
             }
         }

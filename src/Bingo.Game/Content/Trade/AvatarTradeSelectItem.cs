@@ -31,7 +31,7 @@ public sealed class AvatarTradeSelectItem : Node, IPointerClickHandler, IClickab
         _asyncAvatarImage.Fill(8, 8, 8, 8);
         _removeIndicator = Add(new Image("icons/close.svg", "Remove") { Active = false });
         _removeIndicator.At(1, 1, -12, -12);
-        _removeIndicator.SizeDelta = new Vector2(36, 36);
+        _removeIndicator.SizeDelta = new Vector2(42, 42);
     }
 
     public int avatarId => _avatarId;

@@ -19,6 +19,9 @@ public sealed partial class MainLobby : Node
     /// <summary>Between the stage's top and the carousel's, and between its foot and the stage's.</summary>
     private const float CarouselTop = 182, CarouselFoot = 218;
 
+    /// <summary>How far under the stage's top the lobby's particles are born: the foot of the top bar's counters.</summary>
+    public const float ParticlesBornBelowTop = 150;
+
     /// <summary>Distance between two pages of the carousel.</summary>
     public const float PageSpacing = 815;
 
@@ -41,24 +44,26 @@ public sealed partial class MainLobby : Node
         App.Register(this);
         Fill();
         Active = false;
-        // Downloaded seasonal particles fall from above the stage through the sky behind the tiles, swaying a little;
-        // off until their picture has arrived. They are born above the top bar, so none pops into view.
+        // Downloaded seasonal particles fall through the sky behind the tiles, swaying a little; off until their picture
+        // has arrived. They are born along the foot of the top bar's counters and come up from clear as they leave it,
+        // so that none is seen to slip out from behind the counters or to pop into view.
         _lobbyParticles = Add(new ParticleSystem(null, "LobbyParticles")
         {
             Emitting = false,
-            RatePerSecond = 6,
+            RatePerSecond = 5,
             Shape = EmitterShape.Rectangle,
-            BoxSize = new Vector2(2208, 40),
+            BoxSize = new Vector2(2208, 60),
             Direction = 270,
             ConeAngle = 40,
-            StartSpeed = (90f, 160f),
-            StartSize = (18f, 72f),
+            StartSpeed = (80f, 140f),
+            StartSize = (30f, 70f),
             StartLifetime = (9f, 13f),
             Spin = (-40f, 40f),
+            FadeIn = 1.6f,
             ColorOverLifetime = (SKColors.White, SKColors.White.WithAlpha(0)),
             LifetimeEase = Ease.InCubic,
         });
-        _lobbyParticles.At(0.5f, 1, 0, 40);
+        _lobbyParticles.At(0.5f, 1, 0, -ParticlesBornBelowTop);
         carouselView = Add(new ScrollView("LobbyCarousel") { Vertical = false, Horizontal = true, ClipChildren = false });
         // Low enough that a counter's notice under the top bar clears the room titles.
         carouselView.Fill(0, CarouselFoot, 0, CarouselTop);

@@ -18,19 +18,23 @@ public sealed partial class LocationDisplayItem : Node
     private const float TilePlateRoom = 1.53f;
 
     /// <summary>The same, either side of the words.</summary>
-    private const float TilePlateAcross = 1.5f;
+    private const float TilePlateAcross = 1.35f;
 
     /// <summary>The series plate's lip: slim, so that the band keeps room over and under the plate.</summary>
     private const float TilePlateLip = 4;
 
     /// <summary>The stamp bar's length, from the rosette's middle to its end, and how far the row's middle stands left
     /// of the bar's: the row, rosette to series plate, stands on the tile's middle.</summary>
-    private static readonly Vector2 TileStampsSize = new(440, 98);
+    private static readonly Vector2 TileStampsSize = new(476, 104);
 
     private const float TileStampsShift = -134;
 
+    /// <summary>The least size of the series caption on a side tile: the band's words are read from across the lobby,
+    /// beside the buttons' labels, so they stand well above the smallest readable text.</summary>
+    private const float TileLeastCaption = 34;
+
     /// <summary>Height of the band under the picture that holds the stamp row.</summary>
-    public const float PictureFoot = 202;
+    public const float PictureFoot = 208;
 
     /// <summary>Between the stamp bar's end and the series plate: a side tile draws both small, and they must not touch.</summary>
     private const float TilePlateGap = 44;
@@ -103,7 +107,7 @@ public sealed partial class LocationDisplayItem : Node
         titleImage = plate.Add(new Image(name: "TitleImage") { PreserveAspect = true, Active = false });
         titleImage.Fill(20, 10, 20, 10);
 
-        _stampProgressDisplay = frame.Add(new StampProgressDisplay(TileStampsSize, name: "TileStamps", smallestScale: SideTileScale, plateRoom: TilePlateRoom, plateAcross: TilePlateAcross, plateGap: TilePlateGap, plateLip: TilePlateLip) { BlocksInput = false });
+        _stampProgressDisplay = frame.Add(new StampProgressDisplay(TileStampsSize, name: "TileStamps", smallestScale: SideTileScale, plateRoom: TilePlateRoom, plateAcross: TilePlateAcross, plateGap: TilePlateGap, plateLip: TilePlateLip, leastCaption: TileLeastCaption) { BlocksInput = false });
         // The badge and its series plate stand as one group on the tile's middle, in the middle of the band between the
         // tile's lip as seen and the picture's rim.
         _stampProgressDisplay.At(0.5f, 0, TileStampsShift, (LipSeen + PictureFoot - 4) / 2);
@@ -111,10 +115,11 @@ public sealed partial class LocationDisplayItem : Node
         // An event's two lines stand on a plate of their own at the top of the picture, under the name plate, and the
         // download notice at its foot, a margin over the lower rim: the middle of the picture, where a room's scene
         // stands, stays in view.
-        banner = frame.Add(new GlossyShape(Palette.Plum, 24, "Banner") { SizeDelta = new Vector2(BannerWidth, 112), Active = false });
-        banner.At(0.5f, 1, 0, -(PictureTop + 14 + 56));
-        bannerText = banner.Add(new Label("", TextStyles.Body with { Size = 44 }, "BannerText"));
-        bannerText.Fill(20, 8, 20, 8);
+        // Its lines are set as large as the tile's band words, so that a side tile's plate reads as well as they do.
+        banner = frame.Add(new GlossyShape(Palette.Plum, 28, "Banner") { SizeDelta = new Vector2(BannerWidth, BannerHeight), Active = false });
+        banner.At(0.5f, 1, 0, -(PictureTop + 10 + BannerHeight / 2));
+        bannerText = banner.Add(new Label("", TextStyles.Body with { Size = 50, LineSpacing = 0.84f }, "BannerText"));
+        bannerText.Fill(20, 6, 20, 8);
         // The notice is kept slim and low, no wider than the middle of the scene, where a room's picture leaves its
         // way in (a road, a path): what stands either side of it stays in view.
         // It is as tall as the tile's own plates read beside the lobby's buttons, its ends drawn in closer round its
@@ -135,7 +140,9 @@ public sealed partial class LocationDisplayItem : Node
     }
 
     /// <summary>The widest the event's plate is drawn, its least width, and the room it keeps either side of its lines.</summary>
-    private const float BannerWidth = 580;
+    private const float BannerWidth = 660;
+
+    private const float BannerHeight = 120;
 
     private const float BannerLeastWidth = 340;
 

@@ -107,8 +107,10 @@ public sealed partial class BingoBoard : Node, IRoundCard
             tab.Anchor = new Vector2(0, 1);
             tab.SizeDelta = new Vector2(CELL_WIDTH - 5, HEADER_HEIGHT - 8);
             tab.Position = new Vector2(GRID_LEFT + (c + 0.5f) * CELL_WIDTH, -(HEADER_TOP + HEADER_HEIGHT / 2));
+            // The letter's box reaches past the tab's rims, which its capital never does: set by its line's height, a
+            // box no taller than the tab would shrink the letter to little more than half the tab.
             var letter = tab.Add(new Label(CardColors.LETTERS[c], TextStyles.Button(CardColors.COLUMNS[c], 58), "Letter"));
-            letter.Fill(0, 4, 0, 0);
+            letter.Fill(0, -6, 0, -10);
         }
 
         grid = Add(new Node("Grid"));

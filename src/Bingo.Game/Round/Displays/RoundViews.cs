@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bingo.Game.Achievements.Views;
 using Bingo.Game.Round.Standings;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
@@ -73,17 +74,36 @@ public static class RoundViews
     }
 
     /// <summary>
-    /// Puts the counters under the places panel as tall as it stands, fitted to the column's width and their height,
-    /// so that the column reads as one block from the winners left down; at once or gliding as the panel grows.
+    /// The room the column keeps under the counters, over its foot, for a passing banner: the low strip with the
+    /// longest quests' three lines, with its gaps under the counters and over the stage's foot.
+    /// </summary>
+    public const float REST_HEIGHT = AchievementNotification.LOW_THREE_LINES_HEIGHT + AchievementNotification.REST_GAP +
+                                     AchievementNotification.FOOT_MARGIN - COLUMN_FOOT;
+
+    /// <summary>
+    /// The height the counters are fitted to under a places panel that tall: their own, or less where the panel at its
+    /// tallest would leave the banner's room under them too short.
+    /// </summary>
+    public static float statsHeight(float placesHeight) =>
+        MathF.Min(STATS_HEIGHT, Platform.App.StageHeight - PLACES_TOP - placesHeight - STATS_GAP - REST_HEIGHT - COLUMN_FOOT);
+
+    /// <summary>
+    /// Puts the counters under the places panel as tall as it stands, fitted to the column's width and the height left
+    /// them, so that the column reads as one block from the winners left down; at once or gliding as the panel grows.
     /// </summary>
     public static void placeStats(Node stats, float placesHeight, bool instant = true)
     {
-        var scale = MathF.Min(STATS_WIDTH / stats.SizeDelta.X, STATS_HEIGHT / stats.SizeDelta.Y);
-        stats.UniformScale = scale;
+        var scale = MathF.Min(STATS_WIDTH / stats.SizeDelta.X, statsHeight(placesHeight) / stats.SizeDelta.Y);
         var y = -(PLACES_TOP + placesHeight + STATS_GAP + stats.SizeDelta.Y * scale / 2);
         Platform.App.Current?.Tweens.Stop(STATS_GLIDE, stats);
-        if (instant || !stats.ActiveInHierarchy) stats.At(1, 1, RIGHT_COLUMN_X, y);
-        else stats.MoveTo(new Vector2(RIGHT_COLUMN_X, y), 0.3f).Ease(Ease.OutQuad).Named(STATS_GLIDE);
+        if (instant || !stats.ActiveInHierarchy)
+        {
+            stats.UniformScale = scale;
+            stats.At(1, 1, RIGHT_COLUMN_X, y);
+            return;
+        }
+        stats.MoveTo(new Vector2(RIGHT_COLUMN_X, y), 0.3f).Ease(Ease.OutQuad).Named(STATS_GLIDE);
+        stats.ScaleTo(scale, 0.3f).Ease(Ease.OutQuad).Named(STATS_GLIDE);
     }
 
     private const string STATS_GLIDE = "StatsGlide";
@@ -101,7 +121,7 @@ public static class RoundViews
     /// </summary>
     public static void placeRest(Node rest, float placesHeight)
     {
-        var height = Platform.App.StageHeight - PLACES_TOP - placesHeight - STATS_GAP - STATS_HEIGHT - COLUMN_FOOT;
+        var height = Platform.App.StageHeight - PLACES_TOP - placesHeight - STATS_GAP - statsHeight(placesHeight) - COLUMN_FOOT;
         rest.SizeDelta = new Vector2(BingoLeaderboard.WIDTH, height);
         rest.At(1, 0, RIGHT_COLUMN_X, COLUMN_FOOT + height / 2);
     }

@@ -15,6 +15,17 @@ public sealed class UserProfilePopup : Popup
 {
     public const string DEFAULT_EMAIL_MESSAGE = "Tap to Edit...";
 
+    // The body's height in the frame, the margin round its content and the middle of the lowest buttons over its foot.
+    private const float BODY_HEIGHT = 1060 - 134;
+    private const float MARGIN = 40;
+    private const float FOOT = MARGIN + 40 + 55;
+
+    private const float CARD_WIDTH = 500;
+
+    // The fields' column, from the card to the body's right margin; its middle measured from the right edge.
+    private const float FIELD_WIDTH = 1600 - 84 - CARD_WIDTH - 3 * MARGIN - 20;
+    private const float FIELD_X = -MARGIN - FIELD_WIDTH / 2;
+
     private readonly DialogFrame frame;
     private readonly TextField usernameInputField;
     private readonly Label emailText;
@@ -28,27 +39,36 @@ public sealed class UserProfilePopup : Popup
         _mainPanel = frame;
         frame.Close.Clicked += close;
         var body = frame.Body;
-        portrait = body.Add(new PlayerPortrait(360, withName: false, name: "ProfilePortrait"));
-        portrait.At(0, 1, 280, -250);
-        SocialUi.button(body, "AvatarButton", "Avatar", Palette.Blue, new Vector2(300, 110), 0, 0, 200, 230, 48).Clicked += onAvatarClick;
-        SocialUi.button(body, "DaubButton", "Daubs", Palette.Blue, new Vector2(300, 110), 0, 0, 200, 100, 48).Clicked += onDaubClick;
-        // Captions line up with the left edge of the field below them.
+        // On the left a card with who the player is: the avatar and dauber over the two buttons that change them.
+        SocialUi.panel(body, "LookCard", new Vector2(CARD_WIDTH, BODY_HEIGHT - 2 * MARGIN), 0, 1, MARGIN + CARD_WIDTH / 2, -BODY_HEIGHT / 2, 150);
+        portrait = body.Add(new PlayerPortrait(400, withName: false, name: "ProfilePortrait"));
+        // The ring and the dauber's badge on its lower right are centred as one in the card: together they reach from
+        // 0.08 to 1.09 of the portrait's height across.
+        portrait.At(0, 1, MARGIN + CARD_WIDTH / 2 - 400 * 0.085f, -MARGIN - 40 - 200);
+        SocialUi.button(body, "AvatarButton", "Avatar", Palette.Blue, new Vector2(CARD_WIDTH - 100, 110), 0, 0, MARGIN + CARD_WIDTH / 2, FOOT + 150, 52).Clicked += onAvatarClick;
+        SocialUi.button(body, "DaubButton", "Daubs", Palette.Blue, new Vector2(CARD_WIDTH - 100, 110), 0, 0, MARGIN + CARD_WIDTH / 2, FOOT, 52).Clicked += onDaubClick;
+        // Right of the card the fields, each under its caption and lined up with its left edge.
         var captionStyle = TextStyles.Caption(Palette.Highlight, 40) with { Alignment = Bingo.Platform.Text.TextAlignment.Left };
-        SocialUi.label(body, "NameLabel", "NAME", captionStyle, new Vector2(880, 50), 1, 1, -520, -70);
+        SocialUi.label(body, "NameLabel", "NAME", captionStyle, new Vector2(FIELD_WIDTH - 20, 50), 1, 1, FIELD_X, -70);
         usernameInputField = body.Add(new TextField("Your name", TextStyles.Body with { Color = Palette.Ink, Size = 60 }, "ProfileNameField")
         {
-            SizeDelta = new Vector2(900, 120),
+            SizeDelta = new Vector2(FIELD_WIDTH, 120),
             CharacterLimit = SupportCenterPopup.NAME_LIMIT,
         });
-        usernameInputField.At(1, 1, -520, -160);
-        SocialUi.label(body, "EmailLabel", "E-MAIL", captionStyle, new Vector2(880, 50), 1, 1, -520, -280);
-        var emailButton = SocialUi.button(body, "EmailButton", "", Palette.Plum, new Vector2(900, 110), 1, 1, -520, -360, 46);
+        usernameInputField.At(1, 1, FIELD_X, -160);
+        SocialUi.label(body, "EmailLabel", "E-MAIL", captionStyle, new Vector2(FIELD_WIDTH - 20, 50), 1, 1, FIELD_X, -280);
+        var emailButton = SocialUi.button(body, "EmailButton", "", Palette.Plum, new Vector2(FIELD_WIDTH, 110), 1, 1, FIELD_X, -360, 46);
         emailText = SocialUi.textOf(emailButton);
         emailText.Literal = true;
         emailButton.Clicked += onEmailClick;
-        SocialUi.label(body, "BingoLabel", "TOTAL BINGOS", captionStyle, new Vector2(880, 50), 1, 1, -520, -480);
-        totalBingoText = SocialUi.label(body, "TotalBingos", "", TextStyles.Amount(80) with { Alignment = Bingo.Platform.Text.TextAlignment.Left }, new Vector2(880, 100), 1, 1, -520, -560);
-        SocialUi.button(body, "SaveProfileButton", "Save", Palette.Green, new Vector2(420, 110), 1, 0, -520, 100).Clicked += onSaveClick;
+        // The bingos won on a plate of their own: the caption and its trophy at the left, the count at the right.
+        var bingoPlate = SocialUi.panel(body, "BingoPlate", new Vector2(FIELD_WIDTH, 150), 1, 1, FIELD_X, -545);
+        SocialUi.icon(bingoPlate, "icons/ach_bingos.svg", new Vector2(100, 100), 0, 0.5f, 80, 0, "BingoIcon");
+        SocialUi.label(bingoPlate, "BingoLabel", "TOTAL BINGOS", TextStyles.Caption(Palette.Highlight, 46) with { Alignment = Bingo.Platform.Text.TextAlignment.Left },
+            new Vector2(440, 60), 0, 0.5f, 150 + 220, 0);
+        totalBingoText = SocialUi.label(bingoPlate, "TotalBingos", "", TextStyles.Amount(84) with { Alignment = Bingo.Platform.Text.TextAlignment.Right },
+            new Vector2(260, 110), 1, 0.5f, -40 - 130, 0);
+        SocialUi.button(body, "SaveProfileButton", "Save", Palette.Green, new Vector2(420, 110), 1, 0, FIELD_X, FOOT).Clicked += onSaveClick;
         frame.Rotation = new Vector3(90, 90, 0);
         subscribeToEvents(true);
     }

@@ -26,7 +26,7 @@ public sealed class TeamBuddyPopup : Popup
     private readonly DialogFrame frame;
     private readonly Node _teamPanel;
     private readonly List<TeamSelectItem> teamItems = [];
-    private readonly List<GlossyButton> tabs = [];
+    private readonly List<TabButton> tabs = [];
 
     public TeamBuddyPopup() : base(nameof(PopupId.TEAMS_AND_BUDDIES))
     {
@@ -37,7 +37,9 @@ public sealed class TeamBuddyPopup : Popup
         for (int i = 0; i < 2; i++)
         {
             int page = i;
-            var tab = SocialUi.button(frame.Body, names[i] + "Tab", names[i], Palette.Blue, new Vector2(300, 100), 0, 1, 200 + i * 330, -60, 46);
+            // The achievements dialog's tab, at its size.
+            var tab = frame.Body.Add(new TabButton(Palette.Blue, new Vector2(300, 110), names[i], 50, names[i] + "Tab"));
+            tab.At(0, 1, 200 + i * 330, -60);
             tab.Clicked += () => openPage(page);
             tabs.Add(tab);
         }
@@ -103,8 +105,7 @@ public sealed class TeamBuddyPopup : Popup
             if (BuddyChallengeManager.instance is { } manager) buddyPanel.init(manager.context);
             frame.Title.Text = BUDDY_TITLE;
         }
-        // Both tabs are the same blue button, as the other dialogs' tabs are; the one not shown is dimmed.
-        for (int i = 0; i < tabs.Count; i++) tabs[i].Alpha = i == index ? 1 : 0.5f;
+        for (int i = 0; i < tabs.Count; i++) tabs[i].Select(i == index);
     }
 
     /// <summary>A team changed: every item takes its new state.</summary>

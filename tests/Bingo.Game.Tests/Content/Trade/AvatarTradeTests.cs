@@ -62,15 +62,21 @@ public class AvatarTradeTests
         Gain(game, 5, 3);
         var trade = OpenTrade(game);
         var panel = trade.Find("TradePanel")!.WorldBounds;
+        var caption = trade.Find("CurrentTradeMarker")!.WorldBounds;
         var rows = trade.currentTradeItems.GroupBy(slot => MathF.Round(slot.WorldPosition.Y)).ToList();
         Assert.Equal(3, rows.Count);
         foreach (var row in rows)
         {
             var left = row.Min(slot => slot.WorldBounds.Left);
             var right = row.Max(slot => slot.WorldBounds.Right);
-            Assert.Equal(panel.MidX, (left + right) / 2, 1f);
+            // Right of the caption and inside the panel, and across most of its width.
+            Assert.True(left >= caption.Right && right <= panel.Right, $"a row runs {left} to {right}, the caption ends at {caption.Right}, the panel at {panel.Right}");
             Assert.True(right - left >= panel.Width * 0.7f, $"a row of {row.Count()} spans {right - left} of {panel.Width}");
         }
+        // The three rows take the panel's height rather than leaving a band over or under them.
+        var slots = trade.currentTradeItems.Select(slot => slot.WorldBounds).ToList();
+        var high = slots.Max(b => MathF.Max(b.Top, b.Bottom)) - slots.Min(b => MathF.Min(b.Top, b.Bottom));
+        Assert.True(high >= panel.Height * 0.85f && high <= panel.Height, $"the rows stand {high} high in a panel of {panel.Height}");
         var tile = trade.inventoryItems[0];
         Assert.True(tile.Find("Plate")!.WorldBounds.Height >= tile.WorldBounds.Height * 0.9f, "the avatar's card is short of its cell");
     }

@@ -55,25 +55,22 @@ public class CardRoomTests
         }
     }
 
-    // Three at once: the two small cards beside the large one are as large as cards four at once, their numbers and
-    // letters as easy to read.
+    // Three at once stand as one block: the large card as tall as the two stacked beside it, its top and foot in line
+    // with theirs, and the small cards' numbers still well over the least readable size.
     [Fact]
-    public void ThreeAtOnce_TheSmallCardsAreAsLargeAsFourAtOnce()
+    public void ThreeAtOnce_TheLargeCardIsAsTallAsTheStackBesideIt_AndTheSmallOnesStillRead()
     {
-        SKRect fourUp;
-        using (var four = new RoundGame(seed: 3))
-        {
-            four.Start(4);
-            four.Host.Run(1);
-            fourUp = four.Host.App.Stage.Find("Card0")!.WorldBounds;
-        }
-
         using var game = new RoundGame(seed: 3);
         game.Start(3);
         game.Host.Run(1);
         var stage = game.Host.App.Stage;
         var cards = Enumerable.Range(0, 3).Select(i => stage.Find("Card" + i)!.WorldBounds).ToList();
-        Assert.True(cards[1].Width >= fourUp.Width - 1 && cards[2].Width >= fourUp.Width - 1, $"the small cards {cards[1]}, {cards[2]} are smaller than four at once, {fourUp}");
+        // Stage rectangles run y up: a rectangle's Bottom is its upper edge, its Top its lower one.
+        Assert.True(MathF.Abs(cards[0].Bottom - cards[1].Bottom) <= 2 && MathF.Abs(cards[0].Top - cards[2].Top) <= 2,
+            $"the large card {cards[0]} does not line up with the stack {cards[1]} over {cards[2]}");
+        var number = stage.Find("Card1")!.Descendants().OfType<BingoSquare>().First(s => s.NumberLabel.Active).NumberLabel;
+        var size = number.FittedSize * number.WorldBounds.Height / number.Height;
+        Assert.True(size >= 36, $"a small card's numbers stand {size:0.#} high");
     }
 
     // The newest ball swells over the strip's foot, above the board of calls: its disc keeps a clear gap over the board.

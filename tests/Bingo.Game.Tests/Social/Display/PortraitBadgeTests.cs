@@ -59,4 +59,19 @@ public class PortraitBadgeTests
         // A grey shade map keeps the daub's outline and gloss; a flat grey tint would make it a plain disc.
         Assert.Same(DaubShades.grey, preview.daubImage.ColorFilter);
     }
+
+    [Fact]
+    public void TheProfilesCardHoldsTheAvatarItsDaubAndTheirButtons_ClearOfTheFields()
+    {
+        using var game = new CosmeticsGame();
+        game.Host.App.MakeCurrent();
+        UserProfilePopup.open();
+        game.Run(1);
+        var card = game.Find("LookCard")!.WorldBounds;
+        var portrait = game.Find("ProfilePortrait")!;
+        foreach (var part in new[] { portrait.Find("AvatarFrame")!, portrait.Find("DaubPlate")!, game.Find("AvatarButton")!, game.Find("DaubButton")! })
+            Assert.True(Holds(card, part.WorldBounds), $"{part.Name} {part.WorldBounds} runs out of the card {card}");
+        foreach (var field in new[] { "ProfileNameField", "EmailButton", "BingoPlate", "SaveProfileButton" })
+            Assert.True(game.Find(field)!.WorldBounds.Left > card.Right, $"{field} reaches into the card");
+    }
 }

@@ -1,6 +1,7 @@
 using Bingo.Game.Achievements;
 using Bingo.Game.Achievements.Views;
 using Bingo.Game.Shell.Popups;
+using Bingo.Game.Theme;
 using Bingo.Platform.Widgets;
 
 namespace Bingo.Game.Tests.Social.Views;
@@ -16,11 +17,12 @@ public sealed class AchievementViewsTests
         Assert.NotNull(popup);
         Assert.True(game.shows("AWARD-O-METER"));
 
-        // Both tabs are the same button; only the one shown is bright and wide.
+        // Both tabs are the same tab; only the one shown is lit and wide, and the other stays opaque, in shade.
         var tabs = new[] { "DAILYTab", "WEEKLYTab" }.Select(n => (CategoryButton)popup.Find(n)!).ToArray();
         game.click("WEEKLYTab", 1);
         Assert.Equal((false, true), (tabs[0].enabledTab, tabs[1].enabledTab));
-        Assert.Equal(tabs[0].Tone, tabs[1].Tone);
+        Assert.Equal((TabButton.Shaded(Palette.Blue), Palette.Blue), (tabs[0].Tone, tabs[1].Tone));
+        Assert.Equal(1, tabs[0].Alpha);
     }
 
     // The stage rectangle of a label's letters as drawn (stage rectangles are y up, the label's ink y down).

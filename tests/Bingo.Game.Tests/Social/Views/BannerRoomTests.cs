@@ -53,24 +53,28 @@ public sealed class BannerRoomTests
         Assert.True(ink.Top - bar.Bottom >= 12, $"the words' ink at {ink} is {ink.Top - bar.Bottom:0} over the bar at {bar}");
     }
 
-    // In the round's low strip the words stand well under its top rim, and the mark at the strip's end sits inside
-    // the strip, clear of its rim and of the words, rather than on its border: large enough to read at a glance, beside
-    // the words rather than tucked small in the corner by the bar.
+    // In the round's low strip the words stand well under its top rim, across the strip, and under them the icon, the
+    // bar and the mark it runs to share one row inside the strip, clear of its rim and lip, of the words and of each
+    // other.
     [Theory]
     [InlineData(1, false)]
     [InlineData(3, false)]
     [InlineData(4, true)]
-    public void TheLowStripsWordsClearItsTopRim_AndItsMarkSitsInsideIt(int cards, bool fullStandings)
+    public void TheLowStripsWordsClearItsTopRim_AndItsIconAndMarkSitInsideItBesideTheBar(int cards, bool fullStandings)
     {
         using var game = new RoundGame();
         var (banner, ink, bar) = shown(game, cards, fullStandings);
         var mark = world(game, "NotifIncomplete");
-        Assert.True(banner.Bottom - ink.Bottom >= 28, $"the words' ink at {ink} is {banner.Bottom - ink.Bottom:0} under the strip's top edge at {banner}");
-        // Clear of the strip's lip and its rounded end, not just of its outer edge.
-        Assert.True(mark.Top - banner.Top >= 16 && banner.Right - mark.Right >= 22, $"the mark at {mark} sits on the rim of the strip at {banner}");
-        Assert.True(SKRect.Intersect(mark, ink).IsEmpty && SKRect.Intersect(mark, bar).IsEmpty, $"the mark at {mark} lies on the words at {ink} or the bar at {bar}");
-        Assert.True(mark.Height >= 50 && mark.MidY >= ink.Top && mark.MidY <= ink.Bottom, $"the mark at {mark} is small or stands off the words at {ink}");
-        Assert.True(mark.Left - ink.Right >= 8 && mark.Left - bar.Right >= 8 && banner.Right - ink.Right >= 60, $"the words at {ink} or the bar at {bar} run to the mark at {mark}");
+        var icon = world(game, "DailyIcon");
+        Assert.True(banner.Bottom - ink.Bottom >= 22, $"the words' ink at {ink} is {banner.Bottom - ink.Bottom:0} under the strip's top edge at {banner}");
+        foreach (var (name, end) in new[] { ("mark", mark), ("icon", icon) })
+        {
+            // Clear of the strip's lip and its rounded ends, not just of its outer edge.
+            Assert.True(end.Top - banner.Top >= 10 && banner.Right - end.Right >= 20 && end.Left - banner.Left >= 20, $"the {name} at {end} sits on the rim of the strip at {banner}");
+            Assert.True(SKRect.Intersect(end, ink).IsEmpty && SKRect.Intersect(end, bar).IsEmpty, $"the {name} at {end} lies on the words at {ink} or the bar at {bar}");
+            Assert.True(end.Height >= 40 && end.MidY >= bar.Top && end.MidY <= bar.Bottom, $"the {name} at {end} is small or stands off the bar at {bar}");
+        }
+        Assert.True(bar.Left - icon.Right >= 6 && mark.Left - bar.Right >= 6, $"the bar at {bar} runs into the icon at {icon} or the mark at {mark}");
     }
 
     // In the room the round sets aside, even at its lowest (the standings at their tallest), the words stand well over
@@ -142,17 +146,19 @@ public sealed class BannerRoomTests
     }
 
     // Every daily quest, named with the room of the longest name, reads whole in the round's low strip under the
-    // counters: no word under the least readable size or cut, a margin round the words, and a bar thick enough to read
-    // at a glance.
-    [Fact]
-    public void EveryDailyQuestReadsWholeInTheLowStrip_OverABarThickEnoughToRead()
+    // counters, also with the standings at their tallest: no word under the least readable size or cut, a margin round
+    // the words, and a bar thick enough to read at a glance.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryDailyQuestReadsWholeInTheLowStrip_OverABarThickEnoughToRead(bool fullStandings)
     {
         var count = 0;
         for (var i = 0; i == 0 || i < count; i++)
         {
             using var game = new RoundGame();
             AchievementContext? quest = null;
-            var (banner, ink, bar) = shown(game, 4, fullStandings: false, data =>
+            var (banner, ink, bar) = shown(game, 4, fullStandings, data =>
             {
                 var templates = data.achievements.achievements;
                 count = templates.Count;

@@ -30,7 +30,9 @@ public sealed partial class StampProgressDisplay
     /// <param name="plateGap">Between the bar's end and the series plate; by default the usual gap times the plate's room.</param>
     /// <param name="plateLip">The series plate's lip; with one given, the words stand in the middle of the plate's body
     /// over it, as the eye takes in a box set on a band, rather than in the middle of the whole plate.</param>
-    public StampProgressDisplay(Vector2 size, string? name = null, float smallestScale = 1, float plateRoom = 1, float plateAcross = 1, float plateGap = -1, float plateLip = -1) : base(name ?? nameof(StampProgressDisplay))
+    /// <param name="leastCaption">The least size the series caption is drawn at, at the badge's smallest scale: a
+    /// badge that is read from across the lobby takes more than the smallest readable text.</param>
+    public StampProgressDisplay(Vector2 size, string? name = null, float smallestScale = 1, float plateRoom = 1, float plateAcross = 1, float plateGap = -1, float plateLip = -1, float leastCaption = 33) : base(name ?? nameof(StampProgressDisplay))
     {
         _plateLip = plateLip;
         _plateRoom = plateRoom;
@@ -46,12 +48,13 @@ public sealed partial class StampProgressDisplay
         // The count stands on the dark track over the bar's slim fill strip, edged as the series caption beside it is,
         // in the plum of the track, and thinly: a room-coloured edge reads as the letters' own colour at a glance, so
         // the white "/ 8" would look dark beside the yellow count. Its box reaches a little past the bar's top so that
-        // the line is not shrunk to fit; the letters themselves stay on the track.
+        // the line is not shrunk to fit; the letters themselves stay on the track. Across, it takes the track from the
+        // rosette's rim to a little short of the bar's rounded end, so that the long count is drawn as large as it can be.
         progressText = fillImage.Add(new Label("", TextStyles.Amount(h * 0.5f) with { OutlineWidth = h * 0.5f * 0.08f, OutlineColor = Palette.Plum.Edge }, "StampCount"));
-        progressText.Fill(h * 0.7f, h * 0.19f, h * 0.3f, -h * 0.07f);
-        // "Series" is read as well as the number under it, so it is set a little above the smallest readable text as
-        // drawn at the badge's smallest scale; its box widens with it so the word stays on one line.
-        var captionSize = MathF.Max(33 / smallestScale, h * 0.34f);
+        progressText.Fill(h * 0.62f, h * 0.19f, h * 0.14f, -h * 0.07f);
+        // "Series" is read as well as the number under it, so it is set at least a little above the smallest readable
+        // text as drawn at the badge's smallest scale; its box widens with it so the word stays on one line.
+        var captionSize = MathF.Max(leastCaption / smallestScale, h * 0.34f);
         // The caption stands on a plate of its own, as every text does over a room's picture, a gap past the bar's end.
         _captionSize = captionSize;
         _seriesPlate = Add(new GlossyShape(Palette.Plum, captionSize * 0.45f, "SeriesPlate") { BlocksInput = false });
