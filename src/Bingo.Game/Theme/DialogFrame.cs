@@ -81,6 +81,12 @@ public sealed class DialogFrame : Node
     /// </summary>
     public float WidthForClose => ribbonNeed + 2 * (TailReach + CloseReach + CloseRoom);
 
+    /// <summary>
+    /// Sets the frame's width to <see cref="WidthForClose"/>, kept between <paramref name="least"/> and
+    /// <paramref name="most"/>: for a dialog whose content stands in the middle and does not mind the width.
+    /// </summary>
+    public void WidenForClose(float least, float most) => SetWidth(Math.Clamp(WidthForClose, least, most));
+
     /// <summary>Gives the frame a new width and fits its ribbon to it.</summary>
     public void SetWidth(float width)
     {
