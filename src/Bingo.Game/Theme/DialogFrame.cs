@@ -75,6 +75,18 @@ public sealed class DialogFrame : Node
     /// <summary>The width of a frame without a close button whose ribbon carries its title at full size clear of its corners.</summary>
     public float WidthForRibbon => ribbonNeed + 2 * (CornerClearance + TailReach);
 
+    /// <summary>
+    /// The width of a frame with a close button whose ribbon carries its title at full size with the close button
+    /// <see cref="CloseRoom"/> clear of its tail.
+    /// </summary>
+    public float WidthForClose => ribbonNeed + 2 * (TailReach + CloseReach + CloseRoom);
+
+    /// <summary>
+    /// Sets the frame's width to <see cref="WidthForClose"/>, kept between <paramref name="least"/> and
+    /// <paramref name="most"/>: for a dialog whose content stands in the middle and does not mind the width.
+    /// </summary>
+    public void WidenForClose(float least, float most) => SetWidth(Math.Clamp(WidthForClose, least, most));
+
     /// <summary>Gives the frame a new width and fits its ribbon to it.</summary>
     public void SetWidth(float width)
     {

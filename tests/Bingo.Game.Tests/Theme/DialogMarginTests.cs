@@ -137,6 +137,25 @@ public sealed class DialogMarginTests
         }
     }
 
+    // A message with a close button widens as far as its title needs for the button to stand well clear of the
+    // ribbon's tail, its title still at full size.
+    [Theory]
+    [InlineData("Are you sure?")]
+    [InlineData("BUY KEYS?")]
+    [InlineData("Out of Tickets")]
+    public void AMessagesCloseButtonStandsWellClearOfItsRibbon(string title)
+    {
+        using var game = new SocialGame();
+        Error.showMessage(title, "Would you like to buy this boost for <color=yellow>5,000 coins</color>?", "Yes!", "Nevermind", onConfirm: _ => { }, onCancel: _ => { });
+        game.Host.Run(2);
+        var frame = game.Host.App.Stage.Descendants().OfType<DialogFrame>().Single(f => f.ActiveInHierarchy);
+        var scale = frame.WorldBounds.Width / frame.Width;
+        var tailTip = frame.Ribbon.WorldBounds.Right + frame.Ribbon.WorldBounds.Height * 0.1f;
+        Assert.True((frame.Close.WorldBounds.Left - tailTip) / scale >= DialogFrame.CloseRoom - 1, $"'{title}': {(frame.Close.WorldBounds.Left - tailTip) / scale:0} between the tail and the close button");
+        var probe = game.Host.App.Stage.Add(new DialogFrame("OK", new System.Numerics.Vector2(1000, 800)));
+        Assert.Equal(probe.Title.FittedSize, frame.Title.FittedSize, 0.5f);
+    }
+
     [Theory]
     [MemberData(nameof(Dialogs))]
     public void TheButtonsStandAFixedMarginOverTheRim_TheContentBalancedAboveThem(string dialog)

@@ -22,6 +22,7 @@ public sealed class NoTicketsPopup : Popup
     public NoTicketsPopup() : base(nameof(PopupId.NO_TICKETS))
     {
         frame = Add(new DialogFrame("Out of Tickets!", new Vector2(1400, HEIGHT), Palette.Red));
+        frame.WidenForClose(1400, 1640);
         frame.At(0.5f, 0.5f, 0, PLACE_Y);
         _mainPanel = frame;
         // The lobby keeps its room tiles up under this dialog.

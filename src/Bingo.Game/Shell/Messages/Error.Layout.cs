@@ -10,6 +10,10 @@ public sealed partial class Error
     // The frame's height before it fits a message: room for the longest.
     private const float FULL_HEIGHT = 760;
 
+    // The frame's width, and the most it widens to leave the close button room beside a long title.
+    private const float WIDTH = 1300;
+    private const float MOST_WIDTH = 1640;
+
     private readonly DialogFrame frame;
     private readonly Label titleText;
     private readonly Label messageText;
@@ -21,7 +25,7 @@ public sealed partial class Error
 
     public Error() : base(nameof(PopupId.ERROR))
     {
-        frame = Add(new DialogFrame("", new Vector2(1300, FULL_HEIGHT)));
+        frame = Add(new DialogFrame("", new Vector2(WIDTH, FULL_HEIGHT)));
         _mainPanel = frame;
         titleText = frame.Title;
         _closeButton = frame.Close;

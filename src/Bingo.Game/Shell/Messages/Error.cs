@@ -105,6 +105,8 @@ public sealed partial class Error : Popup
         var both = _cancelButton.Active;
         _confirmButton.Position = new Vector2(both ? 230 : 0, _confirmButton.Position.Y);
         _cancelButton.Position = new Vector2(-230, _cancelButton.Position.Y);
+        if (_closeButton.Active) frame.WidenForClose(WIDTH, MOST_WIDTH);
+        else frame.SetWidth(WIDTH);
         frame.SetHeight(FULL_HEIGHT);
         frame.Fit();
     }

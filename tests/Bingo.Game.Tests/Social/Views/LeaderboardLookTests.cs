@@ -62,7 +62,7 @@ public sealed class LeaderboardLookTests
     // rows and the reward panel, and it follows the list as it scrolls to the player's row. Under the last row and the
     // reward panel the well keeps a margin, as it does at their sides.
     [Fact]
-    public void AtRest_ABarBesideTheListShowsThatItGoesOn_AndTheRowsEndAMarginAboveTheWellsFoot()
+    public void AtRest_ABarBesideTheListShowsThatItGoesOn_AndTheRowsEndANarrowMarginAboveTheWellsFoot()
     {
         using var game = new SocialGame();
         var board = openBoard(game);
@@ -83,8 +83,9 @@ public sealed class LeaderboardLookTests
         // Stage rectangles are y up: a rectangle's Top is its lower edge.
         var body = board.Find("Body")!.WorldBounds;
         var rowsFoot = popup.items.Select(r => r.WorldBounds).Where(b => b.Top >= list.WorldBounds.Top - 0.5f && b.Bottom <= list.WorldBounds.Bottom + 0.5f).Min(b => b.Top);
-        Assert.True((rowsFoot - body.Top) / scale >= 80, $"the last row ends {(rowsFoot - body.Top) / scale:0} units over the body's foot");
-        Assert.True((panel.Top - body.Top) / scale >= 80, $"the reward panel ends {(panel.Top - body.Top) / scale:0} units over the body's foot");
+        // A margin, but no bare band: about as far as the group plaque stands under the well's top.
+        Assert.InRange((rowsFoot - body.Top) / scale, 40, 70);
+        Assert.InRange((panel.Top - body.Top) / scale, 40, 70);
     }
 
     // The list's last whole row ends level with the reward panel beside it, and the podium stands midway between the

@@ -42,8 +42,9 @@ public sealed partial class LeaderboardPopup
 
     private const float REWARD_PANEL_HEIGHT = 654;
 
-    // The reward panel's foot over the body's, level with the list's last row, a margin above the well's edge.
-    private const float REWARD_PANEL_FOOT = 81;
+    // The reward panel's foot over the body's, level with the list's last row, as far above the well's edge as the
+    // group plaque stands under its top, so the board has no bare band at its foot.
+    private const float REWARD_PANEL_FOOT = 55;
 
     // After a round the countdown has no heading: its plate is this much lower, and the reward panel under it as much
     // taller, so that the podium stands well clear above the nice button.
@@ -61,7 +62,7 @@ public sealed partial class LeaderboardPopup
     private static readonly SKColor[] _chestSunburstColors = [new(0xffffe469), new(0xffdfe7f5), new(0xffffb070)];
 
     private const float FRAME_WIDTH = 1900;
-    private const float FRAME_HEIGHT = 1100;
+    private const float FRAME_HEIGHT = 1074;
 
     private readonly DialogFrame frame;
     private readonly Node _rowsGroup;
@@ -89,7 +90,7 @@ public sealed partial class LeaderboardPopup
     private readonly GlossyShape _groupPlaque;
 
     // The list's top edge in the body, just under the group plaque, and its height.
-    private const float ROWS_TOP = 835;
+    private const float ROWS_TOP = 809;
     private const float ROWS_HEIGHT = ROWS_SHOWN * ITEM_STEP - (ITEM_STEP - LeaderboardItem.HEIGHT) + 2 * ROW_MARGIN;
 
     /// <summary>The rows the list shows whole at rest.</summary>
@@ -157,7 +158,7 @@ public sealed partial class LeaderboardPopup
         _itemScrollRect.Bar = _scrollBar;
         _scrollBlockingPanel = _rowsGroup.Add(new Image(null, "ScrollBlocker") { Tint = SKColors.Transparent, HitTarget = true });
         _scrollBlockingPanel.Fill();
-        _loadingSpinner = SocialUi.label(main, "Spinner", "Loading...", TextStyles.Body, new Vector2(600, 100), 0, 0, ROWS_X, 445);
+        _loadingSpinner = SocialUi.label(main, "Spinner", "Loading...", TextStyles.Body, new Vector2(600, 100), 0, 0, ROWS_X, 419);
 
         // The reward side ends below the timer, so the title never runs over the countdown.
         _rewardMainPanel = main.Add(new Node("RewardPanel") { SizeDelta = new Vector2(640, REWARD_PANEL_HEIGHT), Pivot = new Vector2(0.5f, 0) });
@@ -186,8 +187,8 @@ public sealed partial class LeaderboardPopup
         _collectRewardButton = SocialUi.button(_rewardInfoPanelCanvasGroup, "CollectRewardButton", "COLLECT!", Palette.Green, new Vector2(420, 120), 0.5f, 0, 0, 84);
         _collectRewardButton.Clicked += onCollectRewardClick;
         _internetPanel = SocialUi.label(main, "NoInternet", "Connect to the internet to collect your rewards!", TextStyles.Body with { Size = 48 },
-            new Vector2(600, 400), 1, 0, -340, 445);
-        _niceButton = SocialUi.button(main, "NiceButton", "NICE!", Palette.Green, new Vector2(420, 110), 1, 0, -340, 153);
+            new Vector2(600, 400), 1, 0, -340, 419);
+        _niceButton = SocialUi.button(main, "NiceButton", "NICE!", Palette.Green, new Vector2(420, 110), 1, 0, -340, 127);
         _niceButton.Clicked += close;
 
         // The presented chest, its sunburst and the reward rows lie over the emptied dialog.
