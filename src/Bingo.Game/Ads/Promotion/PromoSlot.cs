@@ -43,9 +43,10 @@ public sealed class PromoSlot : Node, IPointerClickHandler, IClickable
             icon.SizeDelta = new Vector2(side, side);
             label.At(0.5f, 0, 0, 64);
             label.SizeDelta = new Vector2(size.X - 40, 100);
-            var tag = Add(new GlossyShape(Palette.Gold, 28, "SlotTag") { SizeDelta = new Vector2(size.X - 60, 56), BlocksInput = false });
+            // The tag's word is set as large as the room tiles' band words beside it.
+            var tag = Add(new GlossyShape(Palette.Gold, 32, "SlotTag") { SizeDelta = new Vector2(size.X - 60, 66), BlocksInput = false });
             tag.At(0.5f, 1, 0, 0);
-            tag.Add(new Label(PeekNote.TAG, TextStyles.Caption(Palette.Ink, 32), "SlotTagText")).Fill(10, 6, 10, 4);
+            tag.Add(new Label(PeekNote.TAG, TextStyles.Caption(Palette.Ink, 40), "SlotTagText")).Fill(12, 8, 12, 6);
         }
     }
 

@@ -97,10 +97,12 @@ public sealed partial class CollectSelectionPopup
         moviePlosionAnchor = videoPanel.Add(new Node("MoviePlosionAnchor"));
         moviePlosionAnchor.At(0.5f, 1, 0, -PictureDrop);
         infoPanel(videoPanel);
-        var pays = videoPanel.Add(new Label("<color=yellow>+2</color> Tickets  <color=yellow>+200</color> Coins", TextStyles.Body with { Size = 40 }, "VideoPays") { SizeDelta = new Vector2(400, 60) });
-        pays.At(0.5f, 0, 0, 302);
-        videoAmountText = videoPanel.Add(new Label("", TextStyles.Body with { Size = 46 }, "VideoAmountText") { SizeDelta = new Vector2(400, 56) });
-        videoAmountText.At(0.5f, 0, 0, 234);
+        // What a video pays stands as two lines at the well's left, each reward on its own, and the videos left today
+        // beside them at its right: on one line across the well the pair would have to shrink to fit.
+        var pays = videoPanel.Add(new Label("<color=yellow>+2</color> Tickets\n<color=yellow>+200</color> Coins", TextStyles.Body with { Size = 44, LineSpacing = 0.92f, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "VideoPays") { SizeDelta = new Vector2(250, 130) });
+        pays.At(0.5f, 0, -54, 268);
+        videoAmountText = videoPanel.Add(new Label("", TextStyles.Amount(54), "VideoAmountText") { SizeDelta = new Vector2(130, 70) });
+        videoAmountText.At(0.5f, 0, 128, 268);
         (videoButonImage, videoText, videoTimerText) = button(videoPanel, "WatchVideoButton", "Watch", blueButtonMaterial);
         videoButonImage.Clicked += onVideoClick;
 

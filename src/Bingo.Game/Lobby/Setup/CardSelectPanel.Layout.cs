@@ -57,7 +57,7 @@ public sealed partial class CardSelectPanel : GlossyShape
         cardAmountText = countBadge.Add(new Label("1", TextStyles.Amount(72) with { OutlineColor = Palette.Blue.Edge }, "CardAmount"));
         cardAmountText.Fill(10, 10, 10, 6);
 
-        var rewards = Add(new GlossyShape(Palette.Plum, 32, "CardRewards") { SizeDelta = new Vector2(660, 200) });
+        var rewards = Add(new WellShape(Palette.Plum, 36, "CardRewards") { SizeDelta = new Vector2(660, 200) });
         rewards.At(0.5f, 0, 0, 120);
         // Laid out as the tickets panel's row beside it: the piece at the same size, the count to its right, and the
         // chest after them, the whole row on the strip's middle (see placeStampRow). A higher bet adds pieces as a

@@ -64,7 +64,7 @@ public sealed partial class TicketBetPanel : GlossyShape
         _boostLevelText = Add(new Label("", TextStyles.Amount(56) with { Color = Palette.Highlight }, "BoostLevel") { SizeDelta = new Vector2(380, 70) });
         _boostLevelText.At(0.5f, 0.5f, 0, 22);
 
-        var rewards = Add(new GlossyShape(Palette.Plum, 32, "BetRewards") { SizeDelta = new Vector2(660, 200) });
+        var rewards = Add(new WellShape(Palette.Plum, 36, "BetRewards") { SizeDelta = new Vector2(660, 200) });
         rewards.At(0.5f, 0, 0, 120);
         _stampImage = rewards.Add(new Image("icons/stamp_piece.svg", "BetStampImage") { PreserveAspect = true, SizeDelta = new Vector2(130, 130) });
         _stampImage.At(0.5f, 0.5f, -230, 0);

@@ -423,12 +423,12 @@ public sealed partial class Ftux : Popup
     /// </summary>
     private float homeOf(int sign, float width) => sign * (MESSAGE_Y_POS + (MESSAGE_HEIGHT - heightFor(width)) / 2);
 
-    /// <summary>The rectangles, in the popup's frame, of the screen's shown plates beneath the tutorial.</summary>
+    /// <summary>The rectangles, in the popup's frame, of the screen's shown plates and wells beneath the tutorial.</summary>
     private List<SKRect> platesShown()
     {
         var plates = new List<SKRect>();
         foreach (var node in App.Stage.Descendants())
-            if (node is GlossyShape && node.ActiveInHierarchy && !node.IsDescendantOf(this) && shows(node)) plates.Add(toLocal(node.WorldBounds));
+            if (node is (GlossyShape or WellShape) && node.ActiveInHierarchy && !node.IsDescendantOf(this) && shows(node)) plates.Add(toLocal(node.WorldBounds));
         return plates;
     }
 
@@ -447,7 +447,7 @@ public sealed partial class Ftux : Popup
         var (rise, reach) = (0f, 0f);
         foreach (var node in App.Stage.Descendants())
         {
-            if (node is not GlossyShape || !node.ActiveInHierarchy || node.IsDescendantOf(this) || !shows(node)) continue;
+            if (node is not (GlossyShape or WellShape) || !node.ActiveInHierarchy || node.IsDescendantOf(this) || !shows(node)) continue;
             var plate = toLocal(node.WorldBounds);
             // Local rectangles are y up: Top is the lower edge, Bottom the upper one.
             if (plate.Right > at.Right || plate.Right <= at.Left || plate.Top <= at.Top || plate.Top >= at.Bottom) continue;
