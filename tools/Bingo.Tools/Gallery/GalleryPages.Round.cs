@@ -31,6 +31,17 @@ public static partial class GalleryPages
         new("round-2-cards", host => PlayRound(host, 2, 60)),
         new("round-3-cards", host => PlayRound(host, 3, 70)),
         new("round-4-cards", host => PlayRound(host, 4, 90)),
+        // A player who has chosen a dauber and an effect of their own daubs the cards with them.
+        new("round-own-daub", host =>
+        {
+            InLobby(host);
+            var user = Bingo.Game.Shell.Player.UserInfo.instance;
+            user.gainDaub(OwnDaubber);
+            user.Collections.UnlockedDaubColors.Add(OwnDaubColor);
+            user.Daubber = OwnDaubber;
+            user.DaubColor = OwnDaubColor;
+            PlayRound(host, 2, 60);
+        }),
         new("round-powerup-ready", host =>
         {
             PlayRound(host, 2, 4);
@@ -82,6 +93,11 @@ public static partial class GalleryPages
             host.Run(0.3);
         }) { Settle = 0.05, Intended = RoundOverOnCards },
     ];
+
+    /// <summary>The dauber and effect the own-daub page's player has chosen: the heart, drawn through a rainbow.</summary>
+    public const int OwnDaubber = 25;
+
+    public const Bingo.Game.Content.Catalogue.DaubContext.Color OwnDaubColor = Bingo.Game.Content.Catalogue.DaubContext.Color.RAINBOW;
 
     // A bingo's banner lies across the card it celebrates for its moment; the card's numbers show again after.
     // The round's end lies across the cards until its dialog comes.
