@@ -8,7 +8,7 @@ namespace Bingo.Game.Round;
 
 /// <summary>
 /// How the cards sit: one card alone and large, two side by side and large, three or four all at once ("four-up") or
-/// as pairs, one pair large in front and the other small under it; three at once stand as one large card with the
+/// as pairs, one pair large in front and the other small under it; the cards of a pair alone stand tall; three at once stand as one large card with the
 /// other two small beside it. Swap and four-up animate between these; the end of the animation lets the next one start.
 /// </summary>
 public sealed partial class BingoGame
@@ -41,6 +41,10 @@ public sealed partial class BingoGame
     public static readonly float SINGLE_SCALE = MathF.Min(ROOM_WIDTH / CARD_W, ROOM_HEIGHT / CARD_H);
     // A pair side by side: its width binds.
     public static readonly float PAIR_SCALE = MathF.Min(ROOM_WIDTH / (2 * CARD_W + CARD_GAP), ROOM_HEIGHT / CARD_H);
+    // Two cards alone stand tall, so that the pair fills more of the room's height than two standard cards would;
+    // the room's width still binds.
+    public static readonly float TALL_PAIR_SCALE =
+        MathF.Min(ROOM_WIDTH / (2 * CARD_W + CARD_GAP), ROOM_HEIGHT / Cards.BingoBoard.TALL_HEIGHT);
     // Four at once stand a clear gutter apart, the same across as down, so that their frames read as four cards rather
     // than one block; in stage units. Their height binds.
     public const float FOUR_UP_GUTTER = 32;
@@ -75,7 +79,11 @@ public sealed partial class BingoGame
     /// <summary>Shows the active cards and hides the others; each layout stands as large as the room lets it.</summary>
     private void setupCards()
     {
-        for (var i = 0; i < _boardNodes.Count; i++) _boardNodes[i].Active = i < _numberOfCards;
+        for (var i = 0; i < _boardNodes.Count; i++)
+        {
+            _boardNodes[i].Active = i < _numberOfCards;
+            if (_boardNodes[i] is Cards.BingoBoard card) card.SetTall(_numberOfCards == 2);
+        }
         var many = _numberOfCards >= 3;
         // Whatever the count of cards, the places list grows to four rows and leaves a passing banner its rest under
         // the counters, so the right column and the banner stand the same way in every round.
@@ -175,7 +183,7 @@ public sealed partial class BingoGame
         var pair = new Vector2(ROOM_X, ROOM_Y);
         if (n <= 2)
         {
-            place(boardsContainer1, pair, n == 1 ? SINGLE_SCALE : PAIR_SCALE, 1, true);
+            place(boardsContainer1, pair, n == 1 ? SINGLE_SCALE : TALL_PAIR_SCALE, 1, true);
             place(boardsContainer2, pair, PAIR_SCALE, 0, true);
             return;
         }

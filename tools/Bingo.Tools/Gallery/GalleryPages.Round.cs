@@ -185,6 +185,8 @@ public static partial class GalleryPages
         card.Pivot = real.Pivot;
         card.Position = real.Position;
         card.Scale = real.Scale;
+        // A stand-in stands tall as the card it stands for does.
+        if (card is Bingo.Game.Round.Cards.BingoBoard board && real is Bingo.Game.Round.Cards.BingoBoard own) board.SetTall(own.Tall);
         real.Active = false;
         // Passing banners keep off the stand-in as they would off the card it stands for.
         Bingo.Game.Shell.Views.KeepClear.add(card);

@@ -18,6 +18,13 @@ public sealed partial class BingoBoard : Node, IRoundCard
     public const float WIDTH = 560;
     public const float HEIGHT = 540;
 
+    /// <summary>
+    /// A tall card's box: its grid's rows a little taller than its columns are wide, the header and rims as on the
+    /// standard card. Two cards side by side are bound by the room's width; standing tall they fill more of its height.
+    /// </summary>
+    public const float TALL_HEIGHT = HEIGHT + TALL_EXTRA;
+    private const float TALL_EXTRA = 170;
+
     // The bingo banner's picture is 680 wide; at this scale, tilted as it shows, it spans the card inside its rim, the
     // ribbon's tails ending short of the frame's outer edge.
     private const float BANNER_SCALE = 0.675f;
@@ -32,6 +39,8 @@ public sealed partial class BingoBoard : Node, IRoundCard
     private const float CELL_HEIGHT = 410f / 5;
     private const float HEADER_TOP = 26;
     private const float HEADER_HEIGHT = 70;
+    // A square's tile is a little smaller than its cell, which leaves the gaps between the tiles.
+    private const float TILE_INSET = CELL_HEIGHT - BingoSquare.HEIGHT;
 
     private static readonly SKColor WellColor = new(0xffe4cc9a);
 
@@ -65,6 +74,8 @@ public sealed partial class BingoBoard : Node, IRoundCard
     private readonly Image _normalBoardUI;
     private readonly Image _customBoardUIImage;
     private readonly Node grid;
+    private readonly Image headerWell;
+    private bool _tall;
     private readonly Node bingoBanner;
     private readonly Image _SpriteUIBinGoAnim;
     private readonly Label bingoText;
@@ -91,7 +102,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
 
         // The frame art leaves its header and grid open; the card's body fills them under the frame's rims, so the
         // room never shows between the cells.
-        var headerWell = body.Add(new Image(name: "HeaderWell") { Tint = WellColor, CornerRadius = 12 });
+        headerWell = body.Add(new Image(name: "HeaderWell") { Tint = WellColor, CornerRadius = 12 });
         headerWell.Fill(GRID_LEFT, HEIGHT - HEADER_TOP - HEADER_HEIGHT, GRID_LEFT, HEADER_TOP);
         var gridWell = body.Add(new Image(name: "GridWell") { Tint = WellColor, CornerRadius = 12 });
         gridWell.Fill(GRID_LEFT, HEIGHT - GRID_TOP - CELL_HEIGHT * 5, GRID_LEFT, GRID_TOP);
@@ -127,7 +138,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
         }
 
         _checkingAnim = Add(new Node("Checking") { Active = false, BlocksInput = false, DrawsOverLayer = true });
-        _checkingAnim.Fill(GRID_LEFT, HEIGHT - GRID_TOP - 410, GRID_LEFT, GRID_TOP);
+        _checkingAnim.Fill(GRID_LEFT, HEIGHT - GRID_TOP - CELL_HEIGHT * 5, GRID_LEFT, GRID_TOP);
         var shade = _checkingAnim.Add(new Image(name: "Shade") { Tint = Palette.Plum.Edge.WithAlpha(170), CornerRadius = 14 });
         shade.Fill();
         var checking = _checkingAnim.Add(new Label("Checking...", TextStyles.Amount(70), "CheckingText"));
@@ -168,6 +179,30 @@ public sealed partial class BingoBoard : Node, IRoundCard
         patternText.Fill();
 
         subscribeToEvents(true);
+    }
+
+    /// <summary>Whether the card stands tall, its rows taller than on the standard card.</summary>
+    public bool Tall => _tall;
+
+    /// <summary>Stands the card tall or as the standard card: its box, frame, grid and squares follow.</summary>
+    public void SetTall(bool tall)
+    {
+        if (tall == _tall) return;
+        _tall = tall;
+        var height = tall ? TALL_HEIGHT : HEIGHT;
+        var cell = tall ? CELL_HEIGHT + TALL_EXTRA / 5 : CELL_HEIGHT;
+        SizeDelta = new Vector2(WIDTH, height);
+        // The wells, the frames and the checking shade are filled to the card's box by their margins; the header's
+        // well alone is held by its distance from the foot.
+        headerWell.Fill(GRID_LEFT, height - HEADER_TOP - HEADER_HEIGHT, GRID_LEFT, HEADER_TOP);
+        _normalBoardUI.Sprite = new Sprite(tall ? "frames/card_frame_tall.svg" : "frames/card_frame.svg");
+        grid.SizeDelta = new Vector2(CELL_WIDTH * 5, cell * 5);
+        for (var i = 0; i < _squares.Count; i++)
+        {
+            _squares[i].Position = new Vector2((i % 5 + 0.5f) * CELL_WIDTH, -(i / 5 + 0.5f) * cell);
+            _squares[i].SizeDelta = new Vector2(BingoSquare.WIDTH, cell - TILE_INSET);
+        }
+        Invalidate();
     }
 
     /// <summary>The text of the bingo banner: BINGO!, DOUBLE, TRIPLE or MEGA.</summary>

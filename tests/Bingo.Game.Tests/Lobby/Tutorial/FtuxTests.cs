@@ -119,10 +119,10 @@ public class FtuxTests
         Assert.NotEmpty(counters);
         foreach (var counter in counters)
             Assert.False(SkiaSharp.SKRect.Intersect(counter.WorldBounds, panel) is { Width: > 1, Height: > 1 }, $"the tip's panel {panel} lies over the counter {counter.Name} at {counter.WorldBounds}");
-        // Under two cards the panel lies lower, past its soft dark rim, rather than over the cards' bottom frames; its
-        // words shrink a little to fit it, no further than they may.
+        // Two cards stand tall and leave no room under them for the panel: it lies over their lower rows only, their
+        // headers and upper rows in view; its words shrink no further than they may.
         foreach (var card in BingoGame.instance!.Descendants().OfType<Bingo.Game.Round.Cards.BingoBoard>().Where(c => c.ActiveInHierarchy))
-            Assert.True(panel.Bottom + 24 <= card.WorldBounds.Top, $"the tip's panel {panel} reaches up to the card {card.Name} at {card.WorldBounds}");
+            Assert.True(panel.Bottom <= card.WorldBounds.MidY, $"the tip's panel {panel} reaches over the upper half of the card {card.Name} at {card.WorldBounds}");
         var text = (Bingo.Platform.Widgets.Label)ftux.Descendants().Single(n => n.Name == "MessageText");
         Assert.InRange(text.FittedSize, 44, text.Style.Size);
         var well = panel;

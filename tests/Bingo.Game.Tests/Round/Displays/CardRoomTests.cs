@@ -55,6 +55,25 @@ public class CardRoomTests
         }
     }
 
+    // Two cards side by side are bound by the room's width: standing tall, rows a little taller than the columns are
+    // wide, the pair fills most of the room's height rather than leaving wide bands of scenery over and under it.
+    [Fact]
+    public void TwoCardsStandTall_FillingMostOfTheRoomsHeight_WithSquaresStillNearlySquare()
+    {
+        using var game = new RoundGame(seed: 5);
+        game.Start(2);
+        game.Host.Run(1);
+        var stage = game.Host.App.Stage;
+        var cards = Enumerable.Range(0, 2).Select(i => stage.Find("Card" + i)!.WorldBounds).ToList();
+        // Stage rectangles run y up: a rectangle's Top is its lower edge, its Bottom its upper one.
+        var topRow = MathF.Min(stage.Descendants().OfType<BingoBallManager>().Single().WorldBounds.Top, stage.Find("PowerupStockBadge")!.WorldBounds.Top);
+        var share = (cards[0].Bottom - cards[0].Top) / topRow;
+        Assert.True(share >= 0.7f, $"the pair {cards[0]} fills {share:P0} of the room's height under the top row at {topRow:0}");
+        var square = stage.Find("Card0")!.Descendants().OfType<BingoSquare>().First().WorldBounds;
+        var shape = square.Height / square.Width;
+        Assert.True(shape is >= 1 and <= 1.2f, $"a square {square} stands {shape:0.##} times as tall as it is wide");
+    }
+
     // Three at once stand as one block: the large card as tall as the two stacked beside it, its top and foot in line
     // with theirs, and the small cards' numbers still well over the least readable size.
     [Fact]
