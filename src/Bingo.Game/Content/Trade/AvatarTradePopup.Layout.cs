@@ -16,15 +16,17 @@ public sealed partial class AvatarTradePopup
 
     // The column right of the owned grid's frame, inside the dialog's well: its words are set to its width.
     private const float ColumnWidth = 470;
-    private const float SLOT_SIZE = 108;
-    private const float SLOT_PITCH = 118;
-    private const float SLOT_SPACING_MAX = 176;
     private const float TRADE_PANEL_HEIGHT = 372;
 
-    // The trade panel's caption stands in a column at its left end; the slots' rows share the rest of its width.
-    private const float TRADE_CAPTION_WIDTH = 250;
-    private const float TRADE_ROWS_WIDTH = GridWidth + 36 - TRADE_CAPTION_WIDTH - 30;
-    private const float TRADE_ROWS_CENTRE = TRADE_CAPTION_WIDTH + TRADE_ROWS_WIDTH / 2 - (GridWidth + 36) / 2;
+    // The trade grid's slots stand at one pitch across and down, the gap between them that of the owned box's plates,
+    // so that its three rows take the panel's height.
+    private const float SLOT_PITCH = 118;
+    private const float SLOT_GAP = 10;
+
+    // The caption stands left of the grid, and the two are centred in the panel as one block.
+    private const float TRADE_CAPTION_WIDTH = 226;
+    private const float TRADE_CAPTION_GAP = 24;
+    private const float TRADE_PANEL_MARGIN = 24;
 
     private readonly DialogFrame frame;
     private readonly List<ContentCategoryTab> _categoryTabs = [];
@@ -104,24 +106,22 @@ public sealed partial class AvatarTradePopup
         _scrollBar.SizeDelta = new Vector2(16, GRID_HEIGHT_PER_SCREEN - 22);
         _inventoryScroll.Bar = _scrollBar;
 
-        // The trade panel: its caption at the left end, and right of it three rows of nine slots, each row open up to
-        // its threshold. The rows take the panel's whole height, so the slots stand as large as three rows allow.
+        // The trade panel: its caption, and right of it three rows of nine slots, each row open up to its threshold.
         var panel = body.Add(new Image(name: "TradePanel") { Tint = Palette.Plum.Edge.WithAlpha(170), CornerRadius = 34 });
         panel.Anchor = Vector2.Zero;
         panel.Pivot = Vector2.Zero;
         panel.Position = new Vector2(GridLeft - 4, 8);
         panel.SizeDelta = new Vector2(GridWidth + 36, TRADE_PANEL_HEIGHT);
         _currentTradeMarker = panel.Add(new Label("YOUR TRADE", TextStyles.Caption(Palette.Highlight, 54) with { Wrap = true, LineSpacing = 1.05f }, "CurrentTradeMarker"));
-        _currentTradeMarker.At(0, 0.5f, TRADE_CAPTION_WIDTH / 2 + 16, 0);
-        _currentTradeMarker.SizeDelta = new Vector2(TRADE_CAPTION_WIDTH - 24, 160);
+        _currentTradeMarker.At(0.5f, 0.5f, 0, 0);
+        _currentTradeMarker.SizeDelta = new Vector2(TRADE_CAPTION_WIDTH, 160);
         for (var r = 0; r < 3; r++)
         {
             for (var s = 0; s < SLOTS_PER_ROW; s++)
             {
+                // Set in place when the rarity is shown, by how many slots its rows open.
                 var slot = panel.Add(new AvatarTradeSelectItem(this, r * SLOTS_PER_ROW + s));
-                // Each row's open slots are centred across the room right of the caption when the rarity is shown.
-                slot.At(0.5f, 0.5f, 0, (1 - r) * SLOT_PITCH);
-                slot.SizeDelta = new Vector2(SLOT_SIZE, SLOT_SIZE);
+                slot.At(0.5f, 0.5f, 0, 0);
                 slot.Active = false;
                 _allTradeItems.Add(slot);
             }
@@ -153,6 +153,31 @@ public sealed partial class AvatarTradePopup
     }
 
     public ContentScrollRectSnap scrollRectSnap => _scrollRectSnap;
+
+    /// <summary>
+    /// Sets the open slots as one even grid, row under row, with the caption left of it and the two centred in the
+    /// panel. Rows too long for the panel at the usual pitch close up and shrink their slots alike.
+    /// </summary>
+    private void layOutTradeGrid(IReadOnlyList<int> open)
+    {
+        var columns = Math.Max(1, open.Max());
+        var room = GridWidth + 36 - 2 * TRADE_PANEL_MARGIN - TRADE_CAPTION_WIDTH - TRADE_CAPTION_GAP;
+        var pitch = MathF.Min(SLOT_PITCH, (room + SLOT_GAP) / columns);
+        var size = pitch - SLOT_GAP;
+        var grid = columns * pitch - SLOT_GAP;
+        var left = -(TRADE_CAPTION_WIDTH + TRADE_CAPTION_GAP + grid) / 2;
+        _currentTradeMarker.Position = _currentTradeMarker.Position with { X = left + TRADE_CAPTION_WIDTH / 2 };
+        var gridLeft = left + TRADE_CAPTION_WIDTH + TRADE_CAPTION_GAP;
+        for (var r = 0; r < open.Count; r++)
+        {
+            for (var s = 0; s < SLOTS_PER_ROW; s++)
+            {
+                var slot = _allTradeItems[r * SLOTS_PER_ROW + s];
+                slot.SizeDelta = new Vector2(size, size);
+                slot.Position = new Vector2(gridLeft + size / 2 + s * pitch, (1 - r) * pitch);
+            }
+        }
+    }
 
     /// <summary>A faint empty plate in every cell of the inventory grid, drawn behind the avatars.</summary>
     private sealed class EmptyCells(Vector2 cell) : Node("EmptyCells")

@@ -178,16 +178,14 @@ public sealed partial class AvatarTradePopup : Popup
     private void initCurrentTradeGrids()
     {
         _currentTradeItems.Clear();
+        var open = _currentTradeThresholds.Take(3).Select(t => Math.Min(SLOTS_PER_ROW, t)).ToList();
+        layOutTradeGrid(open);
         for (var r = 0; r < 3; r++)
         {
-            var active = Math.Min(SLOTS_PER_ROW, _currentTradeThresholds[r]);
             for (var s = 0; s < SLOTS_PER_ROW; s++)
             {
                 var slot = _allTradeItems[r * SLOTS_PER_ROW + s];
-                slot.Active = s < active;
-                // Rows with few open slots spread them wider, so every row spans the room right of the caption.
-                var spacing = MathF.Min(SLOT_SPACING_MAX, TRADE_ROWS_WIDTH / Math.Max(1, active));
-                slot.Position = slot.Position with { X = TRADE_ROWS_CENTRE + (s - (active - 1) / 2f) * spacing };
+                slot.Active = s < open[r];
                 if (slot.Active) _currentTradeItems.Add(slot);
             }
         }

@@ -55,28 +55,40 @@ public class AvatarTradeTests
         for (var i = 0; i < copies; i++) game.User.gainAvatar(avatarId);
     }
 
-    [Fact]
-    public void TheTradeRowsSpanTheirPanelAndTheOwnedAvatarsFillTheirCells()
+    [Theory]
+    [InlineData("TabCOMMON", 6)]
+    [InlineData("TabRARE", 3)]
+    [InlineData("TabEPIC", 1)]
+    public void TheTradeSlotsStandAsOneEvenGridCentredWithItsCaption_AndTheOwnedAvatarsFillTheirCells(string tab, int perRow)
     {
         using var game = new CosmeticsGame();
         Gain(game, 5, 3);
         var trade = OpenTrade(game);
+        game.Click(tab);
+        game.Run(0.5);
         var panel = trade.Find("TradePanel")!.WorldBounds;
         var caption = trade.Find("CurrentTradeMarker")!.WorldBounds;
-        var rows = trade.currentTradeItems.GroupBy(slot => MathF.Round(slot.WorldPosition.Y)).ToList();
+        var slots = trade.currentTradeItems.Select(slot => slot.WorldBounds).ToList();
+        var rows = slots.GroupBy(b => MathF.Round(b.MidY)).OrderBy(g => g.Key).Select(g => g.OrderBy(b => b.Left).ToList()).ToList();
         Assert.Equal(3, rows.Count);
+        Assert.All(rows, row => Assert.Equal(perRow, row.Count));
+        // One gap between neighbours across and down, well short of a slot, and the columns line up row under row.
+        var size = slots[0].Width;
+        var down = rows[1][0].Top - rows[0][0].Bottom;
+        Assert.True(down >= 4 && down <= size * 0.2f, $"the rows stand {down} apart, their slots {size} high");
         foreach (var row in rows)
         {
-            var left = row.Min(slot => slot.WorldBounds.Left);
-            var right = row.Max(slot => slot.WorldBounds.Right);
-            // Right of the caption and inside the panel, and across most of its width.
-            Assert.True(left >= caption.Right && right <= panel.Right, $"a row runs {left} to {right}, the caption ends at {caption.Right}, the panel at {panel.Right}");
-            Assert.True(right - left >= panel.Width * 0.7f, $"a row of {row.Count()} spans {right - left} of {panel.Width}");
+            for (var i = 1; i < row.Count; i++)
+                Assert.True(MathF.Abs(row[i].Left - row[i - 1].Right - down) < 1, $"slots stand {row[i].Left - row[i - 1].Right} apart across and {down} down");
+            Assert.True(MathF.Abs(row[0].Left - rows[0][0].Left) < 1, "the rows do not start in one column");
         }
-        // The three rows take the panel's height rather than leaving a band over or under them.
-        var slots = trade.currentTradeItems.Select(slot => slot.WorldBounds).ToList();
-        var high = slots.Max(b => MathF.Max(b.Top, b.Bottom)) - slots.Min(b => MathF.Min(b.Top, b.Bottom));
+        // The caption left of the grid, the two centred in the panel as one block, and the rows filling its height.
+        var (left, right) = (caption.Left, rows.Max(row => row[^1].Right));
+        Assert.True(caption.Right <= rows[0][0].Left && left >= panel.Left, $"the caption {caption} and the grid from {rows[0][0].Left} overlap or leave the panel");
+        Assert.True(MathF.Abs(left - panel.Left - (panel.Right - right)) < 2, $"the block runs {left} to {right} in a panel from {panel.Left} to {panel.Right}");
+        var high = rows[2][0].Bottom - rows[0][0].Top;
         Assert.True(high >= panel.Height * 0.85f && high <= panel.Height, $"the rows stand {high} high in a panel of {panel.Height}");
+        if (tab != "TabCOMMON") return;
         var tile = trade.inventoryItems[0];
         Assert.True(tile.Find("Plate")!.WorldBounds.Height >= tile.WorldBounds.Height * 0.9f, "the avatar's card is short of its cell");
     }
