@@ -59,22 +59,28 @@ public sealed class ShopCard : Node
             CharacterSpacing = -1,
             OutlineWidth = 5,
             OutlineColor = Palette.Ink,
-            LineSpacing = 0.8f,
+            LineSpacing = TagLineSpacing,
         }, name + "TagText"));
-        TagText.Fill(TagPad, 14, TagPad, 10);
+        TagText.Fill(TagPad, 16, TagPad, 12);
         Tag.Active = false;
     }
 
     /// <summary>The tag's width: short of the card's by a margin each side, clear of the card's rounded corners.</summary>
     public const float TagWidth = 256;
 
-    /// <summary>The height of a tag of two lines, and of one.</summary>
-    public const float TagHeight = 110;
+    /// <summary>The height of a tag of two lines, and of one: the two lines keep a clear gap between them.</summary>
+    public const float TagHeight = 128;
 
-    public const float TagLineHeight = 72;
+    public const float TagLineHeight = 76;
+
+    /// <summary>The spacing of a tag's lines: open enough that "MOST" and "POPULAR" read as two lines, not one block.</summary>
+    public const float TagLineSpacing = 0.94f;
 
     /// <summary>How far above the card's top edge the tag's middle stands.</summary>
-    public const float TagRise = 18;
+    public const float TagRise = 24;
+
+    /// <summary>The room a shop keeps above its cards for the part of a two-line tag standing over their top edge.</summary>
+    public const float TagHeadroom = TagRise + TagHeight / 2;
 
     /// <summary>The tag's corner radius: the game's tags' (<see cref="Badge"/>).</summary>
     public const float TagRadius = 22;
@@ -159,8 +165,8 @@ public sealed class ShopCard : Node
         }
     }
 
-    /// <summary>The tag's body, raised off the card as a badge: it casts a soft shade on the card just under its foot.</summary>
-    private sealed class RaisedTag(float radius, string name) : GlossyShape(Palette.Gold, radius, name)
+    /// <summary>A plate raised off the card as a badge: it casts a soft shade on the card just under its foot.</summary>
+    internal sealed class RaisedTag(float radius, string name) : GlossyShape(Palette.Gold, radius, name)
     {
         /// <summary>How far the shade falls under the tag's foot.</summary>
         private const float DROP = 10;

@@ -11,11 +11,17 @@ internal static class ShopLayout
     public const float GAP = 40;
     private const float SIDE = 90;
 
-    /// <summary>A frame that holds a row of that many cards, with room below for a strip when asked.</summary>
+    /// <summary>The room between the top of the tallest tag and the well's rim.</summary>
+    private const float TAG_CLEARANCE = 26;
+
+    /// <summary>
+    /// A frame that holds a row of that many cards, with room below for a strip when asked, and room above for the
+    /// tags that stand over the cards' top edge to keep clear of the well's rim.
+    /// </summary>
     public static DialogFrame frame(string title, Tone ribbon, int slots, float stripHeight = 0)
     {
         var width = slots * ShopCard.CardSize.X + (slots - 1) * GAP + 2 * SIDE;
-        var height = ShopCard.CardSize.Y + 250 + stripHeight;
+        var height = ShopCard.CardSize.Y + ShopCard.TagHeadroom + TAG_CLEARANCE + 160 + stripHeight;
         return new DialogFrame(title, new Vector2(Math.Max(width, 1120), height), ribbon);
     }
 

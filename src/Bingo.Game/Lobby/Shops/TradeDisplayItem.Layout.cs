@@ -18,6 +18,9 @@ public sealed partial class TradeDisplayItem
     private readonly Label getMoreAmountText;
     private readonly Label getMorePriceText;
 
+    /// <summary>The room inside the sign's round ends: its words are longer than a tag's, so they keep a little less.</summary>
+    private const float SIGN_PAD = 20;
+
     public TradeDisplayItem(string name, Popup parent, Tone tone, CurrencyContext.CurrencyType currency, int slot) : base(name)
     {
         parentPopup = parent;
@@ -39,8 +42,7 @@ public sealed partial class TradeDisplayItem
         getMorePanel.Fill();
         getMorePanel.Add(new GlossyShape(Palette.Red, 40, "GetMoreBody")).Fill();
         // The turned face lines up with the cards beside it: the picture, the amount and the button stand where
-        // theirs do. Why the pack cannot be had now hangs on a plate over the picture's top, and what it costs on a
-        // plate of the same kind at the picture's foot, where a card shows an old price.
+        // theirs do. What it costs stands on a plate at the picture's foot, where a card shows an old price.
         var glow = getMorePanel.Add(new Image("icons/shine.svg", "GetMoreShine") { PreserveAspect = true, Tint = SKColors.White.WithAlpha(110) });
         glow.At(0.5f, 0, 0, 372).SizeDelta = new Vector2(330, 330);
         getMorePanel.Add(new Image(purchasePanel.Picture.Sprite, "GetMorePicture") { PreserveAspect = true, Tint = SKColors.White.WithAlpha(200) })
@@ -53,9 +55,22 @@ public sealed partial class TradeDisplayItem
         price.Add(new Image("icons/coin.svg", name + "GetMoreCoin") { PreserveAspect = true }).At(0, 0.5f, 34, 0).SizeDelta = new Vector2(48, 48);
         getMorePriceText = price.Add(new Label("", TextStyles.Amount(44), name + "GetMorePriceText"));
         getMorePriceText.Fill(62, 4, 18, 2);
-        var sign = getMorePanel.Add(new Image(name: name + "GetMoreSign") { Tint = Palette.Red.Edge.WithAlpha(215), CornerRadius = 30 });
-        sign.At(0.5f, 0, 0, 444).SizeDelta = new Vector2(276, 124);
-        sign.Add(new Label("Not enough\ncoins!", TextStyles.Body with { Size = 44, Wrap = false, LineSpacing = 0.92f }, name + "GetMoreText")).Fill(14, 12, 14, 10);
+        // Why the pack cannot be had stands where a card's tag does, over the top edge, so the picture shows whole.
+        var sign = getMorePanel.Add(new ShopCard.RaisedTag(ShopCard.TagRadius, name + "GetMoreSign")
+        {
+            Tone = new Tone(Palette.Red.Base, Palette.Red.Edge, Palette.Ink),
+        });
+        sign.At(0.5f, 1, 0, ShopCard.TagRise).SizeDelta = new Vector2(ShopCard.TagWidth, ShopCard.TagHeight);
+        sign.Add(new Label("Not enough\ncoins!", TextStyles.Caption(Palette.White, ShopCard.TagTextSize) with
+        {
+            UpperCase = false,
+            Weight = FontWeight.Bold,
+            Wrap = false,
+            MinSize = ShopCard.TagTextLeast,
+            OutlineWidth = 5,
+            OutlineColor = Palette.Ink,
+            LineSpacing = ShopCard.TagLineSpacing,
+        }, name + "GetMoreText")).Fill(SIGN_PAD, 16, SIGN_PAD, 12);
         var more = getMorePanel.Add(new GlossyButton(Palette.Gold, ShopCard.ButtonSize, name + "GetMore") { PlaysClickSound = false });
         more.At(0.5f, 0, 0, 74);
         more.Add(new Label("GET MORE", TextStyles.Button(Palette.Gold, 46))).Fill(40, 14, 40, 8);

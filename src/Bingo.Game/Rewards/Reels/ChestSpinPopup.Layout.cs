@@ -26,6 +26,12 @@ public sealed partial class ChestSpinPopup
     /// </summary>
     public const float FRAME_FOOT = 60;
 
+    // The reels stand low in the well, their chests over them; once every chest has gone they rise to the well's
+    // middle (the well reaches further over the body's top than under its foot).
+    private const float REELS_Y = -40;
+    public const float REELS_OPEN_Y = 8;
+    private const float REELS_RISE_SECONDS = 0.5f;
+
     // The spin button's middle under the body's foot: on the frame's rim.
     private const float BUTTON_Y = -27;
 
@@ -41,7 +47,7 @@ public sealed partial class ChestSpinPopup
         for (var i = 0; i < tiers.Length; i++)
         {
             var reel = frame.Body.Add(new ChestSpinReel(tiers[i], REEL_SCALE));
-            reel.At(0.5f, 0.5f, (i - 1) * 600, -40);
+            reel.At(0.5f, 0.5f, (i - 1) * 600, REELS_Y);
             _reels.Add(reel);
         }
         _openButtonCanvasGroup = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(480, 140), "ReelSpinButton") { PlaysClickSound = false });

@@ -83,6 +83,14 @@ public sealed partial class ChestSpinPopup : Popup
             var callback = i == last ? (Action)animateWinners : null;
             Utils.setTimeout(i * REEL_DELAY_SPACING, () => reel.startSpin(SPIN_COUNT, callback), this);
         }
+        // With every reel spinning no chest is left over them once the last has faded: the reels rise into the room.
+        if (last == _reels.Count - 1)
+        {
+            Utils.setTimeout(last * REEL_DELAY_SPACING + ChestSpinReel.CHEST_GONE_SECONDS, () =>
+            {
+                foreach (var reel in _reels) reel.MoveYTo(REELS_OPEN_Y, REELS_RISE_SECONDS).Ease(Ease.InOutQuad);
+            }, this);
+        }
     }
 
     /// <summary>The last reel that spins: 0 for NORMAL, 1 for RARE, 2 for EPIC.</summary>

@@ -149,6 +149,11 @@ public sealed class ChestSpinReel : Node
 
     private float strip => _rect.Position.Y;
 
+    /// <summary>How long after the spin starts the chest over the reel has faded away, and how long its fade takes.</summary>
+    public const float CHEST_GONE_SECONDS = 1.75f;
+
+    private const float CHEST_FADE_SECONDS = 0.5f;
+
     public void startSpin(int spins, Action? onComplete)
     {
         _onSpinComplete = onComplete;
@@ -158,9 +163,9 @@ public sealed class ChestSpinReel : Node
         setStrip(y0);
         _chest.switchState(ChestState.OPEN);
         SoundManager.instance?.playSound(SoundManager.Sound.CHEST);
-        Utils.setTimeout(1.25f, () =>
+        Utils.setTimeout(CHEST_GONE_SECONDS - CHEST_FADE_SECONDS, () =>
         {
-            _chestCanvasGroup.fadeTo(0, 0.5f);
+            _chestCanvasGroup.fadeTo(0, CHEST_FADE_SECONDS);
             _centerLineCanvasGroup.fadeTo(1, 0.5f);
             SoundManager.instance?.playSound(SoundManager.Sound.SPIN);
             stripTo(0, 2 * _speedMultiplier, Ease.InQuad, () => loop(spins));

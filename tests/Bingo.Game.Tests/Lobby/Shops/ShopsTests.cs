@@ -160,6 +160,10 @@ public sealed class ShopsTests
         var k = words.WorldBounds.Width / words.Width;
         var ink = words.LineInk.Single();
         Assert.True(ink.Width * k <= 0.72f * button.WorldBounds.Width, $"{words.DrawnText} is {ink.Width * k / unit:0} wide on a button {button.WorldBounds.Width / unit:0} wide");
+        // Why the pack cannot be had stands over the card's top edge, as a tag does, and leaves the picture in view.
+        var (sign, picture) = (find("KeyShopItem1GetMoreSign").WorldBounds, find("GetMorePicture").WorldBounds);
+        var covered = MathF.Max(0, MathF.Min(sign.Bottom, picture.Bottom) - MathF.Max(sign.Top, picture.Top));
+        Assert.True(covered <= 0.05f * picture.Height, $"the sign {sign} covers {covered / unit:0} of the picture {picture}");
     }
 
     public static TheoryData<string, string, int, int> Videos => new()

@@ -99,6 +99,30 @@ public sealed class ChestSpinPopupTests
         }
     }
 
+    // The reels stand low under their chests; once an epic chest has spun every chest has gone, and the reels rise
+    // to stand as far under the well's top as over its foot. The well reaches 24 units over the body and 8 under it.
+    [Fact]
+    public void OnceEveryChestHasGoneTheReelsStandInTheMiddleOfTheWell()
+    {
+        using var game = new LobbyGame();
+        var popup = Open(game, ChestType.EPIC);
+        (float over, float under) gaps()
+        {
+            // Stage rectangles are y up: Bottom is the upper edge.
+            var body = popup.Find("Body")!.WorldBounds;
+            var scale = body.Width / popup.Find("Body")!.Width;
+            var frames = popup.reels.Select(r => r.Find("ReelFrame")!.WorldBounds).Aggregate(SkiaSharp.SKRect.Union);
+            return ((body.Bottom - frames.Bottom) / scale + 24, (frames.Top - body.Top) / scale + 8);
+        }
+        var before = gaps();
+        Assert.True(before.over - before.under >= 40, $"under the chests the reels leave {before.over:0} over them and {before.under:0} under");
+        popup.onSpinClick();
+        game.Host.Run(8.8);
+        Assert.Null(RewardPopup);
+        var after = gaps();
+        Assert.True(Math.Abs(after.over - after.under) <= 6, $"with the chests gone the reels leave {after.over:0} over them and {after.under:0} under");
+    }
+
     [Fact]
     public void WhileTheReelsTurnEveryFrameLightsTheCellUnderTheWinLine()
     {
