@@ -7,7 +7,7 @@ namespace Bingo.Game.Content.Pickers;
 /// <summary>One avatar colour effect in the avatar picker's colour row.</summary>
 public sealed class AvatarSelectColorItem : CosmeticColorItem<AvatarContext.Color>
 {
-    private static readonly ColorKind<AvatarContext.Color> KIND = new(
+    internal static readonly ColorKind<AvatarContext.Color> KIND = new(
         "avatar",
         user => user.Collections.UnlockedAvatarColors,
         () => MainGame.instance!.settingsContext.avatarColorCosts,

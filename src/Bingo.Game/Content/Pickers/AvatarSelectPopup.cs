@@ -5,10 +5,8 @@ using Bingo.Game.Content.Images;
 using Bingo.Game.Content.Trade;
 using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Shell.Common;
-using Bingo.Game.Shell.Messages;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
-using Bingo.Platform.Rendering;
 using Bingo.Platform.Storage;
 
 namespace Bingo.Game.Content.Pickers;
@@ -20,8 +18,8 @@ namespace Bingo.Game.Content.Pickers;
 /// </summary>
 public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
 {
-    public const int AVATARS_PER_ROW = 5;
-    public const int AVATARS_PER_SCREEN = 15;
+    public const int AVATARS_PER_ROW = PER_ROW;
+    public const int AVATARS_PER_SCREEN = PER_SCREEN;
     public const float GRID_HEIGHT_PER_SCREEN = 706.5385f;
     public const float BACKING_HEIGHT_PER_ROW = 256;
     public const float BACKING_TOP_PADDING = 10;
@@ -40,10 +38,6 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
     public static void open(bool fromUserProfile) =>
         PopupManager.instance?.openPopup<AvatarSelectPopup>(PopupId.AVATAR_SELECT, popup => popup.opening(fromUserProfile));
 
-    public Material? grayscaleMaterial { get; } = CosmeticLook.current.grayscale;
-
-    public Material? epicMaterial { get; } = CosmeticLook.current.epicMaterial;
-
     public IReadOnlyList<AvatarSelectItemLoader> avatarItems => _avatarItems;
 
     public IReadOnlyList<AvatarSelectItemLoader> currentShowingAvatarItems => _currentShowingAvatarItems;
@@ -57,6 +51,16 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
     private static PreferenceStore preferences => Platform.App.Current!.Get<PreferenceStore>()!;
 
     private static List<AvatarContext> catalogue => DownloadManager.instance!.avatars;
+
+    private protected override ColorKind<AvatarContext.Color> colorKind => AvatarSelectColorItem.KIND;
+
+    protected override IReadOnlyList<PickerItemLoaderBase> loaders => _avatarItems;
+
+    protected override IReadOnlyList<PickerItemLoaderBase> showingLoaders => _currentShowingAvatarItems;
+
+    protected override PickerItemLoaderBase? selectedLoader => _currentlySelectedItem;
+
+    protected override ContentItemContext itemAt(int index) => catalogue[index];
 
     // ------------------------------------------------------------------ opening
 
@@ -74,7 +78,7 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
 
         var user = UserInfo.instance;
         _currentlySelectedItem = null;
-        _currentSavedItem = loaderOf(user.Avatar);
+        _currentSavedItem = (AvatarSelectItemLoader?)loaderOf(user.Avatar);
         _currentSavedItem?.Select(true);
         selectColor(user.AvatarColor, false);
         _userPreview.init(user);
@@ -85,7 +89,7 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
         {
             if (!preferences.HasKey(HELP_SHOWN_KEY)) showHelp();
         });
-        if (AvatarContext.hasNewAvatar(preferences, catalogue.Count)) handleNewAvatar();
+        if (AvatarContext.hasNewAvatar(preferences, catalogue.Count)) showNewItem(preferences, AvatarContext.NEW_AVATAR_KEY);
         else
         {
             showCategory(AvatarContext.categoryById(catalogue, user.Avatar), true);
@@ -94,17 +98,11 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
         setInUseText(_currentSavedItem?.AvatarItem);
     }
 
-    private AvatarSelectItemLoader? loaderOf(int avatarId) => avatarId >= 0 && avatarId < _avatarItems.Count ? _avatarItems[avatarId] : null;
-
     public override void showCategory(ContentCategory category, bool force) =>
         fillGrid(category, force, _avatarItems, _currentShowingAvatarItems, l => catalogue[l.avatarIndex].category,
             AVATARS_PER_SCREEN, AVATARS_PER_ROW, GRID_HEIGHT_PER_SCREEN, BACKING_HEIGHT_PER_ROW, BACKING_TOP_PADDING);
 
-    public void scrollToAvatar(int id)
-    {
-        var position = _currentShowingAvatarItems.FindIndex(l => l.avatarIndex == id);
-        _snapScript.scrollToIndex(Math.Max(0, position), true, AVATARS_PER_SCREEN);
-    }
+    public void scrollToAvatar(int id) => scrollTo(id, true);
 
     // ------------------------------------------------------------------ selection and colours
 
@@ -116,13 +114,6 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
         _userPreview.setAvatar(loader.avatarIndex, _currentColor ?? AvatarContext.Color.NONE);
         foreach (var chip in _avatarColors) chip.showItem(loader.avatarIndex);
         previewColor(_currentColor ?? AvatarContext.Color.NONE);
-    }
-
-    public override void previewColor(AvatarContext.Color color)
-    {
-        _currentPreviewColor = color;
-        showOnPreview(color);
-        raiseColorPreview(color);
     }
 
     protected override void showOnPreview(AvatarContext.Color color)
@@ -141,21 +132,7 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
         }
     }
 
-    public override void selectColor(AvatarContext.Color color, bool save)
-    {
-        if (_currentColor == color) return;
-        _currentColor = color;
-        _currentPreviewColor = color;
-        CosmeticRoutes.current.sound(CosmeticRoutes.CLICK2);
-        raiseColorSelected(color);
-        if (_currentlySelectedItem is { } selected) _userPreview.setAvatar(selected.avatarIndex, color);
-        if (save) UserInfo.instance.AvatarColor = color;
-    }
-
-    protected override void bindEveryTile()
-    {
-        foreach (var item in _avatarItems) item.bindUI();
-    }
+    protected override void showItemOnPreview(int index, AvatarContext.Color color) => _userPreview.setAvatar(index, color);
 
     public void onAvatarItemLoaded(AvatarSelectItemLoader loader)
     {
@@ -256,31 +233,7 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
         bindDisplayPanel(catalogue[selected.avatarIndex]);
     }
 
-    public override void onGoClick()
-    {
-        if (_currentlySelectedItem is not { } selected) return;
-        PickerParts.bounce(goButton, "goBounce");
-        var avatar = catalogue[selected.avatarIndex];
-        show(false, () =>
-        {
-            var routes = CosmeticRoutes.current;
-            switch (avatar.obtainMethod)
-            {
-                case ObtainMethod.AWARD_O_METER:
-                    Utils.setTimeout(0.5f, routes.achievements);
-                    break;
-                case ObtainMethod.LEADERBOARD_1:
-                case ObtainMethod.LEADERBOARD_2:
-                    Utils.setTimeout(0.5f, routes.leaderboard);
-                    break;
-                case ObtainMethod.CHEST:
-                case ObtainMethod.STAMPS:
-                    goToLocation(avatar.location, false);
-                    break;
-            }
-            base.close();
-        });
-    }
+    protected override void goToRoom(LocationContext.Location location) => goToLocation(location, false);
 
     /// <summary>Scrolls the lobby to the room and, when the player may play there, opens its card select half a second later.</summary>
     internal static void goToLocation(LocationContext.Location location, bool instant)
@@ -292,18 +245,10 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
         if (!room.isLocked(UserInfo.instance.Level)) Utils.setTimeout(0.5f, () => routes.openCardSelect(room));
     }
 
-    public override void onBuyClick()
+    protected override void grantAndWear(UserInfo buyer, int id)
     {
-        if (_currentlySelectedItem is not { } selected) return;
-        var item = catalogue[selected.avatarIndex];
-        CosmeticPurchase.offer("avatar", item.coinAmount, withTickets: false, buyer => { buyer.gainAvatar(item.id); buyer.Avatar = item.id; }, () => open(true));
-    }
-
-    public override void onTicketBuyClick()
-    {
-        if (_currentlySelectedItem is not { } selected) return;
-        var item = catalogue[selected.avatarIndex];
-        CosmeticPurchase.offer("avatar", ticketPrice, withTickets: true, buyer => { buyer.gainAvatar(item.id); buyer.Avatar = item.id; }, () => open(true));
+        buyer.gainAvatar(id);
+        buyer.Avatar = id;
     }
 
     public override void onDownloadClick()
@@ -325,17 +270,7 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
         AvatarTradePopup.open(-1, true);
     }
 
-    // ------------------------------------------------------------------ new avatar, badge, help
-
-    private void handleNewAvatar()
-    {
-        var id = (int)preferences.GetInt(AvatarContext.NEW_AVATAR_KEY);
-        showCategory(AvatarContext.categoryById(catalogue, id), true);
-        scrollToAvatar(id);
-        loaderOf(id)?.ShowNewAlert(true);
-        preferences.DeleteKey(AvatarContext.NEW_AVATAR_KEY);
-        UserInfo.instance.notifyUpdate(UserInfo.UserInfoData.COLLECTIONS);
-    }
+    // ------------------------------------------------------------------ help
 
     private void showHelp()
     {
@@ -357,36 +292,9 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
         var avatar = selected != null ? catalogue[selected.avatarIndex] : null;
         var cache = CacheManager.instance;
         var quiet = avatar == null || avatar.id == user.Avatar || avatar.isLocked(owned) || !avatar.canUse(owned)
-            || (cache != null && avatar.missingDownload(DownloadManager.instance!.downloadContext, cache)) || isForceClosing;
-        if (quiet)
-        {
-            var force = isForceClosing;
-            show(false, () =>
-            {
-                if (_fromUserProfile && !force) CosmeticRoutes.current.profile();
-                finishClose();
-            });
-            return;
-        }
-        var fromProfile = _fromUserProfile;
-        var chosen = avatar!.id;
-        Error.showMessage("Are you sure?", "You selected a different avatar!\n<color=yellow>Did you want to save it?</color>", "Save!", "No",
-            onConfirm: _ =>
-            {
-                UserInfo.instance.Avatar = chosen;
-                if (fromProfile) CosmeticRoutes.current.profile();
-            },
-            onCancel: _ =>
-            {
-                if (fromProfile) CosmeticRoutes.current.profile();
-            });
-    }
-
-    private void finishClose()
-    {
-        foreach (var item in _avatarItems) item.ShowNewAlert(false);
-        raiseClose();
-        base.close();
+            || (cache != null && avatar.missingDownload(DownloadManager.instance!.downloadContext, cache));
+        var chosen = avatar?.id ?? 0;
+        closeOrAsk(quiet, "You selected a different avatar!\n<color=yellow>Did you want to save it?</color>", () => UserInfo.instance.Avatar = chosen);
     }
 
     // ------------------------------------------------------------------ frame and scroll

@@ -4,10 +4,8 @@ using Bingo.Game.Content.Downloads;
 using Bingo.Game.Content.Images;
 using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Shell.Common;
-using Bingo.Game.Shell.Messages;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
-using Bingo.Platform.Rendering;
 using Bingo.Platform.Storage;
 
 namespace Bingo.Game.Content.Pickers;
@@ -19,8 +17,8 @@ namespace Bingo.Game.Content.Pickers;
 /// </summary>
 public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
 {
-    public const int DAUBS_PER_ROW = 5;
-    public const int DAUBS_PER_SCREEN = 15;
+    public const int DAUBS_PER_ROW = PER_ROW;
+    public const int DAUBS_PER_SCREEN = PER_SCREEN;
     public const float GRID_HEIGHT_PER_SCREEN = 705;
     public const float BACKING_HEIGHT_PER_ROW = 255.9f;
     public const float UNLOCK_TEXT_BUTTON_HEIGHT = 240;
@@ -40,8 +38,6 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
             popup.init();
         });
 
-    public Material? epicMaterial { get; } = CosmeticLook.current.epicMaterial;
-
     public DaubSelectItemLoader? currentlySelectedItem => _currentlySelectedItem;
 
     public DaubSelectItemLoader? currentSavedItem => _currentSavedItem;
@@ -51,6 +47,16 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
     private static PreferenceStore preferences => Platform.App.Current!.Get<PreferenceStore>()!;
 
     private static List<DaubContext> catalogue => DownloadManager.instance!.daubbers;
+
+    private protected override ColorKind<DaubContext.Color> colorKind => DaubSelectColorItem.KIND;
+
+    protected override IReadOnlyList<PickerItemLoaderBase> loaders => _daubItems;
+
+    protected override IReadOnlyList<PickerItemLoaderBase> showingLoaders => _currentShowingDaubItems;
+
+    protected override PickerItemLoaderBase? selectedLoader => _currentlySelectedItem;
+
+    protected override ContentItemContext itemAt(int index) => catalogue[index];
 
     // ------------------------------------------------------------------ opening
 
@@ -67,7 +73,7 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
 
         var user = UserInfo.instance;
         _currentlySelectedItem = null;
-        _currentSavedItem = loaderOf(user.Daubber);
+        _currentSavedItem = (DaubSelectItemLoader?)loaderOf(user.Daubber);
         _currentSavedItem?.Select(true);
         selectColor(user.DaubColor, false);
         _userDisplay.init(user);
@@ -78,7 +84,7 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
             preferences.SetInt(COLOR_TIP_KEY, 1);
             CosmeticRoutes.current.tutorial("You can <color=yellow>preview colors</color> before you buy them by <color=yellow>pressing & holding</color> down on them!", true, _colorSelectPanelRect);
         });
-        if (DaubContext.hasNewDaub(preferences, catalogue.Count)) handleNewDaub();
+        if (DaubContext.hasNewDaub(preferences, catalogue.Count)) showNewItem(preferences, DaubContext.NEW_DAUB_KEY);
         else
         {
             showCategory(DaubContext.categoryById(catalogue, user.Daubber), true);
@@ -87,17 +93,11 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
         setInUseText(_currentSavedItem?.daubSelectItem);
     }
 
-    private DaubSelectItemLoader? loaderOf(int daubId) => daubId >= 0 && daubId < _daubItems.Count ? _daubItems[daubId] : null;
-
     public override void showCategory(ContentCategory category, bool force) =>
         fillGrid(category, force, _daubItems, _currentShowingDaubItems, l => DaubContext.categoryById(catalogue, l.DaubIndex),
             DAUBS_PER_SCREEN, DAUBS_PER_ROW, GRID_HEIGHT_PER_SCREEN, BACKING_HEIGHT_PER_ROW, 0);
 
-    public void scrollToDaub(int id, bool instant)
-    {
-        var position = _currentShowingDaubItems.FindIndex(l => l.DaubIndex == id);
-        _snapScript.scrollToIndex(Math.Max(0, position), instant, DAUBS_PER_SCREEN);
-    }
+    public void scrollToDaub(int id, bool instant) => scrollTo(id, instant);
 
     // ------------------------------------------------------------------ selection and colours
 
@@ -112,38 +112,17 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
         previewColor(color);
     }
 
-    public override void previewColor(DaubContext.Color color)
-    {
-        _currentPreviewColor = color;
-        showOnPreview(color);
-        raiseColorPreview(color);
-    }
-
     protected override void showOnPreview(DaubContext.Color color)
     {
         if (_currentlySelectedItem is { } selected) _userDisplay.setDaub(selected.DaubIndex, color);
     }
 
-    public override void selectColor(DaubContext.Color color, bool save)
-    {
-        if (_currentColor == color) return;
-        _currentColor = color;
-        _currentPreviewColor = color;
-        CosmeticRoutes.current.sound(CosmeticRoutes.CLICK2);
-        raiseColorSelected(color);
-        if (_currentlySelectedItem is { } selected) _userDisplay.setDaub(selected.DaubIndex, color);
-        if (save) UserInfo.instance.DaubColor = color;
-    }
+    protected override void showItemOnPreview(int index, DaubContext.Color color) => _userDisplay.setDaub(index, color);
 
     public override void onColorHoldStart(DaubContext.Color color)
     {
         _currentPreviewColor = color;
         base.onColorHoldStart(color);
-    }
-
-    protected override void bindEveryTile()
-    {
-        foreach (var item in _daubItems) item.bindUI();
     }
 
     public void onDaubItemLoaded(DaubSelectItemLoader loader)
@@ -229,66 +208,24 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
         setInUseText(_currentSavedItem?.daubSelectItem);
     }
 
-    public override void onBuyClick()
+    protected override void grantAndWear(UserInfo buyer, int id)
     {
-        if (_currentlySelectedItem is not { } selected) return;
-        var item = catalogue[selected.DaubIndex];
-        CosmeticPurchase.offer("daub", item.coinAmount, withTickets: false, buyer => { buyer.gainDaub(item.id); buyer.Daubber = item.id; }, () => open(true));
+        buyer.gainDaub(id);
+        buyer.Daubber = id;
     }
 
-    public override void onTicketBuyClick()
+    protected override void goToRoom(LocationContext.Location location)
     {
-        if (_currentlySelectedItem is not { } selected) return;
-        var item = catalogue[selected.DaubIndex];
-        CosmeticPurchase.offer("daub", ticketPrice, withTickets: true, buyer => { buyer.gainDaub(item.id); buyer.Daubber = item.id; }, () => open(true));
-    }
-
-    public override void onGoClick()
-    {
-        if (_currentlySelectedItem is not { } selected) return;
-        PickerParts.bounce(goButton, "goBounce");
-        var daub = catalogue[selected.DaubIndex];
-        show(false, () =>
-        {
-            var routes = CosmeticRoutes.current;
-            switch (daub.obtainMethod)
-            {
-                case ObtainMethod.AWARD_O_METER:
-                    Utils.setTimeout(0.5f, routes.achievements);
-                    break;
-                case ObtainMethod.LEADERBOARD_1:
-                case ObtainMethod.LEADERBOARD_2:
-                    Utils.setTimeout(0.5f, routes.leaderboard);
-                    break;
-                case ObtainMethod.CHEST:
-                case ObtainMethod.STAMPS:
-                    if (DownloadManager.instance!.locations.getContext(daub.location) is { } room)
-                    {
-                        routes.scrollLobbyTo(room, true);
-                        Utils.setTimeout(0.5f, () => routes.tapLobbyTile(room));
-                    }
-                    break;
-            }
-            base.close();
-        });
+        if (DownloadManager.instance!.locations.getContext(location) is not { } room) return;
+        var routes = CosmeticRoutes.current;
+        routes.scrollLobbyTo(room, true);
+        Utils.setTimeout(0.5f, () => routes.tapLobbyTile(room));
     }
 
     public override void onDownloadClick()
     {
         _downloadButton.Interactable = false;
         if (_currentlySelectedItem?.daubSelectItem is { } tile) tile.daubberAsyncImage.Execute(tile.daubIndex, null);
-    }
-
-    // ------------------------------------------------------------------ new dauber, label
-
-    private void handleNewDaub()
-    {
-        var id = (int)preferences.GetInt(DaubContext.NEW_DAUB_KEY);
-        showCategory(DaubContext.categoryById(catalogue, id), true);
-        scrollToDaub(id, true);
-        loaderOf(id)?.ShowNewAlert(true);
-        preferences.DeleteKey(DaubContext.NEW_DAUB_KEY);
-        UserInfo.instance.notifyUpdate(UserInfo.UserInfoData.COLLECTIONS);
     }
 
     // ------------------------------------------------------------------ closing
@@ -300,35 +237,16 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
         var daub = selected != null ? catalogue[selected.DaubIndex] : null;
         var cache = CacheManager.instance;
         var quiet = daub == null || (daub.id == user.Daubber && _currentColor == user.DaubColor)
-            || daub.isLocked(user.Collections.UnlockedDaubs) || isForceClosing
+            || daub.isLocked(user.Collections.UnlockedDaubs)
             || (cache != null && daub.missingDownload(DownloadManager.instance!.downloadContext, cache));
-        if (quiet)
-        {
-            var force = isForceClosing;
-            show(false, () =>
-            {
-                if (_fromUserProfile && !force) CosmeticRoutes.current.profile();
-                raiseClose();
-                foreach (var item in _daubItems) item.ShowNewAlert(false);
-                base.close();
-            });
-            return;
-        }
-        var fromProfile = _fromUserProfile;
-        var chosen = daub!.id;
+        var chosen = daub?.id ?? 0;
         var color = _currentColor;
-        Error.showMessage("Are you sure?", "You changed your daubber!\n<color=yellow>Did you want to save it</color>?", "Save!", "No",
-            onConfirm: _ =>
-            {
-                var record = UserInfo.instance;
-                record.Daubber = chosen;
-                if (color is { } c) record.DaubColor = c;
-                if (fromProfile) CosmeticRoutes.current.profile();
-            },
-            onCancel: _ =>
-            {
-                if (fromProfile) CosmeticRoutes.current.profile();
-            });
+        closeOrAsk(quiet, "You changed your daubber!\n<color=yellow>Did you want to save it</color>?", () =>
+        {
+            var record = UserInfo.instance;
+            record.Daubber = chosen;
+            if (color is { } c) record.DaubColor = c;
+        });
     }
 
     // ------------------------------------------------------------------ frame and scroll

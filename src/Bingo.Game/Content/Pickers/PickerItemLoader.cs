@@ -32,12 +32,9 @@ public abstract class PickerItemLoader<TPicker, TTile> : PickerItemLoaderBase
         WatchesMask = true;
     }
 
-    /// <summary>The item's place in the catalogue.</summary>
-    protected int index { get; set; }
-
     protected TTile? tile => _tile;
 
-    public bool selected => _selected;
+    public override bool selected => _selected;
 
     public bool loaded => _loaded;
 
@@ -90,15 +87,15 @@ public abstract class PickerItemLoader<TPicker, TTile> : PickerItemLoaderBase
         onTileLoaded(picker);
     }
 
-    public void ShowNewAlert(bool shouldShow)
+    public override void ShowNewAlert(bool shouldShow)
     {
         _showNewAlert = shouldShow;
         _tile?.showNewAlert(shouldShow);
     }
 
-    public void bindUI() => _tile?.bindUI();
+    public override void bindUI() => _tile?.bindUI();
 
-    public void Select(bool shouldSelect)
+    public override void Select(bool shouldSelect)
     {
         if (_selected == shouldSelect) return;
         _selected = shouldSelect;
@@ -122,8 +119,22 @@ public interface IPickerTileTurns
     bool takeTileTurn();
 }
 
-/// <summary>A grid stand-in as the picker's grid sees it: told when it comes into view, or to build its tile at once.</summary>
+/// <summary>
+/// A grid stand-in as the picker's grid and tiles see it: told when it comes into view, or to build its tile at once,
+/// and selected by a tap on its tile.
+/// </summary>
 public abstract class PickerItemLoaderBase(string name) : Node(name)
 {
+    /// <summary>The item's place in the catalogue.</summary>
+    public int index { get; protected set; }
+
+    public abstract bool selected { get; }
+
+    public abstract void ShowNewAlert(bool shouldShow);
+
+    public abstract void bindUI();
+
     public abstract void HandleOnCullStateChanged(bool culled);
+
+    public abstract void Select(bool shouldSelect);
 }

@@ -2,13 +2,18 @@ using Bingo.Game.Content.Cache;
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Content.Downloads;
 using Bingo.Game.Content.DownloadViews;
+using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Lobby.Shops;
 using Bingo.Game.Shell.Common;
+using Bingo.Game.Shell.Messages;
+using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
 using Bingo.Game.Theme;
 using Bingo.Platform.Particles;
+using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
+using Bingo.Platform.Storage;
 using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
 
@@ -26,6 +31,11 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
     /// a page of them at once stopped the game for a tenth of a second as a picker opened.
     /// </summary>
     public const int TILES_PER_FRAME = 3;
+
+    /// <summary>Items on one page of the grid: three rows of five.</summary>
+    public const int PER_SCREEN = 15;
+
+    public const int PER_ROW = 5;
 
     private protected readonly PickerParts parts;
     protected readonly List<ContentCategoryTab> _categoryButtons;
@@ -123,6 +133,10 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
 
     public TColor currentPreviewColor => _currentPreviewColor;
 
+    public Material? grayscaleMaterial { get; } = CosmeticLook.current.grayscale;
+
+    public Material? epicMaterial { get; } = CosmeticLook.current.epicMaterial;
+
     public TColor? currentColor => _currentColor;
 
     public ContentCategory currentCategory => _currentCategory;
@@ -156,25 +170,36 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
 
     public abstract void showCategory(ContentCategory category, bool force);
 
-    public abstract void previewColor(TColor color);
-
-    public abstract void selectColor(TColor color, bool save);
-
     public abstract void onSaveClick();
 
-    public abstract void onGoClick();
-
-    public abstract void onBuyClick();
-
-    public abstract void onTicketBuyClick();
-
     public abstract void onDownloadClick();
+
+    /// <summary>How the picker's colours are owned, worn and painted, and how the picker comes back after a question.</summary>
+    private protected abstract ColorKind<TColor> colorKind { get; }
+
+    /// <summary>Every item's stand-in, in catalogue order.</summary>
+    protected abstract IReadOnlyList<PickerItemLoaderBase> loaders { get; }
+
+    /// <summary>The stand-ins of the rarity on show, in grid order.</summary>
+    protected abstract IReadOnlyList<PickerItemLoaderBase> showingLoaders { get; }
+
+    protected abstract PickerItemLoaderBase? selectedLoader { get; }
+
+    protected abstract ContentItemContext itemAt(int index);
 
     /// <summary>Shows the selected item on the preview in that colour, as the picker shows its colours.</summary>
     protected abstract void showOnPreview(TColor color);
 
-    /// <summary>Every item's tile and stand-in, for a tile that has to show the colour on preview again.</summary>
-    protected abstract void bindEveryTile();
+    /// <summary>Shows that item on the preview in that colour, whatever the player owns.</summary>
+    protected abstract void showItemOnPreview(int index, TColor color);
+
+    /// <summary>Gives the player the item bought and puts it on.</summary>
+    protected abstract void grantAndWear(UserInfo buyer, int id);
+
+    /// <summary>Leads the lobby to the room where the item is won.</summary>
+    protected abstract void goToRoom(LocationContext.Location location);
+
+    private ContentItemContext? selectedItem => selectedLoader is { } loader ? itemAt(loader.index) : null;
 
     /// <summary>The download record of the selected item, with the item itself, for the countdown.</summary>
     protected abstract (ContentItemContext? Item, DownloadableContext? Download) selectedDownload();
@@ -182,6 +207,33 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
     protected abstract void bindDisplayPanel(ContentItemContext item);
 
     // ------------------------------------------------------------------ grid
+
+    protected PickerItemLoaderBase? loaderOf(int id) => id >= 0 && id < loaders.Count ? loaders[id] : null;
+
+    /// <summary>Scrolls the grid to the page of that item, or to the first page when the item is not on show.</summary>
+    protected void scrollTo(int id, bool instant)
+    {
+        var position = -1;
+        for (var i = 0; i < showingLoaders.Count && position < 0; i++)
+            if (showingLoaders[i].index == id) position = i;
+        _snapScript.scrollToIndex(Math.Max(0, position), instant, PER_SCREEN);
+    }
+
+    /// <summary>Opens on the item just won, with its alert, and forgets that it is new.</summary>
+    protected void showNewItem(PreferenceStore preferences, string key)
+    {
+        var id = (int)preferences.GetInt(key);
+        showCategory(itemAt(id).category, true);
+        scrollTo(id, true);
+        loaderOf(id)?.ShowNewAlert(true);
+        preferences.DeleteKey(key);
+        UserInfo.instance.notifyUpdate(UserInfo.UserInfoData.COLLECTIONS);
+    }
+
+    private void bindEveryTile()
+    {
+        foreach (var item in loaders) item.bindUI();
+    }
 
     public bool takeTileTurn()
     {
@@ -242,6 +294,24 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
 
     // ------------------------------------------------------------------ colours
 
+    public void previewColor(TColor color)
+    {
+        _currentPreviewColor = color;
+        showOnPreview(color);
+        raiseColorPreview(color);
+    }
+
+    public void selectColor(TColor color, bool save)
+    {
+        if (_currentColor is { } current && EqualityComparer<TColor>.Default.Equals(current, color)) return;
+        _currentColor = color;
+        _currentPreviewColor = color;
+        CosmeticRoutes.current.sound(CosmeticRoutes.CLICK2);
+        raiseColorSelected(color);
+        if (selectedLoader is { } selected) showItemOnPreview(selected.index, color);
+        if (save) colorKind.wear(UserInfo.instance, color);
+    }
+
     protected void raiseColorPreview(TColor color) => ColorPreviewEvent?.Invoke(color);
 
     protected void raiseColorSelected(TColor color) => ColorSelectedEvent?.Invoke(color);
@@ -260,6 +330,77 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
         _currentPreviewColor = chosen;
         showOnPreview(chosen);
         bindEveryTile();
+    }
+
+    // ------------------------------------------------------------------ buttons
+
+    public void onBuyClick() => offer(withTickets: false);
+
+    public void onTicketBuyClick() => offer(withTickets: true);
+
+    private void offer(bool withTickets)
+    {
+        if (selectedItem is not { } item) return;
+        var id = item.id;
+        CosmeticPurchase.offer(colorKind.noun, withTickets ? ticketPrice : item.coinAmount, withTickets, buyer => grantAndWear(buyer, id), colorKind.reopen);
+    }
+
+    public void onGoClick()
+    {
+        if (selectedItem is not { } item) return;
+        PickerParts.bounce(goButton, "goBounce");
+        show(false, () =>
+        {
+            var routes = CosmeticRoutes.current;
+            switch (item.obtainMethod)
+            {
+                case ObtainMethod.AWARD_O_METER:
+                    Utils.setTimeout(0.5f, routes.achievements);
+                    break;
+                case ObtainMethod.LEADERBOARD_1:
+                case ObtainMethod.LEADERBOARD_2:
+                    Utils.setTimeout(0.5f, routes.leaderboard);
+                    break;
+                case ObtainMethod.CHEST:
+                case ObtainMethod.STAMPS:
+                    goToRoom(item.location);
+                    break;
+            }
+            base.close();
+        });
+    }
+
+    // ------------------------------------------------------------------ closing
+
+    /// <summary>
+    /// Closes at once when nothing was changed (back to the profile when opened from there), or asks first whether to
+    /// save the change.
+    /// </summary>
+    protected void closeOrAsk(bool unchanged, string question, Action save)
+    {
+        if (unchanged || isForceClosing)
+        {
+            var force = isForceClosing;
+            show(false, () =>
+            {
+                if (_fromUserProfile && !force) CosmeticRoutes.current.profile();
+                foreach (var item in loaders) item.ShowNewAlert(false);
+                raiseClose();
+                base.close();
+            });
+            return;
+        }
+        var fromProfile = _fromUserProfile;
+        Error.showMessage("Are you sure?", question, "Save!", "No",
+            onConfirm: _ =>
+            {
+                save();
+                if (fromProfile) CosmeticRoutes.current.profile();
+            },
+            onCancel: _ =>
+            {
+                if (fromProfile) CosmeticRoutes.current.profile();
+            });
     }
 
     // ------------------------------------------------------------------ display panel
