@@ -22,6 +22,4 @@ public sealed class AvatarSelectColorItem : CosmeticColorItem<AvatarContext.Colo
         // Portraits are square: the ring shows them through a round window.
         roundSwatch();
     }
-
-    public void init(AvatarSelectPopup popup) => bindTo(popup);
 }

@@ -68,9 +68,6 @@ public sealed class AvatarSelectItem : PickerTile<AvatarContext.Color>
 
     protected override bool missingDownload(DownloadContext record, CacheManager cache) => context.missingDownload(record, cache);
 
-    protected override void applyColor(AvatarContext.Color color) =>
-        AvatarExtensions.applyAvatarColor(_asyncAvatarImage, color, CosmeticLook.current.avatarMaterials);
-
     protected override void bindMarks(bool locked)
     {
         if (locked)

@@ -31,8 +31,6 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
 
     private readonly List<AvatarSelectItemLoader> _avatarItems = [];
     private readonly List<AvatarSelectItemLoader> _currentShowingAvatarItems = [];
-    private AvatarSelectItemLoader? _currentSavedItem;
-    private AvatarSelectItemLoader? _currentlySelectedItem;
     private bool _subscribedToEvents;
 
     public static void open(bool fromUserProfile) =>
@@ -42,9 +40,9 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
 
     public IReadOnlyList<AvatarSelectItemLoader> currentShowingAvatarItems => _currentShowingAvatarItems;
 
-    public AvatarSelectItemLoader? currentlySelectedItem => _currentlySelectedItem;
+    public AvatarSelectItemLoader? currentlySelectedItem => (AvatarSelectItemLoader?)selectedLoader;
 
-    public AvatarSelectItemLoader? currentSavedItem => _currentSavedItem;
+    public AvatarSelectItemLoader? currentSavedItem => (AvatarSelectItemLoader?)savedLoader;
 
     protected override AvatarContext.Color defaultColor => AvatarContext.Color.NONE;
 
@@ -52,13 +50,15 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
 
     private static List<AvatarContext> catalogue => DownloadManager.instance!.avatars;
 
-    private protected override ColorKind<AvatarContext.Color> colorKind => AvatarSelectColorItem.KIND;
+    internal override ColorKind<AvatarContext.Color> colorKind => AvatarSelectColorItem.KIND;
 
     protected override IReadOnlyList<PickerItemLoaderBase> loaders => _avatarItems;
 
     protected override IReadOnlyList<PickerItemLoaderBase> showingLoaders => _currentShowingAvatarItems;
 
-    protected override PickerItemLoaderBase? selectedLoader => _currentlySelectedItem;
+    protected override IReadOnlyList<CosmeticColorItem<AvatarContext.Color>> chips => _avatarColors;
+
+    protected override int wornIndex => UserInfo.instance.Avatar;
 
     protected override ContentItemContext itemAt(int index) => catalogue[index];
 
@@ -74,28 +74,12 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
             _avatarItems.Add(loader);
             loader.Init(this);
         }
-        foreach (var chip in _avatarColors) chip.init(this);
-
-        var user = UserInfo.instance;
-        _currentlySelectedItem = null;
-        _currentSavedItem = (AvatarSelectItemLoader?)loaderOf(user.Avatar);
-        _currentSavedItem?.Select(true);
-        selectColor(user.AvatarColor, false);
-        _userPreview.init(user);
-        // The preview shows what is selected, which init has just set back to the record.
-        if (_currentlySelectedItem is { } selected) _userPreview.setAvatar(selected.avatarIndex, _currentColor ?? AvatarContext.Color.NONE);
-
+        openOnWorn(UserInfo.instance.AvatarColor, UserInfo.instance, _userPreview);
         show(true, () =>
         {
             if (!preferences.HasKey(HELP_SHOWN_KEY)) showHelp();
         });
-        if (AvatarContext.hasNewAvatar(preferences, catalogue.Count)) showNewItem(preferences, AvatarContext.NEW_AVATAR_KEY);
-        else
-        {
-            showCategory(AvatarContext.categoryById(catalogue, user.Avatar), true);
-            scrollToAvatar(user.Avatar);
-        }
-        setInUseText(_currentSavedItem?.AvatarItem);
+        showFirstPage(AvatarContext.hasNewAvatar(preferences, catalogue.Count), preferences, AvatarContext.NEW_AVATAR_KEY);
     }
 
     public override void showCategory(ContentCategory category, bool force) =>
@@ -106,20 +90,12 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
 
     // ------------------------------------------------------------------ selection and colours
 
-    public void selectAvatar(AvatarSelectItemLoader loader)
-    {
-        if (_currentlySelectedItem != loader) _currentlySelectedItem?.Select(false);
-        _currentlySelectedItem = loader;
-        bindDisplayPanel(catalogue[loader.avatarIndex]);
-        _userPreview.setAvatar(loader.avatarIndex, _currentColor ?? AvatarContext.Color.NONE);
-        foreach (var chip in _avatarColors) chip.showItem(loader.avatarIndex);
-        previewColor(_currentColor ?? AvatarContext.Color.NONE);
-    }
+    public void selectAvatar(AvatarSelectItemLoader loader) => selectItem(loader);
 
     protected override void showOnPreview(AvatarContext.Color color)
     {
-        if (_currentlySelectedItem is not { } selected) return;
-        var avatar = catalogue[selected.avatarIndex];
+        if (selectedLoader is not { } selected) return;
+        var avatar = catalogue[selected.index];
         if (avatar.canUse(UserInfo.instance.Collections.avatarDictionary) || grayscaleMaterial is not { } grey)
         {
             _userPreview.setAvatar(avatar.id, color);
@@ -134,12 +110,7 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
 
     protected override void showItemOnPreview(int index, AvatarContext.Color color) => _userPreview.setAvatar(index, color);
 
-    public void onAvatarItemLoaded(AvatarSelectItemLoader loader)
-    {
-        if (loader.avatarIndex != UserInfo.instance.Avatar) return;
-        _currentSavedItem = loader;
-        setInUseText(_currentSavedItem?.AvatarItem);
-    }
+    public void onAvatarItemLoaded(AvatarSelectItemLoader loader) => onItemLoaded(loader);
 
     // ------------------------------------------------------------------ display panel
 
@@ -206,31 +177,22 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
 
     protected override (ContentItemContext? Item, DownloadableContext? Download) selectedDownload()
     {
-        if (_currentlySelectedItem is not { } selected) return (null, null);
-        var avatar = catalogue[selected.avatarIndex];
+        if (selectedLoader is not { } selected) return (null, null);
+        var avatar = catalogue[selected.index];
         return (avatar, avatar.downloadableAvatarContext(DownloadManager.instance!.downloadContext));
     }
 
     private void onDownloadStarted(int avatarIndex)
     {
-        if (_currentlySelectedItem?.AvatarItem != null) bindDisplayPanel(catalogue[_currentlySelectedItem.avatarIndex]);
+        if (selectedLoader is { builtTile: not null } selected) bindDisplayPanel(catalogue[selected.index]);
     }
 
     // ------------------------------------------------------------------ buttons
 
     public override void onSaveClick()
     {
-        if (_currentlySelectedItem is not { } selected) return;
-        PickerParts.bounce(saveButton, "saveBounce");
-        setSaveUsable(false);
-        UserInfo.instance.Avatar = selected.avatarIndex;
-        CosmeticRoutes.current.sound(CosmeticRoutes.CLICK3);
-        var previous = _currentSavedItem;
-        _currentSavedItem = selected;
-        previous?.bindUI();
-        _saveButtonText.Text = "In Use";
-        setInUseText(_currentSavedItem?.AvatarItem);
-        bindDisplayPanel(catalogue[selected.avatarIndex]);
+        saveSelected((user, id) => user.Avatar = id);
+        if (selectedLoader is { } selected) bindDisplayPanel(catalogue[selected.index]);
     }
 
     protected override void goToRoom(LocationContext.Location location) => goToLocation(location, false);
@@ -251,17 +213,11 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
         buyer.Avatar = id;
     }
 
-    public override void onDownloadClick()
-    {
-        _downloadButton.Interactable = false;
-        if (_currentlySelectedItem?.AvatarItem is { } tile) tile.asyncAvatarImage.Execute(tile.avatarIndex, null);
-    }
-
     public void onTurnInClick()
     {
-        if (_currentlySelectedItem is not { } selected) return;
+        if (selectedLoader is not { } selected) return;
         PickerParts.bounce(_turnInButton, "tB");
-        AvatarTradePopup.open(selected.avatarIndex, true);
+        AvatarTradePopup.open(selected.index, true);
     }
 
     public void onManageAvatarsClick()
@@ -286,10 +242,9 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
 
     public override void close()
     {
-        var selected = _currentlySelectedItem;
         var user = UserInfo.instance;
         var owned = user.Collections.avatarDictionary;
-        var avatar = selected != null ? catalogue[selected.avatarIndex] : null;
+        var avatar = selectedLoader is { } selected ? catalogue[selected.index] : null;
         var cache = CacheManager.instance;
         var quiet = avatar == null || avatar.id == user.Avatar || avatar.isLocked(owned) || !avatar.canUse(owned)
             || (cache != null && avatar.missingDownload(DownloadManager.instance!.downloadContext, cache));

@@ -20,6 +20,4 @@ public sealed class DaubSelectColorItem : CosmeticColorItem<DaubContext.Color>
     public DaubSelectColorItem(DaubContext.Color color) : base(color, KIND, "DaubColor" + color, new AsyncDaubberImage(), "daubs/Daub0.svg")
     {
     }
-
-    public void init(DaubSelectPopup popup) => bindTo(popup);
 }

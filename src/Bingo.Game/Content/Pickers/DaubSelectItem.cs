@@ -50,7 +50,4 @@ public sealed class DaubSelectItem : PickerTile<DaubContext.Color>
     protected override ContentItemContext item => context;
 
     protected override bool missingDownload(DownloadContext record, CacheManager cache) => context.missingDownload(record, cache);
-
-    protected override void applyColor(DaubContext.Color color) =>
-        DaubExtensions.applyDaubColor(_daubberAsyncImage, color, CosmeticLook.current.daubMaterials);
 }

@@ -27,8 +27,6 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
 
     private readonly List<DaubSelectItemLoader> _daubItems = [];
     private readonly List<DaubSelectItemLoader> _currentShowingDaubItems = [];
-    private DaubSelectItemLoader? _currentSavedItem;
-    private DaubSelectItemLoader? _currentlySelectedItem;
     private bool _subscribedToEvents;
 
     public static void open(bool fromUserProfile) =>
@@ -38,9 +36,9 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
             popup.init();
         });
 
-    public DaubSelectItemLoader? currentlySelectedItem => _currentlySelectedItem;
+    public DaubSelectItemLoader? currentlySelectedItem => (DaubSelectItemLoader?)selectedLoader;
 
-    public DaubSelectItemLoader? currentSavedItem => _currentSavedItem;
+    public DaubSelectItemLoader? currentSavedItem => (DaubSelectItemLoader?)savedLoader;
 
     protected override DaubContext.Color defaultColor => DaubContext.Color.RED;
 
@@ -48,13 +46,15 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
 
     private static List<DaubContext> catalogue => DownloadManager.instance!.daubbers;
 
-    private protected override ColorKind<DaubContext.Color> colorKind => DaubSelectColorItem.KIND;
+    internal override ColorKind<DaubContext.Color> colorKind => DaubSelectColorItem.KIND;
 
     protected override IReadOnlyList<PickerItemLoaderBase> loaders => _daubItems;
 
     protected override IReadOnlyList<PickerItemLoaderBase> showingLoaders => _currentShowingDaubItems;
 
-    protected override PickerItemLoaderBase? selectedLoader => _currentlySelectedItem;
+    protected override IReadOnlyList<CosmeticColorItem<DaubContext.Color>> chips => _daubColors;
+
+    protected override int wornIndex => UserInfo.instance.Daubber;
 
     protected override ContentItemContext itemAt(int index) => catalogue[index];
 
@@ -69,28 +69,14 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
             _daubItems.Add(loader);
             loader.Init(this);
         }
-        foreach (var chip in _daubColors) chip.init(this);
-
-        var user = UserInfo.instance;
-        _currentlySelectedItem = null;
-        _currentSavedItem = (DaubSelectItemLoader?)loaderOf(user.Daubber);
-        _currentSavedItem?.Select(true);
-        selectColor(user.DaubColor, false);
-        _userDisplay.init(user);
-        if (_currentlySelectedItem is { } selected) _userDisplay.setDaub(selected.DaubIndex, _currentColor ?? DaubContext.Color.RED);
+        openOnWorn(UserInfo.instance.DaubColor, UserInfo.instance, _userDisplay);
         show(true, () =>
         {
             if (preferences.HasKey(COLOR_TIP_KEY)) return;
             preferences.SetInt(COLOR_TIP_KEY, 1);
             CosmeticRoutes.current.tutorial("You can <color=yellow>preview colors</color> before you buy them by <color=yellow>pressing & holding</color> down on them!", true, _colorSelectPanelRect);
         });
-        if (DaubContext.hasNewDaub(preferences, catalogue.Count)) showNewItem(preferences, DaubContext.NEW_DAUB_KEY);
-        else
-        {
-            showCategory(DaubContext.categoryById(catalogue, user.Daubber), true);
-            scrollToDaub(user.Daubber, true);
-        }
-        setInUseText(_currentSavedItem?.daubSelectItem);
+        showFirstPage(DaubContext.hasNewDaub(preferences, catalogue.Count), preferences, DaubContext.NEW_DAUB_KEY);
     }
 
     public override void showCategory(ContentCategory category, bool force) =>
@@ -101,20 +87,11 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
 
     // ------------------------------------------------------------------ selection and colours
 
-    public void selectDaub(DaubSelectItemLoader loader)
-    {
-        if (_currentlySelectedItem != loader) _currentlySelectedItem?.Select(false);
-        _currentlySelectedItem = loader;
-        bindDisplayPanel(catalogue[loader.DaubIndex]);
-        var color = _currentColor ?? DaubContext.Color.RED;
-        _userDisplay.setDaub(loader.DaubIndex, color);
-        foreach (var chip in _daubColors) chip.showItem(loader.DaubIndex);
-        previewColor(color);
-    }
+    public void selectDaub(DaubSelectItemLoader loader) => selectItem(loader);
 
     protected override void showOnPreview(DaubContext.Color color)
     {
-        if (_currentlySelectedItem is { } selected) _userDisplay.setDaub(selected.DaubIndex, color);
+        if (selectedLoader is { } selected) _userDisplay.setDaub(selected.index, color);
     }
 
     protected override void showItemOnPreview(int index, DaubContext.Color color) => _userDisplay.setDaub(index, color);
@@ -125,12 +102,7 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
         base.onColorHoldStart(color);
     }
 
-    public void onDaubItemLoaded(DaubSelectItemLoader loader)
-    {
-        if (loader.DaubIndex != UserInfo.instance.Daubber) return;
-        _currentSavedItem = loader;
-        setInUseText(_currentSavedItem?.daubSelectItem);
-    }
+    public void onDaubItemLoaded(DaubSelectItemLoader loader) => onItemLoaded(loader);
 
     // ------------------------------------------------------------------ display panel
 
@@ -178,8 +150,8 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
 
     protected override (ContentItemContext? Item, DownloadableContext? Download) selectedDownload()
     {
-        if (_currentlySelectedItem is not { } selected) return (null, null);
-        var daub = catalogue[selected.DaubIndex];
+        if (selectedLoader is not { } selected) return (null, null);
+        var daub = catalogue[selected.index];
         return (daub, daub.downloadableDaubContext(DownloadManager.instance!.downloadContext));
     }
 
@@ -187,26 +159,16 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
 
     private void onDownloadFinished()
     {
-        if (_currentlySelectedItem?.daubSelectItem != null) bindDisplayPanel(catalogue[_currentlySelectedItem.DaubIndex]);
+        if (selectedLoader is { builtTile: not null } selected) bindDisplayPanel(catalogue[selected.index]);
     }
 
     // ------------------------------------------------------------------ buttons
 
-    public override void onSaveClick()
+    public override void onSaveClick() => saveSelected((user, id) =>
     {
-        if (_currentlySelectedItem is not { } selected) return;
-        PickerParts.bounce(saveButton, "saveBounce");
-        setSaveUsable(false);
-        CosmeticRoutes.current.sound(CosmeticRoutes.CLICK3);
-        var user = UserInfo.instance;
-        user.Daubber = selected.DaubIndex;
+        user.Daubber = id;
         if (_currentColor is { } color) user.DaubColor = color;
-        var previous = _currentSavedItem;
-        _currentSavedItem = selected;
-        previous?.bindUI();
-        _saveButtonText.Text = "In Use";
-        setInUseText(_currentSavedItem?.daubSelectItem);
-    }
+    });
 
     protected override void grantAndWear(UserInfo buyer, int id)
     {
@@ -222,19 +184,12 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
         Utils.setTimeout(0.5f, () => routes.tapLobbyTile(room));
     }
 
-    public override void onDownloadClick()
-    {
-        _downloadButton.Interactable = false;
-        if (_currentlySelectedItem?.daubSelectItem is { } tile) tile.daubberAsyncImage.Execute(tile.daubIndex, null);
-    }
-
     // ------------------------------------------------------------------ closing
 
     public override void close()
     {
         var user = UserInfo.instance;
-        var selected = _currentlySelectedItem;
-        var daub = selected != null ? catalogue[selected.DaubIndex] : null;
+        var daub = selectedLoader is { } selected ? catalogue[selected.index] : null;
         var cache = CacheManager.instance;
         var quiet = daub == null || (daub.id == user.Daubber && _currentColor == user.DaubColor)
             || daub.isLocked(user.Collections.UnlockedDaubs)

@@ -34,6 +34,8 @@ public abstract class PickerItemLoader<TPicker, TTile> : PickerItemLoaderBase
 
     protected TTile? tile => _tile;
 
+    public override Node? builtTile => _tile;
+
     public override bool selected => _selected;
 
     public bool loaded => _loaded;
@@ -129,6 +131,9 @@ public abstract class PickerItemLoaderBase(string name) : Node(name)
     public int index { get; protected set; }
 
     public abstract bool selected { get; }
+
+    /// <summary>The real tile, once it is built.</summary>
+    public abstract Node? builtTile { get; }
 
     public abstract void ShowNewAlert(bool shouldShow);
 

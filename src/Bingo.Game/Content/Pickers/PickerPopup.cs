@@ -9,6 +9,7 @@ using Bingo.Game.Shell.Messages;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Shell.Root;
+using Bingo.Game.Social.Display;
 using Bingo.Game.Theme;
 using Bingo.Platform.Particles;
 using Bingo.Platform.Rendering;
@@ -79,6 +80,8 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
     protected bool _expirationTimerUpdate;
     private long _tileTurnFrame = -1;
     private int _tileTurnsLeft;
+    private PickerItemLoaderBase? _savedLoader;
+    private PickerItemLoaderBase? _selectedLoader;
 
     public event Action<TColor>? ColorPreviewEvent;
 
@@ -153,6 +156,12 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
 
     public ScrollView gridScroll => scrollRect;
 
+    /// <summary>The stand-in of the item on the display panel.</summary>
+    protected PickerItemLoaderBase? selectedLoader => _selectedLoader;
+
+    /// <summary>The stand-in of the item in use.</summary>
+    protected PickerItemLoaderBase? savedLoader => _savedLoader;
+
     /// <summary>The first currency amount of the first ticket pack: what a ticket purchase of an item costs.</summary>
     public static int ticketPrice
     {
@@ -172,10 +181,8 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
 
     public abstract void onSaveClick();
 
-    public abstract void onDownloadClick();
-
     /// <summary>How the picker's colours are owned, worn and painted, and how the picker comes back after a question.</summary>
-    private protected abstract ColorKind<TColor> colorKind { get; }
+    internal abstract ColorKind<TColor> colorKind { get; }
 
     /// <summary>Every item's stand-in, in catalogue order.</summary>
     protected abstract IReadOnlyList<PickerItemLoaderBase> loaders { get; }
@@ -183,7 +190,11 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
     /// <summary>The stand-ins of the rarity on show, in grid order.</summary>
     protected abstract IReadOnlyList<PickerItemLoaderBase> showingLoaders { get; }
 
-    protected abstract PickerItemLoaderBase? selectedLoader { get; }
+    /// <summary>The chips of the colour row.</summary>
+    protected abstract IReadOnlyList<CosmeticColorItem<TColor>> chips { get; }
+
+    /// <summary>The catalogue index of the item the player wears.</summary>
+    protected abstract int wornIndex { get; }
 
     protected abstract ContentItemContext itemAt(int index);
 
@@ -207,6 +218,72 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
     protected abstract void bindDisplayPanel(ContentItemContext item);
 
     // ------------------------------------------------------------------ grid
+
+    /// <summary>Binds the colour row and selects the item worn, in the colour worn, on the preview of the player.</summary>
+    protected void openOnWorn(TColor wornColor, UserInfo user, UserDisplay preview)
+    {
+        foreach (var chip in chips) chip.init(this);
+        _selectedLoader = null;
+        _savedLoader = loaderOf(wornIndex);
+        _savedLoader?.Select(true);
+        selectColor(wornColor, false);
+        preview.init(user);
+        // The preview shows what is selected, which init has just set back to the record.
+        if (_selectedLoader is { } selected) showItemOnPreview(selected.index, _currentColor ?? defaultColor);
+    }
+
+    /// <summary>The page to open on: the new item's, or the worn one's; and the In Use badge on the worn tile.</summary>
+    protected void showFirstPage(bool newItem, PreferenceStore preferences, string newKey)
+    {
+        if (newItem) showNewItem(preferences, newKey);
+        else
+        {
+            showCategory(itemAt(wornIndex).category, true);
+            scrollTo(wornIndex, true);
+        }
+        setInUseText(_savedLoader?.builtTile);
+    }
+
+    /// <summary>Puts the item on the display panel and the preview, and the colour row shows it in each colour.</summary>
+    protected void selectItem(PickerItemLoaderBase loader)
+    {
+        if (_selectedLoader != loader) _selectedLoader?.Select(false);
+        _selectedLoader = loader;
+        bindDisplayPanel(itemAt(loader.index));
+        var color = _currentColor ?? defaultColor;
+        showItemOnPreview(loader.index, color);
+        foreach (var chip in chips) chip.showItem(loader.index);
+        previewColor(color);
+    }
+
+    /// <summary>The worn item's tile, once built, takes the In Use badge.</summary>
+    protected void onItemLoaded(PickerItemLoaderBase loader)
+    {
+        if (loader.index != wornIndex) return;
+        _savedLoader = loader;
+        setInUseText(_savedLoader.builtTile);
+    }
+
+    /// <summary>Wears the selected item: its tile takes the In Use badge and the use button greys.</summary>
+    protected void saveSelected(Action<UserInfo, int> wear)
+    {
+        if (_selectedLoader is not { } selected) return;
+        PickerParts.bounce(saveButton, "saveBounce");
+        setSaveUsable(false);
+        CosmeticRoutes.current.sound(CosmeticRoutes.CLICK3);
+        wear(UserInfo.instance, selected.index);
+        var previous = _savedLoader;
+        _savedLoader = selected;
+        previous?.bindUI();
+        _saveButtonText.Text = "In Use";
+        setInUseText(_savedLoader.builtTile);
+    }
+
+    public void onDownloadClick()
+    {
+        _downloadButton.Interactable = false;
+        if (_selectedLoader?.builtTile is PickerTile<TColor> tile) tile.showPictureAgain();
+    }
 
     protected PickerItemLoaderBase? loaderOf(int id) => id >= 0 && id < loaders.Count ? loaders[id] : null;
 

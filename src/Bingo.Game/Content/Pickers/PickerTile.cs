@@ -70,8 +70,6 @@ public abstract class PickerTile<TColor> : Node, IPointerClickHandler, IClickabl
 
     protected abstract bool missingDownload(DownloadContext record, CacheManager cache);
 
-    protected abstract void applyColor(TColor color);
-
     /// <summary>The tile's own marks, bound after its picture; the lock shows while the item is not won.</summary>
     protected virtual void bindMarks(bool locked)
     {
@@ -92,12 +90,15 @@ public abstract class PickerTile<TColor> : Node, IPointerClickHandler, IClickabl
         bindUI();
     }
 
+    /// <summary>Asks for the item's picture again, which starts its download when the file is missing.</summary>
+    public void showPictureAgain() => picture.Execute(_index, null);
+
     public void bindUI()
     {
         if (_popup is not { } popup || _index < 0) return;
         var cache = CacheManager.instance;
         var locked = isLocked;
-        bindPicture(cache != null && missingDownload(DownloadManager.instance!.downloadContext, cache), locked, popup.currentPreviewColor);
+        bindPicture(cache != null && missingDownload(DownloadManager.instance!.downloadContext, cache), locked, popup);
         lockIcon.Active = locked;
         bindMarks(locked);
         var category = item.category;
@@ -109,7 +110,7 @@ public abstract class PickerTile<TColor> : Node, IPointerClickHandler, IClickabl
 
     // The placeholder of a missing download is the tile's own copy of its material; a copy made by an earlier binding
     // is dropped first.
-    private void bindPicture(bool missing, bool locked, TColor color)
+    private void bindPicture(bool missing, bool locked, PickerPopup<TColor> popup)
     {
         if (_undownloadedMaterial != null) picture.Material = null;
         _undownloadedMaterial = null;
@@ -127,7 +128,7 @@ public abstract class PickerTile<TColor> : Node, IPointerClickHandler, IClickabl
         }
         else
         {
-            applyColor(color);
+            popup.colorKind.paint(picture, popup.currentPreviewColor);
         }
     }
 
