@@ -1,5 +1,4 @@
 using System.Numerics;
-using Bingo.Game.Content.Cache;
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Content.Downloads;
 using Bingo.Game.Content.Images;
@@ -65,8 +64,6 @@ public sealed class AvatarSelectItem : PickerTile<AvatarContext.Color>
     protected override bool showsColor => isSelectable;
 
     protected override ContentItemContext item => context;
-
-    protected override bool missingDownload(DownloadContext record, CacheManager cache) => context.missingDownload(record, cache);
 
     protected override void bindMarks(bool locked)
     {

@@ -23,8 +23,6 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
     public const float GRID_HEIGHT_PER_SCREEN = 706.5385f;
     public const float BACKING_HEIGHT_PER_ROW = 256;
     public const float BACKING_TOP_PADDING = 10;
-    public const float UNLOCK_TEXT_BUTTON_HEIGHT = 240;
-    public const float UNLOCK_TEXT_NO_BUTTON_HEIGHT = 364;
     public const float UNLOCK_TEXT_DOUBLE_BUTTON_HEIGHT = 193.49f;
     public const string HELP_SHOWN_KEY = "AvatarHelpShown";
     public const float HOLD_SECONDS = ColorHold<AvatarContext.Color>.HOLD_SECONDS;
@@ -114,72 +112,33 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
 
     // ------------------------------------------------------------------ display panel
 
-    protected override void bindDisplayPanel(ContentItemContext item) => bindDisplayPanel((AvatarContext)item);
+    protected override bool isLocked(ContentItemContext item) => ((AvatarContext)item).isLocked(UserInfo.instance.Collections.avatarDictionary);
 
-    public void bindDisplayPanel(AvatarContext avatar)
+    protected override bool canWear(ContentItemContext item) => ((AvatarContext)item).canUse(UserInfo.instance.Collections.avatarDictionary);
+
+    protected override void bindUnlocked(ContentItemContext item, bool inUse)
     {
-        resetDisplayPanel(UNLOCK_TEXT_BUTTON_HEIGHT);
-        _turnInButton.Active = false;
-
-        var manager = DownloadManager.instance!;
-        var record = manager.downloadContext;
-        var user = UserInfo.instance;
-        var owned = user.Collections.avatarDictionary;
-        var now = Utils.utcNow;
-        var download = avatar.downloadableAvatarContext(record);
-        showLimited(avatar, download);
-        var cache = CacheManager.instance;
-        var missing = cache != null && avatar.missingDownload(record, cache);
-        if (!missing)
+        var avatar = (AvatarContext)item;
+        var owned = UserInfo.instance.Collections.avatarDictionary;
+        if (!avatar.canUse(owned))
         {
-            if (avatar.isLocked(owned) && (avatar.missingLocation(manager.locations) || avatar.isExpired(record, now)))
+            unlockText.Text = "<size=60>- Unlocked -</size>\n<color=red>You don't own any of this avatar ):</color>";
+        }
+        else if (avatar.isTradable(DownloadManager.instance!.downloadContext))
+        {
+            var copies = owned.countOf(avatar.id);
+            unlockText.Text = string.Format(App.Culture,
+                "<size=60>- Unlocked -</size>\n<color=white>currently owned: <color=yellow>{0}</color></color>", copies);
+            if (!inUse && copies > 1)
             {
-                offerForTickets();
-            }
-            else if (avatar.isLocked(owned))
-            {
-                parts.bindLocked(avatar, manager.locations);
-            }
-            else
-            {
-                var inUse = avatar.id == user.Avatar;
-                _saveButtonText.Text = inUse ? "In Use" : "USE!";
-                setSaveUsable(!inUse && avatar.canUse(owned));
-                saveButton.Active = true;
-                hideExpiration();
-                if (!avatar.canUse(owned))
-                {
-                    unlockText.Text = "<size=60>- Unlocked -</size>\n<color=red>You don't own any of this avatar ):</color>";
-                }
-                else if (avatar.isTradable(record))
-                {
-                    var copies = owned.countOf(avatar.id);
-                    unlockText.Text = string.Format(App.Culture,
-                        "<size=60>- Unlocked -</size>\n<color=white>currently owned: <color=yellow>{0}</color></color>", copies);
-                    if (!inUse && copies > 1)
-                    {
-                        _turnInButton.Active = true;
-                        parts.setUnlockTextHeight(UNLOCK_TEXT_DOUBLE_BUTTON_HEIGHT);
-                    }
-                }
-                else
-                {
-                    unlockText.Text = "<size=60>- Unlocked -</size>\n<color=#00FFEAFF>(UNTRAdEABLE)</color>";
-                }
+                _turnInButton.Active = true;
+                parts.setUnlockTextHeight(UNLOCK_TEXT_DOUBLE_BUTTON_HEIGHT);
             }
         }
         else
         {
-            bindMissingDownload(download, cache!, "avatar", UNLOCK_TEXT_NO_BUTTON_HEIGHT, avatar.isExpired(record, now));
+            unlockText.Text = "<size=60>- Unlocked -</size>\n<color=#00FFEAFF>(UNTRAdEABLE)</color>";
         }
-        parts.layoutButtons();
-    }
-
-    protected override (ContentItemContext? Item, DownloadableContext? Download) selectedDownload()
-    {
-        if (selectedLoader is not { } selected) return (null, null);
-        var avatar = catalogue[selected.index];
-        return (avatar, avatar.downloadableAvatarContext(DownloadManager.instance!.downloadContext));
     }
 
     private void onDownloadStarted(int avatarIndex)

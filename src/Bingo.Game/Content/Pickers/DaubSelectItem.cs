@@ -1,4 +1,3 @@
-using Bingo.Game.Content.Cache;
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Content.Downloads;
 using Bingo.Game.Content.Images;
@@ -48,6 +47,4 @@ public sealed class DaubSelectItem : PickerTile<DaubContext.Color>
     public override bool isLocked => !UserInfo.instance.Collections.UnlockedDaubs.Contains(itemIndex);
 
     protected override ContentItemContext item => context;
-
-    protected override bool missingDownload(DownloadContext record, CacheManager cache) => context.missingDownload(record, cache);
 }

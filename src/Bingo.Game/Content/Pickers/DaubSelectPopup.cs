@@ -21,8 +21,6 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
     public const int DAUBS_PER_SCREEN = PER_SCREEN;
     public const float GRID_HEIGHT_PER_SCREEN = 705;
     public const float BACKING_HEIGHT_PER_ROW = 255.9f;
-    public const float UNLOCK_TEXT_BUTTON_HEIGHT = 240;
-    public const float UNLOCK_TEXT_NO_BUTTON_HEIGHT = 364;
     public const string COLOR_TIP_KEY = "ColorPreviewFtux";
 
     private readonly List<DaubSelectItemLoader> _daubItems = [];
@@ -106,54 +104,9 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
 
     // ------------------------------------------------------------------ display panel
 
-    protected override void bindDisplayPanel(ContentItemContext item) => bindDisplayPanel((DaubContext)item);
+    protected override bool isLocked(ContentItemContext item) => ((DaubContext)item).isLocked(UserInfo.instance.Collections.UnlockedDaubs);
 
-    public void bindDisplayPanel(DaubContext daub)
-    {
-        resetDisplayPanel(UNLOCK_TEXT_BUTTON_HEIGHT);
-
-        var manager = DownloadManager.instance!;
-        var record = manager.downloadContext;
-        var user = UserInfo.instance;
-        var owned = user.Collections.UnlockedDaubs;
-        var now = Utils.utcNow;
-        var download = daub.downloadableDaubContext(record);
-        showLimited(daub, download);
-        var cache = CacheManager.instance;
-        var missing = cache != null && daub.missingDownload(record, cache);
-        if (!missing)
-        {
-            if (daub.isLocked(owned) && (daub.missingLocation(manager.locations) || daub.isExpired(record, now)))
-            {
-                offerForTickets();
-            }
-            else if (!daub.isLocked(owned))
-            {
-                var inUse = daub.id == user.Daubber;
-                _saveButtonText.Text = inUse ? "In Use" : "USE!";
-                setSaveUsable(!inUse);
-                saveButton.Active = true;
-                hideExpiration();
-                unlockText.Text = "<size=60>- Unlocked -</size>";
-            }
-            else
-            {
-                parts.bindLocked(daub, manager.locations);
-            }
-        }
-        else
-        {
-            bindMissingDownload(download, cache!, "daub", UNLOCK_TEXT_NO_BUTTON_HEIGHT, daub.isExpired(record, now));
-        }
-        parts.layoutButtons();
-    }
-
-    protected override (ContentItemContext? Item, DownloadableContext? Download) selectedDownload()
-    {
-        if (selectedLoader is not { } selected) return (null, null);
-        var daub = catalogue[selected.index];
-        return (daub, daub.downloadableDaubContext(DownloadManager.instance!.downloadContext));
-    }
+    protected override void bindUnlocked(ContentItemContext item, bool inUse) => unlockText.Text = "<size=60>- Unlocked -</size>";
 
     private void onDownloadStarted(int daubIndex) => onDownloadFinished();
 

@@ -38,6 +38,11 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
 
     public const int PER_ROW = 5;
 
+    /// <summary>The height of the unlock text over one button, and over none when the panel says there is no room.</summary>
+    public const float UNLOCK_TEXT_BUTTON_HEIGHT = 240;
+
+    public const float UNLOCK_TEXT_NO_BUTTON_HEIGHT = 364;
+
     private protected readonly PickerParts parts;
     protected readonly List<ContentCategoryTab> _categoryButtons;
     protected readonly GridLayout _itemGrid;
@@ -212,10 +217,13 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
 
     private ContentItemContext? selectedItem => selectedLoader is { } loader ? itemAt(loader.index) : null;
 
-    /// <summary>The download record of the selected item, with the item itself, for the countdown.</summary>
-    protected abstract (ContentItemContext? Item, DownloadableContext? Download) selectedDownload();
+    protected abstract bool isLocked(ContentItemContext item);
 
-    protected abstract void bindDisplayPanel(ContentItemContext item);
+    /// <summary>Whether an item won can be put on: an avatar traded down to no copies cannot.</summary>
+    protected virtual bool canWear(ContentItemContext item) => true;
+
+    /// <summary>The unlock text of an item won, and the buttons that go with it beside the use button.</summary>
+    protected abstract void bindUnlocked(ContentItemContext item, bool inUse);
 
     // ------------------------------------------------------------------ grid
 
@@ -482,17 +490,54 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
 
     // ------------------------------------------------------------------ display panel
 
-    /// <summary>Hides every button and marker of the display panel and stops the countdown; the text takes its one-button height.</summary>
-    protected void resetDisplayPanel(float unlockTextHeight)
+    /// <summary>
+    /// Says how the item is won or what can be done with it: use it when won, buy it, go where it is won, buy it for
+    /// tickets once it can no longer be won, or fetch its missing download.
+    /// </summary>
+    public void bindDisplayPanel(ContentItemContext item)
     {
-        buyButton.Active = goButton.Active = saveButton.Active = _downloadButton.Active = _ticketBuyButton.Active = false;
+        resetDisplayPanel(UNLOCK_TEXT_BUTTON_HEIGHT);
+        var manager = DownloadManager.instance!;
+        var record = manager.downloadContext;
+        var now = Utils.utcNow;
+        var download = item.downloadable(record);
+        showLimited(item, download);
+        var cache = CacheManager.instance;
+        if (cache != null && item.missingDownload(record, cache))
+        {
+            bindMissingDownload(download, cache, colorKind.noun, UNLOCK_TEXT_NO_BUTTON_HEIGHT, item.isExpired(record, now));
+        }
+        else if (isLocked(item) && (item.missingLocation(manager.locations) || item.isExpired(record, now)))
+        {
+            offerForTickets();
+        }
+        else if (isLocked(item))
+        {
+            parts.bindLocked(item, manager.locations);
+        }
+        else
+        {
+            var inUse = item.id == wornIndex;
+            _saveButtonText.Text = inUse ? "In Use" : "USE!";
+            setSaveUsable(!inUse && canWear(item));
+            saveButton.Active = true;
+            hideExpiration();
+            bindUnlocked(item, inUse);
+        }
+        parts.layoutButtons();
+    }
+
+    /// <summary>Hides every button and marker of the display panel and stops the countdown; the text takes its one-button height.</summary>
+    private void resetDisplayPanel(float unlockTextHeight)
+    {
+        buyButton.Active = goButton.Active = saveButton.Active = _downloadButton.Active = _ticketBuyButton.Active = parts.turnInButton.Active = false;
         _expirationText.Active = _warningIcon.Active = _downloadingText.Active = _limitedIcon.Active = false;
         _expirationTimerUpdate = false;
         parts.setUnlockTextHeight(unlockTextHeight);
     }
 
     /// <summary>A limited item shows its lightning mark and counts down.</summary>
-    protected void showLimited(ContentItemContext item, DownloadableContext? download)
+    private void showLimited(ContentItemContext item, DownloadableContext? download)
     {
         if (!item.isDownloadedContent || download?.isLimitedTime != true) return;
         _limitedIcon.Active = true;
@@ -501,7 +546,7 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
     }
 
     /// <summary>An item that can no longer be won: it is bought for the ticket price.</summary>
-    protected void offerForTickets()
+    private void offerForTickets()
     {
         unlockText.Text = "<size=65>Unlock now for:</size>";
         _ticketBuyText.Text = ticketPrice.ToString("n0", App.Culture);
@@ -513,7 +558,7 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
     /// An item whose delivered file is not here: it is on its way, or it offers its download when there is room for it
     /// and says there is none otherwise; an expired one says when it was last seen.
     /// </summary>
-    protected void bindMissingDownload(DownloadableContext? download, CacheManager cache, string noun, float noRoomHeight, bool expired)
+    private void bindMissingDownload(DownloadableContext? download, CacheManager cache, string noun, float noRoomHeight, bool expired)
     {
         if (download?.downloading == true)
         {
@@ -542,7 +587,7 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
         }
     }
 
-    protected void hideExpiration()
+    private void hideExpiration()
     {
         _expirationText.Active = false;
         _expirationTimerUpdate = false;
@@ -551,9 +596,9 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
     private void onExpirationTextUpdate()
     {
         if (Math.Floor(App.Time) == Math.Floor(_lastUpdateSecond)) return;
-        var (item, download) = selectedDownload();
-        if (item != null)
+        if (selectedItem is { } item)
         {
+            var download = item.downloadable(DownloadManager.instance!.downloadContext);
             if (download?.isExpired(Utils.utcNow) == true) bindDisplayPanel(item);
             if (_expirationTimerUpdate && download != null)
                 _expirationText.Text = "<color=#00FFF2FF>Time Left:</color> " + Utils.convertTimerString(download.expirationDateTime, true, true);

@@ -68,8 +68,6 @@ public abstract class PickerTile<TColor> : Node, IPointerClickHandler, IClickabl
 
     protected abstract ContentItemContext item { get; }
 
-    protected abstract bool missingDownload(DownloadContext record, CacheManager cache);
-
     /// <summary>The tile's own marks, bound after its picture; the lock shows while the item is not won.</summary>
     protected virtual void bindMarks(bool locked)
     {
@@ -98,7 +96,7 @@ public abstract class PickerTile<TColor> : Node, IPointerClickHandler, IClickabl
         if (_popup is not { } popup || _index < 0) return;
         var cache = CacheManager.instance;
         var locked = isLocked;
-        bindPicture(cache != null && missingDownload(DownloadManager.instance!.downloadContext, cache), locked, popup);
+        bindPicture(cache != null && item.missingDownload(DownloadManager.instance!.downloadContext, cache), locked, popup);
         lockIcon.Active = locked;
         bindMarks(locked);
         var category = item.category;
