@@ -6,7 +6,6 @@ using Bingo.Game.Shell.Player;
 using Bingo.Game.Theme;
 using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
-using SkiaSharp;
 
 namespace Bingo.Game.Content.Pickers;
 
@@ -16,9 +15,6 @@ namespace Bingo.Game.Content.Pickers;
 /// </summary>
 public sealed class AvatarSelectItem : PickerTile<AvatarContext.Color>
 {
-    /// <summary>The tint of an avatar not won yet.</summary>
-    public static readonly SKColor lockedColor = PickerTiles.lockedColor;
-
     private readonly Image _avatarAmountContainerImage;
     private readonly Label _amountText;
     private readonly AsyncAvatarImage _asyncAvatarImage;

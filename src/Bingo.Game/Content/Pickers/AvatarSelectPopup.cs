@@ -88,7 +88,6 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
 
     // ------------------------------------------------------------------ selection and colours
 
-    public void selectAvatar(AvatarSelectItemLoader loader) => selectItem(loader);
 
     protected override void showOnPreview(AvatarContext.Color color)
     {
@@ -108,7 +107,6 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
 
     protected override void showItemOnPreview(int index, AvatarContext.Color color) => _userPreview.setAvatar(index, color);
 
-    public void onAvatarItemLoaded(AvatarSelectItemLoader loader) => onItemLoaded(loader);
 
     // ------------------------------------------------------------------ display panel
 

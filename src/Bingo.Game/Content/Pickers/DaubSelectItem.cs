@@ -5,7 +5,6 @@ using Bingo.Game.Shell.Player;
 using Bingo.Game.Theme;
 using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
-using SkiaSharp;
 
 namespace Bingo.Game.Content.Pickers;
 
@@ -15,9 +14,6 @@ namespace Bingo.Game.Content.Pickers;
 /// </summary>
 public sealed class DaubSelectItem : PickerTile<DaubContext.Color>
 {
-    /// <summary>The tint of a dauber not owned.</summary>
-    public static readonly SKColor lockedColor = PickerTiles.lockedColor;
-
     private readonly AsyncDaubberImage _daubberAsyncImage;
 
     public DaubSelectItem() : this(new AsyncDaubberImage { PreserveAspect = true }, new Image(name: "Square") { Tint = Palette.Cream, CornerRadius = 26 })

@@ -85,7 +85,6 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
 
     // ------------------------------------------------------------------ selection and colours
 
-    public void selectDaub(DaubSelectItemLoader loader) => selectItem(loader);
 
     protected override void showOnPreview(DaubContext.Color color)
     {
@@ -100,7 +99,6 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
         base.onColorHoldStart(color);
     }
 
-    public void onDaubItemLoaded(DaubSelectItemLoader loader) => onItemLoaded(loader);
 
     // ------------------------------------------------------------------ display panel
 

@@ -253,7 +253,7 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
     }
 
     /// <summary>Puts the item on the display panel and the preview, and the colour row shows it in each colour.</summary>
-    protected void selectItem(PickerItemLoaderBase loader)
+    internal void selectItem(PickerItemLoaderBase loader)
     {
         if (_selectedLoader != loader) _selectedLoader?.Select(false);
         _selectedLoader = loader;
@@ -265,7 +265,7 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
     }
 
     /// <summary>The worn item's tile, once built, takes the In Use badge.</summary>
-    protected void onItemLoaded(PickerItemLoaderBase loader)
+    internal void onItemLoaded(PickerItemLoaderBase loader)
     {
         if (loader.index != wornIndex) return;
         _savedLoader = loader;

@@ -21,6 +21,12 @@ namespace Bingo.Game.Content.Pickers;
 /// </summary>
 public abstract class PickerTile<TColor> : Node, IPointerClickHandler, IClickable, IPickerTile where TColor : struct, Enum
 {
+    /// <summary>
+    /// The tint of a locked item: dimmed and cooled enough that the lock reads first, light enough that the player
+    /// still makes out what the item is.
+    /// </summary>
+    public static readonly SKColor lockedColor = new(122, 110, 160, 255);
+
     private readonly Image backgroundImage;
     private readonly AsyncContentImage picture;
     private readonly Node newAlert;
@@ -122,7 +128,7 @@ public abstract class PickerTile<TColor> : Node, IPointerClickHandler, IClickabl
         {
             picture.Material = null;
             picture.ColorFilter = null;
-            picture.Tint = PickerTiles.lockedColor;
+            picture.Tint = lockedColor;
         }
         else
         {

@@ -1,17 +1,10 @@
 using Bingo.Platform.Scene;
-using SkiaSharp;
 
 namespace Bingo.Game.Content.Pickers;
 
-/// <summary>The measures the picker tiles and the In Use badge share, and the tint of a locked item.</summary>
+/// <summary>The measures the picker tiles and the In Use badge share.</summary>
 internal static class PickerTiles
 {
-    /// <summary>
-    /// The tint of a locked item: dimmed and cooled enough that the lock reads first, light enough that the player
-    /// still makes out what the item is.
-    /// </summary>
-    public static readonly SKColor lockedColor = new(122, 110, 160, 255);
-
     /// <summary>The height of the In Use badge's pill.</summary>
     public const float IN_USE_HEIGHT = 40;
 
