@@ -88,7 +88,6 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
 
     // ------------------------------------------------------------------ selection and colours
 
-
     protected override void showOnPreview(AvatarContext.Color color)
     {
         if (selectedLoader is not { } selected) return;
@@ -106,7 +105,6 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
     }
 
     protected override void showItemOnPreview(int index, AvatarContext.Color color) => _userPreview.setAvatar(index, color);
-
 
     // ------------------------------------------------------------------ display panel
 

@@ -85,7 +85,6 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
 
     // ------------------------------------------------------------------ selection and colours
 
-
     protected override void showOnPreview(DaubContext.Color color)
     {
         if (selectedLoader is { } selected) _userDisplay.setDaub(selected.index, color);
@@ -98,7 +97,6 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
         _currentPreviewColor = color;
         base.onColorHoldStart(color);
     }
-
 
     // ------------------------------------------------------------------ display panel
 

@@ -22,8 +22,9 @@ namespace Bingo.Game.Content.Pickers;
 
 /// <summary>
 /// What the avatar and daub pickers share: the arrangement of <see cref="PickerParts"/> bound to the names both use,
-/// the paged grid shown by rarity, the display panel's common states, the countdown of a limited item, the in-use
-/// badge and the press-and-hold of a colour. Each picker adds its catalogue, its preview and its buttons' actions.
+/// opening on the item worn, the paged grid shown by rarity, selecting and wearing an item, the display panel with the
+/// countdown of a limited item, buying, going where an item is won, the In Use badge, choosing and holding a colour,
+/// and the question on closing. Each picker adds its catalogue, its preview, what an item won says and its own buttons.
 /// </summary>
 public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPickerTileTurns where TColor : struct, Enum
 {
