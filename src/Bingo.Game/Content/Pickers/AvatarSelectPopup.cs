@@ -7,7 +7,6 @@ using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
-using Bingo.Platform.Storage;
 
 namespace Bingo.Game.Content.Pickers;
 
@@ -44,8 +43,6 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
 
     protected override AvatarContext.Color defaultColor => AvatarContext.Color.NONE;
 
-    private static PreferenceStore preferences => Platform.App.Current!.Get<PreferenceStore>()!;
-
     private static List<AvatarContext> catalogue => DownloadManager.instance!.avatars;
 
     internal override ColorKind<AvatarContext.Color> colorKind => AvatarSelectColorItem.KIND;
@@ -58,7 +55,7 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
 
     protected override int wornIndex => UserInfo.instance.Avatar;
 
-    protected override ContentItemContext itemAt(int index) => catalogue[index];
+    protected override IReadOnlyList<ContentItemContext> items => catalogue;
 
     // ------------------------------------------------------------------ opening
 
@@ -77,7 +74,7 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
         {
             if (!preferences.HasKey(HELP_SHOWN_KEY)) showHelp();
         });
-        showFirstPage(AvatarContext.hasNewAvatar(preferences, catalogue.Count), preferences, AvatarContext.NEW_AVATAR_KEY);
+        showFirstPage(AvatarContext.hasNewAvatar(preferences, catalogue.Count), AvatarContext.NEW_AVATAR_KEY);
     }
 
     public override void showCategory(ContentCategory category, bool force) =>

@@ -6,7 +6,6 @@ using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
-using Bingo.Platform.Storage;
 
 namespace Bingo.Game.Content.Pickers;
 
@@ -40,8 +39,6 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
 
     protected override DaubContext.Color defaultColor => DaubContext.Color.RED;
 
-    private static PreferenceStore preferences => Platform.App.Current!.Get<PreferenceStore>()!;
-
     private static List<DaubContext> catalogue => DownloadManager.instance!.daubbers;
 
     internal override ColorKind<DaubContext.Color> colorKind => DaubSelectColorItem.KIND;
@@ -54,7 +51,7 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
 
     protected override int wornIndex => UserInfo.instance.Daubber;
 
-    protected override ContentItemContext itemAt(int index) => catalogue[index];
+    protected override IReadOnlyList<ContentItemContext> items => catalogue;
 
     // ------------------------------------------------------------------ opening
 
@@ -74,7 +71,7 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
             preferences.SetInt(COLOR_TIP_KEY, 1);
             CosmeticRoutes.current.tutorial("You can <color=yellow>preview colors</color> before you buy them by <color=yellow>pressing & holding</color> down on them!", true, _colorSelectPanelRect);
         });
-        showFirstPage(DaubContext.hasNewDaub(preferences, catalogue.Count), preferences, DaubContext.NEW_DAUB_KEY);
+        showFirstPage(DaubContext.hasNewDaub(preferences, catalogue.Count), DaubContext.NEW_DAUB_KEY);
     }
 
     public override void showCategory(ContentCategory category, bool force) =>

@@ -202,7 +202,12 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
     /// <summary>The catalogue index of the item the player wears.</summary>
     protected abstract int wornIndex { get; }
 
-    protected abstract ContentItemContext itemAt(int index);
+    /// <summary>The picker's catalogue: an item's place in it is its id.</summary>
+    protected abstract IReadOnlyList<ContentItemContext> items { get; }
+
+    private protected ContentItemContext itemAt(int index) => items[index];
+
+    private protected static PreferenceStore preferences => Platform.App.Current!.Get<PreferenceStore>()!;
 
     /// <summary>Shows the selected item on the preview in that colour, as the picker shows its colours.</summary>
     protected abstract void showOnPreview(TColor color);
@@ -242,9 +247,9 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
     }
 
     /// <summary>The page to open on: the new item's, or the worn one's; and the In Use badge on the worn tile.</summary>
-    protected void showFirstPage(bool newItem, PreferenceStore preferences, string newKey)
+    protected void showFirstPage(bool newItem, string newKey)
     {
-        if (newItem) showNewItem(preferences, newKey);
+        if (newItem) showNewItem(newKey);
         else
         {
             showCategory(itemAt(wornIndex).category, true);
@@ -306,7 +311,7 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
     }
 
     /// <summary>Opens on the item just won, with its alert, and forgets that it is new.</summary>
-    protected void showNewItem(PreferenceStore preferences, string key)
+    private void showNewItem(string key)
     {
         var id = (int)preferences.GetInt(key);
         showCategory(itemAt(id).category, true);
