@@ -1,6 +1,4 @@
-using Bingo.Game.Content.Cache;
 using Bingo.Game.Content.Downloads;
-using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Shell.Player;
 using Bingo.Platform.Storage;
 
@@ -41,17 +39,7 @@ public sealed class AvatarContext : ContentItemContext
     public DownloadableAvatarContext? downloadableAvatarContext(DownloadContext record) =>
         record.avatars.TryGetValue(id, out var entry) ? entry : null;
 
-    /// <summary>Delivered and past its end; a built-in avatar never expires.</summary>
-    public bool isExpired(DownloadContext record, DateTime utcNow) =>
-        isDownloadedContent && downloadableAvatarContext(record)?.isExpired(utcNow) == true;
-
-    /// <summary>Delivered, but its file is not in the cache.</summary>
-    public bool missingDownload(DownloadContext record, CacheManager cache) =>
-        isDownloadedContent && downloadableAvatarContext(record)?.downloaded(cache) != true;
-
-    /// <summary>A delivered chest or stamp avatar whose room is not in the catalogue.</summary>
-    public bool missingLocation(IReadOnlyList<LocationContext> locations) =>
-        isDownloadedContent && obtainMethod is ObtainMethod.CHEST or ObtainMethod.STAMPS && locations.getContext(location) == null;
+    public override DownloadableContext? downloadable(DownloadContext record) => downloadableAvatarContext(record);
 
     /// <summary>Neither a starting avatar nor delivered for a limited time.</summary>
     public bool isTradable(DownloadContext record) =>

@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using Bingo.Game.Content.Cache;
+using Bingo.Game.Content.Downloads;
 using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Shell.Common;
 
@@ -28,6 +30,21 @@ public abstract class ContentItemContext
 
     /// <summary>The item's picture, a path under the art folder.</summary>
     [JsonPropertyName("_sprite")] public string? sprite { get; set; }
+
+    /// <summary>The delivery record of the item, when there is one.</summary>
+    public abstract DownloadableContext? downloadable(DownloadContext record);
+
+    /// <summary>Delivered and past its end; a built-in item never expires.</summary>
+    public bool isExpired(DownloadContext record, DateTime utcNow) =>
+        isDownloadedContent && downloadable(record)?.isExpired(utcNow) == true;
+
+    /// <summary>Delivered, but its file is not in the cache.</summary>
+    public bool missingDownload(DownloadContext record, CacheManager cache) =>
+        isDownloadedContent && downloadable(record)?.downloaded(cache) != true;
+
+    /// <summary>A delivered chest or stamp item whose room is not in the catalogue.</summary>
+    public bool missingLocation(IReadOnlyList<LocationContext> locations) =>
+        isDownloadedContent && obtainMethod is ObtainMethod.CHEST or ObtainMethod.STAMPS && locations.getContext(location) == null;
 
     /// <summary>
     /// A weighted rarity: the draw's position + 1, so the weights run COMMON, RARE, EPIC. A position past EPIC gives a

@@ -1,6 +1,4 @@
-using Bingo.Game.Content.Cache;
 using Bingo.Game.Content.Downloads;
-using Bingo.Game.Lobby.Locations;
 using Bingo.Platform.Storage;
 
 namespace Bingo.Game.Content.Catalogue;
@@ -57,14 +55,7 @@ public sealed class DaubContext : ContentItemContext
     public DownloadableDaubContext? downloadableDaubContext(DownloadContext record) =>
         record.daubs.TryGetValue(id, out var entry) ? entry : null;
 
-    public bool isExpired(DownloadContext record, DateTime utcNow) =>
-        isDownloadedContent && downloadableDaubContext(record)?.isExpired(utcNow) == true;
-
-    public bool missingDownload(DownloadContext record, CacheManager cache) =>
-        isDownloadedContent && downloadableDaubContext(record)?.downloaded(cache) != true;
-
-    public bool missingLocation(IReadOnlyList<LocationContext> locations) =>
-        isDownloadedContent && obtainMethod is ObtainMethod.CHEST or ObtainMethod.STAMPS && locations.getContext(location) == null;
+    public override DownloadableContext? downloadable(DownloadContext record) => downloadableDaubContext(record);
 
     public bool isLocked(IReadOnlyCollection<int> unlockedDaubs) => !unlockedDaubs.Contains(id);
 

@@ -32,9 +32,6 @@ public sealed class AsyncAvatarImage : AsyncContentImage
     protected override ContentItemContext? catalogueItem(DownloadManager manager, int itemIndex) =>
         itemIndex >= 0 && itemIndex < manager.avatars.Count ? manager.avatars[itemIndex] : null;
 
-    protected override bool isMissingDownload(ContentItemContext item, DownloadContext record, CacheManager cache) =>
-        ((AvatarContext)item).missingDownload(record, cache);
-
     protected override string bundleFileName(int itemId) => "Avatar" + itemId.ToString(CultureInfo.InvariantCulture);
 
     protected override void loadBundle(AssetBundleManager bundles, string fileName, string directory, Action<string?> onLoaded) =>

@@ -63,7 +63,7 @@ public abstract class AsyncContentImage : Image
         {
             // Without a file cache no delivered file can be found; packaged pictures need none.
             var cache = CacheManager.instance;
-            if (cache == null ? !item.isDownloadedContent : !isMissingDownload(item, manager.downloadContext, cache))
+            if (cache == null ? !item.isDownloadedContent : !item.missingDownload(manager.downloadContext, cache))
             {
                 load(item, itemIndex, cache);
                 return;
@@ -85,8 +85,6 @@ public abstract class AsyncContentImage : Image
     protected abstract void addGroup(ContentContext content, int itemIndex, string? sprite);
 
     protected abstract ContentItemContext? catalogueItem(DownloadManager manager, int itemIndex);
-
-    protected abstract bool isMissingDownload(ContentItemContext item, DownloadContext record, CacheManager cache);
 
     protected abstract string bundleFileName(int itemId);
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Bingo.Game.Content.Bundles;
-using Bingo.Game.Content.Cache;
 using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Content.Downloads;
 
@@ -46,9 +45,6 @@ public sealed class AsyncDaubberImage : AsyncContentImage
 
     protected override ContentItemContext? catalogueItem(DownloadManager manager, int itemIndex) =>
         itemIndex >= 0 && itemIndex < manager.daubbers.Count ? manager.daubbers[itemIndex] : null;
-
-    protected override bool isMissingDownload(ContentItemContext item, DownloadContext record, CacheManager cache) =>
-        ((DaubContext)item).missingDownload(record, cache);
 
     protected override string bundleFileName(int itemId) => "Daub" + itemId.ToString(CultureInfo.InvariantCulture);
 

@@ -7,7 +7,7 @@ namespace Bingo.Game.Content.Pickers;
 /// <summary>One avatar colour effect in the avatar picker's colour row.</summary>
 public sealed class AvatarSelectColorItem : CosmeticColorItem<AvatarContext.Color>
 {
-    private static readonly ColorKind<AvatarContext.Color> KIND = new(
+    internal static readonly ColorKind<AvatarContext.Color> KIND = new(
         "avatar",
         user => user.Collections.UnlockedAvatarColors,
         () => MainGame.instance!.settingsContext.avatarColorCosts,
@@ -22,6 +22,4 @@ public sealed class AvatarSelectColorItem : CosmeticColorItem<AvatarContext.Colo
         // Portraits are square: the ring shows them through a round window.
         roundSwatch();
     }
-
-    public void init(AvatarSelectPopup popup) => bindTo(popup);
 }

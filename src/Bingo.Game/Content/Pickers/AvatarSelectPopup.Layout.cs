@@ -22,7 +22,4 @@ public sealed partial class AvatarSelectPopup
         _tradeAvatarsButton.Clicked += onManageAvatarsClick;
         subscribeToEvents(true);
     }
-
-    /// <summary>The tile template: a constructor.</summary>
-    public AvatarSelectItem createTile() => new();
 }

@@ -5,11 +5,8 @@ using Bingo.Game.Content.Images;
 using Bingo.Game.Content.Trade;
 using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Shell.Common;
-using Bingo.Game.Shell.Messages;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
-using Bingo.Platform.Rendering;
-using Bingo.Platform.Storage;
 
 namespace Bingo.Game.Content.Pickers;
 
@@ -20,43 +17,45 @@ namespace Bingo.Game.Content.Pickers;
 /// </summary>
 public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
 {
-    public const int AVATARS_PER_ROW = 5;
-    public const int AVATARS_PER_SCREEN = 15;
+    public const int AVATARS_PER_ROW = PER_ROW;
+    public const int AVATARS_PER_SCREEN = PER_SCREEN;
     public const float GRID_HEIGHT_PER_SCREEN = 706.5385f;
     public const float BACKING_HEIGHT_PER_ROW = 256;
     public const float BACKING_TOP_PADDING = 10;
-    public const float UNLOCK_TEXT_BUTTON_HEIGHT = 240;
-    public const float UNLOCK_TEXT_NO_BUTTON_HEIGHT = 364;
     public const float UNLOCK_TEXT_DOUBLE_BUTTON_HEIGHT = 193.49f;
     public const string HELP_SHOWN_KEY = "AvatarHelpShown";
     public const float HOLD_SECONDS = ColorHold<AvatarContext.Color>.HOLD_SECONDS;
 
     private readonly List<AvatarSelectItemLoader> _avatarItems = [];
     private readonly List<AvatarSelectItemLoader> _currentShowingAvatarItems = [];
-    private AvatarSelectItemLoader? _currentSavedItem;
-    private AvatarSelectItemLoader? _currentlySelectedItem;
     private bool _subscribedToEvents;
 
     public static void open(bool fromUserProfile) =>
         PopupManager.instance?.openPopup<AvatarSelectPopup>(PopupId.AVATAR_SELECT, popup => popup.opening(fromUserProfile));
 
-    public Material? grayscaleMaterial { get; } = CosmeticLook.current.grayscale;
-
-    public Material? epicMaterial { get; } = CosmeticLook.current.epicMaterial;
-
     public IReadOnlyList<AvatarSelectItemLoader> avatarItems => _avatarItems;
 
     public IReadOnlyList<AvatarSelectItemLoader> currentShowingAvatarItems => _currentShowingAvatarItems;
 
-    public AvatarSelectItemLoader? currentlySelectedItem => _currentlySelectedItem;
+    public AvatarSelectItemLoader? currentlySelectedItem => (AvatarSelectItemLoader?)selectedLoader;
 
-    public AvatarSelectItemLoader? currentSavedItem => _currentSavedItem;
+    public AvatarSelectItemLoader? currentSavedItem => (AvatarSelectItemLoader?)savedLoader;
 
     protected override AvatarContext.Color defaultColor => AvatarContext.Color.NONE;
 
-    private static PreferenceStore preferences => Platform.App.Current!.Get<PreferenceStore>()!;
-
     private static List<AvatarContext> catalogue => DownloadManager.instance!.avatars;
+
+    internal override ColorKind<AvatarContext.Color> colorKind => AvatarSelectColorItem.KIND;
+
+    protected override IReadOnlyList<PickerItemLoaderBase> loaders => _avatarItems;
+
+    protected override IReadOnlyList<PickerItemLoaderBase> showingLoaders => _currentShowingAvatarItems;
+
+    protected override IReadOnlyList<CosmeticColorItem<AvatarContext.Color>> chips => _avatarColors;
+
+    protected override int wornIndex => UserInfo.instance.Avatar;
+
+    protected override IReadOnlyList<ContentItemContext> items => catalogue;
 
     // ------------------------------------------------------------------ opening
 
@@ -70,65 +69,26 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
             _avatarItems.Add(loader);
             loader.Init(this);
         }
-        foreach (var chip in _avatarColors) chip.init(this);
-
-        var user = UserInfo.instance;
-        _currentlySelectedItem = null;
-        _currentSavedItem = loaderOf(user.Avatar);
-        _currentSavedItem?.Select(true);
-        selectColor(user.AvatarColor, false);
-        _userPreview.init(user);
-        // The preview shows what is selected, which init has just set back to the record.
-        if (_currentlySelectedItem is { } selected) _userPreview.setAvatar(selected.avatarIndex, _currentColor ?? AvatarContext.Color.NONE);
-
+        openOnWorn(UserInfo.instance.AvatarColor, UserInfo.instance, _userPreview);
         show(true, () =>
         {
             if (!preferences.HasKey(HELP_SHOWN_KEY)) showHelp();
         });
-        if (AvatarContext.hasNewAvatar(preferences, catalogue.Count)) handleNewAvatar();
-        else
-        {
-            showCategory(AvatarContext.categoryById(catalogue, user.Avatar), true);
-            scrollToAvatar(user.Avatar);
-        }
-        setInUseText(_currentSavedItem?.AvatarItem);
+        showFirstPage(AvatarContext.hasNewAvatar(preferences, catalogue.Count), AvatarContext.NEW_AVATAR_KEY);
     }
-
-    private AvatarSelectItemLoader? loaderOf(int avatarId) => avatarId >= 0 && avatarId < _avatarItems.Count ? _avatarItems[avatarId] : null;
 
     public override void showCategory(ContentCategory category, bool force) =>
         fillGrid(category, force, _avatarItems, _currentShowingAvatarItems, l => catalogue[l.avatarIndex].category,
             AVATARS_PER_SCREEN, AVATARS_PER_ROW, GRID_HEIGHT_PER_SCREEN, BACKING_HEIGHT_PER_ROW, BACKING_TOP_PADDING);
 
-    public void scrollToAvatar(int id)
-    {
-        var position = _currentShowingAvatarItems.FindIndex(l => l.avatarIndex == id);
-        _snapScript.scrollToIndex(Math.Max(0, position), true, AVATARS_PER_SCREEN);
-    }
+    public void scrollToAvatar(int id) => scrollTo(id, true);
 
     // ------------------------------------------------------------------ selection and colours
 
-    public void selectAvatar(AvatarSelectItemLoader loader)
-    {
-        if (_currentlySelectedItem != loader) _currentlySelectedItem?.Select(false);
-        _currentlySelectedItem = loader;
-        bindDisplayPanel(catalogue[loader.avatarIndex]);
-        _userPreview.setAvatar(loader.avatarIndex, _currentColor ?? AvatarContext.Color.NONE);
-        foreach (var chip in _avatarColors) chip.showItem(loader.avatarIndex);
-        previewColor(_currentColor ?? AvatarContext.Color.NONE);
-    }
-
-    public override void previewColor(AvatarContext.Color color)
-    {
-        _currentPreviewColor = color;
-        showOnPreview(color);
-        raiseColorPreview(color);
-    }
-
     protected override void showOnPreview(AvatarContext.Color color)
     {
-        if (_currentlySelectedItem is not { } selected) return;
-        var avatar = catalogue[selected.avatarIndex];
+        if (selectedLoader is not { } selected) return;
+        var avatar = catalogue[selected.index];
         if (avatar.canUse(UserInfo.instance.Collections.avatarDictionary) || grayscaleMaterial is not { } grey)
         {
             _userPreview.setAvatar(avatar.id, color);
@@ -141,146 +101,53 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
         }
     }
 
-    public override void selectColor(AvatarContext.Color color, bool save)
-    {
-        if (_currentColor == color) return;
-        _currentColor = color;
-        _currentPreviewColor = color;
-        CosmeticRoutes.current.sound(CosmeticRoutes.CLICK2);
-        raiseColorSelected(color);
-        if (_currentlySelectedItem is { } selected) _userPreview.setAvatar(selected.avatarIndex, color);
-        if (save) UserInfo.instance.AvatarColor = color;
-    }
-
-    protected override void bindEveryTile()
-    {
-        foreach (var item in _avatarItems) item.bindUI();
-    }
-
-    public void onAvatarItemLoaded(AvatarSelectItemLoader loader)
-    {
-        if (loader.avatarIndex != UserInfo.instance.Avatar) return;
-        _currentSavedItem = loader;
-        setInUseText(_currentSavedItem?.AvatarItem);
-    }
+    protected override void showItemOnPreview(int index, AvatarContext.Color color) => _userPreview.setAvatar(index, color);
 
     // ------------------------------------------------------------------ display panel
 
-    protected override void bindDisplayPanel(ContentItemContext item) => bindDisplayPanel((AvatarContext)item);
+    protected override bool isLocked(ContentItemContext item) => ((AvatarContext)item).isLocked(UserInfo.instance.Collections.avatarDictionary);
 
-    public void bindDisplayPanel(AvatarContext avatar)
+    protected override bool canWear(ContentItemContext item) => ((AvatarContext)item).canUse(UserInfo.instance.Collections.avatarDictionary);
+
+    protected override void bindUnlocked(ContentItemContext item, bool inUse)
     {
-        resetDisplayPanel(UNLOCK_TEXT_BUTTON_HEIGHT);
-        _turnInButton.Active = false;
-
-        var manager = DownloadManager.instance!;
-        var record = manager.downloadContext;
-        var user = UserInfo.instance;
-        var owned = user.Collections.avatarDictionary;
-        var now = Utils.utcNow;
-        var download = avatar.downloadableAvatarContext(record);
-        showLimited(avatar, download);
-        var cache = CacheManager.instance;
-        var missing = cache != null && avatar.missingDownload(record, cache);
-        if (!missing)
+        var avatar = (AvatarContext)item;
+        var owned = UserInfo.instance.Collections.avatarDictionary;
+        if (!avatar.canUse(owned))
         {
-            if (avatar.isLocked(owned) && (avatar.missingLocation(manager.locations) || avatar.isExpired(record, now)))
+            unlockText.Text = "<size=60>- Unlocked -</size>\n<color=red>You don't own any of this avatar ):</color>";
+        }
+        else if (avatar.isTradable(DownloadManager.instance!.downloadContext))
+        {
+            var copies = owned.countOf(avatar.id);
+            unlockText.Text = string.Format(App.Culture,
+                "<size=60>- Unlocked -</size>\n<color=white>currently owned: <color=yellow>{0}</color></color>", copies);
+            if (!inUse && copies > 1)
             {
-                offerForTickets();
-            }
-            else if (avatar.isLocked(owned))
-            {
-                parts.bindLocked(avatar, manager.locations);
-            }
-            else
-            {
-                var inUse = avatar.id == user.Avatar;
-                _saveButtonText.Text = inUse ? "In Use" : "USE!";
-                setSaveUsable(!inUse && avatar.canUse(owned));
-                saveButton.Active = true;
-                hideExpiration();
-                if (!avatar.canUse(owned))
-                {
-                    unlockText.Text = "<size=60>- Unlocked -</size>\n<color=red>You don't own any of this avatar ):</color>";
-                }
-                else if (avatar.isTradable(record))
-                {
-                    var copies = owned.countOf(avatar.id);
-                    unlockText.Text = string.Format(App.Culture,
-                        "<size=60>- Unlocked -</size>\n<color=white>currently owned: <color=yellow>{0}</color></color>", copies);
-                    if (!inUse && copies > 1)
-                    {
-                        _turnInButton.Active = true;
-                        parts.setUnlockTextHeight(UNLOCK_TEXT_DOUBLE_BUTTON_HEIGHT);
-                    }
-                }
-                else
-                {
-                    unlockText.Text = "<size=60>- Unlocked -</size>\n<color=#00FFEAFF>(UNTRAdEABLE)</color>";
-                }
+                _turnInButton.Active = true;
+                parts.setUnlockTextHeight(UNLOCK_TEXT_DOUBLE_BUTTON_HEIGHT);
             }
         }
         else
         {
-            bindMissingDownload(download, cache!, "avatar", UNLOCK_TEXT_NO_BUTTON_HEIGHT, avatar.isExpired(record, now));
+            unlockText.Text = "<size=60>- Unlocked -</size>\n<color=#00FFEAFF>(UNTRAdEABLE)</color>";
         }
-        parts.layoutButtons();
-    }
-
-    protected override (ContentItemContext? Item, DownloadableContext? Download) selectedDownload()
-    {
-        if (_currentlySelectedItem is not { } selected) return (null, null);
-        var avatar = catalogue[selected.avatarIndex];
-        return (avatar, avatar.downloadableAvatarContext(DownloadManager.instance!.downloadContext));
     }
 
     private void onDownloadStarted(int avatarIndex)
     {
-        if (_currentlySelectedItem?.AvatarItem != null) bindDisplayPanel(catalogue[_currentlySelectedItem.avatarIndex]);
+        if (selectedLoader is { builtTile: not null } selected) bindDisplayPanel(catalogue[selected.index]);
     }
 
     // ------------------------------------------------------------------ buttons
 
     public override void onSaveClick()
     {
-        if (_currentlySelectedItem is not { } selected) return;
-        PickerParts.bounce(saveButton, "saveBounce");
-        setSaveUsable(false);
-        UserInfo.instance.Avatar = selected.avatarIndex;
-        CosmeticRoutes.current.sound(CosmeticRoutes.CLICK3);
-        var previous = _currentSavedItem;
-        _currentSavedItem = selected;
-        previous?.bindUI();
-        _saveButtonText.Text = "In Use";
-        setInUseText(_currentSavedItem?.AvatarItem);
-        bindDisplayPanel(catalogue[selected.avatarIndex]);
+        saveSelected((user, id) => user.Avatar = id);
+        if (selectedLoader is { } selected) bindDisplayPanel(catalogue[selected.index]);
     }
 
-    public override void onGoClick()
-    {
-        if (_currentlySelectedItem is not { } selected) return;
-        PickerParts.bounce(goButton, "goBounce");
-        var avatar = catalogue[selected.avatarIndex];
-        show(false, () =>
-        {
-            var routes = CosmeticRoutes.current;
-            switch (avatar.obtainMethod)
-            {
-                case ObtainMethod.AWARD_O_METER:
-                    Utils.setTimeout(0.5f, routes.achievements);
-                    break;
-                case ObtainMethod.LEADERBOARD_1:
-                case ObtainMethod.LEADERBOARD_2:
-                    Utils.setTimeout(0.5f, routes.leaderboard);
-                    break;
-                case ObtainMethod.CHEST:
-                case ObtainMethod.STAMPS:
-                    goToLocation(avatar.location, false);
-                    break;
-            }
-            base.close();
-        });
-    }
+    protected override void goToRoom(LocationContext.Location location) => goToLocation(location, false);
 
     /// <summary>Scrolls the lobby to the room and, when the player may play there, opens its card select half a second later.</summary>
     internal static void goToLocation(LocationContext.Location location, bool instant)
@@ -292,31 +159,17 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
         if (!room.isLocked(UserInfo.instance.Level)) Utils.setTimeout(0.5f, () => routes.openCardSelect(room));
     }
 
-    public override void onBuyClick()
+    protected override void grantAndWear(UserInfo buyer, int id)
     {
-        if (_currentlySelectedItem is not { } selected) return;
-        var item = catalogue[selected.avatarIndex];
-        CosmeticPurchase.offer("avatar", item.coinAmount, withTickets: false, buyer => { buyer.gainAvatar(item.id); buyer.Avatar = item.id; }, () => open(true));
-    }
-
-    public override void onTicketBuyClick()
-    {
-        if (_currentlySelectedItem is not { } selected) return;
-        var item = catalogue[selected.avatarIndex];
-        CosmeticPurchase.offer("avatar", ticketPrice, withTickets: true, buyer => { buyer.gainAvatar(item.id); buyer.Avatar = item.id; }, () => open(true));
-    }
-
-    public override void onDownloadClick()
-    {
-        _downloadButton.Interactable = false;
-        if (_currentlySelectedItem?.AvatarItem is { } tile) tile.asyncAvatarImage.Execute(tile.avatarIndex, null);
+        buyer.gainAvatar(id);
+        buyer.Avatar = id;
     }
 
     public void onTurnInClick()
     {
-        if (_currentlySelectedItem is not { } selected) return;
+        if (selectedLoader is not { } selected) return;
         PickerParts.bounce(_turnInButton, "tB");
-        AvatarTradePopup.open(selected.avatarIndex, true);
+        AvatarTradePopup.open(selected.index, true);
     }
 
     public void onManageAvatarsClick()
@@ -325,17 +178,7 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
         AvatarTradePopup.open(-1, true);
     }
 
-    // ------------------------------------------------------------------ new avatar, badge, help
-
-    private void handleNewAvatar()
-    {
-        var id = (int)preferences.GetInt(AvatarContext.NEW_AVATAR_KEY);
-        showCategory(AvatarContext.categoryById(catalogue, id), true);
-        scrollToAvatar(id);
-        loaderOf(id)?.ShowNewAlert(true);
-        preferences.DeleteKey(AvatarContext.NEW_AVATAR_KEY);
-        UserInfo.instance.notifyUpdate(UserInfo.UserInfoData.COLLECTIONS);
-    }
+    // ------------------------------------------------------------------ help
 
     private void showHelp()
     {
@@ -351,42 +194,14 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
 
     public override void close()
     {
-        var selected = _currentlySelectedItem;
         var user = UserInfo.instance;
         var owned = user.Collections.avatarDictionary;
-        var avatar = selected != null ? catalogue[selected.avatarIndex] : null;
+        var avatar = selectedLoader is { } selected ? catalogue[selected.index] : null;
         var cache = CacheManager.instance;
         var quiet = avatar == null || avatar.id == user.Avatar || avatar.isLocked(owned) || !avatar.canUse(owned)
-            || (cache != null && avatar.missingDownload(DownloadManager.instance!.downloadContext, cache)) || isForceClosing;
-        if (quiet)
-        {
-            var force = isForceClosing;
-            show(false, () =>
-            {
-                if (_fromUserProfile && !force) CosmeticRoutes.current.profile();
-                finishClose();
-            });
-            return;
-        }
-        var fromProfile = _fromUserProfile;
-        var chosen = avatar!.id;
-        Error.showMessage("Are you sure?", "You selected a different avatar!\n<color=yellow>Did you want to save it?</color>", "Save!", "No",
-            onConfirm: _ =>
-            {
-                UserInfo.instance.Avatar = chosen;
-                if (fromProfile) CosmeticRoutes.current.profile();
-            },
-            onCancel: _ =>
-            {
-                if (fromProfile) CosmeticRoutes.current.profile();
-            });
-    }
-
-    private void finishClose()
-    {
-        foreach (var item in _avatarItems) item.ShowNewAlert(false);
-        raiseClose();
-        base.close();
+            || (cache != null && avatar.missingDownload(DownloadManager.instance!.downloadContext, cache));
+        var chosen = avatar?.id ?? 0;
+        closeOrAsk(quiet, "You selected a different avatar!\n<color=yellow>Did you want to save it?</color>", () => UserInfo.instance.Avatar = chosen);
     }
 
     // ------------------------------------------------------------------ frame and scroll

@@ -59,7 +59,7 @@ public abstract class CosmeticColorItem<TColor> : ColorChip where TColor : struc
 
     public bool previewing => _previewing;
 
-    protected void bindTo(IColorPicker<TColor> picker)
+    public void init(IColorPicker<TColor> picker)
     {
         _picker = picker;
         _selected = EqualityComparer<TColor>.Default.Equals(color, kind.worn(UserInfo.instance));

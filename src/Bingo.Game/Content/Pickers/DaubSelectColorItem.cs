@@ -7,7 +7,7 @@ namespace Bingo.Game.Content.Pickers;
 /// <summary>One daub colour in the daub picker's colour row.</summary>
 public sealed class DaubSelectColorItem : CosmeticColorItem<DaubContext.Color>
 {
-    private static readonly ColorKind<DaubContext.Color> KIND = new(
+    internal static readonly ColorKind<DaubContext.Color> KIND = new(
         "daub",
         user => user.Collections.UnlockedDaubColors,
         () => MainGame.instance!.settingsContext.daubColorCosts,
@@ -20,6 +20,4 @@ public sealed class DaubSelectColorItem : CosmeticColorItem<DaubContext.Color>
     public DaubSelectColorItem(DaubContext.Color color) : base(color, KIND, "DaubColor" + color, new AsyncDaubberImage(), "daubs/Daub0.svg")
     {
     }
-
-    public void init(DaubSelectPopup popup) => bindTo(popup);
 }

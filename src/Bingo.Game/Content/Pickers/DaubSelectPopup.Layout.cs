@@ -17,7 +17,4 @@ public sealed partial class DaubSelectPopup
     }
 
     public UserDisplay userDisplay => _userDisplay;
-
-    /// <summary>The tile template: a constructor.</summary>
-    public DaubSelectItem createTile() => new();
 }

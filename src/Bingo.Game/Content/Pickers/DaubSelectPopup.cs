@@ -4,11 +4,8 @@ using Bingo.Game.Content.Downloads;
 using Bingo.Game.Content.Images;
 using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Shell.Common;
-using Bingo.Game.Shell.Messages;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Popups;
-using Bingo.Platform.Rendering;
-using Bingo.Platform.Storage;
 
 namespace Bingo.Game.Content.Pickers;
 
@@ -19,18 +16,14 @@ namespace Bingo.Game.Content.Pickers;
 /// </summary>
 public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
 {
-    public const int DAUBS_PER_ROW = 5;
-    public const int DAUBS_PER_SCREEN = 15;
+    public const int DAUBS_PER_ROW = PER_ROW;
+    public const int DAUBS_PER_SCREEN = PER_SCREEN;
     public const float GRID_HEIGHT_PER_SCREEN = 705;
     public const float BACKING_HEIGHT_PER_ROW = 255.9f;
-    public const float UNLOCK_TEXT_BUTTON_HEIGHT = 240;
-    public const float UNLOCK_TEXT_NO_BUTTON_HEIGHT = 364;
     public const string COLOR_TIP_KEY = "ColorPreviewFtux";
 
     private readonly List<DaubSelectItemLoader> _daubItems = [];
     private readonly List<DaubSelectItemLoader> _currentShowingDaubItems = [];
-    private DaubSelectItemLoader? _currentSavedItem;
-    private DaubSelectItemLoader? _currentlySelectedItem;
     private bool _subscribedToEvents;
 
     public static void open(bool fromUserProfile) =>
@@ -40,17 +33,25 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
             popup.init();
         });
 
-    public Material? epicMaterial { get; } = CosmeticLook.current.epicMaterial;
+    public DaubSelectItemLoader? currentlySelectedItem => (DaubSelectItemLoader?)selectedLoader;
 
-    public DaubSelectItemLoader? currentlySelectedItem => _currentlySelectedItem;
-
-    public DaubSelectItemLoader? currentSavedItem => _currentSavedItem;
+    public DaubSelectItemLoader? currentSavedItem => (DaubSelectItemLoader?)savedLoader;
 
     protected override DaubContext.Color defaultColor => DaubContext.Color.RED;
 
-    private static PreferenceStore preferences => Platform.App.Current!.Get<PreferenceStore>()!;
-
     private static List<DaubContext> catalogue => DownloadManager.instance!.daubbers;
+
+    internal override ColorKind<DaubContext.Color> colorKind => DaubSelectColorItem.KIND;
+
+    protected override IReadOnlyList<PickerItemLoaderBase> loaders => _daubItems;
+
+    protected override IReadOnlyList<PickerItemLoaderBase> showingLoaders => _currentShowingDaubItems;
+
+    protected override IReadOnlyList<CosmeticColorItem<DaubContext.Color>> chips => _daubColors;
+
+    protected override int wornIndex => UserInfo.instance.Daubber;
+
+    protected override IReadOnlyList<ContentItemContext> items => catalogue;
 
     // ------------------------------------------------------------------ opening
 
@@ -63,77 +64,30 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
             _daubItems.Add(loader);
             loader.Init(this);
         }
-        foreach (var chip in _daubColors) chip.init(this);
-
-        var user = UserInfo.instance;
-        _currentlySelectedItem = null;
-        _currentSavedItem = loaderOf(user.Daubber);
-        _currentSavedItem?.Select(true);
-        selectColor(user.DaubColor, false);
-        _userDisplay.init(user);
-        if (_currentlySelectedItem is { } selected) _userDisplay.setDaub(selected.DaubIndex, _currentColor ?? DaubContext.Color.RED);
+        openOnWorn(UserInfo.instance.DaubColor, UserInfo.instance, _userDisplay);
         show(true, () =>
         {
             if (preferences.HasKey(COLOR_TIP_KEY)) return;
             preferences.SetInt(COLOR_TIP_KEY, 1);
             CosmeticRoutes.current.tutorial("You can <color=yellow>preview colors</color> before you buy them by <color=yellow>pressing & holding</color> down on them!", true, _colorSelectPanelRect);
         });
-        if (DaubContext.hasNewDaub(preferences, catalogue.Count)) handleNewDaub();
-        else
-        {
-            showCategory(DaubContext.categoryById(catalogue, user.Daubber), true);
-            scrollToDaub(user.Daubber, true);
-        }
-        setInUseText(_currentSavedItem?.daubSelectItem);
+        showFirstPage(DaubContext.hasNewDaub(preferences, catalogue.Count), DaubContext.NEW_DAUB_KEY);
     }
-
-    private DaubSelectItemLoader? loaderOf(int daubId) => daubId >= 0 && daubId < _daubItems.Count ? _daubItems[daubId] : null;
 
     public override void showCategory(ContentCategory category, bool force) =>
         fillGrid(category, force, _daubItems, _currentShowingDaubItems, l => DaubContext.categoryById(catalogue, l.DaubIndex),
             DAUBS_PER_SCREEN, DAUBS_PER_ROW, GRID_HEIGHT_PER_SCREEN, BACKING_HEIGHT_PER_ROW, 0);
 
-    public void scrollToDaub(int id, bool instant)
-    {
-        var position = _currentShowingDaubItems.FindIndex(l => l.DaubIndex == id);
-        _snapScript.scrollToIndex(Math.Max(0, position), instant, DAUBS_PER_SCREEN);
-    }
+    public void scrollToDaub(int id, bool instant) => scrollTo(id, instant);
 
     // ------------------------------------------------------------------ selection and colours
 
-    public void selectDaub(DaubSelectItemLoader loader)
-    {
-        if (_currentlySelectedItem != loader) _currentlySelectedItem?.Select(false);
-        _currentlySelectedItem = loader;
-        bindDisplayPanel(catalogue[loader.DaubIndex]);
-        var color = _currentColor ?? DaubContext.Color.RED;
-        _userDisplay.setDaub(loader.DaubIndex, color);
-        foreach (var chip in _daubColors) chip.showItem(loader.DaubIndex);
-        previewColor(color);
-    }
-
-    public override void previewColor(DaubContext.Color color)
-    {
-        _currentPreviewColor = color;
-        showOnPreview(color);
-        raiseColorPreview(color);
-    }
-
     protected override void showOnPreview(DaubContext.Color color)
     {
-        if (_currentlySelectedItem is { } selected) _userDisplay.setDaub(selected.DaubIndex, color);
+        if (selectedLoader is { } selected) _userDisplay.setDaub(selected.index, color);
     }
 
-    public override void selectColor(DaubContext.Color color, bool save)
-    {
-        if (_currentColor == color) return;
-        _currentColor = color;
-        _currentPreviewColor = color;
-        CosmeticRoutes.current.sound(CosmeticRoutes.CLICK2);
-        raiseColorSelected(color);
-        if (_currentlySelectedItem is { } selected) _userDisplay.setDaub(selected.DaubIndex, color);
-        if (save) UserInfo.instance.DaubColor = color;
-    }
+    protected override void showItemOnPreview(int index, DaubContext.Color color) => _userDisplay.setDaub(index, color);
 
     public override void onColorHoldStart(DaubContext.Color color)
     {
@@ -141,154 +95,39 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
         base.onColorHoldStart(color);
     }
 
-    protected override void bindEveryTile()
-    {
-        foreach (var item in _daubItems) item.bindUI();
-    }
-
-    public void onDaubItemLoaded(DaubSelectItemLoader loader)
-    {
-        if (loader.DaubIndex != UserInfo.instance.Daubber) return;
-        _currentSavedItem = loader;
-        setInUseText(_currentSavedItem?.daubSelectItem);
-    }
-
     // ------------------------------------------------------------------ display panel
 
-    protected override void bindDisplayPanel(ContentItemContext item) => bindDisplayPanel((DaubContext)item);
+    protected override bool isLocked(ContentItemContext item) => ((DaubContext)item).isLocked(UserInfo.instance.Collections.UnlockedDaubs);
 
-    public void bindDisplayPanel(DaubContext daub)
-    {
-        resetDisplayPanel(UNLOCK_TEXT_BUTTON_HEIGHT);
-
-        var manager = DownloadManager.instance!;
-        var record = manager.downloadContext;
-        var user = UserInfo.instance;
-        var owned = user.Collections.UnlockedDaubs;
-        var now = Utils.utcNow;
-        var download = daub.downloadableDaubContext(record);
-        showLimited(daub, download);
-        var cache = CacheManager.instance;
-        var missing = cache != null && daub.missingDownload(record, cache);
-        if (!missing)
-        {
-            if (daub.isLocked(owned) && (daub.missingLocation(manager.locations) || daub.isExpired(record, now)))
-            {
-                offerForTickets();
-            }
-            else if (!daub.isLocked(owned))
-            {
-                var inUse = daub.id == user.Daubber;
-                _saveButtonText.Text = inUse ? "In Use" : "USE!";
-                setSaveUsable(!inUse);
-                saveButton.Active = true;
-                hideExpiration();
-                unlockText.Text = "<size=60>- Unlocked -</size>";
-            }
-            else
-            {
-                parts.bindLocked(daub, manager.locations);
-            }
-        }
-        else
-        {
-            bindMissingDownload(download, cache!, "daub", UNLOCK_TEXT_NO_BUTTON_HEIGHT, daub.isExpired(record, now));
-        }
-        parts.layoutButtons();
-    }
-
-    protected override (ContentItemContext? Item, DownloadableContext? Download) selectedDownload()
-    {
-        if (_currentlySelectedItem is not { } selected) return (null, null);
-        var daub = catalogue[selected.DaubIndex];
-        return (daub, daub.downloadableDaubContext(DownloadManager.instance!.downloadContext));
-    }
+    protected override void bindUnlocked(ContentItemContext item, bool inUse) => unlockText.Text = "<size=60>- Unlocked -</size>";
 
     private void onDownloadStarted(int daubIndex) => onDownloadFinished();
 
     private void onDownloadFinished()
     {
-        if (_currentlySelectedItem?.daubSelectItem != null) bindDisplayPanel(catalogue[_currentlySelectedItem.DaubIndex]);
+        if (selectedLoader is { builtTile: not null } selected) bindDisplayPanel(catalogue[selected.index]);
     }
 
     // ------------------------------------------------------------------ buttons
 
-    public override void onSaveClick()
+    public override void onSaveClick() => saveSelected((user, id) =>
     {
-        if (_currentlySelectedItem is not { } selected) return;
-        PickerParts.bounce(saveButton, "saveBounce");
-        setSaveUsable(false);
-        CosmeticRoutes.current.sound(CosmeticRoutes.CLICK3);
-        var user = UserInfo.instance;
-        user.Daubber = selected.DaubIndex;
+        user.Daubber = id;
         if (_currentColor is { } color) user.DaubColor = color;
-        var previous = _currentSavedItem;
-        _currentSavedItem = selected;
-        previous?.bindUI();
-        _saveButtonText.Text = "In Use";
-        setInUseText(_currentSavedItem?.daubSelectItem);
+    });
+
+    protected override void grantAndWear(UserInfo buyer, int id)
+    {
+        buyer.gainDaub(id);
+        buyer.Daubber = id;
     }
 
-    public override void onBuyClick()
+    protected override void goToRoom(LocationContext.Location location)
     {
-        if (_currentlySelectedItem is not { } selected) return;
-        var item = catalogue[selected.DaubIndex];
-        CosmeticPurchase.offer("daub", item.coinAmount, withTickets: false, buyer => { buyer.gainDaub(item.id); buyer.Daubber = item.id; }, () => open(true));
-    }
-
-    public override void onTicketBuyClick()
-    {
-        if (_currentlySelectedItem is not { } selected) return;
-        var item = catalogue[selected.DaubIndex];
-        CosmeticPurchase.offer("daub", ticketPrice, withTickets: true, buyer => { buyer.gainDaub(item.id); buyer.Daubber = item.id; }, () => open(true));
-    }
-
-    public override void onGoClick()
-    {
-        if (_currentlySelectedItem is not { } selected) return;
-        PickerParts.bounce(goButton, "goBounce");
-        var daub = catalogue[selected.DaubIndex];
-        show(false, () =>
-        {
-            var routes = CosmeticRoutes.current;
-            switch (daub.obtainMethod)
-            {
-                case ObtainMethod.AWARD_O_METER:
-                    Utils.setTimeout(0.5f, routes.achievements);
-                    break;
-                case ObtainMethod.LEADERBOARD_1:
-                case ObtainMethod.LEADERBOARD_2:
-                    Utils.setTimeout(0.5f, routes.leaderboard);
-                    break;
-                case ObtainMethod.CHEST:
-                case ObtainMethod.STAMPS:
-                    if (DownloadManager.instance!.locations.getContext(daub.location) is { } room)
-                    {
-                        routes.scrollLobbyTo(room, true);
-                        Utils.setTimeout(0.5f, () => routes.tapLobbyTile(room));
-                    }
-                    break;
-            }
-            base.close();
-        });
-    }
-
-    public override void onDownloadClick()
-    {
-        _downloadButton.Interactable = false;
-        if (_currentlySelectedItem?.daubSelectItem is { } tile) tile.daubberAsyncImage.Execute(tile.daubIndex, null);
-    }
-
-    // ------------------------------------------------------------------ new dauber, label
-
-    private void handleNewDaub()
-    {
-        var id = (int)preferences.GetInt(DaubContext.NEW_DAUB_KEY);
-        showCategory(DaubContext.categoryById(catalogue, id), true);
-        scrollToDaub(id, true);
-        loaderOf(id)?.ShowNewAlert(true);
-        preferences.DeleteKey(DaubContext.NEW_DAUB_KEY);
-        UserInfo.instance.notifyUpdate(UserInfo.UserInfoData.COLLECTIONS);
+        if (DownloadManager.instance!.locations.getContext(location) is not { } room) return;
+        var routes = CosmeticRoutes.current;
+        routes.scrollLobbyTo(room, true);
+        Utils.setTimeout(0.5f, () => routes.tapLobbyTile(room));
     }
 
     // ------------------------------------------------------------------ closing
@@ -296,39 +135,19 @@ public sealed partial class DaubSelectPopup : PickerPopup<DaubContext.Color>
     public override void close()
     {
         var user = UserInfo.instance;
-        var selected = _currentlySelectedItem;
-        var daub = selected != null ? catalogue[selected.DaubIndex] : null;
+        var daub = selectedLoader is { } selected ? catalogue[selected.index] : null;
         var cache = CacheManager.instance;
         var quiet = daub == null || (daub.id == user.Daubber && _currentColor == user.DaubColor)
-            || daub.isLocked(user.Collections.UnlockedDaubs) || isForceClosing
+            || daub.isLocked(user.Collections.UnlockedDaubs)
             || (cache != null && daub.missingDownload(DownloadManager.instance!.downloadContext, cache));
-        if (quiet)
-        {
-            var force = isForceClosing;
-            show(false, () =>
-            {
-                if (_fromUserProfile && !force) CosmeticRoutes.current.profile();
-                raiseClose();
-                foreach (var item in _daubItems) item.ShowNewAlert(false);
-                base.close();
-            });
-            return;
-        }
-        var fromProfile = _fromUserProfile;
-        var chosen = daub!.id;
+        var chosen = daub?.id ?? 0;
         var color = _currentColor;
-        Error.showMessage("Are you sure?", "You changed your daubber!\n<color=yellow>Did you want to save it</color>?", "Save!", "No",
-            onConfirm: _ =>
-            {
-                var record = UserInfo.instance;
-                record.Daubber = chosen;
-                if (color is { } c) record.DaubColor = c;
-                if (fromProfile) CosmeticRoutes.current.profile();
-            },
-            onCancel: _ =>
-            {
-                if (fromProfile) CosmeticRoutes.current.profile();
-            });
+        closeOrAsk(quiet, "You changed your daubber!\n<color=yellow>Did you want to save it</color>?", () =>
+        {
+            var record = UserInfo.instance;
+            record.Daubber = chosen;
+            if (color is { } c) record.DaubColor = c;
+        });
     }
 
     // ------------------------------------------------------------------ frame and scroll

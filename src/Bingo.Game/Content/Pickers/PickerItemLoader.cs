@@ -11,13 +11,13 @@ namespace Bingo.Game.Content.Pickers;
 /// into view (or when the picker asks for the first page at once), and then only when the picker gives it a turn, so
 /// that a picker of every item opens without a hitch. It keeps the alert and selection asked of it until the tile exists.
 /// </summary>
-public abstract class PickerItemLoader<TPicker, TTile> : PickerItemLoaderBase
-    where TPicker : Node, IPickerTileTurns
-    where TTile : Node, IPickerTile
+public abstract class PickerItemLoader<TColor, TTile> : PickerItemLoaderBase
+    where TColor : struct, Enum
+    where TTile : PickerTile<TColor>, new()
 {
     private Node? _loadingObject;
     private TTile? _tile;
-    private TPicker? _picker;
+    private PickerPopup<TColor>? _picker;
     private bool _showNewAlert;
     private bool _selected;
     private bool _loaded;
@@ -32,30 +32,21 @@ public abstract class PickerItemLoader<TPicker, TTile> : PickerItemLoaderBase
         WatchesMask = true;
     }
 
-    /// <summary>The item's place in the catalogue.</summary>
-    protected int index { get; set; }
-
     protected TTile? tile => _tile;
 
-    public bool selected => _selected;
+    public override Node? builtTile => _tile;
+
+    public override bool selected => _selected;
 
     public bool loaded => _loaded;
 
-    public void Init(TPicker picker)
+    public void Init(PickerPopup<TColor> picker)
     {
         _picker = picker;
         _showNewAlert = false;
         _selected = false;
-        if (_tile != null) initTile(_tile, picker);
+        _tile?.init(picker, this, index);
     }
-
-    protected abstract TTile createTile(TPicker picker);
-
-    protected abstract void initTile(TTile tile, TPicker picker);
-
-    protected abstract void onTileLoaded(TPicker picker);
-
-    protected abstract void onSelected(TPicker picker);
 
     protected override void OnMaskVisibilityChanged(bool visible) => HandleOnCullStateChanged(!visible);
 
@@ -72,7 +63,7 @@ public abstract class PickerItemLoader<TPicker, TTile> : PickerItemLoaderBase
         picker.StartRoutine(buildTile(picker));
     }
 
-    private IEnumerator buildTile(TPicker picker)
+    private IEnumerator buildTile(PickerPopup<TColor> picker)
     {
         // The stand-ins that came into view build their tiles at the end of the frame, a few a frame in the order they
         // came: a page that opens costs no frame more than those few, and the rest show their plates until their turn.
@@ -81,31 +72,31 @@ public abstract class PickerItemLoader<TPicker, TTile> : PickerItemLoaderBase
         WatchesMask = false;
         _loadingObject?.Destroy();
         _loadingObject = null;
-        var built = Add(createTile(picker));
+        var built = Add(new TTile());
         built.Fill();
         _tile = built;
-        initTile(built, picker);
+        built.init(picker, this, index);
         if (_showNewAlert) built.showNewAlert(true);
         if (_selected) built.select(true);
-        onTileLoaded(picker);
+        picker.onItemLoaded(this);
     }
 
-    public void ShowNewAlert(bool shouldShow)
+    public override void ShowNewAlert(bool shouldShow)
     {
         _showNewAlert = shouldShow;
         _tile?.showNewAlert(shouldShow);
     }
 
-    public void bindUI() => _tile?.bindUI();
+    public override void bindUI() => _tile?.bindUI();
 
-    public void Select(bool shouldSelect)
+    public override void Select(bool shouldSelect)
     {
         if (_selected == shouldSelect) return;
         _selected = shouldSelect;
         _tile?.select(shouldSelect);
         if (!shouldSelect) return;
         ShowNewAlert(false);
-        if (_picker != null) onSelected(_picker);
+        _picker?.selectItem(this);
     }
 
     protected override void OnDestroy()
@@ -122,8 +113,25 @@ public interface IPickerTileTurns
     bool takeTileTurn();
 }
 
-/// <summary>A grid stand-in as the picker's grid sees it: told when it comes into view, or to build its tile at once.</summary>
+/// <summary>
+/// A grid stand-in as the picker's grid and tiles see it: told when it comes into view, or to build its tile at once,
+/// and selected by a tap on its tile.
+/// </summary>
 public abstract class PickerItemLoaderBase(string name) : Node(name)
 {
+    /// <summary>The item's place in the catalogue.</summary>
+    public int index { get; protected set; }
+
+    public abstract bool selected { get; }
+
+    /// <summary>The real tile, once it is built.</summary>
+    public abstract Node? builtTile { get; }
+
+    public abstract void ShowNewAlert(bool shouldShow);
+
+    public abstract void bindUI();
+
     public abstract void HandleOnCullStateChanged(bool culled);
+
+    public abstract void Select(bool shouldSelect);
 }

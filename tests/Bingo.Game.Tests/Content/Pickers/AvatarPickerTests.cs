@@ -11,13 +11,7 @@ namespace Bingo.Game.Tests.Content.Pickers;
 
 public class AvatarPickerTests
 {
-    private static AvatarSelectPopup OpenPicker(CosmeticsGame game)
-    {
-        game.Host.App.MakeCurrent();
-        AvatarSelectPopup.open(false);
-        game.Run(1.2);
-        return game.Open<AvatarSelectPopup>(PopupId.AVATAR_SELECT)!;
-    }
+    private static AvatarSelectPopup OpenPicker(CosmeticsGame game) => game.Open<AvatarSelectPopup>(PopupId.AVATAR_SELECT, () => AvatarSelectPopup.open(false));
 
     private static int Tiles(Node root) => root.Descendants().OfType<AvatarSelectItem>().Count();
 

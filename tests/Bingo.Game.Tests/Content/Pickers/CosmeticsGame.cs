@@ -143,6 +143,15 @@ internal sealed class CosmeticsGame : IDisposable
 
     public T? Open<T>(PopupId id) where T : Popup => PopupManager.instance!.getOpenPopup<T>(id);
 
+    /// <summary>Opens a dialog the way its callers do, lets it arrive, and answers it.</summary>
+    public T Open<T>(PopupId id, Action open) where T : Popup
+    {
+        Host.App.MakeCurrent();
+        open();
+        Run(1.2);
+        return Open<T>(id)!;
+    }
+
     /// <summary>Whether a node lies inside the view of the scroll view it belongs to, so a player could tap it.</summary>
     public bool InView(string name, string scrollName)
     {

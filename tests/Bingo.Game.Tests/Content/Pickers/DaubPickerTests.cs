@@ -9,13 +9,7 @@ namespace Bingo.Game.Tests.Content.Pickers;
 
 public class DaubPickerTests
 {
-    private static DaubSelectPopup OpenPicker(CosmeticsGame game)
-    {
-        game.Host.App.MakeCurrent();
-        DaubSelectPopup.open(false);
-        game.Run(1.2);
-        return game.Open<DaubSelectPopup>(PopupId.DAUB_SELECT)!;
-    }
+    private static DaubSelectPopup OpenPicker(CosmeticsGame game) => game.Open<DaubSelectPopup>(PopupId.DAUB_SELECT, () => DaubSelectPopup.open(false));
 
     [Fact]
     public void ADauberAndAColourBoughtAndUsed_AreWhatTheRecordShowsAfterARestart()
@@ -206,6 +200,45 @@ public class DaubPickerTests
         var artFoot = daub.Top + (daub.Height - daub.Width) / 2;
         Assert.True(badge.Bottom <= artFoot, $"the badge reaches up to {badge.Bottom}, over the daub, whose foot is at {artFoot}");
         CosmeticsGame.AssertInUseBadgeKeepsToItsTile(picker.inUseBadge, picker.Descendants().OfType<DaubSelectItem>());
+    }
+
+    // Both pickers share the display panel: a delivered item whose file is not here offers its download in the
+    // picker's own words, and a limited one shows its mark and counts down.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADeliveredItemWhoseFileIsMissing_OffersItsDownload_AndALimitedOneCountsDown(bool avatars)
+    {
+        using var game = new CosmeticsGame();
+        var manager = DownloadManager.instance!;
+        var record = manager.downloadContext;
+        var until = (DateTimeOffset.UtcNow + TimeSpan.FromDays(2)).ToUnixTimeMilliseconds();
+        int id;
+        if (avatars)
+        {
+            var old = manager.avatars.First(a => a.category == ContentCategory.COMMON && a.id > 1 && a.id != game.User.Avatar);
+            id = old.id;
+            manager.avatars[id] = new AvatarContext { id = id, category = old.category, obtainMethod = old.obtainMethod, location = old.location, sprite = old.sprite, isDownloadedContent = true };
+            record.avatars.set(id, new DownloadableAvatarContext { avatarContext = manager.avatars[id], expiration = until });
+            game.Open<AvatarSelectPopup>(PopupId.AVATAR_SELECT, () => AvatarSelectPopup.open(false));
+        }
+        else
+        {
+            var old = manager.daubbers.First(d => d.category == ContentCategory.COMMON && d.id > 0 && d.id != game.User.Daubber);
+            id = old.id;
+            manager.daubbers[id] = new DaubContext { id = id, category = old.category, obtainMethod = old.obtainMethod, location = old.location, sprite = old.sprite, isDownloadedContent = true };
+            record.daubs.set(id, new DownloadableDaubContext { daubContext = manager.daubbers[id], expiration = until });
+            OpenPicker(game);
+        }
+        game.Click((avatars ? "AvatarTile" : "DaubTile") + id);
+        game.Run(1.1);
+        var noun = avatars ? "avatar" : "daub";
+        // With room for the file the panel offers it; without, it asks for room for it.
+        Assert.Contains(game.Texts(), t => t.Contains("download " + noun + "..", StringComparison.Ordinal) || t.Contains("this " + noun + "!", StringComparison.Ordinal));
+        Assert.True(game.Find("WarningIcon")!.Active);
+        Assert.False(game.Find("SaveButton")!.Active);
+        Assert.True(game.Find("LimitedIcon")!.Active);
+        Assert.True(game.Shows("Time Left:"));
     }
 
     // A greyed button's caption is outlined in the button's greyed edge, as the game's other greyed buttons are, not
