@@ -75,7 +75,7 @@ public sealed partial class LevelupPopup
 
     private (Label Text, Node Burst) rewardRow(string sprite, string name, float x)
     {
-        var pill = frame.Body.Add(new GlossyShape(Palette.Plum, 50, name + "Row") { SizeDelta = new Vector2(500, 130) });
+        var pill = frame.Body.Add(new GlossyShape(Palette.Purple, 50, name + "Row") { SizeDelta = new Vector2(500, 130) });
         pill.At(0.5f, 0, x, 270);
         var picture = pill.Add(new Image(new Sprite(sprite)) { PreserveAspect = true, SizeDelta = new Vector2(150, 150) });
         picture.At(0, 0.5f, 70, 4);

@@ -42,9 +42,9 @@ public sealed class ChestEarningsItemTests : IDisposable
     }
 
     // A chest that pays every kind: the amounts of one row stand at one size, the longest one's, and each amount, on
-    // one line or two, keeps clear of its tile's foot.
+    // one line or two, stands centred on its plate across the tile's foot, so that a short amount leaves no empty foot.
     [Fact]
-    public void ARowOfEveryKind_SetsItsAmountsAtOneSize_ClearOfTheTilesFoot()
+    public void ARowOfEveryKind_SetsItsAmountsAtOneSize_CentredOnTheirPlates()
     {
         var amounts = new Dictionary<Kind, int>
         {
@@ -58,13 +58,15 @@ public sealed class ChestEarningsItemTests : IDisposable
         };
         var tiles = amounts.Select(a => { var tile = Tile(a.Key); Assert.True(tile.init(a.Value)); return tile; }).ToList();
         ChestEarningsItem.matchAmountSizes(tiles);
-        // Every amount's first line stands at one height, whether the amount takes one line or two.
-        var firstLines = tiles.Select(t => t.rect.Descendants().OfType<Label>().Single(l => l.Name == "Amount"))
-            .Select(l => l.WorldBounds.Bottom - l.LineInk.Min(i => i.Top) - l.Parent!.WorldBounds.Top).ToList();
-        Assert.True(firstLines.Max() - firstLines.Min() <= 3, $"the amounts' first lines stand at {string.Join(", ", firstLines.Select(f => f.ToString("0", System.Globalization.CultureInfo.InvariantCulture)))}");
         foreach (var tile in tiles)
         {
             var text = tile.rect.Descendants().OfType<Label>().Single(l => l.Name == "Amount");
+            var plate = tile.rect.Find("Plate")!.WorldBounds;
+            // Stage rectangles are y up; the label's ink is y down from its box's upper edge.
+            var (inkTop, inkFoot) = (text.WorldBounds.Bottom - text.LineInk.Min(i => i.Top), text.WorldBounds.Bottom - text.LineInk.Max(i => i.Bottom));
+            var (over, under) = (plate.Bottom - inkTop, inkFoot - plate.Top);
+            Assert.True(over >= 8 && under >= 14 && MathF.Abs(over - under) <= 16,
+                $"'{text.DrawnText}' has {over:0} units of its plate over it and {under:0} under it");
             Assert.False(text.IsTruncated, text.DrawnText);
             Assert.Equal(tiles[0].amountSize, tile.amountSize, 0.5f);
             // Stage rectangles are y up; the ink's foot in the label's box (y down) is its lower edge on the stage.
@@ -83,7 +85,7 @@ public sealed class ChestEarningsItemTests : IDisposable
         {
             var tile = Tile(kind);
             var box = tile.rect.WorldBounds;
-            var picture = tile.rect.Descendants().OfType<Image>().Single();
+            var picture = tile.rect.Descendants().OfType<Image>().Single(i => i.Name != "Glow");
             var drawn = picture.WorldBounds;
             // Stage rectangles are y up: a rectangle's Bottom is its upper edge.
             Assert.True(drawn.Left >= box.Left + 28 && drawn.Right <= box.Right - 28 && drawn.Bottom <= box.Bottom - 28,
@@ -104,7 +106,7 @@ public sealed class ChestEarningsItemTests : IDisposable
         var tile = Tile(Kind.DAUB);
         var square = tile.rect.Descendants().OfType<Bingo.Game.Social.Display.DaubTile>().SingleOrDefault();
         Assert.NotNull(square);
-        var daub = tile.rect.Descendants().OfType<Image>().Single();
+        var daub = tile.rect.Descendants().OfType<Image>().Single(i => i.Name != "Glow");
         Assert.True(square.SiblingIndex < daub.SiblingIndex, "the square is drawn over the daub");
         var (outer, inner) = (square.WorldBounds, daub.WorldBounds);
         var rim = outer.Width * 0.1f;

@@ -36,8 +36,13 @@ public sealed class ChestEarningsItem : Node
     {
         this.type = type;
         SizeDelta = new Vector2(SIZE, HEIGHT);
-        rect = Add(new GlossyShape(Palette.Plum, 40, "Rect"));
+        // A glossy tile in the kind's own tone round a dark well, as on the round's results, with the amount on a
+        // plate of that tone across the well's foot.
+        var tone = ToneOf(type);
+        rect = Add(new GlossyShape(tone, 40, "Rect") { Lip = LIP });
         rect.Fill();
+        rect.Add(new TileWell("Well")).Fill(WELL_INSET, LIP + WELL_INSET, WELL_INSET, WELL_INSET);
+        rect.Add(new GlossyShape(tone, 22, "Plate") { Lip = PLATE_LIP }).Fill(PLATE_INSET, PLATE_FOOT, PLATE_INSET, HEIGHT - PLATE_TOP);
         string sprite = type switch
         {
             ChestEarningsType.TICKETS => "icons/ticket.svg",
@@ -63,13 +68,19 @@ public sealed class ChestEarningsItem : Node
         }
         else
         {
+            // A soft glow in the tile's light tone behind the picture, kept inside the well, so that each reward
+            // shines as it is presented.
+            var well = rect.Add(new Node("Shine") { ClipChildren = true, ClipRadius = 28 });
+            well.Fill(WELL_INSET, PLATE_TOP, WELL_INSET, WELL_INSET);
+            var glow = well.Add(new Image("icons/shine.svg", "Glow") { PreserveAspect = true, Tint = tone.Light, Alpha = 0.6f, BlocksInput = false });
+            glow.At(0.5f, 0.5f, 0, (WELL_INSET - PictureInset + PICTURE_FOOT - PLATE_TOP) / 2).SizeDelta = new Vector2(GLOW_SIZE, GLOW_SIZE);
             rect.Add(new Image(sprite, "Icon") { PreserveAspect = true }).Fill(PictureInset, PICTURE_FOOT, PictureInset, PictureInset);
         }
         // The amount keeps a clear margin at the tile's sides: one too long for a line at a readable size ("+4 HOURS")
-        // sets its count over its word. Its first line hangs at one height under every picture, so that a row's
-        // amounts share a baseline whether they take one line or two.
+        // sets its count over its word. It stands centred on its plate, one line or two, so that no tile shows an
+        // empty foot under a short amount.
         _amountText = rect.Add(new Label("", AmountStyle(AMOUNT_SIZE), "Amount"));
-        _amountText.Fill(AMOUNT_MARGIN, AMOUNT_FOOT, AMOUNT_MARGIN, HEIGHT - AMOUNT_FOOT - AMOUNT_HEIGHT);
+        _amountText.Fill(AMOUNT_MARGIN, PLATE_FOOT + PLATE_LIP, AMOUNT_MARGIN, HEIGHT - PLATE_TOP);
         Active = false;
     }
 
@@ -83,18 +94,45 @@ public sealed class ChestEarningsItem : Node
     private const float AMOUNT_SIZE = 52;
 
     private static TextStyle AmountStyle(float size) =>
-        TextStyles.Amount(size) with { Wrap = true, ShrinkToFit = true, MinSize = 36, LineSpacing = 0.8f, VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Top };
+        TextStyles.Amount(size) with { Wrap = true, ShrinkToFit = true, MinSize = 36, LineSpacing = 0.8f, VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Middle };
 
     /// <summary>The tile's height: more than its width, for a large picture over an amount of two lines.</summary>
     public const float HEIGHT = 330;
 
     // The room between the amount's box and each of the tile's sides; the amount keeps a little more inside it.
-    private const float AMOUNT_MARGIN = 28;
+    private const float AMOUNT_MARGIN = 30;
 
-    // The amount's box over the tile's foot, clear of its lip: tall enough for two lines, the picture standing over it.
-    private const float AMOUNT_FOOT = 40;
-    private const float AMOUNT_HEIGHT = 104;
-    private const float PICTURE_FOOT = AMOUNT_FOOT + AMOUNT_HEIGHT + 2;
+    // The tile's lip and the well inside its rim.
+    private const float LIP = 12;
+    private const float WELL_INSET = 14;
+
+    // The amount's plate across the well's foot, in units over the tile's foot: tall enough for two lines with air
+    // over and under them, the picture standing in the well's open space over it.
+    private const float PLATE_INSET = WELL_INSET + 4;
+    private const float PLATE_FOOT = LIP + WELL_INSET + 10;
+    private const float PLATE_TOP = 148;
+    private const float PLATE_LIP = 8;
+    private const float PICTURE_FOOT = PLATE_TOP + 2;
+    private const float GLOW_SIZE = 210;
+
+    /// <summary>The tile's tone for each kind: the colour its currency or boost wears elsewhere in the game.</summary>
+    public static Tone ToneOf(ChestEarningsType type) => type switch
+    {
+        ChestEarningsType.TICKETS => Palette.Red,
+        ChestEarningsType.COINS => Palette.Gold,
+        ChestEarningsType.POWERUPS => Palette.Blue,
+        ChestEarningsType.KEYS => Palette.Orange,
+        ChestEarningsType.FAST_COLLECT => Palette.Teal,
+        ChestEarningsType.DOUBLE_XP => Palette.Purple,
+        _ => Palette.Green,
+    };
+
+    /// <summary>The dark well inside the tile's rim, which the picture stands in.</summary>
+    private sealed class TileWell(string name) : Node(name)
+    {
+        protected override void Draw(SkiaSharp.SKCanvas canvas, Bingo.Platform.Rendering.DrawContext context) =>
+            Shapes.Well(canvas, new SkiaSharp.SKRect(0, 0, Width, Height), 28, Palette.Plum, context.Alpha);
+    }
 
     // The picture keeps clear of the tile's rim: the daub's own art reaches its edges, so it sits further in.
     private const float PictureInset = 28;
