@@ -15,7 +15,7 @@ public sealed partial class WaitingRoom
     /// <summary>The countdown ball's size, and the tip's plate under it.</summary>
     private const float BallSize = 260;
 
-    private static readonly Vector2 TipPlateSize = new(1080, 236);
+    private static readonly Vector2 TipPlateSize = new(1080, 260);
 
     /// <summary>Between the ball and the plate: the well's margins above and below the pair are the frame's own.</summary>
     private const float BallToTip = 56;
@@ -30,8 +30,9 @@ public sealed partial class WaitingRoom
         _mainPanel = frame;
         frame.Close.Active = false;
         // The countdown stands on a gold ball lit from behind, a shape rather than a button, so it keeps its colour;
-        // the tip stands under it on an inset plate of its own, as the words of the other dialogs do, the two as one
-        // group in the middle of the well.
+        // the tip stands under it on a plate of its own, a glossy rim round a dark well as the small framed notes are,
+        // so that it lifts off the dialog's well rather than reading as a flat box on it; the two as one group in the
+        // middle of the well.
         var group = frame.Body.Add(new Bingo.Platform.Scene.Node("WaitingRoomContent") { SizeDelta = new Vector2(TipPlateSize.X, BallSize + BallToTip + TipPlateSize.Y), BlocksInput = false });
         group.At(0.5f, 0.5f);
         var shine = group.Add(new Image("icons/shine.svg", "CountdownShine") { PreserveAspect = true, SizeDelta = new Vector2(BallSize * 1.4f, BallSize * 1.4f), Tint = Palette.Gold.Light.WithAlpha(150), BlocksInput = false });
@@ -40,10 +41,10 @@ public sealed partial class WaitingRoom
         ball.At(0.5f, 1, 0, -BallSize / 2);
         timerText = ball.Add(new Label("3", TextStyles.Amount(150), "WaitingRoomTimer"));
         timerText.Fill(10, 20, 10, 10);
-        var plate = group.Add(new WellShape(Palette.Plum, 40, "WaitingRoomTipPlate") { SizeDelta = TipPlateSize, BlocksInput = false });
+        var plate = group.Add(new FramedPanel("WaitingRoomTipPlate") { SizeDelta = TipPlateSize, BlocksInput = false });
         plate.At(0.5f, 0, 0, TipPlateSize.Y / 2);
         tipText = plate.Add(new Label("", TextStyles.Body, "WaitingRoomTip"));
-        tipText.Fill(44, 24, 44, 24);
+        tipText.Fill(FramedPanel.Rim + 36, FramedPanel.Rim + 24, FramedPanel.Rim + 36, FramedPanel.Rim + 18);
         frame.Fit();
     }
 }
