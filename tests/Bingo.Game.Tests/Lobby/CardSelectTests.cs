@@ -163,13 +163,14 @@ public sealed class CardSelectTests
         Assert.False(bubble.IntersectsWith(select.betPanel.Find("BetHeader")!.WorldBounds));
         var panel = select.betPanel.WorldBounds;
         var plus = select.betPanel.Find("BetPlus")!.WorldBounds;
-        // Off the panel's side by a clear margin, not pressed into its rounded corner.
-        Assert.True(bubble.Left - panel.Left >= 16 && panel.Right - bubble.Right >= 36, $"bubble at {bubble} in the panel {panel}");
+        // Wide enough for its words to stand at ease, so it reaches a little past the panel's side rather than being
+        // squeezed into the corner, but no further than a small overhang of the rim.
+        var scale = bubble.Width / select.betPanel.Find("LevelGateBubble")!.Width;
+        Assert.True(bubble.Width >= 240 * scale && bubble.Right - panel.Right <= 48 * scale, $"bubble at {bubble} by the panel {panel}");
         Assert.True(bubble.Top >= plus.Bottom && bubble.Top - plus.Bottom <= 40, $"bubble at {bubble} over the plus {plus}");
         Assert.InRange(plus.MidX, bubble.Left, bubble.Right);
         // The bubble's tail stops short of the plus, and the padlock keeps clear of the bubble and its tail, on the
         // plus's lower half.
-        var scale = bubble.Width / select.betPanel.Find("LevelGateBubble")!.Width;
         Assert.True(bubble.Top - 28 * scale - plus.Bottom >= 6, $"the bubble's tail ends at {bubble.Top - 28 * scale}, the plus's top at {plus.Bottom}");
         var padlock = select.betPanel.Find("BoostLock")!.WorldBounds;
         Assert.True(padlock.Bottom <= bubble.Top - 28 * scale - 6 && padlock.MidY < plus.MidY, $"the padlock {padlock} by the bubble {bubble} over the plus {plus}");
