@@ -23,7 +23,7 @@ public sealed partial class RoundEarningsPopup
     public readonly IReadOnlyList<SummaryDisplayItem> displayItems;
 
     // Tall enough for two rows over Continue, which follows them at about a row's spacing with a like band under it.
-    private const float TWO_ROWS_HEIGHT = 1136;
+    private const float TWO_ROWS_HEIGHT = 1176;
 
     // A round that paid four kinds or fewer shows one row of tiles: the frame shrinks to it by about one row's height,
     // so that the row and Continue stand close in the well rather than over a roomy band.
@@ -53,7 +53,7 @@ public sealed partial class RoundEarningsPopup
 
     // Two rows' frame is set a little smaller than its units, so that it leaves sky over its ribbon and under its foot
     // rather than filling the stage from edge to edge.
-    private const float TWO_ROWS_SCALE = 0.9f;
+    private const float TWO_ROWS_SCALE = 0.88f;
 
     /// <summary>How much lower than two rows' frame the frame of one row is centred.</summary>
     public const float ONE_ROW_DROP = 70;
@@ -78,7 +78,7 @@ public sealed partial class RoundEarningsPopup
             CenterShortLine = true,
             FitContent = true,
             Padding = (GRID_PADDING, GRID_PADDING, GRID_PADDING, GRID_PADDING),
-            SizeDelta = new Vector2(gridWidth(4), 742),
+            SizeDelta = new Vector2(gridWidth(4), 802),
         });
         grid.At(0.5f, 0.5f);
 

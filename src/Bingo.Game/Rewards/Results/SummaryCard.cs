@@ -28,7 +28,7 @@ public sealed class SummaryCard(Tone tone) : Node("Card")
     /// The caption plate's top and foot, in units above the tile's foot: every plate is tall enough for two lines with
     /// a margin over and under them, so that the two-line bingo caption does not fill its plate from edge to edge.
     /// </summary>
-    public const float PlateTop = 184;
+    public const float PlateTop = 192;
 
     public const float PlateFoot = Lip + WellInset + PlateInset;
 

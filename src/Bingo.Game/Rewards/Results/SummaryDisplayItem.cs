@@ -16,15 +16,15 @@ namespace Bingo.Game.Rewards.Results;
 public abstract class SummaryDisplayItem : Node
 {
     /// <summary>The tile's size.</summary>
-    public const float WIDTH = 450, HEIGHT = 372;
+    public const float WIDTH = 450, HEIGHT = 402;
 
     /// <summary>The side of every tile's main picture: one size band for all kinds.</summary>
     public const float ICON_SIZE = 150;
 
     /// <summary>
-    /// The side of the glow behind every picture: its rays fade out before the well's top, 88 units over the picture's
-    /// centre, and short of the caption's plate, 84 units under it, so they neither end in a flat cut nor run
-    /// onto the plate.
+    /// The side of the glow behind every picture: its rays fade out short of the well's top, 103 units over the
+    /// picture's centre, and short of the caption's plate, 91 units under it, so they neither end in a flat cut nor
+    /// run onto the plate.
     /// </summary>
     public const float GLOW_SIZE = 168;
 
@@ -45,7 +45,7 @@ public abstract class SummaryDisplayItem : Node
     // pictures and words line up along a row whatever their length.
 
     /// <summary>The height of every tile's picture centre above the tile's foot: about the middle of the open space.</summary>
-    public const float ART_Y = 268;
+    public const float ART_Y = 283;
 
     /// <summary>The height of every tile's caption centre above the tile's foot: the middle of its plate's body, over the plate's lip.</summary>
     public const float CAPTION_Y = (SummaryCard.PlateTop + SummaryCard.PlateFoot + SummaryPlate.LIP) / 2;

@@ -24,7 +24,7 @@ public sealed class SummaryInfoPop : Node
         SizeDelta = new Vector2(WIDTH, MaxHeight);
         Active = false;
         Alpha = 0;
-        text_ = Add(new Label(text, TextStyles.Body with { Size = 34, MinSize = 34, ShrinkToFit = true, LineSpacing = 1 }, "Totals"));
+        text_ = Add(new Label(text, TextStyles.Body with { Size = 35, MinSize = 35, ShrinkToFit = true, LineSpacing = 1 }, "Totals"));
         text_.Fill(SIDE_PAD, PAD, SIDE_PAD, PAD);
     }
 
@@ -34,7 +34,7 @@ public sealed class SummaryInfoPop : Node
     private const float PAD = 20;
 
     /// <summary>The margin between the words and the panel's sides.</summary>
-    public const float SIDE_PAD = 36;
+    public const float SIDE_PAD = 30;
     private const float TAIL = 20;
 
     private readonly Label text_;

@@ -61,8 +61,14 @@ public sealed class ResultsTilesTests
         var coin = tiles.Single(t => t is SummaryCoinDisplay).Find("Coin")!.WorldBounds.Height * 0.84f;
         foreach (var chest in tiles.OfType<SummaryChestDisplay>())
         {
-            var body = chest.chest.WorldBounds.Height * 0.66f;
+            var box = chest.chest.WorldBounds;
+            var body = box.Height * 0.66f;
             Assert.True(body >= coin * 0.95f, $"{chest.Name}'s chest stands {body:0} high beside a coin {coin:0} high");
+            // The lid's top, under the empty upper part of its square, keeps well clear of the tile's top rim.
+            var card = chest.Find("Card")!.WorldBounds;
+            var scale = card.Width / chest.SizeDelta.X;
+            var headroom = (card.Bottom - SummaryCard.WellInset * scale - (box.Bottom - box.Height * 44 / 256)) / scale;
+            Assert.True(headroom >= 28, $"{chest.Name}'s lid stands {headroom:0} units under its well's top");
         }
     }
 }
