@@ -31,12 +31,12 @@ public sealed partial class BoostShop
             var column = i % COLUMNS;
             var row = i / COLUMNS;
             var inRow = Math.Min(COLUMNS, offers.Count - row * COLUMNS);
-            item.At(0.5f, 1, (column - (inRow - 1) / 2f) * (BoostShopItem.ItemSize.X + 28), -BoostShopItem.ItemSize.Y / 2 - GridTop - row * (BoostShopItem.ItemSize.Y + RowGap));
+            item.At(0.5f, 1, (column - (inRow - 1) / 2f) * (BoostShopItem.ItemSize.X + ColumnGap), -BoostShopItem.ItemSize.Y / 2 - GridTop - row * (BoostShopItem.ItemSize.Y + RowGap));
             _items.Add(item);
         }
 
         infoPanel = frame.Body.Add(new GlossyShape(Palette.Plum, 40, "BoostInfoPanel"));
-        infoPanel.Fill(40, 24, 40, GridTop + rows * (BoostShopItem.ItemSize.Y + RowGap) + 4);
+        infoPanel.Fill(30, 24, 30, GridTop + rows * (BoostShopItem.ItemSize.Y + RowGap) + 4);
         currentTitleText = infoPanel.Add(new Label("", TextStyles.Amount(56) with { Color = Palette.Highlight }, "BoostTitle"));
         descriptionText = infoPanel.Add(new Label(HINT, TextStyles.Body with { Size = 44, LineSpacing = 0.95f, VerticalAlignment = TextVerticalAlignment.Top }, "BoostDescription"));
         placeInfo();
@@ -45,6 +45,7 @@ public sealed partial class BoostShop
 
     private const float GridTop = 22;
     private const float RowGap = 24;
+    private const float ColumnGap = 22;
     private const float InfoTitleHeight = 66;
     private const float InfoLineHeight = 58;
 

@@ -26,12 +26,15 @@ namespace Bingo.Game.Lobby.Boosts;
 /// </summary>
 public sealed class BoostShopItem : Node
 {
-    public static readonly Vector2 ItemSize = new(324, 320);
+    public static readonly Vector2 ItemSize = new(336, 320);
 
     // How far either side of the tile's middle the icon and its switch stand while the switch shows.
     private const float SwitchX = 78;
-    public const float IconSize = 144;
-    private const float IconTop = 76;
+    public const float IconSize = 128;
+    private const float IconTop = 8;
+    // The names' band: two lines under the badge, the first line on the same height in every tile.
+    private const float NameTop = IconTop + IconSize + 8;
+    private const float NameHeight = 96;
     public const string LOW_COINS = "You don't have enough coins for this boost!\n<color=yellow>GET MORE!</color>";
 
     private static readonly SKColor _selectedColor = new(0xffffe469);
@@ -69,7 +72,7 @@ public sealed class BoostShopItem : Node
 
         icon = body.Add(new Image(BoostIcons.spriteOf(type), "BoostIcon" + type) { PreserveAspect = true });
         // The badge fills the top of the tile, over the name.
-        icon.At(0.5f, 1, 0, -IconTop).SizeDelta = new Vector2(IconSize, IconSize);
+        icon.At(0.5f, 1, 0, -IconTop - IconSize / 2).SizeDelta = new Vector2(IconSize, IconSize);
         // The longer names take a second line rather than shrink: the shop is drawn smaller than the stage, and a
         // name must still come out at a readable size.
         var caption = body.Add(new Label(context.title, TextStyles.Caption(Palette.White, 40) with
@@ -80,23 +83,23 @@ public sealed class BoostShopItem : Node
             ShrinkToFit = true,
             MinSize = 40,
             LineSpacing = 0.8f,
-            VerticalAlignment = TextVerticalAlignment.Bottom,
+            VerticalAlignment = TextVerticalAlignment.Top,
         }, "BoostCaption" + type));
-        // Every name, one line or two, stands on one line a clear band over the price button, a second line reaching
-        // up towards the badge rather than down.
-        caption.At(0.5f, 0, 0, 96 + 52).SizeDelta = new Vector2(300, 104);
+        // Every name, one line or two, starts on one line in a band of its own under the badge; a second line reaches
+        // down towards the price button, never up into the badge.
+        caption.At(0.5f, 1, 0, -NameTop - NameHeight / 2).SizeDelta = new Vector2(ItemSize.X - 40, NameHeight);
 
         if (BoostSwitch.hasSwitch(type))
         {
             toggle = body.Add(new BoostSwitch(type));
             // Beside the icon, which moves over to make room (see bindUI), with a clear gap between them.
             toggle.SizeDelta = new Vector2(96, 48);
-            toggle.At(0.5f, 1, SwitchX, -IconTop);
+            toggle.At(0.5f, 1, SwitchX, -IconTop - IconSize / 2);
             toggle.Active = false;
         }
 
-        buyButton = body.Add(new GlossyButton(Palette.Green, new Vector2(260, 72), "BoostBuy" + type) { PlaysClickSound = false });
-        buyButton.At(0.5f, 0, 0, 44);
+        buyButton = body.Add(new GlossyButton(Palette.Green, new Vector2(260, 64), "BoostBuy" + type) { PlaysClickSound = false });
+        buyButton.At(0.5f, 0, 0, 42);
         buyButton.Clicked += onBuyClick;
         priceGroup = buyButton.Add(new Node("BoostPrice" + type));
         priceGroup.Fill();

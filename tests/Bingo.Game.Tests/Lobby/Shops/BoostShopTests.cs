@@ -82,33 +82,34 @@ public sealed class BoostShopTests
         Assert.DoesNotContain(boosts.items, i => i.selected);
     }
 
-    // Each tile shows its badge large over its name, the name's lower line well clear of the price button under it; the
-    // selected boost's name and what it does read as one block in the middle of the panel below.
+    // Each tile shows its badge large over its name, the name in a band of its own between the badge and the price
+    // button, clear of both; the selected boost's name and what it does read as one block in the middle of the panel.
     [Fact]
     public void EveryTileShowsItsBadgeLargeOverItsName_AndTheSelectionReadsAsOneBlock()
     {
         using var shop = new ShopGame();
         var boosts = openShop(shop);
-        var feet = new List<float>();
+        var heads = new List<float>();
         foreach (var item in boosts.items)
         {
             var unit = item.WorldBounds.Width / BoostShopItem.ItemSize.X;
             var icon = item.Find("BoostIcon" + item.boostType)!.WorldBounds;
-            Assert.True(icon.Height / unit >= 0.42f * BoostShopItem.ItemSize.X, $"{item.title}: a badge {icon.Height / unit:0} high");
+            Assert.True(icon.Height / unit >= 124, $"{item.title}: a badge {icon.Height / unit:0} high");
             var name = (Bingo.Platform.Widgets.Label)item.Find("BoostCaption" + item.boostType)!;
             var price = item.Find("BoostBuy" + item.boostType)!.WorldBounds;
             // Stage rectangles are y up; the ink is y down from the label's upper left corner, in its own units.
+            var head = name.WorldBounds.Bottom - name.LineInk[0].Top * name.WorldBounds.Height / name.Height;
             var foot = name.WorldBounds.Bottom - name.LineInk[^1].Bottom * name.WorldBounds.Height / name.Height;
-            Assert.True((foot - price.Bottom) / unit >= 22, $"{item.title}: {(foot - price.Bottom) / unit:0} between the name and the price");
-            // The name reads large and keeps clear of the tile's sides, and every name, one line or two, stands on the
-            // same line over its price.
+            Assert.True((icon.Top - head) / unit >= 10 && (foot - price.Bottom) / unit >= 18,
+                $"{item.title}: {(icon.Top - head) / unit:0} under the badge, {(foot - price.Bottom) / unit:0} over the price");
+            // The name reads large and keeps clear of the tile's sides, and every name, one line or two, starts on the
+            // same line under its badge.
             Assert.True(name.SmallestGlyphSize >= 40 && !name.IsTruncated, $"{item.title}: a name at {name.SmallestGlyphSize:0.#}");
-            var sides = name.LineInk.Min(l => l.Left) + (name.Width - name.LineInk.Max(l => l.Right));
             var inset = (BoostShopItem.ItemSize.X - name.Width) / 2 + name.LineInk.Min(l => MathF.Min(l.Left, name.Width - l.Right));
-            Assert.True(inset >= 14, $"{item.title}: the name {inset:0} from the tile's side ({sides:0})");
-            feet.Add((foot - item.WorldBounds.Bottom) / unit);
+            Assert.True(inset >= 20, $"{item.title}: the name {inset:0} from the tile's side");
+            heads.Add((item.WorldBounds.Bottom - head) / unit);
         }
-        Assert.True(feet.Max() - feet.Min() <= 3, $"the names stand on lines {feet.Min():0} to {feet.Max():0} over the tiles' feet");
+        Assert.True(heads.Max() - heads.Min() <= 3, $"the names start {heads.Min():0} to {heads.Max():0} under the tiles' tops");
 
         shop.Do("click #BoostItemBody" + BoostType.FAST_COLLECT, "wait 0.2");
         var panel = boosts.Find("BoostInfoPanel")!.WorldBounds;
