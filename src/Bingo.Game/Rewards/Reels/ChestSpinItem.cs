@@ -27,16 +27,17 @@ public sealed class ChestSpinItem : Node
         // gold frame belongs to the win line alone.
         if (isJackpot)
         {
-            var crown = Add(new Image("icons/crown_gold.svg", "JackpotCrown") { PreserveAspect = true, SizeDelta = new Vector2(120, 120), BlocksInput = false });
-            crown.At(0.5f, 1, -180, -96);
+            var crown = Add(new Image("icons/crown_gold.svg", "JackpotCrown") { PreserveAspect = true, SizeDelta = new Vector2(112, 112), BlocksInput = false });
+            crown.At(0.5f, 1, -236, -96);
             crown.Rotation = new Vector3(0, 0, 14);
         }
-        _rewardImage = Add(new Image(name: "CellReward") { PreserveAspect = true, SizeDelta = new Vector2(150, 150) });
-        _rewardImage.At(0.5f, 1, 0, -100);
-        // The reel is drawn at under half size, so the captions are set large enough to read there, in a box tall
-        // enough for both lines at their full size, standing clear of the glass's lower edge.
-        _amountText = Add(new Label("", TextStyles.Amount(84) with { LineSpacing = 0.86f }, "CellAmount") { SizeDelta = new Vector2(ChestSpinReel.CELL_WIDTH - 60, 236) });
-        _amountText.At(0.5f, 0, 0, 148);
+        _rewardImage = Add(new Image(name: "CellReward") { PreserveAspect = true, SizeDelta = new Vector2(126, 126) });
+        _rewardImage.At(0.5f, 1, 0, -106);
+        // The reel is drawn at about half size, so the captions are set large enough to read there, in a box tall
+        // enough for both lines at their full size; picture and caption keep a margin off the glass's edges and
+        // off each other.
+        _amountText = Add(new Label("", TextStyles.Amount(78) with { LineSpacing = 0.86f }, "CellAmount") { SizeDelta = new Vector2(ChestSpinReel.CELL_WIDTH - 60, 212) });
+        _amountText.At(0.5f, 0, 0, 140);
     }
 
     public bool isJackpot { get; }
@@ -57,11 +58,11 @@ public sealed class ChestSpinItem : Node
         {
             case ChestRewardType.TICKET:
                 _rewardImage.Sprite = ChestSpinPopup.rewardSprites[0];
-                _amountText.Text = string.Format(culture, "<size=+40><color=white>{0}</color></size>\nTICKETS", amount);
+                _amountText.Text = string.Format(culture, "<size=+34><color=white>{0}</color></size>\nTICKETS", amount);
                 break;
             case ChestRewardType.COIN:
                 _rewardImage.Sprite = ChestSpinPopup.rewardSprites[1];
-                _amountText.Text = string.Format(culture, "<size=+40><color=white>{0}</color></size>\nCOINS", amount);
+                _amountText.Text = string.Format(culture, "<size=+34><color=white>{0}</color></size>\nCOINS", amount);
                 break;
         }
     }

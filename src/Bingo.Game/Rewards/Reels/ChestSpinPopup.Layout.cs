@@ -27,9 +27,13 @@ public sealed partial class ChestSpinPopup
     public const float FRAME_FOOT = 60;
 
     // The reels stand low in the well, their chests over them; once every chest has gone they rise to the well's
-    // middle (the well reaches further over the body's top than under its foot).
+    // middle (the well reaches further over the body's top than under its foot) and grow into the room the chests
+    // and the spin button leave, drawing closer together, so the landed rewards fill the well rather than float in it.
     private const float REELS_Y = -40;
+    private const float REELS_SPACING = 600;
     public const float REELS_OPEN_Y = 8;
+    public const float REELS_OPEN_GROWTH = 1.27f;
+    private const float REELS_OPEN_SPACING = 580;
     private const float REELS_RISE_SECONDS = 0.5f;
 
     // The spin button's middle under the body's foot: on the frame's rim.
@@ -47,7 +51,7 @@ public sealed partial class ChestSpinPopup
         for (var i = 0; i < tiers.Length; i++)
         {
             var reel = frame.Body.Add(new ChestSpinReel(tiers[i], REEL_SCALE));
-            reel.At(0.5f, 0.5f, (i - 1) * 600, REELS_Y);
+            reel.At(0.5f, 0.5f, (i - 1) * REELS_SPACING, REELS_Y);
             _reels.Add(reel);
         }
         _openButtonCanvasGroup = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(480, 140), "ReelSpinButton") { PlaysClickSound = false });

@@ -91,10 +91,13 @@ public sealed class ChestSpinPopupTests
                 var ink = caption.LineInk.Aggregate(SkiaSharp.SKRect.Union);
                 var inkFoot = caption.WorldBounds.Bottom - ink.Bottom * scale;
                 Assert.True((inkFoot - box.Top) / scale >= 40, $"{cell.Name}'s \"{caption.PlainText}\" ends {(inkFoot - box.Top) / scale:0} over the cell's foot");
+                // The picture keeps a margin under the glass's top edge (14 units inside the cell) rather than touch it.
+                var picture = cell.Find("CellReward")!.WorldBounds;
+                Assert.True((box.Bottom - 14 * scale - picture.Bottom) / scale >= 24, $"{cell.Name}'s picture {picture} touches the glass's top in {box}");
                 if (cell.Find("JackpotCrown") is not { } crown) continue;
                 var inset = SkiaSharp.SKRect.Inflate(box, -14 * scale, -14 * scale);
                 Assert.True(inset.Contains(crown.WorldBounds), $"{cell.Name}'s crown {crown.WorldBounds} pokes out of the cell {box}");
-                Assert.False(crown.WorldBounds.IntersectsWith(cell.Find("CellReward")!.WorldBounds), $"{cell.Name}'s crown lies on its picture");
+                Assert.True((picture.Left - crown.WorldBounds.Right) / scale >= 60, $"{cell.Name}'s crown {crown.WorldBounds} is squeezed against its picture {picture}");
             }
         }
     }
@@ -121,6 +124,18 @@ public sealed class ChestSpinPopupTests
         Assert.Null(RewardPopup);
         var after = gaps();
         Assert.True(Math.Abs(after.over - after.under) <= 6, $"with the chests gone the reels leave {after.over:0} over them and {after.under:0} under");
+        // Landed, the reels fill the well: a narrow band over and under them, and gaps between them well under a
+        // reel's width, not three thin strips floating in a purple room.
+        var body = popup.Find("Body")!;
+        var unit = body.WorldBounds.Width / body.Width;
+        var reels = popup.reels.Select(r => r.Find("ReelFrame")!.WorldBounds).OrderBy(r => r.Left).ToList();
+        var wellHeight = body.Height + 24 + 8;
+        Assert.True(after.over + after.under <= 0.2f * wellHeight, $"the landed reels leave {after.over + after.under:0} of the well's {wellHeight:0} empty");
+        for (var i = 1; i < reels.Count; i++)
+        {
+            var gap = reels[i].Left - reels[i - 1].Right;
+            Assert.True(gap <= 0.35f * reels[i].Width, $"the landed reels stand {gap / unit:0} apart, {reels[i].Width / unit:0} wide");
+        }
     }
 
     [Fact]
