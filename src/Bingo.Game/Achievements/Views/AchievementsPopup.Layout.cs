@@ -51,16 +51,16 @@ public sealed partial class AchievementsPopup
         }
         var rewardPopup = new AwardometerRewardPopup();
         _awardometer = _dailyAchievementsPanel.Add(new Awardometer(rewardPopup));
-        _awardometer.At(1, 1, -330, -300);
+        _awardometer.At(1, 1, -330, -230);
         _dailyProgressBarImage = _dailyAchievementsPanel.Add(new Meter(Palette.Gold, "DailyBar") { SizeDelta = new Vector2(560, 50) });
-        _dailyProgressBarImage.At(1, 0, -330, 150);
-        _dailyProgressBarText = SocialUi.label(_dailyAchievementsPanel, "DailyBarText", "", TextStyles.Amount(40), new Vector2(560, 50), 1, 0, -330, 150);
+        _dailyProgressBarImage.At(1, 0, -330, 190);
+        _dailyProgressBarText = SocialUi.label(_dailyAchievementsPanel, "DailyBarText", "", TextStyles.Amount(40), new Vector2(560, 50), 1, 0, -330, 190);
         // The points bar counts on past a chest that waits to be opened (the meter then stands full), so it says so.
         SocialUi.label(_dailyAchievementsPanel, "DailyBarCaption", "Points to the next chest", TextStyles.Caption(Palette.White, 38),
-            new Vector2(600, 50), 1, 0, -330, 208);
+            new Vector2(600, 50), 1, 0, -330, 250);
         _awardometerDailyBonusPanel = SocialUi.label(_dailyAchievementsPanel, "DailyBonusNotice",
             "<color=yellow>DAILY BONUS!</color> Your first chest today adds unlimited powerups!", TextStyles.Body with { Size = 40 },
-            new Vector2(600, 110), 1, 0, -350, 60);
+            new Vector2(600, 110), 1, 0, -350, 90);
 
         _weeklyAchievementsPanel = body.Add(new Node("WeeklyPanel"));
         _weeklyAchievementsPanel.Fill(0, 0, 0, 140);
