@@ -31,6 +31,29 @@ public sealed class DailyRowLookTests
             Assert.True(gap >= 30, $"\"{task.PlainText}\" ends {gap:0} short of \"{worth.PlainText}\"");
         }
     }
+
+    [Theory]
+    [InlineData(0, 90)]
+    [InlineData(5, 0)]
+    [InlineData(10, -90)]
+    [InlineData(13, -90)]
+    public void TheMetersNeedleStandsAtItsPoints_AndItsNoticesStandClearOfTheWellsFoot(int points, float angle)
+    {
+        using var game = new SocialGame();
+        AchievementManager.instance!.addAwardometerPoints(points);
+        AchievementsPopup.open(null);
+        game.Host.Run(2.5);
+        var popup = PopupManager.instance!.getOpenPopup<AchievementsPopup>(PopupId.ACHIEVEMENTS)!;
+        var dial = popup.Descendants().OfType<MeterDial>().Single();
+        Assert.Equal(angle, dial.needleAngle, 0.5f);
+        var bonus = (Label)popup.Find("DailyBonusNotice")!;
+        Assert.True(bonus.ActiveInHierarchy);
+        var unit = bonus.WorldBounds.Width / bonus.Width;
+        // Stage rectangles run y up: a rectangle's Top is its lower edge.
+        var well = popup.Find("Well")!.WorldBounds;
+        var foot = bonus.WorldBounds.Bottom - bonus.LineInk.Max(l => l.Bottom) * unit;
+        Assert.True((foot - well.Top) / unit >= 30, $"the bonus notice ends {(foot - well.Top) / unit:0} over the well's foot");
+    }
 }
 
 /// <summary>The award-o-meter's chest card over the dialog, once it has opened.</summary>

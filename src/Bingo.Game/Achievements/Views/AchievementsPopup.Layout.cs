@@ -51,16 +51,16 @@ public sealed partial class AchievementsPopup
         }
         var rewardPopup = new AwardometerRewardPopup();
         _awardometer = _dailyAchievementsPanel.Add(new Awardometer(rewardPopup));
-        _awardometer.At(1, 1, -330, -300);
-        _dailyProgressBarImage = _dailyAchievementsPanel.Add(new Meter(Palette.Gold, "DailyBar") { SizeDelta = new Vector2(560, 50) });
-        _dailyProgressBarImage.At(1, 0, -330, 150);
-        _dailyProgressBarText = SocialUi.label(_dailyAchievementsPanel, "DailyBarText", "", TextStyles.Amount(40), new Vector2(560, 50), 1, 0, -330, 150);
+        _awardometer.At(1, 1, -330, -230);
+        _dailyProgressBarImage = _dailyAchievementsPanel.Add(new Meter(Palette.Gold, "DailyBar") { SizeDelta = new Vector2(560, 50), Grooved = true, Capped = true });
+        _dailyProgressBarImage.At(1, 0, -330, 190);
+        _dailyProgressBarText = SocialUi.label(_dailyAchievementsPanel, "DailyBarText", "", TextStyles.Amount(40), new Vector2(560, 50), 1, 0, -330, 190);
         // The points bar counts on past a chest that waits to be opened (the meter then stands full), so it says so.
         SocialUi.label(_dailyAchievementsPanel, "DailyBarCaption", "Points to the next chest", TextStyles.Caption(Palette.White, 38),
-            new Vector2(600, 50), 1, 0, -330, 208);
+            new Vector2(600, 50), 1, 0, -330, 250);
         _awardometerDailyBonusPanel = SocialUi.label(_dailyAchievementsPanel, "DailyBonusNotice",
             "<color=yellow>DAILY BONUS!</color> Your first chest today adds unlimited powerups!", TextStyles.Body with { Size = 40 },
-            new Vector2(600, 110), 1, 0, -350, 60);
+            new Vector2(600, 110), 1, 0, -350, 90);
 
         _weeklyAchievementsPanel = body.Add(new Node("WeeklyPanel"));
         _weeklyAchievementsPanel.Fill(0, 0, 0, 140);
@@ -70,7 +70,7 @@ public sealed partial class AchievementsPopup
         weeklyList.Fill(20, 4, 20, 10);
         _weeklyGridRect = weeklyList.Content;
         _weeklyGridRect.SizeDelta = new Vector2(1600, AchievementManager.NUM_WEEKLY_ACHIEVEMENTS * WEEKLY_SCROLL_STEP + 20);
-        _weeklyProgressBarImage = _weeklyAchievementsPanel.Add(new Meter(Palette.Gold, "WeeklyBar") { SizeDelta = new Vector2(520, 60) });
+        _weeklyProgressBarImage = _weeklyAchievementsPanel.Add(new Meter(Palette.Gold, "WeeklyBar") { SizeDelta = new Vector2(520, 60), Grooved = true, Capped = true });
         _weeklyProgressBarImage.At(0, 1, 1010, 70);
         _weeklyProgressBarText = SocialUi.label(_weeklyAchievementsPanel, "WeeklyBarText", "", TextStyles.Amount(46), new Vector2(520, 60), 0, 1, 1010, 70);
         _weeklyTimerText = SocialUi.label(_weeklyAchievementsPanel, "WeeklyTimer", "", TextStyles.Body with { Size = 46, Alignment = Bingo.Platform.Text.TextAlignment.Right }, new Vector2(480, 70), 1, 1, -368, 70);

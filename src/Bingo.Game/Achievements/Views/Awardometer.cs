@@ -23,7 +23,7 @@ public sealed class Awardometer : Node
         COINS_AND_TICKETS = 2,
     }
 
-    private readonly Meter progressBarImage;
+    private readonly MeterDial progressBarImage;
     private readonly Label totalText;
     private readonly Image chestAnimator;
     private readonly GlossyButton animatedChest;
@@ -34,16 +34,17 @@ public sealed class Awardometer : Node
     {
         this.rewardPopup = rewardPopup;
         rewardPopup.awardometer = this;
-        SizeDelta = new Vector2(620, 560);
-        SocialUi.icon(this, "icons/award_o_meter.svg", new Vector2(200, 200), 0.5f, 1, 0, -110, "MeterIcon");
-        SocialUi.label(this, "MeterTitle", "AWARD-O-METER", TextStyles.Caption(Palette.Highlight, 44), new Vector2(600, 60), 0.5f, 1, 0, -240);
-        progressBarImage = Add(new Meter(Palette.Teal, "AwardometerBar") { SizeDelta = new Vector2(400, 64) });
-        progressBarImage.At(0, 0, 220, 170);
-        totalText = SocialUi.label(this, "AwardometerTotal", "0/10", TextStyles.Amount(48), new Vector2(200, 64), 0, 0, 220, 170);
-        chestAnimator = SocialUi.icon(this, "icons/chest_closed_common.svg", new Vector2(170, 170), 1, 0, -90, 170, "MeterChest");
+        SizeDelta = new Vector2(620, 440);
+        SocialUi.label(this, "MeterTitle", "AWARD-O-METER", TextStyles.Caption(Palette.Highlight, 44), new Vector2(600, 60), 0.5f, 1, 0, -30);
+        // The meter is the dial itself: its needle stands at the fill, and the points it reads sit under it, beside
+        // the chest they are counting towards.
+        progressBarImage = Add(new MeterDial(300, "AwardometerBar"));
+        progressBarImage.At(0.5f, 1, -110, -200);
+        totalText = SocialUi.label(this, "AwardometerTotal", "0/10", TextStyles.Amount(56), new Vector2(240, 70), 0.5f, 1, -110, -385);
+        chestAnimator = SocialUi.icon(this, "icons/chest_closed_common.svg", new Vector2(180, 180), 1, 1, -120, -215, "MeterChest");
         chestAnimator.Tint = new SKColor(140, 130, 160);
         animatedChest = Add(new GlossyButton(Palette.Gold, new Vector2(190, 190), "AwardometerChest") { Bare = true, Round = true });
-        animatedChest.At(1, 0, -90, 170);
+        animatedChest.At(1, 1, -120, -215);
         animatedChest.Add(new Image("icons/chest_closed_epic.svg", "ReadyChest") { PreserveAspect = true }).Fill();
         animatedChest.Clicked += onChestClick;
         animatedChest.Active = false;
@@ -168,4 +169,38 @@ public sealed class Awardometer : Node
         var candidates = data.daubers.Where(d => d.obtainMethod == Content.Catalogue.ObtainMethod.AWARD_O_METER && !owned.Contains(d.id)).ToList();
         return candidates.Count == 0 ? -1 : candidates[app.Random.Range(0, candidates.Count)].id;
     }
+}
+
+/// <summary>The award-o-meter's dial: a painted face with a needle that sweeps from its left end (empty) to its right (full).</summary>
+public sealed class MeterDial : Node
+{
+    // The hub of the face lies below its centre; the needle turns about it.
+    private const float HUB_BELOW_CENTRE = 42f / 256f;
+    private const float NEEDLE_SIZE = 200f / 256f;
+
+    private readonly Image needle;
+    private float fraction;
+
+    public MeterDial(float side, string? name = null) : base(name ?? nameof(MeterDial))
+    {
+        SizeDelta = new Vector2(side, side);
+        Add(new Image("icons/award_o_meter_face.svg", "Face") { PreserveAspect = true }).Fill();
+        needle = Add(new Image("icons/award_o_meter_needle.svg", "Needle") { PreserveAspect = true, SizeDelta = new Vector2(side * NEEDLE_SIZE, side * NEEDLE_SIZE) });
+        needle.At(0.5f, 0.5f, 0, -side * HUB_BELOW_CENTRE);
+        Fraction = 0;
+    }
+
+    /// <summary>How full, 0 to 1.</summary>
+    public float Fraction
+    {
+        get => fraction;
+        set
+        {
+            fraction = Math.Clamp(value, 0, 1);
+            needle.Rotation = new Vector3(0, 0, needleAngle);
+        }
+    }
+
+    /// <summary>The needle's turn from upright, counter-clockwise: 90 points at the empty end, -90 at the full end.</summary>
+    public float needleAngle => 90 - 180 * fraction;
 }

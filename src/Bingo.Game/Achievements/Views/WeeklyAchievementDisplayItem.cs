@@ -60,7 +60,7 @@ public sealed class WeeklyAchievementDisplayItem : Node
             new Vector2(1020, 136), 0, 1, 715, -80);
         _progressPanel = _contentContainer.Add(new Node("ProgressPanel"));
         _progressPanel.Fill();
-        _progressBarImage = _progressPanel.Add(new Meter(Palette.Blue, "Bar") { SizeDelta = new Vector2(880, 44) });
+        _progressBarImage = _progressPanel.Add(new Meter(Palette.Blue, "Bar") { SizeDelta = new Vector2(880, 44), Grooved = true, Capped = true });
         _progressBarImage.At(0, 0, 645, 50);
         rewardButton = _contentContainer.Add(new GlossyButton(Palette.Gold, new Vector2(300, 180), "WeeklyReward" + index.ToString(CultureInfo.InvariantCulture)));
         rewardButton.At(1, 0.5f, -175, 0);

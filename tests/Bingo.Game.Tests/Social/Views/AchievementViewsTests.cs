@@ -47,7 +47,7 @@ public sealed class AchievementViewsTests
             var row = popup.Find("Daily" + difficulty)!;
             var points = inkOf((Label)row.Find("Points")!);
             var go = row.Find("Go" + difficulty)!.WorldBounds;
-            Assert.True((go.Left - points.Right) / unit >= 24, $"{difficulty}'s points end at {points.Right}, its Go! starts at {go.Left}");
+            Assert.True((go.Left - points.Right) / unit >= 40, $"{difficulty}'s points end at {points.Right}, its Go! starts at {go.Left}");
         }
         var notice = inkOf((Label)popup.Find("DailyBonusNotice")!);
         var well = frame.Body.WorldBounds;
