@@ -42,6 +42,27 @@ public class HouseAdvertTests
         Assert.Equal(2, game.Host.App.TimeScale);
     }
 
+    /// <summary>
+    /// Over the banner's strip the advert's backdrop goes on, one picture with the stage's: no bare band at the foot of
+    /// the screen.
+    /// </summary>
+    [Fact]
+    public void TheHouseAdvertsBackdropRunsOnOverTheBannerStrip()
+    {
+        using var game = InLobbyWithoutNetworkAdverts();
+        game.Do(() => game.House.ShowInterstitial());
+        game.Host.Run(0.5);
+        var strip = game.Host.App.BannerStrip;
+        var cover = strip.Descendants().OfType<Bingo.Platform.Widgets.Image>().Single(i => i.Name == "HouseAdvertStripCover");
+        Assert.Equal(Bingo.Game.Theme.Palette.Backdrop, cover.Tint);
+        static bool art(Bingo.Platform.Widgets.Image i) => i.ActiveInHierarchy && i.Sprite?.Path == "brand/lobby_backdrop.svg";
+        var below = strip.Descendants().OfType<Bingo.Platform.Widgets.Image>().Single(art).WorldBounds;
+        var above = game.Host.App.Stage.Find(nameof(InterMyAds))!.Descendants().OfType<Bingo.Platform.Widgets.Image>().Single(art).WorldBounds;
+        Assert.Equal(above, below);
+        // y up: a rectangle's Top is its lower edge.
+        Assert.True(below.Top <= strip.WorldBounds.Top + 0.5f && below.Bottom >= strip.WorldBounds.Bottom, $"the picture spans {below}, the strip {strip.WorldBounds}");
+    }
+
     [Fact]
     public void SuccessiveHouseAdvertsWalkTheList_AndATapOpensTheAppsPageAtOnce_WithGameTimeBackAfterIt()
     {

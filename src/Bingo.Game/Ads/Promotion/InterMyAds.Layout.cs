@@ -21,22 +21,23 @@ public sealed partial class InterMyAds : Node, IDialog
         App.Register(this);
         Fill();
         Add(new Image(name: "HouseAdvertBackdrop") { Tint = Palette.Backdrop, HitTarget = true }).Fill();
-        Add(new Image("brand/lobby_backdrop.svg") { Tint = SKColors.White.WithAlpha(90) }).Fill();
+        // The backdrop's picture is laid over the stage and the banner strip under it together (see coverBannerStrip).
+        Add(new Image(BACKDROP_ART) { Tint = SKColors.White.WithAlpha(BACKDROP_ART_ALPHA) }).Fill(0, -Bingo.Platform.App.BannerHeight, 0, 0);
 
         var badge = Add(new BadgeBody { SizeDelta = new Vector2(360, 70) });
         badge.At(0, 1, 230, -70);
         badge.Add(new Label("Advertisement", TextStyles.Caption(Palette.Ink, 38), "HouseAdvertBadge")).Fill(16, 6, 16, 4);
 
-        var card = Add(new AdvertCard(this) { SizeDelta = new Vector2(1500, 700), HitTarget = true });
+        var card = Add(new AdvertCard(this) { SizeDelta = new Vector2(CardWidth, 700), HitTarget = true });
         card.At(0.5f, 0.5f, 0, 20);
         // The promoted app's scene fills the picture well, with its icon standing in front of it.
         _artGame = card.Add(new Image(name: "HouseAdvertArt") { SizeDelta = new Vector2(500, 520), PreserveAspect = true, BlocksInput = false });
         _artGame.At(0, 0.5f, 330, 0);
         _iConGame = card.Add(new Image(name: "HouseAdvertIcon") { SizeDelta = new Vector2(300, 300), PreserveAspect = true });
         _iConGame.At(0, 0.5f, 330, -80);
-        _name = card.Add(new Label("", TextStyles.Title(Palette.Purple) with { Size = 96, Wrap = true, MinSize = 50 }, "HouseAdvertName"));
-        _name.SizeDelta = new Vector2(800, 260);
-        _name.At(1, 0.5f, -ColumnX, 160);
+        _name = card.Add(new Label("", TextStyles.Title(Palette.Purple) with { Size = 112, Wrap = true, MinSize = 50 }, "HouseAdvertName"));
+        _name.SizeDelta = new Vector2(820, 250);
+        _name.At(1, 0.5f, -ColumnX, 150);
         // Every show empties the description, so the store button follows the name closely, with the small note
         // under it that says what the button gives; the tag on the picture's top edge says the same in two words.
         var tag = card.Add(new GlossyShape(Palette.Gold, 30, "HouseAdvertTag") { SizeDelta = new Vector2(320, 64), BlocksInput = false });
@@ -45,11 +46,11 @@ public sealed partial class InterMyAds : Node, IDialog
         _des = card.Add(new Label("", TextStyles.Body with { Size = 52 }, "HouseAdvertDescription"));
         _des.SizeDelta = new Vector2(800, 120);
         _des.At(1, 0.5f, -ColumnX, -200);
-        var get = card.Add(new GlossyButton(Palette.Green, new Vector2(520, 130), "HouseAdvertGet") { PlaysClickSound = false, BlocksInput = false });
-        get.At(1, 0.5f, -ColumnX, -70);
-        get.Add(new Label(PeekNote.ACTION, TextStyles.Button(Palette.Green, 56))).Fill(20, 20, 20, 10);
+        var get = card.Add(new GlossyButton(Palette.Green, new Vector2(600, 150), "HouseAdvertGet") { PlaysClickSound = false, BlocksInput = false });
+        get.At(1, 0.5f, -ColumnX, -60);
+        get.Add(new Label(PeekNote.ACTION, TextStyles.Button(Palette.Green, 64))).Fill(20, 20, 20, 10);
         var note = card.Add(new PeekNote(PEEK_NOTE, 820, "HouseAdvertNote"));
-        note.At(1, 0.5f, -ColumnX, -215);
+        note.At(1, 0.5f, -ColumnX, -225);
 
         var close = Add(new GlossyButton(Palette.Blue, new Vector2(700, 130), "HouseAdvertClose"));
         close.At(0.5f, 0, 0, 120);
@@ -62,7 +63,13 @@ public sealed partial class InterMyAds : Node, IDialog
 
     // The name, the button and the note stand on one line down the middle of the room between the picture's well
     // (580 units in from the card's left) and the card's own well (34 in from its right).
-    private const float ColumnX = (1500 - 580 - 34) / 2f + 34;
+    private const float ColumnX = (CardWidth - 580 - 34) / 2f + 34;
+
+    private const float CardWidth = 1500;
+
+    private const string BACKDROP_ART = "brand/lobby_backdrop.svg";
+
+    private const byte BACKDROP_ART_ALPHA = 90;
 
     /// <summary>The note under the store button.</summary>
     public const string PEEK_NOTE = "Peek away: nothing is installed or bought.";

@@ -112,14 +112,17 @@ public sealed partial class InterMyAds
     /// <summary>Whether the banner strip under the stage is covered, as it is while the advert shows.</summary>
     public bool coversBannerStrip => stripCover is { Active: true, IsDestroyed: false };
 
-    // The house advert takes the whole screen: the bottom banner's strip goes dark under it, so that one advert
+    // The house advert takes the whole screen: the bottom banner's strip is covered by the advert's backdrop, so that one advert
     // shows at a time, and its taps are held.
     private void coverBannerStrip(bool cover)
     {
         if (cover && stripCover is not { IsDestroyed: false })
         {
-            stripCover = App.BannerStrip.Add(new Bingo.Platform.Widgets.Image(name: "HouseAdvertStripCover") { Tint = Theme.Palette.Plum.Edge, HitTarget = true });
+            // The advert's own backdrop runs on down over the strip, so that the screen is one picture to its foot.
+            stripCover = App.BannerStrip.Add(new Bingo.Platform.Widgets.Image(name: "HouseAdvertStripCover") { Tint = Theme.Palette.Backdrop, HitTarget = true });
             stripCover.Fill();
+            stripCover.Add(new Bingo.Platform.Widgets.Image(BACKDROP_ART) { Tint = SkiaSharp.SKColors.White.WithAlpha(BACKDROP_ART_ALPHA), BlocksInput = false })
+                .Fill(0, 0, 0, -Bingo.Platform.App.StageHeight);
         }
         if (stripCover is not { IsDestroyed: false }) return;
         stripCover.Active = cover;

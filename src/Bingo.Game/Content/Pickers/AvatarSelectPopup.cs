@@ -184,10 +184,10 @@ public sealed partial class AvatarSelectPopup : PickerPopup<AvatarContext.Color>
     {
         preferences.SetInt(HELP_SHOWN_KEY, 1);
         var routes = CosmeticRoutes.current;
-        routes.tutorial("Avatars change your profile picture in Bingo! Avatars you have won can be viewed and selected here. You can win more avatars in chests and by completing stamps!", false);
-        routes.tutorial("You can also customize your avatar with special colors! <color=yellow>Preview colors</color> before you buy them by <color=yellow>pressing & holding</color> down on them!", true, _colorSelectPanelRect);
-        routes.tutorial("You can win <color=yellow>duplicates</color> of the same avatar.  Extra avatars can be <color=yellow>traded in</color> for big prizes! Collect avatars and trade in the extra ones you don't need!", true, _tradeAvatarsButton);
-        routes.tutorial("Some avatars are harder to find than others. See the <color=#00D4FFFF>Rare</color> and <color=#FF60F9FF>Epic</color> avatars you have found by <color=yellow>tapping on the tabs</color> to the left.  Rare and Epic avatars can be traded in for better rewards!", false);
+        routes.tutorial("Avatars change your profile picture in Bingo! Avatars you have won can be viewed and selected here. You can win more avatars in chests and by completing stamps!", false, mascotRoom: PickerParts.HelpMascotRoom, panelSpan: PickerParts.HelpPanelSpan);
+        routes.tutorial("You can also customize your avatar with special colors! <color=yellow>Preview colors</color> before you buy them by <color=yellow>pressing & holding</color> down on them!", true, _colorSelectPanelRect, mascotRoom: PickerParts.HelpMascotRoom, panelSpan: PickerParts.HelpPanelSpan);
+        routes.tutorial("You can win <color=yellow>duplicates</color> of the same avatar.  Extra avatars can be <color=yellow>traded in</color> for big prizes! Collect avatars and trade in the extra ones you don't need!", true, _tradeAvatarsButton, mascotRoom: PickerParts.HelpMascotRoom, panelSpan: PickerParts.HelpPanelSpan);
+        routes.tutorial("Some avatars are harder to find than others. See the <color=#00D4FFFF>Rare</color> and <color=#FF60F9FF>Epic</color> avatars you have found by <color=yellow>tapping on the tabs</color> to the left.  Rare and Epic avatars can be traded in for better rewards!", false, mascotRoom: PickerParts.HelpMascotRoom, panelSpan: PickerParts.HelpPanelSpan);
     }
 
     // ------------------------------------------------------------------ closing

@@ -35,9 +35,19 @@ public sealed class CosmeticRoutes
 
     public void leaderboard() => LeaderboardPopup.open(null);
 
-    /// <summary>Queues a tutorial message at the top or the foot of the screen, its arrow on a node or hidden.</summary>
-    public void tutorial(string message, bool top, Node? arrowTarget = null) =>
-        Ftux.queueMessage(new FtuxMessage { message = message, arrowPos = arrowTarget, pos = top ? Ftux.FtuxPosition.TOP : Ftux.FtuxPosition.BOTTOM }, false);
+    /// <summary>
+    /// Queues a tutorial message at the top or the foot of the screen, its arrow on a node or hidden; a picker names the
+    /// room it leaves the mascot and the stretch of the screen the panel keeps to.
+    /// </summary>
+    public void tutorial(string message, bool top, Node? arrowTarget = null, SkiaSharp.SKRect? mascotRoom = null, (float Left, float Right)? panelSpan = null) =>
+        Ftux.queueMessage(new FtuxMessage
+        {
+            message = message,
+            arrowPos = arrowTarget,
+            pos = top ? Ftux.FtuxPosition.TOP : Ftux.FtuxPosition.BOTTOM,
+            mascotRoom = mascotRoom,
+            panelSpan = panelSpan,
+        }, false);
 
     public void sound(SoundManager.Sound effect)
     {

@@ -25,6 +25,21 @@ internal sealed class PickerParts
     public const float BUTTON_HEIGHT = 104;
     public const float FRAME_SCALE = 0.9f;
 
+    // The dialog as drawn on the stage (about its middle, y up): 2100 by 1090 at nine tenths, 110 below the middle.
+    private const float FRAME_LEFT = -2100 * FRAME_SCALE / 2;
+
+    /// <summary>
+    /// Where the help's mascot stands: in the margin the dialog leaves at the stage's left, his feet at its foot, over
+    /// the dialog's outer rim at most and clear of the tabs and buttons inside it.
+    /// </summary>
+    public static readonly SKRect HelpMascotRoom = new(-Bingo.Platform.App.StageWidth / 2 + 4, -Bingo.Platform.App.StageHeight / 2 + 8, FRAME_LEFT + 40, 200);
+
+    /// <summary>
+    /// The stretch the help's panel keeps to: over the tabs and the grid, leaving the preview and its column on the
+    /// right in view.
+    /// </summary>
+    public static readonly (float Left, float Right) HelpPanelSpan = (FRAME_LEFT + 50, FRAME_LEFT + (40 + GRID_LEFT + GRID_WIDTH) * FRAME_SCALE);
+
     public PickerParts(Node owner, string title, float pageHeight, float cellHeight, bool daubFirst)
     {
         frame = owner.Add(new DialogFrame(title, new Vector2(2100, 1090)));

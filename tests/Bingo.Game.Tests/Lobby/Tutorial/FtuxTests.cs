@@ -391,6 +391,36 @@ public class FtuxTests
         Assert.True(skips > 0, "no help with a skip button opened");
     }
 
+    /// <summary>
+    /// The avatar picker's help leaves the player's preview in view, and its mascot stands in the margin beside the
+    /// dialog, off the rarity tabs, with his shadow under his feet.
+    /// </summary>
+    [Fact]
+    public void TheAvatarPickersHelpLeavesThePreviewInView_AndItsMascotOffTheTabs()
+    {
+        using var game = new LobbyGame(level: 5);
+        Bingo.Game.Content.Pickers.AvatarSelectPopup.open(false);
+        game.Host.Run(2.5);
+        var picker = game.Host.App.Stage.Descendants().First(n => n is Bingo.Game.Content.Pickers.AvatarSelectPopup);
+        var preview = picker.Descendants().First(n => n.Name == "PreviewDisc" && n.ActiveInHierarchy).WorldBounds;
+        var tabs = picker.Descendants().OfType<Bingo.Game.Content.Pickers.ContentCategoryTab>().Where(t => t.ActiveInHierarchy).Select(t => t.WorldBounds).ToList();
+        Assert.NotEmpty(tabs);
+        var shown = 0;
+        for (var i = 0; i < 10 && Open() is { } ftux; i++)
+        {
+            shown++;
+            var panel = ftux.Descendants().First(n => n.Name == "MessagePanel").WorldBounds;
+            var mascot = ftux.Descendants().First(n => n.Name == "Mascot").WorldBounds;
+            var shadow = ftux.Descendants().First(n => n.Name == "Shadow").WorldBounds;
+            Assert.False(panel.IntersectsWith(preview), $"message {i}: the panel {panel} lies over the preview {preview}");
+            Assert.DoesNotContain(tabs, t => t.IntersectsWith(mascot));
+            // y up: a rectangle's Top is its lower edge; the shadow lies about his feet.
+            Assert.InRange(shadow.MidY, mascot.Top - shadow.Height, mascot.Top + shadow.Height);
+            game.Do("click #TutorialTap", "click #TutorialTap", "wait 0.5");
+        }
+        Assert.True(shown >= 4, $"{shown} messages shown");
+    }
+
     // The lit window hugs a wide target (the stamp book's pieces tray, a bar) at its own edge; a small round or square
     // one (a ball, a round button) keeps a margin of light round it.
     [Theory]
