@@ -117,13 +117,8 @@ public class ParticleSystemTests
     [Fact]
     public void ParticlesDrawTheirPictureTintedWhereTheyAre_NothingWhenEmpty_AndABurstRemovesItselfWhenDone()
     {
-        var art = Directory.CreateTempSubdirectory("particle-art");
-        try
+        withSquareOnBlack(host =>
         {
-            File.WriteAllText(Path.Combine(art.FullName, "square.svg"),
-                "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"32\" height=\"32\"><rect width=\"32\" height=\"32\" fill=\"#ffffff\"/></svg>");
-            using var host = new HeadlessHost(new HeadlessOptions(art.FullName), _ => { });
-            host.App.Stage.Add(new Image { Tint = SKColors.Black }).Fill();
             var system = host.App.Stage.Add(new ParticleSystem("square.svg") { StartSpeed = 0f, StartSize = 60f, StartColor = SKColors.Red, StartLifetime = 5f });
             system.Emit(1);
             // Up and to the right of the stage's centre, in stage units (y up).
@@ -147,23 +142,14 @@ public class ParticleSystemTests
             Assert.Equal(new Vector2(500, 500), burst.WorldPosition);
             host.Run(0.7);
             Assert.True(burst.IsDestroyed);
-        }
-        finally
-        {
-            art.Delete(recursive: true);
-        }
+        });
     }
 
     [Fact]
     public void ANewbornParticleComesUpFromClearOverTheFadeIn()
     {
-        var art = Directory.CreateTempSubdirectory("particle-art");
-        try
+        withSquareOnBlack(host =>
         {
-            File.WriteAllText(Path.Combine(art.FullName, "square.svg"),
-                "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"32\" height=\"32\"><rect width=\"32\" height=\"32\" fill=\"#ffffff\"/></svg>");
-            using var host = new HeadlessHost(new HeadlessOptions(art.FullName), _ => { });
-            host.App.Stage.Add(new Image { Tint = SKColors.Black }).Fill();
             var system = host.App.Stage.Add(new ParticleSystem("square.svg") { StartSpeed = 0f, StartSize = 60f, StartColor = SKColors.Red, StartLifetime = 10f, FadeIn = 2 });
             system.Emit(1);
             host.Step();
@@ -177,6 +163,20 @@ public class ParticleSystemTests
             Assert.True(redAt(0) < 20, "a newborn particle is all but clear");
             Assert.InRange(redAt(1), 90, 165);
             Assert.Equal(255, redAt(1.5));
+        });
+    }
+
+    /// <summary>Runs <paramref name="test"/> on a stage filled black, with a plain white square as the only art.</summary>
+    private static void withSquareOnBlack(Action<HeadlessHost> test)
+    {
+        var art = Directory.CreateTempSubdirectory("particle-art");
+        try
+        {
+            File.WriteAllText(Path.Combine(art.FullName, "square.svg"),
+                "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"32\" height=\"32\"><rect width=\"32\" height=\"32\" fill=\"#ffffff\"/></svg>");
+            using var host = new HeadlessHost(new HeadlessOptions(art.FullName), _ => { });
+            host.App.Stage.Add(new Image { Tint = SKColors.Black }).Fill();
+            test(host);
         }
         finally
         {
