@@ -42,7 +42,8 @@ public sealed class ChestEarningsItemTests : IDisposable
     }
 
     // A chest that pays every kind: the amounts of one row stand at one size, the longest one's, and each amount, on
-    // one line or two, stands centred on its plate across the tile's foot, so that a short amount leaves no empty foot.
+    // one line or two, stands centred on its plate across the tile's foot with air over and under it, so that a short
+    // amount leaves no empty foot and a long one is not pressed against its plate's rims.
     [Fact]
     public void ARowOfEveryKind_SetsItsAmountsAtOneSize_CentredOnTheirPlates()
     {
@@ -65,7 +66,7 @@ public sealed class ChestEarningsItemTests : IDisposable
             // Stage rectangles are y up; the label's ink is y down from its box's upper edge.
             var (inkTop, inkFoot) = (text.WorldBounds.Bottom - text.LineInk.Min(i => i.Top), text.WorldBounds.Bottom - text.LineInk.Max(i => i.Bottom));
             var (over, under) = (plate.Bottom - inkTop, inkFoot - plate.Top);
-            Assert.True(over >= 8 && under >= 14 && MathF.Abs(over - under) <= 16,
+            Assert.True(over >= 20 && under >= 20 && MathF.Abs(over - under) <= 16,
                 $"'{text.DrawnText}' has {over:0} units of its plate over it and {under:0} under it");
             Assert.False(text.IsTruncated, text.DrawnText);
             Assert.Equal(tiles[0].amountSize, tile.amountSize, 0.5f);

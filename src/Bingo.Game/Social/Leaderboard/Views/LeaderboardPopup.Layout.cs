@@ -212,7 +212,7 @@ public sealed partial class LeaderboardPopup
             row.At(0.5f, 0.5f, (i - (order.Length - 1) / 2f) * EARNINGS_ROW_STEP, EARNINGS_ROW_Y);
             _chestEarningItems.Add(row);
         }
-        _chestEarningsThanksButton = SocialUi.button(_chestEarningsPanel, "ThanksButton", "THANKS!", Palette.Green, new Vector2(420, 130), 0.5f, 0, 0, 140);
+        _chestEarningsThanksButton = SocialUi.button(_chestEarningsPanel, "ThanksButton", "THANKS!", Palette.Green, new Vector2(420, 130), 0.5f, 0, 0, 84);
         // The thanks sounds its click from its handler, once.
         _chestEarningsThanksButton.PlaysClickSound = false;
         _chestEarningsThanksButton.Clicked += onRewardsThanksClick;
