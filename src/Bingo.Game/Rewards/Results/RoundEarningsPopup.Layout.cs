@@ -25,9 +25,15 @@ public sealed partial class RoundEarningsPopup
     // Tall enough for two rows over Continue, which follows them at about a row's spacing with a like band under it.
     private const float TWO_ROWS_HEIGHT = 1176;
 
+    // The well's band under the tiles that Continue stands in.
+    private const float ROWS_FOOT = 156;
+
+    // A single row keeps a little more of it, so that Continue stands about a row's spacing under the tiles.
+    private const float ONE_ROW_FOOT = ROWS_FOOT + 25;
+
     // A round that paid four kinds or fewer shows one row of tiles: the frame shrinks to it by about one row's height,
     // so that the row and Continue stand close in the well rather than over a roomy band.
-    private const float ONE_ROW_HEIGHT = TWO_ROWS_HEIGHT - SummaryDisplayItem.HEIGHT - ROW_SPACING - 8;
+    private const float ONE_ROW_HEIGHT = TWO_ROWS_HEIGHT - SummaryDisplayItem.HEIGHT - ROW_SPACING - 8 + (ONE_ROW_FOOT - ROWS_FOOT);
 
     private const float ROW_SPACING = 28;
     private const float COLUMN_SPACING = 22;
@@ -68,7 +74,7 @@ public sealed partial class RoundEarningsPopup
         // The tiles of a round fit the view, so nothing needs clipping; faded tiles inside a clip would upset the drawing
         // of what follows them.
         scrollContainer = frame.Body.Add(new ScrollView("ResultsScroll") { ClipChildren = false });
-        scrollContainer.Fill(10, 156, 10, 10);
+        scrollContainer.Fill(10, ROWS_FOOT, 10, 10);
         grid = scrollContainer.Content.Add(new GridLayout("ResultsGrid")
         {
             CellSize = new Vector2(SummaryDisplayItem.WIDTH, SummaryDisplayItem.HEIGHT),

@@ -110,11 +110,11 @@ public class ResultsDetailsTests
         var above = Bingo.Platform.App.StageHeight - frame.Ribbon.WorldBounds.Bottom;
         var below = frame.WorldBounds.Top;
         Assert.True(above >= 60 && below >= 50 && MathF.Abs(above - below) <= 40, $"{above:0} above the ribbon, {below:0} under the frame");
-        // Continue follows the tiles at about a row's spacing, not under a bare band.
+        // Continue follows the tiles at about a row's spacing, clear of them and not under a bare band.
         var unit = frame.WorldBounds.Width / frame.Width;
         var lowest = popup.Descendants().OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy).Min(t => t.Find("Card")!.WorldBounds.Top);
         var next = popup.Find("ContinueButton")!.WorldBounds;
-        Assert.True((lowest - next.Bottom) / unit <= 34, $"{(lowest - next.Bottom) / unit:0} units between the tiles and Continue");
+        Assert.True((lowest - next.Bottom) / unit is >= 20 and <= 34, $"{(lowest - next.Bottom) / unit:0} units between the tiles and Continue");
     }
 
     // Two rows share the kinds out evenly, the second no shorter than the first by more than one tile, and the frame
@@ -247,12 +247,12 @@ public class ResultsDetailsTests
         var below = frame.WorldBounds.Top;
         Assert.True(above > below + 60, $"{above:0} above the ribbon, {below:0} under the frame");
         // The shorter frame hugs its row and button: no wide empty band of the well over the tiles or between them
-        // and Continue.
+        // and Continue, and Continue still clear of the tiles.
         var row = popup.Descendants().OfType<SummaryDisplayItem>().First(t => t.ActiveInHierarchy).WorldBounds;
         var next = popup.Find("ContinueButton")!.WorldBounds;
         var body = frame.Body.WorldBounds;
         var (over, between) = (body.Bottom - row.Bottom, row.Top - next.Bottom);
-        Assert.True(over <= 24 && between <= 40, $"{over:0} between the well's content top and the tiles, {between:0} between them and Continue");
+        Assert.True(over <= 24 && between is >= 20 and <= 40, $"{over:0} between the well's content top and the tiles, {between:0} between them and Continue");
     }
 
     [Theory]
