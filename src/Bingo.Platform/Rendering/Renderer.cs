@@ -12,6 +12,7 @@ public sealed class Renderer
     private readonly App app;
     private readonly DrawContext context;
     private readonly SKPaint layerPaint = new();
+    private readonly SKPaint blurPaint = new();
     private readonly SKRoundRect roundClip = new();
     private GRRecordingContext? gpu;
     private Node? recording;
@@ -1063,6 +1064,21 @@ public sealed class Renderer
             layerPaint.Color = SKColors.White.WithAlpha((byte)(ownAlpha * inheritedAlpha * 255));
             canvas.SaveLayer(layerPaint);
         }
+        // The blur's deviation on the surface: the node's units through the vertical scale of its matrix.
+        var blur = node.MotionBlur * MathF.Sqrt(matrix.SkewX * matrix.SkewX + matrix.ScaleY * matrix.ScaleY);
+        var blurs = blur >= 0.5f;
+        SKImageFilter? smear = null;
+        if (blurs)
+        {
+            // In surface pixels, so the deviation means the same whatever matrix the canvas holds now.
+            var held = canvas.TotalMatrix;
+            canvas.SetMatrix(SKMatrix.Identity);
+            smear = SKImageFilter.CreateBlur(0, blur);
+            blurPaint.ImageFilter = smear;
+            canvas.SaveLayer(blurPaint);
+            blurPaint.ImageFilter = null;
+            canvas.SetMatrix(held);
+        }
 
         // The node draws in a y-down box whose origin is its top-left corner.
         var box = BoxMatrix(rect, matrix);
@@ -1108,6 +1124,12 @@ public sealed class Renderer
             if (!stopped) node.BoundsUnknownBelow = false;
             var bounds = Intersect(Ink(node, box, rect), outer);
             for (var i = 0; i < children.Count; i++) bounds = Union(bounds, children[i].DrawnBounds);
+            // A smeared subtree reaches three deviations past its ink, up and down.
+            if (blurs && !bounds.IsEmpty)
+            {
+                var spill = (int)MathF.Ceiling(blur * 3);
+                bounds = Intersect(new SKRectI(bounds.Left, bounds.Top - spill, bounds.Right, bounds.Bottom + spill), outer);
+            }
             node.DrawnBounds = bounds;
             node.SubtreeChanged = false;
             // The walk under a scrim ends there and leaves the rest of the subtree for the pass above it.
@@ -1120,6 +1142,8 @@ public sealed class Renderer
             canvas.Restore();
         }
         // The group's layer is a save of its own.
+        if (blurs) canvas.Restore();
+        smear?.Dispose();
         if (fadesGroup) canvas.Restore();
         canvas.Restore();
         // A later rectangle of the frame passes over what animates outside it: what an earlier one saw still holds.

@@ -174,6 +174,14 @@ public partial class Node
 
     private bool coversOpaque;
 
+    /// <summary>
+    /// Smears the subtree up and down by this much, in the node's units (the blur's deviation): for a strip that runs
+    /// past too fast to read, so that a still frame of it shows motion rather than tiles caught between two places.
+    /// </summary>
+    public float MotionBlur { get => motionBlur; set => Set(ref motionBlur, Math.Max(0, value)); }
+
+    private float motionBlur;
+
     /// <summary>For a node that <see cref="CoversOpaque"/>: whether it shows all of it this frame, its picture having arrived.</summary>
     protected virtual bool CoversNow => true;
 

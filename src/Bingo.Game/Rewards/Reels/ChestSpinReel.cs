@@ -192,6 +192,7 @@ public sealed class ChestSpinReel : Node
         {
             var jackpot = _targetIndex >= 0 && _targetIndex < _items.Count && _items[_targetIndex].isJackpot;
             SoundManager.instance?.playSound(jackpot ? SoundManager.Sound.GAIN_AVATAR : SoundManager.Sound.GAIN_SOMETHING);
+            _rect.MotionBlur = 0;
             onUpdate();
             _updateComponent.Active = false;
             _onSpinComplete?.Invoke();
@@ -199,13 +200,38 @@ public sealed class ChestSpinReel : Node
     }
 
     private Tween stripTo(float to, float seconds, Ease ease, Action then) =>
-        this.ValueTo(strip, to, seconds, setStrip).Ease(ease).Then(then);
+        this.ValueTo(strip, to, seconds, runStrip).Ease(ease).Then(then);
+
+    /// <summary>How long the eye holds a passing cell, in seconds: the strip is smeared over its run in that time.</summary>
+    private const float BLUR_SHUTTER_SECONDS = 1 / 60f;
+
+    /// <summary>Below this smear, in reel units, the strip is drawn sharp: it reads while it slows into its landing.</summary>
+    private const float BLUR_SHARP_BELOW = 4;
+
+    private const float BLUR_MOST = 30;
+
+    /// <summary>
+    /// A step of a running strip: smeared by its speed, so that at full speed its cells show motion rather than tiles
+    /// caught between the win line's edges. A loop's jump back to the strip's start is not a step: both show alike.
+    /// </summary>
+    private void runStrip(float position)
+    {
+        var step = Math.Abs(position - strip);
+        var seconds = App.DeltaTime;
+        var smear = seconds > 0 ? step / seconds * BLUR_SHUTTER_SECONDS * 0.3f : 0;
+        _rect.MotionBlur = smear < BLUR_SHARP_BELOW ? 0 : Math.Min(smear, BLUR_MOST);
+        setStrip(position);
+    }
+
+    /// <summary>How much the strip is smeared now, in reel units; zero while it stands or creeps.</summary>
+    public float stripBlur => _rect.MotionBlur;
 
     /// <summary>Glides from the landing to the exact centre of the target cell.</summary>
     public void animateWinner(Action? onComplete)
     {
         stripTo((_targetIndex - 1) * GRID_CELL_SIZE_Y, 1, Ease.InOutQuad, () =>
         {
+            _rect.MotionBlur = 0;
             onUpdate();
             onComplete?.Invoke();
         });

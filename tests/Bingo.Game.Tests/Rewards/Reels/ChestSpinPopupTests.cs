@@ -166,6 +166,39 @@ public sealed class ChestSpinPopupTests
     }
 
     [Fact]
+    public void AtFullSpeedAStripIsSmeared_AsMuchAcrossItsLoop_AndLandsSharp()
+    {
+        using var game = new LobbyGame();
+        var popup = Open(game, ChestType.EPIC);
+        game.Do("click #ReelSpinButton");
+        popup.onSpinClick();
+        var runs = popup.reels.Select(_ => new List<(float Position, float Smear)>()).ToArray();
+        for (var frame = 0; frame * game.Host.FrameSeconds < 20; frame++)
+        {
+            game.Host.Step();
+            for (var i = 0; i < 3; i++) runs[i].Add((popup.reels[i].stripPosition, popup.reels[i].stripBlur));
+            if (popup.reels.All(r => r.spun && !r.Find("UpdateComponent")!.Active)) break;
+        }
+        game.Host.Run(2);
+        for (var i = 0; i < 3; i++)
+        {
+            var run = runs[i];
+            Assert.True(run.Max(r => r.Smear) > 10, $"reel {i} is never smeared");
+            // The strip runs down and jumps back up to its start at each loop, a frame that moves on at full speed
+            // like the frames round it: neither sharp nor smeared by the jump's length.
+            var jumps = 0;
+            for (var f = 1; f < run.Count; f++)
+            {
+                if (run[f].Position <= run[f - 1].Position || run[f - 1].Smear < 10) continue;
+                jumps++;
+                Assert.InRange(run[f].Smear, run[f - 1].Smear * 0.7f, run[f - 1].Smear * 1.3f);
+            }
+            Assert.True(jumps >= 2, $"reel {i} loops {jumps} times at full speed");
+            Assert.Equal(0, popup.reels[i].stripBlur);
+        }
+    }
+
+    [Fact]
     public void EachStripEndsAsItBeginsSoItsLoopHasNoSeam()
     {
         using var game = new LobbyGame();
