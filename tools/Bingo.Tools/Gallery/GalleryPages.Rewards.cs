@@ -58,7 +58,18 @@ public static partial class GalleryPages
             // way they cross the star and the room line for a moment, and the counters wear their counting tint).
             Settle = 6,
         },
-        new("ticket-reward", host => { InLobby(host); RoomsIn(host); TicketRewardPopup.open(25, null); })
+        new("ticket-reward", host =>
+        {
+            // As a player meets it after a round: the turn-in tickets collected from a full stamp book, which steps
+            // aside for it, over the room just played that the chain's curtain shows.
+            RewardsAfterRound(host);
+            FullBook();
+            var round = StampRound(0, 0, 0, 0, 0, 0, 0, 0);
+            round.stampEarningsContext.pendingTurnIn = round.stampEarningsContext.pendingTicketCollect = true;
+            Bingo.Game.Shell.Views.Curtain.instance?.showRoom(Bingo.Game.Rewards.Chain.RewardCatalogues.room(round.location)?.background);
+            StampBook(host, round);
+            Drive(host, "click #TurnInButton", "wait 4", "click #NiceButton", "wait 2", "click #CollectTicketsButton");
+        })
         {
             // Once the burst of tickets has reached the counter and the counter has counted up and lost its counting
             // tint; on their way the tickets cross the ribbon and the frame's corner in a clump.
