@@ -124,6 +124,7 @@ public sealed partial class ChestPopup : Popup
             showButton(skipButton, false);
         }
         clickToOpenText.FadeTo(0, 0.35f);
+        foreach (var item in _chests) item.alignKeyPlate();
     }
 
     public void openAllChests()

@@ -35,6 +35,14 @@ public sealed partial class ChestPopupItem
 
     private const float AMOUNT_HEIGHT = 150;
 
+    // The key plate's middle over the cell's foot: under the closed chest, and once a chest of the row has opened,
+    // level with the first line of the amounts under the opened ones; the closed chest then bobs lower by as much,
+    // nearer the opened boxes, with as wide a gap over its plate.
+    private const float KEY_PLATE_Y = 56;
+    public const float KEY_PLATE_ROW_Y = 31;
+    private const float CHEST_ROW_Y = CHEST_Y - (KEY_PLATE_Y - KEY_PLATE_ROW_Y);
+    private const float BOB_HEIGHT = 30;
+
     /// <summary>The gap between the opened chest's box and its amount.</summary>
     public const float AMOUNT_GAP = 24;
 
@@ -89,7 +97,7 @@ public sealed partial class ChestPopupItem
         _bottomImage.Fill();
         _lidImage = animatedChest.Add(new Image(name: "Lid") { PreserveAspect = true, SizeDelta = new Vector2(CHEST_SIZE, CHEST_SIZE), Pivot = new Vector2(0.5f, 0.53f) });
         _lidImage.At(0.5f, 0.53f);
-        animatedChest.MoveYTo(14, 0.9f).Ease(Ease.InOutSine).PingPong();
+        bob(CHEST_Y);
 
         openNode = Add(new Node("OpenChest") { SizeDelta = new Vector2(CHEST_SIZE, CHEST_SIZE), Active = false });
         openNode.At(0.5f, 0.5f, 0, CHEST_Y);
@@ -111,7 +119,7 @@ public sealed partial class ChestPopupItem
             .Scale(_openBottom, (0, 1f), (0.08f, 0.86f), (0.3f, 1.08f, Ease.OutQuad), (0.5f, 1f, Ease.InOutSine));
 
         keyPlate = Add(new GlossyShape(Palette.Plum, 40, "KeyPlate") { SizeDelta = new Vector2(210, 96) });
-        keyPlate.At(0.5f, 0, 0, 56);
+        keyPlate.At(0.5f, 0, 0, KEY_PLATE_Y);
         var key = keyPlate.Add(new Image(new Sprite("icons/key.svg")) { PreserveAspect = true, SizeDelta = new Vector2(90, 90) });
         key.At(0, 0.5f, 58, 2);
         _keysRequiredText = keyPlate.Add(new Label("x1", TextStyles.Amount(58), "KeysRequired"));

@@ -79,6 +79,22 @@ public sealed partial class ChestPopupItem : Node, IPointerClickHandler
 
     public void OnPointerClick(PointerEvent e) => onClick();
 
+    /// <summary>
+    /// A chest of the row has opened: a closed one and its key plate drop together, the plate into line with the
+    /// amounts beside it.
+    /// </summary>
+    public void alignKeyPlate()
+    {
+        if (!keyPlate.Active || keyPlate.Position.Y == KEY_PLATE_ROW_Y) return;
+        keyPlate.MoveYTo(KEY_PLATE_ROW_Y, 0.35f).Ease(Ease.OutQuad);
+        App.Tweens.Stop("bob", animatedChest);
+        animatedChest.MoveYTo(CHEST_ROW_Y, 0.35f).Ease(Ease.OutQuad).Named("bob").Then(() => bob(CHEST_ROW_Y));
+    }
+
+    // The closed chest's idle float, up from its resting height and back.
+    private void bob(float rest) => animatedChest.MoveYTo(rest + BOB_HEIGHT, 0.9f).Ease(Ease.InOutSine).PingPong().Named("bob");
+
+
     public void onClick()
     {
         if (openedOrOpening || _animatingIn || _chestPopup is not { } popup || popup.closing || popup.animating) return;
