@@ -35,7 +35,7 @@ public sealed partial class RoundEarningsPopup
     // so that the row and Continue stand close in the well rather than over a roomy band.
     private const float ONE_ROW_HEIGHT = TWO_ROWS_HEIGHT - SummaryDisplayItem.HEIGHT - ROW_SPACING - 8 + (ONE_ROW_FOOT - ROWS_FOOT);
 
-    private const float ROW_SPACING = 28;
+    public const float ROW_SPACING = 28;
     private const float COLUMN_SPACING = 22;
     private const float GRID_PADDING = 14;
 

@@ -32,10 +32,10 @@ public abstract class SummaryDisplayItem : Node
     public const float CAPTION_SIZE = 54;
 
     /// <summary>The smallest size the captions are set at to keep each on one line; a caption longer still takes two.</summary>
-    public const float CAPTION_MIN_SIZE = 36;
+    public const float CAPTION_MIN_SIZE = 34;
 
     /// <summary>The caption's width: the plate less a margin on either side wide enough that words never run its width.</summary>
-    public const float CAPTION_WIDTH = 350;
+    public const float CAPTION_WIDTH = 330;
 
     /// <summary>The largest size of a caption on two lines: a little under one line's, with air over and under the two on the plate.</summary>
     public const float TWO_LINE_SIZE = 48;

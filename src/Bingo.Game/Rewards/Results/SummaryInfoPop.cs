@@ -37,6 +37,12 @@ public sealed class SummaryInfoPop : Node
     public const float SIDE_PAD = 30;
     private const float TAIL = 20;
 
+    /// <summary>
+    /// The least height of a panel hung under its tile: down to just over the caption plate of the tile below, so that
+    /// it hides that tile's picture whole rather than leaving a sliver of it peeking out under its edge.
+    /// </summary>
+    public const float BELOW_MIN_HEIGHT = RoundEarningsPopup.ROW_SPACING + SummaryDisplayItem.HEIGHT - SummaryCard.PlateTop - 6 - (TAIL - 4);
+
     private readonly Label text_;
 
     public string text { get => text_.Text; set => text_.Text = value; }
@@ -70,6 +76,7 @@ public sealed class SummaryInfoPop : Node
             below = item.Parent is { } grid && item.WorldPosition.Y > grid.WorldPosition.Y;
             if (below)
             {
+                SizeDelta = SizeDelta with { Y = MathF.Max(Height, BELOW_MIN_HEIGHT) };
                 Pivot = new Vector2(0.5f, 1);
                 WorldPosition = new Vector2(item.WorldPosition.X, tile.Top - TAIL + 4);
             }

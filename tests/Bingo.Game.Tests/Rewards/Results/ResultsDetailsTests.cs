@@ -65,8 +65,8 @@ public class ResultsDetailsTests
             // The tile's well, inside its glossy rim, with room to spare at each side.
             var scale = card.Width / SummaryDisplayItem.WIDTH;
             var ink = Ink(caption).Aggregate(SKRect.Union);
-            // The words keep a margin of their own inside the caption's plate, rather than running its width.
-            var plateInset = (SummaryCard.WellInset + SummaryCard.PlateInset + 16) * scale;
+            // The words keep a wide margin of their own inside the caption's plate, rather than nearly running its width.
+            var plateInset = (SummaryCard.WellInset + SummaryCard.PlateInset + 28) * scale;
             Assert.True(ink.Left >= card.Left + plateInset && ink.Right <= card.Right - plateInset,
                 $"\"{caption.PlainText}\" spans {(ink.Left - card.Left) / scale:0} to {(ink.Right - card.Left) / scale:0} in a tile {SummaryDisplayItem.WIDTH} wide");
             // Over and under the words the plate's body shows a band of its own, one line or two.
@@ -88,7 +88,7 @@ public class ResultsDetailsTests
         Assert.True(middles.Max() - middles.Min() < 6, $"captions centred at {string.Join(", ", middles.Select(m => m.ToString("0")))}");
         // Set large for their plates, not a modest line in a wide bar: the two-line bingo caption does not hold the
         // others down to its size; the long pattern caption holds them a little under a row of short ones.
-        Assert.True(sizes[0] >= (patterns ? 40 : 45), $"captions at {sizes[0]}");
+        Assert.True(sizes[0] >= (patterns ? 37 : 42), $"captions at {sizes[0]}");
     }
 
     /// <summary>The stage rectangles of a label's inked lines (y up).</summary>
