@@ -3,7 +3,6 @@ using Bingo.Game.Lobby.Locations;
 using Bingo.Game.Rewards.Chests;
 using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Rewards.Results;
-using Bingo.Game.Rewards.TicketReward;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Root;
 using Bingo.Platform.Hosting;
