@@ -15,7 +15,7 @@ public sealed partial class WaitingRoom
     /// <summary>The countdown ball's size, and the tip's plate under it.</summary>
     private const float BallSize = 260;
 
-    private static readonly Vector2 TipPlateSize = new(1080, 260);
+    private static readonly Vector2 TipPlateSize = new(1180, 260);
 
     /// <summary>Between the ball and the plate: the well's margins above and below the pair are the frame's own.</summary>
     private const float BallToTip = 56;
@@ -26,7 +26,7 @@ public sealed partial class WaitingRoom
         roomPicture = Add(new Image(null, "WaitingRoomPicture") { Active = false, BlocksInput = false });
         Shell.Views.RoomArt.place(roomPicture);
         Add(new Image(null, "WaitingRoomDim") { Tint = Palette.Scrim, BlocksInput = false }).Fill();
-        frame = Add(new DialogFrame("Get Ready!", new Vector2(1300, 860)));
+        frame = Add(new DialogFrame("Get Ready!", new Vector2(1400, 860)));
         _mainPanel = frame;
         frame.Close.Active = false;
         // The countdown stands on a gold ball lit from behind, a shape rather than a button, so it keeps its colour;
@@ -44,7 +44,8 @@ public sealed partial class WaitingRoom
         var plate = group.Add(new FramedPanel("WaitingRoomTipPlate") { SizeDelta = TipPlateSize, BlocksInput = false });
         plate.At(0.5f, 0, 0, TipPlateSize.Y / 2);
         tipText = plate.Add(new Label("", TextStyles.Body, "WaitingRoomTip"));
-        tipText.Fill(FramedPanel.Rim + 36, FramedPanel.Rim + 24, FramedPanel.Rim + 36, FramedPanel.Rim + 18);
+        // A wide margin at the plate's sides, so the longest line of a tip keeps clear of its rim.
+        tipText.Fill(FramedPanel.Rim + 60, FramedPanel.Rim + 24, FramedPanel.Rim + 60, FramedPanel.Rim + 18);
         frame.Fit();
     }
 }
