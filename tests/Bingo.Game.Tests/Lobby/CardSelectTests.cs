@@ -163,10 +163,9 @@ public sealed class CardSelectTests
         Assert.False(bubble.IntersectsWith(select.betPanel.Find("BetHeader")!.WorldBounds));
         var panel = select.betPanel.WorldBounds;
         var plus = select.betPanel.Find("BetPlus")!.WorldBounds;
-        // Wide enough for its words to stand at ease, so it reaches a little past the panel's side rather than being
-        // squeezed into the corner, but no further than a small overhang of the rim.
+        // It keeps inside the panel, clear of the rim at its side, rather than overhanging it.
         var scale = bubble.Width / select.betPanel.Find("LevelGateBubble")!.Width;
-        Assert.True(bubble.Width >= 240 * scale && bubble.Right - panel.Right <= 48 * scale, $"bubble at {bubble} by the panel {panel}");
+        Assert.True(panel.Right - bubble.Right >= 16 * scale, $"bubble at {bubble} by the panel {panel}");
         Assert.True(bubble.Top >= plus.Bottom && bubble.Top - plus.Bottom <= 40, $"bubble at {bubble} over the plus {plus}");
         Assert.InRange(plus.MidX, bubble.Left, bubble.Right);
         // The bubble's tail stops short of the plus, and the padlock keeps clear of the bubble and its tail, on the
@@ -181,7 +180,7 @@ public sealed class CardSelectTests
         Assert.True(padlock.Top >= strip.Bottom, $"the padlock {padlock} over the rewards strip {strip}");
         var amount = (Bingo.Platform.Widgets.Label)select.betPanel.Find("TicketAmount")!;
         var amountRight = amount.WorldBounds.Left + amount.LineInk.Max(i => i.Right) * amount.WorldBounds.Width / amount.Width;
-        Assert.True(bubble.Left - amountRight >= 48, $"bubble at {bubble} by the bet's amount ending at {amountRight}");
+        Assert.True(bubble.Left - amountRight >= 30, $"bubble at {bubble} by the bet's amount ending at {amountRight}");
 
         game.Player.Level = 4;
         game.Do("click #BetPlus", "click #BetPlus");

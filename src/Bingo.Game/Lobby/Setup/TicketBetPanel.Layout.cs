@@ -80,26 +80,26 @@ public sealed partial class TicketBetPanel : GlossyShape
         _chestAmountText.Fill(6, 6, 6, 3);
 
         // Over the locked plus, between the header and the plus, its tail pointing down at the plus: neither the header
-        // nor the bet it explains is covered while the bubble shows. It is wide enough for its two lines to stand at
-        // ease, so it reaches a little past the panel's side, over the rim, rather than being squeezed into the corner.
+        // nor the bet it explains is covered while the bubble shows. Just wide enough for its two lines, it stands a
+        // little left of the plus, its tail right of its middle, so that it keeps inside the panel's rim.
         _infoBubble = Add(new GateBubble { SizeDelta = new Vector2(GateBubble.WIDTH, GateBubble.HEIGHT), Active = false, BlocksInput = false });
         _infoBubble.Pivot = new Vector2(0.5f, 0);
-        // The tail's tip stops a little short of the plus, so the bubble does not sit on it; the tail stands about the
-        // bubble's middle, a touch left of it, so the bubble keeps its clear gap to the bet's amount.
+        // The tail's tip stops a little short of the plus, so the bubble does not sit on it; the bubble keeps a clear gap
+        // to the bet's amount on its left.
         _infoBubble.At(1, 0.5f, -(100 + GateBubble.TAIL_X), -10 + 65 + GateBubble.TAIL + 10);
         _infoBubbleText = _infoBubble.Add(new Label("", TextStyles.Button(Palette.Gold, 40) with { Wrap = true }, "LevelGateText"));
-        _infoBubbleText.Fill(22, 14, 22, 8);
+        _infoBubbleText.Fill(14, 14, 14, 8);
     }
 
     /// <summary>The level gate's tip: a gold bubble whose tail, under it, points down at the locked plus.</summary>
     private sealed class GateBubble() : GlossyShape(Palette.Gold, 30, "LevelGateBubble")
     {
-        public const float WIDTH = 252;
+        public const float WIDTH = 214;
         public const float HEIGHT = 120;
         public const float TAIL = 28;
 
         /// <summary>How far right of the bubble's middle the tail's tip stands, over the plus's middle (left of it if below 0).</summary>
-        public const float TAIL_X = -4;
+        public const float TAIL_X = 30;
 
         protected override SKRect InkRect
         {
