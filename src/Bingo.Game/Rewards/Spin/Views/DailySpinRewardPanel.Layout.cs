@@ -18,6 +18,7 @@ public sealed partial class DailySpinRewardPanel
     private readonly List<Image> _rewardIcons = [];
     private readonly Label amountText;
     private readonly Label _teamAmountText;
+    private readonly Image _teamTicketIcon;
     private readonly Label subtitleText;
     private readonly GlossyButton _thanksButton;
     private readonly WheelAura _shine;
@@ -46,7 +47,8 @@ public sealed partial class DailySpinRewardPanel
         amountText.At(0.5f, 0.5f, 180, 60);
 
         _teamRewardContainer = body.Add(new Node("TeamReward") { SizeDelta = new Vector2(660, 130) });
-        _teamRewardContainer.At(0.5f, 0, 0, 230);
+        // A clear gap over Thanks, under the prize.
+        _teamRewardContainer.At(0.5f, 0, 0, 242);
         _teamRewardContainer.Add(new Label("Team bonus", TextStyles.Caption(Palette.Highlight, 44), "TeamCaption") { SizeDelta = new Vector2(260, 80) }).At(0, 0.5f, 130, 0);
         _mossRewardIcon = _teamRewardContainer.Add(new Image("mascots/team_mossbeard.svg", "MossBonusIcon") { PreserveAspect = true, SizeDelta = new Vector2(120, 120) });
         _mossRewardIcon.At(0.5f, 0.5f, 40, 0);
@@ -54,9 +56,13 @@ public sealed partial class DailySpinRewardPanel
         _pipkinRewardIcon.At(0.5f, 0.5f, 40, 0);
         _teamAmountText = _teamRewardContainer.Add(new Label("", TextStyles.Amount(80), "TeamAmount") { SizeDelta = new Vector2(260, 120) });
         _teamAmountText.At(1, 0.5f, -130, 0);
+        // The tickets a team bonus of tickets pays, beside its amount, so the amount reads with its unit.
+        _teamTicketIcon = _teamRewardContainer.Add(new Image("icons/ticket.svg", "TeamBonusTicket") { PreserveAspect = true, SizeDelta = new Vector2(92, 92), Active = false });
+        _teamTicketIcon.At(1, 0.5f, -70, 2);
+        _teamTicketIcon.Rotation = new Vector3(0, 0, 12);
 
         _thanksButton = body.Add(new GlossyButton(Palette.Green, new Vector2(420, 140), "ThanksButton") { PlaysClickSound = false });
-        _thanksButton.At(0.5f, 0, 0, 95);
+        _thanksButton.At(0.5f, 0, 0, 86);
         _thanksButton.Add(new Label("Thanks!", TextStyles.Button(Palette.Green, 66))).Fill(20, 24, 20, 12);
         _thanksButton.Clicked += onThanksClick;
 

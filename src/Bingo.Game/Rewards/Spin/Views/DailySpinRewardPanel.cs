@@ -38,6 +38,8 @@ public sealed partial class DailySpinRewardPanel : Node
         _mossRewardIcon.Active = team == UserInfo.Team.MOSSBEARD;
         _pipkinRewardIcon.Active = team == UserInfo.Team.PIPKIN;
         _teamAmountText.Text = team == UserInfo.Team.PIPKIN ? PIPKIN_BONUS_TEXT : "+2";
+        _teamTicketIcon.Active = team == UserInfo.Team.MOSSBEARD;
+        _teamAmountText.Position = _teamAmountText.Position with { X = team == UserInfo.Team.MOSSBEARD ? -170 : -130 };
         foreach (var icon in _rewardIcons) icon.Active = false;
         var kind = (int)sliceContext.rewardType;
         if (kind >= 0 && kind < _rewardIcons.Count) _rewardIcons[kind].Active = true;

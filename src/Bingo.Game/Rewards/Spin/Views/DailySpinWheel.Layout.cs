@@ -13,6 +13,10 @@ public sealed partial class DailySpinWheel
     public const float RIM_SIZE = 900;
     private const float SliceDiameter = RIM_SIZE * 420f / 512f;
 
+    // The power wheel's arrow towards its button, and how far it nudges towards it.
+    private const float ARROW_SIZE = 130;
+    private const float ARROW_NUDGE = 24;
+
     private readonly DailySpinPopup _spinPopup;
     private readonly DailySpinRewardPanel _rewardPanel;
     private readonly DailySpinMultiplier _spinMultiplier;
@@ -109,10 +113,10 @@ public sealed partial class DailySpinWheel
         _premiumSpinTextContainer.Fill(30, 36, 30, 16);
         _premiumSpinText = _premiumSpinTextContainer.Add(new Label("", TextStyles.Button(GlossyButton.Muted(Palette.Green), 96) with { LineSpacing = 0.9f }, "PriceText"));
         _premiumSpinText.Fill();
-        _premiumSpinArrow = Add(new Image("icons/arrow_right.svg", "PowerSpinArrow") { PreserveAspect = true, SizeDelta = new Vector2(150, 150) });
-        // Level with the button's middle, clear of the wheel's rim at its near end and of the button at the far end
-        // of its nudge towards it (scaled 1.1, moving 40 units right).
-        _premiumSpinArrow.At(0, 0, 1240, 235);
+        _premiumSpinArrow = Add(new Image("icons/arrow_right.svg", "PowerSpinArrow") { PreserveAspect = true, SizeDelta = new Vector2(ARROW_SIZE, ARROW_SIZE) });
+        // Level with the button's middle, clear of the wheel's rim and its glow at its near end and of the button at the
+        // far end of its nudge towards it (scaled 1.1, moving ARROW_NUDGE units right).
+        _premiumSpinArrow.At(0, 0, 1272, 235);
 
         _dragUpdateComponent = Add(new UpdateComponent());
         _dragUpdateComponent.onUpdate += onDrag;

@@ -3,6 +3,7 @@ using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Sound;
 using Bingo.Game.Shell.Views;
+using Bingo.Game.Theme;
 using Bingo.Platform.Tweening;
 
 namespace Bingo.Game.Rewards.Spin.Views;
@@ -51,6 +52,8 @@ public sealed partial class DailySpinWheel
         _spinning = true;
         // The spin is spent: the button greys until a power wheel offers another.
         _spinButton.Interactable = false;
+        // Its words grey with it, rather than keeping the green outline of a button that can be pressed.
+        _spinFace.Style = TextStyles.Button(GlossyButton.Muted(Palette.Green), 120);
         hideCancelButton();
         _spinText.ScaleTo(0, 0.25f).Ease(Ease.OutExpo).Then(() => _spinText.Active = false);
         if (_poweredUp)

@@ -265,6 +265,7 @@ public sealed partial class DailySpinWheel : Node
     {
         _poweredUp = true;
         _spinButton.Interactable = true;
+        _spinFace.Style = TextStyles.Button(Palette.Green, 120);
         growCancelButton(1);
         _powerUpPlosion.Active = true;
         burst(_powerUpPlosion, "icons/particle_star.svg", 60, Palette.Purple.Light);
@@ -274,7 +275,7 @@ public sealed partial class DailySpinWheel : Node
         play(SoundManager.Sound.POWERUP_READY);
         _premiumSpinTitle.ScaleTo(1, 0.5f).Ease(Ease.OutBack);
         _premiumSpinArrow.ScaleTo(1.1f, 0.5f).Ease(Ease.OutBack);
-        _premiumSpinArrow.MoveXTo(_premiumSpinArrow.Position.X + 40, 0.45f).Ease(Ease.InOutSine).Delay(0.5f).PingPong();
+        _premiumSpinArrow.MoveXTo(_premiumSpinArrow.Position.X + ARROW_NUDGE, 0.45f).Ease(Ease.InOutSine).Delay(0.5f).PingPong();
         foreach (var item in _items)
         {
             if (!item.isJackpot) item.sparkle = true;
