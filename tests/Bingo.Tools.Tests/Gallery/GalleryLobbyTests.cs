@@ -17,7 +17,6 @@ public sealed class GalleryLobbyTests : IDisposable
     }
 
     [Theory]
-    [InlineData("ticket-reward", true)]
     [InlineData("boost-reward", true)]
     [InlineData("reels-rare", true)]
     [InlineData("collection-notice", true)]
@@ -32,5 +31,18 @@ public sealed class GalleryLobbyTests : IDisposable
         Assert.NotEmpty(shown);
         Assert.Equal(tiles, lobby.showing);
         Assert.All(shown, d => Assert.Equal(tiles ? 1 : 0, d.Scale.X, 2));
+    }
+
+    // The ticket reward comes only from a stamp book after a round: it stands over the room just played, as the
+    // chain's curtain shows it, not over the lobby.
+    [Fact]
+    public void The_ticket_reward_stands_over_the_room_just_played()
+    {
+        var page = GalleryPages.All.Single(p => p.Name == "ticket-reward");
+        using var host = GalleryVerb.Prepare(page, root);
+        host.App.MakeCurrent();
+        Assert.NotNull(Bingo.Game.Shell.Views.Curtain.instance!.roomShown);
+        Assert.False(MainLobby.instance!.showing);
+        Assert.NotNull(Bingo.Game.Shell.Popups.PopupManager.instance!.getOpenPopup<Bingo.Game.Rewards.TicketReward.TicketRewardPopup>(Bingo.Game.Shell.Popups.PopupId.TICKET_REWARD));
     }
 }
