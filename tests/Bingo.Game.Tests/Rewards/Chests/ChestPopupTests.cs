@@ -115,6 +115,26 @@ public class ChestPopupTests
         Assert.True(rim >= 16, $"the daub comes {rim:0} units from its bubble's edge");
     }
 
+    // Opening the last chest by a tap swaps skip and open-all for thanks in the same place: thanks comes in only as
+    // the pair has gone, never drawn over a half-faded pair.
+    [Fact]
+    public void OpeningTheLastChest_BringsThanksInOnlyOnceSkipAndOpenAllHaveGone()
+    {
+        using var game = WithChests(keys: 5, chests: 1, epicChests: 0);
+        var popup = Popup(game);
+        game.PressInOneFrame("Chest0");
+        var worst = 0f;
+        for (var t = 0; t < 30; t++)
+        {
+            game.Run(1 / 30.0);
+            var pair = Math.Max(popup.skipButton.Active ? popup.skipButton.Alpha : 0, popup.openAllButton.Active ? popup.openAllButton.Alpha : 0);
+            worst = Math.Max(worst, Math.Min(pair, popup.thanksButton.Alpha));
+        }
+        Assert.True(worst < 0.1f, $"thanks stood at up to {worst:0.00} alpha over the fading pair");
+        Assert.True(popup.thanksButton.Active && popup.thanksButton.Alpha > 0.99f);
+        Assert.False(popup.skipButton.Active || popup.openAllButton.Active);
+    }
+
     [Fact]
     public void AChestClickedAsSkipIsPressed_DoesNotOpen_AndTheChestsAreGivenUp()
     {
