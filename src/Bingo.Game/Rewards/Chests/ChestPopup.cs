@@ -119,9 +119,10 @@ public sealed partial class ChestPopup : Popup
         else
         {
             _openedAll = true;
-            showButton(thanksButton, true);
-            showButton(openAllButton, false);
-            showButton(skipButton, false);
+            // Thanks takes the pair's place once they have gone, rather than standing over them as they fade.
+            showButton(openAllButton, false, BUTTON_SWAP);
+            showButton(skipButton, false, BUTTON_SWAP);
+            showButton(thanksButton, true, BUTTON_SWAP, BUTTON_SWAP);
         }
         clickToOpenText.FadeTo(0, 0.35f);
         foreach (var item in _chests) item.alignKeyPlate();
@@ -211,16 +212,19 @@ public sealed partial class ChestPopup : Popup
         _chestScrollRect.Enabled = enabled;
     }
 
-    private static void showButton(Node button, bool show)
+    /// <summary>How long the skip and open-all pair takes to fade out, and thanks to wait before it fades in.</summary>
+    public const float BUTTON_SWAP = 0.3f;
+
+    private static void showButton(Node button, bool show, float seconds = 0.5f, float delay = 0)
     {
         if (show)
         {
             button.Active = true;
-            button.FadeTo(1, 0.5f);
+            button.FadeTo(1, seconds).Delay(delay);
         }
         else
         {
-            button.FadeTo(0, 0.5f).Then(() => button.Active = false);
+            button.FadeTo(0, seconds).Then(() => button.Active = false);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bingo.Game.Content.Images;
 using Bingo.Game.Rewards.Results;
+using Bingo.Game.Social.Profile;
 using Bingo.Game.Theme;
 using Bingo.Platform.Particles;
 using Bingo.Platform.Rendering;
@@ -130,8 +131,14 @@ public sealed partial class ChestPopupItem
         winningsBubble.At(0.5f, 0.5f, 0, OPEN_Y + CHEST_SIZE * (0.5f - LID_TOP) + BUBBLE_GAP + BUBBLE / 2);
         _winningsImage_1 = winningsBubble.Add(new Image(name: "Winnings") { PreserveAspect = true, SizeDelta = new Vector2(BUBBLE - 26, BUBBLE - 26) });
         _winningsImage_1.At(0.5f, 0.5f);
-        _avatarAsyncImage_1 = winningsBubble.Add(new AsyncAvatarImage("WinningsAvatar") { PreserveAspect = true, SizeDelta = new Vector2(BUBBLE, BUBBLE), Active = false });
-        _avatarAsyncImage_1.At(0.5f, 0.5f);
+        // The square avatar art sits inside the bubble's gold rim, cut to its round face, as a portrait in its ring.
+        const float face = BUBBLE - 2 * BUBBLE_RIM;
+        var avatarFrame = winningsBubble.Add(new Node("WinningsAvatarFrame") { ClipChildren = true, ClipRadius = face / 2, SizeDelta = new Vector2(face, face) });
+        avatarFrame.At(0.5f, 0.5f);
+        _avatarAsyncImage_1 = avatarFrame.Add(new AsyncAvatarImage("WinningsAvatar") { PreserveAspect = true, Active = false });
+        // A little larger than the face, so the art's own square border falls outside the cut.
+        const float over = -face * PlayerPortrait.ART_OVER_CIRCLE;
+        _avatarAsyncImage_1.Fill(over, over, over, over);
         // The daub's own art reaches its edges: it sits further in, with a rim of the bubble round it.
         _daubberAsyncImage_1 = winningsBubble.Add(new AsyncDaubberImage("WinningsDaub") { PreserveAspect = true, SizeDelta = new Vector2(BUBBLE - 40, BUBBLE - 40), Active = false });
         _daubberAsyncImage_1.At(0.5f, 0.5f);

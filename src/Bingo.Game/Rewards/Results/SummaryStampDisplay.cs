@@ -16,6 +16,7 @@ namespace Bingo.Game.Rewards.Results;
 public sealed class SummaryStampDisplay : SummaryDisplayItem
 {
     public const string STAMP_ANIM = "Results_Stamp_Intro";
+    private const string COUNT_FADE = "StampCountFade";
 
     private StampEarningsContext? _context;
     private int _lastIndex = -1;
@@ -36,6 +37,8 @@ public sealed class SummaryStampDisplay : SummaryDisplayItem
         // At the picture's lower right, beside the piece's disc rather than on it, and clear of the caption's plate.
         _subAmountContainer.At(0.5f, 0.5f, 130, -40);
         _subAmountText = _subAmountContainer.Text;
+        // The count is read at a glance beside the piece: larger than a tag's word in a pill of the same height.
+        _subAmountText.Style = _subAmountText.Style with { Size = 42 };
         _animator = Add(new AnimationPlayer(badge, "StampAnimator"));
         // One stamp a pass: the piece drops onto the tile and settles; each pass moves on to the next rank.
         _animator.AddState(STAMP_ANIM, loop: true)
@@ -82,8 +85,10 @@ public sealed class SummaryStampDisplay : SummaryDisplayItem
         }
         if (first < 0) return;
         _lastIndex = next >= 0 ? next : first;
-        _subAmountContainer.FadeTo(1, 0.5f);
-        _subAmountContainer.FadeTo(0, 0.35f).Delay(3);
+        // Each showing of the count keeps its own timing: an earlier one's fade-out must not cut this one short.
+        _subAmountContainer.App.Tweens.Stop(COUNT_FADE, _subAmountContainer);
+        _subAmountContainer.FadeTo(1, 0.5f).Named(COUNT_FADE);
+        _subAmountContainer.FadeTo(0, 0.35f).Delay(3).Named(COUNT_FADE);
         _subAmountText.Text = plain(tally[_lastIndex]);
         badge.stampRank = (StampProgressContext.StampRank)(_lastIndex + 1);
     }

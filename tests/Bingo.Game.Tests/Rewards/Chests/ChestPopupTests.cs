@@ -115,6 +115,48 @@ public class ChestPopupTests
         Assert.True(rim >= 16, $"the daub comes {rim:0} units from its bubble's edge");
     }
 
+    // Opening the last chest by a tap swaps skip and open-all for thanks in the same place: thanks comes in only as
+    // the pair has gone, never drawn over a half-faded pair.
+    [Fact]
+    public void OpeningTheLastChest_BringsThanksInOnlyOnceSkipAndOpenAllHaveGone()
+    {
+        using var game = WithChests(keys: 5, chests: 1, epicChests: 0);
+        var popup = Popup(game);
+        game.PressInOneFrame("Chest0");
+        var worst = 0f;
+        for (var t = 0; t < 30; t++)
+        {
+            game.Run(1 / 30.0);
+            var pair = Math.Max(popup.skipButton.Active ? popup.skipButton.Alpha : 0, popup.openAllButton.Active ? popup.openAllButton.Alpha : 0);
+            worst = Math.Max(worst, Math.Min(pair, popup.thanksButton.Alpha));
+        }
+        Assert.True(worst < 0.1f, $"thanks stood at up to {worst:0.00} alpha over the fading pair");
+        Assert.True(popup.thanksButton.Active && popup.thanksButton.Alpha > 0.99f);
+        Assert.False(popup.skipButton.Active || popup.openAllButton.Active);
+    }
+
+    // A new avatar's square art is cut round inside its bubble's gold rim rather than laid square over the bubble.
+    [Fact]
+    public void AnAvatarFromAChest_IsCutRoundInsideItsBubblesRim()
+    {
+        using var game = WithChests(keys: 5, chests: 1, epicChests: 0, RewardsGame.ChestOdds([1, 0, 0, 0, 0, 0, 0, 0], [1, 0, 0, 0, 0, 0, 0, 0]));
+        game.PressInOneFrame("Chest0");
+        game.Run(3);
+        var chest = Popup(game).chests[0];
+        Assert.Equal(ChestRewardType.AVATAR, chest.rewardType);
+        var avatar = chest.Find("WinningsAvatar")!;
+        Assert.True(avatar.ActiveInHierarchy);
+        var clip = avatar.Parent;
+        while (clip != null && !clip.ClipChildren) clip = clip.Parent;
+        Assert.NotNull(clip);
+        var bubble = chest.Find("WinningsBubble")!.WorldBounds;
+        var unit = bubble.Width / chest.winningsBubble.Width;
+        var cut = clip!.WorldBounds;
+        Assert.True(cut.Left >= bubble.Left + (ChestPopupItem.BUBBLE_RIM - 0.5f) * unit && cut.Right <= bubble.Right - (ChestPopupItem.BUBBLE_RIM - 0.5f) * unit,
+            $"the avatar is cut to {cut}, over the rim of its bubble {bubble}");
+        Assert.True(clip.ClipRadius >= clip.Width / 2 - 0.5f, $"the avatar's cut has corners of {clip.ClipRadius:0} on a side of {clip.Width:0}");
+    }
+
     [Fact]
     public void AChestClickedAsSkipIsPressed_DoesNotOpen_AndTheChestsAreGivenUp()
     {

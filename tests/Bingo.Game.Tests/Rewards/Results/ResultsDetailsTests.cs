@@ -217,6 +217,32 @@ public class ResultsDetailsTests
         Assert.True(covered <= 0.12f, $"the count covers {covered:P0} of the piece's disc across");
     }
 
+    // The count comes with each stamping of the piece and stays up through it: the first stamping's count is not cut
+    // short by the one the tile's opening set up before the piece came down.
+    [Fact]
+    public void TheStampTilesRankCount_StaysUpThroughTheFirstStamping()
+    {
+        using var game = new RewardsGame();
+        var round = RewardsGame.Round(chests: 2, epicChests: 1);
+        round.stampEarningsContext.addStamps(1, 3);
+        RoundEarningsPopup.open(round);
+        game.Run(0.1);
+        var tile = game.Popups.getOpenPopup<RoundEarningsPopup>(PopupId.ROUND_EARNINGS)!.Descendants().OfType<SummaryStampDisplay>().Single();
+        var t = 0.1;
+        while (tile.badge.Alpha <= 0 && t < 4)
+        {
+            game.Run(0.05);
+            t += 0.05;
+        }
+        var landed = t;
+        game.Run(0.6);
+        for (t = landed + 0.6; t < landed + 2.9; t += 0.05)
+        {
+            Assert.True(tile._subAmountContainer.Alpha > 0.99f, $"the count faded {t - landed:0.00} s after the piece came down");
+            game.Run(0.05);
+        }
+    }
+
     // The letters as drawn keep a margin from the well's rim at the sides and at the foot: they neither run from
     // edge to edge nor sit on the tile's lower border. Stage positions grow upwards.
     private static void assertClearOfTheRim(Label label, SKRect card)

@@ -39,6 +39,26 @@ public sealed class SocialViewsTests
         Assert.Equal(LeaderboardManager.LeaderboardStatus.VALID, LeaderboardManager.instance.getLeaderboardStatus());
     }
 
+    // The tapped place chest opens as itself, its lid thrown back over its treasure, not swapped for another picture,
+    // and the hint to tap it goes.
+    [Fact]
+    public void AnOpenedPlaceChest_IsDrawnOpenInItsOwnKind()
+    {
+        using var game = new SocialGame(lateEvening);
+        UserInfo.instance.Level = 3;
+        LeaderboardManager.instance!.incrementScore(1_000_000);
+        game.Host.Clock.Advance(TimeSpan.FromMinutes(15));
+        game.click(nameof(LeaderboardButton), 2);
+        game.click("CollectRewardButton", 2.5);
+        game.click("Chest1", 0.5);
+        var popup = PopupManager.instance!.getOpenPopup<LeaderboardPopup>(PopupId.LEADERBOARD)!;
+        var shown = popup.chests[0].Descendants().OfType<Bingo.Platform.Widgets.Image>()
+            .Where(i => i.ActiveInHierarchy && i.Sprite?.Path?.Contains("chest", StringComparison.Ordinal) == true)
+            .Select(i => i.Sprite!.Path).Order().ToArray();
+        Assert.Equal(["icons/chest_epic_open.svg", "icons/chest_epic_unlocked.svg"], shown);
+        Assert.False(game.shows("Tap the chest to open it!"));
+    }
+
     [Fact]
     public void TheCloseOfAFinishedTopThreeBoardPresentsThenOpensThenCloses_PayingOnce()
     {

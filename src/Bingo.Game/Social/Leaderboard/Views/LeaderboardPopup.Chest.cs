@@ -76,6 +76,7 @@ public sealed partial class LeaderboardPopup
         chest.ScaleTo(1, 1);
         _sunburstImage.UniformScale = 0;
         _chestRewardText.UniformScale = 0;
+        _chestRewardText.Alpha = 1;
         _sunburstImage.Tint = _chestSunburstColors[_chests.IndexOf(chest)];
         _sunburstImage.Active = true;
         _chestRewardText.Active = true;
@@ -122,6 +123,8 @@ public sealed partial class LeaderboardPopup
         }
         _animating = true;
         chest.switchState(RewardChest.State.OPEN);
+        // The hint has been followed: it goes as the chest opens rather than standing under the opened chest.
+        _chestRewardText.FadeTo(0, 0.25f);
         SoundManager.instance?.playSound(SoundManager.Sound.CHEST);
         // The currencies are credited in the same step that completes and saves the board: a quit after this frame
         // finds either both or neither. The rows below only show what was paid.

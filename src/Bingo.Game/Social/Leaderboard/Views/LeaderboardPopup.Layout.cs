@@ -174,11 +174,11 @@ public sealed partial class LeaderboardPopup
         _dayEndTitle = SocialUi.label(_rewardInfoPanelCanvasGroup, "DayEndTitle", "<color=yellow>THE DAY HAS ENDED!</color>", TextStyles.Body with { Size = 56 },
             new Vector2(530, 80), 0.5f, 1, 0, DAY_END_TITLE_Y);
         _rankedText = SocialUi.label(_rewardInfoPanelCanvasGroup, "RankedText", "", TextStyles.Body with { Size = 60 }, new Vector2(580, 110), 0.5f, 0, 0, 130);
-        string[] sprites = ["icons/chest_closed_epic.svg", "icons/chest_closed_rare.svg", "icons/chest_closed_common.svg"];
+        string[] kinds = ["epic", "rare", "common"];
         for (int i = 0; i < 3; i++)
         {
             int chestIndex = i;
-            var chest = _rewardMainPanel.Add(new RewardChest(i + 1, sprites[i], "Chest" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            var chest = _rewardMainPanel.Add(new RewardChest(i + 1, kinds[i], "Chest" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
             chest.At(0.5f, 0, chestPlaces[i].X, chestPlaces[i].Y);
             chest.Clicked += () => onChestClick(chestIndex);
             chest.UniformScale = CHEST_SCALE;
