@@ -37,7 +37,11 @@ public static partial class GalleryPages
             RoundEarningsPopup.open(FullRound());
             host.Run(3);
             Drive(host, "click #CoinInfoButton");
-        }) { Settle = 0.8 },
+        })
+        {
+            Settle = 0.8,
+            Intended = [new(TextFault.Overlap, "2", "the coins' breakdown hangs over the stamp tile below, its count badge under it")],
+        },
         new("chests", host => { RewardsAfterRound(host); ChestPopup.open(FullRound()); }) { Settle = 1.5 },
         new("chests-opened", host =>
         {
