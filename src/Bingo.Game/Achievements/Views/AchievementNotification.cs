@@ -260,7 +260,7 @@ public sealed class AchievementNotification : Node
     // five, and under them a row: the daily or weekly icon, the bar, thick enough to read at a glance as a gauge, and
     // the mark it runs to, each in from the strip's rounded ends and clear of its lip.
     private const float LOW_TEXT_TOP = 22;
-    private const float LOW_TEXT_SIDE = 28;
+    private const float LOW_TEXT_SIDE = 40;
     private const float LOW_ROW = 50;
     private const float LOW_ROW_END = 24;
     private const float LOW_ROW_Y = 14;

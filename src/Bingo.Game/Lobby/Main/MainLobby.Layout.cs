@@ -77,16 +77,16 @@ public sealed partial class MainLobby : Node
         // banner does in that place, lit from behind, so that it weighs as much as the room card on the other side
         // rather than floating on the sky.
         // Like the tiles, it is away until the lobby first shows them.
-        // It is framed as tall as that card's body, level with it top and foot, and carries a name plate on its top rim
-        // as the rooms do, so that it reads as one of the row.
+        // It is framed as tall as that card's body, level with it top and foot. The name in its window is the card's
+        // title, so it carries no name plate on its rim as the rooms do: the name read twice over.
         _rowLogo = locationGrid.Add(new Node("LobbyLogo") { SizeDelta = RowLogoSize, BlocksInput = false, Scale = new Vector3(0, 0, 1) });
         // Its window ends where the side room's picture does, over a band in the frame's gold as deep as the room's
         // stamp band, which carries a row of the game's balls as the room's carries its stamps: the cards of the row
         // read alike down to their feet.
         _rowLogo.Add(new FramedPanel("LogoPlate", Palette.Gold) { BlocksInput = false, WellFoot = RowLogoWellFoot }).Fill();
         var glow = _rowLogo.Add(new Image("icons/shine.svg", "LogoShine") { PreserveAspect = true, SizeDelta = new Vector2(RowLogoSize.X, RowLogoSize.X) * 0.8f, Alpha = 0.3f, BlocksInput = false, ClipChildren = false });
-        glow.At(0.5f, 0.5f, 0, (RowLogoWellFoot - RowLogoTitleBelowRim) / 2);
-        _rowLogo.Add(new Image("brand/logo.svg", "LogoName") { PreserveAspect = true, BlocksInput = false }).Fill(44, RowLogoWellFoot + 10, 44, RowLogoTitleBelowRim + 12);
+        glow.At(0.5f, 0.5f, 0, (RowLogoWellFoot - RowLogoWindowTop) / 2);
+        _rowLogo.Add(new Image("brand/logo.svg", "LogoName") { PreserveAspect = true, BlocksInput = false }).Fill(44, RowLogoWellFoot + 10, 44, RowLogoWindowTop + 12);
         var balls = _rowLogo.Add(new Node("LogoBalls") { SizeDelta = new Vector2(4 * RowLogoBallPitch + RowLogoBall, RowLogoBall), BlocksInput = false });
         // In the middle of the band between the frame's lip and the window.
         balls.At(0.5f, 0, 0, (RowLogoWellFoot + 20) / 2);
@@ -97,11 +97,8 @@ public sealed partial class MainLobby : Node
             ball.At(0, 0.5f, RowLogoBall / 2 + i * RowLogoBallPitch, 0);
             ball.Add(new Label("BINGO"[i].ToString(), TextStyles.Amount(RowLogoBall * 0.55f) with { OutlineColor = tones[i].Edge }, "LogoBallLetter")).Fill(4, 8, 4, 4);
         }
-        var title = _rowLogo.Add(new GlossyShape(Palette.Orange, 30, "LogoTitle") { SizeDelta = RowLogoTitleSize, BlocksInput = false });
-        title.At(0.5f, 1, 0, RowLogoTitleSize.Y / 2 - RowLogoTitleBelowRim);
-        title.Add(new Label("Corvane Bingo", TextStyles.Amount(48) with { OutlineColor = Palette.Orange.Edge }, "LogoTitleText")).Fill(44, 13, 44, 7);
-        // A quest notice rests over the name's card, between the top bar's counters and its plate, rather than under
-        // the bar's whole band, where it would reach over the plate.
+        // A quest notice rests over the name's card, between the level's star and the card's rim, rather than under
+        // the bar's whole band, where it would reach over the card.
         var noticeRest = Add(new Node("LobbyNoticeRest") { SizeDelta = NoticeRestSize, BlocksInput = false });
         noticeRest.At(0, 0, AchievementNotification.SHOWING_X_POS + NoticeRestSize.X / 2, NoticeRestFoot + NoticeRestSize.Y / 2);
         Shell.Views.KeepClear.addRest(noticeRest);
@@ -153,11 +150,8 @@ public sealed partial class MainLobby : Node
     /// and as tall as the body of the room card on the other side of the first room, drawn at a side tile's scale.</summary>
     private static readonly Vector2 RowLogoSize = new(560, LocationDisplayItem.TileSize.Y * LocationDisplayItem.SideTileScale);
 
-    /// <summary>The name plate on the card's top rim: the size of a side room's plate as drawn, and how far it reaches
-    /// down over the rim, as a room's does.</summary>
-    private static readonly Vector2 RowLogoTitleSize = new(444, 88);
-
-    private const float RowLogoTitleBelowRim = 41;
+    /// <summary>How far under the card's top the window's art begins: clear of the frame's rim.</summary>
+    private const float RowLogoWindowTop = 20;
 
     /// <summary>Where the card's window ends over its foot: where the side room's picture ends, at a side tile's scale.</summary>
     private const float RowLogoWellFoot = LocationDisplayItem.PictureFoot * LocationDisplayItem.SideTileScale;
@@ -175,16 +169,18 @@ public sealed partial class MainLobby : Node
     /// <summary>How far the name's card stands above the tile's middle: level with the neighbouring room card's body.</summary>
     private const float RowLogoRise = 0;
 
-    /// <summary>The margin a quest notice resting over the name's card keeps over its plate.</summary>
-    public const float NoticeOverTitle = 30;
-
-    /// <summary>The room set aside for a quest notice over the name's card: at the stage's left edge, where the notice
-    /// slides in, as wide and tall as the notice's low form and the gap it keeps under its top, its foot a margin over
-    /// the card's plate (stage units, y up).</summary>
-    private static readonly Vector2 NoticeRestSize = new(AchievementNotification.LOW_WIDTH, AchievementNotification.LOW_HEIGHT + AchievementNotification.REST_GAP);
+    /// <summary>The least margin a quest notice resting over the name's card keeps over its rim: one of two lines
+    /// hangs higher, a gap under the level's star, and one of three comes down to it.</summary>
+    public const float NoticeOverCard = 14;
 
     private static readonly float NoticeRestFoot = CarouselFoot + (Bingo.Platform.App.StageHeight - CarouselTop - CarouselFoot) / 2 + RowLogoRise +
-        RowLogoSize.Y / 2 + RowLogoTitleSize.Y - RowLogoTitleBelowRim + NoticeOverTitle;
+        RowLogoSize.Y / 2 + NoticeOverCard;
+
+    /// <summary>The room set aside for a quest notice over the name's card: at the stage's left edge, where the notice
+    /// slides in, as wide as the notice's low form, from the foot of the level's star, which overhangs the top bar's
+    /// badge, to a margin over the card's rim (stage units, y up).</summary>
+    private static readonly Vector2 NoticeRestSize = new(AchievementNotification.LOW_WIDTH,
+        Bingo.Platform.App.StageHeight - TopBar.TopHUD.STAR_FOOT_BELOW_TOP - NoticeRestFoot);
 
     /// <summary>How far in from the stage's left edge the banner's strip begins: the banner at its showing place is then
     /// as far from that edge as from the middle room's side.</summary>
