@@ -440,7 +440,7 @@ public sealed class LobbyTests
         var notice = game.Host.App.Stage.Find("AchievementBanner")!.WorldBounds;
         var star = ((Game.Lobby.TopBar.LevelDisplay)game.Host.App.Stage.Find(nameof(Game.Lobby.TopBar.LevelDisplay))!).star.WorldBounds;
         Assert.True(notice.Top - plate.Bottom is >= 12 and <= 40, $"notice {notice} over the card {plate}");
-        Assert.True(star.Top - notice.Bottom >= 12, $"notice {notice} under the level's star {star}");
+        Assert.True(star.Top - notice.Bottom >= 8, $"notice {notice} under the level's star {star}");
         Assert.True(notice.Right <= plate.Right, $"notice {notice} over the name's card {plate}");
         game.Host.Run(5);
 

@@ -439,13 +439,14 @@ public sealed class AchievementNotification : Node
         // just under its places and its counters).
         Vector2? inRestShown()
         {
-            foreach (var rest in clear.restsShown())
+            foreach (var (rest, restGap) in clear.restsShown())
             {
                 // As tall as the rest, less a gap under its top (where the counters stand at their lowest, as the
                 // standings grow) or any view that borders it, and the margin the columns keep over the stage's foot.
+                var gap = restGap ?? REST_GAP;
                 var (under, over) = roomUpright(clear, rest);
-                var room = new SKRect(rest.Left, MathF.Max(rest.Top, under + (under > 0 ? REST_GAP : FOOT_MARGIN)), rest.Right,
-                    MathF.Min(rest.Bottom, over) - REST_GAP);
+                var room = new SKRect(rest.Left, MathF.Max(rest.Top, under + (under > 0 ? gap : FOOT_MARGIN)), rest.Right,
+                    MathF.Min(rest.Bottom, over) - gap);
                 lowHeight = MathF.Min(LOW_HEIGHT, room.Height);
                 var low = hungIn(room, Form.Low);
                 var box = boundsAt(low.X, low.Y, Form.Low);

@@ -38,6 +38,8 @@ public sealed partial class MainLobby : Node
     private readonly CollectButton _collectButton;
     private readonly LobbyBanner _lobbyBanner;
     private readonly LobbyButton _boostShopButton;
+    private readonly Node _logoPlate;
+    private readonly Node _noticeRest;
 
     public MainLobby() : base(nameof(MainLobby))
     {
@@ -83,7 +85,9 @@ public sealed partial class MainLobby : Node
         // Its window ends where the side room's picture does, over a band in the frame's gold as deep as the room's
         // stamp band, which carries a row of the game's balls as the room's carries its stamps: the cards of the row
         // read alike down to their feet.
-        _rowLogo.Add(new FramedPanel("LogoPlate", Palette.Gold) { BlocksInput = false, WellFoot = RowLogoWellFoot }).Fill();
+        _logoPlate = _rowLogo.Add(new FramedPanel("LogoPlate", Palette.Gold) { BlocksInput = false, WellFoot = RowLogoWellFoot });
+        _logoPlate.Fill();
+        Shell.Views.KeepClear.add(_logoPlate);
         var glow = _rowLogo.Add(new Image("icons/shine.svg", "LogoShine") { PreserveAspect = true, SizeDelta = new Vector2(RowLogoSize.X, RowLogoSize.X) * 0.8f, Alpha = 0.3f, BlocksInput = false, ClipChildren = false });
         glow.At(0.5f, 0.5f, 0, (RowLogoWellFoot - RowLogoWindowTop) / 2);
         _rowLogo.Add(new Image("brand/logo.svg", "LogoName") { PreserveAspect = true, BlocksInput = false }).Fill(44, RowLogoWellFoot + 10, 44, RowLogoWindowTop + 12);
@@ -98,10 +102,12 @@ public sealed partial class MainLobby : Node
             ball.Add(new Label("BINGO"[i].ToString(), TextStyles.Amount(RowLogoBall * 0.55f) with { OutlineColor = tones[i].Edge }, "LogoBallLetter")).Fill(4, 8, 4, 4);
         }
         // A quest notice rests over the name's card, between the level's star and the card's rim, rather than under
-        // the bar's whole band, where it would reach over the card.
-        var noticeRest = Add(new Node("LobbyNoticeRest") { SizeDelta = NoticeRestSize, BlocksInput = false });
-        noticeRest.At(0, 0, AchievementNotification.SHOWING_X_POS + NoticeRestSize.X / 2, NoticeRestFoot + NoticeRestSize.Y / 2);
-        Shell.Views.KeepClear.addRest(noticeRest);
+        // the bar's whole band, where it would reach over the card. Whatever else stands at the row's left (a side
+        // room's name plate, a lobby banner) is kept clear as well, and the rest reaches down only to a margin over the
+        // highest of them (see updateNoticeRest).
+        _noticeRest = Add(new Node("LobbyNoticeRest") { BlocksInput = false });
+        placeNoticeRest(NoticeRestFoot);
+        Shell.Views.KeepClear.addRest(_noticeRest, NoticeGap);
 
         var buttonSize = new Vector2(253, 170);
         _userDisplayButton = Add(new UserDisplayButton(new Vector2(440, 165)));
@@ -123,6 +129,7 @@ public sealed partial class MainLobby : Node
         var bannerStrip = Add(new Node("LobbyBannerStrip"));
         bannerStrip.Fill(BannerStripInset, 0, 0, 0);
         _lobbyBanner = bannerStrip.Add(new LobbyBanner());
+        Shell.Views.KeepClear.add(_lobbyBanner);
         // The banner takes the place of the game's name left of the first room, its top and foot level with the body
         // of the room card on the other side.
         _lobbyBanner.SizeDelta = new Vector2(LobbyBanner.BannerWidth, RowLogoSize.Y);
@@ -173,14 +180,25 @@ public sealed partial class MainLobby : Node
     /// hangs higher, a gap under the level's star, and one of three comes down to it.</summary>
     public const float NoticeOverCard = 14;
 
+    /// <summary>The gap a quest notice at the row's left keeps under the level's star and over a side room's name
+    /// plate: the room between the two holds the notice's two lines only with gaps a little narrower than elsewhere.</summary>
+    public const float NoticeGap = 8;
+
     private static readonly float NoticeRestFoot = CarouselFoot + (Bingo.Platform.App.StageHeight - CarouselTop - CarouselFoot) / 2 + RowLogoRise +
         RowLogoSize.Y / 2 + NoticeOverCard;
 
-    /// <summary>The room set aside for a quest notice over the name's card: at the stage's left edge, where the notice
-    /// slides in, as wide as the notice's low form, from the foot of the level's star, which overhangs the top bar's
-    /// badge, to a margin over the card's rim (stage units, y up).</summary>
-    private static readonly Vector2 NoticeRestSize = new(AchievementNotification.LOW_WIDTH,
-        Bingo.Platform.App.StageHeight - TopBar.TopHUD.STAR_FOOT_BELOW_TOP - NoticeRestFoot);
+    /// <summary>The top of the room set aside for a quest notice at the row's left: the foot of the level's star, which
+    /// overhangs the top bar's badge (stage units, y up).</summary>
+    private const float NoticeRestTop = Bingo.Platform.App.StageHeight - TopBar.TopHUD.STAR_FOOT_BELOW_TOP;
+
+    /// <summary>Sets the room for a quest notice at the stage's left edge, where the notice slides in, as wide as the
+    /// notice's low form, from the level's star down to the given foot (stage units, y up).</summary>
+    private void placeNoticeRest(float foot)
+    {
+        var size = new Vector2(AchievementNotification.LOW_WIDTH, NoticeRestTop - foot);
+        _noticeRest.SizeDelta = size;
+        _noticeRest.At(0, 0, AchievementNotification.SHOWING_X_POS + size.X / 2, foot + size.Y / 2);
+    }
 
     /// <summary>How far in from the stage's left edge the banner's strip begins: the banner at its showing place is then
     /// as far from that edge as from the middle room's side.</summary>

@@ -102,6 +102,8 @@ public sealed partial class LocationDisplayItem : Node
 
         var plate = namePlate = frame.Add(new GlossyShape(Palette.Gold, 40, "NamePlate") { SizeDelta = NamePlateSize, HitTarget = true });
         plate.At(0.5f, 1, 0, 4);
+        // A quest notice resting at the lobby's left keeps off a room's name.
+        Shell.Views.KeepClear.add(plate);
         locationNameText = plate.Add(new Label("", TextStyles.Amount(66) with { OutlineColor = Palette.Gold.Edge }, "LocationName"));
         locationNameText.Fill(NamePlateMargin, 18, NamePlateMargin, 10);
         titleImage = plate.Add(new Image(name: "TitleImage") { PreserveAspect = true, Active = false });

@@ -153,11 +153,30 @@ public sealed class BannerPlaceTests
             var banner = host.App.Stage.Find("AchievementBanner")!.WorldBounds;
             var text = (Label)host.App.Stage.Find("NotifDescription")!;
             var said = $"\"{text.Text}\" at {banner}";
-            Assert.True(star.Top - banner.Bottom >= 12 && banner.Top - card.Bottom >= 12 && banner.Left >= card.Left - 60 && banner.Right <= card.Right,
+            Assert.True(star.Top - banner.Bottom >= 8 && banner.Top - card.Bottom >= 12 && banner.Left >= card.Left - 60 && banner.Right <= card.Right,
                 $"{said} is not between the star at {star} and the card at {card}");
             Assert.True(text.FittedSize >= TextStyles.LeastReadable - 0.01f && !text.IsTruncated, $"{said} stands at {text.FittedSize:0.#} or is cut");
             host.Run(AchievementNotification.SECONDS_TO_DISPLAY + 2);
         }
+    }
+
+    // Past the first page a side room stands at the lobby's left, its name plate higher than the name's card: a quest
+    // notice rests between the level's star and that plate, and covers neither.
+    [Fact]
+    public void PastTheFirstPageAQuestNoticeRestsOverTheSideRoomsName()
+    {
+        using var game = new SocialGame();
+        var host = game.Host;
+        host.Run(3);
+        var lobby = Bingo.Game.Lobby.Main.MainLobby.instance!;
+        lobby.scrollRectSnap.scrollToIndex(1, true);
+        host.Run(1);
+        var banner = bannerShown(host);
+        var plate = lobby.displayItems[0].nameplate.WorldBounds;
+        var star = ((Bingo.Game.Lobby.TopBar.LevelDisplay)host.App.Stage.Find(nameof(Bingo.Game.Lobby.TopBar.LevelDisplay))!).star.WorldBounds;
+        Assert.True(banner.Top - plate.Bottom >= 8 && star.Top - banner.Bottom >= 8, $"the notice at {banner} between the star at {star} and the room's name at {plate}");
+        var text = (Label)host.App.Stage.Find("NotifDescription")!;
+        Assert.True(text.FittedSize >= TextStyles.LeastReadable - 0.01f && !text.IsTruncated, $"\"{text.Text}\" stands at {text.FittedSize:0.#} or is cut");
     }
 
     private static readonly string[] RoundControls =
