@@ -423,24 +423,24 @@ public sealed class LobbyTests
         Assert.InRange(windowFoot - pictureFoot, -6, 6);
         var balls = logo.Find("LogoBalls")!.WorldBounds;
         Assert.True(balls.Top >= plate.Top + 20 && balls.Bottom <= windowFoot - 10 && balls.Left >= plate.Left + 40 && balls.Right <= plate.Right - 40, $"the balls {balls} in the band under the window at {windowFoot} of {plate}");
-        var title = logo.Find("LogoTitle")!.WorldBounds;
-        var roomTitle = game.Lobby.displayItems[1].nameplate.WorldBounds;
-        Assert.True(Math.Abs(title.Bottom - roomTitle.Bottom) <= 6 && Math.Abs(title.Height - roomTitle.Height) <= 6 && Math.Abs(title.MidX - plate.MidX) <= 1,
-            $"name's title {title} against the room's {roomTitle}");
-        // A quest notice shown now rests over the card at the stage's left edge, a margin over its title plate, and
-        // covers none of it.
+        // Its name stands in its window alone, not again on a plate over its rim.
+        Assert.Null(logo.Find("LogoTitle"));
+        // A quest notice shown now rests over the card at the stage's left edge, a margin over its rim, and under the
+        // level's star, which overhangs the top bar's badge: it covers neither.
         game.Host.App.MakeCurrent();
         var notif = game.Host.App.Stage.Descendants().OfType<Game.Achievements.Views.AchievementNotification>().First();
         notif.onAchievementIncremented(new Game.Achievements.Records.AchievementContext
         {
-            description = "Use a powerup {x} in any location",
+            description = "Finish a daily leaderboard in the top three {x}",
             achievementType = Game.Achievements.Records.BaseAchievementContext.AchievementType.DAILY,
             progressToComplete = 3,
             currentProgress = 1,
         });
         game.Host.Run(1.5);
         var notice = game.Host.App.Stage.Find("AchievementBanner")!.WorldBounds;
-        Assert.True(notice.Top - title.Bottom is >= 12 and <= 40, $"notice {notice} over the title {title}");
+        var star = ((Game.Lobby.TopBar.LevelDisplay)game.Host.App.Stage.Find(nameof(Game.Lobby.TopBar.LevelDisplay))!).star.WorldBounds;
+        Assert.True(notice.Top - plate.Bottom is >= 12 and <= 40, $"notice {notice} over the card {plate}");
+        Assert.True(star.Top - notice.Bottom >= 8, $"notice {notice} under the level's star {star}");
         Assert.True(notice.Right <= plate.Right, $"notice {notice} over the name's card {plate}");
         game.Host.Run(5);
 

@@ -260,7 +260,7 @@ public sealed class AchievementNotification : Node
     // five, and under them a row: the daily or weekly icon, the bar, thick enough to read at a glance as a gauge, and
     // the mark it runs to, each in from the strip's rounded ends and clear of its lip.
     private const float LOW_TEXT_TOP = 22;
-    private const float LOW_TEXT_SIDE = 28;
+    private const float LOW_TEXT_SIDE = 40;
     private const float LOW_ROW = 50;
     private const float LOW_ROW_END = 24;
     private const float LOW_ROW_Y = 14;
@@ -439,13 +439,14 @@ public sealed class AchievementNotification : Node
         // just under its places and its counters).
         Vector2? inRestShown()
         {
-            foreach (var rest in clear.restsShown())
+            foreach (var (rest, restGap) in clear.restsShown())
             {
                 // As tall as the rest, less a gap under its top (where the counters stand at their lowest, as the
                 // standings grow) or any view that borders it, and the margin the columns keep over the stage's foot.
+                var gap = restGap ?? REST_GAP;
                 var (under, over) = roomUpright(clear, rest);
-                var room = new SKRect(rest.Left, MathF.Max(rest.Top, under + (under > 0 ? REST_GAP : FOOT_MARGIN)), rest.Right,
-                    MathF.Min(rest.Bottom, over) - REST_GAP);
+                var room = new SKRect(rest.Left, MathF.Max(rest.Top, under + (under > 0 ? gap : FOOT_MARGIN)), rest.Right,
+                    MathF.Min(rest.Bottom, over) - gap);
                 lowHeight = MathF.Min(LOW_HEIGHT, room.Height);
                 var low = hungIn(room, Form.Low);
                 var box = boundsAt(low.X, low.Y, Form.Low);

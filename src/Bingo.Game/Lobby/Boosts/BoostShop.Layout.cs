@@ -19,7 +19,7 @@ public sealed partial class BoostShop
 
     public BoostShop() : base(nameof(PopupId.BOOST_SHOP))
     {
-        frame = Add(new DialogFrame("Boosts", new Vector2(1900, 1120), Palette.Blue));
+        frame = Add(new DialogFrame("Boosts", new Vector2(2020, 1120), Palette.Blue));
         _mainPanel = frame;
         frame.Close.Clicked += close;
 

@@ -26,7 +26,7 @@ namespace Bingo.Game.Lobby.Boosts;
 /// </summary>
 public sealed class BoostShopItem : Node
 {
-    public static readonly Vector2 ItemSize = new(336, 320);
+    public static readonly Vector2 ItemSize = new(360, 320);
 
     // How far either side of the tile's middle the icon and its switch stand while the switch shows.
     private const float SwitchX = 78;
@@ -87,7 +87,7 @@ public sealed class BoostShopItem : Node
         }, "BoostCaption" + type));
         // Every name, one line or two, starts on one line in a band of its own under the badge; a second line reaches
         // down towards the price button, never up into the badge.
-        caption.At(0.5f, 1, 0, -NameTop - NameHeight / 2).SizeDelta = new Vector2(ItemSize.X - 40, NameHeight);
+        caption.At(0.5f, 1, 0, -NameTop - NameHeight / 2).SizeDelta = new Vector2(ItemSize.X - 56, NameHeight);
 
         if (BoostSwitch.hasSwitch(type))
         {

@@ -38,6 +38,8 @@ public sealed partial class MainLobby : Node
     private readonly CollectButton _collectButton;
     private readonly LobbyBanner _lobbyBanner;
     private readonly LobbyButton _boostShopButton;
+    private readonly Node _logoPlate;
+    private readonly Node _noticeRest;
 
     public MainLobby() : base(nameof(MainLobby))
     {
@@ -77,16 +79,18 @@ public sealed partial class MainLobby : Node
         // banner does in that place, lit from behind, so that it weighs as much as the room card on the other side
         // rather than floating on the sky.
         // Like the tiles, it is away until the lobby first shows them.
-        // It is framed as tall as that card's body, level with it top and foot, and carries a name plate on its top rim
-        // as the rooms do, so that it reads as one of the row.
+        // It is framed as tall as that card's body, level with it top and foot. The name in its window is the card's
+        // title, so it carries no name plate on its rim as the rooms do: the name read twice over.
         _rowLogo = locationGrid.Add(new Node("LobbyLogo") { SizeDelta = RowLogoSize, BlocksInput = false, Scale = new Vector3(0, 0, 1) });
         // Its window ends where the side room's picture does, over a band in the frame's gold as deep as the room's
         // stamp band, which carries a row of the game's balls as the room's carries its stamps: the cards of the row
         // read alike down to their feet.
-        _rowLogo.Add(new FramedPanel("LogoPlate", Palette.Gold) { BlocksInput = false, WellFoot = RowLogoWellFoot }).Fill();
+        _logoPlate = _rowLogo.Add(new FramedPanel("LogoPlate", Palette.Gold) { BlocksInput = false, WellFoot = RowLogoWellFoot });
+        _logoPlate.Fill();
+        Shell.Views.KeepClear.add(_logoPlate);
         var glow = _rowLogo.Add(new Image("icons/shine.svg", "LogoShine") { PreserveAspect = true, SizeDelta = new Vector2(RowLogoSize.X, RowLogoSize.X) * 0.8f, Alpha = 0.3f, BlocksInput = false, ClipChildren = false });
-        glow.At(0.5f, 0.5f, 0, (RowLogoWellFoot - RowLogoTitleBelowRim) / 2);
-        _rowLogo.Add(new Image("brand/logo.svg", "LogoName") { PreserveAspect = true, BlocksInput = false }).Fill(44, RowLogoWellFoot + 10, 44, RowLogoTitleBelowRim + 12);
+        glow.At(0.5f, 0.5f, 0, (RowLogoWellFoot - RowLogoWindowTop) / 2);
+        _rowLogo.Add(new Image("brand/logo.svg", "LogoName") { PreserveAspect = true, BlocksInput = false }).Fill(44, RowLogoWellFoot + 10, 44, RowLogoWindowTop + 12);
         var balls = _rowLogo.Add(new Node("LogoBalls") { SizeDelta = new Vector2(4 * RowLogoBallPitch + RowLogoBall, RowLogoBall), BlocksInput = false });
         // In the middle of the band between the frame's lip and the window.
         balls.At(0.5f, 0, 0, (RowLogoWellFoot + 20) / 2);
@@ -97,14 +101,13 @@ public sealed partial class MainLobby : Node
             ball.At(0, 0.5f, RowLogoBall / 2 + i * RowLogoBallPitch, 0);
             ball.Add(new Label("BINGO"[i].ToString(), TextStyles.Amount(RowLogoBall * 0.55f) with { OutlineColor = tones[i].Edge }, "LogoBallLetter")).Fill(4, 8, 4, 4);
         }
-        var title = _rowLogo.Add(new GlossyShape(Palette.Orange, 30, "LogoTitle") { SizeDelta = RowLogoTitleSize, BlocksInput = false });
-        title.At(0.5f, 1, 0, RowLogoTitleSize.Y / 2 - RowLogoTitleBelowRim);
-        title.Add(new Label("Corvane Bingo", TextStyles.Amount(48) with { OutlineColor = Palette.Orange.Edge }, "LogoTitleText")).Fill(44, 13, 44, 7);
-        // A quest notice rests over the name's card, between the top bar's counters and its plate, rather than under
-        // the bar's whole band, where it would reach over the plate.
-        var noticeRest = Add(new Node("LobbyNoticeRest") { SizeDelta = NoticeRestSize, BlocksInput = false });
-        noticeRest.At(0, 0, AchievementNotification.SHOWING_X_POS + NoticeRestSize.X / 2, NoticeRestFoot + NoticeRestSize.Y / 2);
-        Shell.Views.KeepClear.addRest(noticeRest);
+        // A quest notice rests over the name's card, between the level's star and the card's rim, rather than under
+        // the bar's whole band, where it would reach over the card. Whatever else stands at the row's left (a side
+        // room's name plate, a lobby banner) is kept clear as well, and the rest reaches down only to a margin over the
+        // highest of them (see updateNoticeRest).
+        _noticeRest = Add(new Node("LobbyNoticeRest") { BlocksInput = false });
+        placeNoticeRest(NoticeRestFoot);
+        Shell.Views.KeepClear.addRest(_noticeRest, NoticeGap);
 
         var buttonSize = new Vector2(253, 170);
         _userDisplayButton = Add(new UserDisplayButton(new Vector2(440, 165)));
@@ -126,6 +129,7 @@ public sealed partial class MainLobby : Node
         var bannerStrip = Add(new Node("LobbyBannerStrip"));
         bannerStrip.Fill(BannerStripInset, 0, 0, 0);
         _lobbyBanner = bannerStrip.Add(new LobbyBanner());
+        Shell.Views.KeepClear.add(_lobbyBanner);
         // The banner takes the place of the game's name left of the first room, its top and foot level with the body
         // of the room card on the other side.
         _lobbyBanner.SizeDelta = new Vector2(LobbyBanner.BannerWidth, RowLogoSize.Y);
@@ -153,11 +157,8 @@ public sealed partial class MainLobby : Node
     /// and as tall as the body of the room card on the other side of the first room, drawn at a side tile's scale.</summary>
     private static readonly Vector2 RowLogoSize = new(560, LocationDisplayItem.TileSize.Y * LocationDisplayItem.SideTileScale);
 
-    /// <summary>The name plate on the card's top rim: the size of a side room's plate as drawn, and how far it reaches
-    /// down over the rim, as a room's does.</summary>
-    private static readonly Vector2 RowLogoTitleSize = new(444, 88);
-
-    private const float RowLogoTitleBelowRim = 41;
+    /// <summary>How far under the card's top the window's art begins: clear of the frame's rim.</summary>
+    private const float RowLogoWindowTop = 20;
 
     /// <summary>Where the card's window ends over its foot: where the side room's picture ends, at a side tile's scale.</summary>
     private const float RowLogoWellFoot = LocationDisplayItem.PictureFoot * LocationDisplayItem.SideTileScale;
@@ -175,16 +176,29 @@ public sealed partial class MainLobby : Node
     /// <summary>How far the name's card stands above the tile's middle: level with the neighbouring room card's body.</summary>
     private const float RowLogoRise = 0;
 
-    /// <summary>The margin a quest notice resting over the name's card keeps over its plate.</summary>
-    public const float NoticeOverTitle = 30;
+    /// <summary>The least margin a quest notice resting over the name's card keeps over its rim: one of two lines
+    /// hangs higher, a gap under the level's star, and one of three comes down to it.</summary>
+    public const float NoticeOverCard = 14;
 
-    /// <summary>The room set aside for a quest notice over the name's card: at the stage's left edge, where the notice
-    /// slides in, as wide and tall as the notice's low form and the gap it keeps under its top, its foot a margin over
-    /// the card's plate (stage units, y up).</summary>
-    private static readonly Vector2 NoticeRestSize = new(AchievementNotification.LOW_WIDTH, AchievementNotification.LOW_HEIGHT + AchievementNotification.REST_GAP);
+    /// <summary>The gap a quest notice at the row's left keeps under the level's star and over a side room's name
+    /// plate: the room between the two holds the notice's two lines only with gaps a little narrower than elsewhere.</summary>
+    public const float NoticeGap = 8;
 
     private static readonly float NoticeRestFoot = CarouselFoot + (Bingo.Platform.App.StageHeight - CarouselTop - CarouselFoot) / 2 + RowLogoRise +
-        RowLogoSize.Y / 2 + RowLogoTitleSize.Y - RowLogoTitleBelowRim + NoticeOverTitle;
+        RowLogoSize.Y / 2 + NoticeOverCard;
+
+    /// <summary>The top of the room set aside for a quest notice at the row's left: the foot of the level's star, which
+    /// overhangs the top bar's badge (stage units, y up).</summary>
+    private const float NoticeRestTop = Bingo.Platform.App.StageHeight - TopBar.TopHUD.STAR_FOOT_BELOW_TOP;
+
+    /// <summary>Sets the room for a quest notice at the stage's left edge, where the notice slides in, as wide as the
+    /// notice's low form, from the level's star down to the given foot (stage units, y up).</summary>
+    private void placeNoticeRest(float foot)
+    {
+        var size = new Vector2(AchievementNotification.LOW_WIDTH, NoticeRestTop - foot);
+        _noticeRest.SizeDelta = size;
+        _noticeRest.At(0, 0, AchievementNotification.SHOWING_X_POS + size.X / 2, foot + size.Y / 2);
+    }
 
     /// <summary>How far in from the stage's left edge the banner's strip begins: the banner at its showing place is then
     /// as far from that edge as from the middle room's side.</summary>

@@ -13,6 +13,7 @@ using Bingo.Game.Shell.Root;
 using Bingo.Game.Social.Leaderboard.Views;
 using Bingo.Game.Social.Teams;
 using Bingo.Platform;
+using Bingo.Platform.Scene;
 using Bingo.Platform.Storage;
 using Bingo.Platform.Tweening;
 
@@ -153,7 +154,36 @@ public sealed partial class MainLobby
         }
     }
 
-    protected override void Update(float deltaTime) => updateRowLogo();
+    protected override void Update(float deltaTime)
+    {
+        updateRowLogo();
+        updateNoticeRest();
+    }
+
+    private float noticeRestFoot = NoticeRestFoot;
+
+    /// <summary>
+    /// The room for a quest notice at the row's left reaches down to a margin over the highest of what stands there
+    /// now: the name's card or a lobby banner on the first page, a side room's name plate past it.
+    /// </summary>
+    private void updateNoticeRest()
+    {
+        var rest = _noticeRest.WorldBounds;
+        var highest = NoticeRestFoot - NoticeOverCard;
+        void consider(Node view)
+        {
+            if (!view.ActiveInHierarchy) return;
+            var bounds = view.WorldBounds;
+            if (bounds.Height > 1 && bounds.Right > rest.Left && bounds.Left < rest.Right) highest = MathF.Max(highest, bounds.Bottom);
+        }
+        consider(_logoPlate);
+        if (_lobbyBanner.hasBanner) consider(_lobbyBanner);
+        foreach (var item in _displayItems) consider(item.nameplate);
+        var foot = MathF.Min(highest == NoticeRestFoot - NoticeOverCard ? NoticeRestFoot : highest + NoticeGap, NoticeRestTop - 1);
+        if (MathF.Abs(foot - noticeRestFoot) < 0.5f) return;
+        noticeRestFoot = foot;
+        placeNoticeRest(foot);
+    }
 
     /// <summary>
     /// The game's name left of the first room gives its place to whatever else stands in the lobby's left: a lobby

@@ -15,7 +15,7 @@ public sealed class ShopCounter : Node
     public ShopCounter(string name, string icon, Func<UserInfo, int> value) : base(name)
     {
         this.value = value;
-        SizeDelta = new Vector2(360, 100);
+        SizeDelta = new Vector2(440, 112);
         pill = Add(new Pill(icon, "0", SizeDelta, withPlus: false, name + "Pill"));
         pill.Fill();
         // On the shop's plum well the counter takes a darker plate, its icon seated on the left end.

@@ -21,6 +21,9 @@ public sealed partial class TradeDisplayItem
     /// <summary>The room inside the sign's round ends: its words are longer than a tag's, so they keep a little less.</summary>
     private const float SIGN_PAD = 20;
 
+    /// <summary>The turned face's picture (its middle over the card's foot, and its size) and the price plate under it.</summary>
+    private const float GetMorePictureY = 400, GetMorePictureSize = 244, GetMorePriceY = 250;
+
     public TradeDisplayItem(string name, Popup parent, Tone tone, CurrencyContext.CurrencyType currency, int slot) : base(name)
     {
         parentPopup = parent;
@@ -41,17 +44,18 @@ public sealed partial class TradeDisplayItem
         getMorePanel = backing.Add(new Node(name + "GetMoreFace"));
         getMorePanel.Fill();
         getMorePanel.Add(new GlossyShape(Palette.Red, 40, "GetMoreBody")).Fill();
-        // The turned face lines up with the cards beside it: the picture, the amount and the button stand where
-        // theirs do. What it costs stands on a plate at the picture's foot, where a card shows an old price.
+        // The turned face lines up with the cards beside it: the amount and the button stand where theirs do. What it
+        // costs stands on a plate under the picture, where a card shows an old price; the picture stands a little
+        // smaller and higher than theirs, so that the plate covers none of it.
         var glow = getMorePanel.Add(new Image("icons/shine.svg", "GetMoreShine") { PreserveAspect = true, Tint = SKColors.White.WithAlpha(110) });
-        glow.At(0.5f, 0, 0, 372).SizeDelta = new Vector2(330, 330);
+        glow.At(0.5f, 0, 0, GetMorePictureY).SizeDelta = new Vector2(330, 330);
         getMorePanel.Add(new Image(purchasePanel.Picture.Sprite, "GetMorePicture") { PreserveAspect = true, Tint = SKColors.White.WithAlpha(200) })
-            .At(0.5f, 0, 0, 372).SizeDelta = new Vector2(288, 288);
+            .At(0.5f, 0, 0, GetMorePictureY).SizeDelta = new Vector2(GetMorePictureSize, GetMorePictureSize);
         getMoreAmountText = getMorePanel.Add(new Label("", purchasePanel.AmountText.Style with { OutlineColor = Palette.Red.Edge, Shadow = new TextShadow(new SKPoint(0, 6), Palette.Red.Edge.WithAlpha(210)) }, name + "GetMoreAmount"));
         getMoreAmountText.At(0.5f, 0, 0, 186).SizeDelta = new Vector2(ShopCard.CardSize.X - 2 * ShopCard.AmountMargin, 96);
         var price = getMorePanel.Add(new Node(name + "GetMorePrice"));
-        price.At(0.5f, 0, 0, 262).SizeDelta = new Vector2(210, 62);
-        price.Add(new Image(name: "GetMorePriceBack") { Tint = Palette.Red.Edge.WithAlpha(200), CornerRadius = 31 }).Fill();
+        price.At(0.5f, 0, 0, GetMorePriceY).SizeDelta = new Vector2(210, 58);
+        price.Add(new Image(name: "GetMorePriceBack") { Tint = Palette.Red.Edge.WithAlpha(200), CornerRadius = 29 }).Fill();
         price.Add(new Image("icons/coin.svg", name + "GetMoreCoin") { PreserveAspect = true }).At(0, 0.5f, 34, 0).SizeDelta = new Vector2(48, 48);
         getMorePriceText = price.Add(new Label("", TextStyles.Amount(44), name + "GetMorePriceText"));
         getMorePriceText.Fill(62, 4, 18, 2);

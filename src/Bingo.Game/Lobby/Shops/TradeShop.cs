@@ -11,7 +11,7 @@ namespace Bingo.Game.Lobby.Shops;
 /// </summary>
 public abstract class TradeShop : Popup
 {
-    private const float STRIP = 112;
+    private const float STRIP = 128;
     private readonly CurrencyContext.CurrencyType currency;
     protected readonly List<TradeDisplayItem> _displayItems = [];
     protected readonly DialogFrame frame;
@@ -29,7 +29,7 @@ public abstract class TradeShop : Popup
             _displayItems.Add(frame.Body.Add(new TradeDisplayItem(prefix + i, this, Palette.Blue, currency, i)));
         ShopLayout.arrange(_displayItems, STRIP + ShopCard.CardSize.Y / 2 + 10);
         this.counter = frame.Body.Add(counter);
-        counter.At(0.5f, 0, 0, 60);
+        counter.At(0.5f, 0, 0, 66);
         counter.Active = false;
         frame.Rotation = new Vector3(90, 90, 0);
     }

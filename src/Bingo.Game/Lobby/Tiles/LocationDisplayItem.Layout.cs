@@ -91,10 +91,12 @@ public sealed partial class LocationDisplayItem : Node
         previewLoadingSpinner = frame.Add(new Image("icons/particle_spark.svg", "Spinner") { SizeDelta = new Vector2(120, 120), Active = false });
         previewLoadingSpinner.At(0.5f, 0.55f);
 
+        // The lock and the level under it stand as one group on the picture's middle, clear of its foot, where a room's
+        // scene puts what stands nearest (a boat, a bus).
         lockIcon = frame.Add(new Image("icons/lock.svg", "LockIcon") { PreserveAspect = true, SizeDelta = new Vector2(230, 230) });
-        lockIcon.At(0.5f, 0.5f, 0, 90);
+        lockIcon.At(0.5f, 0.5f, 0, 136);
         levelRequirementText = frame.Add(new Label("", TextStyles.Amount(84), "LevelRequirement") { SizeDelta = new Vector2(600, 110) });
-        levelRequirementText.At(0.5f, 0.5f, 0, -70);
+        levelRequirementText.At(0.5f, 0.5f, 0, -22);
 
         _pawStamp = frame.Add(new Image("icons/stamp_empty.svg", "PawStamp") { PreserveAspect = true, SizeDelta = new Vector2(150, 150), Active = false });
         _pawStamp.At(1, 0, -90, 210);
@@ -102,6 +104,8 @@ public sealed partial class LocationDisplayItem : Node
 
         var plate = namePlate = frame.Add(new GlossyShape(Palette.Gold, 40, "NamePlate") { SizeDelta = NamePlateSize, HitTarget = true });
         plate.At(0.5f, 1, 0, 4);
+        // A quest notice resting at the lobby's left keeps off a room's name.
+        Shell.Views.KeepClear.add(plate);
         locationNameText = plate.Add(new Label("", TextStyles.Amount(66) with { OutlineColor = Palette.Gold.Edge }, "LocationName"));
         locationNameText.Fill(NamePlateMargin, 18, NamePlateMargin, 10);
         titleImage = plate.Add(new Image(name: "TitleImage") { PreserveAspect = true, Active = false });

@@ -11,10 +11,14 @@ public sealed partial class LevelDisplay : Node
     private readonly Label xpText;
     private readonly Meter fillImage;
     private readonly Node _xpTextCanvasGroup;
+    private readonly Node _star;
 
     // The star's centre, across the track, and how far right of it the bar starts.
     private const float STAR_X = 20;
     private const float FILL_TUCK = 16;
+
+    /// <summary>The star's height and width, which overhang the badge's track.</summary>
+    public const float STAR_SIZE = 136;
 
     public LevelDisplay() : base(nameof(LevelDisplay))
     {
@@ -24,8 +28,9 @@ public sealed partial class LevelDisplay : Node
         button.Clicked += onClick;
         var track = button.Add(new Pill("icons/star_level.svg", "", SizeDelta, withPlus: false, "LevelPill"));
         track.Fill();
-        track.Icon.SizeDelta = new Vector2(136, 136);
+        track.Icon.SizeDelta = new Vector2(STAR_SIZE, STAR_SIZE);
         track.Icon.At(0, 0.5f, STAR_X, 0);
+        _star = track.Icon;
         // The bar starts under the right half of the star and runs to the track's right end, tall enough that the
         // figures sit inside it: the fill comes out from behind the star, its rounded start hidden, as a gauge does,
         // and the quarter it holds at a level's start shows past the star's point.
@@ -40,4 +45,7 @@ public sealed partial class LevelDisplay : Node
         xpText = _xpTextCanvasGroup.Add(new Label("", TextStyles.Amount(40) with { OutlineWidth = 3, OutlineColor = Palette.Purple.Edge }, "XpText"));
         xpText.Fill(10, 4, 10, 4);
     }
+
+    /// <summary>The level's star, which overhangs the badge above and below: what lies near the badge keeps off it too.</summary>
+    public Node star => _star;
 }

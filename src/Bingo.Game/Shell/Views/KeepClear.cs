@@ -14,6 +14,7 @@ public sealed class KeepClear
     private readonly HashSet<Node> displays = [];
     private readonly List<Node> frames = [];
     private readonly List<Node> rests = [];
+    private readonly Dictionary<Node, float> restGaps = [];
 
     public static KeepClear of(App app) => app.GetOrCreate(() => new KeepClear());
 
@@ -39,17 +40,23 @@ public sealed class KeepClear
 
     /// <summary>
     /// Sets room aside for a passing banner (the round's room under its counters): a banner that finds
-    /// no free strip rests in it, in a form that fits it, while it shows.
+    /// no free strip rests in it, in a form that fits it, while it shows. A rest between views that leave it little
+    /// height may ask the banner to keep a narrower gap from them than it otherwise would.
     /// </summary>
-    public static void addRest(Node rest) => of(rest.App ?? App.Current!).rests.Add(rest);
+    public static void addRest(Node rest, float? gap = null)
+    {
+        var clear = of(rest.App ?? App.Current!);
+        clear.rests.Add(rest);
+        if (gap is { } g) clear.restGaps[rest] = g;
+    }
 
-    /// <summary>The stage rectangles of the rooms set aside for banners that show now.</summary>
-    public IEnumerable<SKRect> restsShown()
+    /// <summary>The stage rectangles of the rooms set aside for banners that show now, and the gap each asks for.</summary>
+    public IEnumerable<(SKRect Bounds, float? Gap)> restsShown()
     {
         rests.RemoveAll(r => r.IsDestroyed);
         foreach (var rest in rests)
         {
-            if (shows(rest)) yield return rest.WorldBounds;
+            if (shows(rest)) yield return (rest.WorldBounds, restGaps.TryGetValue(rest, out var gap) ? gap : null);
         }
     }
 

@@ -106,7 +106,7 @@ public sealed class BoostShopTests
             // same line under its badge.
             Assert.True(name.SmallestGlyphSize >= 40 && !name.IsTruncated, $"{item.title}: a name at {name.SmallestGlyphSize:0.#}");
             var inset = (BoostShopItem.ItemSize.X - name.Width) / 2 + name.LineInk.Min(l => MathF.Min(l.Left, name.Width - l.Right));
-            Assert.True(inset >= 20, $"{item.title}: the name {inset:0} from the tile's side");
+            Assert.True(inset >= 28, $"{item.title}: the name {inset:0} from the tile's side");
             heads.Add((item.WorldBounds.Bottom - head) / unit);
         }
         Assert.True(heads.Max() - heads.Min() <= 3, $"the names start {heads.Min():0} to {heads.Max():0} under the tiles' tops");

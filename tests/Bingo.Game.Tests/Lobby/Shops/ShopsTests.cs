@@ -139,8 +139,8 @@ public sealed class ShopsTests
         Assert.Equal(1499, shop.Player.Coins);
     }
 
-    // The turned face lines up with the cards beside it: its picture, its amount and its button stand where theirs do,
-    // and the button's words keep room at its ends.
+    // The turned face lines up with the cards beside it: its amount and its button stand where theirs do, its picture
+    // near where theirs does but clear of the price plate under it, and the button's words keep room at its ends.
     [Fact]
     public void TheGetMoreFace_LinesUpWithTheCardsBesideIt()
     {
@@ -148,11 +148,15 @@ public sealed class ShopsTests
         shop.Do("click #KeyDisplayPlus", "wait 1", "click #KeyShopItem1Buy", "wait 0.6");
         Bingo.Platform.Scene.Node find(string name) => shop.Game.Host.App.Stage.Descendants().Single(n => n.Name == name && n.ActiveInHierarchy);
         var unit = find("KeyShopItem0Card").WorldBounds.Width / ShopCard.CardSize.X;
-        foreach (var (turned, beside) in new[] { ("GetMorePicture", "CardPicture"), ("KeyShopItem1GetMoreAmount", "KeyShopItem0Amount"), ("KeyShopItem1GetMore", "KeyShopItem0Buy") })
+        foreach (var (turned, beside) in new[] { ("KeyShopItem1GetMoreAmount", "KeyShopItem0Amount"), ("KeyShopItem1GetMore", "KeyShopItem0Buy") })
         {
             var (a, b) = (find(turned).WorldBounds, shop.Game.Host.App.Stage.Descendants().First(n => n.Name == beside && n.ActiveInHierarchy).WorldBounds);
             Assert.True(Math.Abs(a.MidY - b.MidY) <= 2 * unit && Math.Abs(a.Height - b.Height) <= 2 * unit, $"{turned} at {a}, {beside} at {b}");
         }
+        var (turnedPicture, cardPicture, plate) = (find("GetMorePicture").WorldBounds, find("KeyShopItem0Card").Find("CardPicture")!.WorldBounds, find("KeyShopItem1GetMorePrice").WorldBounds);
+        Assert.True(Math.Abs(turnedPicture.MidY - cardPicture.MidY) <= 50 * unit && turnedPicture.Height >= 0.8f * cardPicture.Height,
+            $"the turned picture at {turnedPicture} against the card's at {cardPicture}");
+        Assert.True(turnedPicture.Top - plate.Bottom >= -2 * unit, $"the price plate at {plate} covers the picture at {turnedPicture}");
         var (amount, other) = ((Bingo.Platform.Widgets.Label)find("KeyShopItem1GetMoreAmount"), (Bingo.Platform.Widgets.Label)find("KeyShopItem0Amount"));
         Assert.True(Math.Abs(amount.SmallestGlyphSize - other.SmallestGlyphSize) <= 1, $"{amount.SmallestGlyphSize:0} beside {other.SmallestGlyphSize:0}");
         var button = find("KeyShopItem1GetMore");

@@ -128,6 +128,57 @@ public sealed class BannerPlaceTests
         Assert.True(MathF.Abs(again.Top - rowsFrame.Top) < 0.5f && MathF.Abs(again.Bottom - rowsFrame.Bottom) < 0.5f, $"the board opens again at {again}, first at {rowsFrame}");
     }
 
+    // In the lobby every quest, daily or weekly, named with the room of the longest name, rests in its low form over
+    // the card left of the first room: under the level's star, which overhangs the top bar's badge, a margin over the
+    // card's rim, and read whole. One whose words needed more room would fall out of that place onto the card.
+    [Fact]
+    public void InTheLobbyEveryQuestRestsBetweenTheLevelsStarAndTheNamesCard()
+    {
+        using var game = new SocialGame();
+        var host = game.Host;
+        // Once the top bar has slid in and the lobby's cards have come up.
+        host.Run(3);
+        var data = Bingo.Game.Shell.Root.MainGame.instance!.designerData;
+        var rooms = data.rooms.Select(r => r.location).Append(Bingo.Game.Lobby.Locations.LocationContext.Location.NONE).ToList();
+        var quests = data.achievements.achievements
+            .Select(t => (Bingo.Game.Achievements.Records.BaseAchievementContext)rooms.Select(r => new Bingo.Game.Achievements.Records.AchievementContext(t) { location = r }).MaxBy(q => q.fullDescriptionTotal.Length)!)
+            .Concat(data.achievements.weeklyAchievements).ToList();
+        var notif = (AchievementNotification)host.App.Stage.Find(nameof(AchievementNotification))!;
+        var star = ((Bingo.Game.Lobby.TopBar.LevelDisplay)host.App.Stage.Find(nameof(Bingo.Game.Lobby.TopBar.LevelDisplay))!).star.WorldBounds;
+        var card = Bingo.Game.Lobby.Main.MainLobby.instance!.rowLogo.Find("LogoPlate")!.WorldBounds;
+        foreach (var quest in quests)
+        {
+            notif.onAchievementIncremented(quest);
+            host.Run(1.5);
+            var banner = host.App.Stage.Find("AchievementBanner")!.WorldBounds;
+            var text = (Label)host.App.Stage.Find("NotifDescription")!;
+            var said = $"\"{text.Text}\" at {banner}";
+            Assert.True(star.Top - banner.Bottom >= 8 && banner.Top - card.Bottom >= 12 && banner.Left >= card.Left - 60 && banner.Right <= card.Right,
+                $"{said} is not between the star at {star} and the card at {card}");
+            Assert.True(text.FittedSize >= TextStyles.LeastReadable - 0.01f && !text.IsTruncated, $"{said} stands at {text.FittedSize:0.#} or is cut");
+            host.Run(AchievementNotification.SECONDS_TO_DISPLAY + 2);
+        }
+    }
+
+    // Past the first page a side room stands at the lobby's left, its name plate higher than the name's card: a quest
+    // notice rests between the level's star and that plate, and covers neither.
+    [Fact]
+    public void PastTheFirstPageAQuestNoticeRestsOverTheSideRoomsName()
+    {
+        using var game = new SocialGame();
+        var host = game.Host;
+        host.Run(3);
+        var lobby = Bingo.Game.Lobby.Main.MainLobby.instance!;
+        lobby.scrollRectSnap.scrollToIndex(1, true);
+        host.Run(1);
+        var banner = bannerShown(host);
+        var plate = lobby.displayItems[0].nameplate.WorldBounds;
+        var star = ((Bingo.Game.Lobby.TopBar.LevelDisplay)host.App.Stage.Find(nameof(Bingo.Game.Lobby.TopBar.LevelDisplay))!).star.WorldBounds;
+        Assert.True(banner.Top - plate.Bottom >= 8 && star.Top - banner.Bottom >= 8, $"the notice at {banner} between the star at {star} and the room's name at {plate}");
+        var text = (Label)host.App.Stage.Find("NotifDescription")!;
+        Assert.True(text.FittedSize >= TextStyles.LeastReadable - 0.01f && !text.IsTruncated, $"\"{text.Text}\" stands at {text.FittedSize:0.#} or is cut");
+    }
+
     private static readonly string[] RoundControls =
         ["HomeButton", "BingoBallManager", "PowerupManager", "BingosLeftBoard", "Places", "RoundStatCounters", "SwapButton", "FourUpButton"];
 
