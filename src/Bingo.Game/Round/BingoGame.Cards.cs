@@ -41,8 +41,8 @@ public sealed partial class BingoGame
     public static readonly float SINGLE_SCALE = MathF.Min(ROOM_WIDTH / CARD_W, ROOM_HEIGHT / CARD_H);
     // A pair side by side: its width binds.
     public static readonly float PAIR_SCALE = MathF.Min(ROOM_WIDTH / (2 * CARD_W + CARD_GAP), ROOM_HEIGHT / CARD_H);
-    // Two cards alone stand tall, so that the pair fills more of the room's height than two standard cards would;
-    // the room's width still binds.
+    // Two cards alone stand taller, so that the pair fills near all of the room's height rather than leaving a band of
+    // scenery under it; the room's width still binds.
     public static readonly float TALL_PAIR_SCALE =
         MathF.Min(ROOM_WIDTH / (2 * CARD_W + CARD_GAP), ROOM_HEIGHT / Cards.BingoBoard.TALL_HEIGHT);
     // Four at once stand a clear gutter apart, the same across as down, so that their frames read as four cards rather
@@ -53,9 +53,13 @@ public sealed partial class BingoGame
     // Three or four cards shown as pairs: the pair in front stands large at the top of the room, the other pair small
     // under it, in view and in play, the two filling the room's height as one laid-out group. Each small card stands
     // under a large one, on its column, so that the group reads as two rows of the same two columns.
+    // The small cards stand not much smaller than the large, so that each keeps only a narrow margin beside it under
+    // its large card rather than a wide bare gap; the front pair gives up a little of its size for that.
     private const float PAIRS_GAP = 18;
-    public static readonly float BACK_PAIR_SCALE = (ROOM_HEIGHT - PAIRS_GAP - CARD_H * PAIR_SCALE) / CARD_H;
-    private static readonly float FRONT_PAIR_Y = ROOM_TOP - CARD_H * PAIR_SCALE / 2;
+    private const float BACK_TO_FRONT = 0.85f;
+    public static readonly float FRONT_PAIR_SCALE = MathF.Min(PAIR_SCALE, (ROOM_HEIGHT - PAIRS_GAP) / (CARD_H * (1 + BACK_TO_FRONT)));
+    public static readonly float BACK_PAIR_SCALE = (ROOM_HEIGHT - PAIRS_GAP - CARD_H * FRONT_PAIR_SCALE) / CARD_H;
+    private static readonly float FRONT_PAIR_Y = ROOM_TOP - CARD_H * FRONT_PAIR_SCALE / 2;
     private static readonly float BACK_PAIR_Y = ROOM_FOOT + CARD_H * BACK_PAIR_SCALE / 2;
     // Three at once: the first card large on the left and the other two, one over the other, beside it, the large
     // card exactly as tall as the two with the gap between them, so that the three stand as one block with even edges,
@@ -74,7 +78,7 @@ public sealed partial class BingoGame
     private static float fourUpColumnOffset => (CARD_W + FOUR_UP_GUTTER / FOUR_UP_SCALE) / 2;
     private static float fourUpRowOffset => (CARD_H * FOUR_UP_SCALE + FOUR_UP_GUTTER) / 2;
     // The small pair's cards under the large pair's, in the small pair's units.
-    private static float backCardOffset => cardOffset * PAIR_SCALE / BACK_PAIR_SCALE;
+    private static float backCardOffset => cardOffset * FRONT_PAIR_SCALE / BACK_PAIR_SCALE;
 
     /// <summary>Shows the active cards and hides the others; each layout stands as large as the room lets it.</summary>
     private void setupCards()
@@ -200,7 +204,7 @@ public sealed partial class BingoGame
         else
         {
             place(_swapped ? boardsContainer1 : boardsContainer2, new Vector2(ROOM_X, BACK_PAIR_Y), BACK_PAIR_SCALE, 1, instant);
-            place(_swapped ? boardsContainer2 : boardsContainer1, new Vector2(ROOM_X, FRONT_PAIR_Y), PAIR_SCALE, 1, instant);
+            place(_swapped ? boardsContainer2 : boardsContainer1, new Vector2(ROOM_X, FRONT_PAIR_Y), FRONT_PAIR_SCALE, 1, instant);
         }
         if (instant)
         {

@@ -19,11 +19,12 @@ public sealed partial class BingoBoard : Node, IRoundCard
     public const float HEIGHT = 540;
 
     /// <summary>
-    /// A tall card's box: its grid's rows a little taller than its columns are wide, the header and rims as on the
-    /// standard card. Two cards side by side are bound by the room's width; standing tall they fill more of its height.
+    /// A tall card's box: its grid's rows half as tall again as its columns are wide, the header and rims as on the
+    /// standard card. Two cards side by side are bound by the room's width; standing tall they reach down near the
+    /// advert strip rather than leaving a band of scenery under them.
     /// </summary>
     public const float TALL_HEIGHT = HEIGHT + TALL_EXTRA;
-    private const float TALL_EXTRA = 170;
+    private const float TALL_EXTRA = 360;
 
     // The bingo banner's picture is 680 wide; at this scale, tilted as it shows, it spans the card inside its rim, the
     // ribbon's tails ending short of the frame's outer edge.
