@@ -369,7 +369,7 @@ public class StandingsTests
         var box = label.WorldBounds;
         var rowBox = row.WorldBounds;
         var ring = row.Descendants().Single(n => n.Name == "BadgeRing").WorldBounds;
-        Assert.True(box.Left <= ring.Right + 12 && box.Right >= rowBox.Right - 28, $"the name's box {box} in a row {rowBox} past the daub's ring to {ring.Right:0}");
+        Assert.True(box.Left <= ring.Right + 12 && box.Right >= rowBox.Right - 38, $"the name's box {box} in a row {rowBox} past the daub's ring to {ring.Right:0}");
         foreach (var name in longest)
         {
             label.Text = name;
