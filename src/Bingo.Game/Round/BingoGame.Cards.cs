@@ -65,10 +65,12 @@ public sealed partial class BingoGame
     // card exactly as tall as the two with the gap between them, so that the three stand as one block with even edges,
     // its top and foot in line with theirs, rather than a short card floating beside a tall stack. The block spans the
     // room's width unless its height binds first.
+    // The three stand a little tall, which shapes the block to the room's own shape: it fills the room both ways.
     private const float TRIO_GAP = 20;
+    private const float TRIO_H = Cards.BingoBoard.TRIO_HEIGHT;
     public static readonly float TRIO_SMALL_SCALE = MathF.Min(
-        (ROOM_WIDTH - TRIO_GAP - TRIO_GAP * CARD_W / CARD_H) / (3 * CARD_W), (ROOM_HEIGHT - TRIO_GAP) / (2 * CARD_H));
-    public static readonly float TRIO_LARGE_SCALE = 2 * TRIO_SMALL_SCALE + TRIO_GAP / CARD_H;
+        (ROOM_WIDTH - TRIO_GAP - TRIO_GAP * CARD_W / TRIO_H) / (3 * CARD_W), (ROOM_HEIGHT - TRIO_GAP) / (2 * TRIO_H));
+    public static readonly float TRIO_LARGE_SCALE = 2 * TRIO_SMALL_SCALE + TRIO_GAP / TRIO_H;
     public const float LAYOUT_SECONDS = 0.35f;
     private const string LayoutTween = "CardLayout";
 
@@ -83,11 +85,7 @@ public sealed partial class BingoGame
     /// <summary>Shows the active cards and hides the others; each layout stands as large as the room lets it.</summary>
     private void setupCards()
     {
-        for (var i = 0; i < _boardNodes.Count; i++)
-        {
-            _boardNodes[i].Active = i < _numberOfCards;
-            if (_boardNodes[i] is Cards.BingoBoard card) card.SetTall(_numberOfCards == 2);
-        }
+        for (var i = 0; i < _boardNodes.Count; i++) _boardNodes[i].Active = i < _numberOfCards;
         var many = _numberOfCards >= 3;
         // Whatever the count of cards, the places list grows to four rows and leaves a passing banner its rest under
         // the counters, so the right column and the banner stand the same way in every round.
@@ -173,8 +171,11 @@ public sealed partial class BingoGame
     {
         var n = _numberOfCards;
         var trio = n == 3 && _fourUp;
+        // The cards take their stance as the move starts: the block they make is the one they glide into.
+        var stance = n == 2 ? Cards.CardStance.PAIR : trio ? Cards.CardStance.TRIO : Cards.CardStance.STANDARD;
         for (var i = 0; i < _boardNodes.Count; i++)
         {
+            if (_boardNodes[i] is Cards.BingoBoard card) card.SetStance(stance);
             // The third of three cards as the second "pair" stands alone in its row, in its middle: the cards stand as
             // a designed group rather than as four places with one left empty.
             var alone = n == 1 || (n == 3 && i == 2);
@@ -229,8 +230,8 @@ public sealed partial class BingoGame
     /// <summary>Where a card of three at once stands in its container, and at what size.</summary>
     private static (Vector2 At, float Scale) trioPlace(int index)
     {
-        var large = new Vector2(CARD_W * TRIO_LARGE_SCALE, CARD_H * TRIO_LARGE_SCALE);
-        var small = new Vector2(CARD_W * TRIO_SMALL_SCALE, CARD_H * TRIO_SMALL_SCALE);
+        var large = new Vector2(CARD_W * TRIO_LARGE_SCALE, TRIO_H * TRIO_LARGE_SCALE);
+        var small = new Vector2(CARD_W * TRIO_SMALL_SCALE, TRIO_H * TRIO_SMALL_SCALE);
         var left = -(large.X + TRIO_GAP + small.X) / 2;
         if (index == 0) return (new Vector2(left + large.X / 2, 0), TRIO_LARGE_SCALE);
         var y = (small.Y + TRIO_GAP) / 2;

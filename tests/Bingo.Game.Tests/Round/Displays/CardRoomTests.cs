@@ -43,6 +43,9 @@ public class CardRoomTests
         var acrossBinds = left <= 36 && right <= 36;
         var downBinds = above <= 30 && below <= 30;
         Assert.True(acrossBinds || downBinds, name + ": the cards could stand larger");
+        // Two side by side and three at once are bound by the room's width, and stand tall enough to reach down near
+        // the advert strip as well: no band of scenery reads under them.
+        if (count is 2 or 3 && !asPairs) Assert.True(above + below <= 100, name + ": a band of scenery lies over or under the cards");
         Assert.True(MathF.Abs(left - right) <= 4 && MathF.Abs(above - below) <= 10, name + ": the cards stand off the room's middle");
         if (asPairs && count == 4)
         {
