@@ -175,7 +175,8 @@ public sealed partial class BingoGame
         var stance = n == 2 ? Cards.CardStance.PAIR : trio ? Cards.CardStance.TRIO : Cards.CardStance.STANDARD;
         for (var i = 0; i < _boardNodes.Count; i++)
         {
-            if (_boardNodes[i] is Cards.BingoBoard card) card.SetStance(stance);
+            var card = _boardNodes[i] as Cards.BingoBoard;
+            card?.SetStance(stance);
             // The third of three cards as the second "pair" stands alone in its row, in its middle: the cards stand as
             // a designed group rather than as four places with one left empty.
             var alone = n == 1 || (n == 3 && i == 2);
@@ -184,6 +185,7 @@ public sealed partial class BingoGame
             var x = alone ? 0 : (i % 2 == 0 ? -offset : offset);
             var (at, scale) = trio ? trioPlace(i) : (new Vector2(x, 0), 1f);
             placeCard(_boardNodes[i], at, scale, instant || n <= 2);
+            card?.fitEmblemNumbers(scale * containerScale(i < 2, back));
         }
         var pair = new Vector2(ROOM_X, ROOM_Y);
         if (n <= 2)
@@ -225,6 +227,16 @@ public sealed partial class BingoGame
     {
         var lift = _numberOfCards >= 3 && !_fourUp ? FRONT_PAIR_Y : ROOM_Y;
         message.At(0.5f, 0.5f, CARDS_CENTER_X + ROOM_X, CARDS_CENTER_Y + lift);
+    }
+
+    /// <summary>The scale the layout gives a card's container: the first pair's or the second's.</summary>
+    private float containerScale(bool firstPair, bool back)
+    {
+        var n = _numberOfCards;
+        if (n <= 2) return firstPair ? (n == 1 ? SINGLE_SCALE : TALL_PAIR_SCALE) : PAIR_SCALE;
+        if (n == 3 && _fourUp) return 1;
+        if (_fourUp) return FOUR_UP_SCALE;
+        return back ? BACK_PAIR_SCALE : FRONT_PAIR_SCALE;
     }
 
     /// <summary>Where a card of three at once stands in its container, and at what size.</summary>

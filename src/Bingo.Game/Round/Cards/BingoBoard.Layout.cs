@@ -189,6 +189,30 @@ public sealed partial class BingoBoard : Node, IRoundCard
         subscribeToEvents(true);
     }
 
+    /// <summary>
+    /// The size the card sets its emblems' numbers at: their full size on the smallest cards, where that is what keeps
+    /// them readable, and a size smaller on cards drawn larger, so that a star or a coin shows clear round the digits
+    /// and their outline rather than as a few points peeking out from under them.
+    /// </summary>
+    public float emblemNumberSize { get; private set; } = BingoSquareBase.EMBLEM_NUMBER_SIZE;
+
+    // An emblem's number as drawn on the stage, at least, and the smallest it is set at on the card.
+    private const float EMBLEM_NUMBER_ON_STAGE = 32;
+    private const float EMBLEM_NUMBER_LEAST = 36;
+
+    /// <summary>Fits the emblems' numbers to the scale the card is drawn at on the stage.</summary>
+    public void fitEmblemNumbers(float stageScale) =>
+        setEmblemNumberSize(Math.Clamp(EMBLEM_NUMBER_ON_STAGE / MathF.Max(stageScale, 0.01f), EMBLEM_NUMBER_LEAST, BingoSquareBase.EMBLEM_NUMBER_SIZE));
+
+    /// <summary>Sets the emblems' numbers at that size, on the squares that hold one now and on those given one later.</summary>
+    public void setEmblemNumberSize(float size)
+    {
+        if (size == emblemNumberSize) return;
+        emblemNumberSize = size;
+        foreach (var square in _squares) square.SpecialObject?.fitNumber(size);
+        Invalidate();
+    }
+
     /// <summary>How the card stands: as the standard card, or with taller rows as one of three or of two.</summary>
     public CardStance Stance => _stance;
 
