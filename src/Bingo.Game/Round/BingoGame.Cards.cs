@@ -41,8 +41,8 @@ public sealed partial class BingoGame
     public static readonly float SINGLE_SCALE = MathF.Min(ROOM_WIDTH / CARD_W, ROOM_HEIGHT / CARD_H);
     // A pair side by side: its width binds.
     public static readonly float PAIR_SCALE = MathF.Min(ROOM_WIDTH / (2 * CARD_W + CARD_GAP), ROOM_HEIGHT / CARD_H);
-    // Two cards alone stand tall, so that the pair fills more of the room's height than two standard cards would;
-    // the room's width still binds.
+    // Two cards alone stand taller, so that the pair fills near all of the room's height rather than leaving a band of
+    // scenery under it; the room's width still binds.
     public static readonly float TALL_PAIR_SCALE =
         MathF.Min(ROOM_WIDTH / (2 * CARD_W + CARD_GAP), ROOM_HEIGHT / Cards.BingoBoard.TALL_HEIGHT);
     // Four at once stand a clear gutter apart, the same across as down, so that their frames read as four cards rather
@@ -53,18 +53,24 @@ public sealed partial class BingoGame
     // Three or four cards shown as pairs: the pair in front stands large at the top of the room, the other pair small
     // under it, in view and in play, the two filling the room's height as one laid-out group. Each small card stands
     // under a large one, on its column, so that the group reads as two rows of the same two columns.
+    // The small cards stand not much smaller than the large, so that each keeps only a narrow margin beside it under
+    // its large card rather than a wide bare gap; the front pair gives up a little of its size for that.
     private const float PAIRS_GAP = 18;
-    public static readonly float BACK_PAIR_SCALE = (ROOM_HEIGHT - PAIRS_GAP - CARD_H * PAIR_SCALE) / CARD_H;
-    private static readonly float FRONT_PAIR_Y = ROOM_TOP - CARD_H * PAIR_SCALE / 2;
+    private const float BACK_TO_FRONT = 0.85f;
+    public static readonly float FRONT_PAIR_SCALE = MathF.Min(PAIR_SCALE, (ROOM_HEIGHT - PAIRS_GAP) / (CARD_H * (1 + BACK_TO_FRONT)));
+    public static readonly float BACK_PAIR_SCALE = (ROOM_HEIGHT - PAIRS_GAP - CARD_H * FRONT_PAIR_SCALE) / CARD_H;
+    private static readonly float FRONT_PAIR_Y = ROOM_TOP - CARD_H * FRONT_PAIR_SCALE / 2;
     private static readonly float BACK_PAIR_Y = ROOM_FOOT + CARD_H * BACK_PAIR_SCALE / 2;
     // Three at once: the first card large on the left and the other two, one over the other, beside it, the large
     // card exactly as tall as the two with the gap between them, so that the three stand as one block with even edges,
     // its top and foot in line with theirs, rather than a short card floating beside a tall stack. The block spans the
     // room's width unless its height binds first.
+    // The three stand a little tall, which shapes the block to the room's own shape: it fills the room both ways.
     private const float TRIO_GAP = 20;
+    private const float TRIO_H = Cards.BingoBoard.TRIO_HEIGHT;
     public static readonly float TRIO_SMALL_SCALE = MathF.Min(
-        (ROOM_WIDTH - TRIO_GAP - TRIO_GAP * CARD_W / CARD_H) / (3 * CARD_W), (ROOM_HEIGHT - TRIO_GAP) / (2 * CARD_H));
-    public static readonly float TRIO_LARGE_SCALE = 2 * TRIO_SMALL_SCALE + TRIO_GAP / CARD_H;
+        (ROOM_WIDTH - TRIO_GAP - TRIO_GAP * CARD_W / TRIO_H) / (3 * CARD_W), (ROOM_HEIGHT - TRIO_GAP) / (2 * TRIO_H));
+    public static readonly float TRIO_LARGE_SCALE = 2 * TRIO_SMALL_SCALE + TRIO_GAP / TRIO_H;
     public const float LAYOUT_SECONDS = 0.35f;
     private const string LayoutTween = "CardLayout";
 
@@ -74,16 +80,12 @@ public sealed partial class BingoGame
     private static float fourUpColumnOffset => (CARD_W + FOUR_UP_GUTTER / FOUR_UP_SCALE) / 2;
     private static float fourUpRowOffset => (CARD_H * FOUR_UP_SCALE + FOUR_UP_GUTTER) / 2;
     // The small pair's cards under the large pair's, in the small pair's units.
-    private static float backCardOffset => cardOffset * PAIR_SCALE / BACK_PAIR_SCALE;
+    private static float backCardOffset => cardOffset * FRONT_PAIR_SCALE / BACK_PAIR_SCALE;
 
     /// <summary>Shows the active cards and hides the others; each layout stands as large as the room lets it.</summary>
     private void setupCards()
     {
-        for (var i = 0; i < _boardNodes.Count; i++)
-        {
-            _boardNodes[i].Active = i < _numberOfCards;
-            if (_boardNodes[i] is Cards.BingoBoard card) card.SetTall(_numberOfCards == 2);
-        }
+        for (var i = 0; i < _boardNodes.Count; i++) _boardNodes[i].Active = i < _numberOfCards;
         var many = _numberOfCards >= 3;
         // Whatever the count of cards, the places list grows to four rows and leaves a passing banner its rest under
         // the counters, so the right column and the banner stand the same way in every round.
@@ -169,8 +171,12 @@ public sealed partial class BingoGame
     {
         var n = _numberOfCards;
         var trio = n == 3 && _fourUp;
+        // The cards take their stance as the move starts: the block they make is the one they glide into.
+        var stance = n == 2 ? Cards.CardStance.PAIR : trio ? Cards.CardStance.TRIO : Cards.CardStance.STANDARD;
         for (var i = 0; i < _boardNodes.Count; i++)
         {
+            var card = _boardNodes[i] as Cards.BingoBoard;
+            card?.SetStance(stance);
             // The third of three cards as the second "pair" stands alone in its row, in its middle: the cards stand as
             // a designed group rather than as four places with one left empty.
             var alone = n == 1 || (n == 3 && i == 2);
@@ -179,6 +185,7 @@ public sealed partial class BingoGame
             var x = alone ? 0 : (i % 2 == 0 ? -offset : offset);
             var (at, scale) = trio ? trioPlace(i) : (new Vector2(x, 0), 1f);
             placeCard(_boardNodes[i], at, scale, instant || n <= 2);
+            card?.fitEmblemNumbers(scale * containerScale(i < 2, back));
         }
         var pair = new Vector2(ROOM_X, ROOM_Y);
         if (n <= 2)
@@ -200,7 +207,7 @@ public sealed partial class BingoGame
         else
         {
             place(_swapped ? boardsContainer1 : boardsContainer2, new Vector2(ROOM_X, BACK_PAIR_Y), BACK_PAIR_SCALE, 1, instant);
-            place(_swapped ? boardsContainer2 : boardsContainer1, new Vector2(ROOM_X, FRONT_PAIR_Y), PAIR_SCALE, 1, instant);
+            place(_swapped ? boardsContainer2 : boardsContainer1, new Vector2(ROOM_X, FRONT_PAIR_Y), FRONT_PAIR_SCALE, 1, instant);
         }
         if (instant)
         {
@@ -222,11 +229,21 @@ public sealed partial class BingoGame
         message.At(0.5f, 0.5f, CARDS_CENTER_X + ROOM_X, CARDS_CENTER_Y + lift);
     }
 
+    /// <summary>The scale the layout gives a card's container: the first pair's or the second's.</summary>
+    private float containerScale(bool firstPair, bool back)
+    {
+        var n = _numberOfCards;
+        if (n <= 2) return firstPair ? (n == 1 ? SINGLE_SCALE : TALL_PAIR_SCALE) : PAIR_SCALE;
+        if (n == 3 && _fourUp) return 1;
+        if (_fourUp) return FOUR_UP_SCALE;
+        return back ? BACK_PAIR_SCALE : FRONT_PAIR_SCALE;
+    }
+
     /// <summary>Where a card of three at once stands in its container, and at what size.</summary>
     private static (Vector2 At, float Scale) trioPlace(int index)
     {
-        var large = new Vector2(CARD_W * TRIO_LARGE_SCALE, CARD_H * TRIO_LARGE_SCALE);
-        var small = new Vector2(CARD_W * TRIO_SMALL_SCALE, CARD_H * TRIO_SMALL_SCALE);
+        var large = new Vector2(CARD_W * TRIO_LARGE_SCALE, TRIO_H * TRIO_LARGE_SCALE);
+        var small = new Vector2(CARD_W * TRIO_SMALL_SCALE, TRIO_H * TRIO_SMALL_SCALE);
         var left = -(large.X + TRIO_GAP + small.X) / 2;
         if (index == 0) return (new Vector2(left + large.X / 2, 0), TRIO_LARGE_SCALE);
         var y = (small.Y + TRIO_GAP) / 2;

@@ -186,7 +186,11 @@ public static partial class GalleryPages
         card.Position = real.Position;
         card.Scale = real.Scale;
         // A stand-in stands tall as the card it stands for does.
-        if (card is Bingo.Game.Round.Cards.BingoBoard board && real is Bingo.Game.Round.Cards.BingoBoard own) board.SetTall(own.Tall);
+        if (card is Bingo.Game.Round.Cards.BingoBoard board && real is Bingo.Game.Round.Cards.BingoBoard own)
+        {
+            board.SetStance(own.Stance);
+            board.setEmblemNumberSize(own.emblemNumberSize);
+        }
         real.Active = false;
         // Passing banners keep off the stand-in as they would off the card it stands for.
         Bingo.Game.Shell.Views.KeepClear.add(card);

@@ -500,8 +500,11 @@ public sealed partial class Ftux : Popup
             if (skipClear(rectAt(besideLow), panel, words)) return besideLow;
         }
         var besideFoot = new Vector2(besideX, panel.Top + SKIP_SIZE.Y / 2 - SKIP_BESIDE_RISE);
+        // A panel drawn low by the stage's foot leaves the spot beside its foot under the floor: the button then stands
+        // beside it on the floor, still by its lower edge.
+        var besideFloor = new Vector2(besideX, SKIP_FLOOR + SKIP_SIZE.Y / 2);
         Vector2? first = null;
-        foreach (var spot in new[] { under, above, beside, besideLow, besideFoot })
+        foreach (var spot in new[] { under, above, beside, besideLow, besideFoot, besideFloor })
         {
             if (spot.Y - SKIP_SIZE.Y / 2 < SKIP_FLOOR || spot.Y + SKIP_SIZE.Y / 2 > SKIP_CEILING) continue;
             first ??= spot;

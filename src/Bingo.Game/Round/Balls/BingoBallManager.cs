@@ -181,17 +181,20 @@ public sealed class BingoBallManager : Node
         // A small hollow at every later spot, well under a ball's size, so that before the first calls the tray reads
         // as a rack waiting for its balls rather than as balls gone missing, and after them each ball sits in its place.
         // Lit from above like the rest of the tray: its inside in shade, its rim catching the light towards the foot.
+        // Each hollow is lit in one of the five column colours, B at the cup to O at the far end, so that the empty
+        // rack reads as a finished piece of the room before the first call; a ball seated in it covers it.
         var dimple = MathF.Min(_balls[0].Width * 0.28f, rail.Height / 2 - 8);
-        for (var i = 1; i < NUM_BALLS; i++) drawHollow(canvas, context, new SKPoint(Width / 2 + spot(i).X, rail.MidY), dimple);
+        for (var i = 1; i < NUM_BALLS; i++)
+            drawHollow(canvas, context, new SKPoint(Width / 2 + spot(i).X, rail.MidY), dimple, Cards.CardColors.COLUMNS[i % Cards.CardColors.COLUMNS.Length]);
         // The cup is the tray's own well widened round the newest ball, no rim of another colour: a ring round it read
         // as a stray outline, where the ball's larger size is what sets it apart.
         var well = new SKRect(first.X - SEAT_RADIUS, first.Y - SEAT_RADIUS, first.X + SEAT_RADIUS, first.Y + SEAT_RADIUS);
         Shapes.Well(canvas, well, well.Width / 2, Palette.Plum, context.Alpha * 0.92f);
         // Before the first call the cup shows a hollow of its own, larger than the tray's, under where the ball lands.
-        drawHollow(canvas, context, first, dimple * 1.4f);
+        drawHollow(canvas, context, first, dimple * 1.4f, Cards.CardColors.COLUMNS[0]);
     }
 
-    private void drawHollow(SKCanvas canvas, DrawContext context, SKPoint c, float radius)
+    private void drawHollow(SKCanvas canvas, DrawContext context, SKPoint c, float radius, Tone tone)
     {
         var hollow = new SKRect(c.X - radius, c.Y - radius, c.X + radius, c.Y + radius);
         var paint = hollowPaint;
@@ -199,21 +202,25 @@ public sealed class BingoBallManager : Node
         paint.Shader = Gradients.Vertical(hollow.Top, hollow.Bottom,
             Palette.Plum.Edge.WithAlpha((byte)(230 * context.Alpha)), Palette.Plum.Base.WithAlpha((byte)(200 * context.Alpha)));
         canvas.DrawOval(hollow, paint);
-        // Its rim a clear lip, in shade at the top and lit towards the foot, so that an empty socket reads as a place
-        // cut in the tray rather than a faint dark spot on it.
+        // A glow of its colour rising from the hollow's foot, as light caught in a glass cup.
+        using (var glow = SKShader.CreateRadialGradient(new SKPoint(c.X, c.Y + radius * 0.45f), radius * 1.1f,
+                   [tone.Base.WithAlpha((byte)(150 * context.Alpha)), tone.Base.WithAlpha(0)], SKShaderTileMode.Clamp))
+        {
+            paint.Shader = glow;
+            canvas.DrawOval(hollow, paint);
+        }
+        // Its rim a clear lip, in shade at the top and lit in its colour towards the foot, so that an empty socket reads
+        // as a place cut in the tray rather than a faint dark spot on it.
         paint.Style = SKPaintStyle.Stroke;
         paint.StrokeWidth = 4;
         paint.Shader = Gradients.Vertical(hollow.Top, hollow.Bottom,
-            Palette.Plum.Edge.WithAlpha((byte)(200 * context.Alpha)), SocketLip.WithAlpha((byte)(235 * context.Alpha)));
+            Palette.Plum.Edge.WithAlpha((byte)(200 * context.Alpha)), tone.Light.WithAlpha((byte)(235 * context.Alpha)));
         canvas.DrawOval(hollow, paint);
         paint.Shader = null;
     }
 
     // Kept, not made per frame: a paint is a native object the finaliser has to free.
     private readonly SKPaint hollowPaint = new() { IsAntialias = true };
-
-    // The lit foot of a socket's lip: a light lavender, between the tray's plum and the balls' white.
-    private static readonly SKColor SocketLip = new(0xff9b86d6);
 
     protected override void OnDestroy()
     {

@@ -19,11 +19,19 @@ public sealed partial class BingoBoard : Node, IRoundCard
     public const float HEIGHT = 540;
 
     /// <summary>
-    /// A tall card's box: its grid's rows a little taller than its columns are wide, the header and rims as on the
-    /// standard card. Two cards side by side are bound by the room's width; standing tall they fill more of its height.
+    /// A tall card's box: its grid's rows half as tall again as its columns are wide, the header and rims as on the
+    /// standard card. Two cards side by side are bound by the room's width; standing tall they reach down near the
+    /// advert strip rather than leaving a band of scenery under them.
     /// </summary>
     public const float TALL_HEIGHT = HEIGHT + TALL_EXTRA;
-    private const float TALL_EXTRA = 170;
+    private const float TALL_EXTRA = 360;
+
+    /// <summary>
+    /// The box of a card of three at once: its rows a little taller than its columns are wide, which shapes the block
+    /// of a large card beside two small ones to the room's own shape, so that it fills the room both ways.
+    /// </summary>
+    public const float TRIO_HEIGHT = HEIGHT + TRIO_EXTRA;
+    private const float TRIO_EXTRA = 170;
 
     // The bingo banner's picture is 680 wide; at this scale, tilted as it shows, it spans the card inside its rim, the
     // ribbon's tails ending short of the frame's outer edge.
@@ -75,7 +83,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     private readonly Image _customBoardUIImage;
     private readonly Node grid;
     private readonly Image headerWell;
-    private bool _tall;
+    private CardStance _stance;
     private readonly Node bingoBanner;
     private readonly Image _SpriteUIBinGoAnim;
     private readonly Label bingoText;
@@ -181,21 +189,58 @@ public sealed partial class BingoBoard : Node, IRoundCard
         subscribeToEvents(true);
     }
 
-    /// <summary>Whether the card stands tall, its rows taller than on the standard card.</summary>
-    public bool Tall => _tall;
+    /// <summary>
+    /// The size the card sets its emblems' numbers at: their full size on the smallest cards, where that is what keeps
+    /// them readable, and a size smaller on cards drawn larger, so that a star or a coin shows clear round the digits
+    /// and their outline rather than as a few points peeking out from under them.
+    /// </summary>
+    public float emblemNumberSize { get; private set; } = BingoSquareBase.EMBLEM_NUMBER_SIZE;
 
-    /// <summary>Stands the card tall or as the standard card: its box, frame, grid and squares follow.</summary>
-    public void SetTall(bool tall)
+    // An emblem's number as drawn on the stage, at least, and the smallest it is set at on the card.
+    private const float EMBLEM_NUMBER_ON_STAGE = 32;
+    private const float EMBLEM_NUMBER_LEAST = 36;
+
+    /// <summary>Fits the emblems' numbers to the scale the card is drawn at on the stage.</summary>
+    public void fitEmblemNumbers(float stageScale) =>
+        setEmblemNumberSize(Math.Clamp(EMBLEM_NUMBER_ON_STAGE / MathF.Max(stageScale, 0.01f), EMBLEM_NUMBER_LEAST, BingoSquareBase.EMBLEM_NUMBER_SIZE));
+
+    /// <summary>Sets the emblems' numbers at that size, on the squares that hold one now and on those given one later.</summary>
+    public void setEmblemNumberSize(float size)
     {
-        if (tall == _tall) return;
-        _tall = tall;
-        var height = tall ? TALL_HEIGHT : HEIGHT;
-        var cell = tall ? CELL_HEIGHT + TALL_EXTRA / 5 : CELL_HEIGHT;
+        if (size == emblemNumberSize) return;
+        emblemNumberSize = size;
+        foreach (var square in _squares) square.SpecialObject?.fitNumber(size);
+        Invalidate();
+    }
+
+    /// <summary>How the card stands: as the standard card, or with taller rows as one of three or of two.</summary>
+    public CardStance Stance => _stance;
+
+    /// <summary>Whether the card stands taller than the standard card.</summary>
+    public bool Tall => _stance != CardStance.STANDARD;
+
+    /// <summary>Stands the card as the standard card or with taller rows: its box, frame, grid and squares follow.</summary>
+    public void SetStance(CardStance stance)
+    {
+        if (stance == _stance) return;
+        _stance = stance;
+        var height = stance switch
+        {
+            CardStance.PAIR => TALL_HEIGHT,
+            CardStance.TRIO => TRIO_HEIGHT,
+            _ => HEIGHT,
+        };
+        var cell = CELL_HEIGHT + (height - HEIGHT) / 5;
         SizeDelta = new Vector2(WIDTH, height);
         // The wells, the frames and the checking shade are filled to the card's box by their margins; the header's
         // well alone is held by its distance from the foot.
         headerWell.Fill(GRID_LEFT, height - HEADER_TOP - HEADER_HEIGHT, GRID_LEFT, HEADER_TOP);
-        _normalBoardUI.Sprite = new Sprite(tall ? "frames/card_frame_tall.svg" : "frames/card_frame.svg");
+        _normalBoardUI.Sprite = new Sprite(stance switch
+        {
+            CardStance.PAIR => "frames/card_frame_tall.svg",
+            CardStance.TRIO => "frames/card_frame_trio.svg",
+            _ => "frames/card_frame.svg",
+        });
         grid.SizeDelta = new Vector2(CELL_WIDTH * 5, cell * 5);
         for (var i = 0; i < _squares.Count; i++)
         {

@@ -210,6 +210,7 @@ public sealed partial class BingoSquare : Node, IPointerDownHandler, IPointerEnt
         _specialType = type;
         _specialObject = _content.Add(BingoSquareBase.create(type, this));
         _specialObject.Init(_number);
+        _specialObject.fitNumber(_bingoBoard.emblemNumberSize);
         numberText.Active = false;
         BringToFront();
         _specialObject.AnimateSetSquare(delay, instant);

@@ -67,7 +67,23 @@ public abstract class BingoSquareBase : Node
     /// the digits and their outline.
     /// </summary>
     protected static readonly Bingo.Platform.Text.TextStyle NumberStyle =
-        TextStyles.CardNumber with { Size = 44, Color = Palette.White, OutlineWidth = 6, OutlineColor = Palette.Ink };
+        TextStyles.CardNumber with { Size = EMBLEM_NUMBER_SIZE, Color = Palette.White, OutlineWidth = 6, OutlineColor = Palette.Ink };
+
+    // Whether the number stands on an emblem in the emblems' style, rather than across a picture or in a stamp's window.
+    private bool numberOnEmblem = true;
+
+    /// <summary>The size of an emblem's number on the smallest cards; the card sets it smaller where it is drawn larger.</summary>
+    public const float EMBLEM_NUMBER_SIZE = 44;
+
+    /// <summary>
+    /// Sets the emblem's number at <paramref name="size"/>; a number in a picture's or a stamp's own style keeps its
+    /// size, which the picture's window fixes.
+    /// </summary>
+    public void fitNumber(float size)
+    {
+        if (!numberOnEmblem || _numberText.Style.Size == size) return;
+        _numberText.Style = _numberText.Style with { Size = size };
+    }
 
     /// <summary>
     /// Ink in a thick white outline: the number over a red picture, which white digits would make read as a daub with
@@ -86,6 +102,7 @@ public abstract class BingoSquareBase : Node
     /// </summary>
     protected Node pictureLayout(bool stamp = false, bool epic = false)
     {
+        numberOnEmblem = false;
         // The art takes the square's height less a small margin, so that no rim crosses its edge; a stamp is a wide
         // one, nearly the square's width, so that two digits lie within its window and its perforated paper shows
         // round them.
@@ -157,6 +174,7 @@ public abstract class BingoSquareBase : Node
     /// </summary>
     protected void addNumberWindow(Node parent, Vector2 size, SKColor rim, float lift = 0, SKColor? face = null, float rimWidth = 2.5f)
     {
+        numberOnEmblem = false;
         numberWindow = parent.Add(new Image(name: "NumberWindowRim") { Tint = rim, CornerRadius = STAMP_WINDOW_RADIUS + rimWidth, BlocksInput = false });
         numberWindow.At(0.5f, 0.5f, 0, lift);
         numberWindow.SizeDelta = size + new Vector2(rimWidth * 2, rimWidth * 2);

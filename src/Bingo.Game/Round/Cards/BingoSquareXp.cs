@@ -11,13 +11,13 @@ namespace Bingo.Game.Round.Cards;
 public sealed class BingoSquareXp : BingoSquareBase
 {
     /// <summary>The star's height: its points stand inside the square's face with a margin.</summary>
-    public const float STAR_SIZE = 67;
+    public const float STAR_SIZE = 71;
 
     /// <summary>
     /// The star's width: a little broader than tall, so that its side points show past a number of two digits laid
     /// over it and the star reads as the mark behind the number.
     /// </summary>
-    public const float STAR_WIDTH = 87;
+    public const float STAR_WIDTH = 91;
 
     public BingoSquareXp(BingoSquare square) : base(square, "icons/square_xp.svg", "particle_star.svg", new SKColor(0xffc78bff), STAR_SIZE)
     {

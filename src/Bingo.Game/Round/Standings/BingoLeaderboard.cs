@@ -79,7 +79,7 @@ public sealed class BingoLeaderboard : Node
         // The newest place is the lowest row, so the list glides to its bottom unless the player holds it.
         autoScroll = Add(new AutoScroll(scrollContainer));
         // A list that goes on past an edge says so on that edge.
-        scrollCue = Add(new PlacesScrollCue(scrollContainer));
+        scrollCue = Add(new PlacesScrollCue(scrollContainer, () => !autoScroll.dragging));
         subscribeToEvents(true);
     }
 

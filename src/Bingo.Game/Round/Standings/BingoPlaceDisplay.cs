@@ -136,7 +136,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     // The name's box: from this far right of the daub's ring to this far short of the row's end, and raised onto the
     // row's face.
     private const float NAME_GAP = 10;
-    private const float NAME_RIGHT_MARGIN = 26;
+    private const float NAME_RIGHT_MARGIN = 36;
     private const float NAME_RISE = 3;
 
     private static readonly TextStyle NameStyle = (TextStyles.Amount(NAME_SIZE) with { Alignment = TextAlignment.Left }).FitOneLine(TextStyles.LeastReadable);
@@ -301,8 +301,10 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         if (isTopRank && _player == null)
         {
             // A place nobody has won yet is a row finished as the won top rows are, in their tone, so it reads as a place
-            // still open rather than a slot left to fill; its seat and its words in the place's metal say it is open.
+            // still open rather than a slot left to fill; a dashed line of the place's metal round its face marks it as
+            // a seat kept for its winner, and its seat and its words in that metal say which place it is.
             Shapes.Glossy(canvas, box, 26, Palette.Purple, context.Alpha * 0.95f, lip: ROW_LIP);
+            drawOpenRim(canvas, box, context);
             drawOpenSeat(canvas, box, context);
             return;
         }
@@ -382,6 +384,27 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         canvas.DrawImage(crown, dest, new SKSamplingOptions(SKFilterMode.Linear), shown);
         canvas.Restore();
     }
+
+    /// <summary>An open place's ring: a dashed line of the place's metal just inside the sunk row's edge.</summary>
+    private void drawOpenRim(SKCanvas canvas, SKRect box, DrawContext context)
+    {
+        var place = Math.Clamp(SiblingIndex, 0, metals.Length - 1);
+        using var dash = SKPathEffect.CreateDash([18, 11], 0);
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = OPEN_RIM,
+            StrokeCap = SKStrokeCap.Round,
+            PathEffect = dash,
+            Color = metals[place].WithAlpha((byte)(150 * Math.Clamp(context.Alpha, 0, 1))),
+        };
+        // Round the face, over the row's lip.
+        var rim = new SKRect(box.Left + 8, box.Top + 8, box.Right - 8, box.Bottom - ROW_LIP - 8);
+        canvas.DrawRoundRect(rim, 19, 19, paint);
+    }
+
+    private const float OPEN_RIM = 3;
 
     /// <summary>The width of an open seat's metal rim.</summary>
     public const float SEAT_RIM = 5;

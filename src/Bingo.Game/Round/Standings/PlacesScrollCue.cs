@@ -25,9 +25,13 @@ public sealed class PlacesScrollCue : Node
     /// <summary>The room between the rim and the pill.</summary>
     public const float INSET = 2;
 
-    public PlacesScrollCue(ScrollView view) : base(nameof(PlacesScrollCue))
+    // Whether the list glides to its newest row on its own: rows below it then are on their way into view.
+    private readonly Func<bool> gliding;
+
+    public PlacesScrollCue(ScrollView view, Func<bool>? gliding = null) : base(nameof(PlacesScrollCue))
     {
         this.view = view;
+        this.gliding = gliding ?? (() => false);
         BlocksInput = false;
         Fill();
     }
@@ -35,7 +39,11 @@ public sealed class PlacesScrollCue : Node
     /// <summary>Rows lie above the view.</summary>
     public bool above { get; private set; }
 
-    /// <summary>Rows lie below the view.</summary>
+    /// <summary>
+    /// Rows lie below the view, and the list stays there: while it glides down to its newest row on its own, the foot
+    /// shows no cue and gives up no room for one, so that the view keeps four whole rows and its upper edge falls
+    /// between two of them when the glide ends, rather than across a name.
+    /// </summary>
     public bool below { get; private set; }
 
     /// <summary>The upper tab's box in this node's drawing space (y down), empty while nothing lies above.</summary>
@@ -55,7 +63,7 @@ public sealed class PlacesScrollCue : Node
         // Content y is 0 with the list at its top and the range with it at its bottom.
         var offset = view.Content.Position.Y;
         var up = range > 0.5f && offset > 0.5f;
-        var down = range > 0.5f && offset < range - 0.5f;
+        var down = range > 0.5f && offset < range - 0.5f && !gliding();
         if (up == above && down == below) return;
         above = up;
         below = down;

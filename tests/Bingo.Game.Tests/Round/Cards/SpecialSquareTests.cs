@@ -100,7 +100,7 @@ public class SpecialSquareTests
     // not as a piece laid over the card; the number sits on it. A star's sharp points keep a margin from the square's
     // edges, or on the square's rounded face they read as poking out of it.
     [Theory]
-    [InlineData(SpecialSquareType.XP, 5)]
+    [InlineData(SpecialSquareType.XP, 3)]
     [InlineData(SpecialSquareType.COIN, -0.5f)]
     [InlineData(SpecialSquareType.TICKET, -0.5f)]
     [InlineData(SpecialSquareType.INSTA_WIN, -0.5f)]

@@ -43,6 +43,9 @@ public class CardRoomTests
         var acrossBinds = left <= 36 && right <= 36;
         var downBinds = above <= 30 && below <= 30;
         Assert.True(acrossBinds || downBinds, name + ": the cards could stand larger");
+        // Two side by side and three at once are bound by the room's width, and stand tall enough to reach down near
+        // the advert strip as well: no band of scenery reads under them.
+        if (count is 2 or 3 && !asPairs) Assert.True(above + below <= 100, name + ": a band of scenery lies over or under the cards");
         Assert.True(MathF.Abs(left - right) <= 4 && MathF.Abs(above - below) <= 10, name + ": the cards stand off the room's middle");
         if (asPairs && count == 4)
         {
@@ -50,15 +53,17 @@ public class CardRoomTests
             var large = cards.OrderByDescending(c => c.Width).Take(2).OrderBy(c => c.MidX).ToList();
             var small = cards.OrderBy(c => c.Width).Take(2).OrderBy(c => c.MidX).ToList();
             Assert.True(small[0].Width < large[0].Width - 50, $"the pairs at {string.Join(", ", cards)} are not a large and a small one");
+            // Yet not so small that each leaves a wide bare gap beside it under its large card.
+            Assert.True(small[0].Width >= 0.8f * large[0].Width, $"the small pair at {string.Join(", ", small)} leaves wide gaps under {string.Join(", ", large)}");
             for (var i = 0; i < 2; i++)
                 Assert.True(MathF.Abs(small[i].MidX - large[i].MidX) <= 2, $"the small card at {small[i]} stands off the column of the large one at {large[i]}");
         }
     }
 
-    // Two cards side by side are bound by the room's width: standing tall, rows a little taller than the columns are
-    // wide, the pair fills most of the room's height rather than leaving wide bands of scenery over and under it.
+    // Two cards side by side are bound by the room's width: standing tall, rows half as tall again as the columns are
+    // wide, the pair fills near all of the room's height rather than leaving a band of scenery over the advert strip.
     [Fact]
-    public void TwoCardsStandTall_FillingMostOfTheRoomsHeight_WithSquaresStillNearlySquare()
+    public void TwoCardsStandTall_FillingNearAllOfTheRoomsHeight_WithSquaresNoTallerThanHalfAgainTheirWidth()
     {
         using var game = new RoundGame(seed: 5);
         game.Start(2);
@@ -68,10 +73,10 @@ public class CardRoomTests
         // Stage rectangles run y up: a rectangle's Top is its lower edge, its Bottom its upper one.
         var topRow = MathF.Min(stage.Descendants().OfType<BingoBallManager>().Single().WorldBounds.Top, stage.Find("PowerupStockBadge")!.WorldBounds.Top);
         var share = (cards[0].Bottom - cards[0].Top) / topRow;
-        Assert.True(share >= 0.7f, $"the pair {cards[0]} fills {share:P0} of the room's height under the top row at {topRow:0}");
+        Assert.True(share >= 0.85f, $"the pair {cards[0]} fills {share:P0} of the room's height under the top row at {topRow:0}");
         var square = stage.Find("Card0")!.Descendants().OfType<BingoSquare>().First().WorldBounds;
         var shape = square.Height / square.Width;
-        Assert.True(shape is >= 1 and <= 1.2f, $"a square {square} stands {shape:0.##} times as tall as it is wide");
+        Assert.True(shape is >= 1 and <= 1.6f, $"a square {square} stands {shape:0.##} times as tall as it is wide");
     }
 
     // Three at once stand as one block: the large card as tall as the two stacked beside it, its top and foot in line

@@ -230,7 +230,8 @@ public class RoundEndingTests
             var back = cards.Where(c => (c.Parent!.Name == "BoardsContainer2") != swapped).Select(c => c.WorldBounds).ToList();
             // Stage rectangles run y up: the front pair's lower edge is its Top, the back pair's upper edge its Bottom.
             Assert.True(front.Min(c => c.Top) - back.Max(c => c.Bottom) >= 12, $"{count} cards, swapped {swapped}: the pairs at {string.Join(", ", front.Concat(back))} do not stand one over the other");
-            Assert.True(front[0].Width >= 1.3f * back[0].Width, $"{count} cards, swapped {swapped}: the pair in front at {front[0]} is hardly larger than the other at {back[0]}");
+            // Larger by a clear step, yet not so much that the small cards stand in wide bare gaps under the large ones.
+            Assert.True(front[0].Width >= 1.15f * back[0].Width, $"{count} cards, swapped {swapped}: the pair in front at {front[0]} is hardly larger than the other at {back[0]}");
         }
         game.Driver.Execute("click #FourUpButton");
         game.Host.Run(1);

@@ -93,6 +93,26 @@ public class StandingsTests
         Assert.All(names, n => Assert.False(n.IsTruncated, $"{n.Text} is cut"));
     }
 
+    // Many places won at once: the list glides down to the newest on its own and shows four whole rows, no cue at its
+    // foot and no row cut across its name under the cue at its top.
+    [Fact]
+    public void ManyPlacesWonAtOnce_TheListSettlesOnFourWholeRows()
+    {
+        using var game = new ViewsGame();
+        var list = game.Stage.Add(new BingoLeaderboard(game.Round));
+        game.Host.Run(0.1);
+        list.onBingoIncremented(false, 0, -1);
+        for (var place = 1; place < 11; place++) list.onBingoIncremented(true, place, 3);
+        game.Host.Run(1.35);
+        list.scrollCue.refresh();
+        Assert.True(list.scrollCue.above && !list.scrollCue.below, "the list gliding to its newest place shows a cue at its foot");
+        var view = list.scrollView.WorldBounds;
+        var shown = list.DisplayItems.Where(r => r.ActiveInHierarchy).Select(r => SkiaSharp.SKRect.Intersect(r.WorldBounds, view))
+            .Where(b => b.Height >= 1).ToList();
+        Assert.All(shown, b => Assert.True(b.Height >= BingoLeaderboard.ROW_HEIGHT - 1, $"a row shows {b.Height:0} of its {BingoLeaderboard.ROW_HEIGHT} in the view {view}"));
+        Assert.Equal(4, shown.Count);
+    }
+
     [Fact]
     public void WithManyWinnersTheListGlidesToTheNewestPlace_AndStaysWhereThePlayerHoldsIt()
     {
@@ -369,7 +389,7 @@ public class StandingsTests
         var box = label.WorldBounds;
         var rowBox = row.WorldBounds;
         var ring = row.Descendants().Single(n => n.Name == "BadgeRing").WorldBounds;
-        Assert.True(box.Left <= ring.Right + 12 && box.Right >= rowBox.Right - 28, $"the name's box {box} in a row {rowBox} past the daub's ring to {ring.Right:0}");
+        Assert.True(box.Left <= ring.Right + 12 && box.Right >= rowBox.Right - 38, $"the name's box {box} in a row {rowBox} past the daub's ring to {ring.Right:0}");
         foreach (var name in longest)
         {
             label.Text = name;
