@@ -21,6 +21,24 @@ public class ChestPopupTests
 
     private static ChestPopup Popup(RewardsGame game) => game.Popups.getOpenPopup<ChestPopup>(PopupId.CHEST)!;
 
+    // One chest and keys to open it, whose odds leave it a single prize: the reward kind at that index of the odds.
+    private static RewardsGame WithOneChestPaying(int reward)
+    {
+        var odds = new float[8];
+        odds[reward] = 1;
+        return WithChests(keys: 5, chests: 1, epicChests: 0, RewardsGame.ChestOdds(odds, odds));
+    }
+
+    // The chest opened with a tap, once its prize has come out.
+    private static ChestPopupItem OpenTheChest(RewardsGame game, ChestRewardType expected)
+    {
+        game.PressInOneFrame("Chest0");
+        game.Run(3);
+        var chest = Popup(game).chests[0];
+        Assert.Equal(expected, chest.rewardType);
+        return chest;
+    }
+
     // The narrow dialog leaves the stage's left edge to the upright quest card a chest moves on, with a clear margin
     // of backdrop between the card and the frame rather than the card close against it. Stage rectangles are y up.
     [Fact]
@@ -102,11 +120,8 @@ public class ChestPopupTests
     [Fact]
     public void ADaubFromAChest_IsShadedAsItDaubs_InsideItsBubble()
     {
-        using var game = WithChests(keys: 5, chests: 1, epicChests: 0, RewardsGame.ChestOdds([0, 1, 0, 0, 0, 0, 0, 0], [0, 1, 0, 0, 0, 0, 0, 0]));
-        game.PressInOneFrame("Chest0");
-        game.Run(3);
-        var chest = Popup(game).chests[0];
-        Assert.Equal(ChestRewardType.DAUB, chest.rewardType);
+        using var game = WithOneChestPaying(1);
+        var chest = OpenTheChest(game, ChestRewardType.DAUB);
         var bubble = chest.Find("WinningsBubble")!.WorldBounds;
         var daub = (Bingo.Platform.Widgets.Image)chest.Find("WinningsDaub")!;
         Assert.True(daub.ActiveInHierarchy);
@@ -139,11 +154,8 @@ public class ChestPopupTests
     [Fact]
     public void AnAvatarFromAChest_IsCutRoundInsideItsBubblesRim()
     {
-        using var game = WithChests(keys: 5, chests: 1, epicChests: 0, RewardsGame.ChestOdds([1, 0, 0, 0, 0, 0, 0, 0], [1, 0, 0, 0, 0, 0, 0, 0]));
-        game.PressInOneFrame("Chest0");
-        game.Run(3);
-        var chest = Popup(game).chests[0];
-        Assert.Equal(ChestRewardType.AVATAR, chest.rewardType);
+        using var game = WithOneChestPaying(0);
+        var chest = OpenTheChest(game, ChestRewardType.AVATAR);
         var avatar = chest.Find("WinningsAvatar")!;
         Assert.True(avatar.ActiveInHierarchy);
         var clip = avatar.Parent;
