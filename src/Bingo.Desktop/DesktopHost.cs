@@ -55,6 +55,11 @@ internal sealed unsafe class DesktopHost : IDisposable
 
     private readonly StartCollection startCollection = new(LobbyScreen.ScreenName, settledSeconds: 1);
 
+    // After the start's collection, the heap is compacted again whenever a screen's pictures have settled and the
+    // process has allocated this much since: the lobby's own room art and the code compiled ahead on it allocate about
+    // 50 MB just after the start's collection, opening the avatar picker 20 or so. A collection takes 10 to 16 ms.
+    private readonly HeapSettle heapSettle = new(settledSeconds: 1, intervalSeconds: 5, turnoverBytes: 32L << 20);
+
     private DesktopHost(SDL_Window* window, WindowSurface surface, string dataDirectory, SdlAudioDevice? audio, IFrameProbe? probe, Task<SKBitmap?> icon)
     {
         this.window = window;
@@ -167,6 +172,7 @@ internal sealed unsafe class DesktopHost : IDisposable
                 // Measured at 11 to 16 ms on a busy machine, once, with the lobby up.
                 GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                 NativeHeap.TrimSoon();
+                heapSettle.Collected(app.UnscaledTime, GC.GetTotalAllocatedBytes());
                 // The lobby is up and idle: what the screens it opens run is compiled while the player looks at it.
                 CodeWarmup.Start(typeof(GameBoot).Assembly, WarmedNamespaces);
             }
@@ -176,6 +182,11 @@ internal sealed unsafe class DesktopHost : IDisposable
                 // GL 30 to 60 ms of first use, later ones 5 to 10: paid on the idle lobby, the avatar picker's first
                 // tip no longer pays it on its way in.
                 renderer.WarmFrameCopy(shown);
+            }
+            else if (heapSettle.Due(app.Art.PendingCount, app.UnscaledTime, GC.GetTotalAllocatedBytes()))
+            {
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                NativeHeap.TrimSoon();
             }
             var drew = (app.TakeRedraw() || animating || app.Art.PendingCount > 0) && Draw();
             if (icon is { IsCompleted: true } drawn)
