@@ -56,9 +56,9 @@ internal sealed unsafe class DesktopHost : IDisposable
     private readonly StartCollection startCollection = new(LobbyScreen.ScreenName, settledSeconds: 1);
 
     // After the start's collection, the heap is compacted again whenever a screen's pictures have settled and the
-    // process has allocated this much since: the lobby's own room art and the code compiled ahead on it allocate about
-    // 50 MB just after the start's collection, opening the avatar picker 20 or so. A collection takes 10 to 16 ms.
-    private readonly HeapSettle heapSettle = new(settledSeconds: 1, intervalSeconds: 5, turnoverBytes: 32L << 20);
+    // process has allocated this much since: reading the lobby's room tiles, asked for just after the start's
+    // collection, allocated about 48 MB in a third of a second. A collection takes 10 to 16 ms.
+    private readonly HeapSettle heapSettle = new(settledSeconds: 1, intervalSeconds: 1, turnoverBytes: 32L << 20);
 
     private DesktopHost(SDL_Window* window, WindowSurface surface, string dataDirectory, SdlAudioDevice? audio, IFrameProbe? probe, Task<SKBitmap?> icon)
     {
@@ -173,8 +173,6 @@ internal sealed unsafe class DesktopHost : IDisposable
                 GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                 NativeHeap.TrimSoon();
                 heapSettle.Collected(app.UnscaledTime, GC.GetTotalAllocatedBytes());
-                // The lobby is up and idle: what the screens it opens run is compiled while the player looks at it.
-                CodeWarmup.Start(typeof(GameBoot).Assembly, WarmedNamespaces);
             }
             else if (startCollection.WarmDue(app.Screens.CurrentName, app.Art.PendingCount, app.UnscaledTime) && surface.Surface is { } shown)
             {
@@ -187,6 +185,12 @@ internal sealed unsafe class DesktopHost : IDisposable
             {
                 GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                 NativeHeap.TrimSoon();
+                startCollection.Collected(app.UnscaledTime);
+            }
+            else if (startCollection.CompileDue(app.Screens.CurrentName, app.Art.PendingCount, app.UnscaledTime))
+            {
+                // The lobby is up and idle: what the screens it opens run is compiled while the player looks at it.
+                CodeWarmup.Start(typeof(GameBoot).Assembly, WarmedNamespaces);
             }
             var drew = (app.TakeRedraw() || animating || app.Art.PendingCount > 0) && Draw();
             if (icon is { IsCompleted: true } drawn)
