@@ -57,8 +57,9 @@ internal sealed unsafe class DesktopHost : IDisposable
 
     // After the start's collection, the heap is compacted again whenever a screen's pictures have settled and the
     // process has allocated this much since: reading the lobby's room tiles, asked for just after the start's
-    // collection, allocated about 48 MB in a third of a second. A collection takes 10 to 16 ms.
-    private readonly HeapSettle heapSettle = new(settledSeconds: 1, intervalSeconds: 1, turnoverBytes: 32L << 20);
+    // collection, allocated about 48 MB in a third of a second. A collection takes 7 to 16 ms. A frame of a screen
+    // that is up allocates some kilobytes at most; one that builds a dialog, far more than this quarter megabyte.
+    private readonly HeapSettle heapSettle = new(settledSeconds: 1, intervalSeconds: 1, turnoverBytes: 32L << 20, frameBytes: 256 << 10);
 
     private DesktopHost(SDL_Window* window, WindowSurface surface, string dataDirectory, SdlAudioDevice? audio, IFrameProbe? probe, Task<SKBitmap?> icon)
     {
