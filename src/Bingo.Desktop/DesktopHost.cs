@@ -55,6 +55,12 @@ internal sealed unsafe class DesktopHost : IDisposable
 
     private readonly StartCollection startCollection = new(LobbyScreen.ScreenName, settledSeconds: 1);
 
+    // After the start's collection, the heap is compacted again whenever a screen's pictures have settled and the
+    // process has allocated this much since: reading the lobby's room tiles, asked for just after the start's
+    // collection, allocated about 48 MB in a third of a second. A collection takes 7 to 16 ms. A frame of a screen
+    // that is up allocates some kilobytes at most; one that builds a dialog, far more than this quarter megabyte.
+    private readonly HeapSettle heapSettle = new(settledSeconds: 1, intervalSeconds: 1, turnoverBytes: 32L << 20, frameBytes: 256 << 10);
+
     private DesktopHost(SDL_Window* window, WindowSurface surface, string dataDirectory, SdlAudioDevice? audio, IFrameProbe? probe, Task<SKBitmap?> icon)
     {
         this.window = window;
@@ -167,8 +173,7 @@ internal sealed unsafe class DesktopHost : IDisposable
                 // Measured at 11 to 16 ms on a busy machine, once, with the lobby up.
                 GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                 NativeHeap.TrimSoon();
-                // The lobby is up and idle: what the screens it opens run is compiled while the player looks at it.
-                CodeWarmup.Start(typeof(GameBoot).Assembly, WarmedNamespaces);
+                heapSettle.Collected(app.UnscaledTime, GC.GetTotalAllocatedBytes());
             }
             else if (startCollection.WarmDue(app.Screens.CurrentName, app.Art.PendingCount, app.UnscaledTime) && surface.Surface is { } shown)
             {
@@ -176,6 +181,17 @@ internal sealed unsafe class DesktopHost : IDisposable
                 // GL 30 to 60 ms of first use, later ones 5 to 10: paid on the idle lobby, the avatar picker's first
                 // tip no longer pays it on its way in.
                 renderer.WarmFrameCopy(shown);
+            }
+            else if (heapSettle.Due(app.Art.PendingCount, app.UnscaledTime, GC.GetTotalAllocatedBytes()))
+            {
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                NativeHeap.TrimSoon();
+                startCollection.Collected(app.UnscaledTime);
+            }
+            else if (startCollection.CompileDue(app.Screens.CurrentName, app.Art.PendingCount, app.UnscaledTime))
+            {
+                // The lobby is up and idle: what the screens it opens run is compiled while the player looks at it.
+                CodeWarmup.Start(typeof(GameBoot).Assembly, WarmedNamespaces);
             }
             var drew = (app.TakeRedraw() || animating || app.Art.PendingCount > 0) && Draw();
             if (icon is { IsCompleted: true } drawn)

@@ -23,11 +23,13 @@ public sealed class ArtLibrary : IDisposable
     // Reading an SVG builds its whole document in the managed heap, many times the file's size, and rasterising one
     // holds a surface of its pixels. A screen asks for dozens at once: on every core at once, their documents and
     // surfaces were all alive together, and the lobby's opening set the process's highest memory before any round.
-    // A few workers keep up with what a screen shows.
+    // Two workers keep up with what a screen shows; with three, the ten room tiles the lobby reads at once just after
+    // the start held a third document alive through each collection, and the process's highest memory there was
+    // about 8 MB more.
     private static readonly TaskFactory Workers =
         new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Clamp(Environment.ProcessorCount / 2, 1, WorkersAtMost)).ConcurrentScheduler);
 
-    private const int WorkersAtMost = 3;
+    private const int WorkersAtMost = 2;
 
     private static int busy, mostBusy;
 

@@ -94,6 +94,6 @@ public sealed class ArtLibraryTests : IDisposable
         }
 
         Assert.Equal(names.Length, ready.Count);
-        Assert.InRange(ArtLibrary.MostAtOnce, 1, 3);
+        Assert.InRange(ArtLibrary.MostAtOnce, 1, 2);
     }
 }

@@ -56,4 +56,34 @@ public class StartCollectionTests
             Assert.True(collection.WarmDue(screen, pending, time) == warm, $"{screen} with {pending} pending at {time} s should {(warm ? "" : "not ")}warm");
         }
     }
+
+    /// <summary>
+    /// Frames after a start: (screen shown, pictures still being made, seconds) and whether compiling ahead starts
+    /// then. Not before the collection; after it, only once the lobby has been idle a second since the collection, since
+    /// its last picture arrived and since a later collection; once.
+    /// </summary>
+    [Fact]
+    public void CompilesOnceTheLobbyHasStayedIdleAfterItsCollections()
+    {
+        var collection = new StartCollection("Lobby", settledSeconds: 1);
+        var frames = new (string? Screen, int Pending, double Time, bool Compile)[]
+        {
+            ("Lobby", 0, 1.0, false),
+            ("Lobby", 0, 2.1, false),
+            ("Lobby", 6, 2.3, false),
+            ("Lobby", 0, 2.8, false),
+            ("Lobby", 0, 3.7, false),
+            ("Lobby", 0, 3.9, false),
+            ("Lobby", 0, 4.6, false),
+            ("Lobby", 0, 5.0, true),
+            ("Lobby", 0, 9.0, false),
+        };
+        foreach (var (screen, pending, time, compile) in frames)
+        {
+            collection.Due(screen, pending, time);
+            // What the lobby's tiles left is collected once they have settled.
+            if (time == 3.9) collection.Collected(time);
+            Assert.True(collection.CompileDue(screen, pending, time) == compile, $"{screen} with {pending} pending at {time} s should {(compile ? "" : "not ")}start compiling");
+        }
+    }
 }
