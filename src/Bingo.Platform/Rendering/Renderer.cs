@@ -166,17 +166,21 @@ public sealed class Renderer
     /// Lets go of the kept pictures of subtrees that have not been shown for <paramref name="unusedSeconds"/>: a closed
     /// dialog that is kept to open again, a round's cards once the round has ended. Each is a surface of the pixels it
     /// covers; shown again, the subtree keeps its picture afresh as on its first drawing. Under a dialog's scrim the
-    /// picture kept of all that lies under it stands for such a subtree: it counts as shown only while it is drawn.
+    /// picture kept of all that lies under it stands for such a subtree, which then goes once it has not been drawn
+    /// into that picture for <paramref name="underScrimSeconds"/> (by default as long): longer, so that what still
+    /// changes now and then under a tip or a dialog is not kept afresh each time.
     /// </summary>
-    internal void ReleaseHiddenLayers(double unusedSeconds)
+    internal void ReleaseHiddenLayers(double unusedSeconds, double? underScrimSeconds = null)
     {
         foreach (var layer in RetainedLayer.HeldBy(this))
         {
-            // Walked in the last frame that drew over its changes, and not under the opaque cover found then, nor in
-            // the picture kept under a scrim, the subtree is shown, drawn or not.
-            if (layer.Owner is { IsDestroyed: false } owner && owner.LayerState == layer && owner.OrderFrame == frame && frame > 0 && !UnderCover(owner)
-                && !UnderScrim(owner))
-                layer.ShownAt = app.UnscaledTime;
+            // Walked in the last frame that drew over its changes, and not under the opaque cover found then, the
+            // subtree is shown, drawn or not, but for what the picture under a scrim holds.
+            if (layer.Owner is { IsDestroyed: false } owner && owner.LayerState == layer && owner.OrderFrame == frame && frame > 0 && !UnderCover(owner))
+            {
+                if (!UnderScrim(owner)) layer.ShownAt = app.UnscaledTime;
+                else if (app.UnscaledTime - layer.ShownAt >= (underScrimSeconds ?? unusedSeconds)) layer.Release();
+            }
             else if (app.UnscaledTime - layer.ShownAt >= unusedSeconds) layer.Release();
         }
     }
@@ -209,16 +213,17 @@ public sealed class Renderer
     /// </summary>
     /// <remarks>
     /// The kept picture of a subtree goes sooner, once it has not been shown at two looks in a row: a closed dialog, a
-    /// round under an opaque shop. A surface let go of, a layer's or the full-window picture under a scrim, of a fading
-    /// or a turning group, goes back to Skia's pool of scratch textures, which keeps it for the next surface of that
-    /// size; the pool is emptied of all it does not hold for a frame at that look, since the screen that changed
-    /// seldom wants the same sizes again.
+    /// round under an opaque shop; under a scrim, once it has not been drawn for as long as an unused resource. A
+    /// surface let go of, a layer's or the full-window picture under a scrim, of a fading or a turning group, goes
+    /// back to Skia's pool of scratch textures, which keeps it for the next surface of that size; the pool is emptied
+    /// of all it does not hold for a frame at that look, since the screen that changed seldom wants the same sizes
+    /// again.
     /// </remarks>
     public long PurgeUnused(double unusedSeconds, double everySeconds)
     {
         if (app.UnscaledTime - lastPurge < everySeconds) return 0;
         lastPurge = app.UnscaledTime;
-        ReleaseHiddenLayers(everySeconds * 1.5);
+        ReleaseHiddenLayers(everySeconds * 1.5, unusedSeconds);
         if (gpu is not GRContext context) return 0;
         context.GetResourceCacheUsage(out _, out var before);
         if (surfacesFreed || RetainedLayer.SurfacesReleased != layersReleased)
