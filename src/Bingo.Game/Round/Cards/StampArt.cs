@@ -27,12 +27,9 @@ internal sealed class StampArt : Node
     private readonly bool epic;
 
     [ThreadStatic] private static SKPaint? paint;
-    // Kept while the stamp's size stays: made anew each time it is drawn they would be native garbage. Each is its
-    // shape with the bites taken out, drawn as one path: cut by a clip of the bites instead, each shape drawn under it
-    // was a GPU program of its own, made for this stamp alone.
-    private SKPath? shadow;
-    private SKPath? rim;
-    private SKPath? paperFace;
+    // Kept while the stamp's size stays: made anew each time it is drawn they would be native garbage.
+    private SKPath? holes;
+    private SKPath? inner;
     private SKSize pathsFor;
 
     public StampArt(SKColor light, SKColor paper, SKColor edge, bool epic) : base("StampArt")
@@ -64,28 +61,32 @@ internal sealed class StampArt : Node
         p.Shader = null;
         p.Style = SKPaintStyle.Fill;
 
-        if (shadow == null || rim == null || paperFace == null || pathsFor != box.Size)
+        if (holes == null || inner == null || pathsFor != box.Size)
         {
-            disposePaths();
-            using var holes = perforations(box, HOLE_RADIUS);
-            using var inner = perforations(box, HOLE_RADIUS + RIM);
-            shadow = bitten(new SKRect(box.Left, box.Top + SHADOW_DROP, box.Right, box.Bottom + SHADOW_DROP), 2, holes);
-            rim = bitten(box, 2, holes);
-            paperFace = bitten(SKRect.Inflate(box, -RIM, -RIM), 1.5f, inner);
+            holes?.Dispose();
+            inner?.Dispose();
+            holes = perforations(box, HOLE_RADIUS);
+            inner = perforations(box, HOLE_RADIUS + RIM);
             pathsFor = box.Size;
         }
+        canvas.Save();
+        canvas.ClipPath(holes, SKClipOperation.Difference, true);
         // Its shadow, then the rim, then the paper a hair inside it.
         p.Color = edge.WithAlpha((byte)(90 * alpha));
-        canvas.DrawPath(shadow, p);
+        canvas.DrawRoundRect(new SKRect(box.Left, box.Top + SHADOW_DROP, box.Right, box.Bottom + SHADOW_DROP), 2, 2, p);
         p.Color = edge.WithAlpha((byte)(255 * alpha));
-        canvas.DrawPath(rim, p);
+        canvas.DrawRoundRect(box, 2, 2, p);
+        canvas.Restore();
 
+        canvas.Save();
+        canvas.ClipPath(inner, SKClipOperation.Difference, true);
         var face = SKRect.Inflate(box, -RIM, -RIM);
         using var gradient = SKShader.CreateLinearGradient(new SKPoint(0, face.Top), new SKPoint(0, face.Bottom),
             [light.WithAlpha((byte)(255 * alpha)), paper.WithAlpha((byte)(255 * alpha))], null, SKShaderTileMode.Clamp);
         p.Shader = gradient;
-        canvas.DrawPath(paperFace, p);
+        canvas.DrawRoundRect(face, 1.5f, 1.5f, p);
         p.Shader = null;
+        canvas.Restore();
 
         // The printed frame, a fine white line inside the perforations.
         p.Style = SKPaintStyle.Stroke;
@@ -102,23 +103,10 @@ internal sealed class StampArt : Node
         }
     }
 
-    protected override void OnDestroy() => disposePaths();
-
-    private void disposePaths()
+    protected override void OnDestroy()
     {
-        shadow?.Dispose();
-        rim?.Dispose();
-        paperFace?.Dispose();
-        shadow = rim = paperFace = null;
-    }
-
-    /// <summary>A rounded rectangle with the bites taken out of it.</summary>
-    private static SKPath bitten(SKRect rect, float radius, SKPath bites)
-    {
-        using var builder = new SKPathBuilder();
-        builder.AddRoundRect(new SKRoundRect(rect, radius, radius));
-        using var shape = builder.Detach();
-        return shape.Op(bites, SKPathOp.Difference) ?? new SKPath();
+        holes?.Dispose();
+        inner?.Dispose();
     }
 
     /// <summary>The bites along the stamp's four edges: whole holes at the corners, evenly spaced between.</summary>
