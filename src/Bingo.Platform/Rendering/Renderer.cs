@@ -166,22 +166,32 @@ public sealed class Renderer
     /// <summary>
     /// Lets go of the kept pictures of subtrees that have not been shown for <paramref name="unusedSeconds"/>: a closed
     /// dialog that is kept to open again, a round's cards once the round has ended. Each is a surface of the pixels it
-    /// covers; shown again, the subtree keeps its picture afresh as on its first drawing.
+    /// covers; shown again, the subtree keeps its picture afresh as on its first drawing. Under a dialog's scrim the
+    /// picture kept of all that lies under it stands for such a subtree, which then goes once it has not been drawn
+    /// into that picture for <paramref name="underScrimSeconds"/> (by default as long): longer, so that what still
+    /// changes now and then under a tip or a dialog is not kept afresh each time.
     /// </summary>
-    internal void ReleaseHiddenLayers(double unusedSeconds)
+    internal void ReleaseHiddenLayers(double unusedSeconds, double? underScrimSeconds = null)
     {
         foreach (var layer in RetainedLayer.HeldBy(this))
         {
             // Walked in the last frame that drew over its changes, and not under the opaque cover found then, the
-            // subtree is shown, drawn or not.
+            // subtree is shown, drawn or not, but for what the picture under a scrim holds.
             if (layer.Owner is { IsDestroyed: false } owner && owner.LayerState == layer && owner.OrderFrame == frame && frame > 0 && !UnderCover(owner))
-                layer.ShownAt = app.UnscaledTime;
+            {
+                if (!UnderScrim(owner)) layer.ShownAt = app.UnscaledTime;
+                else if (app.UnscaledTime - layer.ShownAt >= (underScrimSeconds ?? unusedSeconds)) layer.Release();
+            }
             else if (app.UnscaledTime - layer.ShownAt >= unusedSeconds) layer.Release();
         }
     }
 
     // The opaque cover over the whole stage that the last frame drawn over its changes found, if any.
     private Node? lastCover;
+
+    // Whether all of a node walked in the last frame is drawn into the picture kept under a scrim.
+    private bool UnderScrim(Node node) =>
+        underlay is { IsDestroyed: false } scrim && belowSurface != null && scrim.OrderFrame == frame && node.DrawOrderEnd < scrim.DrawOrder;
 
     private bool UnderCover(Node node) =>
         lastCover is { IsDestroyed: false, Active: true } c && c.OrderFrame == frame && node.DrawOrder < c.DrawOrder && !c.IsDescendantOf(node);
@@ -199,21 +209,39 @@ public sealed class Renderer
     /// Lets go of the GPU resources that no frame has drawn with for <paramref name="unusedSeconds"/>: the pictures and
     /// offscreen layers of a closed screen, scratch textures of an effect that has passed. Skia keeps them until its
     /// cache is full, which on a software GL is process memory that the next screen could have reused. Looks at most
-    /// once every <paramref name="everySeconds"/> of the app's real time; what is purged is made again if drawn. The kept
-    /// pictures of subtrees not shown for as long go first, so that their surfaces are purged with the rest.
+    /// once every <paramref name="everySeconds"/> of the app's real time; what is purged is made again if drawn.
     /// Answers how many bytes of GPU resources went.
     /// </summary>
+    /// <remarks>
+    /// The kept picture of a subtree goes sooner, once it has not been shown at two looks in a row: a closed dialog, a
+    /// round under an opaque shop; under a scrim, once it has not been drawn for as long as an unused resource. A
+    /// surface let go of, a layer's or the full-window picture under a scrim, of a fading or a turning group, goes
+    /// back to Skia's pool of scratch textures, which keeps it for the next surface of that size; the pool is emptied
+    /// of all it does not hold for a frame at that look, since the screen that changed seldom wants the same sizes
+    /// again.
+    /// </remarks>
     public long PurgeUnused(double unusedSeconds, double everySeconds)
     {
         if (app.UnscaledTime - lastPurge < everySeconds) return 0;
         lastPurge = app.UnscaledTime;
-        ReleaseHiddenLayers(unusedSeconds);
+        ReleaseHiddenLayers(everySeconds * 1.5, unusedSeconds);
         if (gpu is not GRContext context) return 0;
         context.GetResourceCacheUsage(out _, out var before);
+        if (surfacesFreed || RetainedLayer.SurfacesReleased != layersReleased)
+        {
+            surfacesFreed = false;
+            layersReleased = RetainedLayer.SurfacesReleased;
+            context.PurgeUnlockedResources(true);
+        }
         context.PurgeUnusedResources((long)(unusedSeconds * 1000));
         context.GetResourceCacheUsage(out _, out var after);
         return before - after;
     }
+
+    // Whether a full-window picture has been let go of since the last purge, and the layers' count of surfaces let go
+    // of at it.
+    private bool surfacesFreed;
+    private long layersReleased;
 
     // Counts the frames drawn over their changes, to tell the nodes this frame's walk reached.
     private long frame;
@@ -688,6 +716,7 @@ public sealed class Renderer
     private void DropBelow()
     {
         if (belowSurface == null) return;
+        surfacesFreed = true;
         belowSurface.Dispose();
         belowSurface = null;
         belowSize = default;
@@ -1043,6 +1072,7 @@ public sealed class Renderer
     {
         turnImage?.Dispose();
         turnImage = null;
+        surfacesFreed |= turnSurface != null;
         turnSurface?.Dispose();
         turnSurface = null;
         turnNode = null;
@@ -1234,6 +1264,7 @@ public sealed class Renderer
 
     private void DropFade()
     {
+        surfacesFreed |= fadeSurface != null;
         fadeSurface?.Dispose();
         fadeSurface = null;
         fadeNode = null;

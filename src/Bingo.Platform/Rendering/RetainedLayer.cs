@@ -29,9 +29,16 @@ internal sealed class RetainedLayer : IDisposable
     /// <summary>The app's real time when the subtree was last seen shown.</summary>
     public double ShownAt { get; set; }
 
+    /// <summary>
+    /// Counts the surfaces let go of, by any layer: each goes back to the GPU's pool of scratch textures, where it stays
+    /// until that pool is purged.
+    /// </summary>
+    internal static long SurfacesReleased { get; private set; }
+
     /// <summary>Lets go of the picture and its surface; the subtree's next drawing keeps it afresh.</summary>
     public void Release()
     {
+        if (surface != null) SurfacesReleased++;
         Image?.Dispose();
         Image = null;
         surface?.Dispose();

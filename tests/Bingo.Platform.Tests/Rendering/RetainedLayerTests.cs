@@ -110,6 +110,52 @@ public class RetainedLayerTests
         Assert.Equal(["Panel", "Still"], Held());
     }
 
+    /// <summary>
+    /// Under a dialog's scrim the picture kept of all beneath it stands for a kept panel: the panel lets go of its
+    /// surface once it has not been drawn for a while, keeps it afresh when something in it changes, and shows as it
+    /// should when the scrim goes.
+    /// </summary>
+    [Fact]
+    public void AKeptLayerUnderAScrimLetsGoOfItsSurface_AndIsDrawnAgainWhenItChangesOrTheScrimGoes()
+    {
+        using var host = TestApp.Create();
+        var (_, square) = Panel(host);
+        bool Held() => host.Renderer.HeldSurfaces().Any(h => h.Owner == "Panel");
+        SKColor Shown()
+        {
+            using var image = host.DrawChanges(2208).Snapshot();
+            using var bitmap = SKBitmap.FromImage(image);
+            var kept = bitmap.GetPixel(552, 621);
+            Assert.Equal(Pixel(host, 552, 621), kept);
+            return kept;
+        }
+        host.Step();
+        Assert.Equal(SKColors.Red, Shown());
+
+        var scrim = host.App.Stage.Add(new Image { Tint = new SKColor(0, 0, 0, 128), KeepsUnderlay = true });
+        scrim.Fill();
+        host.Step();
+        var dimmed = Shown();
+        host.Run(2);
+        host.Renderer.ReleaseHiddenLayers(1.5);
+        Assert.False(Held());
+        host.Step();
+        Assert.Equal(dimmed, Shown());
+
+        square.Tint = SKColors.Blue;
+        host.Step();
+        Assert.NotEqual(dimmed, Shown());
+        Assert.True(Held());
+        host.Run(2);
+        host.Renderer.ReleaseHiddenLayers(1.5);
+        Assert.False(Held());
+
+        scrim.Active = false;
+        host.Step();
+        Assert.Equal(SKColors.Blue, Shown());
+        Assert.True(Held());
+    }
+
     [Fact]
     public void ATweenedChildIsDrawnOverTheKeptPicture_WhereItIsEachFrame()
     {

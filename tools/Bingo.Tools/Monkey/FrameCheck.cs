@@ -32,6 +32,8 @@ public sealed class FrameCheck
     private void Step()
     {
         if (Failure != null) return;
+        // As the window does between frames: kept layers of what is no longer shown are let go of.
+        host.Renderer.PurgeUnused(8, 1);
         var kept = host.DrawChanges(Width);
         if (++frames % every != 0) return;
         Compared++;

@@ -379,8 +379,8 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         using var shown = new SKPaint { Color = SKColors.White.WithAlpha(a) };
         var dest = SKRect.Create(seat.MidX - side / 2f, seat.MidY - side / 2f + avatarSize * 0.02f, side, side);
         canvas.Save();
-        using (var clip = new SKRoundRect(Shapes.Inset(seat, SEAT_RIM), radius - SEAT_RIM))
-            canvas.ClipRoundRect(clip, antialias: true);
+        using (var clip = new SKRoundRect())
+            RoundClip.Apply(canvas, clip, Shapes.Inset(seat, SEAT_RIM), radius - SEAT_RIM);
         canvas.DrawImage(crown, dest, new SKSamplingOptions(SKFilterMode.Linear), shown);
         canvas.Restore();
     }

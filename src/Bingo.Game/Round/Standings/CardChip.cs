@@ -65,8 +65,8 @@ public sealed class CardChip : Node
         Shapes.Flat(canvas, face, 9, Palette.Cream, alpha);
         // The five column heads, side by side across the top of the face, clipped to its rounded corners.
         canvas.Save();
-        using (var round = new SKRoundRect(face, 9))
-            canvas.ClipRoundRect(round, antialias: true);
+        using (var round = new SKRoundRect())
+            RoundClip.Apply(canvas, round, face, 9);
         var width = (face.Width - 4 * 1.5f) / 5;
         for (var i = 0; i < heads.Length; i++)
         {
