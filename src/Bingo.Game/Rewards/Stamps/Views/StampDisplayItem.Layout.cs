@@ -126,6 +126,9 @@ public sealed partial class StampDisplayItem
         // ring, so the emblem "x1" over "0 / 50" says "one of these held, the next not started".
         _progressPlate = Add(new Meter(StampRanks.toneOf(rank), "StampProgressPlate") { SizeDelta = new Vector2(width, PROGRESS_HEIGHT), BlocksInput = false, Grooved = true });
         _progressPlate.At(0.5f, 0, 0, PROGRESS_HEIGHT / 2);
+        // Every bar is ringed in its rank's colour, filled or not, so that a short fill reads as the start of that
+        // stamp's gauge and the empty bars beside it as the same gauge still to fill, not as plain pills without it.
+        _progressPlate.Add(new RankRing(StampRanks.toneOf(rank)) { BlocksInput = false }).Fill();
         _countWindow = _progressPlate.Add(new CountWindow());
         _countWindow.At(0.5f, 0.5f);
         _countWindow.Active = false;
@@ -174,6 +177,22 @@ public sealed partial class StampDisplayItem
         var start = TIMES_ROOM_LEFT + MathF.Max(0, (room - mark - TIMES_GAP - count) / 2);
         _amountTimes.At(0, 0.5f, start + mark / 2, -3);
         _amountText.Fill(start + mark + TIMES_GAP, 0, 0, 0);
+    }
+
+    /// <summary>The ring round the bar, in the rank's colour, just inside its dark edge.</summary>
+    private sealed class RankRing(Tone tone) : Node("StampProgressRing")
+    {
+        private readonly SKPaint paint = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4 };
+
+        protected override void OnDestroy() => paint.Dispose();
+
+        protected override void Draw(SKCanvas canvas, Bingo.Platform.Rendering.DrawContext context)
+        {
+            paint.Color = tone.Base.WithAlpha((byte)(255 * Math.Clamp(context.Alpha, 0, 1)));
+            const float inset = 3;
+            var r = Height / 2 - inset;
+            canvas.DrawRoundRect(new SKRect(inset, inset, Width - inset, Height - inset), r, r, paint);
+        }
     }
 
     /// <summary>The track's dark groove under the count, where the fill passes under its figures.</summary>
