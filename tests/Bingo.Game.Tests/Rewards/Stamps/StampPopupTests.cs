@@ -629,9 +629,10 @@ public sealed class StampPopupTests
         Assert.True(gaps.Max() <= 96 && gaps.Min() >= 24, $"gaps over, between and under the rows: {string.Join(", ", gaps.Select(g => g.ToString("0")))}");
         // The rows read as one block: the gap between them well under the page's margins over and under them.
         Assert.True(gaps[1] <= 0.6f * MathF.Min(gaps[0], gaps[2]), $"gaps over, between and under the rows: {string.Join(", ", gaps.Select(g => g.ToString("0")))}");
-        // Under a row of tags over a row without them the second row closes up further, or it stands apart, low.
+        // Under a row of tags over a row without them the rows keep the same even spacing, not cramped together
+        // between wide rims.
         if (!full)
-            Assert.True(gaps[1] <= 0.4f * MathF.Min(gaps[0], gaps[2]), $"gaps over, between and under the rows: {string.Join(", ", gaps.Select(g => g.ToString("0")))}");
+            Assert.True(gaps[1] >= 0.4f * MathF.Min(gaps[0], gaps[2]), $"gaps over, between and under the rows: {string.Join(", ", gaps.Select(g => g.ToString("0")))}");
         foreach (var stamp in popup.stamps)
             Assert.True(page.Contains(stamp.Find("StampProgressPlate")!.WorldBounds), $"{stamp.Name}'s bar leaves the page {page}");
     }

@@ -95,7 +95,7 @@ public sealed partial class StampPopup
 
     // The left page's reward line, its ticket as tall as this: the room's plate, the card and the line share the
     // page's height with even gaps, none left loose under the line.
-    private const float SUBTITLE_Y = -285;
+    private const float SUBTITLE_Y = -272;
     private const float SUBTITLE_HEIGHT = 110;
 
     // The room's name plate at the top of the left page.
@@ -120,7 +120,6 @@ public sealed partial class StampPopup
     private const float PAGE_FOOT = -378;
     private const float ROWS_GAP_SHARE = 0.8f;
     private const float OPEN_ROWS_GAP_SHARE = 0.5f;
-    private const float TAGGED_ROWS_GAP_SHARE = 0.25f;
     private const float ROWS_GAP_MIN = 36;
     private const float OPEN_ROWS_GAP_MIN = 28;
     private const float BUTTON_GAP_MIN = 44;
@@ -307,9 +306,9 @@ public sealed partial class StampPopup
         var shown = over(tags.first) + under + over(tags.second) + under;
         var k = Math.Clamp((top - foot - ROWS_FREE_MIN) / shown, ROWS_SCALE_MIN, ROWS_SCALE_MAX);
         var free = top - foot - k * shown;
-        // Under a row of tags the second row closes up on the first, so the band of tags over the block does not
-        // leave the lower row standing apart from it.
-        var share = withButton ? ROWS_GAP_SHARE : tags.first && !tags.second ? TAGGED_ROWS_GAP_SHARE : OPEN_ROWS_GAP_SHARE;
+        // A row of tags over a row without them shares the page out as any two rows do, so the rows keep an even
+        // spacing rather than the lower one pressed up under the first between wide rims.
+        var share = withButton ? ROWS_GAP_SHARE : OPEN_ROWS_GAP_SHARE;
         var between = MathF.Max(withButton ? ROWS_GAP_MIN : OPEN_ROWS_GAP_MIN, free * share / (2 + share));
         // A button at the foot keeps a clear gap over it, a little wider than the rows' least gap between them; the
         // page's rim over the first row gives up what that takes.
