@@ -40,7 +40,7 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     private const float HUB_RISE = 86;
 
     /// <summary>How far under the wheel's hub the tab's middle (and the word on it) stands, in the icon's units.</summary>
-    private const float TAB_DROP = 28;
+    private const float TAB_DROP = 8;
 
     public DailySpinIcon() : base(nameof(DailySpinIcon))
     {
