@@ -31,9 +31,13 @@ public sealed class PostcardBack(PostcardBack.Side side) : Node(side == Side.FRO
         paint.StrokeWidth = 4;
         var split = Width - ADDRESS_SIDE;
         canvas.DrawLine(split, 40, split, Height - 40, paint);
+        // The address lines fill the side's lower half under the stamp, the last a margin over the card's foot, as a
+        // written address would, rather than a short stack in the middle over an empty corner.
+        var last = Height - 64;
+        var step = Math.Clamp((last - 210) / 2, 40, 72);
         for (var i = 0; i < 3; i++)
         {
-            var y = Height * 0.55f + i * 48;
+            var y = last - (2 - i) * step;
             canvas.DrawLine(split + 24, y, Width - 30, y, paint);
         }
         drawStamp(canvas, new SKRect(Width - 150, 34, Width - 40, 150), a);
