@@ -38,7 +38,7 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
 
     // The early-end button's width: from just past the count to inside the face's right end, its words with a margin
     // each side.
-    private const float EARLY_END_WIDTH = 196;
+    private const float EARLY_END_WIDTH = 202;
 
     private readonly IBingoGame _bingoGame;
     private readonly Label bingosLeftText;
@@ -87,7 +87,7 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
         HitTarget = true;
         earlyEndButton = Add(new GlossyShape(Palette.Green, 24, "EarlyEndButton") { Active = false });
         // It stands inside the face's right end with room round it, a little under the face's middle, clear of the rim.
-        earlyEndButton.At(1, 0.5f, -30 - EARLY_END_WIDTH / 2, FACE_LIFT - 6);
+        earlyEndButton.At(1, 0.5f, -28 - EARLY_END_WIDTH / 2, FACE_LIFT - 6);
         earlyEndButton.SizeDelta = new Vector2(EARLY_END_WIDTH, 104);
         // Its words keep a margin all round inside the face, over the button's lip, at their own size.
         var earlyEndHint = earlyEndButton.Add(new Label("Tap to\nend now", TextStyles.Caption(Palette.White, HINT_SIZE) with
