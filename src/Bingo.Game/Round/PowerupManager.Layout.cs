@@ -80,13 +80,14 @@ public sealed partial class PowerupManager : Node
         powerupReady = Add(new GlossyShape(Palette.Green, 26, "PowerupReady"));
         // Over the stock count and clear of the round button, which stays whole for the tap it invites.
         // Two lines, the call to tap well over the least readable size yet set small enough to keep a clear margin
-        // inside the pill, which reaches left over the gap after the ball strip and can grow no wider.
-        powerupReady.SizeDelta = new Vector2(290, 132);
+        // inside the pill, which reaches left over the gap after the ball strip and can grow no wider; it takes the
+        // ring's height instead, so the two lines stand with air over and under them on the face above its lip.
+        powerupReady.SizeDelta = new Vector2(290, 156);
         powerupReady.At(0, 0.5f, 5, 0);
         powerupReady.BlocksInput = false;
         powerupReadyText = powerupReady.Add(new Label(READY_TEXT, TextStyles.Button(Palette.Green, READY_SIZE), "PowerupReadyText"));
-        powerupReadyText.SizeDelta = new Vector2(266, 122);
-        powerupReadyText.At(0.5f, 0.5f);
+        powerupReadyText.SizeDelta = new Vector2(266, 132);
+        powerupReadyText.At(0.5f, 0.5f, 0, ((GlossyShape)powerupReady).LipDrawn / 2);
         powerupReady.Active = false;
 
         subscribeToEvents(true);

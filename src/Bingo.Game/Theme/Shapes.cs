@@ -16,7 +16,8 @@ public static class Shapes
     private static SKPaint Paint => fill ??= new SKPaint { IsAntialias = true };
 
     /// <summary>Draws the glossy shape filling <paramref name="box"/>; the lip takes the lowest part of the box.</summary>
-    public static void Glossy(SKCanvas canvas, SKRect box, float radius, Tone tone, float alpha = 1, bool pressed = false, float lip = -1)
+    public static void Glossy(SKCanvas canvas, SKRect box, float radius, Tone tone, float alpha = 1, bool pressed = false, float lip = -1,
+        float glossDepth = -1)
     {
         var p = Paint;
         p.Shader = null;
@@ -39,8 +40,10 @@ public static class Shapes
         canvas.DrawRoundRect(inner, innerRadius, innerRadius, p);
 
         // The gloss: a soft white band over the upper half, kept inside the body so that it follows a round shape's
-        // curve. Plum is the tone of panels that carry text, and their gloss is a slim rim above the words.
-        var depth = tone == Palette.Plum ? MathF.Min(inner.Height * 0.12f, 16) : MathF.Min(inner.Height * 0.42f, 64);
+        // curve. Plum is the tone of panels that carry text, and their gloss is a slim rim above the words; a panel of
+        // another tone whose words fill it may ask for such a rim too.
+        var depth = glossDepth >= 0 ? MathF.Min(inner.Height * 0.42f, glossDepth)
+            : tone == Palette.Plum ? MathF.Min(inner.Height * 0.12f, 16) : MathF.Min(inner.Height * 0.42f, 64);
         var gloss = new SKRect(inner.Left + outline, inner.Top + outline * 0.6f, inner.Right - outline, inner.Top + depth);
         p.Shader = null;
         Gloss(canvas, inner, innerRadius, gloss, MathF.Max(0, innerRadius - outline * 0.6f), alpha);

@@ -260,6 +260,7 @@ public sealed class AchievementNotification : Node
     // five, and under them a row: the daily or weekly icon, the bar, thick enough to read at a glance as a gauge, and
     // the mark it runs to, each in from the strip's rounded ends and clear of its lip.
     private const float LOW_TEXT_TOP = 22;
+    private const float LOW_GLOSS = 12;
     private const float LOW_TEXT_SIDE = 40;
     private const float LOW_ROW = 50;
     private const float LOW_ROW_END = 24;
@@ -689,7 +690,9 @@ public sealed class AchievementNotification : Node
 
         public void OnPointerClick(PointerEvent e) => owner.onClick();
 
+        // The low strip's words fill its face, so its gloss is a slim rim above them rather than a band they cross.
         protected override void Draw(SKCanvas canvas, DrawContext context) =>
-            Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), RADIUS, Palette.Purple, context.Alpha);
+            Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), RADIUS, Palette.Purple, context.Alpha,
+                glossDepth: owner.form == Form.Low ? LOW_GLOSS : -1);
     }
 }

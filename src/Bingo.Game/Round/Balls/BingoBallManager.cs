@@ -25,6 +25,8 @@ public sealed class BingoBallManager : Node
     private readonly Vector2 _firstBallPosition;
     private readonly float _ballDistance = 160;
     private int _currentIndex;
+    // The tray before its first ball: its hollows lit in the columns' colours.
+    private bool _rackEmpty = true;
     private bool _subscribedToEvents;
 
     /// <summary>How much larger the newest ball is drawn than the rest.</summary>
@@ -133,6 +135,7 @@ public sealed class BingoBallManager : Node
     public void onReset()
     {
         _currentIndex = 0;
+        SetDrawn(ref _rackEmpty, true);
         foreach (var ball in _balls.Take(NUM_BALLS)) ball.reset();
     }
 
@@ -154,6 +157,7 @@ public sealed class BingoBallManager : Node
         ball.BringToFront();
         ball.show(true);
         _currentIndex++;
+        SetDrawn(ref _rackEmpty, false);
     }
 
     /// <summary>
@@ -181,11 +185,14 @@ public sealed class BingoBallManager : Node
         // A small hollow at every later spot, well under a ball's size, so that before the first calls the tray reads
         // as a rack waiting for its balls rather than as balls gone missing, and after them each ball sits in its place.
         // Lit from above like the rest of the tray: its inside in shade, its rim catching the light towards the foot.
-        // Each hollow is lit in one of the five column colours, B at the cup to O at the far end, so that the empty
-        // rack reads as a finished piece of the room before the first call; a ball seated in it covers it.
+        // Before the first call each hollow is lit in one of the five column colours, B at the cup to O at the far
+        // end, so that the empty rack reads as a finished piece of the room; once balls are called the spots still
+        // waiting are plain sockets in the tray's own tone, not coloured ghosts of balls gone missing. A ball seated
+        // in one covers it.
         var dimple = MathF.Min(_balls[0].Width * 0.28f, rail.Height / 2 - 8);
         for (var i = 1; i < NUM_BALLS; i++)
-            drawHollow(canvas, context, new SKPoint(Width / 2 + spot(i).X, rail.MidY), dimple, Cards.CardColors.COLUMNS[i % Cards.CardColors.COLUMNS.Length]);
+            drawHollow(canvas, context, new SKPoint(Width / 2 + spot(i).X, rail.MidY), dimple,
+                _rackEmpty ? Cards.CardColors.COLUMNS[i % Cards.CardColors.COLUMNS.Length] : null);
         // The cup is the tray's own well widened round the newest ball, no rim of another colour: a ring round it read
         // as a stray outline, where the ball's larger size is what sets it apart.
         var well = new SKRect(first.X - SEAT_RADIUS, first.Y - SEAT_RADIUS, first.X + SEAT_RADIUS, first.Y + SEAT_RADIUS);
@@ -194,7 +201,8 @@ public sealed class BingoBallManager : Node
         drawHollow(canvas, context, first, dimple * 1.4f, Cards.CardColors.COLUMNS[0]);
     }
 
-    private void drawHollow(SKCanvas canvas, DrawContext context, SKPoint c, float radius, Tone tone)
+    /// <summary>A hollow in the tray; with a tone, lit in it from the foot, else a plain socket of the tray's tone.</summary>
+    private void drawHollow(SKCanvas canvas, DrawContext context, SKPoint c, float radius, Tone? lit)
     {
         var hollow = new SKRect(c.X - radius, c.Y - radius, c.X + radius, c.Y + radius);
         var paint = hollowPaint;
@@ -202,10 +210,12 @@ public sealed class BingoBallManager : Node
         paint.Shader = Gradients.Vertical(hollow.Top, hollow.Bottom,
             Palette.Plum.Edge.WithAlpha((byte)(230 * context.Alpha)), Palette.Plum.Base.WithAlpha((byte)(200 * context.Alpha)));
         canvas.DrawOval(hollow, paint);
+        var tone = lit ?? Palette.Plum;
         // A glow of its colour rising from the hollow's foot, as light caught in a glass cup.
-        using (var glow = SKShader.CreateRadialGradient(new SKPoint(c.X, c.Y + radius * 0.45f), radius * 1.1f,
-                   [tone.Base.WithAlpha((byte)(150 * context.Alpha)), tone.Base.WithAlpha(0)], SKShaderTileMode.Clamp))
+        if (lit != null)
         {
+            using var glow = SKShader.CreateRadialGradient(new SKPoint(c.X, c.Y + radius * 0.45f), radius * 1.1f,
+                [tone.Base.WithAlpha((byte)(150 * context.Alpha)), tone.Base.WithAlpha(0)], SKShaderTileMode.Clamp);
             paint.Shader = glow;
             canvas.DrawOval(hollow, paint);
         }

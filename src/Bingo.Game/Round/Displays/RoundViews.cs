@@ -56,7 +56,7 @@ public static class RoundViews
     {
         var box = new Node("RoundStatCounters")
         {
-            SizeDelta = new Vector2(2 * RoundStatTracker.WIDTH + 30, 3 * RoundStatTracker.HEIGHT + 2 * STATS_ROW_GAP),
+            SizeDelta = new Vector2(statsNaturalWidth, 3 * RoundStatTracker.HEIGHT + 2 * STATS_ROW_GAP),
         };
         Node[] counters =
         [
@@ -93,7 +93,8 @@ public static class RoundViews
     /// </summary>
     public static void placeStats(Node stats, float placesHeight, bool instant = true)
     {
-        var scale = MathF.Min(STATS_WIDTH / stats.SizeDelta.X, statsHeight(placesHeight) / stats.SizeDelta.Y);
+        var scale = MathF.Min(STATS_WIDTH / statsNaturalWidth, statsHeight(placesHeight) / stats.SizeDelta.Y);
+        spanStats(stats, STATS_WIDTH / scale);
         var y = -(PLACES_TOP + placesHeight + STATS_GAP + stats.SizeDelta.Y * scale / 2);
         Platform.App.Current?.Tweens.Stop(STATS_GLIDE, stats);
         if (instant || !stats.ActiveInHierarchy)
@@ -107,6 +108,26 @@ public static class RoundViews
     }
 
     private const string STATS_GLIDE = "StatsGlide";
+
+    private const float STATS_COLUMN_GAP = 30;
+    private const float statsNaturalWidth = 2 * RoundStatTracker.WIDTH + STATS_COLUMN_GAP;
+
+    /// <summary>
+    /// Widens the counters' two columns to a width before their scale: fitted smaller under a tall places panel, they
+    /// keep the column's whole width, the pills longer rather than the block narrower and indented from its edges.
+    /// </summary>
+    private static void spanStats(Node stats, float width)
+    {
+        stats.SizeDelta = stats.SizeDelta with { X = width };
+        var pill = (width - STATS_COLUMN_GAP) / 2;
+        var i = 0;
+        foreach (var counter in stats.Children)
+        {
+            counter.SizeDelta = counter.SizeDelta with { X = pill };
+            counter.Position = counter.Position with { X = (i % 2 == 0 ? 1 : -1) * pill / 2 };
+            i++;
+        }
+    }
 
     /// <summary>Keeps the counters under the places panel whenever it changes height.</summary>
     public static void stackStats(Node stats, BingoLeaderboard places)

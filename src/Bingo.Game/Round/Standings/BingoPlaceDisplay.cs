@@ -311,6 +311,9 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         var tone = _player != null && _isOwn ? Palette.Green : isTopRank ? Palette.Purple : Palette.Plum;
         Shapes.Glossy(canvas, box, 26, tone, context.Alpha * 0.95f, lip: ROW_LIP);
         if (_player == null) return;
+        // A won top place keeps the line of its metal round its face, whole now, so that its brighter row reads as a
+        // place on the podium wherever the list is scrolled, not as a row lit for no reason.
+        if (isTopRank) drawRim(canvas, box, context, dashed: false);
         // The winner's picture in a light frame of its own, so that every avatar, a dark one too, stands out clean
         // from the row around it.
         var frame = SKRect.Inflate(SKRect.Create(AVATAR_LEFT, box.MidY - avatarSize / 2, avatarSize, avatarSize), AVATAR_FRAME, AVATAR_FRAME);
@@ -386,18 +389,20 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     }
 
     /// <summary>An open place's ring: a dashed line of the place's metal just inside the sunk row's edge.</summary>
-    private void drawOpenRim(SKCanvas canvas, SKRect box, DrawContext context)
+    private void drawOpenRim(SKCanvas canvas, SKRect box, DrawContext context) => drawRim(canvas, box, context, dashed: true);
+
+    private void drawRim(SKCanvas canvas, SKRect box, DrawContext context, bool dashed)
     {
         var place = Math.Clamp(SiblingIndex, 0, metals.Length - 1);
-        using var dash = SKPathEffect.CreateDash([18, 11], 0);
+        using var dash = dashed ? SKPathEffect.CreateDash([18, 11], 0) : null;
         using var paint = new SKPaint
         {
             IsAntialias = true,
             Style = SKPaintStyle.Stroke,
-            StrokeWidth = OPEN_RIM,
+            StrokeWidth = dashed ? OPEN_RIM : WON_RIM,
             StrokeCap = SKStrokeCap.Round,
             PathEffect = dash,
-            Color = metals[place].WithAlpha((byte)(150 * Math.Clamp(context.Alpha, 0, 1))),
+            Color = metals[place].WithAlpha((byte)((dashed ? 150 : 235) * Math.Clamp(context.Alpha, 0, 1))),
         };
         // Round the face, over the row's lip.
         var rim = new SKRect(box.Left + 8, box.Top + 8, box.Right - 8, box.Bottom - ROW_LIP - 8);
@@ -405,6 +410,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     }
 
     private const float OPEN_RIM = 3;
+    private const float WON_RIM = 4;
 
     /// <summary>The width of an open seat's metal rim.</summary>
     public const float SEAT_RIM = 5;

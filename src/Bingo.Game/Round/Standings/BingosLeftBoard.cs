@@ -24,21 +24,21 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
     public const float EXTRA_BALL_DELAY = 5;
 
     /// <summary>The early-end button's words: as large as its face holds with a margin all round.</summary>
-    public const float HINT_SIZE = 34;
+    public const float HINT_SIZE = 31;
 
     // How far the middle of the face sits above the board's middle: the lip under it.
     private const float FACE_LIFT = 7;
 
     // The countdown's caption size, its middle from the face's left and the count's middle from there too: the
     // caption on two lines at the face's left, then the count, then the early-end button, read as one line.
-    public const float CAPTION_SIZE = 40;
-    private const float CAPTION_X = 111;
-    private const float COUNTDOWN_X = 244;
+    public const float CAPTION_SIZE = 35;
+    private const float CAPTION_X = 104;
+    private const float COUNTDOWN_X = 240;
     private const float COUNTDOWN_Y = FACE_LIFT;
 
     // The early-end button's width: from just past the count to inside the face's right end, its words with a margin
     // each side.
-    private const float EARLY_END_WIDTH = 216;
+    private const float EARLY_END_WIDTH = 202;
 
     private readonly IBingoGame _bingoGame;
     private readonly Label bingosLeftText;
@@ -79,16 +79,16 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
         }, "RoundEndText")
         { Active = false });
         roundEndText.At(0, 0.5f, CAPTION_X, FACE_LIFT);
-        roundEndText.SizeDelta = new Vector2(190, 120);
-        roundEndCountdownText = Add(new Label("", TextStyles.Amount(84) with { OutlineColor = Palette.Orange.Edge }, "RoundEndCountdown")
+        roundEndText.SizeDelta = new Vector2(170, 110);
+        roundEndCountdownText = Add(new Label("", TextStyles.Amount(78) with { OutlineColor = Palette.Orange.Edge }, "RoundEndCountdown")
         { Active = false });
         placeCountdown();
         // The whole board is the early-end control; during the countdown a button face on its right says so.
         HitTarget = true;
         earlyEndButton = Add(new GlossyShape(Palette.Green, 24, "EarlyEndButton") { Active = false });
         // It stands inside the face's right end with room round it, a little under the face's middle, clear of the rim.
-        earlyEndButton.At(1, 0.5f, -28 - EARLY_END_WIDTH / 2, FACE_LIFT - 8);
-        earlyEndButton.SizeDelta = new Vector2(EARLY_END_WIDTH, 112);
+        earlyEndButton.At(1, 0.5f, -28 - EARLY_END_WIDTH / 2, FACE_LIFT - 6);
+        earlyEndButton.SizeDelta = new Vector2(EARLY_END_WIDTH, 104);
         // Its words keep a margin all round inside the face, over the button's lip, at their own size.
         var earlyEndHint = earlyEndButton.Add(new Label("Tap to\nend now", TextStyles.Caption(Palette.White, HINT_SIZE) with
         {
@@ -318,7 +318,7 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
     private void placeCountdown()
     {
         roundEndCountdownText.At(0, 0.5f, COUNTDOWN_X, COUNTDOWN_Y);
-        roundEndCountdownText.SizeDelta = new Vector2(100, 110);
+        roundEndCountdownText.SizeDelta = new Vector2(92, 110);
     }
 
     /// <summary>The count or notice alone on the face: in its middle, with the face's width.</summary>

@@ -632,24 +632,25 @@ public class StandingsTests
         var face = board.WorldBounds;
         var caption = (Bingo.Platform.Widgets.Label)board.Find("RoundEndText")!;
         var captionInk = TextInk.Of(caption);
-        // Beside the winners' caption the countdown's words stand large too, the caption and the button's alike.
-        Assert.True(caption.Style.Size >= 40 && caption.SmallestGlyphSize >= caption.Style.Size - 0.05f, $"the caption is set at {caption.Style.Size}, drawn at {caption.SmallestGlyphSize:0.#}");
+        // Beside the winners' caption the countdown's words stand large too, the caption and the button's alike, yet
+        // set a little under it so that the three pieces across the face keep air between them.
+        Assert.True(caption.Style.Size >= 35 && caption.SmallestGlyphSize >= caption.Style.Size - 0.05f, $"the caption is set at {caption.Style.Size}, drawn at {caption.SmallestGlyphSize:0.#}");
         // Stage rectangles run y up: the face's upper rim is its Bottom. The caption, the count and the button read
         // as one line across the face, each clear of the next and of the rim.
         Assert.True(face.Bottom - captionInk.Bottom >= 28 && captionInk.Left - face.Left >= 28, $"the caption's ink at {captionInk} is tight to the face {face}");
         var count = TextInk.Of((Bingo.Platform.Widgets.Label)board.Find("RoundEndCountdown")!);
-        Assert.True(count.Left - captionInk.Right >= 12, $"the caption {captionInk} crowds the count {count}");
+        Assert.True(count.Left - captionInk.Right >= 20, $"the caption {captionInk} crowds the count {count}");
 
         var button = board.Find("EarlyEndButton")!.WorldBounds;
         var hint = (Bingo.Platform.Widgets.Label)board.Find("EarlyEndHint")!;
         var words = TextInk.Of(hint);
-        Assert.True(hint.Style.Size >= 34 && hint.SmallestGlyphSize >= hint.Style.Size - 0.05f,
+        Assert.True(hint.Style.Size >= 31 && hint.SmallestGlyphSize >= hint.Style.Size - 0.05f,
             $"the button's words are set at {hint.Style.Size}, drawn at {hint.SmallestGlyphSize:0.#}");
         Assert.True(words.Left - button.Left >= 22 && button.Right - words.Right >= 22, $"the words {words} fill their button {button} side to side");
         Assert.True(words.Top - button.Top >= 16 && button.Bottom - words.Bottom >= 12, $"the words {words} fill their button {button} top to bottom");
         // The button sits inside the orange face with room round it rather than filling its right end.
         Assert.True(face.Right - button.Right >= 28 && face.Bottom - button.Bottom >= 28, $"the button {button} crowds the face {face}");
-        Assert.True(button.Left - count.Right >= 12, $"the count {count} crowds the button {button}");
+        Assert.True(button.Left - count.Right >= 20, $"the count {count} crowds the button {button}");
     }
 
 
