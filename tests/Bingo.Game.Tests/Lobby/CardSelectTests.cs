@@ -165,12 +165,12 @@ public sealed class CardSelectTests
         var plus = select.betPanel.Find("BetPlus")!.WorldBounds;
         // It keeps inside the panel, clear of the rim at its side, rather than overhanging it.
         var scale = bubble.Width / select.betPanel.Find("LevelGateBubble")!.Width;
-        Assert.True(panel.Right - bubble.Right >= 16 * scale, $"bubble at {bubble} by the panel {panel}");
-        Assert.True(bubble.Top >= plus.Bottom && bubble.Top - plus.Bottom <= 40, $"bubble at {bubble} over the plus {plus}");
+        Assert.True(panel.Right - bubble.Right >= 26 * scale, $"bubble at {bubble} by the panel {panel}");
+        Assert.True(bubble.Top >= plus.Bottom && bubble.Top - plus.Bottom <= 44, $"bubble at {bubble} over the plus {plus}");
         Assert.InRange(plus.MidX, bubble.Left, bubble.Right);
         // The bubble's tail stops short of the plus, and the padlock keeps clear of the bubble and its tail, on the
         // plus's lower half.
-        Assert.True(bubble.Top - 28 * scale - plus.Bottom >= 6, $"the bubble's tail ends at {bubble.Top - 28 * scale}, the plus's top at {plus.Bottom}");
+        Assert.True(bubble.Top - 28 * scale - plus.Bottom >= 12, $"the bubble's tail ends at {bubble.Top - 28 * scale}, the plus's top at {plus.Bottom}");
         var padlock = select.betPanel.Find("BoostLock")!.WorldBounds;
         Assert.True(padlock.Bottom <= bubble.Top - 28 * scale - 6 && padlock.MidY < plus.MidY, $"the padlock {padlock} by the bubble {bubble} over the plus {plus}");
         // It stays inside the panel's rim, a margin off its side.

@@ -365,7 +365,7 @@ public sealed partial class CardSelect
             message = "Let's play bingo!  First, select the number of cards you want to play!",
             pos = Ftux.FtuxPosition.BOTTOM,
             arrowPos = _step1Ftux,
-            arrowEnd = cardSelectPanel.cardsPicture,
+            arrowEnd = cardSelectPanel.addCardButton,
         }, false);
         Ftux.queueMessage(new FtuxMessage
         {

@@ -11,8 +11,11 @@ public sealed partial class CardSelectPanel : GlossyShape
     private readonly List<Node> _cards = [];
     private readonly Node _extraContainer;
 
-    /// <summary>The picture of the cards to play, which the card select tour points at.</summary>
+    /// <summary>The picture of the cards to play.</summary>
     public Node cardsPicture => _extraContainer;
+
+    /// <summary>The button that adds a card, which the card select tour points at when it asks for the number of cards.</summary>
+    public Node addCardButton => plusButton;
     private readonly List<Image> _stampPieces = [];
     private readonly Label _stampPieceText;
     private readonly Label cardAmountText;

@@ -86,7 +86,7 @@ public sealed partial class TicketBetPanel : GlossyShape
         _infoBubble.Pivot = new Vector2(0.5f, 0);
         // The tail's tip stops a little short of the plus, so the bubble does not sit on it; the bubble keeps a clear gap
         // to the bet's amount on its left.
-        _infoBubble.At(1, 0.5f, -(100 + GateBubble.TAIL_X), -10 + 65 + GateBubble.TAIL + 10);
+        _infoBubble.At(1, 0.5f, -(100 + GateBubble.TAIL_X), -10 + 65 + GateBubble.TAIL + 14);
         _infoBubbleText = _infoBubble.Add(new Label("", TextStyles.Button(Palette.Gold, 40) with { Wrap = true }, "LevelGateText"));
         _infoBubbleText.Fill(14, 14, 14, 8);
     }
@@ -94,12 +94,12 @@ public sealed partial class TicketBetPanel : GlossyShape
     /// <summary>The level gate's tip: a gold bubble whose tail, under it, points down at the locked plus.</summary>
     private sealed class GateBubble() : GlossyShape(Palette.Gold, 30, "LevelGateBubble")
     {
-        public const float WIDTH = 214;
+        public const float WIDTH = 206;
         public const float HEIGHT = 120;
         public const float TAIL = 28;
 
         /// <summary>How far right of the bubble's middle the tail's tip stands, over the plus's middle (left of it if below 0).</summary>
-        public const float TAIL_X = 30;
+        public const float TAIL_X = 36;
 
         protected override SKRect InkRect
         {

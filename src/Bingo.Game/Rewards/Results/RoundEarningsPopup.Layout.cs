@@ -23,13 +23,13 @@ public sealed partial class RoundEarningsPopup
     public readonly IReadOnlyList<SummaryDisplayItem> displayItems;
 
     // Tall enough for two rows over Continue, which follows them at about a row's spacing with a like band under it.
-    private const float TWO_ROWS_HEIGHT = 1176;
+    private const float TWO_ROWS_HEIGHT = 1192;
 
-    // The well's band under the tiles that Continue stands in.
-    private const float ROWS_FOOT = 156;
+    // The well's band under two rows of tiles that Continue stands in, leaving it as far under them as the rows stand apart.
+    private const float ROWS_FOOT = 172;
 
-    // A single row keeps a little more of it, so that Continue stands about a row's spacing under the tiles.
-    private const float ONE_ROW_FOOT = ROWS_FOOT + 25;
+    // A single row keeps a little more of it, so that Continue stands as far under its tiles as under two rows.
+    private const float ONE_ROW_FOOT = 181;
 
     // A round that paid four kinds or fewer shows one row of tiles: the frame shrinks to it by about one row's height,
     // so that the row and Continue stand close in the well rather than over a roomy band.
@@ -59,7 +59,7 @@ public sealed partial class RoundEarningsPopup
 
     // Two rows' frame is set a little smaller than its units, so that it leaves sky over its ribbon and under its foot
     // rather than filling the stage from edge to edge.
-    private const float TWO_ROWS_SCALE = 0.88f;
+    private const float TWO_ROWS_SCALE = 0.87f;
 
     /// <summary>How much lower than two rows' frame the frame of one row is centred.</summary>
     public const float ONE_ROW_DROP = 70;

@@ -110,11 +110,15 @@ public class ResultsDetailsTests
         var above = Bingo.Platform.App.StageHeight - frame.Ribbon.WorldBounds.Bottom;
         var below = frame.WorldBounds.Top;
         Assert.True(above >= 60 && below >= 50 && MathF.Abs(above - below) <= 40, $"{above:0} above the ribbon, {below:0} under the frame");
-        // Continue follows the tiles at about a row's spacing, clear of them and not under a bare band.
+        // Continue follows the tiles as far under them as the rows stand apart: neither jammed under them nor under a bare band.
         var unit = frame.WorldBounds.Width / frame.Width;
-        var lowest = popup.Descendants().OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy).Min(t => t.Find("Card")!.WorldBounds.Top);
+        var cards = popup.Descendants().OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy).Select(t => t.Find("Card")!.WorldBounds).ToList();
+        var (highest, lowest) = (cards.Max(c => c.Top), cards.Min(c => c.Top));
+        // Stage positions grow upwards: a card's Top is its lower edge.
+        var rowGap = highest - cards.Where(c => MathF.Abs(c.Top - lowest) < 1).Max(c => c.Bottom);
         var next = popup.Find("ContinueButton")!.WorldBounds;
-        Assert.True((lowest - next.Bottom) / unit is >= 20 and <= 34, $"{(lowest - next.Bottom) / unit:0} units between the tiles and Continue");
+        var gap = lowest - next.Bottom;
+        Assert.True((gap - rowGap) / unit is >= 0 and <= 12, $"{gap / unit:0} units between the tiles and Continue, {rowGap / unit:0} between the rows");
     }
 
     // Two rows share the kinds out evenly, the second no shorter than the first by more than one tile, and the frame

@@ -99,21 +99,18 @@ public sealed class ChestEarningsItemTests : IDisposable
         Assert.Equal(Kind.DOUBLE_XP, pictures[BoostIcons.spriteOf(BoostType.DOUBLE_XP)]);
     }
 
-    // A new daub alone is a coloured blot that reads as nothing: it stands on a card's square with the dauber's pen
-    // at it, as on the players' portraits, drawn under it and holding it inside its cream face, clear of its dark rim.
+    // The new daub shows as the other rewards' pictures do: on the tile's glow, about as large as the coin, and shaded
+    // in the player's daub colour rather than as its bare white shape.
     [Fact]
-    public void ANewDaubStandsOnACardsSquareWithItsDauber()
+    public void ANewDaubStandsOnTheGlowAsLargeAsTheOtherPictures_Shaded()
     {
         var tile = Tile(Kind.DAUB);
-        var square = tile.rect.Descendants().OfType<Bingo.Game.Social.Display.DaubTile>().SingleOrDefault();
-        Assert.NotNull(square);
-        var daub = tile.rect.Descendants().OfType<Image>().Single(i => i.Name != "Glow");
-        Assert.True(square.SiblingIndex < daub.SiblingIndex, "the square is drawn over the daub");
-        var (outer, inner) = (square.WorldBounds, daub.WorldBounds);
-        var rim = outer.Width * 0.1f;
-        Assert.True(outer.Left + rim <= inner.Left && outer.Right - rim >= inner.Right && outer.Top + rim <= inner.Top && outer.Bottom - rim >= inner.Bottom,
-            $"the square's face {outer} less its rim {rim:0} does not hold the daub {inner}");
-        var box = tile.rect.WorldBounds;
-        Assert.True(outer.Width >= box.Width * 0.55f, $"the square {outer} is small in its tile {box}");
+        Assert.True(tile.init(1));
+        Assert.Empty(tile.rect.Descendants().OfType<Bingo.Game.Social.Display.DaubTile>());
+        Assert.NotNull(tile.rect.Find("Glow"));
+        var daub = tile.rect.Descendants().OfType<Image>().Single(i => i.Name == "DaubImage");
+        Assert.NotNull(daub.ColorFilter);
+        var coin = Tile(Kind.COINS).rect.Find("Icon")!.WorldBounds;
+        Assert.True(daub.WorldBounds.Width >= coin.Width * 0.85f, $"the daub {daub.WorldBounds} is small beside the coin {coin}");
     }
 }

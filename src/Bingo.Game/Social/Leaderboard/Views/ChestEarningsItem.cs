@@ -1,11 +1,9 @@
 using System.Numerics;
-using Bingo.Game.Content.Catalogue;
 using Bingo.Game.Content.Images;
 using Bingo.Game.Lobby.Badges;
 using Bingo.Game.Lobby.Boosts;
 using Bingo.Game.Round.Cards;
 using Bingo.Game.Shell.Sound;
-using Bingo.Game.Social.Display;
 using Bingo.Game.Theme;
 using Bingo.Platform.Particles;
 using Bingo.Platform.Scene;
@@ -54,26 +52,21 @@ public sealed class ChestEarningsItem : Node
             ChestEarningsType.DOUBLE_XP => BoostIcons.spriteOf(BoostType.DOUBLE_XP),
             _ => "daubs/Daub0.svg",
         };
+        // A soft glow in the tile's light tone behind the picture, kept inside the well, so that each reward shines as
+        // it is presented.
+        var well = rect.Add(new Node("Shine") { ClipChildren = true, ClipRadius = 28 });
+        well.Fill(WELL_INSET, PLATE_TOP, WELL_INSET, WELL_INSET);
+        var glow = well.Add(new Image("icons/shine.svg", "Glow") { PreserveAspect = true, Tint = tone.Light, Alpha = 0.6f, BlocksInput = false });
+        glow.At(0.5f, 0.5f, 0, (WELL_INSET - PictureInset + PICTURE_FOOT - PLATE_TOP) / 2).SizeDelta = new Vector2(GLOW_SIZE, GLOW_SIZE);
         if (type == ChestEarningsType.DAUB)
         {
-            // A daub alone is a coloured blot: on a card's square with the dauber's pen at it, as on the players'
-            // portraits, it reads as the new daub it is.
-            var square = rect.Add(new DaubTile("DaubSquare"));
-            var side = MathF.Min(SIZE - 2 * PictureInset, HEIGHT - PictureInset - PICTURE_FOOT);
-            square.At(0, 0, SIZE / 2, PICTURE_FOOT + (HEIGHT - PictureInset - PICTURE_FOOT) / 2).SizeDelta = new Vector2(side, side);
+            // The new daub stands on the glow as the other rewards' pictures do, shaded in the player's daub colour
+            // as the chests show it; its art reaches its edges, so it keeps a little further in.
             _daubAsyncImage = rect.Add(new AsyncDaubberImage("DaubImage") { PreserveAspect = true });
-            // Smaller than on a portrait's badge, so that the cream square shows all round it and it reads as a mark
-            // on a card rather than a blot filling the tile.
-            square.seat(_daubAsyncImage, DAUB_SHARE);
+            _daubAsyncImage.Fill(PictureInset + DAUB_INSET, PICTURE_FOOT + DAUB_INSET, PictureInset + DAUB_INSET, PictureInset + DAUB_INSET);
         }
         else
         {
-            // A soft glow in the tile's light tone behind the picture, kept inside the well, so that each reward
-            // shines as it is presented.
-            var well = rect.Add(new Node("Shine") { ClipChildren = true, ClipRadius = 28 });
-            well.Fill(WELL_INSET, PLATE_TOP, WELL_INSET, WELL_INSET);
-            var glow = well.Add(new Image("icons/shine.svg", "Glow") { PreserveAspect = true, Tint = tone.Light, Alpha = 0.6f, BlocksInput = false });
-            glow.At(0.5f, 0.5f, 0, (WELL_INSET - PictureInset + PICTURE_FOOT - PLATE_TOP) / 2).SizeDelta = new Vector2(GLOW_SIZE, GLOW_SIZE);
             rect.Add(new Image(sprite, "Icon") { PreserveAspect = true }).Fill(PictureInset, PICTURE_FOOT, PictureInset, PictureInset);
         }
         // The amount keeps a clear margin at the tile's sides: one too long for a line at a readable size ("+4 HOURS")
@@ -84,8 +77,8 @@ public sealed class ChestEarningsItem : Node
         Active = false;
     }
 
-    /// <summary>The new daub's side as a share of its square's: well inside the square's cream face.</summary>
-    public const float DAUB_SHARE = 0.6f;
+    // How much further in than the other pictures the new daub stands.
+    private const float DAUB_INSET = 4;
 
     /// <summary>The tile's width.</summary>
     public const float SIZE = 222;
@@ -180,13 +173,8 @@ public sealed class ChestEarningsItem : Node
                 break;
             case ChestEarningsType.DAUB:
                 _amountText.Text = "NEW!";
-                if (_daubAsyncImage == null) break;
-                _daubAsyncImage.Execute(value, ok =>
-                {
-                    if (!ok && _daubAsyncImage.Sprite == null) _daubAsyncImage.Sprite = "daubs/Daub" + value.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".svg";
-                });
-                // The new daub is shown as it will daub: shaded in the player's daub colour, not as its bare white shape.
-                DaubExtensions.applyDaubColor(_daubAsyncImage, Shell.Player.UserInfo.instance.DaubColor, DaubLook.materials());
+                // Shown as it will daub, as the chests show it: shaded in the player's daub colour.
+                if (_daubAsyncImage != null) DaubLook.show(_daubAsyncImage, value, Shell.Player.UserInfo.instance.DaubColor);
                 break;
             default:
                 _amountText.Text = "+" + SocialUi.n0(value);
