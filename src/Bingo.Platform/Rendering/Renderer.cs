@@ -7,7 +7,7 @@ namespace Bingo.Platform.Rendering;
 /// Draws the stage into a canvas of any size: the 16:9 stage is letterboxed into it, children after their parent in
 /// sibling order, each node in its own y-down box.
 /// </summary>
-public sealed class Renderer
+public sealed partial class Renderer
 {
     private readonly App app;
     private readonly DrawContext context;
@@ -50,7 +50,9 @@ public sealed class Renderer
         stageRect = StageRect(width, height);
         // Drawn whole, everything is drawn at once.
         spreading = false;
-        return DrawPass(canvas, width, height, Pass.Whole, null);
+        FindBarPieces(wholeBarPieces, width, height);
+        var moves = DrawPass(canvas, width, height, Pass.Whole, null);
+        return DrawBars(canvas, width, height, wholeBarPieces) | moves;
     }
 
     /// <summary>
@@ -101,19 +103,27 @@ public sealed class Renderer
             if (belowWhole || below.Covers(width, height)) below.Clear();
             belowAnimates = DrawBelow(canvas.Context, width, height);
         }
-        DrewChanges = whole || damage.Count > 0;
+        FindBarPieces(barPieces, width, height);
+        var barsStale = BarsStale(whole, width, height);
+        KeepBarPieces();
+        DrewChanges = whole || damage.Count > 0 || barsStale;
         if (whole) damage.Clear();
-        else if (damage.Count == 0) return belowAnimates;
+        else if (damage.Count == 0)
+        {
+            if (barsStale) barsAnimating = DrawBars(canvas, width, height, barPieces);
+            return belowAnimates | barsAnimating;
+        }
         else if (damage.Covers(width, height)) damage.Clear();
         fadeSeen = false;
         turnSeen = false;
         var moves = DrawPass(canvas, width, height, Pass.Changes, damage);
+        if (barsStale) barsAnimating = DrawBars(canvas, width, height, barPieces);
         // The fade ended, or the group is gone: its picture goes with it.
         if (!fadeSeen) DropFade();
         // The turn ended, or the node is gone: so does its picture.
         if (!turnSeen) DropTurn();
         spreading = false;
-        return moves | belowAnimates;
+        return moves | belowAnimates | barsAnimating;
     }
 
     /// <summary>
