@@ -57,6 +57,8 @@ public sealed partial class Renderer
     {
         into.Clear();
         var (scale, ox, oy) = Fit(width, height);
+        // A window of the stage's own shape has no bars, and nothing to walk the tree for each frame.
+        if (ox < 0.5f && oy < 0.5f) return;
         var strip = new SKRect(ox, oy + App.StageHeight * scale, ox + App.StageWidth * scale, oy + TotalHeight * scale);
         var all = new SKRect(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
         var sides = ox >= 0.5f;
