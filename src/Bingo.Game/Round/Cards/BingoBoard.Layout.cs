@@ -41,12 +41,12 @@ public sealed partial class BingoBoard : Node, IRoundCard
     };
 
     private const float STANDARD_CELL_HEIGHT = 410f / 5;
-    private static readonly Shape StandardShape = new(70, STANDARD_CELL_HEIGHT, RIM, 58, "frames/card_frame.svg");
-    private static readonly Shape PairShape = new(124, 126, 84, 88, "frames/card_frame_pair.svg");
-    private static readonly Shape TrioShape = new(70, 116, RIM, 58, "frames/card_frame_trio.svg");
-    private static readonly Shape FourShape = new(62, 77, RIM, 54, "frames/card_frame_four.svg");
+    private static readonly Shape StandardShape = new(70, STANDARD_CELL_HEIGHT, RIM, 58, BingoSquare.NUMBER_SIZE, "frames/card_frame.svg");
+    private static readonly Shape PairShape = new(124, 126, 84, 88, 68, "frames/card_frame_pair.svg");
+    private static readonly Shape TrioShape = new(70, 116, RIM, 58, BingoSquare.NUMBER_SIZE, "frames/card_frame_trio.svg");
+    private static readonly Shape FourShape = new(62, 77, RIM, 54, BingoSquare.NUMBER_SIZE, "frames/card_frame_four.svg");
 
-    private readonly record struct Shape(float HeaderHeight, float CellHeight, float Foot, float LetterSize, string Frame)
+    private readonly record struct Shape(float HeaderHeight, float CellHeight, float Foot, float LetterSize, float NumberSize, string Frame)
     {
         public float GridTop => HEADER_TOP + HeaderHeight + HEADER_GAP;
         public float GridHeight => 5 * CellHeight;
@@ -265,6 +265,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
         {
             _squares[i].Position = new Vector2((i % 5 + 0.5f) * CELL_WIDTH, -(i / 5 + 0.5f) * shape.CellHeight);
             _squares[i].SizeDelta = new Vector2(BingoSquare.WIDTH, shape.CellHeight - TILE_INSET);
+            _squares[i].setNumberSize(shape.NumberSize);
         }
     }
 
