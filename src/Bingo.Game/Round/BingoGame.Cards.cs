@@ -8,8 +8,10 @@ namespace Bingo.Game.Round;
 
 /// <summary>
 /// How the cards sit: one card alone and large, two side by side and large, three or four all at once ("four-up") or
-/// as pairs, one pair large in front and the other small under it; the cards of a pair alone stand tall; three at once stand as one large card with the
-/// other two small beside it. Swap and four-up animate between these; the end of the animation lets the next one start.
+/// as pairs, one pair large in front and the other small under it. Each layout gives its cards their own shape (see
+/// <see cref="Cards.CardStance"/>): a pair alone stands tall, three at once stand as one large card with the other two
+/// small beside it, and four at once stand a little lower than the standard card. Swap and four-up animate between
+/// these; the end of the animation lets the next one start.
 /// </summary>
 public sealed partial class BingoGame
 {
@@ -41,21 +43,24 @@ public sealed partial class BingoGame
     public static readonly float SINGLE_SCALE = MathF.Min(ROOM_WIDTH / CARD_W, ROOM_HEIGHT / CARD_H);
     // A pair side by side: its width binds.
     public static readonly float PAIR_SCALE = MathF.Min(ROOM_WIDTH / (2 * CARD_W + CARD_GAP), ROOM_HEIGHT / CARD_H);
-    // Two cards alone stand taller, so that the pair fills near all of the room's height rather than leaving a band of
-    // scenery under it; the room's width still binds.
-    public static readonly float TALL_PAIR_SCALE =
-        MathF.Min(ROOM_WIDTH / (2 * CARD_W + CARD_GAP), ROOM_HEIGHT / Cards.BingoBoard.TALL_HEIGHT);
+    // Two cards alone stand in their own shape, taller than the standard card, its rows near square and its header and
+    // foot deeper, so that the pair fills most of the room's height; the room's width still binds.
+    private static readonly float PAIR_H = Cards.BingoBoard.heightOf(Cards.CardStance.PAIR);
+    public static readonly float TALL_PAIR_SCALE = MathF.Min(ROOM_WIDTH / (2 * CARD_W + CARD_GAP), ROOM_HEIGHT / PAIR_H);
     // Four at once stand a clear gutter apart, the same across as down, so that their frames read as four cards rather
-    // than one block; in stage units. Their height binds.
+    // than one block; in stage units. Their height binds; their own shape, lower than the standard card, lets the block
+    // span most of the room's width, no wide gutter beside it.
     public const float FOUR_UP_GUTTER = 32;
+    private static readonly float FOUR_H = Cards.BingoBoard.heightOf(Cards.CardStance.FOUR);
     public static readonly float FOUR_UP_SCALE =
-        MathF.Min((ROOM_WIDTH - FOUR_UP_GUTTER) / (2 * CARD_W), (ROOM_HEIGHT - FOUR_UP_GUTTER) / (2 * CARD_H));
+        MathF.Min((ROOM_WIDTH - FOUR_UP_GUTTER) / (2 * CARD_W), (ROOM_HEIGHT - FOUR_UP_GUTTER) / (2 * FOUR_H));
     // Three or four cards shown as pairs: the pair in front stands large at the top of the room, the other pair small
     // under it, in view and in play, the two filling the room's height as one laid-out group. Each small card stands
     // under a large one, on its column, so that the group reads as two rows of the same two columns.
     // The small cards stand not much smaller than the large, so that each keeps only a narrow margin beside it under
-    // its large card rather than a wide bare gap; the front pair gives up a little of its size for that.
-    private const float PAIRS_GAP = 18;
+    // its large card rather than a wide bare gap; the front pair gives up a little of its size for that. A clear gap
+    // parts the front pair's foot from the small pair's headers, so the two rows do not read as crammed together.
+    private const float PAIRS_GAP = 40;
     private const float BACK_TO_FRONT = 0.85f;
     public static readonly float FRONT_PAIR_SCALE = MathF.Min(PAIR_SCALE, (ROOM_HEIGHT - PAIRS_GAP) / (CARD_H * (1 + BACK_TO_FRONT)));
     public static readonly float BACK_PAIR_SCALE = (ROOM_HEIGHT - PAIRS_GAP - CARD_H * FRONT_PAIR_SCALE) / CARD_H;
@@ -67,7 +72,7 @@ public sealed partial class BingoGame
     // room's width unless its height binds first.
     // The three stand a little tall, which shapes the block to the room's own shape: it fills the room both ways.
     private const float TRIO_GAP = 20;
-    private const float TRIO_H = Cards.BingoBoard.TRIO_HEIGHT;
+    private static readonly float TRIO_H = Cards.BingoBoard.heightOf(Cards.CardStance.TRIO);
     public static readonly float TRIO_SMALL_SCALE = MathF.Min(
         (ROOM_WIDTH - TRIO_GAP - TRIO_GAP * CARD_W / TRIO_H) / (3 * CARD_W), (ROOM_HEIGHT - TRIO_GAP) / (2 * TRIO_H));
     public static readonly float TRIO_LARGE_SCALE = 2 * TRIO_SMALL_SCALE + TRIO_GAP / TRIO_H;
@@ -78,7 +83,7 @@ public sealed partial class BingoGame
 
     // Four at once, in the four-up containers' units.
     private static float fourUpColumnOffset => (CARD_W + FOUR_UP_GUTTER / FOUR_UP_SCALE) / 2;
-    private static float fourUpRowOffset => (CARD_H * FOUR_UP_SCALE + FOUR_UP_GUTTER) / 2;
+    private static float fourUpRowOffset => (FOUR_H * FOUR_UP_SCALE + FOUR_UP_GUTTER) / 2;
     // The small pair's cards under the large pair's, in the small pair's units.
     private static float backCardOffset => cardOffset * FRONT_PAIR_SCALE / BACK_PAIR_SCALE;
 
@@ -172,7 +177,10 @@ public sealed partial class BingoGame
         var n = _numberOfCards;
         var trio = n == 3 && _fourUp;
         // The cards take their stance as the move starts: the block they make is the one they glide into.
-        var stance = n == 2 ? Cards.CardStance.PAIR : trio ? Cards.CardStance.TRIO : Cards.CardStance.STANDARD;
+        var stance = n == 2 ? Cards.CardStance.PAIR
+            : trio ? Cards.CardStance.TRIO
+            : n >= 3 && _fourUp ? Cards.CardStance.FOUR
+            : Cards.CardStance.STANDARD;
         for (var i = 0; i < _boardNodes.Count; i++)
         {
             var card = _boardNodes[i] as Cards.BingoBoard;

@@ -14,24 +14,44 @@ namespace Bingo.Game.Round.Cards;
 
 public sealed partial class BingoBoard : Node, IRoundCard
 {
-    /// <summary>The card's box, the frame art's own.</summary>
+    /// <summary>The card's box as the standard card, the frame art's own.</summary>
     public const float WIDTH = 560;
     public const float HEIGHT = 540;
 
-    /// <summary>
-    /// A tall card's box: its grid's rows half as tall again as its columns are wide, the header and rims as on the
-    /// standard card. Two cards side by side are bound by the room's width; standing tall they reach down near the
-    /// advert strip rather than leaving a band of scenery under them.
-    /// </summary>
-    public const float TALL_HEIGHT = HEIGHT + TALL_EXTRA;
-    private const float TALL_EXTRA = 360;
+    /// <summary>The height of a card's box in a stance.</summary>
+    public static float heightOf(CardStance stance) => shapeOf(stance).Height;
 
     /// <summary>
-    /// The box of a card of three at once: its rows a little taller than its columns are wide, which shapes the block
-    /// of a large card beside two small ones to the room's own shape, so that it fills the room both ways.
+    /// How a card is shaped in a stance, in its own units: the height of its header's tabs, of its grid's rows and of
+    /// its foot under the grid, and its column letters' size; the width, the side rims and the columns are the standard
+    /// card's in every stance, and each stance has its frame art cut to its shape. The standard card's rows are a
+    /// little wider than tall. Two cards side by side are bound by the room's width: their rows stand only a little
+    /// taller than wide, near square, and a deeper header with larger letters and a jewelled foot carry the rest of the
+    /// height the room gives them, so the pair is neither stretched nor short of the room. Three at once stand with rows
+    /// about square, which shapes the block of a large card beside two small ones to the room's own shape. Four at once
+    /// stand with rows a little lower than the standard card's, so that their block, bound by the room's height, spans
+    /// most of its width.
     /// </summary>
-    public const float TRIO_HEIGHT = HEIGHT + TRIO_EXTRA;
-    private const float TRIO_EXTRA = 170;
+    private static Shape shapeOf(CardStance stance) => stance switch
+    {
+        CardStance.PAIR => PairShape,
+        CardStance.TRIO => TrioShape,
+        CardStance.FOUR => FourShape,
+        _ => StandardShape,
+    };
+
+    private const float STANDARD_CELL_HEIGHT = 410f / 5;
+    private static readonly Shape StandardShape = new(70, STANDARD_CELL_HEIGHT, RIM, 58, BingoSquare.NUMBER_SIZE, "frames/card_frame.svg");
+    private static readonly Shape PairShape = new(124, 126, 84, 88, 68, "frames/card_frame_pair.svg");
+    private static readonly Shape TrioShape = new(70, 116, RIM, 58, BingoSquare.NUMBER_SIZE, "frames/card_frame_trio.svg");
+    private static readonly Shape FourShape = new(62, 77, RIM, 54, BingoSquare.NUMBER_SIZE, "frames/card_frame_four.svg");
+
+    private readonly record struct Shape(float HeaderHeight, float CellHeight, float Foot, float LetterSize, float NumberSize, string Frame)
+    {
+        public float GridTop => HEADER_TOP + HeaderHeight + HEADER_GAP;
+        public float GridHeight => 5 * CellHeight;
+        public float Height => GridTop + GridHeight + Foot;
+    }
 
     // The bingo banner's picture is 680 wide; at this scale, tilted as it shows, it spans the card inside its rim, the
     // ribbon's tails ending short of the frame's outer edge.
@@ -42,13 +62,13 @@ public sealed partial class BingoBoard : Node, IRoundCard
 
     // Where the frame art leaves room for the header and the grid, from its top left.
     private const float GRID_LEFT = 26;
-    private const float GRID_TOP = 104;
     private const float CELL_WIDTH = 508f / 5;
-    private const float CELL_HEIGHT = 410f / 5;
     private const float HEADER_TOP = 26;
-    private const float HEADER_HEIGHT = 70;
-    // A square's tile is a little smaller than its cell, which leaves the gaps between the tiles.
-    private const float TILE_INSET = CELL_HEIGHT - BingoSquare.HEIGHT;
+    private const float HEADER_GAP = 8;
+    // A square's tile is a little smaller than its cell, which leaves the gaps between the tiles; a header's tab is a
+    // little lower than the header's well, which leaves a margin over and under it.
+    private const float TILE_INSET = STANDARD_CELL_HEIGHT - BingoSquare.HEIGHT;
+    private const float TAB_INSET = 8;
 
     private static readonly SKColor WellColor = new(0xffe4cc9a);
 
@@ -83,6 +103,9 @@ public sealed partial class BingoBoard : Node, IRoundCard
     private readonly Image _customBoardUIImage;
     private readonly Node grid;
     private readonly Image headerWell;
+    private readonly Image gridWell;
+    private readonly List<GlossyShape> _tabs = [];
+    private readonly List<Label> _letters = [];
     private CardStance _stance;
     private readonly Node bingoBanner;
     private readonly Image _SpriteUIBinGoAnim;
@@ -111,9 +134,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
         // The frame art leaves its header and grid open; the card's body fills them under the frame's rims, so the
         // room never shows between the cells.
         headerWell = body.Add(new Image(name: "HeaderWell") { Tint = WellColor, CornerRadius = 12 });
-        headerWell.Fill(GRID_LEFT, HEIGHT - HEADER_TOP - HEADER_HEIGHT, GRID_LEFT, HEADER_TOP);
-        var gridWell = body.Add(new Image(name: "GridWell") { Tint = WellColor, CornerRadius = 12 });
-        gridWell.Fill(GRID_LEFT, HEIGHT - GRID_TOP - CELL_HEIGHT * 5, GRID_LEFT, GRID_TOP);
+        gridWell = body.Add(new Image(name: "GridWell") { Tint = WellColor, CornerRadius = 12 });
 
         _normalBoardUI = body.Add(new Image("frames/card_frame.svg", "CardFrame"));
         _normalBoardUI.Fill();
@@ -124,29 +145,25 @@ public sealed partial class BingoBoard : Node, IRoundCard
         {
             var tab = body.Add(new GlossyShape(CardColors.COLUMNS[c], 14, "Header" + CardColors.LETTERS[c]));
             tab.Anchor = new Vector2(0, 1);
-            tab.SizeDelta = new Vector2(CELL_WIDTH - 5, HEADER_HEIGHT - 8);
-            tab.Position = new Vector2(GRID_LEFT + (c + 0.5f) * CELL_WIDTH, -(HEADER_TOP + HEADER_HEIGHT / 2));
+            _tabs.Add(tab);
             // The letter's box reaches past the tab's rims, which its capital never does: set by its line's height, a
             // box no taller than the tab would shrink the letter to little more than half the tab.
             var letter = tab.Add(new Label(CardColors.LETTERS[c], TextStyles.Button(CardColors.COLUMNS[c], 58), "Letter"));
             letter.Fill(0, -6, 0, -10);
+            _letters.Add(letter);
         }
 
         grid = Add(new Node("Grid"));
         grid.Anchor = new Vector2(0, 1);
         grid.Pivot = new Vector2(0, 1);
-        grid.SizeDelta = new Vector2(CELL_WIDTH * 5, CELL_HEIGHT * 5);
-        grid.Position = new Vector2(GRID_LEFT, -GRID_TOP);
         for (var i = 0; i < BingoBoardModel.SQUARE_COUNT; i++)
         {
             var square = grid.Add(new BingoSquare(this, _model.squares[i]));
             square.Anchor = new Vector2(0, 1);
-            square.Position = new Vector2((i % 5 + 0.5f) * CELL_WIDTH, -(i / 5 + 0.5f) * CELL_HEIGHT);
             _squares.Add(square);
         }
 
         _checkingAnim = Add(new Node("Checking") { Active = false, BlocksInput = false, DrawsOverLayer = true });
-        _checkingAnim.Fill(GRID_LEFT, HEIGHT - GRID_TOP - CELL_HEIGHT * 5, GRID_LEFT, GRID_TOP);
         var shade = _checkingAnim.Add(new Image(name: "Shade") { Tint = Palette.Plum.Edge.WithAlpha(170), CornerRadius = 14 });
         shade.Fill();
         var checking = _checkingAnim.Add(new Label("Checking...", TextStyles.Amount(70), "CheckingText"));
@@ -186,6 +203,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
         patternText = patternBanner.Add(new Label(PatternTable.GENERIC_BANNER, PatternBannerStyle, "PatternText"));
         patternText.Fill();
 
+        applyShape(StandardShape);
         subscribeToEvents(true);
     }
 
@@ -213,41 +231,42 @@ public sealed partial class BingoBoard : Node, IRoundCard
         Invalidate();
     }
 
-    /// <summary>How the card stands: as the standard card, or with taller rows as one of three or of two.</summary>
+    /// <summary>How the card stands: as the standard card, or shaped as one of two, of three or of four at once.</summary>
     public CardStance Stance => _stance;
 
-    /// <summary>Whether the card stands taller than the standard card.</summary>
-    public bool Tall => _stance != CardStance.STANDARD;
-
-    /// <summary>Stands the card as the standard card or with taller rows: its box, frame, grid and squares follow.</summary>
+    /// <summary>Stands the card in a stance: its box, frame, header, grid and squares follow.</summary>
     public void SetStance(CardStance stance)
     {
         if (stance == _stance) return;
         _stance = stance;
-        var height = stance switch
-        {
-            CardStance.PAIR => TALL_HEIGHT,
-            CardStance.TRIO => TRIO_HEIGHT,
-            _ => HEIGHT,
-        };
-        var cell = CELL_HEIGHT + (height - HEIGHT) / 5;
+        applyShape(shapeOf(stance));
+        Invalidate();
+    }
+
+    private void applyShape(Shape shape)
+    {
+        var height = shape.Height;
         SizeDelta = new Vector2(WIDTH, height);
-        // The wells, the frames and the checking shade are filled to the card's box by their margins; the header's
-        // well alone is held by its distance from the foot.
-        headerWell.Fill(GRID_LEFT, height - HEADER_TOP - HEADER_HEIGHT, GRID_LEFT, HEADER_TOP);
-        _normalBoardUI.Sprite = new Sprite(stance switch
+        // The wells, the frames and the checking shade are filled to the card's box by their margins.
+        var gridFoot = height - shape.GridTop - shape.GridHeight;
+        headerWell.Fill(GRID_LEFT, height - HEADER_TOP - shape.HeaderHeight, GRID_LEFT, HEADER_TOP);
+        gridWell.Fill(GRID_LEFT, gridFoot, GRID_LEFT, shape.GridTop);
+        _checkingAnim.Fill(GRID_LEFT, gridFoot, GRID_LEFT, shape.GridTop);
+        _normalBoardUI.Sprite = new Sprite(shape.Frame);
+        for (var c = 0; c < _tabs.Count; c++)
         {
-            CardStance.PAIR => "frames/card_frame_tall.svg",
-            CardStance.TRIO => "frames/card_frame_trio.svg",
-            _ => "frames/card_frame.svg",
-        });
-        grid.SizeDelta = new Vector2(CELL_WIDTH * 5, cell * 5);
+            _tabs[c].SizeDelta = new Vector2(CELL_WIDTH - 5, shape.HeaderHeight - TAB_INSET);
+            _tabs[c].Position = new Vector2(GRID_LEFT + (c + 0.5f) * CELL_WIDTH, -(HEADER_TOP + shape.HeaderHeight / 2));
+            _letters[c].Style = _letters[c].Style with { Size = shape.LetterSize };
+        }
+        grid.SizeDelta = new Vector2(CELL_WIDTH * 5, shape.GridHeight);
+        grid.Position = new Vector2(GRID_LEFT, -shape.GridTop);
         for (var i = 0; i < _squares.Count; i++)
         {
-            _squares[i].Position = new Vector2((i % 5 + 0.5f) * CELL_WIDTH, -(i / 5 + 0.5f) * cell);
-            _squares[i].SizeDelta = new Vector2(BingoSquare.WIDTH, cell - TILE_INSET);
+            _squares[i].Position = new Vector2((i % 5 + 0.5f) * CELL_WIDTH, -(i / 5 + 0.5f) * shape.CellHeight);
+            _squares[i].SizeDelta = new Vector2(BingoSquare.WIDTH, shape.CellHeight - TILE_INSET);
+            _squares[i].setNumberSize(shape.NumberSize);
         }
-        Invalidate();
     }
 
     /// <summary>The text of the bingo banner: BINGO!, DOUBLE, TRIPLE or MEGA.</summary>

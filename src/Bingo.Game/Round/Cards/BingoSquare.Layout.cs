@@ -35,7 +35,7 @@ public sealed partial class BingoSquare
         HitTarget = true;
         _content = Add(new Node("Content"));
         _content.Fill();
-        numberText = Add(new Label("", TextStyles.CardNumber with { Size = 58 }, "Number"));
+        numberText = Add(new Label("", TextStyles.CardNumber with { Size = NUMBER_SIZE }, "Number"));
         numberText.Fill(2, 2, 2, 2);
         if (_isCenterSquare)
         {
@@ -50,6 +50,15 @@ public sealed partial class BingoSquare
 
     /// <summary>The label that shows the number while the square is plain.</summary>
     public Label NumberLabel => numberText;
+
+    /// <summary>The size of a plain square's number on the standard card.</summary>
+    public const float NUMBER_SIZE = 58;
+
+    /// <summary>Sets a plain square's number at that size, as its card's shape asks.</summary>
+    public void setNumberSize(float size)
+    {
+        if (numberText.Style.Size != size) numberText.Style = numberText.Style with { Size = size };
+    }
 
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {

@@ -44,8 +44,13 @@ public class CardRoomTests
         var downBinds = above <= 30 && below <= 30;
         Assert.True(acrossBinds || downBinds, name + ": the cards could stand larger");
         // Two side by side and three at once are bound by the room's width, and stand tall enough to reach down near
-        // the advert strip as well: no band of scenery reads under them.
-        if (count is 2 or 3 && !asPairs) Assert.True(above + below <= 100, name + ": a band of scenery lies over or under the cards");
+        // the advert strip as well: no band of scenery reads under them. The pair's rows stay near square, and its
+        // taller header and foot carry most of the rest, leaving a narrow margin over and under it.
+        if (count == 3 && !asPairs) Assert.True(above + below <= 100, name + ": a band of scenery lies over or under the cards");
+        if (count == 2) Assert.True(above + below <= 130, name + ": a band of scenery lies over or under the cards");
+        // Four at once are bound by the room's height; their lower rows let the block span most of its width, so
+        // that no wide gutter parts them from the board of calls and the right column.
+        if (count == 4 && !asPairs) Assert.True(left <= 80 && right <= 80, name + ": wide gutters part the cards from the columns");
         Assert.True(MathF.Abs(left - right) <= 4 && MathF.Abs(above - below) <= 10, name + ": the cards stand off the room's middle");
         if (asPairs && count == 4)
         {
@@ -57,13 +62,17 @@ public class CardRoomTests
             Assert.True(small[0].Width >= 0.8f * large[0].Width, $"the small pair at {string.Join(", ", small)} leaves wide gaps under {string.Join(", ", large)}");
             for (var i = 0; i < 2; i++)
                 Assert.True(MathF.Abs(small[i].MidX - large[i].MidX) <= 2, $"the small card at {small[i]} stands off the column of the large one at {large[i]}");
+            // A clear gap parts the front pair's foot from the headers of the pair under it.
+            var gap = large[0].Top - small[0].Bottom;
+            Assert.True(gap >= 32, $"the small pair's headers at {small[0].Bottom:0} stand {gap:0} under the large pair's foot");
         }
     }
 
-    // Two cards side by side are bound by the room's width: standing tall, rows half as tall again as the columns are
-    // wide, the pair fills near all of the room's height rather than leaving a band of scenery over the advert strip.
+    // Two cards side by side are bound by the room's width: standing tall, the pair fills near all of the room's
+    // height rather than leaving a band of scenery over the advert strip, yet its squares stay near square rather
+    // than stretched tall; the header and foot carry the rest of the height.
     [Fact]
-    public void TwoCardsStandTall_FillingNearAllOfTheRoomsHeight_WithSquaresNoTallerThanHalfAgainTheirWidth()
+    public void TwoCardsStandTall_FillingNearAllOfTheRoomsHeight_WithSquaresNearSquare()
     {
         using var game = new RoundGame(seed: 5);
         game.Start(2);
@@ -76,7 +85,7 @@ public class CardRoomTests
         Assert.True(share >= 0.85f, $"the pair {cards[0]} fills {share:P0} of the room's height under the top row at {topRow:0}");
         var square = stage.Find("Card0")!.Descendants().OfType<BingoSquare>().First().WorldBounds;
         var shape = square.Height / square.Width;
-        Assert.True(shape is >= 1 and <= 1.6f, $"a square {square} stands {shape:0.##} times as tall as it is wide");
+        Assert.True(shape is >= 1 and <= 1.3f, $"a square {square} stands {shape:0.##} times as tall as it is wide");
     }
 
     // Three at once stand as one block: the large card as tall as the two stacked beside it, its top and foot in line
