@@ -74,7 +74,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
         Size = BINGO_SIZE,
         MinSize = 40,
         Wrap = true,
-        LineSpacing = 0.8f,
+        LineSpacing = 0.85f,
         Color = Palette.Gold.Light,
         OutlineWidth = 14,
         OutlineColor = Palette.Red.Edge,
@@ -286,9 +286,6 @@ public sealed partial class BingoBoard : Node, IRoundCard
         if (picture != null) _SpriteUIBinGoAnim.Sprite = picture;
     }
 
-    /// <summary>The middle of the grid's middle row, over the card's middle (y up).</summary>
-    public float middleRowRise => Height / 2 - (GRID_TOP + 2.5f * (grid.Height / 5));
-
     /// <summary>The text of the bingo banner: BINGO!, DOUBLE, TRIPLE or MEGA.</summary>
     public Label BingoText => bingoText;
 
@@ -303,8 +300,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
 
     /// <summary>
     /// The shade the card's grid takes under its bingo banner: every square but those of the won lines dims, so the
-    /// won pattern shines out in gold and the bits of numbers the band half covers recede rather than peek out round
-    /// it as a scatter of fragments; the numbers still read through it.
+    /// won pattern shines out in gold round the banner and the busy squares recede; the numbers still read through it.
     /// </summary>
     private sealed class WinShade(BingoBoard board) : Node("WinShade")
     {
