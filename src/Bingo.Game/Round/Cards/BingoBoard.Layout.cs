@@ -53,9 +53,26 @@ public sealed partial class BingoBoard : Node, IRoundCard
         public float Height => GridTop + GridHeight + Foot;
     }
 
-    // The bingo banner's picture is 680 wide; at this scale, tilted as it shows, it spans the card inside its rim, the
-    // ribbon's tails ending short of the frame's outer edge.
-    private const float BANNER_SCALE = 0.675f;
+    // The bingo banner's picture is 840 wide; at this scale its ribbon's tails reach across the grid's middle row to
+    // the rim, covering its end squares whole rather than leaving bits of their numbers peeking out, and its band is
+    // no taller than that row and the gaps round it, so the rows over and under it read whole.
+    private const float BANNER_SCALE = 0.6f;
+    private const float BANNER_PICTURE_WIDTH = 840;
+
+    // The band's middle stands this far over the picture's (in the picture's units), its crown of stars over it.
+    private const float BAND_RISE = 6;
+
+    // The size of "BINGO!" on the banner: under a second word's line it comes down, the lines closer, so that the two
+    // keep inside the band rather than spilling over the rows round it.
+    private const float BINGO_SIZE = 150;
+    private const float BINGO_UNDER_WORD_SIZE = 112;
+    private const float UNDER_WORD_LINE_SPACING = 0.76f;
+
+    /// <summary>
+    /// The bingo banner's tilt as it rests: none. It swings in and settles level along the middle row, so that its
+    /// edges run along the gaps between the rows rather than across the numbers, leaving no halves of them peeking out.
+    /// </summary>
+    public const float BANNER_TILT = 0;
 
     /// <summary>The width of the frame art's rim, outside the header and the grid.</summary>
     public const float RIM = GRID_LEFT;
@@ -74,7 +91,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
 
     private static readonly TextStyle BingoBannerStyle = TextStyles.CardNumber with
     {
-        Size = 150,
+        Size = BINGO_SIZE,
         MinSize = 40,
         Wrap = true,
         LineSpacing = 0.85f,
@@ -113,6 +130,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     private readonly Node patternBanner;
     private readonly Label patternText;
     private readonly Node _checkingAnim;
+    private readonly Node winShade;
     private readonly ParticleSystem winFireworks;
     private bool _animatingBingo;
     private bool _animatingPattern;
@@ -169,6 +187,8 @@ public sealed partial class BingoBoard : Node, IRoundCard
         var checking = _checkingAnim.Add(new Label("Checking...", TextStyles.Amount(70), "CheckingText"));
         checking.Fill();
 
+        winShade = Add(new WinShade(this) { Active = false, BlocksInput = false, DrawsOverLayer = true });
+
         winFireworks = Add(new ParticleSystem("icons/particle_confetti.svg", "WinFireworks")
         {
             StartSpeed = (380f, 760f),
@@ -184,7 +204,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
         winFireworks.At(0.5f, 0.35f);
 
         bingoBanner = Add(new Node("BingoBanner") { Active = false, BlocksInput = false, DrawsOverLayer = true });
-        bingoBanner.At(0.5f, 0.5f, 0, -30);
+        bingoBanner.At(0.5f, 0.5f);
         bingoBanner.SizeDelta = new Vector2(WIDTH + 40, 300);
         // The picture reaches past the text on every side: its stars stand above it and its ribbon tails out beyond.
         // Drawn a little smaller than made, its tails end inside the card's rim, so that banners of cards side by side
@@ -193,9 +213,10 @@ public sealed partial class BingoBoard : Node, IRoundCard
         bannerBody.Fill();
         _SpriteUIBinGoAnim = bannerBody.Add(new Image(bingoGame._BingoAnim[0], "BingoBannerImage") { PreserveAspect = true });
         _SpriteUIBinGoAnim.At(0.5f, 0.5f, 0, 0);
-        _SpriteUIBinGoAnim.SizeDelta = new Vector2(680, 380);
+        _SpriteUIBinGoAnim.SizeDelta = new Vector2(BANNER_PICTURE_WIDTH, 380);
         bingoText = bannerBody.Add(new Label("BINGO!", BingoBannerStyle, "BingoText"));
-        bingoText.Fill();
+        // The words stand on the band's middle.
+        bingoText.Fill(0, BAND_RISE, 0, -BAND_RISE);
 
         patternBanner = Add(new Node("PatternBanner") { Active = false, BlocksInput = false, DrawsOverLayer = true });
         patternBanner.At(0.5f, 0.5f, 0, -30);
@@ -252,6 +273,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
         headerWell.Fill(GRID_LEFT, height - HEADER_TOP - shape.HeaderHeight, GRID_LEFT, HEADER_TOP);
         gridWell.Fill(GRID_LEFT, gridFoot, GRID_LEFT, shape.GridTop);
         _checkingAnim.Fill(GRID_LEFT, gridFoot, GRID_LEFT, shape.GridTop);
+        winShade.Fill(GRID_LEFT, gridFoot, GRID_LEFT, shape.GridTop);
         _normalBoardUI.Sprite = new Sprite(shape.Frame);
         for (var c = 0; c < _tabs.Count; c++)
         {
@@ -261,12 +283,26 @@ public sealed partial class BingoBoard : Node, IRoundCard
         }
         grid.SizeDelta = new Vector2(CELL_WIDTH * 5, shape.GridHeight);
         grid.Position = new Vector2(GRID_LEFT, -shape.GridTop);
+        bingoBanner.Position = bingoBanner.Position with { Y = bannerRise(shape) };
         for (var i = 0; i < _squares.Count; i++)
         {
             _squares[i].Position = new Vector2((i % 5 + 0.5f) * CELL_WIDTH, -(i / 5 + 0.5f) * shape.CellHeight);
             _squares[i].SizeDelta = new Vector2(BingoSquare.WIDTH, shape.CellHeight - TILE_INSET);
             _squares[i].setNumberSize(shape.NumberSize);
         }
+    }
+
+    // The bingo banner's rise over the card's middle (y up) that lays its band's middle on the middle row's.
+    private static float bannerRise(Shape shape) => shape.Height / 2 - (shape.GridTop + 2.5f * shape.CellHeight) + BAND_RISE * BANNER_SCALE;
+
+    // Sets the banner's words and picture for the count of bingos on the card.
+    private void dressBanner(int count, string text, string? picture)
+    {
+        bingoText.Text = text;
+        bingoText.Style = count > 1
+            ? BingoBannerStyle with { Size = BINGO_UNDER_WORD_SIZE, LineSpacing = UNDER_WORD_LINE_SPACING }
+            : BingoBannerStyle;
+        if (picture != null) _SpriteUIBinGoAnim.Sprite = picture;
     }
 
     /// <summary>The text of the bingo banner: BINGO!, DOUBLE, TRIPLE or MEGA.</summary>
@@ -280,6 +316,49 @@ public sealed partial class BingoBoard : Node, IRoundCard
     public Image BingoBannerImage => _SpriteUIBinGoAnim;
 
     public Node PatternBanner => patternBanner;
+
+    /// <summary>
+    /// The shade the card's grid takes under its bingo banner: every square but those of the won lines dims, so the
+    /// won pattern shines out in gold round the banner and the busy squares recede; the numbers still read through it.
+    /// </summary>
+    private sealed class WinShade(BingoBoard board) : Node("WinShade")
+    {
+        // Kept, not made per frame: a paint is a native object.
+        private readonly SKPaint paint = new() { IsAntialias = true };
+
+        /// <summary>How dark the shade is at its full strength.</summary>
+        public const byte STRENGTH = 85;
+
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            canvas.Save();
+            var cell = new SKSize(Width / 5, Height / 5);
+            foreach (var square in board._squares)
+            {
+                if (square.face == SquareFace.NORMAL) continue;
+                var i = square.squareModel.index;
+                var at = new SKPoint((i % 5 + 0.5f) * cell.Width, (i / 5 + 0.5f) * cell.Height);
+                // The won square's whole cell, its share of the gaps round it included, so it stands in a clean hole.
+                canvas.ClipRect(SKRect.Create(at.X - cell.Width / 2, at.Y - cell.Height / 2, cell.Width, cell.Height), SKClipOperation.Difference);
+            }
+            paint.Color = Palette.Plum.Base.WithAlpha((byte)(STRENGTH * Math.Clamp(context.Alpha, 0, 1)));
+            canvas.DrawRoundRect(new SKRect(0, 0, Width, Height), 12, 12, paint);
+            canvas.Restore();
+        }
+    }
+
+    /// <summary>The shade over the grid while the bingo banner shows.</summary>
+    public Node WinShadeNode => winShade;
+
+    // The shade comes in with the banner and goes with it.
+    private void restartWinShade()
+    {
+        App.Tweens.Stop("winAnimation", winShade);
+        winShade.Active = true;
+        winShade.Alpha = 0;
+        winShade.FadeTo(1, 0.3f).Named("winAnimation");
+        winShade.FadeTo(0, 0.35f).Delay(1.9f).Named("winAnimation").Then(() => winShade.Active = false);
+    }
 
     // The banner's entrance: a springy pop with a tilt, a moment to read it, then it fades away.
     private void restartBanner(Node banner, float tilt)

@@ -121,6 +121,8 @@ public sealed partial class BingoBoard
         pendingPatternTest = null;
         bingoBanner.Active = false;
         patternBanner.Active = false;
+        App.Tweens.Stop("winAnimation", winShade);
+        winShade.Active = false;
     }
 
     /// <summary>A daub request: from a tap (<paramref name="ignoreAnim"/> false), or from the engine, which also daubs during celebrations.</summary>
@@ -266,15 +268,14 @@ public sealed partial class BingoBoard
     {
         var count = _model.wonBingos.Count;
         if (count == 0) return;
-        bingoText.Text = count switch
+        var pictures = _bingoGame._BingoAnim;
+        dressBanner(count, count switch
         {
             1 => "BINGO!",
             2 => "<size=75>DOUBLE</size>\nBINGO!",
             3 => "<size=75>TRIPLE</size>\nBINGO!",
             _ => "<size=75>MEGA</size>\nBINGO!",
-        };
-        var pictures = _bingoGame._BingoAnim;
-        if (pictures.Count > 0) _SpriteUIBinGoAnim.Sprite = pictures[Math.Min(count, pictures.Count) - 1];
+        }, pictures.Count > 0 ? pictures[Math.Min(count, pictures.Count) - 1] : null);
         var name = "BingoAnim" + Name;
         App.Tweens.Stop(name, this);
         Utils.setTimeout(_model.winnerIndex.Count < 5 ? 0.75f : 1f, playBingoBanner, this).Named(name);
@@ -332,7 +333,8 @@ public sealed partial class BingoBoard
     {
         patternBanner.Active = false;
         bingoBanner.Active = false;
-        restartBanner(bingoBanner, 6);
+        restartBanner(bingoBanner, BANNER_TILT);
+        restartWinShade();
         winFireworks.Active = true;
         winFireworks.Emit(60);
         RoundSounds.play("NORMAL_BINGO");

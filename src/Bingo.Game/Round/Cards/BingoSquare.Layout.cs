@@ -63,25 +63,31 @@ public sealed partial class BingoSquare
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var box = new SKRect(0, 0, Width, Height);
-        switch (_face)
+        var won = _face switch
         {
-            case SquareFace.BINGO:
-                Shapes.Glossy(canvas, box, 14, Palette.Gold, context.Alpha, lip: 4);
-                drawStar(canvas, context, box);
-                break;
-            case SquareFace.PATTERN:
-                Shapes.Glossy(canvas, box, 14, Palette.Purple, context.Alpha, lip: 4);
-                drawStar(canvas, context, box);
-                break;
-            case SquareFace.INSTA:
-                Shapes.Glossy(canvas, box, 14, Palette.Red, context.Alpha, lip: 4);
-                drawStar(canvas, context, box);
-                break;
-            default:
-                Shapes.Flat(canvas, new SKRect(0, 3, Width, Height), 14, FaceEdge, context.Alpha);
-                Shapes.Flat(canvas, new SKRect(0, 0, Width, Height - 3), 14, hovered && _bingoBoard.interactable
-                    ? new SKColor(0xfffff3d6) : Palette.White, context.Alpha);
-                break;
+            SquareFace.BINGO => Palette.Gold,
+            SquareFace.PATTERN => Palette.Purple,
+            SquareFace.INSTA => Palette.Red,
+            _ => (Tone?)null,
+        };
+        if (won is { } tone && box.Height <= box.Width * WON_TILE_ASPECT)
+        {
+            Shapes.Glossy(canvas, box, 14, tone, context.Alpha, lip: 4);
+            drawStar(canvas, context, box);
+        }
+        else
+        {
+            Shapes.Flat(canvas, new SKRect(0, 3, Width, Height), 14, FaceEdge, context.Alpha);
+            Shapes.Flat(canvas, new SKRect(0, 0, Width, Height - 3), 14, hovered && _bingoBoard.interactable && won == null
+                ? new SKColor(0xfffff3d6) : Palette.White, context.Alpha);
+            if (won is { } face)
+            {
+                // On a tall square the won tile stands on the white face as a gem of its own shape, as a special
+                // square's emblem does, rather than stretching into a slab down the whole square.
+                var tile = SKRect.Create(0, box.MidY - box.Width * WON_TILE_ASPECT / 2, box.Width, box.Width * WON_TILE_ASPECT);
+                Shapes.Glossy(canvas, tile, 14, face, context.Alpha, lip: 4);
+                drawStar(canvas, context, tile);
+            }
         }
         if (_glowing)
         {
@@ -96,6 +102,9 @@ public sealed partial class BingoSquare
             canvas.DrawRoundRect(Shapes.Inset(box, 3), 13, 13, glow);
         }
     }
+
+    // The tallest a won tile stands, as a share of its width.
+    private const float WON_TILE_ASPECT = 1.05f;
 
     private static void drawStar(SKCanvas canvas, DrawContext context, SKRect box)
     {

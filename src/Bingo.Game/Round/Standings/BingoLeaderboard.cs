@@ -126,9 +126,15 @@ public sealed class BingoLeaderboard : Node
             player = BingoPlayer.randomUser;
             LeaderboardManager.instance?.handleLocalGameBingo(player.index);
         }
+        // Every own bingo counts toward its card's, a place beyond the list too, so that the rows shown say which of
+        // the card's bingos each is.
+        var ofCard = 1;
+        if (isLocalUser && boardIndex >= 0)
+            ownBingosByCard[boardIndex] = ofCard = ownBingosByCard.GetValueOrDefault(boardIndex) + 1;
         if (row == null) return;
         row.isOwn = isLocalUser;
         row.wonCard = isLocalUser ? boardIndex : -1;
+        row.wonBingoOfCard = ofCard;
         row.init(player, place);
         row.Active = true;
         grid.LayoutEnabled = false;
@@ -151,8 +157,11 @@ public sealed class BingoLeaderboard : Node
         foreach (var item in displayItems) item.nameSize = size;
     }
 
+    private readonly Dictionary<int, int> ownBingosByCard = [];
+
     public void onReset()
     {
+        ownBingosByCard.Clear();
         foreach (var item in displayItems) item.reset();
         fitNames();
         grid.Rebuild();

@@ -123,6 +123,9 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     /// </summary>
     public int wonCard { get; set; } = -1;
 
+    /// <summary>Which bingo of its card the place is, from 1: a card's later bingos say so beside its tag.</summary>
+    public int wonBingoOfCard { get; set; } = 1;
+
     /// <summary>What an open top place says where its winner's name will stand; empty once won and on other rows.</summary>
     public string openPlaceText => openPlace.Active ? openPlace.Text : "";
 
@@ -220,7 +223,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     /// </summary>
     private void showCard(int card)
     {
-        chip.show(card);
+        chip.show(card, wonBingoOfCard);
         var name = _userDisplay.usernameText;
         name.SizeDelta = name.SizeDelta with { X = nameWidth };
         if (card < 0)
@@ -268,6 +271,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
             // The winner goes with the name: the badge shows its open seat again.
             _player = null;
             wonCard = -1;
+            wonBingoOfCard = 1;
             showCard(-1);
             Invalidate();
             _userDisplay.usernameText.Text = "";

@@ -1,4 +1,7 @@
+using Bingo.Game.Round.Cards;
 using Bingo.Game.Tests.Round.Displays;
+using Bingo.Game.Tests.Shell;
+using SkiaSharp;
 
 namespace Bingo.Game.Tests.Round.Cards;
 
@@ -24,9 +27,10 @@ public class BingoBannerTests
         Assert.Equal((picture, text), (card.BingoBannerImage.Sprite?.Path, card.BingoText.Text));
     }
 
-    // Banners of cards side by side show at once (bingos on one ball): each keeps within its own card's frame, tilt and
-    // ribbon tails included, so that they never run into each other in the gap between the cards. The tails end inside
-    // the frame's gold rim rather than lying across it, where they read as spilling off the card.
+    // Banners of cards side by side show at once (bingos on one ball): each keeps within its own card's frame, ribbon
+    // tails included, so that they never run into each other in the gap between the cards. At rest the tails end inside
+    // the frame's gold rim rather than lying across it, where they read as spilling off the card; as the banner springs
+    // in, a touch larger than it rests, they stay on the frame.
     [Fact]
     public void TheBannerKeepsWithinItsCardsFrame()
     {
@@ -35,14 +39,58 @@ public class BingoBannerTests
         var numbers = Enumerable.Range(0, 5).Select(i => ViewsGame.Numbers[i]).Where(n => n != 0).ToList();
         foreach (var n in numbers) game.Round.callBall(n);
         foreach (var n in numbers) card.selectNumber(n, true);
-        game.Host.Run(1.2);
-
-        Assert.True(card.BingoBanner.Active);
         var frame = card.WorldBounds;
         var rim = Bingo.Game.Round.Cards.BingoBoard.RIM * frame.Width / Bingo.Game.Round.Cards.BingoBoard.WIDTH;
-        frame.Inflate(-rim, 0);
+        var inner = SKRect.Inflate(frame, -rim, 0);
+        for (var t = 0; t < 16; t++)
+        {
+            game.Host.Run(0.1);
+            if (!card.BingoBanner.Active) continue;
+            var springing = card.BingoBannerImage.WorldBounds;
+            Assert.True(springing.Left >= frame.Left && springing.Right <= frame.Right, $"the banner's picture at {springing} sticks out of its card at {frame}");
+        }
+
+        Assert.True(card.BingoBanner.Active);
         var picture = card.BingoBannerImage.WorldBounds;
-        Assert.True(picture.Left >= frame.Left && picture.Right <= frame.Right, $"the banner's picture at {picture} sticks out of its card at {frame}");
+        Assert.True(picture.Left >= inner.Left && picture.Right <= inner.Right, $"the banner's picture at {picture} lies over its card's rim at {inner}");
+    }
+
+    // The banner rests level along the grid's middle row, on every shape of card: its words never reach the numbers of
+    // the rows over and under it (a tilted or taller ribbon half covered them, leaving bits of numbers peeking out
+    // round it), and its ribbon reaches across the row to the grid's edges, so the row's end squares lie whole under
+    // it rather than peeking out past its tails. While it shows, every square but the won ones lies in its shade.
+    [Theory]
+    [InlineData(CardStance.STANDARD, 1)]
+    [InlineData(CardStance.STANDARD, 2)]
+    [InlineData(CardStance.PAIR, 1)]
+    [InlineData(CardStance.PAIR, 2)]
+    [InlineData(CardStance.TRIO, 2)]
+    public void TheBannerLiesAlongTheMiddleRowAndLeavesTheRowsRoundItWhole(CardStance stance, int rows)
+    {
+        using var game = new ViewsGame();
+        var card = game.Card();
+        card.SetStance(stance);
+        game.Host.Run(0.1);
+        var numbers = Enumerable.Range(0, rows * 5).Select(i => ViewsGame.Numbers[i]).Where(n => n != 0).ToList();
+        foreach (var n in numbers) game.Round.callBall(n);
+        foreach (var n in numbers) card.selectNumber(n, true);
+        game.Host.Run(1.6);
+
+        Assert.True(card.BingoBanner.Active);
+        Assert.Equal(0, card.BingoBanner.Rotation.Z, 0.01f);
+        var words = TextInk.Of(card.BingoText);
+        // Rows 2 and 4 (from 1) round the middle one; the second row is won, and plain no more, on a double.
+        foreach (var i in Enumerable.Range(5, 5).Concat(Enumerable.Range(15, 5)).Where(i => i >= rows * 5))
+        {
+            var number = TextInk.Of(card.squares[i].NumberLabel);
+            Assert.True(SKRect.Intersect(number, words).IsEmpty, $"the banner's words {words} reach {card.squares[i].NumberLabel.Text} at {number}");
+        }
+        var middle = card.squares[10].WorldBounds;
+        var picture = card.BingoBannerImage.WorldBounds;
+        Assert.True(MathF.Abs(words.MidY - middle.MidY) <= middle.Height * 0.15f, $"the banner's words {words} stand off the middle row {middle}");
+        var grid = SKRect.Union(card.squares[10].WorldBounds, card.squares[14].WorldBounds);
+        Assert.True(picture.Left <= grid.Left + 8 && picture.Right >= grid.Right - 8, $"the ribbon {picture} stops short of the row's ends {grid}");
+        Assert.True(card.WinShadeNode.Active, "the card is not shaded under its banner");
     }
 
     // The picture is drawn in its box and cut at its edges: a burst of rays that still showed there ended in a hard

@@ -512,6 +512,45 @@ public class StandingsTests
         Assert.All(list.DisplayItems, row => Assert.Null(number(row)));
     }
 
+    // Two bingos of one card are two rows, each "Card 1"; the second and later say which bingo of the card they are in
+    // a tab beside the card's tag, so the rows never read as one row twice. The count goes on past the rows the list
+    // holds, and a new round starts it again.
+    [Fact]
+    public void ACardsLaterBingosSayWhichBingoOfTheCardTheyAre()
+    {
+        using var game = new ViewsGame();
+        var list = game.Stage.Add(new BingoLeaderboard(game.Round));
+        list.At(0.5f, 0.5f);
+        UserInfo.instance.Name = "Guest1977";
+        list.onBingoIncremented(false, 0, -1);
+        list.onBingoIncremented(true, 1, 0);
+        list.onBingoIncremented(true, 2, 0);
+        list.onBingoIncremented(true, 3, 3);
+        list.onBingoIncremented(true, 40, 3);
+        list.onBingoIncremented(true, 4, 3);
+        game.Host.Run(1.5);
+        var rows = list.DisplayItems.Skip(1).Take(4).ToList();
+        Assert.Equal(["Card 1", "Card 1", "Card 4", "Card 4"], rows.Select(r => number(r)?.Text));
+        Assert.Equal(["", "2nd Bingo", "", "3rd Bingo"], rows.Select(r => r.cardChip.countText));
+        foreach (var row in rows)
+        {
+            assertChipClear(row);
+            if (row.cardChip.countText == "") continue;
+            var count = row.cardChip.countLabel;
+            Assert.False(count.IsTruncated, $"place {row.shownPlace}: '{count.Text}' is cut");
+            Assert.True(count.FittedSize >= Bingo.Game.Theme.TextStyles.LeastReadable + 2, $"place {row.shownPlace}: the count at {count.FittedSize:0.#}");
+            var words = TextInk.Of(count);
+            var tag = TextInk.Of(number(row)!);
+            Assert.True(words.Left >= tag.Right + 12 && words.Right <= row.WorldBounds.Right - 30,
+                $"place {row.shownPlace}: the count {words} crowds the card's words {tag} or the row's end {row.WorldBounds}");
+        }
+
+        game.Round.reset();
+        list.onBingoIncremented(true, 3, 0);
+        game.Host.Run(1.5);
+        Assert.Equal(("Card 1", ""), (number(list.DisplayItems[3])?.Text, list.DisplayItems[3].cardChip.countText));
+    }
+
     // Every name the table gives, as the player's own: whole on the player's row beside the card that won it, no
     // smaller than the least readable size nor far below the size it has on an opponent's row.
     [Fact]
