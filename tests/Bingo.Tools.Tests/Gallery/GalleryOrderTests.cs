@@ -43,6 +43,15 @@ public sealed class GalleryOrderTests : IDisposable
         Assert.Equal(0, differing);
     }
 
+    [Theory]
+    [InlineData("lobby", "lobby", true)]
+    [InlineData("lobby", "lobby-rooms", true)]
+    [InlineData("=lobby", "lobby", true)]
+    [InlineData("=lobby", "lobby-rooms", false)]
+    [InlineData("rooms", "lobby-rooms", true)]
+    public void Only_takes_the_pages_that_hold_a_text_or_the_one_named_after_an_equals_sign(string text, string name, bool taken) =>
+        Assert.Equal(taken, GalleryVerb.Selects(text, name));
+
     private byte[] Pixels(string name)
     {
         var page = GalleryPages.All.Single(p => p.Name == name);
