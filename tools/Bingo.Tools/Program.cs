@@ -13,7 +13,7 @@ public static class Program
     private static readonly Dictionary<string, (string Usage, Func<string[], int> Run)> Verbs = new()
     {
         ["play"] = (PlayVerb.Usage, PlayVerb.Run),
-        ["gallery"] = ("DIR [--only NAME,NAME...]", GalleryVerb.Run),
+        ["gallery"] = ("DIR [--only NAME,=NAME...]", GalleryVerb.Run),
         ["monkey"] = (MonkeyVerb.Usage, MonkeyVerb.Run),
         ["audio"] = ("[--out DIR]", AudioVerb.Run),
         ["soak"] = (SoakVerb.Usage, SoakVerb.Run),

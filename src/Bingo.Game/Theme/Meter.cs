@@ -88,8 +88,10 @@ public sealed class Meter(Tone tone, string? name = null) : Node(name ?? "Meter"
     {
         // A light line along the track's inner top edge, fading down its ends, as a lit groove's lip does.
         var a = (byte)(255 * Math.Clamp(alpha, 0, 1));
-        // It runs just inside the groove's dark edge.
+        // It runs just inside the groove's dark edge. The stroke is shared with the cap's ring: opaque, so that the
+        // gradient's own alphas hold rather than those of the ring some meter drew last.
         Stroke.StrokeWidth = 3;
+        Stroke.Color = SKColors.White;
         Stroke.Shader = Gradients.Vertical(4, Height * 0.7f, Palette.Purple.Light.WithAlpha((byte)(a * 0.75f)), Palette.Plum.Light.WithAlpha(0));
         canvas.DrawRoundRect(new SKRect(5.5f, 5.5f, Width - 5.5f, Height - 5.5f), r - 5.5f, r - 5.5f, Stroke);
         Stroke.Shader = null;

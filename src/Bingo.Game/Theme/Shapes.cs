@@ -46,19 +46,26 @@ public static class Shapes
             : tone == Palette.Plum ? MathF.Min(inner.Height * 0.12f, 16) : MathF.Min(inner.Height * 0.42f, 64);
         var gloss = new SKRect(inner.Left + outline, inner.Top + outline * 0.6f, inner.Right - outline, inner.Top + depth);
         p.Shader = null;
-        Gloss(canvas, inner, innerRadius, gloss, MathF.Max(0, innerRadius - outline * 0.6f), alpha);
+        // Under the lip's alpha, as the body's gradient is: band and body fade together.
+        Band(canvas, inner, innerRadius, gloss, MathF.Max(0, innerRadius - outline * 0.6f), alpha, a);
     }
 
     /// <summary>
     /// The soft white band of a glossy shape over <paramref name="gloss"/>, kept inside <paramref name="body"/>: on a disc
     /// the band's corners would otherwise stick out past the curve.
     /// </summary>
-    public static void Gloss(SKCanvas canvas, SKRect body, float bodyRadius, SKRect gloss, float glossRadius, float alpha = 1)
+    public static void Gloss(SKCanvas canvas, SKRect body, float bodyRadius, SKRect gloss, float glossRadius, float alpha = 1) =>
+        Band(canvas, body, bodyRadius, gloss, glossRadius, alpha, 255);
+
+    // The paint is shared: the alpha it draws the band's gradient under is set here, never left from whatever the
+    // paint drew last.
+    private static void Band(SKCanvas canvas, SKRect body, float bodyRadius, SKRect gloss, float glossRadius, float alpha, byte under)
     {
         if (gloss.Height <= 2 || gloss.Width <= 2) return;
         var p = Paint;
         p.Style = SKPaintStyle.Fill;
         var a = (byte)(255 * Math.Clamp(alpha, 0, 1));
+        p.Color = SKColors.White.WithAlpha(under);
         p.Shader = Gradients.Vertical(gloss.Top, gloss.Bottom, SKColors.White.WithAlpha((byte)(a * 0.55f)), SKColors.White.WithAlpha((byte)(a * 0.08f)));
         canvas.Save();
         RoundClip.Apply(canvas, clipShape ??= new SKRoundRect(), body, bodyRadius);

@@ -65,13 +65,14 @@ public sealed class Podium : Node
             var tone = ToneOf(place);
             Shapes.Glossy(canvas, box, 22, tone, context.Alpha, lip: LIP);
             var a = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));
-            paint.Shader = null;
-            // The shaded side: the right part of the face falls away from the light.
+            // The shaded side: the right part of the face falls away from the light. The paint is shared: its colour
+            // is set opaque so that the gradient's own alphas hold, not whatever colour the last step left in it.
             var body = Shapes.Inset(new SKRect(box.Left, box.Top, box.Right, box.Bottom - LIP), 6);
             canvas.Save();
             canvas.ClipRoundRect(new SKRoundRect(body, 16, 16), antialias: true);
-            paint.Shader = SKShader.CreateLinearGradient(new SKPoint(body.Right - body.Width * 0.3f, 0), new SKPoint(body.Right, 0),
-                [tone.Edge.WithAlpha(0), tone.Edge.WithAlpha((byte)(a * 0.45f))], SKShaderTileMode.Clamp);
+            paint.Color = SKColors.White;
+            paint.Shader = Gradients.Linear(new SKPoint(body.Right - body.Width * 0.3f, 0), new SKPoint(body.Right, 0),
+                [tone.Edge.WithAlpha(0), tone.Edge.WithAlpha((byte)(a * 0.45f))]);
             canvas.DrawRect(body, paint);
             // The rim: a lighter cap over the face with a bright edge along its top and a dark line under it.
             paint.Shader = null;
