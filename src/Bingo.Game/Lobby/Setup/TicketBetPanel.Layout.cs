@@ -59,7 +59,7 @@ public sealed partial class TicketBetPanel : GlossyShape
         _boostLock = Add(new Image("icons/lock.svg", "BoostLock") { PreserveAspect = true, SizeDelta = new Vector2(72, 72), BlocksInput = false });
         _boostLock.At(1, 0.5f, -62, -50);
 
-        _boostLevelFillImage = Add(new Meter(Palette.Orange, "BoostGauge") { SizeDelta = new Vector2(380, 56) });
+        _boostLevelFillImage = Add(new Meter(Palette.Orange, "BoostGauge") { SizeDelta = new Vector2(380, 56), Grooved = true, Capped = true });
         _boostLevelFillImage.At(0.5f, 0.5f, 0, -44);
         _boostLevelText = Add(new Label("", TextStyles.Amount(56) with { Color = Palette.Highlight }, "BoostLevel") { SizeDelta = new Vector2(380, 70) });
         _boostLevelText.At(0.5f, 0.5f, 0, 22);
