@@ -494,6 +494,12 @@ public sealed class CardSelectTests
                     var row = select.Find(name)!.WorldBounds;
                     Assert.False(row.Contains(tip), $"the arrow's tip {tip} ends inside {name} {row}: {tour.shownText}");
                 }
+                // Rising over a panel, it lies wholly inside it, not across its rim into the gap beside it.
+                foreach (var name in up ? ["CardSelectPanel", "TicketBetPanel"] : Array.Empty<string>())
+                {
+                    var side = select.Find(name)!.WorldBounds;
+                    Assert.True(!arrow.WorldBounds.IntersectsWith(side) || SKRect.Inflate(side, -8, -8).Contains(arrow.WorldBounds), $"the arrow {arrow.WorldBounds} crosses the rim of {name} {side}: {tour.shownText}");
+                }
                 // Crossing a strip, it passes between the strip's count and its chest with air either side, touching
                 // neither: a margin off the count's letters and off the chest's whole box.
                 foreach (var name in new[] { "CardChest", "BetChest", "StampPieceText", "StampAmount" })
