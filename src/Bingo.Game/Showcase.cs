@@ -44,8 +44,8 @@ public sealed class Showcase : Node
             // pack's art large on its burst of light.
             var tile = dialog.Body.Add(new GlossyShape(Palette.Blue, 36, $"Offer{i}") { SizeDelta = new Vector2(330, 676) });
             tile.At(0.125f + i * 0.25f, 0.5f, 0, 0);
-            tile.Add(new Image("icons/shine.svg") { PreserveAspect = true, SizeDelta = new Vector2(400, 400), Alpha = 0.55f }).At(0.5f, 1, 0, -232);
-            tile.Add(new Image($"icons/tickets_pack_{i + 1}.svg") { PreserveAspect = true, SizeDelta = new Vector2(370, 350) }).At(0.5f, 1, 0, -232);
+            tile.Add(new Image("icons/shine.svg") { PreserveAspect = true, SizeDelta = new Vector2(336, 336), Alpha = 0.55f }).At(0.5f, 1, 0, -242);
+            tile.Add(new Image($"icons/tickets_pack_{i + 1}.svg") { PreserveAspect = true, SizeDelta = new Vector2(350, 330) }).At(0.5f, 1, 0, -242);
             tile.Add(new Label(offers[i].Amount, TextStyles.Amount(96) with { OutlineColor = Palette.Blue.Edge }, "Amount") { SizeDelta = new Vector2(300, 110) }).At(0.5f, 0, 0, 205);
             var buy = tile.Add(new GlossyButton(Palette.Green, new Vector2(280, 110), $"Buy{i}"));
             buy.At(0.5f, 0, 0, 85);
