@@ -40,12 +40,12 @@ public sealed class Showcase : Node
         var offers = new (string Amount, string Price, string? Badge)[] { ("50", "$1.99", null), ("140", "$4.99", "Popular"), ("300", "$9.99", null), ("750", "$19.99", "Best Value") };
         for (var i = 0; i < offers.Length; i++)
         {
-            // The tiles fill the well but for the dialogs' margin over and under them, the pack's art large on its
-            // burst of light.
-            var tile = dialog.Body.Add(new GlossyShape(Palette.Blue, 36, $"Offer{i}") { SizeDelta = new Vector2(330, 636) });
-            tile.At(0.125f + i * 0.25f, 0.5f, 0, 8);
-            tile.Add(new Image("icons/shine.svg") { PreserveAspect = true, SizeDelta = new Vector2(340, 340), Alpha = 0.55f }).At(0.5f, 1, 0, -215);
-            tile.Add(new Image($"icons/tickets_pack_{i + 1}.svg") { PreserveAspect = true, SizeDelta = new Vector2(300, 270) }).At(0.5f, 1, 0, -215);
+            // The tiles fill the well but for the dialogs' margin over and under them, at its least, the pack's art
+            // large on its burst of light.
+            var tile = dialog.Body.Add(new GlossyShape(Palette.Blue, 36, $"Offer{i}") { SizeDelta = new Vector2(330, 658) });
+            tile.At(0.125f + i * 0.25f, 0.5f, 0, 7);
+            tile.Add(new Image("icons/shine.svg") { PreserveAspect = true, SizeDelta = new Vector2(336, 336), Alpha = 0.55f }).At(0.5f, 1, 0, -242);
+            tile.Add(new Image($"icons/tickets_pack_{i + 1}.svg") { PreserveAspect = true, SizeDelta = new Vector2(350, 330) }).At(0.5f, 1, 0, -242);
             tile.Add(new Label(offers[i].Amount, TextStyles.Amount(96) with { OutlineColor = Palette.Blue.Edge }, "Amount") { SizeDelta = new Vector2(300, 110) }).At(0.5f, 0, 0, 205);
             var buy = tile.Add(new GlossyButton(Palette.Green, new Vector2(280, 110), $"Buy{i}"));
             buy.At(0.5f, 0, 0, 85);

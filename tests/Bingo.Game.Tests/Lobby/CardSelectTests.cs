@@ -433,8 +433,8 @@ public sealed class CardSelectTests
         game.OpenCardSelect("Hot Springs");
         using var image = game.Host.Snapshot();
         using var pixels = image.PeekPixels();
-        // The brightest red under the level bar and over the stamp badge, where the room's lanterns hang, and the same
-        // lower down, in the light of the stone lantern by the pool.
+        // The brightest red where the room's lanterns hang: under the level bar and over the stamp badge, and under the
+        // counters on the right; and the same lower down, in the light of the stone lantern by the pool.
         int Reddest(int left, int top, int bottom)
         {
             var most = 0;
@@ -442,7 +442,8 @@ public sealed class CardSelectTests
                 for (var x = left; x < left + 140; x += 2) most = Math.Max(most, pixels.GetPixelColor(x, y).Red);
             return most;
         }
-        Assert.InRange(Reddest(300, 110, 158), 0, 140);
+        Assert.InRange(Reddest(200, 114, 142), 0, 140);
+        Assert.InRange(Reddest(1760, 130, 200), 0, 140);
         Assert.InRange(Reddest(130, 850, 950), 141, 255);
     }
 
@@ -492,6 +493,12 @@ public sealed class CardSelectTests
                 {
                     var row = select.Find(name)!.WorldBounds;
                     Assert.False(row.Contains(tip), $"the arrow's tip {tip} ends inside {name} {row}: {tour.shownText}");
+                }
+                // Rising over a panel, it lies wholly inside it, not across its rim into the gap beside it.
+                foreach (var name in up ? ["CardSelectPanel", "TicketBetPanel"] : Array.Empty<string>())
+                {
+                    var side = select.Find(name)!.WorldBounds;
+                    Assert.True(!arrow.WorldBounds.IntersectsWith(side) || SKRect.Inflate(side, -8, -8).Contains(arrow.WorldBounds), $"the arrow {arrow.WorldBounds} crosses the rim of {name} {side}: {tour.shownText}");
                 }
                 // Crossing a strip, it passes between the strip's count and its chest with air either side, touching
                 // neither: a margin off the count's letters and off the chest's whole box.

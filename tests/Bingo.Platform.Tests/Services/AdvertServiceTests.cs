@@ -2,6 +2,7 @@ using Bingo.Platform.Input;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Services;
 using Bingo.Platform.Services.Adverts;
+using SkiaSharp;
 
 namespace Bingo.Platform.Tests.Services;
 
@@ -219,6 +220,57 @@ public class AdvertServiceTests
             Assert.True(text.SmallestGlyphSize >= text.Style.MinSize - 0.05f, $"\"{strip.Tip.Text}\" shrinks to {text.SmallestGlyphSize:0.#}");
             strip.NextTip();
         }
+    }
+
+    // The words follow their headline at one gap, however short it is, and the row stands in the middle of the well:
+    // a short headline once left a wide dead band before fixed-place words.
+    [Fact]
+    public void EveryTipsWordsFollowItsHeadline_AndTheRowStandsInTheMiddleOfTheStrip()
+    {
+        using var f = new ServiceFixture();
+        var strip = ShowStripWithBanner(f);
+        var title = (Platform.Widgets.Label)strip.Find("BannerTitle")!;
+        var text = (Platform.Widgets.Label)strip.Find("BannerText")!;
+        var badge = strip.Find("BannerBadge")!;
+
+        float inkLeft(Platform.Widgets.Label l) => l.WorldBounds.Left + l.LineInk.Min(i => i.Left) * l.WorldBounds.Width / l.Width;
+        float inkRight(Platform.Widgets.Label l) => l.WorldBounds.Left + l.LineInk.Max(i => i.Right) * l.WorldBounds.Width / l.Width;
+        foreach (var _ in AdvertTip.All)
+        {
+            var gap = inkLeft(text) - inkRight(title);
+            Assert.InRange(gap, 40, 80);
+            var left = badge.WorldBounds.Left - strip.WorldBounds.Left;
+            var right = strip.WorldBounds.Right - inkRight(text);
+            Assert.True(MathF.Abs(left - right) <= 40 && right >= 40, $"\"{strip.Tip.Title}\" leaves {left:0} before the badge and {right:0} after its words");
+            // One line, or two even ones, not a long one over a word or two.
+            var lines = text.LineInk;
+            Assert.InRange(lines.Count, 1, 2);
+            Assert.True(lines[^1].Width >= 0.6f * lines[0].Width, $"\"{strip.Tip.Text}\" ends on a short line");
+            strip.NextTip();
+        }
+    }
+
+    // A window wider than the stage carries the strip's band on beside it, not a stub of its well cut off at the edge.
+    [Fact]
+    public void AWideWindowsBarsCarryTheStripsBand_NotAPieceOfItsWell()
+    {
+        using var f = new ServiceFixture();
+        var strip = (AdvertBannerStrip)f.App.BannerStrip.Add(f.Services.Adverts.BannerStrip);
+        strip.Fill();
+        f.Services.Adverts.CreateBanner("banner").Load();
+        f.Host.Run(0.1);
+        using var image = f.Host.Snapshot(1920, 1080);
+        using var bitmap = SKBitmap.FromImage(image);
+        var (scale, ox, oy) = Platform.Rendering.Renderer.Fit(1920, 1080);
+        Assert.True(ox > 40, "the window has bars at its sides");
+        var y = (int)(oy + (App.StageHeight + AdvertBannerStrip.StripHeight / 2) * scale);
+        // On the stage, the band is the strip's rim, the well a little way in; in the bar as far out, the band again.
+        var band = bitmap.GetPixel((int)(ox + 3 * scale), y);
+        var well = bitmap.GetPixel((int)(ox + 30 * scale), y);
+        Assert.NotEqual(band, well);
+        var bar = bitmap.GetPixel((int)(ox - 30 * scale), y);
+        var off = Math.Max(Math.Abs(band.Red - bar.Red), Math.Max(Math.Abs(band.Green - bar.Green), Math.Abs(band.Blue - bar.Blue)));
+        Assert.True(off <= 12, $"the bar beside the strip shows {bar}, the band is {band} and the well {well}");
     }
 
     [Fact]

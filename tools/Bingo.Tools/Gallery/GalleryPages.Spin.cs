@@ -69,7 +69,7 @@ public static partial class GalleryPages
             RoomsIn(host);
             Bingo.Game.Rewards.Reels.ChestSpinPopup.open(Bingo.Game.Rewards.Chests.ChestType.EPIC, null, null);
             host.Run(1.5);
-            Drive(host, "click #ReelSpinButton", "wait 3.4");
+            Drive(host, "click #ReelSpinButton", "wait 4.5");
         })
         {
             Settle = 0.02,

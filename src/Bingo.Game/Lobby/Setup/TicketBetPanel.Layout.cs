@@ -59,7 +59,7 @@ public sealed partial class TicketBetPanel : GlossyShape
         _boostLock = Add(new Image("icons/lock.svg", "BoostLock") { PreserveAspect = true, SizeDelta = new Vector2(72, 72), BlocksInput = false });
         _boostLock.At(1, 0.5f, -62, -50);
 
-        _boostLevelFillImage = Add(new Meter(Palette.Orange, "BoostGauge") { SizeDelta = new Vector2(380, 56) });
+        _boostLevelFillImage = Add(new Meter(Palette.Orange, "BoostGauge") { SizeDelta = new Vector2(380, 56), Grooved = true, Capped = true });
         _boostLevelFillImage.At(0.5f, 0.5f, 0, -44);
         _boostLevelText = Add(new Label("", TextStyles.Amount(56) with { Color = Palette.Highlight }, "BoostLevel") { SizeDelta = new Vector2(380, 70) });
         _boostLevelText.At(0.5f, 0.5f, 0, 22);
@@ -81,25 +81,25 @@ public sealed partial class TicketBetPanel : GlossyShape
 
         // Over the locked plus, between the header and the plus, its tail pointing down at the plus: neither the header
         // nor the bet it explains is covered while the bubble shows. Just wide enough for its two lines, it stands a
-        // little left of the plus, its tail right of its middle, so that it keeps inside the panel's rim.
+        // little left of the plus, its tail right of its middle, so that it keeps inside the panel's rim, with air
+        // between it and the header over it, the bet's amount beside it and the plus under its tail.
         _infoBubble = Add(new GateBubble { SizeDelta = new Vector2(GateBubble.WIDTH, GateBubble.HEIGHT), Active = false, BlocksInput = false });
         _infoBubble.Pivot = new Vector2(0.5f, 0);
-        // The tail's tip stops a little short of the plus, so the bubble does not sit on it; the bubble keeps a clear gap
-        // to the bet's amount on its left.
-        _infoBubble.At(1, 0.5f, -(100 + GateBubble.TAIL_X), -10 + 65 + GateBubble.TAIL + 14);
-        _infoBubbleText = _infoBubble.Add(new Label("", TextStyles.Button(Palette.Gold, 40) with { Wrap = true }, "LevelGateText"));
-        _infoBubbleText.Fill(14, 14, 14, 8);
+        // The tail's tip stops short of the plus, so the bubble does not sit on it.
+        _infoBubble.At(1, 0.5f, -(100 + GateBubble.TAIL_X), -10 + 65 + GateBubble.TAIL + 19);
+        _infoBubbleText = _infoBubble.Add(new Label("", TextStyles.Button(Palette.Gold, 36) with { Wrap = true }, "LevelGateText"));
+        _infoBubbleText.Fill(10, 12, 10, 8);
     }
 
     /// <summary>The level gate's tip: a gold bubble whose tail, under it, points down at the locked plus.</summary>
     private sealed class GateBubble() : GlossyShape(Palette.Gold, 30, "LevelGateBubble")
     {
-        public const float WIDTH = 206;
-        public const float HEIGHT = 120;
-        public const float TAIL = 28;
+        public const float WIDTH = 186;
+        public const float HEIGHT = 106;
+        public const float TAIL = 24;
 
         /// <summary>How far right of the bubble's middle the tail's tip stands, over the plus's middle (left of it if below 0).</summary>
-        public const float TAIL_X = 36;
+        public const float TAIL_X = 22;
 
         protected override SKRect InkRect
         {
@@ -115,9 +115,9 @@ public sealed partial class TicketBetPanel : GlossyShape
             // Drawn y down: the tail hangs from the bubble's foot.
             var x = Width / 2 + TAIL_X;
             using var builder = new SKPathBuilder();
-            builder.MoveTo(x - 28, Height - 14);
+            builder.MoveTo(x - 24, Height - 12);
             builder.LineTo(x, Height + TAIL);
-            builder.LineTo(x + 28, Height - 14);
+            builder.LineTo(x + 24, Height - 12);
             builder.Close();
             using var tail = builder.Detach();
             using var paint = new SKPaint { IsAntialias = true, Color = Palette.Gold.Edge.WithAlpha((byte)(255 * context.Alpha)) };
@@ -126,7 +126,7 @@ public sealed partial class TicketBetPanel : GlossyShape
             // The tail's face, over the bubble's rim where they join, so the two read as one shape.
             paint.Color = Palette.Gold.Base.WithAlpha((byte)(255 * context.Alpha));
             canvas.Save();
-            canvas.Scale(0.72f, 0.78f, x, Height - 14);
+            canvas.Scale(0.72f, 0.78f, x, Height - 12);
             canvas.Translate(0, -10);
             canvas.DrawPath(tail, paint);
             canvas.Restore();

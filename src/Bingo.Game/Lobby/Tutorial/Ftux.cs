@@ -718,8 +718,17 @@ public sealed partial class Ftux : Popup
                 if (picture.WorldBounds is { Width: > 24 and < 340, Height: > 24 and < 340 } bounds && (arrowPointsDown ? bounds.Top >= end : bounds.Bottom <= end)) words.Add(bounds);
             }
         }
+        // One that rises over its target to what it points at keeps within the target, clear of its rim (not over the
+        // border into the gap beside it), and its tip under what it points at.
+        var (least, most) = (float.MinValue, float.MaxValue);
+        var (endLeast, endMost) = (float.MinValue, float.MaxValue);
+        if (overTarget)
+        {
+            (least, most) = acrossIn(parent, own, TARGET_RIM);
+            if (arrowEnd is { Parent: not null } pointed) (endLeast, endMost) = acrossIn(parent, pointed.WorldBounds, 0);
+        }
         const float step = 10;
-        foreach (var scale in new[] { 1f, 0.8f, 0.62f })
+        foreach (var scale in new[] { 1f, 0.8f, 0.7f, 0.66f, 0.62f })
         {
             var size = arrow.SizeDelta * (scale * marginArrow);
             var reach = MathF.Max(0, target.Width / 2 - size.X / 2);
@@ -727,6 +736,8 @@ public sealed partial class Ftux : Popup
             {
                 foreach (var shift in d == 0 ? [0f] : new[] { d, -d })
                 {
+                    var x = tip.X + shift;
+                    if (x - size.X / 2 < least || x + size.X / 2 > most || x < endLeast || x > endMost) continue;
                     var low = parent.LocalToWorld(tip + new Vector2(shift - size.X / 2, arrowPointsDown ? 0 : -size.Y));
                     var high = parent.LocalToWorld(tip + new Vector2(shift + size.X / 2, arrowPointsDown ? size.Y : 0));
                     var shaft = new SKRect(MathF.Min(low.X, high.X), MathF.Min(low.Y, high.Y), MathF.Max(low.X, high.X), MathF.Max(low.Y, high.Y));
@@ -740,6 +751,18 @@ public sealed partial class Ftux : Popup
 
     /// <summary>The room an arrow rising over its target keeps either side from that target's words and pictures.</summary>
     private const float OVER_TARGET_MARGIN = 16;
+
+    /// <summary>How far inside its target's sides an arrow rising over the target keeps: clear of a panel's rim.</summary>
+    private const float TARGET_RIM = 12;
+
+    /// <summary>The span across a stage rectangle, less an inset at either side, in the frame of <paramref name="frame"/>.</summary>
+    private static (float Least, float Most) acrossIn(Bingo.Platform.Scene.Node frame, SKRect bounds, float inset)
+    {
+        var a = frame.WorldToLocal(new Vector2(bounds.Left, bounds.MidY)).X;
+        var b = frame.WorldToLocal(new Vector2(bounds.Right, bounds.MidY)).X;
+        var unit = MathF.Abs(b - a) / MathF.Max(1, bounds.Width);
+        return (MathF.Min(a, b) + inset * unit, MathF.Max(a, b) - inset * unit);
+    }
 
     private static bool shows(Bingo.Platform.Scene.Node node)
     {

@@ -24,11 +24,12 @@ public sealed class ChestSpinItem : Node
         _backingGlass = Add(new CellGlass());
         _backingGlass.Fill(18, 14, 18, 14);
         // A jackpot cell wears a crown beside its picture, inside the cell's glass, tilted a little like a badge: a
-        // gold frame belongs to the win line alone.
+        // gold frame belongs to the win line alone. It stands level with the picture and near it, so the two read as
+        // one pair rather than the crown floating in the cell's corner.
         if (isJackpot)
         {
-            var crown = Add(new Image("icons/crown_gold.svg", "JackpotCrown") { PreserveAspect = true, SizeDelta = new Vector2(112, 112), BlocksInput = false });
-            crown.At(0.5f, 1, -236, -96);
+            var crown = Add(new Image("icons/crown_gold.svg", "JackpotCrown") { PreserveAspect = true, SizeDelta = new Vector2(124, 124), BlocksInput = false });
+            crown.At(0.5f, 1, -202, -104);
             crown.Rotation = new Vector3(0, 0, 14);
         }
         _rewardImage = Add(new Image(name: "CellReward") { PreserveAspect = true, SizeDelta = new Vector2(126, 126) });

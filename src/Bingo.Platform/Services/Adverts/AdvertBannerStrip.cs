@@ -52,6 +52,7 @@ public sealed class AdvertBannerStrip : Node
     private sealed class BannerCard : Node, IPointerClickHandler, IClickable
     {
         private readonly AdvertBannerStrip strip;
+        private readonly SheetBadge badge;
         private readonly TipPicture ball;
         private readonly Label title;
         private readonly Label text;
@@ -62,14 +63,15 @@ public sealed class AdvertBannerStrip : Node
             this.strip = strip;
             this.tip = tip;
             HitTarget = true;
-            Add(new SheetBadge("Advertisement", SheetTone.Gold, new Vector2(330, 64))).At(0, 0.5f, 200, 2);
+            // The well is a piece of its own, inside the strip's rim: a wide window's bars carry on the strip's band
+            // beside the stage, not a stub of a second well cut off at the window's edge.
+            Add(new BannerWell()).Fill(8, 6, 8, 6);
+            badge = Add(new SheetBadge("Advertisement", SheetTone.Gold, new Vector2(330, 64), "BannerBadge"));
             ball = Add(new TipPicture(tip, rays: false) { SizeDelta = new Vector2(100, 100) });
-            ball.At(0, 0.5f, 440, 0);
             // A long headline shrinks on its one line rather than run up to the body text or take a second line that
             // no other tip takes: a clear gap stays between them.
             title = Add(new Label(tip.Title, SheetText.Title(54) with { Alignment = TextAlignment.Left, OutlineWidth = 4, ShrinkToFit = true, MinSize = 36, Wrap = false }, "BannerTitle"));
-            title.SizeDelta = new Vector2(520, 100);
-            title.At(0, 0.5f, 770, 0);
+            title.SizeDelta = new Vector2(TitleWidth, 100);
             text = Add(new Label(tip.Text, new TextStyle
             {
                 Weight = FontWeight.Bold,
@@ -78,33 +80,75 @@ public sealed class AdvertBannerStrip : Node
                 ShrinkToFit = true,
                 Color = SheetTone.Cream,
                 VerticalAlignment = TextVerticalAlignment.Middle,
-                LineSpacing = 0.9f,
+                LineSpacing = 0.86f,
             }, "BannerText"));
-            // Two lines stand clear of the well's rim, descenders included, in its middle.
-            text.SizeDelta = new Vector2(1100, 96);
-            centreText();
+            placeText();
         }
 
-        // The tip's words: a size under the headline's, so that two lines leave a clear margin above and below them.
-        private const float TextSize = 37;
+        /// <summary>
+        /// The narrowest box, up to <paramref name="room"/>, that sets the words on as few lines as the whole room
+        /// does: the lines come out about even, rather than one long line over a word or two.
+        /// </summary>
+        private float balancedWidth(float room)
+        {
+            text.SizeDelta = new Vector2(room, 96);
+            var lines = text.LineInk.Count;
+            float low = room / 2, high = room;
+            while (high - low > 4)
+            {
+                var mid = (low + high) / 2;
+                text.SizeDelta = new Vector2(mid, 96);
+                if (text.LineInk.Count > lines || text.IsTruncated || text.FittedSize < TextSize - 0.05f) low = mid;
+                else high = mid;
+            }
+            text.SizeDelta = new Vector2(high, 96);
+            return high;
+        }
+
+        private const float TitleLeft = 510;
+        private const float TitleWidth = 520;
+
+        // The tip's words: well under the headline's size, so that two lines leave a clear margin above and below them
+        // in a strip this slim.
+        private const float TextSize = 34;
+
+        // Between the headline's last letter and the words, and between the words and the well's right end.
+        private const float TextGap = 56;
+        private const float TextRight = WellRight - 44;
 
         // How far the descenders reach under a line's letters as the layout reports them, for a share of the size.
         private const float Descent = 0.1f;
 
         /// <summary>
-        /// Stands the text's lines, from their capitals to their descenders, in the middle of the strip: a box centred
-        /// on its lines' heights leaves the letters low in it, the room for accents above them.
+        /// Starts the words a set gap after the headline, however long it is, so that no dead band is left between a
+        /// short headline and its words, and stands the row, from the badge to the words' end, in the middle of the
+        /// well. The words' lines, from capitals to descenders, stand in the middle of the strip: a box centred on its
+        /// lines' heights leaves the letters low in it, the room for accents above them.
         /// </summary>
-        private void centreText()
+        private void placeText()
         {
-            text.At(0, 0.5f, TextX, 0);
+            var ink = title.LineInk;
+            var left = TitleLeft + (ink.Count == 0 ? 0 : ink.Max(l => l.Right)) + TextGap;
+            var width = balancedWidth(TextRight - left);
             var lines = text.LineInk;
+            var end = left + (lines.Count == 0 ? 0 : lines.Max(l => l.Right));
+            // As much room between the well's left end and the badge as between the words and its right end.
+            var shift = MathF.Max(0, (WellRight - end - (BadgeLeft - WellLeft)) / 2);
+            badge.At(0, 0.5f, BadgeLeft + 165 + shift, 2);
+            ball.At(0, 0.5f, BallMiddle + shift, 0);
+            title.At(0, 0.5f, TitleLeft + TitleWidth / 2 + shift, 0);
+            var x = left + width / 2 + shift;
+            text.At(0, 0.5f, x, 0);
             if (lines.Count == 0) return;
             var middle = (lines[0].Top + lines[^1].Bottom + Descent * text.FittedSize) / 2;
-            text.At(0, 0.5f, TextX, middle - text.Height / 2);
+            text.At(0, 0.5f, x, middle - text.Height / 2);
         }
 
-        private const float TextX = 1640;
+        // The row's places with the longest headline and words; a shorter row moves right as a whole.
+        private const float WellLeft = 8;
+        private const float WellRight = App.StageWidth - 8;
+        private const float BadgeLeft = 35;
+        private const float BallMiddle = 440;
 
         public AdvertTip Tip
         {
@@ -115,7 +159,7 @@ public sealed class AdvertBannerStrip : Node
                 ball.Tip = value;
                 title.Text = value.Title;
                 text.Text = value.Text;
-                centreText();
+                placeText();
             }
         }
 
@@ -123,10 +167,16 @@ public sealed class AdvertBannerStrip : Node
 
         protected override void Draw(SKCanvas canvas, DrawContext context)
         {
-            var box = new SKRect(0, 0, Width, Height);
-            SheetPaint.Flat(canvas, box, 0, SheetTone.Plum.Edge, context.Alpha);
-            SheetPaint.Well(canvas, new SKRect(8, 6, Width - 8, Height - 6), 26, SheetTone.Plum, context.Alpha);
+            SheetPaint.Flat(canvas, new SKRect(0, 0, Width, Height), 0, SheetTone.Plum.Edge, context.Alpha);
             SheetPaint.Flat(canvas, new SKRect(0, 0, Width, 4), 0, tip.Tone.Base, context.Alpha);
         }
+    }
+
+    private sealed class BannerWell : Node
+    {
+        public BannerWell() : base("BannerWell") => BlocksInput = false;
+
+        protected override void Draw(SKCanvas canvas, DrawContext context) =>
+            SheetPaint.Well(canvas, new SKRect(0, 0, Width, Height), 26, SheetTone.Plum, context.Alpha);
     }
 }
