@@ -57,10 +57,15 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
     public static Action<int, Action>? ticketRewardOpener { get; set; }
 
     /// <summary>
-    /// Queues a tutorial message, with the control its arrow points at and the room the book leaves its mascot (a
-    /// stage rectangle about the stage's middle, y up), if any; the tutorial sets it.
+    /// Queues a tutorial message, with the control its arrow points at, the room the book leaves its mascot (a stage
+    /// rectangle about the stage's middle, y up), the stretch of the stage's width its panel keeps to and the views it
+    /// keeps clear of, where the book asks for them; the tutorial sets it.
     /// </summary>
-    public static Action<string, Node?, SkiaSharp.SKRect?>? helpQueue { get; set; }
+    public static Action<BookHelp>? helpQueue { get; set; }
+
+    /// <summary>One message of the book's help and where the book would have it stand.</summary>
+    public sealed record BookHelp(string message, Node? arrow = null, SkiaSharp.SKRect? mascotRoom = null,
+        (float Left, float Right)? panelSpan = null, IReadOnlyList<Node>? keepClear = null);
 
     public LocationContext? location => _location;
 
@@ -520,17 +525,20 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         switch (phase)
         {
             case 0:
-                if (!shown) helpQueue?.Invoke(HELP_PIECES, _stampPieceContainerRect, mascotRoom());
+                // While the strip waits, the message stands over the left page's postcard, a picture with nothing to
+                // read on it, under the room's name and over the reward line: the stamps and their counts stay in
+                // view on the right page.
+                if (!shown) helpQueue?.Invoke(new BookHelp(HELP_PIECES, _stampPieceContainerRect, mascotRoom(), postcardSpan(), [locationNameContainer]));
                 break;
             case 1:
                 if (shown) break;
                 prefs?.SetInt(STAMPS_HELP_SHOWN, 1);
-                helpQueue?.Invoke(HELP_TURN_IN, null, null);
+                helpQueue?.Invoke(new BookHelp(HELP_TURN_IN));
                 break;
             case 2:
                 prefs?.SetInt(STAMPS_HELP_SHOWN, 1);
-                helpQueue?.Invoke(HELP_PIECES, null, null);
-                helpQueue?.Invoke(HELP_TURN_IN, null, null);
+                helpQueue?.Invoke(new BookHelp(HELP_PIECES));
+                helpQueue?.Invoke(new BookHelp(HELP_TURN_IN));
                 break;
         }
     }
