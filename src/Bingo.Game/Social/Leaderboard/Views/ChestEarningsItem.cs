@@ -81,10 +81,10 @@ public sealed class ChestEarningsItem : Node
         Active = false;
     }
 
-    // How much further in than the other pictures the new daub's square stands, the daub's inside the square, and
-    // how much of the number under it shows through.
-    private const float SQUARE_INSET = 6;
-    private const float DAUB_INSET = 12;
+    // How much further in than the other pictures the new daub's square stands (none: it is as large as they are),
+    // the daub's inset inside the square, and how much of the number under it shows through.
+    private const float SQUARE_INSET = 0;
+    private const float DAUB_INSET = 8;
     private const float DAUB_ALPHA = 0.82f;
 
     /// <summary>The tile's width.</summary>
