@@ -9,7 +9,7 @@ namespace Bingo.Game.Theme;
 /// <summary>A small glossy tag ("POPULAR", "BEST VALUE", "NEW") over the top edge of a tile.</summary>
 public sealed class Badge : Node
 {
-    private readonly Tone tone;
+    private Tone tone;
 
     public Badge(string text, Tone? tone = null, float height = 74, string? name = null) : base(name ?? "Badge")
     {
@@ -21,6 +21,18 @@ public sealed class Badge : Node
     }
 
     public Label Text { get; }
+
+    /// <summary>The tag's colour; its word keeps an outline in the tag's own edge tone.</summary>
+    public Tone Tone
+    {
+        get => tone;
+        set
+        {
+            tone = value;
+            Text.Style = Text.Style with { OutlineColor = value.Edge };
+            Invalidate();
+        }
+    }
 
     protected override void Draw(SKCanvas canvas, DrawContext context) =>
         Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), Height * 0.3f, tone, context.Alpha);

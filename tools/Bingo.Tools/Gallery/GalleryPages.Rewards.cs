@@ -38,10 +38,7 @@ public static partial class GalleryPages
             host.Run(3);
             Drive(host, "click #CoinInfoButton");
         })
-        {
-            Settle = 0.8,
-            Intended = [new(TextFault.Overlap, "2", "the coins' breakdown hangs over the stamp tile below, its count badge under it")],
-        },
+        { Settle = 0.8 },
         new("chests", host => { RewardsAfterRound(host); ChestPopup.open(FullRound()); }) { Settle = 1.5 },
         new("chests-opened", host =>
         {

@@ -50,23 +50,20 @@ public sealed class PostcardBack(PostcardBack.Side side) : Node(side == Side.FRO
     private static void drawStamp(SKCanvas canvas, SKRect box, byte a)
     {
         using var paint = new SKPaint { IsAntialias = true };
-        // Shadow, then the paper with its perforations: small bites all round the edge.
-        paint.Color = SKColors.Black.WithAlpha((byte)(a * 0.18f));
-        canvas.DrawRect(new SKRect(box.Left + 3, box.Top + 5, box.Right + 3, box.Bottom + 5), paint);
+        // The paper with its perforations, whole bites at the corners and evenly spaced between, so that the border
+        // is as wide on every side of the picture; its shadow falls straight down and bites with it.
+        using var bites = perforations(box, 5, 14);
+        canvas.Save();
+        canvas.Translate(0, 4);
+        canvas.ClipPath(bites, SKClipOperation.Difference, true);
+        paint.Color = SKColors.Black.WithAlpha((byte)(a * 0.16f));
+        canvas.DrawRect(box, paint);
+        canvas.Restore();
+        canvas.Save();
+        canvas.ClipPath(bites, SKClipOperation.Difference, true);
         paint.Color = SKColors.White.WithAlpha(a);
         canvas.DrawRect(box, paint);
-        paint.Color = Palette.Cream.WithAlpha(a);
-        const float bite = 5, step = 14;
-        for (var x = box.Left + step / 2; x < box.Right; x += step)
-        {
-            canvas.DrawCircle(x, box.Top, bite, paint);
-            canvas.DrawCircle(x, box.Bottom, bite, paint);
-        }
-        for (var y = box.Top + step / 2; y < box.Bottom; y += step)
-        {
-            canvas.DrawCircle(box.Left, y, bite, paint);
-            canvas.DrawCircle(box.Right, y, bite, paint);
-        }
+        canvas.Restore();
         // The picture: sky, sun and two hills, framed in the stamp's ink.
         var art = Shapes.Inset(box, 12);
         canvas.Save();
@@ -103,5 +100,28 @@ public sealed class PostcardBack(PostcardBack.Side side) : Node(side == Side.FRO
         }
         using var wavePath = wave.Detach();
         canvas.DrawPath(wavePath, paint);
+    }
+
+    /// <summary>Round bites of <paramref name="radius"/> along the four edges of <paramref name="box"/>, about <paramref name="pitch"/> apart.</summary>
+    private static SKPath perforations(SKRect box, float radius, float pitch)
+    {
+        using var builder = new SKPathBuilder();
+        var across = Math.Max(2, (int)MathF.Round(box.Width / pitch));
+        var down = Math.Max(2, (int)MathF.Round(box.Height / pitch));
+        for (var i = 0; i <= across; i++)
+        {
+            var x = box.Left + box.Width * i / across;
+            builder.AddCircle(x, box.Top, radius);
+            builder.AddCircle(x, box.Bottom, radius);
+        }
+        for (var j = 1; j < down; j++)
+        {
+            var y = box.Top + box.Height * j / down;
+            builder.AddCircle(box.Left, y, radius);
+            builder.AddCircle(box.Right, y, radius);
+        }
+        var path = builder.Detach();
+        path.FillType = SKPathFillType.Winding;
+        return path;
     }
 }

@@ -55,6 +55,14 @@ public sealed partial class RoundEarningsPopup
     /// </summary>
     public static int columnsFor(int kinds) => kinds <= 4 ? Math.Max(kinds, 3) : (kinds + 1) / 2;
 
+    private readonly GlossyButton next;
+
+    /// <summary>
+    /// Continue's width under rows of <paramref name="columns"/> tiles: about a third of the row, so that under a wide
+    /// row it stands as the row's own foot rather than a small button in a wide empty band.
+    /// </summary>
+    public static float continueWidth(int columns) => 480 + (columns - 3) * 130;
+
     private const float FRAME_Y = -DialogFrame.RibbonReach / 2;
 
     // Two rows' frame is set a little smaller than its units, so that it leaves sky over its ribbon and under its foot
@@ -99,7 +107,7 @@ public sealed partial class RoundEarningsPopup
         displayItems = [coinItem, ticketItem, chestItem, stampItem, xpItem, bingoItem, patternItem, epicChestItem];
         foreach (var item in displayItems) item.Active = false;
 
-        var next = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(480, 130), "ContinueButton") { PlaysClickSound = false });
+        next = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(continueWidth(4), 130), "ContinueButton") { PlaysClickSound = false });
         next.At(0.5f, 0, 0, 80);
         next.Add(new Label("Continue", TextStyles.Button(Palette.Green))).Fill(20, 22, 20, 10);
         next.Clicked += close;

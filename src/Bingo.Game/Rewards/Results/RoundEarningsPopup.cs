@@ -127,6 +127,7 @@ public sealed partial class RoundEarningsPopup : Popup
         var columns = columnsFor(shown.Count);
         grid.ConstraintCount = columns;
         grid.SizeDelta = grid.SizeDelta with { X = gridWidth(columns) };
+        next.SizeDelta = next.SizeDelta with { X = continueWidth(columns) };
         frame.SizeDelta = new System.Numerics.Vector2(frameWidth(columns), shown.Count > 4 ? TWO_ROWS_HEIGHT : ONE_ROW_HEIGHT);
         scrollContainer.Fill(10, shown.Count > 4 ? ROWS_FOOT : ONE_ROW_FOOT, 10, 10);
         // A single row sits a little below the middle, nearer the advert strip's edge than the screen's top, so that

@@ -42,7 +42,7 @@ public sealed class SummaryCoinDisplay : SummaryDisplayItem
         twinkleAnimator = Add(new AnimationPlayer(twinkles, "Twinkler"));
         twinkleAnimator.AddState(TWINKLE_ANIM, loop: true).Fade((0, 0f), (0.4f, 1f), (0.9f, 0.2f), (1.4f, 1f), (2f, 0f));
 
-        infoPop = Add(new SummaryInfoPop(""));
+        infoPop = Add(new SummaryInfoPop("", wholeLines: true));
         infoPop.At(0.5f, 0.5f);
         var info = Add(new InfoButton("CoinInfoButton"));
         info.At(1, 1, -InfoButton.CORNER_INSET, -InfoButton.CORNER_INSET);

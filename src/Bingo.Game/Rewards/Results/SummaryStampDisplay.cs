@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bingo.Game.Rewards.Chain;
 using Bingo.Game.Rewards.Earnings;
 using Bingo.Game.Rewards.Stamps;
@@ -27,18 +28,29 @@ public sealed class SummaryStampDisplay : SummaryDisplayItem
     public readonly Label _subAmountText;
     public readonly StampRankBadge badge;
     private readonly Image halo;
+    private readonly Label times;
+
+    // The gap between the times mark's ink and the count's.
+    private const float TIMES_GAP = 3;
 
     public SummaryStampDisplay() : base(nameof(SummaryStampDisplay), Palette.Teal)
     {
         halo = glow(Palette.Teal.Light);
         badge = iconRoot.Add(new StampRankBadge(ICON_SIZE, "StampBadge"));
         badge.At(0.5f, 0.5f);
-        _subAmountContainer = iconRoot.Add(new Badge("", Palette.Gold, 64, "SubAmount") { Alpha = 0 });
-        // At the picture's lower right, beside the piece's disc rather than on it, and clear of the caption's plate.
+        // The count of the rank on show, as the stamp book writes its tags: "x2", this piece times two, on a tag in the
+        // piece's own colour, so that it reads as the share of that rank in the caption's total rather than as a
+        // second total beside it.
+        _subAmountContainer = iconRoot.Add(new Badge("", StampRankBadge.toneOf(StampProgressContext.StampRank.RED), 64, "SubAmount") { Alpha = 0 });
+        // At the picture's lower right, beside the piece's disc rather than on it, and clear of the caption's plate;
+        // a short tag, snug round its word.
+        _subAmountContainer.SizeDelta = _subAmountContainer.SizeDelta with { X = 108 };
         _subAmountContainer.At(0.5f, 0.5f, 130, -40);
         _subAmountText = _subAmountContainer.Text;
         // The count is read at a glance beside the piece: larger than a tag's word in a pill of the same height.
         _subAmountText.Style = _subAmountText.Style with { Size = 42 };
+        times = _subAmountContainer.Add(new Label("x", _subAmountText.Style with { Size = 38, UpperCase = false }, "SubAmountTimes") { SizeDelta = new Vector2(38, 64) });
+        _subAmountText.BringToFront();
         _animator = Add(new AnimationPlayer(badge, "StampAnimator"));
         // One stamp a pass: the piece drops onto the tile and settles; each pass moves on to the next rank.
         _animator.AddState(STAMP_ANIM, loop: true)
@@ -91,6 +103,20 @@ public sealed class SummaryStampDisplay : SummaryDisplayItem
         _subAmountContainer.FadeTo(0, 0.35f).Delay(3).Named(COUNT_FADE);
         _subAmountText.Text = plain(tally[_lastIndex]);
         badge.stampRank = (StampProgressContext.StampRank)(_lastIndex + 1);
+        _subAmountContainer.Tone = StampRankBadge.toneOf(badge.stampRank);
+        times.Style = times.Style with { OutlineColor = _subAmountContainer.Tone.Edge };
+        placeTimes();
+    }
+
+    /// <summary>The times mark and the count stand together as one word, "x2", in the middle of the tag.</summary>
+    private void placeTimes()
+    {
+        var mark = times.Measure().Width;
+        var count = _subAmountText.Measure().Width;
+        var start = MathF.Max(0, (_subAmountContainer.Width - mark - TIMES_GAP - count) / 2);
+        times.At(0, 0.5f, start + mark / 2, -1);
+        _subAmountText.SizeDelta = new Vector2(count + 12, _subAmountContainer.Height);
+        _subAmountText.At(0, 0.5f, start + mark + TIMES_GAP + count / 2, 0);
     }
 
     /// <summary>

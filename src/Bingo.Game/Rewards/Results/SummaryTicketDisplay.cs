@@ -35,7 +35,7 @@ public sealed class SummaryTicketDisplay : SummaryDisplayItem
         ticketIcon = icon("icons/ticket.svg", ICON_SIZE, "Ticket");
         ticketIcon.Alpha = 0;
 
-        infoPop = Add(new SummaryInfoPop(""));
+        infoPop = Add(new SummaryInfoPop("", wholeLines: true));
         infoPop.At(0.5f, 0.5f);
         var info = Add(new InfoButton("TicketInfoButton"));
         info.At(1, 1, -InfoButton.CORNER_INSET, -InfoButton.CORNER_INSET);

@@ -78,15 +78,17 @@ public sealed partial class LobbyScreen : Node
         popups.registerTemplate(PopupTable.templateOf(PopupId.STAMPS), () => new Rewards.Stamps.Popup.StampPopup());
         Rewards.Stamps.Popup.StampPopup.ticketRewardOpener = Rewards.TicketReward.TicketRewardPopup.openPaid;
         // The book's piece strip rests along the bottom: a message pointing at it takes the top half, clear of the
-        // strip and the add button, with the arrow pointing down at the pieces, and the mascot stands in the room the
-        // book leaves him beside the strip.
-        Rewards.Stamps.Popup.StampPopup.helpQueue = (message, arrow, mascotRoom) => Lobby.Tutorial.Ftux.queueMessage(
+        // strip and the add button, with the arrow pointing down at the pieces, where the book asks for it, and the
+        // mascot stands in the room the book leaves him beside the strip.
+        Rewards.Stamps.Popup.StampPopup.helpQueue = help => Lobby.Tutorial.Ftux.queueMessage(
             new Lobby.Tutorial.FtuxMessage
             {
-                message = message,
-                arrowPos = arrow,
-                pos = arrow != null ? Lobby.Tutorial.Ftux.FtuxPosition.TOP : Lobby.Tutorial.Ftux.FtuxPosition.BOTTOM,
-                mascotRoom = mascotRoom,
+                message = help.message,
+                arrowPos = help.arrow,
+                pos = help.arrow != null ? Lobby.Tutorial.Ftux.FtuxPosition.TOP : Lobby.Tutorial.Ftux.FtuxPosition.BOTTOM,
+                mascotRoom = help.mascotRoom,
+                panelSpan = help.panelSpan,
+                keepClear = help.keepClear ?? [],
             }, false);
         popups.registerTemplate(PopupTable.templateOf(PopupId.CHEST_SPIN), () => new Rewards.Reels.ChestSpinPopup());
         Content.Pickers.CosmeticRoutes.current.openChestSpin = (chest, applied, closed) => Rewards.Reels.ChestSpinPopup.open(chest, applied, closed);

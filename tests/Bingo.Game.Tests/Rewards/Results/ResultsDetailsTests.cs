@@ -204,7 +204,7 @@ public class ResultsDetailsTests
     }
 
     // The stamp tile's count of the rank on show stands off the piece's disc, at its lower right inside the tile, so
-    // the piece it counts stays whole beside it.
+    // the piece it counts stays whole beside it, and says which piece it counts.
     [Fact]
     public void TheStampTilesRankCount_StandsBesideThePieceNotOnIt()
     {
@@ -219,6 +219,9 @@ public class ResultsDetailsTests
         Assert.True(card.Contains(count), $"the count at {count} reaches past its tile {card}");
         var covered = Math.Max(0, disc.Right - count.Left) / disc.Width;
         Assert.True(covered <= 0.12f, $"the count covers {covered:P0} of the piece's disc across");
+        // It reads as that piece's share of the caption's total, "x2" on a tag in the piece's colour, not a second total.
+        Assert.Equal(StampRankBadge.toneOf(tile.badge.stampRank), tile._subAmountContainer.Tone);
+        Assert.Equal("x" + tile._subAmountText.PlainText, string.Concat(tile._subAmountContainer.Children.OfType<Label>().OrderBy(l => l.WorldPosition.X).Select(l => l.PlainText)));
     }
 
     // The count comes with each stamping of the piece and stays up through it: the first stamping's count is not cut

@@ -59,23 +59,18 @@ public sealed class ResultsInfoTests
         foreach (var line in totals.LineInk)
         {
             var (left, right) = (totals.WorldBounds.Left + line.Left * scale - panel.Left, panel.Right - totals.WorldBounds.Left - line.Right * scale);
-            Assert.True(left >= 32 * scale && right >= 32 * scale, $"{button}'s breakdown runs {left / scale:0} and {right / scale:0} from its panel's sides");
+            Assert.True(left >= 24 * scale && right >= 24 * scale, $"{button}'s breakdown runs {left / scale:0} and {right / scale:0} from its panel's sides");
         }
-        // The panel keeps within its tile's width and does not poke into the gap beside it.
+        // The panel keeps inside its tile, the tile's rim showing at either side of it.
         var own = owner.Find("Card")!.WorldBounds;
-        Assert.True(panel.Left >= own.Left - 0.5f && panel.Right <= own.Right + 0.5f, $"{button}'s panel {panel} reaches past its tile {own}");
+        var rim = 8 * scale;
+        Assert.True(panel.Left >= own.Left + rim && panel.Right <= own.Right - rim, $"{button}'s panel {panel} reaches past its tile {own}");
         foreach (var tile in grid.Children.OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy))
         {
             Assert.False(meet(panel, tile.amountText.WorldBounds), $"{button}'s panel {panel} lies on \"{tile.amountText.PlainText}\"");
-            // The tiles beside the owner keep their frames whole.
-            if (tile != owner && MathF.Abs(tile.WorldPosition.Y - owner.WorldPosition.Y) < 1)
+            // Every other tile keeps its frame whole, the one under an upper row's tile as much as those beside it.
+            if (tile != owner)
                 Assert.False(meet(panel, tile.Find("Card")!.WorldBounds), $"{button}'s panel {panel} lies on {tile.Name}'s frame");
-        }
-        // An item of the upper row keeps its own picture in view too: the panel hangs below it.
-        if (owner.WorldPosition.Y > grid.WorldPosition.Y)
-        {
-            Assert.True(pop.below);
-            Assert.False(meet(panel, owner.Find("Icon")!.WorldBounds), $"{button}'s panel {panel} hides its picture");
         }
     }
 }

@@ -275,6 +275,11 @@ public sealed class StampPopupTests
         var panel = game.Host.App.Stage.Find("MessagePanel")!.WorldBounds;
         var cut = Bingo.Game.Tests.Shell.Covering.CutLines(game.Host.App.Stage, panel, tutorial).ToList();
         Assert.True(cut.Count == 0, $"the tip {panel} cuts {Bingo.Game.Tests.Shell.Covering.Describe(cut)}");
+        // Nor does it hide any of them whole: it stands over the left page's postcard, the room's name over it and
+        // every stamp with its count in view.
+        var stage = game.Host.App.Stage;
+        foreach (var view in stage.Find("Stamps")!.Children.Append(stage.Find("LocationPlate")!).Append(stage.Find("TurnInReward")!))
+            Assert.False(panel.IntersectsWith(view.WorldBounds), $"the tip {panel} lies over {view.Name} {view.WorldBounds}");
     }
 
     // The tutorial's mascot stands beside the waiting strip on the ground, at his full height before the book's lower

@@ -17,6 +17,25 @@ public sealed class LeaderboardLookTests
         return game.Host.App.Stage.Find(nameof(Bingo.Game.Shell.Popups.PopupId.LEADERBOARD))!;
     }
 
+    // Rows that share a place are linked at their place badges, so that two rows of one number read as a tie; rows
+    // of different places are not.
+    [Fact]
+    public void RowsOfOnePlace_AreLinked_OthersNot()
+    {
+        using var game = new SocialGame();
+        var popup = Assert.IsType<LeaderboardPopup>(openBoard(game));
+        var rows = popup.items.Where(r => r.Active).OrderByDescending(r => r.Position.Y).ToList();
+        var ties = 0;
+        for (var i = 1; i < rows.Count; i++)
+        {
+            var tied = rows[i].playerContext!.rank == rows[i - 1].playerContext!.rank;
+            Assert.Equal(tied, rows[i].tiedAbove);
+            if (tied) ties++;
+        }
+        Assert.False(rows[0].tiedAbove);
+        Assert.True(ties > 0, "the board has no tie to show");
+    }
+
     [Fact]
     public void AtRest_TheListShowsOnlyWholeRows_AndThePodiumFillsItsPanel()
     {
@@ -88,8 +107,8 @@ public sealed class LeaderboardLookTests
         Assert.InRange((panel.Top - body.Top) / scale, 40, 70);
     }
 
-    // The list's last whole row ends level with the reward panel beside it, and the podium stands midway between the
-    // panel's title and its foot: no empty band under the rows, no gap over the crowns.
+    // The list's well ends level with the reward panel beside it, its last whole row a margin over its foot, and the
+    // podium stands midway between the panel's title and its foot: no empty band under the rows, no gap over the crowns.
     [Fact]
     public void AtRest_TheRowsReachDownToTheRewardPanelsFoot_AndThePodiumStandsMidwayUnderTheTitle()
     {
@@ -102,7 +121,13 @@ public sealed class LeaderboardLookTests
         var list = board.Find("LeaderboardList")!.WorldBounds;
         var rowsFoot = popup.items.Select(r => r.WorldBounds).Where(b => b.Top >= list.Top - 0.5f && b.Bottom <= list.Bottom + 0.5f).Min(b => b.Top);
         var panel = board.Find("RewardBacking")!.WorldBounds;
-        Assert.True(Math.Abs(rowsFoot - panel.Top) <= 8 * scale, $"the last row ends {rowsFoot - panel.Top:0} over the reward panel's foot");
+        // The rows lie in a well of their own whose foot is level with the reward panel's, the last row a margin
+        // over it rather than flush with the list's cut.
+        var well = board.Find("ListBacking")!.WorldBounds;
+        Assert.True(Math.Abs(well.Top - panel.Top) <= 1 * scale, $"the list's well ends {well.Top - panel.Top:0} over the reward panel's foot");
+        Assert.InRange((rowsFoot - well.Top) / scale, 10, 24);
+        foreach (var row in popup.items.Select(r => r.WorldBounds).Where(b => b.Top >= list.Top - 0.5f && b.Bottom <= list.Bottom + 0.5f))
+            Assert.True(row.Left >= well.Left + 6 * scale && row.Right <= well.Right - 6 * scale && row.Bottom <= well.Bottom, $"a row {row} reaches the edge of the list's well {well}");
 
         var title = (Label)board.Find("RewardTitle")!;
         var titleScale = title.WorldBounds.Width / title.Width;

@@ -93,6 +93,16 @@ public sealed partial class StampPopup
         return new SkiaSharp.SKRect(left, floor, right, ceiling);
     }
 
+    // The postcard's white border, past its picture at either side.
+    private const float POSTCARD_BORDER = 14;
+
+    /// <summary>The stretch of the stage's width (about its middle) the postcard on the left page covers while the strip waits.</summary>
+    private static (float Left, float Right) postcardSpan()
+    {
+        var half = PostcardDisplay.CARD_SIZE.X / 2 + POSTCARD_BORDER;
+        return (BOOK_STRIP_SCALE * (POSTCARD_REST.X - half), BOOK_STRIP_SCALE * (POSTCARD_REST.X + half));
+    }
+
     // The left page's reward line, its ticket as tall as this: the room's plate, the card and the line share the
     // page's height with even gaps, none left loose under the line.
     private const float SUBTITLE_Y = -272;

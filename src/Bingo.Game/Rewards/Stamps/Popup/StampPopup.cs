@@ -57,10 +57,15 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
     public static Action<int, Action>? ticketRewardOpener { get; set; }
 
     /// <summary>
-    /// Queues a tutorial message, with the control its arrow points at and the room the book leaves its mascot (a
-    /// stage rectangle about the stage's middle, y up), if any; the tutorial sets it.
+    /// Queues a tutorial message, with the control its arrow points at, the room the book leaves its mascot (a stage
+    /// rectangle about the stage's middle, y up), the stretch of the stage's width its panel keeps to and the views it
+    /// keeps clear of, where the book asks for them; the tutorial sets it.
     /// </summary>
-    public static Action<string, Node?, SkiaSharp.SKRect?>? helpQueue { get; set; }
+    public static Action<BookHelp>? helpQueue { get; set; }
+
+    /// <summary>One message of the book's help and where the book would have it stand.</summary>
+    public sealed record BookHelp(string message, Node? arrow = null, SkiaSharp.SKRect? mascotRoom = null,
+        (float Left, float Right)? panelSpan = null, IReadOnlyList<Node>? keepClear = null);
 
     public LocationContext? location => _location;
 
@@ -418,17 +423,33 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
     {
         _postcardBackingText.Text = PostcardDisplay.postcardText(room, UserInfo.instance.Name);
         var side = _postcardBackingCopy.SizeDelta.X - PostcardBack.ADDRESS_SIDE;
-        _postcardBackingText.Fill(LETTER_MARGIN, 46, PostcardBack.ADDRESS_SIDE + LETTER_MARGIN, 46);
+        // The largest size at which the letter fills most of the card's height, its lines spaced as on ruled paper, so
+        // that a short letter stands as a full block on the card rather than a small one over an empty lower part.
+        var height = _postcardBackingCopy.SizeDelta.Y - 2 * LETTER_FOOT;
+        foreach (var size in LETTER_SIZES)
+        {
+            _postcardBackingText.Style = _postcardBackingText.Style with { Size = size, LineSpacing = LETTER_LINE_SPACING };
+            if (_postcardBackingText.Measure(side - 2 * LETTER_MARGIN).Height <= height * LETTER_FILL) break;
+        }
+        _postcardBackingText.Fill(LETTER_MARGIN, LETTER_FOOT, PostcardBack.ADDRESS_SIDE + LETTER_MARGIN, LETTER_FOOT);
         var lines = _postcardBackingText.LineInk;
         if (lines.Count == 0) return;
         // The block's width is its longest line's ink; the text keeps its wrapping in a box as wide as that.
         var block = lines.Max(r => r.Right) - lines.Min(r => r.Left);
         var margin = MathF.Max(LETTER_MARGIN, (side - block) / 2) - 2;
-        _postcardBackingText.Fill(margin, 46, PostcardBack.ADDRESS_SIDE + margin, 46);
+        _postcardBackingText.Fill(margin, LETTER_FOOT, PostcardBack.ADDRESS_SIDE + margin, LETTER_FOOT);
     }
 
     /// <summary>The letter's margin, at the least, off the card's edge and the line down the card.</summary>
     private const float LETTER_MARGIN = 68;
+
+    // The room kept over and under the letter, and the share of the rest its lines fill at most.
+    private const float LETTER_FOOT = 46;
+    private const float LETTER_FILL = 0.92f;
+    private const float LETTER_LINE_SPACING = 1.2f;
+
+    // The letter's sizes, largest first; the last holds any letter.
+    private static readonly float[] LETTER_SIZES = [50, 48, 46, 44, 42, 40];
 
     private void unlockPostcard()
     {
@@ -520,17 +541,20 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         switch (phase)
         {
             case 0:
-                if (!shown) helpQueue?.Invoke(HELP_PIECES, _stampPieceContainerRect, mascotRoom());
+                // While the strip waits, the message stands over the left page's postcard, a picture with nothing to
+                // read on it, under the room's name and over the reward line: the stamps and their counts stay in
+                // view on the right page.
+                if (!shown) helpQueue?.Invoke(new BookHelp(HELP_PIECES, _stampPieceContainerRect, mascotRoom(), postcardSpan(), [locationNameContainer]));
                 break;
             case 1:
                 if (shown) break;
                 prefs?.SetInt(STAMPS_HELP_SHOWN, 1);
-                helpQueue?.Invoke(HELP_TURN_IN, null, null);
+                helpQueue?.Invoke(new BookHelp(HELP_TURN_IN));
                 break;
             case 2:
                 prefs?.SetInt(STAMPS_HELP_SHOWN, 1);
-                helpQueue?.Invoke(HELP_PIECES, null, null);
-                helpQueue?.Invoke(HELP_TURN_IN, null, null);
+                helpQueue?.Invoke(new BookHelp(HELP_PIECES));
+                helpQueue?.Invoke(new BookHelp(HELP_TURN_IN));
                 break;
         }
     }

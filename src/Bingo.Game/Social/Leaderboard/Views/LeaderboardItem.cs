@@ -39,11 +39,11 @@ public sealed class LeaderboardItem : Node
         contentContainer = Add(new Node("Content"));
         contentContainer.Fill();
         _placeContainer = contentContainer.Add(new Image("icons/place_badge_blank.svg", "Place") { PreserveAspect = true, SizeDelta = new Vector2(130, 130) });
-        _placeContainer.At(0, 0.5f, 90, 0);
+        _placeContainer.At(0, 0.5f, PLACE_X, 0);
         _placeText = _placeContainer.Add(new Label("", TextStyles.Amount(60), "PlaceText"));
         _placeText.Fill(10, 10, 10, 10);
         _crownImage = contentContainer.Add(new Image(crowns[0], "Crown") { PreserveAspect = true, SizeDelta = new Vector2(150, 130) });
-        _crownImage.At(0, 0.5f, 90, 0);
+        _crownImage.At(0, 0.5f, PLACE_X, 0);
         // The place stands large in the crown's body, which fills the upper part of the picture's box.
         _crownNumberText = _crownImage.Add(new Label("", TextStyles.Amount(66), "CrownText"));
         _crownNumberText.Fill(20, 28, 20, 8);
@@ -66,6 +66,9 @@ public sealed class LeaderboardItem : Node
         _infoBubbleButton.At(0, 0.5f, 0, 0);
         WatchesMask = true;
     }
+
+    // The middle of the place badge or crown, in from the row's left end.
+    private const float PLACE_X = 90;
 
     private const float POINTS_WIDTH = 330;
     private const float POINTS_RIGHT_MARGIN = 40;
@@ -209,6 +212,30 @@ public sealed class LeaderboardItem : Node
 
     protected override void OnMaskVisibilityChanged(bool visible) => contentContainer.Active = visible;
 
+    private bool _tiedAbove;
+
+    /// <summary>
+    /// The row shares its place with the row above: a link joins the two place badges across the gap between the
+    /// rows, so that two rows of one number read as a tie rather than as a slip.
+    /// </summary>
+    public bool tiedAbove
+    {
+        get => _tiedAbove;
+        set => SetDrawn(ref _tiedAbove, value);
+    }
+
+    /// <summary>Whether the row shows its place (number or crown) as its entry's current place.</summary>
+    public bool showsPlace => (_placeContainer.Active || _crownImage.Active) && playerContext is { } entry && entry.displayRank == entry.rank;
+
+    // The link's half width, and its ends: just into the badge above's rim (its foot this far over the row's top, at
+    // the row step the list uses) and under this row's badge, which is drawn over it.
+    private const float LINK_HALF_WIDTH = 15;
+    private const float LINK_TOP = -47;
+    private const float LINK_FOOT = 32;
+
+    private static readonly SKColor LinkEdge = new(0xff21123f);
+    private static readonly SKColor LinkCore = new(0xff8e79c1);
+
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var box = new SKRect(0, 0, Width, Height);
@@ -217,6 +244,14 @@ public sealed class LeaderboardItem : Node
         // than its colour.
         if (playerContext?.isUser == true) Shapes.Glossy(canvas, Shapes.Inset(box, 5), 36, OwnRowTone, context.Alpha, lip: 10);
         else Shapes.Flat(canvas, Shapes.Inset(box, 5), 36, backing, context.Alpha);
+        if (!_tiedAbove) return;
+        // The badges' middle, down the row's left end.
+        var x = PLACE_X;
+        var a = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));
+        using var paint = new SKPaint { IsAntialias = true, Color = LinkEdge.WithAlpha(a) };
+        canvas.DrawRect(new SKRect(x - LINK_HALF_WIDTH, LINK_TOP, x + LINK_HALF_WIDTH, LINK_FOOT), paint);
+        paint.Color = LinkCore.WithAlpha((byte)(a * 0.9f));
+        canvas.DrawRoundRect(new SKRect(x - 5, LINK_TOP + 4, x + 5, LINK_FOOT), 5, 5, paint);
     }
 
     /// <summary>The player's row: a deep green under a gloss, dark enough for the white name and points to read.</summary>

@@ -14,6 +14,9 @@ public sealed partial class LeaderboardPopup
     // The reward tiles stand a clear gap apart, so that a row of all seven kinds keeps in from the well's sides.
     private const float EARNINGS_ROW_STEP = ChestEarningsItem.SIZE + 20;
 
+    // The room the reward tiles keep from the well's sides at the least, as the dialog's other tiles do.
+    private const float EARNINGS_SIDE = 120;
+
     /// <summary>The least height of the frame around the presented chest and the reward rows: title, rows and thanks.</summary>
     private const float PRESENTED_LEAST_HEIGHT = 800;
 
@@ -169,11 +172,17 @@ public sealed partial class LeaderboardPopup
                 .OnStart(() => play(SoundManager.Sound.POP)).Then(row.animateParticles);
             delay += 0.15f;
         }
-        // Hidden rows leave no gap: the shown ones sit centred side by side.
+        // Hidden rows leave no gap: the shown ones sit centred side by side, a row too long for the well with its
+        // margins set a little smaller.
         var shown = _chestEarningItems.Where(r => r.Active).ToList();
         ChestEarningsItem.matchAmountSizes(shown);
+        var needed = shown.Count * EARNINGS_ROW_STEP - (EARNINGS_ROW_STEP - ChestEarningsItem.SIZE);
+        var fit = MathF.Min(1, (_chestEarningsPanel.Width - 2 * EARNINGS_SIDE) / MathF.Max(1, needed));
         for (int i = 0; i < shown.Count; i++)
-            shown[i].At(0.5f, 0.5f, (i - (shown.Count - 1) / 2f) * EARNINGS_ROW_STEP, EARNINGS_ROW_Y);
+        {
+            shown[i].UniformScale = fit;
+            shown[i].At(0.5f, 0.5f, (i - (shown.Count - 1) / 2f) * EARNINGS_ROW_STEP * fit, EARNINGS_ROW_Y);
+        }
         _chestEarningsThanksButton.ScaleTo(1, 0.75f).Delay(delay).Ease(Ease.OutElastic).Then(callback);
     }
 

@@ -16,7 +16,7 @@ public sealed partial class LeaderboardPopup
     // Each chest stands on its step of the podium, first place in the middle and highest, the podium standing midway
     // between the panel's title and its foot. Once the day has ended the panel reaches up into the timer's place, and
     // the podium stands above the collect button.
-    private const float PODIUM_FOOT = 58;
+    private const float PODIUM_FOOT = 50;
     private const float FINISHED_PODIUM_FOOT = 172;
     private const float CHEST_SCALE = 0.86f;
     private const float FINISHED_CHEST_SCALE = CHEST_SCALE;
@@ -43,8 +43,18 @@ public sealed partial class LeaderboardPopup
     private const float REWARD_PANEL_HEIGHT = 654;
 
     // The reward panel's foot over the body's, level with the list's last row, as far above the well's edge as the
-    // group plaque stands under its top, so the board has no bare band at its foot.
+    // group plaque stands under its top, so the board has no bare band at its foot. Its plate reaches a little lower,
+    // to the foot of the list's well beside it.
     private const float REWARD_PANEL_FOOT = 55;
+
+    // The list's well reaches this far under the rows' box, to the reward plate's foot, and this far past its right
+    // side, round the scroll bar.
+    private const float LIST_WELL_FOOT = 5;
+    private const float LIST_WELL_SIDE = 6;
+
+    // How much lower than its panel the reward plate reaches, to the list's well: the rows' box foot is 4 lower than
+    // the panel's, and the well 5 lower again, while the plate is drawn 5 inside its panel.
+    private const float REWARD_BACKING_DROP = REWARD_PANEL_FOOT - (ROWS_TOP - ROWS_HEIGHT) + LIST_WELL_FOOT + 5;
 
     // After a round the countdown has no heading: its plate is this much lower, and the reward panel under it as much
     // taller, so that the podium stands well clear above the nice button.
@@ -144,6 +154,9 @@ public sealed partial class LeaderboardPopup
         _rowsGroup.At(0, 0, ROWS_X, ROWS_TOP - ROWS_HEIGHT / 2);
         _rowsGroup.SizeDelta = new Vector2(LeaderboardItem.WIDTH + 40, ROWS_HEIGHT);
         _groups.Add(new PopupGroup(_rowsGroup));
+        // The list lies in a well of its own, as the reward side lies on its plate: its rows stand inside it with a
+        // margin at every edge, so that the last row shown ends over the well's floor rather than at the list's cut.
+        SocialUi.panel(_rowsGroup, "ListBacking", Vector2.Zero, 0.5f, 0.5f, 0, 0, 150).Fill(0, -LIST_WELL_FOOT, -LIST_WELL_SIDE, 0);
         _itemScrollRect = _rowsGroup.Add(new ScrollView("LeaderboardList"));
         _itemScrollRect.Fill();
         _itemScrollRect.DragStarted += onScrollRectDragStart;
@@ -166,7 +179,7 @@ public sealed partial class LeaderboardPopup
         _rewardInfoPanelCanvasGroup = _rewardMainPanel.Add(new Node("RewardInfo"));
         _rewardInfoPanelCanvasGroup.Fill();
         _rewardBacking = SocialUi.panel(_rewardInfoPanelCanvasGroup, "RewardBacking", new Vector2(620, 690), 0.5f, 0.5f, 0, 0, 150);
-        _rewardBacking.Fill(10, 5, 10, 5);
+        _rewardBacking.Fill(10, 5 - REWARD_BACKING_DROP, 10, 5);
         _podium = _rewardInfoPanelCanvasGroup.Add(new Podium());
         _podium.Pivot = new Vector2(0.5f, 0);
         _rewardTitleText = SocialUi.label(_rewardInfoPanelCanvasGroup, "RewardTitle", "<color=yellow>TOP 3</color> WIN A CHEST!", TextStyles.Body with { Size = 55 },

@@ -184,6 +184,7 @@ public sealed partial class LeaderboardPopup : Popup
             {
                 bindRow(row, animate: true);
                 if (++rowsBound < ITEM_COUNT) return;
+                markTies();
                 if (roundEarnings == null) _scrollBlockingPanel.Active = false;
                 callback();
             }, this);
@@ -194,6 +195,7 @@ public sealed partial class LeaderboardPopup : Popup
     {
         for (int i = 0; i < ITEM_COUNT; i++)
             bindRow(i, animate: false);
+        markTies();
         showGroup(_groups[1], true, 0.5f);
         if (roundEarnings == null) _scrollBlockingPanel.Active = false;
         callback();
@@ -212,6 +214,20 @@ public sealed partial class LeaderboardPopup : Popup
     }
 
     private static Vector2 rowPosition(int index) => new(0, ITEM_START_Y_POS - index * ITEM_STEP);
+
+    /// <summary>
+    /// Links each row to the one over it where both show the same place, in the order the rows stand down the list;
+    /// a row whose place is still to pop, or on its way to a new one, is linked to nothing.
+    /// </summary>
+    private void markTies()
+    {
+        LeaderboardItem? above = null;
+        foreach (var row in _items.Where(r => r.Active).OrderByDescending(r => r.Position.Y))
+        {
+            row.tiedAbove = above is { showsPlace: true } && row.showsPlace && above.placeText == row.placeText;
+            above = row;
+        }
+    }
 
     private void afterRows()
     {
@@ -266,6 +282,7 @@ public sealed partial class LeaderboardPopup : Popup
             _scrollBlockingPanel.Active = false;
             return;
         }
+        foreach (var item in _items) item.tiedAbove = false;
         row.BringToFront();
         row.ScaleTo(1.1f, 0.5f).Ease(Ease.OutQuad).Named(RANK_SCALE);
         for (int i = newIndex; i < oldIndex; i++)
@@ -275,13 +292,20 @@ public sealed partial class LeaderboardPopup : Popup
         {
             row.ScaleTo(1, 0.5f).Ease(Ease.OutBounce).Named(RANK_SCALE);
             row.animateScore(null);
-            row.MoveTo(rowPosition(newIndex), 0.5f).Named(RANK_MOVE).Then(() => _scrollBlockingPanel.Active = false);
+            row.MoveTo(rowPosition(newIndex), 0.5f).Named(RANK_MOVE).Then(landed);
         });
         if (_dragged)
         {
             // Without the scroll the landing still has to happen.
             row.animateScore(null);
-            row.MoveTo(rowPosition(newIndex), 0.5f).Named(RANK_MOVE).Then(() => _scrollBlockingPanel.Active = false);
+            row.MoveTo(rowPosition(newIndex), 0.5f).Named(RANK_MOVE).Then(landed);
+        }
+
+        void landed()
+        {
+            _scrollBlockingPanel.Active = false;
+            // The new place pops a little after the landing; the links follow the rows' new order once it has.
+            this.Delay(1.1f, markTies);
         }
     }
 
