@@ -26,7 +26,7 @@ public sealed partial class CollectButton
     private readonly Image shine;
     private readonly Image ticketGlow;
     private readonly TicketHalo ticketHalo;
-    private readonly AlertDot _timeWizardNotif;
+    private readonly ClockDot _timeWizardNotif;
     private readonly Label timerText;
     private readonly Label largeTimerText;
     private readonly Label collectText;
@@ -64,10 +64,11 @@ public sealed partial class CollectButton
         // Clear of the button's rounded end.
         timerText.At(1, 0, -110, 42);
         timerText.Active = false;
-        _timeWizardNotif = Add(new AlertDot(70));
+        // A clock face rather than a bare "!": the count stands still because the device's clock reads wrong.
+        _timeWizardNotif = Add(new ClockDot(84));
         _timeWizardNotif.Name = "CollectClockWarning";
         // Inside the button's corner rather than hanging over its edge.
-        _timeWizardNotif.At(1, 1, -40, -30);
+        _timeWizardNotif.At(1, 1, -50, -40);
         _timeWizardNotif.Active = false;
         Clicked += onClick;
     }
