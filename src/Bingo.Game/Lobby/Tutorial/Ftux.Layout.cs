@@ -315,21 +315,44 @@ public sealed partial class Ftux
     /// <summary>A small gold arrowhead pointing down, rounded and rimmed as the big arrow is.</summary>
     private sealed class NextCue() : Node("NextCue")
     {
+        // Kept while its size and strength stay: it bobs every frame the message waits for a tap.
+        private readonly SKPaint fill = new() { IsAntialias = true };
+        private readonly SKPaint edge = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5, StrokeJoin = SKStrokeJoin.Round };
+        private SKPath? shape;
+        private (float W, float H, byte Alpha) key;
+
         protected override void Draw(SKCanvas canvas, DrawContext context)
         {
             var a = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));
-            using var builder = new SKPathBuilder();
-            builder.MoveTo(4, 4);
-            builder.LineTo(Width - 4, 4);
-            builder.LineTo(Width / 2, Height - 4);
-            builder.Close();
-            using var shape = builder.Detach();
-            using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height),
-                [Palette.Gold.Light.WithAlpha(a), Palette.Gold.Base.WithAlpha(a)], null, SKShaderTileMode.Clamp);
-            using var fill = new SKPaint { IsAntialias = true, Shader = shader };
-            using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5, StrokeJoin = SKStrokeJoin.Round, Color = Palette.Gold.Edge.WithAlpha(a) };
+            if (shape == null || key.W != Width || key.H != Height)
+            {
+                shape?.Dispose();
+                using var builder = new SKPathBuilder();
+                builder.MoveTo(4, 4);
+                builder.LineTo(Width - 4, 4);
+                builder.LineTo(Width / 2, Height - 4);
+                builder.Close();
+                shape = builder.Detach();
+            }
+            if (fill.Shader == null || key != (Width, Height, a))
+            {
+                var old = fill.Shader;
+                fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height),
+                    [Palette.Gold.Light.WithAlpha(a), Palette.Gold.Base.WithAlpha(a)], null, SKShaderTileMode.Clamp);
+                old?.Dispose();
+            }
+            key = (Width, Height, a);
+            edge.Color = Palette.Gold.Edge.WithAlpha(a);
             canvas.DrawPath(shape, edge);
             canvas.DrawPath(shape, fill);
+        }
+
+        protected override void OnDestroy()
+        {
+            shape?.Dispose();
+            fill.Shader?.Dispose();
+            fill.Dispose();
+            edge.Dispose();
         }
     }
 
