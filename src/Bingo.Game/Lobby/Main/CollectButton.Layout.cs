@@ -75,8 +75,10 @@ public sealed partial class CollectButton
 
     // The count's two heights: under the caption or countdown, or alone in the middle of the notice face.
     private const float CountY = 38;
-    // Under the waiting face's two lines the count stands a little lower, so that the three lines keep air between them.
-    private const float CountUnderTimerY = 33;
+    // Under the waiting face's two lines the count is set smaller, its top where it was, so that the three lines
+    // keep air between them and the count air over the button's lip.
+    private const float CountUnderTimerY = 35;
+    private const float CountUnderTimerSize = 44;
     private const float CountNoticeY = 85;
     private const float LargeTimerSize = 40;
     private const float LargeTimerSpacing = 1.02f;
@@ -97,7 +99,7 @@ public sealed partial class CollectButton
         largeTimerText.Style = TextStyles.Button(face, LargeTimerSize) with { LineSpacing = LargeTimerSpacing };
         timerText.Style = TextStyles.Button(face, 46);
         // Under the two lines of the waiting face the count is drawn a size smaller, so that the three stand apart.
-        ticketAmountText.Style = TextStyles.Button(face, notice ? 76 : face == redButtonMaterial ? 50 : 56);
+        ticketAmountText.Style = TextStyles.Button(face, notice ? 76 : face == redButtonMaterial ? CountUnderTimerSize : 56);
         ticketAmountText.SizeDelta = new Vector2(notice ? 260 : 170, notice ? 96 : 70);
         ticketAmountText.Position = new Vector2(ticketAmountText.Position.X, notice ? CountNoticeY : face == redButtonMaterial ? CountUnderTimerY : CountY);
     }
