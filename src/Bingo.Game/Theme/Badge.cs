@@ -74,5 +74,7 @@ public sealed class ClockDot : Node
         }
         hand(-55, 0.5f);
         hand(60, 0.7f);
+        using var pin = new SKPaint { IsAntialias = true, Color = Palette.Ink.WithAlpha(alpha) };
+        canvas.DrawCircle(cx, cy, Width * 0.05f, pin);
     }
 }
