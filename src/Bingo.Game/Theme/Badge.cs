@@ -45,6 +45,11 @@ public sealed class AlertDot : Node
 /// <summary>The alert dot's kin for a clock that reads wrong: a clock face on the red dot, its hands at ten past ten.</summary>
 public sealed class ClockDot : Node
 {
+    // Kept from draw to draw: the badge sits on a button whose rays may turn beside it every frame.
+    private readonly SKPaint face = new() { IsAntialias = true };
+    private readonly SKPaint ink = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
+    private readonly SKPaint pin = new() { IsAntialias = true };
+
     public ClockDot(float size = 80) : base("ClockDot") => SizeDelta = new Vector2(size, size);
 
     protected override void Draw(SKCanvas canvas, DrawContext context)
@@ -55,10 +60,10 @@ public sealed class ClockDot : Node
         var alpha = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));
         var r = Width * 0.3f;
         var (cx, cy) = (box.MidX, box.MidY);
-        using var face = new SKPaint { IsAntialias = true, Color = Palette.Cream.WithAlpha(alpha) };
+        face.Color = Palette.Cream.WithAlpha(alpha);
         canvas.DrawCircle(cx, cy, r, face);
-        using var ink = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, Color = Palette.Red.Edge.WithAlpha(alpha) };
         // The quarter marks, then the hands over them.
+        ink.Color = Palette.Red.Edge.WithAlpha(alpha);
         ink.StrokeWidth = Width * 0.035f;
         for (var i = 0; i < 4; i++)
         {
@@ -67,14 +72,22 @@ public sealed class ClockDot : Node
         }
         ink.Color = Palette.Ink.WithAlpha(alpha);
         ink.StrokeWidth = Width * 0.06f;
-        void hand(float degrees, float length)
-        {
-            var a = degrees * MathF.PI / 180;
-            canvas.DrawLine(cx, cy, cx + MathF.Sin(a) * r * length, cy - MathF.Cos(a) * r * length, ink);
-        }
-        hand(-55, 0.5f);
-        hand(60, 0.7f);
-        using var pin = new SKPaint { IsAntialias = true, Color = Palette.Ink.WithAlpha(alpha) };
+        hand(canvas, cx, cy, -55, r * 0.5f);
+        hand(canvas, cx, cy, 60, r * 0.7f);
+        pin.Color = Palette.Ink.WithAlpha(alpha);
         canvas.DrawCircle(cx, cy, Width * 0.05f, pin);
+    }
+
+    private void hand(SKCanvas canvas, float cx, float cy, float degrees, float length)
+    {
+        var a = degrees * MathF.PI / 180;
+        canvas.DrawLine(cx, cy, cx + MathF.Sin(a) * length, cy - MathF.Cos(a) * length, ink);
+    }
+
+    protected override void OnDestroy()
+    {
+        face.Dispose();
+        ink.Dispose();
+        pin.Dispose();
     }
 }

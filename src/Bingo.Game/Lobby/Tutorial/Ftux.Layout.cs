@@ -22,8 +22,10 @@ public sealed partial class Ftux
     private readonly Node nextCue;
     private readonly Spotlight spotlight;
 
-    /// <summary>Where the continue cue stands over the panel's foot, in the margin right of the words, and how far it bobs.</summary>
+    /// <summary>Where the continue cue stands over the panel's foot, in the margin right of the words, and how far and
+    /// how often it bobs.</summary>
     private const float NEXT_CUE_X = -47, NEXT_CUE_Y = 64, NEXT_CUE_BOB = 10;
+    private const int NEXT_CUE_BOBS = 2;
 
     // The mascot stands in front of the message panel's left end, over its rim only: whole, and clear of the text.
     private const float MASCOT_X_POS = -800;
@@ -315,10 +317,12 @@ public sealed partial class Ftux
     /// <summary>A small gold arrowhead pointing down, rounded and rimmed as the big arrow is.</summary>
     private sealed class NextCue() : Node("NextCue")
     {
-        // Kept while its size and strength stay: it bobs every frame the message waits for a tap.
+        // Kept while its size and strength stay, as the arrow's are.
         private readonly SKPaint fill = new() { IsAntialias = true };
         private readonly SKPaint edge = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5, StrokeJoin = SKStrokeJoin.Round };
         private SKPath? shape;
+        // Held here rather than read back from the paint, which would wrap it afresh at every look.
+        private SKShader? shader;
         private (float W, float H, byte Alpha) key;
 
         protected override void Draw(SKCanvas canvas, DrawContext context)
@@ -334,11 +338,12 @@ public sealed partial class Ftux
                 builder.Close();
                 shape = builder.Detach();
             }
-            if (fill.Shader == null || key != (Width, Height, a))
+            if (shader == null || key != (Width, Height, a))
             {
-                var old = fill.Shader;
-                fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height),
+                var old = shader;
+                shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height),
                     [Palette.Gold.Light.WithAlpha(a), Palette.Gold.Base.WithAlpha(a)], null, SKShaderTileMode.Clamp);
+                fill.Shader = shader;
                 old?.Dispose();
             }
             key = (Width, Height, a);
@@ -350,7 +355,7 @@ public sealed partial class Ftux
         protected override void OnDestroy()
         {
             shape?.Dispose();
-            fill.Shader?.Dispose();
+            shader?.Dispose();
             fill.Dispose();
             edge.Dispose();
         }

@@ -38,7 +38,8 @@ public sealed partial class Ftux : Popup
 
     private bool _subscribedToEvents;
 
-    // Once the words are all out, the cue at the panel's corner bobs: a tap anywhere moves the message on.
+    // Once the words are all out, the cue at the panel's corner bobs a couple of times and then rests, so that the
+    // waiting screen goes still: a tap anywhere moves the message on.
     private bool _fullyShowingMessage
     {
         get => fullyShown;
@@ -49,7 +50,7 @@ public sealed partial class Ftux : Popup
             nextCue.Active = value;
             App.Tweens.Stop("nextCue", nextCue);
             nextCue.Position = new Vector2(nextCue.Position.X, NEXT_CUE_Y);
-            if (value) nextCue.MoveYTo(NEXT_CUE_Y + NEXT_CUE_BOB, 0.45f).Ease(Ease.InOutSine).PingPong().Named("nextCue");
+            if (value) nextCue.MoveYTo(NEXT_CUE_Y + NEXT_CUE_BOB, 0.45f).Ease(Ease.InOutSine).PingPong(NEXT_CUE_BOBS).Named("nextCue");
         }
     }
 
