@@ -457,18 +457,17 @@ public sealed class LobbyTests
         game.Host.Run(0.2);
         Assert.True(game.Lobby.lobbyBanner.hasBanner);
         Assert.False(logo.ActiveInHierarchy, "the name stays under the banner");
-        // The banner stands in the name's place, level with the room card on the other side: it does not hang high
-        // over a bare patch of sky.
+        // The banner stands in the name's place: framed, it is the next room's mirror across the middle one, level
+        // with it and as large; it does not hang high over a bare patch of sky.
         game.Lobby.scrollRectSnap.scrollToIndex(0, true);
         game.Host.Run(0.8);
         var shown = game.Lobby.lobbyBanner.WorldBounds;
+        shown.Inflate(Game.Lobby.Main.LobbyBanner.FrameOut, Game.Lobby.Main.LobbyBanner.FrameOut);
         second = game.Lobby.displayItems[1].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
-        Assert.True(Math.Abs(shown.Top - second.Top) <= 6 && Math.Abs(shown.Bottom - second.Bottom) <= 6, $"banner {shown} against the next room {second}");
-        // And framed, it stands where the name's card did: the next room's mirror across the middle one.
         first = game.Lobby.displayItems[0].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
-        var out_ = Game.Lobby.Main.LobbyBanner.FrameOut;
-        Assert.True(Math.Abs(shown.Left - out_ - (2 * first.MidX - second.Right)) <= 6 && Math.Abs(shown.Right + out_ - (2 * first.MidX - second.Left)) <= 6,
-            $"banner {shown} against the next room {second} across the middle room {first}");
+        mirror = new SkiaSharp.SKRect(2 * first.MidX - second.Right, second.Top, 2 * first.MidX - second.Left, second.Bottom);
+        Assert.True(Math.Abs(shown.Left - mirror.Left) <= 6 && Math.Abs(shown.Right - mirror.Right) <= 6 &&
+            Math.Abs(shown.Top - mirror.Top) <= 6 && Math.Abs(shown.Bottom - mirror.Bottom) <= 6, $"banner's frame {shown} against the next room's mirror {mirror}");
     }
 
     // The promotion in the lobby's left slot stands beside room cards: it weighs about as much as the card on the

@@ -83,7 +83,7 @@ public static partial class GalleryPages
     {
         const float scale = 2;
         // Twice the banner's size in the lobby.
-        int width = (int)(Bingo.Game.Lobby.Main.LobbyBanner.BannerWidth * scale), height = 976;
+        int width = (int)(Bingo.Game.Lobby.Main.LobbyBanner.BannerWidth * scale), height = (int)(Bingo.Game.Lobby.Main.LobbyBanner.BannerHeight * scale);
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
@@ -107,7 +107,7 @@ public static partial class GalleryPages
             Color = Bingo.Game.Theme.Palette.Gold.Light,
             Alignment = Bingo.Platform.Text.TextAlignment.Center,
             VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Middle,
-        }, new SKRect(24, 30, across - 24, 118), scale);
+        }, new SKRect(24, 28, across - 24, 112), scale);
         words(canvas, "Double tickets in every room", Bingo.Game.Theme.TextStyles.Body with
         {
             Size = 38 * scale,
@@ -116,7 +116,7 @@ public static partial class GalleryPages
             OutlineColor = Bingo.Game.Theme.Palette.Plum.Edge,
             Alignment = Bingo.Platform.Text.TextAlignment.Center,
             VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Middle,
-        }, new SKRect(24, 380, across - 24, 440), scale);
+        }, new SKRect(24, 362, across - 24, 420), scale);
         return surface.Snapshot();
     }
 

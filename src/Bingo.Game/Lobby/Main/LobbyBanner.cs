@@ -27,9 +27,11 @@ public sealed class LobbyBanner : Node, IPointerClickHandler, IClickable
     /// <summary>How far the frame reaches out past the banner's box.</summary>
     public const float FrameOut = 10;
 
-    /// <summary>The banner's width: framed, it is as wide as a side card of the room row, whose height the lobby
-    /// gives it.</summary>
+    /// <summary>The banner's size: framed, it is as large as a side card of the room row.</summary>
     public static readonly float BannerWidth = Tiles.LocationDisplayItem.TileSize.X * Tiles.LocationDisplayItem.SideTileScale - 2 * FrameOut;
+
+    /// <inheritdoc cref="BannerWidth"/>
+    public static readonly float BannerHeight = Tiles.LocationDisplayItem.TileSize.Y * Tiles.LocationDisplayItem.SideTileScale - 2 * FrameOut;
 
     /// <summary>How much of the picture's top and foot the window cuts: the window is narrower than the picture by the
     /// rims, so the picture is set as wide as the window and as much taller as its shape asks.</summary>

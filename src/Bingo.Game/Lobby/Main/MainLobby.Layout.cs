@@ -131,10 +131,10 @@ public sealed partial class MainLobby : Node
         bannerStrip.Fill(BannerStripInset, 0, 0, 0);
         _lobbyBanner = bannerStrip.Add(new LobbyBanner());
         Shell.Views.KeepClear.add(_lobbyBanner);
-        // The banner takes the place of the game's name left of the first room, its top and foot level with the body
-        // of the room card on the other side.
-        _lobbyBanner.SizeDelta = new Vector2(LobbyBanner.BannerWidth, RowLogoSize.Y);
-        _lobbyBanner.At(0, 1, LobbyBanner.HIDING_X_POS, -(CarouselTop + (Bingo.Platform.App.StageHeight - CarouselTop - CarouselFoot - RowLogoSize.Y) / 2));
+        // The banner takes the place of the game's name left of the first room, its frame's top and foot level with
+        // the body of the room card on the other side.
+        _lobbyBanner.SizeDelta = new Vector2(LobbyBanner.BannerWidth, LobbyBanner.BannerHeight);
+        _lobbyBanner.At(0, 1, LobbyBanner.HIDING_X_POS, -(CarouselTop + (Bingo.Platform.App.StageHeight - CarouselTop - CarouselFoot - RowLogoSize.Y) / 2) - LobbyBanner.FrameOut);
 
         if (MainGame.instance is { } game)
         {
