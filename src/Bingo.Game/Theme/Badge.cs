@@ -53,3 +53,53 @@ public sealed class AlertDot : Node
         Shapes.Disc(canvas, new SKRect(5, 5, Width - 5, Height - 5), Palette.Red, context.Alpha);
     }
 }
+
+/// <summary>The alert dot's kin for a clock that reads wrong: a clock face on the red dot, its hands at ten past ten.</summary>
+public sealed class ClockDot : Node
+{
+    // Kept from draw to draw: the badge sits on a button whose rays may turn beside it every frame.
+    private readonly SKPaint face = new() { IsAntialias = true };
+    private readonly SKPaint ink = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
+    private readonly SKPaint pin = new() { IsAntialias = true };
+
+    public ClockDot(float size = 80) : base("ClockDot") => SizeDelta = new Vector2(size, size);
+
+    protected override void Draw(SKCanvas canvas, DrawContext context)
+    {
+        var box = new SKRect(0, 0, Width, Height);
+        Shapes.Flat(canvas, box, Width / 2, Palette.White, context.Alpha);
+        Shapes.Disc(canvas, new SKRect(5, 5, Width - 5, Height - 5), Palette.Red, context.Alpha);
+        var alpha = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));
+        var r = Width * 0.3f;
+        var (cx, cy) = (box.MidX, box.MidY);
+        face.Color = Palette.Cream.WithAlpha(alpha);
+        canvas.DrawCircle(cx, cy, r, face);
+        // The quarter marks, then the hands over them.
+        ink.Color = Palette.Red.Edge.WithAlpha(alpha);
+        ink.StrokeWidth = Width * 0.035f;
+        for (var i = 0; i < 4; i++)
+        {
+            var (sx, sy) = (MathF.Sin(i * MathF.PI / 2), -MathF.Cos(i * MathF.PI / 2));
+            canvas.DrawLine(cx + sx * r * 0.72f, cy + sy * r * 0.72f, cx + sx * r * 0.88f, cy + sy * r * 0.88f, ink);
+        }
+        ink.Color = Palette.Ink.WithAlpha(alpha);
+        ink.StrokeWidth = Width * 0.06f;
+        hand(canvas, cx, cy, -55, r * 0.5f);
+        hand(canvas, cx, cy, 60, r * 0.7f);
+        pin.Color = Palette.Ink.WithAlpha(alpha);
+        canvas.DrawCircle(cx, cy, Width * 0.05f, pin);
+    }
+
+    private void hand(SKCanvas canvas, float cx, float cy, float degrees, float length)
+    {
+        var a = degrees * MathF.PI / 180;
+        canvas.DrawLine(cx, cy, cx + MathF.Sin(a) * length, cy - MathF.Cos(a) * length, ink);
+    }
+
+    protected override void OnDestroy()
+    {
+        face.Dispose();
+        ink.Dispose();
+        pin.Dispose();
+    }
+}

@@ -393,8 +393,8 @@ public sealed class LobbyTests
         }
     }
 
-    // On the first room's page the game's name fills the stage left of the row, clear of the first room and level
-    // with its picture, so that the first screen is not bare on one side; it goes with the rooms as the row scrolls on,
+    // On the first room's page the game's name stands left of the row where a room before the first would, clear of
+    // the first room and level with its picture, so that the first screen is not bare on one side; it goes with the rooms as the row scrolls on,
     // and leaves the place to a lobby banner once one has come.
     [Fact]
     public void TheGamesNameStandsLeftOfTheFirstRoom_UntilABannerTakesItsPlace()
@@ -405,16 +405,16 @@ public sealed class LobbyTests
         var first = game.Lobby.displayItems[0].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
         Assert.True(logo.ActiveInHierarchy, "no name left of the first room");
         var bounds = logo.WorldBounds;
-        Assert.True(bounds.Left >= 40 && bounds.Right <= first.Left - 40, $"name {bounds} beside the first room {first}");
-        Assert.InRange(Math.Abs(bounds.Left - (first.Left - bounds.Right)), 0, 20);
+        Assert.True(bounds.Right <= first.Left - 40, $"name {bounds} beside the first room {first}");
         Assert.InRange(bounds.MidY, first.Top + first.Height * 0.3f, first.Top + first.Height * 0.6f);
-        // On its plate it weighs about as much as the room card standing on the other side of the first room: nearly
-        // as tall, and level with it.
+        // On its plate it stands as the room card on the other side of the first room would on this side: its
+        // mirror across the first room, as large, level with it, and as far past the stage's edge, so that the row
+        // reads balanced.
         var second = game.Lobby.displayItems[1].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
-        // Its frame is level with the side card's body, top and foot, and a name plate stands on its top rim as the
-        // room's does, as high.
         var plate = logo.Find("LogoPlate")!.WorldBounds;
-        Assert.True(Math.Abs(plate.Top - second.Top) <= 6 && Math.Abs(plate.Bottom - second.Bottom) <= 6, $"name's plate {plate} against the next room {second}");
+        var mirror = new SkiaSharp.SKRect(2 * first.MidX - second.Right, second.Top, 2 * first.MidX - second.Left, second.Bottom);
+        Assert.True(Math.Abs(plate.Left - mirror.Left) <= 6 && Math.Abs(plate.Right - mirror.Right) <= 6 &&
+            Math.Abs(plate.Top - mirror.Top) <= 6 && Math.Abs(plate.Bottom - mirror.Bottom) <= 6, $"name's plate {plate} against the next room's mirror {mirror}");
         // Built as a room card is, its window ends where the side room's picture ends, over a band in the frame's
         // colour as deep as the room's stamp band, which carries a row of balls as the room's carries its stamps.
         var panel = (Game.Theme.FramedPanel)logo.Find("LogoPlate")!;
@@ -457,16 +457,17 @@ public sealed class LobbyTests
         game.Host.Run(0.2);
         Assert.True(game.Lobby.lobbyBanner.hasBanner);
         Assert.False(logo.ActiveInHierarchy, "the name stays under the banner");
-        // The banner stands in the name's place, level with the room card on the other side: it does not hang high
-        // over a bare patch of sky.
+        // The banner stands in the name's place: framed, it is the next room's mirror across the middle one, level
+        // with it and as large; it does not hang high over a bare patch of sky.
         game.Lobby.scrollRectSnap.scrollToIndex(0, true);
         game.Host.Run(0.8);
         var shown = game.Lobby.lobbyBanner.WorldBounds;
+        shown.Inflate(Game.Lobby.Main.LobbyBanner.FrameOut, Game.Lobby.Main.LobbyBanner.FrameOut);
         second = game.Lobby.displayItems[1].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
-        Assert.True(Math.Abs(shown.Top - second.Top) <= 6 && Math.Abs(shown.Bottom - second.Bottom) <= 6, $"banner {shown} against the next room {second}");
-        // And as far in from the stage's left edge as from the middle room's side, not against the edge.
         first = game.Lobby.displayItems[0].Find(nameof(Game.Lobby.Tiles.TileBody))!.WorldBounds;
-        Assert.True(shown.Left >= 40 && Math.Abs(shown.Left - (first.Left - shown.Right)) <= 12, $"banner {shown} by the middle room {first}");
+        mirror = new SkiaSharp.SKRect(2 * first.MidX - second.Right, second.Top, 2 * first.MidX - second.Left, second.Bottom);
+        Assert.True(Math.Abs(shown.Left - mirror.Left) <= 6 && Math.Abs(shown.Right - mirror.Right) <= 6 &&
+            Math.Abs(shown.Top - mirror.Top) <= 6 && Math.Abs(shown.Bottom - mirror.Bottom) <= 6, $"banner's frame {shown} against the next room's mirror {mirror}");
     }
 
     // The promotion in the lobby's left slot stands beside room cards: it weighs about as much as the card on the

@@ -83,7 +83,7 @@ public static partial class GalleryPages
     {
         const float scale = 2;
         // Twice the banner's size in the lobby.
-        const int width = (int)(Bingo.Game.Lobby.Main.LobbyBanner.BannerWidth * scale), height = 976;
+        int width = (int)(Bingo.Game.Lobby.Main.LobbyBanner.BannerWidth * scale), height = (int)(Bingo.Game.Lobby.Main.LobbyBanner.BannerHeight * scale);
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
@@ -96,24 +96,27 @@ public static partial class GalleryPages
             canvas.DrawPicture(art);
             canvas.Restore();
         }
-        words(canvas, "Weekend\nBonus!", Bingo.Game.Theme.TextStyles.Title(Bingo.Game.Theme.Palette.Purple) with
+        // A poster in three bands: the title across the sky, the prize in the middle, and the line under it on the
+        // dark ground at the foot, each centred on the banner.
+        var across = Bingo.Game.Lobby.Main.LobbyBanner.BannerWidth;
+        words(canvas, "Weekend Bonus!", Bingo.Game.Theme.TextStyles.Title(Bingo.Game.Theme.Palette.Purple) with
         {
-            Size = 66 * scale,
-            MinSize = 40 * scale,
-            Wrap = true,
-            LineSpacing = 0.92f,
+            Size = 62 * scale,
+            MinSize = 48 * scale,
             OutlineWidth = 6 * scale,
             Color = Bingo.Game.Theme.Palette.Gold.Light,
-            Alignment = Bingo.Platform.Text.TextAlignment.Left,
-        }, new SKRect(50, 110, 330, 268), scale);
-        words(canvas, "Double tickets\nin every room", Bingo.Game.Theme.TextStyles.Body with
+            Alignment = Bingo.Platform.Text.TextAlignment.Center,
+            VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Middle,
+        }, new SKRect(24, 28, across - 24, 112), scale);
+        words(canvas, "Double tickets in every room", Bingo.Game.Theme.TextStyles.Body with
         {
-            Size = 36 * scale,
+            Size = 38 * scale,
             MinSize = 33 * scale,
             OutlineWidth = 3 * scale,
             OutlineColor = Bingo.Game.Theme.Palette.Plum.Edge,
-            Alignment = Bingo.Platform.Text.TextAlignment.Left,
-        }, new SKRect(50, 280, 312, 392), scale);
+            Alignment = Bingo.Platform.Text.TextAlignment.Center,
+            VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Middle,
+        }, new SKRect(24, 362, across - 24, 420), scale);
         return surface.Snapshot();
     }
 

@@ -32,7 +32,7 @@ public sealed partial class CollectSelectionPopup
     private readonly TicketChest ticketChest;
     private readonly Node ticketPlosionAnchor;
     private readonly Node moviePlosionAnchor;
-    private readonly AlertDot _timeWizardNotif;
+    private readonly ClockDot _timeWizardNotif;
     private readonly Node videoPanel;
     private readonly Node _spinIcon;
     private readonly Label collectText;
@@ -81,7 +81,7 @@ public sealed partial class CollectSelectionPopup
         ticketTimerText.At(0.5f, 0, 0, 230);
         (ticketButtonImage, collectText, largeTicketTimerText) = button(tickets, "CollectTicketsButton", "Collect!", orangeButtonMaterial);
         ticketButtonImage.Clicked += onCollectClick;
-        _timeWizardNotif = tickets.Add(new AlertDot(80));
+        _timeWizardNotif = tickets.Add(new ClockDot(84));
         _timeWizardNotif.Name = "CollectClockWarning";
         _timeWizardNotif.At(1, 1, -30, -30);
         _timeWizardNotif.Active = false;

@@ -26,7 +26,7 @@ public sealed partial class CollectButton
     private readonly Image shine;
     private readonly Image ticketGlow;
     private readonly TicketHalo ticketHalo;
-    private readonly AlertDot _timeWizardNotif;
+    private readonly ClockDot _timeWizardNotif;
     private readonly Label timerText;
     private readonly Label largeTimerText;
     private readonly Label collectText;
@@ -64,18 +64,21 @@ public sealed partial class CollectButton
         // Clear of the button's rounded end.
         timerText.At(1, 0, -110, 42);
         timerText.Active = false;
-        _timeWizardNotif = Add(new AlertDot(70));
+        // A clock face rather than a bare "!": the count stands still because the device's clock reads wrong.
+        _timeWizardNotif = Add(new ClockDot(84));
         _timeWizardNotif.Name = "CollectClockWarning";
         // Inside the button's corner rather than hanging over its edge.
-        _timeWizardNotif.At(1, 1, -40, -30);
+        _timeWizardNotif.At(1, 1, -50, -40);
         _timeWizardNotif.Active = false;
         Clicked += onClick;
     }
 
     // The count's two heights: under the caption or countdown, or alone in the middle of the notice face.
     private const float CountY = 38;
-    // Under the waiting face's two lines the count stands a little lower, so that the three lines keep air between them.
-    private const float CountUnderTimerY = 33;
+    // Under the waiting face's two lines the count is set smaller, its top where it was, so that the three lines
+    // keep air between them and the count air over the button's lip.
+    private const float CountUnderTimerY = 35;
+    private const float CountUnderTimerSize = 44;
     private const float CountNoticeY = 85;
     private const float LargeTimerSize = 40;
     private const float LargeTimerSpacing = 1.02f;
@@ -96,7 +99,7 @@ public sealed partial class CollectButton
         largeTimerText.Style = TextStyles.Button(face, LargeTimerSize) with { LineSpacing = LargeTimerSpacing };
         timerText.Style = TextStyles.Button(face, 46);
         // Under the two lines of the waiting face the count is drawn a size smaller, so that the three stand apart.
-        ticketAmountText.Style = TextStyles.Button(face, notice ? 76 : face == redButtonMaterial ? 50 : 56);
+        ticketAmountText.Style = TextStyles.Button(face, notice ? 76 : face == redButtonMaterial ? CountUnderTimerSize : 56);
         ticketAmountText.SizeDelta = new Vector2(notice ? 260 : 170, notice ? 96 : 70);
         ticketAmountText.Position = new Vector2(ticketAmountText.Position.X, notice ? CountNoticeY : face == redButtonMaterial ? CountUnderTimerY : CountY);
     }

@@ -24,11 +24,14 @@ public sealed class LobbyBanner : Node, IPointerClickHandler, IClickable
     public const float HIDING_X_POS = -600;
     public const string TEXTURE_KEY = "cache:" + CacheManager.LOBBY_BANNER_FILENAME;
 
-    /// <summary>The banner's width; the lobby gives it the height of the room row's side cards.</summary>
-    public const float BannerWidth = 580;
-
     /// <summary>How far the frame reaches out past the banner's box.</summary>
-    private const float FrameOut = 10;
+    public const float FrameOut = 10;
+
+    /// <summary>The banner's size: framed, it is as large as a side card of the room row.</summary>
+    public static readonly float BannerWidth = Tiles.LocationDisplayItem.TileSize.X * Tiles.LocationDisplayItem.SideTileScale - 2 * FrameOut;
+
+    /// <inheritdoc cref="BannerWidth"/>
+    public static readonly float BannerHeight = Tiles.LocationDisplayItem.TileSize.Y * Tiles.LocationDisplayItem.SideTileScale - 2 * FrameOut;
 
     /// <summary>How much of the picture's top and foot the window cuts: the window is narrower than the picture by the
     /// rims, so the picture is set as wide as the window and as much taller as its shape asks.</summary>

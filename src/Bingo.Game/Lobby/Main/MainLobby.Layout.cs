@@ -90,7 +90,8 @@ public sealed partial class MainLobby : Node
         Shell.Views.KeepClear.add(_logoPlate);
         var glow = _rowLogo.Add(new Image("icons/shine.svg", "LogoShine") { PreserveAspect = true, SizeDelta = new Vector2(RowLogoSize.X, RowLogoSize.X) * 0.8f, Alpha = 0.3f, BlocksInput = false, ClipChildren = false });
         glow.At(0.5f, 0.5f, 0, (RowLogoWellFoot - RowLogoWindowTop) / 2);
-        _rowLogo.Add(new Image("brand/logo.svg", "LogoName") { PreserveAspect = true, BlocksInput = false }).Fill(44, RowLogoWellFoot + 10, 44, RowLogoWindowTop + 12);
+        // The name keeps clear of the window's sides, the one at the stage's edge too.
+        _rowLogo.Add(new Image("brand/logo.svg", "LogoName") { PreserveAspect = true, BlocksInput = false }).Fill(76, RowLogoWellFoot + 10, 76, RowLogoWindowTop + 12);
         var balls = _rowLogo.Add(new Node("LogoBalls") { SizeDelta = new Vector2(4 * RowLogoBallPitch + RowLogoBall, RowLogoBall), BlocksInput = false });
         // In the middle of the band between the frame's lip and the window.
         balls.At(0.5f, 0, 0, (RowLogoWellFoot + 20) / 2);
@@ -124,16 +125,16 @@ public sealed partial class MainLobby : Node
         _boostShopButton.Clicked += Boosts.BoostShopButton.onClick;
         _collectButton = Add(new CollectButton(new Vector2(530, 170)));
         _collectButton.At(0, 0, 1915, 118);
-        // The banner slides along a strip set in from the stage's left edge, so that at its showing place it stands as
-        // far from that edge as from the middle room.
+        // The banner slides along a strip set off the stage's left edge, so that at its showing place its frame stands
+        // where the name's card does: the mirror of the next room across the first.
         var bannerStrip = Add(new Node("LobbyBannerStrip"));
         bannerStrip.Fill(BannerStripInset, 0, 0, 0);
         _lobbyBanner = bannerStrip.Add(new LobbyBanner());
         Shell.Views.KeepClear.add(_lobbyBanner);
-        // The banner takes the place of the game's name left of the first room, its top and foot level with the body
-        // of the room card on the other side.
-        _lobbyBanner.SizeDelta = new Vector2(LobbyBanner.BannerWidth, RowLogoSize.Y);
-        _lobbyBanner.At(0, 1, LobbyBanner.HIDING_X_POS, -(CarouselTop + (Bingo.Platform.App.StageHeight - CarouselTop - CarouselFoot - RowLogoSize.Y) / 2));
+        // The banner takes the place of the game's name left of the first room, its frame's top and foot level with
+        // the body of the room card on the other side.
+        _lobbyBanner.SizeDelta = new Vector2(LobbyBanner.BannerWidth, LobbyBanner.BannerHeight);
+        _lobbyBanner.At(0, 1, LobbyBanner.HIDING_X_POS, -(CarouselTop + (Bingo.Platform.App.StageHeight - CarouselTop - CarouselFoot - RowLogoSize.Y) / 2) - LobbyBanner.FrameOut);
 
         if (MainGame.instance is { } game)
         {
@@ -149,13 +150,14 @@ public sealed partial class MainLobby : Node
         var viewport = carouselView.Size;
         locationGrid.SizeDelta = new Vector2(viewport.X + Math.Max(0, pages - 1) * PageSpacing, viewport.Y);
         for (var i = 0; i < _displayItems.Count; i++) _displayItems[i].At(0, 0.5f, viewport.X / 2 + i * PageSpacing, 0);
-        // Midway between the stage's left edge and the first room's side, on the middle of the room's picture.
-        _rowLogo.At(0, 0.5f, (viewport.X / 2 - LocationDisplayItem.TileSize.X / 2) / 2, RowLogoRise);
+        // Where a room before the first would stand: the mirror of the next room across the first, so that the row's
+        // two sides peek past the stage's edges alike and the first page reads as balanced as any other.
+        _rowLogo.At(0, 0.5f, viewport.X / 2 - PageSpacing, RowLogoRise);
     }
 
-    /// <summary>Size of the game's name on its plate left of the first room: a margin of about 60 on either side of it,
-    /// and as tall as the body of the room card on the other side of the first room, drawn at a side tile's scale.</summary>
-    private static readonly Vector2 RowLogoSize = new(560, LocationDisplayItem.TileSize.Y * LocationDisplayItem.SideTileScale);
+    /// <summary>Size of the game's name on its plate left of the first room: the size of the room card on the other side
+    /// of the first room, drawn at a side tile's scale.</summary>
+    private static readonly Vector2 RowLogoSize = LocationDisplayItem.TileSize * LocationDisplayItem.SideTileScale;
 
     /// <summary>How far under the card's top the window's art begins: clear of the frame's rim.</summary>
     private const float RowLogoWindowTop = 20;
@@ -199,10 +201,9 @@ public sealed partial class MainLobby : Node
         _noticeRest.SizeDelta = size;
         _noticeRest.At(0, 0, AchievementNotification.SHOWING_X_POS + size.X / 2, foot + size.Y / 2);
     }
-
-    /// <summary>How far in from the stage's left edge the banner's strip begins: the banner at its showing place is then
-    /// as far from that edge as from the middle room's side.</summary>
-    private static readonly float BannerStripInset = (Bingo.Platform.App.StageWidth / 2 - LocationDisplayItem.TileSize.X / 2 - LobbyBanner.BannerWidth) / 2 - LobbyBanner.SHOWING_X_POS;
+    /// <summary>How far in from the stage's left edge the banner's strip begins (out past it, as it comes out): the
+    /// banner's frame at its showing place then stands where the name's card does.</summary>
+    private static readonly float BannerStripInset = Bingo.Platform.App.StageWidth / 2 - PageSpacing - RowLogoSize.X / 2 + LobbyBanner.FrameOut - LobbyBanner.SHOWING_X_POS;
 
     /// <summary>The game's name left of the first room.</summary>
     public Node rowLogo => _rowLogo;

@@ -19,7 +19,13 @@ public sealed partial class Ftux
     // Not on the stage: measures a message at its full size for a narrower panel.
     private readonly Label fitting;
     private readonly Node arrow;
+    private readonly Node nextCue;
     private readonly Spotlight spotlight;
+
+    /// <summary>Where the continue cue stands over the panel's foot, in the margin right of the words, and how far and
+    /// how often it bobs.</summary>
+    private const float NEXT_CUE_X = -47, NEXT_CUE_Y = 64, NEXT_CUE_BOB = 10;
+    private const int NEXT_CUE_BOBS = 2;
 
     // The mascot stands in front of the message panel's left end, over its rim only: whole, and clear of the text.
     private const float MASCOT_X_POS = -800;
@@ -77,6 +83,9 @@ public sealed partial class Ftux
         messageText = messageRect.Add(new Label("", TextStyles.Body with { Size = 62, ShrinkToFit = true, MinSize = MESSAGE_LEAST_TEXT }, "MessageText"));
         messageText.Fill(70, 50, 70, 40);
         fitting = new Label("", messageText.Style with { ShrinkToFit = false });
+        // The continue cue, in the margin right of the words at the panel's foot: a tap moves the message on.
+        nextCue = messageRect.Add(new NextCue { SizeDelta = new Vector2(46, 38), BlocksInput = false, Active = false });
+        nextCue.At(1, 0, NEXT_CUE_X, NEXT_CUE_Y);
 
         // In front of the panel, not behind it: a panel over him would cut him in half.
         shadowRect.BringToFront();
@@ -302,6 +311,53 @@ public sealed partial class Ftux
             base.OnDestroy();
             shape?.Dispose();
             paint.Dispose();
+        }
+    }
+
+    /// <summary>A small gold arrowhead pointing down, rounded and rimmed as the big arrow is.</summary>
+    private sealed class NextCue() : Node("NextCue")
+    {
+        // Kept while its size and strength stay, as the arrow's are.
+        private readonly SKPaint fill = new() { IsAntialias = true };
+        private readonly SKPaint edge = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5, StrokeJoin = SKStrokeJoin.Round };
+        private SKPath? shape;
+        // Held here rather than read back from the paint, which would wrap it afresh at every look.
+        private SKShader? shader;
+        private (float W, float H, byte Alpha) key;
+
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            var a = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));
+            if (shape == null || key.W != Width || key.H != Height)
+            {
+                shape?.Dispose();
+                using var builder = new SKPathBuilder();
+                builder.MoveTo(4, 4);
+                builder.LineTo(Width - 4, 4);
+                builder.LineTo(Width / 2, Height - 4);
+                builder.Close();
+                shape = builder.Detach();
+            }
+            if (shader == null || key != (Width, Height, a))
+            {
+                var old = shader;
+                shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height),
+                    [Palette.Gold.Light.WithAlpha(a), Palette.Gold.Base.WithAlpha(a)], null, SKShaderTileMode.Clamp);
+                fill.Shader = shader;
+                old?.Dispose();
+            }
+            key = (Width, Height, a);
+            edge.Color = Palette.Gold.Edge.WithAlpha(a);
+            canvas.DrawPath(shape, edge);
+            canvas.DrawPath(shape, fill);
+        }
+
+        protected override void OnDestroy()
+        {
+            shape?.Dispose();
+            shader?.Dispose();
+            fill.Dispose();
+            edge.Dispose();
         }
     }
 

@@ -5,6 +5,7 @@ using Bingo.Game.Shell.Root;
 using Bingo.Game.Theme;
 using Bingo.Platform;
 using Bingo.Platform.Storage;
+using Bingo.Platform.Tweening;
 using SkiaSharp;
 
 namespace Bingo.Game.Lobby.Tutorial;
@@ -35,8 +36,25 @@ public sealed partial class Ftux : Popup
     public static readonly string[] IN_GAME_FTUX_KEYS =
         ["inGameFtuxFirstBall", "inGameFtuxFirstDaub", "inGameFtuxFirstBingo", "inGameFtuxFirstPowerup"];
 
-    private bool _fullyShowingMessage;
     private bool _subscribedToEvents;
+
+    // Once the words are all out, the cue at the panel's corner bobs a couple of times and then rests, so that the
+    // waiting screen goes still: a tap anywhere moves the message on.
+    private bool _fullyShowingMessage
+    {
+        get => fullyShown;
+        set
+        {
+            if (value == fullyShown && nextCue.Active == value) return;
+            fullyShown = value;
+            nextCue.Active = value;
+            App.Tweens.Stop("nextCue", nextCue);
+            nextCue.Position = new Vector2(nextCue.Position.X, NEXT_CUE_Y);
+            if (value) nextCue.MoveYTo(NEXT_CUE_Y + NEXT_CUE_BOB, 0.45f).Ease(Ease.InOutSine).PingPong(NEXT_CUE_BOBS).Named("nextCue");
+        }
+    }
+
+    private bool fullyShown;
 
     private static FtuxQueue queue => (App.Current ?? throw new InvalidOperationException("No game is running.")).GetOrCreate(() => new FtuxQueue());
 
@@ -541,10 +559,11 @@ public sealed partial class Ftux : Popup
     /// The skip button's size, how far it reaches over the panel (its rim's width: it stands on the rim, its edge at the
     /// well's), the room it keeps from the stage's foot and how far in from the panel's right end it stands.
     /// </summary>
-    public static readonly Vector2 SKIP_SIZE = new(240, 120);
+    public static readonly Vector2 SKIP_SIZE = new(216, 108);
     private const float SKIP_ON_RIM = FramedPanel.Rim;
     private const float SKIP_GAP = 16;
-    private const float SKIP_INSET = 24;
+    // On the straight of the rim, clear of its rounded corner.
+    private const float SKIP_INSET = 56;
     // Beside the right end of a panel kept to a span the button stands this far apart.
     private const float SKIP_APART = 22;
 

@@ -27,10 +27,11 @@ public sealed class Spinner : Node
             for (var i = 0; i < 8; i++)
             {
                 var angle = i * MathF.PI / 4;
-                var dot = r * (0.12f + 0.012f * i);
+                // Full balls that grow and brighten towards the head, the tail's last still plain on a dark panel.
+                var dot = r * (0.13f + 0.014f * i);
                 var x = c.X + MathF.Cos(angle) * (r - dot);
                 var y = c.Y + MathF.Sin(angle) * (r - dot);
-                var alpha = context.Alpha * (0.3f + 0.7f * i / 7f);
+                var alpha = context.Alpha * (0.45f + 0.55f * i / 7f);
                 Shapes.Disc(canvas, new SKRect(x - dot, y - dot, x + dot, y + dot), Palette.Gold, alpha);
             }
         }

@@ -31,15 +31,15 @@ public sealed class TeamButton : LobbyButton
     {
         PlaysClickSound = false;
         _pipkinMoss = Icon;
-        // The chest is wider than it is tall and sits low in its picture: drawn a little larger than the other
-        // buttons' icons and a little higher, its lid stands level with their tops and its foot with theirs, so the
-        // row's pictures read as one height, and it leaves air above the caption.
+        // The chest is a solid block where the other pictures are open shapes: drawn a little smaller than they are,
+        // it weighs about as much as they do, stands on their middle, leaves air above the caption and keeps clear
+        // of the alert dot at the button's corner.
         // A waiting reward's chest stands in warm rays, as the collect button's ready ticket does, so that it reads as
         // something to take rather than as the button's usual picture.
-        _chestGlow = Add(new Image("icons/shine.svg", "RewardChestGlow") { PreserveAspect = true, SizeDelta = new Vector2(230, 230), Tint = Palette.Gold.Light.WithAlpha(170), BlocksInput = false });
-        _chestGlow.At(0.5f, 1, 0, -26);
-        _chestAnimator = Add(new Image("icons/chest_closed_epic.svg", "RewardChest") { PreserveAspect = true, SizeDelta = new Vector2(160, 160) });
-        _chestAnimator.At(0.5f, 1, 0, -26);
+        _chestGlow = Add(new Image("icons/shine.svg", "RewardChestGlow") { PreserveAspect = true, SizeDelta = new Vector2(210, 210), Tint = Palette.Gold.Light.WithAlpha(170), BlocksInput = false });
+        _chestGlow.At(0.5f, 1, 0, -30);
+        _chestAnimator = Add(new Image("icons/chest_closed_epic.svg", "RewardChest") { PreserveAspect = true, SizeDelta = new Vector2(132, 132) });
+        _chestAnimator.At(0.5f, 1, 0, -30);
         lockIcon = Add(new Image("icons/lock.svg", "Lock") { PreserveAspect = true, SizeDelta = new Vector2(120, 120) });
         lockIcon.At(0.5f, 1, 0, LockNotice.PADLOCK_Y);
         _pointsContainer = Add(new GlossyShape(Palette.Gold, 30, "Points") { SizeDelta = new Vector2(104, 60) });

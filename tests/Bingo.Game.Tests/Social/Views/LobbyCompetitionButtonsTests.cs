@@ -111,7 +111,7 @@ public sealed class LobbyCompetitionButtonsTests
         var owner = leaders.WorldBounds;
         var next = MainLobby.instance.achievementButton.WorldBounds;
         Assert.True(bounds.Left >= icon.Right - 2, $"the place {bounds} lies over the crown at {icon}");
-        Assert.True(bounds.Right <= next.Left + 2, $"the place {bounds} reaches the next button at {next}");
+        Assert.True(bounds.Right <= next.Left - 8, $"the place {bounds} reaches the next button at {next}");
         // On the corner: its middle near the button's top right, straddling the top edge (y up).
         Assert.InRange(owner.Right - bounds.MidX, 0, 70);
         Assert.True(bounds.Top < owner.Bottom && bounds.Bottom > owner.Bottom, $"the place {bounds} is off the corner of {owner}");

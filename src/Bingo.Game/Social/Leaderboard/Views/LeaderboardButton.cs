@@ -33,13 +33,14 @@ public sealed class LeaderboardButton : LobbyButton
         lockIcon = Add(new Image("icons/lock.svg", "Lock") { PreserveAspect = true, SizeDelta = new Vector2(120, 120) });
         lockIcon.At(0.5f, 1, 0, LockNotice.PADLOCK_Y);
         // The place is a bright orange disc on the button's corner, which stands out on its blue as a dark one does not.
-        // It stands right of the icon's box, so that it never sits on the crown's tip, and short of the next button.
-        placeImage = Add(new GlossyShape(Palette.Orange, 40, "PlaceImage") { SizeDelta = new Vector2(80, 80) });
-        placeImage.At(1, 1, -12, -8);
+        // It stands right of the icon's box, so that it never sits on the crown's tip, and a clear gap short of the
+        // next button.
+        placeImage = Add(new GlossyShape(Palette.Orange, 36, "PlaceImage") { SizeDelta = new Vector2(72, 72) });
+        placeImage.At(1, 1, -17, -6);
         placeText = placeImage.Add(new Label("", TextStyles.Amount(40) with { MinSize = 30, OutlineColor = Palette.Orange.Edge }, "PlaceText"));
-        placeText.Fill(10, 14, 10, 8);
-        crownImage = Add(new Image(crowns[0], "CrownImage") { PreserveAspect = true, SizeDelta = new Vector2(80, 70) });
-        crownImage.At(1, 1, -12, -8);
+        placeText.Fill(9, 12, 9, 7);
+        crownImage = Add(new Image(crowns[0], "CrownImage") { PreserveAspect = true, SizeDelta = new Vector2(72, 63) });
+        crownImage.At(1, 1, -17, -6);
         crownPlaceText = crownImage.Add(new Label("", TextStyles.Amount(34), "CrownText"));
         crownPlaceText.Fill(11, 8, 11, 21);
         // Centred over the button, pointing at its padlock, and under the room tiles.
