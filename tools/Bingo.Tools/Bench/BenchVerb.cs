@@ -43,13 +43,11 @@ public static class BenchVerb
             Console.Error.WriteLine($"{e.Message}\nusage: bench {Usage}");
             return 2;
         }
-        // The phases run in this same program, started again: the game's window code is linked in.
-        var exe = Environment.ProcessPath!;
-        string[] launch = Path.GetFileNameWithoutExtension(exe) == "dotnet" ? [typeof(BenchVerb).Assembly.Location] : [];
         using var display = VirtualDisplay.StartIfNeeded();
         var phases = new List<(string Phase, Dictionary<string, double> Figures)>();
         foreach (var mode in new[] { "floor", "game" })
         {
+            var (exe, launch) = Launcher(mode);
             var (code, lines) = RunPhase(exe, launch, mode, display?.Name, profile, trace);
             if (code != 0)
             {
@@ -61,6 +59,35 @@ public static class BenchVerb
         var speed = HeadlessSpeed(headlessSeconds);
         BenchTable.Print(Console.Out, phases, speed);
         return 0;
+    }
+
+    /// <summary>
+    /// How a phase's process is started: this same program again, its window code linked in. The floor runs under this
+    /// program's runtime settings; the game under the game's own settings file, copied beside it, so that its figures
+    /// are those of the game as it ships.
+    /// </summary>
+    public static (string Exe, string[] Launch) Launcher(string mode)
+    {
+        var exe = Environment.ProcessPath!;
+        var underHost = Path.GetFileNameWithoutExtension(exe) == "dotnet";
+        if (mode != "game") return (exe, underHost ? [typeof(BenchVerb).Assembly.Location] : []);
+        var settings = Path.Combine(AppContext.BaseDirectory, GameSettingsFile);
+        if (!File.Exists(settings)) throw new FileNotFoundException($"the game's runtime settings are not beside the benchmark: {settings}");
+        var host = underHost ? exe : DotnetHost();
+        return (host, ["exec", "--runtimeconfig", settings, typeof(BenchVerb).Assembly.Location]);
+    }
+
+    public const string GameSettingsFile = "CorvaneBingo.runtimeconfig.json";
+
+    // The dotnet host of the runtime this program runs on: three folders above the runtime's own
+    // (shared/Microsoft.NETCore.App/VERSION).
+    private static string DotnetHost()
+    {
+        var root = Environment.GetEnvironmentVariable("DOTNET_ROOT") is { Length: > 0 } set
+            ? set
+            : Path.GetFullPath(Path.Combine(System.Runtime.InteropServices.RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", ".."));
+        var host = Path.Combine(root, OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet");
+        return File.Exists(host) ? host : throw new FileNotFoundException($"no dotnet host at {host} to run the game's phase under its own settings");
     }
 
     private static (int Code, List<(string, Dictionary<string, double>)> Lines) RunPhase(string exe, string[] launch, string mode, string? display, bool profile, bool trace)
