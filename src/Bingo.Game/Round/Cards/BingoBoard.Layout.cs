@@ -51,6 +51,14 @@ public sealed partial class BingoBoard : Node, IRoundCard
         public float GridTop => HEADER_TOP + HeaderHeight + HEADER_GAP;
         public float GridHeight => 5 * CellHeight;
         public float Height => GridTop + GridHeight + Foot;
+
+        /// <summary>
+        /// How much larger than on the standard card a square draws its daub, its free star and its special content:
+        /// as much larger as its number is set, so that what sits in a square fills it as the standard card's does and
+        /// a daub, an emblem and a number read as one set. A stance sets its numbers larger only in squares with the
+        /// room for it, a margin of the square's face left beside a daub.
+        /// </summary>
+        public float ContentScale => NumberSize / BingoSquare.NUMBER_SIZE;
     }
 
     // The bingo banner's picture is 840 wide; at this scale its ribbon's tails reach across the grid's middle row to
@@ -239,9 +247,13 @@ public sealed partial class BingoBoard : Node, IRoundCard
     private const float EMBLEM_NUMBER_ON_STAGE = 32;
     private const float EMBLEM_NUMBER_LEAST = 36;
 
-    /// <summary>Fits the emblems' numbers to the scale the card is drawn at on the stage.</summary>
+    /// <summary>
+    /// Fits the emblems' numbers to the scale the card is drawn at on the stage; the emblems of a card whose squares
+    /// draw their content larger are drawn the larger still, their numbers with them.
+    /// </summary>
     public void fitEmblemNumbers(float stageScale) =>
-        setEmblemNumberSize(Math.Clamp(EMBLEM_NUMBER_ON_STAGE / MathF.Max(stageScale, 0.01f), EMBLEM_NUMBER_LEAST, BingoSquareBase.EMBLEM_NUMBER_SIZE));
+        setEmblemNumberSize(Math.Clamp(EMBLEM_NUMBER_ON_STAGE / MathF.Max(stageScale * shapeOf(_stance).ContentScale, 0.01f),
+            EMBLEM_NUMBER_LEAST, BingoSquareBase.EMBLEM_NUMBER_SIZE));
 
     /// <summary>Sets the emblems' numbers at that size, on the squares that hold one now and on those given one later.</summary>
     public void setEmblemNumberSize(float size)
@@ -289,6 +301,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
             _squares[i].Position = new Vector2((i % 5 + 0.5f) * CELL_WIDTH, -(i / 5 + 0.5f) * shape.CellHeight);
             _squares[i].SizeDelta = new Vector2(BingoSquare.WIDTH, shape.CellHeight - TILE_INSET);
             _squares[i].setNumberSize(shape.NumberSize);
+            _squares[i].setContentScale(shape.ContentScale);
         }
     }
 

@@ -60,6 +60,34 @@ public sealed partial class BingoSquare
         if (numberText.Style.Size != size) numberText.Style = numberText.Style with { Size = size };
     }
 
+    /// <summary>
+    /// How much larger than on the standard card the square draws what sits on it (the daub, the free star, the
+    /// special content), as its card's shape asks: the parts are made for the standard square and are drawn this much
+    /// larger in a box that comes out as the square's own, so that they keep their margins and fill a larger square as
+    /// they fill the standard one.
+    /// </summary>
+    public float contentScale { get; private set; } = 1;
+
+    /// <summary>Draws what sits on the square at <paramref name="scale"/> times its standard size.</summary>
+    public void setContentScale(float scale)
+    {
+        contentScale = scale;
+        fitPart(_content);
+        if (_daubObject != null) fitPart(_daubObject);
+        _specialObject?.fitToBox(contentBox);
+    }
+
+    /// <summary>The box, in the parts' own units, that comes out as the square's at the content's scale.</summary>
+    private Vector2 contentBox => SizeDelta / contentScale;
+
+    // A part fills the square's middle with a box the square's size over the scale, drawn at the scale.
+    private void fitPart(Node part)
+    {
+        part.Fill();
+        part.SizeDelta = contentBox - SizeDelta;
+        part.UniformScale = contentScale;
+    }
+
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var box = new SKRect(0, 0, Width, Height);

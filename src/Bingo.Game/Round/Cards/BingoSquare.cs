@@ -211,6 +211,7 @@ public sealed partial class BingoSquare : Node, IPointerDownHandler, IPointerEnt
         _specialObject = _content.Add(BingoSquareBase.create(type, this));
         _specialObject.Init(_number);
         _specialObject.fitNumber(_bingoBoard.emblemNumberSize);
+        _specialObject.fitToBox(contentBox);
         numberText.Active = false;
         BringToFront();
         _specialObject.AnimateSetSquare(delay, instant);
@@ -338,7 +339,11 @@ public sealed partial class BingoSquare : Node, IPointerDownHandler, IPointerEnt
 
     private BingoSquareDaub makeDaubObject()
     {
-        _daubObject ??= Add(new BingoSquareDaub());
+        if (_daubObject == null)
+        {
+            _daubObject = Add(new BingoSquareDaub());
+            fitPart(_daubObject);
+        }
         _daubObject.Init(_bingoBoard);
         return _daubObject;
     }

@@ -114,6 +114,7 @@ public abstract class BingoSquareBase : Node
         _backgroundIcon.SizeDelta = box;
         _foregroundIcon.SizeDelta = box;
         pictureArt = art;
+        stampArt = stamp;
         _backgroundIcon.PreserveAspect = _foregroundIcon.PreserveAspect = !stamp;
         if (stamp)
         {
@@ -166,7 +167,41 @@ public abstract class BingoSquareBase : Node
     private static readonly Bingo.Platform.Text.TextStyle StampNumberStyle = TextStyles.CardNumber with { Size = 46, MinSize = 42 };
 
     private Node? pictureArt;
+    private bool stampArt;
     private Node? numberWindow;
+    private Node? numberPane;
+    private Vector2 windowSize;
+    private float windowRim;
+
+    /// <summary>
+    /// Fits the content to the square's box in its own units: the standard square's on the standard card, narrower
+    /// than the standard square where the square draws its content larger. Art made nearly as wide as the standard
+    /// square keeps inside the box, a little narrower rather than reaching over the square's edges.
+    /// </summary>
+    public virtual void fitToBox(Vector2 box)
+    {
+        if (!stampArt || pictureArt == null) return;
+        var size = STAMP_PICTURE_SIZE with { X = MathF.Min(STAMP_PICTURE_SIZE.X, box.X - STAMP_SIDE_MARGIN * 2) };
+        pictureArt.SizeDelta = size;
+        _backgroundIcon.SizeDelta = size;
+        _foregroundIcon.SizeDelta = size;
+        // The window narrows with the paper, keeping a band of the perforated paper at its sides.
+        setWindowSize(windowSize with { X = MathF.Min(STAMP_WINDOW.X, size.X - STAMP_PAPER_BESIDE_WINDOW * 2) });
+    }
+
+    // A stamp's picture keeps this far inside the square's box, and its window this far inside the picture.
+    private const float STAMP_SIDE_MARGIN = (BingoSquare.WIDTH - 94) / 2;
+    private const float STAMP_PAPER_BESIDE_WINDOW = 10;
+
+    /// <summary>The window's size now, its rim left out.</summary>
+    public Vector2 numberWindowSize => numberPane?.SizeDelta ?? Vector2.Zero;
+
+    private void setWindowSize(Vector2 size)
+    {
+        if (numberWindow == null || numberPane == null) return;
+        numberWindow.SizeDelta = size + new Vector2(windowRim * 2, windowRim * 2);
+        numberPane.SizeDelta = size;
+    }
 
     /// <summary>
     /// Puts a calm window of <paramref name="size"/>, cream or <paramref name="face"/>, rimmed in <paramref name="rim"/>, across the middle of
@@ -177,10 +212,11 @@ public abstract class BingoSquareBase : Node
         numberOnEmblem = false;
         numberWindow = parent.Add(new Image(name: "NumberWindowRim") { Tint = rim, CornerRadius = STAMP_WINDOW_RADIUS + rimWidth, BlocksInput = false });
         numberWindow.At(0.5f, 0.5f, 0, lift);
-        numberWindow.SizeDelta = size + new Vector2(rimWidth * 2, rimWidth * 2);
-        var pane = numberWindow.Add(new Image(name: "NumberWindow") { Tint = face ?? Palette.Cream, CornerRadius = STAMP_WINDOW_RADIUS, BlocksInput = false });
-        pane.At(0.5f, 0.5f);
-        pane.SizeDelta = size;
+        numberPane = numberWindow.Add(new Image(name: "NumberWindow") { Tint = face ?? Palette.Cream, CornerRadius = STAMP_WINDOW_RADIUS, BlocksInput = false });
+        numberPane.At(0.5f, 0.5f);
+        windowSize = size;
+        windowRim = rimWidth;
+        setWindowSize(size);
         _numberText.Style = StampNumberStyle;
         _numberText.BringToFront();
         _particleEffects.BringToFront();

@@ -33,6 +33,13 @@ public sealed class BingoSquareInsta : BingoSquareBase
     /// <summary>The gold starburst behind the orb; it shows while the orb at rest does.</summary>
     public Image Burst { get; }
 
+    // The burst is nearly the standard square's width: in a narrower box it narrows with it, its side points inside.
+    public override void fitToBox(Vector2 box)
+    {
+        base.fitToBox(box);
+        Burst.SizeDelta = Burst.SizeDelta with { X = MathF.Min(BingoSquare.WIDTH, box.X) - 1 };
+    }
+
     public override SpecialSquareType type => SpecialSquareType.INSTA_WIN;
 
     protected override string? appearSound => "POWERUP_INSTAWIN";

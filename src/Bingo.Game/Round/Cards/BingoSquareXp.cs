@@ -29,6 +29,14 @@ public sealed class BingoSquareXp : BingoSquareBase
         }
     }
 
+    // In a box narrower than the standard square the star is less broad, its side points inside the square's face.
+    public override void fitToBox(Vector2 box)
+    {
+        base.fitToBox(box);
+        var width = MathF.Min(STAR_WIDTH, box.X - (BingoSquare.WIDTH - STAR_WIDTH));
+        foreach (var icon in new[] { _backgroundIcon, _foregroundIcon }) icon.SizeDelta = icon.SizeDelta with { X = width };
+    }
+
     public override SpecialSquareType type => SpecialSquareType.XP;
 
     protected override string? appearSound => null;

@@ -119,4 +119,60 @@ public class BingoBannerTests
         }
         Assert.True(cut.Count == 0, string.Join("\n", cut));
     }
+
+    // The crown of stars over each banner's band stands in the gaps between the row's numbers rather than over them:
+    // the band's top lies just under the numbers over it, so a star above it covered the foot of the one it stood on.
+    [Theory]
+    [InlineData(CardStance.STANDARD)]
+    [InlineData(CardStance.PAIR)]
+    [InlineData(CardStance.FOUR)]
+    public void EveryBannersCrownKeepsClearOfTheNumbersOverTheBand(CardStance stance)
+    {
+        using var game = new ViewsGame();
+        var card = game.Card();
+        card.SetStance(stance);
+        game.Host.Run(0.1);
+        var numbers = Enumerable.Range(0, 5).Select(i => ViewsGame.Numbers[i]).ToList();
+        foreach (var n in numbers) game.Round.callBall(n);
+        foreach (var n in numbers) card.selectNumber(n, true);
+        game.Host.Run(1.6);
+        Assert.True(card.BingoBanner.Active);
+        var at = card.BingoBannerImage.WorldBounds;
+        var covered = new List<string>();
+        foreach (var path in Bingo.Game.Round.BingoGame.BINGO_BANNERS)
+        {
+            using var svg = new Svg.Skia.SKSvg();
+            var picture = svg.Load(Path.Combine(AppContext.BaseDirectory, "assets", "art", path))!;
+            var box = picture.CullRect;
+            using var bitmap = new SKBitmap((int)box.Width, (int)box.Height);
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Clear(SKColors.Transparent);
+                canvas.Translate(-box.Left, -box.Top);
+                canvas.DrawPicture(picture);
+            }
+            foreach (var square in card.squares.Skip(5).Take(5))
+            {
+                // The number's ink in the picture's pixels, down to the band's highest point: the crown's rows. The
+                // crown's stars are solid; the glow some pictures have behind the band is soft and lets the numbers show.
+                var ink = TextInk.Of(square.NumberLabel);
+                var left = (int)((ink.Left - at.Left) / at.Width * bitmap.Width);
+                var right = (int)((ink.Right - at.Left) / at.Width * bitmap.Width);
+                var top = (int)((at.Bottom - ink.Bottom) / at.Height * bitmap.Height);
+                var foot = Math.Min((int)((at.Bottom - ink.Top) / at.Height * bitmap.Height), BAND_TOP_IN_PICTURE);
+                for (var y = Math.Max(top, 0); y < foot; y++)
+                    for (var x = Math.Max(left, 0); x < Math.Min(right, bitmap.Width); x++)
+                        if (bitmap.GetPixel(x, y).Alpha >= 200)
+                        {
+                            covered.Add($"{path} covers {square.NumberLabel.Text} at {x},{y} on a {stance} card");
+                            x = right;
+                            y = foot;
+                        }
+            }
+        }
+        Assert.True(covered.Count == 0, string.Join("\n", covered));
+    }
+
+    // The highest row of the banners' bands, their outline included, in their pictures' pixels.
+    private const int BAND_TOP_IN_PICTURE = 80;
 }
