@@ -153,5 +153,31 @@ public static class Shapes
     public static void Disc(SKCanvas canvas, SKRect box, Tone tone, float alpha = 1, bool pressed = false) =>
         Glossy(canvas, box, MathF.Min(box.Width, box.Height) / 2, tone, alpha, pressed);
 
+    /// <summary>
+    /// The round bites of a stamp's perforated edge: circles of <paramref name="radius"/> along the four edges of
+    /// <paramref name="box"/>, about <paramref name="pitch"/> apart, whole ones at the corners and evenly spaced between.
+    /// </summary>
+    public static SKPath Perforations(SKRect box, float radius, float pitch)
+    {
+        using var builder = new SKPathBuilder();
+        var across = Math.Max(2, (int)MathF.Round(box.Width / pitch));
+        var down = Math.Max(2, (int)MathF.Round(box.Height / pitch));
+        for (var i = 0; i <= across; i++)
+        {
+            var x = box.Left + box.Width * i / across;
+            builder.AddCircle(x, box.Top, radius);
+            builder.AddCircle(x, box.Bottom, radius);
+        }
+        for (var j = 1; j < down; j++)
+        {
+            var y = box.Top + box.Height * j / down;
+            builder.AddCircle(box.Left, y, radius);
+            builder.AddCircle(box.Right, y, radius);
+        }
+        var path = builder.Detach();
+        path.FillType = SKPathFillType.Winding;
+        return path;
+    }
+
     public static SKRect Inset(SKRect r, float by) => new(r.Left + by, r.Top + by, r.Right - by, r.Bottom - by);
 }

@@ -81,7 +81,7 @@ public sealed partial class Ftux
         _mainPanel = messageRect;
         messageRect.Add(new PanelHalo(FramedPanel.Radius) { BlocksInput = false }).Fill();
         messageText = messageRect.Add(new Label("", TextStyles.Body with { Size = 62, ShrinkToFit = true, MinSize = MESSAGE_LEAST_TEXT }, "MessageText"));
-        messageText.Fill(70, 50, 70, 40);
+        messageText.Fill(TEXT_SIDE, 50, TEXT_SIDE, 40);
         fitting = new Label("", messageText.Style with { ShrinkToFit = false });
         // The continue cue, in the margin right of the words at the panel's foot: a tap moves the message on.
         nextCue = messageRect.Add(new NextCue { SizeDelta = new Vector2(46, 38), BlocksInput = false, Active = false });

@@ -295,7 +295,7 @@ public sealed partial class Ftux : Popup
         var lift = arrow.SizeDelta.Y * (1 - marginArrow);
         messageRect.SizeDelta = new Vector2(bestWidth + reach, messageHeight + rise);
         messageRect.Position = new Vector2(panelLeft + bestWidth / 2 - reach / 2, home + best + rise / 2);
-        messageText.Fill(70 + reach, TEXT_FOOT + lift, 70, TEXT_TOP + rise - lift);
+        messageText.Fill(TEXT_SIDE + reach, TEXT_FOOT + lift, TEXT_SIDE, TEXT_TOP + rise - lift);
         // The skip button stands by the panel as drawn, risen over the plates it reaches over.
         var drawn = panelAt(home + best, bestWidth);
         drawn.Bottom += rise;
@@ -306,7 +306,7 @@ public sealed partial class Ftux : Popup
             drawn = clear;
             messageRect.SizeDelta = new Vector2(bestWidth, clear.Height);
             messageRect.Position = new Vector2(messageRect.Position.X, clear.MidY);
-            messageText.Fill(70, CLEAR_TEXT_FOOT, 70, CLEAR_TEXT_TOP);
+            messageText.Fill(TEXT_SIDE, CLEAR_TEXT_FOOT, TEXT_SIDE, CLEAR_TEXT_TOP);
         }
         placeMascot(sign * MASCOT_Y_POS + best + drop);
         skipButton.Position = skipSpot(drawn, words);
@@ -348,7 +348,7 @@ public sealed partial class Ftux : Popup
         if (height < CLEAR_LEAST_HEIGHT) return null;
         // Its words must still fit it, shrunk no further than they may be.
         clearFitting.Text = _queue[0].message;
-        if (clearFitting.Measure(at.Width - 140).Height > height - CLEAR_TEXT_TOP - CLEAR_TEXT_FOOT) return null;
+        if (clearFitting.Measure(at.Width - 2 * TEXT_SIDE).Height > height - CLEAR_TEXT_TOP - CLEAR_TEXT_FOOT) return null;
         var lower = MathF.Min(at.Top, top - height);
         return new SKRect(at.Left, lower, at.Right, lower + height);
     }
@@ -398,8 +398,14 @@ public sealed partial class Ftux : Popup
         if (width >= MESSAGE_WIDTH) return true;
         if (_queue.Count == 0) return false;
         fitting.Text = _queue[0].message;
-        return fitting.Measure(width - 140).Height <= MESSAGE_HEIGHT - TEXT_TOP - TEXT_FOOT;
+        return fitting.Measure(width - 2 * TEXT_SIDE).Height <= MESSAGE_HEIGHT - TEXT_TOP - TEXT_FOOT;
     }
+
+    /// <summary>
+    /// The room kept each side of the message's words inside the panel: the right one holds the continue cue at the
+    /// panel's foot clear of a full line's end.
+    /// </summary>
+    private const float TEXT_SIDE = 84;
 
     /// <summary>The room kept over and under the message's words inside the panel.</summary>
     private const float TEXT_TOP = 34;
@@ -430,7 +436,7 @@ public sealed partial class Ftux : Popup
         }
         if (heights.TryGetValue(width, out var known)) return known;
         fitting.Text = message;
-        var lines = fitting.Measure(width - 140).Height;
+        var lines = fitting.Measure(width - 2 * TEXT_SIDE).Height;
         return heights[width] = Math.Clamp(lines + TEXT_TOP + TEXT_FOOT, MESSAGE_LEAST_HEIGHT, MESSAGE_HEIGHT);
     }
 

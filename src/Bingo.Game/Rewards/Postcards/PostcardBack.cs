@@ -52,7 +52,7 @@ public sealed class PostcardBack(PostcardBack.Side side) : Node(side == Side.FRO
         using var paint = new SKPaint { IsAntialias = true };
         // The paper with its perforations, whole bites at the corners and evenly spaced between, so that the border
         // is as wide on every side of the picture; its shadow falls straight down and bites with it.
-        using var bites = perforations(box, 5, 14);
+        using var bites = Shapes.Perforations(box, 5, 14);
         canvas.Save();
         canvas.Translate(0, 4);
         canvas.ClipPath(bites, SKClipOperation.Difference, true);
@@ -100,28 +100,5 @@ public sealed class PostcardBack(PostcardBack.Side side) : Node(side == Side.FRO
         }
         using var wavePath = wave.Detach();
         canvas.DrawPath(wavePath, paint);
-    }
-
-    /// <summary>Round bites of <paramref name="radius"/> along the four edges of <paramref name="box"/>, about <paramref name="pitch"/> apart.</summary>
-    private static SKPath perforations(SKRect box, float radius, float pitch)
-    {
-        using var builder = new SKPathBuilder();
-        var across = Math.Max(2, (int)MathF.Round(box.Width / pitch));
-        var down = Math.Max(2, (int)MathF.Round(box.Height / pitch));
-        for (var i = 0; i <= across; i++)
-        {
-            var x = box.Left + box.Width * i / across;
-            builder.AddCircle(x, box.Top, radius);
-            builder.AddCircle(x, box.Bottom, radius);
-        }
-        for (var j = 1; j < down; j++)
-        {
-            var y = box.Top + box.Height * j / down;
-            builder.AddCircle(box.Left, y, radius);
-            builder.AddCircle(box.Right, y, radius);
-        }
-        var path = builder.Detach();
-        path.FillType = SKPathFillType.Winding;
-        return path;
     }
 }

@@ -1,3 +1,4 @@
+using Bingo.Game.Theme;
 using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
 using SkiaSharp;
@@ -65,8 +66,8 @@ internal sealed class StampArt : Node
         {
             holes?.Dispose();
             inner?.Dispose();
-            holes = perforations(box, HOLE_RADIUS);
-            inner = perforations(box, HOLE_RADIUS + RIM);
+            holes = Shapes.Perforations(box, HOLE_RADIUS, HOLE_PITCH);
+            inner = Shapes.Perforations(box, HOLE_RADIUS + RIM, HOLE_PITCH);
             pathsFor = box.Size;
         }
         canvas.Save();
@@ -107,29 +108,6 @@ internal sealed class StampArt : Node
     {
         holes?.Dispose();
         inner?.Dispose();
-    }
-
-    /// <summary>The bites along the stamp's four edges: whole holes at the corners, evenly spaced between.</summary>
-    private static SKPath perforations(SKRect box, float radius)
-    {
-        using var builder = new SKPathBuilder();
-        var across = Math.Max(2, (int)MathF.Round(box.Width / HOLE_PITCH));
-        var down = Math.Max(2, (int)MathF.Round(box.Height / HOLE_PITCH));
-        for (var i = 0; i <= across; i++)
-        {
-            var x = box.Left + box.Width * i / across;
-            builder.AddCircle(x, box.Top, radius);
-            builder.AddCircle(x, box.Bottom, radius);
-        }
-        for (var j = 1; j < down; j++)
-        {
-            var y = box.Top + box.Height * j / down;
-            builder.AddCircle(box.Left, y, radius);
-            builder.AddCircle(box.Right, y, radius);
-        }
-        var path = builder.Detach();
-        path.FillType = SKPathFillType.Winding;
-        return path;
     }
 
     /// <summary>A four-pointed glint about a point.</summary>

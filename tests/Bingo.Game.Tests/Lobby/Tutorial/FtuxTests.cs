@@ -76,6 +76,31 @@ public class FtuxTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheContinueCueKeepsClearOfTheWords(bool narrowPanel)
+    {
+        using var game = new ViewsGame();
+        // The avatar picker's help: four full lines in a panel kept to the picker's grid, its last line's end at the
+        // corner where the cue stands.
+        var message = new FtuxMessage
+        {
+            message = "Avatars change your profile picture in Bingo! Avatars you have won can be viewed and selected here. You can win more avatars in chests and by completing stamps!",
+            mascotRoom = narrowPanel ? Bingo.Game.Content.Pickers.PickerParts.HelpMascotRoom : null,
+            panelSpan = narrowPanel ? Bingo.Game.Content.Pickers.PickerParts.HelpPanelSpan : null,
+        };
+        Ftux.queueMessage(message, true);
+        game.Host.Run(8);
+        var ftux = Open()!;
+        var cue = ftux.Descendants().Single(n => n.Name == "NextCue");
+        Assert.True(cue.ActiveInHierarchy, "the continue cue did not show once the words were out");
+        var clear = cue.WorldBounds;
+        clear.Inflate(8, 8);
+        foreach (var line in Ink(ftux.Descendants().Single(n => n.Name == "MessageText")))
+            Assert.False(clear.IntersectsWith(line), $"the continue cue {cue.WorldBounds} stands against the words {line}");
+    }
+
+    [Theory]
     [InlineData(Ftux.FtuxPosition.TOP)]
     [InlineData(Ftux.FtuxPosition.BOTTOM)]
     public void ARoundTipsSkipButtonStandsByItsPanel(Ftux.FtuxPosition pos)

@@ -60,14 +60,10 @@ public sealed class ChestEarningsItem : Node
         glow.At(0.5f, 0.5f, 0, (WELL_INSET - PictureInset + PICTURE_FOOT - PLATE_TOP) / 2).SizeDelta = new Vector2(GLOW_SIZE, GLOW_SIZE);
         if (type == ChestEarningsType.DAUB)
         {
-            // The new daub stands as it will in play: on a card's square, ink on white, shaded in the player's daub
-            // colour as the chests show it, the number still showing through, so that the tile reads as a dauber
-            // rather than as a loose blob.
-            var square = rect.Add(new CardSquare("DaubSquare"));
-            square.Fill(PictureInset + SQUARE_INSET, PICTURE_FOOT + SQUARE_INSET, PictureInset + SQUARE_INSET, PictureInset + SQUARE_INSET);
-            square.Add(new Label("7", TextStyles.Body with { Size = 96, Color = Palette.Ink, MinSize = 60 }, "DaubSquareNumber")).Fill(0, 4, 0, 0);
-            _daubAsyncImage = square.Add(new AsyncDaubberImage("DaubImage") { PreserveAspect = true, Alpha = DAUB_ALPHA });
-            _daubAsyncImage.Fill(DAUB_INSET, DAUB_INSET, DAUB_INSET, DAUB_INSET);
+            // The new daub stands on the glow as the other rewards' pictures do, shaded in the player's daub colour
+            // as the chests show it; its art reaches its edges, so it keeps a little further in.
+            _daubAsyncImage = rect.Add(new AsyncDaubberImage("DaubImage") { PreserveAspect = true });
+            _daubAsyncImage.Fill(PictureInset + DAUB_INSET, PICTURE_FOOT + DAUB_INSET, PictureInset + DAUB_INSET, PictureInset + DAUB_INSET);
         }
         else
         {
@@ -81,11 +77,8 @@ public sealed class ChestEarningsItem : Node
         Active = false;
     }
 
-    // How much further in than the other pictures the new daub's square stands (none: it is as large as they are),
-    // the daub's inset inside the square, and how much of the number under it shows through.
-    private const float SQUARE_INSET = 0;
-    private const float DAUB_INSET = 8;
-    private const float DAUB_ALPHA = 0.82f;
+    // How much further in than the other pictures the new daub stands.
+    private const float DAUB_INSET = 2;
 
     /// <summary>The tile's width.</summary>
     public const float SIZE = 222;
@@ -126,17 +119,6 @@ public sealed class ChestEarningsItem : Node
         ChestEarningsType.DOUBLE_XP => Palette.Purple,
         _ => Palette.Green,
     };
-
-    /// <summary>A card's square: white with a soft edge in the ink's tone, as the round's cards draw theirs.</summary>
-    private sealed class CardSquare(string name) : Node(name)
-    {
-        protected override void Draw(SkiaSharp.SKCanvas canvas, Bingo.Platform.Rendering.DrawContext context)
-        {
-            var box = new SkiaSharp.SKRect(0, 0, Width, Height);
-            Shapes.Flat(canvas, box, 24, Palette.Plum.Edge, context.Alpha);
-            Shapes.Flat(canvas, Shapes.Inset(box, 5), 20, Palette.White, context.Alpha);
-        }
-    }
 
     /// <summary>The dark well inside the tile's rim, which the picture stands in.</summary>
     private sealed class TileWell(string name) : Node(name)
