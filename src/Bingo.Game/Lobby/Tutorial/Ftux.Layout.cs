@@ -24,7 +24,7 @@ public sealed partial class Ftux
 
     /// <summary>Where the continue cue stands over the panel's foot, in the margin right of the words, and how far and
     /// how often it bobs.</summary>
-    private const float NEXT_CUE_X = -47, NEXT_CUE_Y = 64, NEXT_CUE_BOB = 10;
+    private const float NEXT_CUE_X = -47, NEXT_CUE_Y = 54, NEXT_CUE_BOB = 10;
     private const int NEXT_CUE_BOBS = 2;
 
     // The mascot stands in front of the message panel's left end, over its rim only: whole, and clear of the text.
