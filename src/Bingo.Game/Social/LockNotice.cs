@@ -21,7 +21,7 @@ public sealed class LockNotice : Node
 
     /// <summary>The strip's height; <see cref="placeOver"/> stands it and its tail over the padlock.</summary>
     public const float HEIGHT = 56;
-    private const float TAIL = 22;
+    private const float TAIL = 16;
     private const float TAIL_WIDTH = 64;
 
     /// <summary>The gold rim round the strip's dark face and its tail.</summary>
@@ -33,8 +33,8 @@ public sealed class LockNotice : Node
     /// </summary>
     public const float PADLOCK_Y = -51;
 
-    /// <summary>How far the tail's tip stands over the button's top edge: just over the shackle's crown.</summary>
-    private const float LIFT = 4;
+    /// <summary>How far the tail's tip stands over the button's top edge: a clear gap over the shackle's crown.</summary>
+    private const float LIFT = 10;
 
     private readonly Ease popEase;
 

@@ -165,7 +165,7 @@ public sealed class CardSelectTests
         var plus = select.betPanel.Find("BetPlus")!.WorldBounds;
         // It keeps inside the panel, clear of the rim at its side, rather than overhanging it.
         var scale = bubble.Width / select.betPanel.Find("LevelGateBubble")!.Width;
-        Assert.True(panel.Right - bubble.Right >= 26 * scale, $"bubble at {bubble} by the panel {panel}");
+        Assert.True(panel.Right - bubble.Right >= 38 * scale, $"bubble at {bubble} by the panel {panel}");
         Assert.True(bubble.Top >= plus.Bottom && bubble.Top - plus.Bottom <= 44, $"bubble at {bubble} over the plus {plus}");
         Assert.InRange(plus.MidX, bubble.Left, bubble.Right);
         // The bubble's tail stops short of the plus, and the padlock keeps clear of the bubble and its tail, on the

@@ -60,9 +60,9 @@ public sealed partial class CollectButton
         largeTimerText.Active = false;
         ticketAmountText = Add(new Label("", TextStyles.Button(Palette.Green, 56), "CollectCount") { SizeDelta = new Vector2(170, 70) });
         ticketAmountText.At(1, 0, TextColumnX + TICKET_AMOUNT_CENTER_X, CountY);
-        timerText = Add(new Label("", TextStyles.Button(Palette.Red, 46), "CollectTimer") { SizeDelta = new Vector2(160, 70) });
-        // Clear of the button's rounded end.
-        timerText.At(1, 0, -110, 42);
+        timerText = Add(new Label("", TextStyles.Button(Palette.Red, TimerSize), "CollectTimer") { SizeDelta = new Vector2(160, 70) });
+        // Clear of the button's rounded end, and a size under the count beside it so the two keep a clear gap.
+        timerText.At(1, 0, -106, 42);
         timerText.Active = false;
         // A clock face rather than a bare "!": the count stands still because the device's clock reads wrong.
         _timeWizardNotif = Add(new ClockDot(84));
@@ -81,6 +81,7 @@ public sealed partial class CollectButton
     private const float CountUnderTimerSize = 44;
     private const float CountNoticeY = 85;
     private const float LargeTimerSize = 40;
+    private const float TimerSize = 42;
     private const float LargeTimerSpacing = 1.02f;
 
     /// <summary>Moves the count to one of its two places, keeping its height.</summary>
@@ -97,7 +98,7 @@ public sealed partial class CollectButton
         ticketHalo.Active = ticketGlow.Active;
         collectText.Style = TextStyles.Button(face, 76);
         largeTimerText.Style = TextStyles.Button(face, LargeTimerSize) with { LineSpacing = LargeTimerSpacing };
-        timerText.Style = TextStyles.Button(face, 46);
+        timerText.Style = TextStyles.Button(face, TimerSize);
         // Under the two lines of the waiting face the count is drawn a size smaller, so that the three stand apart.
         ticketAmountText.Style = TextStyles.Button(face, notice ? 76 : face == redButtonMaterial ? CountUnderTimerSize : 56);
         ticketAmountText.SizeDelta = new Vector2(notice ? 260 : 170, notice ? 96 : 70);

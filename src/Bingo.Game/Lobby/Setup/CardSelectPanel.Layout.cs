@@ -19,6 +19,13 @@ public sealed partial class CardSelectPanel : GlossyShape
     private readonly List<Image> _stampPieces = [];
     private readonly Label _stampPieceText;
     private readonly Label cardAmountText;
+    private readonly GlossyShape _countBadge;
+
+    /// <summary>
+    /// Where the count badge stands for one to four cards: on the lone card's upper right corner, and further up and
+    /// out as the fan opens, so the front card, tilted right, keeps clear of it rather than running under it.
+    /// </summary>
+    private static readonly Vector2[] BadgeSpots = [new(150, 130), new(172, 144), new(200, 158), new(228, 172)];
     private readonly Label _chestAmountText;
     private readonly Node _chestBadge;
     private readonly StepButton plusButton;
@@ -55,9 +62,9 @@ public sealed partial class CardSelectPanel : GlossyShape
         plusButton = Add(new StepButton("CardsPlus", plus: true));
         plusButton.At(1, 0.5f, -100, -10);
         plusButton.Clicked += () => incrementCards(1);
-        var countBadge = Add(new GlossyShape(Palette.Blue, 36, "CardCountBadge") { SizeDelta = new Vector2(110, 96) });
-        countBadge.At(0.5f, 0.5f, 150, 130);
-        cardAmountText = countBadge.Add(new Label("1", TextStyles.Amount(72) with { OutlineColor = Palette.Blue.Edge }, "CardAmount"));
+        _countBadge = Add(new GlossyShape(Palette.Blue, 36, "CardCountBadge") { SizeDelta = new Vector2(110, 96) });
+        _countBadge.At(0.5f, 0.5f, BadgeSpots[0].X, BadgeSpots[0].Y);
+        cardAmountText = _countBadge.Add(new Label("1", TextStyles.Amount(72) with { OutlineColor = Palette.Blue.Edge }, "CardAmount"));
         cardAmountText.Fill(10, 10, 10, 6);
 
         var rewards = Add(new WellShape(Palette.Plum, 36, "CardRewards") { SizeDelta = new Vector2(660, 200) });

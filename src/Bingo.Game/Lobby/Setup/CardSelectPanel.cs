@@ -105,6 +105,10 @@ public sealed partial class CardSelectPanel
     {
         var t = instant ? 0 : 0.25f;
         App.Tweens.Stop("extraRotate");
+        App.Tweens.StopOwnedBy(_countBadge);
+        var spot = BadgeSpots[Math.Clamp(n, 1, BadgeSpots.Length) - 1];
+        if (t == 0) _countBadge.Position = spot;
+        else _countBadge.MoveTo(spot, t).Ease(Ease.OutQuad);
         for (var i = 0; i < _cards.Count; i++)
         {
             var card = _cards[i];

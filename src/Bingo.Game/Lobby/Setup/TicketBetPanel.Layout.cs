@@ -99,7 +99,7 @@ public sealed partial class TicketBetPanel : GlossyShape
         public const float TAIL = 24;
 
         /// <summary>How far right of the bubble's middle the tail's tip stands, over the plus's middle (left of it if below 0).</summary>
-        public const float TAIL_X = 22;
+        public const float TAIL_X = 36;
 
         protected override SKRect InkRect
         {

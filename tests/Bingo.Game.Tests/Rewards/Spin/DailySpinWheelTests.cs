@@ -328,7 +328,7 @@ public sealed class DailySpinWheelTests
         var ink = word.LineInk.Select(i => new SkiaSharp.SKRect(word.WorldBounds.Left + i.Left * scale, word.WorldBounds.Bottom - i.Bottom * scale, word.WorldBounds.Left + i.Right * scale, word.WorldBounds.Bottom - i.Top * scale)).Single();
         Assert.True(ink.Right <= wheel.Left + 4 && ink.Top >= wheel.Top && ink.Bottom <= wheel.Bottom, $"SPIN! {ink} beside the wheel {wheel}");
         var tab = icon.Find("SpinIconBackdrop")!.WorldBounds;
-        Assert.InRange(tab.Top - button.Bottom, 22, 40);
+        Assert.InRange(tab.Top - button.Bottom, 30, 52);
         // The wheel stands inside the button's right end, well clear of the stage's edge.
         Assert.True(button.Right - wheel.Right >= 30 && spin.Game.Host.App.Stage.WorldBounds.Right - wheel.Right >= 55, $"the wheel {wheel} by the stage's edge, the button {button}");
         Assert.True(ink.Left - tab.Left >= 16 && ink.Top > tab.Top && ink.Bottom < tab.Bottom, $"SPIN! {ink} on its tab {tab}");
@@ -351,7 +351,7 @@ public sealed class DailySpinWheelTests
         Assert.True(word.Style.Size * scale >= 0.72f * count.Style.Size * count.WorldBounds.Width / count.Width, $"SPIN! at {word.Style.Size * scale}");
         foreach (var body in spin.Game.Lobby.displayItems.Where(t => t.ActiveInHierarchy).Select(t => t.Find(nameof(Bingo.Game.Lobby.Tiles.TileBody))!.WorldBounds))
             if (body.Right > wheel.Left && body.Left < wheel.Right)
-                Assert.True(body.Top - wheel.Bottom >= 28, $"the wheel {wheel} under the tile {body}");
+                Assert.True(body.Top - wheel.Bottom >= 24, $"the wheel {wheel} under the tile {body}");
         spin.Game.Do("click #DailySpinIcon", "wait 2");
         Assert.False(icon.Active);
         Assert.True(PopupManager.instance!.isOpen(PopupId.DAILY_SPIN));

@@ -64,7 +64,7 @@ public sealed class LobbyCompetitionButtonsTests
         // The padlock's shackle reaches up to a sixteenth of its picture's height under the picture's top.
         var shackle = padlock.Bottom - padlock.Height / 16;
         Assert.InRange(tip.X - owner.MidX, -2, 2);
-        Assert.InRange(tip.Y - shackle, 1, 8);
+        Assert.InRange(tip.Y - shackle, 6, 14);
         Assert.True(tip.Y - owner.Bottom >= 4, $"the tail's tip {tip} on the button's rim at {owner.Bottom}");
         // The tail is long enough to read as a pointer at the padlock, not a notch in the strip's edge.
         Assert.True(bounds.Top - tip.Y >= 16, $"the tail reaches {bounds.Top - tip.Y} under the strip");

@@ -37,7 +37,7 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     /// <summary>How far over the button's top edge the wheel's hub stands, in stage units: the tab it stands on keeps a
     /// clear gap over the button's rim rather than resting on it, and the wheel rises out of the tab like a badge, its
     /// rim clear of the button's words.</summary>
-    private const float HUB_RISE = 86;
+    private const float HUB_RISE = 92;
 
     /// <summary>How far under the wheel's hub the tab's middle (and the word on it) stands, in the icon's units.</summary>
     private const float TAB_DROP = 8;
