@@ -250,9 +250,9 @@ public class AdvertServiceTests
         }
     }
 
-    // A window wider than the stage carries the strip's band on beside it, not a stub of its well cut off at the edge.
+    // A window wider than the stage carries the strip's well on beside it, with no rim or darker end at the stage's edge.
     [Fact]
-    public void AWideWindowsBarsCarryTheStripsBand_NotAPieceOfItsWell()
+    public void AWideWindowsBarsCarryTheStripsWellOn_WithNoEndAtTheStagesEdge()
     {
         using var f = new ServiceFixture();
         var strip = (AdvertBannerStrip)f.App.BannerStrip.Add(f.Services.Adverts.BannerStrip);
@@ -264,13 +264,13 @@ public class AdvertServiceTests
         var (scale, ox, oy) = Platform.Rendering.Renderer.Fit(1920, 1080);
         Assert.True(ox > 40, "the window has bars at its sides");
         var y = (int)(oy + (App.StageHeight + AdvertBannerStrip.StripHeight / 2) * scale);
-        // On the stage, the band is the strip's rim, the well a little way in; in the bar as far out, the band again.
-        var band = bitmap.GetPixel((int)(ox + 3 * scale), y);
+        static int off(SKColor a, SKColor b) => Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
+        // The well a way in, just inside the stage's edge and just beyond it in the bar (under its shade): one band.
         var well = bitmap.GetPixel((int)(ox + 30 * scale), y);
-        Assert.NotEqual(band, well);
-        var bar = bitmap.GetPixel((int)(ox - 30 * scale), y);
-        var off = Math.Max(Math.Abs(band.Red - bar.Red), Math.Max(Math.Abs(band.Green - bar.Green), Math.Abs(band.Blue - bar.Blue)));
-        Assert.True(off <= 12, $"the bar beside the strip shows {bar}, the band is {band} and the well {well}");
+        var edge = bitmap.GetPixel((int)(ox + 3 * scale), y);
+        var bar = bitmap.GetPixel((int)(ox - 3 * scale), y);
+        Assert.True(off(edge, well) <= 6, $"the strip's well {well} ends before the stage's edge, which shows {edge}");
+        Assert.True(off(bar, well) <= 12, $"the bar beside the strip shows {bar}, the well is {well}");
     }
 
     [Fact]

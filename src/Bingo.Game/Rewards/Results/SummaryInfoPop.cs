@@ -27,17 +27,22 @@ public sealed class SummaryInfoPop : Node
         SizeDelta = new Vector2(WIDTH, MaxHeight);
         Active = false;
         Alpha = 0;
-        text_ = Add(new Label(text, TextStyles.Body with { Size = 35, MinSize = 35, ShrinkToFit = true, Wrap = !wholeLines, LineSpacing = 1 }, "Totals"));
+        text_ = Add(new Label(text, TextStyles.Body with { Size = TEXT_SIZE, MinSize = TEXT_SIZE, ShrinkToFit = true, Wrap = !wholeLines, LineSpacing = 0.94f }, "Totals"));
         text_.Fill(SIDE_PAD, PAD, SIDE_PAD, PAD);
     }
 
     /// <summary>
-    /// The panel's width: a little inside its tile's outline, so that the tile's coloured rim still shows at both of
-    /// its sides and it never pokes into the gap beside the tile; wide enough for a breakdown's longest line.
+    /// The panel's width: as wide as its tile less a sliver, so that the tile's coloured rim still shows at both of
+    /// its sides and it never pokes into the gap beside the tile; the widest room for a breakdown's longest line.
     /// </summary>
-    public const float WIDTH = SummaryDisplayItem.WIDTH - 2 * (SummaryCard.WellInset - 6);
+    public const float WIDTH = SummaryDisplayItem.WIDTH - 2 * 9;
 
-    private const float PAD = 20;
+    /// <summary>The size of the breakdown's words: the smallest the dialogs set body text at.</summary>
+    public const float TEXT_SIZE = 35;
+
+    // Three lines set a little closer than body text, with this margin over and under them, leave air between the
+    // panel and its tile's top frame.
+    private const float PAD = 16;
 
     /// <summary>The margin between the words and the panel's sides.</summary>
     public const float SIDE_PAD = 24;
@@ -70,7 +75,7 @@ public sealed class SummaryInfoPop : Node
             Position = Vector2.Zero;
             Pivot = new Vector2(0.5f, 0);
             WorldPosition = item is SummaryDisplayItem { amountText: { } amount }
-                ? new Vector2(item.WorldPosition.X, amount.WorldBounds.Bottom + TAIL - 8)
+                ? new Vector2(item.WorldPosition.X, amount.WorldBounds.Bottom + TAIL - 16)
                 : item.WorldPosition;
         }
         Active = true;

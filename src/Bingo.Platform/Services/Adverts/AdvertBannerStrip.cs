@@ -63,9 +63,9 @@ public sealed class AdvertBannerStrip : Node
             this.strip = strip;
             this.tip = tip;
             HitTarget = true;
-            // The well is a piece of its own, inside the strip's rim: a wide window's bars carry on the strip's band
-            // beside the stage, not a stub of a second well cut off at the window's edge.
-            Add(new BannerWell()).Fill(8, 6, 8, 6);
+            // The well is a band of its own under the strip's rim, from one end of the strip to the other: a wide
+            // window's bars carry it on beside the stage, so it runs the window's width with no darker ends.
+            Add(new BannerWell()).Fill(0, 6, 0, 6);
             badge = Add(new SheetBadge("Advertisement", SheetTone.Gold, new Vector2(330, 64), "BannerBadge"));
             ball = Add(new TipPicture(tip, rays: false) { SizeDelta = new Vector2(100, 100) });
             // A long headline shrinks on its one line rather than run up to the body text or take a second line that
@@ -176,7 +176,8 @@ public sealed class AdvertBannerStrip : Node
     {
         public BannerWell() : base("BannerWell") => BlocksInput = false;
 
+        // Square ends with its side rims past them, so that the band meets its reflection in the bars without a seam.
         protected override void Draw(SKCanvas canvas, DrawContext context) =>
-            SheetPaint.Well(canvas, new SKRect(0, 0, Width, Height), 26, SheetTone.Plum, context.Alpha);
+            SheetPaint.Well(canvas, new SKRect(-4, 0, Width + 4, Height), 0, SheetTone.Plum, context.Alpha);
     }
 }

@@ -59,12 +59,15 @@ public sealed class ResultsInfoTests
         foreach (var line in totals.LineInk)
         {
             var (left, right) = (totals.WorldBounds.Left + line.Left * scale - panel.Left, panel.Right - totals.WorldBounds.Left - line.Right * scale);
-            Assert.True(left >= 24 * scale && right >= 24 * scale, $"{button}'s breakdown runs {left / scale:0} and {right / scale:0} from its panel's sides");
+            Assert.True(left >= SummaryInfoPop.SIDE_PAD * scale && right >= SummaryInfoPop.SIDE_PAD * scale, $"{button}'s breakdown runs {left / scale:0} and {right / scale:0} from its panel's sides");
         }
         // The panel keeps inside its tile, the tile's rim showing at either side of it.
         var own = owner.Find("Card")!.WorldBounds;
         var rim = 8 * scale;
         Assert.True(panel.Left >= own.Left + rim && panel.Right <= own.Right - rim, $"{button}'s panel {panel} reaches past its tile {own}");
+        // ...and stands clear under the tile's top frame (stage rectangles are y up: Bottom is the upper edge).
+        var frame = (SummaryCard.WellInset + 8) * scale;
+        Assert.True(panel.Bottom <= own.Bottom - frame, $"{button}'s panel {panel} runs up onto its tile's top frame {own}");
         foreach (var tile in grid.Children.OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy))
         {
             Assert.False(meet(panel, tile.amountText.WorldBounds), $"{button}'s panel {panel} lies on \"{tile.amountText.PlainText}\"");

@@ -87,12 +87,17 @@ public sealed class StampPieceDisplayItem : Node
         if (landedOn != null) WorldPosition = landedOn();
     }
 
+    /// <summary>The piece's size on its stamp, for its size as it waited.</summary>
+    public const float LANDED_SCALE = 0.7f;
+
     public void animateToTarget(float delay, Action? onComplete)
     {
         var start = delay + 0.75f;
         var from = WorldPosition;
         Vector2 aim() => targetRect is { Parent: not null } target ? target.WorldPosition : from;
-        this.ScaleTo(1, 0.5f).Delay(start).Ease(Ease.OutQuad).OnStart(() => SoundManager.instance?.playSound(SoundManager.Sound.POWERUP_STAMP));
+        // It lands smaller than it waited, and shrinks and pales as it burns, so that the stamp's picture shows
+        // round and through it.
+        this.ScaleTo(LANDED_SCALE, 0.5f).Delay(start).Ease(Ease.OutQuad).OnStart(() => SoundManager.instance?.playSound(SoundManager.Sound.POWERUP_STAMP));
         App.Tweens.Value(this, () =>
         {
             from = WorldPosition;
@@ -107,9 +112,10 @@ public sealed class StampPieceDisplayItem : Node
         this.ValueTo(0, 1, 2, v =>
         {
             _dissolve?.SetFloat("_Amount", v);
-            // Without the dissolve material the piece fades instead.
-            if (_dissolve == null) Alpha = 1 - v;
+            // Without the dissolve material the piece fades out instead.
+            Alpha = _dissolve == null ? 1 - v : 1 - 0.4f * v;
             Invalidate();
         }).Delay(delay + 1.25f).Then(Destroy);
+        this.ScaleTo(LANDED_SCALE * 0.6f, 2).Delay(delay + 1.25f).Ease(Ease.OutQuad);
     }
 }

@@ -28,8 +28,9 @@ public sealed class StampsCompletePanel : Node, Bingo.Platform.Input.IDialog
         Fill();
         // The book under the panel is dimmed well down, so that it stays a backdrop beside the panel.
         Add(new Image { Tint = Palette.Scrim.WithAlpha(0xd8), HitTarget = true }).Fill();
-        // The burst of rays stands behind the panel and shines out round it; the panel's body and its cards stay plain.
-        _burst = Add(new Spin.Views.WheelAura(Palette.Gold.Light, 20) { SizeDelta = new Vector2(1800, 1800), turnSpeed = 8, Alpha = 0.32f, BlocksInput = false });
+        // The burst of rays stands behind the panel and shines out over and under it, fading out short of the dimmed
+        // book beside it; the panel's body and its cards stay plain.
+        _burst = Add(new Spin.Views.WheelAura(Palette.Gold.Light, 20) { SizeDelta = new Vector2(1480, 1480), turnSpeed = 8, Alpha = 0.3f, BlocksInput = false });
         _burst.At(0.5f, 0.5f);
         _mainContainer = Add(new DialogFrame("Stamps Complete!", new Vector2(1500, 860), Palette.Gold, closable: false));
         _mainContainer.At(0.5f, 0.5f, 0, -60);
