@@ -252,7 +252,9 @@ public sealed partial class BingoGame
     {
         var large = new Vector2(CARD_W * TRIO_LARGE_SCALE, TRIO_H * TRIO_LARGE_SCALE);
         var small = new Vector2(CARD_W * TRIO_SMALL_SCALE, TRIO_H * TRIO_SMALL_SCALE);
-        var left = -(large.X + TRIO_GAP + small.X) / 2;
+        // The frame art leaves a thin clear band each side of its rim, wider on the large card than on the small: the
+        // block moves by half the difference so that the rims the eye sees stand as far from each column beside them.
+        var left = -(large.X + TRIO_GAP + small.X) / 2 - Cards.BingoBoard.ART_SIDE * (TRIO_LARGE_SCALE - TRIO_SMALL_SCALE) / 2;
         if (index == 0) return (new Vector2(left + large.X / 2, 0), TRIO_LARGE_SCALE);
         var y = (small.Y + TRIO_GAP) / 2;
         return (new Vector2(left + large.X + TRIO_GAP + small.X / 2, index == 1 ? y : -y), TRIO_SMALL_SCALE);

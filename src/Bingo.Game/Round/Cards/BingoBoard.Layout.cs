@@ -17,6 +17,15 @@ public sealed partial class BingoBoard : Node, IRoundCard
     /// <summary>The card's box as the standard card, the frame art's own.</summary>
     public const float WIDTH = 560;
     public const float HEIGHT = 540;
+    /// <summary>The clear band the frame art leaves each side of its rim, inside the card's box.</summary>
+    public const float ART_SIDE = 6;
+
+    /// <summary>A card's box, in any units, narrowed to the rims that its frame art draws.</summary>
+    public static SKRect rimOf(SKRect box)
+    {
+        var side = box.Width * ART_SIDE / WIDTH;
+        return new SKRect(box.Left + side, box.Top, box.Right - side, box.Bottom);
+    }
 
     /// <summary>The height of a card's box in a stance.</summary>
     public static float heightOf(CardStance stance) => shapeOf(stance).Height;

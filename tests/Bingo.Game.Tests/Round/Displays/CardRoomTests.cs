@@ -39,7 +39,11 @@ public class CardRoomTests
         var (left, right) = (block.Left - board.Right, column.Left - block.Right);
         var (above, below) = (topRow - block.Bottom, block.Top);
         var name = $"{count} cards{(asPairs ? " as pairs" : "")}: {left:0} beside the board of calls, {right:0} beside the column, {above:0} under the top row, {below:0} over the advert strip";
-        Assert.True(left >= 28 && right >= 28 && above >= 12 && below >= 20, name + ": the cards crowd a neighbour");
+        // Beside the columns the gaps the eye sees run to the rims the frame art draws, which stand further inside a
+        // large card's box than a small one's.
+        var rims = cards.Select(BingoBoard.rimOf).Aggregate(SKRect.Union);
+        var (rimLeft, rimRight) = (rims.Left - board.Right, column.Left - rims.Right);
+        Assert.True(rimLeft >= 28 && rimRight >= 28 && above >= 12 && below >= 20, name + ": the cards crowd a neighbour");
         var acrossBinds = left <= 36 && right <= 36;
         var downBinds = above <= 30 && below <= 30;
         Assert.True(acrossBinds || downBinds, name + ": the cards could stand larger");
@@ -51,7 +55,7 @@ public class CardRoomTests
         // Four at once are bound by the room's height; their lower rows let the block span most of its width, so
         // that no wide gutter parts them from the board of calls and the right column.
         if (count == 4 && !asPairs) Assert.True(left <= 80 && right <= 80, name + ": wide gutters part the cards from the columns");
-        Assert.True(MathF.Abs(left - right) <= 4 && MathF.Abs(above - below) <= 10, name + ": the cards stand off the room's middle");
+        Assert.True(MathF.Abs(rimLeft - rimRight) <= 4 && MathF.Abs(above - below) <= 10, name + ": the cards stand off the room's middle");
         if (asPairs && count == 4)
         {
             // The small pair stands on the large pair's columns, one small card under each large one.
