@@ -58,14 +58,16 @@ public class CardRoomTests
         Assert.True(MathF.Abs(rimLeft - rimRight) <= 4 && MathF.Abs(above - below) <= 10, name + ": the cards stand off the room's middle");
         if (asPairs && count == 4)
         {
-            // The small pair stands on the large pair's columns, one small card under each large one.
+            // The small pair stands centred under the large pair, its cards as close together as the large pair's.
             var large = cards.OrderByDescending(c => c.Width).Take(2).OrderBy(c => c.MidX).ToList();
             var small = cards.OrderBy(c => c.Width).Take(2).OrderBy(c => c.MidX).ToList();
             Assert.True(small[0].Width < large[0].Width - 50, $"the pairs at {string.Join(", ", cards)} are not a large and a small one");
             // Yet not so small that each leaves a wide bare gap beside it under its large card.
             Assert.True(small[0].Width >= 0.8f * large[0].Width, $"the small pair at {string.Join(", ", small)} leaves wide gaps under {string.Join(", ", large)}");
-            for (var i = 0; i < 2; i++)
-                Assert.True(MathF.Abs(small[i].MidX - large[i].MidX) <= 2, $"the small card at {small[i]} stands off the column of the large one at {large[i]}");
+            var (smallGap, largeGap) = (small[1].Left - small[0].Right, large[1].Left - large[0].Right);
+            Assert.True(MathF.Abs(smallGap - largeGap) <= 2, $"the small pair stands {smallGap:0} apart, the large {largeGap:0}");
+            Assert.True(MathF.Abs(small[0].Left + small[1].Right - large[0].Left - large[1].Right) <= 4,
+                $"the small pair at {string.Join(", ", small)} stands off the middle of {string.Join(", ", large)}");
             // A clear gap parts the front pair's foot from the headers of the pair under it.
             var gap = large[0].Top - small[0].Bottom;
             Assert.True(gap >= 32, $"the small pair's headers at {small[0].Bottom:0} stand {gap:0} under the large pair's foot");
