@@ -82,8 +82,8 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // The size of "BINGO!" on the banner: under a second word's line it comes down, the lines closer, so that the two
     // keep inside the band rather than spilling over the rows round it.
     private const float BINGO_SIZE = 150;
-    private const float BINGO_UNDER_WORD_SIZE = 112;
-    private const float UNDER_WORD_LINE_SPACING = 0.76f;
+    private const float BINGO_UNDER_WORD_SIZE = 98;
+    private const float UNDER_WORD_LINE_SPACING = 0.74f;
 
     /// <summary>
     /// The bingo banner's tilt as it rests: none. It swings in and settles level along the middle row, so that its
