@@ -55,8 +55,9 @@ public sealed partial class BingoGame
     public static readonly float FOUR_UP_SCALE =
         MathF.Min((ROOM_WIDTH - FOUR_UP_GUTTER) / (2 * CARD_W), (ROOM_HEIGHT - FOUR_UP_GUTTER) / (2 * FOUR_H));
     // Three or four cards shown as pairs: the pair in front stands large at the top of the room, the other pair small
-    // under it, in view and in play, the two filling the room's height as one laid-out group. Each small card stands
-    // under a large one, on its column, so that the group reads as two rows of the same two columns.
+    // under it, in view and in play, the two filling the room's height as one laid-out group. The small pair stands
+    // centred under the large one, its cards as close together as the large pair's, so that both rows read as pairs
+    // alike rather than the lower one as two cards drifting apart.
     // The small cards stand not much smaller than the large, so that each keeps only a narrow margin beside it under
     // its large card rather than a wide bare gap; the front pair gives up a little of its size for that. A clear gap
     // parts the front pair's foot from the small pair's headers, so the two rows do not read as crammed together.
@@ -84,8 +85,8 @@ public sealed partial class BingoGame
     // Four at once, in the four-up containers' units.
     private static float fourUpColumnOffset => (CARD_W + FOUR_UP_GUTTER / FOUR_UP_SCALE) / 2;
     private static float fourUpRowOffset => (FOUR_H * FOUR_UP_SCALE + FOUR_UP_GUTTER) / 2;
-    // The small pair's cards under the large pair's, in the small pair's units.
-    private static float backCardOffset => cardOffset * FRONT_PAIR_SCALE / BACK_PAIR_SCALE;
+    // The small pair's cards, the large pair's gap apart on the stage, in the small pair's units.
+    private static float backCardOffset => (CARD_W + CARD_GAP * FRONT_PAIR_SCALE / BACK_PAIR_SCALE) / 2;
 
     /// <summary>Shows the active cards and hides the others; each layout stands as large as the room lets it.</summary>
     private void setupCards()
@@ -252,7 +253,9 @@ public sealed partial class BingoGame
     {
         var large = new Vector2(CARD_W * TRIO_LARGE_SCALE, TRIO_H * TRIO_LARGE_SCALE);
         var small = new Vector2(CARD_W * TRIO_SMALL_SCALE, TRIO_H * TRIO_SMALL_SCALE);
-        var left = -(large.X + TRIO_GAP + small.X) / 2;
+        // The frame art leaves a thin clear band each side of its rim, wider on the large card than on the small: the
+        // block moves by half the difference so that the rims the eye sees stand as far from each column beside them.
+        var left = -(large.X + TRIO_GAP + small.X) / 2 - Cards.BingoBoard.ART_SIDE * (TRIO_LARGE_SCALE - TRIO_SMALL_SCALE) / 2;
         if (index == 0) return (new Vector2(left + large.X / 2, 0), TRIO_LARGE_SCALE);
         var y = (small.Y + TRIO_GAP) / 2;
         return (new Vector2(left + large.X + TRIO_GAP + small.X / 2, index == 1 ? y : -y), TRIO_SMALL_SCALE);

@@ -17,6 +17,15 @@ public sealed partial class BingoBoard : Node, IRoundCard
     /// <summary>The card's box as the standard card, the frame art's own.</summary>
     public const float WIDTH = 560;
     public const float HEIGHT = 540;
+    /// <summary>The clear band the frame art leaves each side of its rim, inside the card's box.</summary>
+    public const float ART_SIDE = 6;
+
+    /// <summary>A card's box, in any units, narrowed to the rims that its frame art draws.</summary>
+    public static SKRect rimOf(SKRect box)
+    {
+        var side = box.Width * ART_SIDE / WIDTH;
+        return new SKRect(box.Left + side, box.Top, box.Right - side, box.Bottom);
+    }
 
     /// <summary>The height of a card's box in a stance.</summary>
     public static float heightOf(CardStance stance) => shapeOf(stance).Height;
@@ -73,8 +82,8 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // The size of "BINGO!" on the banner: under a second word's line it comes down, the lines closer, so that the two
     // keep inside the band rather than spilling over the rows round it.
     private const float BINGO_SIZE = 150;
-    private const float BINGO_UNDER_WORD_SIZE = 112;
-    private const float UNDER_WORD_LINE_SPACING = 0.76f;
+    private const float BINGO_UNDER_WORD_SIZE = 98;
+    private const float UNDER_WORD_LINE_SPACING = 0.74f;
 
     /// <summary>
     /// The bingo banner's tilt as it rests: none. It swings in and settles level along the middle row, so that its

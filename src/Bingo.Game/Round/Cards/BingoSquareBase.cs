@@ -241,13 +241,16 @@ public abstract class BingoSquareBase : Node
         pictureArt.UniformScale = ART_UNDER_DAUB / MathF.Max(pictureArt.SizeDelta.X, pictureArt.SizeDelta.Y);
     }
 
-    /// <summary>An emblem's size under a daub: its points lie within the circle the mark's rim runs round.</summary>
-    public const float EMBLEM_UNDER_DAUB = 0.7f;
+    /// <summary>
+    /// An emblem's size under a daub: its points lie within the circle the mark's rim runs round, and within a heart's
+    /// too, where the mark dips between its lobes and narrows to its tip.
+    /// </summary>
+    public const float EMBLEM_UNDER_DAUB = 0.6f;
 
     private const float PICTURE_SIZE = 74;
 
-    /// <summary>The picture's size under a daub.</summary>
-    private const float ART_UNDER_DAUB = 48;
+    /// <summary>The picture's size under a daub: small enough that a stamp's edge stays hidden under a heart.</summary>
+    private const float ART_UNDER_DAUB = 38;
 
     public Label NumberText => _numberText;
 

@@ -39,7 +39,11 @@ public class CardRoomTests
         var (left, right) = (block.Left - board.Right, column.Left - block.Right);
         var (above, below) = (topRow - block.Bottom, block.Top);
         var name = $"{count} cards{(asPairs ? " as pairs" : "")}: {left:0} beside the board of calls, {right:0} beside the column, {above:0} under the top row, {below:0} over the advert strip";
-        Assert.True(left >= 28 && right >= 28 && above >= 12 && below >= 20, name + ": the cards crowd a neighbour");
+        // Beside the columns the gaps the eye sees run to the rims the frame art draws, which stand further inside a
+        // large card's box than a small one's.
+        var rims = cards.Select(BingoBoard.rimOf).Aggregate(SKRect.Union);
+        var (rimLeft, rimRight) = (rims.Left - board.Right, column.Left - rims.Right);
+        Assert.True(rimLeft >= 28 && rimRight >= 28 && above >= 12 && below >= 20, name + ": the cards crowd a neighbour");
         var acrossBinds = left <= 36 && right <= 36;
         var downBinds = above <= 30 && below <= 30;
         Assert.True(acrossBinds || downBinds, name + ": the cards could stand larger");
@@ -51,17 +55,19 @@ public class CardRoomTests
         // Four at once are bound by the room's height; their lower rows let the block span most of its width, so
         // that no wide gutter parts them from the board of calls and the right column.
         if (count == 4 && !asPairs) Assert.True(left <= 80 && right <= 80, name + ": wide gutters part the cards from the columns");
-        Assert.True(MathF.Abs(left - right) <= 4 && MathF.Abs(above - below) <= 10, name + ": the cards stand off the room's middle");
+        Assert.True(MathF.Abs(rimLeft - rimRight) <= 4 && MathF.Abs(above - below) <= 10, name + ": the cards stand off the room's middle");
         if (asPairs && count == 4)
         {
-            // The small pair stands on the large pair's columns, one small card under each large one.
+            // The small pair stands centred under the large pair, its cards as close together as the large pair's.
             var large = cards.OrderByDescending(c => c.Width).Take(2).OrderBy(c => c.MidX).ToList();
             var small = cards.OrderBy(c => c.Width).Take(2).OrderBy(c => c.MidX).ToList();
             Assert.True(small[0].Width < large[0].Width - 50, $"the pairs at {string.Join(", ", cards)} are not a large and a small one");
             // Yet not so small that each leaves a wide bare gap beside it under its large card.
             Assert.True(small[0].Width >= 0.8f * large[0].Width, $"the small pair at {string.Join(", ", small)} leaves wide gaps under {string.Join(", ", large)}");
-            for (var i = 0; i < 2; i++)
-                Assert.True(MathF.Abs(small[i].MidX - large[i].MidX) <= 2, $"the small card at {small[i]} stands off the column of the large one at {large[i]}");
+            var (smallGap, largeGap) = (small[1].Left - small[0].Right, large[1].Left - large[0].Right);
+            Assert.True(MathF.Abs(smallGap - largeGap) <= 2, $"the small pair stands {smallGap:0} apart, the large {largeGap:0}");
+            Assert.True(MathF.Abs(small[0].Left + small[1].Right - large[0].Left - large[1].Right) <= 4,
+                $"the small pair at {string.Join(", ", small)} stands off the middle of {string.Join(", ", large)}");
             // A clear gap parts the front pair's foot from the headers of the pair under it.
             var gap = large[0].Top - small[0].Bottom;
             Assert.True(gap >= 32, $"the small pair's headers at {small[0].Bottom:0} stand {gap:0} under the large pair's foot");

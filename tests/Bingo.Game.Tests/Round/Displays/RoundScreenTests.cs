@@ -108,8 +108,10 @@ public class RoundScreenTests
         {
             var board = stage.Descendants().OfType<BingoCallBoard>().Single().WorldBounds;
             var places = stage.Descendants().OfType<BingoLeaderboard>().Single().WorldBounds;
-            var (left, right) = (cards[0].Left - board.Right, places.Left - cards.Max(c => c.Right));
-            Assert.True(MathF.Abs(left - right) <= 4, $"three cards leave {left:0} beside the board of calls and {right:0} beside the places");
+            // Measured to the rims the frame art draws, which stand further inside the large card's box than the small's.
+            var rims = cards.Select(BingoBoard.rimOf).ToList();
+            var (left, right) = (rims[0].Left - board.Right, places.Left - rims.Max(c => c.Right));
+            Assert.True(MathF.Abs(left - right) <= 2, $"three cards leave {left:0} beside the board of calls and {right:0} beside the places");
             return;
         }
         // Stage rectangles run y up: the upper row's lower edge is its Top, the lower row's upper edge its Bottom.
