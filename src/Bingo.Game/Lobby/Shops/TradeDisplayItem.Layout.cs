@@ -22,7 +22,7 @@ public sealed partial class TradeDisplayItem
     private const float SIGN_PAD = 20;
 
     /// <summary>The turned face's picture (its middle over the card's foot, and its size) and the price plate under it.</summary>
-    private const float GetMorePictureY = 400, GetMorePictureSize = 244, GetMorePriceY = 250;
+    private const float GetMorePictureY = 412, GetMorePictureSize = 232, GetMorePriceY = 265;
 
     public TradeDisplayItem(string name, Popup parent, Tone tone, CurrencyContext.CurrencyType currency, int slot) : base(name)
     {
@@ -45,8 +45,8 @@ public sealed partial class TradeDisplayItem
         getMorePanel.Fill();
         getMorePanel.Add(new GlossyShape(Palette.Red, 40, "GetMoreBody")).Fill();
         // The turned face lines up with the cards beside it: the amount and the button stand where theirs do. What it
-        // costs stands on a plate under the picture, where a card shows an old price; the picture stands a little
-        // smaller and higher than theirs, so that the plate covers none of it.
+        // costs stands on a plate under the picture, where a card shows an old price, with air over the amount; the
+        // picture stands a little smaller and higher than theirs, so that the plate covers none of it.
         var glow = getMorePanel.Add(new Image("icons/shine.svg", "GetMoreShine") { PreserveAspect = true, Tint = SKColors.White.WithAlpha(110) });
         glow.At(0.5f, 0, 0, GetMorePictureY).SizeDelta = new Vector2(330, 330);
         getMorePanel.Add(new Image(purchasePanel.Picture.Sprite, "GetMorePicture") { PreserveAspect = true, Tint = SKColors.White.WithAlpha(200) })

@@ -159,6 +159,11 @@ public sealed class ShopsTests
         Assert.True(turnedPicture.Top - plate.Bottom >= -2 * unit, $"the price plate at {plate} covers the picture at {turnedPicture}");
         var (amount, other) = ((Bingo.Platform.Widgets.Label)find("KeyShopItem1GetMoreAmount"), (Bingo.Platform.Widgets.Label)find("KeyShopItem0Amount"));
         Assert.True(Math.Abs(amount.SmallestGlyphSize - other.SmallestGlyphSize) <= 1, $"{amount.SmallestGlyphSize:0} beside {other.SmallestGlyphSize:0}");
+        // The plate keeps air over the amount's figures rather than sitting on them (the stage runs y up).
+        var figures = amount.LineInk.Single();
+        var box = amount.LocalRect;
+        var (inkTop, inkFoot) = (amount.LocalToWorld(new System.Numerics.Vector2(box.Left, box.Bottom - figures.Top)).Y, amount.LocalToWorld(new System.Numerics.Vector2(box.Left, box.Bottom - figures.Bottom)).Y);
+        Assert.True(plate.Top - MathF.Max(inkTop, inkFoot) >= 24 * unit, $"the price plate at {plate} sits on the amount's figures, which reach {MathF.Max(inkTop, inkFoot):0}");
         var button = find("KeyShopItem1GetMore");
         var words = button.Descendants().OfType<Bingo.Platform.Widgets.Label>().Single();
         var k = words.WorldBounds.Width / words.Width;
