@@ -9,22 +9,22 @@ namespace Bingo.Game.Round;
 /// <summary>
 /// How the cards sit: one card alone and large, two side by side and large, three or four all at once ("four-up") or
 /// as pairs, one pair large in front and the other small under it. Each layout gives its cards their own shape (see
-/// <see cref="Cards.CardStance"/>): a pair alone stands tall, three at once stand as one large card with the other two
+/// <see cref="Cards.CardStance"/>): a card alone wears a jewelled foot, a pair alone stands tall, three at once stand as one large card with the other two
 /// small beside it, and four at once stand a little lower than the standard card. Swap and four-up animate between
 /// these; the end of the animation lets the next one start.
 /// </summary>
 public sealed partial class BingoGame
 {
     // The room for the cards, in the cards' area's units from its middle: between the board of calls and the right-hand
-    // column, a clear margin off each, and from a little under the top row (the ball strip, and the powerup's count
-    // badge, the lowest of the row) down to a little over the advert strip. Every layout stands as large as this room
+    // column, a clear margin off each, and from a little under the top row (the ball strip, and the powerup's dial,
+    // the lowest of the row) down to a little over the advert strip. Every layout stands as large as this room
     // lets it, a card keeping its shape, its scale growing until the room's width or height binds, and in the room's
     // middle, so that no band of empty scenery reads above, below or beside the cards.
     private const float ROOM_SIDE_MARGIN = 30;
-    private const float ROOM_TOP_MARGIN = 16;
+    private const float ROOM_TOP_MARGIN = 12;
     private const float ROOM_FOOT_MARGIN = 22;
-    // The count badge's lower edge, down from the stage's top.
-    private const float TOP_ROW_FOOT = 202;
+    // The powerup dial's lower edge, its ring's lip, down from the stage's top: the lowest of the row.
+    private const float TOP_ROW_FOOT = 172;
     private const float CARDS_MIDDLE_X = Bingo.Platform.App.StageWidth / 2 + CARDS_CENTER_X;
     private const float CARDS_MIDDLE_Y = Bingo.Platform.App.StageHeight / 2 + CARDS_CENTER_Y;
     public const float ROOM_LEFT = RoundViews.CALL_BOARD_X + RoundViews.COLUMN_WIDTH / 2 + ROOM_SIDE_MARGIN - CARDS_MIDDLE_X;
@@ -39,8 +39,9 @@ public sealed partial class BingoGame
     private const float CARD_W = Cards.BingoBoard.WIDTH;
     private const float CARD_H = Cards.BingoBoard.HEIGHT;
 
-    // One card alone: its height binds.
-    public static readonly float SINGLE_SCALE = MathF.Min(ROOM_WIDTH / CARD_W, ROOM_HEIGHT / CARD_H);
+    // One card alone, on its jewelled foot: its height binds.
+    private static readonly float SINGLE_H = Cards.BingoBoard.heightOf(Cards.CardStance.SINGLE);
+    public static readonly float SINGLE_SCALE = MathF.Min(ROOM_WIDTH / CARD_W, ROOM_HEIGHT / SINGLE_H);
     // A pair side by side: its width binds.
     public static readonly float PAIR_SCALE = MathF.Min(ROOM_WIDTH / (2 * CARD_W + CARD_GAP), ROOM_HEIGHT / CARD_H);
     // Two cards alone stand in their own shape, taller than the standard card, its rows near square and its header and
@@ -50,7 +51,7 @@ public sealed partial class BingoGame
     // Four at once stand a clear gutter apart, the same across as down, so that their frames read as four cards rather
     // than one block; in stage units. Their height binds; their own shape, lower than the standard card, lets the block
     // span most of the room's width, no wide gutter beside it.
-    public const float FOUR_UP_GUTTER = 32;
+    public const float FOUR_UP_GUTTER = 22;
     private static readonly float FOUR_H = Cards.BingoBoard.heightOf(Cards.CardStance.FOUR);
     public static readonly float FOUR_UP_SCALE =
         MathF.Min((ROOM_WIDTH - FOUR_UP_GUTTER) / (2 * CARD_W), (ROOM_HEIGHT - FOUR_UP_GUTTER) / (2 * FOUR_H));
@@ -62,7 +63,7 @@ public sealed partial class BingoGame
     // its large card rather than a wide bare gap; the front pair gives up a little of its size for that. A clear gap
     // parts the front pair's foot from the small pair's headers, so the two rows do not read as crammed together.
     private const float PAIRS_GAP = 40;
-    private const float BACK_TO_FRONT = 0.85f;
+    private const float BACK_TO_FRONT = 0.78f;
     public static readonly float FRONT_PAIR_SCALE = MathF.Min(PAIR_SCALE, (ROOM_HEIGHT - PAIRS_GAP) / (CARD_H * (1 + BACK_TO_FRONT)));
     public static readonly float BACK_PAIR_SCALE = (ROOM_HEIGHT - PAIRS_GAP - CARD_H * FRONT_PAIR_SCALE) / CARD_H;
     private static readonly float FRONT_PAIR_Y = ROOM_TOP - CARD_H * FRONT_PAIR_SCALE / 2;
@@ -178,7 +179,8 @@ public sealed partial class BingoGame
         var n = _numberOfCards;
         var trio = n == 3 && _fourUp;
         // The cards take their stance as the move starts: the block they make is the one they glide into.
-        var stance = n == 2 ? Cards.CardStance.PAIR
+        var stance = n == 1 ? Cards.CardStance.SINGLE
+            : n == 2 ? Cards.CardStance.PAIR
             : trio ? Cards.CardStance.TRIO
             : n >= 3 && _fourUp ? Cards.CardStance.FOUR
             : Cards.CardStance.STANDARD;

@@ -96,7 +96,7 @@ public sealed partial class BingoGame
         RoundViews.placeBallStrip(ballStrip);
 
         powerupManager = canvas.Add(new PowerupManager(this));
-        powerupManager.At(0.5f, 1, 361, -95);
+        powerupManager.At(0.5f, 1, 361, -88);
 
         bingosLeftBoard = canvas.Add(new BingosLeftBoard(round) { RetainsLayer = true });
         bingosLeftBoard.At(1, 1, -290, -100);

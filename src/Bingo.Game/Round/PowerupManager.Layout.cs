@@ -19,7 +19,11 @@ public sealed partial class PowerupManager : Node
     private const float OFFER_ICON_INSET = 6;
     private const float BADGE_SIZE = 74;
     private const float BADGE_REACH = 84;
-    private const float BADGE_ANGLE = MathF.PI / 3.2f;
+    private const float BADGE_ANGLE = MathF.PI / 4.5f;
+    // The round button, its ring, glow and badge are drawn this much smaller than made, so that the top row stands low
+    // enough for the cards to start close under the ball strip; the dial's centre stands this far in from the right.
+    public const float DIAL_SCALE = 0.86f;
+    private const float DIAL_X = -84;
 
     /// <summary>The size of "Click to use!": the ready text's size less the 8 its markup takes off.</summary>
     public const float READY_CALL_SIZE = READY_SIZE - 8;
@@ -31,6 +35,7 @@ public sealed partial class PowerupManager : Node
     private readonly Label powerupReadyText;
     private readonly Node powerupActiveParticles;
     private readonly Image unlimitedPowerupsIcon;
+    private readonly Node stockPill;
     private readonly Label stockText;
     private readonly Node stockBadge;
     private readonly Label stockBadgeText;
@@ -41,24 +46,27 @@ public sealed partial class PowerupManager : Node
         SizeDelta = new Vector2(330, 190);
         Platform.App.Current?.Register(this);
 
-        var stock = Add(new GlossyShape(Palette.Teal, 40, "PowerupStock"));
+        var stock = stockPill = Add(new GlossyShape(Palette.Teal, 40, "PowerupStock"));
         // Tucked under the ring, it reaches left to the ball strip's end.
         stock.SizeDelta = new Vector2(190, 96);
-        stock.At(0, 0.5f, 75, 0);
+        stock.At(0, 0.5f, 85, 0);
         stockText = stock.Add(new Label("0", TextStyles.Amount(62), "PowerupStockText"));
         stockText.Fill(10, 6, 70, 6);
 
         powerupFill = Add(new ChargeRing(normalColor));
         powerupFill.SizeDelta = new Vector2(190, 190);
-        powerupFill.At(1, 0.5f, -95, 0);
+        powerupFill.At(1, 0.5f, DIAL_X, 0);
+        powerupFill.UniformScale = DIAL_SCALE;
 
         powerupActiveParticles = Add(new Glow());
         powerupActiveParticles.SizeDelta = new Vector2(240, 240);
-        powerupActiveParticles.At(1, 0.5f, -95, 0);
+        powerupActiveParticles.At(1, 0.5f, DIAL_X, 0);
+        powerupActiveParticles.UniformScale = DIAL_SCALE;
         powerupActiveParticles.Active = false;
 
         button = Add(new GlossyButton(Palette.Blue, new Vector2(150, 150), "PowerupButton") { Round = true });
-        button.At(1, 0.5f, -95, 0);
+        button.At(1, 0.5f, DIAL_X, 0);
+        button.UniformScale = DIAL_SCALE;
         button.Clicked += onClick;
         powerupIcon = button.Add(new Image(normalSprite, "PowerupIcon") { PreserveAspect = true });
         powerupIcon.Fill(NORMAL_ICON_INSET, NORMAL_ICON_INSET, NORMAL_ICON_INSET, NORMAL_ICON_INSET);
@@ -67,7 +75,8 @@ public sealed partial class PowerupManager : Node
         // the right, drawn over the ring, so that it reads as the button's own, clear of the offer and of the cards.
         stockBadge = Add(new GlossyShape(Palette.Teal, BADGE_SIZE / 2, "PowerupStockBadge") { BlocksInput = false });
         stockBadge.SizeDelta = new Vector2(BADGE_SIZE, BADGE_SIZE);
-        stockBadge.At(1, 0.5f, -95 + BADGE_REACH * MathF.Cos(BADGE_ANGLE), -BADGE_REACH * MathF.Sin(BADGE_ANGLE));
+        stockBadge.At(1, 0.5f, DIAL_X + BADGE_REACH * DIAL_SCALE * MathF.Cos(BADGE_ANGLE), -BADGE_REACH * DIAL_SCALE * MathF.Sin(BADGE_ANGLE));
+        stockBadge.UniformScale = DIAL_SCALE;
         stockBadgeText = stockBadge.Add(new Label("0", TextStyles.Amount(46).FitOneLine(30), "PowerupStockBadgeText"));
         stockBadgeText.Fill(7, 4, 7, 0);
         stockBadge.Active = false;
@@ -83,7 +92,7 @@ public sealed partial class PowerupManager : Node
         // inside the pill, which reaches left over the gap after the ball strip and can grow no wider; it takes the
         // ring's height instead, so the two lines stand with air over and under them on the face above its lip.
         powerupReady.SizeDelta = new Vector2(290, 156);
-        powerupReady.At(0, 0.5f, 5, 0);
+        powerupReady.At(0, 0.5f, 22, 0);
         powerupReady.BlocksInput = false;
         powerupReadyText = powerupReady.Add(new Label(READY_TEXT, TextStyles.Button(Palette.Green, READY_SIZE), "PowerupReadyText"));
         powerupReadyText.SizeDelta = new Vector2(266, 132);

@@ -147,12 +147,12 @@ public sealed partial class PowerupManager
             "Awesome! Your <color=yellow>powerup meter</color> is charged! Tap to activate it!", () => this, true);
     }
 
-    // The offer lies over the stock count, which goes while it shows rather than peek out from under it, and shows on
-    // the ring's corner instead.
+    // The offer lies over the stock count, whose pill goes while it shows rather than peek out from under it round the
+    // ring, and the count shows on the ring's corner instead.
     private void showReady(bool ready)
     {
         powerupReady.Active = ready;
-        stockText.Active = !ready;
+        stockPill.Active = !ready;
         stockBadge.Active = ready;
     }
 

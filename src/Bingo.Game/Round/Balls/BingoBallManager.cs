@@ -169,6 +169,9 @@ public sealed class BingoBallManager : Node
     // How far the tray runs on past the last ball's edge.
     private const float TRAY_END_PAST = 20;
 
+    /// <summary>How far inside the strip's box the tray's well runs, over and under it.</summary>
+    public const float RAIL_INSET = 22;
+
     /// <summary>Where the newest ball stands, in the strip's local units from its centre (y up).</summary>
     public Vector2 firstBallPosition => _firstBallPosition;
 
@@ -180,7 +183,7 @@ public sealed class BingoBallManager : Node
         var first = new SKPoint(Width / 2 + _firstBallPosition.X, Height / 2 - _firstBallPosition.Y);
         // The tray ends past the fifth spot, so that its rounded end shows beyond the last ball, short of the powerup
         // meter beside the strip.
-        var rail = new SKRect(first.X, 22, Width / 2 + trayEnd, Height - 22);
+        var rail = new SKRect(first.X, RAIL_INSET, Width / 2 + trayEnd, Height - RAIL_INSET);
         Shapes.Well(canvas, rail, rail.Height / 2, Palette.Plum, context.Alpha * 0.92f);
         // A small hollow at every later spot, well under a ball's size, so that before the first calls the tray reads
         // as a rack waiting for its balls rather than as balls gone missing, and after them each ball sits in its place.

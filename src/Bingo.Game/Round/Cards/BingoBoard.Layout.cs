@@ -43,6 +43,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     /// </summary>
     private static Shape shapeOf(CardStance stance) => stance switch
     {
+        CardStance.SINGLE => SingleShape,
         CardStance.PAIR => PairShape,
         CardStance.TRIO => TrioShape,
         CardStance.FOUR => FourShape,
@@ -51,7 +52,9 @@ public sealed partial class BingoBoard : Node, IRoundCard
 
     private const float STANDARD_CELL_HEIGHT = 410f / 5;
     private static readonly Shape StandardShape = new(70, STANDARD_CELL_HEIGHT, RIM, 58, BingoSquare.NUMBER_SIZE, "frames/card_frame.svg");
-    private static readonly Shape PairShape = new(124, 126, 84, 88, 68, "frames/card_frame_pair.svg");
+    // A card alone is the standard card on the pair's jewelled foot, its gems drawn on the stage as large as the pair's.
+    private static readonly Shape SingleShape = new(70, STANDARD_CELL_HEIGHT, 56, 58, BingoSquare.NUMBER_SIZE, "frames/card_frame_single.svg");
+    private static readonly Shape PairShape = new(134, 128, 92, 88, 68, "frames/card_frame_pair.svg");
     private static readonly Shape TrioShape = new(70, 116, RIM, 58, BingoSquare.NUMBER_SIZE, "frames/card_frame_trio.svg");
     private static readonly Shape FourShape = new(62, 77, RIM, 54, BingoSquare.NUMBER_SIZE, "frames/card_frame_four.svg");
 

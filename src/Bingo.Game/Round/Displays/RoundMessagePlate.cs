@@ -17,13 +17,13 @@ public sealed class RoundMessagePlate : Node
 {
     // As wide as four cards at once with room for its tails beside them, between the board of calls and the right
     // column: the band spans the cards and its tails hang in the room beside them, not over the lower cards' heads.
-    public const float WIDTH = 1240;
+    public const float WIDTH = 1250;
     public const float HEIGHT = 260;
 
     // The ribbon's tails hang this far under its band and reach this far past its ends, in band heights, with a notch
     // this deep cut into their outer ends.
     private const float TAIL_DROP = 0.16f;
-    private const float TAIL_REACH = 0.3f;
+    private const float TAIL_REACH = 0.24f;
     private const float TAIL_NOTCH = 0.2f;
 
     // The words' margin inside each end of the band.

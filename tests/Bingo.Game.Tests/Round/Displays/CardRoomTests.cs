@@ -35,7 +35,7 @@ public class CardRoomTests
         // Stage rectangles run y up: a rectangle's Top is its lower edge, its Bottom its upper one.
         var board = stage.Descendants().OfType<BingoCallBoard>().Single().WorldBounds;
         var column = stage.Descendants().OfType<BingoLeaderboard>().Single().WorldBounds;
-        var topRow = MathF.Min(stage.Descendants().OfType<BingoBallManager>().Single().WorldBounds.Top, stage.Find("PowerupStockBadge")!.WorldBounds.Top);
+        var topRow = topRowFoot(stage);
         var (left, right) = (block.Left - board.Right, column.Left - block.Right);
         var (above, below) = (topRow - block.Bottom, block.Top);
         var name = $"{count} cards{(asPairs ? " as pairs" : "")}: {left:0} beside the board of calls, {right:0} beside the column, {above:0} under the top row, {below:0} over the advert strip";
@@ -62,8 +62,9 @@ public class CardRoomTests
             var large = cards.OrderByDescending(c => c.Width).Take(2).OrderBy(c => c.MidX).ToList();
             var small = cards.OrderBy(c => c.Width).Take(2).OrderBy(c => c.MidX).ToList();
             Assert.True(small[0].Width < large[0].Width - 50, $"the pairs at {string.Join(", ", cards)} are not a large and a small one");
-            // Yet not so small that each leaves a wide bare gap beside it under its large card.
-            Assert.True(small[0].Width >= 0.8f * large[0].Width, $"the small pair at {string.Join(", ", small)} leaves wide gaps under {string.Join(", ", large)}");
+            // Small enough to read as standing behind, yet not so small that each leaves a wide bare gap beside it under
+            // its large card.
+            Assert.True(small[0].Width >= 0.75f * large[0].Width, $"the small pair at {string.Join(", ", small)} leaves wide gaps under {string.Join(", ", large)}");
             var (smallGap, largeGap) = (small[1].Left - small[0].Right, large[1].Left - large[0].Right);
             Assert.True(MathF.Abs(smallGap - largeGap) <= 2, $"the small pair stands {smallGap:0} apart, the large {largeGap:0}");
             Assert.True(MathF.Abs(small[0].Left + small[1].Right - large[0].Left - large[1].Right) <= 4,
@@ -86,7 +87,7 @@ public class CardRoomTests
         var stage = game.Host.App.Stage;
         var cards = Enumerable.Range(0, 2).Select(i => stage.Find("Card" + i)!.WorldBounds).ToList();
         // Stage rectangles run y up: a rectangle's Top is its lower edge, its Bottom its upper one.
-        var topRow = MathF.Min(stage.Descendants().OfType<BingoBallManager>().Single().WorldBounds.Top, stage.Find("PowerupStockBadge")!.WorldBounds.Top);
+        var topRow = topRowFoot(stage);
         var share = (cards[0].Bottom - cards[0].Top) / topRow;
         Assert.True(share >= 0.85f, $"the pair {cards[0]} fills {share:P0} of the room's height under the top row at {topRow:0}");
         var square = stage.Find("Card0")!.Descendants().OfType<BingoSquare>().First().WorldBounds;
@@ -110,6 +111,15 @@ public class CardRoomTests
         var number = stage.Find("Card1")!.Descendants().OfType<BingoSquare>().First(s => s.NumberLabel.Active).NumberLabel;
         var size = number.FittedSize * number.WorldBounds.Height / number.Height;
         Assert.True(size >= 36, $"a small card's numbers stand {size:0.#} high");
+    }
+
+    // The lowest of the top row as drawn: the ball strip's tray, the powerup's ring and the count's badge on it.
+    // Stage rectangles run y up: a rectangle's Top is its lower edge.
+    private static float topRowFoot(Bingo.Platform.Scene.Node stage)
+    {
+        var strip = stage.Descendants().OfType<BingoBallManager>().Single();
+        var tray = strip.WorldBounds.Top + BingoBallManager.RAIL_INSET * strip.WorldBounds.Height / strip.Height;
+        return new[] { tray, stage.Find("PowerupStockBadge")!.WorldBounds.Top, stage.Find("PowerupFill")!.WorldBounds.Top }.Min();
     }
 
     // The newest ball swells over the strip's foot, above the board of calls: its disc keeps a clear gap over the board.

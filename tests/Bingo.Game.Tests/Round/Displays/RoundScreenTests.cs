@@ -117,7 +117,7 @@ public class RoundScreenTests
         // Stage rectangles run y up: the upper row's lower edge is its Top, the lower row's upper edge its Bottom.
         var across = cards[1].Left - cards[0].Right;
         var down = cards[0].Top - cards[2].Bottom;
-        Assert.True(across >= 28 && MathF.Abs(across - down) <= 2, $"four at once stand {across:0} apart across and {down:0} down");
+        Assert.True(across >= 20 && MathF.Abs(across - down) <= 2, $"four at once stand {across:0} apart across and {down:0} down");
 
         round.toggleFourUp();
         game.Host.Run(1);

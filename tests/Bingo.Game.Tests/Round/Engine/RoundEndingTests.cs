@@ -290,7 +290,7 @@ public class RoundOverMessageTests
         game.Host.Run(0.1);
 
         var band = Bingo.Game.Round.Displays.RoundMessagePlate.Band;
-        Assert.True(band.Left >= 70 && message.Width - band.Right >= 70, $"the band {band} leaves no room for tails in {message.Width:0}");
+        Assert.True(band.Left >= 55 && message.Width - band.Right >= 55, $"the band {band} leaves no room for tails in {message.Width:0}");
         var words = message.Words;
         Assert.Equal(text, words.Text);
         Assert.False(words.IsTruncated);
