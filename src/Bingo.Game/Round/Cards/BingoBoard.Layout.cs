@@ -78,6 +78,12 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // no taller than that row and the gaps round it, so the rows over and under it read whole.
     private const float BANNER_SCALE = 0.6f;
     private const float BANNER_PICTURE_WIDTH = 840;
+    private const float BANNER_PICTURE_HEIGHT = 380;
+
+    // On rows lower than this (in the card's units) the banner's band and words stand lower by as much, its picture
+    // drawn that much lower but no narrower, so that the band lies on its own row and the gaps round it, the rows over
+    // and under it whole, and its tails still reach the rim.
+    private const float FULL_BANNER_ROW = 104;
 
     // The band's middle stands this far over the picture's (in the picture's units), its crown of stars over it.
     private const float BAND_RISE = 6;
@@ -231,9 +237,9 @@ public sealed partial class BingoBoard : Node, IRoundCard
         // (two bingos on one ball) keep off each other and neither seems to spill off its card.
         var bannerBody = bingoBanner.Add(new Node("BingoBannerBody") { BlocksInput = false, UniformScale = BANNER_SCALE });
         bannerBody.Fill();
-        _SpriteUIBinGoAnim = bannerBody.Add(new Image(bingoGame._BingoAnim[0], "BingoBannerImage") { PreserveAspect = true });
+        _SpriteUIBinGoAnim = bannerBody.Add(new Image(bingoGame._BingoAnim[0], "BingoBannerImage"));
         _SpriteUIBinGoAnim.At(0.5f, 0.5f, 0, 0);
-        _SpriteUIBinGoAnim.SizeDelta = new Vector2(BANNER_PICTURE_WIDTH, 380);
+        _SpriteUIBinGoAnim.SizeDelta = new Vector2(BANNER_PICTURE_WIDTH, BANNER_PICTURE_HEIGHT);
         bingoText = bannerBody.Add(new Label("BINGO!", BingoBannerStyle, "BingoText"));
         // The words stand on the band's middle.
         bingoText.Fill(0, BAND_RISE, 0, -BAND_RISE);
@@ -308,6 +314,8 @@ public sealed partial class BingoBoard : Node, IRoundCard
         grid.SizeDelta = new Vector2(CELL_WIDTH * 5, shape.GridHeight);
         grid.Position = new Vector2(GRID_LEFT, -shape.GridTop);
         bingoBanner.Position = bingoBanner.Position with { Y = bannerRise(shape) };
+        _SpriteUIBinGoAnim.SizeDelta = new Vector2(BANNER_PICTURE_WIDTH, BANNER_PICTURE_HEIGHT * bandDepth(shape));
+        bingoText.UniformScale = bandDepth(shape);
         for (var i = 0; i < _squares.Count; i++)
         {
             _squares[i].Position = new Vector2((i % 5 + 0.5f) * CELL_WIDTH, -(i / 5 + 0.5f) * shape.CellHeight);
@@ -318,7 +326,11 @@ public sealed partial class BingoBoard : Node, IRoundCard
     }
 
     // The bingo banner's rise over the card's middle (y up) that lays its band's middle on the middle row's.
-    private static float bannerRise(Shape shape) => shape.Height / 2 - (shape.GridTop + 2.5f * shape.CellHeight) + BAND_RISE * BANNER_SCALE;
+    private static float bannerRise(Shape shape) =>
+        shape.Height / 2 - (shape.GridTop + 2.5f * shape.CellHeight) + BAND_RISE * BANNER_SCALE * bandDepth(shape);
+
+    // How deep the banner's band stands on a shape's rows, as a share of its full depth.
+    private static float bandDepth(Shape shape) => MathF.Min(1, shape.CellHeight / FULL_BANNER_ROW);
 
     // Sets the banner's words and picture for the count of bingos on the card.
     private void dressBanner(int count, string text, string? picture)

@@ -65,6 +65,8 @@ public class BingoBannerTests
     [InlineData(CardStance.PAIR, 1)]
     [InlineData(CardStance.PAIR, 2)]
     [InlineData(CardStance.TRIO, 2)]
+    [InlineData(CardStance.SINGLE, 2)]
+    [InlineData(CardStance.FOUR, 2)]
     public void TheBannerLiesAlongTheMiddleRowAndLeavesTheRowsRoundItWhole(CardStance stance, int rows)
     {
         using var game = new ViewsGame();
@@ -79,14 +81,17 @@ public class BingoBannerTests
         Assert.True(card.BingoBanner.Active);
         Assert.Equal(0, card.BingoBanner.Rotation.Z, 0.01f);
         var words = TextInk.Of(card.BingoText);
+        // The band's depth in its picture, its dark outline included (stage rectangles run y up).
+        var picture = card.BingoBannerImage.WorldBounds;
+        var band = new SKRect(picture.Left, picture.Top + picture.Height * 0.27f, picture.Right, picture.Bottom - picture.Height * 0.24f);
         // Rows 2 and 4 (from 1) round the middle one; the second row is won, and plain no more, on a double.
         foreach (var i in Enumerable.Range(5, 5).Concat(Enumerable.Range(15, 5)).Where(i => i >= rows * 5))
         {
             var number = TextInk.Of(card.squares[i].NumberLabel);
             Assert.True(SKRect.Intersect(number, words).IsEmpty, $"the banner's words {words} reach {card.squares[i].NumberLabel.Text} at {number}");
+            Assert.True(SKRect.Intersect(number, band).IsEmpty, $"the banner's band {band} covers {card.squares[i].NumberLabel.Text} at {number}");
         }
         var middle = card.squares[10].WorldBounds;
-        var picture = card.BingoBannerImage.WorldBounds;
         Assert.True(MathF.Abs(words.MidY - middle.MidY) <= middle.Height * 0.15f, $"the banner's words {words} stand off the middle row {middle}");
         var grid = SKRect.Union(card.squares[10].WorldBounds, card.squares[14].WorldBounds);
         Assert.True(picture.Left <= grid.Left + 8 && picture.Right >= grid.Right - 8, $"the ribbon {picture} stops short of the row's ends {grid}");
