@@ -410,11 +410,25 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         };
         // Round the face, over the row's lip.
         var rim = new SKRect(box.Left + 8, box.Top + 8, box.Right - 8, box.Bottom - ROW_LIP - 8);
+        if (!dashed)
+        {
+            // A won place's trim is its metal itself, in the medallion's own shade with a lit line along it, so that
+            // gold, silver and bronze read apart and none reads as a plain light outline.
+            var fade = Math.Clamp(context.Alpha, 0, 1);
+            paint.Color = shades[place].WithAlpha((byte)(255 * fade));
+            canvas.DrawRoundRect(rim, 19, 19, paint);
+            paint.StrokeWidth = WON_RIM_LIGHT;
+            paint.Color = metals[place].WithAlpha((byte)(230 * fade));
+            canvas.DrawRoundRect(SKRect.Inflate(rim, -WON_RIM / 2, -WON_RIM / 2), 17, 17, paint);
+            return;
+        }
         canvas.DrawRoundRect(rim, 19, 19, paint);
     }
 
+    private const float WON_RIM_LIGHT = 2;
+
     private const float OPEN_RIM = 3;
-    private const float WON_RIM = 4;
+    private const float WON_RIM = 6;
 
     /// <summary>The width of an open seat's metal rim.</summary>
     public const float SEAT_RIM = 5;
