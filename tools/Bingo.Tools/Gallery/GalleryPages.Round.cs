@@ -68,6 +68,13 @@ public static partial class GalleryPages
             }
             host.Run(3);
             TapAway(host);
+            // Spent a few balls on, as a player who waits for a good moment would, the tray full behind it.
+            for (var t = 0; t < 30 && Bingo.Game.Round.BingoGame.instance?.callOrder.currentCall < 6; t++)
+            {
+                host.Run(0.5);
+                TapAway(host);
+                Bingo.Game.Round.RoundDemo.daubAll();
+            }
             // Spent: the offer goes and the fill drains in the cooldown colour.
             Bingo.Game.Round.PowerupManager.instance?.onClick();
         }) { Settle = 2 },
