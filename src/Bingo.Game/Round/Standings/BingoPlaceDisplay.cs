@@ -312,11 +312,12 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
             drawOpenSeat(canvas, box, context);
             return;
         }
-        var tone = _player != null && _isOwn ? Palette.Green : isTopRank ? Palette.Purple : Palette.Plum;
+        // Every won row is lit, the player's own in green, so that the list reads bright beside the cards.
+        var tone = _player != null && _isOwn ? Palette.Green : Palette.Purple;
         Shapes.Glossy(canvas, box, 26, tone, context.Alpha * 0.95f, lip: ROW_LIP);
         if (_player == null) return;
-        // A won top place keeps the line of its metal round its face, whole now, so that its brighter row reads as a
-        // place on the podium wherever the list is scrolled, not as a row lit for no reason.
+        // A won top place keeps the line of its metal round its face, whole now, so that it reads as a place on the
+        // podium wherever the list is scrolled.
         if (isTopRank) drawRim(canvas, box, context, dashed: false);
         // The winner's picture in a light frame of its own, so that every avatar, a dark one too, stands out clean
         // from the row around it.
