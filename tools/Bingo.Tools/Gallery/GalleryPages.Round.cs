@@ -56,6 +56,8 @@ public static partial class GalleryPages
             host.Run(3);
             TapAway(host);
             Bingo.Game.Round.RoundDemo.daubAll();
+            // Kept for a good moment a few balls on, the tray full behind it.
+            PlayUntilCalls(host, 6);
         }) { Settle = 1 },
         new("round-powerup-cooldown", host =>
         {
@@ -69,12 +71,7 @@ public static partial class GalleryPages
             host.Run(3);
             TapAway(host);
             // Spent a few balls on, as a player who waits for a good moment would, the tray full behind it.
-            for (var t = 0; t < 30 && Bingo.Game.Round.BingoGame.instance?.callOrder.currentCall < 6; t++)
-            {
-                host.Run(0.5);
-                TapAway(host);
-                Bingo.Game.Round.RoundDemo.daubAll();
-            }
+            PlayUntilCalls(host, 6);
             // Spent: the offer goes and the fill drains in the cooldown colour.
             Bingo.Game.Round.PowerupManager.instance?.onClick();
         }) { Settle = 2 },
@@ -354,6 +351,17 @@ public static partial class GalleryPages
             TapAway(host);
             Bingo.Game.Round.RoundDemo.daubAll();
             if (Bingo.Game.Round.BingoGame.instance?.state != Bingo.Game.Round.BingoGameState.PLAYING) break;
+        }
+    }
+
+    /// <summary>Plays on, daubing as a player would, until the round has called that many balls.</summary>
+    private static void PlayUntilCalls(HeadlessHost host, int calls)
+    {
+        for (var t = 0; t < 60 && Bingo.Game.Round.BingoGame.instance?.callOrder.currentCall < calls; t++)
+        {
+            host.Run(0.5);
+            TapAway(host);
+            Bingo.Game.Round.RoundDemo.daubAll();
         }
     }
 
