@@ -20,13 +20,11 @@ public static partial class GalleryPages
         new("spin-power", host => { SpinDue(host, tokens: 2); Bingo.Game.Rewards.Spin.Views.DailySpinPopup.open(); host.Run(6); }) { Settle = 0.5 },
         new("stamps-book", host => { AtLevel(host, 6); host.Run(1); StampBook(host, null); }) { Settle = 0.5 },
         new("stamps-pieces", host => { AtLevel(host, 6); StampBook(host, StampRound(3, 0, 2, 0, 0, 0, 0, 1)); }) { Settle = 0.5 },
-        new("stamps-flying", host => { AtLevel(host, 6); StampBook(host, StampRound(12, 0, 6, 0, 0, 0, 0, 1)); Drive(host, "click #TutorialTap", "wait 0.5", "click #AddStampsButton", "wait 2.8"); })
+        new("stamps-flying", host => { AtLevel(host, 6); StampBook(host, StampRound(12, 0, 6, 0, 0, 0, 0, 1)); Drive(host, "click #TutorialTap", "wait 0.5", "click #AddStampsButton", "wait 3.1"); })
         {
             Settle = 0.02,
-            // Caught mid-flight, once the last piece has left the strip's place: before that the pieces still waiting
-            // their turn stand doubled in size where the strip was, under the book. Each piece crosses the book for a
-            // moment on its way to its stamp, and what it passes over shows again once it lands.
-            Intended = [new(TextFault.Covered, "PieceBody", "a stamp piece crosses the book on its way to its stamp for a moment")],
+            // Caught as the last piece lands: every piece has left the strip's place and crossed the book, each rank's
+            // latest piece burning away on its stamp while the stamp's meter and count take it in.
         },
         new("stamps-complete", host =>
         {

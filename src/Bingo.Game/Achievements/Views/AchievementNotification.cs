@@ -101,8 +101,12 @@ public sealed class AchievementNotification : Node
         _ => 420,
     };
 
-    private static Bingo.Platform.Text.TextStyle styleOf(Form form) =>
-        form == Form.Low ? descriptionStyle with { Size = LOW_TEXT_SIZE, LineSpacing = LOW_LINE_SPACING } : descriptionStyle;
+    private static Bingo.Platform.Text.TextStyle styleOf(Form form) => form switch
+    {
+        Form.Low => descriptionStyle with { Size = LOW_TEXT_SIZE, LineSpacing = LOW_LINE_SPACING },
+        Form.Upright => descriptionStyle with { LineSpacing = LOW_LINE_SPACING },
+        _ => descriptionStyle,
+    };
 
     private readonly Dictionary<Form, float> neededHeight = [];
     private string measuredText = "";
@@ -131,10 +135,9 @@ public sealed class AchievementNotification : Node
     }
 
     /// <summary>
-    /// Lays the banner out as a strip (icon, description over the bar, the mark at the bar's end), as an upright card
-    /// as wide as the round's call board (icon and mark on top, the description under them, the bar at the foot), or
-    /// as the low strip, at the size of the room it rests in: the words across it over a row of the icon, the bar and
-    /// the mark.
+    /// Lays the banner out as a strip (icon, description over the bar, the mark at the bar's end), as a narrow card
+    /// as wide as the round's call board, or as the low strip, at the size of the room it rests in: the last two with
+    /// the words across them over a row of the icon, the bar and the mark.
     /// </summary>
     private void arrange(Form form)
     {
@@ -146,8 +149,7 @@ public sealed class AchievementNotification : Node
         {
             switch (form)
             {
-                case Form.Upright: icon.SizeDelta = new Vector2(96, 96); icon.At(0, 1, 70, -64); break;
-                case Form.Low: icon.SizeDelta = new Vector2(LOW_ROW, LOW_ROW); icon.At(0, 0, LOW_ROW_END + LOW_ROW / 2, LOW_ROW_Y + LOW_ROW / 2); break;
+                case Form.Upright or Form.Low: icon.SizeDelta = new Vector2(LOW_ROW, LOW_ROW); icon.At(0, 0, LOW_ROW_END + LOW_ROW / 2, LOW_ROW_Y + LOW_ROW / 2); break;
                 default: icon.SizeDelta = new Vector2(120, 120); icon.At(0, 0.5f, 85, 0); break;
             }
         }
@@ -155,19 +157,20 @@ public sealed class AchievementNotification : Node
         {
             switch (form)
             {
-                case Form.Upright: mark.SizeDelta = new Vector2(60, 60); mark.At(1, 1, -56, -64); break;
-                case Form.Low: mark.SizeDelta = new Vector2(LOW_ROW, LOW_ROW); mark.At(1, 0, -LOW_ROW_END - LOW_ROW / 2, LOW_ROW_Y + LOW_ROW / 2); break;
+                case Form.Upright or Form.Low: mark.SizeDelta = new Vector2(LOW_ROW, LOW_ROW); mark.At(1, 0, -LOW_ROW_END - LOW_ROW / 2, LOW_ROW_Y + LOW_ROW / 2); break;
                 default: mark.SizeDelta = new Vector2(60, 60); mark.At(1, 0, -45, 40); break;
             }
         }
         switch (form)
         {
             case Form.Upright:
-                descriptionText.Style = descriptionStyle;
+                // As the low strip, narrower: the words at the top, the row of the icon, the bar and the mark under
+                // them, so that the card reads the same wherever it stands.
+                descriptionText.Style = styleOf(Form.Upright);
                 descriptionText.SizeDelta = new Vector2(UPRIGHT_WIDTH - 44, 100 + grown);
-                descriptionText.At(0, 1, UPRIGHT_WIDTH / 2, -168 - grown / 2);
-                progressBarImage.SizeDelta = new Vector2(UPRIGHT_WIDTH - 56, 32);
-                progressBarImage.At(0, 0, UPRIGHT_WIDTH / 2, 42);
+                descriptionText.At(0, 1, UPRIGHT_WIDTH / 2, -LOW_TEXT_TOP - (100 + grown) / 2);
+                progressBarImage.SizeDelta = new Vector2(UPRIGHT_WIDTH - 2 * (LOW_ROW_END + LOW_ROW + LOW_BAR_GAP), LOW_BAR_HEIGHT);
+                progressBarImage.At(0, 0, UPRIGHT_WIDTH / 2, LOW_ROW_Y + LOW_ROW / 2);
                 break;
             case Form.Low:
                 // The description across the strip, clear of its top edge; under it the row of the icon, the bar
@@ -245,7 +248,10 @@ public sealed class AchievementNotification : Node
     }
 
     public const float UPRIGHT_WIDTH = 390;
-    private const float UPRIGHT_HEIGHT = 300;
+    private const float UPRIGHT_HEIGHT = LOW_TEXT_TOP + 100 + UPRIGHT_ROW_GAP + LOW_TEXT_FOOT;
+
+    // The room between the narrow card's words and its row under them.
+    private const float UPRIGHT_ROW_GAP = 12;
     // As wide as the round's counters at their full size, which keeps it as far off a pair of cards beside the column as
     // any view keeps from another.
     public const float LOW_WIDTH = 520;
@@ -690,9 +696,10 @@ public sealed class AchievementNotification : Node
 
         public void OnPointerClick(PointerEvent e) => owner.onClick();
 
-        // The low strip's words fill its face, so its gloss is a slim rim above them rather than a band they cross.
+        // The low strip's words fill its face, as the narrow card's do, so its gloss is a slim rim above them rather
+        // than a band they cross.
         protected override void Draw(SKCanvas canvas, DrawContext context) =>
             Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), RADIUS, Palette.Purple, context.Alpha,
-                glossDepth: owner.form == Form.Low ? LOW_GLOSS : -1);
+                glossDepth: owner.form is Form.Low or Form.Upright ? LOW_GLOSS : -1);
     }
 }

@@ -12,10 +12,20 @@ public sealed partial class CollectSelectionPopup
     private static readonly Vector2 CardSize = new(470, 700);
     private static readonly Vector2 ButtonSize = new(390, 150);
 
-    private static readonly SkiaSharp.SKColorFilter EmptySilhouette = SkiaSharp.SKColorFilter.CreateBlendMode(Palette.White, SkiaSharp.SKBlendMode.SrcIn);
+    /// <summary>
+    /// The empty bucket's ticket, frosted: the ticket's own light and shade lifted to a pale mint, so that its notches,
+    /// border and star still read as the ticket the bucket fills with, rather than as a flat pale blob.
+    /// </summary>
+    private static readonly SkiaSharp.SKColorFilter EmptySilhouette = SkiaSharp.SKColorFilter.CreateColorMatrix(
+    [
+        0.2126f * 0.55f, 0.7152f * 0.55f, 0.0722f * 0.55f, 0, 0.62f,
+        0.2126f * 0.55f, 0.7152f * 0.55f, 0.0722f * 0.55f, 0, 0.70f,
+        0.2126f * 0.55f, 0.7152f * 0.55f, 0.0722f * 0.55f, 0, 0.68f,
+        0, 0, 0, 1, 0,
+    ]);
 
-    /// <summary>How much of the white the empty bucket's ticket outline shows over the card.</summary>
-    internal const byte EmptyTicketAlpha = 96;
+    /// <summary>How much of the frosted ticket shows over the card.</summary>
+    internal const byte EmptyTicketAlpha = 150;
 
     /// <summary>From the card's top down to its heading's middle, leaving air over the letters under the card's rim.</summary>
     internal const float HeadingDrop = 78;
@@ -59,9 +69,9 @@ public sealed partial class CollectSelectionPopup
         // Free tickets: the bucket's tickets fanned out, its count and the time to the next one.
         // A teal card, so that the orange collect face stands out on it.
         var tickets = card("TicketCard", -1, "Free Tickets", Palette.Teal);
-        // While the bucket is empty its place holds a ticket's outline, a clean frosted shape on the card rather than
-        // the ticket's own shading darkened into the teal.
-        var emptyTicket = tickets.Add(new Image("icons/ticket.svg", "EmptyTicket") { PreserveAspect = true, SizeDelta = new Vector2(180, 180), ColorFilter = EmptySilhouette, Tint = Palette.White.WithAlpha(EmptyTicketAlpha) });
+        // While the bucket is empty its place holds a frosted ticket on the card, rather than the ticket's own shading
+        // darkened into the teal.
+        var emptyTicket = tickets.Add(new Image("icons/ticket.svg", "EmptyTicket") { PreserveAspect = true, SizeDelta = new Vector2(230, 230), ColorFilter = EmptySilhouette, Tint = Palette.White.WithAlpha(EmptyTicketAlpha) });
         emptyTicket.At(0.5f, 1, 0, -PictureDrop);
         ticketChest = tickets.Add(new TicketChest("PopupTicketChest") { SizeDelta = new Vector2(420, 220), emptyPicture = emptyTicket });
         ticketChest.At(0.5f, 1, 0, -PictureDrop);

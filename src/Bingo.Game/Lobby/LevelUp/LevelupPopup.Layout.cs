@@ -49,8 +49,11 @@ public sealed partial class LevelupPopup
         frame.Close.PlaysClickSound = false;
         frame.Close.Clicked += close;
 
-        var rays = frame.Body.Add(new Image(new Sprite("icons/shine.svg"), "Rays") { PreserveAspect = true, SizeDelta = new Vector2(600, 600), Tint = Palette.Gold.Light });
-        rays.At(0.5f, 1, 0, -190);
+        // The rays shine round the star and fade out over the line under it, so that its words never sit on them.
+        var window = frame.Body.Add(new RaysWindow { SizeDelta = new Vector2(RAYS_SIZE, RAYS_WINDOW_HEIGHT) });
+        window.At(0.5f, 1, 0, RAYS_REACH - RAYS_WINDOW_HEIGHT / 2);
+        var rays = window.Add(new Image(new Sprite("icons/shine.svg"), "Rays") { PreserveAspect = true, SizeDelta = new Vector2(RAYS_SIZE, RAYS_SIZE), Tint = Palette.Gold.Light });
+        rays.At(0.5f, 1, 0, -RAYS_REACH - 190);
         rays.RotateBy(360, 16).PingPong();
         var star = frame.Body.Add(new Image(new Sprite("icons/star_level.svg"), "LevelStar") { PreserveAspect = true, SizeDelta = new Vector2(300, 300) });
         star.At(0.5f, 1, 0, -190);
@@ -71,6 +74,24 @@ public sealed partial class LevelupPopup
         continueButton.Add(new Label("Continue", TextStyles.Button(Palette.Green))).Fill(20, 22, 20, 10);
         continueButton.Clicked += close;
         frame.Rotation = new Vector3(90, 90, 0);
+    }
+
+    private const float RAYS_SIZE = 600;
+
+    // The rays' window reaches this far over the body's top, where the rays run up under the ribbon, and down to just
+    // over the location line, which stands 400 under the body's top, 40 high either side of its middle.
+    private const float RAYS_REACH = 120;
+    private const float RAYS_WINDOW_HEIGHT = RAYS_REACH + 400 - 40 - 6;
+
+    private sealed class RaysWindow : Node
+    {
+        public RaysWindow() : base("RaysWindow")
+        {
+            ClipChildren = true;
+            BlocksInput = false;
+        }
+
+        protected override EdgeFade ClipFade => new(0, 110, 0, 0);
     }
 
     private (Label Text, Node Burst) rewardRow(string sprite, string name, float x)

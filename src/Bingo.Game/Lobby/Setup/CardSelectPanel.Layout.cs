@@ -25,7 +25,7 @@ public sealed partial class CardSelectPanel : GlossyShape
     /// Where the count badge stands for one to four cards: on the lone card's upper right corner, and further up and
     /// out as the fan opens, so the front card, tilted right, keeps clear of it rather than running under it.
     /// </summary>
-    private static readonly Vector2[] BadgeSpots = [new(150, 130), new(172, 144), new(200, 158), new(228, 172)];
+    private static readonly Vector2[] BadgeSpots = [new(150, 130), new(174, 146), new(208, 162), new(246, 178)];
     private readonly Label _chestAmountText;
     private readonly Node _chestBadge;
     private readonly StepButton plusButton;

@@ -392,6 +392,10 @@ public sealed partial class Ftux : Popup
     // so that a ball drawn larger than its box is not touched.
     private const float SIDE_ARROW_GAP = 30;
 
+    // The tip stops a little short of the target's edge, so that it points at the target rather than pressing on its
+    // rim.
+    private const float TIP_GAP = 12;
+
     /// <summary>Whether the message on screen fits a panel of <paramref name="width"/> at its full size, unshrunk.</summary>
     private bool fullSize(float width)
     {
@@ -674,7 +678,7 @@ public sealed partial class Ftux : Popup
         // Local rectangles are y up: their Top is the lower edge, their Bottom the upper one.
         var rect = target.LocalRect;
         var edge = target.LocalToWorld(new Vector2(0, arrowPointsDown ? rect.Bottom : rect.Top));
-        var atEdge = arrow.Parent!.WorldToLocal(new Vector2(target.WorldPosition.X, edge.Y));
+        var atEdge = arrow.Parent!.WorldToLocal(new Vector2(target.WorldPosition.X, edge.Y + (arrowPointsDown ? TIP_GAP : -TIP_GAP)));
         var tip = clearOfMessage(atEdge);
         if (tip != atEdge && arrowEnd is { Parent: not null } end)
         {

@@ -64,9 +64,10 @@ public sealed class ChestSpinReel : Node
         _centerLineCanvasGroup.At(0.5f, 0.5f);
         _lockContainer = body.Add(new Node("ReelLock"));
         _lockContainer.Fill();
-        // Dark enough that the rewards behind read as a hint only, and the padlock on a plate of its own, so no
-        // half-hidden caption shows around it: the plate covers the middle cell whole.
-        _lockContainer.Add(new Image { Tint = Palette.Plum.Edge.WithAlpha(225) }).Fill();
+        // Dark enough that the rewards behind read as held back, yet plain enough to tell what a better chest pays, and
+        // the padlock on a plate of its own, so no half-hidden caption shows around it: the plate covers the middle
+        // cell whole.
+        _lockContainer.Add(new Image { Tint = Palette.Plum.Edge.WithAlpha(185) }).Fill();
         _lockContainer.Add(new Image(name: "ReelLockPlate") { Tint = Palette.Plum.Base, CornerRadius = 60, SizeDelta = new Vector2(CELL_WIDTH - 40, GRID_CELL_SIZE_Y - 24) }).At(0.5f, 0.5f);
         _lockContainer.Add(new Image("icons/lock.svg", "ReelLockIcon") { PreserveAspect = true, SizeDelta = new Vector2(280, 280) }).At(0.5f, 0.5f, 0, 6);
         // The chest stands on the reel's frame, above its window, so the top reward stays in view.

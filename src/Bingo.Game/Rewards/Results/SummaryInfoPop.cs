@@ -79,14 +79,30 @@ public sealed class SummaryInfoPop : Node
                 : item.WorldPosition;
         }
         Active = true;
+        // The panel stands where the tile's info button is: the button steps aside while it shows, rather than peeking
+        // out half covered from under the panel's corner.
+        showButtons(false);
         this.FadeTo(1, 0.5f);
         Scale = new Vector3(2, 0.5f, 1);
         this.ScaleTo(1, 0.5f).Ease(Ease.OutBack);
         this.FadeTo(0, 0.5f).Delay(stay).Named(HideTween).Then(putBack);
     }
 
+    private void showButtons(bool shown)
+    {
+        if (item == null) return;
+        foreach (var button in item.Children.OfType<InfoButton>())
+        {
+            App.Tweens.Stop(ButtonTween, button);
+            button.FadeTo(shown ? 1 : 0, 0.25f).Named(ButtonTween);
+        }
+    }
+
+    private const string ButtonTween = "infoButtonFade";
+
     private void putBack()
     {
+        showButtons(true);
         Active = false;
         if (item is not { IsDestroyed: false } || Parent == item) return;
         SetParent(item, keepWorldPosition: false);

@@ -23,7 +23,11 @@ public sealed class ResultsInfoTests
         game.Do("click #" + button);
         game.Run(0.6);
         Assert.Contains(game.Texts, t => t.Contains(" - ", StringComparison.Ordinal) || t.Contains("patterns", StringComparison.Ordinal));
+        // The panel stands over the button's corner: the button steps aside while it shows, and comes back after.
+        var info = game.Host.App.Stage.Find(button)!;
+        Assert.Equal(0, info.Alpha, 0.01f);
         game.Run(6);
+        Assert.Equal(1, info.Alpha, 0.01f);
         grid.Rebuild();
         Assert.Equal(before, places());
 

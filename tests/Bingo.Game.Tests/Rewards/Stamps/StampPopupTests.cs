@@ -352,7 +352,8 @@ public sealed class StampPopupTests
         Assert.Equal(strip.MidX, lit.MidX, 1f);
         Assert.InRange((strip.Width - lit.Width) / 2 / scale, 30, 90);
         Assert.Equal(strip.MidX, arrow.WorldPosition.X, 1f);
-        Assert.Equal(strip.Bottom, arrow.WorldPosition.Y, 0.5f);
+        // Its tip stops just over the strip's top edge: pointing at it, not pressing on its rim.
+        Assert.InRange(arrow.WorldPosition.Y - strip.Bottom, 4, 30);
         var offer = (Bingo.Platform.Widgets.Label)stage.Find("TurnInReward")!;
         Assert.All(Ink(offer), line => Assert.False(line.IntersectsWith(arrow.WorldBounds), $"the arrow {arrow.WorldBounds} lies over \"{offer.PlainText}\" at {line}"));
 

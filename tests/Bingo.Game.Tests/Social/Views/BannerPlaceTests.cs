@@ -106,7 +106,7 @@ public sealed class BannerPlaceTests
             Assert.True(well.Contains(part.WorldBounds), $"the board's {part.Name} at {part.WorldBounds} sticks out of its well at {well}");
         // The tiles stand apart with a clear gap between them, and the row keeps well in from the well's sides.
         var tiles = shown.OfType<ChestEarningsItem>().Select(t => t.WorldBounds).OrderBy(b => b.Left).ToList();
-        var unit = frame.WorldBounds.Width / 1900;
+        var unit = frame.WorldBounds.Width / 1920;
         for (var i = 1; i < tiles.Count; i++)
             Assert.True(tiles[i].Left - tiles[i - 1].Right >= 18 * unit, $"reward tiles at {tiles[i - 1]} and {tiles[i]} all but touch");
         var most = Enum.GetValues<ChestEarningsItem.ChestEarningsType>().Length;

@@ -76,6 +76,9 @@ public sealed partial class StampPopup
     private const float MASCOT_GAP = 24;
     private const float MASCOT_ROOM_WIDTH = 420;
 
+    // Beside the strip he keeps a wider gap, so that his raised wand does not crowd the strip's end.
+    private const float STRIP_MASCOT_GAP = 80;
+
     /// <summary>
     /// The room the book leaves the tutorial's mascot while its strip waits (a stage rectangle about the stage's middle,
     /// y up): left of the strip, under the book, clear of both.
@@ -84,7 +87,7 @@ public sealed partial class StampPopup
     {
         var tally = _roundEarnings?.stampEarningsContext;
         var shown = Enumerable.Range(1, StampProgressContext.stampTypeCount).Count(rank => tally?.getStamps(rank) > 0);
-        var right = -(piecesWidth(shown) / 2 + STRIP_SIDE) - MASCOT_GAP;
+        var right = -(piecesWidth(shown) / 2 + STRIP_SIDE) - STRIP_MASCOT_GAP;
         var left = MathF.Max(-Bingo.Platform.App.StageWidth / 2 + MASCOT_GAP, right - MASCOT_ROOM_WIDTH);
         var floor = -Bingo.Platform.App.StageHeight / 2 + MASCOT_GAP;
         // He stands in front of the book's lower rim, as tall as on every other tip, his cap under the left page's

@@ -283,11 +283,19 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
             completions += book.addStampPiecesByRank((StampProgressContext.StampRank)(i + 1), n, host);
             var counter = _stampPieces[i];
             var stamp = _stamps[i];
+            // Pieces of one rank land on one spot a tenth of a second apart: each that lands takes the place of the one
+            // before it, which would otherwise burn on under it a little larger and read as a doubled outline.
+            StampPieceDisplayItem? landed = null;
             for (var piece = 0; piece < n; piece++)
             {
                 var flying = counter.copy(_stampPieceTempRect);
                 flying.animateScaleUp();
-                Utils.setTimeout(delay, () => flying.animateToTarget(0, stamp.gainPiece), this);
+                Utils.setTimeout(delay, () => flying.animateToTarget(0, () =>
+                {
+                    if (landed is { IsDestroyed: false }) landed.Destroy();
+                    landed = flying;
+                    stamp.gainPiece();
+                }), this);
                 delay += 0.1f;
             }
             counter.Active = false;

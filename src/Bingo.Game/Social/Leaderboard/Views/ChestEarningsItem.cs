@@ -81,7 +81,7 @@ public sealed class ChestEarningsItem : Node
     private const float DAUB_INSET = 2;
 
     /// <summary>The tile's width.</summary>
-    public const float SIZE = 222;
+    public const float SIZE = 240;
 
     // The amount's largest size; a row of tiles sets all its amounts at the size its longest one fits.
     private const float AMOUNT_SIZE = 52;
@@ -90,10 +90,10 @@ public sealed class ChestEarningsItem : Node
         TextStyles.Amount(size) with { Wrap = true, ShrinkToFit = true, MinSize = 36, LineSpacing = 0.8f, VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Middle };
 
     /// <summary>The tile's height: more than its width, for a large picture over an amount of two lines.</summary>
-    public const float HEIGHT = 372;
+    public const float HEIGHT = 384;
 
     // The room between the amount's box and each of the tile's sides; the amount keeps a little more inside it.
-    private const float AMOUNT_MARGIN = 30;
+    private const float AMOUNT_MARGIN = 36;
 
     // The tile's lip and the well inside its rim.
     private const float LIP = 12;
@@ -103,7 +103,7 @@ public sealed class ChestEarningsItem : Node
     // over and under them, the picture standing in the well's open space over it.
     private const float PLATE_INSET = WELL_INSET + 4;
     private const float PLATE_FOOT = LIP + WELL_INSET + 10;
-    private const float PLATE_TOP = 172;
+    private const float PLATE_TOP = 184;
     private const float PLATE_LIP = 8;
     private const float PICTURE_FOOT = PLATE_TOP + 2;
     private const float GLOW_SIZE = 210;

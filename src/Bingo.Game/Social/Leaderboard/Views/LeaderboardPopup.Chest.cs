@@ -15,7 +15,7 @@ public sealed partial class LeaderboardPopup
     private const float EARNINGS_ROW_STEP = ChestEarningsItem.SIZE + 20;
 
     // The room the reward tiles keep from the well's sides at the least, as the dialog's other tiles do.
-    private const float EARNINGS_SIDE = 120;
+    private const float EARNINGS_SIDE = 72;
 
     /// <summary>The least height of the frame around the presented chest and the reward rows: title, rows and thanks.</summary>
     private const float PRESENTED_LEAST_HEIGHT = 800;
@@ -145,7 +145,7 @@ public sealed partial class LeaderboardPopup
     }
 
     /// <summary>The reward rows' height in the dialog: midway between the title and the thanks button.</summary>
-    private const float EARNINGS_ROW_Y = 30;
+    private const float EARNINGS_ROW_Y = 24;
 
     private void animateChestEarnings(int index, int daub, Action callback)
     {

@@ -34,7 +34,10 @@ public sealed partial class LeaderboardPopup
     // After a round the nice button stands at the column's foot: the podium rises clear above it, its chests a little
     // smaller so that the first place's crown stays under the title.
     private const float AFTER_ROUND_PODIUM_FOOT = 168;
-    private const float AFTER_ROUND_CHEST_SCALE = 0.73f;
+    private const float AFTER_ROUND_CHEST_SCALE = 0.78f;
+
+    // ...and the title over them stands a little higher in its panel than while the day runs, room for the crowns.
+    private const float AFTER_ROUND_TITLE_RISE = 22;
 
     private static readonly Vector2[] chestPlaces = [.. Enumerable.Range(0, 3).Select(i => chestPlace(i, PODIUM_FOOT, CHEST_SCALE))];
     private static readonly Vector2[] afterRoundChestPlaces = [.. Enumerable.Range(0, 3).Select(i => chestPlace(i, AFTER_ROUND_PODIUM_FOOT, AFTER_ROUND_CHEST_SCALE))];
@@ -50,7 +53,7 @@ public sealed partial class LeaderboardPopup
     // The list's well reaches this far under the rows' box, to the reward plate's foot, and this far past its right
     // side, round the scroll bar.
     private const float LIST_WELL_FOOT = 5;
-    private const float LIST_WELL_SIDE = 6;
+    private const float LIST_WELL_SIDE = 10;
 
     // How much lower than its panel the reward plate reaches, to the list's well: the rows' box foot is 4 lower than
     // the panel's, and the well 5 lower again, while the plate is drawn 5 inside its panel.
@@ -71,7 +74,7 @@ public sealed partial class LeaderboardPopup
     private readonly Image _rewardBacking;
     private static readonly SKColor[] _chestSunburstColors = [new(0xffffe469), new(0xffdfe7f5), new(0xffffb070)];
 
-    private const float FRAME_WIDTH = 1900;
+    private const float FRAME_WIDTH = 1920;
     private const float FRAME_HEIGHT = 1074;
 
     private readonly DialogFrame frame;
@@ -79,11 +82,23 @@ public sealed partial class LeaderboardPopup
     private readonly ScrollView _itemScrollRect;
     private readonly ScrollBar _scrollBar;
 
-    // The list's middle across the body, a little left of the board's half so that its scroll bar fits between the
-    // rows and the reward panel; the bar's middle from the list's right edge, and its width.
-    private const float ROWS_X = 580;
-    private const float SCROLL_BAR_X = -4;
-    private const float SCROLL_BAR_WIDTH = 22;
+    // The board's two columns keep one margin from the well's sides, the group plaque's, with a little wider gap
+    // between them: the list's well on the left, the reward side's plates on the right.
+    private const float SIDE_MARGIN = 20;
+
+    // The reward side's plates, and the column they stand in (the plates 10 inside it), its middle from the body's
+    // right edge.
+    private const float REWARD_PLATE_WIDTH = 620;
+    private const float REWARD_COLUMN_WIDTH = REWARD_PLATE_WIDTH + 20;
+    private const float REWARD_X = -(SIDE_MARGIN + REWARD_PLATE_WIDTH / 2);
+
+    // The list's middle across the body: its well begins at the side margin, the rows standing 20 inside it.
+    private const float ROWS_X = SIDE_MARGIN + LeaderboardItem.WIDTH / 2 + 20;
+
+    // The scroll bar runs in the gutter between the rows and the well's right edge, centred in it, over a darker
+    // groove so that the thumb reads as riding in its track wherever it stands.
+    private const float SCROLL_BAR_WIDTH = 20;
+    private const float SCROLL_BAR_X = (LIST_WELL_SIDE - 20) / 2f;
     private readonly Node _itemGridRect;
     private readonly Image _scrollBlockingPanel;
     private readonly Label _loadingSpinner;
@@ -138,10 +153,10 @@ public sealed partial class LeaderboardPopup
         _groupPlaque = main.Add(new GlossyShape(Palette.Plum, 30, "GroupPlaque") { Pivot = new Vector2(0, 0.5f), SizeDelta = new Vector2(400, 78) });
         _groupPlaque.At(0, 1, 20, -52);
         _groupNumberText = SocialUi.label(_groupPlaque, "GroupNumber", "", TextStyles.Amount(50), new Vector2(560, 70), 0.5f, 0.5f, 0, 2);
-        _timerCanvasGroup = main.Add(new Node("Timer") { SizeDelta = new Vector2(640, 170) });
+        _timerCanvasGroup = main.Add(new Node("Timer") { SizeDelta = new Vector2(REWARD_COLUMN_WIDTH, 170) });
         // Over the reward side, in its column, on a plate of its own like the panel under it.
-        _timerCanvasGroup.At(1, 1, -340, -100);
-        _timerPlate = SocialUi.panel(_timerCanvasGroup, "TimerPlate", new Vector2(620, 170), 0.5f, 0.5f, 0, 0, 150);
+        _timerCanvasGroup.At(1, 1, REWARD_X, -100);
+        _timerPlate = SocialUi.panel(_timerCanvasGroup, "TimerPlate", new Vector2(REWARD_PLATE_WIDTH, 170), 0.5f, 0.5f, 0, 0, 150);
         _timerLabelText = SocialUi.label(_timerCanvasGroup, "TimerLabel", "ENDS IN", TextStyles.Caption(Palette.Highlight, 60) with { OutlineWidth = 6, OutlineColor = Palette.Plum.Edge }, new Vector2(440, 70), 0.5f, 1, 0, -24);
         _timerText = SocialUi.label(_timerCanvasGroup, "TimerText", "", TextStyles.Amount(78), new Vector2(600, 100), 0.5f, 0, 0, 55);
         // Without its heading, after a round, the countdown has a clock before it, so that it reads as time left.
@@ -164,7 +179,7 @@ public sealed partial class LeaderboardPopup
         _itemGridRect.SizeDelta = new Vector2(LeaderboardItem.WIDTH + 40, ITEM_COUNT * ITEM_STEP + 20);
         // The list shows whole rows at rest, so nothing is cut at its edges to tell that it goes on: a bar down its
         // right side, as the pickers' lists have, shows how far down the board the shown rows are.
-        _scrollBar = _rowsGroup.Add(new ScrollBar("LeaderboardScrollBar") { Track = new SKColor(0x48ffffff), Thumb = new SKColor(0xe8ffffff) });
+        _scrollBar = _rowsGroup.Add(new ScrollBar("LeaderboardScrollBar") { Track = new SKColor(0x80140a2e), Thumb = new SKColor(0xffe6dcff) });
         _scrollBar.Pivot = new Vector2(0.5f, 0.5f);
         _scrollBar.At(1, 0.5f, SCROLL_BAR_X, 0);
         _scrollBar.SizeDelta = new Vector2(SCROLL_BAR_WIDTH, ROWS_HEIGHT - 4 * ROW_MARGIN);
@@ -174,11 +189,11 @@ public sealed partial class LeaderboardPopup
         _loadingSpinner = SocialUi.label(main, "Spinner", "Loading...", TextStyles.Body, new Vector2(600, 100), 0, 0, ROWS_X, 419);
 
         // The reward side ends below the timer, so the title never runs over the countdown.
-        _rewardMainPanel = main.Add(new Node("RewardPanel") { SizeDelta = new Vector2(640, REWARD_PANEL_HEIGHT), Pivot = new Vector2(0.5f, 0) });
-        _rewardMainPanel.At(1, 0, -340, REWARD_PANEL_FOOT);
+        _rewardMainPanel = main.Add(new Node("RewardPanel") { SizeDelta = new Vector2(REWARD_COLUMN_WIDTH, REWARD_PANEL_HEIGHT), Pivot = new Vector2(0.5f, 0) });
+        _rewardMainPanel.At(1, 0, REWARD_X, REWARD_PANEL_FOOT);
         _rewardInfoPanelCanvasGroup = _rewardMainPanel.Add(new Node("RewardInfo"));
         _rewardInfoPanelCanvasGroup.Fill();
-        _rewardBacking = SocialUi.panel(_rewardInfoPanelCanvasGroup, "RewardBacking", new Vector2(620, 690), 0.5f, 0.5f, 0, 0, 150);
+        _rewardBacking = SocialUi.panel(_rewardInfoPanelCanvasGroup, "RewardBacking", new Vector2(REWARD_PLATE_WIDTH, 690), 0.5f, 0.5f, 0, 0, 150);
         _rewardBacking.Fill(10, 5 - REWARD_BACKING_DROP, 10, 5);
         _podium = _rewardInfoPanelCanvasGroup.Add(new Podium());
         _podium.Pivot = new Vector2(0.5f, 0);
@@ -200,8 +215,8 @@ public sealed partial class LeaderboardPopup
         _collectRewardButton = SocialUi.button(_rewardInfoPanelCanvasGroup, "CollectRewardButton", "COLLECT!", Palette.Green, new Vector2(420, 120), 0.5f, 0, 0, 84);
         _collectRewardButton.Clicked += onCollectRewardClick;
         _internetPanel = SocialUi.label(main, "NoInternet", "Connect to the internet to collect your rewards!", TextStyles.Body with { Size = 48 },
-            new Vector2(600, 400), 1, 0, -340, 419);
-        _niceButton = SocialUi.button(main, "NiceButton", "NICE!", Palette.Green, new Vector2(420, 110), 1, 0, -340, 127);
+            new Vector2(REWARD_PLATE_WIDTH, 400), 1, 0, REWARD_X, 419);
+        _niceButton = SocialUi.button(main, "NiceButton", "NICE!", Palette.Green, new Vector2(420, 110), 1, 0, REWARD_X, 127);
         _niceButton.Clicked += close;
 
         // The presented chest, its sunburst and the reward rows lie over the emptied dialog.
@@ -217,7 +232,7 @@ public sealed partial class LeaderboardPopup
         _chestEarningsPanel = body.Add(new Node("ChestEarnings"));
         _chestEarningsPanel.Fill();
         SocialUi.label(_chestEarningsPanel, "ChestEarningsTitle", "<color=yellow>YOUR REWARDS!</color>", TextStyles.Body with { Size = 66 },
-            new Vector2(1200, 110), 0.5f, 1, 0, -64);
+            new Vector2(1200, 110), 0.5f, 1, 0, -56);
         var order = Enum.GetValues<ChestEarningsItem.ChestEarningsType>();
         for (int i = 0; i < order.Length; i++)
         {

@@ -406,7 +406,7 @@ public sealed partial class LeaderboardPopup : Popup
     /// <summary>The reward panel and its podium while the day runs, or once it has ended (taller, in the timer's place).</summary>
     private void placeRewardPanel(bool finished)
     {
-        _rewardMainPanel.SizeDelta = new Vector2(640, finished ? FINISHED_REWARD_PANEL_HEIGHT : REWARD_PANEL_HEIGHT);
+        _rewardMainPanel.SizeDelta = new Vector2(REWARD_COLUMN_WIDTH, finished ? FINISHED_REWARD_PANEL_HEIGHT : REWARD_PANEL_HEIGHT);
         var scale = finished ? FINISHED_CHEST_SCALE / CHEST_SCALE : 1;
         _podium.UniformScale = scale;
         _podium.At(0.5f, 0, 0, finished ? FINISHED_PODIUM_FOOT : PODIUM_FOOT);
@@ -420,17 +420,18 @@ public sealed partial class LeaderboardPopup : Popup
     private void placeTimer(float saving)
     {
         var height = 170 - saving;
-        _timerCanvasGroup.SizeDelta = new Vector2(640, height);
-        _timerCanvasGroup.At(1, 1, -340, -15 - height / 2);
-        _timerPlate.SizeDelta = new Vector2(620, height);
+        _timerCanvasGroup.SizeDelta = new Vector2(REWARD_COLUMN_WIDTH, height);
+        _timerCanvasGroup.At(1, 1, REWARD_X, -15 - height / 2);
+        _timerPlate.SizeDelta = new Vector2(REWARD_PLATE_WIDTH, height);
     }
 
     /// <summary>The podium and its chests over the nice button, after a round.</summary>
     private void placeAfterRound()
     {
-        _rewardMainPanel.SizeDelta = new Vector2(640, REWARD_PANEL_HEIGHT + AFTER_ROUND_TIMER_SAVING);
+        _rewardMainPanel.SizeDelta = new Vector2(REWARD_COLUMN_WIDTH, REWARD_PANEL_HEIGHT + AFTER_ROUND_TIMER_SAVING);
         _podium.UniformScale = AFTER_ROUND_CHEST_SCALE / CHEST_SCALE;
         _podium.At(0.5f, 0, 0, AFTER_ROUND_PODIUM_FOOT);
+        _rewardTitleText.At(0.5f, 1, 0, REWARD_TITLE_Y + AFTER_ROUND_TITLE_RISE);
         for (int i = 0; i < _chests.Count; i++)
         {
             _chests[i].UniformScale = AFTER_ROUND_CHEST_SCALE;
