@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bingo.Platform.Widgets;
+using SkiaSharp;
 
 namespace Bingo.Game.Theme;
 
@@ -35,9 +36,15 @@ public class TabButton : GlossyButton
     }
 
     /// <summary>
-    /// A tab's hue in shade: dark enough that only the lit tab reads as chosen, light enough to stand off the plum well
-    /// it sits on.
+    /// A tab's hue in shade: its own hue dimmed and drawn halfway to the dialog's plum, so it belongs to the panel it sits
+    /// on (a plain darkening turns blue into a navy found nowhere else in the game), dark enough that only the lit tab
+    /// reads as chosen, light enough to stand off the plum well.
     /// </summary>
-    public static Tone Shaded(Tone tone) =>
-        new(Palette.Darkened(tone.Light, 0.55f), Palette.Darkened(tone.Base, 0.55f), Palette.Darkened(tone.Edge, 0.55f));
+    public static Tone Shaded(Tone tone) => new(shade(tone.Light, Palette.Purple.Base), shade(tone.Base, Palette.Plum.Light), shade(tone.Edge, Palette.Plum.Edge));
+
+    private static SKColor shade(SKColor own, SKColor plum)
+    {
+        var dim = Palette.Darkened(own, 0.72f);
+        return new((byte)((dim.Red + plum.Red) / 2), (byte)((dim.Green + plum.Green) / 2), (byte)((dim.Blue + plum.Blue) / 2), own.Alpha);
+    }
 }

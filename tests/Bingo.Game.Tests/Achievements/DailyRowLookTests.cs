@@ -50,7 +50,8 @@ public sealed class DailyRowLookTests
         Assert.True(bonus.ActiveInHierarchy);
         var unit = bonus.WorldBounds.Width / bonus.Width;
         // Stage rectangles run y up: a rectangle's Top is its lower edge.
-        var well = popup.Find("Well")!.WorldBounds;
+        // The dialog's own well, whose dark face ends a little under its body's foot.
+        var well = popup.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().First().Body.WorldBounds;
         var foot = bonus.WorldBounds.Bottom - bonus.LineInk.Max(l => l.Bottom) * unit;
         Assert.True((foot - well.Top) / unit >= 30, $"the bonus notice ends {(foot - well.Top) / unit:0} over the well's foot");
     }

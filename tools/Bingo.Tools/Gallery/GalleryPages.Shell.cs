@@ -30,7 +30,7 @@ public static partial class GalleryPages
             new ScriptDriver(host, TextWriter.Null).Execute("click #FrameRateButton");
             new ScriptDriver(host, TextWriter.Null).Execute("click #FrameRateButton");
         }),
-        new("version-reward", host => { InLobby(host); VersionUpdatePopup.open(VersionCheckAction.UP_TO_DATE); }),
+        new("version-reward", host => { InFullLobby(host); VersionUpdatePopup.open(VersionCheckAction.UP_TO_DATE); }),
         new("version-recommend", host => { InFullLobby(host); VersionUpdatePopup.open(VersionCheckAction.RECOMMEND_UPDATE); }),
         new("version-offer", host => { InFullLobby(host); VersionUpdatePopup.open(VersionCheckAction.OFFER_REWARDED_UPDATE); }),
         new("version-force", host => { InFullLobby(host); VersionUpdatePopup.open(VersionCheckAction.FORCE_UPDATE); }),

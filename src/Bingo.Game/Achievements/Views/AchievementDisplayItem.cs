@@ -42,9 +42,9 @@ public sealed class AchievementDisplayItem : Node
         SizeDelta = new Vector2(1130, 230);
         incompletePanel = SocialUi.icon(this, "icons/achievement_daily.svg", new Vector2(150, 150), 0, 0.5f, 95, 0, "Incomplete");
         completePanel = SocialUi.icon(this, "icons/check.svg", new Vector2(130, 130), 0, 0.5f, 95, 0, "Complete");
-        descriptionText = SocialUi.label(this, "Description", "", SocialUi.left(46) with { MinSize = 30 }, new Vector2(480, 120), 0, 1, 430, -75);
+        descriptionText = SocialUi.label(this, "Description", "", SocialUi.left(46) with { MinSize = 30 }, new Vector2(480, 120), 0, 1, 430, -70);
         progressBarImage = Add(new Meter(Palette.Green, "Bar") { SizeDelta = new Vector2(480, 44), Grooved = true, Capped = true });
-        progressBarImage.At(0, 0, 430, 52);
+        progressBarImage.At(0, 0, 430, 42);
         // Wide enough for "Points" at full size, so that every row's worth is set alike.
         pointsText = SocialUi.label(this, "Points", "", TextStyles.Amount(70) with { LineSpacing = 0.8f }, new Vector2(180, 170), 1, 0.5f, -355, 0);
         goButton = SocialUi.button(this, "Go" + difficulty, "Go!", Palette.Green, new Vector2(190, 120), 1, 0.5f, -121, 0, 50);

@@ -51,7 +51,7 @@ public sealed partial class AchievementsPopup
         }
         var rewardPopup = new AwardometerRewardPopup();
         _awardometer = _dailyAchievementsPanel.Add(new Awardometer(rewardPopup));
-        _awardometer.At(1, 1, -330, -230);
+        _awardometer.At(1, 1, -330, -255);
         _dailyProgressBarImage = _dailyAchievementsPanel.Add(new Meter(Palette.Gold, "DailyBar") { SizeDelta = new Vector2(560, 50), Grooved = true, Capped = true });
         _dailyProgressBarImage.At(1, 0, -330, 190);
         _dailyProgressBarText = SocialUi.label(_dailyAchievementsPanel, "DailyBarText", "", TextStyles.Amount(40), new Vector2(560, 50), 1, 0, -330, 190);

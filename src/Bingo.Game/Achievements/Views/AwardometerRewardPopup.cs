@@ -38,9 +38,10 @@ public sealed class AwardometerRewardPopup : Node
     {
         Fill();
         Add(new Image(null, "Blocker") { Tint = Palette.Scrim, HitTarget = true }).Fill();
-        _mainContainer = Add(new GlossyShape(Palette.Purple, 60, "RewardBody") { SizeDelta = new Vector2(1100, 1000) });
-        // A little under the middle: its top stands clear of the title ribbon of the dialog behind it.
-        _mainContainer.At(0.5f, 0.5f, 0, -40);
+        _mainContainer = Add(new GlossyShape(Palette.Purple, 60, "RewardBody") { SizeDelta = new Vector2(1100, 960) });
+        // A little under the middle: its top stands clear of the title ribbon of the dialog behind it, its foot inside
+        // that dialog's frame.
+        _mainContainer.At(0.5f, 0.5f, 0, -20);
         var well = _mainContainer.Add(new Image(null, "Well") { Tint = Palette.Plum.Base, CornerRadius = 44 });
         well.Fill(30, 50, 30, 30);
         SocialUi.label(_mainContainer, "RewardTitle", "<color=yellow>AWARD-O-METER</color> CHEST!", TextStyles.Body with { Size = 64 },
@@ -62,8 +63,8 @@ public sealed class AwardometerRewardPopup : Node
         SocialUi.icon(_ticketPanel, "icons/ticket.svg", new Vector2(240, 240), 0.5f, 1, 0, -130);
         _ticketText = SocialUi.label(_ticketPanel, "TicketText", "", TextStyles.Amount(80), new Vector2(400, 110), 0.5f, 0, 0, 60);
         _dailyBonusPanel = SocialUi.label(_mainContainer, "DailyBonus", "<color=yellow>DAILY BONUS:</color> Unlimited powerups!",
-            TextStyles.Body with { Size = 46 }, new Vector2(1000, 70), 0.5f, 0, 0, 310);
-        thanksButton = SocialUi.button(_mainContainer, "AwardometerThanks", "THANKS!", Palette.Green, new Vector2(420, 130), 0.5f, 0, 0, 175);
+            TextStyles.Body with { Size = 46 }, new Vector2(1000, 70), 0.5f, 0, 0, 295);
+        thanksButton = SocialUi.button(_mainContainer, "AwardometerThanks", "THANKS!", Palette.Green, new Vector2(420, 130), 0.5f, 0, 0, 165);
         thanksButton.Clicked += onThanksClick;
         Active = false;
         reset();

@@ -17,7 +17,9 @@ public abstract class PublisherPanel : Node, IDialog
     protected PublisherPanel(string name, string title, Vector2 size, Tone? ribbon = null) : base(name)
     {
         Fill();
-        scrim = Add(new Image(name: name + "Scrim") { Tint = Palette.Scrim, HitTarget = true, KeepsUnderlay = true });
+        // These panels open over the lobby with its room tiles standing: the deep dim, so that no tile's plate or title
+        // reads round the frame and competes with it.
+        scrim = Add(new Image(name: name + "Scrim") { Tint = Palette.DeepScrim, HitTarget = true, KeepsUnderlay = true });
         scrim.Fill();
         frame = Add(new DialogFrame(title, size, ribbon));
         // Clear of the banner strip along the bottom.

@@ -49,7 +49,7 @@ public sealed partial class InterMyAds : Node, IDialog
         var get = card.Add(new GlossyButton(Palette.Green, new Vector2(600, 150), "HouseAdvertGet") { PlaysClickSound = false, BlocksInput = false });
         get.At(1, 0.5f, -ColumnX, -60);
         get.Add(new Label(PeekNote.ACTION, TextStyles.Button(Palette.Green, 64))).Fill(20, 20, 20, 10);
-        var note = card.Add(new PeekNote(PEEK_NOTE, 820, "HouseAdvertNote"));
+        var note = card.Add(new PeekNote(PEEK_NOTE, 860, "HouseAdvertNote"));
         note.At(1, 0.5f, -ColumnX, -225);
 
         var close = Add(new GlossyButton(Palette.Blue, new Vector2(700, 130), "HouseAdvertClose"));
@@ -65,7 +65,7 @@ public sealed partial class InterMyAds : Node, IDialog
     // (580 units in from the card's left) and the card's own well (34 in from its right).
     private const float ColumnX = (CardWidth - 580 - 34) / 2f + 34;
 
-    private const float CardWidth = 1500;
+    private const float CardWidth = 1580;
 
     private const string BACKDROP_ART = "brand/lobby_backdrop.svg";
 

@@ -18,7 +18,7 @@ public sealed class PeekNote : Node
     /// <summary>The words on a promoted game's button or row that open its page.</summary>
     public const string ACTION = "Take a peek";
 
-    private const float Tall = 76, Mark = 52, Pad = 20, Gap = 16, TextSize = 34;
+    private const float Tall = 76, Mark = 52, Pad = 28, Gap = 16, TextSize = 34;
 
     public PeekNote(string line, float maxWidth, string name) : base(name)
     {

@@ -35,8 +35,6 @@ public sealed class MyRate : PublisherPanel
     {
         App.Register(this);
         frame.Close.Name = "RateClose";
-        // Shown over the lobby with its room tiles standing.
-        scrim.Tint = Palette.DeepScrim;
         var ask = body.Add(new Label("Enjoying <color=yellow>Corvane Bingo</color>? Tell us with a few stars!", TextStyles.Body, "RateAsk"));
         ask.SizeDelta = new Vector2(1200, 170);
         ask.At(0.5f, 1, 0, -110);

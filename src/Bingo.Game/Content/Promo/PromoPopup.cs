@@ -12,6 +12,15 @@ public sealed class PromoPopup : Popup
 {
     private readonly DialogFrame frame;
     private readonly Label _newMsg;
+    private readonly Image panel;
+
+    /// <summary>The message panel's height for the longest message, and the least it shrinks to round a short one.</summary>
+    private const float PANEL_MOST = 370;
+
+    private const float PANEL_LEAST = 250;
+
+    /// <summary>The panel's room over and under the message's lines.</summary>
+    private const float PANEL_PAD = 30;
     private Action? _onClose;
 
     public PromoPopup() : base(nameof(PopupId.PROMO))
@@ -24,7 +33,7 @@ public sealed class PromoPopup : Popup
         glow.At(0, 0.5f, 230, 60);
         glow.RotateBy(360, 24).PingPong();
         frame.Body.Add(new Image("mascots/pipkin_point.svg", "PromoMascot") { PreserveAspect = true, SizeDelta = new Vector2(360, 360) }).At(0, 0.5f, 230, 60);
-        var panel = frame.Body.Add(new Image(name: "PromoPanel") { Tint = Palette.Plum.Edge.WithAlpha(200), CornerRadius = 36, SizeDelta = new Vector2(860, 370) });
+        panel = frame.Body.Add(new Image(name: "PromoPanel") { Tint = Palette.Plum.Edge.WithAlpha(200), CornerRadius = 36, SizeDelta = new Vector2(860, PANEL_MOST) });
         panel.At(1, 0.5f, -480, 75);
         // Delivered text is drawn as it came, markup and all.
         _newMsg = panel.Add(new Label("", TextStyles.Body, "PromoMessage") { Literal = true });
@@ -44,6 +53,9 @@ public sealed class PromoPopup : Popup
     {
         _onClose = onClose;
         _newMsg.Text = DownloadManager.instance?.downloadContext.promo.msg ?? "";
+        // The panel is as tall as the message's lines with a margin, so two lines do not float in a box made for five.
+        var lines = _newMsg.Measure(_newMsg.Width).Height;
+        panel.SizeDelta = panel.SizeDelta with { Y = Math.Clamp(MathF.Ceiling(lines) + 2 * PANEL_PAD + 60, PANEL_LEAST, PANEL_MOST) };
         show(true);
     }
 

@@ -29,7 +29,7 @@ public sealed class BoostShopItem : Node
     public static readonly Vector2 ItemSize = new(360, 320);
 
     // How far either side of the tile's middle the icon and its switch stand while the switch shows.
-    private const float SwitchX = 78;
+    private const float SwitchX = 82;
     public const float IconSize = 128;
     private const float IconTop = 8;
     // The names' band: two lines under the badge, the first line on the same height in every tile.
@@ -93,7 +93,7 @@ public sealed class BoostShopItem : Node
         {
             toggle = body.Add(new BoostSwitch(type));
             // Beside the icon, which moves over to make room (see bindUI), with a clear gap between them.
-            toggle.SizeDelta = new Vector2(96, 48);
+            toggle.SizeDelta = new Vector2(112, 56);
             toggle.At(0.5f, 1, SwitchX, -IconTop - IconSize / 2);
             toggle.Active = false;
         }

@@ -19,8 +19,8 @@ public sealed partial class CollectionNotifPopup
     private readonly GlossyButton thanksButton;
 
     // The frame as tall as the message and the rewards, and as tall again with the thanks button's band at its foot.
-    private const float ContentHeight = 750;
-    private const float FullHeight = 939;
+    private const float ContentHeight = 762;
+    private const float FullHeight = 951;
 
     // The two rewards stand this far either side of the middle, so that the narrow frame's width is shared out evenly:
     // each glow about half as far from its side of the well as from the other glow.
@@ -29,7 +29,7 @@ public sealed partial class CollectionNotifPopup
     public CollectionNotifPopup() : base(nameof(PopupId.COLLECTION_NOTIF))
     {
         frame = Add(new DialogFrame("Thank You!", new Vector2(1160, FullHeight), Palette.Gold));
-        frame.At(0.5f, 0.5f, 0, -60);
+        frame.At(0.5f, 0.5f, 0, -66);
         _mainPanel = frame;
         frame.Close.PlaysClickSound = false;
         frame.Close.Clicked += close;

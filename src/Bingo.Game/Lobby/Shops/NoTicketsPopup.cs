@@ -29,9 +29,10 @@ public sealed class NoTicketsPopup : Popup
         Scrim.Tint = Palette.DeepScrim;
         frame.Close.Clicked += close;
         var glow = frame.Body.Add(new Image("icons/shine.svg", "NoTicketsShine") { PreserveAspect = true, Tint = SKColors.White.WithAlpha(120) });
-        glow.At(0.5f, 0, 0, 470).SizeDelta = new Vector2(330, 330);
+        glow.At(0.5f, 0, 0, 486).SizeDelta = new Vector2(420, 420);
         var picture = frame.Body.Add(new Image("icons/tickets_pack_3.svg", "NoTicketsPicture") { PreserveAspect = true });
-        picture.At(0.5f, 0, 0, 470).SizeDelta = new Vector2(240, 240);
+        // Large enough to carry the dialog beside its two lines, as a shop pack's picture does.
+        picture.At(0.5f, 0, 0, 486).SizeDelta = new Vector2(300, 300);
         var text = frame.Body.Add(new Label("You don't have enough <color=yellow>tickets</color> to play!\nGet more and jump right back in!",
             TextStyles.Body with { Size = 52 }, "NoTicketsText"));
         text.At(0.5f, 0, 0, 282).SizeDelta = new Vector2(1020, 170);

@@ -20,7 +20,7 @@ public sealed class PowerupDisplay : CurrencyDisplay
     {
         (lowNotif, _) = makeBubble(this, "PowerupLowNotif", "Running low on <color=yellow>powerups</color>!");
         _unlimitedPowerupTimerText = Add(new Label("", Theme.TextStyles.Caption(Theme.Palette.Highlight, 34), "UnlimitedPowerupTimer"));
-        _unlimitedPowerupTimerText.SizeDelta = new System.Numerics.Vector2(300, 40);
+        _unlimitedPowerupTimerText.SizeDelta = new System.Numerics.Vector2(300, 52);
         _unlimitedPowerupTimerText.At(0.5f, 0, 0, -22);
         _unlimitedPowerupTimerText.Active = false;
         _unlimitedPowerupsIcon = Add(new Image("icons/boost_unlimited_powerups.svg", "UnlimitedPowerupsIcon") { PreserveAspect = true, SizeDelta = new System.Numerics.Vector2(70, 70), Active = false });

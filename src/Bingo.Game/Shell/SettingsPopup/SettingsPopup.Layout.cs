@@ -168,7 +168,7 @@ public sealed partial class SettingsPopup
     private static void panelButton(Node panel, float x, Tone tone, string text, string name, Action onClick)
     {
         var button = panel.Add(new GlossyButton(tone, new Vector2(440, 130), name));
-        button.At(0.5f, 0, x, 80);
+        button.At(0.5f, 0, x, 76);
         button.Add(new Label(text, TextStyles.Button(tone, 56))).Fill(24, 22, 24, 12);
         button.Clicked += onClick;
     }
@@ -176,7 +176,7 @@ public sealed partial class SettingsPopup
     private static void smallButton(Node panel, float x, Tone tone, string text, string name, Action onClick)
     {
         var button = panel.Add(new GlossyButton(tone, new Vector2(400, 80), name));
-        button.At(0.5f, 0, x, 200);
+        button.At(0.5f, 0, x, 210);
         button.Add(new Label(text, TextStyles.Button(tone, 44))).Fill(20, 12, 20, 6);
         button.Clicked += onClick;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bingo.Game.Shell.Popups;
 using Bingo.Game.Theme;
 using Bingo.Platform.Widgets;
+using SkiaSharp;
 
 namespace Bingo.Game.Shell.SystemPopups;
 
@@ -13,12 +14,20 @@ public sealed class SaveReminderPopup : Popup
 
     private readonly DialogFrame frame;
 
+    /// <summary>The letter's size over the message.</summary>
+    private const float PICTURE = 250;
+
     public SaveReminderPopup() : base(nameof(PopupId.SAVE_REMINDER))
     {
-        frame = Add(new DialogFrame("Save Your Game", new Vector2(1480, 840), Palette.Teal));
+        frame = Add(new DialogFrame("Save Your Game", new Vector2(1480, 1000), Palette.Teal));
         _mainPanel = frame;
         frame.Close.Clicked += close;
-        frame.Body.Add(new Label(MESSAGE, TextStyles.Body, "Message")).Fill(50, 220, 50, 30);
+        // A letter on a burst of light over the words: what the dialog asks for, at a glance.
+        var shine = frame.Body.Add(new Image("icons/shine.svg", "SaveShine") { PreserveAspect = true, Tint = SKColors.White.WithAlpha(110) });
+        shine.At(0.5f, 1, 0, -30 - PICTURE / 2).SizeDelta = new Vector2(PICTURE + 110, PICTURE + 110);
+        var letter = frame.Body.Add(new Image("icons/mail.svg", "SavePicture") { PreserveAspect = true });
+        letter.At(0.5f, 1, 0, -30 - PICTURE / 2).SizeDelta = new Vector2(PICTURE, PICTURE);
+        frame.Body.Add(new Label(MESSAGE, TextStyles.Body, "Message")).Fill(50, 220, 50, 30 + PICTURE - 30);
         var support = frame.Body.Add(new GlossyButton(Palette.Blue, new Vector2(520, 140), "SupportButton"));
         support.At(0.5f, 0, 0, 110);
         support.Add(new Label("Add E-mail", TextStyles.Button(Palette.Blue))).Fill(20, 24, 20, 10);

@@ -14,7 +14,7 @@ public sealed partial class VersionUpdatePopup
     private const float REWARD_FRAME_HEIGHT = 1020;
 
     /// <summary>The frame's height with the message alone above the button: no empty slot where a reward would be.</summary>
-    private const float MESSAGE_FRAME_HEIGHT = 760;
+    private const float MESSAGE_FRAME_HEIGHT = 900;
 
     /// <summary>How far the button's top stands above the foot of the frame's body.</summary>
     private const float BUTTON_TOP = 180;
@@ -29,6 +29,9 @@ public sealed partial class VersionUpdatePopup
     private readonly Label _noteText;
 
     private const float NOTE_HEIGHT = 200;
+
+    /// <summary>How much narrower than the body the note is, both sides together.</summary>
+    private const float NOTE_INSET = 300;
 
     /// <summary>How far the note's first line stands under the heading's last, a little more than a paragraph's lines.</summary>
     private const float NOTE_GAP = 66;
@@ -59,13 +62,14 @@ public sealed partial class VersionUpdatePopup
         _noteText.AnchorMin = new Vector2(0, 1);
         _noteText.AnchorMax = new Vector2(1, 1);
         _noteText.Pivot = new Vector2(0.5f, 1);
-        _noteText.SizeDelta = new Vector2(-100, NOTE_HEIGHT);
+        // Narrower than the heading's box, so that a long note reads as a paragraph, not a line from rim to rim.
+        _noteText.SizeDelta = new Vector2(-NOTE_INSET, NOTE_HEIGHT);
         _noteText.Active = false;
 
         _rewardPanel = frame.Body.Add(new Node("RewardPanel"));
         // The badge and its words make one centred pair, the words set against the badge rather than in a box of
         // their own to its right.
-        _rewardPanel.At(0.5f, 0, 0, 310).SizeDelta = new Vector2(620, 220);
+        _rewardPanel.At(0.5f, 0, 0, 310).SizeDelta = new Vector2(620, 200);
         _rewardPanel.Add(new Image("icons/boost_unlimited_powerups.svg") { PreserveAspect = true }).At(0, 0.5f, 100, 0).SizeDelta = new Vector2(200, 200);
         // The time over the boost's name: two lines level with the badge, not a stack of three short ones.
         var rewardText = _rewardPanel.Add(new Label("15 min\nUnlimited Powerups", TextStyles.Amount(58) with { Wrap = true, MinSize = 36, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "RewardText"));

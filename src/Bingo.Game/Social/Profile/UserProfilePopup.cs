@@ -15,12 +15,17 @@ public sealed class UserProfilePopup : Popup
 {
     public const string DEFAULT_EMAIL_MESSAGE = "Tap to Edit...";
 
+    private static readonly SkiaSharp.SKColor HINT_COLOR = Palette.Ink.WithAlpha(150);
+
     // The body's height in the frame, the margin round its content and the middle of the lowest buttons over its foot.
     private const float BODY_HEIGHT = 1060 - 134;
     private const float MARGIN = 40;
     private const float FOOT = MARGIN + 40 + 55;
 
     private const float CARD_WIDTH = 500;
+
+    /// <summary>The room between the address and the ends of its box, as the name field keeps.</summary>
+    private const float EMAIL_PAD = 24;
 
     // The fields' column, from the card to the body's right margin; its middle measured from the right edge.
     private const float FIELD_WIDTH = 1600 - 84 - CARD_WIDTH - 3 * MARGIN - 20;
@@ -57,9 +62,13 @@ public sealed class UserProfilePopup : Popup
         });
         usernameInputField.At(1, 1, FIELD_X, -160);
         SocialUi.label(body, "EmailLabel", "E-MAIL", captionStyle, new Vector2(FIELD_WIDTH - 20, 50), 1, 1, FIELD_X, -280);
-        var emailButton = SocialUi.button(body, "EmailButton", "", Palette.Plum, new Vector2(FIELD_WIDTH, 110), 1, 1, FIELD_X, -360, 46);
-        emailText = SocialUi.textOf(emailButton);
-        emailText.Literal = true;
+        // The address is changed on the support page, so its box is a button; it wears the name field's face, so the
+        // two read as the same kind of entry.
+        var emailButton = body.Add(new GlossyButton(Palette.Plum, new Vector2(FIELD_WIDTH, 120), "EmailButton") { Bare = true });
+        emailButton.At(1, 1, FIELD_X, -370);
+        emailButton.Add(new TextField("", null, "EmailFace") { HitTarget = false }).Fill();
+        emailText = emailButton.Add(new Label("", TextStyles.Body with { Color = Palette.Ink, Size = 56, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "EmailText") { Literal = true });
+        emailText.Fill(EMAIL_PAD, 12, EMAIL_PAD, 12);
         emailButton.Clicked += onEmailClick;
         // The bingos won on a plate of their own: the caption and its trophy at the left, the count at the right.
         var bingoPlate = SocialUi.panel(body, "BingoPlate", new Vector2(FIELD_WIDTH, 150), 1, 1, FIELD_X, -545);
@@ -84,6 +93,8 @@ public sealed class UserProfilePopup : Popup
         var user = UserInfo.instance;
         popup.usernameInputField.Text = user.Name;
         popup.emailText.Text = user.Email.Length == 0 ? DEFAULT_EMAIL_MESSAGE : user.Email;
+        // The offer to enter an address reads as a field's hint, an address as what was typed.
+        popup.emailText.Style = popup.emailText.Style with { Color = user.Email.Length == 0 ? HINT_COLOR : Palette.Ink };
         popup.totalBingoText.Text = user.Collections.BingosWon.ToString(CultureInfo.InvariantCulture);
         popup.bindImages();
         popup.show(true);

@@ -102,7 +102,11 @@ public sealed class SupportCenterPopup : Popup
         emailAdsToggle.At(0.5f, 1, -250, -345);
         emailAdsToggle.Changed += onEmailAdsToggle;
         SocialUi.label(email, "OffersLabel", "Send me offers", SocialUi.left(54), new Vector2(440, 100), 0.5f, 1, 50, -345);
-        emailDisclaimerText = SocialUi.label(email, "Disclaimer", DISCLAIMER_ON, TextStyles.Body with { Size = 38 }, new Vector2(1450, 170), 0.5f, 1, 0, -510);
+        // The small print reads as a quieter note under the form: open lines in a softer cream, at a weight below the
+        // heading's.
+        emailDisclaimerText = SocialUi.label(email, "Disclaimer", DISCLAIMER_ON,
+            TextStyles.Body with { Size = 38, Weight = Bingo.Platform.Text.FontWeight.SemiBold, LineSpacing = 1.14f, Color = Palette.Cream.WithAlpha(225) },
+            new Vector2(1450, 196), 0.5f, 1, 0, -516);
         SocialUi.button(email, "SaveEmailButton", "Save", Palette.Green, new Vector2(400, 130), 0.5f, 0, 230, 120).Clicked += saveEmail;
         backButton(email);
 

@@ -26,7 +26,10 @@ public sealed class TeamSelectItem : Node
         this.popup = popup;
         this.team = team;
         SizeDelta = new Vector2(700, 620);
-        SocialUi.icon(this, team == UserInfo.Team.MOSSBEARD ? "icons/leaders_crown.svg" : "icons/heart.svg", new Vector2(240, 240), 0.5f, 1, 0, -160);
+        // The team's emblem on a burst of light, as a shop pack's picture stands, so it carries the card's upper half.
+        var shine = SocialUi.icon(this, "icons/shine.svg", new Vector2(340, 340), 0.5f, 1, 0, -170, "TeamShine");
+        shine.Tint = SKColors.White.WithAlpha(110);
+        SocialUi.icon(this, team == UserInfo.Team.MOSSBEARD ? "icons/leaders_crown.svg" : "icons/heart.svg", new Vector2(260, 260), 0.5f, 1, 0, -170);
         SocialUi.label(this, "TeamName", team == UserInfo.Team.MOSSBEARD ? "BINGO TEAM" : "LOVE TEAM", TextStyles.Title(Palette.Plum) with { Size = 72 },
             new Vector2(640, 100), 0.5f, 1, 0, -340);
         selectButton = SocialUi.button(this, "Select" + team, "JOIN!", Palette.Green, new Vector2(400, 130), 0.5f, 0, 0, 100);

@@ -18,6 +18,7 @@ public sealed partial class DailySpinRewardPanel
     private readonly List<Image> _rewardIcons = [];
     private readonly Label amountText;
     private readonly Label _teamAmountText;
+    private readonly Label _teamCaption;
     private readonly Image _teamTicketIcon;
     private readonly Label subtitleText;
     private readonly GlossyButton _thanksButton;
@@ -35,21 +36,21 @@ public sealed partial class DailySpinRewardPanel
         subtitleText.At(0.5f, 1, 0, -60);
 
         _shine = body.Add(new WheelAura(Palette.Gold.Light, 14) { SizeDelta = new Vector2(480, 480), turnSpeed = 20 });
-        _shine.At(0.5f, 0.5f, -130, 60);
+        _shine.At(0.5f, 0.5f, -150, 60);
         foreach (var sprite in DailySpinWheel.RewardSpriteList)
         {
             var icon = body.Add(new Image(sprite, "RewardIcon") { PreserveAspect = true, SizeDelta = new Vector2(250, 250) });
-            icon.At(0.5f, 0.5f, -130, 60);
+            icon.At(0.5f, 0.5f, -150, 60);
             icon.Active = false;
             _rewardIcons.Add(icon);
         }
         amountText = body.Add(new Label("", TextStyles.Amount(120), "RewardAmount") { SizeDelta = new Vector2(440, 240) });
-        amountText.At(0.5f, 0.5f, 180, 60);
+        amountText.At(0.5f, 0.5f, 185, 60);
 
         _teamRewardContainer = body.Add(new Node("TeamReward") { SizeDelta = new Vector2(660, 130) });
         // A clear gap over Thanks, under the prize.
         _teamRewardContainer.At(0.5f, 0, 0, 242);
-        _teamRewardContainer.Add(new Label("Team bonus", TextStyles.Caption(Palette.Highlight, 44), "TeamCaption") { SizeDelta = new Vector2(260, 80) }).At(0, 0.5f, 130, 0);
+        _teamCaption = _teamRewardContainer.Add(new Label("Team bonus", TextStyles.Caption(Palette.Highlight, 44), "TeamCaption") { SizeDelta = new Vector2(260, 80) });
         _mossRewardIcon = _teamRewardContainer.Add(new Image("mascots/team_mossbeard.svg", "MossBonusIcon") { PreserveAspect = true, SizeDelta = new Vector2(120, 120) });
         _mossRewardIcon.At(0.5f, 0.5f, 40, 0);
         _pipkinRewardIcon = _teamRewardContainer.Add(new Image("mascots/team_pipkin.svg", "PipkinBonusIcon") { PreserveAspect = true, SizeDelta = new Vector2(120, 120) });

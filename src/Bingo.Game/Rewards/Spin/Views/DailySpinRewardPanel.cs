@@ -30,6 +30,30 @@ public sealed partial class DailySpinRewardPanel : Node
     public int rewardAmount(DailySpinSliceContext slice, bool useMultiplier) =>
         useMultiplier ? slice.amount * _wheel.spinMultiplier.currentMultiplier : slice.amount;
 
+    /// <summary>
+    /// Sets the team bonus row out as one group on the panel's axis: the caption, the team's badge, the amount and, for
+    /// tickets, their picture, each a small gap from the next, so the row stands centred whatever its amount says.
+    /// </summary>
+    private void layTeamRow()
+    {
+        const float gap = 22;
+        static float inkWidth(Bingo.Platform.Widgets.Label label) => label.LineInk.Count == 0 ? 0 : label.LineInk.Max(l => l.Right) - label.LineInk.Min(l => l.Left);
+        var caption = inkWidth(_teamCaption);
+        var amount = inkWidth(_teamAmountText);
+        var badge = _mossRewardIcon.SizeDelta.X;
+        var ticket = _teamTicketIcon.Active ? _teamTicketIcon.SizeDelta.X : 0;
+        var total = caption + gap + badge + gap + amount + (ticket > 0 ? gap / 2 + ticket : 0);
+        var x = -total / 2;
+        _teamCaption.At(0.5f, 0.5f, x + caption / 2, 0);
+        x += caption + gap;
+        _mossRewardIcon.At(0.5f, 0.5f, x + badge / 2, 0);
+        _pipkinRewardIcon.At(0.5f, 0.5f, x + badge / 2, 0);
+        x += badge + gap;
+        _teamAmountText.At(0.5f, 0.5f, x + amount / 2, 0);
+        x += amount + gap / 2;
+        _teamTicketIcon.At(0.5f, 0.5f, x + ticket / 2, 2);
+    }
+
     public void init(DailySpinSliceContext sliceContext, bool useMultiplier)
     {
         var team = UserInfo.instance.Collections.Team;
@@ -39,7 +63,7 @@ public sealed partial class DailySpinRewardPanel : Node
         _pipkinRewardIcon.Active = team == UserInfo.Team.PIPKIN;
         _teamAmountText.Text = team == UserInfo.Team.PIPKIN ? PIPKIN_BONUS_TEXT : "+2";
         _teamTicketIcon.Active = team == UserInfo.Team.MOSSBEARD;
-        _teamAmountText.Position = _teamAmountText.Position with { X = team == UserInfo.Team.MOSSBEARD ? -170 : -130 };
+        layTeamRow();
         foreach (var icon in _rewardIcons) icon.Active = false;
         var kind = (int)sliceContext.rewardType;
         if (kind >= 0 && kind < _rewardIcons.Count) _rewardIcons[kind].Active = true;

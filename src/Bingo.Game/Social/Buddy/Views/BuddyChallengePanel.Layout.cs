@@ -59,28 +59,28 @@ public sealed partial class BuddyChallengePanel
         _challengeContainer.Fill();
         SocialUi.panel(_challengeContainer, "ChallengeBacking", new Vector2(1300, 170), 0.5f, 1, 0, -98, 170);
         _challengeText = SocialUi.label(_challengeContainer, "ChallengeText", "", TextStyles.Body with { Size = 60 }, new Vector2(1240, 150), 0.5f, 1, 0, -98);
-        _countdownText = SocialUi.label(_challengeContainer, "Countdown", "", TextStyles.Caption(Palette.Highlight, 42), new Vector2(1200, 60), 0.5f, 1, 0, -222);
+        _countdownText = SocialUi.label(_challengeContainer, "Countdown", "", TextStyles.Caption(Palette.Highlight, 42), new Vector2(1200, 60), 0.5f, 1, 0, -234);
 
         _localDisplay = Add(new BuddyUserDisplay(this, BuddyUserDisplay.BuddyDisplayType.LOCAL_USER));
-        _localDisplay.At(0.5f, 0.5f, -500, 6);
+        _localDisplay.At(0.5f, 0.5f, -500, -18);
         _buddyDisplay = Add(new BuddyUserDisplay(this, BuddyUserDisplay.BuddyDisplayType.BUDDY));
-        _buddyDisplay.At(0.5f, 0.5f, 500, 6);
+        _buddyDisplay.At(0.5f, 0.5f, 500, -18);
         _buddySearchOverlay = Add(new Node("BuddySearch") { SizeDelta = new Vector2(760, 330) });
-        _buddySearchOverlay.At(0.5f, 0.5f, 500, 6);
+        _buddySearchOverlay.At(0.5f, 0.5f, 500, -18);
         _buddyLoadingText = SocialUi.label(_buddySearchOverlay, "BuddyLoading", "Searching For new buddy..", TextStyles.Body with { Size = 54 },
             new Vector2(700, 200), 0.5f, 0.5f, 0, 0);
         _buddySearchOverlay.Active = false;
 
         var streak = Add(new Node("Streak") { SizeDelta = new Vector2(260, 260) });
-        streak.At(0.5f, 0.5f, 0, 66);
+        streak.At(0.5f, 0.5f, 0, 42);
         // The icon stays clear of the countdown above it and the chest below the streak.
         SocialUi.icon(streak, "icons/lightning.svg", new Vector2(100, 100), 0.5f, 1, 0, -105);
         SocialUi.label(streak, "StreakLabel", "STREAK", TextStyles.Caption(Palette.Highlight, 40), new Vector2(260, 50), 0.5f, 0, 0, 70);
         _streakText = SocialUi.label(streak, "StreakText", "0", TextStyles.Amount(70), new Vector2(260, 80), 0.5f, 0, 0, 10);
-        _chest = SocialUi.icon(this, "icons/chest_closed_epic.svg", new Vector2(140, 140), 0.5f, 0.5f, 0, -144, "BuddyChest");
+        _chest = SocialUi.icon(this, "icons/chest_closed_epic.svg", new Vector2(140, 140), 0.5f, 0.5f, 0, -164, "BuddyChest");
 
-        _localEmojiImage = SocialUi.icon(this, EmojiSelector.emojiSprites[0], new Vector2(120, 120), 0.5f, 0.5f, -770, 166, "LocalEmoji");
-        _buddyEmojiImage = SocialUi.icon(this, EmojiSelector.emojiSprites[0], new Vector2(120, 120), 0.5f, 0.5f, 770, 166, "BuddyEmoji");
+        _localEmojiImage = SocialUi.icon(this, EmojiSelector.emojiSprites[0], new Vector2(120, 120), 0.5f, 0.5f, -770, 142, "LocalEmoji");
+        _buddyEmojiImage = SocialUi.icon(this, EmojiSelector.emojiSprites[0], new Vector2(120, 120), 0.5f, 0.5f, 770, 142, "BuddyEmoji");
         _localEmojiImage.Active = _buddyEmojiImage.Active = false;
 
         _playButton = SocialUi.button(this, "BuddyPlayButton", "Play!", Palette.Green, new Vector2(480, 140), 0.5f, 0, 0, 90, 60);
