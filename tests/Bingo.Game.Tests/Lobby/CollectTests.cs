@@ -350,6 +350,24 @@ public sealed class CollectTests
         Assert.True(gap >= 30, $"the button stands {gap} under the amounts");
     }
 
+    // A paid reward's picture comes back at half strength, as the rules have it; its glow must dim with it, or the
+    // full glow behind shows through the faded picture and reads as a fault in drawing it.
+    [Fact]
+    public void APaidRewardsPictureComesBackFaded_ItsGlowDimmedUnderIt()
+    {
+        using var game = new LobbyGame(level: 6);
+        game.Host.App.MakeCurrent();
+        CollectionNotifPopup.open(2500, 25);
+        game.Host.Run(7);
+        var notice = PopupManager.instance!.getOpenPopup<CollectionNotifPopup>(PopupId.COLLECTION_NOTIF)!;
+        foreach (var part in new[] { "CoinDisplay", "TicketDisplay" })
+        {
+            var (icon, glow) = (notice.Find(part + "Icon")!, notice.Find(part + "Shine")!);
+            Assert.Equal(0.5f, icon.Alpha, 0.01f);
+            Assert.True(glow.Alpha < icon.Alpha, $"{part}'s glow stands at alpha {glow.Alpha} behind its paid picture");
+        }
+    }
+
     [Fact]
     public void TheNoticeBar_RestartsOnAnEmptyMessage_StaysWhenToldTo_AndRunsItsActionOnce()
     {

@@ -16,6 +16,8 @@ public sealed partial class CollectionNotifPopup
     private readonly Node coinDisplay;
     private readonly Node coinAmountIcon;
     private readonly Node ticketAmountIcon;
+    private readonly Node coinGlow;
+    private readonly Node ticketGlow;
     private readonly GlossyButton thanksButton;
 
     // The frame as tall as the message and the rewards, and as tall again with the thanks button's band at its foot.
@@ -40,8 +42,8 @@ public sealed partial class CollectionNotifPopup
         message.SizeDelta = new Vector2(1000, 150);
 
         // Hung from the well's top, so they keep their place as the frame grows at its foot.
-        (coinDisplay, coinAmountIcon, coinAmountText) = part("CoinDisplay", "icons/coins_pack_2.svg", -PART_X, Palette.Gold);
-        (ticketDisplay, ticketAmountIcon, ticketAmountText) = part("TicketDisplay", "icons/tickets_pack_2.svg", PART_X, Palette.Red);
+        (coinDisplay, coinGlow, coinAmountIcon, coinAmountText) = part("CoinDisplay", "icons/coins_pack_2.svg", -PART_X, Palette.Gold);
+        (ticketDisplay, ticketGlow, ticketAmountIcon, ticketAmountText) = part("TicketDisplay", "icons/tickets_pack_2.svg", PART_X, Palette.Red);
 
         // The message stands over the pictures' glow, whose rays reach no further than its foot.
         message.BringToFront();
@@ -57,7 +59,7 @@ public sealed partial class CollectionNotifPopup
     }
 
     /// <summary>One half of the notice: a glowing picture of the reward above its amount.</summary>
-    private (Node Part, Node Icon, Label Amount) part(string name, string picture, float x, Tone tone)
+    private (Node Part, Node Glow, Node Icon, Label Amount) part(string name, string picture, float x, Tone tone)
     {
         var node = frame.Body.Add(new Node(name) { SizeDelta = new Vector2(480, 420) });
         node.At(0.5f, 1, x, -348);
@@ -69,6 +71,6 @@ public sealed partial class CollectionNotifPopup
         var amount = node.Add(new Label("", TextStyles.Amount(96) with { Color = Palette.Highlight }, name + "Amount") { SizeDelta = new Vector2(460, 110) });
         amount.At(0.5f, 0, 0, 62);
         node.Active = false;
-        return (node, icon, amount);
+        return (node, glow, icon, amount);
     }
 }

@@ -63,24 +63,29 @@ public sealed partial class CollectionNotifPopup : Popup
         Utils.setTimeout(AUTO_CLOSE_SECONDS, close, this);
     }
 
-    public void animateCoins(float delay) => animateIcon(coinAmountIcon, delay, () =>
+    public void animateCoins(float delay) => animateIcon(coinAmountIcon, coinGlow, delay, () =>
     {
         RewardPlosion.burst(this, coinAmountIcon.WorldPosition, PlosionKind.COINS, Math.Clamp(_coinAmount / 100, 1, MaxParticles));
         payCoins();
     });
 
-    public void animateTickets(float delay) => animateIcon(ticketAmountIcon, delay, () =>
+    public void animateTickets(float delay) => animateIcon(ticketAmountIcon, ticketGlow, delay, () =>
     {
         RewardPlosion.burst(this, ticketAmountIcon.WorldPosition, PlosionKind.TICKETS, Math.Clamp(_ticketAmount, 1, MaxParticles));
         Utils.setTimeout(1.4f, payTickets, this);
     });
 
-    private void animateIcon(Node icon, float delay, Action shrunk)
+    private void animateIcon(Node icon, Node glow, float delay, Action shrunk)
     {
         icon.ScaleTo(Vector3.Zero with { Z = 1 }, 0.5f).Delay(delay).Ease(Ease.InBack).Then(shrunk);
         icon.ScaleTo(Vector3.One, 0.5f).Delay(delay + 2).Ease(Ease.InQuad);
         icon.FadeTo(0.5f, 0.5f).Delay(delay + 2);
+        // The paid picture comes back at half strength; its glow dims with it, so the picture reads as spent rather
+        // than as the glow showing through it.
+        glow.FadeTo(PaidGlowAlpha, 0.5f).Delay(delay + 2);
     }
+
+    private const float PaidGlowAlpha = 0.2f;
 
     private void payCoins()
     {
