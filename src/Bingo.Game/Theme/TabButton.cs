@@ -36,15 +36,20 @@ public class TabButton : GlossyButton
     }
 
     /// <summary>
-    /// A tab's hue in shade: its own hue dimmed and drawn halfway to the dialog's plum, so it belongs to the panel it sits
+    /// A tab's hue in shade: its own hue dimmed and drawn part way to the dialog's plum, so it belongs to the panel it sits
     /// on (a plain darkening turns blue into a navy found nowhere else in the game), dark enough that only the lit tab
     /// reads as chosen, light enough to stand off the plum well.
     /// </summary>
     public static Tone Shaded(Tone tone) => new(shade(tone.Light, Palette.Purple.Base), shade(tone.Base, Palette.Plum.Light), shade(tone.Edge, Palette.Plum.Edge));
 
+    // How far a shaded tab's hue is drawn towards the plum: enough to sit on the panel, little enough that a gold tab
+    // stays gold rather than turning a muddy mauve.
+    private const float PlumShare = 0.35f;
+
     private static SKColor shade(SKColor own, SKColor plum)
     {
-        var dim = Palette.Darkened(own, 0.72f);
-        return new((byte)((dim.Red + plum.Red) / 2), (byte)((dim.Green + plum.Green) / 2), (byte)((dim.Blue + plum.Blue) / 2), own.Alpha);
+        var dim = Palette.Darkened(own, 0.68f);
+        static byte mix(byte a, byte b) => (byte)(a + (b - a) * PlumShare);
+        return new(mix(dim.Red, plum.Red), mix(dim.Green, plum.Green), mix(dim.Blue, plum.Blue), own.Alpha);
     }
 }
