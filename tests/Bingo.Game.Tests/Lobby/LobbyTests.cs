@@ -486,7 +486,7 @@ public sealed class LobbyTests
 
     // Every room's name is set at full size on its plate with its rounded ends well clear of the letters, and the
     // plate never takes the tile's own colour, so it does not melt into the frame, yet every plate is of the one warm
-    // family (gold, or orange on a gold tile): a plate of another colour reads as another kind of card.
+    // family (gold, or red on a gold tile): a plate of another colour reads as another kind of card.
     [Fact]
     public void EveryRoomsNameFitsItsPlateAtFullSize_OnAPlateThatStandsApartFromTheTile()
     {
@@ -500,7 +500,7 @@ public sealed class LobbyTests
             Assert.True(plate.Width - width >= 120, $"{tile.Name}: name {width} on a plate {plate.Width} wide");
             var tone = tile.Find(nameof(Game.Lobby.Tiles.TileBody)) is Game.Lobby.Tiles.TileBody body ? body.Tone : null;
             Assert.True(plate.Tone != tone, $"{tile.Name}: a plate of the tile's own {tone}");
-            Assert.True(plate.Tone == Game.Theme.Palette.Gold || plate.Tone == Game.Theme.Palette.Orange, $"{tile.Name}: a {plate.Tone} plate");
+            Assert.True(plate.Tone == Game.Theme.Palette.Gold || plate.Tone == Game.Theme.Palette.Red, $"{tile.Name}: a {plate.Tone} plate");
         }
     }
 
