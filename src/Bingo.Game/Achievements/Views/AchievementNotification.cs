@@ -264,7 +264,7 @@ public sealed class AchievementNotification : Node
     private const float LOW_TEXT_SIDE = 40;
     private const float LOW_ROW = 46;
     private const float LOW_ROW_END = 34;
-    private const float LOW_ROW_Y = 22;
+    private const float LOW_ROW_Y = 21;
     private const float LOW_TEXT_FOOT = LOW_ROW_Y + LOW_ROW;
     private const float LOW_BAR_HEIGHT = 18;
     private const float LOW_BAR_GAP = 18;
