@@ -151,7 +151,7 @@ public sealed class TopBarTests
         foreach (var bubble in bubbles)
         {
             foreach (var plate in plates.Where(p => p.Left < bubble.Right && p.Right > bubble.Left))
-                Assert.True(bubble.Top - plate.Bottom >= 28, $"the notice {bubble} stands {bubble.Top - plate.Bottom:0} over the plate {plate}");
+                Assert.True(bubble.Top - plate.Bottom >= 32, $"the notice {bubble} stands {bubble.Top - plate.Bottom:0} over the plate {plate}");
         }
         // The words keep clear of the bubble's rounded ends, with room beyond the curve either side.
         foreach (var bubble in shown)
