@@ -219,7 +219,7 @@ public sealed partial class LocationDisplayItem : Node
     {
         var centre = Parent?.Parent?.Parent is Node viewport ? viewport.LocalToWorld(Vector2.Zero).X : Bingo.Platform.App.StageWidth / 2;
         var distance = Math.Abs(LocalToWorld(Vector2.Zero).X - centre);
-        var nearness = 1 - Math.Clamp(distance / (TileSize.X * 0.95f), 0, 1);
+        var nearness = 1 - Math.Clamp(distance / (TileSize.X * 0.93f), 0, 1);
         var scale = SideTileScale + (1 - SideTileScale) * nearness;
         if (Math.Abs(frame.Scale.X - scale) > 0.0005f) frame.UniformScale = scale;
     }
