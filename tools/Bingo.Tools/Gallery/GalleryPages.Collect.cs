@@ -101,7 +101,7 @@ public static partial class GalleryPages
         // the side room's right end is, so its designer sets the words on the part in view, a margin in from the
         // stage's edge as from the frame.
         var across = Bingo.Game.Lobby.Main.LobbyBanner.BannerWidth;
-        const float seenFrom = 60, seenTo = 50;
+        const float seenFrom = 48, seenTo = 44;
         words(canvas, "Weekend Bonus!", Bingo.Game.Theme.TextStyles.Title(Bingo.Game.Theme.Palette.Purple) with
         {
             Size = 62 * scale,
