@@ -43,7 +43,7 @@ public sealed class LockNotice : Node
         this.popEase = popEase;
         SizeDelta = new Vector2(540, HEIGHT);
         Active = false;
-        var label = Add(new Label(text, TextStyles.Body with { Size = 36 }, name + "Text"));
+        var label = Add(new Label(text, TextStyles.Body with { Size = 34 }, name + "Text"));
         label.Fill(22, 4, 22, 2);
         // The strip is as wide as its words and a margin at either end, so that it reads as the tip of the one button
         // its tail points at rather than a bar spanning its neighbours too.
@@ -51,8 +51,9 @@ public sealed class LockNotice : Node
         if (ink.Count > 0) SizeDelta = new Vector2(ink.Max(i => i.Right) - ink.Min(i => i.Left) + 2 * MARGIN, HEIGHT);
     }
 
-    /// <summary>Between the strip's ends and its words.</summary>
-    private const float MARGIN = 38;
+    /// <summary>Between the strip's ends and its words: enough to clear the rounded ends, and no more, so that the
+    /// strip's ends stop short of the neighbouring buttons' padlocks and pictures, which rise over their tops.</summary>
+    private const float MARGIN = 28;
 
     /// <summary>Stands the notice centred over its button (its parent), the tail's tip just over the padlock.</summary>
     public void placeOver() => this.At(0.5f, 1, 0, LIFT + TAIL + HEIGHT / 2);

@@ -180,4 +180,23 @@ public static class Shapes
     }
 
     public static SKRect Inset(SKRect r, float by) => new(r.Left + by, r.Top + by, r.Right - by, r.Bottom - by);
+
+    /// <summary>
+    /// A soft dark ground round <paramref name="box"/> that fades out over <paramref name="spread"/> rather than ending
+    /// in an edge: rounded rings laid one over the other, so it costs a few plain fills and no blur pass, and what
+    /// shows through it keeps no outline that reads as part of the shape it lies under.
+    /// </summary>
+    public static void SoftGround(SKCanvas canvas, SKRect box, float radius, SKColor color, float spread, float alpha = 1)
+    {
+        const int rings = 6;
+        // Each ring adds its share, so the ground is at the colour's strength over the box and thins outward.
+        var share = 1 - MathF.Pow(1 - color.Alpha / 255f, 1f / rings);
+        var ring = color.WithAlpha((byte)Math.Round(255 * share));
+        for (var i = rings; i >= 1; i--)
+        {
+            var by = spread * i / rings;
+            var r = new SKRect(box.Left - by, box.Top - by, box.Right + by, box.Bottom + by);
+            Flat(canvas, r, radius + by, ring, alpha);
+        }
+    }
 }

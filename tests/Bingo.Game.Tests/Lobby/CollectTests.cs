@@ -106,7 +106,14 @@ public sealed class CollectTests
         game.Host.Run(1.1);
         Assert.True(button.isTimeWizard);
         var badge = button.Find("CollectClockWarning")!.WorldBounds;
-        Assert.True(badge.Right <= box.Right && badge.Bottom <= box.Bottom + 12, $"the clock badge {badge} on the button {box}");
+        // The badge stands at the end of the count it explains, level with it, clear of it and of the button's
+        // rounded end, and the count clear of the ticket.
+        var notice = Bingo.Game.Tests.Shell.TextInk.Of(count);
+        Assert.True(box.Right - badge.Right >= 24 && badge.Left - notice.Right >= 10, $"the clock badge {badge} by the count {notice} on the button {box}");
+        Assert.InRange(badge.MidY - notice.MidY, -12, 12);
+        // The tilted ticket's edge stands about 100 right of its middle at the count's height.
+        var ticket = button.Find("CollectIcon")!.WorldBounds;
+        Assert.True(notice.Left - ticket.MidX >= 108, $"the count {notice} on the ticket {ticket}");
     }
 
     [Theory]

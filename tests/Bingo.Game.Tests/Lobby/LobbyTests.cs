@@ -471,7 +471,7 @@ public sealed class LobbyTests
     }
 
     // The promotion in the lobby's left slot stands beside room cards: it weighs about as much as the card on the
-    // other side of the middle room, and keeps clear of the middle room.
+    // other side of the middle room, level with it, and keeps clear of the middle room.
     [Fact]
     public void TheLobbysPromotionSlotWeighsAsMuchAsTheRoomCardOpposite()
     {
@@ -482,11 +482,13 @@ public sealed class LobbyTests
         Assert.InRange(slot.Width * slot.Height / (side.Width * side.Height), 0.6, 1.1);
         Assert.InRange(slot.Height / side.Height, 0.95, 1.15);
         Assert.True(middle.Left - slot.Right >= 40 && slot.Left >= 40, $"slot {slot} by the middle room {middle}");
+        // and stands level with that card, top and foot, as the row's cards do.
+        Assert.True(Math.Abs(slot.Top - side.Top) <= 8 && Math.Abs(slot.Bottom - side.Bottom) <= 8, $"slot {slot} beside the room card {side}");
     }
 
     // Every room's name is set at full size on its plate with its rounded ends well clear of the letters, and the
     // plate never takes the tile's own colour, so it does not melt into the frame, yet every plate is of the one warm
-    // family (gold, or orange on a gold tile): a plate of another colour reads as another kind of card.
+    // family (gold, or red on a gold tile): a plate of another colour reads as another kind of card.
     [Fact]
     public void EveryRoomsNameFitsItsPlateAtFullSize_OnAPlateThatStandsApartFromTheTile()
     {
@@ -500,7 +502,7 @@ public sealed class LobbyTests
             Assert.True(plate.Width - width >= 120, $"{tile.Name}: name {width} on a plate {plate.Width} wide");
             var tone = tile.Find(nameof(Game.Lobby.Tiles.TileBody)) is Game.Lobby.Tiles.TileBody body ? body.Tone : null;
             Assert.True(plate.Tone != tone, $"{tile.Name}: a plate of the tile's own {tone}");
-            Assert.True(plate.Tone == Game.Theme.Palette.Gold || plate.Tone == Game.Theme.Palette.Orange, $"{tile.Name}: a {plate.Tone} plate");
+            Assert.True(plate.Tone == Game.Theme.Palette.Gold || plate.Tone == Game.Theme.Palette.Red, $"{tile.Name}: a {plate.Tone} plate");
         }
     }
 

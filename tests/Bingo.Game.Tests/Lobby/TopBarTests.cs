@@ -151,7 +151,7 @@ public sealed class TopBarTests
         foreach (var bubble in bubbles)
         {
             foreach (var plate in plates.Where(p => p.Left < bubble.Right && p.Right > bubble.Left))
-                Assert.True(bubble.Top - plate.Bottom >= 28, $"the notice {bubble} stands {bubble.Top - plate.Bottom:0} over the plate {plate}");
+                Assert.True(bubble.Top - plate.Bottom >= 32, $"the notice {bubble} stands {bubble.Top - plate.Bottom:0} over the plate {plate}");
         }
         // The words keep clear of the bubble's rounded ends, with room beyond the curve either side.
         foreach (var bubble in shown)
@@ -167,13 +167,13 @@ public sealed class TopBarTests
         {
             var counter = bubble.Parent!.WorldBounds;
             Assert.True(counter.Top - bubble.WorldBounds.Bottom >= 12, $"{bubble.Name}'s body {bubble.WorldBounds} under the counter's pill {counter}");
-            Assert.True(Math.Abs(bubble.WorldBounds.MidX - counter.MidX) <= 60, $"{bubble.Name} {bubble.WorldBounds} stands off its counter {counter}");
+            Assert.True(Math.Abs(bubble.WorldBounds.MidX - counter.MidX) <= 72, $"{bubble.Name} {bubble.WorldBounds} stands off its counter {counter}");
         }
         for (var i = 0; i < shown.Count; i++)
             for (var j = i + 1; j < shown.Count; j++)
             {
                 var (a, b) = (shown[i].WorldBounds, shown[j].WorldBounds);
-                Assert.True(Math.Max(a.Left - b.Right, b.Left - a.Right) >= 16, $"{shown[i].Name} {a} crowds {shown[j].Name} {b}");
+                Assert.True(Math.Max(a.Left - b.Right, b.Left - a.Right) >= 36, $"{shown[i].Name} {a} crowds {shown[j].Name} {b}");
             }
     }
 

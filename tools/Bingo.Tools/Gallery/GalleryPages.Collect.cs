@@ -97,8 +97,11 @@ public static partial class GalleryPages
             canvas.Restore();
         }
         // A poster in three bands: the title across the sky, the prize in the middle, and the line under it on the
-        // dark ground at the foot, each centred on the banner.
+        // dark ground at the foot. The banner stands in the row's first place, its left end past the stage's edge as
+        // the side room's right end is, so its designer sets the words on the part in view, a margin in from the
+        // stage's edge as from the frame.
         var across = Bingo.Game.Lobby.Main.LobbyBanner.BannerWidth;
+        const float seenFrom = 48, seenTo = 44;
         words(canvas, "Weekend Bonus!", Bingo.Game.Theme.TextStyles.Title(Bingo.Game.Theme.Palette.Purple) with
         {
             Size = 62 * scale,
@@ -107,7 +110,7 @@ public static partial class GalleryPages
             Color = Bingo.Game.Theme.Palette.Gold.Light,
             Alignment = Bingo.Platform.Text.TextAlignment.Center,
             VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Middle,
-        }, new SKRect(24, 28, across - 24, 112), scale);
+        }, new SKRect(seenFrom, 28, across - seenTo, 112), scale);
         words(canvas, "Double tickets in every room", Bingo.Game.Theme.TextStyles.Body with
         {
             Size = 38 * scale,
@@ -116,7 +119,7 @@ public static partial class GalleryPages
             OutlineColor = Bingo.Game.Theme.Palette.Plum.Edge,
             Alignment = Bingo.Platform.Text.TextAlignment.Center,
             VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Middle,
-        }, new SKRect(24, 362, across - 24, 420), scale);
+        }, new SKRect(seenFrom, 362, across - seenTo, 420), scale);
         return surface.Snapshot();
     }
 

@@ -255,7 +255,7 @@ public sealed class AchievementNotification : Node
     // As wide as the round's counters at their full size, which keeps it as far off a pair of cards beside the column as
     // any view keeps from another.
     public const float LOW_WIDTH = 520;
-    public const float LOW_HEIGHT = 168;
+    public const float LOW_HEIGHT = 176;
     // The low strip's lines stand a little closer, so that two fit the room the round sets aside; as large as the
     // room lets them.
     private const float LOW_LINE_SPACING = 0.81f;
@@ -265,15 +265,15 @@ public sealed class AchievementNotification : Node
     // The low strip sets its words across its whole width, so that the longest quests take three lines rather than
     // five, and under them a row: the daily or weekly icon, the bar, thick enough to read at a glance as a gauge, and
     // the mark it runs to, each in from the strip's rounded ends and clear of its lip.
-    private const float LOW_TEXT_TOP = 22;
+    private const float LOW_TEXT_TOP = 19;
     private const float LOW_GLOSS = 12;
     private const float LOW_TEXT_SIDE = 40;
-    private const float LOW_ROW = 50;
-    private const float LOW_ROW_END = 24;
-    private const float LOW_ROW_Y = 14;
+    private const float LOW_ROW = 46;
+    private const float LOW_ROW_END = 34;
+    private const float LOW_ROW_Y = 21;
     private const float LOW_TEXT_FOOT = LOW_ROW_Y + LOW_ROW;
     private const float LOW_BAR_HEIGHT = 18;
-    private const float LOW_BAR_GAP = 10;
+    private const float LOW_BAR_GAP = 18;
 
     /// <summary>
     /// The low strip's height with three lines of words at the least readable size, which the longest quests take

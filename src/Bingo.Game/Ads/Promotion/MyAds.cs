@@ -55,12 +55,13 @@ public sealed partial class MyAds : Node
     public string listAddress = DataGame.url;
     private int iconSerial;
 
-    /// <summary>Where the main-middle slot stands: its centre from the stage's left edge and above the stage's middle.</summary>
-    public const float MIDDLE_SLOT_X = 400, MIDDLE_SLOT_Y = 40;
+    /// <summary>Where the main-middle slot stands: its centre from the stage's left edge and above the stage's middle.
+    /// In the lobby that is level with the side room cards, whose middles stand a little over the stage's.</summary>
+    public const float MIDDLE_SLOT_X = 330, MIDDLE_SLOT_Y = 18;
 
-    /// <summary>The main-middle slot's size: in the lobby it stands beside room cards, and weighs about as much as the
-    /// one on the other side of the middle room.</summary>
-    public static readonly Vector2 MiddleSlotSize = new(420, 520);
+    /// <summary>The main-middle slot's size: in the lobby it stands beside room cards, as tall as the one on the other
+    /// side of the middle room and nearly as wide, so that the row reads balanced.</summary>
+    public static readonly Vector2 MiddleSlotSize = new(580, 488);
 
     public MyAds() : base(nameof(MyAds))
     {

@@ -37,18 +37,26 @@ public sealed class PromoSlot : Node, IPointerClickHandler, IClickable
         }
         else
         {
-            // The icon keeps clear of the frame, under a gold tag on the top edge that marks the tile as an offer.
-            var side = size.X - 80;
-            icon.At(0.5f, 1, 0, -50 - side / 2);
+            // The icon keeps clear of the frame, under a gold tag on the top edge that marks the tile as an offer. On
+            // a card wider than tall (one that stands in a room card's place), the icon is as tall as the room between
+            // the tag and the name, on a soft burst of light as the game's name card has, and the tag is a plate as
+            // wide as a room's name plate reads at that size rather than a bar across the whole top.
+            var wide = size.X > size.Y;
+            var side = wide ? size.Y - 190 : size.X - 80;
+            if (wide) glowAt = new SKPoint(size.X / 2, 58 + side / 2);
+            icon.At(0.5f, 1, 0, -(wide ? 58 : 50) - side / 2);
             icon.SizeDelta = new Vector2(side, side);
             label.At(0.5f, 0, 0, 64);
             label.SizeDelta = new Vector2(size.X - 40, 100);
             // The tag's word is set as large as the room tiles' band words beside it.
-            var tag = Add(new GlossyShape(Palette.Gold, 32, "SlotTag") { SizeDelta = new Vector2(size.X - 60, 66), BlocksInput = false });
+            var tag = Add(new GlossyShape(Palette.Gold, 32, "SlotTag") { SizeDelta = new Vector2(wide ? 380 : size.X - 60, 66), BlocksInput = false });
             tag.At(0.5f, 1, 0, 0);
             tag.Add(new Label(PeekNote.TAG, TextStyles.Caption(Palette.Ink, 40), "SlotTagText")).Fill(12, 8, 12, 6);
         }
     }
+
+    /// <summary>Where a wide card's burst of light behind the icon has its middle (y down), if it has one.</summary>
+    private readonly SKPoint? glowAt;
 
     private readonly Image icon;
     private readonly Label label;
@@ -74,5 +82,14 @@ public sealed class PromoSlot : Node, IPointerClickHandler, IClickable
         }
         Shapes.Glossy(canvas, box, 40, Palette.Purple, context.Alpha, lip: 14);
         Shapes.Well(canvas, Shapes.Inset(box, 20), 28, Palette.Plum, context.Alpha);
+        if (glowAt is not { } c) return;
+        var a = (byte)(120 * Math.Clamp(context.Alpha, 0, 1));
+        var reach = Height * 0.55f;
+        using var shader = SKShader.CreateRadialGradient(c, reach, [Palette.Purple.Light.WithAlpha(a), Palette.Purple.Light.WithAlpha(0)], [0, 1], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
+        canvas.Save();
+        canvas.ClipRoundRect(new SKRoundRect(Shapes.Inset(box, 20), 28));
+        canvas.DrawCircle(c, reach, paint);
+        canvas.Restore();
     }
 }

@@ -32,7 +32,7 @@ public sealed class MyTipView : Node
     private const float MaxWidth = 1500;
     private const float Tall = 70;
     /// <summary>How far the pill's middle stands under the stage's top: on the middle room's picture.</summary>
-    private const float MiddleDrop = 450;
+    private const float MiddleDrop = 490;
     private const float Padding = 44;
 
     public static MyTipView? instance => App.Current?.Get<MyTipView>();
@@ -66,25 +66,29 @@ public sealed class MyTipView : Node
     // Kept, not made per frame: a paint is a native object the finaliser has to free.
     private readonly SKPaint rim = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4 };
 
+    /// <summary>How far the shadow fades out round the pill.</summary>
+    private const float ShadowSpread = 20;
+
     // The shadow reaches past the pill on every side: a change redraws that far.
     protected override SKRect InkRect
     {
         get
         {
             var r = LocalRect;
-            r.Inflate(8, 16);
+            r.Inflate(ShadowSpread + 2, ShadowSpread + 12);
             return r;
         }
     }
 
     /// <summary>
-    /// A dark glossy pill under a deeper shadow, ringed in gold: it stands off the room's picture it lies on as a
-    /// notice over it rather than as a part of the picture of the same purple.
+    /// A dark glossy pill over a soft shadow, ringed in gold: it stands off the room's picture it lies on as a notice
+    /// over it rather than as a part of the picture of the same purple. The shadow fades out rather than ending in an
+    /// edge, so that no shape of the picture seen through it (a gap between two peaks) reads as a tail of the pill.
     /// </summary>
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var box = new SKRect(0, 0, Width, Height);
-        Shapes.Flat(canvas, new SKRect(-6, 8, Width + 6, Height + 14), Height / 2 + 6, SKColors.Black.WithAlpha(110), context.Alpha);
+        Shapes.SoftGround(canvas, new SKRect(0, 8, Width, Height + 8), Height / 2, SKColors.Black.WithAlpha(150), ShadowSpread, context.Alpha);
         Shapes.Glossy(canvas, box, Height / 2, Palette.Plum, context.Alpha, lip: 8);
         rim.Color = Palette.Gold.Base.WithAlpha((byte)(230 * Math.Clamp(context.Alpha, 0, 1)));
         canvas.DrawRoundRect(new SKRect(2, 2, Width - 2, Height - 2), Height / 2 - 2, Height / 2 - 2, rim);

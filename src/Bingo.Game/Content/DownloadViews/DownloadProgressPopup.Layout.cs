@@ -23,15 +23,16 @@ public sealed partial class DownloadProgressPopup
         _backgroundImage.Fill(6, 6, 6, 6);
         _headerText = frame.Title;
         // The words and the bar sit on a dark panel, so that they read over any room's scene, with as much room over
-        // the words as under the bar, and no taller than the two need.
-        frame.Body.Add(new Image(name: "DownloadPanel") { Tint = Palette.Plum.Edge.WithAlpha(235), CornerRadius = 40, SizeDelta = new Vector2(1160, 282) })
+        // the words as under the bar, no taller than the two need and no wider than the words, so that the room's
+        // scene shows round it on every side.
+        frame.Body.Add(new Image(name: "DownloadPanel") { Tint = Palette.Plum.Edge.WithAlpha(225), CornerRadius = 40, SizeDelta = new Vector2(1020, 250) })
             .At(0.5f, 0, 0, 315);
         // Edged as the game's other words are, so that it stands off the scene showing through the panel.
-        _subtitleText = frame.Body.Add(new Label("", TextStyles.Body with { OutlineWidth = 5, OutlineColor = Palette.Plum.Edge }, "DownloadSubtitle") { SizeDelta = new Vector2(1100, 130) });
-        _subtitleText.At(0.5f, 0, 0, 385);
+        _subtitleText = frame.Body.Add(new Label("", TextStyles.Body with { OutlineWidth = 5, OutlineColor = Palette.Plum.Edge }, "DownloadSubtitle") { SizeDelta = new Vector2(960, 130) });
+        _subtitleText.At(0.5f, 0, 0, 370);
         _progressBarImage = frame.Body.Add(new Meter(Palette.Green, "DownloadProgress") { Grooved = true, Capped = true });
-        _progressBarImage.At(0.5f, 0, 0, 260);
-        _progressBarImage.SizeDelta = new Vector2(1040, 76);
+        _progressBarImage.At(0.5f, 0, 0, 272);
+        _progressBarImage.SizeDelta = new Vector2(860, 70);
         _confirmButton = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(420, 130), "DownloadConfirmButton") { Active = false });
         _confirmButton.At(0.5f, 0, 0, 110);
         _confirmText = _confirmButton.Add(new Label("Ok!", TextStyles.Button(Palette.Green), "DownloadConfirmText"));

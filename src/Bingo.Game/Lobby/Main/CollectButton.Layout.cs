@@ -13,6 +13,12 @@ public sealed partial class CollectButton
     public const float TICKET_AMOUNT_CENTER_X = 25;
     public const float TICKET_AMOUNT_LEFT_X = -45;
 
+    /// <summary>The count's place on the clock notice's face, left of the clock badge.</summary>
+    public const float TICKET_AMOUNT_NOTICE_X = -8;
+
+    // The clock badge's middle, from the button's right end and over its middle (a little, for the lip under the face).
+    private const float ClockBadgeX = -74, ClockBadgeY = 6;
+
     // The right half of the button, where the words sit; the count's two places are taken from its centre.
     private const float TextColumnX = -200;
 
@@ -65,10 +71,11 @@ public sealed partial class CollectButton
         timerText.At(1, 0, -106, 42);
         timerText.Active = false;
         // A clock face rather than a bare "!": the count stands still because the device's clock reads wrong.
-        _timeWizardNotif = Add(new ClockDot(84));
+        _timeWizardNotif = Add(new ClockDot(80));
         _timeWizardNotif.Name = "CollectClockWarning";
-        // Inside the button's corner rather than hanging over its edge.
-        _timeWizardNotif.At(1, 1, -50, -40);
+        // At the words' end, level with the count it explains, well in from the button's rounded end (and so from
+        // the stage's edge): the count steps left to make room for it.
+        _timeWizardNotif.At(1, 0.5f, ClockBadgeX, ClockBadgeY);
         _timeWizardNotif.Active = false;
         Clicked += onClick;
     }
@@ -80,6 +87,9 @@ public sealed partial class CollectButton
     private const float CountUnderTimerY = 35;
     private const float CountUnderTimerSize = 44;
     private const float CountNoticeY = 85;
+    // Large, yet a size under the ready face's word, so that it keeps a clear gap from the ticket and the clock badge
+    // either side of it.
+    private const float CountNoticeSize = 68;
     private const float LargeTimerSize = 40;
     private const float TimerSize = 42;
     private const float LargeTimerSpacing = 1.02f;
@@ -100,7 +110,7 @@ public sealed partial class CollectButton
         largeTimerText.Style = TextStyles.Button(face, LargeTimerSize) with { LineSpacing = LargeTimerSpacing };
         timerText.Style = TextStyles.Button(face, TimerSize);
         // Under the two lines of the waiting face the count is drawn a size smaller, so that the three stand apart.
-        ticketAmountText.Style = TextStyles.Button(face, notice ? 76 : face == redButtonMaterial ? CountUnderTimerSize : 56);
+        ticketAmountText.Style = TextStyles.Button(face, notice ? CountNoticeSize : face == redButtonMaterial ? CountUnderTimerSize : 56);
         ticketAmountText.SizeDelta = new Vector2(notice ? 260 : 170, notice ? 96 : 70);
         ticketAmountText.Position = new Vector2(ticketAmountText.Position.X, notice ? CountNoticeY : face == redButtonMaterial ? CountUnderTimerY : CountY);
     }

@@ -154,7 +154,7 @@ public sealed partial class CollectButton : GlossyButton
         timerText.Active = false;
         writeCount(user, false);
         wearFace(redButtonMaterial, notice: true);
-        placeCount(TICKET_AMOUNT_CENTER_X);
+        placeCount(TICKET_AMOUNT_NOTICE_X);
         shine.Active = false;
         return true;
     }

@@ -23,7 +23,7 @@ public sealed partial class MainLobby : Node
     public const float ParticlesBornBelowTop = 150;
 
     /// <summary>Distance between two pages of the carousel.</summary>
-    public const float PageSpacing = 815;
+    public const float PageSpacing = 800;
 
     private readonly ParticleSystem _lobbyParticles;
     private readonly ScrollView carouselView;

@@ -131,6 +131,10 @@ public sealed partial class LocationDisplayItem : Node
         var download = frame.Add(new Badge("Download", Palette.Blue, DownloadHeight, "DownloadNotif") { Active = false });
         download.SizeDelta = download.SizeDelta with { X = download.Text.Measure().Width + DownloadHeight * 0.66f };
         downloadNotif = download;
+        // Right round the notice the scene fades further still, softly, so that nothing the picture draws near its
+        // ends (a signal's arm, a fence post) runs up against the button.
+        var ground = downloadShade.Add(new NoticeGround { SizeDelta = download.SizeDelta, BlocksInput = false });
+        ground.At(0.5f, 0, 0, 30 + DownloadHeight / 2);
         downloadNotif.At(0.5f, 0, 0, PictureFoot + 30 + DownloadHeight / 2);
         updateText = downloadNotif.Add(new Label("", TextStyles.Caption(Palette.White, 34), "UpdateText") { Active = false });
         updateText.At(0.5f, 1, 0, 30);
@@ -159,7 +163,7 @@ public sealed partial class LocationDisplayItem : Node
     private const float BannerMargin = 44;
 
     /// <summary>How far up the picture the shade under the download notice reaches.</summary>
-    private const float DownloadShadeHeight = 210;
+    private const float DownloadShadeHeight = 250;
 
     /// <summary>The download notice's height.</summary>
     private const float DownloadHeight = 86;
@@ -176,13 +180,14 @@ public sealed partial class LocationDisplayItem : Node
     /// <summary>
     /// Fits the name plate to the room's name, its ends a margin clear of the letters, and shades it so that it stands
     /// apart from the tile while every room's plate stays in the same warm family: a gold plate on a gold tile would
-    /// melt into its frame, so that one takes the deeper orange, and an orange tile keeps the gold.
+    /// melt into its frame, and an orange one lies too near it in hue to part from it, so that one takes the red; an
+    /// orange tile keeps the gold.
     /// </summary>
     private void fitNamePlate(Tone tileTone)
     {
         var width = locationNameText.Measure().Width + 2 * (NamePlateMargin + locationNameText.FitMargin);
         namePlate.SizeDelta = new Vector2(Math.Clamp(width, NamePlateSize.X, NamePlateMaxWidth), NamePlateSize.Y);
-        var plateTone = tileTone == Palette.Gold ? Palette.Orange : Palette.Gold;
+        var plateTone = tileTone == Palette.Gold ? Palette.Red : Palette.Gold;
         namePlate.Tone = plateTone;
         locationNameText.Style = locationNameText.Style with { OutlineColor = plateTone.Edge };
     }
@@ -190,12 +195,31 @@ public sealed partial class LocationDisplayItem : Node
     /// <summary>The plate that carries the room's name over the tile's top edge.</summary>
     public GlossyShape nameplate => namePlate;
 
+    /// <summary>A soft dark ground as large as the download notice, fading out round it.</summary>
+    private sealed class NoticeGround() : Node("DownloadGround")
+    {
+        private const float Spread = 40;
+
+        protected override SkiaSharp.SKRect InkRect
+        {
+            get
+            {
+                var r = LocalRect;
+                r.Inflate(Spread, Spread);
+                return r;
+            }
+        }
+
+        protected override void Draw(SkiaSharp.SKCanvas canvas, Bingo.Platform.Rendering.DrawContext context) =>
+            Shapes.SoftGround(canvas, new SkiaSharp.SKRect(0, 0, Width, Height), Height / 2, Palette.Plum.Edge.WithAlpha(190), Spread, context.Alpha);
+    }
+
     /// <summary>Side tiles sit smaller than the one in the middle: the farther from the centre, the smaller, down to three quarters.</summary>
     protected override void LateUpdate(float deltaTime)
     {
         var centre = Parent?.Parent?.Parent is Node viewport ? viewport.LocalToWorld(Vector2.Zero).X : Bingo.Platform.App.StageWidth / 2;
         var distance = Math.Abs(LocalToWorld(Vector2.Zero).X - centre);
-        var nearness = 1 - Math.Clamp(distance / (TileSize.X * 0.95f), 0, 1);
+        var nearness = 1 - Math.Clamp(distance / (TileSize.X * 0.93f), 0, 1);
         var scale = SideTileScale + (1 - SideTileScale) * nearness;
         if (Math.Abs(frame.Scale.X - scale) > 0.0005f) frame.UniformScale = scale;
     }

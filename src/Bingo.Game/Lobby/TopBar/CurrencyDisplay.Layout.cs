@@ -45,7 +45,7 @@ public abstract partial class CurrencyDisplay
         var bubble = parent.Add(new CounterBubble(name) { SizeDelta = new Vector2(BubbleWidth, 110), Pivot = new Vector2(0.5f, 1) });
         bubble.At(0.5f, 0, 0, -CounterBubble.TAIL + TailTuck);
         var label = bubble.Add(new Label(text, BubbleText, name + "Text"));
-        label.Fill(BubblePadding, 7, BubblePadding, 6);
+        label.Fill(BubblePadding, 5, BubblePadding, 5);
         bubble.Active = false;
         return (bubble, label);
     }
@@ -54,7 +54,7 @@ public abstract partial class CurrencyDisplay
     /// <summary>The distance between the middles of two neighbouring counters on the bar.</summary>
     private const float CounterPitch = 390;
     /// <summary>The least room between the notices of two neighbouring counters.</summary>
-    private const float BubbleGap = 24;
+    private const float BubbleGap = 40;
     private const float BubbleMaxWidth = 640;
     protected const float BubblePadding = 34;
 
@@ -81,7 +81,7 @@ public abstract partial class CurrencyDisplay
         var tall = 0f;
         foreach (var child in bubble.Children)
             if (child is Label { Active: true } label) tall = MathF.Max(tall, label.Measure(width - 2 * BubblePadding).Height);
-        bubble.SizeDelta = new Vector2(width, MathF.Max(56, tall + 14));
+        bubble.SizeDelta = new Vector2(width, MathF.Max(52, tall + 10));
         var side = bubble.Parent is { } counter && counter.LocalToWorld(Vector2.Zero).X > Platform.App.StageWidth / 2 ? 1 : -1;
         var lean = side * MathF.Max(0, width / 2 - (CounterPitch / 2 - BubbleGap / 2));
         bubble.Position = new Vector2(lean, -CounterBubble.TAIL + TailTuck);

@@ -19,6 +19,8 @@ public sealed class LoadPopup : Popup
 
     public LoadPopup() : base(nameof(PopupId.POPUP_LOAD))
     {
+        // The small box leaves the room tiles standing round it: they are dimmed deep, so that the box alone reads.
+        Scrim.Tint = Palette.DeepScrim;
         _content = Add(new FramedPanel("LoadContent"));
         _content.At(0.5f, 0.5f, 0, WaitBox.Lift).SizeDelta = WaitBox.Size;
         _loadingAnim = WaitBox.Fill(_content, "LoadSpinner", "Loading...", "LoadText");

@@ -16,6 +16,8 @@ public sealed class LoadingAd : Popup
         context = new PopupContext { _popupId = (int)PopupId.LOADING_AD, _setActiveOnActivate = true, _filePath = PopupTable.templateOf(PopupId.LOADING_AD) };
         // A small framed panel in the dialogs' style over the dialog's dim, sized to its spinner and words, about the
         // stage's middle.
+        // The small box leaves the room tiles standing round it: they are dimmed deep, so that the box alone reads.
+        Scrim.Tint = Palette.DeepScrim;
         var panel = Add(new FramedPanel("LoadingPanel"));
         panel.At(0.5f, 0.5f, 0, WaitBox.Lift).SizeDelta = WaitBox.Size;
         _animator = WaitBox.Fill(panel, "LoadingSpinner", "Please wait...", "LoadingText");

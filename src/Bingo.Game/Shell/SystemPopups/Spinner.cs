@@ -27,11 +27,12 @@ public sealed class Spinner : Node
             for (var i = 0; i < 8; i++)
             {
                 var angle = i * MathF.PI / 4;
-                // Full balls that grow and brighten towards the head, the tail's last still plain on a dark panel.
-                var dot = r * (0.13f + 0.014f * i);
+                // Balls of one size, evenly spaced, that brighten towards the head, the tail's last still plain on a
+                // dark panel: balls of several sizes read as a ring drawn unevenly rather than as one turning.
+                var dot = r * 0.19f;
                 var x = c.X + MathF.Cos(angle) * (r - dot);
                 var y = c.Y + MathF.Sin(angle) * (r - dot);
-                var alpha = context.Alpha * (0.45f + 0.55f * i / 7f);
+                var alpha = context.Alpha * (0.32f + 0.68f * i / 7f);
                 Shapes.Disc(canvas, new SKRect(x - dot, y - dot, x + dot, y + dot), Palette.Gold, alpha);
             }
         }

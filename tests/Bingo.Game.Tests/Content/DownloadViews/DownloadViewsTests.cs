@@ -57,6 +57,9 @@ public class DownloadViewsTests
         var bar = popup.Find("DownloadProgress")!.WorldBounds;
         Assert.InRange(plate.Bottom - words.Bottom - (bar.Top - plate.Top), -6, 6);
         Assert.True(bar.Top - plate.Top >= 36, $"the bar {bar} by the plate's foot {plate}");
+        // It is no wider than its words and a margin, so the room's scene shows either side of it.
+        Assert.True(words.Left - plate.Left >= 30 && plate.Right - words.Right >= 30, $"the words {words} by the plate's ends {plate}");
+        Assert.True(plate.Width <= popup.Find("DownloadBackground")!.WorldBounds.Width * 0.8f, $"the plate {plate} across the scene");
         // The words are edged as the game's other words are, and the bar's empty track reads as a groove off the plate.
         Assert.True(((Bingo.Platform.Widgets.Label)popup.Find("DownloadSubtitle")!).Style.OutlineWidth >= 4, "the subtitle has no edge");
         Assert.True(((Bingo.Game.Theme.Meter)popup.Find("DownloadProgress")!).Grooved, "the bar's track is flat on the plate");

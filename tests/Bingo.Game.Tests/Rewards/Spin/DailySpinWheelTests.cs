@@ -318,7 +318,7 @@ public sealed class DailySpinWheelTests
         var icon = spin.Game.Lobby.collectButton.Children.OfType<DailySpinIcon>().Single();
         spin.Game.Host.Run(0.1);
         Assert.True(icon.Active);
-        // It stands over the collect button's top edge at its right end as a tab, its foot a clear gap over the button's rim, its
+        // It stands on the collect button's top edge at its right end as a tab, its foot tucked just over the button's rim, its
         // word and wheel on it, the wheel clear of the button's words, right of the button's ticket, clear of the room
         // tile above, its word beside the wheel (bounds are y up: a rectangle's Top is its lower edge).
         var wheel = icon.Find("SpinIconImage")!.WorldBounds;
@@ -328,7 +328,7 @@ public sealed class DailySpinWheelTests
         var ink = word.LineInk.Select(i => new SkiaSharp.SKRect(word.WorldBounds.Left + i.Left * scale, word.WorldBounds.Bottom - i.Bottom * scale, word.WorldBounds.Left + i.Right * scale, word.WorldBounds.Bottom - i.Top * scale)).Single();
         Assert.True(ink.Right <= wheel.Left + 4 && ink.Top >= wheel.Top && ink.Bottom <= wheel.Bottom, $"SPIN! {ink} beside the wheel {wheel}");
         var tab = icon.Find("SpinIconBackdrop")!.WorldBounds;
-        Assert.InRange(tab.Top - button.Bottom, 30, 52);
+        Assert.InRange(tab.Top - button.Bottom, -24, -4);
         // The wheel stands inside the button's right end, well clear of the stage's edge.
         Assert.True(button.Right - wheel.Right >= 30 && spin.Game.Host.App.Stage.WorldBounds.Right - wheel.Right >= 55, $"the wheel {wheel} by the stage's edge, the button {button}");
         Assert.True(ink.Left - tab.Left >= 16 && ink.Top > tab.Top && ink.Bottom < tab.Bottom, $"SPIN! {ink} on its tab {tab}");
@@ -340,12 +340,14 @@ public sealed class DailySpinWheelTests
         // the button's top, it passes over the ticket's lower corner.
         var ticket = spin.Game.Lobby.collectButton.Find("CollectIcon")!.WorldBounds;
         Assert.True(tab.Left - ticket.MidX >= 90, $"the tab {tab} on the ticket {ticket}");
-        // and clear of the rays behind it, which turn within a circle as wide as their box.
+        // and clear of the rays behind it, which turn within a circle as wide as their box. The tab is a pill: its
+        // nearest point lies on the line between its two end circles' middles, half its height out.
         var rays = spin.Game.Lobby.collectButton.Find("CollectShine")!;
         var shine = rays.WorldBounds;
-        var nearX = Math.Clamp(shine.MidX, tab.Left, tab.Right) - shine.MidX;
-        var nearY = Math.Clamp(shine.MidY, tab.Top, tab.Bottom) - shine.MidY;
-        Assert.True(MathF.Sqrt(nearX * nearX + nearY * nearY) - rays.Width / 2 >= 12, $"the tab {tab} on the rays {shine}");
+        var end = tab.Height / 2;
+        var nearX = Math.Clamp(shine.MidX, tab.Left + end, tab.Right - end) - shine.MidX;
+        var nearY = tab.MidY - shine.MidY;
+        Assert.True(MathF.Sqrt(nearX * nearX + nearY * nearY) - end - rays.Width / 2 >= 12, $"the tab {tab} on the rays {shine}");
         // Its word is set about as large as the button's count under it (it swells and shrinks a little as it beckons).
         var count = (Bingo.Platform.Widgets.Label)spin.Game.Lobby.collectButton.Find("CollectCount")!;
         Assert.True(word.Style.Size * scale >= 0.72f * count.Style.Size * count.WorldBounds.Width / count.Width, $"SPIN! at {word.Style.Size * scale}");

@@ -74,6 +74,15 @@ public sealed class LobbyCompetitionButtonsTests
             var top = game.Host.App.Stage.Find(other)!.WorldBounds;
             if (top.Right < bounds.Left || top.Left > bounds.Right) continue;
             Assert.True(bounds.Top - top.Bottom >= 26, $"the notice {bounds} stands {bounds.Top - top.Bottom} over {other} {top}");
+            // A neighbour's padlock rises over its button's top: the strip's end stops short of it across. The lock's
+            // body is drawn from 44 to 212 of its picture's 256 across.
+            if (game.Host.App.Stage.Find(other)!.Find("Lock") is { ActiveInHierarchy: true } lockIcon)
+            {
+                var box = lockIcon.WorldBounds;
+                var neighbour = new SkiaSharp.SKRect(box.Left + box.Width * 44 / 256, box.Top, box.Left + box.Width * 212 / 256, box.Bottom);
+                var apart = MathF.Max(neighbour.Left - bounds.Right, bounds.Left - neighbour.Right);
+                Assert.True(apart >= 12, $"the notice {bounds} ends {apart} from {other}'s padlock {neighbour}");
+            }
         }
         Assert.True(Bingo.Game.Social.LockNotice.RIM >= 7, $"the notice's rim is {Bingo.Game.Social.LockNotice.RIM} wide");
     }

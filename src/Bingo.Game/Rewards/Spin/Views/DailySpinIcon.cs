@@ -34,21 +34,22 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     private const float TAB_WIDTH = 650;
     private const float TAB_RIGHT = 14;
 
-    /// <summary>How far over the button's top edge the wheel's hub stands, in stage units: the tab it stands on keeps a
-    /// clear gap over the button's rim rather than resting on it, and the wheel rises out of the tab like a badge, its
-    /// rim clear of the button's words.</summary>
-    private const float HUB_RISE = 92;
+    /// <summary>How far over the button's top edge the wheel's hub stands, in stage units: the tab it stands on sits
+    /// astride the button's rim, its foot tucked a little over the button's top, so the two read as one piece rather
+    /// than a tab loose in the room over it; the wheel rises out of the tab like a badge, its rim clear of the button's
+    /// words.</summary>
+    private const float HUB_RISE = 50;
 
     /// <summary>How far under the wheel's hub the tab's middle (and the word on it) stands, in the icon's units.</summary>
-    private const float TAB_DROP = 8;
+    private const float TAB_DROP = 30;
 
     public DailySpinIcon() : base(nameof(DailySpinIcon))
     {
         SizeDelta = new Vector2(320, 320);
         Scale = new Vector3(REST_SCALE, REST_SCALE, 1);
         HitTarget = true;
-        // The backdrop is a glossy tab under the word and the wheel, as the lobby's buttons are, standing over the
-        // collect button's top edge, so the two read as part of the button rather than loose in the room over it. The
+        // The backdrop is a glossy tab under the word and the wheel, as the lobby's buttons are, set on the collect
+        // button's top edge, so the two read as part of the button rather than loose in the room over it. The
         // wheel is a little taller than the tab and rises over it like a badge.
         _darknessCanvasGroup = Add(new GlossyShape(Palette.Purple, TAB_HEIGHT / 2, "SpinIconBackdrop") { SizeDelta = new Vector2(TAB_WIDTH, TAB_HEIGHT), BlocksInput = false });
         _darknessCanvasGroup.At(1, 0.5f, TAB_RIGHT - TAB_WIDTH / 2, -TAB_DROP);
