@@ -52,6 +52,7 @@ public sealed partial class Renderer
         spreading = false;
         FindBarPieces(wholeBarPieces, width, height);
         var moves = DrawPass(canvas, width, height, Pass.Whole, null);
+        DropGroupSurfaces();
         return DrawBars(canvas, width, height, wholeBarPieces) | moves;
     }
 
@@ -111,6 +112,7 @@ public sealed partial class Renderer
         else if (damage.Count == 0)
         {
             if (barsStale) barsAnimating = DrawBars(canvas, width, height, barPieces);
+            DropGroupSurfaces();
             return belowAnimates | barsAnimating;
         }
         else if (damage.Covers(width, height)) damage.Clear();
@@ -122,6 +124,7 @@ public sealed partial class Renderer
         if (!fadeSeen) DropFade();
         // The turn ended, or the node is gone: so does its picture.
         if (!turnSeen) DropTurn();
+        DropGroupSurfaces();
         spreading = false;
         return moves | belowAnimates | barsAnimating;
     }
@@ -213,6 +216,7 @@ public sealed partial class Renderer
         if (belowSurface != null) yield return ("(under a scrim)", belowSize.W, belowSize.H);
         if (fadeSurface != null) yield return ("(a fading group)", fadeSize.W, fadeSize.H);
         if (turnSurface != null) yield return ("(a turning group)", turnSize.W, turnSize.H);
+        foreach (var (group, _) in groupSurfaces) yield return ("(a faded group's own picture)", group.Canvas.DeviceClipBounds.Width, group.Canvas.DeviceClipBounds.Height);
     }
 
     /// <summary>
@@ -576,6 +580,7 @@ public sealed partial class Renderer
         canvas.ResetMatrix();
         tracking = pass != Pass.Whole;
         passSize = (width, height);
+        canvasSize = (width, height);
         drawingChanges = pass == Pass.Changes;
         cullBy = clip;
         canvas.Save();
@@ -1024,7 +1029,10 @@ public sealed partial class Renderer
             // The whole group, not just what changed: the picture stands for it on later frames.
             var cull = cullBy;
             cullBy = null;
+            var onto = canvasSize;
+            canvasSize = keptSize;
             DrawContent(picture, node, facing, 1, 1);
+            canvasSize = onto;
             cullBy = cull;
             turnBounds = node.DrawnBounds;
             // Something in it is still arriving or moving by itself, or is drawn live over the layer, which lists it
@@ -1051,7 +1059,10 @@ public sealed partial class Renderer
         surface.Canvas.Clear(SKColors.Transparent);
         var cull = cullBy;
         cullBy = null;
+        var onto = canvasSize;
+        canvasSize = passSize;
         DrawContent(surface.Canvas, node, facing, 1, 1);
+        canvasSize = onto;
         cullBy = cull;
         using var image = surface.Snapshot();
         DrawSquashed(canvas, node, image, unfacing.PostConcat(matrix), inheritedAlpha, node.DrawnBounds);
@@ -1099,10 +1110,26 @@ public sealed partial class Renderer
         var outerAnimating = context.Animating;
         context.Animating = false;
         canvas.Save();
+        var groupAlpha = (byte)(ownAlpha * inheritedAlpha * 255);
+        SKCanvas? under = null;
+        SKSurface? group = null;
         if (fadesGroup)
         {
-            layerPaint.Color = SKColors.White.WithAlpha((byte)(ownAlpha * inheritedAlpha * 255));
-            canvas.SaveLayer(layerPaint);
+            group = TakeGroupSurface(canvas);
+            if (group != null)
+            {
+                under = canvas;
+                canvas = group.Canvas;
+                canvas.Save();
+                canvas.ResetMatrix();
+                canvas.ClipRect(under.DeviceClipBounds);
+                canvas.Clear(SKColors.Transparent);
+            }
+            else
+            {
+                layerPaint.Color = SKColors.White.WithAlpha(groupAlpha);
+                canvas.SaveLayer(layerPaint);
+            }
         }
         // The blur's deviation on the surface: the node's units through the vertical scale of its matrix.
         var blur = node.MotionBlur * MathF.Sqrt(matrix.SkewX * matrix.SkewX + matrix.ScaleY * matrix.ScaleY);
@@ -1144,6 +1171,8 @@ public sealed partial class Renderer
 
         var fade = node.ClipChildren ? node.ClipFade : default;
         var outer = clipBounds;
+        var rounds = node.ClipChildren && node.ClipRadius > 0;
+        if (rounds) roundClips++;
         if (node.ClipChildren)
         {
             Clip(canvas, node, matrix);
@@ -1184,11 +1213,92 @@ public sealed partial class Renderer
         // The group's layer is a save of its own.
         if (blurs) canvas.Restore();
         smear?.Dispose();
-        if (fadesGroup) canvas.Restore();
+        if (rounds) roundClips--;
+        if (group != null)
+        {
+            canvas.Restore();
+            canvas = under!;
+            canvas.Save();
+            canvas.ResetMatrix();
+            layerPaint.Color = SKColors.White.WithAlpha(groupAlpha);
+            canvas.DrawSurface(group, 0, 0, layerPaint);
+            canvas.Restore();
+            groupDepth--;
+        }
+        else if (fadesGroup) canvas.Restore();
         canvas.Restore();
         // A later rectangle of the frame passes over what animates outside it: what an earlier one saw still holds.
         if (keeps) node.SubtreeAnimated = context.Animating || (laterRectangle && node.SubtreeAnimated);
         context.Animating |= outerAnimating;
+    }
+
+    // ---------------------------------------------------------------- a faded group's own picture
+
+    // A faded group is drawn into a picture of its own and that is drawn faded. Skia's layer for it is rounded up in
+    // size, to 1536 by 1024 pixels for a group over a 1280 by 720 window, about twice the window's bytes; a dialog that
+    // fades in over another holds two or three at once as it opens. Where the rounded layer would outgrow the canvas,
+    // the group is drawn into a surface of the canvas's own size instead, one for each depth of groups faded inside
+    // each other, kept while frames draw with it: those are of one size with the other pictures of the window, and
+    // reuse each other's textures. Under a rounded clip the layer stays, so that the clip's smoothed edge falls as it
+    // always has.
+    private readonly List<(SKSurface Surface, long Frame)> groupSurfaces = [];
+    private int groupDepth;
+    private int roundClips;
+    private (int W, int H) canvasSize;
+    private long groupFrame;
+
+    /// <summary>Whether a faded group may be drawn through a picture of its own; off, every one goes through Skia's layer.</summary>
+    internal bool GroupPictures { get; set; } = true;
+
+    private SKSurface? TakeGroupSurface(SKCanvas canvas)
+    {
+        if (!GroupPictures || roundClips > 0 || canvasSize.W <= 0 || canvasSize.H <= 0) return null;
+        var clip = canvas.DeviceClipBounds;
+        if (clip.IsEmpty || (long)LayerSide(clip.Width) * LayerSide(clip.Height) <= (long)canvasSize.W * canvasSize.H) return null;
+        if (groupDepth < groupSurfaces.Count)
+        {
+            var (kept, _) = groupSurfaces[groupDepth];
+            if (kept.Canvas.DeviceClipBounds.Size != new SKSizeI(canvasSize.W, canvasSize.H))
+            {
+                kept.Dispose();
+                kept = null;
+            }
+            kept ??= NewSurface(new SKImageInfo(canvasSize.W, canvasSize.H, SKColorType.Rgba8888, SKAlphaType.Premul));
+            if (kept == null) return null;
+            groupSurfaces[groupDepth++] = (kept, groupFrame);
+            return kept;
+        }
+        var made = NewSurface(new SKImageInfo(canvasSize.W, canvasSize.H, SKColorType.Rgba8888, SKAlphaType.Premul));
+        if (made == null) return null;
+        groupSurfaces.Add((made, groupFrame));
+        groupDepth++;
+        return made;
+    }
+
+    private SKSurface NewSurface(SKImageInfo info) => gpu != null ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
+
+    // The side Skia's layer of that many pixels is given: powers of two, and from 1024 on halfway between them too.
+    private static int LayerSide(int pixels)
+    {
+        if (pixels <= 16) return 16;
+        var up = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)pixels);
+        if (up == pixels || pixels <= 1024) return up;
+        var between = up / 2 + up / 4;
+        return pixels <= between ? between : up;
+    }
+
+    // At the end of a frame: the pictures of groups no longer faded go.
+    private void DropGroupSurfaces()
+    {
+        for (var i = groupSurfaces.Count - 1; i >= 0; i--)
+        {
+            if (groupSurfaces[i].Frame == groupFrame) break;
+            groupSurfaces[i].Surface.Dispose();
+            groupSurfaces.RemoveAt(i);
+            surfacesFreed = true;
+        }
+        groupFrame++;
+        groupDepth = 0;
     }
 
     // ---------------------------------------------------------------- a group fading in or out
@@ -1242,7 +1352,10 @@ public sealed partial class Renderer
             var moved = context.Animating;
             cullBy = null;
             context.Animating = false;
+            var onto = canvasSize;
+            canvasSize = keptSize;
             DrawContent(picture, node, matrix, 1, 1);
+            canvasSize = onto;
             // Something in it moves by itself: it is drawn afresh through its layer until the fade ends.
             fadeRefused = context.Animating;
             context.Animating |= moved;
@@ -1395,10 +1508,12 @@ public sealed partial class Renderer
         var matrix = layerMatrix;
         var alpha = layerAlpha;
         var outer = clipBounds;
+        var rounds = roundClips;
         if (layerNode.ClipChildren)
         {
             Clip(canvas, layerNode, matrix);
             clipBounds = Intersect(clipBounds, ClipBounds(layerNode, matrix));
+            if (layerNode.ClipRadius > 0) roundClips++;
         }
         for (var i = chain.Count - 1; i >= 0; i--)
         {
@@ -1409,6 +1524,7 @@ public sealed partial class Renderer
             {
                 Clip(canvas, p, matrix);
                 clipBounds = Intersect(clipBounds, ClipBounds(p, matrix));
+                if (p.ClipRadius > 0) roundClips++;
             }
         }
         var wasLive = drawingLive;
@@ -1416,6 +1532,7 @@ public sealed partial class Renderer
         if (alpha > 0.001f) DrawNode(canvas, child, matrix, alpha);
         drawingLive = wasLive;
         clipBounds = outer;
+        roundClips = rounds;
         canvas.Restore();
     }
 
@@ -1448,6 +1565,8 @@ public sealed partial class Renderer
         context.Animating = false;
         recording = node;
         restLive = false;
+        var onto = canvasSize;
+        canvasSize = (width, height);
         try
         {
             DrawContent(canvas, node, matrix.PostConcat(SKMatrix.CreateTranslation(-bounds.Left, -bounds.Top)), 1, 1);
@@ -1456,6 +1575,7 @@ public sealed partial class Renderer
         {
             recording = null;
             restLive = false;
+            canvasSize = onto;
         }
         // Something in it is still arriving or moving in place: keep it afresh next frame too.
         node.LayerStale = context.Animating;
