@@ -1115,20 +1115,28 @@ public sealed partial class Renderer
         SKSurface? group = null;
         if (fadesGroup)
         {
-            group = TakeGroupSurface(canvas);
+            // Only where the group draws: a frame's rectangle may span far more than a small group fading in it.
+            var shown = SKRectI.Empty;
+            GroupBounds(node, matrix, Everywhere, ref shown);
+            shown = Intersect(shown, canvas.DeviceClipBounds);
+            group = TakeGroupSurface(shown);
+            canvas.ResetMatrix();
             if (group != null)
             {
                 under = canvas;
                 canvas = group.Canvas;
                 canvas.Save();
                 canvas.ResetMatrix();
-                canvas.ClipRect(under.DeviceClipBounds);
+                canvas.ClipRect(shown);
                 canvas.Clear(SKColors.Transparent);
             }
             else
             {
                 layerPaint.Color = SKColors.White.WithAlpha(groupAlpha);
-                canvas.SaveLayer(layerPaint);
+                // Drawn on the CPU the layer is the whole clip, as it always was: one placed off the canvas's corner
+                // dithers its gradients a shade differently, and the headless driver's pictures stay as they were.
+                if (gpu != null) canvas.SaveLayer(shown, layerPaint);
+                else canvas.SaveLayer(layerPaint);
             }
         }
         // The blur's deviation on the surface: the node's units through the vertical scale of its matrix.
@@ -1250,11 +1258,37 @@ public sealed partial class Renderer
     /// <summary>Whether a faded group may be drawn through a picture of its own; off, every one goes through Skia's layer.</summary>
     internal bool GroupPictures { get; set; } = true;
 
-    private SKSurface? TakeGroupSurface(SKCanvas canvas)
+    // Where a faded group draws, as SubtreeBounds finds, and a smeared node's spill of three deviations up and down.
+    private static void GroupBounds(Node node, SKMatrix matrix, SKRectI clip, ref SKRectI bounds)
+    {
+        if (node.MotionBlur > 0)
+        {
+            // Everything under it is smeared: its whole subtree, spilled.
+            var all = SKRectI.Empty;
+            SubtreeBounds(node, matrix, clip, ref all);
+            var blur = node.MotionBlur * MathF.Sqrt(matrix.SkewX * matrix.SkewX + matrix.ScaleY * matrix.ScaleY);
+            var spill = (int)MathF.Ceiling(blur * 3) + 1;
+            if (!all.IsEmpty) bounds = Union(bounds, Intersect(new SKRectI(all.Left, all.Top - spill, all.Right, all.Bottom + spill), clip));
+            return;
+        }
+        var rect = node.LocalRect;
+        bounds = Union(bounds, Intersect(Ink(node, BoxMatrix(rect, matrix), rect), clip));
+        if (node.ClipChildren) clip = Intersect(clip, ClipBounds(node, matrix));
+        if (clip.IsEmpty) return;
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!Hidden(child)) GroupBounds(child, Node.ToAffine(child.LocalMatrix).PostConcat(matrix), clip, ref bounds);
+        }
+    }
+
+    private static readonly SKRectI Everywhere = new(int.MinValue / 2, int.MinValue / 2, int.MaxValue / 2, int.MaxValue / 2);
+
+    private SKSurface? TakeGroupSurface(SKRectI shown)
     {
         if (!GroupPictures || roundClips > 0 || canvasSize.W <= 0 || canvasSize.H <= 0) return null;
-        var clip = canvas.DeviceClipBounds;
-        if (clip.IsEmpty || (long)LayerSide(clip.Width) * LayerSide(clip.Height) <= (long)canvasSize.W * canvasSize.H) return null;
+        if (shown.IsEmpty || (long)LayerSide(shown.Width) * LayerSide(shown.Height) <= (long)canvasSize.W * canvasSize.H) return null;
         if (groupDepth < groupSurfaces.Count)
         {
             var (kept, _) = groupSurfaces[groupDepth];
