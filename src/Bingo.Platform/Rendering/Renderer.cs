@@ -48,6 +48,7 @@ public sealed partial class Renderer
     {
         rootMatrix = RootMatrix(width, height);
         stageRect = StageRect(width, height);
+        orderedFrame = -1;
         // Drawn whole, everything is drawn at once.
         spreading = false;
         FindBarPieces(wholeBarPieces, width, height);
@@ -80,6 +81,7 @@ public sealed partial class Renderer
         rootMatrix = RootMatrix(width, height);
         stageRect = StageRect(width, height);
         FindUnderlay();
+        orderedFrame = frame;
         // No scrim now, so no picture under one: its surface (the window's size) goes, and the next scrim starts one.
         if (underlay == null) DropBelow();
         FindOccluders();
@@ -250,6 +252,30 @@ public sealed partial class Renderer
         context.PurgeUnusedResources((long)(unusedSeconds * 1000));
         context.GetResourceCacheUsage(out _, out var after);
         return before - after;
+    }
+
+    // The frame drawn over its changes whose walk has numbered the shown nodes; none while the stage is drawn whole.
+    private long orderedFrame = -1;
+    private long letGoIn = -1;
+
+    // Before a surface is made: the kept pictures of subtrees this frame does not show, a dialog that has just closed
+    // or a screen under an opaque one, go first, and the GPU's pool lets go of their textures with what else it holds
+    // unused, so that a screen's opening does not make its own pictures while those of the screen it follows are still
+    // held. Looked at once a frame, and only where the frame's walk tells what it shows.
+    private void LetGoOfUnshownLayers()
+    {
+        if (orderedFrame != frame || letGoIn == frame) return;
+        letGoIn = frame;
+        var released = false;
+        foreach (var layer in RetainedLayer.HeldBy(this))
+        {
+            if (layer.Owner is { IsDestroyed: false } owner && owner.LayerState == layer && owner.OrderFrame == frame && !UnderCover(owner)) continue;
+            layer.Release();
+            released = true;
+        }
+        if (!released || gpu is not GRContext context) return;
+        layersReleased = RetainedLayer.SurfacesReleased;
+        context.PurgeUnlockedResources(true);
     }
 
     // Whether a full-window picture has been let go of since the last purge, and the layers' count of surfaces let go
@@ -741,6 +767,7 @@ public sealed partial class Renderer
     private bool EnsureBelowSurface(GRRecordingContext? context, int width, int height)
     {
         if (belowSurface != null && belowSize == (width, height)) return false;
+        LetGoOfUnshownLayers();
         belowSurface?.Dispose();
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         belowSurface = context != null ? SKSurface.Create(context, true, info) : SKSurface.Create(info);
@@ -1009,6 +1036,7 @@ public sealed partial class Renderer
         {
             if (turnSurface == null || turnSize != keptSize)
             {
+                LetGoOfUnshownLayers();
                 turnImage?.Dispose();
                 turnImage = null;
                 turnSurface?.Dispose();
@@ -1302,6 +1330,7 @@ public sealed partial class Renderer
             groupSurfaces[groupDepth++] = (kept, groupFrame);
             return kept;
         }
+        LetGoOfUnshownLayers();
         var made = NewSurface(new SKImageInfo(canvasSize.W, canvasSize.H, SKColorType.Rgba8888, SKAlphaType.Premul));
         if (made == null) return null;
         groupSurfaces.Add((made, groupFrame));
@@ -1371,6 +1400,7 @@ public sealed partial class Renderer
         {
             if (fadeSurface == null || fadeSize != keptSize)
             {
+                LetGoOfUnshownLayers();
                 fadeSurface?.Dispose();
                 var info = new SKImageInfo(keptSize.W, keptSize.H, SKColorType.Rgba8888, SKAlphaType.Premul);
                 fadeSurface = gpu != null ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
@@ -1590,6 +1620,7 @@ public sealed partial class Renderer
         var bounds = new SKRectI((int)MathF.Floor(mapped.Left), (int)MathF.Floor(mapped.Top), (int)MathF.Ceiling(mapped.Right), (int)MathF.Ceiling(mapped.Bottom));
         var width = Math.Clamp(bounds.Width, 1, 4096);
         var height = Math.Clamp(bounds.Height, 1, 4096);
+        if (layer.SurfaceSize != new SKSizeI(width, height)) LetGoOfUnshownLayers();
         var canvas = layer.Begin(gpu, width, height, node, this);
         for (var i = 0; i < layer.Live.Count; i++) layer.Live[i].LiveInLayer = false;
         layer.Live.Clear();
