@@ -1143,10 +1143,15 @@ public sealed partial class Renderer
         SKSurface? group = null;
         if (fadesGroup)
         {
-            // Only where the group draws: a frame's rectangle may span far more than a small group fading in it.
-            var shown = SKRectI.Empty;
-            GroupBounds(node, matrix, Everywhere, ref shown);
-            shown = Intersect(shown, canvas.DeviceClipBounds);
+            // Only where the group draws: a frame's rectangle may span far more than a small group fading in it. In a
+            // small rectangle the layer is small anyway, and the group's nodes are not walked twice.
+            var shown = canvas.DeviceClipBounds;
+            if ((long)shown.Width * shown.Height > GroupBoundsFromPixels)
+            {
+                var drawn = SKRectI.Empty;
+                GroupBounds(node, matrix, Everywhere, ref drawn);
+                shown = Intersect(drawn, shown);
+            }
             group = TakeGroupSurface(shown);
             canvas.ResetMatrix();
             if (group != null)
@@ -1310,6 +1315,8 @@ public sealed partial class Renderer
             if (!Hidden(child)) GroupBounds(child, Node.ToAffine(child.LocalMatrix).PostConcat(matrix), clip, ref bounds);
         }
     }
+
+    private const long GroupBoundsFromPixels = 256 * 256;
 
     private static readonly SKRectI Everywhere = new(int.MinValue / 2, int.MinValue / 2, int.MaxValue / 2, int.MaxValue / 2);
 
