@@ -48,10 +48,12 @@ public sealed partial class Renderer
     {
         rootMatrix = RootMatrix(width, height);
         stageRect = StageRect(width, height);
+        orderedFrame = -1;
         // Drawn whole, everything is drawn at once.
         spreading = false;
         FindBarPieces(wholeBarPieces, width, height);
         var moves = DrawPass(canvas, width, height, Pass.Whole, null);
+        DropGroupSurfaces();
         return DrawBars(canvas, width, height, wholeBarPieces) | moves;
     }
 
@@ -79,6 +81,7 @@ public sealed partial class Renderer
         rootMatrix = RootMatrix(width, height);
         stageRect = StageRect(width, height);
         FindUnderlay();
+        orderedFrame = frame;
         // No scrim now, so no picture under one: its surface (the window's size) goes, and the next scrim starts one.
         if (underlay == null) DropBelow();
         FindOccluders();
@@ -111,6 +114,7 @@ public sealed partial class Renderer
         else if (damage.Count == 0)
         {
             if (barsStale) barsAnimating = DrawBars(canvas, width, height, barPieces);
+            DropGroupSurfaces();
             return belowAnimates | barsAnimating;
         }
         else if (damage.Covers(width, height)) damage.Clear();
@@ -122,6 +126,7 @@ public sealed partial class Renderer
         if (!fadeSeen) DropFade();
         // The turn ended, or the node is gone: so does its picture.
         if (!turnSeen) DropTurn();
+        DropGroupSurfaces();
         spreading = false;
         return moves | belowAnimates | barsAnimating;
     }
@@ -213,6 +218,7 @@ public sealed partial class Renderer
         if (belowSurface != null) yield return ("(under a scrim)", belowSize.W, belowSize.H);
         if (fadeSurface != null) yield return ("(a fading group)", fadeSize.W, fadeSize.H);
         if (turnSurface != null) yield return ("(a turning group)", turnSize.W, turnSize.H);
+        foreach (var (group, _) in groupSurfaces) yield return ("(a faded group's own picture)", group.Canvas.DeviceClipBounds.Width, group.Canvas.DeviceClipBounds.Height);
     }
 
     /// <summary>
@@ -246,6 +252,30 @@ public sealed partial class Renderer
         context.PurgeUnusedResources((long)(unusedSeconds * 1000));
         context.GetResourceCacheUsage(out _, out var after);
         return before - after;
+    }
+
+    // The frame drawn over its changes whose walk has numbered the shown nodes; none while the stage is drawn whole.
+    private long orderedFrame = -1;
+    private long letGoIn = -1;
+
+    // Before a surface is made: the kept pictures of subtrees this frame does not show, a dialog that has just closed
+    // or a screen under an opaque one, go first, and the GPU's pool lets go of their textures with what else it holds
+    // unused, so that a screen's opening does not make its own pictures while those of the screen it follows are still
+    // held. Looked at once a frame, and only where the frame's walk tells what it shows.
+    private void LetGoOfUnshownLayers()
+    {
+        if (orderedFrame != frame || letGoIn == frame) return;
+        letGoIn = frame;
+        var released = false;
+        foreach (var layer in RetainedLayer.HeldBy(this))
+        {
+            if (layer.Owner is { IsDestroyed: false } owner && owner.LayerState == layer && owner.OrderFrame == frame && !UnderCover(owner)) continue;
+            layer.Release();
+            released = true;
+        }
+        if (!released || gpu is not GRContext context) return;
+        layersReleased = RetainedLayer.SurfacesReleased;
+        context.PurgeUnlockedResources(true);
     }
 
     // Whether a full-window picture has been let go of since the last purge, and the layers' count of surfaces let go
@@ -576,6 +606,7 @@ public sealed partial class Renderer
         canvas.ResetMatrix();
         tracking = pass != Pass.Whole;
         passSize = (width, height);
+        canvasSize = (width, height);
         drawingChanges = pass == Pass.Changes;
         cullBy = clip;
         canvas.Save();
@@ -736,6 +767,7 @@ public sealed partial class Renderer
     private bool EnsureBelowSurface(GRRecordingContext? context, int width, int height)
     {
         if (belowSurface != null && belowSize == (width, height)) return false;
+        LetGoOfUnshownLayers();
         belowSurface?.Dispose();
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         belowSurface = context != null ? SKSurface.Create(context, true, info) : SKSurface.Create(info);
@@ -1004,6 +1036,7 @@ public sealed partial class Renderer
         {
             if (turnSurface == null || turnSize != keptSize)
             {
+                LetGoOfUnshownLayers();
                 turnImage?.Dispose();
                 turnImage = null;
                 turnSurface?.Dispose();
@@ -1024,7 +1057,10 @@ public sealed partial class Renderer
             // The whole group, not just what changed: the picture stands for it on later frames.
             var cull = cullBy;
             cullBy = null;
+            var onto = canvasSize;
+            canvasSize = keptSize;
             DrawContent(picture, node, facing, 1, 1);
+            canvasSize = onto;
             cullBy = cull;
             turnBounds = node.DrawnBounds;
             // Something in it is still arriving or moving by itself, or is drawn live over the layer, which lists it
@@ -1051,7 +1087,10 @@ public sealed partial class Renderer
         surface.Canvas.Clear(SKColors.Transparent);
         var cull = cullBy;
         cullBy = null;
+        var onto = canvasSize;
+        canvasSize = passSize;
         DrawContent(surface.Canvas, node, facing, 1, 1);
+        canvasSize = onto;
         cullBy = cull;
         using var image = surface.Snapshot();
         DrawSquashed(canvas, node, image, unfacing.PostConcat(matrix), inheritedAlpha, node.DrawnBounds);
@@ -1099,10 +1138,39 @@ public sealed partial class Renderer
         var outerAnimating = context.Animating;
         context.Animating = false;
         canvas.Save();
+        var groupAlpha = (byte)(ownAlpha * inheritedAlpha * 255);
+        SKCanvas? under = null;
+        SKSurface? group = null;
         if (fadesGroup)
         {
-            layerPaint.Color = SKColors.White.WithAlpha((byte)(ownAlpha * inheritedAlpha * 255));
-            canvas.SaveLayer(layerPaint);
+            // Only where the group draws: a frame's rectangle may span far more than a small group fading in it. In a
+            // small rectangle the layer is small anyway, and the group's nodes are not walked twice.
+            var shown = canvas.DeviceClipBounds;
+            if ((long)shown.Width * shown.Height > GroupBoundsFromPixels)
+            {
+                var drawn = SKRectI.Empty;
+                GroupBounds(node, matrix, Everywhere, ref drawn);
+                shown = Intersect(drawn, shown);
+            }
+            group = TakeGroupSurface(shown);
+            canvas.ResetMatrix();
+            if (group != null)
+            {
+                under = canvas;
+                canvas = group.Canvas;
+                canvas.Save();
+                canvas.ResetMatrix();
+                canvas.ClipRect(shown);
+                canvas.Clear(SKColors.Transparent);
+            }
+            else
+            {
+                layerPaint.Color = SKColors.White.WithAlpha(groupAlpha);
+                // Drawn on the CPU the layer is the whole clip, as it always was: one placed off the canvas's corner
+                // dithers its gradients a shade differently, and the headless driver's pictures stay as they were.
+                if (gpu != null) canvas.SaveLayer(shown, layerPaint);
+                else canvas.SaveLayer(layerPaint);
+            }
         }
         // The blur's deviation on the surface: the node's units through the vertical scale of its matrix.
         var blur = node.MotionBlur * MathF.Sqrt(matrix.SkewX * matrix.SkewX + matrix.ScaleY * matrix.ScaleY);
@@ -1144,6 +1212,8 @@ public sealed partial class Renderer
 
         var fade = node.ClipChildren ? node.ClipFade : default;
         var outer = clipBounds;
+        var rounds = node.ClipChildren && node.ClipRadius > 0;
+        if (rounds) roundClips++;
         if (node.ClipChildren)
         {
             Clip(canvas, node, matrix);
@@ -1184,11 +1254,121 @@ public sealed partial class Renderer
         // The group's layer is a save of its own.
         if (blurs) canvas.Restore();
         smear?.Dispose();
-        if (fadesGroup) canvas.Restore();
+        if (rounds) roundClips--;
+        if (group != null)
+        {
+            canvas.Restore();
+            canvas = under!;
+            canvas.Save();
+            canvas.ResetMatrix();
+            layerPaint.Color = SKColors.White.WithAlpha(groupAlpha);
+            canvas.DrawSurface(group, 0, 0, layerPaint);
+            canvas.Restore();
+            groupDepth--;
+        }
+        else if (fadesGroup) canvas.Restore();
         canvas.Restore();
         // A later rectangle of the frame passes over what animates outside it: what an earlier one saw still holds.
         if (keeps) node.SubtreeAnimated = context.Animating || (laterRectangle && node.SubtreeAnimated);
         context.Animating |= outerAnimating;
+    }
+
+    // ---------------------------------------------------------------- a faded group's own picture
+
+    // A faded group is drawn into a picture of its own and that is drawn faded. Skia's layer for it is rounded up in
+    // size, to 1536 by 1024 pixels for a group over a 1280 by 720 window, about twice the window's bytes; a dialog that
+    // fades in over another holds two or three at once as it opens. Where the rounded layer would outgrow the canvas,
+    // the group is drawn into a surface of the canvas's own size instead, one for each depth of groups faded inside
+    // each other, kept while frames draw with it: those are of one size with the other pictures of the window, and
+    // reuse each other's textures. Under a rounded clip the layer stays, so that the clip's smoothed edge falls as it
+    // always has.
+    private readonly List<(SKSurface Surface, long Frame)> groupSurfaces = [];
+    private int groupDepth;
+    private int roundClips;
+    private (int W, int H) canvasSize;
+    private long groupFrame;
+
+    /// <summary>Whether a faded group may be drawn through a picture of its own; off, every one goes through Skia's layer.</summary>
+    internal bool GroupPictures { get; set; } = true;
+
+    // Where a faded group draws, as SubtreeBounds finds, and a smeared node's spill of three deviations up and down.
+    private static void GroupBounds(Node node, SKMatrix matrix, SKRectI clip, ref SKRectI bounds)
+    {
+        if (node.MotionBlur > 0)
+        {
+            // Everything under it is smeared: its whole subtree, spilled.
+            var all = SKRectI.Empty;
+            SubtreeBounds(node, matrix, clip, ref all);
+            var blur = node.MotionBlur * MathF.Sqrt(matrix.SkewX * matrix.SkewX + matrix.ScaleY * matrix.ScaleY);
+            var spill = (int)MathF.Ceiling(blur * 3) + 1;
+            if (!all.IsEmpty) bounds = Union(bounds, Intersect(new SKRectI(all.Left, all.Top - spill, all.Right, all.Bottom + spill), clip));
+            return;
+        }
+        var rect = node.LocalRect;
+        bounds = Union(bounds, Intersect(Ink(node, BoxMatrix(rect, matrix), rect), clip));
+        if (node.ClipChildren) clip = Intersect(clip, ClipBounds(node, matrix));
+        if (clip.IsEmpty) return;
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!Hidden(child)) GroupBounds(child, Node.ToAffine(child.LocalMatrix).PostConcat(matrix), clip, ref bounds);
+        }
+    }
+
+    private const long GroupBoundsFromPixels = 256 * 256;
+
+    private static readonly SKRectI Everywhere = new(int.MinValue / 2, int.MinValue / 2, int.MaxValue / 2, int.MaxValue / 2);
+
+    private SKSurface? TakeGroupSurface(SKRectI shown)
+    {
+        if (!GroupPictures || roundClips > 0 || canvasSize.W <= 0 || canvasSize.H <= 0) return null;
+        if (shown.IsEmpty || (long)LayerSide(shown.Width) * LayerSide(shown.Height) <= (long)canvasSize.W * canvasSize.H) return null;
+        if (groupDepth < groupSurfaces.Count)
+        {
+            var (kept, _) = groupSurfaces[groupDepth];
+            if (kept.Canvas.DeviceClipBounds.Size != new SKSizeI(canvasSize.W, canvasSize.H))
+            {
+                kept.Dispose();
+                kept = null;
+            }
+            kept ??= NewSurface(new SKImageInfo(canvasSize.W, canvasSize.H, SKColorType.Rgba8888, SKAlphaType.Premul));
+            if (kept == null) return null;
+            groupSurfaces[groupDepth++] = (kept, groupFrame);
+            return kept;
+        }
+        LetGoOfUnshownLayers();
+        var made = NewSurface(new SKImageInfo(canvasSize.W, canvasSize.H, SKColorType.Rgba8888, SKAlphaType.Premul));
+        if (made == null) return null;
+        groupSurfaces.Add((made, groupFrame));
+        groupDepth++;
+        return made;
+    }
+
+    private SKSurface NewSurface(SKImageInfo info) => gpu != null ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
+
+    // The side Skia's layer of that many pixels is given: powers of two, and from 1024 on halfway between them too.
+    private static int LayerSide(int pixels)
+    {
+        if (pixels <= 16) return 16;
+        var up = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)pixels);
+        if (up == pixels || pixels <= 1024) return up;
+        var between = up / 2 + up / 4;
+        return pixels <= between ? between : up;
+    }
+
+    // At the end of a frame: the pictures of groups no longer faded go.
+    private void DropGroupSurfaces()
+    {
+        for (var i = groupSurfaces.Count - 1; i >= 0; i--)
+        {
+            if (groupSurfaces[i].Frame == groupFrame) break;
+            groupSurfaces[i].Surface.Dispose();
+            groupSurfaces.RemoveAt(i);
+            surfacesFreed = true;
+        }
+        groupFrame++;
+        groupDepth = 0;
     }
 
     // ---------------------------------------------------------------- a group fading in or out
@@ -1227,6 +1407,7 @@ public sealed partial class Renderer
         {
             if (fadeSurface == null || fadeSize != keptSize)
             {
+                LetGoOfUnshownLayers();
                 fadeSurface?.Dispose();
                 var info = new SKImageInfo(keptSize.W, keptSize.H, SKColorType.Rgba8888, SKAlphaType.Premul);
                 fadeSurface = gpu != null ? SKSurface.Create(gpu, true, info) : SKSurface.Create(info);
@@ -1242,7 +1423,10 @@ public sealed partial class Renderer
             var moved = context.Animating;
             cullBy = null;
             context.Animating = false;
+            var onto = canvasSize;
+            canvasSize = keptSize;
             DrawContent(picture, node, matrix, 1, 1);
+            canvasSize = onto;
             // Something in it moves by itself: it is drawn afresh through its layer until the fade ends.
             fadeRefused = context.Animating;
             context.Animating |= moved;
@@ -1395,10 +1579,12 @@ public sealed partial class Renderer
         var matrix = layerMatrix;
         var alpha = layerAlpha;
         var outer = clipBounds;
+        var rounds = roundClips;
         if (layerNode.ClipChildren)
         {
             Clip(canvas, layerNode, matrix);
             clipBounds = Intersect(clipBounds, ClipBounds(layerNode, matrix));
+            if (layerNode.ClipRadius > 0) roundClips++;
         }
         for (var i = chain.Count - 1; i >= 0; i--)
         {
@@ -1409,6 +1595,7 @@ public sealed partial class Renderer
             {
                 Clip(canvas, p, matrix);
                 clipBounds = Intersect(clipBounds, ClipBounds(p, matrix));
+                if (p.ClipRadius > 0) roundClips++;
             }
         }
         var wasLive = drawingLive;
@@ -1416,6 +1603,7 @@ public sealed partial class Renderer
         if (alpha > 0.001f) DrawNode(canvas, child, matrix, alpha);
         drawingLive = wasLive;
         clipBounds = outer;
+        roundClips = rounds;
         canvas.Restore();
     }
 
@@ -1439,6 +1627,7 @@ public sealed partial class Renderer
         var bounds = new SKRectI((int)MathF.Floor(mapped.Left), (int)MathF.Floor(mapped.Top), (int)MathF.Ceiling(mapped.Right), (int)MathF.Ceiling(mapped.Bottom));
         var width = Math.Clamp(bounds.Width, 1, 4096);
         var height = Math.Clamp(bounds.Height, 1, 4096);
+        if (layer.SurfaceSize != new SKSizeI(width, height)) LetGoOfUnshownLayers();
         var canvas = layer.Begin(gpu, width, height, node, this);
         for (var i = 0; i < layer.Live.Count; i++) layer.Live[i].LiveInLayer = false;
         layer.Live.Clear();
@@ -1448,6 +1637,8 @@ public sealed partial class Renderer
         context.Animating = false;
         recording = node;
         restLive = false;
+        var onto = canvasSize;
+        canvasSize = (width, height);
         try
         {
             DrawContent(canvas, node, matrix.PostConcat(SKMatrix.CreateTranslation(-bounds.Left, -bounds.Top)), 1, 1);
@@ -1456,6 +1647,7 @@ public sealed partial class Renderer
         {
             recording = null;
             restLive = false;
+            canvasSize = onto;
         }
         // Something in it is still arriving or moving in place: keep it afresh next frame too.
         node.LayerStale = context.Animating;

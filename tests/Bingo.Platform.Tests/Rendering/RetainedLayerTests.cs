@@ -111,6 +111,44 @@ public class RetainedLayerTests
     }
 
     /// <summary>
+    /// A panel that closes as another opens lets go of its surface on the frame the new one makes its own, not a look
+    /// later: the two are never held at once. A panel still shown keeps its surface, and one shown again draws as
+    /// before.
+    /// </summary>
+    [Fact]
+    public void ANewLayersSurfaceIsMadeOnlyOnceTheLayersNoLongerShownHaveLetGoOfTheirs()
+    {
+        using var host = TestApp.Create();
+        var (panel, _) = Panel(host);
+        var still = host.App.Stage.Add(new Node("Still") { SizeDelta = new Vector2(400, 300), RetainsLayer = true });
+        still.At(0.75f, 0.8f);
+        still.Add(new Image { Tint = SKColors.Blue, SizeDelta = new Vector2(100, 100) }).At(0.5f, 0.5f);
+        string[] Held() => [.. host.Renderer.HeldSurfaces().Select(h => h.Owner).Where(o => o != "BannerStrip").Order()];
+        SKColor Shown(int x, int y)
+        {
+            using var image = host.DrawChanges(2208).Snapshot();
+            using var bitmap = SKBitmap.FromImage(image);
+            return bitmap.GetPixel(x, y);
+        }
+        host.Step();
+        Shown(552, 621);
+        Assert.Equal(["Panel", "Still"], Held());
+
+        panel.Active = false;
+        var next = host.App.Stage.Add(new Node("Next") { SizeDelta = new Vector2(400, 300), RetainsLayer = true });
+        next.At(0.75f, 0.3f);
+        next.Add(new Image { Tint = SKColors.Lime, SizeDelta = new Vector2(100, 100) }).At(0.5f, 0.5f);
+        host.Step();
+        Assert.Equal(SKColors.Lime, Shown(1656, 869));
+        Assert.Equal(["Next", "Still"], Held());
+
+        panel.Active = true;
+        host.Step();
+        Assert.Equal(SKColors.Red, Shown(552, 621));
+        Assert.Equal(["Next", "Panel", "Still"], Held());
+    }
+
+    /// <summary>
     /// Under a dialog's scrim the picture kept of all beneath it stands for a kept panel: the panel lets go of its
     /// surface once it has not been drawn for a while, keeps it afresh when something in it changes, and shows as it
     /// should when the scrim goes.
