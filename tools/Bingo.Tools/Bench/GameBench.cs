@@ -78,6 +78,19 @@ internal sealed class GameBench(TextWriter output, MemoryProfile? profile = null
         for (var p = node.Parent; p != null; p = p.Parent) path.Insert(0, p.Name + "/");
         output.WriteLine(FormattableString.Invariant($"trace {step} frame {frame}: +{linked - traced} {node.GetType().Name} {path} alpha {alpha:0.00}{(cut ? " cut" : "")}"));
         traced = linked;
+        WriteSources();
+    }
+
+    // Each traced program's shader texts, each line set in, ending at a line of its own.
+    private void WriteSources()
+    {
+        foreach (var (program, source) in GlPrograms.TakeLinked())
+        {
+            output.WriteLine(FormattableString.Invariant($"trace   | program {program}"));
+            foreach (var line in source.Split('\n'))
+                if (line.Length > 0) output.WriteLine("trace   | " + line);
+            output.WriteLine("trace   | end");
+        }
     }
 
     public void BeforeFrame(App app)
@@ -192,7 +205,11 @@ internal sealed class GameBench(TextWriter output, MemoryProfile? profile = null
         {
             output.WriteLine(FormattableString.Invariant($"trace {step} frame {frame}: +{GlPrograms.Linked - traced} between drawings"));
             traced = GlPrograms.Linked;
+            WriteSources();
         }
+        // The programs the frame drew with, in the order last drawn with: what a kept set of a given size would hold.
+        if (tracePrograms && GlPrograms.TakeUses() is { Length: > 0 } used)
+            output.WriteLine(FormattableString.Invariant($"trace uses {step} frame {frame}: {string.Join(' ', used)}"));
         if (sample.Drew && firstFrame == 0) firstFrame = SinceProcessStart();
         current?.Add(sample);
     }
