@@ -85,7 +85,7 @@ internal sealed class StampArt : Node
         p.Color = edge.WithAlpha((byte)(255 * alpha));
         canvas.DrawPath(rim, p);
         var paperBox = SKRect.Inflate(box, -RIM, -RIM);
-        using var gradient = SKShader.CreateLinearGradient(new SKPoint(0, paperBox.Top), new SKPoint(0, paperBox.Bottom),
+        using var gradient = Gradients.CreateLinear(new SKPoint(0, paperBox.Top), new SKPoint(0, paperBox.Bottom),
             [light.WithAlpha((byte)(255 * alpha)), paper.WithAlpha((byte)(255 * alpha))], null, SKShaderTileMode.Clamp);
         p.Shader = gradient;
         canvas.DrawPath(face, p);
