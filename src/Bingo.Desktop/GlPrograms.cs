@@ -42,17 +42,14 @@ internal static unsafe class GlPrograms
         }
     }
 
-    /// <summary>The programs drawn with since the last call, each once, in the order they were last drawn with.</summary>
+    /// <summary>The programs drawn with since the last call, in the order they were drawn with.</summary>
     public static uint[] TakeUses()
     {
         lock (uses)
         {
-            var taken = new List<uint>(uses.Count);
-            for (var i = uses.Count - 1; i >= 0; i--)
-                if (!taken.Contains(uses[i])) taken.Add(uses[i]);
+            var taken = uses.ToArray();
             uses.Clear();
-            taken.Reverse();
-            return [.. taken];
+            return taken;
         }
     }
 
