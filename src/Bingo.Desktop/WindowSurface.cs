@@ -69,9 +69,13 @@ internal abstract unsafe class WindowSurface : IDisposable
         // 48 kept, a run through the lobby, picker, round, shop and stamp book made about as many as with 64, and each
         // one not kept is about a megabyte of the driver's. Keeping 24 or 32 lowered the run's highest memory by 10 to
         // 25 MB, but the round's opening, which draws with programs the picker had pushed out, made them again: on a
-        // busy machine its worst frame took 70 to 125 ms where it took 50 to 67 with 48. A lobby frame draws with
-        // about 14 MB of textures.
-        public const int ProgramsKept = 48;
+        // busy machine its worst frame took 70 to 125 ms where it took 50 to 67 with 48. Since the drawing pieces
+        // share their programs (every gradient of three stops or more, faded in its colours, no clip cut to a path
+        // under the stamps), the run makes about 62 where it made 80; the most any few frames draw with is about 43,
+        // at the avatar picker's opening over the whole lobby, and the round draws with about 34. With 44 kept a run
+        // made two again, one in the picker and one in the stamp book, and the round none; with 40 the round, timed,
+        // made three or four more in two runs of three than with 44. A lobby frame draws with about 14 MB of textures.
+        public const int ProgramsKept = 44;
         private const long ResourceBudgetBytes = 32L << 20;
 
         // Shown frames in a row whose back buffer must be seen to hold its pixels across the swap before it is trusted.

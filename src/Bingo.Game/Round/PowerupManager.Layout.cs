@@ -144,18 +144,18 @@ public sealed partial class PowerupManager : Node
             // tone's darker shade, so that even the pale cooldown reads at a glance against the sky.
             // The groove is shaded like the tray beside it: deepest at its top under the button's lip, lighter towards
             // its foot, and edged round its outside by a lit lip, so that the empty ring has the finish of the full one.
-            track.Shader = Gradients.Vertical(0, Height, Palette.Plum.Edge, Palette.Plum.Base);
-            track.Color = SKColors.Black.WithAlpha((byte)(235 * context.Alpha));
-            canvas.DrawOval(box, track);
+            // The gradients carry the ring's alpha in their colours; their paints stay opaque.
+            var track = (byte)(235 * context.Alpha);
+            var a = (byte)(255 * context.Alpha);
+            this.track.Shader = Gradients.Vertical(0, Height, Palette.Plum.Edge.WithAlpha(track), Palette.Plum.Base.WithAlpha(track));
+            canvas.DrawOval(box, this.track);
             var lipBox = new SKRect(LIP_WIDTH / 2, LIP_WIDTH / 2, Width - LIP_WIDTH / 2, Height - LIP_WIDTH / 2);
-            lip.Shader = Gradients.Vertical(0, Height, Palette.Plum.Light, RingLip);
-            lip.Color = SKColors.Black.WithAlpha((byte)(255 * context.Alpha));
+            lip.Shader = Gradients.Vertical(0, Height, Palette.Plum.Light.WithAlpha(a), RingLip.WithAlpha(a));
             canvas.DrawOval(lipBox, lip);
             if (fraction <= 0) return;
             var sweep = 360 * fraction;
-            rim.Color = Tone.Edge.WithAlpha((byte)(255 * context.Alpha));
-            fill.Shader = Gradients.Vertical(0, Height, Tone.Light, Tone.Base);
-            fill.Color = SKColors.Black.WithAlpha((byte)(255 * context.Alpha));
+            rim.Color = Tone.Edge.WithAlpha(a);
+            fill.Shader = Gradients.Vertical(0, Height, Tone.Light.WithAlpha(a), Tone.Base.WithAlpha(a));
             // The GPU draws an arc of less than half a turn, one of more, one of just half and a whole ring each with
             // programs of their own: at full strength a longer charge is drawn as arcs of less than half a turn, whose
             // round ends meet inside the band in its own colour. Faded, the overlap would show darker: drawn whole.
@@ -185,7 +185,7 @@ public sealed partial class PowerupManager : Node
             using var paint = new SKPaint
             {
                 IsAntialias = true,
-                Shader = SKShader.CreateRadialGradient(c, Width / 2,
+                Shader = Gradients.CreateRadial(c, Width / 2,
                     [Palette.Highlight.WithAlpha((byte)(200 * pulse * context.Alpha)), SKColors.Transparent], SKShaderTileMode.Clamp),
             };
             canvas.DrawCircle(c, Width / 2, paint);

@@ -36,7 +36,10 @@ public static class Shapes
         // The body, lit from above.
         var inner = Inset(body, outline);
         var innerRadius = MathF.Max(0, radius - outline);
-        p.Shader = Gradients.VerticalThrough(inner.Top, inner.Bottom, tone.Light.WithAlpha(a), tone.Base.WithAlpha(a), tone.Base.WithAlpha(a), 0.55f);
+        // Faded, the body is drawn under the lip's alpha twice over, once in its colours and once more for the lip's.
+        var under = Under(a, a);
+        p.Color = SKColors.White;
+        p.Shader = Gradients.VerticalThrough(inner.Top, inner.Bottom, tone.Light.WithAlpha(under), tone.Base.WithAlpha(under), tone.Base.WithAlpha(under), 0.55f);
         canvas.DrawRoundRect(inner, innerRadius, innerRadius, p);
 
         // The gloss: a soft white band over the upper half, kept inside the body so that it follows a round shape's
@@ -57,6 +60,12 @@ public static class Shapes
     public static void Gloss(SKCanvas canvas, SKRect body, float bodyRadius, SKRect gloss, float glossRadius, float alpha = 1) =>
         Band(canvas, body, bodyRadius, gloss, glossRadius, alpha, 255);
 
+    /// <summary>
+    /// An alpha drawn under another, as one alpha. A gradient's paint is left opaque and what fades it is put in its
+    /// colours: a gradient under a faded paint is a program of the GPU's of its own, one more for every shape it fills.
+    /// </summary>
+    public static byte Under(byte alpha, byte under) => (byte)((alpha * under + 127) / 255);
+
     // The paint is shared: the alpha it draws the band's gradient under is set here, never left from whatever the
     // paint drew last.
     private static void Band(SKCanvas canvas, SKRect body, float bodyRadius, SKRect gloss, float glossRadius, float alpha, byte under)
@@ -65,8 +74,8 @@ public static class Shapes
         var p = Paint;
         p.Style = SKPaintStyle.Fill;
         var a = (byte)(255 * Math.Clamp(alpha, 0, 1));
-        p.Color = SKColors.White.WithAlpha(under);
-        p.Shader = Gradients.Vertical(gloss.Top, gloss.Bottom, SKColors.White.WithAlpha((byte)(a * 0.55f)), SKColors.White.WithAlpha((byte)(a * 0.08f)));
+        p.Color = SKColors.White;
+        p.Shader = Gradients.Vertical(gloss.Top, gloss.Bottom, SKColors.White.WithAlpha(Under((byte)(a * 0.55f), under)), SKColors.White.WithAlpha(Under((byte)(a * 0.08f), under)));
         canvas.Save();
         RoundClip.Apply(canvas, clipShape ??= new SKRoundRect(), body, bodyRadius);
         canvas.DrawRoundRect(gloss, glossRadius, glossRadius, p);
@@ -84,7 +93,10 @@ public static class Shapes
         p.Color = tone.Edge.WithAlpha(a);
         canvas.DrawRoundRect(box, radius, radius, p);
         var inner = Inset(box, 4);
-        p.Shader = Gradients.VerticalBand(inner.Top, inner.Bottom, tone.Edge.WithAlpha(a), tone.Base.WithAlpha(a), 0, 0.18f);
+        // Faded, under the edge's alpha as well as its own.
+        var under = Under(a, a);
+        p.Color = SKColors.White;
+        p.Shader = Gradients.VerticalBand(inner.Top, inner.Bottom, tone.Edge.WithAlpha(under), tone.Base.WithAlpha(under), 0, 0.18f);
         canvas.DrawRoundRect(inner, MathF.Max(0, radius - 4), MathF.Max(0, radius - 4), p);
         p.Shader = null;
     }

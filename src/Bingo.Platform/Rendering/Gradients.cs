@@ -6,6 +6,14 @@ namespace Bingo.Platform.Rendering;
 /// Gradients, made once and kept: the glossy shapes draw the same few every frame, and a new shader each time is
 /// native garbage for the finaliser plus three arrays on the managed heap. The caller must not dispose what it gets.
 /// Each drawing thread keeps its own.
+/// <para>
+/// Every gradient the game draws, kept or not, is made by <see cref="CreateLinear(SKPoint, SKPoint, SKColor[], float[], SKShaderTileMode)"/>
+/// or <see cref="CreateRadial(SKPoint, float, SKColor[], float[], SKShaderTileMode)"/>, which give each one its
+/// stops from end to end and at least three of them. The GPU builds a program of its own for each form of gradient
+/// it is handed, one colour run or two or more, with the shape drawn and the clip around it: a two-colour run is
+/// handed over as two runs that meet at its middle, the same colours, so that it draws with the programs of the
+/// three-colour gradients the glossy shapes are lit with.
+/// </para>
 /// </summary>
 public static class Gradients
 {
@@ -35,6 +43,62 @@ public static class Gradients
     /// <summary>Up to four colours out from <paramref name="centre"/> to <paramref name="radius"/>.</summary>
     public static SKShader Radial(SKPoint centre, float radius, ReadOnlySpan<SKColor> colours, ReadOnlySpan<float> positions = default) =>
         Get(new Shape(Kind.Radial, centre, default, radius, colours, positions));
+
+    /// <summary>A linear gradient the caller owns and disposes, as <see cref="SKShader.CreateLinearGradient(SKPoint, SKPoint, SKColor[], float[], SKShaderTileMode)"/> makes it.</summary>
+    public static SKShader CreateLinear(SKPoint start, SKPoint end, SKColor[] colours, float[]? positions, SKShaderTileMode mode)
+    {
+        var (c, p) = Stops(colours, positions);
+        return SKShader.CreateLinearGradient(start, end, c, p, mode);
+    }
+
+    /// <summary>A linear gradient with its colours evenly spaced, the caller's to dispose.</summary>
+    public static SKShader CreateLinear(SKPoint start, SKPoint end, SKColor[] colours, SKShaderTileMode mode) =>
+        CreateLinear(start, end, colours, null, mode);
+
+    /// <summary>A radial gradient the caller owns and disposes, as <see cref="SKShader.CreateRadialGradient(SKPoint, float, SKColor[], float[], SKShaderTileMode)"/> makes it.</summary>
+    public static SKShader CreateRadial(SKPoint centre, float radius, SKColor[] colours, float[]? positions, SKShaderTileMode mode)
+    {
+        var (c, p) = Stops(colours, positions);
+        return SKShader.CreateRadialGradient(centre, radius, c, p, mode);
+    }
+
+    /// <summary>A radial gradient with its colours evenly spaced, the caller's to dispose.</summary>
+    public static SKShader CreateRadial(SKPoint centre, float radius, SKColor[] colours, SKShaderTileMode mode) =>
+        CreateRadial(centre, radius, colours, null, mode);
+
+    // The three stops handed on, made once for each drawing thread: Skia copies them as the shader is made.
+    [ThreadStatic] private static SKColor[]? threeColours;
+    [ThreadStatic] private static float[]? threePositions;
+
+    /// <summary>
+    /// The stops a gradient is handed to the GPU with: the same colours at the same places. A gradient of two colours
+    /// becomes one of three from end to end: a lone run split at its middle, in the colour halfway along it, or a run
+    /// that starts past the start or ends short of the end with the colour held out to that end as a stop of its own,
+    /// as Skia would hold it. What it answers is good until the next call on the same thread.
+    /// </summary>
+    internal static (SKColor[] Colours, float[]? Positions) Stops(SKColor[] colours, float[]? positions)
+    {
+        if (colours.Length != 2 || (positions != null && positions.Length != 2)) return (colours, positions);
+        var (from, to) = (positions?[0] ?? 0, positions?[1] ?? 1);
+        var before = from > 0;
+        var after = to < 1;
+        // Held out at both ends it is three runs already.
+        if (before && after) return (colours, positions);
+        var c = threeColours ??= new SKColor[3];
+        var p = threePositions ??= new float[3];
+        var (a, b) = (colours[0], colours[1]);
+        c[0] = a;
+        c[2] = b;
+        (p[0], p[2]) = (0, 1);
+        if (before) (c[1], p[1]) = (a, from);
+        else if (after) (c[1], p[1]) = (b, to);
+        else (c[1], p[1]) = (new SKColor(Half(a.Red, b.Red), Half(a.Green, b.Green), Half(a.Blue, b.Blue), Half(a.Alpha, b.Alpha)), 0.5f);
+        // A run of no length at either end is not a run to the GPU, which would hand the gradient on as one run fewer.
+        if (p[1] - p[0] <= 1e-4f || p[2] - p[1] <= 1e-4f) return (colours, positions);
+        return (c, p);
+    }
+
+    private static byte Half(byte a, byte b) => (byte)((a + b + 1) / 2);
 
     private enum Kind { Linear, Radial }
 
@@ -76,8 +140,8 @@ public static class Gradients
         };
         shader = key.Kind switch
         {
-            Kind.Linear => SKShader.CreateLinearGradient(key.A, key.B, colours, positions, SKShaderTileMode.Clamp),
-            _ => SKShader.CreateRadialGradient(key.A, key.R, colours, positions, SKShaderTileMode.Clamp),
+            Kind.Linear => CreateLinear(key.A, key.B, colours, positions, SKShaderTileMode.Clamp),
+            _ => CreateRadial(key.A, key.R, colours, positions, SKShaderTileMode.Clamp),
         };
         shaders[key] = shader;
         return shader;
@@ -97,9 +161,9 @@ public static class Gradients
         var end = new SKPoint(0, key.Bottom);
         shader = key switch
         {
-            { Count: 3 } => SKShader.CreateLinearGradient(start, end, [key.C0, key.C1, key.C2], [0, key.P1, key.P2], SKShaderTileMode.Clamp),
-            { Even: true } => SKShader.CreateLinearGradient(start, end, [key.C0, key.C1], SKShaderTileMode.Clamp),
-            _ => SKShader.CreateLinearGradient(start, end, [key.C0, key.C1], [key.P1, key.P2], SKShaderTileMode.Clamp),
+            { Count: 3 } => CreateLinear(start, end, [key.C0, key.C1, key.C2], [0, key.P1, key.P2], SKShaderTileMode.Clamp),
+            { Even: true } => CreateLinear(start, end, [key.C0, key.C1], SKShaderTileMode.Clamp),
+            _ => CreateLinear(start, end, [key.C0, key.C1], [key.P1, key.P2], SKShaderTileMode.Clamp),
         };
         shaders[key] = shader;
         return shader;

@@ -25,8 +25,8 @@ public sealed partial class Renderer
     // From clear black to black over a unit square, across and down; stretched onto each bar. Clear white would pale
     // the ramp's middle.
     private static readonly SKColor ClearBlack = new(0, 0, 0, 0);
-    private static readonly SKShader ShadeAcross = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(1, 0), [ClearBlack, SKColors.Black], SKShaderTileMode.Clamp);
-    private static readonly SKShader ShadeDown = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 1), [ClearBlack, SKColors.Black], SKShaderTileMode.Clamp);
+    private static readonly SKShader ShadeAcross = Gradients.CreateLinear(new SKPoint(0, 0), new SKPoint(1, 0), [ClearBlack, SKColors.Black], SKShaderTileMode.Clamp);
+    private static readonly SKShader ShadeDown = Gradients.CreateLinear(new SKPoint(0, 0), new SKPoint(0, 1), [ClearBlack, SKColors.Black], SKShaderTileMode.Clamp);
 
     /// <summary>How dark the shade in the bars is at the window's edge; none at the stage's.</summary>
     public const float BarShade = 0.45f;

@@ -913,8 +913,8 @@ public sealed partial class Renderer
 
     // Each faded edge keeps what was drawn under it in proportion to a ramp from nothing at the edge to all of it. The
     // two ramps run over a unit square and are stretched onto each band, so a fading list makes no shader a frame.
-    private static readonly SKShader DownRamp = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 1), [SKColors.Transparent, SKColors.Black], SKShaderTileMode.Clamp);
-    private static readonly SKShader AcrossRamp = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(1, 0), [SKColors.Transparent, SKColors.Black], SKShaderTileMode.Clamp);
+    private static readonly SKShader DownRamp = Gradients.CreateLinear(new SKPoint(0, 0), new SKPoint(0, 1), [SKColors.Transparent, SKColors.Black], SKShaderTileMode.Clamp);
+    private static readonly SKShader AcrossRamp = Gradients.CreateLinear(new SKPoint(0, 0), new SKPoint(1, 0), [SKColors.Transparent, SKColors.Black], SKShaderTileMode.Clamp);
     private static readonly SKRect UnitSquare = new(0, 0, 1, 1);
 
     private void FadeEdges(SKCanvas canvas, float width, float height, EdgeFade fade)

@@ -16,6 +16,7 @@ internal static class BenchMode
             case "floor":
                 return FloorBench.Run(Console.Out, profile ? new MemoryProfile() : null);
             case "game":
+                GlPrograms.Traces = tracePrograms;
                 using (var host = DesktopHost.Create(new GameBench(Console.Out, profile ? new MemoryProfile() : null, tracePrograms)))
                     return host == null ? 1 : host.Run();
             default:

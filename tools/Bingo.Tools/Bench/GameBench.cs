@@ -36,8 +36,9 @@ internal sealed class GameBench(TextWriter output, MemoryProfile? profile = null
 
     public int Height => FloorBench.Height;
 
-    // Traced, every program is kept, so that each one linked is one the run had not made before.
-    public int? ProgramsKept => tracePrograms ? 1024 : null;
+    // Traced, the window keeps the programs it always keeps: one linked with the shaders of one linked before is one
+    // the window had let go of and made again, and is marked so.
+    private readonly HashSet<string> linkedSources = [];
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private Step step = Step.BOOT;
@@ -66,6 +67,8 @@ internal sealed class GameBench(TextWriter output, MemoryProfile? profile = null
 
     private long traced;
     private int frame;
+    private readonly HashSet<(string, uint)> usedBy = [];
+    private readonly List<uint> uses = [];
 
     // With --trace-programs: the GPU's work is flushed after each node's own drawing, and each program linked by it
     // is put down to that node, with the opacity it drew at and whether an ancestor's clip cut it.
@@ -73,11 +76,41 @@ internal sealed class GameBench(TextWriter output, MemoryProfile? profile = null
     {
         (renderer.Gpu as SkiaSharp.GRContext)?.Flush();
         var linked = GlPrograms.Linked;
-        if (linked == traced) return;
+        var used = GlPrograms.TakeUses();
+        if (linked == traced && used.Length == 0) return;
         var path = new System.Text.StringBuilder(node.Name);
         for (var p = node.Parent; p != null; p = p.Parent) path.Insert(0, p.Name + "/");
+        // Each program a drawing piece draws with, the first time it does.
+        foreach (var program in used)
+            if (usedBy.Add((node.GetType().Name, program)))
+                output.WriteLine(FormattableString.Invariant($"trace drawn {step} frame {frame}: program {program} by {node.GetType().Name} {path} alpha {alpha:0.00}{(cut ? " cut" : "")}"));
+        uses.AddRange(used);
+        if (linked == traced) return;
         output.WriteLine(FormattableString.Invariant($"trace {step} frame {frame}: +{linked - traced} {node.GetType().Name} {path} alpha {alpha:0.00}{(cut ? " cut" : "")}"));
         traced = linked;
+        WriteSources();
+    }
+
+    // The frame's programs, each once, in the order they were last drawn with.
+    private List<uint> LastUses()
+    {
+        var last = new List<uint>(uses.Count);
+        for (var i = uses.Count - 1; i >= 0; i--)
+            if (!last.Contains(uses[i])) last.Add(uses[i]);
+        last.Reverse();
+        return last;
+    }
+
+    // Each traced program's shader texts, each line set in, ending at a line of its own.
+    private void WriteSources()
+    {
+        foreach (var (program, source) in GlPrograms.TakeLinked())
+        {
+            output.WriteLine(FormattableString.Invariant($"trace   | program {program}{(linkedSources.Add(source) ? "" : " again")}"));
+            foreach (var line in source.Split('\n'))
+                if (line.Length > 0) output.WriteLine("trace   | " + line);
+            output.WriteLine("trace   | end");
+        }
     }
 
     public void BeforeFrame(App app)
@@ -192,6 +225,14 @@ internal sealed class GameBench(TextWriter output, MemoryProfile? profile = null
         {
             output.WriteLine(FormattableString.Invariant($"trace {step} frame {frame}: +{GlPrograms.Linked - traced} between drawings"));
             traced = GlPrograms.Linked;
+            WriteSources();
+        }
+        // The programs the frame drew with, in the order last drawn with: what a kept set of a given size would hold.
+        if (tracePrograms)
+        {
+            uses.AddRange(GlPrograms.TakeUses());
+            if (uses.Count > 0) output.WriteLine(FormattableString.Invariant($"trace uses {step} frame {frame}: {string.Join(' ', LastUses())}"));
+            uses.Clear();
         }
         if (sample.Drew && firstFrame == 0) firstFrame = SinceProcessStart();
         current?.Add(sample);

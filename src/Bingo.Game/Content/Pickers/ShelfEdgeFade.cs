@@ -87,7 +87,7 @@ internal sealed class ShelfEdgeFade : Node
             // cover eases off late and then quickly, so a cut chip shows its near end already dimmed and melts into
             // the shelf well before the edge, reading as a fade from its first unit rather than a chip cut flat.
             float[] stops = [0, 0.4f, 0.8f, 1];
-            ramp = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(1, 0), colors, stops, SKShaderTileMode.Clamp);
+            ramp = Gradients.CreateLinear(new SKPoint(0, 0), new SKPoint(1, 0), colors, stops, SKShaderTileMode.Clamp);
         }
         canvas.Save();
         // Clipped to the shelf's round ends, so the band's corners leave nothing of the chips showing past them.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bingo.Game.Theme;
+using Bingo.Platform.Rendering;
 using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
 using SkiaSharp;
@@ -125,7 +126,7 @@ public sealed partial class CollectButton
         {
             var box = new SKRect(0, 0, Width, Height);
             var a = (byte)(170 * Math.Clamp(context.Alpha, 0, 1));
-            using var shader = SKShader.CreateRadialGradient(new SKPoint(box.MidX, box.MidY), box.Width / 2,
+            using var shader = Gradients.CreateRadial(new SKPoint(box.MidX, box.MidY), box.Width / 2,
                 [Palette.Gold.Light.WithAlpha(a), Palette.Gold.Light.WithAlpha((byte)(a * 0.45f)), SKColors.Transparent], [0, 0.55f, 1], SKShaderTileMode.Clamp);
             using var paint = new SKPaint { IsAntialias = true, Shader = shader };
             canvas.Save();

@@ -129,7 +129,7 @@ public sealed partial class Ftux
             if (paint.Shader == null || shaderKey != (Width, Height, a))
             {
                 var old = paint.Shader;
-                paint.Shader = SKShader.CreateRadialGradient(new SKPoint(box.MidX, box.MidY), box.Width / 2,
+                paint.Shader = Gradients.CreateRadial(new SKPoint(box.MidX, box.MidY), box.Width / 2,
                     [new SKColor(0, 0, 0, a), new SKColor(0, 0, 0, (byte)(a / 2)), SKColors.Transparent], [0, 0.6f, 1], SKShaderTileMode.Clamp);
                 old?.Dispose();
                 shaderKey = (Width, Height, a);
@@ -341,7 +341,7 @@ public sealed partial class Ftux
             if (shader == null || key != (Width, Height, a))
             {
                 var old = shader;
-                shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height),
+                shader = Gradients.CreateLinear(new SKPoint(0, 0), new SKPoint(0, Height),
                     [Palette.Gold.Light.WithAlpha(a), Palette.Gold.Base.WithAlpha(a)], null, SKShaderTileMode.Clamp);
                 fill.Shader = shader;
                 old?.Dispose();
@@ -402,7 +402,7 @@ public sealed partial class Ftux
             if (fill.Shader == null || key != (w, h, a))
             {
                 var old = fill.Shader;
-                fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h),
+                fill.Shader = Gradients.CreateLinear(new SKPoint(0, 0), new SKPoint(0, h),
                     [Palette.Gold.Light.WithAlpha(a), Palette.Gold.Base.WithAlpha(a)], null, SKShaderTileMode.Clamp);
                 old?.Dispose();
             }

@@ -189,7 +189,7 @@ public sealed class BingoBall : Node
         if (bodyShader == null || bodyShaderKey != (inner, a, body))
         {
             bodyShader?.Dispose();
-            bodyShader = SKShader.CreateRadialGradient(new SKPoint(inner.Left + inner.Width * 0.35f, inner.Top + inner.Height * 0.3f),
+            bodyShader = Gradients.CreateRadial(new SKPoint(inner.Left + inner.Width * 0.35f, inner.Top + inner.Height * 0.3f),
                 inner.Width * 0.8f, [body.Light.WithAlpha(a), body.Base.WithAlpha(a), body.Edge.WithAlpha(a)], [0, 0.6f, 1], SKShaderTileMode.Clamp);
             bodyShaderKey = (inner, a, body);
         }

@@ -217,7 +217,7 @@ public sealed class BingoBallManager : Node
         // A glow of its colour rising from the hollow's foot, as light caught in a glass cup.
         if (lit != null)
         {
-            using var glow = SKShader.CreateRadialGradient(new SKPoint(c.X, c.Y + radius * 0.45f), radius * 1.1f,
+            using var glow = Gradients.CreateRadial(new SKPoint(c.X, c.Y + radius * 0.45f), radius * 1.1f,
                 [tone.Base.WithAlpha((byte)(150 * context.Alpha)), tone.Base.WithAlpha(0)], SKShaderTileMode.Clamp);
             paint.Shader = glow;
             canvas.DrawOval(hollow, paint);

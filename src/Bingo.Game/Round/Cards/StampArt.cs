@@ -28,9 +28,12 @@ internal sealed class StampArt : Node
     private readonly bool epic;
 
     [ThreadStatic] private static SKPaint? paint;
-    // Kept while the stamp's size stays: made anew each time it is drawn they would be native garbage.
-    private SKPath? holes;
-    private SKPath? inner;
+    // Its shadow, rim and paper, each already bitten by the perforations: filled as shapes of their own they draw the
+    // way any other filled shape does, where a clip cut to the bites made the GPU a program of its own for every kind
+    // of drawing under it. Kept while the stamp's size stays: made anew each time they would be native garbage.
+    private SKPath? shadow;
+    private SKPath? rim;
+    private SKPath? face;
     private SKSize pathsFor;
 
     public StampArt(SKColor light, SKColor paper, SKColor edge, bool epic) : base("StampArt")
@@ -62,32 +65,31 @@ internal sealed class StampArt : Node
         p.Shader = null;
         p.Style = SKPaintStyle.Fill;
 
-        if (holes == null || inner == null || pathsFor != box.Size)
+        if (shadow == null || rim == null || face == null || pathsFor != box.Size)
         {
-            holes?.Dispose();
-            inner?.Dispose();
-            holes = Shapes.Perforations(box, HOLE_RADIUS, HOLE_PITCH);
-            inner = Shapes.Perforations(box, HOLE_RADIUS + RIM, HOLE_PITCH);
+            shadow?.Dispose();
+            rim?.Dispose();
+            face?.Dispose();
+            using (var holes = Shapes.Perforations(box, HOLE_RADIUS, HOLE_PITCH))
+            {
+                shadow = Bitten(new SKRect(box.Left, box.Top + SHADOW_DROP, box.Right, box.Bottom + SHADOW_DROP), 2, holes);
+                rim = Bitten(box, 2, holes);
+            }
+            using (var inner = Shapes.Perforations(box, HOLE_RADIUS + RIM, HOLE_PITCH))
+                face = Bitten(SKRect.Inflate(box, -RIM, -RIM), 1.5f, inner);
             pathsFor = box.Size;
         }
-        canvas.Save();
-        canvas.ClipPath(holes, SKClipOperation.Difference, true);
         // Its shadow, then the rim, then the paper a hair inside it.
         p.Color = edge.WithAlpha((byte)(90 * alpha));
-        canvas.DrawRoundRect(new SKRect(box.Left, box.Top + SHADOW_DROP, box.Right, box.Bottom + SHADOW_DROP), 2, 2, p);
+        canvas.DrawPath(shadow, p);
         p.Color = edge.WithAlpha((byte)(255 * alpha));
-        canvas.DrawRoundRect(box, 2, 2, p);
-        canvas.Restore();
-
-        canvas.Save();
-        canvas.ClipPath(inner, SKClipOperation.Difference, true);
-        var face = SKRect.Inflate(box, -RIM, -RIM);
-        using var gradient = SKShader.CreateLinearGradient(new SKPoint(0, face.Top), new SKPoint(0, face.Bottom),
+        canvas.DrawPath(rim, p);
+        var paperBox = SKRect.Inflate(box, -RIM, -RIM);
+        using var gradient = Gradients.CreateLinear(new SKPoint(0, paperBox.Top), new SKPoint(0, paperBox.Bottom),
             [light.WithAlpha((byte)(255 * alpha)), paper.WithAlpha((byte)(255 * alpha))], null, SKShaderTileMode.Clamp);
         p.Shader = gradient;
-        canvas.DrawRoundRect(face, 1.5f, 1.5f, p);
+        canvas.DrawPath(face, p);
         p.Shader = null;
-        canvas.Restore();
 
         // The printed frame, a fine white line inside the perforations.
         p.Style = SKPaintStyle.Stroke;
@@ -106,8 +108,18 @@ internal sealed class StampArt : Node
 
     protected override void OnDestroy()
     {
-        holes?.Dispose();
-        inner?.Dispose();
+        shadow?.Dispose();
+        rim?.Dispose();
+        face?.Dispose();
+    }
+
+    /// <summary>A rounded rectangle less the bites.</summary>
+    private static SKPath Bitten(SKRect rect, float radius, SKPath bites)
+    {
+        using var builder = new SKPathBuilder();
+        builder.AddRoundRect(new SKRoundRect(rect, radius));
+        using var whole = builder.Detach();
+        return whole.Op(bites, SKPathOp.Difference) ?? new SKPath();
     }
 
     /// <summary>A four-pointed glint about a point.</summary>

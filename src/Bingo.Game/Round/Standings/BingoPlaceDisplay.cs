@@ -353,14 +353,14 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         Shapes.Flat(canvas, SKRect.Inflate(seat, AVATAR_FRAME, AVATAR_FRAME), radius + AVATAR_FRAME, Palette.Plum.Edge, context.Alpha * 0.6f);
         // The tile: the row's deep tone, lit in the middle in the place's own light.
         paint.Style = SKPaintStyle.Fill;
-        using (var deep = SKShader.CreateLinearGradient(new SKPoint(0, seat.Top), new SKPoint(0, seat.Bottom),
+        using (var deep = Gradients.CreateLinear(new SKPoint(0, seat.Top), new SKPoint(0, seat.Bottom),
                    [Palette.Purple.Base.WithAlpha(a), Palette.Purple.Edge.WithAlpha(a)], SKShaderTileMode.Clamp))
         {
             paint.Shader = deep;
             canvas.DrawRoundRect(seat, radius, radius, paint);
         }
         var light = glows[place];
-        using (var glow = SKShader.CreateRadialGradient(new SKPoint(seat.MidX, seat.MidY + avatarSize * 0.04f), avatarSize * 0.55f,
+        using (var glow = Gradients.CreateRadial(new SKPoint(seat.MidX, seat.MidY + avatarSize * 0.04f), avatarSize * 0.55f,
                    [light.WithAlpha((byte)(a * 0.75f)), light.WithAlpha((byte)(a * 0.3f)), light.WithAlpha(0)], [0, 0.5f, 1],
                    SKShaderTileMode.Clamp))
         {
@@ -372,7 +372,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         paint.Style = SKPaintStyle.Stroke;
         paint.StrokeWidth = SEAT_RIM;
         var rim = Shapes.Inset(seat, SEAT_RIM / 2);
-        using (var metal = SKShader.CreateLinearGradient(new SKPoint(0, rim.Top), new SKPoint(0, rim.Bottom),
+        using (var metal = Gradients.CreateLinear(new SKPoint(0, rim.Top), new SKPoint(0, rim.Bottom),
                    [metals[place].WithAlpha(a), shades[place].WithAlpha(a)], SKShaderTileMode.Clamp))
         {
             paint.Shader = metal;

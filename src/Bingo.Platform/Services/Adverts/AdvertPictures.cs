@@ -86,7 +86,7 @@ public static class AdvertPictures
     /// <summary>The large landscape image of a native advert: a bingo card with a few daubs and the tip's ball.</summary>
     public static SKImage Scene(AdvertTip tip, int width = 1200, int height = 628) => Render(width, height, canvas =>
     {
-        using var back = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, height),
+        using var back = Gradients.CreateLinear(new SKPoint(0, 0), new SKPoint(0, height),
             [SheetTone.Plum.Light, SheetTone.Plum.Edge], null, SKShaderTileMode.Clamp);
         using var paint = new SKPaint { IsAntialias = true, Shader = back };
         canvas.DrawRect(new SKRect(0, 0, width, height), paint);

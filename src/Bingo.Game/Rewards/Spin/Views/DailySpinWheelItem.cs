@@ -201,7 +201,7 @@ public sealed class DailySpinWheelItem : Node
         // light on the wrong slice.
         var hub = _jackpot ? blend(_face.Base, _face.Edge, 0.45f) : _face.Base;
         var outer = _jackpot ? blend(_face.Base, _face.Light, 0.35f) : _face.Light;
-        paint.Shader = SKShader.CreateRadialGradient(c, rim, [hub.WithAlpha(a), _face.Base.WithAlpha(a), outer.WithAlpha(a)],
+        paint.Shader = Gradients.CreateRadial(c, rim, [hub.WithAlpha(a), _face.Base.WithAlpha(a), outer.WithAlpha(a)],
             [0, 0.45f, 1], SKShaderTileMode.Clamp);
         canvas.DrawPath(path, paint);
         paint.Shader = null;

@@ -21,7 +21,7 @@ public sealed class SliceHighlight() : Node(nameof(SliceHighlight))
         using var paint = new SKPaint { IsAntialias = true };
         // The light lies on the slice's outer part, round its picture, and fades out before the amount, which keeps
         // its own colours to be read against.
-        paint.Shader = SKShader.CreateRadialGradient(c, r * 0.985f,
+        paint.Shader = Gradients.CreateRadial(c, r * 0.985f,
             [Palette.Highlight.WithAlpha(0), Palette.Highlight.WithAlpha(0), Palette.Highlight.WithAlpha((byte)(a * 0.32f))],
             [0, 0.66f, 0.8f], SKShaderTileMode.Clamp);
         canvas.DrawPath(path, paint);

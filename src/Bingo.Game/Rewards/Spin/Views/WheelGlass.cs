@@ -13,7 +13,7 @@ public sealed class WheelGlass() : Node(nameof(WheelGlass))
         var c = new SKPoint(r, r);
         var a = (byte)(255 * context.Alpha);
         using var paint = new SKPaint { IsAntialias = true };
-        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(c.X - r * 0.3f, c.Y - r * 0.35f), r * 1.3f,
+        paint.Shader = Gradients.CreateRadial(new SKPoint(c.X - r * 0.3f, c.Y - r * 0.35f), r * 1.3f,
             [SKColors.White.WithAlpha((byte)(a * 0.16f)), SKColors.White.WithAlpha(0), SKColors.Black.WithAlpha((byte)(a * 0.18f))],
             [0, 0.55f, 1], SKShaderTileMode.Clamp);
         canvas.DrawCircle(c, r * 0.98f, paint);

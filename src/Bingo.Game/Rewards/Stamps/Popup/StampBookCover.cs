@@ -41,7 +41,7 @@ public sealed class StampBookCover : Node
         paint.Color = tone.Edge.WithAlpha(a);
         canvas.DrawRoundRect(spine, r, r, paint);
         var body = Shapes.Inset(spine, 4);
-        using (var shader = SKShader.CreateLinearGradient(new SKPoint(body.Left, 0), new SKPoint(body.Right, 0),
+        using (var shader = Gradients.CreateLinear(new SKPoint(body.Left, 0), new SKPoint(body.Right, 0),
                    [tone.Base.WithAlpha(a), tone.Light.WithAlpha(a), tone.Base.WithAlpha(a), tone.Edge.WithAlpha(a)], [0, 0.35f, 0.7f, 1], SKShaderTileMode.Clamp))
         {
             paint.Shader = shader;

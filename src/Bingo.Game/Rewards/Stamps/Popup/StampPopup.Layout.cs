@@ -390,7 +390,7 @@ public sealed partial class StampPopup
             var a = context.Alpha;
             using var paint = new SkiaSharp.SKPaint { IsAntialias = true };
             // y down: the shade starts a little under the stage's middle and deepens to the foot.
-            using (var shader = SkiaSharp.SKShader.CreateLinearGradient(new SkiaSharp.SKPoint(0, Height * 0.62f), new SkiaSharp.SKPoint(0, Height),
+            using (var shader = Bingo.Platform.Rendering.Gradients.CreateLinear(new SkiaSharp.SKPoint(0, Height * 0.62f), new SkiaSharp.SKPoint(0, Height),
                        [Palette.Scrim.WithAlpha(0), Palette.Scrim.WithAlpha((byte)(150 * a))], SkiaSharp.SKShaderTileMode.Clamp))
             {
                 paint.Shader = shader;

@@ -75,7 +75,7 @@ public sealed class StampFillBar(string? name = null) : Node(name ?? nameof(Stam
         canvas.Save();
         RoundClip.Apply(canvas, clip, box, radius);
         canvas.ClipRect(new SKRect(box.Left, 0, box.Left + box.Width * fillAmount, Height), SKClipOperation.Intersect, true);
-        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, box.Top), new SKPoint(0, box.Bottom),
+        using var shader = Gradients.CreateLinear(new SKPoint(0, box.Top), new SKPoint(0, box.Bottom),
             [opaque(topColor, context.Alpha), opaque(bottomColor, context.Alpha)], SKShaderTileMode.Clamp);
         // The shader's colours carry the alpha; the paint's own colour must not fade them.
         paint.Color = SKColors.White;

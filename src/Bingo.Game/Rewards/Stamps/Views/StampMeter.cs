@@ -38,7 +38,7 @@ public sealed class StampMeter(Tone tone) : Node(nameof(StampMeter))
             canvas.Save();
             var level = c.Y + inner - 2 * inner * fillAmount;
             canvas.ClipRect(new SKRect(0, level, Width, Height));
-            paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, c.Y - inner), new SKPoint(0, c.Y + inner),
+            paint.Shader = Gradients.CreateLinear(new SKPoint(0, c.Y - inner), new SKPoint(0, c.Y + inner),
                 [tone.Light.WithAlpha(a), tone.Base.WithAlpha(a)], SKShaderTileMode.Clamp);
             canvas.DrawCircle(c, inner, paint);
             paint.Shader = null;
