@@ -85,7 +85,7 @@ public sealed class PromoSlot : Node, IPointerClickHandler, IClickable
         if (glowAt is not { } c) return;
         var a = (byte)(120 * Math.Clamp(context.Alpha, 0, 1));
         var reach = Height * 0.55f;
-        using var shader = SKShader.CreateRadialGradient(c, reach, [Palette.Purple.Light.WithAlpha(a), Palette.Purple.Light.WithAlpha(0)], [0, 1], SKShaderTileMode.Clamp);
+        using var shader = Gradients.CreateRadial(c, reach, [Palette.Purple.Light.WithAlpha(a), Palette.Purple.Light.WithAlpha(0)], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { IsAntialias = true, Shader = shader };
         canvas.Save();
         canvas.ClipRoundRect(new SKRoundRect(Shapes.Inset(box, 20), 28));
