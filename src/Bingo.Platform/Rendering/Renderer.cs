@@ -464,8 +464,18 @@ public sealed partial class Renderer
         return bounds;
     }
 
-    private static void SubtreeBounds(Node node, SKMatrix matrix, SKRectI clip, ref SKRectI bounds)
+    // With spillBlur, as a faded group draws: a smeared node's whole subtree and its spill of three deviations up and down.
+    private static void SubtreeBounds(Node node, SKMatrix matrix, SKRectI clip, ref SKRectI bounds, bool spillBlur = false)
     {
+        if (spillBlur && node.MotionBlur > 0)
+        {
+            var all = SKRectI.Empty;
+            SubtreeBounds(node, matrix, clip, ref all);
+            var blur = node.MotionBlur * MathF.Sqrt(matrix.SkewX * matrix.SkewX + matrix.ScaleY * matrix.ScaleY);
+            var spill = (int)MathF.Ceiling(blur * 3) + 1;
+            if (!all.IsEmpty) bounds = Union(bounds, Intersect(new SKRectI(all.Left, all.Top - spill, all.Right, all.Bottom + spill), clip));
+            return;
+        }
         var rect = node.LocalRect;
         bounds = Union(bounds, Intersect(Ink(node, BoxMatrix(rect, matrix), rect), clip));
         if (node.ClipChildren) clip = Intersect(clip, ClipBounds(node, matrix));
@@ -474,7 +484,7 @@ public sealed partial class Renderer
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (!Hidden(child)) SubtreeBounds(child, Node.ToAffine(child.LocalMatrix).PostConcat(matrix), clip, ref bounds);
+            if (!Hidden(child)) SubtreeBounds(child, Node.ToAffine(child.LocalMatrix).PostConcat(matrix), clip, ref bounds, spillBlur);
         }
     }
 
@@ -1149,7 +1159,7 @@ public sealed partial class Renderer
             if ((long)shown.Width * shown.Height > GroupBoundsFromPixels)
             {
                 var drawn = SKRectI.Empty;
-                GroupBounds(node, matrix, Everywhere, ref drawn);
+                SubtreeBounds(node, matrix, Everywhere, ref drawn, spillBlur: true);
                 shown = Intersect(drawn, shown);
             }
             group = TakeGroupSurface(shown);
@@ -1290,31 +1300,6 @@ public sealed partial class Renderer
 
     /// <summary>Whether a faded group may be drawn through a picture of its own; off, every one goes through Skia's layer.</summary>
     internal bool GroupPictures { get; set; } = true;
-
-    // Where a faded group draws, as SubtreeBounds finds, and a smeared node's spill of three deviations up and down.
-    private static void GroupBounds(Node node, SKMatrix matrix, SKRectI clip, ref SKRectI bounds)
-    {
-        if (node.MotionBlur > 0)
-        {
-            // Everything under it is smeared: its whole subtree, spilled.
-            var all = SKRectI.Empty;
-            SubtreeBounds(node, matrix, clip, ref all);
-            var blur = node.MotionBlur * MathF.Sqrt(matrix.SkewX * matrix.SkewX + matrix.ScaleY * matrix.ScaleY);
-            var spill = (int)MathF.Ceiling(blur * 3) + 1;
-            if (!all.IsEmpty) bounds = Union(bounds, Intersect(new SKRectI(all.Left, all.Top - spill, all.Right, all.Bottom + spill), clip));
-            return;
-        }
-        var rect = node.LocalRect;
-        bounds = Union(bounds, Intersect(Ink(node, BoxMatrix(rect, matrix), rect), clip));
-        if (node.ClipChildren) clip = Intersect(clip, ClipBounds(node, matrix));
-        if (clip.IsEmpty) return;
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var child = children[i];
-            if (!Hidden(child)) GroupBounds(child, Node.ToAffine(child.LocalMatrix).PostConcat(matrix), clip, ref bounds);
-        }
-    }
 
     private const long GroupBoundsFromPixels = 256 * 256;
 
