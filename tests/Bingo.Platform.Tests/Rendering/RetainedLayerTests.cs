@@ -18,6 +18,18 @@ public class RetainedLayerTests
         return (panel, square);
     }
 
+    // The kept layers' owners that hold a surface, the banner strip's own aside.
+    private static string[] HeldLayers(Bingo.Platform.Hosting.HeadlessHost host) =>
+        [.. host.Renderer.HeldSurfaces().Select(h => h.Owner).Where(o => o != "BannerStrip").Order()];
+
+    // A pixel of the frame as drawn over what changed since the last.
+    private static SKColor ShownChanges(Bingo.Platform.Hosting.HeadlessHost host, int x, int y)
+    {
+        using var image = host.DrawChanges(2208).Snapshot();
+        using var bitmap = SKBitmap.FromImage(image);
+        return bitmap.GetPixel(x, y);
+    }
+
     private static SKColor Pixel(Bingo.Platform.Hosting.HeadlessHost host, int x, int y)
     {
         using var image = host.Snapshot(2208, 1362);
@@ -69,13 +81,8 @@ public class RetainedLayerTests
         var still = host.App.Stage.Add(new Node("Still") { SizeDelta = new Vector2(400, 300), RetainsLayer = true });
         still.At(0.75f, 0.5f);
         still.Add(new Image { Tint = SKColors.Blue, SizeDelta = new Vector2(100, 100) }).At(0.5f, 0.5f);
-        string[] Held() => [.. host.Renderer.HeldSurfaces().Select(h => h.Owner).Where(o => o != "BannerStrip").Order()];
-        SKColor Shown(int x, int y)
-        {
-            using var image = host.DrawChanges(2208).Snapshot();
-            using var bitmap = SKBitmap.FromImage(image);
-            return bitmap.GetPixel(x, y);
-        }
+        string[] Held() => HeldLayers(host);
+        SKColor Shown(int x, int y) => ShownChanges(host, x, y);
         host.Step();
         Assert.Equal(SKColors.Red, Shown(552, 621));
         Assert.Equal(["Panel", "Still"], Held());
@@ -123,13 +130,8 @@ public class RetainedLayerTests
         var still = host.App.Stage.Add(new Node("Still") { SizeDelta = new Vector2(400, 300), RetainsLayer = true });
         still.At(0.75f, 0.8f);
         still.Add(new Image { Tint = SKColors.Blue, SizeDelta = new Vector2(100, 100) }).At(0.5f, 0.5f);
-        string[] Held() => [.. host.Renderer.HeldSurfaces().Select(h => h.Owner).Where(o => o != "BannerStrip").Order()];
-        SKColor Shown(int x, int y)
-        {
-            using var image = host.DrawChanges(2208).Snapshot();
-            using var bitmap = SKBitmap.FromImage(image);
-            return bitmap.GetPixel(x, y);
-        }
+        string[] Held() => HeldLayers(host);
+        SKColor Shown(int x, int y) => ShownChanges(host, x, y);
         host.Step();
         Shown(552, 621);
         Assert.Equal(["Panel", "Still"], Held());
