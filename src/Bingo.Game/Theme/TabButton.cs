@@ -46,10 +46,14 @@ public class TabButton : GlossyButton
     // stays gold rather than turning a muddy mauve.
     private const float PlumShare = 0.35f;
 
+    // A warm hue (gold) drawn towards the plum turns a muddy brown: it keeps nearly clear of it, a little darker
+    // instead so its words stay as readable, and reads as a deep amber.
     private static SKColor shade(SKColor own, SKColor plum)
     {
-        var dim = Palette.Darkened(own, 0.68f);
-        static byte mix(byte a, byte b) => (byte)(a + (b - a) * PlumShare);
+        var warm = own.Red > own.Blue + 96;
+        var dim = Palette.Darkened(own, warm ? 0.6f : 0.68f);
+        var share = warm ? 0.1f : PlumShare;
+        byte mix(byte a, byte b) => (byte)(a + (b - a) * share);
         return new(mix(dim.Red, plum.Red), mix(dim.Green, plum.Green), mix(dim.Blue, plum.Blue), own.Alpha);
     }
 }

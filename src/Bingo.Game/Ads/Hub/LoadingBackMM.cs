@@ -29,7 +29,8 @@ public sealed class LoadingBackMM : Node, IPointerClickHandler, IClickable
         Add(new Image { Tint = Palette.Backdrop }).Fill();
         Add(new Image("brand/lobby_backdrop.svg")).Fill();
         // Three columns: the promotion slot that the way back shows at the left, the logo over the bird and the bar in
-        // the middle, and the rating at the right, level with the slot.
+        // the middle, and the rating at the right, level with the slot: its star as large as the slot's picture and its
+        // button's foot on the slot's foot, so the two side columns stand as a pair.
         Add(new Image("brand/logo.svg") { PreserveAspect = true, SizeDelta = new Vector2(640, 265) }).At(0.5f, 0.5f, 0, 300);
         Add(new Image("mascots/pipkin_wave.svg", "BackMascot") { PreserveAspect = true, SizeDelta = new Vector2(330, 330) }).At(0.5f, 0.5f, 0, -20);
         _slide = Add(new Meter(Palette.Teal, "BackBar") { SizeDelta = new Vector2(1000, 60) });
@@ -37,11 +38,11 @@ public sealed class LoadingBackMM : Node, IPointerClickHandler, IClickable
         _loading = Add(new Label(LOADING, TextStyles.Amount(64), "BackStatus") { SizeDelta = new Vector2(1100, 100) });
         _loading.At(0.5f, 0.5f, 0, -380);
         var y = MyAds.MIDDLE_SLOT_Y;
-        var star = Add(new Image("icons/shine.svg", "BackRateShine") { PreserveAspect = true, SizeDelta = new Vector2(360, 360), Tint = Palette.Gold.Light.WithAlpha(130) });
-        star.At(1, 0.5f, -MyAds.MIDDLE_SLOT_X, y + 90);
-        Add(new Image("icons/star_level.svg", "BackRateStar") { PreserveAspect = true, SizeDelta = new Vector2(220, 220) }).At(1, 0.5f, -MyAds.MIDDLE_SLOT_X, y + 90);
+        var star = Add(new Image("icons/shine.svg", "BackRateShine") { PreserveAspect = true, SizeDelta = new Vector2(420, 420), Tint = Palette.Gold.Light.WithAlpha(130) });
+        star.At(1, 0.5f, -MyAds.MIDDLE_SLOT_X, y + 70);
+        Add(new Image("icons/star_level.svg", "BackRateStar") { PreserveAspect = true, SizeDelta = new Vector2(270, 270) }).At(1, 0.5f, -MyAds.MIDDLE_SLOT_X, y + 70);
         var rate = Add(new GlossyButton(Palette.Gold, new Vector2(420, 120), "BackRate"));
-        rate.At(1, 0.5f, -MyAds.MIDDLE_SLOT_X, y - 130);
+        rate.At(1, 0.5f, -MyAds.MIDDLE_SLOT_X, y - MyAds.MiddleSlotSize.Y / 2 + 60);
         rate.Add(new Label("Rate us", TextStyles.Button(Palette.Gold, 54))).Fill(20, 20, 20, 10);
         rate.Clicked += Rate;
     }

@@ -29,7 +29,7 @@ public sealed partial class SplashScreen : Node
         // Clear of the banner strip along the bottom edge.
         _privalicy.At(0.5f, 0, 0, 110);
         var notice = _privalicy.Add(new Label(
-            "We keep your progress on this computer only. Adverts and purchases in this game are local: <color=yellow>no money is ever charged</color> and nothing is sent anywhere.",
+            "We keep your progress on this computer only.<br>Adverts and purchases in this game are local:<br><color=yellow>no money is ever charged</color> and nothing is sent anywhere.",
             TextStyles.Body with { Size = 46, MinSize = 32 }, "PrivacyText"));
         notice.Fill(60, 180, 60, 30);
         var policy = _privalicy.Add(new GlossyButton(Palette.Blue, new Vector2(460, 110), "PrivacyPolicy"));

@@ -29,9 +29,11 @@ public sealed partial class CollectButton
 
     // One native filter for every button: it paints a picture's shape in cream.
     private static readonly SKColorFilter CreamSilhouette = SKColorFilter.CreateBlendMode(Palette.Cream, SKBlendMode.SrcIn);
+    private static readonly SKColorFilter ShadowSilhouette = SKColorFilter.CreateBlendMode(Palette.Plum.Edge.WithAlpha(190), SKBlendMode.SrcIn);
 
     private readonly Image shine;
     private readonly Image ticketGlow;
+    private readonly Image ticketShadow;
     private readonly TicketHalo ticketHalo;
     private readonly ClockDot _timeWizardNotif;
     private readonly Label timerText;
@@ -46,12 +48,16 @@ public sealed partial class CollectButton
         shine = Add(new Image("icons/shine.svg", "CollectShine") { PreserveAspect = true, SizeDelta = new Vector2(232, 232), Tint = Palette.Gold.Light.WithAlpha(170) });
         shine.At(0, 0.5f, 130, 12);
         shine.RotateBy(360, 16).PingPong();
-        // On the red face a soft warm halo, within the button's height, and a cream rim round the red ticket lift it
-        // off the button.
+        // On the red face a soft warm halo, within the button's height, and a cream rim over a dark edge round the red
+        // ticket lift it off the button.
         ticketHalo = Add(new TicketHalo { SizeDelta = new Vector2(290, 176) });
         ticketHalo.At(0, 0.5f, 130, 4);
         ticketHalo.Active = false;
-        ticketGlow = Add(new Image("icons/ticket.svg", "CollectIconRim") { PreserveAspect = true, SizeDelta = new Vector2(254, 254), ColorFilter = CreamSilhouette });
+        ticketShadow = Add(new Image("icons/ticket.svg", "CollectIconShadow") { PreserveAspect = true, SizeDelta = new Vector2(272, 272), ColorFilter = ShadowSilhouette });
+        ticketShadow.At(0, 0.5f, 133, 5);
+        ticketShadow.Rotation = new Vector3(0, 0, 12);
+        ticketShadow.Active = false;
+        ticketGlow = Add(new Image("icons/ticket.svg", "CollectIconRim") { PreserveAspect = true, SizeDelta = new Vector2(256, 256), ColorFilter = CreamSilhouette });
         ticketGlow.At(0, 0.5f, 130, 10);
         ticketGlow.Rotation = new Vector3(0, 0, 12);
         ticketGlow.Active = false;
@@ -106,7 +112,7 @@ public sealed partial class CollectButton
     {
         Tone = face;
         ticketGlow.Active = face == redButtonMaterial;
-        ticketHalo.Active = ticketGlow.Active;
+        ticketHalo.Active = ticketShadow.Active = ticketGlow.Active;
         collectText.Style = TextStyles.Button(face, 76);
         largeTimerText.Style = TextStyles.Button(face, LargeTimerSize) with { LineSpacing = LargeTimerSpacing };
         timerText.Style = TextStyles.Button(face, TimerSize);

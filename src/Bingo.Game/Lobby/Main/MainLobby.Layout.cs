@@ -47,17 +47,18 @@ public sealed partial class MainLobby : Node
         Fill();
         Active = false;
         // Downloaded seasonal particles fall through the sky behind the tiles, swaying a little; off until their picture
-        // has arrived. They are born along the foot of the top bar's counters and come up from clear as they leave it,
+        // has arrived; they come often and at varied speeds and slants, so the sky fills evenly rather than in drifts.
+        // They are born along the foot of the top bar's counters and come up from clear as they leave it,
         // so that none is seen to slip out from behind the counters or to pop into view.
         _lobbyParticles = Add(new ParticleSystem(null, "LobbyParticles")
         {
             Emitting = false,
-            RatePerSecond = 5,
+            RatePerSecond = 7,
             Shape = EmitterShape.Rectangle,
             BoxSize = new Vector2(2208, 60),
             Direction = 270,
-            ConeAngle = 40,
-            StartSpeed = (80f, 140f),
+            ConeAngle = 50,
+            StartSpeed = (70f, 150f),
             StartSize = (30f, 70f),
             StartLifetime = (9f, 13f),
             Spin = (-40f, 40f),

@@ -59,11 +59,27 @@ public sealed partial class MessageNotifPopup
         return (holder, amount);
     }
 
-    // The attachments shown stand side by side, centred under the message.
+    // The attachments shown stand side by side, the row as drawn (picture to the end of its amount) centred under
+    // the message, whatever the lengths of the amounts.
     private void layoutAttachments()
     {
         var shown = new[] { coinAttachment, powerupAttachment, unlockAttachment, ticketAttachment }.Where(a => a.Active).ToList();
+        var widths = shown.Select(pairWidth).ToList();
+        var x = -(widths.Sum() + PAIR_GAP * Math.Max(0, shown.Count - 1)) / 2;
         for (var i = 0; i < shown.Count; i++)
-            shown[i].Position = new Vector2((i - (shown.Count - 1) / 2f) * 460, shown[i].Position.Y);
+        {
+            shown[i].Position = new Vector2(x + shown[i].SizeDelta.X / 2, shown[i].Position.Y);
+            x += widths[i] + PAIR_GAP;
+        }
+    }
+
+    private const float PAIR_GAP = 110;
+
+    // From the picture's left edge to the end of the amount's text, as the pair is drawn.
+    private static float pairWidth(Node holder)
+    {
+        var amount = holder.Children.OfType<Label>().First();
+        var textLeft = amount.Position.X - amount.SizeDelta.X / 2;
+        return textLeft + Math.Min(amount.SizeDelta.X, amount.Measure().Width);
     }
 }

@@ -25,7 +25,7 @@ public sealed class PlayerPortrait : Node
     private readonly AsyncAvatarImage avatarImage;
     private readonly AsyncDaubberImage daubImage;
 
-    public PlayerPortrait(float height, bool withName = true, string? name = null) : base(name ?? "Portrait")
+    public PlayerPortrait(float height, bool withName = true, string? name = null, float badge = BADGE) : base(name ?? "Portrait")
     {
         SizeDelta = new Vector2(withName ? height * 4.2f : height, height);
         // The square avatar art sits inside the round frame, cut to the frame's inner circle.
@@ -39,7 +39,7 @@ public sealed class PlayerPortrait : Node
         // The dauber is a badge on the ring's lower right: on a card's square of its own, so it reads as the player's
         // daub rather than a notice dot on its edge.
         var plate = Add(new DaubTile("DaubPlate"));
-        plate.At(0, 0, height * 0.84f, height * 0.2f).SizeDelta = new Vector2(height * 0.5f, height * 0.5f);
+        plate.At(0, 0, height * 0.84f, height * 0.2f).SizeDelta = new Vector2(height * badge, height * badge);
         // The daub fills its square nearly to the rim, so its shape and shading read, not just its colour.
         daubImage = Add(new AsyncDaubberImage("Daub") { PreserveAspect = true });
         plate.seat(daubImage);
@@ -61,6 +61,12 @@ public sealed class PlayerPortrait : Node
     /// ends at 1.09 heights, with a clear gap so the name never butts against it.
     /// </summary>
     public const float NAME_LEFT = 1.2f;
+
+    /// <summary>
+    /// The dauber's badge's side as a share of the height: large enough to read beside a row's small ring; a large
+    /// portrait standing alone asks for less.
+    /// </summary>
+    public const float BADGE = 0.5f;
 
     /// <summary>How much wider than the round frame the avatar art is drawn, as a share of the frame's width.</summary>
     public const float ART_OVER_CIRCLE = 0.06f;

@@ -24,6 +24,8 @@ public sealed class UserProfilePopup : Popup
 
     private const float CARD_WIDTH = 500;
 
+    private const float PORTRAIT_BADGE = 0.38f;
+
     /// <summary>The room between the address and the ends of its box, as the name field keeps.</summary>
     private const float EMAIL_PAD = 24;
 
@@ -46,13 +48,15 @@ public sealed class UserProfilePopup : Popup
         var body = frame.Body;
         // On the left a card with who the player is: the avatar and dauber over the two buttons that change them.
         SocialUi.panel(body, "LookCard", new Vector2(CARD_WIDTH, BODY_HEIGHT - 2 * MARGIN), 0, 1, MARGIN + CARD_WIDTH / 2, -BODY_HEIGHT / 2, 150);
-        portrait = body.Add(new PlayerPortrait(400, withName: false, name: "ProfilePortrait"));
-        // The ring and the dauber's badge on its lower right are centred as one in the card: together they reach from
-        // 0.08 to 1.09 of the portrait's height across.
-        portrait.At(0, 1, MARGIN + CARD_WIDTH / 2 - 400 * 0.085f, -MARGIN - 40 - 200);
+        // Large and alone in its card, the ring wears a smaller dauber's badge than a row's portrait does.
+        portrait = body.Add(new PlayerPortrait(400, withName: false, name: "ProfilePortrait", badge: PORTRAIT_BADGE));
+        // The ring and the badge on its lower right are centred as one in the card: together they reach from 0.08 of
+        // the portrait's height across to the badge's right edge.
+        portrait.At(0, 1, MARGIN + CARD_WIDTH / 2 - 400 * ((0.08f + 0.84f + PORTRAIT_BADGE / 2) / 2 - 0.5f), -MARGIN - 40 - 200);
         SocialUi.button(body, "AvatarButton", "Avatar", Palette.Blue, new Vector2(CARD_WIDTH - 100, 110), 0, 0, MARGIN + CARD_WIDTH / 2, FOOT + 150, 52).Clicked += onAvatarClick;
         SocialUi.button(body, "DaubButton", "Daubs", Palette.Blue, new Vector2(CARD_WIDTH - 100, 110), 0, 0, MARGIN + CARD_WIDTH / 2, FOOT, 52).Clicked += onDaubClick;
-        // Right of the card the fields, each under its caption and lined up with its left edge.
+        // Right of the card the fields, each under its caption and lined up with its left edge; the rows stand evenly
+        // apart down to the Save button, level with the card's lowest button.
         var captionStyle = TextStyles.Caption(Palette.Highlight, 40) with { Alignment = Bingo.Platform.Text.TextAlignment.Left };
         SocialUi.label(body, "NameLabel", "NAME", captionStyle, new Vector2(FIELD_WIDTH - 20, 50), 1, 1, FIELD_X, -70);
         usernameInputField = body.Add(new TextField("Your name", TextStyles.Body with { Color = Palette.Ink, Size = 60 }, "ProfileNameField")
@@ -61,17 +65,17 @@ public sealed class UserProfilePopup : Popup
             CharacterLimit = SupportCenterPopup.NAME_LIMIT,
         });
         usernameInputField.At(1, 1, FIELD_X, -160);
-        SocialUi.label(body, "EmailLabel", "E-MAIL", captionStyle, new Vector2(FIELD_WIDTH - 20, 50), 1, 1, FIELD_X, -280);
+        SocialUi.label(body, "EmailLabel", "E-MAIL", captionStyle, new Vector2(FIELD_WIDTH - 20, 50), 1, 1, FIELD_X, -305);
         // The address is changed on the support page, so its box is a button; it wears the name field's face, so the
         // two read as the same kind of entry.
         var emailButton = body.Add(new GlossyButton(Palette.Plum, new Vector2(FIELD_WIDTH, 120), "EmailButton") { Bare = true });
-        emailButton.At(1, 1, FIELD_X, -370);
+        emailButton.At(1, 1, FIELD_X, -395);
         emailButton.Add(new TextField("", null, "EmailFace") { HitTarget = false }).Fill();
         emailText = emailButton.Add(new Label("", TextStyles.Body with { Color = Palette.Ink, Size = 56, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "EmailText") { Literal = true });
         emailText.Fill(EMAIL_PAD, 12, EMAIL_PAD, 12);
         emailButton.Clicked += onEmailClick;
         // The bingos won on a plate of their own: the caption and its trophy at the left, the count at the right.
-        var bingoPlate = SocialUi.panel(body, "BingoPlate", new Vector2(FIELD_WIDTH, 150), 1, 1, FIELD_X, -545);
+        var bingoPlate = SocialUi.panel(body, "BingoPlate", new Vector2(FIELD_WIDTH, 150), 1, 1, FIELD_X, -582);
         SocialUi.icon(bingoPlate, "icons/ach_bingos.svg", new Vector2(100, 100), 0, 0.5f, 80, 0, "BingoIcon");
         SocialUi.label(bingoPlate, "BingoLabel", "TOTAL BINGOS", TextStyles.Caption(Palette.Highlight, 46) with { Alignment = Bingo.Platform.Text.TextAlignment.Left },
             new Vector2(440, 60), 0, 0.5f, 150 + 220, 0);

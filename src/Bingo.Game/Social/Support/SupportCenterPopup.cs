@@ -31,6 +31,9 @@ public sealed class SupportCenterPopup : Popup
     public const string APPROVED_ADS_KEY = "hasApprovedAds";
     public const string LAST_SUPPORT_MESSAGE_KEY = "lastSupportMessage";
     public const int NAME_LIMIT = 18;
+
+    // How far the frame stands off the stage's foot.
+    private const float FRAME_FOOT = 56;
     public const string DISCLAIMER_ON = "Your email is not visible to other players. It is only used for support staff to contact you or to look up account details and to send new feature updates, ticket giveaways and other special offers.";
     public const string DISCLAIMER_OFF = "Your email is not visible to other players. It is only used for support staff to contact you or to look up account details.";
 
@@ -60,6 +63,8 @@ public sealed class SupportCenterPopup : Popup
     public SupportCenterPopup() : base(nameof(PopupId.SUPPORT_CENTER))
     {
         frame = Add(new DialogFrame("SUPPORT CENTER", new Vector2(1800, 1020), Palette.Blue));
+        // Taller than the band under the top bar, the frame is made smaller to stand a clear step over the advert strip.
+        frame.FitBetween(Bingo.Platform.App.StageHeight - TOP_BAR_HEIGHT, FRAME_FOOT);
         _mainPanel = frame;
         frame.Close.Clicked += close;
         var body = frame.Body;

@@ -74,6 +74,13 @@ public class SystemPopupsTests
         // A large amount set smaller to fit still reads as one pair with the plain amount beside it.
         var plain = ((Label)game.Host.App.Stage.Find("TicketAttachmentText")!).Style.Size;
         Assert.InRange(plain / MessageNotifPopup.LARGE_AMOUNT_SIZE, 1f, 1.15f);
+        // The row as drawn, from the coin's picture to the end of the ticket count, stands in the dialog's middle.
+        var stage = game.Host.App.Stage;
+        var coinPicture = stage.Find("CoinAttachment")!.Children[0].WorldBounds;
+        var ticketAmount = (Label)stage.Find("TicketAttachmentText")!;
+        var rowRight = ticketAmount.WorldBounds.Left + ticketAmount.TextBounds.Right;
+        var body = stage.Find("CoinAttachment")!.Parent!.WorldBounds;
+        Assert.InRange((coinPicture.Left + rowRight) / 2 - body.MidX, -12f, 12f);
         Assert.False(game.Host.App.Stage.Find("PowerupAttachment")!.Active);
         game.Click("CollectButton");
         game.Host.Run(1);
