@@ -97,8 +97,9 @@ public sealed partial class DailySpinWheel
         _powerUpPlosion = _mainTransform.Add(new Node("PowerUpPlosion") { SizeDelta = new Vector2(10, 10) });
         _powerUpPlosion.At(0.5f, 0.5f);
 
-        // The power wheel's title rides on a ribbon, as the game's other titles do, rather than standing as bare words.
-        _premiumSpinTitle = Add(new Bingo.Game.Lobby.Setup.RibbonTitle(Palette.Purple) { SizeDelta = new Vector2(820, 170) });
+        // The power wheel's title rides on a ribbon, as the game's other titles do, rather than standing as bare words;
+        // its tails are lit, since the backdrop behind them is as dark a purple as their own.
+        _premiumSpinTitle = Add(new Bingo.Game.Lobby.Setup.RibbonTitle(Palette.Purple) { SizeDelta = new Vector2(820, 170), LitTails = true });
         _premiumSpinTitle.At(0, 0.5f, 1660, 300);
         _premiumSpinTitle.Add(new Label("POWER SPIN!", TextStyles.Title(Palette.Purple) with { Size = 100 }, "PowerSpinTitle")).Fill(110, 30, 110, 16);
 
