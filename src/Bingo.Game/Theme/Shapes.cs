@@ -112,16 +112,33 @@ public static class Shapes
     }
 
     /// <summary>A ribbon: a glossy band with folded tails behind its ends, for dialog titles.</summary>
-    public static void Ribbon(SKCanvas canvas, SKRect band, Tone tone, float alpha = 1)
+    /// <summary>
+    /// A ribbon: a glossy band with a tail behind each end in the tone's edge. Lit tails, for a ribbon over a backdrop
+    /// as dark as that edge, are a shade between the tone's base and edge and carry a rim of its light.
+    /// </summary>
+    public static void Ribbon(SKCanvas canvas, SKRect band, Tone tone, float alpha = 1, bool litTails = false)
     {
         var p = Paint;
         var a = (byte)(255 * Math.Clamp(alpha, 0, 1));
         p.Shader = null;
         p.Style = SKPaintStyle.Fill;
-        p.Color = tone.Edge.WithAlpha(a);
+        p.Color = (litTails ? Mix(tone.Base, tone.Edge, 0.45f) : tone.Edge).WithAlpha(a);
         for (var side = -1; side <= 1; side += 2) canvas.DrawPath(RibbonTail(band, side), p);
+        if (litTails)
+        {
+            p.Style = SKPaintStyle.Stroke;
+            p.StrokeWidth = Math.Max(3, band.Height * 0.035f);
+            p.StrokeJoin = SKStrokeJoin.Round;
+            p.Color = tone.Light.WithAlpha((byte)(a * 0.8f));
+            for (var side = -1; side <= 1; side += 2) canvas.DrawPath(RibbonTail(band, side), p);
+            p.Style = SKPaintStyle.Fill;
+            p.StrokeJoin = SKStrokeJoin.Miter;
+        }
         Glossy(canvas, band, band.Height * 0.32f, tone, alpha);
     }
+
+    private static SKColor Mix(SKColor a, SKColor b, float t) => new(
+        (byte)(a.Red + (b.Red - a.Red) * t), (byte)(a.Green + (b.Green - a.Green) * t), (byte)(a.Blue + (b.Blue - a.Blue) * t), 255);
 
     /// <summary>
     /// Where a ribbon drawn across a node's rectangle reaches, in the node's local units (y up): its tails hang below

@@ -39,14 +39,15 @@ public sealed class AchievementDisplayItem : Node
     {
         _achievementsPopup = popup;
         this.difficulty = difficulty;
-        SizeDelta = new Vector2(1130, 230);
-        incompletePanel = SocialUi.icon(this, "icons/achievement_daily.svg", new Vector2(150, 150), 0, 0.5f, 95, 0, "Incomplete");
-        completePanel = SocialUi.icon(this, "icons/check.svg", new Vector2(130, 130), 0, 0.5f, 95, 0, "Complete");
-        descriptionText = SocialUi.label(this, "Description", "", SocialUi.left(46) with { MinSize = 30 }, new Vector2(480, 120), 0, 1, 430, -70);
-        progressBarImage = Add(new Meter(Palette.Green, "Bar") { SizeDelta = new Vector2(480, 44), Grooved = true, Capped = true });
-        progressBarImage.At(0, 0, 430, 42);
+        SizeDelta = new Vector2(1160, 230);
+        incompletePanel = SocialUi.icon(this, "icons/achievement_daily.svg", new Vector2(150, 150), 0, 0.5f, 88, 0, "Incomplete");
+        completePanel = SocialUi.icon(this, "icons/check.svg", new Vector2(130, 130), 0, 0.5f, 88, 0, "Complete");
+        // The words reach close to the worth beside them, so that a long task keeps near the rows' size on two lines.
+        descriptionText = SocialUi.label(this, "Description", "", wordsStyle, new Vector2(548, 120), 0, 1, 441, -70);
+        progressBarImage = Add(new Meter(Palette.Green, "Bar") { SizeDelta = new Vector2(548, 44), Grooved = true, Capped = true });
+        progressBarImage.At(0, 0, 441, 42);
         // Wide enough for "Points" at full size, so that every row's worth is set alike.
-        pointsText = SocialUi.label(this, "Points", "", TextStyles.Amount(70) with { LineSpacing = 0.8f }, new Vector2(180, 170), 1, 0.5f, -355, 0);
+        pointsText = SocialUi.label(this, "Points", "", TextStyles.Amount(70) with { LineSpacing = 0.8f }, new Vector2(180, 170), 1, 0.5f, -345, 0);
         goButton = SocialUi.button(this, "Go" + difficulty, "Go!", Palette.Green, new Vector2(190, 120), 1, 0.5f, -121, 0, 50);
         goText = SocialUi.textOf(goButton);
         // A turn-in sounds its award, a Go its click once the popup lets the player leave.
@@ -54,6 +55,20 @@ public sealed class AchievementDisplayItem : Node
         goButton.Clicked += onGoClick;
         subscribeToEvents(true);
     }
+
+    /// <summary>The size of a row's words, unless a longer task's words need the rows to share a smaller one.</summary>
+    public const float DESCRIPTION_SIZE = 46;
+
+    private static readonly Bingo.Platform.Text.TextStyle wordsStyle = SocialUi.left(DESCRIPTION_SIZE) with { MinSize = 30 };
+
+    /// <summary>The size the row's words would take in their box on their own.</summary>
+    internal float wordsFitAlone()
+    {
+        descriptionText.Style = wordsStyle;
+        return descriptionText.FittedSize;
+    }
+
+    internal void setWordsSize(float size) => descriptionText.Style = wordsStyle with { Size = size };
 
     public AchievementContext.Difficulty difficulty { get; }
 
@@ -100,6 +115,7 @@ public sealed class AchievementDisplayItem : Node
         incompletePanel.Active = !complete;
         goText.Text = pendingCompleteAnimation ? "Turn In!" : "Go!";
         goButton.Active = !_turningIn;
+        _achievementsPopup.matchDailyWords();
     }
 
     public void setProgressBar(float percent, bool instant)

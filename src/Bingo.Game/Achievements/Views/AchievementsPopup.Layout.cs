@@ -46,7 +46,7 @@ public sealed partial class AchievementsPopup
         for (int i = 0; i < AchievementManager.NUM_DAILY_ACHIEVEMENTS; i++)
         {
             var row = _dailyAchievementsPanel.Add(new AchievementDisplayItem(this, (AchievementContext.Difficulty)i));
-            row.At(0, 1, 585, -130 - i * 250);
+            row.At(0, 1, 600, -130 - i * 250);
             _displayItemsDaily.Add(row);
         }
         var rewardPopup = new AwardometerRewardPopup();
@@ -69,7 +69,7 @@ public sealed partial class AchievementsPopup
         // height below it for three whole rows.
         weeklyList.Fill(20, 4, 20, 10);
         _weeklyGridRect = weeklyList.Content;
-        _weeklyGridRect.SizeDelta = new Vector2(1600, AchievementManager.NUM_WEEKLY_ACHIEVEMENTS * WEEKLY_SCROLL_STEP + 20);
+        _weeklyGridRect.SizeDelta = new Vector2(WeeklyAchievementDisplayItem.WIDTH + 40, AchievementManager.NUM_WEEKLY_ACHIEVEMENTS * WEEKLY_SCROLL_STEP + 20);
         _weeklyProgressBarImage = _weeklyAchievementsPanel.Add(new Meter(Palette.Gold, "WeeklyBar") { SizeDelta = new Vector2(520, 60), Grooved = true, Capped = true });
         _weeklyProgressBarImage.At(0, 1, 1010, 70);
         _weeklyProgressBarText = SocialUi.label(_weeklyAchievementsPanel, "WeeklyBarText", "", TextStyles.Amount(46), new Vector2(520, 60), 0, 1, 1010, 70);

@@ -21,7 +21,7 @@ namespace Bingo.Game.Achievements.Views;
 /// </summary>
 public sealed partial class AchievementsPopup : Popup
 {
-    public const float WEEKLY_SCROLL_STEP = 250;
+    public const float WEEKLY_SCROLL_STEP = WeeklyAchievementDisplayItem.HEIGHT;
     public const float WEEKLY_CREATE_DELAY_SECONDS = 0.1f;
 
     private readonly List<WeeklyAchievementDisplayItem> _displayItemsWeekly = [];
@@ -43,6 +43,17 @@ public sealed partial class AchievementsPopup : Popup
     public float weeklyScroll => _weeklyGridRect.Position.Y;
 
     private static AchievementManager? manager => AchievementManager.instance;
+
+    /// <summary>
+    /// The dailies' words share one size, the smallest that any row's words need to fit, so that a long task never
+    /// reads a size smaller than its neighbours.
+    /// </summary>
+    internal void matchDailyWords()
+    {
+        if (_displayItemsDaily.Count == 0) return;
+        var size = _displayItemsDaily.Min(r => r.wordsFitAlone());
+        foreach (var row in _displayItemsDaily) row.setWordsSize(size);
+    }
 
     /// <summary>
     /// Opens the dialog; with a round record it is the achievements step of the post-round chain, and its close
@@ -154,7 +165,7 @@ public sealed partial class AchievementsPopup : Popup
             {
                 var weekly = manager?.scrambledWeeklyAchievements;
                 var row = _weeklyGridRect.Add(new WeeklyAchievementDisplayItem(this, index));
-                row.At(0.5f, 1, 0, -(WEEKLY_SCROLL_STEP / 2 + 10) - index * WEEKLY_SCROLL_STEP);
+                row.At(0.5f, 1, 0, -WEEKLY_SCROLL_STEP / 2 - index * WEEKLY_SCROLL_STEP);
                 if (weekly != null && index < weekly.Count) row.init(weekly[index]);
                 _displayItemsWeekly.Add(row);
                 if (index < count - 1) return;

@@ -19,8 +19,14 @@ namespace Bingo.Game.Achievements.Views;
 /// <summary>One weekly row: progress and reward, with "Go!" to its go action or "CLAIM!" to take the reward.</summary>
 public sealed class WeeklyAchievementDisplayItem : Node
 {
-    /// <summary>The row's height with its share of the gap to the next row; the scroll steps by a little more.</summary>
-    public const float HEIGHT = 250;
+    /// <summary>The row's height with its share of the gap to the next row, the step the list scrolls by.</summary>
+    public const float HEIGHT = 240;
+
+    /// <summary>
+    /// The row's width: it reaches from under the tabs' left edge to as far in from the well's right, so the rows
+    /// stand in the tabs' column.
+    /// </summary>
+    public const float WIDTH = 1676;
 
     /// <summary>The size of a row's words; a long description takes a second line rather than a smaller size.</summary>
     public const float DESCRIPTION_SIZE = 46;
@@ -50,18 +56,18 @@ public sealed class WeeklyAchievementDisplayItem : Node
     public WeeklyAchievementDisplayItem(AchievementsPopup popup, int index) : base("Weekly" + index.ToString(CultureInfo.InvariantCulture))
     {
         _achievementsPopup = popup;
-        SizeDelta = new Vector2(1560, HEIGHT - 20);
+        SizeDelta = new Vector2(WIDTH, HEIGHT - 20);
         _contentContainer = Add(new Node("Content"));
         _contentContainer.Fill();
         _trophyIcon = SocialUi.icon(_contentContainer, "icons/trophy.svg", new Vector2(150, 150), 0, 0.5f, 100, 0, "Trophy");
         _patternIcon = SocialUi.icon(_contentContainer, "icons/pattern_letter_x.svg", new Vector2(150, 150), 0, 0.5f, 100, 0, "Pattern");
         // Two lines of words fit between the row's top and its bar, and the box reaches to the reward button.
         _descriptionText = SocialUi.label(_contentContainer, "Description", "", SocialUi.left(DESCRIPTION_SIZE) with { ShrinkToFit = false },
-            new Vector2(1020, 136), 0, 1, 715, -80);
+            new Vector2(1050, 136), 0, 1, 730, -80);
         _progressPanel = _contentContainer.Add(new Node("ProgressPanel"));
         _progressPanel.Fill();
-        _progressBarImage = _progressPanel.Add(new Meter(Palette.Blue, "Bar") { SizeDelta = new Vector2(880, 44), Grooved = true, Capped = true });
-        _progressBarImage.At(0, 0, 645, 50);
+        _progressBarImage = _progressPanel.Add(new Meter(Palette.Blue, "Bar") { SizeDelta = new Vector2(910, 44), Grooved = true, Capped = true });
+        _progressBarImage.At(0, 0, 660, 50);
         rewardButton = _contentContainer.Add(new GlossyButton(Palette.Gold, new Vector2(300, 180), "WeeklyReward" + index.ToString(CultureInfo.InvariantCulture)));
         rewardButton.At(1, 0.5f, -175, 0);
         // The row sounds its click itself, so that a busy row stays silent.
@@ -112,8 +118,8 @@ public sealed class WeeklyAchievementDisplayItem : Node
         _descriptionText.Text = weekly.description.Replace(" {x}", "\u00A0{x}", StringComparison.Ordinal).Replace("{x}", counter, StringComparison.Ordinal);
         var sprite = rewardSprites[Math.Clamp((int)weekly.rewardType, 0, rewardSprites.Length - 1)];
         // With no bar under them, a collected row's words stand in its middle.
-        if (weekly.complete) _descriptionText.At(0, 0.5f, 715, 0);
-        else _descriptionText.At(0, 1, 715, -80);
+        if (weekly.complete) _descriptionText.At(0, 0.5f, 730, 0);
+        else _descriptionText.At(0, 1, 730, -80);
         if (weekly.complete)
         {
             _progressPanel.Active = false;

@@ -36,8 +36,8 @@ public sealed partial class ChestSpinPopup
     private const float REELS_OPEN_SPACING = 580;
     private const float REELS_RISE_SECONDS = 0.5f;
 
-    // The spin button's middle under the body's foot: on the frame's rim.
-    private const float BUTTON_Y = -27;
+    // The spin button's middle a little under the body's foot: it rides the frame's rim and keeps clear of the stage's foot.
+    private const float BUTTON_Y = -10;
 
     public ChestSpinPopup() : base(nameof(PopupId.CHEST_SPIN))
     {

@@ -35,7 +35,7 @@ public sealed class AchievementViewsTests
     }
 
     [Fact]
-    public void TheDailyRowsPointsStandClearOfTheirGoButtons_AndTheBonusNoticeKeepsInFromTheWellsSide()
+    public void TheDailyRowsPointsStandClearOfTheirWordsAndGoButtons_AndTheBonusNoticeKeepsInFromTheWellsSide()
     {
         using var game = new SocialGame();
         game.click(nameof(AchievementsButton), 2);
@@ -49,6 +49,25 @@ public sealed class AchievementViewsTests
             var go = row.Find("Go" + difficulty)!.WorldBounds;
             Assert.True((go.Left - points.Right) / unit >= 40, $"{difficulty}'s points end at {points.Right}, its Go! starts at {go.Left}");
         }
+        // One of the longest tasks the day draws sets every row's words at the size it needs, on two lines, clear of
+        // the points beside them.
+        var rows = Enum.GetValues<Bingo.Game.Achievements.Records.AchievementContext.Difficulty>().Select(d => popup.Find("Daily" + d)!).ToArray();
+        var words = rows.Select(r => (Label)r.Find("Description")!).ToArray();
+        words[^1].Text = "Play a round at the max bet 3 times in Hot Springs";
+        popup.matchDailyWords();
+        Assert.Single(words.Select(w => w.FittedSize).Distinct());
+        Assert.InRange(words[0].FittedSize, 40, AchievementDisplayItem.DESCRIPTION_SIZE - 1);
+        Assert.Equal((2, false), (words[^1].DrawnText.Split('\n').Length, words[^1].IsTruncated));
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var points = inkOf((Label)rows[i].Find("Points")!);
+            Assert.True((points.Left - inkOf(words[i]).Right) / unit >= 12, $"row {i}'s words end at {inkOf(words[i]).Right}, its points start at {points.Left}");
+        }
+        // Short tasks alone keep the rows' own size.
+        foreach (var w in words) w.Text = "Play a round";
+        popup.matchDailyWords();
+        Assert.All(words, w => Assert.Equal(AchievementDisplayItem.DESCRIPTION_SIZE, w.FittedSize));
+
         var notice = inkOf((Label)popup.Find("DailyBonusNotice")!);
         var well = frame.Body.WorldBounds;
         Assert.True((well.Right - notice.Right) / unit >= 40, $"the bonus notice runs to {notice.Right} in a well ending at {well.Right}");

@@ -10,6 +10,9 @@ public sealed partial class DailySpinRewardPanel
     /// <summary>The caption over a daily-wheel prize; a power-wheel prize reads "You won:".</summary>
     public const string DAILY_SUBTITLE = "Your daily prize:";
 
+    // The prize's picture and amount stand this far over the body's middle.
+    private const float PRIZE_Y = 60;
+
     private readonly DailySpinWheel _wheel;
     private readonly DialogFrame mainPanel;
     private readonly Image _pipkinRewardIcon;
@@ -36,21 +39,21 @@ public sealed partial class DailySpinRewardPanel
         subtitleText.At(0.5f, 1, 0, -60);
 
         _shine = body.Add(new WheelAura(Palette.Gold.Light, 14) { SizeDelta = new Vector2(480, 480), turnSpeed = 20 });
-        _shine.At(0.5f, 0.5f, -150, 60);
+        _shine.At(0.5f, 0.5f, -150, PRIZE_Y);
         foreach (var sprite in DailySpinWheel.RewardSpriteList)
         {
             var icon = body.Add(new Image(sprite, "RewardIcon") { PreserveAspect = true, SizeDelta = new Vector2(250, 250) });
-            icon.At(0.5f, 0.5f, -150, 60);
+            icon.At(0.5f, 0.5f, -150, PRIZE_Y);
             icon.Active = false;
             _rewardIcons.Add(icon);
         }
         amountText = body.Add(new Label("", TextStyles.Amount(120), "RewardAmount") { SizeDelta = new Vector2(440, 240) });
-        amountText.At(0.5f, 0.5f, 185, 60);
+        amountText.At(0.5f, 0.5f, 185, PRIZE_Y);
 
         _teamRewardContainer = body.Add(new Node("TeamReward") { SizeDelta = new Vector2(660, 130) });
         // A clear gap over Thanks, under the prize.
         _teamRewardContainer.At(0.5f, 0, 0, 242);
-        _teamCaption = _teamRewardContainer.Add(new Label("Team bonus", TextStyles.Caption(Palette.Highlight, 44), "TeamCaption") { SizeDelta = new Vector2(260, 80) });
+        _teamCaption = _teamRewardContainer.Add(new Label("Team bonus", TextStyles.Caption(Palette.Highlight, 40), "TeamCaption") { SizeDelta = new Vector2(260, 80) });
         _mossRewardIcon = _teamRewardContainer.Add(new Image("mascots/team_mossbeard.svg", "MossBonusIcon") { PreserveAspect = true, SizeDelta = new Vector2(120, 120) });
         _mossRewardIcon.At(0.5f, 0.5f, 40, 0);
         _pipkinRewardIcon = _teamRewardContainer.Add(new Image("mascots/team_pipkin.svg", "PipkinBonusIcon") { PreserveAspect = true, SizeDelta = new Vector2(120, 120) });

@@ -36,7 +36,7 @@ public sealed partial class DailySpinRewardPanel : Node
     /// </summary>
     private void layTeamRow()
     {
-        const float gap = 22;
+        const float gap = 14;
         static float inkWidth(Bingo.Platform.Widgets.Label label) => label.LineInk.Count == 0 ? 0 : label.LineInk.Max(l => l.Right) - label.LineInk.Min(l => l.Left);
         var caption = inkWidth(_teamCaption);
         var amount = inkWidth(_teamAmountText);
@@ -54,6 +54,21 @@ public sealed partial class DailySpinRewardPanel : Node
         _teamTicketIcon.At(0.5f, 0.5f, x + ticket / 2, 2);
     }
 
+    /// <summary>
+    /// Sets the prize out as one group on the panel's axis, its picture and its amount a small gap apart, so the amount
+    /// reads with the picture whatever it says, and the team row under it spans about as wide.
+    /// </summary>
+    private void layPrizeRow()
+    {
+        const float gap = 24;
+        var icon = _rewardIcons[0].SizeDelta.X;
+        var amount = amountText.LineInk.Count == 0 ? 0 : amountText.LineInk.Max(l => l.Right) - amountText.LineInk.Min(l => l.Left);
+        var x = -(icon + gap + amount) / 2;
+        foreach (var picture in _rewardIcons) picture.At(0.5f, 0.5f, x + icon / 2, PRIZE_Y);
+        _shine.At(0.5f, 0.5f, x + icon / 2, PRIZE_Y);
+        amountText.At(0.5f, 0.5f, x + icon + gap + amount / 2, PRIZE_Y);
+    }
+
     public void init(DailySpinSliceContext sliceContext, bool useMultiplier)
     {
         var team = UserInfo.instance.Collections.Team;
@@ -69,6 +84,7 @@ public sealed partial class DailySpinRewardPanel : Node
         if (kind >= 0 && kind < _rewardIcons.Count) _rewardIcons[kind].Active = true;
         shownAmount = rewardAmount(sliceContext, useMultiplier);
         amountText.Text = amountLabel(sliceContext.rewardType, shownAmount);
+        layPrizeRow();
         _thanksTaken = false;
         _thanksButton.Interactable = true;
         show(true, () =>

@@ -11,6 +11,9 @@ public sealed partial class DailySpinWheel
 {
     /// <summary>The rim picture's size; its hollow is 206 of its 512 units across the middle.</summary>
     public const float RIM_SIZE = 900;
+
+    private const float MASCOT_SIZE = 440;
+    private const float MASCOT_X = 300;
     private const float SliceDiameter = RIM_SIZE * 420f / 512f;
 
     // The power wheel's arrow towards its button, and how far it nudges towards it.
@@ -50,11 +53,6 @@ public sealed partial class DailySpinWheel
         _spinPopup = popup;
         Fill();
         BlocksInput = true;
-
-        _mossMascot = Add(new Image("mascots/mossbeard_cheer.svg", "MossMascot") { PreserveAspect = true, SizeDelta = new Vector2(420, 420), Pivot = new Vector2(0.5f, 0) });
-        _mossMascot.At(0, 0, 210, 40);
-        _pipkinMascot = Add(new Image("mascots/pipkin_cheer.svg", "PipkinMascot") { PreserveAspect = true, SizeDelta = new Vector2(420, 420), Pivot = new Vector2(0.5f, 0) });
-        _pipkinMascot.At(0, 0, 210, 40);
 
         _mainTransform = Add(new Node("WheelBody") { SizeDelta = new Vector2(RIM_SIZE, RIM_SIZE) });
         _mainTransform.At(0, 0.5f, 840, -30);
@@ -97,8 +95,9 @@ public sealed partial class DailySpinWheel
         _powerUpPlosion = _mainTransform.Add(new Node("PowerUpPlosion") { SizeDelta = new Vector2(10, 10) });
         _powerUpPlosion.At(0.5f, 0.5f);
 
-        // The power wheel's title rides on a ribbon, as the game's other titles do, rather than standing as bare words.
-        _premiumSpinTitle = Add(new Bingo.Game.Lobby.Setup.RibbonTitle(Palette.Purple) { SizeDelta = new Vector2(820, 170) });
+        // The power wheel's title rides on a ribbon, as the game's other titles do, rather than standing as bare words;
+        // its tails are lit, since the backdrop behind them is as dark a purple as their own.
+        _premiumSpinTitle = Add(new Bingo.Game.Lobby.Setup.RibbonTitle(Palette.Purple) { SizeDelta = new Vector2(820, 170), LitTails = true });
         _premiumSpinTitle.At(0, 0.5f, 1660, 300);
         _premiumSpinTitle.Add(new Label("POWER SPIN!", TextStyles.Title(Palette.Purple) with { Size = 100 }, "PowerSpinTitle")).Fill(110, 30, 110, 16);
 
@@ -131,6 +130,13 @@ public sealed partial class DailySpinWheel
         _rewardPanel = Add(new DailySpinRewardPanel(this));
         // Left of the day-bonus meter with a clear gap, rather than against its edge.
         _rewardPanel.At(0, 0.5f, 815, -30);
+
+        // The team's mascot cheers at the wheel's foot, in front of it and of the prize, its raised hand by the rim,
+        // rather than apart in the corner.
+        _mossMascot = Add(new Image("mascots/mossbeard_cheer.svg", "MossMascot") { PreserveAspect = true, SizeDelta = new Vector2(MASCOT_SIZE, MASCOT_SIZE), Pivot = new Vector2(0.5f, 0) });
+        _mossMascot.At(0, 0, MASCOT_X, 30);
+        _pipkinMascot = Add(new Image("mascots/pipkin_cheer.svg", "PipkinMascot") { PreserveAspect = true, SizeDelta = new Vector2(MASCOT_SIZE, MASCOT_SIZE), Pivot = new Vector2(0.5f, 0) });
+        _pipkinMascot.At(0, 0, MASCOT_X, 30);
 
         hideAtCreation();
     }

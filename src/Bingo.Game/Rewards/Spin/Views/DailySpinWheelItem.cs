@@ -230,8 +230,9 @@ public sealed class DailySpinWheelItem : Node
         {
             var phase = (t * 1.6f + i * 0.37f + Name.Length * 0.11f) % 1f;
             var glow = MathF.Sin(phase * MathF.PI);
-            // Round the picture at the rim, out of the amount's stretch of the slice, so no point crosses its digits.
-            var along = rim * (0.68f + 0.045f * i);
+            // Round the picture at the rim, well out of the amount's stretch of the slice, so that no point crosses or
+            // crowds its digits.
+            var along = rim * (0.75f + 0.035f * i);
             var side = (i % 2 == 0 ? -1 : 1) * HalfAngle * (i % 3 == 0 ? 0.7f : 0.55f);
             var angle = (-90 + side) * MathF.PI / 180;
             var p = new SKPoint(c.X + along * MathF.Cos(angle), c.Y + along * MathF.Sin(angle));
