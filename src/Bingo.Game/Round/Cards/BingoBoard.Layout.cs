@@ -327,9 +327,11 @@ public sealed partial class BingoBoard : Node, IRoundCard
         }
     }
 
-    // The bingo banner's rise over the card's middle (y up) that lays its band's middle on the middle row's.
+    // The bingo banner's rise over the card's middle (y up) that lays its band's middle on the middle row's: the
+    // picture stands as much lower as its band stands over its own middle, so the band leaves as much of the row's
+    // squares over it as under it rather than a thin strip along its top that reads as a seam.
     private static float bannerRise(Shape shape) =>
-        shape.Height / 2 - (shape.GridTop + 2.5f * shape.CellHeight) + BAND_RISE * BANNER_SCALE * bandDepth(shape);
+        shape.Height / 2 - (shape.GridTop + 2.5f * shape.CellHeight) - BAND_RISE * BANNER_SCALE * bandDepth(shape);
 
     // How deep the banner's band stands on a shape's rows, as a share of its full depth.
     private static float bandDepth(Shape shape) => MathF.Min(1, shape.CellHeight / FULL_BANNER_ROW);
