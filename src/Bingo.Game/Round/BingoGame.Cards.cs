@@ -19,10 +19,11 @@ public sealed partial class BingoGame
     // column, a clear margin off each, and from a little under the top row (the ball strip, and the powerup's dial,
     // the lowest of the row) down to a little over the advert strip. Every layout stands as large as this room
     // lets it, a card keeping its shape, its scale growing until the room's width or height binds, and in the room's
-    // middle, so that no band of empty scenery reads above, below or beside the cards.
+    // middle, so that no band of empty scenery reads above, below or beside the cards. The margins are wide enough that
+    // a card bound by the height keeps a clear strip of scenery off the advert strip rather than nearly touching it.
     private const float ROOM_SIDE_MARGIN = 30;
-    private const float ROOM_TOP_MARGIN = 12;
-    private const float ROOM_FOOT_MARGIN = 22;
+    private const float ROOM_TOP_MARGIN = 20;
+    private const float ROOM_FOOT_MARGIN = 30;
     // The powerup dial's lower edge, its ring's lip, down from the stage's top: the lowest of the row.
     private const float TOP_ROW_FOOT = 172;
     private const float CARDS_MIDDLE_X = Bingo.Platform.App.StageWidth / 2 + CARDS_CENTER_X;
