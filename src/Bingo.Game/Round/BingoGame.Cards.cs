@@ -74,10 +74,13 @@ public sealed partial class BingoGame
     // its top and foot in line with theirs, rather than a short card floating beside a tall stack. The block spans the
     // room's width unless its height binds first.
     // The three stand a little tall, which shapes the block to the room's own shape: it fills the room both ways.
+    // The block keeps a little further in from the columns than the room's margin, so that the small cards' rims do
+    // not crowd the places list beside them.
     private const float TRIO_GAP = 20;
+    private const float TRIO_SIDE_INSET = 8;
     private static readonly float TRIO_H = Cards.BingoBoard.heightOf(Cards.CardStance.TRIO);
     public static readonly float TRIO_SMALL_SCALE = MathF.Min(
-        (ROOM_WIDTH - TRIO_GAP - TRIO_GAP * CARD_W / TRIO_H) / (3 * CARD_W), (ROOM_HEIGHT - TRIO_GAP) / (2 * TRIO_H));
+        (ROOM_WIDTH - 2 * TRIO_SIDE_INSET - TRIO_GAP - TRIO_GAP * CARD_W / TRIO_H) / (3 * CARD_W), (ROOM_HEIGHT - TRIO_GAP) / (2 * TRIO_H));
     public static readonly float TRIO_LARGE_SCALE = 2 * TRIO_SMALL_SCALE + TRIO_GAP / TRIO_H;
     public const float LAYOUT_SECONDS = 0.35f;
     private const string LayoutTween = "CardLayout";
