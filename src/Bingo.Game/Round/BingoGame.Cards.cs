@@ -19,10 +19,11 @@ public sealed partial class BingoGame
     // column, a clear margin off each, and from a little under the top row (the ball strip, and the powerup's dial,
     // the lowest of the row) down to a little over the advert strip. Every layout stands as large as this room
     // lets it, a card keeping its shape, its scale growing until the room's width or height binds, and in the room's
-    // middle, so that no band of empty scenery reads above, below or beside the cards.
+    // middle, so that no band of empty scenery reads above, below or beside the cards. The margins are wide enough that
+    // a card bound by the height keeps a clear strip of scenery off the advert strip rather than nearly touching it.
     private const float ROOM_SIDE_MARGIN = 30;
-    private const float ROOM_TOP_MARGIN = 12;
-    private const float ROOM_FOOT_MARGIN = 22;
+    private const float ROOM_TOP_MARGIN = 20;
+    private const float ROOM_FOOT_MARGIN = 30;
     // The powerup dial's lower edge, its ring's lip, down from the stage's top: the lowest of the row.
     private const float TOP_ROW_FOOT = 172;
     private const float CARDS_MIDDLE_X = Bingo.Platform.App.StageWidth / 2 + CARDS_CENTER_X;
@@ -73,10 +74,13 @@ public sealed partial class BingoGame
     // its top and foot in line with theirs, rather than a short card floating beside a tall stack. The block spans the
     // room's width unless its height binds first.
     // The three stand a little tall, which shapes the block to the room's own shape: it fills the room both ways.
+    // The block keeps a little further in from the columns than the room's margin, so that the small cards' rims do
+    // not crowd the places list beside them.
     private const float TRIO_GAP = 20;
+    private const float TRIO_SIDE_INSET = 8;
     private static readonly float TRIO_H = Cards.BingoBoard.heightOf(Cards.CardStance.TRIO);
     public static readonly float TRIO_SMALL_SCALE = MathF.Min(
-        (ROOM_WIDTH - TRIO_GAP - TRIO_GAP * CARD_W / TRIO_H) / (3 * CARD_W), (ROOM_HEIGHT - TRIO_GAP) / (2 * TRIO_H));
+        (ROOM_WIDTH - 2 * TRIO_SIDE_INSET - TRIO_GAP - TRIO_GAP * CARD_W / TRIO_H) / (3 * CARD_W), (ROOM_HEIGHT - TRIO_GAP) / (2 * TRIO_H));
     public static readonly float TRIO_LARGE_SCALE = 2 * TRIO_SMALL_SCALE + TRIO_GAP / TRIO_H;
     public const float LAYOUT_SECONDS = 0.35f;
     private const string LayoutTween = "CardLayout";

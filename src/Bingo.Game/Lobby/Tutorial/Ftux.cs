@@ -409,7 +409,7 @@ public sealed partial class Ftux : Popup
     /// The room kept each side of the message's words inside the panel: the right one holds the continue cue at the
     /// panel's foot clear of a full line's end.
     /// </summary>
-    private const float TEXT_SIDE = 84;
+    private const float TEXT_SIDE = 92;
 
     /// <summary>The room kept over and under the message's words inside the panel.</summary>
     private const float TEXT_TOP = 34;

@@ -57,7 +57,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     private static readonly Shape PairShape = new(134, 128, 92, 88, 68, "frames/card_frame_pair.svg");
     // Three at once have rows deeper than the standard card's: their numbers, daubs and specials stand a size larger
     // in them, so that on the two small cards a star, a coin or a stamp reads as large as on any other.
-    private static readonly Shape TrioShape = new(70, 116, RIM, 58, 64, "frames/card_frame_trio.svg");
+    private static readonly Shape TrioShape = new(70, 116, RIM, 52, 64, "frames/card_frame_trio.svg");
     private static readonly Shape FourShape = new(62, 77, RIM, 54, BingoSquare.NUMBER_SIZE, "frames/card_frame_four.svg");
 
     private readonly record struct Shape(float HeaderHeight, float CellHeight, float Foot, float LetterSize, float NumberSize, string Frame)
@@ -327,9 +327,11 @@ public sealed partial class BingoBoard : Node, IRoundCard
         }
     }
 
-    // The bingo banner's rise over the card's middle (y up) that lays its band's middle on the middle row's.
+    // The bingo banner's rise over the card's middle (y up) that lays its band's middle on the middle row's: the
+    // picture stands as much lower as its band stands over its own middle, so the band leaves as much of the row's
+    // squares over it as under it rather than a thin strip along its top that reads as a seam.
     private static float bannerRise(Shape shape) =>
-        shape.Height / 2 - (shape.GridTop + 2.5f * shape.CellHeight) + BAND_RISE * BANNER_SCALE * bandDepth(shape);
+        shape.Height / 2 - (shape.GridTop + 2.5f * shape.CellHeight) - BAND_RISE * BANNER_SCALE * bandDepth(shape);
 
     // How deep the banner's band stands on a shape's rows, as a share of its full depth.
     private static float bandDepth(Shape shape) => MathF.Min(1, shape.CellHeight / FULL_BANNER_ROW);

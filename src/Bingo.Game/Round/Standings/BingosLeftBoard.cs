@@ -227,26 +227,76 @@ public sealed class BingosLeftBoard : Node, IPointerClickHandler, IClickable
     private bool _ended;
 
     /// <summary>
-    /// The round's end: the spent countdown stands alone in the middle of the face, on a sunk dial ringed with the
-    /// marks of the seconds, between two chequered flags, so that it reads as the clock run down at the finish rather
-    /// than a count left without its caption.
+    /// The round's end: the spent countdown stands alone in the middle of the face, on a stopwatch run down to its
+    /// mark: a sunk dial ringed with the marks of the seconds, in a gold bezel with its two pushers at the top, the
+    /// finish marked in red at twelve, between two chequered flags, so that it reads as the clock run out at the
+    /// finish rather than a count left without its caption.
     /// </summary>
     private void drawSpentDial(SKCanvas canvas, DrawContext context)
     {
         var a = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));
         var c = new SKPoint(Width / 2, Height / 2 - FACE_LIFT - 4);
         foreach (var side in new[] { -1, 1 }) drawFlag(canvas, new SKPoint(c.X + side * FLAG_OFFSET, c.Y), side, a);
-        const float r = 66;
+        const float r = 60, bezel = 8;
+        drawPushers(canvas, c, r + bezel, a);
+        using (var ring = new SKPaint { IsAntialias = true })
+        {
+            using var gold = SKShader.CreateLinearGradient(new SKPoint(0, c.Y - r - bezel), new SKPoint(0, c.Y + r + bezel),
+                [Palette.Gold.Light.WithAlpha(a), Palette.Gold.Base.WithAlpha(a)], null, SKShaderTileMode.Clamp);
+            ring.Shader = gold;
+            canvas.DrawCircle(c, r + bezel, ring);
+            ring.Shader = null;
+            ring.Style = SKPaintStyle.Stroke;
+            ring.StrokeWidth = 3;
+            ring.Color = Palette.Gold.Edge.WithAlpha(a);
+            canvas.DrawCircle(c, r + bezel, ring);
+            ring.StrokeWidth = 2;
+            ring.Color = Palette.Gold.Edge.WithAlpha((byte)(a * 0.6f));
+            canvas.DrawCircle(c, r + 1, ring);
+        }
         Shapes.Well(canvas, new SKRect(c.X - r, c.Y - r, c.X + r, c.Y + r), r, Palette.Orange, context.Alpha);
         using var tick = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, Color = Palette.Orange.Light.WithAlpha((byte)(a * 0.85f)) };
-        for (var i = 0; i < 12; i++)
+        for (var i = 1; i < 12; i++)
         {
             var angle = i * MathF.PI / 6;
             var (sin, cos) = MathF.SinCos(angle);
             var major = i % 3 == 0;
             tick.StrokeWidth = major ? 6 : 4;
-            var inner = r - (major ? 20 : 15);
-            canvas.DrawLine(c.X + sin * inner, c.Y - cos * inner, c.X + sin * (r - 9), c.Y - cos * (r - 9), tick);
+            var inner = r - (major ? 19 : 14);
+            canvas.DrawLine(c.X + sin * inner, c.Y - cos * inner, c.X + sin * (r - 8), c.Y - cos * (r - 8), tick);
+        }
+        // The finish at twelve: a red pointer in the bezel's white rim, over the mark the clock ran down to.
+        using var mark = new SKPathBuilder();
+        mark.MoveTo(c.X - 9, c.Y - r + 5);
+        mark.LineTo(c.X + 9, c.Y - r + 5);
+        mark.LineTo(c.X, c.Y - r + 21);
+        mark.Close();
+        using var pointer = mark.Detach();
+        using var fill = new SKPaint { IsAntialias = true, Color = Palette.Red.Base.WithAlpha(a) };
+        using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, StrokeJoin = SKStrokeJoin.Round, Color = Palette.Red.Edge.WithAlpha(a) };
+        canvas.DrawPath(pointer, edge);
+        canvas.DrawPath(pointer, fill);
+    }
+
+    /// <summary>The stopwatch's two pushers, standing out of its bezel a little either side of twelve.</summary>
+    private static void drawPushers(SKCanvas canvas, SKPoint c, float bezel, byte a)
+    {
+        using var body = new SKPaint { IsAntialias = true, Color = Palette.Gold.Base.WithAlpha(a) };
+        using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = Palette.Gold.Edge.WithAlpha(a) };
+        using var shine = new SKPaint { IsAntialias = true, Color = Palette.Gold.Light.WithAlpha(a) };
+        foreach (var degrees in new[] { -45f, 45f })
+        {
+            canvas.Save();
+            canvas.Translate(c.X, c.Y);
+            canvas.RotateDegrees(degrees);
+            var stem = new SKRect(-5, -bezel - 8, 5, -bezel + 4);
+            canvas.DrawRect(stem, body);
+            canvas.DrawRect(stem, edge);
+            var cap = new SKRoundRect(new SKRect(-10, -bezel - 15, 10, -bezel - 7), 4);
+            canvas.DrawRoundRect(cap, body);
+            canvas.DrawRoundRect(cap, edge);
+            canvas.DrawRoundRect(new SKRoundRect(new SKRect(-7, -bezel - 13, 7, -bezel - 10.5f), 1.2f), shine);
+            canvas.Restore();
         }
     }
 

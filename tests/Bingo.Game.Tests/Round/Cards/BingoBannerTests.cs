@@ -93,6 +93,10 @@ public class BingoBannerTests
         }
         var middle = card.squares[10].WorldBounds;
         Assert.True(MathF.Abs(words.MidY - middle.MidY) <= middle.Height * 0.15f, $"the banner's words {words} stand off the middle row {middle}");
+        // The band stands on the row's middle, as much of the row's squares showing over it as under it: standing
+        // higher, it left a thin strip of them along its top that read as a seam in the card.
+        var bandMiddle = picture.MidY + picture.Height * BAND_RISE_IN_PICTURE;
+        Assert.True(MathF.Abs(bandMiddle - middle.MidY) <= middle.Height * 0.04f, $"the banner's band stands {bandMiddle - middle.MidY} off the middle row {middle}");
         var grid = SKRect.Union(card.squares[10].WorldBounds, card.squares[14].WorldBounds);
         Assert.True(picture.Left <= grid.Left + 8 && picture.Right >= grid.Right - 8, $"the ribbon {picture} stops short of the row's ends {grid}");
         Assert.True(card.WinShadeNode.Active, "the card is not shaded under its banner");
@@ -177,6 +181,9 @@ public class BingoBannerTests
         }
         Assert.True(covered.Count == 0, string.Join("\n", covered));
     }
+
+    // How far the middle of the banners' bands stands over their pictures' middle, as a share of their height.
+    private const float BAND_RISE_IN_PICTURE = 6f / 380;
 
     // The highest row of the banners' bands, their outline included, in their pictures' pixels.
     private const int BAND_TOP_IN_PICTURE = 80;

@@ -44,8 +44,10 @@ public class CardRoomTests
         var rims = cards.Select(BingoBoard.rimOf).Aggregate(SKRect.Union);
         var (rimLeft, rimRight) = (rims.Left - board.Right, column.Left - rims.Right);
         Assert.True(rimLeft >= 28 && rimRight >= 28 && above >= 12 && below >= 20, name + ": the cards crowd a neighbour");
-        var acrossBinds = left <= 36 && right <= 36;
-        var downBinds = above <= 30 && below <= 30;
+        // Three at once keep a little further in from the columns than the others, clear of the places list.
+        var across = count == 3 && !asPairs ? 44 : 36;
+        var acrossBinds = left <= across && right <= across;
+        var downBinds = above <= 34 && below <= 34;
         Assert.True(acrossBinds || downBinds, name + ": the cards could stand larger");
         // Two side by side and three at once are bound by the room's width, and stand tall enough to reach down near
         // the advert strip as well: no band of scenery reads under them. The pair's rows stay near square, and its

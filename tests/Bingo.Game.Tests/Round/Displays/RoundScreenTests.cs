@@ -88,7 +88,7 @@ public class RoundScreenTests
         var board = stage.Descendants().OfType<BingoCallBoard>().Single().WorldBounds;
         var places = stage.Descendants().OfType<BingoLeaderboard>().Single().WorldBounds;
         var (left, right) = (cards[0].Left - board.Right, places.Left - cards[1].Right);
-        Assert.True(left is >= 8 and <= 40 && right is >= 8 and <= 40, $"the cards leave {left:0} beside the board of calls and {right:0} beside the places");
+        Assert.True(left is >= 8 and <= 44 && right is >= 8 and <= 44, $"the cards leave {left:0} beside the board of calls and {right:0} beside the places");
     }
 
     // A group of cards stands evenly in its room: three at once as far off the board of calls as off the places,
