@@ -90,7 +90,7 @@ public sealed class ChestEarningsItem : Node
         TextStyles.Amount(size) with { Wrap = true, ShrinkToFit = true, MinSize = 36, LineSpacing = 0.8f, VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Middle };
 
     /// <summary>The tile's height: more than its width, for a large picture over an amount of two lines.</summary>
-    public const float HEIGHT = 384;
+    public const float HEIGHT = 398;
 
     // The room between the amount's box and each of the tile's sides; the amount keeps a little more inside it.
     private const float AMOUNT_MARGIN = 36;
@@ -103,7 +103,7 @@ public sealed class ChestEarningsItem : Node
     // over and under them, the picture standing in the well's open space over it.
     private const float PLATE_INSET = WELL_INSET + 4;
     private const float PLATE_FOOT = LIP + WELL_INSET + 10;
-    private const float PLATE_TOP = 184;
+    private const float PLATE_TOP = 196;
     private const float PLATE_LIP = 8;
     private const float PICTURE_FOOT = PLATE_TOP + 2;
     private const float GLOW_SIZE = 210;

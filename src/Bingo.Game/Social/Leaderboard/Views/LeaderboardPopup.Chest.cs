@@ -145,7 +145,7 @@ public sealed partial class LeaderboardPopup
     }
 
     /// <summary>The reward rows' height in the dialog: midway between the title and the thanks button.</summary>
-    private const float EARNINGS_ROW_Y = 24;
+    private const float EARNINGS_ROW_Y = 30;
 
     private void animateChestEarnings(int index, int daub, Action callback)
     {
