@@ -297,6 +297,15 @@ public sealed class CollectTests
         Assert.Equal((600, 15), (game.Player.Coins, game.Player.Tickets));
     }
 
+    // The thank-you notice for 2500 coins and 25 tickets, opened in the lobby and run for that many seconds.
+    private static CollectionNotifPopup OpenThankYouNotice(LobbyGame game, double seconds)
+    {
+        game.Host.App.MakeCurrent();
+        CollectionNotifPopup.open(2500, 25);
+        game.Host.Run(seconds);
+        return PopupManager.instance!.getOpenPopup<CollectionNotifPopup>(PopupId.COLLECTION_NOTIF)!;
+    }
+
     // The thank-you notice fits its frame to what it shows. Before its button comes in, the message and the rewards
     // fill the well with even margins over and under them; the button then gets a band of its own at the foot, the
     // dialogs' margin over the rim, and what stands above it keeps its place. The message keeps clear of the well's
@@ -305,10 +314,7 @@ public sealed class CollectTests
     public void TheThankYouNoticeFitsItsFrameToWhatItShows()
     {
         using var game = new LobbyGame(level: 6);
-        game.Host.App.MakeCurrent();
-        CollectionNotifPopup.open(2500, 25);
-        game.Host.Run(1.2);
-        var notice = PopupManager.instance!.getOpenPopup<CollectionNotifPopup>(PopupId.COLLECTION_NOTIF)!;
+        var notice = OpenThankYouNotice(game, 1.2);
         var frame = notice.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single();
         var message = (Bingo.Platform.Widgets.Label)notice.Find("NotifMessage")!;
         var amounts = new[] { "CoinDisplayAmount", "TicketDisplayAmount" }.Select(n => (Bingo.Platform.Widgets.Label)notice.Find(n)!).ToList();
@@ -363,10 +369,7 @@ public sealed class CollectTests
     public void APaidRewardsPictureComesBackFaded_ItsGlowDimmedUnderIt()
     {
         using var game = new LobbyGame(level: 6);
-        game.Host.App.MakeCurrent();
-        CollectionNotifPopup.open(2500, 25);
-        game.Host.Run(7);
-        var notice = PopupManager.instance!.getOpenPopup<CollectionNotifPopup>(PopupId.COLLECTION_NOTIF)!;
+        var notice = OpenThankYouNotice(game, 7);
         foreach (var part in new[] { "CoinDisplay", "TicketDisplay" })
         {
             var (icon, glow) = (notice.Find(part + "Icon")!, notice.Find(part + "Shine")!);

@@ -18,6 +18,15 @@ public class RetainedLayerTests
         return (panel, square);
     }
 
+    // A kept layer of its own in the stage's right half, a square of one colour in its middle.
+    private static Node KeptSquare(Bingo.Platform.Hosting.HeadlessHost host, string name, float y, SKColor tint)
+    {
+        var kept = host.App.Stage.Add(new Node(name) { SizeDelta = new Vector2(400, 300), RetainsLayer = true });
+        kept.At(0.75f, y);
+        kept.Add(new Image { Tint = tint, SizeDelta = new Vector2(100, 100) }).At(0.5f, 0.5f);
+        return kept;
+    }
+
     // The kept layers' owners that hold a surface, the banner strip's own aside.
     private static string[] HeldLayers(Bingo.Platform.Hosting.HeadlessHost host) =>
         [.. host.Renderer.HeldSurfaces().Select(h => h.Owner).Where(o => o != "BannerStrip").Order()];
@@ -78,9 +87,7 @@ public class RetainedLayerTests
     {
         using var host = TestApp.Create();
         var (panel, _) = Panel(host);
-        var still = host.App.Stage.Add(new Node("Still") { SizeDelta = new Vector2(400, 300), RetainsLayer = true });
-        still.At(0.75f, 0.5f);
-        still.Add(new Image { Tint = SKColors.Blue, SizeDelta = new Vector2(100, 100) }).At(0.5f, 0.5f);
+        var still = KeptSquare(host, "Still", 0.5f, SKColors.Blue);
         string[] Held() => HeldLayers(host);
         SKColor Shown(int x, int y) => ShownChanges(host, x, y);
         host.Step();
@@ -127,9 +134,7 @@ public class RetainedLayerTests
     {
         using var host = TestApp.Create();
         var (panel, _) = Panel(host);
-        var still = host.App.Stage.Add(new Node("Still") { SizeDelta = new Vector2(400, 300), RetainsLayer = true });
-        still.At(0.75f, 0.8f);
-        still.Add(new Image { Tint = SKColors.Blue, SizeDelta = new Vector2(100, 100) }).At(0.5f, 0.5f);
+        var still = KeptSquare(host, "Still", 0.8f, SKColors.Blue);
         string[] Held() => HeldLayers(host);
         SKColor Shown(int x, int y) => ShownChanges(host, x, y);
         host.Step();
@@ -137,9 +142,7 @@ public class RetainedLayerTests
         Assert.Equal(["Panel", "Still"], Held());
 
         panel.Active = false;
-        var next = host.App.Stage.Add(new Node("Next") { SizeDelta = new Vector2(400, 300), RetainsLayer = true });
-        next.At(0.75f, 0.3f);
-        next.Add(new Image { Tint = SKColors.Lime, SizeDelta = new Vector2(100, 100) }).At(0.5f, 0.5f);
+        var next = KeptSquare(host, "Next", 0.3f, SKColors.Lime);
         host.Step();
         Assert.Equal(SKColors.Lime, Shown(1656, 869));
         Assert.Equal(["Next", "Still"], Held());
