@@ -16,12 +16,17 @@ public sealed partial class AvatarTradePopup
 
     // The column right of the owned grid's frame, inside the dialog's well: its words are set to its width.
     private const float ColumnWidth = 470;
-    private const float TRADE_PANEL_HEIGHT = 372;
+    // The trade panel stops short of the owned grid's gold frame, so that its own top edge shows above the first row.
+    private const float TRADE_PANEL_HEIGHT = 348;
 
     // The trade grid's slots stand at one pitch across and down, the gap between them that of the owned box's plates,
-    // so that its three rows take the panel's height.
-    private const float SLOT_PITCH = 118;
+    // so that its three rows take the panel's height with an even margin over and under them.
+    private const float SLOT_PITCH = 106;
     private const float SLOT_GAP = 10;
+
+    // A picked slot's remove badge stands over its top corner: the rows sit this much low, so the badges keep the
+    // same air under the panel's top edge as the last row keeps over its bottom edge.
+    private const float BADGE_DROP = 5;
 
     // The caption stands left of the grid, and the two are centred in the panel as one block.
     private const float TRADE_CAPTION_WIDTH = 226;
@@ -174,7 +179,7 @@ public sealed partial class AvatarTradePopup
             {
                 var slot = _allTradeItems[r * SLOTS_PER_ROW + s];
                 slot.SizeDelta = new Vector2(size, size);
-                slot.Position = new Vector2(gridLeft + size / 2 + s * pitch, (1 - r) * pitch);
+                slot.Position = new Vector2(gridLeft + size / 2 + s * pitch, (1 - r) * pitch - BADGE_DROP);
             }
         }
     }
