@@ -22,7 +22,7 @@ public sealed partial class TradeDisplayItem
     private const float SIGN_PAD = 20;
 
     /// <summary>The turned face's picture (its middle over the card's foot, and its size) and the price plate under it.</summary>
-    private const float GetMorePictureY = 412, GetMorePictureSize = 232, GetMorePriceY = 265;
+    private const float GetMorePictureY = 412, GetMorePictureSize = 236, GetMorePriceY = 264;
 
     public TradeDisplayItem(string name, Popup parent, Tone tone, CurrencyContext.CurrencyType currency, int slot) : base(name)
     {
@@ -46,10 +46,11 @@ public sealed partial class TradeDisplayItem
         getMorePanel.Add(new GlossyShape(Palette.Red, 40, "GetMoreBody")).Fill();
         // The turned face lines up with the cards beside it: the amount and the button stand where theirs do. What it
         // costs stands on a plate under the picture, where a card shows an old price, with air over the amount; the
-        // picture stands a little smaller and higher than theirs, so that the plate covers none of it.
-        var glow = getMorePanel.Add(new Image("icons/shine.svg", "GetMoreShine") { PreserveAspect = true, Tint = SKColors.White.WithAlpha(110) });
+        // picture stands a little smaller and higher than theirs, so that the plate covers none of it, and as bright:
+        // the red face and its sign already say the pack is out of reach.
+        var glow = getMorePanel.Add(new Image("icons/shine.svg", "GetMoreShine") { PreserveAspect = true, Tint = SKColors.White.WithAlpha(130) });
         glow.At(0.5f, 0, 0, GetMorePictureY).SizeDelta = new Vector2(330, 330);
-        getMorePanel.Add(new Image(purchasePanel.Picture.Sprite, "GetMorePicture") { PreserveAspect = true, Tint = SKColors.White.WithAlpha(200) })
+        getMorePanel.Add(new Image(purchasePanel.Picture.Sprite, "GetMorePicture") { PreserveAspect = true })
             .At(0.5f, 0, 0, GetMorePictureY).SizeDelta = new Vector2(GetMorePictureSize, GetMorePictureSize);
         getMoreAmountText = getMorePanel.Add(new Label("", purchasePanel.AmountText.Style with { OutlineColor = Palette.Red.Edge, Shadow = new TextShadow(new SKPoint(0, 6), Palette.Red.Edge.WithAlpha(210)) }, name + "GetMoreAmount"));
         getMoreAmountText.At(0.5f, 0, 0, 186).SizeDelta = new Vector2(ShopCard.CardSize.X - 2 * ShopCard.AmountMargin, 96);
