@@ -43,8 +43,8 @@ public sealed partial class BoostShop
         frame.Rotation = new Vector3(90, 90, 0);
     }
 
-    private const float GridTop = 22;
-    private const float RowGap = 24;
+    private const float GridTop = 18;
+    private const float RowGap = 20;
     private const float ColumnGap = 22;
     private const float InfoTitleHeight = 66;
     private const float InfoLineHeight = 58;

@@ -26,13 +26,14 @@ namespace Bingo.Game.Lobby.Boosts;
 /// </summary>
 public sealed class BoostShopItem : Node
 {
-    public static readonly Vector2 ItemSize = new(360, 320);
+    public static readonly Vector2 ItemSize = new(360, 330);
 
     // How far either side of the tile's middle the icon and its switch stand while the switch shows.
     private const float SwitchX = 82;
     public const float IconSize = 128;
-    private const float IconTop = 8;
-    // The names' band: two lines under the badge, the first line on the same height in every tile.
+    private const float IconTop = 6;
+    // The names' band: two lines under the badge, the first line on the same height in every tile, and a name of two
+    // lines still keeps air over the price button.
     private const float NameTop = IconTop + IconSize + 8;
     private const float NameHeight = 96;
     public const string LOW_COINS = "You don't have enough coins for this boost!\n<color=yellow>GET MORE!</color>";
@@ -93,7 +94,7 @@ public sealed class BoostShopItem : Node
         {
             toggle = body.Add(new BoostSwitch(type));
             // Beside the icon, which moves over to make room (see bindUI), with a clear gap between them.
-            toggle.SizeDelta = new Vector2(112, 56);
+            toggle.SizeDelta = new Vector2(100, 50);
             toggle.At(0.5f, 1, SwitchX, -IconTop - IconSize / 2);
             toggle.Active = false;
         }
