@@ -26,10 +26,10 @@ public sealed class NoPowerupsPopup : Popup
     // The frame's height before it fits the offer and its words.
     private const float FULL_HEIGHT = 960;
     private const float PlatePad = 48;
-    private const float IconSize = 190;
+    private const float IconSize = 216;
 
     // The powerup and the words under it make one block in the plate's middle.
-    private const float IconTop = 76;
+    private const float IconTop = 62;
     private const float RibbonRoom = 130;
 
     private readonly DialogFrame frame;
