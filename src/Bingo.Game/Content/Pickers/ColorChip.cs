@@ -144,9 +144,10 @@ public abstract class ColorChip : Node, IPointerClickHandler, IPointerDownHandle
     protected void showPrice(string price, bool affordable)
     {
         App.Tweens.Stop("statusFade", _statusCanvasGroup);
-        // The light red: the base tone sinks into the dark shelf.
+        // The light red, at full strength: the base tone, or a faded one, sinks into the dark shelf, and the colour
+        // alone says the player is short of coins.
         coinAmountText.Color = affordable ? Palette.White : Palette.Red.Light;
-        statusAlpha = affordable ? 1 : 0.7f;
+        statusAlpha = 1;
         coinAmountText.Text = price;
         expand(true, true, () =>
         {
