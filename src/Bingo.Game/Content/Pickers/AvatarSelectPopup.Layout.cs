@@ -12,7 +12,7 @@ public sealed partial class AvatarSelectPopup
     private readonly GlossyButton _turnInButton;
     private readonly GlossyButton _tradeAvatarsButton;
 
-    public AvatarSelectPopup() : base(nameof(PopupId.AVATAR_SELECT), "Avatars", GRID_HEIGHT_PER_SCREEN, daubFirst: false)
+    public AvatarSelectPopup() : base(nameof(PopupId.AVATAR_SELECT), "Avatars", GRID_HEIGHT_PER_SCREEN, daubFirst: false, shelfUnderTabs: false)
     {
         _userPreview = parts.preview;
         for (var c = 0; c < AvatarContext.colorCount; c++) _avatarColors.Add(parts.chipRow.Add(new AvatarSelectColorItem((AvatarContext.Color)c)));

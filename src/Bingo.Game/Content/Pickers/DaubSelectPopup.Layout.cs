@@ -9,7 +9,7 @@ public sealed partial class DaubSelectPopup
     private readonly UserDisplay _userDisplay;
     private readonly List<DaubSelectColorItem> _daubColors = [];
 
-    public DaubSelectPopup() : base(nameof(PopupId.DAUB_SELECT), "Daubers", GRID_HEIGHT_PER_SCREEN, daubFirst: true)
+    public DaubSelectPopup() : base(nameof(PopupId.DAUB_SELECT), "Daubers", GRID_HEIGHT_PER_SCREEN, daubFirst: true, shelfUnderTabs: true)
     {
         _userDisplay = parts.preview;
         for (var c = 0; c < DaubContext.colorCount; c++) _daubColors.Add(parts.chipRow.Add(new DaubSelectColorItem((DaubContext.Color)c)));

@@ -25,6 +25,11 @@ internal sealed class PickerParts
     public const float BUTTON_HEIGHT = 104;
     public const float FRAME_SCALE = 0.9f;
 
+    // Where a shelf run under the tabs starts: level with the left edge of the tab column's foot button.
+    private const float SHELF_LEFT_UNDER_TABS = 7;
+
+    private const float WIDE_SHELF_SPACING = 60;
+
     // The dialog as drawn on the stage (about its middle, y up): 2100 by 1090 at nine tenths, 110 below the middle.
     private const float FRAME_LEFT = -2100 * FRAME_SCALE / 2;
 
@@ -40,7 +45,7 @@ internal sealed class PickerParts
     /// </summary>
     public static readonly (float Left, float Right) HelpPanelSpan = (FRAME_LEFT + 50, FRAME_LEFT + (40 + GRID_LEFT + GRID_WIDTH) * FRAME_SCALE);
 
-    public PickerParts(Node owner, string title, float pageHeight, float cellHeight, bool daubFirst)
+    public PickerParts(Node owner, string title, float pageHeight, float cellHeight, bool daubFirst, bool shelfUnderTabs)
     {
         frame = owner.Add(new DialogFrame(title, new Vector2(2100, 1090)));
         // Drawn at nine tenths, so that the whole dialog sits between the top bar and the foot of the stage.
@@ -85,21 +90,26 @@ internal sealed class PickerParts
         scroll.Bar = bar;
 
         // The shelf fades its own ends (ShelfEdgeFade), over the chips that draw live as well; the view keeps the
-        // shelf's round ends, so no chip shows past them.
+        // shelf's round ends, so no chip shows past them. A picker with no button in the tab column's foot runs its
+        // shelf under the tabs too, as wide as the body, so that the column's foot is not left bare.
+        var shelfLeft = shelfUnderTabs ? SHELF_LEFT_UNDER_TABS : GRID_LEFT - 10;
+        var shelfWidth = GRID_LEFT - 10 + GRID_WIDTH + 36 - shelfLeft;
         colorPanel = body.Add(new ScrollView("ColorPanel") { Vertical = false, Horizontal = true, WheelStep = 160, EdgeFadeLength = 0, ClipRadius = 40 });
         colorPanel.Anchor = Vector2.Zero;
         colorPanel.Pivot = Vector2.Zero;
-        colorPanel.Position = new Vector2(GRID_LEFT - 10, 14);
-        colorPanel.SizeDelta = new Vector2(GRID_WIDTH + 36, 168);
+        colorPanel.Position = new Vector2(shelfLeft, 14);
+        colorPanel.SizeDelta = new Vector2(shelfWidth, 168);
         colorPanel.SendToBack();
         body.Add(new Image(name: "ColorShelf") { Tint = Palette.Plum.Edge.WithAlpha(150), CornerRadius = 40 })
-            .At(0, 0, GRID_LEFT - 10 + (GRID_WIDTH + 36) / 2, 14 + 84).SizeDelta = new Vector2(GRID_WIDTH + 36, 168);
+            .At(0, 0, shelfLeft + shelfWidth / 2, 14 + 84).SizeDelta = new Vector2(shelfWidth, 168);
         colorPanel.BringToFront();
-        colorPanel.Content.SizeDelta = new Vector2(GRID_WIDTH + 36, 168);
-        chipRow = colorPanel.Content.Add(new ChipRow { minimumWidth = GRID_WIDTH + 36, scrollView = colorPanel });
+        colorPanel.Content.SizeDelta = new Vector2(shelfWidth, 168);
+        // The wide shelf sets its chips a little further apart, so that its far end cuts a chip about its middle, as
+        // the narrow one does, rather than a sliver of one that the fade would spread over the last whole chip.
+        chipRow = colorPanel.Content.Add(new ChipRow { minimumWidth = shelfWidth, scrollView = colorPanel, spacing = shelfUnderTabs ? WIDE_SHELF_SPACING : 10 });
         chipRow.Anchor = new Vector2(0, 0.5f);
         chipRow.Pivot = new Vector2(0, 0.5f);
-        chipRow.SizeDelta = new Vector2(GRID_WIDTH + 36, 150);
+        chipRow.SizeDelta = new Vector2(shelfWidth, 150);
         // The shelf's colour: its backing over the dialog's well.
         var shelfColor = new SKColor(
             (byte)((Palette.Plum.Base.Red * 105 + Palette.Plum.Edge.Red * 150) / 255),
@@ -246,13 +256,33 @@ internal sealed class PickerParts
 
     private readonly GlossyButton[] panelButtons;
 
+    /// <summary>
+    /// How far up the unlock text's box stands when no countdown line stands over it, its buttons staying where they
+    /// are: the words then stand in the middle between the player's name and the buttons rather than low over them.
+    /// </summary>
+    public const float UNLOCK_TEXT_RAISE = 34;
+
+    private float unlockTextHeight = 240;
+
     /// <summary>Sets the height of the unlock text; the buttons stand under it.</summary>
-    public void setUnlockTextHeight(float height) => unlockRect.SizeDelta = unlockRect.SizeDelta with { Y = height };
+    public void setUnlockTextHeight(float height)
+    {
+        unlockTextHeight = height;
+        placeUnlockText();
+    }
+
+    private void placeUnlockText()
+    {
+        var raise = limitedIcon.Active || expirationText.Active ? 0 : UNLOCK_TEXT_RAISE;
+        unlockRect.Position = new Vector2(PANEL_CENTRE, -PANEL_TEXT_TOP + raise);
+        unlockRect.SizeDelta = unlockRect.SizeDelta with { Y = unlockTextHeight };
+    }
 
     /// <summary>Stacks the buttons on show under the unlock text, in a fixed order.</summary>
     public void layoutButtons()
     {
-        var y = -PANEL_TEXT_TOP - unlockRect.SizeDelta.Y - 14 - BUTTON_HEIGHT / 2;
+        placeUnlockText();
+        var y = -PANEL_TEXT_TOP - unlockTextHeight - 14 - BUTTON_HEIGHT / 2;
         foreach (var button in panelButtons)
         {
             if (!button.Active) continue;

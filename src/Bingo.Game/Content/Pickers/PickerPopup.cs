@@ -95,9 +95,9 @@ public abstract class PickerPopup<TColor> : Popup, IColorPicker<TColor>, IPicker
 
     public event Action? CloseEvent;
 
-    private protected PickerPopup(string popupId, string title, float pageHeight, bool daubFirst) : base(popupId)
+    private protected PickerPopup(string popupId, string title, float pageHeight, bool daubFirst, bool shelfUnderTabs) : base(popupId)
     {
-        parts = new PickerParts(this, title, pageHeight, pageHeight / 3, daubFirst);
+        parts = new PickerParts(this, title, pageHeight, pageHeight / 3, daubFirst, shelfUnderTabs);
         _mainPanel = parts.frame;
         // Kept as one picture with its scrim up to the first thing that moves, which is drawn over it with all that
         // lies above it: the stage it dims is blended once a frame instead of the scrim, the frame and the grid's backing.
