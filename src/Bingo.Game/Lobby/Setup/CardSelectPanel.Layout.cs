@@ -25,7 +25,18 @@ public sealed partial class CardSelectPanel : GlossyShape
     /// Where the count badge stands for one to four cards: on the lone card's upper right corner, and further up and
     /// out as the fan opens, so the front card, tilted right, keeps clear of it rather than running under it.
     /// </summary>
-    private static readonly Vector2[] BadgeSpots = [new(150, 130), new(174, 146), new(208, 162), new(246, 178)];
+    private static readonly Vector2[] BadgeSpots = [new(161, 156), new(174, 162), new(208, 180), new(246, 196)];
+
+    /// <summary>
+    /// The foot of the fan below the panel's middle, for one to four cards: the cards, the outer ones of a wide fan
+    /// dipping below their feet, stand with as much air over the rewards strip as under the caption.
+    /// </summary>
+    private static readonly float[] FanFeet = [-46, -34, -32, -32];
+
+    /// <summary>A lone card is drawn larger than a card of a fan, so that it holds its own on the burst of light behind it.</summary>
+    private const float LoneCardScale = 1.1f;
+
+    private readonly Node _fan;
     private readonly Label _chestAmountText;
     private readonly Node _chestBadge;
     private readonly StepButton plusButton;
@@ -43,8 +54,8 @@ public sealed partial class CardSelectPanel : GlossyShape
         Add(new Label("Cards", TextStyles.Caption(Palette.Highlight, 46), "CardsHeader") { SizeDelta = new Vector2(680, 70) }).At(0.5f, 1, 0, -58);
 
         // The cards turn about their bottom middle, so they fan out like a hand.
-        var fan = Add(new Node("CardFan") { SizeDelta = new Vector2(10, 10) });
-        fan.At(0.5f, 0.5f, 0, -50);
+        var fan = _fan = Add(new Node("CardFan") { SizeDelta = new Vector2(10, 10) });
+        fan.At(0.5f, 0.5f, 0, FanFeet[0]);
         _extraContainer = fan.Add(new Node("CardExtra") { SizeDelta = new Vector2(240, 232), Pivot = new Vector2(0.5f, 0) });
         _extraContainer.At(0.5f, 0.5f);
         var glow = _extraContainer.Add(new Image("icons/shine.svg", "CardShine") { SizeDelta = new Vector2(420, 420), Alpha = 0.35f, BlocksInput = false });

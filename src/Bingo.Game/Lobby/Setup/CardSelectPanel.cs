@@ -109,6 +109,19 @@ public sealed partial class CardSelectPanel
         var spot = BadgeSpots[Math.Clamp(n, 1, BadgeSpots.Length) - 1];
         if (t == 0) _countBadge.Position = spot;
         else _countBadge.MoveTo(spot, t).Ease(Ease.OutQuad);
+        App.Tweens.StopOwnedBy(_fan);
+        var scale = n <= 1 ? LoneCardScale : 1;
+        var foot = _fan.Position with { Y = FanFeet[Math.Clamp(n, 1, FanFeet.Length) - 1] };
+        if (t == 0)
+        {
+            _fan.Scale = new Vector3(scale, scale, 1);
+            _fan.Position = foot;
+        }
+        else
+        {
+            _fan.ScaleTo(scale, t).Ease(Ease.OutQuad);
+            _fan.MoveTo(foot, t).Ease(Ease.OutQuad);
+        }
         for (var i = 0; i < _cards.Count; i++)
         {
             var card = _cards[i];
