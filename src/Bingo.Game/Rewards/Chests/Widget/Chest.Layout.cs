@@ -44,8 +44,9 @@ public sealed partial class Chest
         _openLid.At(0.15f, 0.53f, 0, size * 0.12f);
 
         _keyImage = Add(new Image(new Sprite("icons/key.svg"), "Key") { PreserveAspect = true, SizeDelta = new Vector2(size * 0.45f, size * 0.45f), Active = false });
-        // Ready, the key stands at the box's lower left with its blade aimed at the lock, its tip on the box's front so the two read as one.
-        _keyImage.At(0.03f, 0.24f);
+        // Ready, the key stands by the box's lower left with its blade aimed at the lock, its tip just short of the box, so
+        // the two read as one group without the key crowding the corner.
+        _keyImage.At(-0.08f, 0.22f);
         _keyImage.Rotation = new Vector3(0, 0, 0);
 
         _sparkleContainer = Add(new Node("Sparkles") { Active = false });
