@@ -124,6 +124,31 @@ public sealed class CardSelectTests
         Assert.Equal("Play - <color=#FFFFFF>3</color>", select.playCaption);
     }
 
+    // Every fan, one card to four, stands with even air under the caption and over the rewards strip, the outer cards
+    // of a wide fan dipping below their feet included; a lone card is drawn larger than a card of a fan.
+    [Fact]
+    public void EveryFanStandsMidwayBetweenTheCaptionAndTheRewardsStrip_ALoneCardLarger()
+    {
+        using var game = new LobbyGame(level: 6, tickets: 500);
+        var select = game.OpenCardSelect("Hot Springs");
+        var panel = select.cardPanel;
+        var unit = panel.WorldBounds.Width / panel.Width;
+        for (var n = 1; n <= 4; n++)
+        {
+            if (n > 1) game.Do("click #CardsPlus");
+            game.Do("wait 0.5");
+            var cards = panel.cards.Where(c => c.ActiveInHierarchy).Select(c => c.WorldBounds).ToList();
+            Assert.Equal(n, cards.Count);
+            // Stage rectangles are y up: a box's Bottom is its upper edge; a label's ink is y down from its upper left.
+            var caption = (Bingo.Platform.Widgets.Label)panel.Find("CardsHeader")!;
+            var captionFoot = caption.WorldBounds.Bottom - caption.LineInk.Max(l => l.Bottom) * caption.WorldBounds.Height / caption.Height;
+            var strip = panel.Find("CardRewards")!.WorldBounds;
+            var (under, over) = ((captionFoot - cards.Max(c => c.Bottom)) / unit, (cards.Min(c => c.Top) - strip.Bottom) / unit);
+            Assert.True(under >= 12 && over >= 12 && Math.Abs(under - over) <= 8, $"{n} cards: {under:0} under the caption, {over:0} over the strip");
+            if (n == 1) Assert.True(cards[0].Height / unit >= 1.08f * 218, $"a lone card {cards[0].Height / unit:0} high");
+        }
+    }
+
     [Fact]
     public void BothPanelsChestsCarryTheSameCountBadge_AtTheSamePlaceOnTheirStrips()
     {

@@ -25,13 +25,13 @@ public sealed partial class CardSelectPanel : GlossyShape
     /// Where the count badge stands for one to four cards: on the lone card's upper right corner, and further up and
     /// out as the fan opens, so the front card, tilted right, keeps clear of it rather than running under it.
     /// </summary>
-    private static readonly Vector2[] BadgeSpots = [new(161, 156), new(174, 162), new(208, 180), new(246, 196)];
+    private static readonly Vector2[] BadgeSpots = [new(161, 152), new(174, 158), new(208, 176), new(246, 196)];
 
     /// <summary>
     /// The foot of the fan below the panel's middle, for one to four cards: the cards, the outer ones of a wide fan
     /// dipping below their feet, stand with as much air over the rewards strip as under the caption.
     /// </summary>
-    private static readonly float[] FanFeet = [-46, -34, -32, -32];
+    private static readonly float[] FanFeet = [-50, -38, -36, -32];
 
     /// <summary>A lone card is drawn larger than a card of a fan, so that it holds its own on the burst of light behind it.</summary>
     private const float LoneCardScale = 1.1f;
