@@ -151,6 +151,33 @@ public class DaubPickerTests
         Assert.True(fade.leftBand > 0 && fade.rightBand > 0, "in the middle both ends have more beyond");
     }
 
+    // What the panel says of the dauber, one line for the one in use or three for a locked one, stands midway
+    // between the player's name over it and the button under it, rather than low over the button.
+    [Fact]
+    public void TheUnlockWordsStandMidwayBetweenTheNameAndTheButton_InUseOrLocked()
+    {
+        using var game = new CosmeticsGame();
+        var picker = OpenPicker(game);
+        game.Run(0.5);
+        check("in use", "SaveButton");
+        var locked = DownloadManager.instance!.daubbers.First(d => d.id > 0 && d.obtainMethod == ObtainMethod.CHEST && d.category == ContentCategory.COMMON && !game.User.Collections.UnlockedDaubs.Contains(d.id));
+        game.Click("DaubTile" + locked.id);
+        game.Run(0.3);
+        check("locked", "GoButton");
+
+        // Stage rectangles are y up (a box's Bottom is its upper edge); a label's ink is y down from its upper left.
+        void check(string where, string buttonName)
+        {
+            float ink(Bingo.Platform.Widgets.Label label, bool head) =>
+                label.WorldBounds.Bottom - (head ? label.LineInk.Min(l => l.Top) : label.LineInk.Max(l => l.Bottom)) * label.WorldBounds.Height / label.Height;
+            var (name, words) = ((Bingo.Platform.Widgets.Label)picker.Find("Username")!, (Bingo.Platform.Widgets.Label)picker.Find("UnlockText")!);
+            var button = picker.Find(buttonName)!;
+            Assert.True(button.ActiveInHierarchy, where);
+            var (above, below) = (ink(name, false) - ink(words, true), ink(words, false) - button.WorldBounds.Bottom);
+            Assert.True(below > 0 && Math.Abs(above - below) <= 0.2f * Math.Max(above, below) + 4, $"{where}: {above:0} over the words, {below:0} under them");
+        }
+    }
+
     [Fact]
     public void ALockedDauberPreviewsInTheDarkLookAlone_AndAnOwnedOneInTheChosenColour()
     {

@@ -88,6 +88,11 @@ public class AvatarTradeTests
         Assert.True(MathF.Abs(left - panel.Left - (panel.Right - right)) < 2, $"the block runs {left} to {right} in a panel from {panel.Left} to {panel.Right}");
         var high = rows[2][0].Bottom - rows[0][0].Top;
         Assert.True(high >= panel.Height * 0.85f && high <= panel.Height, $"the rows stand {high} high in a panel of {panel.Height}");
+        // The panel's own top edge shows under the owned grid's gold frame, and the rows keep air over and under them,
+        // a little more over, where a picked slot's remove badge stands up past its corner (bounds are y up).
+        var unit = panel.Width / trade.Find("TradePanel")!.Width;
+        var (gap, over, under) = ((trade.Find("InventoryFrame")!.WorldBounds.Top - panel.Bottom) / unit, (panel.Bottom - rows[2][0].Bottom) / unit, (rows[0][0].Top - panel.Top) / unit);
+        Assert.True(gap >= 8 && under >= 8 && over >= under && over - under <= 16, $"{gap:0} under the gold frame, {over:0} over the rows, {under:0} under them");
         if (tab != "TabCOMMON") return;
         var tile = trade.inventoryItems[0];
         Assert.True(tile.Find("Plate")!.WorldBounds.Height >= tile.WorldBounds.Height * 0.9f, "the avatar's card is short of its cell");
