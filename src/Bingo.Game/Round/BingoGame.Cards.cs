@@ -10,7 +10,7 @@ namespace Bingo.Game.Round;
 /// How the cards sit: one card alone and large, two side by side and large, three or four all at once ("four-up") or
 /// as pairs, one pair large in front and the other small under it. Each layout gives its cards their own shape (see
 /// <see cref="Cards.CardStance"/>): a card alone wears a jewelled foot, a pair alone stands tall, three at once stand as one large card with the other two
-/// small beside it, and four at once stand a little lower than the standard card. Swap and four-up animate between
+/// small beside it, and four at once, all together or as pairs, stand a little lower than the standard card. Swap and four-up animate between
 /// these; the end of the animation lets the next one start.
 /// </summary>
 public sealed partial class BingoGame
@@ -60,15 +60,17 @@ public sealed partial class BingoGame
     // under it, in view and in play, the two filling the room's height as one laid-out group. The small pair stands
     // centred under the large one, its cards as close together as the large pair's, so that both rows read as pairs
     // alike rather than the lower one as two cards drifting apart.
-    // The small cards stand not much smaller than the large, so that each keeps only a narrow margin beside it under
-    // its large card rather than a wide bare gap; the front pair gives up a little of its size for that. A clear gap
-    // parts the front pair's foot from the small pair's headers, so the two rows do not read as crammed together.
+    // Both pairs wear the four-at-once cards' lower shape: with two rows of cards in the room's height, it lets the
+    // front pair span the room's width and leaves the small pair the more height, so that the small cards stand not
+    // much smaller than the large and each keeps only a narrow margin beside it under its large card rather than a
+    // wide bare gap. The front pair gives up a little of its size for that where the height binds. A clear gap parts
+    // the front pair's foot from the small pair's headers, so the two rows do not read as crammed together.
     private const float PAIRS_GAP = 40;
     private const float BACK_TO_FRONT = 0.78f;
-    public static readonly float FRONT_PAIR_SCALE = MathF.Min(PAIR_SCALE, (ROOM_HEIGHT - PAIRS_GAP) / (CARD_H * (1 + BACK_TO_FRONT)));
-    public static readonly float BACK_PAIR_SCALE = (ROOM_HEIGHT - PAIRS_GAP - CARD_H * FRONT_PAIR_SCALE) / CARD_H;
-    private static readonly float FRONT_PAIR_Y = ROOM_TOP - CARD_H * FRONT_PAIR_SCALE / 2;
-    private static readonly float BACK_PAIR_Y = ROOM_FOOT + CARD_H * BACK_PAIR_SCALE / 2;
+    public static readonly float FRONT_PAIR_SCALE = MathF.Min(PAIR_SCALE, (ROOM_HEIGHT - PAIRS_GAP) / (FOUR_H * (1 + BACK_TO_FRONT)));
+    public static readonly float BACK_PAIR_SCALE = (ROOM_HEIGHT - PAIRS_GAP - FOUR_H * FRONT_PAIR_SCALE) / FOUR_H;
+    private static readonly float FRONT_PAIR_Y = ROOM_TOP - FOUR_H * FRONT_PAIR_SCALE / 2;
+    private static readonly float BACK_PAIR_Y = ROOM_FOOT + FOUR_H * BACK_PAIR_SCALE / 2;
     // Three at once: the first card large on the left and the other two, one over the other, beside it, the large
     // card exactly as tall as the two with the gap between them, so that the three stand as one block with even edges,
     // its top and foot in line with theirs, rather than a short card floating beside a tall stack. The block spans the
@@ -186,8 +188,7 @@ public sealed partial class BingoGame
         var stance = n == 1 ? Cards.CardStance.SINGLE
             : n == 2 ? Cards.CardStance.PAIR
             : trio ? Cards.CardStance.TRIO
-            : n >= 3 && _fourUp ? Cards.CardStance.FOUR
-            : Cards.CardStance.STANDARD;
+            : Cards.CardStance.FOUR;
         for (var i = 0; i < _boardNodes.Count; i++)
         {
             var card = _boardNodes[i] as Cards.BingoBoard;

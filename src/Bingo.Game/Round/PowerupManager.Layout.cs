@@ -10,7 +10,11 @@ namespace Bingo.Game.Round;
 public sealed partial class PowerupManager : Node
 {
     private static readonly Tone normalColor = Palette.Gold;
-    private static readonly Tone cooldownColor = Palette.Grey;
+    /// <summary>
+    /// The colour the fill drains in while cooling down: an icy blue, deep enough to stand out from the pale sky behind
+    /// the top row, and plainly not the gold of a charge.
+    /// </summary>
+    public static readonly Tone cooldownColor = Tone.Of(0xa8f0ff, 0x2bb6ea, 0x0f4f86);
     private const string normalSprite = "icons/lightning.svg";
     private const float READY_SIZE = 44;
     // The count's badge on the ring: its size, and its centre's distance and angle (down from the right) from the

@@ -24,7 +24,7 @@ public sealed partial class Ftux
 
     /// <summary>Where the continue cue stands over the panel's foot, in the margin right of the words, and how far and
     /// how often it bobs.</summary>
-    private const float NEXT_CUE_X = -50, NEXT_CUE_Y = 62, NEXT_CUE_BOB = 10;
+    private const float NEXT_CUE_X = -58, NEXT_CUE_Y = 74, NEXT_CUE_BOB = 10;
     private const int NEXT_CUE_BOBS = 2;
 
     // The mascot stands in front of the message panel's left end, over its rim only: whole, and clear of the text.
@@ -84,7 +84,7 @@ public sealed partial class Ftux
         messageText.Fill(TEXT_SIDE, 50, TEXT_SIDE, 40);
         fitting = new Label("", messageText.Style with { ShrinkToFit = false });
         // The continue cue, in the margin right of the words at the panel's foot: a tap moves the message on.
-        nextCue = messageRect.Add(new NextCue { SizeDelta = new Vector2(54, 44), BlocksInput = false, Active = false });
+        nextCue = messageRect.Add(new NextCue { SizeDelta = new Vector2(46, 38), BlocksInput = false, Active = false });
         nextCue.At(1, 0, NEXT_CUE_X, NEXT_CUE_Y);
 
         // In front of the panel, not behind it: a panel over him would cut him in half.

@@ -28,6 +28,16 @@ public sealed class BingoBallManager : Node
     // The tray before its first ball: its hollows lit in the columns' colours.
     private bool _rackEmpty = true;
     private bool _subscribedToEvents;
+    private readonly List<Bingo.Platform.Widgets.Label> _rackLetters = [];
+
+    // The letters in the waiting rack's hollows, a little smaller than the hollows; the cup's is larger with its hollow.
+    private const float RACK_LETTER_SIZE = 50;
+
+    private void setRackEmpty(bool empty)
+    {
+        SetDrawn(ref _rackEmpty, empty);
+        foreach (var letter in _rackLetters) letter.Active = empty;
+    }
 
     /// <summary>How much larger the newest ball is drawn than the rest.</summary>
     public const float NEWEST_MAGNIFY = 1.35f;
@@ -57,6 +67,23 @@ public sealed class BingoBallManager : Node
         LayerMargin = 14;
         // The newest ball stands at the left end, larger, and the strip runs right from it.
         _firstBallPosition = new Vector2(-WIDTH / 2 + SEAT_RADIUS + 1, NEWEST_Y);
+        // Before the first call each lit hollow holds its column's letter, pressed into it in the hollow's own colour,
+        // so that the waiting rack spells the game's name along the top row. The balls roll in over them.
+        for (var i = 0; i < NUM_BALLS; i++)
+        {
+            var tone = Cards.CardColors.COLUMNS[i];
+            var size = i == 0 ? RACK_LETTER_SIZE * 1.4f : RACK_LETTER_SIZE;
+            var letter = Add(new Bingo.Platform.Widgets.Label(Cards.CardColors.LETTERS[i], TextStyles.Amount(size) with
+            {
+                Color = tone.Light.WithAlpha(230),
+                OutlineColor = tone.Edge,
+                OutlineWidth = 0.12f * size,
+            }, "RackLetter" + i)
+            { BlocksInput = false });
+            letter.At(0.5f, 0.5f, spot(i).X, i == 0 ? spot(0).Y : 0);
+            letter.SizeDelta = new Vector2(size * 1.6f, size * 1.4f);
+            _rackLetters.Add(letter);
+        }
         for (var i = 0; i < NUM_BALLS; i++)
         {
             var ball = Add(new BingoBall(size: BALL_SIZE));
@@ -135,7 +162,7 @@ public sealed class BingoBallManager : Node
     public void onReset()
     {
         _currentIndex = 0;
-        SetDrawn(ref _rackEmpty, true);
+        setRackEmpty(true);
         foreach (var ball in _balls.Take(NUM_BALLS)) ball.reset();
     }
 
@@ -157,7 +184,7 @@ public sealed class BingoBallManager : Node
         ball.BringToFront();
         ball.show(true);
         _currentIndex++;
-        SetDrawn(ref _rackEmpty, false);
+        setRackEmpty(false);
     }
 
     /// <summary>

@@ -55,9 +55,10 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // A card alone is the standard card on the pair's jewelled foot, its gems drawn on the stage as large as the pair's.
     private static readonly Shape SingleShape = new(70, STANDARD_CELL_HEIGHT, 56, 58, BingoSquare.NUMBER_SIZE, "frames/card_frame_single.svg");
     private static readonly Shape PairShape = new(134, 128, 92, 88, 68, "frames/card_frame_pair.svg");
-    // Three at once have rows deeper than the standard card's: their numbers, daubs and specials stand a size larger
-    // in them, so that on the two small cards a star, a coin or a stamp reads as large as on any other.
-    private static readonly Shape TrioShape = new(70, 116, RIM, 52, 64, "frames/card_frame_trio.svg");
+    // Three at once have rows deeper than the standard card's: their numbers, daubs and specials stand two sizes larger
+    // in them, filling the square as far as its width allows, so that on the two small cards a star, a coin or a stamp
+    // reads as large as on any other.
+    private static readonly Shape TrioShape = new(70, 116, RIM, 52, 70, "frames/card_frame_trio.svg");
     private static readonly Shape FourShape = new(62, 77, RIM, 54, BingoSquare.NUMBER_SIZE, "frames/card_frame_four.svg");
 
     private readonly record struct Shape(float HeaderHeight, float CellHeight, float Foot, float LetterSize, float NumberSize, string Frame)

@@ -139,15 +139,19 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     // The name's box: from this far right of the daub's ring to this far short of the row's end, and raised onto the
     // row's face.
     private const float NAME_GAP = 10;
-    private const float NAME_RIGHT_MARGIN = 36;
+    private const float NAME_RIGHT_MARGIN = 30;
     private const float NAME_RISE = 3;
 
-    private static readonly TextStyle NameStyle = (TextStyles.Amount(NAME_SIZE) with { Alignment = TextAlignment.Left }).FitOneLine(TextStyles.LeastReadable);
+    // Names are set in the narrow cut of the heavy face, so that the long ones players pick stand at the list's full size
+    // beside the short ones instead of bringing every name down with them.
+    private const FontWeight NAME_FACE = FontWeight.CondensedExtraBold;
+
+    private static readonly TextStyle NameStyle = (TextStyles.Amount(NAME_SIZE) with { Weight = NAME_FACE, Alignment = TextAlignment.Left }).FitOneLine(TextStyles.LeastReadable);
 
     /// <summary>An open place's name: at a winner's full size, so the seat's word and the names beside it match.</summary>
     private const float OPEN_PLACE_SIZE = NAME_SIZE;
 
-    private static readonly TextStyle OpenPlaceStyle = (TextStyles.Amount(OPEN_PLACE_SIZE) with { Alignment = TextAlignment.Left }).FitOneLine(TextStyles.LeastReadable);
+    private static readonly TextStyle OpenPlaceStyle = (TextStyles.Amount(OPEN_PLACE_SIZE) with { Weight = NAME_FACE, Alignment = TextAlignment.Left }).FitOneLine(TextStyles.LeastReadable);
 
     public bool isTopRank { get; }
 

@@ -24,6 +24,8 @@ public class BallsTests
     {
         using var game = new ViewsGame();
         var strip = game.Stage.Add(new BingoBallManager(game.Round));
+        // The waiting rack spells the game's name in its hollows; the first ball takes the letters away.
+        Assert.Equal("BINGO", rackLetters(strip));
         foreach (var n in new[] { 5, 20, 35, 50, 65 })
         {
             game.Round.callBall(n);
@@ -54,12 +56,18 @@ public class BallsTests
         Assert.True(letter.Style.Size >= 36 && letter.Style.Size >= 0.8f * figure.Style.Size,
             $"the ball's letter is {letter.Style.Size:0} units over a number of {figure.Style.Size:0}");
 
+        Assert.Equal("", rackLetters(strip));
+
         game.Round.reset();
         Assert.All(strip.Balls, b => Assert.Equal(0, b.Alpha));
+        Assert.Equal("BINGO", rackLetters(strip));
         game.Round.callBall(70);
         game.Host.Run(1);
         Assert.Equal(70, strip.Balls[0].number);
     }
+
+    private static string rackLetters(BingoBallManager strip) => string.Concat(strip.Children
+        .OfType<Bingo.Platform.Widgets.Label>().Where(l => l.ActiveInHierarchy).OrderBy(l => l.Position.X).Select(l => l.Text));
 
     // A lone upright stroke on a red ball reads as a bar, not a letter: the I wears a foot and a head as wide as a
     // heavy slab's, the widest rows of its colour at least twice as wide as its stem.

@@ -66,7 +66,7 @@ public class CardRoomTests
             Assert.True(small[0].Width < large[0].Width - 50, $"the pairs at {string.Join(", ", cards)} are not a large and a small one");
             // Small enough to read as standing behind, yet not so small that each leaves a wide bare gap beside it under
             // its large card.
-            Assert.True(small[0].Width >= 0.75f * large[0].Width, $"the small pair at {string.Join(", ", small)} leaves wide gaps under {string.Join(", ", large)}");
+            Assert.True(small[0].Width >= 0.82f * large[0].Width, $"the small pair at {string.Join(", ", small)} leaves wide gaps under {string.Join(", ", large)}");
             var (smallGap, largeGap) = (small[1].Left - small[0].Right, large[1].Left - large[0].Right);
             Assert.True(MathF.Abs(smallGap - largeGap) <= 2, $"the small pair stands {smallGap:0} apart, the large {largeGap:0}");
             Assert.True(MathF.Abs(small[0].Left + small[1].Right - large[0].Left - large[1].Right) <= 4,

@@ -9,7 +9,7 @@ namespace Bingo.Game.Tests.Round.Displays;
 public class PowerupMeterTests
 {
     [Fact]
-    public void AUsedPowerupTurnsTheFillGreyOverAQuarterSecond_AndTheFillTurnsBackWhenTheCooldownEnds()
+    public void AUsedPowerupTurnsTheFillToTheCooldownColourOverAQuarterSecond_AndTheFillTurnsBackWhenTheCooldownEnds()
     {
         using var game = new RoundGame(seed: 5);
         game.Store.SetInt(PowerupManager.FIRST_POWERUP_TIP_KEY, 1);
@@ -70,9 +70,9 @@ public class PowerupMeterTests
         game.Host.Run(0.1);
         var halfway = meter.fillColor;
         Assert.NotEqual(Palette.Gold.Base, halfway);
-        Assert.NotEqual(Palette.Grey.Base, halfway);
+        Assert.NotEqual(PowerupManager.cooldownColor.Base, halfway);
         game.Host.Run(0.2);
-        Assert.Equal(Palette.Grey.Base, meter.fillColor);
+        Assert.Equal(PowerupManager.cooldownColor.Base, meter.fillColor);
 
         Assert.True(game.RunUntil(() => !meter.coolingDown, 15));
         Assert.Equal(Palette.Gold.Base, meter.fillColor);

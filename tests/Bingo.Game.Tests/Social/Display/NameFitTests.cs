@@ -27,8 +27,10 @@ public sealed class NameFitTests
         // name, shrunk, cut
         { "Mossy", false, false },
         { "Guest_3963", false, false },
-        // The player's own row shows the card that won it and still keeps a long name whole.
-        { "xXCleverGardenerx", true, false },
+        // The player's own row shows the card that won it and still keeps a long name whole, at full size while the
+        // narrow face lets it, and a little smaller only for the very longest.
+        { "xXCleverGardenerx", false, false },
+        { "GlowingPretzel1975", true, false },
         { "WWWWWWWWWWWWWWWWWW", true, true },
     };
 
