@@ -11,11 +11,12 @@ namespace Bingo.Game.Social.Leaderboard.Views;
 // The finished board: the place chests, presenting and opening the player's, and the reward rows.
 public sealed partial class LeaderboardPopup
 {
-    // The reward tiles stand a clear gap apart, so that a row of all seven kinds keeps in from the well's sides.
-    private const float EARNINGS_ROW_STEP = ChestEarningsItem.SIZE + 20;
+    // The reward tiles stand a clear gap apart; a row of all seven kinds spends the well's width on the tiles
+    // themselves, so that each amount has air on its plate.
+    private const float EARNINGS_ROW_STEP = ChestEarningsItem.SIZE + 16;
 
     // The room the reward tiles keep from the well's sides at the least, as the dialog's other tiles do.
-    private const float EARNINGS_SIDE = 72;
+    private const float EARNINGS_SIDE = 48;
 
     /// <summary>The least height of the frame around the presented chest and the reward rows: title, rows and thanks.</summary>
     private const float PRESENTED_LEAST_HEIGHT = 800;
