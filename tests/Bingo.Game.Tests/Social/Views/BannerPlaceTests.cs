@@ -96,6 +96,11 @@ public sealed class BannerPlaceTests
         var banner = bannerShown(host);
         foreach (var part in new[] { frame, frame.Find("Ribbon")! })
             Assert.True(SKRect.Intersect(banner, part.WorldBounds).IsEmpty, $"the banner at {banner} lies over the board's {part.Name} at {part.WorldBounds}");
+        // Yet it is lowered no further than the banner needs: the ribbon rises beside the banner, leaving no wide empty
+        // band under the top bar (stage rectangles are y up: Top is a rectangle's lower edge).
+        host.Run(1);
+        var ribbonTop = frame.Find("Ribbon")!.WorldBounds.Bottom;
+        Assert.True(banner.Top - ribbonTop <= 30, $"the ribbon's top stands {banner.Top - ribbonTop:0} under the banner's foot");
 
         // The lowered frame still holds the rewards, their title and the thanks button in its well.
         host.Run(3);
