@@ -25,6 +25,12 @@ public sealed class Meter(Tone tone, string? name = null) : Node(name ?? "Meter"
     /// </summary>
     public bool Capped { get; init; }
 
+    /// <summary>
+    /// Cuts the fill off square at its fraction, with a lit edge, as a level in a tube: on a short track a low fill then
+    /// reads as the track filling from its round start rather than as a loose ball at its end.
+    /// </summary>
+    public bool SquareEnd { get; init; }
+
     private static readonly SKPaint Stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke };
     private static readonly SKPaint CapPaint = new() { IsAntialias = true };
 
@@ -61,8 +67,17 @@ public sealed class Meter(Tone tone, string? name = null) : Node(name ?? "Meter"
         canvas.Save();
         RoundClip.Apply(canvas, clip, inner, r - 4);
         var reach = fillEnd(Width, fraction, Height);
-        RoundClip.Apply(canvas, end, new SKRect(inner.Left - Height, inner.Top, reach, inner.Bottom), MathF.Min(r - 4, (reach - inner.Left) / 2), r - 4);
+        if (SquareEnd) canvas.ClipRect(new SKRect(0, 0, reach, Height), SKClipOperation.Intersect, true);
+        else RoundClip.Apply(canvas, end, new SKRect(inner.Left - Height, inner.Top, reach, inner.Bottom), MathF.Min(r - 4, (reach - inner.Left) / 2), r - 4);
         Shapes.Glossy(canvas, inner, r - 4, tone, context.Alpha, lip: 3);
+        if (SquareEnd && reach < inner.Right - 0.5f)
+        {
+            // The fill's level: a light line down its cut edge.
+            Stroke.StrokeWidth = 3;
+            Stroke.Shader = null;
+            Stroke.Color = tone.Light.WithAlpha((byte)(255 * Math.Clamp(context.Alpha, 0, 1)));
+            canvas.DrawLine(reach - 1.5f, inner.Top, reach - 1.5f, inner.Bottom, Stroke);
+        }
         if (Capped) drawCap(canvas, inner, reach, r - 4, context.Alpha);
         canvas.Restore();
     }

@@ -217,6 +217,9 @@ public sealed class ScrollBar : Node
 
     public SKColor Thumb { get; set; } = new(0xc0ffffff);
 
+    /// <summary>A gloss down the thumb's left side, so that a coloured thumb reads as a rounded rod; none by default.</summary>
+    public SKColor ThumbShine { get; set; } = SKColors.Transparent;
+
     private readonly SKPaint paint = new() { IsAntialias = true };
 
     internal void Show(float normalized, float visibleFraction)
@@ -238,5 +241,10 @@ public sealed class ScrollBar : Node
         var top = (1 - position) * (Height - thumb);
         paint.Color = Thumb.WithAlpha((byte)(Thumb.Alpha * context.Alpha));
         canvas.DrawRoundRect(new SKRect(0, top, Width, top + thumb), r, r, paint);
+        if (ThumbShine.Alpha == 0) return;
+        paint.Color = ThumbShine.WithAlpha((byte)(ThumbShine.Alpha * context.Alpha));
+        var shine = Width * 0.3f;
+        var inset = Width * 0.18f;
+        canvas.DrawRoundRect(new SKRect(inset, top + r, inset + shine, top + thumb - r), shine / 2, shine / 2, paint);
     }
 }

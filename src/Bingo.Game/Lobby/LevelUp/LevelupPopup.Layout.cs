@@ -78,9 +78,11 @@ public sealed partial class LevelupPopup
 
     private const float RAYS_SIZE = 600;
 
-    // The rays' window reaches this far over the body's top, where the rays run up under the ribbon, and down to just
-    // over the location line, which stands 400 under the body's top, 40 high either side of its middle.
-    private const float RAYS_REACH = 120;
+    // The rays' window starts this far under the body's top, below the ribbon's tails, and reaches down to just over
+    // the location line, which stands 400 under the body's top, 40 high either side of its middle. The rays fade in
+    // under its top edge, so that they never shine up behind the ribbon.
+    private const float RAYS_REACH = -10;
+    private const float RAYS_TOP_FADE = 90;
     private const float RAYS_WINDOW_HEIGHT = RAYS_REACH + 400 - 40 - 6;
 
     private sealed class RaysWindow : Node
@@ -91,19 +93,51 @@ public sealed partial class LevelupPopup
             BlocksInput = false;
         }
 
-        protected override EdgeFade ClipFade => new(0, 110, 0, 0);
+        protected override EdgeFade ClipFade => new(RAYS_TOP_FADE, 110, 0, 0);
     }
+
+    // A reward pill's widest form, the room its amount keeps after the picture and before the pill's end, the least
+    // width of a pill, and the gap between the two pills.
+    private const float ROW_WIDTH = 500;
+    private const float ROW_TEXT_LEFT = 150;
+    private const float ROW_TEXT_RIGHT = 50;
+    private const float ROW_LEAST_WIDTH = 340;
+    private const float ROW_GAP = 90;
 
     private (Label Text, Node Burst) rewardRow(string sprite, string name, float x)
     {
-        var pill = frame.Body.Add(new GlossyShape(Palette.Purple, 50, name + "Row") { SizeDelta = new Vector2(500, 130) });
+        var pill = frame.Body.Add(new GlossyShape(Palette.Purple, 50, name + "Row") { SizeDelta = new Vector2(ROW_WIDTH, 130) });
         pill.At(0.5f, 0, x, 270);
         var picture = pill.Add(new Image(new Sprite(sprite)) { PreserveAspect = true, SizeDelta = new Vector2(150, 150) });
         picture.At(0, 0.5f, 70, 4);
         var text = pill.Add(new Label("0", TextStyles.Amount(80), name));
-        text.Fill(150, 10, 30, 10);
+        text.Fill(ROW_TEXT_LEFT, 10, ROW_TEXT_RIGHT, 10);
         var burst = pill.Add(new Node(name + "Burst"));
         burst.At(0, 0.5f, 70, 0);
         return (text, burst);
+    }
+
+    /// <summary>
+    /// Each reward pill is as long as its picture and final amount need, so that a short amount ("6") does not float in
+    /// a long empty pill; the pair stands centred with a gap between them.
+    /// </summary>
+    private void fitRewardRows(string tickets, string coins)
+    {
+        float widthFor(Label text, string final)
+        {
+            var pill = text.Parent!;
+            pill.SizeDelta = pill.SizeDelta with { X = ROW_WIDTH };
+            text.Text = final;
+            var ink = text.LineInk;
+            var inkWidth = ink.Count == 0 ? 0 : ink.Max(i => i.Right) - ink.Min(i => i.Left);
+            return MathF.Max(ROW_LEAST_WIDTH, ROW_TEXT_LEFT + inkWidth + ROW_TEXT_RIGHT);
+        }
+        var (ticketWidth, coinWidth) = (widthFor(ticketText, tickets), widthFor(coinText, coins));
+        var total = ticketWidth + ROW_GAP + coinWidth;
+        var (ticketRow, coinRow) = (ticketText.Parent!, coinText.Parent!);
+        ticketRow.SizeDelta = ticketRow.SizeDelta with { X = ticketWidth };
+        coinRow.SizeDelta = coinRow.SizeDelta with { X = coinWidth };
+        ticketRow.Position = ticketRow.Position with { X = (ticketWidth - total) / 2 };
+        coinRow.Position = coinRow.Position with { X = (total - coinWidth) / 2 };
     }
 }

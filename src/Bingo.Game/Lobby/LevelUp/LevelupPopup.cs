@@ -55,6 +55,7 @@ public sealed partial class LevelupPopup : Popup
         // Both amounts are read now, at the level the popup shows.
         var tickets = settings.levelUpTickets;
         var coins = settings.levelUpCoins;
+        fitRewardRows(tickets.ToString("n0", App.Culture), coins.ToString("n0", App.Culture));
         ticketText.Text = "0";
         coinText.Text = "0";
         this.ValueTo(0, tickets, 0.5f, v => ticketText.Text = ((int)v).ToString("n0", App.Culture)).Delay(0.5f)

@@ -20,20 +20,41 @@ public sealed class ChestRewardPopupItem : Node
 
     public ChestRewardPopupItem(int index) : base("RewardItem" + index.ToString(CultureInfo.InvariantCulture))
     {
-        SizeDelta = new Vector2(400, 460);
+        SizeDelta = new Vector2(WIDTH, HEIGHT);
+        // A rim in the reward's own tone round a dark well, as the round's results and the board's chests show their
+        // rewards, with the amount on a plate of that tone across the well's foot.
         _ticketPanel = panel(Palette.Red, "TicketPanel", "icons/ticket.svg");
-        // The gold coin on a blue panel, where it stands out as on the shops' cards, rather than gold on gold.
-        _coinPanel = panel(Palette.Blue, "CoinPanel", "icons/coin.svg");
-        _amountText = Add(new Label("+0", TextStyles.Amount(90), "RewardItemAmount") { SizeDelta = new Vector2(380, 120) });
-        _amountText.At(0.5f, 0, 0, 80);
+        _coinPanel = panel(Palette.Gold, "CoinPanel", "icons/coin.svg");
+        _amountText = Add(new Label("+0", TextStyles.Amount(84) with { ShrinkToFit = true, MinSize = 56 }, "RewardItemAmount"));
+        _amountText.Fill(PLATE_INSET + 22, PLATE_FOOT + PLATE_LIP, PLATE_INSET + 22, HEIGHT - PLATE_TOP);
     }
+
+    private const float WIDTH = 400;
+    private const float HEIGHT = 460;
+
+    // The tile's lip and the well inside its rim.
+    private const float LIP = 12;
+    private const float RIM = 16;
+    private const float WELL_RADIUS = 38;
+
+    // The amount's plate across the well's foot, in units over the tile's foot, and the picture over it.
+    private const float PLATE_INSET = RIM + 6;
+    private const float PLATE_FOOT = LIP + RIM + 8;
+    private const float PLATE_TOP = 170;
+    private const float PLATE_LIP = 8;
+    private const float PICTURE_MIDDLE = (PLATE_TOP + HEIGHT - RIM) / 2;
 
     private GlossyShape panel(Tone tone, string name, string icon)
     {
-        var body = Add(new GlossyShape(tone, 50, name));
+        var body = Add(new GlossyShape(tone, 50, name) { Lip = LIP });
         body.Fill();
-        body.Add(new Spin.Views.WheelAura(tone.Light, 12) { SizeDelta = new Vector2(360, 360), turnSpeed = 18 }).At(0.5f, 1, 0, -170);
-        body.Add(new Image(icon, name + "Icon") { PreserveAspect = true, SizeDelta = new Vector2(240, 240) }).At(0.5f, 1, 0, -170);
+        body.Add(new WellShape(Palette.Plum, WELL_RADIUS, name + "Well")).Fill(RIM, LIP + RIM, RIM, RIM);
+        // The picture's turning glow, in the tile's light tone, stays inside the well over the plate.
+        var shine = body.Add(new Node(name + "Shine") { ClipChildren = true, ClipRadius = WELL_RADIUS, BlocksInput = false });
+        shine.Fill(RIM, PLATE_TOP, RIM, RIM);
+        shine.Add(new Spin.Views.WheelAura(tone.Light, 12) { SizeDelta = new Vector2(340, 340), turnSpeed = 18 }).At(0.5f, 0.5f, 0, 0);
+        body.Add(new Image(icon, name + "Icon") { PreserveAspect = true, SizeDelta = new Vector2(210, 210) }).At(0.5f, 0, 0, PICTURE_MIDDLE);
+        body.Add(new GlossyShape(tone, 30, name + "Plate") { Lip = PLATE_LIP }).Fill(PLATE_INSET, PLATE_FOOT, PLATE_INSET, HEIGHT - PLATE_TOP);
         body.Active = false;
         return body;
     }

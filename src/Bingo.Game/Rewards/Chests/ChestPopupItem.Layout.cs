@@ -67,6 +67,15 @@ public sealed partial class ChestPopupItem
     private readonly StampRankBadge _stampBadge;
     public readonly Label amountText;
 
+    /// <summary>The plate under the amount, as wide and tall as its final words with a margin, never smaller than the key plate.</summary>
+    public readonly Node amountPlate;
+
+    private static readonly Vector2 KEY_PLATE_SIZE = new(210, 96);
+
+    // The plate's margin round the amount's letters.
+    private const float AMOUNT_PLATE_SIDE = 30;
+    private const float AMOUNT_PLATE_END = 22;
+
     public ChestPopupItem(string name) : base(name)
     {
         SizeDelta = new Vector2(340, 480);
@@ -119,7 +128,7 @@ public sealed partial class ChestPopupItem
             .Fade(_openLid, (0, 1f), (0.55f, 1f), (0.9f, 0f))
             .Scale(_openBottom, (0, 1f), (0.08f, 0.86f), (0.3f, 1.08f, Ease.OutQuad), (0.5f, 1f, Ease.InOutSine));
 
-        keyPlate = Add(new GlossyShape(Palette.Plum, 40, "KeyPlate") { SizeDelta = new Vector2(210, 96) });
+        keyPlate = Add(new GlossyShape(Palette.Plum, 40, "KeyPlate") { SizeDelta = KEY_PLATE_SIZE });
         keyPlate.At(0.5f, 0, 0, KEY_PLATE_Y);
         var key = keyPlate.Add(new Image(new Sprite("icons/key.svg")) { PreserveAspect = true, SizeDelta = new Vector2(90, 90) });
         key.At(0, 0.5f, 58, 2);
@@ -147,6 +156,8 @@ public sealed partial class ChestPopupItem
         _winningsImage_2 = winningsBubble.Add(new Image(new Sprite("icons/coin.svg"), "SecondaryCoin") { PreserveAspect = true, SizeDelta = new Vector2(84, 84), Active = false });
         _winningsImage_2.At(1, 0, -22, 22);
 
+        // The amount stands on a plum plate like the closed chests' key plate, so that the row's words all sit on plates.
+        amountPlate = Add(new GlossyShape(Palette.Plum, 40, "RewardPlate") { Active = false });
         amountText = Add(new Label("", TextStyles.Amount(52) with { Wrap = true, LineSpacing = 0.86f, VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Top }, "RewardText") { Active = false });
         // Hung a clear gap under the opened box, its two lines set close: one line or two, it starts at the same height
         // and ends well above the buttons.

@@ -306,15 +306,36 @@ public sealed partial class ChestPopupItem : Node, IPointerClickHandler
         winningsBubble.FadeTo(1, 0.15f).Delay(d + 0.45f);
         winningsBubble.Scale = Vector3.Zero;
         winningsBubble.ScaleTo(1, 0.25f).Delay(d + 0.45f).Ease(Ease.OutBack);
+        var counted = _rewardType is not (ChestRewardType.AVATAR or ChestRewardType.DAUB);
+        var total = _amount;
+        if (counted) amountText.Text = countText(total);
+        fitAmountPlate();
+        amountPlate.Active = true;
+        amountPlate.Alpha = 0;
+        amountPlate.FadeTo(1, 0.25f).Delay(d + 0.6f);
+        amountPlate.Scale = Vector3.Zero;
+        amountPlate.ScaleTo(1, 0.5f).Delay(d + 0.6f).Ease(Ease.OutBack);
         amountText.Active = true;
         amountText.Alpha = 0;
         amountText.FadeTo(1, 0.25f).Delay(d + 0.6f);
         amountText.Scale = Vector3.Zero;
         amountText.ScaleTo(1, 0.5f).Delay(d + 0.6f).Ease(Ease.OutBack).Then(() => onComplete?.Invoke());
-        if (_rewardType is ChestRewardType.AVATAR or ChestRewardType.DAUB) return;
-        var total = _amount;
+        if (!counted) return;
+        amountText.Text = countText(1);
         this.ValueTo(1, total, total <= 10 ? 0.25f : 0.5f, v => amountText.Text = countText((int)v)).Delay(d + 0.6f)
             .Then(() => amountText.Text = countText(total));
+    }
+
+    /// <summary>Sizes the amount's plate round the letters of the words it shows now, centred on them.</summary>
+    private void fitAmountPlate()
+    {
+        var ink = amountText.LineInk;
+        if (ink.Count == 0) return;
+        float left = ink.Min(i => i.Left), right = ink.Max(i => i.Right), top = ink.Min(i => i.Top), foot = ink.Max(i => i.Bottom);
+        amountPlate.SizeDelta = new Vector2(MathF.Max(KEY_PLATE_SIZE.X, right - left + 2 * AMOUNT_PLATE_SIDE), MathF.Max(KEY_PLATE_SIZE.Y, foot - top + 2 * AMOUNT_PLATE_END));
+        // The label's ink runs y down from its box's upper edge; the stage runs y up.
+        var box = amountText.SizeDelta;
+        amountPlate.At(0.5f, 0.5f, amountText.Position.X + (left + right - box.X) / 2, amountText.Position.Y + box.Y / 2 - (top + foot) / 2);
     }
 
     private string countText(int value)
@@ -322,9 +343,9 @@ public sealed partial class ChestPopupItem : Node, IPointerClickHandler
         var shown = value.ToString("n0", App.Culture);
         return _rewardType switch
         {
-            ChestRewardType.XP => "+" + shown + "\nXP",
-            ChestRewardType.STAMP => "+" + shown + "\n" + Utils.pluralize("STAMP PIECE", _amount),
-            _ => "+" + shown + "\n" + Utils.pluralize(_rewardType.ToString(), _amount),
+            ChestRewardType.XP => "+" + shown + " XP",
+            ChestRewardType.STAMP => "+" + shown + " " + Utils.pluralize("STAMP PIECE", _amount),
+            _ => "+" + shown + " " + Utils.pluralize(_rewardType.ToString(), _amount),
         };
     }
 

@@ -5,9 +5,11 @@ using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Sound;
 using Bingo.Game.Shell.Views;
 using Bingo.Game.Theme;
+using Bingo.Platform.Rendering;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
+using SkiaSharp;
 
 namespace Bingo.Game.Rewards.Reels;
 
@@ -60,6 +62,9 @@ public sealed class ChestSpinReel : Node
         _rect = _window.Add(new Node("Strip") { Pivot = new Vector2(0.5f, 1) });
         _rect.AnchorMin = new Vector2(0, 1);
         _rect.AnchorMax = new Vector2(1, 1);
+        // The window's ends are shaded into its dark back, so that the strip rolls in and out of view round a drum
+        // rather than being cut off flat at the window's edges, spinning or at rest.
+        body.Add(new ReelShade { BlocksInput = false }).Fill();
         _centerLineCanvasGroup = body.Add(new WinLine { SizeDelta = new Vector2(CELL_WIDTH + 40, GRID_CELL_SIZE_Y), Alpha = 0 });
         _centerLineCanvasGroup.At(0.5f, 0.5f);
         _lockContainer = body.Add(new Node("ReelLock"));
@@ -249,5 +254,27 @@ public sealed class ChestSpinReel : Node
         if (_lastIndex >= 0 && _lastIndex < _items.Count) _items[_lastIndex].setActive(false);
         if (_ending || playSounds) SoundManager.instance?.playSound(SoundManager.Sound.SCROLL);
         _lastIndex = _indexToActivate;
+    }
+
+    /// <summary>The shade over each end of the reel's window: its dark back fading out towards the middle row.</summary>
+    private sealed class ReelShade() : Node("ReelShade")
+    {
+        // How far the shade reaches in from each end, in reel units: about a third of an end row.
+        private const float DEPTH = 150;
+
+        private readonly SKPaint paint = new() { IsAntialias = true };
+
+        protected override void OnDestroy() => paint.Dispose();
+
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            var a = (byte)(235 * Math.Clamp(context.Alpha, 0, 1));
+            SKColor dark = Palette.Plum.Edge.WithAlpha(a), clear = Palette.Plum.Edge.WithAlpha(0);
+            paint.Shader = Gradients.Vertical(0, DEPTH, dark, clear);
+            canvas.DrawRect(new SKRect(0, 0, Width, DEPTH), paint);
+            paint.Shader = Gradients.Vertical(Height - DEPTH, Height, clear, dark);
+            canvas.DrawRect(new SKRect(0, Height - DEPTH, Width, Height), paint);
+            paint.Shader = null;
+        }
     }
 }

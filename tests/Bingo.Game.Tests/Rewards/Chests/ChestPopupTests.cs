@@ -112,6 +112,11 @@ public class ChestPopupTests
             var inkFoot = amount.WorldBounds.Bottom - amount.LineInk.Max(i => i.Bottom);
             var buttons = Popup(game).Find("SkipButton")!.WorldBounds.Bottom;
             Assert.True(inkFoot - buttons >= 50 * scale, $"{chest.Name}'s amount ends {(inkFoot - buttons) / scale:0} over the buttons");
+            // On its plate, as the closed chests' key count is, with a margin round the letters.
+            var plate = chest.Find("RewardPlate")!.WorldBounds;
+            var (inkLeft, inkRight) = (amount.WorldBounds.Left + amount.LineInk.Min(i => i.Left), amount.WorldBounds.Left + amount.LineInk.Max(i => i.Right));
+            Assert.True(inkLeft - plate.Left >= 16 * scale && plate.Right - inkRight >= 16 * scale && plate.Bottom - inkTop >= 12 * scale && inkFoot - plate.Top >= 12 * scale,
+                $"{chest.Name}'s amount {inkLeft:0}..{inkRight:0}, {inkFoot:0}..{inkTop:0} is not inside its plate {plate}");
         }
     }
 

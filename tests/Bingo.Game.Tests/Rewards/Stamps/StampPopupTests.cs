@@ -143,7 +143,7 @@ public sealed class StampPopupTests
         // The gold piece completes its stamp: the panel lists it, and its close offers the done button.
         Assert.True(game.Host.RunUntil(() => popup.stampsCompletePanel.isOpen, 10));
         Assert.Equal(1, popup.stampsCompletePanel.items.Count(i => i.Active));
-        Assert.Equal(340, popup.stampsCompletePanel.cellSize.X);
+        Assert.Equal(400, popup.stampsCompletePanel.cellSize.X);
         // A single entry stands in a panel about as wide as the ribbon needs, not in a wide one with empty sides.
         game.Host.Run(1);
         var panel = popup.stampsCompletePanel.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single().WorldBounds;

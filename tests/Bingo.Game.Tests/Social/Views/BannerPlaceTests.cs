@@ -96,6 +96,11 @@ public sealed class BannerPlaceTests
         var banner = bannerShown(host);
         foreach (var part in new[] { frame, frame.Find("Ribbon")! })
             Assert.True(SKRect.Intersect(banner, part.WorldBounds).IsEmpty, $"the banner at {banner} lies over the board's {part.Name} at {part.WorldBounds}");
+        // Yet it is lowered no further than the banner needs: the ribbon rises beside the banner, leaving no wide empty
+        // band under the top bar (stage rectangles are y up: Top is a rectangle's lower edge).
+        host.Run(1);
+        var ribbonTop = frame.Find("Ribbon")!.WorldBounds.Bottom;
+        Assert.True(banner.Top - ribbonTop <= 30, $"the ribbon's top stands {banner.Top - ribbonTop:0} under the banner's foot");
 
         // The lowered frame still holds the rewards, their title and the thanks button in its well.
         host.Run(3);
@@ -108,10 +113,10 @@ public sealed class BannerPlaceTests
         var tiles = shown.OfType<ChestEarningsItem>().Select(t => t.WorldBounds).OrderBy(b => b.Left).ToList();
         var unit = frame.WorldBounds.Width / 1920;
         for (var i = 1; i < tiles.Count; i++)
-            Assert.True(tiles[i].Left - tiles[i - 1].Right >= 18 * unit, $"reward tiles at {tiles[i - 1]} and {tiles[i]} all but touch");
+            Assert.True(tiles[i].Left - tiles[i - 1].Right >= 14 * unit, $"reward tiles at {tiles[i - 1]} and {tiles[i]} all but touch");
         var most = Enum.GetValues<ChestEarningsItem.ChestEarningsType>().Length;
         var row = most * tiles[0].Width + (most - 1) * (tiles.Count > 1 ? tiles[1].Left - tiles[0].Right : 0);
-        Assert.True(well.Width - row >= 2 * 70 * unit, $"a row of all {most} kinds, {row:0} wide, runs almost to the sides of a well {well.Width:0} wide");
+        Assert.True(well.Width - row >= 2 * 44 * unit, $"a row of all {most} kinds, {row:0} wide, runs almost to the sides of a well {well.Width:0} wide");
         // The wide frame gives the tiles room: every picture stands large over its amount, not a small mark in a dark tile
         // (the new daub too).
         foreach (var tile in shown.OfType<ChestEarningsItem>())

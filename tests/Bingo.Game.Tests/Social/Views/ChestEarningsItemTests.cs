@@ -30,15 +30,15 @@ public sealed class ChestEarningsItemTests : IDisposable
     {
         var tile = Tile(kind);
         Assert.True(tile.init(amount));
-        var box = tile.rect.WorldBounds;
+        var box = tile.rect.Find("Plate")!.WorldBounds;
         var text = tile.rect.Descendants().OfType<Label>().Single(l => l.Name == "Amount");
         // One line, or the count over its word.
         Assert.InRange(text.LineInk.Count, 1, 2);
         var (left, right) = (text.WorldBounds.Left + text.LineInk.Min(i => i.Left) - box.Left, box.Right - text.WorldBounds.Left - text.LineInk.Max(i => i.Right));
         Assert.False(text.IsTruncated, text.DrawnText);
         Assert.True(text.FittedSize >= 36, $"'{text.DrawnText}' shrinks to {text.FittedSize:0.#}");
-        // Air at either side of the letters, about an eighth of the tile: the amount does not run from rim to rim.
-        Assert.True(left >= 26 && right >= 26, $"'{text.DrawnText}' comes {left:0} and {right:0} from the tile's sides");
+        // Air at either side of the letters on their plate: the amount does not run from rim to rim.
+        Assert.True(left >= 24 && right >= 24, $"'{text.DrawnText}' comes {left:0} and {right:0} from its plate's sides");
     }
 
     // A chest that pays every kind: the amounts of one row stand at one size, the longest one's, and each amount, on

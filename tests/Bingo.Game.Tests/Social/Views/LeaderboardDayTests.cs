@@ -99,7 +99,7 @@ public sealed class LeaderboardDayTests
         Assert.Null(openBoard);
     }
 
-    private static string points(int value) => value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + "<size=-16> Pts</size>";
+    private static string points(int value) => value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + "<size=-10> Pts</size>";
 
     private static bool clickAny(RoundGame game, params string[] names)
     {

@@ -124,7 +124,7 @@ public sealed partial class StampDisplayItem
         // colour from the left as they come in, as the game's other gauges do: a started stamp shows its colour on
         // the bar at a glance. It reads as progress still to make, apart from the gold tag of full stamps over the
         // ring, so the emblem "x1" over "0 / 50" says "one of these held, the next not started".
-        _progressPlate = Add(new Meter(StampRanks.toneOf(rank), "StampProgressPlate") { SizeDelta = new Vector2(width, PROGRESS_HEIGHT), BlocksInput = false, Grooved = true });
+        _progressPlate = Add(new Meter(StampRanks.toneOf(rank), "StampProgressPlate") { SizeDelta = new Vector2(width, PROGRESS_HEIGHT), BlocksInput = false, Grooved = true, SquareEnd = true });
         _progressPlate.At(0.5f, 0, 0, PROGRESS_HEIGHT / 2);
         // Every bar is ringed in its rank's colour, filled or not, so that a short fill reads as the start of that
         // stamp's gauge and the empty bars beside it as the same gauge still to fill, not as plain pills without it.

@@ -90,13 +90,16 @@ public sealed class StampPieceDisplayItem : Node
     /// <summary>The piece's size on its stamp, for its size as it waited.</summary>
     public const float LANDED_SCALE = 0.7f;
 
+    // How long a landed piece takes to burn away on its stamp.
+    private const float BURN_SECONDS = 1.4f;
+
     public void animateToTarget(float delay, Action? onComplete)
     {
         var start = delay + 0.75f;
         var from = WorldPosition;
         Vector2 aim() => targetRect is { Parent: not null } target ? target.WorldPosition : from;
-        // It lands smaller than it waited, and shrinks and pales as it burns, so that the stamp's picture shows
-        // round and through it.
+        // It lands smaller than it waited, and shrinks as it burns away, so that the stamp's picture shows round it;
+        // the burn eats the piece whole rather than paling it, so that no half-clear ghost lies over the picture.
         this.ScaleTo(LANDED_SCALE, 0.5f).Delay(start).Ease(Ease.OutQuad).OnStart(() => SoundManager.instance?.playSound(SoundManager.Sound.POWERUP_STAMP));
         App.Tweens.Value(this, () =>
         {
@@ -109,13 +112,13 @@ public sealed class StampPieceDisplayItem : Node
             WorldPosition = aim();
             onComplete?.Invoke();
         });
-        this.ValueTo(0, 1, 2, v =>
+        this.ValueTo(0, 1, BURN_SECONDS, v =>
         {
             _dissolve?.SetFloat("_Amount", v);
             // Without the dissolve material the piece fades out instead.
-            Alpha = _dissolve == null ? 1 - v : 1 - 0.4f * v;
+            Alpha = _dissolve == null ? 1 - v : 1;
             Invalidate();
         }).Delay(delay + 1.25f).Then(Destroy);
-        this.ScaleTo(LANDED_SCALE * 0.6f, 2).Delay(delay + 1.25f).Ease(Ease.OutQuad);
+        this.ScaleTo(LANDED_SCALE * 0.6f, BURN_SECONDS).Delay(delay + 1.25f).Ease(Ease.OutQuad);
     }
 }

@@ -81,7 +81,7 @@ public sealed class ChestEarningsItem : Node
     private const float DAUB_INSET = 2;
 
     /// <summary>The tile's width.</summary>
-    public const float SIZE = 240;
+    public const float SIZE = 256;
 
     // The amount's largest size; a row of tiles sets all its amounts at the size its longest one fits.
     private const float AMOUNT_SIZE = 52;
@@ -93,7 +93,7 @@ public sealed class ChestEarningsItem : Node
     public const float HEIGHT = 398;
 
     // The room between the amount's box and each of the tile's sides; the amount keeps a little more inside it.
-    private const float AMOUNT_MARGIN = 36;
+    private const float AMOUNT_MARGIN = 46;
 
     // The tile's lip and the well inside its rim.
     private const float LIP = 12;

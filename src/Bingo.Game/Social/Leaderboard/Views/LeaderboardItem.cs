@@ -208,7 +208,7 @@ public sealed class LeaderboardItem : Node
         _crownImage.UniformScale = 1;
     }
 
-    private void setPoints(int points) => _pointText.Text = SocialUi.n0(points) + "<size=-16> Pts</size>";
+    private void setPoints(int points) => _pointText.Text = SocialUi.n0(points) + "<size=-10> Pts</size>";
 
     protected override void OnMaskVisibilityChanged(bool visible) => contentContainer.Active = visible;
 

@@ -11,16 +11,21 @@ namespace Bingo.Game.Social.Leaderboard.Views;
 // The finished board: the place chests, presenting and opening the player's, and the reward rows.
 public sealed partial class LeaderboardPopup
 {
-    // The reward tiles stand a clear gap apart, so that a row of all seven kinds keeps in from the well's sides.
-    private const float EARNINGS_ROW_STEP = ChestEarningsItem.SIZE + 20;
+    // The reward tiles stand a clear gap apart; a row of all seven kinds spends the well's width on the tiles
+    // themselves, so that each amount has air on its plate.
+    private const float EARNINGS_ROW_STEP = ChestEarningsItem.SIZE + 16;
 
     // The room the reward tiles keep from the well's sides at the least, as the dialog's other tiles do.
-    private const float EARNINGS_SIDE = 72;
+    private const float EARNINGS_SIDE = 48;
 
     /// <summary>The least height of the frame around the presented chest and the reward rows: title, rows and thanks.</summary>
     private const float PRESENTED_LEAST_HEIGHT = 800;
 
-    /// <summary>How far the lowered frame's ribbon stays under a banner's place below the top bar.</summary>
+    /// <summary>
+    /// How far the lowered frame's top edge stays under a banner's place below the top bar. The ribbon, narrower than
+    /// the frame and standing right of the banner's place, rises beside it, so that no wide empty band is left over the
+    /// frame.
+    /// </summary>
     private const float BANNER_GAP = 15;
 
     private const string FRAME_LOWER = "LeaderboardFrameLower";
@@ -94,13 +99,13 @@ public sealed partial class LeaderboardPopup
     /// <summary>
     /// The presented chest and the reward rows after it need less height than the rows of players: the frame lowers
     /// its top edge, ribbon and close button as the rows fade, so that a quest banner the opening brings (a top-three
-    /// finish) finds the strip under the top bar free, instead of lying over the frame's corner. Returns where the
+    /// finish) finds the strip under the top bar free beside the ribbon, instead of lying over the frame's corner. Returns where the
     /// centre mark will stand once the frame is lowered, for the chest that flies there meanwhile.
     /// </summary>
     private Vector2 lowerFrame()
     {
         var full = frame.SizeDelta.Y;
-        var lowered = Math.Clamp(frame.HeightReaching(AchievementNotification.UNDER_BAR_FOOT - BANNER_GAP), PRESENTED_LEAST_HEIGHT, full);
+        var lowered = Math.Clamp(frame.HeightReaching(AchievementNotification.UNDER_BAR_FOOT - BANNER_GAP) + Theme.DialogFrame.RibbonReach, PRESENTED_LEAST_HEIGHT, full);
         frame.SetHeightOverFoot(lowered);
         var centre = _chestCenterPosRect.WorldPosition;
         frame.SetHeightOverFoot(full);

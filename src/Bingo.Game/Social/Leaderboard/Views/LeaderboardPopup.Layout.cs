@@ -70,6 +70,10 @@ public sealed partial class LeaderboardPopup
     private const float REWARD_TITLE_Y = -78;
     private const float DAY_END_TITLE_Y = -140;
     private const float FINISHED_TITLE_DROP = 14;
+
+    // Once the day has ended the two titles also stand this much further apart each, so that two lines of capitals
+    // in two colours read as two lines rather than one block.
+    private const float FINISHED_TITLE_SPREAD = 11;
     private readonly Podium _podium;
     private readonly Image _rewardBacking;
     private static readonly SKColor[] _chestSunburstColors = [new(0xffffe469), new(0xffdfe7f5), new(0xffffb070)];
@@ -179,7 +183,7 @@ public sealed partial class LeaderboardPopup
         _itemGridRect.SizeDelta = new Vector2(LeaderboardItem.WIDTH + 40, ITEM_COUNT * ITEM_STEP + 20);
         // The list shows whole rows at rest, so nothing is cut at its edges to tell that it goes on: a bar down its
         // right side, as the pickers' lists have, shows how far down the board the shown rows are.
-        _scrollBar = _rowsGroup.Add(new ScrollBar("LeaderboardScrollBar") { Track = new SKColor(0x80140a2e), Thumb = new SKColor(0xffe6dcff) });
+        _scrollBar = _rowsGroup.Add(new ScrollBar("LeaderboardScrollBar") { Track = new SKColor(0x80140a2e), Thumb = Palette.Purple.Light, ThumbShine = new SKColor(0xa0ffffff) });
         _scrollBar.Pivot = new Vector2(0.5f, 0.5f);
         _scrollBar.At(1, 0.5f, SCROLL_BAR_X, 0);
         _scrollBar.SizeDelta = new Vector2(SCROLL_BAR_WIDTH, ROWS_HEIGHT - 4 * ROW_MARGIN);

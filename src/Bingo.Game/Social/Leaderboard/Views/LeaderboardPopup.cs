@@ -27,11 +27,11 @@ public sealed partial class LeaderboardPopup : Popup
     // The first row's centre under the content's top: its top edge a margin under the list's top.
     public const float ITEM_START_Y_POS = -(LeaderboardItem.HEIGHT / 2 + ROW_MARGIN);
 
-    // The space between the list's edges and the whole rows it shows at rest.
-    private const float ROW_MARGIN = 10;
+    // The space between the list's edges and the whole rows it shows at rest, about the gap between two rows.
+    private const float ROW_MARGIN = 16;
 
     // Spaced so that the last whole row ends level with the reward panel's foot beside the list.
-    public const float ITEM_STEP = 190;
+    public const float ITEM_STEP = 186;
     private const string RANK_SCALE = "PlayerRankAnimationScale";
     private const string RANK_MOVE = "PlayerRankAnimationMove";
 
@@ -411,9 +411,9 @@ public sealed partial class LeaderboardPopup : Popup
         _podium.UniformScale = scale;
         _podium.At(0.5f, 0, 0, finished ? FINISHED_PODIUM_FOOT : PODIUM_FOOT);
         // In the taller panel the two titles stand a little lower, midway between its top and the first place's crown.
-        var drop = finished ? FINISHED_TITLE_DROP : 0;
-        _rewardTitleText.At(0.5f, 1, 0, REWARD_TITLE_Y - drop);
-        _dayEndTitle.At(0.5f, 1, 0, DAY_END_TITLE_Y - drop);
+        var (drop, spread) = finished ? (FINISHED_TITLE_DROP, FINISHED_TITLE_SPREAD) : (0, 0);
+        _rewardTitleText.At(0.5f, 1, 0, REWARD_TITLE_Y - drop + spread);
+        _dayEndTitle.At(0.5f, 1, 0, DAY_END_TITLE_Y - drop - spread);
     }
 
     /// <summary>The countdown's plate under the dialog's top, lowered by <paramref name="saving"/> from its top down.</summary>
