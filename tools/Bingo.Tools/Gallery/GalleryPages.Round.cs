@@ -10,7 +10,8 @@ public static partial class GalleryPages
         new("round-card-2", host => RoundCards(host, 2)) { Settle = WonLineSettled, Intended = [WonLineBanner] },
         new("round-card-3", host => RoundCards(host, 3)) { Settle = WonLineSettled, Intended = [WonLineBanner] },
         new("round-card-4", host => RoundCards(host, 4)) { Settle = WonLineSettled, Intended = [WonLineBanner] },
-        new("round-card-celebration", host => RoundCards(host, 4)) { Settle = 3.4 },
+        // The height of the cards' celebration: the banners up and glittering, confetti falling over their cards.
+        new("round-card-celebration", host => RoundCards(host, 4)) { Settle = CelebrationHeight, Intended = [WonLineBanner] },
         new("round-stamp-squares", StampSquares) { Settle = 5 },
         new("round-bingo-banners", BingoBanners) { Settle = 1.35, Intended = [WonLineBanner] },
         new("round-standings", Standings) { Settle = 5 },
@@ -111,6 +112,10 @@ public static partial class GalleryPages
     // A won line's squares turn one after another, 0.15 s apart, each shrinking away and swelling back over 1.5 s:
     // the moment shown is after the last of five has settled, with the banner still up.
     private const double WonLineSettled = 2.2;
+
+    // The moment of a won line's celebration at its height: its squares have turned and the banner stands, its glitter
+    // twinkling and the confetti it threw still falling over the card.
+    private const double CelebrationHeight = 1.55;
 
     private static IntendedFinding WonLineBanner => new(TextFault.Overlap, "BINGO!", "a bingo's banner crosses its card for a moment");
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bingo.Game.Round.Displays;
 using Bingo.Game.Round.Rules.Cards;
+using Bingo.Game.Shell.Common;
 using Bingo.Game.Theme;
 using Bingo.Platform.Particles;
 using Bingo.Platform.Rendering;
@@ -82,6 +83,12 @@ public sealed partial class BingoBoard : Node, IRoundCard
     private const float BANNER_PICTURE_WIDTH = 840;
     private const float BANNER_PICTURE_HEIGHT = 380;
 
+    // The bits of confetti a bingo throws: a light shower, so that the numbers under it still read.
+    private const int CONFETTI = 40;
+
+    // Twinkles a second along the banner's band while it shows.
+    private const float GLITTER_RATE = 28;
+
     // On rows lower than this (in the card's units) the banner's band and words stand lower by as much, its picture
     // drawn that much lower but no narrower, so that the band lies on its own row and the gaps round it, the rows over
     // and under it whole, and its tails still reach the rim.
@@ -155,6 +162,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     private readonly Node bingoBanner;
     private readonly Image _SpriteUIBinGoAnim;
     private readonly Label bingoText;
+    private readonly ParticleSystem bannerGlitter;
     private readonly Node patternBanner;
     private readonly Label patternText;
     private readonly Node _checkingAnim;
@@ -219,17 +227,19 @@ public sealed partial class BingoBoard : Node, IRoundCard
 
         winFireworks = Add(new ParticleSystem("icons/particle_confetti.svg", "WinFireworks")
         {
-            StartSpeed = (380f, 760f),
-            StartSize = (18f, 34f),
-            StartLifetime = (0.9f, 1.5f),
-            ConeAngle = 70,
-            Gravity = new Vector2(0, -900),
+            // Thrown up and slowed by the air, the bits flutter down over their own card for as long as the banner shows.
+            StartSpeed = (420f, 800f),
+            StartSize = (16f, 28f),
+            StartLifetime = (1.6f, 2.3f),
+            ConeAngle = 80,
+            Drag = 2f,
+            Gravity = new Vector2(0, -520),
             Spin = (-360f, 360f),
             StartColor = new ColorRange(new SKColor(0xffffe469), new SKColor(0xffff7b6e)),
             SizeOverLifetime = (1, 0.4f),
             Active = false,
         });
-        winFireworks.At(0.5f, 0.35f);
+        winFireworks.At(0.5f, 0.55f);
 
         bingoBanner = Add(new Node("BingoBanner") { Active = false, BlocksInput = false, DrawsOverLayer = true });
         bingoBanner.At(0.5f, 0.5f);
@@ -242,6 +252,25 @@ public sealed partial class BingoBoard : Node, IRoundCard
         _SpriteUIBinGoAnim = bannerBody.Add(new Image(bingoGame._BingoAnim[0], "BingoBannerImage"));
         _SpriteUIBinGoAnim.At(0.5f, 0.5f, 0, 0);
         _SpriteUIBinGoAnim.SizeDelta = new Vector2(BANNER_PICTURE_WIDTH, BANNER_PICTURE_HEIGHT);
+        // Glitter twinkles along the band the whole time the banner shows, so the moment sparkles to its end rather
+        // than going still once the confetti has fallen.
+        bannerGlitter = bannerBody.Add(new ParticleSystem("icons/particle_star.svg", "BannerGlitter")
+        {
+            Shape = EmitterShape.Rectangle,
+            BoxSize = new Vector2(BANNER_PICTURE_WIDTH * 0.8f, BANNER_PICTURE_HEIGHT * 0.42f),
+            ConeAngle = 360,
+            StartSpeed = (10f, 40f),
+            StartSize = (56f, 96f),
+            StartLifetime = (0.5f, 0.9f),
+            Spin = (-90f, 90f),
+            FadeIn = 0.15f,
+            SizeOverLifetime = (1, 0.3f),
+            StartColor = new ColorRange(Palette.Cream, Palette.Gold.Light),
+            ColorOverLifetime = (SKColors.White, SKColors.White.WithAlpha(0)),
+            RatePerSecond = GLITTER_RATE,
+            BlocksInput = false,
+        });
+        bannerGlitter.At(0.5f, 0.5f);
         bingoText = bannerBody.Add(new Label("BINGO!", BingoBannerStyle, "BingoText"));
         // The words stand on the band's middle.
         bingoText.Fill(0, BAND_RISE, 0, -BAND_RISE);
@@ -360,15 +389,23 @@ public sealed partial class BingoBoard : Node, IRoundCard
 
     /// <summary>
     /// The shade the card's grid takes under its bingo banner: every square but those of the won lines dims, so the
-    /// won pattern shines out in gold round the banner and the busy squares recede; the numbers still read through it.
+    /// won pattern shines out in gold round the banner and the busy squares recede. It multiplies rather than covers:
+    /// the pale faces take a dusk of plum while the ink of the numbers stays as dark as it was, so they read as crisply
+    /// through it as on a plain square rather than washed out to grey.
     /// </summary>
     private sealed class WinShade(BingoBoard board) : Node("WinShade")
     {
         // Kept, not made per frame: a paint is a native object.
-        private readonly SKPaint paint = new() { IsAntialias = true };
+        private readonly SKPaint paint = new() { IsAntialias = true, BlendMode = SKBlendMode.Multiply };
 
-        /// <summary>How dark the shade is at its full strength.</summary>
+        /// <summary>How far a white face goes towards the panels' plum at the shade's full strength.</summary>
         public const byte STRENGTH = 85;
+
+        /// <summary>What a white face turns to under the shade at full strength; darker tones darken by as much of theirs.</summary>
+        public static readonly SKColor Dusk = new(
+            (byte)(255 - (255 - Palette.Plum.Base.Red) * STRENGTH / 255),
+            (byte)(255 - (255 - Palette.Plum.Base.Green) * STRENGTH / 255),
+            (byte)(255 - (255 - Palette.Plum.Base.Blue) * STRENGTH / 255));
 
         protected override void Draw(SKCanvas canvas, DrawContext context)
         {
@@ -382,7 +419,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
                 // The won square's whole cell, its share of the gaps round it included, so it stands in a clean hole.
                 canvas.ClipRect(SKRect.Create(at.X - cell.Width / 2, at.Y - cell.Height / 2, cell.Width, cell.Height), SKClipOperation.Difference);
             }
-            paint.Color = Palette.Plum.Base.WithAlpha((byte)(STRENGTH * Math.Clamp(context.Alpha, 0, 1)));
+            paint.Color = Dusk.WithAlpha((byte)(255 * Math.Clamp(context.Alpha, 0, 1)));
             canvas.DrawRoundRect(new SKRect(0, 0, Width, Height), 12, 12, paint);
             canvas.Restore();
         }
@@ -401,6 +438,36 @@ public sealed partial class BingoBoard : Node, IRoundCard
         winShade.FadeTo(0, 0.35f).Delay(1.9f).Named("winAnimation").Then(() => winShade.Active = false);
     }
 
+    /// <summary>
+    /// Where the card's header tabs and each row of its squares lie across the stage (y up, low to high): what a
+    /// message laid over the card should cover whole or leave whole. A square that is springing is measured as at rest.
+    /// </summary>
+    public IEnumerable<(float Low, float High)> rowSpans()
+    {
+        var tab = _tabs[0].WorldBounds;
+        yield return (MathF.Min(tab.Top, tab.Bottom), MathF.Max(tab.Top, tab.Bottom));
+        for (var r = 0; r < 5; r++)
+        {
+            var square = _squares.Skip(r * 5).Take(5).FirstOrDefault(s => s.Scale == Vector3.One) ?? _squares[r * 5];
+            var box = square.WorldBounds;
+            var (mid, half) = (box.MidY, square.Height / 2 * box.Width / MathF.Max(square.Width * square.Scale.X, 0.01f));
+            yield return (mid - half, mid + half);
+        }
+    }
+
+    /// <summary>
+    /// The round is over: the card sinks under the shade its bingo banner brings, its won squares still gold in it, and
+    /// stays so until the round closes, so that the message laid across the cards reads on a calm card rather than
+    /// over rows of numbers cut in half.
+    /// </summary>
+    public void dimForRoundEnd()
+    {
+        App.Tweens.Stop("winAnimation", winShade);
+        if (!winShade.Active) winShade.Alpha = 0;
+        winShade.Active = true;
+        winShade.FadeTo(1, 0.25f).Named("winAnimation");
+    }
+
     // The banner's entrance: a springy pop with a tilt, a moment to read it, then it fades away.
     private void restartBanner(Node banner, float tilt)
     {
@@ -412,5 +479,14 @@ public sealed partial class BingoBoard : Node, IRoundCard
         banner.ScaleTo(1, 0.45f).Ease(Ease.OutBack).Named("winAnimation");
         banner.RotateTo(tilt, 0.45f).Ease(Ease.OutBack).Named("winAnimation");
         banner.FadeTo(0, 0.35f).Delay(1.9f).Named("winAnimation").Then(() => banner.Active = false);
+    }
+
+    // The banner's glitter twinkles from its pop until it starts to fade.
+    private void startGlitter()
+    {
+        App.Tweens.Stop("glitter", bannerGlitter);
+        bannerGlitter.Clear();
+        bannerGlitter.Emitting = true;
+        Utils.setTimeout(1.9f, () => bannerGlitter.Emitting = false, bannerGlitter).Named("glitter");
     }
 }
