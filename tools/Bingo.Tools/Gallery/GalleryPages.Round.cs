@@ -115,7 +115,7 @@ public static partial class GalleryPages
 
     // The moment of a won line's celebration at its height: its squares have turned and the banner stands, its glitter
     // twinkling and the confetti it threw still falling over the card.
-    private const double CelebrationHeight = 1.55;
+    private const double CelebrationHeight = 1.35;
 
     private static IntendedFinding WonLineBanner => new(TextFault.Overlap, "BINGO!", "a bingo's banner crosses its card for a moment");
 

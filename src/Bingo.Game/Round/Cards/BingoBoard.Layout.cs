@@ -84,7 +84,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     private const float BANNER_PICTURE_HEIGHT = 380;
 
     // The bits of confetti a bingo throws: a light shower, so that the numbers under it still read.
-    private const int CONFETTI = 40;
+    private const int CONFETTI = 30;
 
     // Twinkles a second along the banner's band while it shows.
     private const float GLITTER_RATE = 28;

@@ -347,7 +347,7 @@ public sealed partial class BingoSquare : Node, IPointerDownHandler, IPointerEnt
         var scale = _bingoBoard.WorldBounds.Width / BingoBoard.WIDTH;
         ParticleSystem.Burst(_bingoBoard, "icons/particle_star.svg", WorldPosition, SPARKLES, s =>
         {
-            s.StartSpeed = (220f * scale, 420f * scale);
+            s.StartSpeed = (150f * scale, 260f * scale);
             s.StartSize = (20f * scale, 34f * scale);
             s.StartLifetime = (0.45f, 0.7f);
             s.ConeAngle = 180;
