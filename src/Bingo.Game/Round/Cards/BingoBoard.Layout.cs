@@ -76,9 +76,8 @@ public sealed partial class BingoBoard : Node, IRoundCard
         public float ContentScale => NumberSize / BingoSquare.NUMBER_SIZE;
     }
 
-    // The bingo banner's picture is 840 wide; at this scale its ribbon's tails reach across the grid's middle row to
-    // the rim, covering its end squares whole rather than leaving bits of their numbers peeking out, and its band is
-    // no taller than that row and the gaps round it, so the rows over and under it read whole.
+    // The bingo banner's picture is 840 wide; at this scale its ribbon's tails reach across the card's head to the
+    // rim, covering its end tabs whole rather than leaving bits of them peeking out.
     private const float BANNER_SCALE = 0.6f;
     private const float BANNER_PICTURE_WIDTH = 840;
     private const float BANNER_PICTURE_HEIGHT = 380;
@@ -89,23 +88,15 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // Twinkles a second along the banner's band while it shows.
     private const float GLITTER_RATE = 28;
 
-    // On rows lower than this (in the card's units) the banner's band and words stand lower by as much, its picture
-    // drawn that much lower but no narrower, so that the band lies on its own row and the gaps round it, the rows over
-    // and under it whole, and its tails still reach the rim.
-    private const float FULL_BANNER_ROW = 104;
-
-    // The band's middle stands this far over the picture's (in the picture's units), its crown of stars over it.
-    private const float BAND_RISE = 6;
-
     // The size of "BINGO!" on the banner: under a second word's line it comes down, the lines closer, so that the two
-    // keep inside the band rather than spilling over the rows round it.
+    // keep inside the band rather than spilling over the card's numbers under it.
     private const float BINGO_SIZE = 150;
     private const float BINGO_UNDER_WORD_SIZE = 98;
     private const float UNDER_WORD_LINE_SPACING = 0.74f;
 
     /// <summary>
-    /// The bingo banner's tilt as it rests: none. It swings in and settles level along the middle row, so that its
-    /// edges run along the gaps between the rows rather than across the numbers, leaving no halves of them peeking out.
+    /// The bingo banner's tilt as it rests: none. It swings in and settles level across the card's head, so that its
+    /// foot runs along the gap over the grid rather than across the numbers, leaving no halves of them peeking out.
     /// </summary>
     public const float BANNER_TILT = 0;
 
@@ -272,8 +263,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
         });
         bannerGlitter.At(0.5f, 0.5f);
         bingoText = bannerBody.Add(new Label("BINGO!", BingoBannerStyle, "BingoText"));
-        // The words stand on the band's middle.
-        bingoText.Fill(0, BAND_RISE, 0, -BAND_RISE);
+        // The words stand on the band's middle; the shape sets how far over the picture's that is.
 
         patternBanner = Add(new Node("PatternBanner") { Active = false, BlocksInput = false, DrawsOverLayer = true });
         patternBanner.At(0.5f, 0.5f, 0, -30);
@@ -346,7 +336,9 @@ public sealed partial class BingoBoard : Node, IRoundCard
         grid.Position = new Vector2(GRID_LEFT, -shape.GridTop);
         bingoBanner.Position = bingoBanner.Position with { Y = bannerRise(shape) };
         _SpriteUIBinGoAnim.SizeDelta = new Vector2(BANNER_PICTURE_WIDTH, BANNER_PICTURE_HEIGHT * bandDepth(shape));
-        bingoText.UniformScale = bandDepth(shape);
+        bingoText.UniformScale = wordsScale(shape);
+        var bandRise = (BANNER_PICTURE_HEIGHT / 2 - (BAND_TOP_IN_PICTURE + BAND_FOOT_IN_PICTURE) / 2) * bandDepth(shape);
+        bingoText.Fill(0, bandRise, 0, -bandRise);
         for (var i = 0; i < _squares.Count; i++)
         {
             _squares[i].Position = new Vector2((i % 5 + 0.5f) * CELL_WIDTH, -(i / 5 + 0.5f) * shape.CellHeight);
@@ -356,14 +348,38 @@ public sealed partial class BingoBoard : Node, IRoundCard
         }
     }
 
-    // The bingo banner's rise over the card's middle (y up) that lays its band's middle on the middle row's: the
-    // picture stands as much lower as its band stands over its own middle, so the band leaves as much of the row's
-    // squares over it as under it rather than a thin strip along its top that reads as a seam.
-    private static float bannerRise(Shape shape) =>
-        shape.Height / 2 - (shape.GridTop + 2.5f * shape.CellHeight) - BAND_RISE * BANNER_SCALE * bandDepth(shape);
+    // The bingo banner's rise over the card's middle (y up) that lays its band across the card's head: its foot on
+    // the gap between the header and the grid, its band over the lettered tabs and the frame's top rim, and its crown
+    // of stars over the card's top. It hides none of the card's numbers, so the won line shines out whole under it
+    // in the shaded grid, and no row is left half covered.
+    private static float bannerRise(Shape shape)
+    {
+        var unit = BANNER_SCALE * bandDepth(shape);
+        var pictureTop = BAND_TOP_MARGIN - BAND_TOP_IN_PICTURE * unit;
+        return shape.Height / 2 - (pictureTop + BANNER_PICTURE_HEIGHT / 2 * unit);
+    }
 
-    // How deep the banner's band stands on a shape's rows, as a share of its full depth.
-    private static float bandDepth(Shape shape) => MathF.Min(1, shape.CellHeight / FULL_BANNER_ROW);
+    // How far over the grid's top the band's foot stands.
+    private const float BAND_FOOT_GAP = 1;
+
+    // Where the banners' bands lie in their pictures, their dark outline included, from the pictures' tops; their
+    // tails, a little shallower, lie inside them.
+    private const float BAND_TOP_IN_PICTURE = 82;
+    private const float BAND_FOOT_IN_PICTURE = 266;
+
+    // How deep the banner's band stands on a shape's head, as a share of the picture's own: from a hair under the
+    // frame's top edge down to the gap under the header, so that it covers the lettered tabs whole on every shape
+    // (a pair's deep header too) and no bit of a tab peeks out over or under it.
+    private static float bandDepth(Shape shape) =>
+        (shape.GridTop - BAND_FOOT_GAP - BAND_TOP_MARGIN) / ((BAND_FOOT_IN_PICTURE - BAND_TOP_IN_PICTURE) * BANNER_SCALE);
+
+    // The frame's top edge left showing over the band.
+    private const float BAND_TOP_MARGIN = 6;
+
+    // The words grow with a deeper band only so far, so that they keep inside the band's face between its tails.
+    private static float wordsScale(Shape shape) => MathF.Min(bandDepth(shape), MAX_WORDS_SCALE);
+
+    private const float MAX_WORDS_SCALE = 1.12f;
 
     // Sets the banner's words and picture for the count of bingos on the card.
     private void dressBanner(int count, string text, string? picture)
