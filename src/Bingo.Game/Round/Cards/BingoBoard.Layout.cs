@@ -435,10 +435,34 @@ public sealed partial class BingoBoard : Node, IRoundCard
                 // The won square's whole cell, its share of the gaps round it included, so it stands in a clean hole.
                 canvas.ClipRect(SKRect.Create(at.X - cell.Width / 2, at.Y - cell.Height / 2, cell.Width, cell.Height), SKClipOperation.Difference);
             }
-            paint.Color = Dusk.WithAlpha((byte)(255 * Math.Clamp(context.Alpha, 0, 1)));
+            var alpha = Math.Clamp(context.Alpha, 0, 1);
+            paint.Color = Dusk.WithAlpha((byte)(255 * alpha));
             canvas.DrawRoundRect(new SKRect(0, 0, Width, Height), 12, 12, paint);
             canvas.Restore();
+            // The won squares glow gold round their rims, so the line reads as lit up rather than merely left out of
+            // the shade; squares side by side run together into one glowing line.
+            glow.Color = Palette.Gold.Light.WithAlpha((byte)(GLOW_STRENGTH * alpha));
+            foreach (var square in board._squares)
+            {
+                if (square.face == SquareFace.NORMAL) continue;
+                var i = square.squareModel.index;
+                var tile = SKRect.Create((i % 5) * cell.Width, (i / 5) * cell.Height, cell.Width, cell.Height);
+                tile.Inflate(-TILE_INSET / 2, -TILE_INSET / 2);
+                canvas.DrawRoundRect(tile, 12, 12, glow);
+            }
         }
+
+        // A soft gold line round each won square, blurred into a glow.
+        private readonly SKPaint glow = new()
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 11,
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6),
+        };
+
+        /// <summary>How strong the won squares' glow is at the shade's full strength.</summary>
+        public const byte GLOW_STRENGTH = 255;
     }
 
     /// <summary>The shade over the grid while the bingo banner shows.</summary>
