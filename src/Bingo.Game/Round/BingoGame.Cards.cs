@@ -243,7 +243,49 @@ public sealed partial class BingoGame
     {
         var lift = _numberOfCards >= 3 && !_fourUp ? FRONT_PAIR_Y : ROOM_Y;
         message.At(0.5f, 0.5f, CARDS_CENTER_X + ROOM_X, CARDS_CENTER_Y + lift);
+        message.Position += new Vector2(0, wholeRowsShift(message));
     }
+
+    /// <summary>
+    /// How far up (or down, below 0) a message's band stands from the cards' middle so that its edges lie in the gaps
+    /// between the rows rather than across them: it covers rows whole and leaves the rows round it whole, where lying
+    /// on the middle left halves of numbers peeking out over and under it. Of the places within half the band's depth
+    /// of the middle, the one that cuts least into any header or row is taken, the nearest the middle among equals.
+    /// Where no place leaves every row whole (rows deeper than half the band), the band keeps to the middle, cutting
+    /// the rows over and under it alike rather than leaving a sliver of one.
+    /// </summary>
+    private float wholeRowsShift(Node message)
+    {
+        var spans = activeBoards.OfType<Cards.BingoBoard>().Where(b => b.ActiveInHierarchy).SelectMany(b => b.rowSpans()).ToList();
+        if (spans.Count == 0) return 0;
+        var kept = message.Scale;
+        message.Scale = Vector3.One;
+        // The band in stage units (y up): the plate's top part, its tails hanging under it.
+        var box = message.WorldBounds;
+        var scale = box.Height / message.Height;
+        var band = Displays.RoundMessagePlate.Band;
+        var (top, bottom) = (box.Bottom - band.Top * scale, box.Bottom - band.Bottom * scale);
+        message.Scale = kept;
+        var reach = (top - bottom) / 2;
+        var (best, bestCut) = (0f, float.MaxValue);
+        for (var step = 0f; step <= reach; step += 1)
+        {
+            foreach (var shift in step == 0 ? [0f] : new[] { step, -step })
+            {
+                var cut = 0f;
+                foreach (var (low, high) in spans)
+                {
+                    var covered = Math.Clamp(MathF.Min(high, top + shift) - MathF.Max(low, bottom + shift), 0, high - low);
+                    cut = MathF.Max(cut, MathF.Min(covered, high - low - covered));
+                }
+                if (cut < bestCut - 0.5f) (best, bestCut) = (shift, cut);
+            }
+        }
+        return bestCut <= ROW_CUT_ALLOWED * scale ? best / scale : 0;
+    }
+
+    /// <summary>How far, in the plate's units, a message's band may reach into a row it leaves or covers.</summary>
+    public const float ROW_CUT_ALLOWED = 6;
 
     /// <summary>The scale the layout gives a card's container: the first pair's or the second's.</summary>
     private float containerScale(bool firstPair, bool back)

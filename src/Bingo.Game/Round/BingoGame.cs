@@ -405,6 +405,7 @@ public sealed partial class BingoGame : Node, IAbandonableRound
         settlePendingCards();
         sounds?.stopMusic();
         placeOverCards(roundOverMessage);
+        foreach (var card in activeBoards) card.dimForRoundEnd();
         roundOverMessage.Active = true;
         roundOverMessage.Alpha = 0;
         roundOverMessage.UniformScale = 0;

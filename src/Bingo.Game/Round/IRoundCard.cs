@@ -32,6 +32,9 @@ public interface IRoundCard
     /// <summary>Runs at once whatever is waiting, so that it is paid before the round's record is copied.</summary>
     void settlePending();
 
+    /// <summary>The round is over: the card sinks under a shade until the round closes, its won squares still lit.</summary>
+    void dimForRoundEnd();
+
     /// <summary>A room's own card frame, as a picture under the art folder.</summary>
     void setBoardUI(string sprite);
 }

@@ -898,19 +898,16 @@ public sealed partial class Renderer
             && mapped.Right >= stageRect.Right - Slack && mapped.Bottom >= stageRect.Bottom - Slack;
     }
 
-    private static readonly Dictionary<Type, bool> DrawsOwn = [];
+    // Shared by every app in the process (tests and tools run several at once on their own threads), so it takes
+    // concurrent readers and writers.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> DrawsOwn = new();
 
     // Whether the node's type draws anything of its own, or only holds children.
-    private static bool DrawsOwnLook(Node node)
+    private static bool DrawsOwnLook(Node node) => DrawsOwn.GetOrAdd(node.GetType(), static type =>
     {
-        var type = node.GetType();
-        if (!DrawsOwn.TryGetValue(type, out var draws))
-        {
-            var method = type.GetMethod("Draw", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, [typeof(SKCanvas), typeof(DrawContext)]);
-            DrawsOwn[type] = draws = method != null && method.DeclaringType != typeof(Node);
-        }
-        return draws;
-    }
+        var method = type.GetMethod("Draw", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, [typeof(SKCanvas), typeof(DrawContext)]);
+        return method != null && method.DeclaringType != typeof(Node);
+    });
 
     private void CountArea(Node node, SKMatrix box, SKRect rect, bool own)
     {

@@ -10,7 +10,8 @@ public static partial class GalleryPages
         new("round-card-2", host => RoundCards(host, 2)) { Settle = WonLineSettled, Intended = [WonLineBanner] },
         new("round-card-3", host => RoundCards(host, 3)) { Settle = WonLineSettled, Intended = [WonLineBanner] },
         new("round-card-4", host => RoundCards(host, 4)) { Settle = WonLineSettled, Intended = [WonLineBanner] },
-        new("round-card-celebration", host => RoundCards(host, 4)) { Settle = 3.4 },
+        // The height of the cards' celebration: the banners up and glittering, confetti falling over their cards.
+        new("round-card-celebration", host => RoundCards(host, 4)) { Settle = CelebrationHeight, Intended = [WonLineBanner] },
         new("round-stamp-squares", StampSquares) { Settle = 5 },
         new("round-bingo-banners", BingoBanners) { Settle = 1.35, Intended = [WonLineBanner] },
         new("round-standings", Standings) { Settle = 5 },
@@ -103,7 +104,8 @@ public static partial class GalleryPages
 
     public const Bingo.Game.Content.Catalogue.DaubContext.Color OwnDaubColor = Bingo.Game.Content.Catalogue.DaubContext.Color.RAINBOW;
 
-    // A bingo's banner lies across the card it celebrates for its moment; the card's numbers show again after.
+    // A bingo's banner lies across the head of the card it celebrates for its moment, over the column letters; they
+    // show again after.
     // The round's end lies across the cards until its dialog comes.
     private static IntendedFinding[] RoundOverOnCards =>
         [new(TextFault.Overlap, "ROUND OVER!", "the round's end lies across the cards for a moment"), new(TextFault.Covered, "RoundOverMessage", "the round's end lies across the cards for a moment")];
@@ -112,7 +114,11 @@ public static partial class GalleryPages
     // the moment shown is after the last of five has settled, with the banner still up.
     private const double WonLineSettled = 2.2;
 
-    private static IntendedFinding WonLineBanner => new(TextFault.Overlap, "BINGO!", "a bingo's banner crosses its card for a moment");
+    // The moment of a won line's celebration at its height: its squares have turned and the banner stands, its glitter
+    // twinkling and the confetti it threw still falling over the card.
+    private const double CelebrationHeight = 1.35;
+
+    private static IntendedFinding WonLineBanner => new(TextFault.Overlap, "BINGO!", "a bingo's banner lies across its card's column letters for a moment");
 
     /// <summary>
     /// Cards played a little (daubs, special squares and a line on the first card) in place of a running round's own,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bingo.Game.Round.Displays;
 using Bingo.Game.Round.Rules.Cards;
+using Bingo.Game.Shell.Common;
 using Bingo.Game.Theme;
 using Bingo.Platform.Particles;
 using Bingo.Platform.Rendering;
@@ -76,30 +77,27 @@ public sealed partial class BingoBoard : Node, IRoundCard
         public float ContentScale => NumberSize / BingoSquare.NUMBER_SIZE;
     }
 
-    // The bingo banner's picture is 840 wide; at this scale its ribbon's tails reach across the grid's middle row to
-    // the rim, covering its end squares whole rather than leaving bits of their numbers peeking out, and its band is
-    // no taller than that row and the gaps round it, so the rows over and under it read whole.
+    // The bingo banner's picture is 840 wide; at this scale its ribbon's tails reach across the card's head to the
+    // rim, covering its end tabs whole rather than leaving bits of them peeking out.
     private const float BANNER_SCALE = 0.6f;
     private const float BANNER_PICTURE_WIDTH = 840;
     private const float BANNER_PICTURE_HEIGHT = 380;
 
-    // On rows lower than this (in the card's units) the banner's band and words stand lower by as much, its picture
-    // drawn that much lower but no narrower, so that the band lies on its own row and the gaps round it, the rows over
-    // and under it whole, and its tails still reach the rim.
-    private const float FULL_BANNER_ROW = 104;
+    // The bits of confetti a bingo throws: a light shower, so that the numbers under it still read.
+    private const int CONFETTI = 30;
 
-    // The band's middle stands this far over the picture's (in the picture's units), its crown of stars over it.
-    private const float BAND_RISE = 6;
+    // Twinkles a second along the banner's band while it shows.
+    private const float GLITTER_RATE = 28;
 
     // The size of "BINGO!" on the banner: under a second word's line it comes down, the lines closer, so that the two
-    // keep inside the band rather than spilling over the rows round it.
+    // keep inside the band rather than spilling over the card's numbers under it.
     private const float BINGO_SIZE = 150;
     private const float BINGO_UNDER_WORD_SIZE = 98;
     private const float UNDER_WORD_LINE_SPACING = 0.74f;
 
     /// <summary>
-    /// The bingo banner's tilt as it rests: none. It swings in and settles level along the middle row, so that its
-    /// edges run along the gaps between the rows rather than across the numbers, leaving no halves of them peeking out.
+    /// The bingo banner's tilt as it rests: none. It swings in and settles level across the card's head, so that its
+    /// foot runs along the gap over the grid rather than across the numbers, leaving no halves of them peeking out.
     /// </summary>
     public const float BANNER_TILT = 0;
 
@@ -156,6 +154,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     private readonly Node bingoBanner;
     private readonly Image _SpriteUIBinGoAnim;
     private readonly Label bingoText;
+    private readonly ParticleSystem bannerGlitter;
     private readonly Node patternBanner;
     private readonly Label patternText;
     private readonly Node _checkingAnim;
@@ -220,17 +219,19 @@ public sealed partial class BingoBoard : Node, IRoundCard
 
         winFireworks = Add(new ParticleSystem("icons/particle_confetti.svg", "WinFireworks")
         {
-            StartSpeed = (380f, 760f),
-            StartSize = (18f, 34f),
-            StartLifetime = (0.9f, 1.5f),
-            ConeAngle = 70,
-            Gravity = new Vector2(0, -900),
+            // Thrown up and slowed by the air, the bits flutter down over their own card for as long as the banner shows.
+            StartSpeed = (420f, 800f),
+            StartSize = (16f, 28f),
+            StartLifetime = (1.6f, 2.3f),
+            ConeAngle = 80,
+            Drag = 2f,
+            Gravity = new Vector2(0, -520),
             Spin = (-360f, 360f),
             StartColor = new ColorRange(new SKColor(0xffffe469), new SKColor(0xffff7b6e)),
             SizeOverLifetime = (1, 0.4f),
             Active = false,
         });
-        winFireworks.At(0.5f, 0.35f);
+        winFireworks.At(0.5f, 0.55f);
 
         bingoBanner = Add(new Node("BingoBanner") { Active = false, BlocksInput = false, DrawsOverLayer = true });
         bingoBanner.At(0.5f, 0.5f);
@@ -243,9 +244,27 @@ public sealed partial class BingoBoard : Node, IRoundCard
         _SpriteUIBinGoAnim = bannerBody.Add(new Image(bingoGame._BingoAnim[0], "BingoBannerImage"));
         _SpriteUIBinGoAnim.At(0.5f, 0.5f, 0, 0);
         _SpriteUIBinGoAnim.SizeDelta = new Vector2(BANNER_PICTURE_WIDTH, BANNER_PICTURE_HEIGHT);
+        // Glitter twinkles along the band the whole time the banner shows, so the moment sparkles to its end rather
+        // than going still once the confetti has fallen.
+        bannerGlitter = bannerBody.Add(new ParticleSystem("icons/particle_star.svg", "BannerGlitter")
+        {
+            Shape = EmitterShape.Rectangle,
+            BoxSize = new Vector2(BANNER_PICTURE_WIDTH * 0.8f, BANNER_PICTURE_HEIGHT * 0.42f),
+            ConeAngle = 360,
+            StartSpeed = (10f, 40f),
+            StartSize = (56f, 96f),
+            StartLifetime = (0.5f, 0.9f),
+            Spin = (-90f, 90f),
+            FadeIn = 0.15f,
+            SizeOverLifetime = (1, 0.3f),
+            StartColor = new ColorRange(Palette.Cream, Palette.Gold.Light),
+            ColorOverLifetime = (SKColors.White, SKColors.White.WithAlpha(0)),
+            RatePerSecond = GLITTER_RATE,
+            BlocksInput = false,
+        });
+        bannerGlitter.At(0.5f, 0.5f);
         bingoText = bannerBody.Add(new Label("BINGO!", BingoBannerStyle, "BingoText"));
-        // The words stand on the band's middle.
-        bingoText.Fill(0, BAND_RISE, 0, -BAND_RISE);
+        // The words stand on the band's middle; the shape sets how far over the picture's that is.
 
         patternBanner = Add(new Node("PatternBanner") { Active = false, BlocksInput = false, DrawsOverLayer = true });
         patternBanner.At(0.5f, 0.5f, 0, -30);
@@ -318,7 +337,9 @@ public sealed partial class BingoBoard : Node, IRoundCard
         grid.Position = new Vector2(GRID_LEFT, -shape.GridTop);
         bingoBanner.Position = bingoBanner.Position with { Y = bannerRise(shape) };
         _SpriteUIBinGoAnim.SizeDelta = new Vector2(BANNER_PICTURE_WIDTH, BANNER_PICTURE_HEIGHT * bandDepth(shape));
-        bingoText.UniformScale = bandDepth(shape);
+        bingoText.UniformScale = wordsScale(shape);
+        var bandRise = (BANNER_PICTURE_HEIGHT / 2 - (BAND_TOP_IN_PICTURE + BAND_FOOT_IN_PICTURE) / 2) * bandDepth(shape);
+        bingoText.Fill(0, bandRise, 0, -bandRise);
         for (var i = 0; i < _squares.Count; i++)
         {
             _squares[i].Position = new Vector2((i % 5 + 0.5f) * CELL_WIDTH, -(i / 5 + 0.5f) * shape.CellHeight);
@@ -328,14 +349,38 @@ public sealed partial class BingoBoard : Node, IRoundCard
         }
     }
 
-    // The bingo banner's rise over the card's middle (y up) that lays its band's middle on the middle row's: the
-    // picture stands as much lower as its band stands over its own middle, so the band leaves as much of the row's
-    // squares over it as under it rather than a thin strip along its top that reads as a seam.
-    private static float bannerRise(Shape shape) =>
-        shape.Height / 2 - (shape.GridTop + 2.5f * shape.CellHeight) - BAND_RISE * BANNER_SCALE * bandDepth(shape);
+    // The bingo banner's rise over the card's middle (y up) that lays its band across the card's head: its foot on
+    // the gap between the header and the grid, its band over the lettered tabs and the frame's top rim, and its crown
+    // of stars over the card's top. It hides none of the card's numbers, so the won line shines out whole under it
+    // in the shaded grid, and no row is left half covered.
+    private static float bannerRise(Shape shape)
+    {
+        var unit = BANNER_SCALE * bandDepth(shape);
+        var pictureTop = BAND_TOP_MARGIN - BAND_TOP_IN_PICTURE * unit;
+        return shape.Height / 2 - (pictureTop + BANNER_PICTURE_HEIGHT / 2 * unit);
+    }
 
-    // How deep the banner's band stands on a shape's rows, as a share of its full depth.
-    private static float bandDepth(Shape shape) => MathF.Min(1, shape.CellHeight / FULL_BANNER_ROW);
+    // How far over the grid's top the band's foot stands.
+    private const float BAND_FOOT_GAP = 1;
+
+    // Where the banners' bands lie in their pictures, their dark outline included, from the pictures' tops; their
+    // tails, a little shallower, lie inside them.
+    private const float BAND_TOP_IN_PICTURE = 82;
+    private const float BAND_FOOT_IN_PICTURE = 266;
+
+    // How deep the banner's band stands on a shape's head, as a share of the picture's own: from a hair under the
+    // frame's top edge down to the gap under the header, so that it covers the lettered tabs whole on every shape
+    // (a pair's deep header too) and no bit of a tab peeks out over or under it.
+    private static float bandDepth(Shape shape) =>
+        (shape.GridTop - BAND_FOOT_GAP - BAND_TOP_MARGIN) / ((BAND_FOOT_IN_PICTURE - BAND_TOP_IN_PICTURE) * BANNER_SCALE);
+
+    // The frame's top edge left showing over the band.
+    private const float BAND_TOP_MARGIN = 6;
+
+    // The words grow with a deeper band only so far, so that they keep inside the band's face between its tails.
+    private static float wordsScale(Shape shape) => MathF.Min(bandDepth(shape), MAX_WORDS_SCALE);
+
+    private const float MAX_WORDS_SCALE = 1.12f;
 
     // Sets the banner's words and picture for the count of bingos on the card.
     private void dressBanner(int count, string text, string? picture)
@@ -361,15 +406,23 @@ public sealed partial class BingoBoard : Node, IRoundCard
 
     /// <summary>
     /// The shade the card's grid takes under its bingo banner: every square but those of the won lines dims, so the
-    /// won pattern shines out in gold round the banner and the busy squares recede; the numbers still read through it.
+    /// won pattern shines out in gold round the banner and the busy squares recede. It multiplies rather than covers:
+    /// the pale faces take a dusk of plum while the ink of the numbers stays as dark as it was, so they read as crisply
+    /// through it as on a plain square rather than washed out to grey.
     /// </summary>
     private sealed class WinShade(BingoBoard board) : Node("WinShade")
     {
         // Kept, not made per frame: a paint is a native object.
-        private readonly SKPaint paint = new() { IsAntialias = true };
+        private readonly SKPaint paint = new() { IsAntialias = true, BlendMode = SKBlendMode.Multiply };
 
-        /// <summary>How dark the shade is at its full strength.</summary>
+        /// <summary>How far a white face goes towards the panels' plum at the shade's full strength.</summary>
         public const byte STRENGTH = 85;
+
+        /// <summary>What a white face turns to under the shade at full strength; darker tones darken by as much of theirs.</summary>
+        public static readonly SKColor Dusk = new(
+            (byte)(255 - (255 - Palette.Plum.Base.Red) * STRENGTH / 255),
+            (byte)(255 - (255 - Palette.Plum.Base.Green) * STRENGTH / 255),
+            (byte)(255 - (255 - Palette.Plum.Base.Blue) * STRENGTH / 255));
 
         protected override void Draw(SKCanvas canvas, DrawContext context)
         {
@@ -383,10 +436,34 @@ public sealed partial class BingoBoard : Node, IRoundCard
                 // The won square's whole cell, its share of the gaps round it included, so it stands in a clean hole.
                 canvas.ClipRect(SKRect.Create(at.X - cell.Width / 2, at.Y - cell.Height / 2, cell.Width, cell.Height), SKClipOperation.Difference);
             }
-            paint.Color = Palette.Plum.Base.WithAlpha((byte)(STRENGTH * Math.Clamp(context.Alpha, 0, 1)));
+            var alpha = Math.Clamp(context.Alpha, 0, 1);
+            paint.Color = Dusk.WithAlpha((byte)(255 * alpha));
             canvas.DrawRoundRect(new SKRect(0, 0, Width, Height), 12, 12, paint);
             canvas.Restore();
+            // The won squares glow gold round their rims, so the line reads as lit up rather than merely left out of
+            // the shade; squares side by side run together into one glowing line.
+            glow.Color = Palette.Gold.Light.WithAlpha((byte)(GLOW_STRENGTH * alpha));
+            foreach (var square in board._squares)
+            {
+                if (square.face == SquareFace.NORMAL) continue;
+                var i = square.squareModel.index;
+                var tile = SKRect.Create((i % 5) * cell.Width, (i / 5) * cell.Height, cell.Width, cell.Height);
+                tile.Inflate(-TILE_INSET / 2, -TILE_INSET / 2);
+                canvas.DrawRoundRect(tile, 12, 12, glow);
+            }
         }
+
+        // A soft gold line round each won square, blurred into a glow.
+        private readonly SKPaint glow = new()
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 11,
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6),
+        };
+
+        /// <summary>How strong the won squares' glow is at the shade's full strength.</summary>
+        public const byte GLOW_STRENGTH = 255;
     }
 
     /// <summary>The shade over the grid while the bingo banner shows.</summary>
@@ -402,6 +479,36 @@ public sealed partial class BingoBoard : Node, IRoundCard
         winShade.FadeTo(0, 0.35f).Delay(1.9f).Named("winAnimation").Then(() => winShade.Active = false);
     }
 
+    /// <summary>
+    /// Where the card's header tabs and each row of its squares lie across the stage (y up, low to high): what a
+    /// message laid over the card should cover whole or leave whole. A square that is springing is measured as at rest.
+    /// </summary>
+    public IEnumerable<(float Low, float High)> rowSpans()
+    {
+        var tab = _tabs[0].WorldBounds;
+        yield return (MathF.Min(tab.Top, tab.Bottom), MathF.Max(tab.Top, tab.Bottom));
+        for (var r = 0; r < 5; r++)
+        {
+            var square = _squares.Skip(r * 5).Take(5).FirstOrDefault(s => s.Scale == Vector3.One) ?? _squares[r * 5];
+            var box = square.WorldBounds;
+            var (mid, half) = (box.MidY, square.Height / 2 * box.Width / MathF.Max(square.Width * square.Scale.X, 0.01f));
+            yield return (mid - half, mid + half);
+        }
+    }
+
+    /// <summary>
+    /// The round is over: the card sinks under the shade its bingo banner brings, its won squares still gold in it, and
+    /// stays so until the round closes, so that the message laid across the cards reads on a calm card rather than
+    /// over rows of numbers cut in half.
+    /// </summary>
+    public void dimForRoundEnd()
+    {
+        App.Tweens.Stop("winAnimation", winShade);
+        if (!winShade.Active) winShade.Alpha = 0;
+        winShade.Active = true;
+        winShade.FadeTo(1, 0.25f).Named("winAnimation");
+    }
+
     // The banner's entrance: a springy pop with a tilt, a moment to read it, then it fades away.
     private void restartBanner(Node banner, float tilt)
     {
@@ -413,5 +520,14 @@ public sealed partial class BingoBoard : Node, IRoundCard
         banner.ScaleTo(1, 0.45f).Ease(Ease.OutBack).Named("winAnimation");
         banner.RotateTo(tilt, 0.45f).Ease(Ease.OutBack).Named("winAnimation");
         banner.FadeTo(0, 0.35f).Delay(1.9f).Named("winAnimation").Then(() => banner.Active = false);
+    }
+
+    // The banner's glitter twinkles from its pop until it starts to fade.
+    private void startGlitter()
+    {
+        App.Tweens.Stop("glitter", bannerGlitter);
+        bannerGlitter.Clear();
+        bannerGlitter.Emitting = true;
+        Utils.setTimeout(1.9f, () => bannerGlitter.Emitting = false, bannerGlitter).Named("glitter");
     }
 }

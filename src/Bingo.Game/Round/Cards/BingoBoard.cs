@@ -121,6 +121,8 @@ public sealed partial class BingoBoard
         pendingPatternTest = null;
         bingoBanner.Active = false;
         patternBanner.Active = false;
+        bannerGlitter.Emitting = false;
+        bannerGlitter.Clear();
         App.Tweens.Stop("winAnimation", winShade);
         winShade.Active = false;
     }
@@ -335,8 +337,9 @@ public sealed partial class BingoBoard
         bingoBanner.Active = false;
         restartBanner(bingoBanner, BANNER_TILT);
         restartWinShade();
+        startGlitter();
         winFireworks.Active = true;
-        winFireworks.Emit(60);
+        winFireworks.Emit(CONFETTI);
         RoundSounds.play("NORMAL_BINGO");
         // BINGO_1 to BINGO_3 follow the 75 ball lines.
         RoundSounds.voice(RoundRandom.range(75, 78));

@@ -7,7 +7,9 @@ using Bingo.Game.Round.Rules.Squares;
 using Bingo.Game.Shell.Balance;
 using Bingo.Game.Shell.Common;
 using Bingo.Game.Shell.Root;
+using Bingo.Game.Theme;
 using Bingo.Platform.Input;
+using Bingo.Platform.Particles;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
 
@@ -332,10 +334,32 @@ public sealed partial class BingoSquare : Node, IPointerDownHandler, IPointerEnt
             if (_daubObject != null) _daubObject.Active = false;
             numberText.Active = false;
             if (_specialObject != null) _specialObject.Active = false;
+            sparkle();
         });
         this.ScaleTo(1, 1).Delay(delay + 0.5f).Ease(Ease.OutElastic).Then(() => onComplete?.Invoke());
         Utils.setTimeout(delay + 1.51f, () => _bingoAnimating = false, this);
     }
+
+    // As the square turns to its won face a ring of gold stars springs off it, so that the line lights up square by
+    // square. The stars fly in the stage's units, as far on a small card as on a large one, and go within a second.
+    private void sparkle()
+    {
+        var scale = _bingoBoard.WorldBounds.Width / BingoBoard.WIDTH;
+        ParticleSystem.Burst(_bingoBoard, "icons/particle_star.svg", WorldPosition, SPARKLES, s =>
+        {
+            s.StartSpeed = (150f * scale, 260f * scale);
+            s.StartSize = (20f * scale, 34f * scale);
+            s.StartLifetime = (0.45f, 0.7f);
+            s.ConeAngle = 180;
+            s.Gravity = new Vector2(0, -700 * scale);
+            s.Drag = 3;
+            s.StartColor = (Palette.Gold.Light, Palette.Cream);
+            s.DrawsOverLayer = true;
+        });
+    }
+
+    /// <summary>The stars that spring off a square as it turns to its won face.</summary>
+    public const int SPARKLES = 7;
 
     private BingoSquareDaub makeDaubObject()
     {

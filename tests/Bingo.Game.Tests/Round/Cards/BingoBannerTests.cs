@@ -55,10 +55,11 @@ public class BingoBannerTests
         Assert.True(picture.Left >= inner.Left && picture.Right <= inner.Right, $"the banner's picture at {picture} lies over its card's rim at {inner}");
     }
 
-    // The banner rests level along the grid's middle row, on every shape of card: its words never reach the numbers of
-    // the rows over and under it (a tilted or taller ribbon half covered them, leaving bits of numbers peeking out
-    // round it), and its ribbon reaches across the row to the grid's edges, so the row's end squares lie whole under
-    // it rather than peeking out past its tails. While it shows, every square but the won ones lies in its shade.
+    // The banner rests level across the card's head, on every shape of card: its band covers the lettered tabs whole,
+    // a pair's deep header too, so no bit of a tab peeks out over or under it, and neither its band nor its words
+    // reach any of the card's numbers (laid over the middle row, it hid a whole row, the won line's squares among
+    // them). Its ribbon reaches across the head to the grid's edges. While it shows, every square but the won ones
+    // lies in its shade.
     [Theory]
     [InlineData(CardStance.STANDARD, 1)]
     [InlineData(CardStance.STANDARD, 2)]
@@ -67,7 +68,7 @@ public class BingoBannerTests
     [InlineData(CardStance.TRIO, 2)]
     [InlineData(CardStance.SINGLE, 2)]
     [InlineData(CardStance.FOUR, 2)]
-    public void TheBannerLiesAlongTheMiddleRowAndLeavesTheRowsRoundItWhole(CardStance stance, int rows)
+    public void TheBannerLiesAcrossTheCardsHeadAndHidesNoNumber(CardStance stance, int rows)
     {
         using var game = new ViewsGame();
         var card = game.Card();
@@ -83,22 +84,18 @@ public class BingoBannerTests
         var words = TextInk.Of(card.BingoText);
         // The band's depth in its picture, its dark outline included (stage rectangles run y up).
         var picture = card.BingoBannerImage.WorldBounds;
-        var band = new SKRect(picture.Left, picture.Top + picture.Height * 0.27f, picture.Right, picture.Bottom - picture.Height * 0.24f);
-        // Rows 2 and 4 (from 1) round the middle one; the second row is won, and plain no more, on a double.
-        foreach (var i in Enumerable.Range(5, 5).Concat(Enumerable.Range(15, 5)).Where(i => i >= rows * 5))
+        var band = new SKRect(picture.Left, picture.Top + picture.Height * BAND_FOOT_FROM_PICTURE_FOOT, picture.Right, picture.Bottom - picture.Height * BAND_TOP_IN_PICTURE_SHARE);
+        var (tabsLow, tabsHigh) = card.rowSpans().First();
+        Assert.True(band.Top <= tabsLow + 1 && band.Bottom >= tabsHigh - 1, $"the banner's band {band} leaves the tabs from {tabsLow} to {tabsHigh} peeking out");
+        foreach (var square in card.squares.Where(s => s.NumberLabel.ActiveInHierarchy && s.NumberLabel.Text.Length > 0))
         {
-            var number = TextInk.Of(card.squares[i].NumberLabel);
-            Assert.True(SKRect.Intersect(number, words).IsEmpty, $"the banner's words {words} reach {card.squares[i].NumberLabel.Text} at {number}");
-            Assert.True(SKRect.Intersect(number, band).IsEmpty, $"the banner's band {band} covers {card.squares[i].NumberLabel.Text} at {number}");
+            var number = TextInk.Of(square.NumberLabel);
+            Assert.True(SKRect.Intersect(number, words).IsEmpty, $"the banner's words {words} reach {square.NumberLabel.Text} at {number}");
+            Assert.True(SKRect.Intersect(number, band).IsEmpty, $"the banner's band {band} covers {square.NumberLabel.Text} at {number}");
         }
-        var middle = card.squares[10].WorldBounds;
-        Assert.True(MathF.Abs(words.MidY - middle.MidY) <= middle.Height * 0.15f, $"the banner's words {words} stand off the middle row {middle}");
-        // The band stands on the row's middle, as much of the row's squares showing over it as under it: standing
-        // higher, it left a thin strip of them along its top that read as a seam in the card.
-        var bandMiddle = picture.MidY + picture.Height * BAND_RISE_IN_PICTURE;
-        Assert.True(MathF.Abs(bandMiddle - middle.MidY) <= middle.Height * 0.04f, $"the banner's band stands {bandMiddle - middle.MidY} off the middle row {middle}");
-        var grid = SKRect.Union(card.squares[10].WorldBounds, card.squares[14].WorldBounds);
-        Assert.True(picture.Left <= grid.Left + 8 && picture.Right >= grid.Right - 8, $"the ribbon {picture} stops short of the row's ends {grid}");
+        Assert.True(MathF.Abs(words.MidY - band.MidY) <= band.Height * 0.12f, $"the banner's words {words} stand off its band's middle {band}");
+        var grid = SKRect.Union(card.squares[0].WorldBounds, card.squares[4].WorldBounds);
+        Assert.True(picture.Left <= grid.Left + 8 && picture.Right >= grid.Right - 8, $"the ribbon {picture} stops short of the head's ends {grid}");
         Assert.True(card.WinShadeNode.Active, "the card is not shaded under its banner");
     }
 
@@ -129,8 +126,8 @@ public class BingoBannerTests
         Assert.True(cut.Count == 0, string.Join("\n", cut));
     }
 
-    // The crown of stars over each banner's band stands in the gaps between the row's numbers rather than over them:
-    // the band's top lies just under the numbers over it, so a star above it covered the foot of the one it stood on.
+    // The crown of stars over each banner's band never stands over a number: a star over a row covered the foot of
+    // the number it stood on.
     [Theory]
     [InlineData(CardStance.STANDARD)]
     [InlineData(CardStance.PAIR)]
@@ -182,8 +179,10 @@ public class BingoBannerTests
         Assert.True(covered.Count == 0, string.Join("\n", covered));
     }
 
-    // How far the middle of the banners' bands stands over their pictures' middle, as a share of their height.
-    private const float BAND_RISE_IN_PICTURE = 6f / 380;
+    // Where the banners' bands lie in their pictures, their dark outline included, as shares of their height: the
+    // band's top under the picture's top, and its foot over the picture's foot.
+    private const float BAND_TOP_IN_PICTURE_SHARE = 82f / 380;
+    private const float BAND_FOOT_FROM_PICTURE_FOOT = (380f - 266) / 380;
 
     // The highest row of the banners' bands, their outline included, in their pictures' pixels.
     private const int BAND_TOP_IN_PICTURE = 80;

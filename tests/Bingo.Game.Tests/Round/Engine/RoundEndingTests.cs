@@ -245,7 +245,11 @@ public class RoundEndingTests
 public class RoundOverMessageTests
 {
     // The message stands on the middle of the block of cards the player looks at: one card, a pair, or four at once,
-    // where it lay across the upper row of four, off the block's middle.
+    // where it lay across the upper row of four, off the block's middle. Over four at once, within half its band's
+    // depth of that middle, it stands where its band's edges fall between rows: it covers the upper cards' last row
+    // and the lower ones' header whole and leaves whole the rows round them, where on the very middle it cut rows in
+    // half, their numbers peeking out over and under it. The rows of one card or a pair are deeper than half the band,
+    // and it keeps to their middle.
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -261,12 +265,18 @@ public class RoundOverMessageTests
         var box = message.WorldBounds;
         var cards = round.Descendants().OfType<BingoBoard>().Where(c => c.ActiveInHierarchy).Select(c => c.WorldBounds).ToList();
         var block = cards.Aggregate(SkiaSharp.SKRect.Union);
-        Assert.True(MathF.Abs(box.MidY - block.MidY) <= 4 && MathF.Abs(box.MidX - block.MidX) <= 4,
-            $"the message at {box} stands off the middle of the cards {block}");
-        // Where the cards leave room beside them (one card, or four), the band spans them, so its tails hang in that
-        // room rather than over the cards' heads; the ribbon keeps clear of the board of calls and the right column.
         var band = Bingo.Game.Round.Displays.RoundMessagePlate.Band;
         var scale = box.Width / message.Width;
+        Assert.True(MathF.Abs(box.MidY - block.MidY) <= (count == 4 ? band.Height * scale / 2 : 4) && MathF.Abs(box.MidX - block.MidX) <= 4,
+            $"the message at {box} stands off the middle of the cards {block}");
+        var (high, low) = (box.Bottom - band.Top * scale, box.Bottom - band.Bottom * scale);
+        foreach (var (from, to) in count == 4 ? round.Descendants().OfType<BingoBoard>().Where(c => c.ActiveInHierarchy).SelectMany(c => c.rowSpans()) : [])
+        {
+            var covered = Math.Clamp(MathF.Min(to, high) - MathF.Max(from, low), 0, to - from);
+            Assert.True(MathF.Min(covered, to - from - covered) <= 6, $"the band from {low:0} to {high:0} cuts the row from {from:0} to {to:0}");
+        }
+        // Where the cards leave room beside them (one card, or four), the band spans them, so its tails hang in that
+        // room rather than over the cards' heads; the ribbon keeps clear of the board of calls and the right column.
         var (left, right) = (box.Left + band.Left * scale, box.Left + band.Right * scale);
         if (count != 2)
             Assert.True(left <= block.Left + 6 && right >= block.Right - 6, $"the band from {left:0} to {right:0} leaves its tails over the cards {block}");
