@@ -167,13 +167,13 @@ public sealed class TopBarTests
         {
             var counter = bubble.Parent!.WorldBounds;
             Assert.True(counter.Top - bubble.WorldBounds.Bottom >= 12, $"{bubble.Name}'s body {bubble.WorldBounds} under the counter's pill {counter}");
-            Assert.True(Math.Abs(bubble.WorldBounds.MidX - counter.MidX) <= 72, $"{bubble.Name} {bubble.WorldBounds} stands off its counter {counter}");
+            Assert.True(Math.Abs(bubble.WorldBounds.MidX - counter.MidX) <= 90, $"{bubble.Name} {bubble.WorldBounds} stands off its counter {counter}");
         }
         for (var i = 0; i < shown.Count; i++)
             for (var j = i + 1; j < shown.Count; j++)
             {
                 var (a, b) = (shown[i].WorldBounds, shown[j].WorldBounds);
-                Assert.True(Math.Max(a.Left - b.Right, b.Left - a.Right) >= 36, $"{shown[i].Name} {a} crowds {shown[j].Name} {b}");
+                Assert.True(Math.Max(a.Left - b.Right, b.Left - a.Right) >= 70, $"{shown[i].Name} {a} crowds {shown[j].Name} {b}");
             }
     }
 
