@@ -125,7 +125,7 @@ public sealed partial class LocationDisplayItem : Node
         // Its lines are set as large as the tile's band words, so that a side tile's plate reads as well as they do.
         banner = frame.Add(new GlossyShape(Palette.Plum, 28, "Banner") { SizeDelta = new Vector2(BannerWidth, BannerHeight), Active = false });
         banner.At(0.5f, 1, 0, -(PictureTop + BannerDrop + BannerHeight / 2));
-        bannerText = banner.Add(new Label("", TextStyles.Body with { Size = 46, LineSpacing = 0.84f }, "BannerText"));
+        bannerText = banner.Add(new Label("", TextStyles.Body with { Size = 43, LineSpacing = 0.84f }, "BannerText"));
         bannerText.Fill(20, 6, 20, 8);
         // The notice is kept slim and low, no wider than the middle of the scene, where a room's picture leaves its
         // way in (a road, a path): what stands either side of it stays in view.
@@ -153,13 +153,13 @@ public sealed partial class LocationDisplayItem : Node
     /// <summary>The widest the event's plate is drawn, its least width, and the room it keeps either side of its lines.</summary>
     private const float BannerWidth = 660;
 
-    private const float BannerHeight = 108;
+    private const float BannerHeight = 98;
 
     /// <summary>
     /// How far under the picture's top rim the event's plate stands: clear of the name plate that overhangs the rim, so
     /// the two read as two plates with air between them rather than one stacked on the other.
     /// </summary>
-    private const float BannerDrop = 20;
+    private const float BannerDrop = 30;
 
     private const float BannerLeastWidth = 340;
 
