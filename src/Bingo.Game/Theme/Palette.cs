@@ -14,6 +14,12 @@ public static class Palette
 
     public static readonly Tone Red = Tone.Of(0xff7b6e, 0xe2323c, 0x8c1424);
 
+    /// <summary>
+    /// Red in shade, for a face that waits: a red picture on it (a ticket) reads off it, where on the plain red it
+    /// would melt in.
+    /// </summary>
+    public static readonly Tone DeepRed = Tone.Of(0xd8333c, 0xa5182a, 0x5e0a18);
+
     public static readonly Tone Purple = Tone.Of(0xc78bff, 0x8543e0, 0x4a2190);
 
     public static readonly Tone Orange = Tone.Of(0xffb85c, 0xf5731c, 0x9c3d05);

@@ -87,14 +87,21 @@ public sealed class CollectTests
         Assert.True(reach >= 12, $"the glow's rays reach down to {reach}");
 
         Bucket(game, 0);
-        // The empty face's two lines over the count stand clear of the button's top edge, the rim's gloss there, and
-        // of the count under them.
+        // The empty face's two lines stand clear of the button's top edge, the rim's gloss there; the count is a tag
+        // on the ticket's corner, its words on the tag, the tag clear of the two lines.
         var large = (Bingo.Platform.Widgets.Label)button.Find("CollectLargeTimer")!;
         var count = (Bingo.Platform.Widgets.Label)button.Find("CollectCount")!;
         float top(Bingo.Platform.Widgets.Label l) => l.WorldBounds.Top + l.WorldBounds.Height - l.LineInk.Min(i => i.Top) * l.WorldBounds.Height / l.Height;
-        float foot(Bingo.Platform.Widgets.Label l) => l.WorldBounds.Top + l.WorldBounds.Height - l.LineInk.Max(i => i.Bottom) * l.WorldBounds.Height / l.Height;
         Assert.True(box.Bottom - top(large) >= 22, $"\"Collect In:\" starts {box.Bottom - top(large)} under the button's top");
-        Assert.True(foot(large) - top(count) >= 20, $"the count starts {foot(large) - top(count)} under the countdown");
+        var tag = button.Find("CollectCountTag")!.WorldBounds;
+        var countInk = Bingo.Game.Tests.Shell.TextInk.Of(count);
+        Assert.True(tag.Left < countInk.Left && countInk.Right < tag.Right && tag.Top < countInk.Top && countInk.Bottom < tag.Bottom, $"the count {countInk} on its tag {tag}");
+        var unit = large.WorldBounds.Width / large.Width;
+        foreach (var line in large.LineInk)
+        {
+            var (left, foot) = (large.WorldBounds.Left + line.Left * unit, large.WorldBounds.Bottom - line.Bottom * unit);
+            Assert.True(left - tag.Right >= 12 || foot - tag.Bottom >= 8, $"the tag {tag} by a line of the countdown from {left}, foot {foot}");
+        }
         // Nor are the two lines pressed together: the countdown stands a clear gap under "Collect In:".
         var lines = large.LineInk.OrderBy(i => i.Top).ToList();
         Assert.True(lines[1].Top - lines[0].Bottom >= 18 * large.Height / large.WorldBounds.Height, $"the countdown starts {lines[1].Top - lines[0].Bottom} under \"Collect In:\"");

@@ -486,23 +486,29 @@ public sealed class LobbyTests
         Assert.True(Math.Abs(slot.Top - side.Top) <= 8 && Math.Abs(slot.Bottom - side.Bottom) <= 8, $"slot {slot} beside the room card {side}");
     }
 
-    // Every room's name is set at full size on its plate with its rounded ends well clear of the letters, and the
-    // plate never takes the tile's own colour, so it does not melt into the frame, yet every plate is of the one warm
-    // family (gold, or red on a gold tile): a plate of another colour reads as another kind of card.
+    // Every room's name is set at full size on its plate with its rounded ends well clear of the letters. Every plate
+    // is the one gold, so the row's cards read as one kind, and stands in a band of its tile's deep shade that shows
+    // past its edge all round, so that a gold tile's plate does not melt into its frame.
     [Fact]
-    public void EveryRoomsNameFitsItsPlateAtFullSize_OnAPlateThatStandsApartFromTheTile()
+    public void EveryRoomsNameFitsItsPlateAtFullSize_OnAGoldPlateSetInTheTilesShade()
     {
         using var game = new LobbyGame();
-        foreach (var tile in game.Lobby.displayItems.Where(t => t.Active))
+        var tiles = game.Lobby.displayItems.Where(t => t.Active).ToList();
+        Assert.Contains(tiles, t => t.Find(nameof(Game.Lobby.Tiles.TileBody)) is Game.Lobby.Tiles.TileBody { Tone: var gold } && gold == Game.Theme.Palette.Gold);
+        foreach (var tile in tiles)
         {
             var plate = tile.nameplate;
             var name = plate.Descendants().OfType<Label>().First(l => l.Name == "LocationName");
             Assert.True(Math.Abs(name.Style.Size - name.FittedSize) < 0.5f, $"{tile.Name}: name set at {name.FittedSize}, not {name.Style.Size}");
             var width = name.Measure().Width * name.FittedSize / name.Style.Size;
             Assert.True(plate.Width - width >= 120, $"{tile.Name}: name {width} on a plate {plate.Width} wide");
-            var tone = tile.Find(nameof(Game.Lobby.Tiles.TileBody)) is Game.Lobby.Tiles.TileBody body ? body.Tone : null;
-            Assert.True(plate.Tone != tone, $"{tile.Name}: a plate of the tile's own {tone}");
-            Assert.True(plate.Tone == Game.Theme.Palette.Gold || plate.Tone == Game.Theme.Palette.Red, $"{tile.Name}: a {plate.Tone} plate");
+            Assert.True(plate.Tone == Game.Theme.Palette.Gold, $"{tile.Name}: a {plate.Tone} plate");
+            var body = (Game.Lobby.Tiles.TileBody)tile.Find(nameof(Game.Lobby.Tiles.TileBody))!;
+            var setting = tile.Descendants().OfType<Game.Lobby.Tiles.PlateSetting>().Single();
+            Assert.Equal(body.Tone.Edge, setting.Colour);
+            var (outer, inner) = (setting.WorldBounds, plate.WorldBounds);
+            var band = Math.Min(Math.Min(inner.Left - outer.Left, outer.Right - inner.Right), Math.Min(inner.Top - outer.Top, outer.Bottom - inner.Bottom));
+            Assert.True(band >= 4, $"{tile.Name}: plate {inner} in a setting {outer}");
         }
     }
 

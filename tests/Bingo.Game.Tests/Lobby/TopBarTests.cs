@@ -167,13 +167,13 @@ public sealed class TopBarTests
         {
             var counter = bubble.Parent!.WorldBounds;
             Assert.True(counter.Top - bubble.WorldBounds.Bottom >= 12, $"{bubble.Name}'s body {bubble.WorldBounds} under the counter's pill {counter}");
-            Assert.True(Math.Abs(bubble.WorldBounds.MidX - counter.MidX) <= 72, $"{bubble.Name} {bubble.WorldBounds} stands off its counter {counter}");
+            Assert.True(Math.Abs(bubble.WorldBounds.MidX - counter.MidX) <= 90, $"{bubble.Name} {bubble.WorldBounds} stands off its counter {counter}");
         }
         for (var i = 0; i < shown.Count; i++)
             for (var j = i + 1; j < shown.Count; j++)
             {
                 var (a, b) = (shown[i].WorldBounds, shown[j].WorldBounds);
-                Assert.True(Math.Max(a.Left - b.Right, b.Left - a.Right) >= 36, $"{shown[i].Name} {a} crowds {shown[j].Name} {b}");
+                Assert.True(Math.Max(a.Left - b.Right, b.Left - a.Right) >= 70, $"{shown[i].Name} {a} crowds {shown[j].Name} {b}");
             }
     }
 
@@ -206,10 +206,11 @@ public sealed class TopBarTests
         }
     }
 
-    // A toast stands on the middle room's picture, well clear of the room's name plate over it and of the stamp row
-    // under it, not squeezed into the band between the top bar and the name.
+    // A toast stands low on the middle room's picture, its upper half (the scene's sky and skyline) in view, well
+    // clear of the room's name plate over it and of the stamp row under it, not squeezed into the band between the
+    // top bar and the name.
     [Fact]
-    public void AToastStandsOnTheMiddleRoomsPicture_ClearOfItsNameAndItsStamps()
+    public void AToastStandsLowOnTheMiddleRoomsPicture_ClearOfItsNameAndItsStamps()
     {
         using var game = new LobbyGame(level: 6);
         game.Host.Run(2);
@@ -222,7 +223,9 @@ public sealed class TopBarTests
         var stamps = game.Lobby.displayItems[0].Find("TileStamps")!.WorldBounds;
         // Stage rectangles are y up: Top is the lower edge.
         var (over, under) = (plate.Top - pill.Bottom, pill.Top - stamps.Bottom);
-        Assert.True(over >= 60 && under >= 60, $"the toast {pill} stands {over:0} under the room's name and {under:0} over its stamps");
+        Assert.True(over >= 60 && under >= 30, $"the toast {pill} stands {over:0} under the room's name and {under:0} over its stamps");
+        var picture = game.Lobby.displayItems[0].Find("PictureWell")!.WorldBounds;
+        Assert.True(pill.Bottom <= picture.MidY && pill.Top >= picture.Top, $"the toast {pill} on the picture {picture}");
         Assert.True(pill.Height >= 60, $"the toast is {pill.Height} high");
     }
 

@@ -59,7 +59,7 @@ public static partial class GalleryPages
         {
             InLobby(host);
             // The event room that is on its way, with its own scene behind the bar.
-            DownloadProgressPopup.open("Harvest Fair", "Getting the room ready for you", "Play!", "rooms/country_crossing.svg", null);
+            DownloadProgressPopup.open("Harvest Fair", "Getting the room ready for you", "Play!", EventRoomPicture(host), null);
             host.Run(1);
             Bingo.Game.Shell.Popups.PopupManager.instance!.getOpenPopup<DownloadProgressPopup>(Bingo.Game.Shell.Popups.PopupId.DOWNLOAD_PROGRESS)!.OnProgress(130, 200);
         }) { Settle = 1.5 },

@@ -44,7 +44,7 @@ public static partial class GalleryPages
                 unlockLevel = 1,
                 displayIndex = 0,
                 cardTicketCosts = [2, 4, 6, 10],
-                background = "rooms/country_crossing.svg",
+                background = EventRoomPicture(host),
                 frameColor = new Bingo.Game.Data.DesignerColor(1f, 0.72f, 0.36f, 1),
             };
             var expires = host.App.WallClock.GetUtcNow().AddDays(2).AddHours(3).ToUnixTimeMilliseconds();
@@ -89,6 +89,25 @@ public static partial class GalleryPages
     {
         var driver = new ScriptDriver(host, TextWriter.Null);
         foreach (var line in lines) driver.Execute(line);
+    }
+
+    /// <summary>
+    /// The event room's own scene, a fair, as its download would bring it: drawn from the gallery's own picture and
+    /// handed to the art library as a delivered picture, under the name the room's records give it.
+    /// </summary>
+    internal static string EventRoomPicture(HeadlessHost host)
+    {
+        const string key = "downloads/harvest_fair_preview";
+        if (host.App.Art.Exists(key)) return key;
+        using var svg = new Svg.Skia.SKSvg();
+        var drawing = svg.Load(Path.Combine(AppContext.BaseDirectory, "Gallery", "Art", "harvest_fair.svg")) ?? throw new InvalidOperationException("the gallery's fair picture is missing");
+        var info = new SkiaSharp.SKImageInfo(1708, 960, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Premul);
+        using var surface = SkiaSharp.SKSurface.Create(info);
+        surface.Canvas.Clear(SkiaSharp.SKColors.Transparent);
+        surface.Canvas.Scale(info.Width / drawing.CullRect.Width, info.Height / drawing.CullRect.Height);
+        surface.Canvas.DrawPicture(drawing);
+        host.App.Art.Register(key, surface.Snapshot().ToRasterImage(true));
+        return key;
     }
 
     /// <summary>A six-armed white snowflake in a faint glow, as a downloaded seasonal particle would look.</summary>

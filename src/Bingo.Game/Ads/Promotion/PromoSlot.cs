@@ -48,12 +48,33 @@ public sealed class PromoSlot : Node, IPointerClickHandler, IClickable
             icon.SizeDelta = new Vector2(side, side);
             label.At(0.5f, 0, 0, 64);
             label.SizeDelta = new Vector2(size.X - 40, 100);
-            // The tag's word is set as large as the room tiles' band words beside it.
-            var tag = Add(new GlossyShape(Palette.Gold, 32, "SlotTag") { SizeDelta = new Vector2(wide ? 380 : size.X - 60, 66), BlocksInput = false });
-            tag.At(0.5f, 1, 0, 0);
-            tag.Add(new Label(PeekNote.TAG, TextStyles.Caption(Palette.Ink, 40), "SlotTagText")).Fill(12, 8, 12, 6);
+            if (wide)
+            {
+                // Behind the icon, the rays of the game's name card, faint, so the card reads as lit as the rooms'.
+                var rays = Add(new Image("icons/shine.svg", "SlotShine") { PreserveAspect = true, SizeDelta = new Vector2(side * 1.7f, side * 1.7f), Alpha = 0.3f, BlocksInput = false });
+                rays.At(0.5f, 1, 0, -58 - side / 2);
+                icon.BringToFront();
+                label.BringToFront();
+            }
+            // On a wide card the tag is a name plate as a side room's reads beside it, set in its frame's deep shade
+            // over the card's top edge, its word in the plates' white; a narrow card's is a slimmer bar.
+            var tagSize = wide ? WidePlate : new Vector2(size.X - 60, 66);
+            if (wide)
+            {
+                var setting = Add(new Lobby.Tiles.PlateSetting { SizeDelta = tagSize + new Vector2(2 * Lobby.Tiles.PlateSetting.Band), Colour = Palette.Purple.Edge, CornerRadius = tagSize.Y / 3 + Lobby.Tiles.PlateSetting.Band, BlocksInput = false });
+                setting.At(0.5f, 1, 0, 4);
+            }
+            var tag = Add(new GlossyShape(Palette.Gold, wide ? tagSize.Y / 3 : 32, "SlotTag") { SizeDelta = tagSize, BlocksInput = false });
+            tag.At(0.5f, 1, 0, wide ? 4 : 0);
+            var words = wide ? TextStyles.Amount(WidePlateText) with { OutlineColor = Palette.Gold.Edge, UpperCase = true } : TextStyles.Caption(Palette.Ink, 40);
+            tag.Add(new Label(PeekNote.TAG, words, "SlotTagText")).Fill(wide ? 40 : 12, 14, wide ? 40 : 12, 8);
         }
     }
+
+    /// <summary>A side room's name plate as it reads beside the card: the tile's plate at the side tiles' scale.</summary>
+    private static readonly Vector2 WidePlate = new(444, 89);
+
+    private const float WidePlateText = 49;
 
     /// <summary>Where a wide card's burst of light behind the icon has its middle (y down), if it has one.</summary>
     private readonly SKPoint? glowAt;

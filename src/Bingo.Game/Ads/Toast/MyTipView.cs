@@ -20,8 +20,9 @@ public sealed class MyTipView : Node
     public MyTipView() : base(nameof(MyTipView))
     {
         App.Register(this);
-        // One line on a pill as wide as its words, over the middle of the lobby's room picture (or of a dialog),
-        // well clear of the top bar and of the room's name plate rather than squeezed into the band between them.
+        // One line on a pill as wide as its words, low on the lobby's middle room picture (or on a dialog), over
+        // the scene's near ground: its sky and skyline stay in view, and the pill is well clear of the top bar and
+        // the room's name plate over it and of the stamp row under it.
         SizeDelta = new Vector2(MaxWidth, Tall);
         At(0.5f, 1, 0, -MiddleDrop);
         BlocksInput = false;
@@ -31,8 +32,8 @@ public sealed class MyTipView : Node
 
     private const float MaxWidth = 1500;
     private const float Tall = 70;
-    /// <summary>How far the pill's middle stands under the stage's top: on the middle room's picture.</summary>
-    private const float MiddleDrop = 490;
+    /// <summary>How far the pill's middle stands under the stage's top: on the lower part of the middle room's picture.</summary>
+    private const float MiddleDrop = 636;
     private const float Padding = 44;
 
     public static MyTipView? instance => App.Current?.Get<MyTipView>();

@@ -18,14 +18,14 @@ public sealed partial class CollectSelectionPopup
     /// </summary>
     private static readonly SkiaSharp.SKColorFilter EmptySilhouette = SkiaSharp.SKColorFilter.CreateColorMatrix(
     [
-        0.2126f * 0.55f, 0.7152f * 0.55f, 0.0722f * 0.55f, 0, 0.62f,
+        0.2126f * 0.55f, 0.7152f * 0.55f, 0.0722f * 0.55f, 0, 0.64f,
+        0.2126f * 0.55f, 0.7152f * 0.55f, 0.0722f * 0.55f, 0, 0.72f,
         0.2126f * 0.55f, 0.7152f * 0.55f, 0.0722f * 0.55f, 0, 0.70f,
-        0.2126f * 0.55f, 0.7152f * 0.55f, 0.0722f * 0.55f, 0, 0.68f,
         0, 0, 0, 1, 0,
     ]);
 
-    /// <summary>How much of the frosted ticket shows over the card.</summary>
-    internal const byte EmptyTicketAlpha = 150;
+    /// <summary>How much of the frosted ticket shows over the card: most of it, so that it reads plainly on the teal.</summary>
+    internal const byte EmptyTicketAlpha = 225;
 
     /// <summary>From the card's top down to its heading's middle, leaving air over the letters under the card's rim.</summary>
     internal const float HeadingDrop = 78;
@@ -109,10 +109,10 @@ public sealed partial class CollectSelectionPopup
         infoPanel(videoPanel);
         // What a video pays stands as two lines at the well's left, each reward on its own, and the videos left today
         // beside them at its right: on one line across the well the pair would have to shrink to fit.
-        var pays = videoPanel.Add(new Label("<color=yellow>+2</color> Tickets\n<color=yellow>+200</color> Coins", TextStyles.Body with { Size = 44, LineSpacing = 0.92f, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "VideoPays") { SizeDelta = new Vector2(250, 130) });
-        pays.At(0.5f, 0, -54, 268);
+        var pays = videoPanel.Add(new Label("<color=yellow>+2</color> Tickets\n<color=yellow>+200</color> Coins", TextStyles.Body with { Size = 42, LineSpacing = 1.02f, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "VideoPays") { SizeDelta = new Vector2(250, 136) });
+        pays.At(0.5f, 0, -62, 268);
         videoAmountText = videoPanel.Add(new Label("", TextStyles.Amount(54), "VideoAmountText") { SizeDelta = new Vector2(130, 70) });
-        videoAmountText.At(0.5f, 0, 128, 268);
+        videoAmountText.At(0.5f, 0, 132, 268);
         (videoButonImage, videoText, videoTimerText) = button(videoPanel, "WatchVideoButton", "Watch", blueButtonMaterial);
         videoButonImage.Clicked += onVideoClick;
 

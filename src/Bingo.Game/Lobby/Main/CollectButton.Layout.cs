@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bingo.Game.Theme;
 using Bingo.Platform.Rendering;
+using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
 using SkiaSharp;
@@ -25,7 +26,8 @@ public sealed partial class CollectButton
 
     /// <summary>The ready face. The house look makes the ready button green rather than orange.</summary>
     private readonly Tone orangeButtonMaterial = Palette.Green;
-    private readonly Tone redButtonMaterial = Palette.Red;
+    // The waiting face is the red in shade, so that the red ticket on it reads off the button.
+    private readonly Tone redButtonMaterial = Palette.DeepRed;
 
     // One native filter for every button: it paints a picture's shape in cream.
     private static readonly SKColorFilter CreamSilhouette = SKColorFilter.CreateBlendMode(Palette.Cream, SKBlendMode.SrcIn);
@@ -40,6 +42,8 @@ public sealed partial class CollectButton
     private readonly Label largeTimerText;
     private readonly Label collectText;
     private readonly Label ticketAmountText;
+    private readonly Image ticket;
+    private readonly GlossyShape countPlate;
 
     public CollectButton(Vector2 size) : base(Palette.Green, size, "CollectButton")
     {
@@ -61,21 +65,24 @@ public sealed partial class CollectButton
         ticketGlow.At(0, 0.5f, 130, 10);
         ticketGlow.Rotation = new Vector3(0, 0, 12);
         ticketGlow.Active = false;
-        var ticket = Add(new Image("icons/ticket.svg", "CollectIcon") { PreserveAspect = true, SizeDelta = new Vector2(230, 230) });
+        ticket = Add(new Image("icons/ticket.svg", "CollectIcon") { PreserveAspect = true, SizeDelta = new Vector2(230, 230) });
         ticket.At(0, 0.5f, 130, 10);
         ticket.Rotation = new Vector3(0, 0, 12);
         collectText = Add(new Label("Collect", TextStyles.Button(Palette.Green, 76), "CollectCaption") { SizeDelta = new Vector2(300, 90) });
         collectText.At(1, 1, -170, -58);
-        largeTimerText = Add(new Label("", TextStyles.Button(Palette.Red, LargeTimerSize) with { LineSpacing = LargeTimerSpacing }, "CollectLargeTimer") { SizeDelta = new Vector2(310, 96) });
-        // Two lines over the count, a size under the count's, a clear gap between them: clear of the rim's gloss at
-        // the top and of the count below.
-        largeTimerText.At(1, 1, -170, -58);
+        largeTimerText = Add(new Label("", TextStyles.Button(Palette.Red, LargeTimerSize) with { LineSpacing = LargeTimerSpacing }, "CollectLargeTimer") { SizeDelta = new Vector2(320, 136) });
+        // The empty face's two lines stand alone in the words' half, on the face's middle (a little over it, for the
+        // lip): the count goes on the ticket, so they are set large with air round them.
+        largeTimerText.At(1, 0.5f, -168, 0);
         largeTimerText.Active = false;
+        // While the bucket is empty the count is a tag on the ticket's lower corner, on a plate of its own.
+        countPlate = Add(new GlossyShape(Palette.Plum, CountTagSize.Y / 2, "CollectCountTag") { SizeDelta = CountTagSize, BlocksInput = false, Active = false });
+        countPlate.At(1, 0, CountTagX, CountTagY);
         ticketAmountText = Add(new Label("", TextStyles.Button(Palette.Green, 56), "CollectCount") { SizeDelta = new Vector2(170, 70) });
         ticketAmountText.At(1, 0, TextColumnX + TICKET_AMOUNT_CENTER_X, CountY);
         timerText = Add(new Label("", TextStyles.Button(Palette.Red, TimerSize), "CollectTimer") { SizeDelta = new Vector2(160, 70) });
         // Clear of the button's rounded end, and a size under the count beside it so the two keep a clear gap.
-        timerText.At(1, 0, -106, 42);
+        timerText.At(1, 0, -110, 42);
         timerText.Active = false;
         // A clock face rather than a bare "!": the count stands still because the device's clock reads wrong.
         _timeWizardNotif = Add(new ClockDot(80));
@@ -89,20 +96,43 @@ public sealed partial class CollectButton
 
     // The count's two heights: under the caption or countdown, or alone in the middle of the notice face.
     private const float CountY = 38;
-    // Under the waiting face's two lines the count is set smaller, its top where it was, so that the three lines
-    // keep air between them and the count air over the button's lip.
-    private const float CountUnderTimerY = 35;
-    private const float CountUnderTimerSize = 44;
     private const float CountNoticeY = 85;
     // Large, yet a size under the ready face's word, so that it keeps a clear gap from the ticket and the clock badge
     // either side of it.
     private const float CountNoticeSize = 68;
-    private const float LargeTimerSize = 40;
-    private const float TimerSize = 42;
+    private const float LargeTimerSize = 50;
+    private const float TimerSize = 40;
     private const float LargeTimerSpacing = 1.02f;
 
+    // The count's tag on the empty face: at the ticket's lower right corner, over the face's foot.
+    private static readonly Vector2 CountTagSize = new(136, 64);
+    private const float CountTagX = -366, CountTagY = 34, CountTagText = 44;
+
+    // On a waiting face the ticket is drawn a little smaller and further left, leaving the words' half more room.
+    private const float WaitingTicketScale = 0.88f, WaitingTicketShift = -10;
+
     /// <summary>Moves the count to one of its two places, keeping its height.</summary>
-    private void placeCount(float x) => ticketAmountText.Position = new Vector2(TextColumnX + x, ticketAmountText.Position.Y);
+    private void placeCount(float x)
+    {
+        if (countPlate.Active)
+        {
+            countPlate.Active = false;
+            wearCount(Tone, _notice);
+        }
+        ticketAmountText.Position = new Vector2(TextColumnX + x, ticketAmountText.Position.Y);
+        countX = x;
+    }
+
+    /// <summary>Sets the count on its tag at the ticket's corner, while the bucket is empty.</summary>
+    private void placeCountOnTicket()
+    {
+        countPlate.Active = true;
+        ticketAmountText.Style = TextStyles.Amount(CountTagText);
+        ticketAmountText.SizeDelta = CountTagSize - new Vector2(16, 8);
+        ticketAmountText.Position = countPlate.Position + new Vector2(0, countPlate.LipDrawn / 2);
+    }
+
+    private bool _notice;
 
     /// <summary>
     /// Puts on a face: the words take the face's own edge as their outline, the glow behind the ticket shows on the
@@ -111,19 +141,35 @@ public sealed partial class CollectButton
     private void wearFace(Tone face, bool notice)
     {
         Tone = face;
-        ticketGlow.Active = face == redButtonMaterial;
+        _notice = notice;
+        var waiting = face == redButtonMaterial;
+        ticketGlow.Active = waiting;
         ticketHalo.Active = ticketShadow.Active = ticketGlow.Active;
+        foreach (var piece in new Node[] { ticket, ticketGlow, ticketShadow, ticketHalo })
+        {
+            piece.UniformScale = waiting ? WaitingTicketScale : 1;
+            piece.Position = piece.Position with { X = (piece == ticketShadow ? 133 : 130) + (waiting ? WaitingTicketShift : 0) };
+        }
         collectText.Style = TextStyles.Button(face, 76);
         largeTimerText.Style = TextStyles.Button(face, LargeTimerSize) with { LineSpacing = LargeTimerSpacing };
         timerText.Style = TextStyles.Button(face, TimerSize);
-        // Under the two lines of the waiting face the count is drawn a size smaller, so that the three stand apart.
-        ticketAmountText.Style = TextStyles.Button(face, notice ? CountNoticeSize : face == redButtonMaterial ? CountUnderTimerSize : 56);
-        ticketAmountText.SizeDelta = new Vector2(notice ? 260 : 170, notice ? 96 : 70);
-        ticketAmountText.Position = new Vector2(ticketAmountText.Position.X, notice ? CountNoticeY : face == redButtonMaterial ? CountUnderTimerY : CountY);
+        countPlate.Active = false;
+        wearCount(face, notice);
     }
 
-    /// <summary>Where the count sits now, as one of the two place constants.</summary>
-    public float countX => ticketAmountText.Position.X - TextColumnX;
+    /// <summary>The count's size and height for a face: the notice face writes its lone count large in the middle.</summary>
+    private void wearCount(Tone face, bool notice)
+    {
+        ticketAmountText.Style = TextStyles.Button(face, notice ? CountNoticeSize : 56);
+        ticketAmountText.SizeDelta = new Vector2(notice ? 260 : 170, notice ? 96 : 70);
+        ticketAmountText.Position = new Vector2(ticketAmountText.Position.X, notice ? CountNoticeY : CountY);
+    }
+
+    /// <summary>
+    /// The place the count was last given, as one of the place constants. On the empty face the centred place is
+    /// drawn as the tag on the ticket, the words' half being the two lines' alone.
+    /// </summary>
+    public float countX { get; private set; }
 
     /// <summary>A soft oval of warm light, brightest in the middle, that the ticket stands on.</summary>
     private sealed class TicketHalo() : Bingo.Platform.Scene.Node("CollectIconHalo")

@@ -124,6 +124,7 @@ public sealed partial class CollectButton : GlossyButton
                 largeTimerText.Text = "Collect In:\n<color=yellow>" + time + "</color>";
                 largeTimerText.Active = true;
                 placeCount(TICKET_AMOUNT_CENTER_X);
+                placeCountOnTicket();
             }
         }
         else

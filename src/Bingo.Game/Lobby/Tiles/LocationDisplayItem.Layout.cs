@@ -53,6 +53,7 @@ public sealed partial class LocationDisplayItem : Node
     private readonly Node previewLoadingSpinner;
     private readonly Node banner;
     private readonly GlossyShape namePlate;
+    private readonly PlateSetting plateSetting;
     private readonly Node downloadNotif;
     private readonly PictureFootShade downloadShade;
     private readonly Image _pawStamp;
@@ -102,6 +103,8 @@ public sealed partial class LocationDisplayItem : Node
         _pawStamp.At(1, 0, -90, 210);
         _pawStamp.Rotation = new Vector3(0, 0, -12);
 
+        plateSetting = frame.Add(new PlateSetting { SizeDelta = NamePlateSize + new Vector2(2 * PlateSetting.Band), BlocksInput = false });
+        plateSetting.At(0.5f, 1, 0, 4);
         var plate = namePlate = frame.Add(new GlossyShape(Palette.Gold, 40, "NamePlate") { SizeDelta = NamePlateSize, HitTarget = true });
         plate.At(0.5f, 1, 0, 4);
         // A quest notice resting at the lobby's left keeps off a room's name.
@@ -122,7 +125,7 @@ public sealed partial class LocationDisplayItem : Node
         // Its lines are set as large as the tile's band words, so that a side tile's plate reads as well as they do.
         banner = frame.Add(new GlossyShape(Palette.Plum, 28, "Banner") { SizeDelta = new Vector2(BannerWidth, BannerHeight), Active = false });
         banner.At(0.5f, 1, 0, -(PictureTop + BannerDrop + BannerHeight / 2));
-        bannerText = banner.Add(new Label("", TextStyles.Body with { Size = 46, LineSpacing = 0.84f }, "BannerText"));
+        bannerText = banner.Add(new Label("", TextStyles.Body with { Size = 43, LineSpacing = 0.84f }, "BannerText"));
         bannerText.Fill(20, 6, 20, 8);
         // The notice is kept slim and low, no wider than the middle of the scene, where a room's picture leaves its
         // way in (a road, a path): what stands either side of it stays in view.
@@ -150,13 +153,13 @@ public sealed partial class LocationDisplayItem : Node
     /// <summary>The widest the event's plate is drawn, its least width, and the room it keeps either side of its lines.</summary>
     private const float BannerWidth = 660;
 
-    private const float BannerHeight = 108;
+    private const float BannerHeight = 98;
 
     /// <summary>
     /// How far under the picture's top rim the event's plate stands: clear of the name plate that overhangs the rim, so
     /// the two read as two plates with air between them rather than one stacked on the other.
     /// </summary>
-    private const float BannerDrop = 20;
+    private const float BannerDrop = 30;
 
     private const float BannerLeastWidth = 340;
 
@@ -178,18 +181,18 @@ public sealed partial class LocationDisplayItem : Node
     private const float NamePlateMaxWidth = 780;
 
     /// <summary>
-    /// Fits the name plate to the room's name, its ends a margin clear of the letters, and shades it so that it stands
-    /// apart from the tile while every room's plate stays in the same warm family: a gold plate on a gold tile would
-    /// melt into its frame, and an orange one lies too near it in hue to part from it, so that one takes the red; an
-    /// orange tile keeps the gold.
+    /// Fits the name plate to the room's name, its ends a margin clear of the letters. Every room's plate is the one
+    /// gold, so that the row's cards read as one kind; the dark band it is set in parts it from the tile, a gold tile
+    /// too, where a bare gold plate would melt into its frame.
     /// </summary>
     private void fitNamePlate(Tone tileTone)
     {
         var width = locationNameText.Measure().Width + 2 * (NamePlateMargin + locationNameText.FitMargin);
         namePlate.SizeDelta = new Vector2(Math.Clamp(width, NamePlateSize.X, NamePlateMaxWidth), NamePlateSize.Y);
-        var plateTone = tileTone == Palette.Gold ? Palette.Red : Palette.Gold;
-        namePlate.Tone = plateTone;
-        locationNameText.Style = locationNameText.Style with { OutlineColor = plateTone.Edge };
+        plateSetting.SizeDelta = namePlate.SizeDelta + new Vector2(2 * PlateSetting.Band);
+        plateSetting.Colour = tileTone.Edge;
+        namePlate.Tone = Palette.Gold;
+        locationNameText.Style = locationNameText.Style with { OutlineColor = Palette.Gold.Edge };
     }
 
     /// <summary>The plate that carries the room's name over the tile's top edge.</summary>

@@ -54,7 +54,7 @@ public abstract partial class CurrencyDisplay
     /// <summary>The distance between the middles of two neighbouring counters on the bar.</summary>
     private const float CounterPitch = 390;
     /// <summary>The least room between the notices of two neighbouring counters.</summary>
-    private const float BubbleGap = 40;
+    private const float BubbleGap = 76;
     private const float BubbleMaxWidth = 640;
     protected const float BubblePadding = 34;
 

@@ -19,13 +19,22 @@ public sealed class PowerupDisplay : CurrencyDisplay
     public PowerupDisplay() : base("icons/powerup.svg", nameof(PowerupDisplay))
     {
         (lowNotif, _) = makeBubble(this, "PowerupLowNotif", "Running low on <color=yellow>powerups</color>!");
-        _unlimitedPowerupTimerText = Add(new Label("", Theme.TextStyles.Caption(Theme.Palette.Highlight, 34), "UnlimitedPowerupTimer"));
-        _unlimitedPowerupTimerText.SizeDelta = new System.Numerics.Vector2(300, 52);
-        _unlimitedPowerupTimerText.At(0.5f, 0, 0, -22);
-        _unlimitedPowerupTimerText.Active = false;
-        _unlimitedPowerupsIcon = Add(new Image("icons/boost_unlimited_powerups.svg", "UnlimitedPowerupsIcon") { PreserveAspect = true, SizeDelta = new System.Numerics.Vector2(70, 70), Active = false });
-        _unlimitedPowerupsIcon.At(0, 0.5f, 0, -40);
+        // While the boost runs, its badge and the time it has left stand together on a small dark chip hanging under
+        // the counter, the badge at the chip's left end: the counter's own icon stays whole.
+        _unlimitedChip = Add(new Theme.GlossyShape(Theme.Palette.Plum, ChipSize.Y / 2, "UnlimitedPowerupChip") { SizeDelta = ChipSize, BlocksInput = false, Active = false });
+        _unlimitedChip.At(0.5f, 0, 0, -ChipDrop);
+        _unlimitedPowerupTimerText = _unlimitedChip.Add(new Label("", Theme.TextStyles.Caption(Theme.Palette.Highlight, 34), "UnlimitedPowerupTimer"));
+        _unlimitedPowerupTimerText.Fill(ChipSize.Y + 4, 2, 18, 6);
+        _unlimitedPowerupsIcon = _unlimitedChip.Add(new Image("icons/boost_unlimited_powerups.svg", "UnlimitedPowerupsIcon") { PreserveAspect = true, SizeDelta = new System.Numerics.Vector2(ChipBadge, ChipBadge) });
+        _unlimitedPowerupsIcon.At(0, 0.5f, ChipSize.Y / 2 - 2, 0);
     }
+
+    /// <summary>The chip's size, how far under the counter's foot its middle hangs, and its badge's size (a little taller than the chip).</summary>
+    private static readonly System.Numerics.Vector2 ChipSize = new(196, 50);
+    private const float ChipDrop = 34;
+    private const float ChipBadge = 64;
+
+    private readonly Theme.GlossyShape _unlimitedChip;
 
     private readonly Image _unlimitedPowerupsIcon;
 
@@ -55,8 +64,7 @@ public sealed class PowerupDisplay : CurrencyDisplay
     public void bindUnlimitedUI()
     {
         _boostActive = unlimitedPowerupsActive();
-        _unlimitedPowerupTimerText.Active = _boostActive;
-        _unlimitedPowerupsIcon.Active = _boostActive;
+        _unlimitedChip.Active = _boostActive;
     }
 
     public bool boostActive => _boostActive;

@@ -35,10 +35,10 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     private const float TAB_RIGHT = 14;
 
     /// <summary>How far over the button's top edge the wheel's hub stands, in stage units: the tab it stands on sits
-    /// astride the button's rim, its foot tucked a little over the button's top, so the two read as one piece rather
-    /// than a tab loose in the room over it; the wheel rises out of the tab like a badge, its rim clear of the button's
-    /// words.</summary>
-    private const float HUB_RISE = 50;
+    /// on the button's top edge with a slim gap of the room between, its foot and the wheel's rim both clear of the
+    /// button's outline, so that it reads as a badge docked on the button rather than one half hidden behind it; the
+    /// wheel rises out of the tab like a badge.</summary>
+    private const float HUB_RISE = 64;
 
     /// <summary>How far under the wheel's hub the tab's middle (and the word on it) stands, in the icon's units.</summary>
     private const float TAB_DROP = 30;
