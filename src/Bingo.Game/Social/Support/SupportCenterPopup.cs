@@ -107,11 +107,7 @@ public sealed class SupportCenterPopup : Popup
         emailAdsToggle.At(0.5f, 1, -250, -345);
         emailAdsToggle.Changed += onEmailAdsToggle;
         SocialUi.label(email, "OffersLabel", "Send me offers", SocialUi.left(54), new Vector2(440, 100), 0.5f, 1, 50, -345);
-        // The small print reads as a quieter note under the form: open lines in a softer cream, at a weight below the
-        // heading's.
-        emailDisclaimerText = SocialUi.label(email, "Disclaimer", DISCLAIMER_ON,
-            TextStyles.Body with { Size = 38, Weight = Bingo.Platform.Text.FontWeight.SemiBold, LineSpacing = 1.14f, Color = Palette.Cream.WithAlpha(225) },
-            new Vector2(1450, 196), 0.5f, 1, 0, -516);
+        emailDisclaimerText = SocialUi.label(email, "Disclaimer", DISCLAIMER_ON, DisclaimerStyle, new Vector2(1450, 196), 0.5f, 1, 0, -516);
         SocialUi.button(email, "SaveEmailButton", "Save", Palette.Green, new Vector2(400, 130), 0.5f, 0, 230, 120).Clicked += saveEmail;
         backButton(email);
 
@@ -146,6 +142,13 @@ public sealed class SupportCenterPopup : Popup
     }
 
     /// <summary>One of the first page's four buttons: its picture at its left end, its words beside it.</summary>
+    /// <summary>
+    /// The small print under an e-mail form: open lines in a softer cream, at a weight below the heading's, so it reads
+    /// as a quieter note.
+    /// </summary>
+    public static readonly Bingo.Platform.Text.TextStyle DisclaimerStyle =
+        TextStyles.Body with { Size = 38, Weight = Bingo.Platform.Text.FontWeight.SemiBold, LineSpacing = 1.14f, Color = Palette.Cream.WithAlpha(225) };
+
     private static readonly Tone IconPlate = Tone.Of(0xffffff, 0xfff7e6, 0xb9a6d6);
 
     private static GlossyButton homeButton(Node page, string name, string text, string picture, Tone tone, float x, float y)
