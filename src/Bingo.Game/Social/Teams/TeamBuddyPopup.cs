@@ -53,7 +53,7 @@ public sealed class TeamBuddyPopup : Popup
         buddyPanel = pages.Add(new BuddyChallengePanel { popup = this });
         _teamPanel = pages.Add(new Node("TeamPanel"));
         _teamPanel.Fill();
-        SocialUi.label(_teamPanel, "TeamsIntro", "Pick a team and play for it!", TextStyles.Body, new Vector2(1400, 90), 0.5f, 1, 0, -40);
+        SocialUi.label(_teamPanel, "TeamsIntro", "Pick a team and play for it!", TextStyles.Body, new Vector2(1400, 90), 0.5f, 1, 0, -58);
         foreach (var (team, dx) in new[] { (UserInfo.Team.MOSSBEARD, -420f), (UserInfo.Team.PIPKIN, 420f) })
         {
             var item = _teamPanel.Add(new TeamSelectItem(this, team));
