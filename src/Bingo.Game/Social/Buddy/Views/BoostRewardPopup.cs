@@ -23,7 +23,7 @@ public sealed class BoostRewardPopup : Popup
 
     public BoostRewardPopup() : base(nameof(PopupId.BOOST_REWARD))
     {
-        frame = Add(new DialogFrame("BUDDY REWARD!", new Vector2(1320, FULL_HEIGHT), Palette.Green));
+        frame = Add(new DialogFrame("BUDDY REWARD!", new Vector2(1500, FULL_HEIGHT), Palette.Green));
         _mainPanel = frame;
         frame.Close.Clicked += close;
         _rewardImage = SocialUi.icon(frame.Body, "icons/boost_double_xp.svg", new Vector2(430, 430), 0.5f, 0, 0, 620, "BoostImage");
