@@ -60,12 +60,21 @@ public sealed partial class CheatPopup
     private static Label row(Node column, int index, string name)
     {
         var y = -RowHeight * (index + 0.5f);
+        // Every other row lies on a darker strip, so each name reads across the gap to its own value.
+        if (index % 2 == 0)
+        {
+            var strip = column.Add(new Image(name: "RowStrip") { CornerRadius = 28, Tint = Palette.Plum.Edge.WithAlpha(170) });
+            strip.AnchorMin = new Vector2(0, 1);
+            strip.AnchorMax = new Vector2(1, 1);
+            strip.Position = new Vector2(0, y);
+            strip.SizeDelta = new Vector2(56, RowHeight - 10);
+        }
         var title = column.Add(new Label(name, NameStyle, name.Replace(" ", "") + "Name"));
-        title.At(0, 1, 0, y);
+        title.At(0, 1, 8, y);
         title.Pivot = new Vector2(0, 0.5f);
         title.SizeDelta = new Vector2(420, RowHeight);
         var value = column.Add(new Label("0", ValueStyle with { Color = Palette.Highlight }, name.Replace(" ", "") + "Value"));
-        value.At(1, 1, 0, y);
+        value.At(1, 1, -8, y);
         value.Pivot = new Vector2(1, 0.5f);
         value.SizeDelta = new Vector2(240, RowHeight);
         return value;

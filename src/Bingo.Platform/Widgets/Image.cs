@@ -54,7 +54,7 @@ public class Image : Node
     /// <summary>Keep the picture's proportions inside the rectangle.</summary>
     public bool PreserveAspect { get; set; }
 
-    /// <summary>Rounds the corners of a plain colour fill.</summary>
+    /// <summary>Rounds the corners of a plain colour fill, or of the picture where it is drawn.</summary>
     public float CornerRadius { get; set; }
 
     protected override bool IsAnimating => material?.IsAnimated == true;
@@ -100,6 +100,8 @@ public class Image : Node
         }
         var sub = sprite.SubRect.IsEmpty ? new SKRect(0, 0, natural.Width, natural.Height) : sprite.SubRect;
         var dest = PreserveAspect ? Fit(box, sub.Width, sub.Height) : box;
+        // A picture with rounded corners is clipped to them where it is drawn.
+        if (CornerRadius > 0) canvas.ClipRoundRect(new SKRoundRect(dest, CornerRadius), antialias: true);
         // Rasterise the whole picture at the size its shown part needs.
         var scaleX = sub.Width > 0 ? dest.Width / sub.Width : 1;
         var scaleY = sub.Height > 0 ? dest.Height / sub.Height : 1;

@@ -126,6 +126,9 @@ public class TextField : Node, ITextInputHandler, IPointerDownHandler, IBeginDra
 
     public SKColor CaretColor { get; set; } = new(0xff2b1a4a);
 
+    /// <summary>The placeholder's size against the text's.</summary>
+    public const float PlaceholderScale = 0.88f;
+
     public SKColor PlaceholderColor
     {
         get;
@@ -379,7 +382,13 @@ public class TextField : Node, ITextInputHandler, IPointerDownHandler, IBeginDra
         };
         layout.Style = fieldStyle;
         probe.Style = fieldStyle with { Wrap = false };
-        placeholderLayout.Style = fieldStyle with { Color = PlaceholderColor };
+        // A hint reads quieter than what is typed: a lighter weight, a size smaller.
+        placeholderLayout.Style = fieldStyle with
+        {
+            Color = PlaceholderColor,
+            Weight = (FontWeight)Math.Min((int)fieldStyle.Weight, (int)FontWeight.SemiBold),
+            Size = fieldStyle.Size * PlaceholderScale,
+        };
         placeholderLayout.Text = placeholder;
         stopsDirty = true;
         Invalidate();
@@ -689,7 +698,12 @@ public class TextField : Node, ITextInputHandler, IPointerDownHandler, IBeginDra
         canvas.Translate(origin.X, origin.Y);
         if (focused && HasSelection) DrawSelection(canvas, alpha);
         if (text.Length > 0) layout.Draw(canvas, alpha);
-        else placeholderLayout.Draw(canvas, alpha);
+        else
+        {
+            // The smaller hint keeps to the middle of the line that typing fills.
+            if (!multiline) canvas.Translate(0, (lineHeight - placeholderLayout.Measure().Height) / 2);
+            placeholderLayout.Draw(canvas, alpha);
+        }
         if (focused && caretShown)
         {
             var stop = stops[BoundaryIndex(caret)];

@@ -17,7 +17,7 @@ public class SplashAndRateTests
     private static Node? Privacy(AdsGame game) => game.Host.App.Stage.Find(MainAll.PRIVACY_PANEL);
 
     [Fact]
-    public void TheRateOverlaysTitleAndTextKeepTheDialogsMarginFromTheRimAndFromTheButtons()
+    public void TheRateOverlaysTextKeepsTheDialogsMarginFromItsRibbonAndFromTheButtons()
     {
         using var game = new AdsGame();
         game.UntilLobby();
@@ -26,14 +26,15 @@ public class SplashAndRateTests
         var stage = game.Host.App.Stage;
         var card = stage.Find("RateOverlayCard")!;
         var unit = card.WorldBounds.Height / card.Height;
-        // y up: a stage rectangle's Bottom is its upper edge; the gold rim is 30 units deep.
-        var wellTop = card.WorldBounds.Bottom - 30 * unit;
+        // y up: a stage rectangle's Bottom is its upper edge; the question rides on the ribbon over the frame's top.
+        var ribbonFoot = stage.Find(nameof(Bingo.Game.Lobby.Setup.RibbonTitle))!.WorldBounds.Top;
         float inkTop(Label l) => l.WorldBounds.Bottom - l.LineInk.Min(i => i.Top) * unit;
         float inkBottom(Label l) => l.WorldBounds.Bottom - l.LineInk.Max(i => i.Bottom) * unit;
         var title = (Label)stage.Find("RateOverlayTitle")!;
         var text = (Label)stage.Find("RateOverlayText")!;
         var rate = stage.Find("Rate")!.WorldBounds;
-        Assert.True((wellTop - inkTop(title)) / unit >= 60, $"the title stands {(wellTop - inkTop(title)) / unit:0} under the rim");
+        Assert.True(title.FittedSize >= title.Style.Size - 0.5f, $"the question is shrunk to {title.FittedSize} on its ribbon");
+        Assert.True((ribbonFoot - inkTop(text)) / unit >= 50, $"the text stands {(ribbonFoot - inkTop(text)) / unit:0} under the ribbon");
         Assert.True((inkBottom(text) - rate.Bottom) / unit >= 50, $"the text stands {(inkBottom(text) - rate.Bottom) / unit:0} over Rate now");
     }
 

@@ -108,7 +108,10 @@ public static partial class GalleryPages
         sfx.At(0, 0, 200, 96);
         var music = body.Add(new MusicVolumeControl(new Vector2(640, 116)));
         music.At(0, 0, 720, 96);
-        var spinner = body.Add(new Spinner());
-        spinner.At(1, 0, -200, 120).SizeDelta = new Vector2(160, 160);
+        // The spinner as the game shows it, beside a word on a well, in the column of the notice above it.
+        var waiting = body.Add(new WellShape(Palette.Plum, 40, "SpinnerWell"));
+        waiting.At(1, 0, -380, 96).SizeDelta = new Vector2(620, 150);
+        waiting.Add(new Spinner()).At(0, 0.5f, 110, 0).SizeDelta = new Vector2(120, 120);
+        waiting.Add(new Label("Loading...", TextStyles.Amount(56), "SpinnerText")).At(0, 0.5f, 390, 0).SizeDelta = new Vector2(380, 90);
     }
 }

@@ -41,10 +41,10 @@ public sealed class Awardometer : Node
         progressBarImage = Add(new MeterDial(300, "AwardometerBar"));
         progressBarImage.At(0.5f, 1, -110, -200);
         totalText = SocialUi.label(this, "AwardometerTotal", "0/10", TextStyles.Amount(56), new Vector2(240, 70), 0.5f, 1, -110, -385);
-        chestAnimator = SocialUi.icon(this, "icons/chest_closed_common.svg", new Vector2(180, 180), 1, 1, -120, -215, "MeterChest");
+        chestAnimator = SocialUi.icon(this, "icons/chest_closed_common.svg", new Vector2(210, 210), 1, 1, -115, -215, "MeterChest");
         chestAnimator.Tint = new SKColor(140, 130, 160);
-        animatedChest = Add(new GlossyButton(Palette.Gold, new Vector2(190, 190), "AwardometerChest") { Bare = true, Round = true });
-        animatedChest.At(1, 1, -120, -215);
+        animatedChest = Add(new GlossyButton(Palette.Gold, new Vector2(220, 220), "AwardometerChest") { Bare = true, Round = true });
+        animatedChest.At(1, 1, -115, -215);
         animatedChest.Add(new Image("icons/chest_closed_epic.svg", "ReadyChest") { PreserveAspect = true }).Fill();
         animatedChest.Clicked += onChestClick;
         animatedChest.Active = false;

@@ -38,11 +38,18 @@ public sealed class LoadingBackMM : Node, IPointerClickHandler, IClickable
         _loading = Add(new Label(LOADING, TextStyles.Amount(64), "BackStatus") { SizeDelta = new Vector2(1100, 100) });
         _loading.At(0.5f, 0.5f, 0, -380);
         var y = MyAds.MIDDLE_SLOT_Y;
-        var star = Add(new Image("icons/shine.svg", "BackRateShine") { PreserveAspect = true, SizeDelta = new Vector2(420, 420), Tint = Palette.Gold.Light.WithAlpha(130) });
-        star.At(1, 0.5f, -MyAds.MIDDLE_SLOT_X, y + 70);
-        Add(new Image("icons/star_level.svg", "BackRateStar") { PreserveAspect = true, SizeDelta = new Vector2(270, 270) }).At(1, 0.5f, -MyAds.MIDDLE_SLOT_X, y + 70);
-        var rate = Add(new GlossyButton(Palette.Gold, new Vector2(420, 120), "BackRate"));
-        rate.At(1, 0.5f, -MyAds.MIDDLE_SLOT_X, y - MyAds.MiddleSlotSize.Y / 2 + 60);
+        // The rating stands on a tile framed as the promotion slot is, at its size and height, with a gold tag of its
+        // own on the top edge, so the two side columns read as a pair.
+        var tile = Add(new RateTile { SizeDelta = MyAds.MiddleSlotSize });
+        tile.At(1, 0.5f, -MyAds.MIDDLE_SLOT_X, y);
+        var tag = tile.Add(new GlossyShape(Palette.Gold, 32, "BackRateTag") { SizeDelta = new Vector2(380, 66), BlocksInput = false });
+        tag.At(0.5f, 1, 0, 0);
+        tag.Add(new Label("ENJOYING IT?", TextStyles.Caption(Palette.Ink, 40), "BackRateTagText")).Fill(12, 8, 12, 6);
+        var star = tile.Add(new Image("icons/shine.svg", "BackRateShine") { PreserveAspect = true, SizeDelta = new Vector2(360, 360), Tint = Palette.Gold.Light.WithAlpha(130) });
+        star.At(0.5f, 0.5f, 0, 50);
+        tile.Add(new Image("icons/star_level.svg", "BackRateStar") { PreserveAspect = true, SizeDelta = new Vector2(230, 230) }).At(0.5f, 0.5f, 0, 50);
+        var rate = tile.Add(new GlossyButton(Palette.Gold, new Vector2(380, 112), "BackRate"));
+        rate.At(0.5f, 0, 0, 92);
         rate.Add(new Label("Rate us", TextStyles.Button(Palette.Gold, 54))).Fill(20, 20, 20, 10);
         rate.Clicked += Rate;
     }
@@ -81,5 +88,16 @@ public sealed class LoadingBackMM : Node, IPointerClickHandler, IClickable
         App.Screens.Load(DataGame.menuScreen);
         MyAds.GetInstance()?.Show(MyAds._SHOW_MIDLE_MAIN);
         AdsAll.Instance?.ShowInterstitial();
+    }
+
+    /// <summary>The rating's tile: the promotion slot's purple frame round a dark well.</summary>
+    private sealed class RateTile() : Node("BackRateTile")
+    {
+        protected override void Draw(SkiaSharp.SKCanvas canvas, Bingo.Platform.Rendering.DrawContext context)
+        {
+            var box = new SkiaSharp.SKRect(0, 0, Width, Height);
+            Shapes.Glossy(canvas, box, 40, Palette.Purple, context.Alpha, lip: 14);
+            Shapes.Well(canvas, Shapes.Inset(box, 20), 28, Palette.Plum, context.Alpha);
+        }
     }
 }

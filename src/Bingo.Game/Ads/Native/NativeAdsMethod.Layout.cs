@@ -43,7 +43,7 @@ public sealed partial class NativeAdsMethod : Node
         bodyText = Add(new Label("", TextStyles.Body with { Size = 42, Alignment = TextAlignment.Left, Color = Palette.Cream }, "NativeBody"));
         bodyText.SizeDelta = new Vector2(1000, 80);
         bodyText.At(0, 1, 740, -195);
-        bigImage = Add(new Image(name: "NativeImage") { SizeDelta = new Vector2(700, 330), PreserveAspect = true, Tint = Palette.Plum.Base });
+        bigImage = Add(new Image(name: "NativeImage") { SizeDelta = new Vector2(700, 330), PreserveAspect = true, Tint = Palette.Plum.Base, CornerRadius = 32 });
         bigImage.At(0, 0, 400, 190);
         var action = Add(new GlossyButton(Palette.Green, new Vector2(420, 130), "NativeAction"));
         // Level with the middle of the picture, so the space right of it is not bare above the button.

@@ -24,12 +24,10 @@ public sealed partial class InterMyAds : Node, IDialog
         // The backdrop's picture is laid over the stage and the banner strip under it together (see coverBannerStrip).
         Add(new Image(BACKDROP_ART) { Tint = SKColors.White.WithAlpha(BACKDROP_ART_ALPHA) }).Fill(0, -Bingo.Platform.App.BannerHeight, 0, 0);
 
-        var badge = Add(new BadgeBody { SizeDelta = new Vector2(360, 70) });
-        badge.At(0, 1, 230, -70);
-        badge.Add(new Label("Advertisement", TextStyles.Caption(Palette.Ink, 38), "HouseAdvertBadge")).Fill(16, 6, 16, 4);
-
-        var card = Add(new AdvertCard(this) { SizeDelta = new Vector2(CardWidth, 700), HitTarget = true });
-        card.At(0.5f, 0.5f, 0, 20);
+        // The card and the button under it share the whole height, the banner strip's too, with even room over and
+        // under them; the card stands large, as a full-screen advert's should.
+        var card = Add(new AdvertCard(this) { SizeDelta = new Vector2(CardWidth, 700), HitTarget = true, UniformScale = 1.12f });
+        card.At(0.5f, 0.5f, 0, 45);
         // The promoted app's scene fills the picture well, with its icon standing in front of it.
         _artGame = card.Add(new Image(name: "HouseAdvertArt") { SizeDelta = new Vector2(500, 520), PreserveAspect = true, BlocksInput = false });
         _artGame.At(0, 0.5f, 330, 0);
@@ -52,8 +50,13 @@ public sealed partial class InterMyAds : Node, IDialog
         var note = card.Add(new PeekNote(PEEK_NOTE, 860, "HouseAdvertNote"));
         note.At(1, 0.5f, -ColumnX, -225);
 
+        // The advert's mark rides on the card's top rim, over its right-hand column, rather than alone in a corner.
+        var badge = card.Add(new BadgeBody { SizeDelta = new Vector2(360, 70) });
+        badge.At(1, 1, -ColumnX, -4);
+        badge.Add(new Label("Advertisement", TextStyles.Caption(Palette.Ink, 38), "HouseAdvertBadge")).Fill(16, 6, 16, 4);
+
         var close = Add(new GlossyButton(Palette.Blue, new Vector2(700, 130), "HouseAdvertClose"));
-        close.At(0.5f, 0, 0, 120);
+        close.At(0.5f, 0, 0, 110);
         _BtClose = close.Add(new Label(LOADING, TextStyles.Button(Palette.Blue, 56), "HouseAdvertCloseText"));
         _BtClose.Fill(24, 20, 24, 10);
         close.Clicked += CloseAds;

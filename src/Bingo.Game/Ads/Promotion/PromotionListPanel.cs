@@ -80,20 +80,20 @@ public sealed class PromotionListPanel : PublisherPanel
         // A dark row, as every panel that carries words: its gloss is a slim rim over the name, not a band under it.
         var row = rowsNode.Add(new TapArea($"PromoRow{index}", tapped, (canvas, box, alpha) =>
             Shapes.Glossy(canvas, box, 34, Palette.Plum, alpha, lip: 8)));
-        row.SizeDelta = new Vector2(1300, 126);
-        row.At(0.5f, 1, 0, -72 - index * 136);
+        row.SizeDelta = new Vector2(1300, 132);
+        row.At(0.5f, 1, 0, -60 - index * 140);
         var icon = row.Add(new TapArea($"PromoRowIcon{index}", tapped, (canvas, box, alpha) =>
             Shapes.Well(canvas, box, 26, Palette.Plum, alpha)));
         icon.SizeDelta = new Vector2(108, 108);
         icon.At(0, 0.5f, 95, 0);
         icon.Add(new Image(list.icon(index) is { } key ? new Sprite(key) : null, "PromoRowPicture") { PreserveAspect = true }).Fill(8, 8, 8, 8);
         // Name and line keep clear of the row's rims, and stop short of the tag at the row's right end.
-        var name = row.Add(new Label(item._Name, TextStyles.Body with { Size = 50, Wrap = false, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "PromoRowName") { Literal = true });
+        var name = row.Add(new Label(item._Name, TextStyles.Body with { Size = 48, Wrap = false, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "PromoRowName") { Literal = true });
         name.SizeDelta = new Vector2(760, 66);
-        name.At(0, 0.5f, 180 + 380, 25);
-        var description = row.Add(new Label(item._des, TextStyles.Body with { Size = 34, MinSize = 30, Color = Palette.Cream, Wrap = false, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "PromoRowText") { Literal = true });
+        name.At(0, 0.5f, 180 + 380, 24);
+        var description = row.Add(new Label(item._des, TextStyles.Body with { Size = 33, MinSize = 30, Color = Palette.Cream, Wrap = false, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "PromoRowText") { Literal = true });
         description.SizeDelta = new Vector2(760, 50);
-        description.At(0, 0.5f, 180 + 380, -27);
+        description.At(0, 0.5f, 180 + 380, -30);
         // A game the player has had shows that it was played; any other says what a tap on its row gives.
         var played = item._StateSave == 1;
         var tag = row.Add(new GlossyShape(played ? Palette.Green : Palette.Blue, 30, played ? "PromoRowBadge" : "PromoRowPeek") { SizeDelta = new Vector2(300, 62), BlocksInput = false });

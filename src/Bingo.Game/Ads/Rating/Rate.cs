@@ -31,16 +31,17 @@ public sealed class Rate : Node
         Fill();
         // Shown over the lobby with its room tiles standing.
         Add(new Image(name: "RateOverlayScrim") { Tint = Palette.DeepScrim, HitTarget = true }).Fill();
-        var card = Add(new Card { SizeDelta = new Vector2(1300, 820) });
-        card.At(0.5f, 0.5f, 0, 0);
-        var title = card.Add(new Label("Do you like this game?", TextStyles.Title(Palette.Gold), "RateOverlayTitle"));
-        title.SizeDelta = new Vector2(1100, 140);
-        title.At(0.5f, 1, 0, -125);
+        // Framed as the game's dialogs are: a purple frame with the question on a gold ribbon over its top edge.
+        var card = Add(new Card { SizeDelta = new Vector2(1300, 700) });
+        card.At(0.5f, 0.5f, 0, -20);
+        var ribbon = card.Add(new Bingo.Game.Lobby.Setup.RibbonTitle(Palette.Gold) { SizeDelta = new Vector2(1120, 150) });
+        ribbon.At(0.5f, 1, 0, 20);
+        ribbon.Add(new Label("Do you like this game?", TextStyles.Title(Palette.Gold) with { Size = 72 }, "RateOverlayTitle")).Fill(120, 28, 120, 14);
         var text = card.Add(new Label("A few stars in the store help other players find us.", TextStyles.Body, "RateOverlayText"));
         text.SizeDelta = new Vector2(1100, 170);
-        text.At(0.5f, 1, 0, -315);
-        // The title keeps the dialogs' margin under the gold rim and the text the same over the buttons; the lower row
-        // keeps a margin inside the gold frame as wide as the gap between the rows.
+        text.At(0.5f, 1, 0, -212);
+        // The text keeps the dialogs' margin under the ribbon and over the buttons; the lower row keeps a margin inside
+        // the frame as wide as the gap between the rows.
         area(card, RATE_AREA, "Rate now", Palette.Green, new Vector2(0, 300));
         area(card, CONTACT_AREA, "Write to us", Palette.Blue, new Vector2(-280, 145));
         area(card, NO_RATE_AREA, "No, thanks", Palette.Red, new Vector2(280, 145));
@@ -124,7 +125,7 @@ public sealed class Rate : Node
         protected override void Draw(SKCanvas canvas, Bingo.Platform.Rendering.DrawContext context)
         {
             var box = new SKRect(0, 0, Width, Height);
-            Shapes.Glossy(canvas, box, 64, Palette.Gold, context.Alpha, lip: 18);
+            Shapes.Glossy(canvas, box, 64, Palette.Purple, context.Alpha, lip: 18);
             Shapes.Well(canvas, Shapes.Inset(box, 30), 44, Palette.Plum, context.Alpha);
         }
     }

@@ -17,7 +17,7 @@ public sealed partial class RatePopup
 
     public RatePopup() : base(nameof(PopupId.RATE))
     {
-        frame = Add(new DialogFrame("Rate Us", new Vector2(1400, FULL_HEIGHT), Palette.Gold));
+        frame = Add(new DialogFrame("Rate Us", new Vector2(1240, FULL_HEIGHT), Palette.Gold));
         _mainPanel = frame;
         frame.Close.Clicked += onLaterClick;
         plosionTarget = frame.Body.Add(new Node("CoinBurstTarget") { SizeDelta = Vector2.Zero });

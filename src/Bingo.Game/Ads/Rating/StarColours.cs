@@ -15,14 +15,14 @@ public static class StarColours
 
     /// <summary>
     /// The empty star under the gold one: the gold picture's light and shade in pale lilacs, from a mid violet for the
-    /// picture's darkest edge to near white for its gloss, so the empty star keeps the lit one's finish and still
-    /// stands off the dark well and the purple frame round it.
+    /// picture's darkest edge through a light lilac face to white for its gloss, so the empty star keeps the lit one's
+    /// finish and stands out plainly on the plum panel round it.
     /// </summary>
     public static readonly SKColorFilter empty = SKColorFilter.CreateColorMatrix(
     [
-        0.2126f * 0.50f, 0.7152f * 0.50f, 0.0722f * 0.50f, 0, 0.36f,
-        0.2126f * 0.46f, 0.7152f * 0.46f, 0.0722f * 0.46f, 0, 0.27f,
-        0.2126f * 0.40f, 0.7152f * 0.40f, 0.0722f * 0.40f, 0, 0.55f,
+        0.2126f * 0.95f, 0.7152f * 0.95f, 0.0722f * 0.95f, 0, 0.10f,
+        0.2126f * 1.00f, 0.7152f * 1.00f, 0.0722f * 1.00f, 0, -0.05f,
+        0.2126f * 0.70f, 0.7152f * 0.70f, 0.0722f * 0.70f, 0, 0.45f,
         0, 0, 0, 1, 0,
     ]);
 }

@@ -20,9 +20,10 @@ public sealed partial class CollectionNotifPopup
     private readonly Node ticketGlow;
     private readonly GlossyButton thanksButton;
 
-    // The frame as tall as the message and the rewards, and as tall again with the thanks button's band at its foot.
-    private const float ContentHeight = 762;
-    private const float FullHeight = 951;
+    // The frame as tall as the message and the rewards with some air over and under them, and as tall again with the
+    // thanks button's band at its foot.
+    private const float ContentHeight = 800;
+    private const float FullHeight = 989;
 
     // The two rewards stand this far either side of the middle, so that the narrow frame's width is shared out evenly:
     // each glow about half as far from its side of the well as from the other glow.
@@ -38,7 +39,7 @@ public sealed partial class CollectionNotifPopup
 
         // Two short lines, well inside the well's sides, large enough to read beside the title.
         var message = frame.Body.Add(new Label("Thanks for playing!\nHere is a little something from us.", TextStyles.Body with { Size = 52 }, "NotifMessage"));
-        message.At(0.5f, 1, 0, -92);
+        message.At(0.5f, 1, 0, -112);
         message.SizeDelta = new Vector2(1000, 150);
 
         // Hung from the well's top, so they keep their place as the frame grows at its foot.
@@ -62,7 +63,7 @@ public sealed partial class CollectionNotifPopup
     private (Node Part, Node Glow, Node Icon, Label Amount) part(string name, string picture, float x, Tone tone)
     {
         var node = frame.Body.Add(new Node(name) { SizeDelta = new Vector2(480, 420) });
-        node.At(0.5f, 1, x, -348);
+        node.At(0.5f, 1, x, -368);
         var glow = node.Add(new Image("icons/shine.svg", name + "Shine") { PreserveAspect = true, SizeDelta = new Vector2(330, 330), Tint = tone.Light.WithAlpha(150) });
         glow.At(0.5f, 1, 0, -190);
         glow.RotateBy(360, 18).PingPong();

@@ -43,7 +43,7 @@ public sealed class OverlayNotif : Node, IPointerClickHandler, IClickable
         ClipChildren = true;
         _rect = Add(new GlossyShape(tone ?? Palette.Plum, 34, "NotifBar"));
         _rect.Fill();
-        _notifText = _rect.Add(new Label("", TextStyles.Body with { Size = 38, MinSize = 34, ShrinkToFit = true }, "NotifText"));
+        _notifText = _rect.Add(new Label("", TextStyles.Body with { Size = 48, MinSize = 34, ShrinkToFit = true }, "NotifText"));
         // The text keeps its full size while the bar grows around it, so it is revealed rather than squashed; it keeps
         // a margin inside the bar's rim.
         _notifText.At(0.5f, 1, 0, -size.Y / 2);

@@ -61,7 +61,7 @@ public sealed partial class SettingsPopup
         voiceToggle.At(1, 1, -ToggleIn, -90 - RowHeight);
 
         // The music row spans both columns: its mute button stands where the other rows have their pictures.
-        label(music, 2, "Music", 122);
+        label(music, 2, "Music", LabelIndent);
         musicControl = music.Add(new MusicVolumeControl(new Vector2(1500, 116), sliderWidth: 1060));
         musicControl.At(0, 1, 750, -90 - RowHeight * 2);
 
@@ -106,7 +106,10 @@ public sealed partial class SettingsPopup
         frame.Rotation = new Vector3(90, 90, 0);
     }
 
-    private const float RowHeight = 153;
+    private const float RowHeight = 140;
+
+    // Where a row's words begin, a clear step right of the sound waves of the picture before them.
+    private const float LabelIndent = 140;
 
     // The sound rows' switches stand nearer the middle of the dialog than the notifications switch, whose column ends
     // at the well's side: clear of the longest of the words beside them.
@@ -151,7 +154,7 @@ public sealed partial class SettingsPopup
     {
         var icon = column.Add(new SoundIcon(kind, kind + "Icon"));
         icon.At(0, 1, 60, -90 - RowHeight * index).SizeDelta = new Vector2(110, 110);
-        label(column, index, text, 122);
+        label(column, index, text, LabelIndent);
         return icon;
     }
 
@@ -176,7 +179,7 @@ public sealed partial class SettingsPopup
     private static void smallButton(Node panel, float x, Tone tone, string text, string name, Action onClick)
     {
         var button = panel.Add(new GlossyButton(tone, new Vector2(400, 80), name));
-        button.At(0.5f, 0, x, 210);
+        button.At(0.5f, 0, x, 218);
         button.Add(new Label(text, TextStyles.Button(tone, 44))).Fill(20, 12, 20, 6);
         button.Clicked += onClick;
     }

@@ -50,11 +50,11 @@ public sealed partial class MessageNotifPopup
     {
         var holder = frame.Body.Add(new Node(name));
         holder.At(0.5f, 0, 0, 300).SizeDelta = new Vector2(420, 160);
-        holder.Add(new Image(icon) { PreserveAspect = true }).At(0, 0.5f, 75, 0).SizeDelta = new Vector2(150, 150);
+        holder.Add(new Image(icon) { PreserveAspect = true }).At(0, 0.5f, 85, 0).SizeDelta = new Vector2(170, 170);
         // The amount stands right beside its picture, a little larger than a large amount, which the message sets
         // smaller to fit, so that the two side by side read as one pair.
         var amount = holder.Add(new Label("0", TextStyles.Amount(60) with { Alignment = TextAlignment.Left }, name + "Text"));
-        amount.At(0, 0.5f, 295, 0).SizeDelta = new Vector2(250, 120);
+        amount.At(0, 0.5f, 315, 0).SizeDelta = new Vector2(250, 120);
         holder.Active = false;
         return (holder, amount);
     }

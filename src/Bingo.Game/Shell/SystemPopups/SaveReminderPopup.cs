@@ -24,10 +24,12 @@ public sealed class SaveReminderPopup : Popup
         frame.Close.Clicked += close;
         // A letter on a burst of light over the words: what the dialog asks for, at a glance.
         var shine = frame.Body.Add(new Image("icons/shine.svg", "SaveShine") { PreserveAspect = true, Tint = SKColors.White.WithAlpha(110) });
-        shine.At(0.5f, 1, 0, -30 - PICTURE / 2).SizeDelta = new Vector2(PICTURE + 110, PICTURE + 110);
+        shine.At(0.5f, 1, 0, -30 - PICTURE / 2).SizeDelta = new Vector2(PICTURE + 70, PICTURE + 70);
         var letter = frame.Body.Add(new Image("icons/mail.svg", "SavePicture") { PreserveAspect = true });
         letter.At(0.5f, 1, 0, -30 - PICTURE / 2).SizeDelta = new Vector2(PICTURE, PICTURE);
-        frame.Body.Add(new Label(MESSAGE, TextStyles.Body, "Message")).Fill(50, 220, 50, 30 + PICTURE - 30);
+        // The words begin just under the letter, where the burst's rays fade, rather than under the burst's whole box.
+        var message = frame.Body.Add(new Label(MESSAGE, TextStyles.Body, "Message") { SizeDelta = new Vector2(1380, 210) });
+        message.At(0.5f, 1, 0, -(30 + PICTURE - 10) - 105);
         var support = frame.Body.Add(new GlossyButton(Palette.Blue, new Vector2(520, 140), "SupportButton"));
         support.At(0.5f, 0, 0, 110);
         support.Add(new Label("Add E-mail", TextStyles.Button(Palette.Blue))).Fill(20, 24, 20, 10);

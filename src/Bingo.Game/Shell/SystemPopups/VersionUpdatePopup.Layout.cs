@@ -10,6 +10,9 @@ public sealed partial class VersionUpdatePopup
 {
     private const float FRAME_WIDTH = 1540;
 
+    // The frame's width for a message of one short paragraph.
+    private const float SHORT_FRAME_WIDTH = 1240;
+
     /// <summary>The frame's height with the reward between the message and the button.</summary>
     private const float REWARD_FRAME_HEIGHT = 1020;
 

@@ -76,6 +76,8 @@ public sealed partial class VersionUpdatePopup : Popup
     {
         _messageTextRect.SizeDelta = _messageTextRect.SizeDelta with { Y = height };
         bool reward = _rewardPanel.Active;
+        // A short message without a note or a reward takes a narrower frame, so its lines do not sit in a wide field.
+        frame.SetWidth(!reward && !message.Contains('\n', StringComparison.Ordinal) ? SHORT_FRAME_WIDTH : FRAME_WIDTH);
         frame.SetHeight(reward ? REWARD_FRAME_HEIGHT : MESSAGE_FRAME_HEIGHT);
         _titleText.Text = title;
         // The heading and, from its second line on, the yellow note under it, a paragraph of its own.

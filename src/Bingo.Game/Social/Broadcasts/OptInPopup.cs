@@ -52,7 +52,7 @@ public sealed class OptInPopup : Popup
         };
         // The words stand just beside their box, as a checkbox's label does.
         SocialUi.label(body, "OptInOffers", "Send me offers", SocialUi.left(54), new Vector2(700, 100), 1, 1, -565, -320);
-        _emailDisclaimerText = SocialUi.label(body, "OptInDisclaimer", "", TextStyles.Body with { Size = 38 }, new Vector2(1400, 200), 0.5f, 0, 0, 330);
+        _emailDisclaimerText = SocialUi.label(body, "OptInDisclaimer", "", SupportCenterPopup.DisclaimerStyle, new Vector2(1400, 200), 0.5f, 0, 0, 330);
         var save = SocialUi.button(body, "OptInSave", "", Palette.Green, new Vector2(900, 130), 0.5f, 0, 0, 110, 50);
         _saveButtonText = SocialUi.textOf(save);
         save.Clicked += handleSaveButtonClick;

@@ -79,10 +79,10 @@ public sealed class SupportCenterPopup : Popup
         var home = pages[(int)SupportPage.HOME];
         homeUsernameText = SocialUi.label(home, "WelcomeText", "", TextStyles.Body with { Size = 70 }, new Vector2(1500, 200), 0.5f, 1, 0, -130);
         homeWelcomeHint = SocialUi.label(home, "WelcomeHint", "How can we help?", TextStyles.Body, new Vector2(1400, 80), 0.5f, 1, 0, -280);
-        homeButton(home, "UpdateProfileButton", "Update Profile", "icons/person.svg", Palette.Blue, -330, -40).Clicked += onUpdateProfileClick;
-        homeButton(home, "FaqButton", "FAQ", "icons/info.svg", Palette.Blue, 330, -40).Clicked += onFaqClick;
-        homeButton(home, "SupportMessageButton", "Message Us", "icons/mail.svg", Palette.Green, -330, -220).Clicked += onSupportMessageClick;
-        homeButton(home, "PrivacyButton", "Privacy", "icons/lock.svg", Palette.Purple, 330, -220).Clicked += onPrivacyClicked;
+        homeButton(home, "UpdateProfileButton", "Update Profile", "icons/person.svg", Palette.Blue, -350, -40).Clicked += onUpdateProfileClick;
+        homeButton(home, "FaqButton", "FAQ", "icons/info.svg", Palette.Blue, 350, -40).Clicked += onFaqClick;
+        homeButton(home, "SupportMessageButton", "Message Us", "icons/mail.svg", Palette.Green, -350, -220).Clicked += onSupportMessageClick;
+        homeButton(home, "PrivacyButton", "Privacy", "icons/lock.svg", Palette.Purple, 350, -220).Clicked += onPrivacyClicked;
 
         var name = pages[(int)SupportPage.UPDATE_NAME];
         SocialUi.label(name, "NameTitle", "Your name", TextStyles.Body, new Vector2(1200, 90), 0.5f, 1, 0, -120);
@@ -107,11 +107,7 @@ public sealed class SupportCenterPopup : Popup
         emailAdsToggle.At(0.5f, 1, -250, -345);
         emailAdsToggle.Changed += onEmailAdsToggle;
         SocialUi.label(email, "OffersLabel", "Send me offers", SocialUi.left(54), new Vector2(440, 100), 0.5f, 1, 50, -345);
-        // The small print reads as a quieter note under the form: open lines in a softer cream, at a weight below the
-        // heading's.
-        emailDisclaimerText = SocialUi.label(email, "Disclaimer", DISCLAIMER_ON,
-            TextStyles.Body with { Size = 38, Weight = Bingo.Platform.Text.FontWeight.SemiBold, LineSpacing = 1.14f, Color = Palette.Cream.WithAlpha(225) },
-            new Vector2(1450, 196), 0.5f, 1, 0, -516);
+        emailDisclaimerText = SocialUi.label(email, "Disclaimer", DISCLAIMER_ON, DisclaimerStyle, new Vector2(1450, 196), 0.5f, 1, 0, -516);
         SocialUi.button(email, "SaveEmailButton", "Save", Palette.Green, new Vector2(400, 130), 0.5f, 0, 230, 120).Clicked += saveEmail;
         backButton(email);
 
@@ -146,11 +142,23 @@ public sealed class SupportCenterPopup : Popup
     }
 
     /// <summary>One of the first page's four buttons: its picture at its left end, its words beside it.</summary>
+    /// <summary>
+    /// The small print under an e-mail form: open lines in a softer cream, at a weight below the heading's, so it reads
+    /// as a quieter note.
+    /// </summary>
+    public static readonly Bingo.Platform.Text.TextStyle DisclaimerStyle =
+        TextStyles.Body with { Size = 38, Weight = Bingo.Platform.Text.FontWeight.SemiBold, LineSpacing = 1.14f, Color = Palette.Cream.WithAlpha(225) };
+
+    private static readonly Tone IconPlate = Tone.Of(0xffffff, 0xfff7e6, 0xb9a6d6);
+
     private static GlossyButton homeButton(Node page, string name, string text, string picture, Tone tone, float x, float y)
     {
-        var button = SocialUi.button(page, name, text, tone, new Vector2(600, 140), 0.5f, 0.5f, x, y);
-        button.Add(new Image(picture, name + "Picture") { PreserveAspect = true, BlocksInput = false }).At(0, 0.5f, 78, 4).SizeDelta = new Vector2(88, 88);
-        SocialUi.textOf(button).Fill(136, 20, 30, 8);
+        var button = SocialUi.button(page, name, text, tone, new Vector2(640, 140), 0.5f, 0.5f, x, y);
+        // Every picture sits on the same cream disc, so round badges and drawn objects read as one set of icons.
+        var plate = button.Add(new GlossyShape(IconPlate, 52, name + "Plate") { Lip = 5, BlocksInput = false });
+        plate.At(0, 0.5f, 84, 4).SizeDelta = new Vector2(104, 104);
+        plate.Add(new Image(picture, name + "Picture") { PreserveAspect = true, BlocksInput = false }).Fill(14, 16, 14, 12);
+        SocialUi.textOf(button).Fill(150, 20, 30, 8);
         return button;
     }
 

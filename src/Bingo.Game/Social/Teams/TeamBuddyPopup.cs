@@ -28,9 +28,13 @@ public sealed class TeamBuddyPopup : Popup
     private readonly List<TeamSelectItem> teamItems = [];
     private readonly List<TabButton> tabs = [];
 
+    private const float FRAME_FOOT = 56;
+
     public TeamBuddyPopup() : base(nameof(PopupId.TEAMS_AND_BUDDIES))
     {
         frame = Add(new DialogFrame(BUDDY_TITLE, new Vector2(1950, 1100)));
+        // Below the top bar, and a clear step over the advert strip rather than at its edge.
+        frame.FitBetween(Bingo.Platform.App.StageHeight - TOP_BAR_HEIGHT, FRAME_FOOT);
         _mainPanel = frame;
         frame.Close.Clicked += close;
         string[] names = ["BUDDY", "TEAMS"];
@@ -39,16 +43,17 @@ public sealed class TeamBuddyPopup : Popup
             int page = i;
             // The achievements dialog's tab, at its size.
             var tab = frame.Body.Add(new TabButton(Palette.Blue, new Vector2(300, 110), names[i], 50, names[i] + "Tab"));
-            tab.At(0, 1, 200 + i * 330, -60);
+            // Set in from the well's corner by about the gap between the two.
+            tab.At(0, 1, 215 + i * 330, -76);
             tab.Clicked += () => openPage(page);
             tabs.Add(tab);
         }
         var pages = frame.Body.Add(new Node("Pages"));
-        pages.Fill(0, 0, 0, 120);
+        pages.Fill(0, 0, 0, 136);
         buddyPanel = pages.Add(new BuddyChallengePanel { popup = this });
         _teamPanel = pages.Add(new Node("TeamPanel"));
         _teamPanel.Fill();
-        SocialUi.label(_teamPanel, "TeamsIntro", "Pick a team and play for it!", TextStyles.Body, new Vector2(1400, 90), 0.5f, 1, 0, -40);
+        SocialUi.label(_teamPanel, "TeamsIntro", "Pick a team and play for it!", TextStyles.Body, new Vector2(1400, 90), 0.5f, 1, 0, -58);
         foreach (var (team, dx) in new[] { (UserInfo.Team.MOSSBEARD, -420f), (UserInfo.Team.PIPKIN, 420f) })
         {
             var item = _teamPanel.Add(new TeamSelectItem(this, team));

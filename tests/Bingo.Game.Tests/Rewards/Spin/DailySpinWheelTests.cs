@@ -206,6 +206,11 @@ public sealed class DailySpinWheelTests
         Assert.True(wheel.poweredUp);
         Assert.False(wheel.premiumUnlocked);
         Assert.True(spin.Game.Visible("for $0.99"));
+        // The grey button says why it is grey, and the arrow to it keeps clear of the wheel's rainbow glow.
+        Assert.True(spin.Game.Visible("Out of spins?"));
+        var stage = spin.Game.Host.App.Stage;
+        var (arrow, ring) = (stage.Find("PowerSpinArrow")!.WorldBounds, stage.Find(nameof(RainbowRing))!.WorldBounds);
+        Assert.True(arrow.Left >= ring.Right, $"the arrow {arrow} reaches into the glow {ring}");
         // A tap on a locked power wheel starts the purchase, not a spin.
         spin.Game.Do("click #SpinButton", "wait 1");
         Assert.False(wheel.spinning);
@@ -218,6 +223,7 @@ public sealed class DailySpinWheelTests
         var analytics = AnalyticsLog.attach();
         var wheel = spin.Open();
         Assert.True(wheel.poweredUp && wheel.premiumUnlocked);
+        Assert.False(spin.Game.Visible("Out of spins?"));
         Assert.Equal(0, wheel.spinMultiplier.currentMultiplier);
         spin.Game.Do("click #SpinButton");
         // A power wheel reports as bought, without the meter, which has not run.

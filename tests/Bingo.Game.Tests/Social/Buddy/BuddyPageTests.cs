@@ -71,7 +71,8 @@ public sealed class BuddyPageTests
         // peeks out round it, and clears everything else.
         Assert.Equal(page.MidX, notice.MidX, 1);
         foreach (var name in new[] { "ChallengeBacking", "ChallengeText" })
-            Assert.True(notice.Contains(panel.Find(name)!.WorldBounds), $"the notice {notice} leaves part of {name} {panel.Find(name)!.WorldBounds} out");
+            // Within rounding: at a scaled frame the two same-sized rectangles differ in their last bits.
+            Assert.True(SkiaSharp.SKRect.Inflate(notice, 0.01f, 0.01f).Contains(panel.Find(name)!.WorldBounds), $"the notice {notice} leaves part of {name} {panel.Find(name)!.WorldBounds} out");
         string[] neighbours = ["BuddyChest", "BuddyPlayButton", "ChatButton", "SwitchBuddyButton", "StreakText", "Countdown", "LocalDisplay", "BuddyDisplay"];
         foreach (var name in neighbours)
         {

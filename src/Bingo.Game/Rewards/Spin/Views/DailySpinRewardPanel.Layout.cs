@@ -11,7 +11,7 @@ public sealed partial class DailySpinRewardPanel
     public const string DAILY_SUBTITLE = "Your daily prize:";
 
     // The prize's picture and amount stand this far over the body's middle.
-    private const float PRIZE_Y = 60;
+    private const float PRIZE_Y = 80;
 
     private readonly DailySpinWheel _wheel;
     private readonly DialogFrame mainPanel;

@@ -13,12 +13,16 @@ public sealed partial class DailySpinWheel
     public const float RIM_SIZE = 900;
 
     private const float MASCOT_SIZE = 440;
-    private const float MASCOT_X = 300;
+    private const float MASCOT_X = 260;
     private const float SliceDiameter = RIM_SIZE * 420f / 512f;
 
+    // The wheel's middle, and the column of title, prompt and button right of it, under the day-bonus meter.
+    private const float WHEEL_X = 760;
+    private const float COLUMN_X = 1660;
+
     // The power wheel's arrow towards its button, and how far it nudges towards it.
-    private const float ARROW_SIZE = 130;
-    private const float ARROW_NUDGE = 24;
+    private const float ARROW_SIZE = 116;
+    private const float ARROW_NUDGE = 16;
 
     private readonly DailySpinPopup _spinPopup;
     private readonly DailySpinRewardPanel _rewardPanel;
@@ -55,7 +59,7 @@ public sealed partial class DailySpinWheel
         BlocksInput = true;
 
         _mainTransform = Add(new Node("WheelBody") { SizeDelta = new Vector2(RIM_SIZE, RIM_SIZE) });
-        _mainTransform.At(0, 0.5f, 840, -30);
+        _mainTransform.At(0, 0.5f, WHEEL_X, -30);
 
         _backAura = _mainTransform.Add(new WheelAura(Palette.Gold.Light) { SizeDelta = new Vector2(RIM_SIZE * 1.7f, RIM_SIZE * 1.7f) });
         _backAura.At(0.5f, 0.5f);
@@ -98,24 +102,29 @@ public sealed partial class DailySpinWheel
         // The power wheel's title rides on a ribbon, as the game's other titles do, rather than standing as bare words;
         // its tails are lit, since the backdrop behind them is as dark a purple as their own.
         _premiumSpinTitle = Add(new Bingo.Game.Lobby.Setup.RibbonTitle(Palette.Purple) { SizeDelta = new Vector2(820, 170), LitTails = true });
-        _premiumSpinTitle.At(0, 0.5f, 1660, 300);
+        _premiumSpinTitle.At(0, 0.5f, COLUMN_X, 300);
         _premiumSpinTitle.Add(new Label("POWER SPIN!", TextStyles.Title(Palette.Purple) with { Size = 100 }, "PowerSpinTitle")).Fill(110, 30, 110, 16);
 
-        _spinButton = Add(new GlossyButton(Palette.Green, new Vector2(560, 230), "SpinButton") { CornerRadius = 70, PlaysClickSound = false });
-        _spinButton.At(0, 0, 1660, 235);
+        _spinButton = Add(new GlossyButton(Palette.Green, new Vector2(480, 230), "SpinButton") { CornerRadius = 70, PlaysClickSound = false });
+        _spinButton.At(0, 0, COLUMN_X, 235);
         _spinButton.Clicked += onSpinClick;
         _spinFace = _spinButton.Add(new Label("SPIN!", TextStyles.Button(Palette.Green, 120), "SpinFace"));
         _spinFace.Fill(30, 36, 30, 20);
         _spinText = Add(new Label("Tap <color=yellow>SPIN!</color> or flick the wheel", TextStyles.Body with { Size = 50 }, "SpinPrompt") { SizeDelta = new Vector2(700, 90) });
-        _spinText.At(0, 0, 1660, 410);
+        _spinText.At(0, 0, COLUMN_X, 410);
         _premiumSpinTextContainer = _spinButton.Add(new Node("PriceHolder"));
         _premiumSpinTextContainer.Fill(30, 36, 30, 16);
         _premiumSpinText = _premiumSpinTextContainer.Add(new Label("", TextStyles.Button(GlossyButton.Muted(Palette.Green), 96) with { LineSpacing = 0.9f }, "PriceText"));
         _premiumSpinText.Fill();
+        // A locked wheel says why its button is grey, where an unlocked one invites the spin, and wears a padlock on
+        // the button's corner; both come and go with the price.
+        var lockedCaption = _premiumSpinTextContainer.Add(new Label("Out of spins? <color=yellow>Unlock one more!</color>", TextStyles.Body with { Size = 50 }, "LockedPrompt") { SizeDelta = new Vector2(700, 90) });
+        lockedCaption.At(0.5f, 1, 0, 96);
+        _premiumSpinTextContainer.Add(new Image("icons/lock.svg", "PowerSpinLock") { PreserveAspect = true, SizeDelta = new Vector2(110, 110) }).At(0, 1, -40, 0);
         _premiumSpinArrow = Add(new Image("icons/arrow_right.svg", "PowerSpinArrow") { PreserveAspect = true, SizeDelta = new Vector2(ARROW_SIZE, ARROW_SIZE) });
-        // Level with the button's middle, clear of the wheel's rim and its glow at its near end and of the button at the
-        // far end of its nudge towards it (scaled 1.1, moving ARROW_NUDGE units right).
-        _premiumSpinArrow.At(0, 0, 1272, 235);
+        // Level with the button's middle, clear of the wheel's rainbow glow at its near end and of the button at the far
+        // end of its nudge towards it (scaled 1.1, moving ARROW_NUDGE units right).
+        _premiumSpinArrow.At(0, 0, WHEEL_X + RIM_SIZE * 0.55f + 12 + ARROW_SIZE * 0.55f, 235);
 
         _dragUpdateComponent = Add(new UpdateComponent());
         _dragUpdateComponent.onUpdate += onDrag;

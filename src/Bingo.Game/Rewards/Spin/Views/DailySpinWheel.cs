@@ -292,9 +292,21 @@ public sealed partial class DailySpinWheel : Node
             _spinFace.Active = false;
             // The face greys over its own green rather than turning plain grey: it can still be pressed, to buy the spin.
             _spinButton.Tone = GlossyButton.Muted(Palette.Green);
+            // The arrow turns the padlock's gold, pointing at an unlock rather than at a spin waiting to be taken.
+            _premiumSpinArrow.ColorFilter = GoldArrow;
         }
         _premiumSpinTextContainer.ScaleTo(1, 2).Ease(Ease.OutElastic);
     }
+
+    // The green arrow's light and shade in the gold tones: its dark edge to the gold edge, its body to gold and its
+    // white glyph kept white.
+    private static readonly SkiaSharp.SKColorFilter GoldArrow = SkiaSharp.SKColorFilter.CreateColorMatrix(
+    [
+        0.2126f * 1.9f, 0.7152f * 1.9f, 0.0722f * 1.9f, 0, 0,
+        0.2126f * 1.3f, 0.7152f * 1.3f, 0.0722f * 1.3f, 0, -0.05f,
+        0.2126f * 1.6f, 0.7152f * 1.6f, 0.0722f * 1.6f, 0, -0.6f,
+        0, 0, 0, 1, 0,
+    ]);
 
     public void premiumUnlock()
     {
@@ -304,6 +316,7 @@ public sealed partial class DailySpinWheel : Node
         _spinFace.Active = true;
         _spinText.Active = true;
         _spinButton.Tone = Palette.Green;
+        _premiumSpinArrow.ColorFilter = null;
         play(SoundManager.Sound.GAIN_AVATAR);
         _spinText.ScaleTo(1, 2).Delay(1).Ease(Ease.OutElastic);
     }

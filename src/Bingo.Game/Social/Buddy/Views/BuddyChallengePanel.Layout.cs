@@ -71,13 +71,14 @@ public sealed partial class BuddyChallengePanel
             new Vector2(700, 200), 0.5f, 0.5f, 0, 0);
         _buddySearchOverlay.Active = false;
 
-        var streak = Add(new Node("Streak") { SizeDelta = new Vector2(260, 260) });
-        streak.At(0.5f, 0.5f, 0, 42);
-        // The icon stays clear of the countdown above it and the chest below the streak.
-        SocialUi.icon(streak, "icons/lightning.svg", new Vector2(100, 100), 0.5f, 1, 0, -105);
-        SocialUi.label(streak, "StreakLabel", "STREAK", TextStyles.Caption(Palette.Highlight, 40), new Vector2(260, 50), 0.5f, 0, 0, 70);
-        _streakText = SocialUi.label(streak, "StreakText", "0", TextStyles.Amount(70), new Vector2(260, 80), 0.5f, 0, 0, 10);
-        _chest = SocialUi.icon(this, "icons/chest_closed_epic.svg", new Vector2(140, 140), 0.5f, 0.5f, 0, -164, "BuddyChest");
+        var streak = Add(new Node("Streak") { SizeDelta = new Vector2(260, 200) });
+        streak.At(0.5f, 0.5f, 0, 20);
+        // The caption over one row of the bolt and the count, so the column has three rows rather than four, each with
+        // air round it, clear of the countdown above and the chest below.
+        SocialUi.label(streak, "StreakLabel", "STREAK", TextStyles.Caption(Palette.Highlight, 40), new Vector2(260, 50), 0.5f, 0.5f, 0, 45);
+        SocialUi.icon(streak, "icons/lightning.svg", new Vector2(84, 84), 0.5f, 0.5f, -26, -35);
+        _streakText = SocialUi.label(streak, "StreakText", "0", TextStyles.Amount(70) with { Alignment = Bingo.Platform.Text.TextAlignment.Left }, new Vector2(130, 80), 0.5f, 0.5f, 86, -35);
+        _chest = SocialUi.icon(this, "icons/chest_closed_epic.svg", new Vector2(140, 140), 0.5f, 0.5f, 0, -138, "BuddyChest");
 
         _localEmojiImage = SocialUi.icon(this, EmojiSelector.emojiSprites[0], new Vector2(120, 120), 0.5f, 0.5f, -770, 142, "LocalEmoji");
         _buddyEmojiImage = SocialUi.icon(this, EmojiSelector.emojiSprites[0], new Vector2(120, 120), 0.5f, 0.5f, 770, 142, "BuddyEmoji");
