@@ -131,12 +131,12 @@ public sealed class ArtLibrary : IDisposable
     /// The picture rasterised at about that many pixels, or null while it is being made. Sizes are rounded up
     /// in steps so that a tween of the size does not make a raster a frame.
     /// </summary>
-    public SKImage? Raster(string path, int width, int height)
+    public SKImage? Raster(string path, int width, int height, GRRecordingContext? gpu = null)
     {
         if (runtimeImages.TryGetValue(path, out var image)) return image;
         if (width <= 0 || height <= 0) return null;
         var key = new RasterKey(path, Step(width), Step(height));
-        if (rasters.TryGetValue(key, out var ready)) return ready;
+        if (rasters.TryGetValue(key, out var ready)) return ready == null || gpu == null ? ready : OnGpu(key, ready, gpu);
         if (synchronous)
         {
             var made = Rasterise(key);
@@ -145,6 +145,23 @@ public sealed class ArtLibrary : IDisposable
         }
         if (!pending.ContainsKey(key)) pending[key] = RasteriseLater(key);
         return NearestReady(path);
+    }
+
+    // A raster drawn by a GPU is drawn from a texture the GPU makes of it and keeps: the pixels here are then a second
+    // copy of the picture. From a quarter of a megabyte up, the texture alone is kept. Smaller ones stay as they are: a
+    // laid-out text keeps the icons it shows, at sizes below that. Nor does one go that was lent out while another
+    // size of its picture was being made, as a text or another drawing may have kept it.
+    private const long OnGpuFromBytes = 256 * 1024;
+    private readonly HashSet<RasterKey> lent = [];
+
+    private SKImage OnGpu(RasterKey key, SKImage raster, GRRecordingContext gpu)
+    {
+        if (raster.IsTextureBacked || (long)raster.Width * raster.Height * 4 < OnGpuFromBytes || gpu is not GRContext context || lent.Contains(key)) return raster;
+        var texture = raster.ToTextureImage(context);
+        if (texture == null) return raster;
+        rasters[key] = texture;
+        raster.Dispose();
+        return texture;
     }
 
     // Its own method: a lambda in Raster would allocate its closure on every call, the cached ones too.
@@ -190,8 +207,14 @@ public sealed class ArtLibrary : IDisposable
     private SKImage? NearestReady(string path)
     {
         SKImage? best = null;
+        RasterKey bestKey = default;
         foreach (var (key, value) in rasters)
-            if (key.Path == path && value != null && (best == null || value.Width > best.Width)) best = value;
+        {
+            if (key.Path != path || value == null || (best != null && value.Width <= best.Width)) continue;
+            best = value;
+            bestKey = key;
+        }
+        if (best != null && !best.IsTextureBacked) lent.Add(bestKey);
         return best;
     }
 

@@ -216,8 +216,8 @@ public sealed partial class Renderer
     {
         foreach (var layer in RetainedLayer.HeldBy(this)) yield return (layer.Owner?.Name ?? "", layer.SurfaceSize.Width, layer.SurfaceSize.Height);
         if (belowSurface != null) yield return ("(under a scrim)", belowSize.W, belowSize.H);
-        if (fadeSurface != null) yield return ("(a fading group)", fadeSize.W, fadeSize.H);
-        if (turnSurface != null) yield return ("(a turning group)", turnSize.W, turnSize.H);
+        if (fadeSurface != null) yield return ($"(a fading group {fadeNode?.Name})", fadeSize.W, fadeSize.H);
+        if (turnSurface != null) yield return ($"(a turning group {turnNode?.Name})", turnSize.W, turnSize.H);
         foreach (var (group, _) in groupSurfaces) yield return ("(a faded group's own picture)", group.Canvas.DeviceClipBounds.Width, group.Canvas.DeviceClipBounds.Height);
     }
 
@@ -1372,7 +1372,7 @@ public sealed partial class Renderer
     {
         if (fadeNode != node)
         {
-            if (fadeSeen) return false;
+            if (fadeSeen || SmallGroup(node, matrix)) return false;
             DropFade();
             fadeNode = node;
         }
@@ -1427,6 +1427,18 @@ public sealed partial class Renderer
         if (cover != null && cover.IsDescendantOf(node)) cover = null;
         node.SubtreeChanged = false;
         return true;
+    }
+
+    // A group that covers no more than this share of the surface is drawn through a layer of its own size each frame
+    // rather than kept as a picture of the surface's: a stamp fading on a card square held a picture of the whole
+    // window, some 3.5 MB, for as long as it stayed faint, often all of a round.
+    private const int SmallGroupShare = 4;
+
+    private bool SmallGroup(Node node, SKMatrix matrix)
+    {
+        var drawn = SKRectI.Empty;
+        SubtreeBounds(node, matrix, new SKRectI(0, 0, keptSize.W, keptSize.H), ref drawn, spillBlur: true);
+        return (long)drawn.Width * drawn.Height * SmallGroupShare <= (long)keptSize.W * keptSize.H;
     }
 
     // A change of the group's own or an ancestor's other than of alpha may alter how all of it looks (controls under

@@ -105,7 +105,7 @@ public class Image : Node
         // Rasterise the whole picture at the size its shown part needs.
         var scaleX = sub.Width > 0 ? dest.Width / sub.Width : 1;
         var scaleY = sub.Height > 0 ? dest.Height / sub.Height : 1;
-        var image = App.Art.Raster(sprite.Path, (int)MathF.Ceiling(natural.Width * scaleX * pixelsX), (int)MathF.Ceiling(natural.Height * scaleY * pixelsY));
+        var image = App.Art.Raster(sprite.Path, (int)MathF.Ceiling(natural.Width * scaleX * pixelsX), (int)MathF.Ceiling(natural.Height * scaleY * pixelsY), canvas.Context);
         if (image == null)
         {
             context.Animating |= App.Art.PendingCount > 0;

@@ -115,7 +115,7 @@ internal sealed class GameBench(TextWriter output, MemoryProfile? profile = null
 
     public void BeforeFrame(App app)
     {
-        profile?.Sample(step.ToString(), app.Art);
+        profile?.Sample(step.ToString(), app.Art, string.Join('+', (PopupManager.instance?.openPopups ?? []).Select(p => p.GetType().Name)));
         if (pendingUp is { } up)
         {
             app.Input.QueueUp(up.Stage, up.Screen);

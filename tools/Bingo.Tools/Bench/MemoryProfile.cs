@@ -23,14 +23,32 @@ internal sealed partial class MemoryProfile
     private long samples;
     private readonly StringBuilder trace = new();
     private string? taken;
+    private long mark;
+    private string? markStep;
+    private int inStep;
+    private readonly StringBuilder rises = new();
 
     public void Watch(Renderer watched) => renderer = watched;
 
     /// <summary>Reads the parts again if the process holds more than it did at the last reading; between frames.</summary>
-    public void Sample(string step, ArtLibrary? library)
+    public void Sample(string step, ArtLibrary? library, string? shown = null)
     {
         art = library;
         var rss = ResidentBytes();
+        if (step != markStep)
+        {
+            markStep = step;
+            inStep = 0;
+        }
+        inStep++;
+        // The high-water mark rises within a frame as well as between them: each rise is put down to the frame before
+        // this reading, with what is resident now and what the GPU's cache and the held surfaces hold.
+        var hwm = HighWaterBytes();
+        if (hwm >= mark + Step)
+        {
+            rises.Append(CultureInfo.InvariantCulture, $" {step}#{inStep}:{hwm >> 20}(rss {rss >> 20}, {Parts()}{(shown is { Length: > 0 } ? ", " + shown : "")})");
+            mark = hwm;
+        }
         if (samples++ % 15 == 0) trace.Append(CultureInfo.InvariantCulture, $" {rss >> 20}");
         if (rss < highest + Step && taken != null) return;
         highest = Math.Max(highest, rss);
@@ -40,9 +58,10 @@ internal sealed partial class MemoryProfile
     /// <summary>The reading at the highest point since the last report, then starts over.</summary>
     public string Report(string phase)
     {
-        var line = $"profile {phase}: {taken ?? "(nothing read)"}\n  resident MB every 15 frames since the last report:{trace}";
+        var line = $"profile {phase}: {taken ?? "(nothing read)"}\n  resident MB every 15 frames since the last report:{trace}\n  high-water mark rose at:{rises}";
         taken = null;
         trace.Clear();
+        rises.Clear();
         return line;
     }
 
@@ -50,6 +69,24 @@ internal sealed partial class MemoryProfile
     {
         var fields = File.ReadAllText("/proc/self/statm").Split(' ');
         return long.Parse(fields[1], CultureInfo.InvariantCulture) * PageBytes;
+    }
+
+    private static long HighWaterBytes()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("VmHWM:", StringComparison.Ordinal)) return long.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) * 1024;
+        return 0;
+    }
+
+    // A short reading of the parts most likely to move: the GPU's cache, the held surfaces, the C and managed heaps.
+    private string Parts()
+    {
+        long gpuBytes = 0;
+        if (renderer?.Gpu is GRContext context) context.GetResourceCacheUsage(out _, out gpuBytes);
+        var surfaces = renderer == null ? 0 : renderer.HeldSurfaces().Sum(h => (long)h.Width * h.Height * 4);
+        var malloc = mallinfo2();
+        var gc = GC.GetGCMemoryInfo();
+        return FormattableString.Invariant($"gpu {gpuBytes >> 20} surf {surfaces >> 20} c {(long)(malloc.UsedBytes + malloc.MappedBytes) >> 20} gc {gc.TotalCommittedBytes >> 20}");
     }
 
     private string Take(string step, long rss)
