@@ -15,13 +15,13 @@ internal static class CodeWarmup
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
     /// <summary>
-    /// Starts compiling, in the background and below the game's own priority, the methods of the assembly's types in
+    /// Starts compiling, in the background and below the game's own priority, the methods of the assemblies' types in
     /// those namespaces (and the namespaces inside them). Compiled code stays for the life of the process: what is
     /// compiled is what the next screens are likely to run, not all there is.
     /// </summary>
-    public static Thread Start(Assembly assembly, params string[] namespaces)
+    public static Thread Start(IReadOnlyList<Assembly> assemblies, params string[] namespaces)
     {
-        var thread = new Thread(() => Prepare(InNamespaces(assembly, namespaces)))
+        var thread = new Thread(() => Prepare(assemblies.SelectMany(a => InNamespaces(a, namespaces))))
         {
             IsBackground = true,
             Priority = ThreadPriority.Lowest,
@@ -50,13 +50,14 @@ internal static class CodeWarmup
     public static int Prepare(IEnumerable<Type> types)
     {
         var prepared = 0;
-        var seen = new HashSet<Type>();
+        var done = new HashSet<Type>();
         foreach (var type in types)
         {
             if (type.ContainsGenericParameters || type.IsInterface) continue;
-            // A generic base class given its types (a picker of colours) has its code compiled for them here too.
-            for (var t = type; t != null && t.Assembly == type.Assembly && seen.Add(t); t = t.BaseType)
-                if (t == type || t.IsConstructedGenericType) prepared += PrepareDeclared(t);
+            // A generic base class given its types (a picker of colours) has its code compiled for them here too. A
+            // plain base class is compiled when its own turn comes, whether or not a class built on it came first.
+            for (var t = type; t != null && t.Assembly == type.Assembly; t = t.BaseType)
+                if ((t == type || t.IsConstructedGenericType) && done.Add(t)) prepared += PrepareDeclared(t);
         }
         return prepared;
     }
@@ -79,6 +80,9 @@ internal static class CodeWarmup
             return 0;
         try
         {
+            // A virtual method (an override, an interface's) that has not been called has no entry point yet, and
+            // preparing it alone compiles nothing; asking for its address first gives it one.
+            if (method.IsVirtual) _ = method.MethodHandle.GetFunctionPointer();
             RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
             return 1;
         }

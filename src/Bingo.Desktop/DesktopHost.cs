@@ -48,10 +48,16 @@ internal sealed unsafe class DesktopHost : IDisposable
     // About a third of the avatar picker's nodes: it comes in over three frames of its fade rather than one.
     private const int FirstDrawsPerFrame = 120;
 
-    // The code of the round, the pickers, the shops, the rewards and the tutorial's steps the lobby opens; the lobby's
-    // own and the platform's is compiled by the time the lobby has settled. About a quarter of the game's methods:
-    // all of them held 15 to 25 MB more at the peak.
-    private static readonly string[] WarmedNamespaces = ["Bingo.Game.Round", "Bingo.Game.Content.Pickers", "Bingo.Game.Lobby.Shops", "Bingo.Game.Rewards", "Bingo.Game.Lobby.Tutorial"];
+    // The code of the round, the pickers, the shops, the rewards and the tutorial's steps the lobby opens, and what
+    // every dialog runs the first time one opens: its frame and buttons, the dialogs' manager, the sounds, and the
+    // platform's drawing, scene, tweens and widgets, most of which the lobby has run by then. All of the game's code
+    // held 15 to 25 MB more at the peak.
+    private static readonly string[] WarmedNamespaces =
+    [
+        "Bingo.Game.Round", "Bingo.Game.Content.Pickers", "Bingo.Game.Lobby.Shops", "Bingo.Game.Rewards", "Bingo.Game.Lobby.Tutorial",
+        "Bingo.Game.Theme", "Bingo.Game.Shell.Popups", "Bingo.Game.Shell.Sound",
+        "Bingo.Platform.Rendering", "Bingo.Platform.Scene", "Bingo.Platform.Tweening", "Bingo.Platform.Widgets",
+    ];
 
     private readonly StartCollection startCollection = new(LobbyScreen.ScreenName, settledSeconds: 1);
 
@@ -191,7 +197,7 @@ internal sealed unsafe class DesktopHost : IDisposable
             else if (startCollection.CompileDue(app.Screens.CurrentName, app.Art.PendingCount, app.UnscaledTime))
             {
                 // The lobby is up and idle: what the screens it opens run is compiled while the player looks at it.
-                CodeWarmup.Start(typeof(GameBoot).Assembly, WarmedNamespaces);
+                CodeWarmup.Start([typeof(GameBoot).Assembly, typeof(Renderer).Assembly], WarmedNamespaces);
             }
             var drew = (app.TakeRedraw() || animating || app.Art.PendingCount > 0) && Draw();
             if (icon is { IsCompleted: true } drawn)

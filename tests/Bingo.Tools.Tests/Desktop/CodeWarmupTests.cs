@@ -41,13 +41,51 @@ public class CodeWarmupTests
     /// Compiles what has a body of its own for any caller: both constructors, Shape.Twice and Square.Area; and for
     /// Crate, its constructor and its base Holder of int's constructor and Value. A generic method or a generic type
     /// on its own (compiled per use), an abstract method and a call into a library that is not there are passed over
-    /// without failing.
+    /// without failing. A base class listed after a class built on it is compiled all the same.
     /// </summary>
     [Fact]
     public void CompilesPlainMethodsAndPassesOverTheRest()
     {
         Assert.Equal(4, CodeWarmup.Prepare([typeof(Shape), typeof(Square), typeof(Box<>), typeof(Native)]));
+        Assert.Equal(4, CodeWarmup.Prepare([typeof(Square), typeof(Shape)]));
         Assert.Equal(3, CodeWarmup.Prepare([typeof(Crate), typeof(Holder<>)]));
+    }
+
+    private interface IDrawn
+    {
+        int Drawn();
+    }
+
+    private abstract class Piece
+    {
+        public abstract int Size();
+    }
+
+    // Never called anywhere: whatever of them is compiled, Prepare compiled.
+    private sealed class Tile : Piece, IDrawn
+    {
+        public override int Size() => 3;
+
+        public int Drawn() => Size() + 1;
+    }
+
+    private sealed class Slab : Piece, IDrawn
+    {
+        public override int Size() => 4;
+
+        public int Drawn() => Size() + 2;
+    }
+
+    [Fact]
+    public void CompilesOverridesAndInterfaceMethodsBeforeTheirFirstCall()
+    {
+        // The first time compiles the warm-up's own code too; the second counts only what it compiled of the class.
+        CodeWarmup.Prepare([typeof(Slab)]);
+        var before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var prepared = CodeWarmup.Prepare([typeof(Tile)]);
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+        // The constructor, Size and Drawn.
+        Assert.Equal((3, 3), (prepared, compiled));
     }
 
     [Fact]
