@@ -46,13 +46,15 @@ public class TabButton : GlossyButton
     // stays gold rather than turning a muddy mauve.
     private const float PlumShare = 0.35f;
 
-    // A warm hue (gold) drawn towards the plum turns a muddy brown: it keeps nearly clear of it, a little darker
-    // instead so its words stay as readable, and reads as a deep amber.
+    // A warm hue (gold) drawn towards the plum, or dimmed evenly, turns a muddy brown: it keeps clear of the plum and
+    // its green and blue fall further than its red, so it deepens into a rich amber as dark as the other shaded tabs
+    // and its words stay as readable.
     private static SKColor shade(SKColor own, SKColor plum)
     {
         var warm = own.Red > own.Blue + 96;
-        var dim = Palette.Darkened(own, warm ? 0.6f : 0.68f);
-        var share = warm ? 0.1f : PlumShare;
+        if (warm) return new((byte)(own.Red * 0.67f), (byte)(own.Green * 0.53f), (byte)(own.Blue * 0.2f), own.Alpha);
+        var dim = Palette.Darkened(own, 0.68f);
+        var share = PlumShare;
         byte mix(byte a, byte b) => (byte)(a + (b - a) * share);
         return new(mix(dim.Red, plum.Red), mix(dim.Green, plum.Green), mix(dim.Blue, plum.Blue), own.Alpha);
     }

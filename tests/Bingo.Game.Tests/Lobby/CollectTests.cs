@@ -81,6 +81,10 @@ public sealed class CollectTests
         var timer = (Bingo.Platform.Widgets.Label)button.Find("CollectTimer")!;
         var inkRight = timer.WorldBounds.Left + timer.LineInk.Max(i => i.Right) * timer.WorldBounds.Width / timer.Width;
         Assert.True(box.Right - inkRight >= 44, $"the countdown ends {box.Right - inkRight} from the button's end");
+        // The count and the smaller countdown beside it stand on one baseline (digits have no descenders).
+        var filling = Bingo.Game.Tests.Shell.TextInk.Of((Bingo.Platform.Widgets.Label)button.Find("CollectCount")!);
+        var countdown = Bingo.Game.Tests.Shell.TextInk.Of(timer);
+        Assert.InRange(countdown.Top - filling.Top, -1.5f, 1.5f);
         var shine = button.Find("CollectShine")!;
         // The glow turns: its rays reach half its own width from its middle, whatever its bounds as turned.
         var reach = shine.WorldBounds.MidY - shine.Width * box.Width / button.Width / 2;
@@ -116,7 +120,7 @@ public sealed class CollectTests
         // The badge stands at the end of the count it explains, level with it, clear of it and of the button's
         // rounded end, and the count clear of the ticket.
         var notice = Bingo.Game.Tests.Shell.TextInk.Of(count);
-        Assert.True(box.Right - badge.Right >= 24 && badge.Left - notice.Right >= 10, $"the clock badge {badge} by the count {notice} on the button {box}");
+        Assert.True(box.Right - badge.Right >= 36 && badge.Left - notice.Right >= 10, $"the clock badge {badge} by the count {notice} on the button {box}");
         Assert.InRange(badge.MidY - notice.MidY, -12, 12);
         // The tilted ticket's edge stands about 100 right of its middle at the count's height.
         var ticket = button.Find("CollectIcon")!.WorldBounds;

@@ -27,6 +27,7 @@ public static class MaterialSheet
         var canvas = surface.Canvas;
         canvas.Clear(new SKColor(0x2a, 0x18, 0x56));
         using var paint = new SKPaint { IsAntialias = true };
+        using var cell = SKSurface.Create(new SKImageInfo(Cell, Cell));
         for (var row = 0; row < names.Length; row++)
         {
             var material = library.Get(names[row]);
@@ -49,13 +50,32 @@ public static class MaterialSheet
                     SKMatrix.CreateTranslation(inset, inset).PreConcat(SKMatrix.CreateScale(side / picture.Width, side / picture.Height)));
                 using var shader = material.ToShader(content, new SKSize(Cell, Cell), moments[column]);
                 paint.Shader = shader;
+                // Each effect shown in the shape the game shows it in: a dauber's disc, an avatar's rounded tile.
+                var radius = utility ? 0 : picture == daub ? Cell / 2f : Cell * 0.16f;
+                var shape = new SKRoundRect(new SKRect(0, 0, Cell, Cell), radius);
+                cell.Canvas.Clear(SKColors.Transparent);
+                cell.Canvas.Save();
+                cell.Canvas.ClipRoundRect(shape, antialias: true);
+                cell.Canvas.DrawRect(0, 0, Cell, Cell, paint);
+                cell.Canvas.Restore();
+                paint.Shader = null;
                 canvas.Save();
                 canvas.Translate(x, y);
-                // Each effect shown in the shape the game shows it in: a dauber's disc, an avatar's rounded tile.
-                if (utility) canvas.ClipRect(new SKRect(0, 0, Cell, Cell));
-                else if (picture == daub) canvas.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, Cell, Cell), Cell / 2f), antialias: true);
-                else canvas.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, Cell, Cell), Cell * 0.16f), antialias: true);
-                canvas.DrawRect(0, 0, Cell, Cell, paint);
+                // A faint well under every moment, so a moment that leaves nothing drawn (a dissolve's end) reads as
+                // the picture gone from its place, ringed in a dashed outline, rather than as a frame left out.
+                paint.Color = Well;
+                canvas.DrawRoundRect(shape, paint);
+                using (var drawn = cell.Snapshot()) canvas.DrawImage(drawn, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest));
+                if (Empty(cell))
+                {
+                    using var dashes = SKPathEffect.CreateDash([10, 8], 0);
+                    using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = SKColors.White.WithAlpha(110), PathEffect = dashes };
+                    // Round the portrait's place: a utility's portrait stands inset in its cell, as a rounded tile.
+                    var inner = utility
+                        ? new SKRoundRect(new SKRect(inset, inset, Cell - inset, Cell - inset), side * 0.16f)
+                        : new SKRoundRect(new SKRect(3, 3, Cell - 3, Cell - 3), MathF.Max(0, radius - 3));
+                    canvas.DrawRoundRect(inner, ring);
+                }
                 canvas.Restore();
             }
             paint.Shader = null;
@@ -67,6 +87,19 @@ public static class MaterialSheet
         using var png = image.Encode(SKEncodedImageFormat.Png, 100);
         File.WriteAllBytes(path, png.ToArray());
         log.WriteLine($"wrote {path}");
+    }
+
+    private static readonly SKColor Well = new(0x36, 0x22, 0x6a);
+
+    /// <summary>Whether a moment left nothing to see in its cell.</summary>
+    private static bool Empty(SKSurface cell)
+    {
+        using var pixels = new SKBitmap(new SKImageInfo(Cell, Cell, SKColorType.Rgba8888, SKAlphaType.Premul));
+        if (!cell.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, 0, 0)) return false;
+        var bytes = pixels.GetPixelSpan();
+        for (var i = 3; i < bytes.Length; i += 4)
+            if (bytes[i] > 12) return false;
+        return true;
     }
 
     private static SKImage Picture(string path)

@@ -44,6 +44,8 @@ public sealed class AchievementNotification : Node
     private readonly Image weeklyIcon;
     private readonly Meter progressBarImage;
     private readonly Label descriptionText;
+    // How far along the quest is, in steps, after the bar: the bar alone does not say how many steps are left.
+    private readonly Label countText;
     // Never shown: sets the description at the least readable size to find the lines it needs in each form.
     private readonly Label measure;
     private readonly List<BaseAchievementContext> _queue = [];
@@ -63,6 +65,7 @@ public sealed class AchievementNotification : Node
         descriptionText = SocialUi.label(mainRect, "NotifDescription", "", descriptionStyle, new Vector2(420, 96), 0, 1, 377, -60);
         measure = mainRect.Add(new Label("", descriptionStyle, "NotifMeasure") { Active = false });
         progressBarImage = mainRect.Add(new Meter(Palette.Green, "NotifBar") { SizeDelta = new Vector2(390, 36) });
+        countText = mainRect.Add(new Label("", countStyle, "NotifCount"));
         completePanel = SocialUi.icon(mainRect, "icons/check.svg", new Vector2(60, 60), 1, 0, -45, 40, "NotifComplete");
         incompletePanel = SocialUi.icon(mainRect, "icons/star_level.svg", new Vector2(60, 60), 1, 0, -45, 40, "NotifIncomplete");
         arrange(Form.Strip);
@@ -169,8 +172,7 @@ public sealed class AchievementNotification : Node
                 descriptionText.Style = styleOf(Form.Upright);
                 descriptionText.SizeDelta = new Vector2(UPRIGHT_WIDTH - 44, 100 + grown);
                 descriptionText.At(0, 1, UPRIGHT_WIDTH / 2, -LOW_TEXT_TOP - (100 + grown) / 2);
-                progressBarImage.SizeDelta = new Vector2(UPRIGHT_WIDTH - 2 * (LOW_ROW_END + LOW_ROW + LOW_BAR_GAP), LOW_BAR_HEIGHT);
-                progressBarImage.At(0, 0, UPRIGHT_WIDTH / 2, LOW_ROW_Y + LOW_ROW / 2);
+                placeBarAndCount(UPRIGHT_WIDTH, LOW_ROW_Y + LOW_ROW / 2);
                 break;
             case Form.Low:
                 // The description across the strip, clear of its top edge; under it the row of the icon, the bar
@@ -179,19 +181,37 @@ public sealed class AchievementNotification : Node
                 descriptionText.Style = styleOf(Form.Low);
                 descriptionText.SizeDelta = new Vector2(LOW_WIDTH - 2 * LOW_TEXT_SIDE, textHeight);
                 descriptionText.At(0, 1, LOW_WIDTH / 2, -LOW_TEXT_TOP - textHeight / 2);
-                var barWidth = LOW_WIDTH - 2 * (LOW_ROW_END + LOW_ROW + LOW_BAR_GAP);
-                progressBarImage.SizeDelta = new Vector2(barWidth, LOW_BAR_HEIGHT);
-                progressBarImage.At(0, 0, LOW_WIDTH / 2, LOW_ROW_Y + LOW_ROW / 2);
+                placeBarAndCount(LOW_WIDTH, LOW_ROW_Y + LOW_ROW / 2);
                 break;
             default:
                 descriptionText.Style = descriptionStyle;
                 descriptionText.SizeDelta = new Vector2(420, 96 + grown);
                 descriptionText.At(0, 1, 377, -60 - grown / 2);
-                progressBarImage.SizeDelta = new Vector2(390, 36);
-                progressBarImage.At(0, 0, 362, 40);
+                // The strip's bar gives up its right end to the count, which stands before the mark.
+                progressBarImage.SizeDelta = new Vector2(390 - COUNT_WIDTH - COUNT_GAP, 36);
+                progressBarImage.At(0, 0, 362 - (COUNT_WIDTH + COUNT_GAP) / 2, 40);
+                countText.Style = countStyle;
+                countText.SizeDelta = new Vector2(COUNT_WIDTH, 44);
+                countText.At(0, 0, 362 + 195 - COUNT_WIDTH / 2, 40);
                 break;
         }
         balanceDescription();
+    }
+
+    /// <summary>
+    /// The row's bar between the icon and the mark, short of its right end by the count, which stands between the bar
+    /// and the mark on the bar's middle line.
+    /// </summary>
+    private void placeBarAndCount(float width, float y)
+    {
+        var room = width - 2 * (LOW_ROW_END + LOW_ROW + LOW_BAR_GAP);
+        var barWidth = room - LOW_COUNT_WIDTH - COUNT_GAP;
+        var left = LOW_ROW_END + LOW_ROW + LOW_BAR_GAP;
+        progressBarImage.SizeDelta = new Vector2(barWidth, LOW_BAR_HEIGHT);
+        progressBarImage.At(0, 0, left + barWidth / 2, y);
+        countText.Style = countStyle with { Size = LOW_COUNT_SIZE };
+        countText.SizeDelta = new Vector2(LOW_COUNT_WIDTH, LOW_ROW);
+        countText.At(0, 0, left + room - LOW_COUNT_WIDTH / 2, y);
     }
 
     // The description's box in each form: its left edge and its full width, as the arrangement above sets them.
@@ -274,6 +294,13 @@ public sealed class AchievementNotification : Node
     private const float LOW_TEXT_FOOT = LOW_ROW_Y + LOW_ROW;
     private const float LOW_BAR_HEIGHT = 18;
     private const float LOW_BAR_GAP = 18;
+    // The count after the bar: "12/12" at its size fits its box; a narrower one would shrink the longest counts.
+    private const float COUNT_WIDTH = 96;
+    private const float COUNT_GAP = 10;
+    private const float LOW_COUNT_WIDTH = 84;
+    private const float LOW_COUNT_SIZE = 30;
+    private static readonly Bingo.Platform.Text.TextStyle countStyle =
+        TextStyles.Body with { Size = 32, MinSize = 22, Wrap = false, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge };
 
     /// <summary>
     /// The low strip's height with three lines of words at the least readable size, which the longest quests take
@@ -665,8 +692,15 @@ public sealed class AchievementNotification : Node
         bool finished = a.complete || a.currentProgress >= a.progressToComplete;
         completePanel.Active = finished;
         incompletePanel.Active = !finished;
+        countText.Text = countOf(a);
         setProgressBar(a.progressToComplete <= 0 ? 1 : (a.currentProgress - 1f) / a.progressToComplete, true);
     }
+
+    /// <summary>The steps counted out of the quest's target, never past it.</summary>
+    public static string countOf(BaseAchievementContext a) =>
+        $"{Math.Clamp(a.currentProgress, 0, Math.Max(a.progressToComplete, 0))}/{Math.Max(a.progressToComplete, 0)}";
+
+    public string count => countText.Text;
 
     public void setProgressBar(float percent, bool instant)
     {

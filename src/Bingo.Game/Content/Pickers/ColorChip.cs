@@ -4,6 +4,7 @@ using Bingo.Platform.Input;
 using Bingo.Platform.Scene;
 using Bingo.Platform.Tweening;
 using Bingo.Platform.Widgets;
+using SkiaSharp;
 
 namespace Bingo.Game.Content.Pickers;
 
@@ -140,13 +141,16 @@ public abstract class ColorChip : Node, IPointerClickHandler, IPointerDownHandle
         });
     }
 
+    /// <summary>The price of a colour the player cannot pay for: the house red lifted towards white, so it reads on the shelf.</summary>
+    public static readonly SKColor ShortOfCoins = new(0xff, 0x9c, 0x93);
+
     /// <summary>Shows the price of a colour not owned, open at once.</summary>
     protected void showPrice(string price, bool affordable)
     {
         App.Tweens.Stop("statusFade", _statusCanvasGroup);
-        // The light red, at full strength: the base tone, or a faded one, sinks into the dark shelf, and the colour
+        // A pale red, at full strength: the base tone, or a faded one, sinks into the dark shelf, and the colour
         // alone says the player is short of coins.
-        coinAmountText.Color = affordable ? Palette.White : Palette.Red.Light;
+        coinAmountText.Color = affordable ? Palette.White : ShortOfCoins;
         statusAlpha = 1;
         coinAmountText.Text = price;
         expand(true, true, () =>

@@ -16,10 +16,10 @@ public sealed partial class CollectButton
     public const float TICKET_AMOUNT_LEFT_X = -45;
 
     /// <summary>The count's place on the clock notice's face, left of the clock badge.</summary>
-    public const float TICKET_AMOUNT_NOTICE_X = -8;
+    public const float TICKET_AMOUNT_NOTICE_X = -18;
 
     // The clock badge's middle, from the button's right end and over its middle (a little, for the lip under the face).
-    private const float ClockBadgeX = -74, ClockBadgeY = 6;
+    private const float ClockBadgeX = -86, ClockBadgeY = 6;
 
     // The right half of the button, where the words sit; the count's two places are taken from its centre.
     private const float TextColumnX = -200;
@@ -81,8 +81,9 @@ public sealed partial class CollectButton
         ticketAmountText = Add(new Label("", TextStyles.Button(Palette.Green, 56), "CollectCount") { SizeDelta = new Vector2(170, 70) });
         ticketAmountText.At(1, 0, TextColumnX + TICKET_AMOUNT_CENTER_X, CountY);
         timerText = Add(new Label("", TextStyles.Button(Palette.Red, TimerSize), "CollectTimer") { SizeDelta = new Vector2(160, 70) });
-        // Clear of the button's rounded end, and a size under the count beside it so the two keep a clear gap.
-        timerText.At(1, 0, -110, 42);
+        // Clear of the button's rounded end, and a size under the count beside it so the two keep a clear gap; a little
+        // lower than the count's middle, so the smaller words stand on the count's baseline.
+        timerText.At(1, 0, -110, TimerY);
         timerText.Active = false;
         // A clock face rather than a bare "!": the count stands still because the device's clock reads wrong.
         _timeWizardNotif = Add(new ClockDot(80));
@@ -96,6 +97,7 @@ public sealed partial class CollectButton
 
     // The count's two heights: under the caption or countdown, or alone in the middle of the notice face.
     private const float CountY = 38;
+    private const float TimerY = 33;
     private const float CountNoticeY = 85;
     // Large, yet a size under the ready face's word, so that it keeps a clear gap from the ticket and the clock badge
     // either side of it.

@@ -335,6 +335,10 @@ public sealed class DailySpinWheelTests
         Assert.True(ink.Right <= wheel.Left + 4 && ink.Top >= wheel.Top && ink.Bottom <= wheel.Bottom, $"SPIN! {ink} beside the wheel {wheel}");
         var tab = icon.Find("SpinIconBackdrop")!.WorldBounds;
         Assert.InRange(tab.Top - button.Bottom, 2, 24);
+        // Nor does the wheel, which hangs a little under the tab, reach down onto the button's top edge.
+        // The wheel turns to and fro: its rim is its unturned radius from its middle, whatever its bounds as turned.
+        var rim = wheel.MidY - icon.Find("SpinIconImage")!.Width * DailySpinIcon.REST_SCALE * button.Width / spin.Game.Lobby.collectButton.Width / 2;
+        Assert.True(rim - button.Bottom >= 3, $"the wheel's rim {rim} on the button's top edge {button}");
         // The wheel stands inside the button's right end, well clear of the stage's edge.
         Assert.True(button.Right - wheel.Right >= 30 && spin.Game.Host.App.Stage.WorldBounds.Right - wheel.Right >= 55, $"the wheel {wheel} by the stage's edge, the button {button}");
         Assert.True(ink.Left - tab.Left >= 16 && ink.Top > tab.Top && ink.Bottom < tab.Bottom, $"SPIN! {ink} on its tab {tab}");

@@ -53,6 +53,26 @@ public sealed class BannerRoomTests
         Assert.True(ink.Top - bar.Bottom >= 12, $"the words' ink at {ink} is {ink.Top - bar.Bottom:0} over the bar at {bar}");
     }
 
+    // The bar alone does not say how many steps are left: the count stands after it, whole, clear of the bar and of
+    // the mark it runs to, on the bar's line.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(4, true)]
+    public void TheCountOfStepsStandsBetweenTheBarAndTheMark(int cards, bool fullStandings)
+    {
+        using var game = new RoundGame();
+        var (_, _, bar) = shown(game, cards, fullStandings);
+        var notif = (AchievementNotification)game.Host.App.Stage.Find(nameof(AchievementNotification))!;
+        var quest = notif.currentAchievement!;
+        Assert.Equal($"{quest.currentProgress}/{quest.progressToComplete}", notif.count);
+        var label = (Label)game.Host.App.Stage.Find("NotifCount")!;
+        var count = label.WorldBounds;
+        var mark = world(game, "NotifIncomplete");
+        Assert.False(label.IsTruncated);
+        Assert.True(count.Left >= bar.Right && count.Right <= mark.Left, $"the count at {count} is not between the bar at {bar} and the mark at {mark}");
+        Assert.True(Math.Abs(count.MidY - bar.MidY) <= 2, $"the count at {count} stands off the bar's line at {bar}");
+    }
+
     // In the round's low strip the words stand well under its top rim, across the strip, and under them the icon, the
     // bar and the mark it runs to share one row inside the strip, clear of its rim and lip, of the words and of each
     // other.

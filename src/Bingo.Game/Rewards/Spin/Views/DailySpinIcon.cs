@@ -38,10 +38,11 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     /// on the button's top edge with a slim gap of the room between, its foot and the wheel's rim both clear of the
     /// button's outline, so that it reads as a badge docked on the button rather than one half hidden behind it; the
     /// wheel rises out of the tab like a badge.</summary>
-    private const float HUB_RISE = 64;
+    private const float HUB_RISE = 72;
 
-    /// <summary>How far under the wheel's hub the tab's middle (and the word on it) stands, in the icon's units.</summary>
-    private const float TAB_DROP = 30;
+    /// <summary>How far under the wheel's hub the tab's middle (and the word on it) stands, in the icon's units: the
+    /// wheel's rim ends at the tab's foot, so neither reaches down onto the button.</summary>
+    private const float TAB_DROP = 49;
 
     public DailySpinIcon() : base(nameof(DailySpinIcon))
     {
