@@ -92,7 +92,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // The size of "BINGO!" on the banner: under a second word's line it comes down, the lines closer, so that the two
     // keep inside the band rather than spilling over the card's numbers under it.
     private const float BINGO_SIZE = 150;
-    private const float BINGO_UNDER_WORD_SIZE = 98;
+    private const float BINGO_UNDER_WORD_SIZE = 80;
     private const float UNDER_WORD_LINE_SPACING = 0.74f;
 
     /// <summary>
