@@ -59,7 +59,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // Three at once have rows deeper than the standard card's: their numbers, daubs and specials stand two sizes larger
     // in them, filling the square as far as its width allows, so that on the two small cards a star, a coin or a stamp
     // reads as large as on any other.
-    private static readonly Shape TrioShape = new(70, 116, RIM, 52, 70, "frames/card_frame_trio.svg");
+    private static readonly Shape TrioShape = new(70, 116, RIM, 58, 70, "frames/card_frame_trio.svg");
     private static readonly Shape FourShape = new(62, 77, RIM, 54, BingoSquare.NUMBER_SIZE, "frames/card_frame_four.svg");
 
     private readonly record struct Shape(float HeaderHeight, float CellHeight, float Foot, float LetterSize, float NumberSize, string Frame)
