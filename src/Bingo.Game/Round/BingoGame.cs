@@ -571,11 +571,11 @@ public sealed partial class BingoGame : Node, IAbandonableRound
 
     // A tip's panel keeps to the cards' room, clear of the board of calls and the right-hand column, and its guide to
     // the bare corner under the right-hand column's counters, beside the skip button at the panel's right end; both
-    // about the stage's middle.
+    // about the stage's middle. The guide's room stops a step under the lowest counters, so his hat keeps off them.
     private static readonly (float Left, float Right) TIP_PANEL_SPAN = (CARDS_CENTER_X + ROOM_LEFT, CARDS_CENTER_X + ROOM_RIGHT);
     private const float TIP_GUIDE_LEFT = 1900;
     private const float TIP_GUIDE_FLOOR = 10;
-    private const float TIP_GUIDE_HEIGHT = 300;
+    private const float TIP_GUIDE_HEIGHT = 258;
     private static readonly SkiaSharp.SKRect TIP_GUIDE_ROOM = new(
         TIP_GUIDE_LEFT - Bingo.Platform.App.StageWidth / 2, TIP_GUIDE_FLOOR - Bingo.Platform.App.StageHeight / 2,
         Bingo.Platform.App.StageWidth / 2 - 20, TIP_GUIDE_FLOOR + TIP_GUIDE_HEIGHT - Bingo.Platform.App.StageHeight / 2);

@@ -59,7 +59,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // Three at once have rows deeper than the standard card's: their numbers, daubs and specials stand two sizes larger
     // in them, filling the square as far as its width allows, so that on the two small cards a star, a coin or a stamp
     // reads as large as on any other.
-    private static readonly Shape TrioShape = new(70, 116, RIM, 52, 70, "frames/card_frame_trio.svg");
+    private static readonly Shape TrioShape = new(70, 116, RIM, 58, 70, "frames/card_frame_trio.svg");
     private static readonly Shape FourShape = new(62, 77, RIM, 54, BingoSquare.NUMBER_SIZE, "frames/card_frame_four.svg");
 
     private readonly record struct Shape(float HeaderHeight, float CellHeight, float Foot, float LetterSize, float NumberSize, string Frame)
@@ -92,7 +92,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // The size of "BINGO!" on the banner: under a second word's line it comes down, the lines closer, so that the two
     // keep inside the band rather than spilling over the card's numbers under it.
     private const float BINGO_SIZE = 150;
-    private const float BINGO_UNDER_WORD_SIZE = 98;
+    private const float BINGO_UNDER_WORD_SIZE = 80;
     private const float UNDER_WORD_LINE_SPACING = 0.74f;
 
     /// <summary>
@@ -338,8 +338,8 @@ public sealed partial class BingoBoard : Node, IRoundCard
         bingoBanner.Position = bingoBanner.Position with { Y = bannerRise(shape) };
         _SpriteUIBinGoAnim.SizeDelta = new Vector2(BANNER_PICTURE_WIDTH, BANNER_PICTURE_HEIGHT * bandDepth(shape));
         bingoText.UniformScale = wordsScale(shape);
-        var bandRise = (BANNER_PICTURE_HEIGHT / 2 - (BAND_TOP_IN_PICTURE + BAND_FOOT_IN_PICTURE) / 2) * bandDepth(shape);
-        bingoText.Fill(0, bandRise, 0, -bandRise);
+        wordsRise = (BANNER_PICTURE_HEIGHT / 2 - (BAND_TOP_IN_PICTURE + BAND_FOOT_IN_PICTURE) / 2) * bandDepth(shape);
+        placeWords();
         for (var i = 0; i < _squares.Count; i++)
         {
             _squares[i].Position = new Vector2((i % 5 + 0.5f) * CELL_WIDTH, -(i / 5 + 0.5f) * shape.CellHeight);
@@ -389,7 +389,23 @@ public sealed partial class BingoBoard : Node, IRoundCard
         bingoText.Style = count > 1
             ? BingoBannerStyle with { Size = BINGO_UNDER_WORD_SIZE, LineSpacing = UNDER_WORD_LINE_SPACING }
             : BingoBannerStyle;
+        placeWords();
         if (picture != null) _SpriteUIBinGoAnim.Sprite = picture;
+    }
+
+    // How far over the picture's middle the band's middle stands, in the picture's units.
+    private float wordsRise;
+
+    // The words on the band's middle by their ink, not their lines' boxes: two lines sat high in theirs, the upper's
+    // outline close on the band's top edge and a wider strip of band left under the lower.
+    private void placeWords()
+    {
+        bingoText.Fill(0, wordsRise, 0, -wordsRise);
+        var lines = bingoText.LineInk;
+        if (lines.Count == 0) return;
+        // From the box's middle down to the ink's (the box runs y down).
+        var low = (lines.Min(l => l.Top) + lines.Max(l => l.Bottom)) / 2 - bingoText.Height / 2;
+        bingoText.Fill(0, wordsRise + low, 0, -wordsRise - low);
     }
 
     /// <summary>The text of the bingo banner: BINGO!, DOUBLE, TRIPLE or MEGA.</summary>

@@ -26,6 +26,13 @@ public sealed class RoundMessagePlate : Node
     private const float TAIL_REACH = 0.24f;
     private const float TAIL_NOTCH = 0.2f;
 
+    /// <summary>
+    /// How far inside each end of the band, in band heights, a tail folds behind it: all of the tail that shows under
+    /// the band lies outside this line, so that over four cards at once it hangs beside the lower cards' corner squares
+    /// rather than over them.
+    /// </summary>
+    public const float TAIL_FOLD = 0.12f;
+
     // The words' margin inside each end of the band.
     private const float WORDS_MARGIN = 44;
 
@@ -114,7 +121,7 @@ public sealed class RoundMessagePlate : Node
         var h = band.Height;
         var drop = h * TAIL_DROP;
         var end = side < 0 ? band.Left : band.Right;
-        var inner = end - side * h * 0.3f;
+        var inner = end - side * h * TAIL_FOLD;
         var tip = end + side * h * TAIL_REACH;
         using var builder = new SKPathBuilder();
         builder.MoveTo(inner, band.Top + drop);
@@ -126,15 +133,15 @@ public sealed class RoundMessagePlate : Node
         return builder.Detach();
     }
 
-    /// <summary>The fold under a band's end: a small triangle from the band's foot down to the tail's.</summary>
+    /// <summary>The fold under a band's end: a small triangle from the band's foot down to the tail's, on the tail's inner end.</summary>
     private static SKPath foldPath(SKRect band, int side)
     {
         var drop = band.Height * TAIL_DROP;
-        var x = side < 0 ? band.Left + band.Height * 0.12f : band.Right - band.Height * 0.12f;
+        var x = side < 0 ? band.Left + band.Height * TAIL_FOLD : band.Right - band.Height * TAIL_FOLD;
         using var builder = new SKPathBuilder();
         builder.MoveTo(x, band.Bottom - 6);
         builder.LineTo(x, band.Bottom + drop);
-        builder.LineTo(x - side * drop * 1.3f, band.Bottom + drop);
+        builder.LineTo(x + side * drop * 1.3f, band.Bottom + drop);
         builder.Close();
         return builder.Detach();
     }

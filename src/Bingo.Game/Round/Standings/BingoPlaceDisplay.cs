@@ -114,6 +114,12 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     // apart.
     private const float TAG_GAP = 6;
 
+    /// <summary>
+    /// How far under the face's middle the name and its tag stand: the row's bright rim over them weighs as part of its
+    /// top, and on the very middle the name's outline read as crowding it.
+    /// </summary>
+    public const float BLOCK_DROP = 3;
+
     /// <summary>The tag that names the player's card that won the place; hidden on other rows.</summary>
     public CardChip cardChip => chip;
 
@@ -241,7 +247,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         var inkHeight = inkBottom - inkTop;
         // Stage units run y up: the ink's middle this far over the box's.
         var inkMid = name.Height / 2 - (inkTop + inkBottom) / 2;
-        var blockTop = NAME_RISE + (inkHeight + TAG_GAP + CardChip.HEIGHT) / 2;
+        var blockTop = NAME_RISE - BLOCK_DROP + (inkHeight + TAG_GAP + CardChip.HEIGHT) / 2;
         name.Position = new Vector2(nameLeft, blockTop - inkHeight / 2 - inkMid);
         chip.At(0, 0.5f, AVATAR_LEFT + nameLeft + chip.Width / 2, blockTop - inkHeight - TAG_GAP - CardChip.HEIGHT / 2);
     }

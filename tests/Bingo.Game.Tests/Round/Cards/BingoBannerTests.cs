@@ -94,6 +94,9 @@ public class BingoBannerTests
             Assert.True(SKRect.Intersect(number, band).IsEmpty, $"the banner's band {band} covers {square.NumberLabel.Text} at {number}");
         }
         Assert.True(MathF.Abs(words.MidY - band.MidY) <= band.Height * 0.12f, $"the banner's words {words} stand off its band's middle {band}");
+        // The words' outline stays on the band: two lines of them stood over its top edge on the small cards.
+        var outline = card.BingoText.Style.OutlineWidth * card.BingoText.WorldBounds.Width / card.BingoText.Width;
+        Assert.True(words.Top - outline >= band.Top && words.Bottom + outline <= band.Bottom, $"the banner's words {words} and their outline {outline} reach off its band {band}");
         var grid = SKRect.Union(card.squares[0].WorldBounds, card.squares[4].WorldBounds);
         Assert.True(picture.Left <= grid.Left + 8 && picture.Right >= grid.Right - 8, $"the ribbon {picture} stops short of the head's ends {grid}");
         Assert.True(card.WinShadeNode.Active, "the card is not shaded under its banner");

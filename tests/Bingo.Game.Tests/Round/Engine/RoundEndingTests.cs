@@ -280,6 +280,11 @@ public class RoundOverMessageTests
         var (left, right) = (box.Left + band.Left * scale, box.Left + band.Right * scale);
         if (count != 2)
             Assert.True(left <= block.Left + 6 && right >= block.Right - 6, $"the band from {left:0} to {right:0} leaves its tails over the cards {block}");
+        // What shows of the tails under the band keeps off the squares: they hung over the lower cards' corner squares.
+        var squares = round.Descendants().OfType<BingoBoard>().Where(c => c.ActiveInHierarchy).SelectMany(c => c.squares).Select(s => s.WorldBounds).Aggregate(SkiaSharp.SKRect.Union);
+        var fold = Bingo.Game.Round.Displays.RoundMessagePlate.TAIL_FOLD * band.Height * scale;
+        if (count == 4)
+            Assert.True(left + fold <= squares.Left && right - fold >= squares.Right, $"the tails from {left + fold:0} and {right - fold:0} hang over the squares {squares}");
         var stage = game.Host.App.Stage;
         foreach (var other in new[] { stage.Descendants().OfType<Bingo.Game.Round.Balls.BingoCallBoard>().Single().WorldBounds, stage.Descendants().OfType<Bingo.Game.Round.Standings.BingoLeaderboard>().Single().WorldBounds })
             Assert.True(SkiaSharp.SKRect.Intersect(other, box) is { IsEmpty: true } || box.Right <= other.Left || box.Left >= other.Right, $"the message at {box} runs onto {other}");

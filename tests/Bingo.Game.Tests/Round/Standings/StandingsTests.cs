@@ -498,10 +498,11 @@ public class StandingsTests
             // The name and its tag as one block in the row's middle, the tag under the name's start.
             var ink = TextInk.Of(label);
             var tag = row.cardChip.WorldBounds;
-            // The block's margins to the row's top and to its face's foot, over the lip, match.
+            // The block's margins to the row's top and to its face's foot, over the lip, match but for the block's
+            // small drop under the bright rim.
             var over = row.WorldBounds.Bottom - ink.Bottom;
             var under = tag.Top - (row.WorldBounds.Top + BingoPlaceDisplay.ROW_LIP);
-            Assert.True(MathF.Abs(over - under) <= 5 && over >= 15, $"place {row.shownPlace}: the name {ink} and its tag {tag} stand {over:0} under the row's top and {under:0} over its lip {row.WorldBounds}");
+            Assert.True(MathF.Abs(over - under - 2 * BingoPlaceDisplay.BLOCK_DROP) <= 5 && over >= 15, $"place {row.shownPlace}: the name {ink} and its tag {tag} stand {over:0} under the row's top and {under:0} over its lip {row.WorldBounds}");
             Assert.True(MathF.Abs(tag.Left - ink.Left) <= 8, $"place {row.shownPlace}: the tag {tag} does not stand under the name {ink}");
         }
         Assert.All(own, row => Assert.Equal(own[0].cardChip.WorldBounds.Size, row.cardChip.WorldBounds.Size));
