@@ -29,9 +29,9 @@ public sealed class BoostShopItem : Node
     public static readonly Vector2 ItemSize = new(360, 330);
 
     // How far either side of the tile's middle the icon and its switch stand while the switch shows.
-    private const float SwitchX = 82;
-    public const float IconSize = 128;
-    private const float IconTop = 6;
+    private const float SwitchX = 94;
+    public const float IconSize = 140;
+    private const float IconTop = 8;
     // The names' band: two lines under the badge, the first line on the same height in every tile, and a name of two
     // lines still keeps air over the price button.
     private const float NameTop = IconTop + IconSize + 8;

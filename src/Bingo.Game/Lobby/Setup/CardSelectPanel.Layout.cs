@@ -22,10 +22,11 @@ public sealed partial class CardSelectPanel : GlossyShape
     private readonly GlossyShape _countBadge;
 
     /// <summary>
-    /// Where the count badge stands for one to four cards: on the lone card's upper right corner, and further up and
-    /// out as the fan opens, so the front card, tilted right, keeps clear of it rather than running under it.
+    /// Where the count badge stands for one to four cards: just out from the front card's upper right corner, pinned
+    /// on it by a nick of its own corner, so it covers none of the card's squares and follows the corner out and down
+    /// as the fan opens and the front card tilts right.
     /// </summary>
-    private static readonly Vector2[] BadgeSpots = [new(161, 152), new(174, 158), new(208, 176), new(246, 196)];
+    private static readonly Vector2[] BadgeSpots = [new(168, 196), new(185, 169), new(210, 151), new(232, 132)];
 
     /// <summary>
     /// The foot of the fan below the panel's middle, for one to four cards: the cards, the outer ones of a wide fan

@@ -40,7 +40,8 @@ public sealed class PostcardBack(PostcardBack.Side side) : Node(side == Side.FRO
             var y = last - (2 - i) * step;
             canvas.DrawLine(split + 24, y, Width - 30, y, paint);
         }
-        drawStamp(canvas, new SKRect(Width - 150, 34, Width - 40, 150), a);
+        // The stamp stands well in from the card's corner, its postmark's waves ending over its own picture.
+        drawStamp(canvas, new SKRect(Width - 160, 46, Width - 52, 160), a);
     }
 
     /// <summary>
@@ -91,7 +92,7 @@ public sealed class PostcardBack(PostcardBack.Side side) : Node(side == Side.FRO
         {
             var y = centre.Y - 16 + i * 16;
             wave.MoveTo(centre.X + 40, y);
-            for (var k = 0; k < 4; k++)
+            for (var k = 0; k < 3; k++)
             {
                 var x = centre.X + 40 + k * 24;
                 wave.QuadTo(x + 6, y - 6, x + 12, y);

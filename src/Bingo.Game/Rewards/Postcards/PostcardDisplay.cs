@@ -55,9 +55,19 @@ public sealed partial class PostcardDisplay : Node, IPointerClickHandler, IClick
     public bool isLocked => _locationContext == null
         || !UserInfo.instance.Stamps.getOrCreateContextByLocationIndex((int)_locationContext.location - 1).done;
 
-    /// <summary>A room's postcard text for this player: the name drawn as typed, and the mascots' pair under one name.</summary>
-    public static string postcardText(LocationContext room, string playerName) =>
-        room.postcardContext.postcardText.Replace("{username}", RichText.Escape(playerName)).Replace("Mossbeard and Pipkin", "Lumadex");
+    /// <summary>
+    /// A room's postcard text for this player: the name drawn as typed, the mascots' pair under one name, and the
+    /// signature on the last line set a little apart from the message, as a hand would leave a gap before signing.
+    /// </summary>
+    public static string postcardText(LocationContext room, string playerName)
+    {
+        var text = room.postcardContext.postcardText.Replace("{username}", RichText.Escape(playerName)).Replace("Mossbeard and Pipkin", "Lumadex");
+        var last = text.LastIndexOf('\n');
+        return last <= 0 || last == text.Length - 1 ? text : text[..(last + 1)] + "<line-height=" + SignatureGap + "%>" + text[(last + 1)..] + "</line-height>";
+    }
+
+    // How tall the signature's line stands against the message's: the extra stands over it.
+    private const int SignatureGap = 150;
 
     public void init(LocationContext locationContext)
     {

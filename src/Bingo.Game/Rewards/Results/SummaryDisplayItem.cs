@@ -29,16 +29,16 @@ public abstract class SummaryDisplayItem : Node
     public const float GLOW_SIZE = 168;
 
     /// <summary>The size of every tile's caption, one line or two.</summary>
-    public const float CAPTION_SIZE = 54;
+    public const float CAPTION_SIZE = 58;
 
     /// <summary>The smallest size the captions are set at to keep each on one line; a caption longer still takes two.</summary>
     public const float CAPTION_MIN_SIZE = 34;
 
     /// <summary>The caption's width: the plate less a margin on either side wide enough that words never run its width.</summary>
-    public const float CAPTION_WIDTH = 330;
+    public const float CAPTION_WIDTH = 342;
 
     /// <summary>The largest size of a caption on two lines: a little under one line's, with air over and under the two on the plate.</summary>
-    public const float TWO_LINE_SIZE = 48;
+    public const float TWO_LINE_SIZE = 50;
 
     // Every tile is laid out alike: the caption centred on the plate across the lower part of the well, which holds
     // one line or two, and the picture centred in the open space between the plate and the well's top, so that

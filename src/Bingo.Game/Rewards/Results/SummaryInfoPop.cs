@@ -27,26 +27,32 @@ public sealed class SummaryInfoPop : Node
         SizeDelta = new Vector2(WIDTH, MaxHeight);
         Active = false;
         Alpha = 0;
-        text_ = Add(new Label(text, TextStyles.Body with { Size = TEXT_SIZE, MinSize = TEXT_SIZE, ShrinkToFit = true, Wrap = !wholeLines, LineSpacing = 0.94f }, "Totals"));
+        text_ = Add(new Label(text, TextStyles.Body with { Size = TEXT_SIZE, MinSize = TEXT_SIZE, ShrinkToFit = true, Wrap = !wholeLines, LineSpacing = LINE_SPACING }, "Totals"));
         text_.Fill(SIDE_PAD, PAD, SIDE_PAD, PAD);
     }
 
     /// <summary>
-    /// The panel's width: as wide as its tile less a sliver, so that the tile's coloured rim still shows at both of
-    /// its sides and it never pokes into the gap beside the tile; the widest room for a breakdown's longest line.
+    /// The panel's width: wider than its tile, so that a breakdown's longest line has air at both of its ends. While
+    /// it shows it floats over its tile and the edges of its neighbours, inside the grid, and leaves every caption in
+    /// view.
     /// </summary>
-    public const float WIDTH = SummaryDisplayItem.WIDTH - 2 * 9;
+    public const float WIDTH = SummaryDisplayItem.WIDTH + 150;
 
-    /// <summary>The size of the breakdown's words: the smallest the dialogs set body text at.</summary>
-    public const float TEXT_SIZE = 35;
+    /// <summary>The size of the breakdown's words: a little over the smallest the dialogs set body text at.</summary>
+    public const float TEXT_SIZE = 38;
 
-    // Three lines set a little closer than body text, with this margin over and under them, leave air between the
-    // panel and its tile's top frame.
-    private const float PAD = 16;
+    /// <summary>How far apart the breakdown's lines are set, against body text's own spacing.</summary>
+    public const float LINE_SPACING = 1.14f;
+
+    // The margin over and under the words.
+    private const float PAD = 24;
 
     /// <summary>The margin between the words and the panel's sides.</summary>
-    public const float SIDE_PAD = 24;
+    public const float SIDE_PAD = 40;
     private const float TAIL = 20;
+
+    // How far the pointer stands from the panel's middle: off it where the grid's side pushes the panel inwards.
+    private float tailShift;
 
     private readonly Label text_;
 
@@ -57,9 +63,9 @@ public sealed class SummaryInfoPop : Node
     /// <summary>
     /// Pops the panel in and fades it out again after <paramref name="stay"/> seconds. While it shows it is lifted
     /// from its item to the end of the item's container (over the item's grid), so that it draws over the other items
-    /// while every item keeps its place; it goes back to its item when it has faded. It stands over its own tile's
-    /// picture and points down at the amount it breaks down: the neighbouring tiles, above, below and beside, stay
-    /// whole, and a breakdown of many lines grows upwards from the amount.
+    /// while every item keeps its place; it goes back to its item when it has faded. It floats over its own tile's
+    /// picture and points down at the amount it breaks down; a breakdown of many lines grows upwards from the amount,
+    /// and every tile's amount stays in view.
     /// </summary>
     public void pop(float stay)
     {
@@ -74,9 +80,17 @@ public sealed class SummaryInfoPop : Node
             Anchor = new Vector2(0.5f, 0.5f);
             Position = Vector2.Zero;
             Pivot = new Vector2(0.5f, 0);
-            WorldPosition = item is SummaryDisplayItem { amountText: { } amount }
+            var at = item is SummaryDisplayItem { amountText: { } amount }
                 ? new Vector2(item.WorldPosition.X, amount.WorldBounds.Bottom + TAIL - 16)
                 : item.WorldPosition;
+            // Kept inside the grid, a tile at the row's end has its panel pushed inwards, still pointing at its amount.
+            var scale = item.Width > 0 ? item.WorldBounds.Width / item.Width : 1;
+            var half = Width * scale / 2;
+            var x = at.X;
+            if (item.Parent is { } grid && grid.WorldBounds is { Width: > 0 } g && g.Width >= 2 * half)
+                x = Math.Clamp(x, g.Left + half, g.Right - half);
+            tailShift = scale > 0 ? (at.X - x) / scale : 0;
+            WorldPosition = new Vector2(x, at.Y);
         }
         Active = true;
         // The panel stands where the tile's info button is: the button steps aside while it shows, rather than peeking
@@ -112,7 +126,9 @@ public sealed class SummaryInfoPop : Node
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         // The pointer, in the panel's edge tone under its face, reaches out to the amount the panel explains.
-        float mid = Width / 2, tip = Height + TAIL, root = Height - 12;
+        float mid = Width / 2 + tailShift, tip = Height + TAIL, root = Height - 12;
+        // A soft shade under the panel lifts it off the tiles it floats over.
+        Shapes.SoftGround(canvas, new SKRect(0, 6, Width, Height + 6), 30, SKColors.Black.WithAlpha(110), 14, context.Alpha);
         using var builder = new SKPathBuilder();
         builder.MoveTo(mid - TAIL - 4, root);
         builder.LineTo(mid, tip);

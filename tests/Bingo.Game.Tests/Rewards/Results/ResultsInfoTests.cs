@@ -42,7 +42,7 @@ public sealed class ResultsInfoTests
     [InlineData("CoinInfoButton")]
     [InlineData("TicketInfoButton")]
     [InlineData("PatternInfoButton")]
-    public void AnItemsInfoLeavesTheCaptionsAndTheNeighboursInTheRowInView(string button)
+    public void AnItemsInfoSetsItsLinesWithAir_AndLeavesEveryCaptionInView(string button)
     {
         using var game = new RewardsGame();
         game.FinishRound(RewardsGame.Round(chests: 1));
@@ -65,19 +65,18 @@ public sealed class ResultsInfoTests
             var (left, right) = (totals.WorldBounds.Left + line.Left * scale - panel.Left, panel.Right - totals.WorldBounds.Left - line.Right * scale);
             Assert.True(left >= SummaryInfoPop.SIDE_PAD * scale && right >= SummaryInfoPop.SIDE_PAD * scale, $"{button}'s breakdown runs {left / scale:0} and {right / scale:0} from its panel's sides");
         }
-        // The panel keeps inside its tile, the tile's rim showing at either side of it.
-        var own = owner.Find("Card")!.WorldBounds;
-        var rim = 8 * scale;
-        Assert.True(panel.Left >= own.Left + rim && panel.Right <= own.Right - rim, $"{button}'s panel {panel} reaches past its tile {own}");
-        // ...and stands clear under the tile's top frame (stage rectangles are y up: Bottom is the upper edge).
-        var frame = (SummaryCard.WellInset + 8) * scale;
-        Assert.True(panel.Bottom <= own.Bottom - frame, $"{button}'s panel {panel} runs up onto its tile's top frame {own}");
-        foreach (var tile in grid.Children.OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy))
+        // The lines stand well apart, with more than half a letter's height of air between one's feet and the next's
+        // caps.
+        var ink = totals.LineInk.ToList();
+        for (var i = 1; i < ink.Count; i++)
         {
-            Assert.False(meet(panel, tile.amountText.WorldBounds), $"{button}'s panel {panel} lies on \"{tile.amountText.PlainText}\"");
-            // Every other tile keeps its frame whole, the one under an upper row's tile as much as those beside it.
-            if (tile != owner)
-                Assert.False(meet(panel, tile.Find("Card")!.WorldBounds), $"{button}'s panel {panel} lies on {tile.Name}'s frame");
+            var gap = ink[i].Top - ink[i - 1].Bottom;
+            Assert.True(gap >= 0.55f * totals.Style.Size, $"{button}'s breakdown sets its lines {gap:0} apart");
         }
+        // The panel floats over the tiles, inside the grid, and leaves every tile's amount in view.
+        var inside = grid.WorldBounds;
+        Assert.True(panel.Left >= inside.Left - 1 && panel.Right <= inside.Right + 1, $"{button}'s panel {panel} reaches out of the grid {inside}");
+        foreach (var tile in grid.Children.OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy))
+            Assert.False(meet(panel, tile.amountText.WorldBounds), $"{button}'s panel {panel} lies on \"{tile.amountText.PlainText}\"");
     }
 }

@@ -59,7 +59,8 @@ public sealed class LeaderboardLookTests
 
         // Stage rectangles are y up: a rectangle's Top is its lower edge.
         var panel = board.Find("RewardBacking")!.WorldBounds;
-        var lowest = popup.chests.Min(c => c.WorldBounds.Top);
+        // The podium's steps, not the chests' boxes: the side chests are drawn smaller than the first place's.
+        var lowest = board.Find("Podium")!.WorldBounds.Top;
         Assert.True(lowest - panel.Top <= panel.Height * 0.2f, $"the podium stands {lowest - panel.Top:0} over its panel's foot, {panel.Height:0} high");
 
         // The countdown stands on a plate of its own over the reward panel, in the same column, its words inside it.

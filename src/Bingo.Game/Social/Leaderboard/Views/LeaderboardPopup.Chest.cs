@@ -56,7 +56,7 @@ public sealed partial class LeaderboardPopup
         for (int i = 0; i < _chests.Count; i++)
         {
             _chests[i].switchState(rank == i + 1 ? RewardChest.State.READY : RewardChest.State.DISABLED);
-            _chests[i].UniformScale = FINISHED_CHEST_SCALE;
+            _chests[i].UniformScale = chestScale(i, FINISHED_CHEST_SCALE);
             _chests[i].At(0.5f, 0, finishedChestPlaces[i].X, finishedChestPlaces[i].Y);
         }
     }

@@ -24,11 +24,18 @@ public sealed partial class LeaderboardPopup
     // A chest's picture rests this far under its box's centre, at scale 1.
     private const float CHEST_REST = 90;
 
+    // The second and third places' chests are drawn a little smaller than the first's, so each sits within its step's
+    // width rather than hanging over its edges.
+    private const float SIDE_CHEST_SIZE = 0.88f;
+
+    /// <summary>The scale of the chest at <paramref name="index"/> (first place first) on a podium of chests at <paramref name="scale"/>.</summary>
+    private static float chestScale(int index, float scale) => index == 0 ? scale : scale * SIDE_CHEST_SIZE;
+
     private static Vector2 chestPlace(int index, float foot, float scale)
     {
         var (x, top) = Podium.StepTop(index + 1);
         var size = scale / CHEST_SCALE;
-        return new Vector2(x * size, foot + top * size + CHEST_REST * scale);
+        return new Vector2(x * size, foot + top * size + CHEST_REST * chestScale(index, scale));
     }
 
     // After a round the nice button stands at the column's foot: the podium rises clear above it, its chests a little
@@ -213,7 +220,7 @@ public sealed partial class LeaderboardPopup
             var chest = _rewardMainPanel.Add(new RewardChest(i + 1, kinds[i], "Chest" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
             chest.At(0.5f, 0, chestPlaces[i].X, chestPlaces[i].Y);
             chest.Clicked += () => onChestClick(chestIndex);
-            chest.UniformScale = CHEST_SCALE;
+            chest.UniformScale = chestScale(i, CHEST_SCALE);
             _chests.Add(chest);
         }
         _collectRewardButton = SocialUi.button(_rewardInfoPanelCanvasGroup, "CollectRewardButton", "COLLECT!", Palette.Green, new Vector2(420, 120), 0.5f, 0, 0, 84);

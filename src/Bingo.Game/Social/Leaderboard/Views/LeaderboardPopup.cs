@@ -434,7 +434,7 @@ public sealed partial class LeaderboardPopup : Popup
         _rewardTitleText.At(0.5f, 1, 0, REWARD_TITLE_Y + AFTER_ROUND_TITLE_RISE);
         for (int i = 0; i < _chests.Count; i++)
         {
-            _chests[i].UniformScale = AFTER_ROUND_CHEST_SCALE;
+            _chests[i].UniformScale = chestScale(i, AFTER_ROUND_CHEST_SCALE);
             _chests[i].At(0.5f, 0, afterRoundChestPlaces[i].X, afterRoundChestPlaces[i].Y);
         }
     }
@@ -450,7 +450,7 @@ public sealed partial class LeaderboardPopup : Popup
             chest.StopTweens();
             chest.show(true, true);
             chest.switchState(RewardChest.State.NORMAL);
-            chest.UniformScale = CHEST_SCALE;
+            chest.UniformScale = chestScale(i, CHEST_SCALE);
             chest.At(0.5f, 0, chestPlaces[i].X, chestPlaces[i].Y);
         }
         _rewardInfoPanelCanvasGroup.Alpha = 1;
