@@ -78,7 +78,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var art = new ArtLibrary(Path.Combine(assets, "art"), synchronous: false);
         app = new App(new AppOptions(TimeProvider.System, Environment.TickCount, CultureInfo.CurrentCulture, art));
-        renderer = new Renderer(app) { FirstDrawsPerFrame = FirstDrawsPerFrame };
+        renderer = new Renderer(app) { FirstDrawsPerFrame = FirstDrawsPerFrame, FrameCopy = surface.FrameCopy };
         probe?.Watch(renderer);
         // The window shows the splash's backdrop at once; the game's start, a few tenths of a second, comes after.
         DrawBootFrame();

@@ -1,3 +1,4 @@
+using Bingo.Platform.Rendering;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -14,6 +15,9 @@ internal abstract unsafe class WindowSurface : IDisposable
 
     /// <summary>The canvas Begin hands out still holds the last frame drawn on it, so a frame may draw just what changed.</summary>
     public virtual bool KeepsFrame => false;
+
+    /// <summary>Copies the frame on the GPU into a picture of its size; null where the surface cannot.</summary>
+    public virtual IFrameCopy? FrameCopy => null;
 
     /// <summary>The canvas the last Begin handed out holds nothing of the frame before: this frame is drawn whole.</summary>
     public virtual bool Fresh => true;
@@ -52,13 +56,15 @@ internal abstract unsafe class WindowSurface : IDisposable
         return window;
     }
 
-    private sealed class GlSurface : WindowSurface
+    private sealed class GlSurface : WindowSurface, IFrameCopy
     {
         private const uint Rgba8 = 0x8058;
         private const uint Depth24Stencil8 = 0x88F0;
         private const uint Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41;
         private const uint ColorAttachment0 = 0x8CE0, DepthStencilAttachment = 0x821A, ColorBufferBit = 0x4000, Nearest = 0x2600;
         private const uint Back = 0x0405, ScissorTest = 0x0C11, Rgba = 0x1908, UnsignedByte = 0x1401, PixelPackBuffer = 0x88EB;
+        private const uint Texture2D = 0x0DE1, TextureMinFilter = 0x2801, TextureMagFilter = 0x2800, TextureMaxLevel = 0x813D, Linear = 0x2601;
+        private const uint PixelUnpackBuffer = 0x88EC, FramebufferComplete = 0x8CD5;
 
         // On a software GL the GPU's memory is this process's: each program Skia keeps holds the driver's compiled
         // shaders, and each texture its pixels. With Skia's own limits (256 programs, 256 MB of textures) every screen
@@ -133,6 +139,83 @@ internal abstract unsafe class WindowSurface : IDisposable
         }
 
         public override bool KeepsFrame => keepsFrame;
+
+        public override IFrameCopy? FrameCopy => keepsFrame && gl.Copies ? this : null;
+
+        // The pictures made to be copied into: each a texture of ours, with a framebuffer to blit into it.
+        private readonly Dictionary<SKSurface, (uint Texture, uint Framebuffer, GRBackendTexture Backend)> targets = [];
+
+        public SKSurface? MakeTarget(GRContext context, int width, int height)
+        {
+            if (context != gr) return null;
+            gr.Flush();
+            uint texture, fbo;
+            gl.GenTextures(1, &texture);
+            gl.BindBuffer(PixelUnpackBuffer, 0);
+            gl.BindTexture(Texture2D, texture);
+            gl.TexParameteri(Texture2D, TextureMinFilter, (int)Linear);
+            gl.TexParameteri(Texture2D, TextureMagFilter, (int)Linear);
+            gl.TexParameteri(Texture2D, TextureMaxLevel, 0);
+            gl.TexImage2D(Texture2D, 0, (int)Rgba8, width, height, 0, Rgba, UnsignedByte, null);
+            gl.BindTexture(Texture2D, 0);
+            gl.GenFramebuffers(1, &fbo);
+            gl.BindFramebuffer(Framebuffer, fbo);
+            gl.FramebufferTexture2D(Framebuffer, ColorAttachment0, Texture2D, texture, 0);
+            var complete = gl.CheckFramebufferStatus(Framebuffer) == FramebufferComplete;
+            gl.BindFramebuffer(Framebuffer, 0);
+            gr.ResetContext();
+            // Drawn over by Skia too: it sees the frame the same way up as the window's.
+            var backend = new GRBackendTexture(width, height, false, new GRGlTextureInfo(Texture2D, texture, Rgba8));
+            var made = complete ? SKSurface.Create(gr, backend, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888) : null;
+            if (made == null)
+            {
+                backend.Dispose();
+                DeleteTarget(texture, fbo);
+                return null;
+            }
+            targets[made] = (texture, fbo, backend);
+            return made;
+        }
+
+        public bool Copy(SKSurface frame, SKSurface picture)
+        {
+            if (frame != surface || !targets.TryGetValue(picture, out var made)) return false;
+            // What Skia has yet to do to either lands first.
+            frame.Flush();
+            picture.Flush();
+            gr.Flush();
+            var from = direct ? 0 : frameBuffer;
+            gl.BindFramebuffer(ReadFramebuffer, from);
+            if (gl.ReadBuffer != null) gl.ReadBuffer(from == 0 ? Back : ColorAttachment0);
+            gl.BindFramebuffer(DrawFramebuffer, made.Framebuffer);
+            gl.Disable(ScissorTest);
+            gl.BlitFramebuffer(0, 0, size.W, size.H, 0, 0, size.W, size.H, ColorBufferBit, Nearest);
+            gl.BindFramebuffer(Framebuffer, 0);
+            gr.ResetContext();
+            return true;
+        }
+
+        public void Release(SKSurface picture)
+        {
+            if (!targets.Remove(picture, out var made))
+            {
+                picture.Dispose();
+                return;
+            }
+            // Skia's last use of the texture goes to the driver before the texture goes.
+            picture.Flush();
+            gr.Flush();
+            picture.Dispose();
+            made.Backend.Dispose();
+            DeleteTarget(made.Texture, made.Framebuffer);
+            gr.ResetContext();
+        }
+
+        private void DeleteTarget(uint texture, uint fbo)
+        {
+            gl.DeleteFramebuffers(1, &fbo);
+            gl.DeleteTextures(1, &texture);
+        }
 
         public override bool Fresh => fresh;
 
@@ -282,6 +365,7 @@ internal abstract unsafe class WindowSurface : IDisposable
 
         public override void Dispose()
         {
+            foreach (var picture in targets.Keys.ToArray()) Release(picture);
             DropSurface();
             DeleteFrame();
             gr.Dispose();
@@ -309,8 +393,20 @@ internal abstract unsafe class WindowSurface : IDisposable
             public readonly delegate* unmanaged<uint, uint, void> BindBuffer = (delegate* unmanaged<uint, uint, void>)SDL_GL_GetProcAddress("glBindBuffer");
             public readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)SDL_GL_GetProcAddress("glReadPixels");
 
+            public readonly delegate* unmanaged<int, uint*, void> GenTextures = (delegate* unmanaged<int, uint*, void>)SDL_GL_GetProcAddress("glGenTextures");
+            public readonly delegate* unmanaged<int, uint*, void> DeleteTextures = (delegate* unmanaged<int, uint*, void>)SDL_GL_GetProcAddress("glDeleteTextures");
+            public readonly delegate* unmanaged<uint, uint, void> BindTexture = (delegate* unmanaged<uint, uint, void>)SDL_GL_GetProcAddress("glBindTexture");
+            public readonly delegate* unmanaged<uint, uint, int, void> TexParameteri = (delegate* unmanaged<uint, uint, int, void>)SDL_GL_GetProcAddress("glTexParameteri");
+            public readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)SDL_GL_GetProcAddress("glTexImage2D");
+            public readonly delegate* unmanaged<uint, uint, uint, uint, int, void> FramebufferTexture2D = (delegate* unmanaged<uint, uint, uint, uint, int, void>)SDL_GL_GetProcAddress("glFramebufferTexture2D");
+            public readonly delegate* unmanaged<uint, uint> CheckFramebufferStatus = (delegate* unmanaged<uint, uint>)SDL_GL_GetProcAddress("glCheckFramebufferStatus");
+
             public bool Loaded => GenFramebuffers != null && DeleteFramebuffers != null && BindFramebuffer != null && GenRenderbuffers != null
                 && DeleteRenderbuffers != null && BindRenderbuffer != null && RenderbufferStorage != null && FramebufferRenderbuffer != null && BlitFramebuffer != null;
+
+            // What copying the frame into a texture of ours needs, besides the framebuffer calls.
+            public bool Copies => Loaded && GenTextures != null && DeleteTextures != null && BindTexture != null && TexParameteri != null
+                && TexImage2D != null && FramebufferTexture2D != null && CheckFramebufferStatus != null && Disable != null && BindBuffer != null;
 
             // What watching the back buffer needs; without it the frame is always copied.
             public bool Watches => Enable != null && Disable != null && Scissor != null && ClearColor != null && Clear != null && BindBuffer != null && ReadPixels != null;

@@ -764,13 +764,30 @@ public sealed partial class Renderer
     /// <summary>Whether a picture of what lies under a scrim is held: only while a scrim is shown.</summary>
     internal bool HoldsBelowPicture => belowSurface != null;
 
+    /// <summary>
+    /// Copies the window's frame into the picture kept under a scrim on the GPU, where the window can; unset, the
+    /// frame is drawn into it through Skia.
+    /// </summary>
+    public IFrameCopy? FrameCopy { get; set; }
+
+    // Whether the picture under the scrim was made by the frame copy, which lets go of it.
+    private bool belowCopied;
+
     private void DropBelow()
     {
         if (belowSurface == null) return;
         surfacesFreed = true;
-        belowSurface.Dispose();
-        belowSurface = null;
+        FreeBelow();
         belowSize = default;
+    }
+
+    private void FreeBelow()
+    {
+        if (belowSurface == null) return;
+        if (belowCopied) FrameCopy!.Release(belowSurface);
+        else belowSurface.Dispose();
+        belowSurface = null;
+        belowCopied = false;
     }
 
     // Answers whether the picture is new, and holds nothing yet.
@@ -778,9 +795,17 @@ public sealed partial class Renderer
     {
         if (belowSurface != null && belowSize == (width, height)) return false;
         LetGoOfUnshownLayers();
-        belowSurface?.Dispose();
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        belowSurface = context != null ? SKSurface.Create(context, true, info) : SKSurface.Create(info);
+        FreeBelow();
+        if (FrameCopy != null && context is GRContext gr && FrameCopy.MakeTarget(gr, width, height) is { } made)
+        {
+            belowSurface = made;
+            belowCopied = true;
+        }
+        else
+        {
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            belowSurface = context != null ? SKSurface.Create(context, true, info) : SKSurface.Create(info);
+        }
         belowSize = (width, height);
         return true;
     }
@@ -794,6 +819,7 @@ public sealed partial class Renderer
         AddDrawnAfterUnderlay(app.BannerStrip);
         if (below.Covers(width, height)) return false;
         EnsureBelowSurface(context, width, height);
+        if (belowCopied && FrameCopy!.Copy(frameSurface, belowSurface!)) return true;
         var canvas = belowSurface!.Canvas;
         canvas.ResetMatrix();
         canvas.DrawSurface(frameSurface, 0, 0, copyPaint);
@@ -811,6 +837,13 @@ public sealed partial class Renderer
         if (frameSurface.Context is not GRContext context) return false;
         var size = frameSurface.Canvas.DeviceClipBounds;
         if (size.Width <= 0 || size.Height <= 0) return false;
+        if (FrameCopy?.MakeTarget(context, size.Width, size.Height) is { } target)
+        {
+            var copied = FrameCopy.Copy(frameSurface, target);
+            FrameCopy.Release(target);
+            context.Flush();
+            if (copied) return true;
+        }
         var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using (var copy = SKSurface.Create(context, true, info))
         {
