@@ -12,8 +12,8 @@ public sealed partial class DailySpinWheel
     /// <summary>The rim picture's size; its hollow is 206 of its 512 units across the middle.</summary>
     public const float RIM_SIZE = 900;
 
-    private const float MASCOT_SIZE = 440;
-    private const float MASCOT_X = 260;
+    private const float MASCOT_SIZE = 420;
+    private const float MASCOT_X = 215;
     private const float SliceDiameter = RIM_SIZE * 420f / 512f;
 
     // The wheel's middle, and the column of title, prompt and button right of it, under the day-bonus meter.
@@ -140,7 +140,7 @@ public sealed partial class DailySpinWheel
         // Left of the day-bonus meter with a clear gap, rather than against its edge.
         _rewardPanel.At(0, 0.5f, 815, -30);
 
-        // The team's mascot cheers at the wheel's foot, in front of it and of the prize, its raised hand by the rim,
+        // The team's mascot cheers at the wheel's foot, in front of it and of the prize, its raised hand just clear of the rim,
         // rather than apart in the corner.
         _mossMascot = Add(new Image("mascots/mossbeard_cheer.svg", "MossMascot") { PreserveAspect = true, SizeDelta = new Vector2(MASCOT_SIZE, MASCOT_SIZE), Pivot = new Vector2(0.5f, 0) });
         _mossMascot.At(0, 0, MASCOT_X, 30);
