@@ -117,10 +117,10 @@ public sealed partial class DailySpinWheel
         _premiumSpinText = _premiumSpinTextContainer.Add(new Label("", TextStyles.Button(GlossyButton.Muted(Palette.Green), 96) with { LineSpacing = 0.9f }, "PriceText"));
         _premiumSpinText.Fill();
         // A locked wheel says why its button is grey, where an unlocked one invites the spin, and wears a padlock on
-        // the button's corner; both come and go with the price.
+        // the button's far corner, away from the arrow that points in at its near side; both come and go with the price.
         var lockedCaption = _premiumSpinTextContainer.Add(new Label("Out of spins? <color=yellow>Unlock one more!</color>", TextStyles.Body with { Size = 50 }, "LockedPrompt") { SizeDelta = new Vector2(700, 90) });
         lockedCaption.At(0.5f, 1, 0, 96);
-        _premiumSpinTextContainer.Add(new Image("icons/lock.svg", "PowerSpinLock") { PreserveAspect = true, SizeDelta = new Vector2(110, 110) }).At(0, 1, -40, 0);
+        _premiumSpinTextContainer.Add(new Image("icons/lock.svg", "PowerSpinLock") { PreserveAspect = true, SizeDelta = new Vector2(110, 110) }).At(1, 1, 34, 6);
         _premiumSpinArrow = Add(new Image("icons/arrow_right.svg", "PowerSpinArrow") { PreserveAspect = true, SizeDelta = new Vector2(ARROW_SIZE, ARROW_SIZE) });
         // Level with the button's middle, clear of the wheel's rainbow glow at its near end and of the button at the far
         // end of its nudge towards it (scaled 1.1, moving ARROW_NUDGE units right).
