@@ -53,7 +53,7 @@ public sealed class DailyRowLookTests
         // The dialog's own well, whose dark face ends a little under its body's foot.
         var well = popup.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().First().Body.WorldBounds;
         var foot = bonus.WorldBounds.Bottom - bonus.LineInk.Max(l => l.Bottom) * unit;
-        Assert.True((foot - well.Top) / unit >= 30, $"the bonus notice ends {(foot - well.Top) / unit:0} over the well's foot");
+        Assert.True((foot - well.Top) / unit >= 45, $"the bonus notice ends {(foot - well.Top) / unit:0} over the well's foot");
     }
 }
 

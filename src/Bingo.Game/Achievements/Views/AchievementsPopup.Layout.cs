@@ -53,14 +53,15 @@ public sealed partial class AchievementsPopup
         _awardometer = _dailyAchievementsPanel.Add(new Awardometer(rewardPopup));
         _awardometer.At(1, 1, -330, -255);
         _dailyProgressBarImage = _dailyAchievementsPanel.Add(new Meter(Palette.Gold, "DailyBar") { SizeDelta = new Vector2(560, 50), Grooved = true, Capped = true });
-        _dailyProgressBarImage.At(1, 0, -330, 190);
-        _dailyProgressBarText = SocialUi.label(_dailyAchievementsPanel, "DailyBarText", "", TextStyles.Amount(40), new Vector2(560, 50), 1, 0, -330, 190);
+        _dailyProgressBarImage.At(1, 0, -330, 206);
+        _dailyProgressBarText = SocialUi.label(_dailyAchievementsPanel, "DailyBarText", "", TextStyles.Amount(40), new Vector2(560, 50), 1, 0, -330, 206);
         // The points bar counts on past a chest that waits to be opened (the meter then stands full), so it says so.
         SocialUi.label(_dailyAchievementsPanel, "DailyBarCaption", "Points to the next chest", TextStyles.Caption(Palette.White, 38),
-            new Vector2(600, 50), 1, 0, -330, 250);
+            new Vector2(600, 50), 1, 0, -330, 264);
+        // The bonus notice keeps a clear band over the well's foot, as the rows beside it do.
         _awardometerDailyBonusPanel = SocialUi.label(_dailyAchievementsPanel, "DailyBonusNotice",
             "<color=yellow>DAILY BONUS!</color> Your first chest today adds unlimited powerups!", TextStyles.Body with { Size = 40 },
-            new Vector2(600, 110), 1, 0, -350, 90);
+            new Vector2(600, 110), 1, 0, -350, 108);
 
         _weeklyAchievementsPanel = body.Add(new Node("WeeklyPanel"));
         _weeklyAchievementsPanel.Fill(0, 0, 0, 140);

@@ -37,29 +37,29 @@ public sealed class AwardometerRewardPopup : Node
     public AwardometerRewardPopup() : base(nameof(AwardometerRewardPopup))
     {
         Fill();
-        Add(new Image(null, "Blocker") { Tint = Palette.Scrim, HitTarget = true }).Fill();
-        _mainContainer = Add(new GlossyShape(Palette.Purple, 60, "RewardBody") { SizeDelta = new Vector2(1100, 960) });
-        // A little under the middle: its top stands clear of the title ribbon of the dialog behind it, its foot inside
-        // that dialog's frame.
-        _mainContainer.At(0.5f, 0.5f, 0, -20);
+        Add(new Image(null, "Blocker") { Tint = Palette.DeepScrim, HitTarget = true }).Fill();
+        _mainContainer = Add(new GlossyShape(Palette.Purple, 60, "RewardBody") { SizeDelta = new Vector2(1100, 940) });
+        // Under the middle: its top stands well clear of the title ribbon's tails of the dialog behind it, which the deep
+        // scrim sets back, and its foot inside that dialog's frame.
+        _mainContainer.At(0.5f, 0.5f, 0, -30);
         var well = _mainContainer.Add(new Image(null, "Well") { Tint = Palette.Plum.Base, CornerRadius = 44 });
         well.Fill(30, 50, 30, 30);
         SocialUi.label(_mainContainer, "RewardTitle", "<color=yellow>AWARD-O-METER</color> CHEST!", TextStyles.Body with { Size = 64 },
-            new Vector2(1000, 100), 0.5f, 1, 0, -90);
+            new Vector2(1000, 100), 0.5f, 1, 0, -80);
         _avatarDaubPanel = _mainContainer.Add(new Node("AvatarDaubPanel") { SizeDelta = new Vector2(600, 460) });
         // The reward sits above the bonus line and the button, each on a band of its own.
-        _avatarDaubPanel.At(0.5f, 0.5f, 0, 85);
+        _avatarDaubPanel.At(0.5f, 0.5f, 0, 95);
         _avatarAsyncImage = _avatarDaubPanel.Add(new AsyncAvatarImage("RewardAvatar") { PreserveAspect = true });
         _avatarAsyncImage.Fill(100, 120, 100, 0);
         _daubberAsyncImage = _avatarDaubPanel.Add(new AsyncDaubberImage("RewardDaub") { PreserveAspect = true });
         _daubberAsyncImage.Fill(150, 140, 150, 40);
         _avatarDaubText = SocialUi.label(_avatarDaubPanel, "AvatarDaubText", "", TextStyles.Amount(64), new Vector2(600, 100), 0.5f, 0, 0, 50);
         _coinPanel = _mainContainer.Add(new Node("CoinPanel") { SizeDelta = new Vector2(400, 400) });
-        _coinPanel.At(0.5f, 0.5f, -230, 85);
+        _coinPanel.At(0.5f, 0.5f, -230, 95);
         SocialUi.icon(_coinPanel, "icons/coin.svg", new Vector2(240, 240), 0.5f, 1, 0, -130);
         _coinText = SocialUi.label(_coinPanel, "CoinText", "", TextStyles.Amount(80), new Vector2(400, 110), 0.5f, 0, 0, 60);
         _ticketPanel = _mainContainer.Add(new Node("TicketPanel") { SizeDelta = new Vector2(400, 400) });
-        _ticketPanel.At(0.5f, 0.5f, 230, 85);
+        _ticketPanel.At(0.5f, 0.5f, 230, 95);
         SocialUi.icon(_ticketPanel, "icons/ticket.svg", new Vector2(240, 240), 0.5f, 1, 0, -130);
         _ticketText = SocialUi.label(_ticketPanel, "TicketText", "", TextStyles.Amount(80), new Vector2(400, 110), 0.5f, 0, 0, 60);
         _dailyBonusPanel = SocialUi.label(_mainContainer, "DailyBonus", "<color=yellow>DAILY BONUS:</color> Unlimited powerups!",

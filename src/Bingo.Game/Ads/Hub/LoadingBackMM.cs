@@ -42,15 +42,14 @@ public sealed class LoadingBackMM : Node, IPointerClickHandler, IClickable
         // own on the top edge, so the two side columns read as a pair.
         var tile = Add(new RateTile { SizeDelta = MyAds.MiddleSlotSize });
         tile.At(1, 0.5f, -MyAds.MIDDLE_SLOT_X, y);
-        var tag = tile.Add(new GlossyShape(Palette.Gold, 32, "BackRateTag") { SizeDelta = new Vector2(380, 66), BlocksInput = false });
-        tag.At(0.5f, 1, 0, 0);
-        tag.Add(new Label("ENJOYING IT?", TextStyles.Caption(Palette.Ink, 40), "BackRateTagText")).Fill(12, 8, 12, 6);
+        Promotion.PromoSlot.AddWidePlate(tile, "ENJOYING IT?", "BackRateTag");
         var star = tile.Add(new Image("icons/shine.svg", "BackRateShine") { PreserveAspect = true, SizeDelta = new Vector2(360, 360), Tint = Palette.Gold.Light.WithAlpha(130) });
         star.At(0.5f, 0.5f, 0, 50);
         tile.Add(new Image("icons/star_level.svg", "BackRateStar") { PreserveAspect = true, SizeDelta = new Vector2(230, 230) }).At(0.5f, 0.5f, 0, 50);
-        var rate = tile.Add(new GlossyButton(Palette.Gold, new Vector2(380, 112), "BackRate"));
+        // The button is green, as the rating question's own button is, so it stands apart from the gold plate and star.
+        var rate = tile.Add(new GlossyButton(Palette.Green, new Vector2(380, 112), "BackRate"));
         rate.At(0.5f, 0, 0, 92);
-        rate.Add(new Label("Rate us", TextStyles.Button(Palette.Gold, 54))).Fill(20, 20, 20, 10);
+        rate.Add(new Label("Rate us", TextStyles.Button(Palette.Green, 54))).Fill(20, 20, 20, 10);
         rate.Clicked += Rate;
     }
 

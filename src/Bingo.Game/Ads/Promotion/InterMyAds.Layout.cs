@@ -50,9 +50,10 @@ public sealed partial class InterMyAds : Node, IDialog
         var note = card.Add(new PeekNote(PEEK_NOTE, 860, "HouseAdvertNote"));
         note.At(1, 0.5f, -ColumnX, -225);
 
-        // The advert's mark rides on the card's top rim, over its right-hand column, rather than alone in a corner.
+        // The advert's mark rides in the middle of the card's top rim, as a dialog's title does, rather than alone in a
+        // corner.
         var badge = card.Add(new BadgeBody { SizeDelta = new Vector2(360, 70) });
-        badge.At(1, 1, -ColumnX, -4);
+        badge.At(0.5f, 1, 0, -4);
         badge.Add(new Label("Advertisement", TextStyles.Caption(Palette.Ink, 38), "HouseAdvertBadge")).Fill(16, 6, 16, 4);
 
         var close = Add(new GlossyButton(Palette.Blue, new Vector2(700, 130), "HouseAdvertClose"));

@@ -58,17 +58,32 @@ public sealed class PromoSlot : Node, IPointerClickHandler, IClickable
             }
             // On a wide card the tag is a name plate as a side room's reads beside it, set in its frame's deep shade
             // over the card's top edge, its word in the plates' white; a narrow card's is a slimmer bar.
-            var tagSize = wide ? WidePlate : new Vector2(size.X - 60, 66);
             if (wide)
             {
-                var setting = Add(new Lobby.Tiles.PlateSetting { SizeDelta = tagSize + new Vector2(2 * Lobby.Tiles.PlateSetting.Band), Colour = Palette.Purple.Edge, CornerRadius = tagSize.Y / 3 + Lobby.Tiles.PlateSetting.Band, BlocksInput = false });
-                setting.At(0.5f, 1, 0, 4);
+                AddWidePlate(this, PeekNote.TAG, "SlotTag");
             }
-            var tag = Add(new GlossyShape(Palette.Gold, wide ? tagSize.Y / 3 : 32, "SlotTag") { SizeDelta = tagSize, BlocksInput = false });
-            tag.At(0.5f, 1, 0, wide ? 4 : 0);
-            var words = wide ? TextStyles.Amount(WidePlateText) with { OutlineColor = Palette.Gold.Edge, UpperCase = true } : TextStyles.Caption(Palette.Ink, 40);
-            tag.Add(new Label(PeekNote.TAG, words, "SlotTagText")).Fill(wide ? 40 : 12, 14, wide ? 40 : 12, 8);
+            else
+            {
+                var tag = Add(new GlossyShape(Palette.Gold, 32, "SlotTag") { SizeDelta = new Vector2(size.X - 60, 66), BlocksInput = false });
+                tag.At(0.5f, 1, 0, 0);
+                tag.Add(new Label(PeekNote.TAG, TextStyles.Caption(Palette.Ink, 40), "SlotTagText")).Fill(12, 14, 12, 8);
+            }
         }
+    }
+
+    /// <summary>
+    /// A wide card's gold name plate over <paramref name="card"/>'s top edge, set in its frame's deep shade with its
+    /// word in the plates' white; the tiles that stand beside a wide card wear the same plate.
+    /// </summary>
+    public static GlossyShape AddWidePlate(Node card, string text, string name)
+    {
+        var setting = card.Add(new Lobby.Tiles.PlateSetting { SizeDelta = WidePlate + new Vector2(2 * Lobby.Tiles.PlateSetting.Band), Colour = Palette.Purple.Edge, CornerRadius = WidePlate.Y / 3 + Lobby.Tiles.PlateSetting.Band, BlocksInput = false });
+        setting.At(0.5f, 1, 0, 4);
+        var tag = card.Add(new GlossyShape(Palette.Gold, WidePlate.Y / 3, name) { SizeDelta = WidePlate, BlocksInput = false });
+        tag.At(0.5f, 1, 0, 4);
+        var words = TextStyles.Amount(WidePlateText) with { OutlineColor = Palette.Gold.Edge, UpperCase = true };
+        tag.Add(new Label(text, words, name + "Text")).Fill(40, 14, 40, 8);
+        return tag;
     }
 
     /// <summary>A side room's name plate as it reads beside the card: the tile's plate at the side tiles' scale.</summary>

@@ -31,8 +31,9 @@ public sealed class Rate : Node
         Fill();
         // Shown over the lobby with its room tiles standing.
         Add(new Image(name: "RateOverlayScrim") { Tint = Palette.DeepScrim, HitTarget = true }).Fill();
-        // Framed as the game's dialogs are: a purple frame with the question on a gold ribbon over its top edge.
-        var card = Add(new Card { SizeDelta = new Vector2(1300, 700) });
+        // Framed as the game's dialogs are: a purple frame with the question on a gold ribbon over its top edge, the
+        // frame wide enough that the ribbon's tails stand well in from its top corners.
+        var card = Add(new Card { SizeDelta = new Vector2(1440, 700) });
         card.At(0.5f, 0.5f, 0, -20);
         var ribbon = card.Add(new Bingo.Game.Lobby.Setup.RibbonTitle(Palette.Gold) { SizeDelta = new Vector2(1120, 150) });
         ribbon.At(0.5f, 1, 0, 20);
@@ -43,8 +44,8 @@ public sealed class Rate : Node
         // The text keeps the dialogs' margin under the ribbon and over the buttons; the lower row keeps a margin inside
         // the frame as wide as the gap between the rows.
         area(card, RATE_AREA, "Rate now", Palette.Green, new Vector2(0, 300));
-        area(card, CONTACT_AREA, "Write to us", Palette.Blue, new Vector2(-280, 145));
-        area(card, NO_RATE_AREA, "No, thanks", Palette.Red, new Vector2(280, 145));
+        area(card, CONTACT_AREA, "Write to us", Palette.Blue, new Vector2(-290, 145));
+        area(card, NO_RATE_AREA, "No, thanks", Palette.Red, new Vector2(290, 145));
         // Hidden by its first frame, which comes before anything is drawn.
     }
 

@@ -53,11 +53,11 @@ public sealed partial class SettingsPopup
         placeRows(LobbyDrop);
 
         var sfxIcon = row(left, 0, "Sound Effects", SoundIcon.Kind.SPEAKER);
-        sfxToggle = left.Add(new SoundToggle(isSfx: true) { audioBars = sfxIcon.bars });
+        sfxToggle = left.Add(new SoundToggle(isSfx: true) { audioBars = sfxIcon.bars, mutedMark = sfxIcon.mutedMark });
         sfxToggle.At(1, 1, -ToggleIn, -90);
 
         var voiceIcon = row(left, 1, "Caller", SoundIcon.Kind.CALLER);
-        voiceToggle = left.Add(new SoundToggle(isSfx: false) { audioBars = voiceIcon.bars });
+        voiceToggle = left.Add(new SoundToggle(isSfx: false) { audioBars = voiceIcon.bars, mutedMark = voiceIcon.mutedMark });
         voiceToggle.At(1, 1, -ToggleIn, -90 - RowHeight);
 
         // The music row spans both columns: its mute button stands where the other rows have their pictures.
@@ -178,8 +178,9 @@ public sealed partial class SettingsPopup
 
     private static void smallButton(Node panel, float x, Tone tone, string text, string name, Action onClick)
     {
-        var button = panel.Add(new GlossyButton(tone, new Vector2(400, 80), name));
-        button.At(0.5f, 0, x, 218);
+        // A slim pill whose foot keeps a clear step above the main links' tops.
+        var button = panel.Add(new GlossyButton(tone, new Vector2(400, 74), name));
+        button.At(0.5f, 0, x, 226);
         button.Add(new Label(text, TextStyles.Button(tone, 44))).Fill(20, 12, 20, 6);
         button.Clicked += onClick;
     }

@@ -25,11 +25,9 @@ public sealed class MusicVolumeControl : Node
         muteButton.At(0, 0.5f, size.Y / 2, 0);
         note = muteButton.Add(new SoundIcon(SoundIcon.Kind.NOTE, "MusicIcon"));
         note.Fill(3, 3, 3, 3);
-        // Muted, a small cross rides the button's lower corner: across the whole button it hid the note and read as a
+        // Muted, the note's small cross rides its lower corner: across the whole button it hid the note and read as a
         // second close button.
-        mutedMark = muteButton.Add(new CrossMark());
-        mutedMark.SizeDelta = new Vector2(size.Y * 0.42f, size.Y * 0.42f);
-        mutedMark.At(1, 0, -size.Y * 0.22f, size.Y * 0.22f);
+        mutedMark = note.mutedMark;
         muteButton.Clicked += toggleMute;
 
         if (sliderWidth <= 0) sliderWidth = size.X - size.Y - 40;

@@ -7,7 +7,8 @@ namespace Bingo.Game.Shell.Sound;
 
 /// <summary>
 /// The pictures of the sound settings, drawn flat in cream with a dark edge: a speaker, the caller's microphone or a
-/// music note, with sound waves (<see cref="bars"/>) beside them that show while the sound is on.
+/// music note, with sound waves (<see cref="bars"/>) beside them that show while the sound is on, and a small cross
+/// (<see cref="mutedMark"/>) at the lower corner that shows while it is off.
 /// </summary>
 public sealed class SoundIcon : Node
 {
@@ -25,10 +26,19 @@ public sealed class SoundIcon : Node
         this.kind = kind;
         bars = Add(new Waves());
         bars.Fill();
+        // Every sound row marks "off" the same way: the cross rides the picture's lower corner, clear of its middle.
+        mutedMark = Add(new CrossMark());
+        mutedMark.AnchorMin = new System.Numerics.Vector2(0.575f, 0);
+        mutedMark.AnchorMax = new System.Numerics.Vector2(1, 0.425f);
+        mutedMark.SizeDelta = System.Numerics.Vector2.Zero;
+        mutedMark.Active = false;
     }
 
     /// <summary>The sound waves; shown while the sound is on.</summary>
     public Node bars { get; }
+
+    /// <summary>The cross of a sound that is off; hidden while it is on.</summary>
+    public Node mutedMark { get; }
 
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {

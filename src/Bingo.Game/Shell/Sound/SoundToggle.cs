@@ -49,6 +49,9 @@ public sealed class SoundToggle : Node, IPointerClickHandler, IClickable
     /// <summary>The waves of the row's picture, shown while the sound is on; set by the row that holds the switch.</summary>
     public Node? audioBars { get; set; }
 
+    /// <summary>The cross of the row's picture, shown while the sound is off; set by the row that holds the switch.</summary>
+    public Node? mutedMark { get; set; }
+
     public Node? onText { get; }
 
     public Node? offText { get; }
@@ -97,6 +100,7 @@ public sealed class SoundToggle : Node, IPointerClickHandler, IClickable
         }
         var on = _soundEnabled;
         if (audioBars != null) audioBars.Active = on;
+        if (mutedMark != null) mutedMark.Active = !on;
         fade(onText, on ? 1 : 0, 0.1f);
         fade(offText, on ? 0 : 1, 0.1f);
         if (onToggle != null)

@@ -156,7 +156,14 @@ public class SettingsPopupTests
         game.Click("VoiceToggle");
         Assert.False(game.Settings.voice);
         Assert.True(game.Settings.sfx);
-        Assert.False(game.Host.App.Stage.Find("CALLERIcon")!.Children[0].Active);
+        // Off, the caller's picture loses its waves and wears the cross a muted music note wears.
+        var caller = (SoundIcon)game.Host.App.Stage.Find("CALLERIcon")!;
+        Assert.Equal((false, true), (caller.bars.Active, caller.mutedMark.Active));
+        game.Click("MuteButton");
+        game.Host.Run(0.6);
+        var note = (SoundIcon)game.Host.App.Stage.Find("MusicIcon")!;
+        Assert.True(note.mutedMark.Active);
+        Assert.Equal(caller.mutedMark.WorldBounds.Width, note.mutedMark.WorldBounds.Width, 0.5f);
     }
 
     [Fact]

@@ -12,8 +12,8 @@ public sealed partial class DailySpinWheel
     /// <summary>The rim picture's size; its hollow is 206 of its 512 units across the middle.</summary>
     public const float RIM_SIZE = 900;
 
-    private const float MASCOT_SIZE = 440;
-    private const float MASCOT_X = 260;
+    private const float MASCOT_SIZE = 420;
+    private const float MASCOT_X = 215;
     private const float SliceDiameter = RIM_SIZE * 420f / 512f;
 
     // The wheel's middle, and the column of title, prompt and button right of it, under the day-bonus meter.
@@ -117,10 +117,10 @@ public sealed partial class DailySpinWheel
         _premiumSpinText = _premiumSpinTextContainer.Add(new Label("", TextStyles.Button(GlossyButton.Muted(Palette.Green), 96) with { LineSpacing = 0.9f }, "PriceText"));
         _premiumSpinText.Fill();
         // A locked wheel says why its button is grey, where an unlocked one invites the spin, and wears a padlock on
-        // the button's corner; both come and go with the price.
+        // the button's far corner, away from the arrow that points in at its near side; both come and go with the price.
         var lockedCaption = _premiumSpinTextContainer.Add(new Label("Out of spins? <color=yellow>Unlock one more!</color>", TextStyles.Body with { Size = 50 }, "LockedPrompt") { SizeDelta = new Vector2(700, 90) });
         lockedCaption.At(0.5f, 1, 0, 96);
-        _premiumSpinTextContainer.Add(new Image("icons/lock.svg", "PowerSpinLock") { PreserveAspect = true, SizeDelta = new Vector2(110, 110) }).At(0, 1, -40, 0);
+        _premiumSpinTextContainer.Add(new Image("icons/lock.svg", "PowerSpinLock") { PreserveAspect = true, SizeDelta = new Vector2(110, 110) }).At(1, 1, 34, 6);
         _premiumSpinArrow = Add(new Image("icons/arrow_right.svg", "PowerSpinArrow") { PreserveAspect = true, SizeDelta = new Vector2(ARROW_SIZE, ARROW_SIZE) });
         // Level with the button's middle, clear of the wheel's rainbow glow at its near end and of the button at the far
         // end of its nudge towards it (scaled 1.1, moving ARROW_NUDGE units right).
@@ -140,7 +140,7 @@ public sealed partial class DailySpinWheel
         // Left of the day-bonus meter with a clear gap, rather than against its edge.
         _rewardPanel.At(0, 0.5f, 815, -30);
 
-        // The team's mascot cheers at the wheel's foot, in front of it and of the prize, its raised hand by the rim,
+        // The team's mascot cheers at the wheel's foot, in front of it and of the prize, its raised hand just clear of the rim,
         // rather than apart in the corner.
         _mossMascot = Add(new Image("mascots/mossbeard_cheer.svg", "MossMascot") { PreserveAspect = true, SizeDelta = new Vector2(MASCOT_SIZE, MASCOT_SIZE), Pivot = new Vector2(0.5f, 0) });
         _mossMascot.At(0, 0, MASCOT_X, 30);
