@@ -80,8 +80,12 @@ internal abstract unsafe class WindowSurface : IDisposable
         // under the stamps), the run makes about 62 where it made 80; the most any few frames draw with is about 43,
         // at the avatar picker's opening over the whole lobby, and the round draws with about 34. With 44 kept a run
         // made two again, one in the picker and one in the stamp book, and the round none; with 40 the round, timed,
-        // made three or four more in two runs of three than with 44. A lobby frame draws with about 14 MB of textures.
-        public const int ProgramsKept = 44;
+        // made three or four more in two runs of three than with 44. Since opaque gradients are handed over as faded
+        // ones, sharing their programs, the run makes about 56 where it made 65, and the picker's opening draws with
+        // about 36 in any three frames where it drew with 42. Keeping just 36, the picker made 14 and 24 in two runs
+        // where it makes 8 or 9 with 44; 38 leaves it room.
+        // A lobby frame draws with about 14 MB of textures.
+        public const int ProgramsKept = 38;
         private const long ResourceBudgetBytes = 32L << 20;
 
         // Shown frames in a row whose back buffer must be seen to hold its pixels across the swap before it is trusted.

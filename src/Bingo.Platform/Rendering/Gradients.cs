@@ -48,7 +48,7 @@ public static class Gradients
     public static SKShader CreateLinear(SKPoint start, SKPoint end, SKColor[] colours, float[]? positions, SKShaderTileMode mode)
     {
         var (c, p) = Stops(colours, positions);
-        return SKShader.CreateLinearGradient(start, end, c, p, mode);
+        return SKShader.CreateLinearGradient(start, end, Handed(c), null, p, mode);
     }
 
     /// <summary>A linear gradient with its colours evenly spaced, the caller's to dispose.</summary>
@@ -59,7 +59,7 @@ public static class Gradients
     public static SKShader CreateRadial(SKPoint centre, float radius, SKColor[] colours, float[]? positions, SKShaderTileMode mode)
     {
         var (c, p) = Stops(colours, positions);
-        return SKShader.CreateRadialGradient(centre, radius, c, p, mode);
+        return SKShader.CreateRadialGradient(centre, radius, Handed(c), null, p, mode);
     }
 
     /// <summary>A radial gradient with its colours evenly spaced, the caller's to dispose.</summary>
@@ -96,6 +96,30 @@ public static class Gradients
         // A run of no length at either end is not a run to the GPU, which would hand the gradient on as one run fewer.
         if (p[1] - p[0] <= 1e-4f || p[2] - p[1] <= 1e-4f) return (colours, positions);
         return (c, p);
+    }
+
+    // A gradient whose colours are all opaque draws with programs of its own, while one with a colour seen through
+    // mixes its run and then weighs it by its alpha. Every gradient is handed over in the second form: an opaque one
+    // with its alpha a hair under whole, 1/1024 short (Skia takes anything nearer as whole), which no 8-bit pixel shows, so that opaque and faded
+    // gradients of the same shape share their programs.
+    private const float NearlyWhole = 1 - 1f / 1024;
+
+    [ThreadStatic] private static SKColorF[][]? handed;
+
+    /// <summary>The colours as the GPU is handed them; good until the next call on the same thread.</summary>
+    internal static SKColorF[] Handed(SKColor[] colours)
+    {
+        var kept = handed ??= new SKColorF[9][];
+        var f = colours.Length < kept.Length ? kept[colours.Length] ??= new SKColorF[colours.Length] : new SKColorF[colours.Length];
+        var opaque = true;
+        for (var i = 0; i < colours.Length; i++)
+        {
+            f[i] = colours[i];
+            opaque &= colours[i].Alpha == 255;
+        }
+        if (opaque)
+            for (var i = 0; i < f.Length; i++) f[i] = f[i].WithAlpha(NearlyWhole);
+        return f;
     }
 
     private static byte Half(byte a, byte b) => (byte)((a + b + 1) / 2);

@@ -193,6 +193,9 @@ public sealed class BingoBall : Node
                 inner.Width * 0.8f, [body.Light.WithAlpha(a), body.Base.WithAlpha(a), body.Edge.WithAlpha(a)], [0, 0.6f, 1], SKShaderTileMode.Clamp);
             bodyShaderKey = (inner, a, body);
         }
+        // The gradients carry the ball's fade in their colours: drawn with an opaque paint, a fading ball is not
+        // faded twice over, and draws with the programs of a ball in full view.
+        paint.Color = SKColors.White;
         paint.Shader = bodyShader;
         canvas.DrawOval(inner, paint);
         paint.Shader = null;
@@ -202,6 +205,7 @@ public sealed class BingoBall : Node
         paint.Color = Palette.White.WithAlpha(a);
         canvas.DrawOval(face, paint);
         var gloss = new SKRect(inner.Left + inner.Width * 0.18f, inner.Top + inner.Height * 0.04f, inner.Right - inner.Width * 0.18f, inner.Top + inner.Height * 0.3f);
+        paint.Color = SKColors.White;
         paint.Shader = Gradients.Vertical(gloss.Top, gloss.Bottom, SKColors.White.WithAlpha((byte)(a * 0.6f)), SKColors.White.WithAlpha(0));
         canvas.DrawOval(gloss, paint);
         paint.Shader = null;
