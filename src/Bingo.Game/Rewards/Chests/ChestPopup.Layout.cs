@@ -70,9 +70,6 @@ public sealed partial class ChestPopup
         return b;
     }
 
-    // How far the chests move down into the prompt's place once it has gone.
-    private const float PROMPT_BAND = 40;
-
     private const float NarrowWidth = 1300;
     private const float WideWidth = 1900;
 

@@ -124,13 +124,7 @@ public sealed partial class ChestPopup : Popup
             showButton(skipButton, false, BUTTON_SWAP);
             showButton(thanksButton, true, BUTTON_SWAP, BUTTON_SWAP);
         }
-        if (clickToOpenText.Alpha > 0)
-        {
-            clickToOpenText.FadeTo(0, 0.35f);
-            // The chests settle into the prompt's band as it goes, so no empty strip is left between their labels and
-            // the buttons.
-            _chestScrollRect.MoveYTo(_chestScrollRect.Position.Y - PROMPT_BAND, 0.35f).Ease(Ease.OutQuad);
-        }
+        clickToOpenText.FadeTo(0, 0.35f);
         foreach (var item in _chests) item.alignKeyPlate();
     }
 

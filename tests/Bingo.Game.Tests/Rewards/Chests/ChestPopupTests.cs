@@ -135,6 +135,22 @@ public class ChestPopupTests
         Assert.True(rim >= 16, $"the daub comes {rim:0} units from its bubble's edge");
     }
 
+    // A chest opened by a tap while skip and open-all stay: a new daub's two lines end well over the buttons rather
+    // than on them.
+    [Fact]
+    public void ATappedChestsTwoLineReward_EndsClearOverTheButtons()
+    {
+        using var game = WithOneChestPaying(1);
+        var chest = OpenTheChest(game, ChestRewardType.DAUB);
+        var amount = (Bingo.Platform.Widgets.Label)chest.Find("RewardText")!;
+        Assert.True(amount.LineInk.Count >= 2, $"the new daub's reward reads on {amount.LineInk.Count} line(s)");
+        var scale = chest.Find("OpenChest")!.WorldBounds.Height / ChestPopupItem.CHEST_SIZE;
+        // Stage rectangles run y up: the plate's foot is its smaller y, the button's top its larger.
+        var plateFoot = chest.Find("RewardPlate")!.WorldBounds.Top;
+        var buttons = Popup(game).Find("SkipButton")!.WorldBounds.Bottom;
+        Assert.True(plateFoot - buttons >= 12 * scale, $"the reward's plate ends {(plateFoot - buttons) / scale:0} over the buttons");
+    }
+
     // Opening the last chest by a tap swaps skip and open-all for thanks in the same place: thanks comes in only as
     // the pair has gone, never drawn over a half-faded pair.
     [Fact]
