@@ -504,8 +504,8 @@ public sealed class LobbyTests
             Assert.True(plate.Width - width >= 120, $"{tile.Name}: name {width} on a plate {plate.Width} wide");
             Assert.True(plate.Tone == Game.Theme.Palette.Gold, $"{tile.Name}: a {plate.Tone} plate");
             var body = (Game.Lobby.Tiles.TileBody)tile.Find(nameof(Game.Lobby.Tiles.TileBody))!;
-            var setting = tile.Descendants().OfType<Game.Lobby.Tiles.PlateSetting>().Single();
-            Assert.Equal(body.Tone.Edge, setting.Colour);
+            var setting = tile.Descendants().OfType<Game.Theme.Plate>().Single(p => p.Name == "PlateSetting");
+            Assert.Equal(body.Tone.Edge, setting.Color);
             var (outer, inner) = (setting.WorldBounds, plate.WorldBounds);
             var band = Math.Min(Math.Min(inner.Left - outer.Left, outer.Right - inner.Right), Math.Min(inner.Top - outer.Top, outer.Bottom - inner.Bottom));
             Assert.True(band >= 4, $"{tile.Name}: plate {inner} in a setting {outer}");

@@ -77,7 +77,7 @@ public sealed class PromoSlot : Node, IPointerClickHandler, IClickable
     /// </summary>
     public static GlossyShape AddWidePlate(Node card, string text, string name)
     {
-        var setting = card.Add(new Lobby.Tiles.PlateSetting { SizeDelta = WidePlate + new Vector2(2 * Lobby.Tiles.PlateSetting.Band), Colour = Palette.Purple.Edge, CornerRadius = WidePlate.Y / 3 + Lobby.Tiles.PlateSetting.Band, BlocksInput = false });
+        var setting = card.Add(new Plate(Palette.Purple.Edge, "PlateSetting") { SizeDelta = WidePlate + new Vector2(2 * Lobby.Tiles.LocationDisplayItem.PlateBand), CornerRadius = WidePlate.Y / 3 + Lobby.Tiles.LocationDisplayItem.PlateBand, BlocksInput = false });
         setting.At(0.5f, 1, 0, 4);
         var tag = card.Add(new GlossyShape(Palette.Gold, WidePlate.Y / 3, name) { SizeDelta = WidePlate, BlocksInput = false });
         tag.At(0.5f, 1, 0, 4);

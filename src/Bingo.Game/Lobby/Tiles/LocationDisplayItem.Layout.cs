@@ -53,7 +53,10 @@ public sealed partial class LocationDisplayItem : Node
     private readonly Node previewLoadingSpinner;
     private readonly Node banner;
     private readonly GlossyShape namePlate;
-    private readonly PlateSetting plateSetting;
+    // The dark band the name plate is set in, showing this far past the plate's edge on each side: where the plate
+    // lies over its tile, the band draws the line between the two, whatever the tile's colour.
+    public const float PlateBand = 8;
+    private readonly Plate plateSetting;
     private readonly Node downloadNotif;
     private readonly PictureFootShade downloadShade;
     private readonly Image _pawStamp;
@@ -103,7 +106,7 @@ public sealed partial class LocationDisplayItem : Node
         _pawStamp.At(1, 0, -90, 210);
         _pawStamp.Rotation = new Vector3(0, 0, -12);
 
-        plateSetting = frame.Add(new PlateSetting { SizeDelta = NamePlateSize + new Vector2(2 * PlateSetting.Band), BlocksInput = false });
+        plateSetting = frame.Add(new Plate(Palette.Plum.Edge, "PlateSetting") { CornerRadius = 40 + PlateBand, SizeDelta = NamePlateSize + new Vector2(2 * PlateBand), BlocksInput = false });
         plateSetting.At(0.5f, 1, 0, 4);
         var plate = namePlate = frame.Add(new GlossyShape(Palette.Gold, 40, "NamePlate") { SizeDelta = NamePlateSize, HitTarget = true });
         plate.At(0.5f, 1, 0, 4);
@@ -189,8 +192,8 @@ public sealed partial class LocationDisplayItem : Node
     {
         var width = locationNameText.Measure().Width + 2 * (NamePlateMargin + locationNameText.FitMargin);
         namePlate.SizeDelta = new Vector2(Math.Clamp(width, NamePlateSize.X, NamePlateMaxWidth), NamePlateSize.Y);
-        plateSetting.SizeDelta = namePlate.SizeDelta + new Vector2(2 * PlateSetting.Band);
-        plateSetting.Colour = tileTone.Edge;
+        plateSetting.SizeDelta = namePlate.SizeDelta + new Vector2(2 * PlateBand);
+        plateSetting.Color = tileTone.Edge;
         namePlate.Tone = Palette.Gold;
         locationNameText.Style = locationNameText.Style with { OutlineColor = Palette.Gold.Edge };
     }
