@@ -99,6 +99,51 @@ public sealed class LeaderboardDayTests
         Assert.Null(openBoard);
     }
 
+    [Fact]
+    public void AClimbOfSeveralPlaces_KeepsThePlayersRowInTheListsViewUntilItLands()
+    {
+        using var game = new RoundGame(seed: 1, start: lateEvening);
+        game.User.Level = 5;
+        game.User.save(true);
+        var manager = LeaderboardManager.instance!;
+        manager.updateLeaderboard();
+        // The player just under the board's twenty-second, far below the shown rows, with three bots close above.
+        var bots = manager.context.players!.Where(p => !p.isUser).Select(p => p.score).OrderDescending().ToList();
+        manager.refundLeaderboardScore(1_000_000);
+        manager.incrementScore(bots[21] - 1);
+        int oldRank = manager.userData!.rank;
+
+        var round = game.Start(2);
+        game.PlayUntil(() => round.state == BingoGameState.ENDING, 600);
+        game.Host.Run(2);
+        game.Driver.Execute("click #BingosLeftBoard");
+        Assert.True(game.RunUntil(() => openBoard?.roundEarnings != null || clickAny(game, "ContinueButton", "OpenAllButton", "ThanksButton"), 120) && openBoard?.roundEarnings != null,
+            "the post-round chain never reached the leaderboard");
+        var popup = openBoard!;
+        int newRank = manager.userData.rank;
+        Assert.True(oldRank - newRank >= 3, $"the round climbed from {oldRank} to {newRank} only");
+
+        Assert.True(game.Host.RunUntil(() => popup.items.Count == LeaderboardPopup.ITEM_COUNT && popup.items.Any(r => r.Active && r.playerContext?.isUser == true), 3));
+        var row = popup.items.First(r => r.playerContext?.isUser == true);
+        var list = popup.Find("LeaderboardList")!;
+        // From the first scroll's end to the landing the row is seen on every frame, whole, inside the list.
+        bool started = false;
+        for (int frame = 0; frame < 6 * 60; frame++)
+        {
+            game.Host.Run(1 / 60.0);
+            var view = list.WorldBounds;
+            var at = row.WorldBounds;
+            bool inView = MathF.Min(at.Top, at.Bottom) >= MathF.Min(view.Top, view.Bottom) - 1
+                && MathF.Max(at.Top, at.Bottom) <= MathF.Max(view.Top, view.Bottom) + 1;
+            started |= inView && at.Height > 0;
+            if (started) Assert.True(inView, $"frame {frame}: the climbing row at {at} left the list's view {view}");
+        }
+        Assert.True(started);
+        int newIndex = manager.context.players!.FindIndex(p => p.isUser);
+        Assert.Equal(LeaderboardPopup.ITEM_START_Y_POS - newIndex * LeaderboardPopup.ITEM_STEP, row.Position.Y, 1);
+        Assert.Same(row.Parent, popup.items[0].Parent);
+    }
+
     private static string points(int value) => value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + "<size=-10> Pts</size>";
 
     private static bool clickAny(RoundGame game, params string[] names)

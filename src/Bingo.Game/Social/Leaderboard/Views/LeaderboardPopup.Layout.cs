@@ -111,6 +111,7 @@ public sealed partial class LeaderboardPopup
     private const float SCROLL_BAR_WIDTH = 20;
     private const float SCROLL_BAR_X = (LIST_WELL_SIDE - 20) / 2f;
     private readonly Node _itemGridRect;
+    private readonly Node _tempPlayerRect;
     private readonly Image _scrollBlockingPanel;
     private readonly Label _loadingSpinner;
     private readonly Node _timerCanvasGroup;
@@ -188,6 +189,11 @@ public sealed partial class LeaderboardPopup
         _itemScrollRect.DragStarted += onScrollRectDragStart;
         _itemGridRect = _itemScrollRect.Content;
         _itemGridRect.SizeDelta = new Vector2(LeaderboardItem.WIDTH + 40, ITEM_COUNT * ITEM_STEP + 20);
+        // The player's row climbs here, over the list and still inside its cut: it holds the second place of the view,
+        // where the scroll brings the row, while the list runs under it to the new place.
+        _tempPlayerRect = _itemScrollRect.Add(new Node("ClimbingRow"));
+        _tempPlayerRect.At(0.5f, 1);
+        _tempPlayerRect.Position = new Vector2(0, ITEM_START_Y_POS - ITEM_STEP);
         // The list shows whole rows at rest, so nothing is cut at its edges to tell that it goes on: a bar down its
         // right side, as the pickers' lists have, shows how far down the board the shown rows are.
         _scrollBar = _rowsGroup.Add(new ScrollBar("LeaderboardScrollBar") { Track = new SKColor(0x80140a2e), Thumb = Palette.Purple.Light, ThumbShine = new SKColor(0xa0ffffff) });

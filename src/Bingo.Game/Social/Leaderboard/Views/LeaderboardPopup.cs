@@ -283,21 +283,23 @@ public sealed partial class LeaderboardPopup : Popup
             return;
         }
         foreach (var item in _items) item.tiedAbove = false;
-        row.BringToFront();
+        row.SetParent(_tempPlayerRect);
         row.ScaleTo(1.1f, 0.5f).Ease(Ease.OutQuad).Named(RANK_SCALE);
+        if (!_dragged)
+            row.MoveTo(new Vector2(row.Position.X, 0), 0.5f).Ease(Ease.OutQuad).Named(RANK_MOVE);
         for (int i = newIndex; i < oldIndex; i++)
             _items[i].MoveTo(_items[i].Position - new Vector2(0, ITEM_STEP), 0.5f).Ease(Ease.OutQuad);
         play(SoundManager.Sound.RISE);
-        scrollToIndex(newIndex, 0, () =>
+        scrollToIndex(newIndex, 0, land);
+        // Without the scroll the landing still has to happen.
+        if (_dragged) land();
+
+        void land()
         {
             row.ScaleTo(1, 0.5f).Ease(Ease.OutBounce).Named(RANK_SCALE);
             row.animateScore(null);
-            row.MoveTo(rowPosition(newIndex), 0.5f).Named(RANK_MOVE).Then(landed);
-        });
-        if (_dragged)
-        {
-            // Without the scroll the landing still has to happen.
-            row.animateScore(null);
+            // Back in the list, over its rows, for the last stretch to the new place.
+            row.SetParent(_itemGridRect);
             row.MoveTo(rowPosition(newIndex), 0.5f).Named(RANK_MOVE).Then(landed);
         }
 
@@ -313,7 +315,12 @@ public sealed partial class LeaderboardPopup : Popup
     {
         scrollTween?.Stop();
         foreach (var row in _items)
+        {
             row.StopTweens();
+            if (row.Parent != _tempPlayerRect) continue;
+            row.SetParent(_itemGridRect);
+            row.UniformScale = 1;
+        }
         _scrollBlockingPanel.Active = false;
     }
 
