@@ -28,6 +28,12 @@ public class GlossyShape : Node
     /// <summary>Draws the pressed look: the lip squashed.</summary>
     public bool Pressed { get; set; }
 
+    /// <summary>
+    /// How deep the gloss reaches from the top; below 0 the tone's usual. A bubble whose words fill it keeps a slim
+    /// rim, so that no line sits on the band.
+    /// </summary>
+    public float GlossDepth { get; set; } = -1;
+
     protected override void Draw(SKCanvas canvas, DrawContext context) =>
-        Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), CornerRadius, tone, context.Alpha, Pressed, LipDrawn);
+        Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), CornerRadius, tone, context.Alpha, Pressed, LipDrawn, GlossDepth);
 }

@@ -29,6 +29,12 @@ public static class Palette
     /// <summary>Panels that hold text.</summary>
     public static readonly Tone Plum = Tone.Of(0x5d3fa6, 0x3a2370, 0x21123f);
 
+    /// <summary>
+    /// A tip's bubble: a deep blue that holds white and yellow words like a panel, and stands off the plum panels it
+    /// floats over.
+    /// </summary>
+    public static readonly Tone Tip = Tone.Of(0x3f86e6, 0x1d4fa8, 0x0d2a66);
+
     public static readonly Tone Grey = Tone.Of(0xd8d2e6, 0x9a91b0, 0x5c5470);
 
     /// <summary>A control the player has not reached yet: a dusky grey dark enough that white words read on it.</summary>

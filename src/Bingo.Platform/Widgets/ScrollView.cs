@@ -220,11 +220,20 @@ public sealed class ScrollBar : Node
     /// <summary>A gloss down the thumb's left side, so that a coloured thumb reads as a rounded rod; none by default.</summary>
     public SKColor ThumbShine { get; set; } = SKColors.Transparent;
 
+    /// <summary>A rim round the thumb, in a darker tone of its own, so that it stands off its track; none by default.</summary>
+    public SKColor ThumbEdge { get; set; } = SKColors.Transparent;
+
+    /// <summary>
+    /// The thumb's least length as a share of the track: a long list's thumb is drawn no shorter, so that it reads as a
+    /// handle rather than a sliver.
+    /// </summary>
+    public float LeastThumb { get; set; } = 0.05f;
+
     private readonly SKPaint paint = new() { IsAntialias = true };
 
     internal void Show(float normalized, float visibleFraction)
     {
-        var shown = Math.Clamp(visibleFraction, 0.05f, 1);
+        var shown = Math.Clamp(visibleFraction, 0, 1);
         if (position == normalized && size == shown) return;
         position = normalized;
         size = shown;
@@ -237,14 +246,23 @@ public sealed class ScrollBar : Node
         paint.Color = Track.WithAlpha((byte)(Track.Alpha * context.Alpha));
         var r = Width / 2;
         canvas.DrawRoundRect(new SKRect(0, 0, Width, Height), r, r, paint);
-        var thumb = Height * size;
+        var thumb = Height * Math.Clamp(size, Math.Clamp(LeastThumb, 0, 1), 1);
         var top = (1 - position) * (Height - thumb);
+        var face = new SKRect(0, top, Width, top + thumb);
+        if (ThumbEdge.Alpha > 0)
+        {
+            paint.Color = ThumbEdge.WithAlpha((byte)(ThumbEdge.Alpha * context.Alpha));
+            canvas.DrawRoundRect(face, r, r, paint);
+            var rim = Width * 0.16f;
+            face.Inflate(-rim, -rim);
+        }
         paint.Color = Thumb.WithAlpha((byte)(Thumb.Alpha * context.Alpha));
-        canvas.DrawRoundRect(new SKRect(0, top, Width, top + thumb), r, r, paint);
+        var fr = face.Width / 2;
+        canvas.DrawRoundRect(face, fr, fr, paint);
         if (ThumbShine.Alpha == 0) return;
         paint.Color = ThumbShine.WithAlpha((byte)(ThumbShine.Alpha * context.Alpha));
-        var shine = Width * 0.3f;
-        var inset = Width * 0.18f;
-        canvas.DrawRoundRect(new SKRect(inset, top + r, inset + shine, top + thumb - r), shine / 2, shine / 2, paint);
+        var shine = face.Width * 0.3f;
+        var inset = face.Left + face.Width * 0.18f;
+        canvas.DrawRoundRect(new SKRect(inset, face.Top + fr, inset + shine, face.Bottom - fr), shine / 2, shine / 2, paint);
     }
 }

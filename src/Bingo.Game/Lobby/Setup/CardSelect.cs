@@ -366,6 +366,8 @@ public sealed partial class CardSelect
             pos = Ftux.FtuxPosition.BOTTOM,
             arrowPos = _step1Ftux,
             arrowEnd = cardSelectPanel.addCardButton,
+            arrowFromAbove = true,
+            keepClear = [cardSelectPanel, ticketBetPanel],
         }, false);
         Ftux.queueMessage(new FtuxMessage
         {

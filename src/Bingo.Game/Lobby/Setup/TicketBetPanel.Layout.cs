@@ -83,12 +83,14 @@ public sealed partial class TicketBetPanel : GlossyShape
         // nor the bet it explains is covered while the bubble shows. Just wide enough for its two lines, it stands a
         // little left of the plus, its tail right of its middle, so that it keeps inside the panel's rim, with air
         // between it and the header over it, the bet's amount beside it and the plus under its tail.
-        _infoBubble = Add(new GateBubble { SizeDelta = new Vector2(GateBubble.WIDTH, GateBubble.HEIGHT), Active = false, BlocksInput = false });
+        // Its words fill it, so its gloss is a slim rim over them.
+        _infoBubble = Add(new GateBubble { SizeDelta = new Vector2(GateBubble.WIDTH, GateBubble.HEIGHT), Active = false, BlocksInput = false, GlossDepth = 14 });
         _infoBubble.Pivot = new Vector2(0.5f, 0);
         // The tail's tip stops short of the plus, so the bubble does not sit on it.
         _infoBubble.At(1, 0.5f, -(100 + GateBubble.TAIL_X), -10 + 65 + GateBubble.TAIL + 19);
-        _infoBubbleText = _infoBubble.Add(new Label("", TextStyles.Button(Palette.Gold, 36) with { Wrap = true }, "LevelGateText"));
-        _infoBubbleText.Fill(10, 12, 10, 8);
+        // Its two lines keep air at the bubble's sides rather than running from rim to rim.
+        _infoBubbleText = _infoBubble.Add(new Label("", TextStyles.Button(Palette.Gold, 34) with { Wrap = true, LineSpacing = 0.95f }, "LevelGateText"));
+        _infoBubbleText.Fill(18, 14, 18, 10);
     }
 
     /// <summary>The level gate's tip: a gold bubble whose tail, under it, points down at the locked plus.</summary>

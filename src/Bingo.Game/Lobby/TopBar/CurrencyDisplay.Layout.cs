@@ -12,6 +12,9 @@ public abstract partial class CurrencyDisplay
 {
     public static readonly Vector2 PillSize = new(330, 76);
 
+    // Where across the icon its pulse is centred.
+    private const float PULSE_PIVOT = 0.8f;
+
     protected readonly Pill pill;
     protected readonly Label amountText;
     protected readonly Image icon;
@@ -32,6 +35,11 @@ public abstract partial class CurrencyDisplay
         pill.Plus.Clicked += onClick;
         amountText = pill.Amount;
         icon = pill.Icon;
+        // A pulse swells the icon out past the pill's left end, away from the amount, rather than over the track:
+        // it turns about a point near its right side, the icon standing where it stood.
+        var width = icon.SizeDelta.X;
+        icon.Pivot = new Vector2(PULSE_PIVOT, 0.5f);
+        icon.Position += new Vector2((PULSE_PIVOT - 0.5f) * width, 0);
         _particleAttractor = Add(new Node("ParticleAttractor") { SizeDelta = new Vector2(10, 10) });
         _particleAttractor.At(0, 0.5f, PillSize.Y * 0.35f, 0);
     }

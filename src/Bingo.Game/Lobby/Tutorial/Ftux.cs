@@ -128,7 +128,8 @@ public sealed partial class Ftux : Popup
         arrowTarget = message.arrowPos;
         arrowEnd = message.arrowEnd;
         spotlight.Hole = litRect(message.arrowPos);
-        arrowPointsDown = message.pos == FtuxPosition.TOP;
+        arrowFromAbove = message.arrowFromAbove && message.arrowEnd != null;
+        arrowPointsDown = message.pos == FtuxPosition.TOP || arrowFromAbove;
         skipButton.Active = _queue.Count >= 2 || message.hasSkipButton;
         placedFor = null;
         placeMessage(message.arrowPos);
@@ -142,6 +143,11 @@ public sealed partial class Ftux : Popup
     private Bingo.Platform.Scene.Node? arrowTarget;
     private Bingo.Platform.Scene.Node? arrowEnd;
     private bool arrowPointsDown;
+    private bool arrowFromAbove;
+
+    // An arrow that comes down onto a part of its target is drawn a little smaller, clear of the part's neighbours
+    // (card select's card count over its plus button).
+    private const float ABOVE_ARROW = 0.85f;
     private SKRect? mascotRoom;
     private (float Left, float Right)? panelSpan;
     private bool arrowFromSide;
@@ -679,8 +685,15 @@ public sealed partial class Ftux : Popup
         var rect = target.LocalRect;
         var edge = target.LocalToWorld(new Vector2(0, arrowPointsDown ? rect.Bottom : rect.Top));
         var atEdge = arrow.Parent!.WorldToLocal(new Vector2(target.WorldPosition.X, edge.Y + (arrowPointsDown ? TIP_GAP : -TIP_GAP)));
-        var tip = clearOfMessage(atEdge);
-        if (tip != atEdge && arrowEnd is { Parent: not null } end)
+        var tip = arrowFromAbove ? atEdge : clearOfMessage(atEdge);
+        // One that comes down onto what it points at stands over its target, on that part's upper edge.
+        if (arrowFromAbove && arrowEnd is { Parent: not null } above)
+        {
+            var aboveRect = above.LocalRect;
+            var aboveEdge = above.LocalToWorld(new Vector2(0, aboveRect.Bottom));
+            tip = arrow.Parent.WorldToLocal(new Vector2(above.WorldPosition.X, aboveEdge.Y + TIP_GAP));
+        }
+        else if (tip != atEdge && arrowEnd is { Parent: not null } end)
         {
             var endRect = end.LocalRect;
             var endEdge = end.LocalToWorld(new Vector2(0, arrowPointsDown ? endRect.Bottom : endRect.Top));
@@ -699,7 +712,8 @@ public sealed partial class Ftux : Popup
             (sidestep, shorten) = clearOfWords(tip, target, tip != atEdge);
         }
         arrow.Position = tip + new Vector2(sidestep, 0);
-        arrow.Scale = new Vector3(shorten * marginArrow, shorten * marginArrow, 1);
+        var size = shorten * marginArrow * (arrowFromAbove ? ABOVE_ARROW : 1);
+        arrow.Scale = new Vector3(size, size, 1);
     }
 
     private (Bingo.Platform.Scene.Node, Vector2, Vector2)? sidestepFor;

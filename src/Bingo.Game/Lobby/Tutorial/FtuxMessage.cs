@@ -17,6 +17,13 @@ public sealed class FtuxMessage
     /// </summary>
     public Node? arrowEnd;
 
+    /// <summary>
+    /// The arrow comes down onto <see cref="arrowEnd"/> from above, inside the target, rather than rising to it from the
+    /// message: for a part with a row of plates under it whose rims a rising arrow would lie across (card select's plus
+    /// button over its reward row).
+    /// </summary>
+    public bool arrowFromAbove;
+
     /// <summary>Runs when the message is about to be shown.</summary>
     public Action? onStart;
 

@@ -14,6 +14,7 @@ public sealed partial class ChestSpinPopup
     private readonly DialogFrame frame;
     private readonly List<ChestSpinReel> _reels = [];
     private readonly GlossyButton _openButtonCanvasGroup;
+    private readonly Bingo.Platform.Scene.Node _winGlow;
 
     /// <summary>The reels' frame, whose place the rewards' frame takes over them.</summary>
     public static readonly Vector2 FRAME_SIZE = new(1800, 1040);
@@ -47,6 +48,12 @@ public sealed partial class ChestSpinPopup
         _mainPanel = frame;
         var glow = frame.Body.Add(new Spin.Views.WheelAura(Palette.Purple.Light, 16) { SizeDelta = new Vector2(1700, 1700), turnSpeed = 6, Alpha = 0.35f });
         glow.At(0.5f, 0.5f);
+        // Once every reel has landed a gold sunburst flares behind them: the rewards are won, and their popup follows.
+        // It shines inside the well only, never over the frame's rim or the room behind.
+        var well = frame.Body.Add(new Bingo.Platform.Scene.Node("WinGlowWell") { ClipChildren = true, ClipRadius = 40, BlocksInput = false });
+        well.Fill();
+        _winGlow = well.Add(new Spin.Views.WheelAura(Palette.Gold.Light, 20) { SizeDelta = new Vector2(1900, 1900), turnSpeed = 14, Alpha = 0 });
+        _winGlow.At(0.5f, 0.5f);
         ChestType[] tiers = [ChestType.NORMAL, ChestType.RARE, ChestType.EPIC];
         for (var i = 0; i < tiers.Length; i++)
         {

@@ -21,6 +21,9 @@ public sealed partial class ChestSpinPopup : Popup
     public const int SPIN_COUNT = 1;
     public const float REEL_DELAY_SPACING = 0.75f;
 
+    // How strongly the sunburst behind the landed reels shines.
+    private const float WIN_GLOW_ALPHA = 0.6f;
+
     /// <summary>The reward pictures: the ticket, then the coin.</summary>
     public static readonly IReadOnlyList<Sprite> rewardSprites = ["icons/ticket.svg", "icons/coin.svg"];
 
@@ -54,6 +57,8 @@ public sealed partial class ChestSpinPopup : Popup
         spinStarted = false;
         _openButtonCanvasGroup.Alpha = 1;
         _openButtonCanvasGroup.Interactable = true;
+        App.Tweens.StopOwnedBy(_winGlow);
+        _winGlow.Alpha = 0;
         var table = MainGame.instance?.settingsContext.avatarTradeRewardContext;
         if (chestType == ChestType.NONE || table == null || App.Get<PreferenceStore>() is not { } prefs) return;
         _rewards = table.generateRewards(chestType, prefs);
@@ -113,6 +118,7 @@ public sealed partial class ChestSpinPopup : Popup
 
     private void onSpinComplete()
     {
+        _winGlow.FadeTo(WIN_GLOW_ALPHA, 0.4f).Ease(Ease.OutQuad);
         Utils.setTimeout(CHEST_REWARD_OPEN_DELAY, () =>
         {
             ChestRewardPopup.open(_rewards, _onRewardApplied, _onChestRewardClose);

@@ -47,6 +47,8 @@ public sealed class ChestSpinReel : Node
     private int _indexToActivate;
     private bool _ending;
     private bool _spun;
+    private readonly Node _winSparks;
+    private const string WinTween = "reelWin";
 
     /// <param name="scale">How big the reel is drawn: its cells are laid out in reel units.</param>
     public ChestSpinReel(ChestType chestType, float scale) : base("Reel" + chestType)
@@ -67,6 +69,11 @@ public sealed class ChestSpinReel : Node
         body.Add(new ReelShade { BlocksInput = false }).Fill();
         _centerLineCanvasGroup = body.Add(new WinLine { SizeDelta = new Vector2(CELL_WIDTH + 40, GRID_CELL_SIZE_Y), Alpha = 0 });
         _centerLineCanvasGroup.At(0.5f, 0.5f);
+        // Landed, the win line's corners twinkle: the reward under it is won, and on its way.
+        _winSparks = _centerLineCanvasGroup.Add(new Node("WinSparks") { Alpha = 0, BlocksInput = false });
+        _winSparks.Fill();
+        foreach (var (x, y, size) in new[] { (0.05f, 0.9f, 150f), (0.96f, 0.14f, 130f), (0.9f, 0.95f, 96f), (0.1f, 0.08f, 90f) })
+            _winSparks.Add(new Image(new Sprite("icons/particle_spark.svg")) { SizeDelta = new Vector2(size, size), Tint = Palette.Highlight, BlocksInput = false }).At(x, y);
         _lockContainer = body.Add(new Node("ReelLock"));
         _lockContainer.Fill();
         // Dark enough that the rewards behind read as held back, yet plain enough to tell what a better chest pays, and
@@ -113,6 +120,10 @@ public sealed class ChestSpinReel : Node
     public void init(IReadOnlyList<Chests.ChestReward> rewards, Chests.ChestReward? targetReward)
     {
         _chest.switchType(_chestType, true);
+        App.Tweens.Stop(WinTween, _centerLineCanvasGroup);
+        App.Tweens.Stop(WinTween, _winSparks);
+        _centerLineCanvasGroup.UniformScale = 1;
+        _winSparks.Alpha = 0;
         _targetReward = targetReward;
         if (targetReward != null) _lockContainer.Active = false;
         foreach (var item in _items) item.Destroy();
@@ -239,8 +250,19 @@ public sealed class ChestSpinReel : Node
         {
             _rect.MotionBlur = 0;
             onUpdate();
+            celebrate();
             onComplete?.Invoke();
         });
+    }
+
+    /// <summary>Whether the reel shows its reward as won: the win line beating and its corners twinkling.</summary>
+    public bool celebrating => _winSparks.Alpha > 0;
+
+    /// <summary>The won reward's win line beats gently and its corners twinkle until the reward popup takes over.</summary>
+    private void celebrate()
+    {
+        _winSparks.FadeTo(1, 0.3f).Named(WinTween).Then(() => _winSparks.FadeTo(0.35f, 0.5f).Ease(Ease.InOutSine).PingPong().Named(WinTween));
+        _centerLineCanvasGroup.ScaleTo(1.04f, 0.45f).Ease(Ease.InOutSine).PingPong().Named(WinTween);
     }
 
     /// <summary>Lights the cell under the win line; it touches cells only when that cell changes.</summary>

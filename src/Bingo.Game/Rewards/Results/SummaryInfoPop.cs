@@ -125,18 +125,31 @@ public sealed class SummaryInfoPop : Node
 
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
-        // The pointer, in the panel's edge tone under its face, reaches out to the amount the panel explains.
+        // The pointer reaches out to the amount the panel explains; panel and pointer wear a light rim, so that the tip
+        // reads as lying over the tiles rather than as one of their wells.
         float mid = Width / 2 + tailShift, tip = Height + TAIL, root = Height - 12;
         // A soft shade under the panel lifts it off the tiles it floats over.
-        Shapes.SoftGround(canvas, new SKRect(0, 6, Width, Height + 6), 30, SKColors.Black.WithAlpha(110), 14, context.Alpha);
+        Shapes.SoftGround(canvas, new SKRect(0, 6, Width, Height + 6), 30, SKColors.Black.WithAlpha(130), 16, context.Alpha);
+        var alpha = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));
+        using var paint = new SKPaint { IsAntialias = true, Color = Palette.Tip.Light.WithAlpha(alpha) };
+        using (var rim = pointer(mid, root, tip + RIM, TAIL + 4 + RIM)) canvas.DrawPath(rim, paint);
+        Shapes.Flat(canvas, new SKRect(-RIM, -RIM, Width + RIM, Height + RIM), 30 + RIM, Palette.Tip.Light, context.Alpha);
+        paint.Color = Palette.Tip.Base.WithAlpha(alpha);
+        using (var face = pointer(mid, root, tip, TAIL + 4)) canvas.DrawPath(face, paint);
+        // Its gloss is a slim rim over the words, as a text panel's is.
+        Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), 30, Palette.Tip, context.Alpha, lip: 8, glossDepth: 16);
+    }
+
+    // The light rim round the panel and its pointer.
+    private const float RIM = 5;
+
+    private static SKPath pointer(float mid, float root, float tip, float half)
+    {
         using var builder = new SKPathBuilder();
-        builder.MoveTo(mid - TAIL - 4, root);
+        builder.MoveTo(mid - half, root);
         builder.LineTo(mid, tip);
-        builder.LineTo(mid + TAIL + 4, root);
+        builder.LineTo(mid + half, root);
         builder.Close();
-        using var path = builder.Detach();
-        using var paint = new SKPaint { IsAntialias = true, Color = Palette.Plum.Edge.WithAlpha((byte)(255 * context.Alpha)) };
-        canvas.DrawPath(path, paint);
-        Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), 30, Palette.Plum, context.Alpha * 0.97f, lip: 8);
+        return builder.Detach();
     }
 }

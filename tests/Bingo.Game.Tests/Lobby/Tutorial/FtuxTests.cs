@@ -13,15 +13,26 @@ public class FtuxTests
     /// <summary>The stage rectangle of every shown line of words, but those of the tutorial and of the arrow's target.</summary>
     private static IEnumerable<(string, SkiaSharp.SKRect)> WordsOutside(Bingo.Platform.Scene.Node stage, Ftux ftux, Bingo.Platform.Scene.Node? target)
     {
+        // Words drawn under a picture that covers the whole stage (card select's room, over the lobby) are out of view.
+        var words = new List<(string, SkiaSharp.SKRect)>();
         foreach (var node in stage.Descendants())
         {
-            if (node is not Bingo.Platform.Widgets.IDrawnText text || !node.ActiveInHierarchy || node.IsDescendantOf(ftux) || (target != null && node.IsDescendantOf(target))) continue;
+            if (!node.ActiveInHierarchy) continue;
             var hidden = false;
-            for (var n = node; n != null; n = n.Parent) hidden |= n.Alpha <= 0.01f || n.Scale.X == 0 || n.Scale.Y == 0;
+            var faded = false;
+            for (var n = node; n != null; n = n.Parent)
+            {
+                hidden |= n.Alpha <= 0.01f || n.Scale.X == 0 || n.Scale.Y == 0;
+                faded |= n.Alpha < 0.999f;
+            }
             if (hidden) continue;
+            if (node is Bingo.Platform.Widgets.Image { Sprite: not null, Tint.Alpha: 255 } cover && !faded && SkiaSharp.SKRect.Inflate(cover.WorldBounds, 1, 1).Contains(stage.WorldBounds))
+                words.Clear();
+            if (node is not Bingo.Platform.Widgets.IDrawnText text || node.IsDescendantOf(ftux) || (target != null && node.IsDescendantOf(target))) continue;
             foreach (var ink in Ink(node))
-                if (target == null || !target.WorldBounds.Contains(ink.MidX, ink.MidY)) yield return (text.PlainText, ink);
+                if (target == null || !target.WorldBounds.Contains(ink.MidX, ink.MidY)) words.Add((text.PlainText, ink));
         }
+        return words;
     }
 
     /// <summary>The stage rectangles of a text's lines.</summary>
@@ -385,6 +396,19 @@ public class FtuxTests
                     Assert.False(mascot.IntersectsWith(button.WorldBounds), $"the mascot {mascot} stands over the button {button.Name} {button.WorldBounds}: {ftux.shownText}");
                 foreach (var (text, ink) in WordsOutside(game.Host.App.Stage, ftux, target))
                     Assert.False(arrow.IntersectsWith(ink), $"the arrow {arrow} lies over \"{text}\" at {ink}: {ftux.shownText}");
+                // Nor does it lie across a side of a plate on its target (card select's reward row), half on it and
+                // half off: one it crosses it crosses from foot to head.
+                var end = Ftux.queuedMessages[0].arrowEnd;
+                foreach (var plate in target.Descendants().Where(n => n is Bingo.Game.Theme.GlossyShape or Bingo.Game.Theme.WellShape && n.ActiveInHierarchy && n != end && (end == null || !n.IsDescendantOf(end))))
+                {
+                    var box = plate.WorldBounds;
+                    var across = SkiaSharp.SKRect.Intersect(arrow, box) is { Width: > 2, Height: > 2 } && (arrow.Left < box.Left - 2 || arrow.Right > box.Right + 2);
+                    Assert.False(across, $"the arrow {arrow} lies across a side of {plate.Name} {box}: {ftux.shownText}");
+                }
+                // The panel stands clear of the views it keeps clear of, rather than over their rims.
+                var drawn = ftux.Descendants().Single(n => n.Name == "MessagePanel").WorldBounds;
+                foreach (var view in Ftux.queuedMessages[0].keepClear)
+                    Assert.False(SkiaSharp.SKRect.Intersect(drawn, view.WorldBounds) is { Width: > 1, Height: > 1 }, $"the panel {drawn} lies over {view.Name} {view.WorldBounds}: {ftux.shownText}");
             }
             game.Do("click #TutorialTap", "click #TutorialTap", "wait 0.5");
         }

@@ -46,6 +46,9 @@ public sealed class ChestSpinPopupTests
         Assert.True(reel.litCell!.reward!.sameAs(reward));
         Assert.False(popup.reels[1].spun || popup.reels[2].spun);
         Assert.Equal(1, popup.reels[1].chest.Alpha);
+        // The landed reward shows as won while its popup comes; the reels that stayed locked show nothing of it.
+        Assert.True(reel.celebrating);
+        Assert.False(popup.reels[1].celebrating || popup.reels[2].celebrating);
 
         game.Host.Run(3);
         // The rewards' frame stands over the dimmed reels' frame and hides it whole: no edge of it shows round the

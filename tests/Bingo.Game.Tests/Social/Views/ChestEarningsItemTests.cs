@@ -41,11 +41,12 @@ public sealed class ChestEarningsItemTests : IDisposable
         Assert.True(left >= 24 && right >= 24, $"'{text.DrawnText}' comes {left:0} and {right:0} from its plate's sides");
     }
 
-    // A chest that pays every kind: the amounts of one row stand at one size, the longest one's, and each amount, on
-    // one line or two, stands centred on its plate across the tile's foot with air over and under it, so that a short
-    // amount leaves no empty foot and a long one is not pressed against its plate's rims.
+    // A chest that pays every kind: the counts over words of one row stand at one size, the longest one's, the counts
+    // alone larger, a short one filling its plate; and each amount, on one line or two, stands centred on its plate
+    // across the tile's foot with air over and under it, so that a short amount leaves no empty foot and a long one
+    // is not pressed against its plate's rims.
     [Fact]
-    public void ARowOfEveryKind_SetsItsAmountsAtOneSize_CentredOnTheirPlates()
+    public void ARowOfEveryKind_SetsItsWordsAtOneSize_ItsCountsLarger_CentredOnTheirPlates()
     {
         var amounts = new Dictionary<Kind, int>
         {
@@ -59,6 +60,7 @@ public sealed class ChestEarningsItemTests : IDisposable
         };
         var tiles = amounts.Select(a => { var tile = Tile(a.Key); Assert.True(tile.init(a.Value)); return tile; }).ToList();
         ChestEarningsItem.matchAmountSizes(tiles);
+        var worded = tiles.First(t => !t.countOnly);
         foreach (var tile in tiles)
         {
             var text = tile.rect.Descendants().OfType<Label>().Single(l => l.Name == "Amount");
@@ -69,13 +71,16 @@ public sealed class ChestEarningsItemTests : IDisposable
             Assert.True(over >= 20 && under >= 20 && MathF.Abs(over - under) <= 16,
                 $"'{text.DrawnText}' has {over:0} units of its plate over it and {under:0} under it");
             Assert.False(text.IsTruncated, text.DrawnText);
-            Assert.Equal(tiles[0].amountSize, tile.amountSize, 0.5f);
+            if (tile.countOnly) Assert.True(tile.amountSize >= worded.amountSize, $"'{text.DrawnText}' stands at {tile.amountSize:0.#}, under the words' {worded.amountSize:0.#}");
+            else Assert.Equal(worded.amountSize, tile.amountSize, 0.5f);
             // Stage rectangles are y up; the ink's foot in the label's box (y down) is its lower edge on the stage.
             var foot = text.WorldBounds.Bottom - text.LineInk.Max(i => i.Bottom) - tile.rect.WorldBounds.Top;
             Assert.True(foot >= 36, $"'{text.DrawnText}' ends {foot:0} units over its tile's foot");
         }
-        // Large in their tiles, the row's longest ("+10,000") too: not a small print over the tiles' feet.
-        Assert.True(tiles[0].amountSize >= 42, $"the row's amounts shrink to {tiles[0].amountSize:0.#}");
+        // Large in their tiles, the row's longest ("+10,000") too: not a small print over the tiles' feet; a short
+        // count fills its plate.
+        Assert.True(tiles.Min(t => t.amountSize) >= 42, $"the row's amounts shrink to {tiles.Min(t => t.amountSize):0.#}");
+        Assert.True(tiles.Single(t => t.type == Kind.KEYS).amountSize >= 66, "a short count stands small on its plate");
     }
 
     [Fact]

@@ -43,10 +43,10 @@ public sealed partial class Chest
         _openLid = _openChest.Add(new Image(name: "OpenLid") { PreserveAspect = true, SizeDelta = new Vector2(size, size), Pivot = new Vector2(0.15f, 0.53f) });
         _openLid.At(0.15f, 0.53f, 0, size * 0.12f);
 
-        _keyImage = Add(new Image(new Sprite("icons/key.svg"), "Key") { PreserveAspect = true, SizeDelta = new Vector2(size * 0.45f, size * 0.45f), Active = false });
-        // Ready, the key stands by the box's lower left with its blade aimed at the lock, its tip just short of the box, so
-        // the two read as one group without the key crowding the corner.
-        _keyImage.At(-0.08f, 0.22f);
+        _keyImage = Add(new Image(new Sprite("icons/key.svg"), "Key") { PreserveAspect = true, SizeDelta = new Vector2(size * 0.5f, size * 0.5f), Active = false });
+        // Ready, the key lies over the box's lower left corner with its blade aimed at the lock, its ring out past the
+        // box, so that the two read as one piece: a key on its way into the chest rather than a picture beside it.
+        _keyImage.At(0.1f, 0.24f);
         _keyImage.Rotation = new Vector3(0, 0, 0);
 
         _sparkleContainer = Add(new Node("Sparkles") { Active = false });

@@ -72,7 +72,7 @@ public sealed class ChestEarningsItem : Node
         // The amount keeps a clear margin at the tile's sides: one too long for a line at a readable size ("+4 HOURS")
         // sets its count over its word. It stands centred on its plate, one line or two, so that no tile shows an
         // empty foot under a short amount.
-        _amountText = rect.Add(new Label("", AmountStyle(AMOUNT_SIZE), "Amount"));
+        _amountText = rect.Add(new Label("", AmountStyle(largest), "Amount"));
         _amountText.Fill(AMOUNT_MARGIN, PLATE_FOOT + PLATE_LIP, AMOUNT_MARGIN, HEIGHT - PLATE_TOP);
         Active = false;
     }
@@ -83,8 +83,16 @@ public sealed class ChestEarningsItem : Node
     /// <summary>The tile's width.</summary>
     public const float SIZE = 256;
 
-    // The amount's largest size; a row of tiles sets all its amounts at the size its longest one fits.
+    // The amount's largest size; a row of tiles sets its counts over words ("+4 HOURS") at the size the longest one
+    // fits. A count alone ("+30") stands on one line and fills its plate at a larger size, each the largest it fits,
+    // so that a short count does not sit small on a half-empty plate beside a long one.
     private const float AMOUNT_SIZE = 52;
+    private const float COUNT_SIZE = 72;
+
+    /// <summary>Whether the tile's amount is a count alone, on one line, rather than a count over its word.</summary>
+    public bool countOnly => type is not (ChestEarningsType.FAST_COLLECT or ChestEarningsType.DOUBLE_XP or ChestEarningsType.DAUB);
+
+    private float largest => countOnly ? COUNT_SIZE : AMOUNT_SIZE;
 
     private static TextStyle AmountStyle(float size) =>
         TextStyles.Amount(size) with { Wrap = true, ShrinkToFit = true, MinSize = 36, LineSpacing = 0.8f, VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Middle };
@@ -143,16 +151,18 @@ public sealed class ChestEarningsItem : Node
     public float amountSize => _amountText.FittedSize;
 
     /// <summary>
-    /// Sets the amounts of the shown tiles at one size, the largest at which each fits its tile, so that a long amount
-    /// ("+10,000") does not stand smaller than its neighbours.
+    /// Sets the counts over words of the shown tiles at one size, the largest at which each fits its tile, so that
+    /// one of them does not stand smaller than its neighbours; a count alone takes the largest size it fits, and never
+    /// stands smaller than the words.
     /// </summary>
     public static void matchAmountSizes(IEnumerable<ChestEarningsItem> tiles)
     {
         var shown = tiles.Where(t => t.Active).ToList();
-        foreach (var tile in shown) tile._amountText.Style = AmountStyle(AMOUNT_SIZE);
-        if (shown.Count == 0) return;
+        foreach (var tile in shown) tile._amountText.Style = AmountStyle(tile.largest);
+        var worded = shown.Where(t => !t.countOnly).ToList();
+        if (worded.Count == 0) return;
         var size = shown.Min(t => t.amountSize);
-        foreach (var tile in shown) tile._amountText.Style = AmountStyle(size);
+        foreach (var tile in worded) tile._amountText.Style = AmountStyle(size);
     }
 
     /// <summary>Binds an amount; 0 or less hides the row.</summary>

@@ -47,8 +47,8 @@ public sealed class LeaderboardItem : Node
         // The place stands large in the crown's body, which fills the upper part of the picture's box.
         _crownNumberText = _crownImage.Add(new Label("", TextStyles.Amount(66), "CrownText"));
         _crownNumberText.Fill(20, 28, 20, 8);
-        _userDisplay = contentContainer.Add(new PlayerPortrait(130));
-        _userDisplay.At(0, 0.5f, 185 + 273, 0);
+        _userDisplay = contentContainer.Add(new PlayerPortrait(130, badge: BADGE));
+        _userDisplay.At(0, 0.5f, PORTRAIT_LEFT + PORTRAIT_WIDTH / 2, 0);
         // A long name ends short of the points column, with a clear gap.
         _userDisplay.usernameText.Fill(NAME_LEFT, 0, NAME_RIGHT_MARGIN, 0);
         // A size at which the bots' names fit whole, so that the rows' names read alike rather than each shrunk its own way.
@@ -74,15 +74,19 @@ public sealed class LeaderboardItem : Node
     private const float POINTS_RIGHT_MARGIN = 40;
     private const float INFO_SIZE = 66;
 
-    // The portrait with its name spans 4.2 times its height from x 185; its name ends this far inside that box, a
+    // The portrait with its name spans 4.2 times its height from x 177; its name ends this far inside that box, a
     // gap short of the points column.
-    private const float PORTRAIT_LEFT = 185;
+    private const float PORTRAIT_LEFT = 177;
     private const float PORTRAIT_WIDTH = 130 * 4.2f;
     private const float NAME_GAP = 24;
 
-    // In a row the name stands a full gap past the daub badge on the ring (which ends at 1.09 heights), wider than
+    // In a row the name stands a full gap past the daub badge on the ring (which ends at 1.13 heights), wider than
     // the portrait's own, so that the badge and the name's first letter never read as one.
-    private const float NAME_LEFT = 130 * 1.28f;
+    private const float NAME_LEFT = 130 * 1.33f;
+
+    // The dauber's badge on a row's ring stands larger than the portrait's own, so that its daub reads beside the tall
+    // points.
+    private const float BADGE = 0.58f;
     private const float NAME_RIGHT_MARGIN = PORTRAIT_LEFT + PORTRAIT_WIDTH - (WIDTH - POINTS_RIGHT_MARGIN - POINTS_WIDTH - NAME_GAP);
 
     public LeaderboardPlayerContext? playerContext { get; private set; }
@@ -229,13 +233,12 @@ public sealed class LeaderboardItem : Node
 
     // The link's half width, and its ends: just into the badge above's rim (its foot this far over the row's top, at
     // the row step the list uses) and under this row's badge, which is drawn over it.
-    private const float LINK_HALF_WIDTH = 15;
-    private const float LINK_TOP = -47;
-    private const float LINK_FOOT = 32;
+    private const float LINK_HALF_WIDTH = 5;
+    private const float LINK_TOP = -40;
+    private const float LINK_FOOT = 30;
 
-    private static readonly SKColor LinkEdge = new(0xff21123f);
-    private static readonly SKColor LinkCore = new(0xff8e79c1);
-
+    // A slim light stitch in the badges' rim tone, rather than a dark rod: it ties the two badges without weighing on them.
+    private static readonly SKColor LinkCore = new(0xffb9a6ee);
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var box = new SKRect(0, 0, Width, Height);
@@ -248,10 +251,8 @@ public sealed class LeaderboardItem : Node
         // The badges' middle, down the row's left end.
         var x = PLACE_X;
         var a = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));
-        using var paint = new SKPaint { IsAntialias = true, Color = LinkEdge.WithAlpha(a) };
-        canvas.DrawRect(new SKRect(x - LINK_HALF_WIDTH, LINK_TOP, x + LINK_HALF_WIDTH, LINK_FOOT), paint);
-        paint.Color = LinkCore.WithAlpha((byte)(a * 0.9f));
-        canvas.DrawRoundRect(new SKRect(x - 5, LINK_TOP + 4, x + 5, LINK_FOOT), 5, 5, paint);
+        using var paint = new SKPaint { IsAntialias = true, Color = LinkCore.WithAlpha((byte)(a * 0.75f)) };
+        canvas.DrawRoundRect(new SKRect(x - LINK_HALF_WIDTH, LINK_TOP, x + LINK_HALF_WIDTH, LINK_FOOT), LINK_HALF_WIDTH, LINK_HALF_WIDTH, paint);
     }
 
     /// <summary>The player's row: a deep green under a gloss, dark enough for the white name and points to read.</summary>

@@ -106,10 +106,10 @@ public sealed partial class LeaderboardPopup
     // The list's middle across the body: its well begins at the side margin, the rows standing 20 inside it.
     private const float ROWS_X = SIDE_MARGIN + LeaderboardItem.WIDTH / 2 + 20;
 
-    // The scroll bar runs in the gutter between the rows and the well's right edge, centred in it, over a darker
+    // The scroll bar runs in the gutter between the rows and the well's right edge, a little right of its middle so that it keeps clear of the rows, over a darker
     // groove so that the thumb reads as riding in its track wherever it stands.
-    private const float SCROLL_BAR_WIDTH = 20;
-    private const float SCROLL_BAR_X = (LIST_WELL_SIDE - 20) / 2f;
+    private const float SCROLL_BAR_WIDTH = 22;
+    private const float SCROLL_BAR_X = (LIST_WELL_SIDE - 18) / 2f;
     private readonly Node _itemGridRect;
     private readonly Node _tempPlayerRect;
     private readonly Image _scrollBlockingPanel;
@@ -162,9 +162,9 @@ public sealed partial class LeaderboardPopup
         _groups.Add(new PopupGroup(main));
 
         // The group's number on a plaque over the list, in the outlined letters of the dialog's other headings.
-        _groupPlaque = main.Add(new GlossyShape(Palette.Plum, 30, "GroupPlaque") { Pivot = new Vector2(0, 0.5f), SizeDelta = new Vector2(400, 78) });
-        _groupPlaque.At(0, 1, 20, -52);
-        _groupNumberText = SocialUi.label(_groupPlaque, "GroupNumber", "", TextStyles.Amount(50), new Vector2(560, 70), 0.5f, 0.5f, 0, 2);
+        _groupPlaque = main.Add(new GlossyShape(Palette.Plum, 34, "GroupPlaque") { Pivot = new Vector2(0, 0.5f), SizeDelta = new Vector2(470, 88) });
+        _groupPlaque.At(0, 1, 20, -50);
+        _groupNumberText = SocialUi.label(_groupPlaque, "GroupNumber", "", TextStyles.Amount(60), new Vector2(620, 80), 0.5f, 0.5f, 0, 2);
         _timerCanvasGroup = main.Add(new Node("Timer") { SizeDelta = new Vector2(REWARD_COLUMN_WIDTH, 170) });
         // Over the reward side, in its column, on a plate of its own like the panel under it.
         _timerCanvasGroup.At(1, 1, REWARD_X, -100);
@@ -196,7 +196,15 @@ public sealed partial class LeaderboardPopup
         _tempPlayerRect.Position = new Vector2(0, ITEM_START_Y_POS - ITEM_STEP);
         // The list shows whole rows at rest, so nothing is cut at its edges to tell that it goes on: a bar down its
         // right side, as the pickers' lists have, shows how far down the board the shown rows are.
-        _scrollBar = _rowsGroup.Add(new ScrollBar("LeaderboardScrollBar") { Track = new SKColor(0x80140a2e), Thumb = Palette.Purple.Light, ThumbShine = new SKColor(0xa0ffffff) });
+        _scrollBar = _rowsGroup.Add(new ScrollBar("LeaderboardScrollBar")
+        {
+            Track = new SKColor(0xff1a0e3a),
+            Thumb = Palette.Purple.Light,
+            ThumbEdge = Palette.Purple.Base,
+            ThumbShine = new SKColor(0xa0ffffff),
+            // The thumb reads as a handle beside four tall rows, not a sliver beside one.
+            LeastThumb = 0.3f,
+        });
         _scrollBar.Pivot = new Vector2(0.5f, 0.5f);
         _scrollBar.At(1, 0.5f, SCROLL_BAR_X, 0);
         _scrollBar.SizeDelta = new Vector2(SCROLL_BAR_WIDTH, ROWS_HEIGHT - 4 * ROW_MARGIN);
