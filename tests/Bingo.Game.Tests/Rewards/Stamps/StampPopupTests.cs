@@ -897,7 +897,7 @@ public sealed class StampPopupTests
         var button = turnIn.WorldBounds;
         var page = new SkiaSharp.SKRect(book.MidX, book.Top, book.Right, book.Bottom);
         var stamps = popup.Find("Stamps")!.WorldBounds;
-        Assert.True(page.Contains(button) && button.Top <= page.Top + button.Height, $"the turn-in button {button} is not at the foot of the right page {page}");
+        Assert.True(page.Contains(button) && button.Top <= page.Top + 1.25f * button.Height, $"the turn-in button {button} is not at the foot of the right page {page}");
         Assert.Equal(stamps.MidX, button.MidX, 1f);
         foreach (var count in popup.stamps.SelectMany(s => s.Descendants()).OfType<Bingo.Platform.Widgets.Label>().Where(l => l.ActiveInHierarchy && l.PlainText.Contains('/')))
             Assert.False(count.WorldBounds.IntersectsWith(button), $"the turn-in button {button} lies on \"{count.PlainText}\"");

@@ -137,7 +137,10 @@ public sealed partial class StampPopup
     /// How far over the book's foot a button's foot stands: the page's rim under it as wide as the left page leaves
     /// under its reward line, so the button stands on the page rather than pressed down onto its edge.
     /// </summary>
-    private const float BUTTON_FOOT = 96;
+    private const float BUTTON_FOOT = 108;
+
+    /// <summary>How far over the book's foot the Nice button's foot stands, under the unlocked card's back.</summary>
+    private const float NICE_FOOT = 76;
 
     private readonly PostcardDisplay _postCard;
     private readonly StampsCompletePanel _stampsCompletePanel;
@@ -337,8 +340,9 @@ public sealed partial class StampPopup
             b.At(0.5f, 0.5f, place.X, place.Y);
             b.Scale = new Vector3(scale, scale, 1);
         }
-        // Under the unlocked card's back, which stands higher on the page than the stamps.
-        _niceButton.At(0.5f, 0.5f, place.X, place.Y + (UNLOCK_BACK_RISE - LETTER_ROOM / 2) * scale);
+        // Under the unlocked card's back, which stands higher on the page than the stamps: the two stand together in
+        // the middle of the page, the button nearer the page's foot than the stamps' buttons.
+        _niceButton.At(0.5f, 0.5f, place.X, place.Y + (UNLOCK_BACK_RISE - LETTER_ROOM / 2 - (BUTTON_FOOT - NICE_FOOT)) * scale);
     }
 
     private GlossyButton button(Tone tone, string name, string caption, out Label text)
