@@ -74,7 +74,9 @@ public static partial class GalleryPages
         record.Tickets = 22;
         record.Coins = 4560;
         record.Powerups = 9;
-        record.Stamps.stampProgress[0] = new Bingo.Game.Rewards.Stamps.StampProgressContext { id = 0, r = [4, 1], b = [6, 1], g = [3, 1] };
+        // Three stamps full, each with a few pieces towards its next: a book as rounds leave it, its counts agreeing
+        // with its completions (25, 20 and 15 pieces make the first of each).
+        record.Stamps.stampProgress[0] = new Bingo.Game.Rewards.Stamps.StampProgressContext { id = 0, r = [29, 1], b = [26, 1], g = [18, 1] };
         record.notifyUpdate(Bingo.Game.Shell.Player.UserInfo.UserInfoData.ALL);
         // Such a player's counters show their amounts at once when the lobby comes up; set after it, they would be shot
         // in the middle of counting up, in their counting tint. A counter shows its amount at once when it comes on.

@@ -74,6 +74,13 @@ public sealed class StampPopupTests
         gs = [1, 1],
     };
 
+    /// <summary>The top of the room a stamp keeps over its ring for its tag of full stamps, shown or not (y up).</summary>
+    private static float TagRoomTop(Bingo.Game.Rewards.Stamps.Views.StampDisplayItem stamp)
+    {
+        var ring = stamp.Find("StampSide")!.WorldBounds;
+        return ring.Bottom + ring.Height / 176 * (Bingo.Game.Rewards.Stamps.Views.StampDisplayItem.TAG_RISE + Bingo.Game.Rewards.Stamps.Views.StampDisplayItem.TAG_EMBLEM_REACH);
+    }
+
     // A full book: every ring closed round its stamp, and each keeps a clear gap to the ring beside it.
     [Fact]
     public void EveryStampsRingKeepsClearOfItsNeighbours()
@@ -143,7 +150,7 @@ public sealed class StampPopupTests
         // The gold piece completes its stamp: the panel lists it, and its close offers the done button.
         Assert.True(game.Host.RunUntil(() => popup.stampsCompletePanel.isOpen, 10));
         Assert.Equal(1, popup.stampsCompletePanel.items.Count(i => i.Active));
-        Assert.Equal(400, popup.stampsCompletePanel.cellSize.X);
+        Assert.Equal(460, popup.stampsCompletePanel.cellSize.X);
         // A single entry stands in a panel about as wide as the ribbon needs, not in a wide one with empty sides.
         game.Host.Run(1);
         var panel = popup.stampsCompletePanel.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single().WorldBounds;
@@ -344,10 +351,11 @@ public sealed class StampPopupTests
         Assert.True(lit.Bottom + 8 * scale <= strip.Bottom && lit.Top - 8 * scale >= strip.Top, $"the pieces {lit} reach the edge of the strip {strip}");
         foreach (var part in counts)
             Assert.True(part.Bottom + 28 * scale <= strip.Bottom && part.Top - 28 * scale >= strip.Top, $"a count {part} reaches the rim of the strip {strip}");
-        // The strip stands clear under the book's frame, and the two stand as one group in the middle of the stage.
-        var book = stage.Find("Book")!.WorldBounds;
-        Assert.True(strip.Bottom <= book.Top - 20 * scale && strip.Top >= 40, $"the strip {strip} runs into the book {book} or the stage's foot");
-        Assert.Equal(Bingo.Platform.App.StageHeight - book.Bottom, strip.Top, 6f);
+        // The strip stands in front of the book's foot, clear under its add button and its reward line, and on the stage.
+        var add = stage.Find("AddStampsButton")!.WorldBounds;
+        var reward = Ink((Bingo.Platform.Widgets.Label)stage.Find("TurnInReward")!).Min(r => r.Top);
+        Assert.True(strip.Bottom <= add.Top - 20 * scale && strip.Bottom <= reward - 20 * scale && strip.Top >= 12,
+            $"the strip {strip} runs into the add button {add}, the reward line at {reward:0} or the stage's foot");
         // The strip is as wide as the pieces it holds and a margin either side, not a long tray with them in its middle.
         Assert.Equal(strip.MidX, lit.MidX, 1f);
         Assert.InRange((strip.Width - lit.Width) / 2 / scale, 30, 90);
@@ -394,23 +402,24 @@ public sealed class StampPopupTests
     }
 
     // The book stands in the middle of the stage with its close button, on its corner over the frame rather than perched on
-    // the corner's edge, and its two rows in the middle of the right page with no wide band between them. A book that
-    // opens over its piece strip stands higher, the two as one group, and settles to the middle once its pieces are
-    // booked, its buttons at its foot there. Stage rectangles are y up: a rectangle's Bottom is its upper edge.
+    // the corner's edge, and its two rows in the middle of the right page with no wide band between them. It stands in
+    // the same place at the same size in every step: while its piece strip waits in front of its foot, while the pieces
+    // fly and once they are booked, its buttons at its foot. Stage rectangles are y up: a rectangle's Bottom is its
+    // upper edge.
     [Fact]
-    public void TheBookStandsInTheMiddleOfTheStage_AndSettlesThereOnceItsPiecesAreBooked()
+    public void TheBookStandsInTheMiddleOfTheStage_InOnePlaceThroughEveryStep()
     {
         using var game = new LobbyGame(level: 4);
         UserInfo.instance.Stamps.stampProgress[0] = new StampProgressContext { id = 0, r = [25, 1], b = [20, 1], g = [15, 1] };
         var popup = Open(game, null);
-        var book = popup.Find("Book")!.WorldBounds;
+        var rest = popup.Find("Book")!.WorldBounds;
+        var book = rest;
         var scale = book.Width / 1780;
         var close = popup.Find("CloseButton")!.WorldBounds;
         // The book with the close button over its corner stands in the middle of the stage's height: as much backdrop
         // over the button as under the book's foot, and neither a wide bare band.
         var (overBook, underBook) = (Bingo.Platform.App.StageHeight - close.Bottom, book.Top);
         Assert.True(MathF.Abs(overBook - underBook) <= 8 && underBook <= 130, $"{overBook:0} over the book, {underBook:0} under it");
-        var restMid = book.MidY;
         Assert.True(book.Right - close.MidX >= 30 * scale && book.Bottom - close.MidY >= 30 * scale, $"the close button {close} stands on the edge of the book's corner {book}");
 
         // The right page's well, as the cover draws it; the rows' tags, rings and counts.
@@ -421,25 +430,30 @@ public sealed class StampPopupTests
         var secondRings = popup.stamps.Skip(4).Max(st => st.Find("StampSide")!.WorldBounds.Bottom);
         var (over, under, between) = ((page.Bottom - top) / scale, (foot - page.Top) / scale, (firstCounts - secondRings) / scale);
         Assert.True(MathF.Abs(over - under) <= 16, $"{over:0} over the rows, {under:0} under them");
-        // Between the first row's counts and the second row's rings stands the band of the second row's tags.
-        Assert.True(between <= 110 && between < over, $"{between:0} between the rows, {over:0} over them");
+        // Between the first row's counts and the second row's rings stands the room of the second row's tags: no
+        // wider a band than the page's margin over the rows.
+        Assert.True(between <= 110 && between <= over + 12, $"{between:0} between the rows, {over:0} over them");
         game.Do("click #CloseButton", "wait 2");
 
-        var fullHeight = book.Height;
-        popup = Open(game, Round(2));
-        book = popup.Find("Book")!.WorldBounds;
-        Assert.True(book.MidY > Bingo.Platform.App.StageHeight / 2 + 40, $"the book {book} does not make room for its strip");
-        // The book and its strip keep a margin over and under them, as a dialog does, rather than standing against
-        // the stage's top.
-        var waiting = popup.Find("PieceStrip")!.WorldBounds;
-        Assert.True(Bingo.Platform.App.StageHeight - book.Bottom >= 80 && waiting.Top >= 80, $"the book {book} and its strip {waiting} leave no margin");
-        game.Do("click #AddStampsButton", "wait 6");
-        book = popup.Find("Book")!.WorldBounds;
-        Assert.Equal(restMid, book.MidY, 1f);
-        Assert.Equal(fullHeight, book.Height, 1f);
+        // The first booking ever: its tips come up over the book.
+        game.Prefs.DeleteKey(StampPopup.STAMPS_HELP_SHOWN);
+        popup = Open(game, Round(2, 0, 0, 0, 0, 0, 0, 1), helpSeen: false);
+        void SameBook(string step)
+        {
+            book = popup.Find("Book")!.WorldBounds;
+            Assert.True(MathF.Abs(book.Left - rest.Left) <= 1 && MathF.Abs(book.Top - rest.Top) <= 1 && MathF.Abs(book.Width - rest.Width) <= 1
+                && MathF.Abs(book.Height - rest.Height) <= 1, $"{step}, the book stands at {book}, not at {rest}");
+        }
+        // While the strip waits, and its tip is up.
+        SameBook("while the strip waits");
+        Assert.True(popup.Find("PieceStrip")!.ActiveInHierarchy && PopupManager.instance!.isOpen(PopupId.FTUX));
+        game.Do("click #TutorialTap", "wait 0.5", "click #AddStampsButton", "wait 0.3");
+        SameBook("as the pieces fly");
+        game.Do("wait 6", "click #TutorialTap", "wait 1", "click #StampsCompleteClose", "wait 2");
+        SameBook("once they are booked");
         var done = popup.Find("DoneButton")!;
         Assert.True(done.ActiveInHierarchy);
-        Assert.True(book.Contains(done.WorldBounds) && done.WorldBounds.Top - book.Top <= 120 * scale, $"the done button {done.WorldBounds} is not at the foot of the book {book}");
+        Assert.True(book.Contains(done.WorldBounds) && done.WorldBounds.Top - book.Top <= 130 * scale, $"the done button {done.WorldBounds} is not at the foot of the book {book}");
     }
 
     // While the pieces fly, with no button at the page's foot, the rows stand in the middle of the page; they make
@@ -454,7 +468,7 @@ public sealed class StampPopupTests
         // row's bars.
         float Over()
         {
-            var top = popup.stamps.Take(4).Max(s => (s.showsTag ? s.Find("StampCompletions")! : s.Find("StampSide")!).WorldBounds.Bottom);
+            var top = popup.stamps.Take(4).Max(s => TagRoomTop(s));
             var foot = popup.stamps.Skip(4).Min(s => s.Find("StampProgressPlate")!.WorldBounds.Top);
             return (top + foot) / 2 - page.WorldBounds.MidY;
         }
@@ -545,7 +559,8 @@ public sealed class StampPopupTests
         {
             var face = stamp.Find("StampEmpty")!.WorldBounds;
             var centre = new System.Numerics.Vector2(face.MidX, face.MidY);
-            var inner = face.Width / 2 * 0.55f;
+            // The avatar's round window in the seal: the tag and its emblem pinned across the ring's rim stay out of it.
+            var inner = face.Width * Bingo.Game.Rewards.Stamps.Views.StampFace.WINDOW;
             foreach (var name in new[] { "StampImage", "StampCompletions" })
             {
                 var part = stamp.Find(name)!;
@@ -557,11 +572,12 @@ public sealed class StampPopupTests
                     : System.Numerics.Vector2.Distance(new System.Numerics.Vector2(Math.Clamp(centre.X, box.Left, box.Right), Math.Clamp(centre.Y, box.Top, box.Bottom)), centre);
                 Assert.True(reach >= inner, $"{stamp.Name}'s {name} {box} reaches {reach:0} from its picture's centre, inside {inner:0}");
             }
-            // The tag stands clear of the ring's rim, not pressed onto it. Stage rectangles are y up.
+            // The tag is pinned across the ring's rim: its foot on the ring, its top standing out over it. Stage
+            // rectangles are y up.
             var rim = stamp.Find("StampSide")!.WorldBounds;
-            var tagFoot = stamp.Find("StampCompletions")!.WorldBounds.Top;
+            var tagBox = stamp.Find("StampCompletions")!.WorldBounds;
             var unit = popup.Find("Book")!.WorldBounds.Width / 1780;
-            Assert.True((tagFoot - rim.Bottom) / unit >= 8, $"{stamp.Name}'s tag stands {(tagFoot - rim.Bottom) / unit:0.0} over its ring");
+            Assert.True(tagBox.Top < rim.Bottom && tagBox.Bottom > rim.Bottom, $"{stamp.Name}'s tag {tagBox} is not pinned across its ring's rim {rim}");
             // Its times mark and count stand together as "x1", not spread along the tag.
             var mark = Ink((Bingo.Platform.Widgets.Label)stamp.Find("StampCompletionsTimes")!).Single();
             var figure = Ink((Bingo.Platform.Widgets.Label)stamp.Find("BadgeText")!).Single();
@@ -582,20 +598,28 @@ public sealed class StampPopupTests
         Assert.True((lowest - button.Bottom) / scale >= 40, $"the turn-in button stands {(lowest - button.Bottom) / scale:0} units under the rows");
     }
 
-    // Once the book is turned in no stamp shows a tag of full stamps: the rows share out the band the tags took, so the
-    // gaps over the first row, between the rows and over the collect button stay even, no tall empty band between them.
+    // Once the book is turned in no stamp shows a tag of full stamps, and nothing on the page moves for it: the rings
+    // keep their places on one grid from the turn-in button to the collect button, the gaps over, between and under
+    // the rows still clear and no wider between than over them.
     [Fact]
-    public void AfterATurnInTheRowsWithoutTagsShareThePageEvenly()
+    public void AfterATurnInTheRingsKeepTheirPlaces()
     {
         using var game = new LobbyGame(level: 4);
         FullBook();
         var round = Round();
         round.stampEarningsContext.pendingTurnIn = round.stampEarningsContext.pendingTicketCollect = true;
         var popup = Open(game, round);
+        var before = popup.stamps.Select(s => s.Find("StampSide")!.WorldBounds).ToList();
         game.Do("click #TurnInButton", "wait 4", "click #NiceButton", "wait 3");
         var button = popup.Find("CollectTicketsButton")!;
         Assert.True(button.ActiveInHierarchy, "no collect button");
         Assert.All(popup.stamps, s => Assert.False(s.showsTag, $"{s.Name} still shows its tag"));
+        for (var i = 0; i < popup.stamps.Count; i++)
+        {
+            var ring = popup.stamps[i].Find("StampSide")!.WorldBounds;
+            Assert.True(MathF.Abs(ring.MidX - before[i].MidX) <= 0.5f && MathF.Abs(ring.MidY - before[i].MidY) <= 0.5f && MathF.Abs(ring.Width - before[i].Width) <= 0.5f,
+                $"{popup.stamps[i].Name}'s ring moved from {before[i]} to {ring}");
+        }
         // Stage rectangles are y up: a rectangle's Bottom is its upper edge.
         var book = popup.Find("Book")!.WorldBounds;
         var scale = book.Width / 1780;
@@ -605,7 +629,7 @@ public sealed class StampPopupTests
         var secondRings = popup.stamps.Skip(4).Max(s => s.Find("StampSide")!.WorldBounds.Bottom);
         var secondBars = popup.stamps.Skip(4).Min(s => s.Find("StampProgressPlate")!.WorldBounds.Top);
         var gaps = new[] { pageTop - firstRings, firstBars - secondRings, secondBars - button.WorldBounds.Bottom }.Select(g => g / scale).ToArray();
-        Assert.True(gaps.Max() <= gaps.Min() * 1.4f && gaps[1] <= gaps[0], $"gaps over, between and under the rows: {string.Join(", ", gaps.Select(g => g.ToString("0")))}");
+        Assert.True(gaps.Min() >= 40 && gaps[1] <= gaps[0], $"gaps over, between and under the rows: {string.Join(", ", gaps.Select(g => g.ToString("0")))}");
     }
 
     // With no button at its foot the page has height to spare: the stamps grow into it, so that the rows fill the
@@ -623,8 +647,8 @@ public sealed class StampPopupTests
         var book = popup.Find("Book")!.WorldBounds;
         var scale = book.Width / 1780;
         var page = new SkiaSharp.SKRect(book.MidX + 18 * scale, book.Top + 40 * scale, book.Right - 40 * scale, book.Bottom - 40 * scale);
-        // A row's top is what the eye sees of it: its tags' emblems, standing out over the tags, or its rings.
-        float Top(Bingo.Game.Rewards.Stamps.Views.StampDisplayItem s) => (s.showsTag ? s.Find("StampImage")! : s.Find("StampSide")!).WorldBounds.Bottom;
+        // A row's top is the room it keeps for its tags' emblems, standing out over the rings, shown or not.
+        float Top(Bingo.Game.Rewards.Stamps.Views.StampDisplayItem s) => TagRoomTop(s);
         float Foot(Bingo.Game.Rewards.Stamps.Views.StampDisplayItem s) => s.Find("StampProgressPlate")!.WorldBounds.Top;
         var gaps = new[]
         {
@@ -635,10 +659,6 @@ public sealed class StampPopupTests
         Assert.True(gaps.Max() <= 96 && gaps.Min() >= 24, $"gaps over, between and under the rows: {string.Join(", ", gaps.Select(g => g.ToString("0")))}");
         // The rows read as one block: the gap between them well under the page's margins over and under them.
         Assert.True(gaps[1] <= 0.6f * MathF.Min(gaps[0], gaps[2]), $"gaps over, between and under the rows: {string.Join(", ", gaps.Select(g => g.ToString("0")))}");
-        // Under a row of tags over a row without them the rows keep the same even spacing, not cramped together
-        // between wide rims.
-        if (!full)
-            Assert.True(gaps[1] >= 0.4f * MathF.Min(gaps[0], gaps[2]), $"gaps over, between and under the rows: {string.Join(", ", gaps.Select(g => g.ToString("0")))}");
         foreach (var stamp in popup.stamps)
             Assert.True(page.Contains(stamp.Find("StampProgressPlate")!.WorldBounds), $"{stamp.Name}'s bar leaves the page {page}");
     }
@@ -864,7 +884,7 @@ public sealed class StampPopupTests
 
     // Stage rectangles are y up: a rectangle's Bottom is its upper edge.
     [Fact]
-    public void AFullBook_KeepsItsButtonsOnTheBook_AndItsBadgesOffTheRings_AndItsRowsApart()
+    public void AFullBook_KeepsItsButtonsOnTheBook_AndEachBadgeOnItsOwnRing_AndItsRowsApart()
     {
         using var game = new LobbyGame(level: 4);
         var popup = OpenFullBookAwaitingTurnIn(game);
@@ -877,7 +897,7 @@ public sealed class StampPopupTests
         var button = turnIn.WorldBounds;
         var page = new SkiaSharp.SKRect(book.MidX, book.Top, book.Right, book.Bottom);
         var stamps = popup.Find("Stamps")!.WorldBounds;
-        Assert.True(page.Contains(button) && button.Top <= page.Top + button.Height, $"the turn-in button {button} is not at the foot of the right page {page}");
+        Assert.True(page.Contains(button) && button.Top <= page.Top + 1.25f * button.Height, $"the turn-in button {button} is not at the foot of the right page {page}");
         Assert.Equal(stamps.MidX, button.MidX, 1f);
         foreach (var count in popup.stamps.SelectMany(s => s.Descendants()).OfType<Bingo.Platform.Widgets.Label>().Where(l => l.ActiveInHierarchy && l.PlainText.Contains('/')))
             Assert.False(count.WorldBounds.IntersectsWith(button), $"the turn-in button {button} lies on \"{count.PlainText}\"");
@@ -888,12 +908,10 @@ public sealed class StampPopupTests
             var ring = stamp.Find("StampSide")!.WorldBounds;
             var tag = stamp.Find("StampCompletions")!;
             Assert.True(tag.ActiveInHierarchy, $"{stamp.Name} shows no count of full stamps");
-            // Over the ring, clear of its rim, with the rank's emblem at the tag's end, clear of the ring too: neither
-            // badge sits on the stamp's rim.
-            Assert.True(tag.WorldBounds.Top >= ring.Bottom, $"{stamp.Name}'s count tag {tag.WorldBounds} lies on its ring {ring}");
-            var emblem = stamp.Find("StampImage")!.WorldBounds;
-            var reach = System.Numerics.Vector2.Distance(new(emblem.MidX, emblem.MidY), new(ring.MidX, ring.MidY)) - emblem.Width / 2 * (224f / 256);
-            Assert.True(reach >= ring.Width / 2 - 2, $"{stamp.Name}'s emblem {emblem} lies on its ring {ring}");
+            // The tag stands out over its own ring and stays within its column, clear of the neighbours' rings.
+            Assert.True(tag.WorldBounds.Bottom > ring.Bottom, $"{stamp.Name}'s count tag {tag.WorldBounds} does not stand out over its ring {ring}");
+            foreach (var other in popup.stamps.Where(o => o != stamp))
+                Assert.False(tag.WorldBounds.IntersectsWith(other.Find("StampSide")!.WorldBounds), $"{stamp.Name}'s tag {tag.WorldBounds} lies on {other.Name}'s ring");
             // The ring stands in the view's middle: a piece lands there and the ring bounces about it, in line with its row.
             Assert.Equal(stamp.WorldBounds.MidY, ring.MidY, 1f);
             // The bar of the pieces towards the next stamp is a gauge to be seen, not a hairline.

@@ -20,7 +20,7 @@ public sealed partial class StampPopup
     // with this gap between neighbouring bars, and no further than leaves the rows this much free height to share out.
     private const float COLUMN_GAP = 17;
     private const float PAGE_WIDTH = 784;
-    private const float ROWS_FREE_MIN = 180;
+    private const float ROWS_FREE_MIN = 130;
     private const float STAMP_VIEW = STAMP_SIZE * StampDisplayItem.REST_SCALE;
     private const float ROWS_SCALE_MAX = PAGE_WIDTH / (4 * STAMP_VIEW + 3 * COLUMN_GAP);
 
@@ -39,31 +39,23 @@ public sealed partial class StampPopup
 
     /// <summary>
     /// The open book's size against its layout: it grows to this as it comes in, large on the stage, so that no wide
-    /// bare band of backdrop is left over or under it.
+    /// bare band of backdrop is left over or under it. It keeps this size and its place through every step, the
+    /// waiting piece strip included, so that nothing on it moves between steps.
     /// </summary>
     private const float BOOK_SCALE = 1.14f;
 
-    /// <summary>
-    /// The book's size while the piece strip waits under it: a little smaller, so that the two keep a margin over and
-    /// under them as wide as a dialog's; it grows back as it settles.
-    /// </summary>
-    private const float BOOK_STRIP_SCALE = 1;
+    // The piece strip: a tray standing in front of the book's foot, over its lower rim and under the book's buttons,
+    // its pieces in a row along it.
+    private const float STRIP_HEIGHT = 156;
 
-    // The piece strip under the book, with a clear gap between them.
-    private const float STRIP_HEIGHT = 176;
-    private const float STRIP_GAP = 30;
+    /// <summary>The strip's margin over the stage's foot.</summary>
+    private const float STRIP_FOOT = 16;
 
     // The book stands in the middle of the stage, a little low, so that the close button over its corner and its
-    // shadow under its foot keep even margins to the stage's top and the banner strip. While the piece strip waits
-    // under it the two stand as one group in the middle, the book raised by half the strip and its gap; once the
-    // pieces are booked the book settles back, growing to its full size.
+    // shadow under its foot keep even margins to the stage's top and the banner strip.
     private const float BOOK_REST_Y = -16;
-    private const float BOOK_RAISED_Y = (STRIP_HEIGHT + STRIP_GAP) / 2;
 
-    /// <summary>The strip's middle over the stage's foot: its group's margin there equals the book's at the top.</summary>
-    private const float STRIP_Y = (Bingo.Platform.App.StageHeight - BOOK_STRIP_SCALE * BOOK_HEIGHT - STRIP_GAP - STRIP_HEIGHT) / 2 + STRIP_HEIGHT / 2;
-
-    private static readonly Vector2 StripPlace = new(0, STRIP_Y);
+    private static readonly Vector2 StripPlace = new(0, STRIP_FOOT + STRIP_HEIGHT / 2);
 
     // The piece strip's room at either side of its pieces.
     private const float STRIP_SIDE = 60;
@@ -71,28 +63,24 @@ public sealed partial class StampPopup
     /// <summary>The width of a row of pieces in the strip.</summary>
     private float piecesWidth(int shown) => shown * StampPieceDisplayItem.SIZE + Math.Max(0, shown - 1) * _stampPieceGrid.Spacing.X;
 
-    // The tutorial's mascot stands on the ground beside the waiting strip, before the book's lower left corner: this
-    // far from the strip, the reward line and the stage's edges, and no wider a room than this.
+    // The tutorial's mascot stands on the ground at the book's lower right, beside the add button and under the
+    // stamps, this far from them and from the stage's edges: under the left page's reward line there is no room for
+    // his full height, and the strip takes the middle.
     private const float MASCOT_GAP = 24;
-    private const float MASCOT_ROOM_WIDTH = 420;
-
-    // Beside the strip he keeps a wider gap, so that his raised wand does not crowd the strip's end.
-    private const float STRIP_MASCOT_GAP = 80;
 
     /// <summary>
     /// The room the book leaves the tutorial's mascot while its strip waits (a stage rectangle about the stage's middle,
-    /// y up): left of the strip, under the book, clear of both.
+    /// y up): right of the add button, under the second row of stamps, clear of both.
     /// </summary>
-    private SkiaSharp.SKRect mascotRoom()
+    private static SkiaSharp.SKRect mascotRoom()
     {
-        var tally = _roundEarnings?.stampEarningsContext;
-        var shown = Enumerable.Range(1, StampProgressContext.stampTypeCount).Count(rank => tally?.getStamps(rank) > 0);
-        var right = -(piecesWidth(shown) / 2 + STRIP_SIDE) - STRIP_MASCOT_GAP;
-        var left = MathF.Max(-Bingo.Platform.App.StageWidth / 2 + MASCOT_GAP, right - MASCOT_ROOM_WIDTH);
+        var button = buttonPlace(BOOK_REST_Y, BOOK_SCALE);
+        var left = button.X + BOOK_SCALE * ButtonSize.X / 2 + MASCOT_GAP;
+        var right = Bingo.Platform.App.StageWidth / 2 - MASCOT_GAP;
         var floor = -Bingo.Platform.App.StageHeight / 2 + MASCOT_GAP;
-        // He stands in front of the book's lower rim, as tall as on every other tip, his cap under the left page's
-        // reward line.
-        var ceiling = BOOK_RAISED_Y + BOOK_STRIP_SCALE * (SUBTITLE_Y - SUBTITLE_HEIGHT / 2) - MASCOT_GAP;
+        var (middle, pitch, scale) = rowsPlace(true);
+        var rowsFoot = middle - pitch / 2 - scale * (STAMP_SIZE / 2 + StampDisplayItem.BAR_BAND) * StampDisplayItem.REST_SCALE;
+        var ceiling = BOOK_REST_Y + BOOK_SCALE * rowsFoot - MASCOT_GAP;
         return new SkiaSharp.SKRect(left, floor, right, ceiling);
     }
 
@@ -103,7 +91,7 @@ public sealed partial class StampPopup
     private static (float Left, float Right) postcardSpan()
     {
         var half = PostcardDisplay.CARD_SIZE.X / 2 + POSTCARD_BORDER;
-        return (BOOK_STRIP_SCALE * (POSTCARD_REST.X - half), BOOK_STRIP_SCALE * (POSTCARD_REST.X + half));
+        return (BOOK_SCALE * (POSTCARD_REST.X - half), BOOK_SCALE * (POSTCARD_REST.X + half));
     }
 
     // The left page's reward line, its ticket as tall as this: the room's plate, the card and the line share the
@@ -123,17 +111,17 @@ public sealed partial class StampPopup
     private const float LETTER_ROOM = 96;
 
     // The rows of stamps share the right page's height, or the part of it over a button at its foot, with the gaps
-    // over the first row, between the rows and under the second as even as their contents allow: a row whose stamps
-    // show no tag of full stamps gives that band to the gaps, so no tall empty band stands where the tags would be.
-    // The gap between the rows is a little narrower than the others, so the two read as one block on the page; on
-    // the whole page, with no button under them, it is much narrower, about as tall as a tag, so that the rows stand
-    // as one block in the page's middle with margins over and under it like the left page's round its plate and line,
-    // rather than two bands with a wide empty one between.
+    // over the first row, between the rows and under the second as even as their contents allow. Every stamp keeps the
+    // band over its ring where its tag of full stamps stands, shown or not, so that the rings stand on one even grid
+    // whichever stamps are full, and nothing moves as a tag comes or goes. The gap between the rows is a little
+    // narrower than the others, so the two read as one block on the page; on the whole page, with no button under
+    // them, it is narrower still, so that the rows stand as one block in the page's middle with margins over and
+    // under it like the left page's round its plate and line, rather than two bands with a wide empty one between.
     private const float PAGE_TOP = 390;
     private const float PAGE_FOOT = -378;
-    private const float ROWS_GAP_SHARE = 0.8f;
+    private const float ROWS_GAP_SHARE = 0.4f;
     private const float OPEN_ROWS_GAP_SHARE = 0.5f;
-    private const float ROWS_GAP_MIN = 36;
+    private const float ROWS_GAP_MIN = 32;
     private const float OPEN_ROWS_GAP_MIN = 28;
     private const float BUTTON_GAP_MIN = 44;
 
@@ -143,7 +131,16 @@ public sealed partial class StampPopup
     // They are the popup's own, not the book's, so their place and size are the book's scaled about its middle: the
     // rows over a button keep the same gap to it at every size of the book.
     private static Vector2 buttonPlace(float bookY, float bookScale) =>
-        new(PAGE_X * bookScale, bookY + (-BookSize.Y / 2 + 76 + ButtonSize.Y / 2) * bookScale);
+        new(PAGE_X * bookScale, bookY + (-BookSize.Y / 2 + BUTTON_FOOT + ButtonSize.Y / 2) * bookScale);
+
+    /// <summary>
+    /// How far over the book's foot a button's foot stands: the page's rim under it as wide as the left page leaves
+    /// under its reward line, so the button stands on the page rather than pressed down onto its edge.
+    /// </summary>
+    private const float BUTTON_FOOT = 108;
+
+    /// <summary>How far over the book's foot the Nice button's foot stands, under the unlocked card's back.</summary>
+    private const float NICE_FOOT = 76;
 
     private readonly PostcardDisplay _postCard;
     private readonly StampsCompletePanel _stampsCompletePanel;
@@ -278,19 +275,14 @@ public sealed partial class StampPopup
     // How long the rows take to make room for a button, or to close up once it has gone.
     private const float ROWS_SECONDS = 0.3f;
 
-    private bool rowsWithButton;
-    private (bool, bool) rowsTags;
-
     /// <summary>
-    /// The two rows of stamps: over a button at the page's foot while one stands there, else on the whole page, their
-    /// gaps shared out by what the rows show. They glide from one place to the other when asked to.
+    /// The two rows of stamps: over a button at the page's foot while one stands there, else on the whole page. They
+    /// glide from one place to the other when asked to.
     /// </summary>
     private void placeStamps(bool withButton, bool glide)
     {
         App.Tweens.Stop(RowsTween, _stampContainerCanvasGroup);
-        rowsWithButton = withButton;
-        rowsTags = (_stamps.Take(4).Any(s => s.showsTag), _stamps.Skip(4).Any(s => s.showsTag));
-        var (toMiddle, toPitch, toScale) = rowsPlace(withButton, rowsTags);
+        var (toMiddle, toPitch, toScale) = rowsPlace(withButton);
         var fromMiddle = _stampContainerCanvasGroup.Position.Y;
         var fromScale = _stampContainerCanvasGroup.Scale.X;
         var fromPitch = (_stamps[0].Position.Y - _stamps[4].Position.Y) * fromScale;
@@ -303,32 +295,27 @@ public sealed partial class StampPopup
             .Ease(Ease.InOutQuad).Named(RowsTween);
     }
 
-    /// <summary>
-    /// The rows' middle on the book, the distance between them and the stamps' size against their rest, for what each
-    /// row shows.
-    /// </summary>
-    private static (float middle, float pitch, float scale) rowsPlace(bool withButton, (bool first, bool second) tags)
+    /// <summary>The rows' middle on the book, the distance between them and the stamps' size against their rest.</summary>
+    private static (float middle, float pitch, float scale) rowsPlace(bool withButton)
     {
         var s = StampDisplayItem.REST_SCALE;
-        var view = (STAMP_SIZE + 2 * StampDisplayItem.TAG_BAND) * s;
-        // What each row shows over its view's middle and under it, at the stamps' rest size.
-        float over(bool tag) => view / 2 + (tag ? StampDisplayItem.TAG_EMBLEM_REACH * s : -StampDisplayItem.TAG_BAND * s);
-        var under = view / 2;
+        // What a row takes over the ring's middle, to its tag's emblem standing out over the ring's rim, and under it,
+        // to the foot of the bar, at the stamps' rest size.
+        var over = (STAMP_SIZE / 2 + StampDisplayItem.TAG_RISE + StampDisplayItem.TAG_EMBLEM_REACH) * s;
+        var under = (STAMP_SIZE / 2 + StampDisplayItem.BAR_BAND) * s;
         var top = PAGE_TOP;
         var foot = withButton ? buttonPlace(0, 1).Y + ButtonSize.Y / 2 : PAGE_FOOT;
-        var shown = over(tags.first) + under + over(tags.second) + under;
+        var shown = 2 * (over + under);
         var k = Math.Clamp((top - foot - ROWS_FREE_MIN) / shown, ROWS_SCALE_MIN, ROWS_SCALE_MAX);
         var free = top - foot - k * shown;
-        // A row of tags over a row without them shares the page out as any two rows do, so the rows keep an even
-        // spacing rather than the lower one pressed up under the first between wide rims.
         var share = withButton ? ROWS_GAP_SHARE : OPEN_ROWS_GAP_SHARE;
         var between = MathF.Max(withButton ? ROWS_GAP_MIN : OPEN_ROWS_GAP_MIN, free * share / (2 + share));
         // A button at the foot keeps a clear gap over it, a little wider than the rows' least gap between them; the
         // page's rim over the first row gives up what that takes.
         var lower = MathF.Max(withButton ? BUTTON_GAP_MIN : 0, (free - between) / 2);
         var outer = free - between - lower;
-        var first = top - outer - k * over(tags.first);
-        var second = first - k * under - between - k * over(tags.second);
+        var first = top - outer - k * over;
+        var second = first - k * under - between - k * over;
         return ((first + second) / 2, first - second, k);
     }
 
@@ -343,14 +330,6 @@ public sealed partial class StampPopup
             _stamps[i].At(0.5f, 0.5f, -1.5f * across + i % 4 * across, (i < 4 ? pitch / 2 : -pitch / 2) / scale);
     }
 
-    /// <summary>A tag of full stamps has come or gone on a row: the rows share the page out again.</summary>
-    private void followRowTags()
-    {
-        if (_stamps.Count < 8) return;
-        var tags = (_stamps.Take(4).Any(s => s.showsTag), _stamps.Skip(4).Any(s => s.showsTag));
-        if (tags != rowsTags) placeStamps(rowsWithButton, true);
-    }
-
     /// <summary>The book at its height on the stage and its size, with its buttons at the foot of its right page.</summary>
     private void placeBook(float y, float scale)
     {
@@ -361,8 +340,9 @@ public sealed partial class StampPopup
             b.At(0.5f, 0.5f, place.X, place.Y);
             b.Scale = new Vector3(scale, scale, 1);
         }
-        // Under the unlocked card's back, which stands higher on the page than the stamps.
-        _niceButton.At(0.5f, 0.5f, place.X, place.Y + (UNLOCK_BACK_RISE - LETTER_ROOM / 2) * scale);
+        // Under the unlocked card's back, which stands higher on the page than the stamps: the two stand together in
+        // the middle of the page, the button nearer the page's foot than the stamps' buttons.
+        _niceButton.At(0.5f, 0.5f, place.X, place.Y + (UNLOCK_BACK_RISE - LETTER_ROOM / 2 - (BUTTON_FOOT - NICE_FOOT)) * scale);
     }
 
     private GlossyButton button(Tone tone, string name, string caption, out Label text)

@@ -130,9 +130,7 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         var culture = App.Culture ?? CultureInfo.InvariantCulture;
         closeButton.Active = _roundEarnings == null;
         placeStamps(_roundEarnings != null, false);
-        App.Tweens.Stop(SettleTween, bookMainCanvasGroup);
-        var withStrip = _roundEarnings?.stampEarningsContext.totalStamps > 0;
-        placeBook(withStrip ? BOOK_RAISED_Y : BOOK_REST_Y, withStrip ? BOOK_STRIP_SCALE : BOOK_SCALE);
+        placeBook(BOOK_REST_Y, BOOK_SCALE);
         foreach (var b in buttons)
         {
             b.Active = false;
@@ -157,7 +155,7 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         bookCover.coverTone = tone;
         bookRightPage.Tone = tone;
 
-        openBook(withStrip ? BOOK_STRIP_SCALE : BOOK_SCALE);
+        openBook(BOOK_SCALE);
         setUpStamps();
         placeStamps(_roundEarnings != null, false);
 
@@ -310,10 +308,7 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         _stampPieceContainerRect.MoveTo(new Vector2(StripPlace.X, StripPlace.Y - PIECE_CONTAINER_START_Y_POS), 0.5f).Ease(Ease.InQuad)
             .Then(() => _stampPieceContainerRect.Active = false);
         showButton(addStampsButton, false, 0);
-        // The book settles to the middle as the strip leaves, rather than once the pieces have landed, so no band of
-        // the scene lies bare under it while they fly; its rows close up in the middle of the page the add button
-        // leaves, until the next button comes.
-        settleBook();
+        // The rows close up in the middle of the page the add button leaves, until the next button comes.
         placeStamps(false, true);
         UserInfo.instance.save(false);
         UserInfo.instance.notifyUpdate(UserInfo.UserInfoData.COLLECTIONS);
@@ -338,25 +333,7 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         });
     }
 
-    private const string SettleTween = "StampBookSettle";
     private const string OpenTween = "StampBookOpen";
-
-    /// <summary>
-    /// As the strip goes the book settles back to the middle of the stage and grows to its full size; the pieces on
-    /// their way to their stamps, or burning away on them, keep to their stamps as they go, and the buttons still to
-    /// come stand at its foot there.
-    /// </summary>
-    private void settleBook()
-    {
-        var from = bookMainCanvasGroup.Position.Y;
-        if (MathF.Abs(from - BOOK_REST_Y) < 0.5f) return;
-        placeBook(BOOK_REST_Y, BOOK_SCALE);
-        bookMainCanvasGroup.Position = bookMainCanvasGroup.Position with { Y = from };
-        bookMainCanvasGroup.MoveTo(bookMainCanvasGroup.Position with { Y = BOOK_REST_Y }, 0.5f).Ease(Ease.InOutQuad).Named(SettleTween);
-        // A book still opening grows on from where it stands.
-        App.Tweens.Stop(OpenTween, bookMainCanvasGroup);
-        bookMainCanvasGroup.ScaleTo(BOOK_SCALE, 0.5f).Ease(Ease.InOutQuad).Named(SettleTween);
-    }
 
     private void onPanelClosed()
     {
@@ -574,12 +551,10 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
 
     /// <summary>
     /// A book opened only to look at belongs to the lobby, like card select under it: when the game sets off for a round
-    /// it closes, also one that arrives only after Play was pressed. Left open, it would stand over the round. The rows
-    /// of stamps follow their tags of full stamps as they come and go.
+    /// it closes, also one that arrives only after Play was pressed. Left open, it would stand over the round.
     /// </summary>
     protected override void Update(float deltaTime)
     {
-        followRowTags();
         if (_roundEarnings == null && !closing && MainGame.instance?.state is GameState.WAITING_ROOM or GameState.IN_GAME) close();
     }
 

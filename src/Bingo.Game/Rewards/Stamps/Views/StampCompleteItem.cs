@@ -27,19 +27,19 @@ public sealed class StampCompleteItem : Node, IPointerClickHandler, IClickable
         // The avatar fills the top of the card; the stamp's seal and the count share the strip under it, side by side,
         // the seal large enough to read as the stamp beside the avatar, not as a small dot under it.
         _asyncAvatarImage = Add(new AsyncAvatarImage("CompletedAvatar") { PreserveAspect = true });
-        _asyncAvatarImage.AnchorMin = new Vector2(0.12f, 0.42f);
-        _asyncAvatarImage.AnchorMax = new Vector2(0.88f, 0.95f);
+        _asyncAvatarImage.AnchorMin = new Vector2(0.14f, 0.45f);
+        _asyncAvatarImage.AnchorMax = new Vector2(0.86f, 0.95f);
         _asyncAvatarImage.SizeDelta = Vector2.Zero;
         _image = Add(new Image(name: "CompletedStamp") { PreserveAspect = true });
         // The seal and the count stand as one pair in the middle of the strip under the avatar, the count just after
         // the seal, both inside the card's inner edge, clear of its rim.
-        _image.AnchorMin = new Vector2(0.17f, 0.06f);
-        _image.AnchorMax = new Vector2(0.55f, 0.38f);
+        _image.AnchorMin = new Vector2(0.15f, 0.05f);
+        _image.AnchorMax = new Vector2(0.59f, 0.43f);
         _image.Pivot = new Vector2(0.5f, 0.5f);
         _image.SizeDelta = Vector2.Zero;
         _amountText = Add(new Label("", TextStyles.Amount(80) with { Alignment = Platform.Text.TextAlignment.Left }, "CompletedCount"));
-        _amountText.AnchorMin = new Vector2(0.57f, 0.05f);
-        _amountText.AnchorMax = new Vector2(0.95f, 0.39f);
+        _amountText.AnchorMin = new Vector2(0.61f, 0.05f);
+        _amountText.AnchorMax = new Vector2(0.97f, 0.43f);
         _amountText.SizeDelta = Vector2.Zero;
     }
 

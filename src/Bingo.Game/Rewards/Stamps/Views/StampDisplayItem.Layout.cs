@@ -39,16 +39,24 @@ public sealed partial class StampDisplayItem
     /// <summary>Height of the badge with the count of full stamps.</summary>
     private const float BADGE = 52;
 
-    // The tag stands over the ring and the bar under it, each clear of the ring's rim by a gap that reads as air, not
-    // pressed onto it, and the two bands are as tall as each other: the ring stands in the middle of the view, where a
-    // flying piece lands and about which the view bounces, so that a bouncing stamp keeps in line with its row.
-    private const float TAG_GAP = 12;
-    private const float BAND = BADGE + TAG_GAP;
+    // The bar stands under the ring, clear of its rim by a gap that reads as air, and the view has a band as tall over
+    // the ring: the ring stands in the middle of the view, where a flying piece lands and about which the view bounces,
+    // so that a bouncing stamp keeps in line with its row.
+    private const float TAG_GAP = 10;
+    private const float BAND = PROGRESS_HEIGHT + TAG_GAP;
 
-    /// <summary>The band over the ring that the tag of full stamps takes, and how far its emblem stands out over it.</summary>
-    public const float TAG_BAND = BAND;
+    /// <summary>
+    /// How far the tag of full stamps stands out over the ring's top: it is pinned across the ring's rim, its lower part
+    /// over the rim and the seal's scalloped edge, clear of the avatar's window, so that it reads as part of its stamp
+    /// and a row of full stamps stands barely taller than a row without.
+    /// </summary>
+    public const float TAG_RISE = 28;
 
+    /// <summary>How far the tag's emblem stands out over the top of the tag.</summary>
     public const float TAG_EMBLEM_REACH = EMBLEM / 2 + EMBLEM_RISE - BADGE / 2;
+
+    /// <summary>The band under the ring that the bar with the pieces towards the next full stamp takes.</summary>
+    public const float BAR_BAND = BAND;
 
     /// <summary>How far the emblem stands out of the tag's left end; the tag sits that much right of the ring's middle.</summary>
     private const float EMBLEM_ROOM = 28;
@@ -153,7 +161,7 @@ public sealed partial class StampDisplayItem
         _amountText.Style = _amountText.Style with { Size = 42, Alignment = Platform.Text.TextAlignment.Left };
         _amountText.Fill(TIMES_X + 12, 0, 0, 0);
         _amountText.BringToFront();
-        _amountContainer.At(0.5f, 1, EMBLEM_ROOM / 2, -BADGE / 2);
+        _amountContainer.At(0.5f, 1, EMBLEM_ROOM / 2, -(BAND - TAG_RISE) - BADGE / 2);
         _amountContainer.Active = false;
         _stampImageCanvasGroup.Add(new StampMaterialShuffle(_image, StampRanks.isEpic(rank)));
     }

@@ -17,7 +17,7 @@ namespace Bingo.Game.Rewards.Stamps.Views;
 /// </summary>
 public sealed class StampPieceDisplayItem : Node
 {
-    public const float SIZE = 150;
+    public const float SIZE = 132;
 
     private readonly StampProgressContext.StampRank _rank;
     private readonly Node _image;
@@ -40,7 +40,7 @@ public sealed class StampPieceDisplayItem : Node
         _amountText = Add(new Label("", TextStyles.Amount(68), "PieceCount") { SizeDelta = new Vector2(SIZE, 100) });
         // The count sits on the piece's lower right like a badge, inside the piece's own cell and high enough in it
         // that it stays on the strip's inner panel, clear of the rim under it.
-        _amountText.At(0.76f, 0.42f);
+        _amountText.At(0.78f, 0.52f);
     }
 
     public StampProgressContext.StampRank rank => _rank;

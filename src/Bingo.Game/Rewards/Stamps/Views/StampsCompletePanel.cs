@@ -49,7 +49,7 @@ public sealed class StampsCompletePanel : Node, Bingo.Platform.Input.IDialog
     private const float RAISED_Y = 150, ONE_ROW_Y = -40;
 
     /// <summary>The panel's margin either side of its entries, and the bounds of its width.</summary>
-    public const float SIDE_MARGIN = 150, MIN_WIDTH = 1000, MAX_WIDTH = 1500;
+    public const float SIDE_MARGIN = 100, MIN_WIDTH = 1000, MAX_WIDTH = 1500;
     private const string LowerTween = "StampsCompleteLower";
     private bool _raised;
 
@@ -94,8 +94,8 @@ public sealed class StampsCompletePanel : Node, Bingo.Platform.Input.IDialog
         // than leave wide empty sides.
         var few = shown is >= 1 and <= 2;
         // A little taller than wide: the avatar above, the seal and the count in the strip under it.
-        _stampGrid.CellSize = few ? new Vector2(400, 455) : big ? new Vector2(340, 390) : new Vector2(215, 245);
-        _stampGrid.Spacing = new Vector2(big ? 70 : 51.4f, _stampGrid.Spacing.Y);
+        _stampGrid.CellSize = few ? new Vector2(460, 480) : big ? new Vector2(340, 390) : new Vector2(215, 245);
+        _stampGrid.Spacing = new Vector2(few ? 60 : big ? 70 : 51.4f, _stampGrid.Spacing.Y);
         var columns = Math.Clamp(shown, 1, 4);
         var rows = (shown + 3) / 4;
         _stampGrid.ConstraintCount = columns;
