@@ -29,6 +29,9 @@ public static class Palette
     /// <summary>Panels that hold text.</summary>
     public static readonly Tone Plum = Tone.Of(0x5d3fa6, 0x3a2370, 0x21123f);
 
+    /// <summary>The plum in shade, for a notice that lies over a bright picture and must stand off it at a glance.</summary>
+    public static readonly Tone NightPlum = Tone.Of(0x46298a, 0x2a1656, 0x150a2c);
+
     public static readonly Tone Grey = Tone.Of(0xd8d2e6, 0x9a91b0, 0x5c5470);
 
     /// <summary>A control the player has not reached yet: a dusky grey dark enough that white words read on it.</summary>
