@@ -20,7 +20,7 @@ public sealed class LockNotice : Node
     public const float FADE_SECONDS = 0.25f;
 
     /// <summary>The strip's height; <see cref="placeOver"/> stands it and its tail over the padlock.</summary>
-    public const float HEIGHT = 56;
+    public const float HEIGHT = 50;
     private const float TAIL = 16;
     private const float TAIL_WIDTH = 64;
 
@@ -33,8 +33,9 @@ public sealed class LockNotice : Node
     /// </summary>
     public const float PADLOCK_Y = -51;
 
-    /// <summary>How far the tail's tip stands over the button's top edge: a clear gap over the shackle's crown.</summary>
-    private const float LIFT = 10;
+    /// <summary>How far the tail's tip stands over the button's top edge: just over the shackle's crown, so that the strip
+    /// keeps a clear band of the room between it and the tiles above.</summary>
+    private const float LIFT = 8;
 
     private readonly Ease popEase;
 
@@ -43,8 +44,8 @@ public sealed class LockNotice : Node
         this.popEase = popEase;
         SizeDelta = new Vector2(540, HEIGHT);
         Active = false;
-        var label = Add(new Label(text, TextStyles.Body with { Size = 34 }, name + "Text"));
-        label.Fill(22, 4, 22, 2);
+        var label = Add(new Label(text, TextStyles.Body with { Size = 32 }, name + "Text"));
+        label.Fill(22, 2, 22, 1);
         // The strip is as wide as its words and a margin at either end, so that it reads as the tip of the one button
         // its tail points at rather than a bar spanning its neighbours too.
         var ink = label.LineInk;

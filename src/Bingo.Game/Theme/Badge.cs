@@ -103,3 +103,31 @@ public sealed class ClockDot : Node
         pin.Dispose();
     }
 }
+
+/// <summary>A play mark: a white triangle on a blue dot in a white rim, for a count of rewarded videos.</summary>
+public sealed class PlayDot : Node
+{
+    // Kept from draw to draw, as the clock's are.
+    private readonly SKPaint mark = new() { IsAntialias = true };
+
+    public PlayDot(float size = 44) : base("PlayDot") => SizeDelta = new Vector2(size, size);
+
+    protected override void Draw(SKCanvas canvas, DrawContext context)
+    {
+        var box = new SKRect(0, 0, Width, Height);
+        Shapes.Flat(canvas, box, Width / 2, Palette.White, context.Alpha);
+        Shapes.Disc(canvas, new SKRect(4, 4, Width - 4, Height - 4), Palette.Blue, context.Alpha);
+        mark.Color = Palette.White.WithAlpha((byte)(255 * Math.Clamp(context.Alpha, 0, 1)));
+        // The triangle's middle stands a little right of the dot's, where it looks centred.
+        var (cx, cy, r) = (box.MidX + Width * 0.04f, box.MidY, Width * 0.22f);
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(cx - r * 0.8f, cy - r);
+        builder.LineTo(cx + r, cy);
+        builder.LineTo(cx - r * 0.8f, cy + r);
+        builder.Close();
+        using var path = builder.Detach();
+        canvas.DrawPath(path, mark);
+    }
+
+    protected override void OnDestroy() => mark.Dispose();
+}

@@ -35,6 +35,9 @@ public static class Palette
     /// </summary>
     public static readonly Tone Tip = Tone.Of(0x3f86e6, 0x1d4fa8, 0x0d2a66);
 
+    /// <summary>The plum in shade, for a notice that lies over a bright picture and must stand off it at a glance.</summary>
+    public static readonly Tone NightPlum = Tone.Of(0x46298a, 0x2a1656, 0x150a2c);
+
     public static readonly Tone Grey = Tone.Of(0xd8d2e6, 0x9a91b0, 0x5c5470);
 
     /// <summary>A control the player has not reached yet: a dusky grey dark enough that white words read on it.</summary>

@@ -90,7 +90,10 @@ public sealed class CollectTests
         var reach = shine.WorldBounds.MidY - shine.Width * box.Width / button.Width / 2;
         Assert.True(reach >= 12, $"the glow's rays reach down to {reach}");
 
+        Assert.False(button.ticketFrosted);
         Bucket(game, 0);
+        // An empty bucket's ticket is frosted, as in the collect choice, so that it stands off the red face.
+        Assert.True(button.ticketFrosted);
         // The empty face's two lines stand clear of the button's top edge, the rim's gloss there; the count is a tag
         // on the ticket's corner, its words on the tag, the tag clear of the two lines.
         var large = (Bingo.Platform.Widgets.Label)button.Find("CollectLargeTimer")!;

@@ -159,7 +159,7 @@ public sealed class TopBarTests
             var text = bubble.Children.OfType<Bingo.Platform.Widgets.Label>().First(l => l.Active);
             var ink = Bingo.Game.Tests.Shell.TextInk.Of(text);
             var box = bubble.WorldBounds;
-            Assert.True(ink.Left - box.Left >= 36 && box.Right - ink.Right >= 36, $"{bubble.Name}: the words {ink} press the ends of {box}");
+            Assert.True(ink.Left - box.Left >= 44 && box.Right - ink.Right >= 44, $"{bubble.Name}: the words {ink} press the ends of {box}");
         }
         // Each notice stands under its own counter, leaning off its middle no more than it must to keep clear of its
         // neighbour's notice, its body a clear gap under the counter's pill, which only its tail reaches.
@@ -167,7 +167,7 @@ public sealed class TopBarTests
         {
             var counter = bubble.Parent!.WorldBounds;
             Assert.True(counter.Top - bubble.WorldBounds.Bottom >= 12, $"{bubble.Name}'s body {bubble.WorldBounds} under the counter's pill {counter}");
-            Assert.True(Math.Abs(bubble.WorldBounds.MidX - counter.MidX) <= 90, $"{bubble.Name} {bubble.WorldBounds} stands off its counter {counter}");
+            Assert.True(Math.Abs(bubble.WorldBounds.MidX - counter.MidX) <= 100, $"{bubble.Name} {bubble.WorldBounds} stands off its counter {counter}");
         }
         for (var i = 0; i < shown.Count; i++)
             for (var j = i + 1; j < shown.Count; j++)

@@ -100,6 +100,12 @@ public sealed class TextReportTests : IDisposable
         panel.Pivot = new Vector2(0, 1);
         panel.SizeDelta = new Vector2(700, 600);
         Text(panel, "on the panel", 55, 50, 450, width: 600);
+        // A tag beside the short second line of two, under neither line's letters, covers none of the words.
+        Text(stage, "a long first line\nshort", 55, 1000, 800, width: 700, height: 170);
+        var tag = stage.Add(new Image(name: "Tag") { Tint = SKColors.Purple });
+        tag.At(0, 1, 1320, -905);
+        tag.Pivot = new Vector2(0, 1);
+        tag.SizeDelta = new Vector2(160, 50);
 
         var findings = Measure();
 

@@ -110,7 +110,7 @@ public static partial class GalleryPages
             Color = Bingo.Game.Theme.Palette.Gold.Light,
             Alignment = Bingo.Platform.Text.TextAlignment.Center,
             VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Middle,
-        }, new SKRect(seenFrom, 28, across - seenTo, 112), scale);
+        }, new SKRect(seenFrom, 38, across - seenTo, 122), scale);
         words(canvas, "Double tickets in every room", Bingo.Game.Theme.TextStyles.Body with
         {
             Size = 38 * scale,

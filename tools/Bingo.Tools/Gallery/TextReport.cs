@@ -101,7 +101,8 @@ public static class TextReport
             var bounds = Bounds(text.Lines);
             if (OffItsPanel(text, bounds, covers) is { } off)
                 findings.Add(new TextFinding(TextFault.Cut, text.Text, $"{off} at {at}"));
-            if (panels.FirstOrDefault(c => c.Order > text.Order && !text.Node.IsDescendantOf(c.Node) && c.Rect.IntersectsWith(Eased(bounds))) is { } panel)
+            // Line by line: a panel by the short line of two, clear of its letters, covers none of the words.
+            if (panels.FirstOrDefault(c => c.Order > text.Order && !text.Node.IsDescendantOf(c.Node) && text.Lines.Any(line => c.Rect.IntersectsWith(Eased(Bounds([line]))))) is { } panel)
                 findings.Add(new TextFinding(TextFault.Covered, text.Text, $"is partly under {Describe(panel.Node)} at {at}"));
         }
         for (var i = 0; i < texts.Count; i++)

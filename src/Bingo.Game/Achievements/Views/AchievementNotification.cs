@@ -259,7 +259,12 @@ public sealed class AchievementNotification : Node
             width = full;
             descriptionText.SizeDelta = descriptionText.SizeDelta with { X = width };
         }
-        descriptionText.Position = descriptionText.Position with { X = descriptionLeft + width / 2 };
+        // Across a card or the low strip the balanced lines stand on its middle, an even margin either side of the
+        // longest; on the strip they keep to the column right of the icon.
+        var across = descriptionLeft + width / 2;
+        if (form != Form.Strip && descriptionText.LineInk is { Count: > 0 } ink)
+            across = descriptionLeft + full / 2 + width / 2 - (ink.Min(i => i.Left) + ink.Max(i => i.Right)) / 2;
+        descriptionText.Position = descriptionText.Position with { X = across };
     }
 
     protected override void LateUpdate(float deltaTime)

@@ -33,7 +33,7 @@ public sealed class MyTipView : Node
     private const float MaxWidth = 1500;
     private const float Tall = 70;
     /// <summary>How far the pill's middle stands under the stage's top: on the lower part of the middle room's picture.</summary>
-    private const float MiddleDrop = 636;
+    private const float MiddleDrop = 652;
     private const float Padding = 44;
 
     public static MyTipView? instance => App.Current?.Get<MyTipView>();
@@ -65,7 +65,9 @@ public sealed class MyTipView : Node
     protected override void Start() => Active = false;
 
     // Kept, not made per frame: a paint is a native object the finaliser has to free.
-    private readonly SKPaint rim = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4 };
+    private readonly SKPaint rim = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = RimWidth };
+
+    private const float RimWidth = 6;
 
     /// <summary>How far the shadow fades out round the pill.</summary>
     private const float ShadowSpread = 20;
@@ -82,17 +84,18 @@ public sealed class MyTipView : Node
     }
 
     /// <summary>
-    /// A dark glossy pill over a soft shadow, ringed in gold: it stands off the room's picture it lies on as a notice
+    /// A glossy pill of the plum in shade over a soft shadow, ringed in bold gold: it stands off the room's picture it lies on as a notice
     /// over it rather than as a part of the picture of the same purple. The shadow fades out rather than ending in an
     /// edge, so that no shape of the picture seen through it (a gap between two peaks) reads as a tail of the pill.
     /// </summary>
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var box = new SKRect(0, 0, Width, Height);
-        Shapes.SoftGround(canvas, new SKRect(0, 8, Width, Height + 8), Height / 2, SKColors.Black.WithAlpha(150), ShadowSpread, context.Alpha);
-        Shapes.Glossy(canvas, box, Height / 2, Palette.Plum, context.Alpha, lip: 8);
-        rim.Color = Palette.Gold.Base.WithAlpha((byte)(230 * Math.Clamp(context.Alpha, 0, 1)));
-        canvas.DrawRoundRect(new SKRect(2, 2, Width - 2, Height - 2), Height / 2 - 2, Height / 2 - 2, rim);
+        Shapes.SoftGround(canvas, new SKRect(0, 8, Width, Height + 8), Height / 2, SKColors.Black.WithAlpha(190), ShadowSpread, context.Alpha);
+        Shapes.Glossy(canvas, box, Height / 2, Palette.NightPlum, context.Alpha, lip: 8);
+        rim.Color = Palette.Gold.Base.WithAlpha((byte)(255 * Math.Clamp(context.Alpha, 0, 1)));
+        var inset = RimWidth / 2;
+        canvas.DrawRoundRect(new SKRect(inset, inset, Width - inset, Height - inset), Height / 2 - inset, Height / 2 - inset, rim);
     }
 
     protected override void OnDestroy()

@@ -28,7 +28,7 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
 
     private readonly Node mainRect;
     /// <summary>How far the dark well the words stand in lies under the banner's top and over its foot.</summary>
-    public const float WELL_TOP = 8, WELL_FOOT = 13;
+    public const float WELL_TOP = 6, WELL_FOOT = 8;
 
     /// <summary>Between the banner's right end and the stage's right edge.</summary>
     public const float RIGHT_MARGIN = 46;
@@ -52,9 +52,9 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
         mainRect.Position = new Vector2(HIDING_X_POS, -TOP);
         mainRect.HitTarget = true;
         mainRect.Add(new Image("icons/info.svg", "NotifIcon") { PreserveAspect = true, SizeDelta = new Vector2(84, 84) }).At(0, 0.5f, 70, 0);
-        // The two lines set close, so that both stand inside the well with a margin over and under them.
-        messageText = mainRect.Add(new Label("", TextStyles.Body with { Size = 41, LineSpacing = 0.72f }, "NotifText"));
-        messageText.Fill(126, WELL_FOOT - 5, 30, WELL_TOP + 4);
+        // The two lines set a little apart, each clear of the other, and both inside the well with a margin over and under.
+        messageText = mainRect.Add(new Label("", TextStyles.Body with { Size = 41, LineSpacing = 0.8f }, "NotifText"));
+        messageText.Fill(126, WELL_FOOT - 4, 30, WELL_TOP + 3);
         App.Register(this);
         subscribeToEvents(true);
     }
@@ -147,7 +147,7 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
     {
         protected override void Draw(SKCanvas canvas, DrawContext context)
         {
-            Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), 46, Palette.Teal, context.Alpha, lip: 12);
+            Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), 46, Palette.Teal, context.Alpha, lip: 7);
             Shapes.Well(canvas, new SKRect(112, WELL_TOP, Width - 14, Height - WELL_FOOT), 30, Palette.Plum, context.Alpha);
         }
     }

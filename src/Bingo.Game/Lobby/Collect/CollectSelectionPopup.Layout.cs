@@ -16,7 +16,7 @@ public sealed partial class CollectSelectionPopup
     /// The empty bucket's ticket, frosted: the ticket's own light and shade lifted to a pale mint, so that its notches,
     /// border and star still read as the ticket the bucket fills with, rather than as a flat pale blob.
     /// </summary>
-    private static readonly SkiaSharp.SKColorFilter EmptySilhouette = SkiaSharp.SKColorFilter.CreateColorMatrix(
+    internal static readonly SkiaSharp.SKColorFilter EmptySilhouette = SkiaSharp.SKColorFilter.CreateColorMatrix(
     [
         0.2126f * 0.55f, 0.7152f * 0.55f, 0.0722f * 0.55f, 0, 0.64f,
         0.2126f * 0.55f, 0.7152f * 0.55f, 0.0722f * 0.55f, 0, 0.72f,
@@ -85,10 +85,11 @@ public sealed partial class CollectSelectionPopup
         ticketPlosionAnchor = tickets.Add(new Node("TicketPlosionAnchor"));
         ticketPlosionAnchor.At(0.5f, 1, 0, -PictureDrop);
         infoPanel(tickets);
-        ticketAmountText = tickets.Add(new Label("", TextStyles.Amount(76), "TicketAmountText") { SizeDelta = new Vector2(400, 84) });
+        // Over the countdown the count is set a size smaller, so that the pair keeps air between them and round them.
+        ticketAmountText = tickets.Add(new Label("", TextStyles.Amount(68), "TicketAmountText") { SizeDelta = new Vector2(400, 80) });
         ticketAmountText.At(0.5f, 0, 0, CountOverTimerY);
-        ticketTimerText = tickets.Add(new Label("", TextStyles.Body with { Size = 46 }, "TicketTimerText") { SizeDelta = new Vector2(400, 56) });
-        ticketTimerText.At(0.5f, 0, 0, 230);
+        ticketTimerText = tickets.Add(new Label("", TextStyles.Body with { Size = 42 }, "TicketTimerText") { SizeDelta = new Vector2(400, 52) });
+        ticketTimerText.At(0.5f, 0, 0, 226);
         (ticketButtonImage, collectText, largeTicketTimerText) = button(tickets, "CollectTicketsButton", "Collect!", orangeButtonMaterial);
         ticketButtonImage.Clicked += onCollectClick;
         _timeWizardNotif = tickets.Add(new ClockDot(84));
@@ -111,8 +112,11 @@ public sealed partial class CollectSelectionPopup
         // beside them at its right: on one line across the well the pair would have to shrink to fit.
         var pays = videoPanel.Add(new Label("<color=yellow>+2</color> Tickets\n<color=yellow>+200</color> Coins", TextStyles.Body with { Size = 42, LineSpacing = 1.02f, Alignment = Bingo.Platform.Text.TextAlignment.Left }, "VideoPays") { SizeDelta = new Vector2(250, 136) });
         pays.At(0.5f, 0, -62, 268);
+        // The count stands under a play mark, so that it reads as the videos left today rather than as a third
+        // reward; the Watch button under it stays on whatever it says.
         videoAmountText = videoPanel.Add(new Label("", TextStyles.Amount(54), "VideoAmountText") { SizeDelta = new Vector2(130, 70) });
-        videoAmountText.At(0.5f, 0, 132, 268);
+        videoAmountText.At(0.5f, 0, 132, 238);
+        videoPanel.Add(new PlayDot(48) { Name = "VideoPlayMark", BlocksInput = false }).At(0.5f, 0, 132, 302);
         (videoButonImage, videoText, videoTimerText) = button(videoPanel, "WatchVideoButton", "Watch", blueButtonMaterial);
         videoButonImage.Clicked += onVideoClick;
 
@@ -140,7 +144,7 @@ public sealed partial class CollectSelectionPopup
     }
 
     // The ticket count's heights in its panel: over the small countdown, or alone in the middle.
-    private const float CountOverTimerY = 298, CountAloneY = 268;
+    private const float CountOverTimerY = 302, CountAloneY = 268;
 
     private void placeTicketCount() =>
         ticketAmountText.Position = new Vector2(ticketAmountText.Position.X, ticketTimerText.Active ? CountOverTimerY : CountAloneY);

@@ -106,9 +106,10 @@ public sealed partial class CollectButton
     private const float TimerSize = 40;
     private const float LargeTimerSpacing = 1.02f;
 
-    // The count's tag on the empty face: at the ticket's lower right corner, over the face's foot.
-    private static readonly Vector2 CountTagSize = new(136, 64);
-    private const float CountTagX = -366, CountTagY = 34, CountTagText = 44;
+    // The count's tag on the empty face: by the ticket's lower right corner, over the face's foot, most of it on the
+    // face beside the ticket rather than over its picture.
+    private static readonly Vector2 CountTagSize = new(124, 60);
+    private const float CountTagX = -352, CountTagY = 34, CountTagText = 42;
 
     // On a waiting face the ticket is drawn a little smaller and further left, leaving the words' half more room.
     private const float WaitingTicketScale = 0.88f, WaitingTicketShift = -10;
@@ -166,6 +167,20 @@ public sealed partial class CollectButton
         ticketAmountText.SizeDelta = new Vector2(notice ? 260 : 170, notice ? 96 : 70);
         ticketAmountText.Position = new Vector2(ticketAmountText.Position.X, notice ? CountNoticeY : CountY);
     }
+
+    /// <summary>
+    /// An empty bucket shows its ticket frosted, as the collect choice does: a pale ticket reads plainly on the red face,
+    /// where a red one is parted from it by its rim alone. The frosted ticket needs neither the cream rim nor the dark
+    /// edge under it.
+    /// </summary>
+    private void frostTicket(bool empty)
+    {
+        ticket.ColorFilter = empty ? Collect.CollectSelectionPopup.EmptySilhouette : null;
+        ticketGlow.Active = ticketShadow.Active = !empty && ticketHalo.Active;
+    }
+
+    /// <summary>Whether the ticket is drawn frosted, as for an empty bucket.</summary>
+    public bool ticketFrosted => ticket.ColorFilter != null;
 
     /// <summary>
     /// The place the count was last given, as one of the place constants. On the empty face the centred place is

@@ -100,6 +100,7 @@ public sealed partial class CollectButton : GlossyButton
         }
         // The count is written at every refresh, so a bucket that fills never keeps showing the count before it.
         writeCount(user, _colorMax);
+        frostTicket(user.collectBonusAmount == 0);
         var amount = user.collectBonusAmount;
         if (amount < user.collectBonusMax || force)
         {
@@ -155,6 +156,7 @@ public sealed partial class CollectButton : GlossyButton
         timerText.Active = false;
         writeCount(user, false);
         wearFace(redButtonMaterial, notice: true);
+        frostTicket(user.collectBonusAmount == 0);
         placeCount(TICKET_AMOUNT_NOTICE_X);
         shine.Active = false;
         return true;

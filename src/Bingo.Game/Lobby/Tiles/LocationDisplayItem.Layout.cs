@@ -140,8 +140,8 @@ public sealed partial class LocationDisplayItem : Node
         // Right round the notice the scene fades further still, softly, so that nothing the picture draws near its
         // ends (a signal's arm, a fence post) runs up against the button.
         var ground = downloadShade.Add(new NoticeGround { SizeDelta = download.SizeDelta, BlocksInput = false });
-        ground.At(0.5f, 0, 0, 30 + DownloadHeight / 2);
-        downloadNotif.At(0.5f, 0, 0, PictureFoot + 30 + DownloadHeight / 2);
+        ground.At(0.5f, 0, 0, DownloadLift + DownloadHeight / 2);
+        downloadNotif.At(0.5f, 0, 0, PictureFoot + DownloadLift + DownloadHeight / 2);
         updateText = downloadNotif.Add(new Label("", TextStyles.Caption(Palette.White, 34), "UpdateText") { Active = false });
         updateText.At(0.5f, 1, 0, 30);
 
@@ -162,14 +162,19 @@ public sealed partial class LocationDisplayItem : Node
     /// How far under the picture's top rim the event's plate stands: clear of the name plate that overhangs the rim, so
     /// the two read as two plates with air between them rather than one stacked on the other.
     /// </summary>
-    private const float BannerDrop = 30;
+    private const float BannerDrop = 14;
 
     private const float BannerLeastWidth = 340;
 
     private const float BannerMargin = 44;
 
-    /// <summary>How far up the picture the shade under the download notice reaches.</summary>
-    private const float DownloadShadeHeight = 250;
+    /// <summary>How far up the picture the shade under the download notice reaches: over the notice and a little past
+    /// it, so that the scene above it keeps its own colours.</summary>
+    private const float DownloadShadeHeight = 190;
+
+    /// <summary>Between the picture's lower rim and the download notice: kept small, so the notice takes the picture's
+    /// foot, where a scene draws its ground, and leaves the scene itself in view.</summary>
+    private const float DownloadLift = 20;
 
     /// <summary>The download notice's height.</summary>
     private const float DownloadHeight = 86;

@@ -64,7 +64,7 @@ public abstract partial class CurrencyDisplay
     /// <summary>The least room between the notices of two neighbouring counters.</summary>
     private const float BubbleGap = 76;
     private const float BubbleMaxWidth = 640;
-    protected const float BubblePadding = 34;
+    protected const float BubblePadding = 42;
 
     /// <summary>How far the bubble's tail tucks under its counter's foot: the bubble hangs close under the bar, its body a clear gap under the counter's pill.</summary>
     private const float TailTuck = 4;

@@ -231,6 +231,9 @@ public sealed partial class Ftux : Popup
         if (lit is { } window) words = [.. words, arrowFromSide ? sideArrowZone(window) : arrowZone(window, sign > 0)];
         // Nor over the views the message keeps clear of (a panel's pictures, a card).
         if (_queue.Count > 0) words = [.. words, .. _queue[0].keepClear.Where(v => v.ActiveInHierarchy).Select(v => toLocal(v.WorldBounds))];
+        // Nor over the end of a plate that carries words (a room's name): a button on a title's plate crowds it even
+        // where it leaves the letters themselves in view.
+        words = [.. words, .. titlePlates(words)];
         var half = App.StageHeight / 2;
         // The outer edge of a panel at its own place, whatever its height.
         var homeTop = sign * MESSAGE_Y_POS + MESSAGE_HEIGHT / 2;
@@ -465,6 +468,25 @@ public sealed partial class Ftux : Popup
             if (node is (GlossyShape or WellShape) && node.ActiveInHierarchy && !node.IsDescendantOf(this) && shows(node)) plates.Add(toLocal(node.WorldBounds));
         return plates;
     }
+
+    /// <summary>
+    /// The shown plates beneath the tutorial that carry words (a room's name plate, a series plate, a button), no
+    /// taller than a plate of one or two lines: a button over a plate's end crowds its words even where it leaves the
+    /// letters themselves in view.
+    /// </summary>
+    private List<SKRect> titlePlates(List<SKRect> words)
+    {
+        var plates = new List<SKRect>();
+        foreach (var node in App.Stage.Descendants())
+        {
+            if (node is not (GlossyShape or WellShape) || !node.ActiveInHierarchy || node.IsDescendantOf(this) || !shows(node)) continue;
+            var plate = toLocal(node.WorldBounds);
+            if (plate.Height <= TITLE_PLATE_HEIGHT && words.Any(word => contains(plate, word))) plates.Add(plate);
+        }
+        return plates;
+    }
+
+    private const float TITLE_PLATE_HEIGHT = 200;
 
     /// <summary>How far a panel may reach up over a plate it would otherwise cut, and the margin it keeps above one.</summary>
     private const float MESSAGE_REACH = 120;

@@ -324,7 +324,7 @@ public sealed class DailySpinWheelTests
         var icon = spin.Game.Lobby.collectButton.Children.OfType<DailySpinIcon>().Single();
         spin.Game.Host.Run(0.1);
         Assert.True(icon.Active);
-        // It stands on the collect button's top edge at its right end as a tab, its foot a slim gap over the button's rim, its
+        // It stands over the collect button's top edge at its right end as a tab, its foot a clear gap over the button's rim, its
         // word and wheel on it, the wheel clear of the button's words, right of the button's ticket, clear of the room
         // tile above, its word beside the wheel (bounds are y up: a rectangle's Top is its lower edge).
         var wheel = icon.Find("SpinIconImage")!.WorldBounds;
@@ -334,11 +334,11 @@ public sealed class DailySpinWheelTests
         var ink = word.LineInk.Select(i => new SkiaSharp.SKRect(word.WorldBounds.Left + i.Left * scale, word.WorldBounds.Bottom - i.Bottom * scale, word.WorldBounds.Left + i.Right * scale, word.WorldBounds.Bottom - i.Top * scale)).Single();
         Assert.True(ink.Right <= wheel.Left + 4 && ink.Top >= wheel.Top && ink.Bottom <= wheel.Bottom, $"SPIN! {ink} beside the wheel {wheel}");
         var tab = icon.Find("SpinIconBackdrop")!.WorldBounds;
-        Assert.InRange(tab.Top - button.Bottom, 2, 24);
+        Assert.InRange(tab.Top - button.Bottom, 18, 36);
         // Nor does the wheel, which hangs a little under the tab, reach down onto the button's top edge.
         // The wheel turns to and fro: its rim is its unturned radius from its middle, whatever its bounds as turned.
         var rim = wheel.MidY - icon.Find("SpinIconImage")!.Width * DailySpinIcon.REST_SCALE * button.Width / spin.Game.Lobby.collectButton.Width / 2;
-        Assert.True(rim - button.Bottom >= 3, $"the wheel's rim {rim} on the button's top edge {button}");
+        Assert.True(rim - button.Bottom >= 16, $"the wheel's rim {rim} on the button's top edge {button}");
         // The wheel stands inside the button's right end, well clear of the stage's edge.
         Assert.True(button.Right - wheel.Right >= 30 && spin.Game.Host.App.Stage.WorldBounds.Right - wheel.Right >= 55, $"the wheel {wheel} by the stage's edge, the button {button}");
         Assert.True(ink.Left - tab.Left >= 16 && ink.Top > tab.Top && ink.Bottom < tab.Bottom, $"SPIN! {ink} on its tab {tab}");

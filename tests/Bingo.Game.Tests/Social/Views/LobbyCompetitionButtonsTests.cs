@@ -48,13 +48,13 @@ public sealed class LobbyCompetitionButtonsTests
             var card = tile.WorldBounds;
             if (card.Right < bounds.Left || card.Left > bounds.Right) continue;
             // y up: the tile's lower edge is its Top, the notice's upper edge its Bottom.
-            Assert.True(card.Top - bounds.Bottom >= 24, $"the notice {bounds} stands {card.Top - bounds.Bottom} under the tile {card}");
+            Assert.True(card.Top - bounds.Bottom >= 30, $"the notice {bounds} stands {card.Top - bounds.Bottom} under the tile {card}");
         }
         // It stands centred over its button, as tall as a line of its words needs, its tail pointing straight down at
         // the padlock and stopping just over it, clear of the button's rim.
         var owner = game.Host.App.Stage.Find(button)!.WorldBounds;
         Assert.InRange(bounds.MidX - owner.MidX, -2, 2);
-        Assert.True(bounds.Height >= 56, $"the notice is {bounds.Height} high");
+        Assert.True(bounds.Height >= 50, $"the notice is {bounds.Height} high");
         // No wider than its words and a margin at either end: a strip reaching far over the neighbours reads as theirs.
         var words = (Bingo.Platform.Widgets.Label)game.Host.App.Stage.Find(notice + "Text")!;
         var across = (words.LineInk.Max(i => i.Right) - words.LineInk.Min(i => i.Left)) * words.WorldBounds.Width / words.Width;
@@ -73,7 +73,7 @@ public sealed class LobbyCompetitionButtonsTests
         {
             var top = game.Host.App.Stage.Find(other)!.WorldBounds;
             if (top.Right < bounds.Left || top.Left > bounds.Right) continue;
-            Assert.True(bounds.Top - top.Bottom >= 26, $"the notice {bounds} stands {bounds.Top - top.Bottom} over {other} {top}");
+            Assert.True(bounds.Top - top.Bottom >= 24, $"the notice {bounds} stands {bounds.Top - top.Bottom} over {other} {top}");
             // A neighbour's padlock rises over its button's top: the strip's end stops short of it across. The lock's
             // body is drawn from 44 to 212 of its picture's 256 across.
             if (game.Host.App.Stage.Find(other)!.Find("Lock") is { ActiveInHierarchy: true } lockIcon)

@@ -35,10 +35,10 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     private const float TAB_RIGHT = 14;
 
     /// <summary>How far over the button's top edge the wheel's hub stands, in stage units: the tab it stands on sits
-    /// on the button's top edge with a slim gap of the room between, its foot and the wheel's rim both clear of the
-    /// button's outline, so that it reads as a badge docked on the button rather than one half hidden behind it; the
-    /// wheel rises out of the tab like a badge.</summary>
-    private const float HUB_RISE = 72;
+    /// over the button's top edge with a clear band of the room between, its foot and the wheel's rim both well clear
+    /// of the button's outline and of the ticket's burst, so that it reads as a badge of the button rather than one
+    /// pressed onto it; the wheel rises out of the tab like a badge.</summary>
+    private const float HUB_RISE = 88;
 
     /// <summary>How far under the wheel's hub the tab's middle (and the word on it) stands, in the icon's units: the
     /// wheel's rim ends at the tab's foot, so neither reaches down onto the button.</summary>
