@@ -337,7 +337,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
         grid.Position = new Vector2(GRID_LEFT, -shape.GridTop);
         bingoBanner.Position = bingoBanner.Position with { Y = bannerRise(shape) };
         _SpriteUIBinGoAnim.SizeDelta = new Vector2(BANNER_PICTURE_WIDTH, BANNER_PICTURE_HEIGHT * bandDepth(shape));
-        bingoText.UniformScale = wordsScale(shape);
+        bingoText.UniformScale = bingoText.Text.Contains('\n') ? twoLineScale(shape) : wordsScale(shape);
         wordsRise = (BANNER_PICTURE_HEIGHT / 2 - (BAND_TOP_IN_PICTURE + BAND_FOOT_IN_PICTURE) / 2) * bandDepth(shape);
         placeWords();
         for (var i = 0; i < _squares.Count; i++)
@@ -380,6 +380,13 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // The words grow with a deeper band only so far, so that they keep inside the band's face between its tails.
     private static float wordsScale(Shape shape) => MathF.Min(bandDepth(shape), MAX_WORDS_SCALE);
 
+    // Two lines of words on a shallow band (the small cards' heads) are set smaller than one, so that their outline
+    // keeps a strip of the ribbon's face over and under it rather than running along its edges; on a deep band they
+    // reach the same largest size as one line.
+    private static float twoLineScale(Shape shape) => MathF.Min(bandDepth(shape) * TWO_LINE_SHARE, MAX_WORDS_SCALE);
+
+    private const float TWO_LINE_SHARE = 0.86f;
+
     private const float MAX_WORDS_SCALE = 1.12f;
 
     // Sets the banner's words and picture for the count of bingos on the card.
@@ -389,6 +396,8 @@ public sealed partial class BingoBoard : Node, IRoundCard
         bingoText.Style = count > 1
             ? BingoBannerStyle with { Size = BINGO_UNDER_WORD_SIZE, LineSpacing = UNDER_WORD_LINE_SPACING }
             : BingoBannerStyle;
+        var shape = shapeOf(_stance);
+        bingoText.UniformScale = count > 1 ? twoLineScale(shape) : wordsScale(shape);
         placeWords();
         if (picture != null) _SpriteUIBinGoAnim.Sprite = picture;
     }
@@ -525,17 +534,29 @@ public sealed partial class BingoBoard : Node, IRoundCard
         winShade.FadeTo(1, 0.25f).Named("winAnimation");
     }
 
-    // The banner's entrance: a springy pop with a tilt, a moment to read it, then it fades away.
-    private void restartBanner(Node banner, float tilt)
+    // The banner's entrance: a springy pop with a tilt, a moment to read it, then it fades away; or, for a banner that
+    // rests, it stays where it settled.
+    private void restartBanner(Node banner, float tilt, bool rests = false)
     {
         App.Tweens.Stop("winAnimation", banner);
         banner.Active = true;
         banner.Alpha = 1;
         banner.Rotation = new Vector3(0, 0, tilt + 10);
         banner.Scale = new Vector3(0.2f, 0.2f, 1);
-        banner.ScaleTo(1, 0.45f).Ease(Ease.OutBack).Named("winAnimation");
-        banner.RotateTo(tilt, 0.45f).Ease(Ease.OutBack).Named("winAnimation");
-        banner.FadeTo(0, 0.35f).Delay(1.9f).Named("winAnimation").Then(() => banner.Active = false);
+        banner.ScaleTo(1, BANNER_SETTLE_SECONDS).Ease(Ease.OutBack).Named("winAnimation");
+        banner.RotateTo(tilt, BANNER_SETTLE_SECONDS).Ease(Ease.OutBack).Named("winAnimation");
+        if (!rests) banner.FadeTo(0, 0.35f).Delay(1.9f).Named("winAnimation").Then(() => banner.Active = false);
+    }
+
+    private const string LETTERS_UNDER_BANNER = "LettersUnderBanner";
+
+    // How long the banner's springy pop takes to settle.
+    private const float BANNER_SETTLE_SECONDS = 0.45f;
+
+    private void showLetters(bool shown)
+    {
+        foreach (var letter in _letters) letter.Active = shown;
+        Invalidate();
     }
 
     // The banner's glitter twinkles from its pop until it starts to fade.

@@ -118,7 +118,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     /// How far under the face's middle the name and its tag stand: the row's bright rim over them weighs as part of its
     /// top, and on the very middle the name's outline read as crowding it.
     /// </summary>
-    public const float BLOCK_DROP = 3;
+    public const float BLOCK_DROP = 6;
 
     /// <summary>The tag that names the player's card that won the place; hidden on other rows.</summary>
     public CardChip cardChip => chip;
