@@ -93,7 +93,9 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // keep inside the band rather than spilling over the card's numbers under it.
     private const float BINGO_SIZE = 150;
     private const float BINGO_UNDER_WORD_SIZE = 80;
-    private const float UNDER_WORD_LINE_SPACING = 0.74f;
+    private const float UNDER_WORD_LINE_SPACING = 0.7f;
+    // Two lines wear a lighter outline, which would otherwise take up the strip of ribbon left over and under them.
+    private const float UNDER_WORD_OUTLINE = 11;
 
     /// <summary>
     /// The bingo banner's tilt as it rests: none. It swings in and settles level across the card's head, so that its
@@ -394,7 +396,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     {
         bingoText.Text = text;
         bingoText.Style = count > 1
-            ? BingoBannerStyle with { Size = BINGO_UNDER_WORD_SIZE, LineSpacing = UNDER_WORD_LINE_SPACING }
+            ? BingoBannerStyle with { Size = BINGO_UNDER_WORD_SIZE, LineSpacing = UNDER_WORD_LINE_SPACING, OutlineWidth = UNDER_WORD_OUTLINE }
             : BingoBannerStyle;
         var shape = shapeOf(_stance);
         bingoText.UniformScale = count > 1 ? twoLineScale(shape) : wordsScale(shape);
