@@ -35,9 +35,10 @@ public sealed partial class BingoBoard : Node, IRoundCard
     /// How a card is shaped in a stance, in its own units: the height of its header's tabs, of its grid's rows and of
     /// its foot under the grid, and its column letters' size; the width, the side rims and the columns are the standard
     /// card's in every stance, and each stance has its frame art cut to its shape. The standard card's rows are a
-    /// little wider than tall. Two cards side by side are bound by the room's width: their rows stand only a little
-    /// taller than wide, near square, and a deeper header with larger letters and a jewelled foot carry the rest of the
-    /// height the room gives them, so the pair is neither stretched nor short of the room. Three at once stand with rows
+    /// little wider than tall. Two cards side by side are bound by the room's width: their rows stand a little taller
+    /// than wide, and a jewelled foot and a header a touch deeper than the standard card's carry the rest of the height
+    /// the room gives them, so the pair is neither stretched nor short of the room, and its column letters stand in a
+    /// strip over the numbers rather than as tiles as large as the squares. Three at once stand with rows
     /// about square, which shapes the block of a large card beside two small ones to the room's own shape. Four at once
     /// stand with rows a little lower than the standard card's, so that their block, bound by the room's height, spans
     /// most of its width.
@@ -55,7 +56,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     private static readonly Shape StandardShape = new(70, STANDARD_CELL_HEIGHT, RIM, 58, BingoSquare.NUMBER_SIZE, "frames/card_frame.svg");
     // A card alone is the standard card on the pair's jewelled foot, its gems drawn on the stage as large as the pair's.
     private static readonly Shape SingleShape = new(70, STANDARD_CELL_HEIGHT, 56, 58, BingoSquare.NUMBER_SIZE, "frames/card_frame_single.svg");
-    private static readonly Shape PairShape = new(134, 128, 92, 88, 68, "frames/card_frame_pair.svg");
+    private static readonly Shape PairShape = new(110, 130, 106, 74, 68, "frames/card_frame_pair.svg");
     // Three at once have rows deeper than the standard card's: their numbers, daubs and specials stand two sizes larger
     // in them, filling the square as far as its width allows, so that on the two small cards a star, a coin or a stamp
     // reads as large as on any other.
