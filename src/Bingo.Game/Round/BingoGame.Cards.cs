@@ -65,8 +65,10 @@ public sealed partial class BingoGame
     // much smaller than the large and each keeps only a narrow margin beside it under its large card rather than a
     // wide bare gap. The front pair gives up a little of its size for that where the height binds. A clear gap parts
     // the front pair's foot from the small pair's headers, so the two rows do not read as crammed together.
+    // The small pair stands as near the large pair's size as still reads as a clear step smaller, so that the lower
+    // row leaves no broad bare strip of room at either side.
     private const float PAIRS_GAP = 40;
-    private const float BACK_TO_FRONT = 0.78f;
+    private const float BACK_TO_FRONT = 0.865f;
     public static readonly float FRONT_PAIR_SCALE = MathF.Min(PAIR_SCALE, (ROOM_HEIGHT - PAIRS_GAP) / (FOUR_H * (1 + BACK_TO_FRONT)));
     public static readonly float BACK_PAIR_SCALE = (ROOM_HEIGHT - PAIRS_GAP - FOUR_H * FRONT_PAIR_SCALE) / FOUR_H;
     private static readonly float FRONT_PAIR_Y = ROOM_TOP - FOUR_H * FRONT_PAIR_SCALE / 2;

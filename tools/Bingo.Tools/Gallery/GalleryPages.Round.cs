@@ -14,7 +14,7 @@ public static partial class GalleryPages
         new("round-card-celebration", host => RoundCards(host, 4)) { Settle = CelebrationHeight, Intended = [WonLineBanner] },
         new("round-stamp-squares", StampSquares) { Settle = 5 },
         new("round-bingo-banners", BingoBanners) { Settle = 1.35, Intended = [WonLineBanner] },
-        new("round-standings", Standings) { Settle = 5 },
+        new("round-standings", Standings) { Settle = 5, Intended = [WonLineBanner] },
         new("tutorial", host =>
         {
             InLobby(host);
@@ -104,8 +104,8 @@ public static partial class GalleryPages
 
     public const Bingo.Game.Content.Catalogue.DaubContext.Color OwnDaubColor = Bingo.Game.Content.Catalogue.DaubContext.Color.RAINBOW;
 
-    // A bingo's banner lies across the head of the card it celebrates for its moment, over the column letters; they
-    // show again after.
+    // A bingo's banner lies across the head of the card it celebrates, over the column letters, and stays there once
+    // its celebration is over, so that a won card reads as won for the rest of the round.
     // The round's end lies across the cards until its dialog comes.
     private static IntendedFinding[] RoundOverOnCards =>
         [new(TextFault.Overlap, "ROUND OVER!", "the round's end lies across the cards for a moment"), new(TextFault.Covered, "RoundOverMessage", "the round's end lies across the cards for a moment")];
@@ -118,7 +118,7 @@ public static partial class GalleryPages
     // twinkling and the confetti it threw still falling over the card.
     private const double CelebrationHeight = 1.35;
 
-    private static IntendedFinding WonLineBanner => new(TextFault.Overlap, "BINGO!", "a bingo's banner lies across its card's column letters for a moment");
+    private static IntendedFinding WonLineBanner => new(TextFault.Overlap, "BINGO!", "a won card's banner lies across its column letters");
 
     /// <summary>
     /// Cards played a little (daubs, special squares and a line on the first card) in place of a running round's own,

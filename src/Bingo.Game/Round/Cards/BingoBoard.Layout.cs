@@ -35,9 +35,10 @@ public sealed partial class BingoBoard : Node, IRoundCard
     /// How a card is shaped in a stance, in its own units: the height of its header's tabs, of its grid's rows and of
     /// its foot under the grid, and its column letters' size; the width, the side rims and the columns are the standard
     /// card's in every stance, and each stance has its frame art cut to its shape. The standard card's rows are a
-    /// little wider than tall. Two cards side by side are bound by the room's width: their rows stand only a little
-    /// taller than wide, near square, and a deeper header with larger letters and a jewelled foot carry the rest of the
-    /// height the room gives them, so the pair is neither stretched nor short of the room. Three at once stand with rows
+    /// little wider than tall. Two cards side by side are bound by the room's width: their rows stand a little taller
+    /// than wide, and a jewelled foot and a header a touch deeper than the standard card's carry the rest of the height
+    /// the room gives them, so the pair is neither stretched nor short of the room, and its column letters stand in a
+    /// strip over the numbers rather than as tiles as large as the squares. Three at once stand with rows
     /// about square, which shapes the block of a large card beside two small ones to the room's own shape. Four at once
     /// stand with rows a little lower than the standard card's, so that their block, bound by the room's height, spans
     /// most of its width.
@@ -55,7 +56,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     private static readonly Shape StandardShape = new(70, STANDARD_CELL_HEIGHT, RIM, 58, BingoSquare.NUMBER_SIZE, "frames/card_frame.svg");
     // A card alone is the standard card on the pair's jewelled foot, its gems drawn on the stage as large as the pair's.
     private static readonly Shape SingleShape = new(70, STANDARD_CELL_HEIGHT, 56, 58, BingoSquare.NUMBER_SIZE, "frames/card_frame_single.svg");
-    private static readonly Shape PairShape = new(134, 128, 92, 88, 68, "frames/card_frame_pair.svg");
+    private static readonly Shape PairShape = new(110, 130, 106, 74, 68, "frames/card_frame_pair.svg");
     // Three at once have rows deeper than the standard card's: their numbers, daubs and specials stand two sizes larger
     // in them, filling the square as far as its width allows, so that on the two small cards a star, a coin or a stamp
     // reads as large as on any other.
@@ -93,7 +94,9 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // keep inside the band rather than spilling over the card's numbers under it.
     private const float BINGO_SIZE = 150;
     private const float BINGO_UNDER_WORD_SIZE = 80;
-    private const float UNDER_WORD_LINE_SPACING = 0.74f;
+    private const float UNDER_WORD_LINE_SPACING = 0.7f;
+    // Two lines wear a lighter outline, which would otherwise take up the strip of ribbon left over and under them.
+    private const float UNDER_WORD_OUTLINE = 11;
 
     /// <summary>
     /// The bingo banner's tilt as it rests: none. It swings in and settles level across the card's head, so that its
@@ -337,7 +340,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
         grid.Position = new Vector2(GRID_LEFT, -shape.GridTop);
         bingoBanner.Position = bingoBanner.Position with { Y = bannerRise(shape) };
         _SpriteUIBinGoAnim.SizeDelta = new Vector2(BANNER_PICTURE_WIDTH, BANNER_PICTURE_HEIGHT * bandDepth(shape));
-        bingoText.UniformScale = wordsScale(shape);
+        bingoText.UniformScale = bingoText.Text.Contains('\n') ? twoLineScale(shape) : wordsScale(shape);
         wordsRise = (BANNER_PICTURE_HEIGHT / 2 - (BAND_TOP_IN_PICTURE + BAND_FOOT_IN_PICTURE) / 2) * bandDepth(shape);
         placeWords();
         for (var i = 0; i < _squares.Count; i++)
@@ -380,6 +383,13 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // The words grow with a deeper band only so far, so that they keep inside the band's face between its tails.
     private static float wordsScale(Shape shape) => MathF.Min(bandDepth(shape), MAX_WORDS_SCALE);
 
+    // Two lines of words on a shallow band (the small cards' heads) are set smaller than one, so that their outline
+    // keeps a strip of the ribbon's face over and under it rather than running along its edges; on a deep band they
+    // reach the same largest size as one line.
+    private static float twoLineScale(Shape shape) => MathF.Min(bandDepth(shape) * TWO_LINE_SHARE, MAX_WORDS_SCALE);
+
+    private const float TWO_LINE_SHARE = 0.86f;
+
     private const float MAX_WORDS_SCALE = 1.12f;
 
     // Sets the banner's words and picture for the count of bingos on the card.
@@ -387,8 +397,10 @@ public sealed partial class BingoBoard : Node, IRoundCard
     {
         bingoText.Text = text;
         bingoText.Style = count > 1
-            ? BingoBannerStyle with { Size = BINGO_UNDER_WORD_SIZE, LineSpacing = UNDER_WORD_LINE_SPACING }
+            ? BingoBannerStyle with { Size = BINGO_UNDER_WORD_SIZE, LineSpacing = UNDER_WORD_LINE_SPACING, OutlineWidth = UNDER_WORD_OUTLINE }
             : BingoBannerStyle;
+        var shape = shapeOf(_stance);
+        bingoText.UniformScale = count > 1 ? twoLineScale(shape) : wordsScale(shape);
         placeWords();
         if (picture != null) _SpriteUIBinGoAnim.Sprite = picture;
     }
@@ -525,17 +537,29 @@ public sealed partial class BingoBoard : Node, IRoundCard
         winShade.FadeTo(1, 0.25f).Named("winAnimation");
     }
 
-    // The banner's entrance: a springy pop with a tilt, a moment to read it, then it fades away.
-    private void restartBanner(Node banner, float tilt)
+    // The banner's entrance: a springy pop with a tilt, a moment to read it, then it fades away; or, for a banner that
+    // rests, it stays where it settled.
+    private void restartBanner(Node banner, float tilt, bool rests = false)
     {
         App.Tweens.Stop("winAnimation", banner);
         banner.Active = true;
         banner.Alpha = 1;
         banner.Rotation = new Vector3(0, 0, tilt + 10);
         banner.Scale = new Vector3(0.2f, 0.2f, 1);
-        banner.ScaleTo(1, 0.45f).Ease(Ease.OutBack).Named("winAnimation");
-        banner.RotateTo(tilt, 0.45f).Ease(Ease.OutBack).Named("winAnimation");
-        banner.FadeTo(0, 0.35f).Delay(1.9f).Named("winAnimation").Then(() => banner.Active = false);
+        banner.ScaleTo(1, BANNER_SETTLE_SECONDS).Ease(Ease.OutBack).Named("winAnimation");
+        banner.RotateTo(tilt, BANNER_SETTLE_SECONDS).Ease(Ease.OutBack).Named("winAnimation");
+        if (!rests) banner.FadeTo(0, 0.35f).Delay(1.9f).Named("winAnimation").Then(() => banner.Active = false);
+    }
+
+    private const string LETTERS_UNDER_BANNER = "LettersUnderBanner";
+
+    // How long the banner's springy pop takes to settle.
+    private const float BANNER_SETTLE_SECONDS = 0.45f;
+
+    private void showLetters(bool shown)
+    {
+        foreach (var letter in _letters) letter.Active = shown;
+        Invalidate();
     }
 
     // The banner's glitter twinkles from its pop until it starts to fade.

@@ -120,6 +120,8 @@ public sealed partial class BingoBoard
         pendingPatternTest?.Stop();
         pendingPatternTest = null;
         bingoBanner.Active = false;
+        App.Tweens.Stop(LETTERS_UNDER_BANNER, this);
+        showLetters(true);
         patternBanner.Active = false;
         bannerGlitter.Emitting = false;
         bannerGlitter.Clear();
@@ -335,7 +337,12 @@ public sealed partial class BingoBoard
     {
         patternBanner.Active = false;
         bingoBanner.Active = false;
-        restartBanner(bingoBanner, BANNER_TILT);
+        // The bingo banner stays across the card's head once its celebration is over, its shade and glitter gone, so
+        // that a won card still reads as won beside its won line's gold squares for the rest of the round.
+        restartBanner(bingoBanner, BANNER_TILT, rests: true);
+        // Once it has sprung in, the column letters under it go, so none shows through at its edges while it rests.
+        App.Tweens.Stop(LETTERS_UNDER_BANNER, this);
+        this.Delay(BANNER_SETTLE_SECONDS, () => showLetters(false)).Named(LETTERS_UNDER_BANNER);
         restartWinShade();
         startGlitter();
         winFireworks.Active = true;

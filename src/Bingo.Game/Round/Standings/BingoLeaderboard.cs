@@ -26,9 +26,9 @@ public sealed class BingoLeaderboard : Node
     // Four rows fit the panel: the three top places and the newest place after them show without scrolling, and once
     // it scrolls, four whole rows still show under the cue that says more lie above. The right column keeps the room
     // under the tallest panel for a passing banner.
-    public const float ROW_HEIGHT = 121;
+    public const float ROW_HEIGHT = 128;
     public const int ROWS = 4;
-    public const float SPACING = 10;
+    public const float SPACING = 8;
     // The room above the first row shown and under the last, inside the panel's rim: enough that a row's lip stands
     // off the rim; the sides keep a narrower margin.
     public const float PADDING = 22;
@@ -201,7 +201,9 @@ public sealed class BingoLeaderboard : Node
     {
         var rows = displayItems.Count(d => d.Active);
         var packed = rows * ROW_HEIGHT + Math.Max(0, rows - 1) * SPACING + 2 * PADDING;
-        var spreadHeight = MathF.Min(maxHeight, SPREAD_HEIGHT);
+        // As many rows as the panel shows whole take its full height, the room its scroll cue would need shared round
+        // them, so the last row keeps as clear a margin over the panel's rim as the first under it.
+        var spreadHeight = rows >= ROWS ? maxHeight : MathF.Min(maxHeight, SPREAD_HEIGHT);
         // In whole units, so the rows and their frames stand on whole pixels.
         spreadTo = rows > 0 && packed < spreadHeight ? MathF.Floor((spreadHeight - packed) / (rows + 1)) : 0;
         if (instant || !ActiveInHierarchy) spreadBy(spreadTo);

@@ -35,10 +35,10 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
         // corner and the daub on its lower right, so the three read as one portrait and the face between them shows
         // whole. The medallion is as large as two-digit places need to read at the least readable size.
         var avatarSize = size.Y - AVATAR_MARGIN * 2;
-        var badgeSize = MathF.Round(size.Y * 0.45f);
+        var badgeSize = MathF.Round(avatarSize * 0.59f);
         var left = AVATAR_LEFT;
         placeText = mainContainer.Add(new BingoPlaceBadge(badgeSize, BADGE_RING));
-        placeText.At(0, 0.5f, MEDAL_AT, size.Y / 2 - MEDAL_AT);
+        placeText.At(0, 0.5f, MEDAL_AT, size.Y / 2 - MEDAL_AT - (AVATAR_MARGIN - LEAST_AVATAR_MARGIN));
         // A name stands about a third as tall as its row, in a box that runs from just past the daub's ring to short
         // of the row's rounded end; only a name too long for that box at full size comes down, and past the least
         // readable size it ends in "…".
@@ -93,17 +93,22 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     /// <summary>The width of the white ring that sets each badge into the avatar's frame.</summary>
     public const float BADGE_RING = 4;
 
-    // The medallion's middle this far in from the row's left and top edges; the daub's ring this far past the frame's
-    // right side and this far over the row's foot.
+    // The medallion's middle this far in from the row's left edge, and as far under its top as a row with the least
+    // margin over its avatar has it, lower by whatever more margin the row has; the daub's ring this far past the
+    // frame's right side and this far over the row's foot.
     private const float MEDAL_AT = 31;
+    private const float LEAST_AVATAR_MARGIN = 15;
     private const float DAUB_OUT = 4;
     private const float DAUB_FOOT = 8;
 
     private readonly BadgeRing daubRing;
     private readonly float nameLeft;
 
-    /// <summary>The room above and below the avatar in its row.</summary>
-    public const float AVATAR_MARGIN = 15;
+    /// <summary>
+    /// The room above and below the avatar in its row: the row stands taller than the avatar needs, so that an own
+    /// row's name and the tag under it keep clear of the metal line round its face.
+    /// </summary>
+    public const float AVATAR_MARGIN = 18;
 
     private readonly float avatarSize;
     private readonly Label openPlace;
@@ -118,7 +123,7 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     /// How far under the face's middle the name and its tag stand: the row's bright rim over them weighs as part of its
     /// top, and on the very middle the name's outline read as crowding it.
     /// </summary>
-    public const float BLOCK_DROP = 3;
+    public const float BLOCK_DROP = 6;
 
     /// <summary>The tag that names the player's card that won the place; hidden on other rows.</summary>
     public CardChip cardChip => chip;

@@ -27,6 +27,25 @@ public class BingoBannerTests
         Assert.Equal((picture, text), (card.BingoBannerImage.Sprite?.Path, card.BingoText.Text));
     }
 
+    // Once its celebration is over the banner stays across the won card's head, its shade gone, so that the card still
+    // reads as won beside its gold squares: it faded away and left them gold on a card that looked like any other.
+    [Fact]
+    public void AWonCardKeepsItsBannerOnceItsCelebrationIsOver()
+    {
+        using var game = new ViewsGame();
+        var card = game.Card();
+        var numbers = Enumerable.Range(0, 5).Select(i => ViewsGame.Numbers[i]).Where(n => n != 0).ToList();
+        foreach (var n in numbers) game.Round.callBall(n);
+        foreach (var n in numbers) card.selectNumber(n, true);
+        game.Host.Run(6);
+
+        Assert.True(card.BingoBanner.Active, "the won card's banner went");
+        Assert.Equal(1, card.BingoBanner.Alpha, 0.01f);
+        Assert.False(card.WinShadeNode.Active, "the won card stays shaded after its celebration");
+        card.onReset();
+        Assert.False(card.BingoBanner.Active, "a new round's card still wears the last round's banner");
+    }
+
     // Banners of cards side by side show at once (bingos on one ball): each keeps within its own card's frame, ribbon
     // tails included, so that they never run into each other in the gap between the cards. At rest the tails end inside
     // the frame's gold rim rather than lying across it, where they read as spilling off the card; as the banner springs
@@ -97,6 +116,11 @@ public class BingoBannerTests
         // The words' outline stays on the band: two lines of them stood over its top edge on the small cards.
         var outline = card.BingoText.Style.OutlineWidth * card.BingoText.WorldBounds.Width / card.BingoText.Width;
         Assert.True(words.Top - outline >= band.Top && words.Bottom + outline <= band.Bottom, $"the banner's words {words} and their outline {outline} reach off its band {band}");
+        // Two lines keep a strip of the ribbon's face over and under their outline: on the small cards they ran along
+        // its edges.
+        var strip = band.Height * TWO_LINE_STRIP;
+        if (rows > 1)
+            Assert.True(words.Top - outline >= band.Top + strip && words.Bottom + outline <= band.Bottom - strip, $"the banner's two lines {words} and their outline {outline} fill its band {band} edge to edge");
         var grid = SKRect.Union(card.squares[0].WorldBounds, card.squares[4].WorldBounds);
         Assert.True(picture.Left <= grid.Left + 8 && picture.Right >= grid.Right - 8, $"the ribbon {picture} stops short of the head's ends {grid}");
         Assert.True(card.WinShadeNode.Active, "the card is not shaded under its banner");
@@ -186,6 +210,9 @@ public class BingoBannerTests
     // band's top under the picture's top, and its foot over the picture's foot.
     private const float BAND_TOP_IN_PICTURE_SHARE = 82f / 380;
     private const float BAND_FOOT_FROM_PICTURE_FOOT = (380f - 266) / 380;
+
+    // The least share of the band's depth left clear over and under two lines of words.
+    private const float TWO_LINE_STRIP = 0.05f;
 
     // The highest row of the banners' bands, their outline included, in their pictures' pixels.
     private const int BAND_TOP_IN_PICTURE = 80;
