@@ -31,13 +31,7 @@ public sealed class LeaderboardDayTests
         manager.incrementScore(leader - 1);
         Assert.Equal(2, manager.userData!.rank);
 
-        var round = game.Start(2);
-        game.PlayUntil(() => round.state == BingoGameState.ENDING, 600);
-        game.Host.Run(2);
-        game.Driver.Execute("click #BingosLeftBoard");
-        Assert.True(game.RunUntil(() => openBoard?.roundEarnings != null || clickAny(game, "ContinueButton", "OpenAllButton", "ThanksButton"), 120) && openBoard?.roundEarnings != null,
-            "the post-round chain never reached the leaderboard");
-        var popup = openBoard!;
+        var popup = playToTheBoard(game);
         int delta = popup.roundEarnings!.leaderboard_score_delta;
         Assert.True(delta > 0);
         Assert.Equal(leader - 1 + delta, manager.userData.score);
@@ -113,13 +107,7 @@ public sealed class LeaderboardDayTests
         manager.incrementScore(bots[21] - 1);
         int oldRank = manager.userData!.rank;
 
-        var round = game.Start(2);
-        game.PlayUntil(() => round.state == BingoGameState.ENDING, 600);
-        game.Host.Run(2);
-        game.Driver.Execute("click #BingosLeftBoard");
-        Assert.True(game.RunUntil(() => openBoard?.roundEarnings != null || clickAny(game, "ContinueButton", "OpenAllButton", "ThanksButton"), 120) && openBoard?.roundEarnings != null,
-            "the post-round chain never reached the leaderboard");
-        var popup = openBoard!;
+        var popup = playToTheBoard(game);
         int newRank = manager.userData.rank;
         Assert.True(oldRank - newRank >= 3, $"the round climbed from {oldRank} to {newRank} only");
 
@@ -142,6 +130,18 @@ public sealed class LeaderboardDayTests
         int newIndex = manager.context.players!.FindIndex(p => p.isUser);
         Assert.Equal(LeaderboardPopup.ITEM_START_Y_POS - newIndex * LeaderboardPopup.ITEM_STEP, row.Position.Y, 1);
         Assert.Same(row.Parent, popup.items[0].Parent);
+    }
+
+    /// <summary>Plays a two-card round by clicks and walks its reward chain on to the board it opens.</summary>
+    private static LeaderboardPopup playToTheBoard(RoundGame game)
+    {
+        var round = game.Start(2);
+        game.PlayUntil(() => round.state == BingoGameState.ENDING, 600);
+        game.Host.Run(2);
+        game.Driver.Execute("click #BingosLeftBoard");
+        Assert.True(game.RunUntil(() => openBoard?.roundEarnings != null || clickAny(game, "ContinueButton", "OpenAllButton", "ThanksButton"), 120) && openBoard?.roundEarnings != null,
+            "the post-round chain never reached the leaderboard");
+        return openBoard!;
     }
 
     private static string points(int value) => value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + "<size=-10> Pts</size>";
