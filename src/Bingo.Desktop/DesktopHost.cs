@@ -160,11 +160,18 @@ internal sealed unsafe class DesktopHost : IDisposable
             probe?.BeforeFrame(app);
             var started = Stopwatch.GetTimestamp();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            var compiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+            var linked = GlPrograms.Linked;
+            var linking = GlPrograms.LinkTicks;
+            var binds = GlPrograms.FramebufferBinds;
             if (!PumpEvents()) break;
             var now = SDL_GetTicksNS();
             app.Art.Deliver();
             audio?.Pump();
+            var ticking = Stopwatch.GetTimestamp();
             app.Tick((now - last) / 1e9);
+            var ticked = Stopwatch.GetTimestamp();
             last = now;
             if (app.QuitRequested) break;
             UpdateCursor();
@@ -199,6 +206,7 @@ internal sealed unsafe class DesktopHost : IDisposable
                 // The lobby is up and idle: what the screens it opens run is compiled while the player looks at it.
                 CodeWarmup.Start([typeof(GameBoot).Assembly, typeof(Renderer).Assembly], WarmedNamespaces);
             }
+            drawMs = presentMs = 0;
             var drew = (app.TakeRedraw() || animating || app.Art.PendingCount > 0) && Draw();
             if (icon is { IsCompleted: true } drawn)
             {
@@ -208,7 +216,11 @@ internal sealed unsafe class DesktopHost : IDisposable
             }
             if (probe != null)
             {
-                probe.AfterFrame(new FrameSample(Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated, drew));
+                var parts = new FrameParts(Stopwatch.GetElapsedTime(ticking, ticked).TotalMilliseconds, drawMs, presentMs,
+                    System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled,
+                    (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compiling).TotalMilliseconds,
+                    GlPrograms.Linked - linked, (GlPrograms.LinkTicks - linking) * 1000.0 / Stopwatch.Frequency, GlPrograms.FramebufferBinds - binds);
+                probe.AfterFrame(new FrameSample(Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated, drew) { Parts = parts });
                 if (probe.Finished) break;
             }
 
@@ -223,6 +235,9 @@ internal sealed unsafe class DesktopHost : IDisposable
         return app.ExitCode;
     }
 
+    // The last frame's drawing and its flush and swap, for the benchmark's probe.
+    private double drawMs, presentMs;
+
     private bool Draw()
     {
         int width, height;
@@ -233,6 +248,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         // A frame the surface could not keep is drawn whole.
         if (surface.KeepsFrame && surface.Fresh) app.Invalidate();
         app.Input.PixelsPerUnit = Renderer.Fit(width, height).Scale;
+        var started = Stopwatch.GetTimestamp();
         if (!surface.KeepsFrame) animating = renderer.Draw(canvas, width, height);
         else
         {
@@ -240,7 +256,10 @@ internal sealed unsafe class DesktopHost : IDisposable
             // Nothing to see changed: the window still shows the frame.
             if (!renderer.DrewChanges) return false;
         }
+        var drawn = Stopwatch.GetTimestamp();
         surface.Present();
+        drawMs = Stopwatch.GetElapsedTime(started, drawn).TotalMilliseconds;
+        presentMs = Stopwatch.GetElapsedTime(drawn).TotalMilliseconds;
         return true;
     }
 
