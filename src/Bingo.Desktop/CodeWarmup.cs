@@ -7,8 +7,9 @@ namespace Bingo.Desktop;
 /// Compiles the game's code ahead of need on a thread of its own, while a screen is up and idle. A method's first call
 /// compiles it on the spot: a dialog or round opening for the first time compiled hundreds of methods in its first
 /// frame (20 to 30 ms of the frame that builds it). Compiled here instead, the opening frame finds them ready. Only
-/// plain methods are compiled, and those of a generic base class for the types a class gives it: a generic method is
-/// compiled for each set of types it is used with, which is not known until it is.
+/// plain methods are compiled, static constructors too (compiled, not run), and those of a generic base class for
+/// the types a class gives it, with the classes nested in it that the compiler makes for its lambdas and step
+/// routines: a generic method is compiled for each set of types it is used with, which is not known until it is.
 /// </summary>
 internal static class CodeWarmup
 {
@@ -46,7 +47,7 @@ internal static class CodeWarmup
         return types.Where(t => t.Namespace is { } name && namespaces.Any(n => name == n || name.StartsWith(n + ".", StringComparison.Ordinal)));
     }
 
-    /// <summary>Compiles every plain method and constructor of the types; answers how many it compiled.</summary>
+    /// <summary>Compiles every plain method and constructor of the types, static ones included; answers how many it compiled.</summary>
     public static int Prepare(IEnumerable<Type> types)
     {
         var prepared = 0;
@@ -57,7 +58,35 @@ internal static class CodeWarmup
             // A generic base class given its types (a picker of colours) has its code compiled for them here too. A
             // plain base class is compiled when its own turn comes, whether or not a class built on it came first.
             for (var t = type; t != null && t.Assembly == type.Assembly; t = t.BaseType)
-                if ((t == type || t.IsConstructedGenericType) && done.Add(t)) prepared += PrepareDeclared(t);
+            {
+                if ((t != type && !t.IsConstructedGenericType) || !done.Add(t)) continue;
+                prepared += PrepareDeclared(t);
+                if (t.IsConstructedGenericType) prepared += PrepareNested(t, done);
+            }
+        }
+        return prepared;
+    }
+
+    // The classes nested in a generic class given its types: its lambdas' closures, its step routines and its own
+    // nested classes, which take its types and nothing else. The avatar picker's opening compiled some twenty of them.
+    private static int PrepareNested(Type constructed, HashSet<Type> done)
+    {
+        var prepared = 0;
+        var arguments = constructed.GetGenericArguments();
+        foreach (var nested in constructed.GetGenericTypeDefinition().GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (nested.IsInterface || nested.GetGenericArguments().Length != arguments.Length) continue;
+            Type made;
+            try
+            {
+                made = nested.MakeGenericType(arguments);
+            }
+            catch (ArgumentException)
+            {
+                // A nested class whose constraints the types do not meet is never made with them.
+                continue;
+            }
+            if (done.Add(made)) prepared += PrepareDeclared(made) + PrepareNested(made, done);
         }
         return prepared;
     }
@@ -67,8 +96,7 @@ internal static class CodeWarmup
         var prepared = 0;
         var instantiation = type.IsConstructedGenericType ? type.GetGenericArguments().Select(a => a.TypeHandle).ToArray() : null;
         foreach (var method in type.GetMethods(Declared)) prepared += Prepare(method, instantiation);
-        foreach (var constructor in type.GetConstructors(Declared))
-            if (!constructor.IsStatic) prepared += Prepare(constructor, instantiation);
+        foreach (var constructor in type.GetConstructors(Declared)) prepared += Prepare(constructor, instantiation);
         return prepared;
     }
 

@@ -48,15 +48,17 @@ internal sealed unsafe class DesktopHost : IDisposable
     // About a third of the avatar picker's nodes: it comes in over three frames of its fade rather than one.
     private const int FirstDrawsPerFrame = 120;
 
-    // The code of the round, the pickers, the shops, the rewards and the tutorial's steps the lobby opens, and what
-    // every dialog runs the first time one opens: its frame and buttons, the dialogs' manager, the sounds, and the
-    // platform's drawing, scene, tweens and widgets, most of which the lobby has run by then. All of the game's code
-    // held 15 to 25 MB more at the peak.
+    // The code of the round, the pickers and the cosmetics they show, the shops, the rewards and the tutorial's steps
+    // the lobby opens, and what every dialog runs the first time one opens: its frame and buttons, the dialogs'
+    // manager, the sounds, the player's portrait, what the lobby and its top bar do as a dialog opens over them, and
+    // the platform's drawing, scene, text, particles, tweens and widgets, most of which the lobby has run by then. All
+    // of the game's code held 15 to 25 MB more at the peak.
     private static readonly string[] WarmedNamespaces =
     [
-        "Bingo.Game.Round", "Bingo.Game.Content.Pickers", "Bingo.Game.Lobby.Shops", "Bingo.Game.Rewards", "Bingo.Game.Lobby.Tutorial",
-        "Bingo.Game.Theme", "Bingo.Game.Shell.Popups", "Bingo.Game.Shell.Sound",
-        "Bingo.Platform.Rendering", "Bingo.Platform.Scene", "Bingo.Platform.Tweening", "Bingo.Platform.Widgets",
+        "Bingo.Game.Round", "Bingo.Game.Content", "Bingo.Game.Lobby.Shops", "Bingo.Game.Rewards", "Bingo.Game.Lobby.Tutorial",
+        "Bingo.Game.Theme", "Bingo.Game.Shell.Popups", "Bingo.Game.Shell.Sound", "Bingo.Game.Shell.Root", "Bingo.Game.Shell.Views",
+        "Bingo.Game.Social.Display", "Bingo.Game.Lobby.TopBar", "Bingo.Game.Lobby.Main", "Bingo.Game.Lobby.Boosts",
+        "Bingo.Platform.Rendering", "Bingo.Platform.Scene", "Bingo.Platform.Text", "Bingo.Platform.Particles", "Bingo.Platform.Tweening", "Bingo.Platform.Widgets",
     ];
 
     private readonly StartCollection startCollection = new(LobbyScreen.ScreenName, settledSeconds: 1);
