@@ -167,6 +167,7 @@ internal sealed unsafe class DesktopHost : IDisposable
             var linked = GlPrograms.Linked;
             var linking = GlPrograms.LinkTicks;
             var binds = GlPrograms.FramebufferBinds;
+            var processor = probe != null ? Environment.CpuUsage.TotalTime : default;
             if (!PumpEvents()) break;
             var now = SDL_GetTicksNS();
             app.Art.Deliver();
@@ -221,7 +222,8 @@ internal sealed unsafe class DesktopHost : IDisposable
                 var parts = new FrameParts(Stopwatch.GetElapsedTime(ticking, ticked).TotalMilliseconds, drawMs, presentMs,
                     System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled,
                     (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compiling).TotalMilliseconds,
-                    GlPrograms.Linked - linked, (GlPrograms.LinkTicks - linking) * 1000.0 / Stopwatch.Frequency, GlPrograms.FramebufferBinds - binds);
+                    GlPrograms.Linked - linked, (GlPrograms.LinkTicks - linking) * 1000.0 / Stopwatch.Frequency, GlPrograms.FramebufferBinds - binds,
+                    (Environment.CpuUsage.TotalTime - processor).TotalMilliseconds);
                 probe.AfterFrame(new FrameSample(Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated, drew) { Parts = parts });
                 if (probe.Finished) break;
             }

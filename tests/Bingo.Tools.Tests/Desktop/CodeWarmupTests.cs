@@ -128,6 +128,40 @@ public class CodeWarmupTests
         Assert.InRange(CompiledByUse(new Marks(), 5), 0, 1);
     }
 
+    private sealed class Shelf
+    {
+        private readonly List<object> items = [];
+
+        // Only ever given classes: one body of code serves them all, closure and step routine included.
+        public IEnumerator<T> Take<T>(T item) where T : class
+        {
+            items.Add(item);
+            yield return item;
+        }
+
+        public Func<T?> Find<T>() where T : class => () => items.Find(i => i is T) as T;
+
+        // May be given a struct, which has code of its own for each: left to its first call.
+        public T Echo<T>(T item) => item;
+    }
+
+    [Fact]
+    public void CompilesTheSharedCodeOfGenericMethodsThatOnlyTakeClasses()
+    {
+        CodeWarmup.Prepare([typeof(Slab)]);
+        CodeWarmup.Prepare(typeof(Shelf).GetNestedTypes(System.Reflection.BindingFlags.NonPublic).Prepend(typeof(Shelf)));
+        var shelf = new Shelf();
+        var before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var taken = shelf.Take("tile");
+        taken.MoveNext();
+        Assert.Same(taken.Current, shelf.Find<string>()());
+        Assert.InRange(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before, 0, 2);
+        before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var echoed = shelf.Echo(3L);
+        var echoCompiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+        Assert.Equal((3L, 1L), (echoed, echoCompiled));
+    }
+
     [Fact]
     public void CompilesTheNamedNamespacesOfTheGameWithoutFailing()
     {
