@@ -252,7 +252,7 @@ internal sealed class GameBench(TextWriter output, MemoryProfile? profile = null
         var p = sample.Parts;
         var other = sample.Milliseconds - p.TickMs - p.DrawMs - p.PresentMs;
         output.WriteLine(FormattableString.Invariant(
-            $"opening {stats.Phase} frame {stats.Count}: {sample.Milliseconds:0.0} ms{(sample.Drew ? "" : " (not drawn)")} = tick {p.TickMs:0.0} + draw {p.DrawMs:0.0} + flush and swap {p.PresentMs:0.0} + other {other:0.0}; compiled {p.Compiled} ({p.CompileMs:0.0} ms), programs {p.Linked} ({p.LinkMs:0.0} ms), framebuffers bound {p.FramebufferBinds}, allocated {sample.AllocatedBytes >> 10} KB"));
+            $"opening {stats.Phase} frame {stats.Count}: {sample.Milliseconds:0.0} ms{(sample.Drew ? "" : " (not drawn)")}, processor {p.ProcessorMs:0.0} ms; tick {p.TickMs:0.0} + draw {p.DrawMs:0.0} + flush and swap {p.PresentMs:0.0} + other {other:0.0}; compiled {p.Compiled} ({p.CompileMs:0.0} ms), programs {p.Linked} ({p.LinkMs:0.0} ms), framebuffers bound {p.FramebufferBinds}, allocated {sample.AllocatedBytes >> 10} KB"));
         if (jit?.Take() is { Length: > 0 } methods) output.WriteLine("opening   compiled: " + string.Join(", ", methods));
     }
 
