@@ -7,8 +7,9 @@ namespace Bingo.Desktop;
 /// Compiles the game's code ahead of need on a thread of its own, while a screen is up and idle. A method's first call
 /// compiles it on the spot: a dialog or round opening for the first time compiled hundreds of methods in its first
 /// frame (20 to 30 ms of the frame that builds it). Compiled here instead, the opening frame finds them ready. Only
-/// plain methods are compiled, and those of a generic base class for the types a class gives it: a generic method is
-/// compiled for each set of types it is used with, which is not known until it is.
+/// plain methods are compiled, static constructors too (compiled, not run), and those of a generic base class for
+/// the types a class gives it, with the classes nested in it that the compiler makes for its lambdas and step
+/// routines: a generic method is compiled for each set of types it is used with, which is not known until it is.
 /// </summary>
 internal static class CodeWarmup
 {
@@ -46,18 +47,67 @@ internal static class CodeWarmup
         return types.Where(t => t.Namespace is { } name && namespaces.Any(n => name == n || name.StartsWith(n + ".", StringComparison.Ordinal)));
     }
 
-    /// <summary>Compiles every plain method and constructor of the types; answers how many it compiled.</summary>
+    /// <summary>Compiles every plain method and constructor of the types, static ones included; answers how many it compiled.</summary>
     public static int Prepare(IEnumerable<Type> types)
     {
         var prepared = 0;
         var done = new HashSet<Type>();
-        foreach (var type in types)
+        foreach (var listed in types)
         {
-            if (type.ContainsGenericParameters || type.IsInterface) continue;
+            if (listed.IsInterface) continue;
+            // A generic class that only takes classes has one body of code for all of them: it is compiled for the
+            // classes it names (a generic method's closures and step routines are such classes).
+            Type type;
+            if (!listed.ContainsGenericParameters) type = listed;
+            else if (listed.IsGenericTypeDefinition && Shared(listed) is { } shared) type = shared;
+            else continue;
             // A generic base class given its types (a picker of colours) has its code compiled for them here too. A
             // plain base class is compiled when its own turn comes, whether or not a class built on it came first.
             for (var t = type; t != null && t.Assembly == type.Assembly; t = t.BaseType)
-                if ((t == type || t.IsConstructedGenericType) && done.Add(t)) prepared += PrepareDeclared(t);
+            {
+                if ((t != type && !t.IsConstructedGenericType) || !done.Add(t)) continue;
+                prepared += PrepareDeclared(t);
+                if (t.IsConstructedGenericType) prepared += PrepareNested(t, done);
+                prepared += PrepareHeld(t, done);
+            }
+        }
+        return prepared;
+    }
+
+    // The generic classes of the same assembly that a class holds in its fields, given their types: the colours'
+    // rules and the hold on a colour chip that a picker keeps, made for its kind of colour.
+    private static int PrepareHeld(Type type, HashSet<Type> done)
+    {
+        var prepared = 0;
+        foreach (var field in type.GetFields(Declared))
+        {
+            var held = field.FieldType;
+            if (!held.IsConstructedGenericType || held.ContainsGenericParameters || held.Assembly != type.Assembly || held.IsInterface || !done.Add(held)) continue;
+            prepared += PrepareDeclared(held) + PrepareNested(held, done);
+        }
+        return prepared;
+    }
+
+    // The classes nested in a generic class given its types: its lambdas' closures, its step routines and its own
+    // nested classes, which take its types and nothing else. The avatar picker's opening compiled some twenty of them.
+    private static int PrepareNested(Type constructed, HashSet<Type> done)
+    {
+        var prepared = 0;
+        var arguments = constructed.GetGenericArguments();
+        foreach (var nested in constructed.GetGenericTypeDefinition().GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (nested.IsInterface || nested.GetGenericArguments().Length != arguments.Length) continue;
+            Type made;
+            try
+            {
+                made = nested.MakeGenericType(arguments);
+            }
+            catch (ArgumentException)
+            {
+                // A nested class whose constraints the types do not meet is never made with them.
+                continue;
+            }
+            if (done.Add(made)) prepared += PrepareDeclared(made) + PrepareNested(made, done);
         }
         return prepared;
     }
@@ -66,10 +116,60 @@ internal static class CodeWarmup
     {
         var prepared = 0;
         var instantiation = type.IsConstructedGenericType ? type.GetGenericArguments().Select(a => a.TypeHandle).ToArray() : null;
-        foreach (var method in type.GetMethods(Declared)) prepared += Prepare(method, instantiation);
-        foreach (var constructor in type.GetConstructors(Declared))
-            if (!constructor.IsStatic) prepared += Prepare(constructor, instantiation);
+        foreach (var method in type.GetMethods(Declared))
+        {
+            // A generic method that only takes classes, as a dialog's opening of a given kind, is compiled once for all.
+            if (method.IsGenericMethodDefinition && !type.ContainsGenericParameters && Shared(method) is { } made) prepared += Prepare(made, instantiation);
+            else prepared += Prepare(method, instantiation);
+        }
+        foreach (var constructor in type.GetConstructors(Declared)) prepared += Prepare(constructor, instantiation);
         return prepared;
+    }
+
+    // The generic class, or method, made with the class each of its parameters is bound to (or any object), when
+    // every parameter must be a class: the code the runtime shares among all the classes it is used with. Null when a
+    // parameter may be a struct, which has code of its own, or the classes fit no other bound it has.
+    private static Type? Shared(Type definition)
+    {
+        var arguments = SharedArguments(definition.GetGenericArguments());
+        if (arguments == null) return null;
+        try
+        {
+            return definition.MakeGenericType(arguments);
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private static MethodInfo? Shared(MethodInfo definition)
+    {
+        var arguments = SharedArguments(definition.GetGenericArguments());
+        if (arguments == null) return null;
+        try
+        {
+            return definition.MakeGenericMethod(arguments);
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private static Type[]? SharedArguments(Type[] parameters)
+    {
+        var arguments = new Type[parameters.Length];
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            var p = parameters[i];
+            Type? bound = null;
+            foreach (var constraint in p.GetGenericParameterConstraints())
+                if (!constraint.IsInterface && constraint != typeof(ValueType) && !constraint.ContainsGenericParameters) bound = constraint;
+            if (bound == null && (p.GenericParameterAttributes & GenericParameterAttributes.ReferenceTypeConstraint) == 0) return null;
+            arguments[i] = bound ?? typeof(object);
+        }
+        return arguments;
     }
 
     private static int Prepare(MethodBase method, RuntimeTypeHandle[]? instantiation)

@@ -48,15 +48,17 @@ internal sealed unsafe class DesktopHost : IDisposable
     // About a third of the avatar picker's nodes: it comes in over three frames of its fade rather than one.
     private const int FirstDrawsPerFrame = 120;
 
-    // The code of the round, the pickers, the shops, the rewards and the tutorial's steps the lobby opens, and what
-    // every dialog runs the first time one opens: its frame and buttons, the dialogs' manager, the sounds, and the
-    // platform's drawing, scene, tweens and widgets, most of which the lobby has run by then. All of the game's code
-    // held 15 to 25 MB more at the peak.
+    // The code of the round, the pickers and the cosmetics they show, the shops, the rewards and the tutorial's steps
+    // the lobby opens, and what every dialog runs the first time one opens: its frame and buttons, the dialogs'
+    // manager, the sounds, the player's portrait, what the lobby and its top bar do as a dialog opens over them, and
+    // the platform's drawing, scene, text, particles, tweens and widgets, most of which the lobby has run by then. All
+    // of the game's code held 15 to 25 MB more at the peak.
     private static readonly string[] WarmedNamespaces =
     [
-        "Bingo.Game.Round", "Bingo.Game.Content.Pickers", "Bingo.Game.Lobby.Shops", "Bingo.Game.Rewards", "Bingo.Game.Lobby.Tutorial",
-        "Bingo.Game.Theme", "Bingo.Game.Shell.Popups", "Bingo.Game.Shell.Sound",
-        "Bingo.Platform.Rendering", "Bingo.Platform.Scene", "Bingo.Platform.Tweening", "Bingo.Platform.Widgets",
+        "Bingo.Game.Round", "Bingo.Game.Content", "Bingo.Game.Lobby.Shops", "Bingo.Game.Rewards", "Bingo.Game.Lobby.Tutorial",
+        "Bingo.Game.Theme", "Bingo.Game.Shell.Popups", "Bingo.Game.Shell.Sound", "Bingo.Game.Shell.Root", "Bingo.Game.Shell.Views",
+        "Bingo.Game.Social.Display", "Bingo.Game.Lobby.TopBar", "Bingo.Game.Lobby.Main", "Bingo.Game.Lobby.Boosts",
+        "Bingo.Platform.Rendering", "Bingo.Platform.Scene", "Bingo.Platform.Text", "Bingo.Platform.Particles", "Bingo.Platform.Tweening", "Bingo.Platform.Widgets",
     ];
 
     private readonly StartCollection startCollection = new(LobbyScreen.ScreenName, settledSeconds: 1);
@@ -160,11 +162,19 @@ internal sealed unsafe class DesktopHost : IDisposable
             probe?.BeforeFrame(app);
             var started = Stopwatch.GetTimestamp();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            var compiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+            var linked = GlPrograms.Linked;
+            var linking = GlPrograms.LinkTicks;
+            var binds = GlPrograms.FramebufferBinds;
+            var processor = probe != null ? Environment.CpuUsage.TotalTime : default;
             if (!PumpEvents()) break;
             var now = SDL_GetTicksNS();
             app.Art.Deliver();
             audio?.Pump();
+            var ticking = Stopwatch.GetTimestamp();
             app.Tick((now - last) / 1e9);
+            var ticked = Stopwatch.GetTimestamp();
             last = now;
             if (app.QuitRequested) break;
             UpdateCursor();
@@ -199,6 +209,7 @@ internal sealed unsafe class DesktopHost : IDisposable
                 // The lobby is up and idle: what the screens it opens run is compiled while the player looks at it.
                 CodeWarmup.Start([typeof(GameBoot).Assembly, typeof(Renderer).Assembly], WarmedNamespaces);
             }
+            drawMs = presentMs = 0;
             var drew = (app.TakeRedraw() || animating || app.Art.PendingCount > 0) && Draw();
             if (icon is { IsCompleted: true } drawn)
             {
@@ -208,7 +219,12 @@ internal sealed unsafe class DesktopHost : IDisposable
             }
             if (probe != null)
             {
-                probe.AfterFrame(new FrameSample(Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated, drew));
+                var parts = new FrameParts(Stopwatch.GetElapsedTime(ticking, ticked).TotalMilliseconds, drawMs, presentMs,
+                    System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled,
+                    (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - compiling).TotalMilliseconds,
+                    GlPrograms.Linked - linked, (GlPrograms.LinkTicks - linking) * 1000.0 / Stopwatch.Frequency, GlPrograms.FramebufferBinds - binds,
+                    (Environment.CpuUsage.TotalTime - processor).TotalMilliseconds);
+                probe.AfterFrame(new FrameSample(Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated, drew) { Parts = parts });
                 if (probe.Finished) break;
             }
 
@@ -223,6 +239,9 @@ internal sealed unsafe class DesktopHost : IDisposable
         return app.ExitCode;
     }
 
+    // The last frame's drawing and its flush and swap, for the benchmark's probe.
+    private double drawMs, presentMs;
+
     private bool Draw()
     {
         int width, height;
@@ -233,6 +252,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         // A frame the surface could not keep is drawn whole.
         if (surface.KeepsFrame && surface.Fresh) app.Invalidate();
         app.Input.PixelsPerUnit = Renderer.Fit(width, height).Scale;
+        var started = Stopwatch.GetTimestamp();
         if (!surface.KeepsFrame) animating = renderer.Draw(canvas, width, height);
         else
         {
@@ -240,7 +260,10 @@ internal sealed unsafe class DesktopHost : IDisposable
             // Nothing to see changed: the window still shows the frame.
             if (!renderer.DrewChanges) return false;
         }
+        var drawn = Stopwatch.GetTimestamp();
         surface.Present();
+        drawMs = Stopwatch.GetElapsedTime(started, drawn).TotalMilliseconds;
+        presentMs = Stopwatch.GetElapsedTime(drawn).TotalMilliseconds;
         return true;
     }
 

@@ -11,6 +11,9 @@ internal static unsafe class GlPrograms
 {
     private static delegate* unmanaged<uint, void> link;
     private static delegate* unmanaged<uint, void> delete;
+    private static delegate* unmanaged<uint, void> compile;
+    private static delegate* unmanaged<uint, uint, void> bindFramebuffer;
+    private static long framebufferBinds;
     private static delegate* unmanaged<uint, int, byte**, int*, void> shaderSource;
     private static delegate* unmanaged<uint, void> use;
     private static readonly List<string> sources = [];
@@ -18,9 +21,16 @@ internal static unsafe class GlPrograms
     private static readonly List<uint> uses = [];
     private static long linked;
     private static long deleted;
+    private static long linkTicks;
 
     /// <summary>Programs linked since the window opened.</summary>
     public static long Linked => Interlocked.Read(ref linked);
+
+    /// <summary>The time spent in compiling shaders and linking programs since the window opened, in stopwatch ticks.</summary>
+    public static long LinkTicks => Interlocked.Read(ref linkTicks);
+
+    /// <summary>Framebuffers bound since the window opened: each a switch of the picture the GPU draws into.</summary>
+    public static long FramebufferBinds => framebufferBinds;
 
     /// <summary>Programs linked and not yet deleted.</summary>
     public static long Held => Interlocked.Read(ref linked) - Interlocked.Read(ref deleted);
@@ -63,6 +73,12 @@ internal static unsafe class GlPrograms
             case "glLinkProgram":
                 link = (delegate* unmanaged<uint, void>)found;
                 return (nint)(delegate* unmanaged<uint, void>)&Link;
+            case "glBindFramebuffer":
+                bindFramebuffer = (delegate* unmanaged<uint, uint, void>)found;
+                return (nint)(delegate* unmanaged<uint, uint, void>)&BindFramebuffer;
+            case "glCompileShader":
+                compile = (delegate* unmanaged<uint, void>)found;
+                return (nint)(delegate* unmanaged<uint, void>)&Compile;
             case "glDeleteProgram":
                 delete = (delegate* unmanaged<uint, void>)found;
                 return (nint)(delegate* unmanaged<uint, void>)&Delete;
@@ -89,7 +105,24 @@ internal static unsafe class GlPrograms
                 sources.Clear();
             }
         }
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         link(program);
+        Interlocked.Add(ref linkTicks, System.Diagnostics.Stopwatch.GetTimestamp() - started);
+    }
+
+    [UnmanagedCallersOnly]
+    private static void BindFramebuffer(uint target, uint fbo)
+    {
+        framebufferBinds++;
+        bindFramebuffer(target, fbo);
+    }
+
+    [UnmanagedCallersOnly]
+    private static void Compile(uint shader)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        compile(shader);
+        Interlocked.Add(ref linkTicks, System.Diagnostics.Stopwatch.GetTimestamp() - started);
     }
 
     [UnmanagedCallersOnly]

@@ -88,6 +88,80 @@ public class CodeWarmupTests
         Assert.Equal((3, 3), (prepared, compiled));
     }
 
+    private abstract class Tally<T>
+    {
+        private static readonly T[] Empty = [];
+
+        public int Seen { get; private set; }
+
+        public IEnumerator<T> Steps(T value)
+        {
+            Seen += Empty.Length;
+            yield return value;
+        }
+
+        public Func<T, bool> Matches(T value) => other => Seen >= 0 && other is not null && value is not null;
+    }
+
+    private sealed class Marks : Tally<long>;
+
+    private sealed class Counts : Tally<int>;
+
+    // What running a step routine and a lambda of the tally compiles on this thread.
+    private static long CompiledByUse<T>(Tally<T> tally, T value)
+    {
+        var before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var steps = tally.Steps(value);
+        steps.MoveNext();
+        Assert.True(tally.Matches(value)(steps.Current));
+        return System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+    }
+
+    [Fact]
+    public void CompilesTheClosuresStepRoutinesAndStaticConstructorOfAGenericBase()
+    {
+        CodeWarmup.Prepare([typeof(Slab)]);
+        CodeWarmup.Prepare([typeof(Marks)]);
+        // Left to its first use, the base's step routine, its lambda, their classes and its static constructor compile
+        // then; warmed, at most the runtime's stub for calling the lambda does.
+        Assert.True(CompiledByUse(new Counts(), 5) >= 6);
+        Assert.InRange(CompiledByUse(new Marks(), 5), 0, 1);
+    }
+
+    private sealed class Shelf
+    {
+        private readonly List<object> items = [];
+
+        // Only ever given classes: one body of code serves them all, closure and step routine included.
+        public IEnumerator<T> Take<T>(T item) where T : class
+        {
+            items.Add(item);
+            yield return item;
+        }
+
+        public Func<T?> Find<T>() where T : class => () => items.Find(i => i is T) as T;
+
+        // May be given a struct, which has code of its own for each: left to its first call.
+        public T Echo<T>(T item) => item;
+    }
+
+    [Fact]
+    public void CompilesTheSharedCodeOfGenericMethodsThatOnlyTakeClasses()
+    {
+        CodeWarmup.Prepare([typeof(Slab)]);
+        CodeWarmup.Prepare(typeof(Shelf).GetNestedTypes(System.Reflection.BindingFlags.NonPublic).Prepend(typeof(Shelf)));
+        var shelf = new Shelf();
+        var before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var taken = shelf.Take("tile");
+        taken.MoveNext();
+        Assert.Same(taken.Current, shelf.Find<string>()());
+        Assert.InRange(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before, 0, 2);
+        before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var echoed = shelf.Echo(3L);
+        var echoCompiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+        Assert.Equal((3L, 1L), (echoed, echoCompiled));
+    }
+
     [Fact]
     public void CompilesTheNamedNamespacesOfTheGameWithoutFailing()
     {

@@ -9,7 +9,7 @@ namespace Bingo.Tools.Bench;
 /// </summary>
 internal static class BenchMode
 {
-    public static int Run(string mode, bool profile = false, bool tracePrograms = false)
+    public static int Run(string mode, bool profile = false, bool tracePrograms = false, bool openings = false)
     {
         switch (mode)
         {
@@ -17,7 +17,7 @@ internal static class BenchMode
                 return FloorBench.Run(Console.Out, profile ? new MemoryProfile() : null);
             case "game":
                 GlPrograms.Traces = tracePrograms;
-                using (var host = DesktopHost.Create(new GameBench(Console.Out, profile ? new MemoryProfile() : null, tracePrograms)))
+                using (var host = DesktopHost.Create(new GameBench(Console.Out, profile ? new MemoryProfile() : null, tracePrograms, openings)))
                     return host == null ? 1 : host.Run();
             default:
                 Console.Error.WriteLine("usage: bench --phase floor|game");

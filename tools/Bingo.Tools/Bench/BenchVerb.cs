@@ -17,14 +17,15 @@ namespace Bingo.Tools.Bench;
 /// </summary>
 public static class BenchVerb
 {
-    public const string Usage = "[--headless-seconds S] [--profile] [--trace-programs]";
+    public const string Usage = "[--headless-seconds S] [--profile] [--trace-programs] [--openings]";
 
     public static int Run(string[] args)
     {
-        if (args is ["--phase", var phase, ..]) return BenchMode.Run(phase, args.Contains("--profile"), args.Contains("--trace-programs"));
+        if (args is ["--phase", var phase, ..]) return BenchMode.Run(phase, args.Contains("--profile"), args.Contains("--trace-programs"), args.Contains("--openings"));
         var headlessSeconds = 120.0;
         var profile = false;
         var trace = false;
+        var openings = false;
         try
         {
             for (var i = 0; i < args.Length; i++)
@@ -34,6 +35,7 @@ public static class BenchVerb
                     case "--headless-seconds": headlessSeconds = double.Parse(Value(args, ref i), CultureInfo.InvariantCulture); break;
                     case "--profile": profile = true; break;
                     case "--trace-programs": trace = true; break;
+                    case "--openings": openings = true; break;
                     default: throw new ArgumentException($"unknown option '{args[i]}'");
                 }
             }
@@ -48,7 +50,7 @@ public static class BenchVerb
         foreach (var mode in new[] { "floor", "game" })
         {
             var (exe, launch) = Launcher(mode);
-            var (code, lines) = RunPhase(exe, launch, mode, display?.Name, profile, trace);
+            var (code, lines) = RunPhase(exe, launch, mode, display?.Name, profile, trace, openings);
             if (code != 0)
             {
                 Console.Error.WriteLine($"the {mode} benchmark exited with {code}");
@@ -90,11 +92,11 @@ public static class BenchVerb
         return File.Exists(host) ? host : throw new FileNotFoundException($"no dotnet host at {host} to run the game's phase under its own settings");
     }
 
-    private static (int Code, List<(string, Dictionary<string, double>)> Lines) RunPhase(string exe, string[] launch, string mode, string? display, bool profile, bool trace)
+    private static (int Code, List<(string, Dictionary<string, double>)> Lines) RunPhase(string exe, string[] launch, string mode, string? display, bool profile, bool trace, bool openings)
     {
         var data = Path.Combine(Path.GetTempPath(), "corvane-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        var start = new ProcessStartInfo(exe, [.. launch, "bench", "--phase", mode, .. profile ? ["--profile"] : Array.Empty<string>(), .. trace ? ["--trace-programs"] : Array.Empty<string>()]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(exe, [.. launch, "bench", "--phase", mode, .. profile ? ["--profile"] : Array.Empty<string>(), .. trace ? ["--trace-programs"] : Array.Empty<string>(), .. openings ? ["--openings"] : Array.Empty<string>()]) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["XDG_DATA_HOME"] = data;
         if (display != null) start.Environment["DISPLAY"] = display;
         var lines = new List<(string, Dictionary<string, double>)>();
@@ -110,7 +112,7 @@ public static class BenchVerb
                 // A profile's reading runs over the lines after its first.
                 if (line.StartsWith("profile ", StringComparison.Ordinal)) profiling = true;
                 else if (line.StartsWith("bench ", StringComparison.Ordinal)) profiling = false;
-                if (profiling || line.StartsWith("trace ", StringComparison.Ordinal))
+                if (profiling || line.StartsWith("trace ", StringComparison.Ordinal) || line.StartsWith("opening ", StringComparison.Ordinal))
                 {
                     Console.WriteLine(line);
                     continue;

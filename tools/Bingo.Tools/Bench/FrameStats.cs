@@ -17,6 +17,9 @@ internal sealed class FrameStats(string phase)
 
     private double openingLeft = 1000;
 
+    /// <summary>Whether the next frame added still falls in the opening second.</summary>
+    public bool InOpening => openingLeft > 0;
+
     public int Count => samples.Count;
 
     public void Add(FrameSample sample)

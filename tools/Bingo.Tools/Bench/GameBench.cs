@@ -24,7 +24,7 @@ namespace Bingo.Tools.Bench;
 /// colour, every called number daubed; after it, the coin shop and a room's stamp book opened in turn. Each
 /// phase's frames are reported on a line of their own.
 /// </summary>
-internal sealed class GameBench(TextWriter output, MemoryProfile? profile = null, bool tracePrograms = false) : IFrameProbe
+internal sealed class GameBench(TextWriter output, MemoryProfile? profile = null, bool tracePrograms = false, bool openings = false) : IFrameProbe
 {
     private const double LobbySettleSeconds = 3;
     private const double PhaseSeconds = 8;
@@ -113,8 +113,15 @@ internal sealed class GameBench(TextWriter output, MemoryProfile? profile = null
         }
     }
 
+    private FrameThreadJit? jit;
+
     public void BeforeFrame(App app)
     {
+        if (openings && jit == null)
+        {
+            jit = new FrameThreadJit();
+            jit.WatchThisThread();
+        }
         profile?.Sample(step.ToString(), app.Art, string.Join('+', (PopupManager.instance?.openPopups ?? []).Select(p => p.GetType().Name)));
         if (pendingUp is { } up)
         {
@@ -235,7 +242,18 @@ internal sealed class GameBench(TextWriter output, MemoryProfile? profile = null
             uses.Clear();
         }
         if (sample.Drew && firstFrame == 0) firstFrame = SinceProcessStart();
+        if (openings && current is { InOpening: true } opening) WriteOpening(opening, sample);
         current?.Add(sample);
+    }
+
+    // With --openings: each frame of a phase's first second, split into its parts.
+    private void WriteOpening(FrameStats stats, FrameSample sample)
+    {
+        var p = sample.Parts;
+        var other = sample.Milliseconds - p.TickMs - p.DrawMs - p.PresentMs;
+        output.WriteLine(FormattableString.Invariant(
+            $"opening {stats.Phase} frame {stats.Count}: {sample.Milliseconds:0.0} ms{(sample.Drew ? "" : " (not drawn)")}, processor {p.ProcessorMs:0.0} ms; tick {p.TickMs:0.0} + draw {p.DrawMs:0.0} + flush and swap {p.PresentMs:0.0} + other {other:0.0}; compiled {p.Compiled} ({p.CompileMs:0.0} ms), programs {p.Linked} ({p.LinkMs:0.0} ms), framebuffers bound {p.FramebufferBinds}, allocated {sample.AllocatedBytes >> 10} KB"));
+        if (jit?.Take() is { Length: > 0 } methods) output.WriteLine("opening   compiled: " + string.Join(", ", methods));
     }
 
     private void Go(Step next)
@@ -248,6 +266,7 @@ internal sealed class GameBench(TextWriter output, MemoryProfile? profile = null
     {
         current = new FrameStats(phase);
         linkedBefore = GlPrograms.Linked;
+        jit?.Take();
         Go(next);
     }
 
