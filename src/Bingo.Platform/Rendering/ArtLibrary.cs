@@ -138,7 +138,7 @@ public sealed class ArtLibrary : IDisposable
         if (width <= 0 || height <= 0) return null;
         var key = new RasterKey(path, Step(width), Step(height));
         kept.Add(key);
-        return Raster(key, gpu);
+        return Raster(key, gpu, lends: true);
     }
 
     /// <summary>
@@ -153,10 +153,11 @@ public sealed class ArtLibrary : IDisposable
         if (width <= 0 || height <= 0) return null;
         var key = new RasterKey(path, Step(width), Step(height));
         Show(ref use, key, now);
-        return Raster(key, gpu);
+        return Raster(key, gpu, lends: false);
     }
 
-    private SKImage? Raster(RasterKey key, GRRecordingContext? gpu)
+    // A raster in place of one being made is lent to a caller that may keep it.
+    private SKImage? Raster(RasterKey key, GRRecordingContext? gpu, bool lends)
     {
         var path = key.Path;
         if (rasters.TryGetValue(key, out var ready)) return ready == null || gpu == null ? ready : OnGpu(key, ready, gpu);
@@ -167,7 +168,7 @@ public sealed class ArtLibrary : IDisposable
             return made;
         }
         if (!pending.ContainsKey(key)) pending[key] = RasteriseLater(key);
-        return NearestReady(path);
+        return NearestReady(path, lends);
     }
 
     // ---------------------------------------------------------------- rasters shown, and let go of
@@ -310,7 +311,7 @@ public sealed class ArtLibrary : IDisposable
         return arrived;
     }
 
-    private SKImage? NearestReady(string path)
+    private SKImage? NearestReady(string path, bool lends)
     {
         SKImage? best = null;
         RasterKey bestKey = default;
@@ -320,7 +321,7 @@ public sealed class ArtLibrary : IDisposable
             best = value;
             bestKey = key;
         }
-        if (best != null && !best.IsTextureBacked) lent.Add(bestKey);
+        if (lends && best != null && !best.IsTextureBacked) lent.Add(bestKey);
         return best;
     }
 
