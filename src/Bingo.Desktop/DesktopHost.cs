@@ -178,9 +178,10 @@ internal sealed unsafe class DesktopHost : IDisposable
                 artChecked = app.UnscaledTime;
                 if (app.Art.ReleaseUnshown(app.UnscaledTime, UnshownArtSeconds) > 0)
                 {
-                    // A texture let go of goes back to the GPU's pool, which would keep it for a picture of its size: seldom asked
-                    // for again, so the pool lets go of what it holds unused.
-                    (renderer.Gpu as GRContext)?.PurgeUnlockedResources(true);
+                    // A texture let go of goes back to the GPU's pool, which would keep it for a picture of its size, seldom
+                    // asked for again: the pool lets go of what has gone unused as long, and keeps the surfaces a screen
+                    // opening now draws with.
+                    (renderer.Gpu as GRContext)?.PurgeUnusedResources((long)(UnshownArtSeconds * 1000));
                     NativeHeap.TrimSoon();
                 }
             }
