@@ -44,6 +44,11 @@ internal sealed unsafe class DesktopHost : IDisposable
     // this much more free memory than the last trim left, it is handed back too.
     private const long TrimAfterSlackBytes = 8 << 20;
     private double slackChecked;
+    private double artChecked;
+
+    // A picture no image has shown for this long is let go of: the smaller sizes the lobby's art grew in through, the
+    // art of a screen switched off. Shown again, it is made again off the frame from its recorded drawing.
+    private const double UnshownArtSeconds = 2;
 
     // About a third of the avatar picker's nodes: it comes in over three frames of its fade rather than one.
     private const int FirstDrawsPerFrame = 120;
@@ -178,6 +183,18 @@ internal sealed unsafe class DesktopHost : IDisposable
             last = now;
             if (app.QuitRequested) break;
             UpdateCursor();
+            if (app.UnscaledTime - artChecked >= 1)
+            {
+                artChecked = app.UnscaledTime;
+                if (app.Art.ReleaseUnshown(app.UnscaledTime, UnshownArtSeconds) > 0)
+                {
+                    // A texture let go of goes back to the GPU's pool, which would keep it for a picture of its size, seldom
+                    // asked for again: the pool lets go of what has gone unused as long, and keeps the surfaces a screen
+                    // opening now draws with.
+                    (renderer.Gpu as GRContext)?.PurgeUnusedResources((long)(UnshownArtSeconds * 1000));
+                    NativeHeap.TrimSoon();
+                }
+            }
             if (renderer.PurgeUnused(UnusedGpuSeconds, 1) >= TrimAfterBytes) NativeHeap.TrimSoon();
             else if (app.UnscaledTime - slackChecked >= 1)
             {

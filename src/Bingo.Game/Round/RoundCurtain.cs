@@ -27,6 +27,12 @@ public static class RoundCurtain
         curtain.BlocksInput = false;
         curtain.Interactable = false;
         curtain.App.Tweens.Stop(TweenName, curtain);
-        curtain.FadeTo(to, FADE_SECONDS).Named(TweenName).Then(() => done?.Invoke());
+        var shown = to > 0;
+        Shell.Views.Curtain.instance?.fading(shown);
+        curtain.FadeTo(to, FADE_SECONDS).Named(TweenName).Then(() =>
+        {
+            Shell.Views.Curtain.instance?.faded(shown);
+            done?.Invoke();
+        });
     }
 }

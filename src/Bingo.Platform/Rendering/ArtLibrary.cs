@@ -18,7 +18,7 @@ public sealed class ArtLibrary : IDisposable
     private readonly Dictionary<string, SKImage> runtimeImages = [];
     private readonly Dictionary<string, Task> reading = [];
 
-    private readonly record struct RasterKey(string Path, int Width, int Height);
+    internal readonly record struct RasterKey(string Path, int Width, int Height);
 
     // Reading an SVG builds its whole document in the managed heap, many times the file's size, and rasterising one
     // holds a surface of its pixels. A screen asks for dozens at once: on every core at once, their documents and
@@ -129,13 +129,37 @@ public sealed class ArtLibrary : IDisposable
 
     /// <summary>
     /// The picture rasterised at about that many pixels, or null while it is being made. Sizes are rounded up
-    /// in steps so that a tween of the size does not make a raster a frame.
+    /// in steps so that a tween of the size does not make a raster a frame. The caller may keep what it is given:
+    /// that raster stays as long as the library does.
     /// </summary>
     public SKImage? Raster(string path, int width, int height, GRRecordingContext? gpu = null)
     {
         if (runtimeImages.TryGetValue(path, out var image)) return image;
         if (width <= 0 || height <= 0) return null;
         var key = new RasterKey(path, Step(width), Step(height));
+        kept.Add(key);
+        return Raster(key, gpu, lends: true);
+    }
+
+    /// <summary>
+    /// The picture rasterised as <see cref="Raster(string, int, int, GRRecordingContext?)"/> does, for a drawing piece
+    /// that uses it only while it draws and tells through <paramref name="use"/> which raster it shows: a raster that
+    /// nothing shows any more, such as the smaller sizes a picture grew in through or the pictures of a screen
+    /// switched off, can be let go of (<see cref="ReleaseUnshown"/>).
+    /// </summary>
+    public SKImage? Raster(string path, int width, int height, GRRecordingContext? gpu, ref RasterShown use, double now)
+    {
+        if (runtimeImages.TryGetValue(path, out var image)) return image;
+        if (width <= 0 || height <= 0) return null;
+        var key = new RasterKey(path, Step(width), Step(height));
+        Show(ref use, key, now);
+        return Raster(key, gpu, lends: false);
+    }
+
+    // A raster in place of one being made is lent to a caller that may keep it.
+    private SKImage? Raster(RasterKey key, GRRecordingContext? gpu, bool lends)
+    {
+        var path = key.Path;
         if (rasters.TryGetValue(key, out var ready)) return ready == null || gpu == null ? ready : OnGpu(key, ready, gpu);
         if (synchronous)
         {
@@ -144,7 +168,90 @@ public sealed class ArtLibrary : IDisposable
             return made;
         }
         if (!pending.ContainsKey(key)) pending[key] = RasteriseLater(key);
-        return NearestReady(path);
+        return NearestReady(path, lends);
+    }
+
+    // ---------------------------------------------------------------- rasters shown, and let go of
+
+    /// <summary>Which raster one drawing piece shows, as the library counts it.</summary>
+    public struct RasterShown
+    {
+        internal RasterKey Key;
+        internal bool Shown;
+
+        /// <summary>Whether a raster is counted as shown by it.</summary>
+        public readonly bool Showing => Shown;
+    }
+
+    // How many drawing pieces show each raster, and since when one that none shows has been so. A raster asked for
+    // through the plain call may be held by whoever asked, and is never let go of.
+    private readonly Dictionary<RasterKey, int> showing = [];
+    private readonly Dictionary<RasterKey, double> unshownSince = [];
+    private readonly HashSet<RasterKey> kept = [];
+    private readonly List<RasterKey> letGo = [];
+
+    private void Show(ref RasterShown use, RasterKey key, double now)
+    {
+        if (use.Shown && use.Key == key) return;
+        Unshow(ref use, now);
+        showing[key] = showing.GetValueOrDefault(key) + 1;
+        unshownSince.Remove(key);
+        use.Key = key;
+        use.Shown = true;
+    }
+
+    /// <summary>The drawing piece no longer shows the raster it counted as shown (it was switched off or destroyed).</summary>
+    public void Unshow(ref RasterShown use, double now)
+    {
+        if (!use.Shown) return;
+        use.Shown = false;
+        var count = showing.GetValueOrDefault(use.Key);
+        if (count > 1)
+        {
+            showing[use.Key] = count - 1;
+            return;
+        }
+        showing.Remove(use.Key);
+        unshownSince[use.Key] = now;
+    }
+
+    /// <summary>
+    /// The drawing piece is shown again: the raster it last showed counts as shown once more, and is made again off
+    /// the frame at once if it was let go of, so that it is most likely ready by the time the piece draws.
+    /// </summary>
+    public void ShowAgain(ref RasterShown use, double now)
+    {
+        if (use.Shown || use.Key.Path == null) return;
+        var key = use.Key;
+        Show(ref use, key, now);
+        if (!synchronous && !rasters.ContainsKey(key) && !pending.ContainsKey(key)) pending[key] = RasteriseLater(key);
+    }
+
+    /// <summary>
+    /// Lets go of the rasters that no drawing piece has shown for <paramref name="unshownSeconds"/>: made again if
+    /// shown again. Answers how many bytes of pixels went; a raster the GPU held goes back to the GPU's pool.
+    /// </summary>
+    public long ReleaseUnshown(double now, double unshownSeconds)
+    {
+        if (unshownSince.Count == 0) return 0;
+        long bytes = 0;
+        letGo.Clear();
+        foreach (var (key, since) in unshownSince)
+            if (now - since >= unshownSeconds) letGo.Add(key);
+        foreach (var key in letGo)
+        {
+            unshownSince.Remove(key);
+            // Still being made: it goes once it has arrived and stayed unshown as long again.
+            if (pending.ContainsKey(key))
+            {
+                unshownSince[key] = now;
+                continue;
+            }
+            if (kept.Contains(key) || lent.Contains(key) || !rasters.Remove(key, out var image) || image == null) continue;
+            bytes += (long)image.Width * image.Height * 4;
+            image.Dispose();
+        }
+        return bytes;
     }
 
     // A raster drawn by a GPU is drawn from a texture the GPU makes of it and keeps: the pixels here are then a second
@@ -204,7 +311,7 @@ public sealed class ArtLibrary : IDisposable
         return arrived;
     }
 
-    private SKImage? NearestReady(string path)
+    private SKImage? NearestReady(string path, bool lends)
     {
         SKImage? best = null;
         RasterKey bestKey = default;
@@ -214,7 +321,7 @@ public sealed class ArtLibrary : IDisposable
             best = value;
             bestKey = key;
         }
-        if (best != null && !best.IsTextureBacked) lent.Add(bestKey);
+        if (lends && best != null && !best.IsTextureBacked) lent.Add(bestKey);
         return best;
     }
 

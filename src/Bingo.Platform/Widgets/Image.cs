@@ -64,6 +64,14 @@ public class Image : Node
 
     private bool showedWhole;
 
+    // The raster this image last drew, counted as shown while the image is: switched off, it may be let go of, and
+    // switched on again it is asked for again ahead of the first drawing.
+    private ArtLibrary.RasterShown shown;
+
+    protected override void OnEnable() => App.Art.ShowAgain(ref shown, App.UnscaledTime);
+
+    protected override void OnDisable() => App.Art.Unshow(ref shown, App.UnscaledTime);
+
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var size = Size;
@@ -105,7 +113,7 @@ public class Image : Node
         // Rasterise the whole picture at the size its shown part needs.
         var scaleX = sub.Width > 0 ? dest.Width / sub.Width : 1;
         var scaleY = sub.Height > 0 ? dest.Height / sub.Height : 1;
-        var image = App.Art.Raster(sprite.Path, (int)MathF.Ceiling(natural.Width * scaleX * pixelsX), (int)MathF.Ceiling(natural.Height * scaleY * pixelsY), canvas.Context);
+        var image = App.Art.Raster(sprite.Path, (int)MathF.Ceiling(natural.Width * scaleX * pixelsX), (int)MathF.Ceiling(natural.Height * scaleY * pixelsY), canvas.Context, ref shown, App.UnscaledTime);
         if (image == null)
         {
             context.Animating |= App.Art.PendingCount > 0;
@@ -180,6 +188,7 @@ public class Image : Node
 
     protected override void OnDestroy()
     {
+        App.Art.Unshow(ref shown, App.UnscaledTime);
         content?.Dispose();
         content = null;
         contentImage = null;

@@ -96,4 +96,68 @@ public sealed class ArtLibraryTests : IDisposable
         Assert.Equal(names.Length, ready.Count);
         Assert.InRange(ArtLibrary.MostAtOnce, 1, 2);
     }
+    /// <summary>
+    /// A raster that no drawing piece shows any more goes once it has stayed so for the time given: the smaller size a
+    /// picture grew in through, and a switched-off piece's picture, but not one still shown, not one shown again in
+    /// time, and never one handed out through the plain call, whose caller may hold it.
+    /// </summary>
+    [Fact]
+    public void RastersNoPieceShowsAreLetGoOfAfterAWhile()
+    {
+        File.WriteAllText(Path.Combine(folder, "dot.svg"), """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 40 20"><rect width="40" height="20" fill="#ff0000"/></svg>
+            """);
+        using var art = new ArtLibrary(folder, synchronous: true);
+        ArtLibrary.RasterShown growing = default, other = default;
+
+        var small = art.Raster("dot.svg", 64, 32, null, ref growing, now: 0)!;
+        var full = art.Raster("dot.svg", 256, 128, null, ref growing, now: 1)!;
+        Assert.Same(full, art.Raster("dot.svg", 256, 128, null, ref other, now: 1));
+        var held = art.Raster("dot.svg", 128, 64)!;
+
+        Assert.Equal(0, art.ReleaseUnshown(now: 2.5, unshownSeconds: 2));
+        Assert.Equal(64 * 32 * 4, art.ReleaseUnshown(now: 3, unshownSeconds: 2));
+        Assert.NotSame(small, art.Raster("dot.svg", 64, 32));
+
+        // Switched off, then on again in time: still held. Both pieces off for long enough: gone.
+        art.Unshow(ref growing, now: 4);
+        art.ShowAgain(ref growing, now: 5);
+        art.Unshow(ref other, now: 5);
+        Assert.Equal(0, art.ReleaseUnshown(now: 9, unshownSeconds: 2));
+        art.Unshow(ref growing, now: 9);
+        Assert.False(growing.Showing);
+        Assert.Equal(256 * 128 * 4, art.ReleaseUnshown(now: 11, unshownSeconds: 2));
+        Assert.Equal(128, held.Width);
+        Assert.Same(held, art.Raster("dot.svg", 128, 64));
+    }
+
+    /// <summary>In the window, a piece shown again asks for its picture at once, off the frame, ahead of its drawing.</summary>
+    [Fact]
+    public void APieceShownAgainHasItsPictureMadeAheadOfItsDrawing()
+    {
+        File.WriteAllText(Path.Combine(folder, "dot.svg"), """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 40 20"><rect width="40" height="20" fill="#ff0000"/></svg>
+            """);
+        using var art = new ArtLibrary(folder, synchronous: false);
+        ArtLibrary.RasterShown piece = default;
+        SKImage? image = null;
+        for (var frame = 0; frame < 500 && image == null; frame++)
+        {
+            Thread.Sleep(10);
+            art.Deliver();
+            if (art.TryNaturalSize("dot.svg", out _)) image = art.Raster("dot.svg", 128, 64, null, ref piece, now: 0);
+        }
+        Assert.NotNull(image);
+        art.Unshow(ref piece, now: 1);
+        Assert.Equal(128 * 64 * 4, art.ReleaseUnshown(now: 5, unshownSeconds: 2));
+
+        art.ShowAgain(ref piece, now: 6);
+        Assert.True(piece.Showing);
+        for (var frame = 0; frame < 500 && art.PendingCount > 0; frame++)
+        {
+            Thread.Sleep(10);
+            art.Deliver();
+        }
+        Assert.Equal((1, 128L * 64 * 4), art.RasterUse);
+    }
 }

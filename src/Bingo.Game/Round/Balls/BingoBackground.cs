@@ -61,12 +61,14 @@ public sealed class BingoBackground : Node
         if (shouldShow == _showing) return;
         _showing = shouldShow;
         Alpha = shouldShow ? 1 : 0;
+        // Hidden, its picture is switched off too, so that it can be let go of until the next round.
+        backgroundImage.Active = shouldShow && backgroundImage.Sprite != null;
     }
 
     public void setBackground(Sprite backgroundSprite, string? backgroundBundleName, string? directory)
     {
         backgroundImage.Sprite = backgroundSprite;
-        backgroundImage.Active = true;
+        backgroundImage.Active = _showing;
         assetRecord = (string.IsNullOrEmpty(backgroundBundleName) ? null : backgroundBundleName, BACKGROUND_ASSET,
             string.IsNullOrEmpty(directory) ? null : directory);
     }
@@ -74,7 +76,7 @@ public sealed class BingoBackground : Node
     public void setBackground(Sprite backgroundSprite)
     {
         backgroundImage.Sprite = backgroundSprite;
-        backgroundImage.Active = true;
+        backgroundImage.Active = _showing;
     }
 
     protected override void OnDestroy()

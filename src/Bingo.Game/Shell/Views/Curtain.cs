@@ -16,7 +16,8 @@ public sealed class Curtain : Node
         BlocksInput = false;
         _canvasGroup = this;
         Add(new Image { Tint = Palette.Backdrop, BlocksInput = false, CoversOpaque = true }).Fill();
-        Add(new Image("brand/lobby_backdrop.svg") { BlocksInput = false, CoversOpaque = true }).Fill();
+        backdrop = Add(new Image("brand/lobby_backdrop.svg") { BlocksInput = false, CoversOpaque = true });
+        backdrop.Fill();
         // The room of the round just played, dimmed under a deep shade, for the dialogs after the round to stand on.
         roomView = Add(new Node("RoomView") { Active = false, BlocksInput = false });
         roomView.Fill();
@@ -35,6 +36,7 @@ public sealed class Curtain : Node
     public static Curtain? instance => Platform.App.Current?.Get<Curtain>();
 
     private readonly Node _canvasGroup;
+    private readonly Image backdrop;
     private readonly Node roomView;
     private readonly Image roomPicture;
 
@@ -56,17 +58,47 @@ public sealed class Curtain : Node
 
     public void openCurtain(Action? onComplete = null)
     {
-        _canvasGroup.Alpha = 0;
+        show(false);
         onComplete?.Invoke();
     }
 
     public void closeCurtain(Action? onComplete = null)
     {
-        _canvasGroup.Alpha = 1;
+        show(true);
         onComplete?.Invoke();
     }
 
-    public void show(bool shouldShow) => _canvasGroup.Alpha = shouldShow ? 1 : 0;
+    public void show(bool shouldShow)
+    {
+        _canvasGroup.Alpha = shouldShow ? 1 : 0;
+        fading(shouldShow);
+        faded(shouldShow);
+    }
+
+    // What is not seen is switched off, so that its pictures can be let go of while the other side shows: the
+    // lobby's backdrop under a round, the round's pictures under the lobby. Each is asked for again as it is switched
+    // back on, and both stay on through a fade between them.
+
+    /// <summary>The curtain starts to fade in (shown) or out: what is seen through the fade is switched on.</summary>
+    public void fading(bool shown)
+    {
+        if (shown) backdrop.Active = true;
+        else showUnder(true);
+    }
+
+    /// <summary>The curtain has faded in (shown) or out: what it no longer shows, or hides, is switched off.</summary>
+    public void faded(bool shown)
+    {
+        if (shown) showUnder(false);
+        else backdrop.Active = false;
+    }
+
+    private static void showUnder(bool shown)
+    {
+        if (Root.MainGame.instance?.layers.RoundBackground is not { } under) return;
+        foreach (var child in under.Children)
+            if (child is Image picture) picture.Active = shown;
+    }
 
     protected override void OnDestroy()
     {
