@@ -13,7 +13,7 @@ namespace Bingo.Game.Lobby.TopBar;
 /// </summary>
 public sealed class KeyDisplay : CurrencyDisplay
 {
-    private const float KEY_REST = 0.92f, KEY_LIFT = 4;
+    private const float KEY_LIFT = 4;
 
     private readonly Node lowNotif;
     private readonly Label lowText;
@@ -22,9 +22,8 @@ public sealed class KeyDisplay : CurrencyDisplay
     public KeyDisplay() : base("icons/key.svg", nameof(KeyDisplay))
     {
         // The key lies across its picture, its head low: at a pulse's full swell it would hang through the pill's
-        // floor. It rests a little smaller and lifted to the track's middle, so that at the swell's height its head
-        // meets the pill's rim.
-        icon.SizeDelta *= KEY_REST;
+        // floor. It rests lifted to the track's middle, so that at the swell's height its head and bit meet the pill's
+        // rim, as large at rest as the other counters' icons.
         icon.Position += new Vector2(0, KEY_LIFT);
         (lowNotif, lowText) = makeBubble(this, "KeyLowNotif", "Running low on <color=yellow>keys</color>!");
         outText = lowNotif.Add(new Label("You're out of <color=yellow>keys</color>!", BubbleText, "KeyOutText"));
