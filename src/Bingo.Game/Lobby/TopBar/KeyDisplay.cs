@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bingo.Game.Lobby.Common;
 using Bingo.Game.Shell.Player;
 using Bingo.Game.Shell.Root;
@@ -12,12 +13,18 @@ namespace Bingo.Game.Lobby.TopBar;
 /// </summary>
 public sealed class KeyDisplay : CurrencyDisplay
 {
+    private const float KEY_LIFT = 4;
+
     private readonly Node lowNotif;
     private readonly Label lowText;
     private readonly Label outText;
 
     public KeyDisplay() : base("icons/key.svg", nameof(KeyDisplay))
     {
+        // The key lies across its picture, its head low: at a pulse's full swell it would hang through the pill's
+        // floor. It rests lifted to the track's middle, so that at the swell's height its head and bit meet the pill's
+        // rim, as large at rest as the other counters' icons.
+        icon.Position += new Vector2(0, KEY_LIFT);
         (lowNotif, lowText) = makeBubble(this, "KeyLowNotif", "Running low on <color=yellow>keys</color>!");
         outText = lowNotif.Add(new Label("You're out of <color=yellow>keys</color>!", BubbleText, "KeyOutText"));
         outText.Fill(BubblePadding, 12, BubblePadding, 10);

@@ -23,11 +23,7 @@ public sealed class ResultsInfoTests
         game.Do("click #" + button);
         game.Run(0.6);
         Assert.Contains(game.Texts, t => t.Contains(" - ", StringComparison.Ordinal) || t.Contains("patterns", StringComparison.Ordinal));
-        // The panel stands over the button's corner: the button steps aside while it shows, and comes back after.
-        var info = game.Host.App.Stage.Find(button)!;
-        Assert.Equal(0, info.Alpha, 0.01f);
         game.Run(6);
-        Assert.Equal(1, info.Alpha, 0.01f);
         grid.Rebuild();
         Assert.Equal(before, places());
 
@@ -59,7 +55,7 @@ public sealed class ResultsInfoTests
         var totals = pop.Descendants().OfType<Label>().Single(l => l.Name == "Totals");
         // In the dialog's own face, not a narrow one squeezed in.
         Assert.Equal(Bingo.Game.Theme.TextStyles.Body.Weight, totals.Style.Weight);
-        var scale = panel.Width / SummaryInfoPop.WIDTH;
+        var scale = panel.Width / pop.Width;
         foreach (var line in totals.LineInk)
         {
             var (left, right) = (totals.WorldBounds.Left + line.Left * scale - panel.Left, panel.Right - totals.WorldBounds.Left - line.Right * scale);
@@ -73,10 +69,16 @@ public sealed class ResultsInfoTests
             var gap = ink[i].Top - ink[i - 1].Bottom;
             Assert.True(gap >= 0.55f * totals.Style.Size, $"{button}'s breakdown sets its lines {gap:0} apart");
         }
-        // The panel floats over the tiles, inside the grid, and leaves every tile's amount in view.
+        // The panel floats over the tiles, inside the grid, and leaves every tile's amount, its own tile's picture and
+        // the button it points at in view.
         var inside = grid.WorldBounds;
         Assert.True(panel.Left >= inside.Left - 1 && panel.Right <= inside.Right + 1, $"{button}'s panel {panel} reaches out of the grid {inside}");
         foreach (var tile in grid.Children.OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy))
             Assert.False(meet(panel, tile.amountText.WorldBounds), $"{button}'s panel {panel} lies on \"{tile.amountText.PlainText}\"");
+        var picture = owner.Descendants().Single(n => n.Name == "Icon").WorldBounds;
+        Assert.False(meet(panel, picture), $"{button}'s panel {panel} lies on its own tile's picture {picture}");
+        var info = owner.Find(button)!;
+        Assert.False(meet(panel, info.WorldBounds), $"{button}'s panel {panel} covers the button");
+        Assert.Equal(1, info.Alpha, 0.01f);
     }
 }
