@@ -554,13 +554,14 @@ public sealed partial class BingoGame : Node, IAbandonableRound
         Utils.setTimeout(delay, () =>
         {
             var ended = false;
-            tips.queueMessage(new RoundTip(text, target(), skipButton, () => _paused = true, () =>
+            var shown = target();
+            tips.queueMessage(new RoundTip(text, shown, skipButton, () => _paused = true, () =>
             {
                 if (ended) return;
                 ended = true;
                 _tipsPending = Math.Max(0, _tipsPending - 1);
                 _paused = _tipsPending > 0 || noPowerupsOpen;
-            }, [.. _boardNodes.Take(_numberOfCards)], TIP_PANEL_SPAN, TIP_GUIDE_ROOM, arrowFromSide), true);
+            }, [.. _boardNodes.Take(_numberOfCards)], tipSpan(shown), overColumn(shown) ? TIP_COLUMN_GUIDE_ROOM : TIP_GUIDE_ROOM, arrowFromSide), true);
         }, this);
     }
 
@@ -573,6 +574,24 @@ public sealed partial class BingoGame : Node, IAbandonableRound
     // the bare corner under the right-hand column's counters, beside the skip button at the panel's right end; both
     // about the stage's middle. The guide's room stops a step under the lowest counters, so his hat keeps off them.
     private static readonly (float Left, float Right) TIP_PANEL_SPAN = (CARDS_CENTER_X + ROOM_LEFT, CARDS_CENTER_X + ROOM_RIGHT);
+    // A tip about what stands left of the right-hand column stands over that column's places and counters, where it
+    // covers no row of a card, and points across at its target; one about the column's own views keeps to the cards'
+    // room.
+    private static readonly (float Left, float Right) TIP_COLUMN_SPAN = (
+        Bingo.Platform.App.StageWidth / 2 + Displays.RoundViews.RIGHT_COLUMN_X - Standings.BingoLeaderboard.WIDTH / 2,
+        Bingo.Platform.App.StageWidth / 2 + Displays.RoundViews.RIGHT_COLUMN_X + Standings.BingoLeaderboard.WIDTH / 2);
+
+    private static bool overColumn(Node? target) =>
+        !(target is { Parent: not null } && target.WorldBounds.MidX >= Bingo.Platform.App.StageWidth + Displays.RoundViews.RIGHT_COLUMN_X - Standings.BingoLeaderboard.WIDTH / 2);
+
+    private static (float Left, float Right) tipSpan(Node? target) => overColumn(target) ? TIP_COLUMN_SPAN : TIP_PANEL_SPAN;
+
+    // Under a panel over the column, whose foot comes down past the lowest counters, the guide stands a little smaller.
+    private const float TIP_COLUMN_GUIDE_HEIGHT = 215;
+    private static readonly SkiaSharp.SKRect TIP_COLUMN_GUIDE_ROOM = new(
+        TIP_GUIDE_LEFT - Bingo.Platform.App.StageWidth / 2, TIP_GUIDE_FLOOR - Bingo.Platform.App.StageHeight / 2,
+        Bingo.Platform.App.StageWidth / 2 - 20, TIP_GUIDE_FLOOR + TIP_COLUMN_GUIDE_HEIGHT - Bingo.Platform.App.StageHeight / 2);
+
     private const float TIP_GUIDE_LEFT = 1900;
     private const float TIP_GUIDE_FLOOR = 10;
     private const float TIP_GUIDE_HEIGHT = 258;

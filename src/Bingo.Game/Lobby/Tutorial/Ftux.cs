@@ -249,7 +249,8 @@ public sealed partial class Ftux : Popup
         var plates = platesShown();
         // A panel that lies over part of its target at its own place (a whole panel of card select) keeps its width
         // and moves, if at all, only out towards the stage's edge, away from what it speaks of.
-        foreach (var width in homeHides > 0 ? [full] : MESSAGE_WIDTHS.Select(w => w + full - MESSAGE_WIDTH))
+        // A panel kept to a column has that column's width, no narrower.
+        foreach (var width in homeHides > 0 || inColumn ? [full] : MESSAGE_WIDTHS.Select(w => w + full - MESSAGE_WIDTH))
         {
             var homeAt = homeOf(sign, width);
             for (var d = 0f; d <= MESSAGE_SLIDE; d += MESSAGE_SLIDE_STEP)
@@ -259,6 +260,8 @@ public sealed partial class Ftux : Popup
                     var at = panelAt(homeAt + shift, width);
                     // The panel keeps on the stage, and no higher than its own place by the top bar.
                     if (at.Bottom > MathF.Max(homeTop, half - 110) || at.Top < -half + 10) continue;
+                    // Nor does it come down over a room of the mascot's own under it.
+                    if (mascotRoom is { } room && at.Left < room.Right && at.Right > room.Left && at.Top < room.Bottom + ROOM_CLEAR) continue;
                     var cost = d + (full - width) * (fullSize(width) ? 0.1f : 10);
                     // What the arrow points at stays as much in view as at the panel's own place.
                     if (cost >= bestCost || hiddenOf(lit, at) > homeHides + 0.01f) continue;
@@ -304,7 +307,7 @@ public sealed partial class Ftux : Popup
         var lift = arrow.SizeDelta.Y * (1 - marginArrow);
         messageRect.SizeDelta = new Vector2(bestWidth + reach, messageHeight + rise);
         messageRect.Position = new Vector2(panelLeft + bestWidth / 2 - reach / 2, home + best + rise / 2);
-        messageText.Fill(TEXT_SIDE + reach, TEXT_FOOT + lift, TEXT_SIDE, TEXT_TOP + rise - lift);
+        messageText.Fill(textSide + reach, textFoot + lift, textSide, TEXT_TOP + rise - lift);
         // The skip button stands by the panel as drawn, risen over the plates it reaches over.
         var drawn = panelAt(home + best, bestWidth);
         drawn.Bottom += rise;
@@ -315,7 +318,7 @@ public sealed partial class Ftux : Popup
             drawn = clear;
             messageRect.SizeDelta = new Vector2(bestWidth, clear.Height);
             messageRect.Position = new Vector2(messageRect.Position.X, clear.MidY);
-            messageText.Fill(TEXT_SIDE, CLEAR_TEXT_FOOT, TEXT_SIDE, CLEAR_TEXT_TOP);
+            messageText.Fill(textSide, CLEAR_TEXT_FOOT, textSide, CLEAR_TEXT_TOP);
         }
         placeMascot(sign * MASCOT_Y_POS + best + drop);
         skipButton.Position = skipSpot(drawn, words);
@@ -357,7 +360,7 @@ public sealed partial class Ftux : Popup
         if (height < CLEAR_LEAST_HEIGHT) return null;
         // Its words must still fit it, shrunk no further than they may be.
         clearFitting.Text = _queue[0].message;
-        if (clearFitting.Measure(at.Width - 2 * TEXT_SIDE).Height > height - CLEAR_TEXT_TOP - CLEAR_TEXT_FOOT) return null;
+        if (clearFitting.Measure(at.Width - 2 * textSide).Height > height - CLEAR_TEXT_TOP - CLEAR_TEXT_FOOT) return null;
         var lower = MathF.Min(at.Top, top - height);
         return new SKRect(at.Left, lower, at.Right, lower + height);
     }
@@ -411,7 +414,7 @@ public sealed partial class Ftux : Popup
         if (width >= MESSAGE_WIDTH) return true;
         if (_queue.Count == 0) return false;
         fitting.Text = _queue[0].message;
-        return fitting.Measure(width - 2 * TEXT_SIDE).Height <= MESSAGE_HEIGHT - TEXT_TOP - TEXT_FOOT;
+        return fitting.Measure(width - 2 * textSide).Height <= MESSAGE_HEIGHT - TEXT_TOP - textFoot;
     }
 
     /// <summary>
@@ -424,6 +427,33 @@ public sealed partial class Ftux : Popup
     private const float TEXT_TOP = 34;
 
     private const float TEXT_FOOT = 44;
+
+    /// <summary>
+    /// A panel kept to a span no wider than this stands over one of the screen's side columns (the round's places and
+    /// counters): it grows taller rather than wider, its words keep a narrow margin each side, and the continue cue
+    /// stands in a band of its own under them rather than beside a line's end.
+    /// </summary>
+    private const float COLUMN_SPAN = 720;
+
+    private const float COLUMN_MESSAGE_HEIGHT = 790;
+
+    private const float COLUMN_TEXT_SIDE = 40;
+
+    private const float COLUMN_TEXT_FOOT = 160;
+
+    /// <summary>Where the skip button stands in a column panel's foot: in from its left end and up from its lower edge.</summary>
+    private const float COLUMN_SKIP_INSET = 44;
+
+    private const float COLUMN_SKIP_FOOT = 42;
+
+    /// <summary>The room a panel over a column keeps above the mascot's own room under it.</summary>
+    private const float ROOM_CLEAR = 12;
+
+    private bool inColumn => panelSpan is { } span && span.Right - span.Left <= COLUMN_SPAN;
+
+    private float textSide => inColumn ? COLUMN_TEXT_SIDE : TEXT_SIDE;
+
+    private float textFoot => inColumn ? COLUMN_TEXT_FOOT : TEXT_FOOT;
 
     /// <summary>The lowest a panel is drawn, for a one-line message.</summary>
     private const float MESSAGE_LEAST_HEIGHT = 220;
@@ -442,15 +472,18 @@ public sealed partial class Ftux : Popup
     private float heightFor(float width)
     {
         var message = _queue.Count > 0 ? _queue[0].message : "";
-        if (heightsOf != message)
+        var key = (inColumn ? "column:" : "row:") + message;
+        if (heightsOf != key)
         {
-            heightsOf = message;
+            heightsOf = key;
             heights.Clear();
         }
         if (heights.TryGetValue(width, out var known)) return known;
+        // One over a column stands as tall as the column's room, its words in the middle of its well.
+        if (inColumn) return heights[width] = COLUMN_MESSAGE_HEIGHT;
         fitting.Text = message;
-        var lines = fitting.Measure(width - 2 * TEXT_SIDE).Height;
-        return heights[width] = Math.Clamp(lines + TEXT_TOP + TEXT_FOOT, MESSAGE_LEAST_HEIGHT, MESSAGE_HEIGHT);
+        var lines = fitting.Measure(width - 2 * textSide).Height;
+        return heights[width] = Math.Clamp(lines + TEXT_TOP + textFoot, MESSAGE_LEAST_HEIGHT, inColumn ? COLUMN_MESSAGE_HEIGHT : MESSAGE_HEIGHT);
     }
 
     /// <summary>
@@ -540,6 +573,9 @@ public sealed partial class Ftux : Popup
     /// </summary>
     private Vector2 skipSpot(SKRect panel, List<SKRect> words)
     {
+        // A panel over a column has no room beside it: the button stands in the band under its words, at its left end,
+        // the continue cue at its right.
+        if (inColumn) return new Vector2(panel.Left + COLUMN_SKIP_INSET + SKIP_SIZE.X / 2, panel.Top + COLUMN_SKIP_FOOT + SKIP_SIZE.Y / 2);
         var x = panel.Right - SKIP_SIZE.X / 2 - SKIP_INSET;
         var under = new Vector2(x, panel.Top + SKIP_ON_RIM - SKIP_SIZE.Y / 2);
         var above = new Vector2(x, panel.Bottom - SKIP_ON_RIM + SKIP_SIZE.Y / 2);

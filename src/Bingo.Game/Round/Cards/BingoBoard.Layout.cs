@@ -18,10 +18,13 @@ public sealed partial class BingoBoard : Node, IRoundCard
     /// <summary>The card's box as the standard card, the frame art's own.</summary>
     public const float WIDTH = 560;
     public const float HEIGHT = 540;
-    /// <summary>The clear band the frame art leaves each side of its rim, inside the card's box.</summary>
-    public const float ART_SIDE = 6;
+    /// <summary>
+    /// The clear band the frame art leaves each side of its drawn rim, inside the card's box: the rim stands 6 in, and
+    /// its outline, stroked 5 wide, reaches half that further out.
+    /// </summary>
+    public const float ART_SIDE = 3.5f;
 
-    /// <summary>A card's box, in any units, narrowed to the rims that its frame art draws.</summary>
+    /// <summary>A card's box, in any units, narrowed to the outer edge of the rim that its frame art draws.</summary>
     public static SKRect rimOf(SKRect box)
     {
         var side = box.Width * ART_SIDE / WIDTH;

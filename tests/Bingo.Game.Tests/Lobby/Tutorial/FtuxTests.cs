@@ -141,7 +141,7 @@ public class FtuxTests
     }
 
     [Fact]
-    public void TheFirstBallsTipLeavesTheRoundsCountersAndCardsWholeInView()
+    public void TheFirstBallsTipStandsOverTheRightColumn_LeavingEveryRowOfTheCardsInView()
     {
         using var game = new ViewsGame();
         RoundDemo.start(2);
@@ -150,22 +150,13 @@ public class FtuxTests
         var ftux = Open()!;
         Assert.StartsWith("Numbers are called here!", ftux.shownText);
         var panel = ftux.Descendants().Single(n => n.Name == "MessagePanel").WorldBounds;
-        // Both columns of the counters beside the cards stay readable: the panel hides none of them.
-        var counters = BingoGame.instance!.Descendants().Single(n => n.Name == "RoundStatCounters").Children;
-        Assert.NotEmpty(counters);
-        foreach (var counter in counters)
-            Assert.False(SkiaSharp.SKRect.Intersect(counter.WorldBounds, panel) is { Width: > 1, Height: > 1 }, $"the tip's panel {panel} lies over the counter {counter.Name} at {counter.WorldBounds}");
-        // Two cards stand tall and leave no room under them for the panel: it lies over their lower rows only, their
-        // headers and upper rows in view; its words shrink no further than they may.
-        foreach (var card in BingoGame.instance!.Descendants().OfType<Bingo.Game.Round.Cards.BingoBoard>().Where(c => c.ActiveInHierarchy))
-            Assert.True(panel.Bottom <= card.WorldBounds.MidY, $"the tip's panel {panel} reaches over the upper half of the card {card.Name} at {card.WorldBounds}");
+        TipStandsOverTheRightColumn(game.Host.App.Stage, ftux);
         var text = (Bingo.Platform.Widgets.Label)ftux.Descendants().Single(n => n.Name == "MessageText");
         Assert.InRange(text.FittedSize, 44, text.Style.Size);
         var well = panel;
         well.Inflate(-Bingo.Game.Theme.FramedPanel.Rim, -Bingo.Game.Theme.FramedPanel.Rim);
         foreach (var line in Ink(text))
             Assert.True(well.Contains(line), $"the message's words {line} run onto the panel's rim round {well}");
-        SkipStandsByThePanelsRightEnd(game.Host.App.Stage, ftux, apart: true);
         // The arrow, the guide and the panel lie clear of the board of calls, dimmed as it is, rather than across its
         // columns; the arrow still points at the newest ball, standing just right of it, level with its middle.
         var board = BingoGame.instance!.Descendants().OfType<Bingo.Game.Round.Balls.BingoCallBoard>().Single().WorldBounds;
@@ -175,17 +166,17 @@ public class FtuxTests
             Assert.True(SkiaSharp.SKRect.Intersect(rect, board) is not { Width: > 1, Height: > 1 }, $"the tip's {name} at {rect} lies over the board of calls at {board}");
         var ball = BingoGame.instance!.Descendants().OfType<Bingo.Game.Round.Balls.BingoBallManager>().Single().Balls[0].WorldBounds;
         Assert.True(arrow.Left >= ball.Right && arrow.Left <= ball.Right + 60 && MathF.Abs(arrow.MidY - ball.MidY) <= 4, $"the arrow at {arrow} does not point at the ball at {ball}");
-        // The guide points at the panel from the bare corner under the counters, clear of the skip button.
+        // The guide points at the panel from the bare corner under it, clear of it and of the skip button.
         var skip = ftux.Descendants().Single(n => n.Name == "SkipButton").WorldBounds;
         Assert.True(SkiaSharp.SKRect.Intersect(guide, skip) is not { Width: > 1, Height: > 1 } && SkiaSharp.SKRect.Intersect(guide, panel) is not { Width: > 1, Height: > 1 },
             $"the guide at {guide} lies over the skip button {skip} or the panel {panel}");
     }
 
-    // Whatever cards a round deals, the first ball's tip keeps its skip button off the round's words and pictures.
+    // Whatever cards a round deals, the first ball's tip leaves them whole and keeps its skip button in its own foot.
     [Theory]
     [InlineData(2)]
     [InlineData(3)]
-    public void TheFirstBallsTipKeepsItsSkipButtonOffTheRound_WhateverTheCards(int cards)
+    public void TheFirstBallsTipLeavesTheCardsWholeAndKeepsItsSkipButtonInItsFoot_WhateverTheCards(int cards)
     {
         for (var seed = 1; seed <= 6; seed++)
         {
@@ -193,8 +184,34 @@ public class FtuxTests
             RoundDemo.start(cards);
             Assert.True(game.Host.RunUntil(() => Ftux.queuedMessages.Count > 0, 30), "the first ball brought no tip");
             game.Host.Run(1.5);
-            SkipStandsByThePanelsRightEnd(game.Host.App.Stage, Open()!, apart: true);
+            TipStandsOverTheRightColumn(game.Host.App.Stage, Open()!);
         }
+    }
+
+    /// <summary>
+    /// A round tip about a view left of the right-hand column stands over that column: it covers no card, covers each of
+    /// the column's counters whole or not at all, and has its skip button in the foot of its own well, under its words.
+    /// </summary>
+    private static void TipStandsOverTheRightColumn(Bingo.Platform.Scene.Node stage, Ftux ftux)
+    {
+        var panel = ftux.Descendants().Single(n => n.Name == "MessagePanel").WorldBounds;
+        var column = BingoGame.instance!.Descendants().OfType<Bingo.Game.Round.Standings.BingoLeaderboard>().Single().WorldBounds;
+        Assert.True(MathF.Abs(panel.Left - column.Left) <= 2 && MathF.Abs(panel.Right - column.Right) <= 2, $"the tip's panel {panel} does not stand over the column {column}");
+        foreach (var card in BingoGame.instance!.Descendants().OfType<Bingo.Game.Round.Cards.BingoBoard>().Where(c => c.ActiveInHierarchy))
+            Assert.False(SkiaSharp.SKRect.Intersect(card.WorldBounds, panel) is { Width: > 1, Height: > 1 }, $"the tip's panel {panel} lies over the card {card.Name} at {card.WorldBounds}");
+        foreach (var counter in BingoGame.instance!.Descendants().Single(n => n.Name == "RoundStatCounters").Children)
+        {
+            var under = SkiaSharp.SKRect.Intersect(counter.WorldBounds, panel);
+            Assert.True(under.Width <= 1 || under.Height <= 1 || (under.Width >= counter.WorldBounds.Width - 1 && under.Height >= counter.WorldBounds.Height - 1),
+                $"the tip's panel {panel} cuts the counter {counter.Name} at {counter.WorldBounds}");
+        }
+        var skip = ftux.Descendants().Single(n => n.Name == "SkipButton").WorldBounds;
+        Assert.True(stage.WorldBounds.Contains(skip), $"the skip button {skip} leaves the stage");
+        var well = panel;
+        well.Inflate(-Bingo.Game.Theme.FramedPanel.Rim, -Bingo.Game.Theme.FramedPanel.Rim);
+        Assert.True(well.Contains(skip), $"the skip button {skip} is not in the panel's well {well}");
+        foreach (var line in Ink(ftux.Descendants().Single(n => n.Name == "MessageText")))
+            Assert.True(line.Top >= skip.Bottom, $"the skip button {skip} does not stand under the message's words {line}");
     }
 
     // A tip's arrow at something just over where the skip button would stand (the powerup meter over a round tip's

@@ -108,10 +108,17 @@ public class RoundScreenTests
         {
             var board = stage.Descendants().OfType<BingoCallBoard>().Single().WorldBounds;
             var places = stage.Descendants().OfType<BingoLeaderboard>().Single().WorldBounds;
-            // Measured to the rims the frame art draws, which stand further inside the large card's box than the small's.
-            var rims = cards.Select(BingoBoard.rimOf).ToList();
-            var (left, right) = (rims[0].Left - board.Right, places.Left - rims.Max(c => c.Right));
-            Assert.True(MathF.Abs(left - right) <= 2, $"three cards leave {left:0} beside the board of calls and {right:0} beside the places");
+            // Measured on the picture, to the ink a player sees: the panels' dark outlines and the cards' gold ones,
+            // which the frame art draws a little inside each card's box, further in on the large card than on the small.
+            using var shot = game.Host.Snapshot();
+            var pixels = Bingo.Game.Tests.Art.RasterPixels.Of(shot);
+            // Along a few rows where the two stand side by side; the widest is the gap itself, clear of anything in flight
+            // over it.
+            int gap(float low, float high, float panel, float card) =>
+                Enumerable.Range(1, 5).Max(i => drawnGap(pixels, low + (high - low) * i / 6, panel, card));
+            var left = gap(MathF.Max(board.Top, cards[0].Top), MathF.Min(board.Bottom, cards[0].Bottom), board.Right - 4, cards[0].Left + 20);
+            var right = gap(MathF.Max(places.Top, cards[2].Top), MathF.Min(places.Bottom, cards[1].Bottom), places.Left + 4, cards[1].Right - 20);
+            Assert.True(MathF.Abs(left - right) <= 1, $"three cards leave {left} beside the board of calls and {right} beside the places, as drawn");
             return;
         }
         // Stage rectangles run y up: the upper row's lower edge is its Top, the lower row's upper edge its Bottom.
@@ -327,5 +334,31 @@ public class RoundScreenTests
         var board = round.Descendants().OfType<BingoCallBoard>().Single().WorldBounds;
         var places = game.Host.App.Stage.Find("RoundStatCounters")!.WorldBounds;
         Assert.True(card.Left >= board.Right + 16 && card.Right <= places.Left - 16, $"the card at {card} crowds the board of calls at {board} or the counters at {places}");
+    }
+
+    /// <summary>
+    /// The stage units of scenery along one row of a picture of the stage (one pixel a unit, y up from the stage's foot)
+    /// between a panel's outline and a card's: from just inside the panel at <paramref name="panel"/> out to where its
+    /// plum ink ends, and from there on to the first pixel of the card frame's gold outline, before <paramref name="card"/>.
+    /// </summary>
+    private static int drawnGap(Bingo.Game.Tests.Art.RasterPixels pixels, float stageY, float panel, float card)
+    {
+        var y = (int)(Bingo.Platform.App.StageHeight - stageY);
+        bool near(int x, SkiaSharp.SKColor c)
+        {
+            var (r, g, b, _) = pixels[x, y];
+            return Math.Abs(r - c.Red) <= 24 && Math.Abs(g - c.Green) <= 24 && Math.Abs(b - c.Blue) <= 24;
+        }
+        var plum = Bingo.Game.Theme.Palette.Plum;
+        var step = card > panel ? 1 : -1;
+        var x = (int)panel;
+        while (near(x, plum.Base) || near(x, plum.Edge)) x += step;
+        var edge = x;
+        while (!near(x, Bingo.Game.Theme.Palette.Gold.Edge))
+        {
+            x += step;
+            Assert.True(step > 0 ? x < card : x > card, $"no card outline past the panel's edge at {edge} on row {y}");
+        }
+        return Math.Abs(x - edge);
     }
 }

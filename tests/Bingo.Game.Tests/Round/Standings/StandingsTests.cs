@@ -186,6 +186,8 @@ public class StandingsTests
     public void AScrolledPlacesListFadesItsCutEdge_OverTheRimOfTheRowThereOnly()
     {
         using var game = new RoundGame();
+        // A player past the first-time tips: the first ball's would stand over the list.
+        foreach (var key in Bingo.Game.Lobby.Tutorial.Ftux.IN_GAME_FTUX_KEYS) game.Store.SetInt(key, 1);
         game.Start(2);
         var list = game.Host.App.Stage.Descendants().OfType<BingoLeaderboard>().Single();
         for (var place = 0; place < 5; place++)
