@@ -46,6 +46,8 @@ public sealed partial class Ftux
     /// <summary>The smallest the message's words shrink to where the panel is too small for them at their full size.</summary>
     private const float MESSAGE_LEAST_TEXT = 44;
 
+    private const float MESSAGE_TEXT_SIZE = 62;
+
     // Drawn smaller than his box, he stands a little left of its middle, so his pointing hand stops short of the
     // panel's edge rather than touching it.
     private const float MASCOT_NUDGE = -20;
@@ -80,7 +82,7 @@ public sealed partial class Ftux
         messageRect.SizeDelta = new Vector2(MESSAGE_WIDTH, MESSAGE_HEIGHT);
         _mainPanel = messageRect;
         messageRect.Add(new PanelHalo(FramedPanel.Radius) { BlocksInput = false }).Fill();
-        messageText = messageRect.Add(new Label("", TextStyles.Body with { Size = 62, ShrinkToFit = true, MinSize = MESSAGE_LEAST_TEXT }, "MessageText"));
+        messageText = messageRect.Add(new Label("", TextStyles.Body with { Size = MESSAGE_TEXT_SIZE, ShrinkToFit = true, MinSize = MESSAGE_LEAST_TEXT }, "MessageText"));
         messageText.Fill(TEXT_SIDE, 50, TEXT_SIDE, 40);
         fitting = new Label("", messageText.Style with { ShrinkToFit = false });
         // The continue cue, in the margin right of the words at the panel's foot: a tap moves the message on.

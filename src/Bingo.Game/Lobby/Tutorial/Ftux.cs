@@ -223,6 +223,7 @@ public sealed partial class Ftux : Popup
         placedFor = target ?? (object)this;
         placedAt = now;
         var sign = _queue.Count > 0 && _queue[0].pos == FtuxPosition.BOTTOM ? -1 : 1;
+        sizeWords();
         var pieces = screenPieces(target);
         // The skip button keeps clear of every word and small picture, those of what the arrow points at too.
         var words = target == null ? pieces : screenPieces(null);
@@ -437,7 +438,7 @@ public sealed partial class Ftux : Popup
 
     private const float COLUMN_MESSAGE_HEIGHT = 790;
 
-    private const float COLUMN_TEXT_SIDE = 40;
+    private const float COLUMN_TEXT_SIDE = 56;
 
     private const float COLUMN_TEXT_FOOT = 160;
 
@@ -454,6 +455,23 @@ public sealed partial class Ftux : Popup
     private float textSide => inColumn ? COLUMN_TEXT_SIDE : TEXT_SIDE;
 
     private float textFoot => inColumn ? COLUMN_TEXT_FOOT : TEXT_FOOT;
+
+    /// <summary>
+    /// The words' size over a column: a size under a row panel's, so that a narrow panel holds a tip in a few lines of
+    /// several words each, with a margin round them, rather than a
+    /// tall stack of one or two edge to edge.
+    /// </summary>
+    private const float COLUMN_TEXT_SIZE = 52;
+
+    // Sets the words' size for the panel's kind; a change of size forgets the heights measured at the other.
+    private void sizeWords()
+    {
+        var size = inColumn ? COLUMN_TEXT_SIZE : MESSAGE_TEXT_SIZE;
+        if (messageText.Style.Size == size) return;
+        messageText.Style = messageText.Style with { Size = size };
+        fitting.Style = fitting.Style with { Size = size };
+        heightsOf = null;
+    }
 
     /// <summary>The lowest a panel is drawn, for a one-line message.</summary>
     private const float MESSAGE_LEAST_HEIGHT = 220;
@@ -479,7 +497,8 @@ public sealed partial class Ftux : Popup
             heights.Clear();
         }
         if (heights.TryGetValue(width, out var known)) return known;
-        // One over a column stands as tall as the column's room, its words in the middle of its well.
+        // One over a column stands as tall as the column's room, so that it covers the column's rows whole, its words
+        // in the middle of its well.
         if (inColumn) return heights[width] = COLUMN_MESSAGE_HEIGHT;
         fitting.Text = message;
         var lines = fitting.Measure(width - 2 * textSide).Height;
