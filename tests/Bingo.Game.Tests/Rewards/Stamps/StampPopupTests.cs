@@ -456,10 +456,11 @@ public sealed class StampPopupTests
         Assert.True(book.Contains(done.WorldBounds) && done.WorldBounds.Top - book.Top <= 130 * scale, $"the done button {done.WorldBounds} is not at the foot of the book {book}");
     }
 
-    // While the pieces fly, with no button at the page's foot, the rows stand in the middle of the page; they make
-    // room again as the done button comes, and every piece keeps to its stamp while the book settles and the rows move.
+    // From the add button to the done button that follows it the rows keep their places over the page's foot: no ring
+    // grows into the room the add button leaves only to shrink back as the done button comes. Every piece keeps to its
+    // stamp.
     [Fact]
-    public void WhilePiecesFlyTheRowsStandInTheMiddleOfThePage_AndEveryPieceKeepsToItsStamp()
+    public void WhilePiecesFlyTheRowsKeepTheirPlaces_AndEveryPieceKeepsToItsStamp()
     {
         using var game = new LobbyGame(level: 4);
         var popup = Open(game, Round(3, 0, 2, 0, 0, 0, 1, 0));
@@ -473,13 +474,24 @@ public sealed class StampPopupTests
             return (top + foot) / 2 - page.WorldBounds.MidY;
         }
         Assert.True(Over() > 40, "the rows do not stand over the add button");
-        game.Do("click #AddStampsButton", "wait 1");
-        Assert.Equal(0, Over(), 12f);
+        var rings = popup.stamps.Select(s => s.Find("StampSide")!.WorldBounds).ToList();
+        void RingsStay(string when)
+        {
+            for (var i = 0; i < rings.Count; i++)
+            {
+                var ring = popup.stamps[i].Find("StampSide")!.WorldBounds;
+                // A ring that takes a piece pulses about its middle; its middle stays.
+                Assert.True(MathF.Abs(ring.MidX - rings[i].MidX) <= 0.5f && MathF.Abs(ring.MidY - rings[i].MidY) <= 0.5f,
+                    $"{when}: {popup.stamps[i].Name}'s ring moved from {rings[i]} to {ring}");
+            }
+        }
+        game.Do("click #AddStampsButton");
 
         var landed = 0;
-        for (var t = 0; t < 40; t++)
+        for (var t = 0; t < 50; t++)
         {
             game.Host.Run(0.1);
+            RingsStay($"{t / 10f:0.0} s after the add button");
             foreach (var piece in popup.Find("FlyingPieces")!.Children.OfType<Bingo.Game.Rewards.Stamps.Views.StampPieceDisplayItem>())
             {
                 if (piece.Scale.X > 1.01f || piece.Rotation.Z < 1439) continue;
@@ -495,7 +507,7 @@ public sealed class StampPopupTests
         }
         Assert.True(landed > 0);
         Assert.True(popup.Find("DoneButton")!.ActiveInHierarchy);
-        Assert.True(Over() > 40, "the rows do not make room for the done button");
+        Assert.True(Over() > 40, "the rows do not stand over the done button");
     }
 
     [Fact]

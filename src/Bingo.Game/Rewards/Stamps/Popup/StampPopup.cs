@@ -307,9 +307,9 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         saveRecord();
         _stampPieceContainerRect.MoveTo(new Vector2(StripPlace.X, StripPlace.Y - PIECE_CONTAINER_START_Y_POS), 0.5f).Ease(Ease.InQuad)
             .Then(() => _stampPieceContainerRect.Active = false);
+        // The rows keep their places over the page's foot: the done button, or the next step's, comes where the add
+        // button stood.
         showButton(addStampsButton, false, 0);
-        // The rows close up in the middle of the page the add button leaves, until the next button comes.
-        placeStamps(false, true);
         UserInfo.instance.save(false);
         UserInfo.instance.notifyUpdate(UserInfo.UserInfoData.COLLECTIONS);
 
