@@ -49,8 +49,17 @@ public sealed class AlertDot : Node
 
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
-        Shapes.Flat(canvas, new SKRect(0, 0, Width, Height), Width / 2, Palette.White, context.Alpha);
-        Shapes.Disc(canvas, new SKRect(5, 5, Width - 5, Height - 5), Palette.Red, context.Alpha);
+        DotFace.Draw(canvas, Width, 5, Palette.Red, context.Alpha);
+    }
+}
+
+/// <summary>The dots' shared face: a white rim round a glossy disc of one tone.</summary>
+internal static class DotFace
+{
+    public static void Draw(SKCanvas canvas, float size, float rim, Tone tone, float alpha)
+    {
+        Shapes.Flat(canvas, new SKRect(0, 0, size, size), size / 2, Palette.White, alpha);
+        Shapes.Disc(canvas, new SKRect(rim, rim, size - rim, size - rim), tone, alpha);
     }
 }
 
@@ -67,8 +76,7 @@ public sealed class ClockDot : Node
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var box = new SKRect(0, 0, Width, Height);
-        Shapes.Flat(canvas, box, Width / 2, Palette.White, context.Alpha);
-        Shapes.Disc(canvas, new SKRect(5, 5, Width - 5, Height - 5), Palette.Red, context.Alpha);
+        DotFace.Draw(canvas, Width, 5, Palette.Red, context.Alpha);
         var alpha = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));
         var r = Width * 0.3f;
         var (cx, cy) = (box.MidX, box.MidY);
@@ -115,8 +123,7 @@ public sealed class PlayDot : Node
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
         var box = new SKRect(0, 0, Width, Height);
-        Shapes.Flat(canvas, box, Width / 2, Palette.White, context.Alpha);
-        Shapes.Disc(canvas, new SKRect(4, 4, Width - 4, Height - 4), Palette.Blue, context.Alpha);
+        DotFace.Draw(canvas, Width, 4, Palette.Blue, context.Alpha);
         mark.Color = Palette.White.WithAlpha((byte)(255 * Math.Clamp(context.Alpha, 0, 1)));
         // The triangle's middle stands a little right of the dot's, where it looks centred.
         var (cx, cy, r) = (box.MidX + Width * 0.04f, box.MidY, Width * 0.22f);
