@@ -32,26 +32,27 @@ public sealed class SummaryInfoPop : Node
         text_.Fill(SIDE_PAD, PAD, SIDE_PAD, PAD);
     }
 
-    /// <summary>The panel's width before it is fitted to its words and its room.</summary>
-    public const float WIDTH = SummaryDisplayItem.WIDTH;
-
     /// <summary>
-    /// The size of the breakdown's words: small enough that a breakdown's longest line fits over its own tile and leaves
-    /// the neighbours in view, and still over the smallest the dialogs set body text at in two rows' smaller frame.
+    /// The panel's width: wider than its tile, so that a breakdown's longest line has air at both of its ends. While
+    /// it shows it floats beside its tile, inside the grid, and leaves every caption in view.
     /// </summary>
-    public const float TEXT_SIZE = 34.5f;
+    public const float WIDTH = SummaryDisplayItem.WIDTH + 150;
+
+    /// <summary>The size of the breakdown's words: a little over the smallest the dialogs set body text at.</summary>
+    public const float TEXT_SIZE = 38;
 
     /// <summary>How far apart the breakdown's lines are set, against body text's own spacing.</summary>
     public const float LINE_SPACING = 1.14f;
 
     // The margin over and under the words.
-    private const float PAD = 16;
+    private const float PAD = 20;
 
     /// <summary>The margin between the words and the panel's sides.</summary>
-    public const float SIDE_PAD = 14;
-    private const float TAIL = 16;
+    public const float SIDE_PAD = 40;
+    private const float TAIL = 20;
 
-    // How far down the panel's right side its pointer stands.
+    // Which of the panel's sides its pointer reaches out of, and how far down that side it stands.
+    private bool pointsLeft;
     private float tailAt;
 
     private readonly Label text_;
@@ -64,9 +65,9 @@ public sealed class SummaryInfoPop : Node
     /// <summary>
     /// Pops the panel in and fades it out again after <paramref name="stay"/> seconds. While it shows it is lifted
     /// from its item to the end of the item's container (over the item's grid), so that it draws over the other items
-    /// while every item keeps its place; it goes back to its item when it has faded. It stands over its own tile's
-    /// picture, level with the tile's info button and pointing at it, so that every tile's amount and the neighbours'
-    /// pictures and buttons stay in view.
+    /// while every item keeps its place; it goes back to its item when it has faded. It stands beside its own tile,
+    /// over the neighbour's picture, level with the tile's info button and pointing at it, so that the tile's picture
+    /// and every tile's amount stay in view; a tile with no room beside it on the right has its panel on its left.
     /// </summary>
     public void pop(float stay)
     {
@@ -88,22 +89,26 @@ public sealed class SummaryInfoPop : Node
         this.FadeTo(0, 0.5f).Delay(stay).Named(HideTween).Then(putBack);
     }
 
-    // Over its own tile's picture, left of the info button and level with it, its pointer's tip at the button's edge and
-    // its top a little under the tile's top unless it must stand higher to clear the amount under it. The neighbours'
-    // pictures and buttons stay in view: a breakdown wider than the room left of the button reaches out past its tile's
-    // left side only as far as it must, and never past the dialog's rim. A wrapping text takes the room left of the
-    // button. The panel grows out of its pointer.
+    // Beside the tile, on the side with room for it, its pointer's tip at the info button's edge (or the tile's rim, on
+    // the left) and its top a little under the tile's top unless it must stand higher to clear the amounts under it. Where the
+    // room is short a wrapping text takes a narrower panel, and a panel still too wide is kept inside the grid. The
+    // panel grows out of its pointer.
     private void place()
     {
         var tile = item!.WorldBounds;
         var scale = item.Width > 0 ? tile.Width / item.Width : 1;
         var button = item.Children.OfType<InfoButton>().FirstOrDefault();
         var target = button?.WorldBounds ?? tile;
-        var tip = target.Left - TIP_GAP * scale;
+        var grid = item.Parent?.WorldBounds ?? SKRect.Empty;
+        var rightTip = target.Right + TIP_GAP * scale;
+        var leftTip = tile.Left + TIP_GAP * scale;
         var reach = (TAIL + RIM) * scale;
-        var left = leftLimit(tile, scale);
-        var room = (tip - reach - left) / scale - RIM;
-        var width = wholeLines ? MathF.Min(MAX_WIDTH, text_.Measure().Width + 2 * SIDE_PAD + 2) : MathF.Max(MathF.Min(MAX_WIDTH, room), SummaryDisplayItem.WIDTH / 2);
+        var roomRight = grid.Width > 0 ? (grid.Right - rightTip - reach) / scale : float.PositiveInfinity;
+        var roomLeft = grid.Width > 0 ? (leftTip - reach - grid.Left) / scale : 0;
+        pointsLeft = roomRight >= WIDTH || roomRight >= roomLeft;
+        var room = pointsLeft ? roomRight : roomLeft;
+        var width = wholeLines ? MathF.Min(WIDTH, text_.Measure().Width + 2 * SIDE_PAD + 12) : WIDTH;
+        if (!wholeLines && width > room) width = MathF.Max(room, SummaryDisplayItem.WIDTH - 60);
         SizeDelta = new Vector2(width, MathF.Min(MaxHeight, text_.Measure(width - 2 * SIDE_PAD).Height + 2 * PAD));
 
         // World space runs upwards: a rectangle's Bottom is its upper edge.
@@ -112,44 +117,18 @@ public sealed class SummaryInfoPop : Node
             top = MathF.Max(top, amount.WorldBounds.Bottom + CLEAR * scale + Height * scale);
         var tipY = button != null ? (target.Top + target.Bottom) / 2 : top - Height * scale / 2;
         tailAt = Math.Clamp((top - tipY) / scale, 30 + TAIL + 4, Height - 30 - TAIL - 4);
-        var edgeX = tip - reach;
-        edgeX = MathF.Max(edgeX, left + (width + RIM) * scale);
-        Pivot = new Vector2(1, 1 - tailAt / Height);
+        var edgeX = pointsLeft ? rightTip + reach : leftTip - reach;
+        if (grid.Width > 0)
+            edgeX = pointsLeft ? MathF.Min(edgeX, grid.Right - width * scale) : MathF.Max(edgeX, grid.Left + width * scale);
+        Pivot = new Vector2(pointsLeft ? 0 : 1, 1 - tailAt / Height);
         WorldPosition = new Vector2(edgeX, top - tailAt * scale);
     }
-
-    // How far left the panel may reach: to the dialog's rim, or short of the picture and button of a tile beside its own.
-    private float leftLimit(SKRect tile, float scale)
-    {
-        var left = frameOf(item!) is { } frame ? frame.WorldBounds.Left + FRAME_MARGIN * scale : tile.Left;
-        foreach (var other in item!.Parent?.Children ?? [])
-        {
-            var bounds = other.WorldBounds;
-            if (other == item || !other.ActiveInHierarchy || bounds.Right > tile.Left + 1 || bounds.Top >= tile.Bottom || bounds.Bottom <= tile.Top) continue;
-            foreach (var part in other.Descendants().Where(n => n is InfoButton || n.Name == "Icon"))
-                left = MathF.Max(left, part.WorldBounds.Right + CLEAR * scale);
-        }
-        return left;
-    }
-
-    // The dialog the tiles stand in, and how far inside its outer edge the panel keeps: on its rim at most.
-    private static Node? frameOf(Node node)
-    {
-        for (var up = node.Parent; up != null; up = up.Parent)
-            if (up is DialogFrame) return up;
-        return null;
-    }
-
-    private const float FRAME_MARGIN = 4;
-
-    // The widest the panel is set: a tile's width less a margin.
-    private const float MAX_WIDTH = SummaryDisplayItem.WIDTH - 20;
 
     // How far under the tile's top edge the panel's top stands, clear of the dialog's title ribbon over the first row.
     private const float TOP_INSET = 20;
 
-    // How far short of the info button's edge the pointer's tip stops.
-    private const float TIP_GAP = 2;
+    // How far past the info button's edge (or inside the tile's rim) the pointer's tip stops.
+    private const float TIP_GAP = 4;
 
     // The air between the panel's foot and the amounts of the tiles under it.
     private const float CLEAR = 10;
@@ -166,7 +145,7 @@ public sealed class SummaryInfoPop : Node
     {
         // The pointer reaches out to the button that opened the panel; panel and pointer wear a light rim, so that the
         // tip reads as lying over the tiles rather than as one of their wells.
-        float root = Width - 12, tip = Width + TAIL, rimTip = tip + RIM;
+        float root = pointsLeft ? 12 : Width - 12, tip = pointsLeft ? -TAIL : Width + TAIL, rimTip = pointsLeft ? tip - RIM : tip + RIM;
         // A soft shade under the panel lifts it off the tiles it floats over.
         Shapes.SoftGround(canvas, new SKRect(0, 6, Width, Height + 6), 30, SKColors.Black.WithAlpha(130), 16, context.Alpha);
         var alpha = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));

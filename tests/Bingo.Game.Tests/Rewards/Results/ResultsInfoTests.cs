@@ -69,21 +69,16 @@ public sealed class ResultsInfoTests
             var gap = ink[i].Top - ink[i - 1].Bottom;
             Assert.True(gap >= 0.55f * totals.Style.Size, $"{button}'s breakdown sets its lines {gap:0} apart");
         }
-        // The panel floats over its own tile, inside the dialog, and leaves every tile's amount and the other tiles'
-        // pictures and buttons in view, as well as the button it points at.
-        var frame = game.Host.App.Stage.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single(f => f.ActiveInHierarchy).WorldBounds;
-        Assert.True(panel.Left >= frame.Left && panel.Right <= frame.Right, $"{button}'s panel {panel} reaches out of the dialog {frame}");
+        // The panel floats over the tiles, inside the grid, and leaves every tile's amount, its own tile's picture and
+        // the button it points at in view.
+        var inside = grid.WorldBounds;
+        Assert.True(panel.Left >= inside.Left - 1 && panel.Right <= inside.Right + 1, $"{button}'s panel {panel} reaches out of the grid {inside}");
         foreach (var tile in grid.Children.OfType<SummaryDisplayItem>().Where(t => t.ActiveInHierarchy))
-        {
             Assert.False(meet(panel, tile.amountText.WorldBounds), $"{button}'s panel {panel} lies on \"{tile.amountText.PlainText}\"");
-            if (tile == owner) continue;
-            var picture = tile.Descendants().Single(n => n.Name == "Icon").WorldBounds;
-            Assert.False(meet(panel, picture), $"{button}'s panel {panel} lies on {tile.Name}'s picture {picture}");
-            foreach (var other in tile.Descendants().OfType<InfoButton>())
-                Assert.False(meet(panel, other.WorldBounds), $"{button}'s panel {panel} covers {other.Name}");
-        }
+        var picture = owner.Descendants().Single(n => n.Name == "Icon").WorldBounds;
+        Assert.False(meet(panel, picture), $"{button}'s panel {panel} lies on its own tile's picture {picture}");
         var info = owner.Find(button)!;
-        Assert.False(meet(panel, info.WorldBounds), $"{button}'s panel {panel} covers the button {info.WorldBounds}");
+        Assert.False(meet(panel, info.WorldBounds), $"{button}'s panel {panel} covers the button");
         Assert.Equal(1, info.Alpha, 0.01f);
     }
 }
