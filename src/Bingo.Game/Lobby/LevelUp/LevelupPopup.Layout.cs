@@ -70,7 +70,7 @@ public sealed partial class LevelupPopup
         (coinText, coinPlosionPosition) = rewardRow("icons/coin.svg", "CoinText", 290);
 
         continueButton = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(440, 130), "ContinueButton") { PlaysClickSound = false, Interactable = false, Alpha = 0.5f });
-        continueButton.At(0.5f, 0, 0, 90);
+        continueButton.At(0.5f, 0, 0, 86);
         continueButton.Add(new Label("Continue", TextStyles.Button(Palette.Green))).Fill(20, 22, 20, 10);
         continueButton.Clicked += close;
         frame.Rotation = new Vector3(90, 90, 0);
@@ -98,22 +98,28 @@ public sealed partial class LevelupPopup
 
     // A reward pill's widest form, the room its amount keeps after the picture and before the pill's end, the least
     // width of a pill, and the gap between the two pills.
-    private const float ROW_WIDTH = 500;
-    private const float ROW_TEXT_LEFT = 150;
-    private const float ROW_TEXT_RIGHT = 50;
-    private const float ROW_LEAST_WIDTH = 340;
+    private const float ROW_WIDTH = 560;
+    private const float ROW_TEXT_LEFT = 172;
+    private const float ROW_TEXT_RIGHT = 56;
+    private const float ROW_LEAST_WIDTH = 380;
     private const float ROW_GAP = 90;
+
+    // The pills stand tall and their amounts large, midway between the location line and Continue, so that the
+    // rewards fill the band under the line as the dialog's main news rather than two small tags over the button.
+    private const float ROW_HEIGHT = 144;
+    private const float ROW_Y = 266;
+    private const float ROW_PICTURE = 166;
 
     private (Label Text, Node Burst) rewardRow(string sprite, string name, float x)
     {
-        var pill = frame.Body.Add(new GlossyShape(Palette.Purple, 50, name + "Row") { SizeDelta = new Vector2(ROW_WIDTH, 130) });
-        pill.At(0.5f, 0, x, 270);
-        var picture = pill.Add(new Image(new Sprite(sprite)) { PreserveAspect = true, SizeDelta = new Vector2(150, 150) });
-        picture.At(0, 0.5f, 70, 4);
-        var text = pill.Add(new Label("0", TextStyles.Amount(80), name));
+        var pill = frame.Body.Add(new GlossyShape(Palette.Purple, 58, name + "Row") { SizeDelta = new Vector2(ROW_WIDTH, ROW_HEIGHT) });
+        pill.At(0.5f, 0, x, ROW_Y);
+        var picture = pill.Add(new Image(new Sprite(sprite)) { PreserveAspect = true, SizeDelta = new Vector2(ROW_PICTURE, ROW_PICTURE) });
+        picture.At(0, 0.5f, 80, 4);
+        var text = pill.Add(new Label("0", TextStyles.Amount(92), name));
         text.Fill(ROW_TEXT_LEFT, 10, ROW_TEXT_RIGHT, 10);
         var burst = pill.Add(new Node(name + "Burst"));
-        burst.At(0, 0.5f, 70, 0);
+        burst.At(0, 0.5f, 80, 0);
         return (text, burst);
     }
 

@@ -321,6 +321,16 @@ public sealed partial class Ftux : Popup
             messageRect.Position = new Vector2(messageRect.Position.X, clear.MidY);
             messageText.Fill(textSide, CLEAR_TEXT_FOOT, textSide, CLEAR_TEXT_TOP);
         }
+        // One that still lies over part of a plate no wider than itself (a postcard under it) stands taller, its words
+        // in its middle, so that no strip of the plate shows over or under it.
+        if (rise == 0 && reach == 0 && stretchOver(drawn, pieces) is { } tall)
+        {
+            // The words keep their box's height, the room gained shared evenly over and under them.
+            messageText.SizeDelta = new Vector2(messageText.SizeDelta.X, messageText.SizeDelta.Y - (tall.Height - drawn.Height));
+            messageRect.SizeDelta = new Vector2(messageRect.SizeDelta.X, tall.Height);
+            messageRect.Position = new Vector2(messageRect.Position.X, messageRect.Position.Y + tall.MidY - drawn.MidY);
+            drawn = tall;
+        }
         placeMascot(sign * MASCOT_Y_POS + best + drop);
         skipButton.Position = skipSpot(drawn, words);
     }
@@ -512,12 +522,18 @@ public sealed partial class Ftux : Popup
     /// </summary>
     private float homeOf(int sign, float width) => sign * (MESSAGE_Y_POS + (MESSAGE_HEIGHT - heightFor(width)) / 2);
 
+    /// <summary>
+    /// Whether a node is a plate the panel covers whole or leaves whole: a glossy plate, a well, or a postcard's paper,
+    /// whose border round its picture would otherwise show as a strip beside the panel.
+    /// </summary>
+    private static bool isPlate(Bingo.Platform.Scene.Node node) => node is GlossyShape or WellShape or Rewards.Postcards.PostcardBack;
+
     /// <summary>The rectangles, in the popup's frame, of the screen's shown plates and wells beneath the tutorial.</summary>
     private List<SKRect> platesShown()
     {
         var plates = new List<SKRect>();
         foreach (var node in App.Stage.Descendants())
-            if (node is (GlossyShape or WellShape) && node.ActiveInHierarchy && !node.IsDescendantOf(this) && shows(node)) plates.Add(toLocal(node.WorldBounds));
+            if (isPlate(node) && node.ActiveInHierarchy && !node.IsDescendantOf(this) && shows(node)) plates.Add(toLocal(node.WorldBounds));
         return plates;
     }
 
@@ -531,7 +547,7 @@ public sealed partial class Ftux : Popup
         var plates = new List<SKRect>();
         foreach (var node in App.Stage.Descendants())
         {
-            if (node is not (GlossyShape or WellShape) || !node.ActiveInHierarchy || node.IsDescendantOf(this) || !shows(node)) continue;
+            if (!isPlate(node) || !node.ActiveInHierarchy || node.IsDescendantOf(this) || !shows(node)) continue;
             var plate = toLocal(node.WorldBounds);
             if (plate.Height <= TITLE_PLATE_HEIGHT && words.Any(word => contains(plate, word))) plates.Add(plate);
         }
@@ -555,7 +571,7 @@ public sealed partial class Ftux : Popup
         var (rise, reach) = (0f, 0f);
         foreach (var node in App.Stage.Descendants())
         {
-            if (node is not (GlossyShape or WellShape) || !node.ActiveInHierarchy || node.IsDescendantOf(this) || !shows(node)) continue;
+            if (!isPlate(node) || !node.ActiveInHierarchy || node.IsDescendantOf(this) || !shows(node)) continue;
             var plate = toLocal(node.WorldBounds);
             // Local rectangles are y up: Top is the lower edge, Bottom the upper one.
             if (plate.Right > at.Right || plate.Right <= at.Left || plate.Top <= at.Top || plate.Top >= at.Bottom) continue;
@@ -565,6 +581,34 @@ public sealed partial class Ftux : Popup
             if (plate.Left < at.Left) reach = MathF.Max(reach, left);
         }
         return (rise, reach);
+    }
+
+    /// <summary>
+    /// The panel at <paramref name="at"/> (y up) grown up and down to cover whole each plate it lies over in part that
+    /// stands within its width, mostly under it already, and no more than <see cref="MESSAGE_REACH"/> over or
+    /// under it; none where it cuts no such
+    /// plate, or where growing would cut one of the screen's <paramref name="pieces"/>.
+    /// </summary>
+    private SKRect? stretchOver(SKRect at, List<SKRect> pieces)
+    {
+        var grown = at;
+        // Only the plates a player sees: not those of a screen drawn over (the lobby's under card select's room).
+        foreach (var node in inView())
+        {
+            if (!isPlate(node) || node.IsDescendantOf(this)) continue;
+            var plate = toLocal(node.WorldBounds);
+            if (!cuts(at, plate) || plate.Left < at.Left - 1 || plate.Right > at.Right + 1) continue;
+            // Only one it covers the most of already: the foot of one it barely lies over is left whole.
+            if (SKRect.Intersect(at, plate).Height < plate.Height / 2) continue;
+            // Local rectangles are y up: Top is the lower edge, Bottom the upper one.
+            var (up, down) = (plate.Bottom - at.Bottom + REACH_MARGIN, at.Top - plate.Top + REACH_MARGIN);
+            if (up > MESSAGE_REACH || down > MESSAGE_REACH) continue;
+            grown = new SKRect(grown.Left, MathF.Min(grown.Top, plate.Top - REACH_MARGIN), grown.Right, MathF.Max(grown.Bottom, plate.Bottom + REACH_MARGIN));
+        }
+        if (grown == at || grown.Top < -App.StageHeight / 2 + 10) return null;
+        foreach (var piece in pieces)
+            if (cuts(grown, piece) && !cuts(at, piece)) return null;
+        return grown;
     }
 
     /// <summary>

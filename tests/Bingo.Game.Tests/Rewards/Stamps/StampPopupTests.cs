@@ -307,11 +307,15 @@ public sealed class StampPopupTests
         var figure = stage.Find("Mascot")!.WorldBounds;
         Assert.True(figure.Height >= 330, $"the mascot is drawn {figure.Height:0} tall");
         Assert.True(mascot.Top >= 0 && mascot.Left >= 0, $"the mascot {mascot} leaves the stage");
-        // Free of him, the message covers the room's name plate whole or leaves it whole, no end of it peeking out.
+        // Free of him, the message covers the room's name plate and the postcard's white border each whole or leaves it
+        // whole, no end or edge of it peeking out.
         var panel = stage.Find("MessagePanel")!.WorldBounds;
-        var plate = stage.Find("LocationPlate")!.WorldBounds;
-        var over = SkiaSharp.SKRect.Intersect(panel, plate);
-        Assert.True(over.IsEmpty || (over.Width >= plate.Width - 1 && over.Height >= plate.Height - 1), $"the message {panel} cuts the name plate {plate}");
+        foreach (var name in new[] { "LocationPlate", "PostcardBorder" })
+        {
+            var plate = stage.Find(name)!.WorldBounds;
+            var over = SkiaSharp.SKRect.Intersect(panel, plate);
+            Assert.True(over.IsEmpty || (over.Width >= plate.Width - 1 && over.Height >= plate.Height - 1), $"the message {panel} cuts {name} {plate}");
+        }
     }
 
     [Fact]

@@ -127,6 +127,10 @@ public sealed class LeaderboardLookTests
         var well = board.Find("ListBacking")!.WorldBounds;
         Assert.True(Math.Abs(well.Top - panel.Top) <= 1 * scale, $"the list's well ends {well.Top - panel.Top:0} over the reward panel's foot");
         Assert.InRange((rowsFoot - well.Top) / scale, 10, 24);
+        // The first row has the same margin under the well's top as the last has over its foot.
+        var rowsTop = popup.items.Select(r => r.WorldBounds).Where(b => b.Top >= list.Top - 0.5f && b.Bottom <= list.Bottom + 0.5f).Max(b => b.Bottom);
+        Assert.True(Math.Abs((well.Bottom - rowsTop) - (rowsFoot - well.Top)) <= 2 * scale,
+            $"{(well.Bottom - rowsTop) / scale:0} units over the first row, {(rowsFoot - well.Top) / scale:0} under the last");
         foreach (var row in popup.items.Select(r => r.WorldBounds).Where(b => b.Top >= list.Top - 0.5f && b.Bottom <= list.Bottom + 0.5f))
             Assert.True(row.Left >= well.Left + 6 * scale && row.Right <= well.Right - 6 * scale && row.Bottom <= well.Bottom, $"a row {row} reaches the edge of the list's well {well}");
 

@@ -57,8 +57,8 @@ public sealed partial class LeaderboardPopup
     // to the foot of the list's well beside it.
     private const float REWARD_PANEL_FOOT = 55;
 
-    // The list's well reaches this far under the rows' box, to the reward plate's foot, and this far past its right
-    // side, round the scroll bar.
+    // The list's well reaches this far under the rows' box, to the reward plate's foot, as far over its top, and this
+    // far past its right side, round the scroll bar.
     private const float LIST_WELL_FOOT = 5;
     private const float LIST_WELL_SIDE = 10;
 
@@ -183,7 +183,9 @@ public sealed partial class LeaderboardPopup
         _groups.Add(new PopupGroup(_rowsGroup));
         // The list lies in a well of its own, as the reward side lies on its plate: its rows stand inside it with a
         // margin at every edge, so that the last row shown ends over the well's floor rather than at the list's cut.
-        SocialUi.panel(_rowsGroup, "ListBacking", Vector2.Zero, 0.5f, 0.5f, 0, 0, 150).Fill(0, -LIST_WELL_FOOT, -LIST_WELL_SIDE, 0);
+        // It reaches as far over the list's top as under its foot, so that the first row has the same margin over it
+        // as the last row has under it.
+        SocialUi.panel(_rowsGroup, "ListBacking", Vector2.Zero, 0.5f, 0.5f, 0, 0, 150).Fill(0, -LIST_WELL_FOOT, -LIST_WELL_SIDE, -LIST_WELL_FOOT);
         _itemScrollRect = _rowsGroup.Add(new ScrollView("LeaderboardList"));
         _itemScrollRect.Fill();
         _itemScrollRect.DragStarted += onScrollRectDragStart;
