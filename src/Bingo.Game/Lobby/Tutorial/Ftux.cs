@@ -448,7 +448,7 @@ public sealed partial class Ftux : Popup
 
     private const float COLUMN_MESSAGE_HEIGHT = 790;
 
-    private const float COLUMN_TEXT_SIDE = 56;
+    private const float COLUMN_TEXT_SIDE = 40;
 
     private const float COLUMN_TEXT_FOOT = 160;
 
@@ -471,7 +471,7 @@ public sealed partial class Ftux : Popup
     /// several words each, with a margin round them, rather than a
     /// tall stack of one or two edge to edge.
     /// </summary>
-    private const float COLUMN_TEXT_SIZE = 52;
+    private const float COLUMN_TEXT_SIZE = 48;
 
     // Sets the words' size for the panel's kind; a change of size forgets the heights measured at the other.
     private void sizeWords()
