@@ -129,27 +129,17 @@ internal static class CodeWarmup
     // The generic class, or method, made with the class each of its parameters is bound to (or any object), when
     // every parameter must be a class: the code the runtime shares among all the classes it is used with. Null when a
     // parameter may be a struct, which has code of its own, or the classes fit no other bound it has.
-    private static Type? Shared(Type definition)
-    {
-        var arguments = SharedArguments(definition.GetGenericArguments());
-        if (arguments == null) return null;
-        try
-        {
-            return definition.MakeGenericType(arguments);
-        }
-        catch (ArgumentException)
-        {
-            return null;
-        }
-    }
+    private static Type? Shared(Type definition) => Bound(definition.GetGenericArguments(), definition.MakeGenericType);
 
-    private static MethodInfo? Shared(MethodInfo definition)
+    private static MethodInfo? Shared(MethodInfo definition) => Bound(definition.GetGenericArguments(), definition.MakeGenericMethod);
+
+    private static T? Bound<T>(Type[] parameters, Func<Type[], T> make) where T : class
     {
-        var arguments = SharedArguments(definition.GetGenericArguments());
+        var arguments = SharedArguments(parameters);
         if (arguments == null) return null;
         try
         {
-            return definition.MakeGenericMethod(arguments);
+            return make(arguments);
         }
         catch (ArgumentException)
         {

@@ -17,9 +17,7 @@ public class BingoBannerTests
         using var game = new ViewsGame();
         var card = game.Card();
         // Whole rows from the top; without the bottom row no corner, column or diagonal comes with them.
-        var numbers = Enumerable.Range(0, rows * 5).Select(i => ViewsGame.Numbers[i]).Where(n => n != 0).ToList();
-        foreach (var n in numbers) game.Round.callBall(n);
-        foreach (var n in numbers) card.selectNumber(n, true);
+        WinRows(game, card, rows);
         game.Host.Run(1.2);
 
         Assert.Equal(rows, card.model.wonBingos.Count);
@@ -34,9 +32,7 @@ public class BingoBannerTests
     {
         using var game = new ViewsGame();
         var card = game.Card();
-        var numbers = Enumerable.Range(0, 5).Select(i => ViewsGame.Numbers[i]).Where(n => n != 0).ToList();
-        foreach (var n in numbers) game.Round.callBall(n);
-        foreach (var n in numbers) card.selectNumber(n, true);
+        WinRows(game, card, 1);
         game.Host.Run(6);
 
         Assert.True(card.BingoBanner.Active, "the won card's banner went");
@@ -55,9 +51,7 @@ public class BingoBannerTests
     {
         using var game = new ViewsGame();
         var card = game.Card();
-        var numbers = Enumerable.Range(0, 5).Select(i => ViewsGame.Numbers[i]).Where(n => n != 0).ToList();
-        foreach (var n in numbers) game.Round.callBall(n);
-        foreach (var n in numbers) card.selectNumber(n, true);
+        WinRows(game, card, 1);
         var frame = card.WorldBounds;
         var rim = Bingo.Game.Round.Cards.BingoBoard.RIM * frame.Width / Bingo.Game.Round.Cards.BingoBoard.WIDTH;
         var inner = SKRect.Inflate(frame, -rim, 0);
@@ -93,9 +87,7 @@ public class BingoBannerTests
         var card = game.Card();
         card.SetStance(stance);
         game.Host.Run(0.1);
-        var numbers = Enumerable.Range(0, rows * 5).Select(i => ViewsGame.Numbers[i]).Where(n => n != 0).ToList();
-        foreach (var n in numbers) game.Round.callBall(n);
-        foreach (var n in numbers) card.selectNumber(n, true);
+        WinRows(game, card, rows);
         game.Host.Run(1.6);
 
         Assert.True(card.BingoBanner.Active);
@@ -165,9 +157,7 @@ public class BingoBannerTests
         var card = game.Card();
         card.SetStance(stance);
         game.Host.Run(0.1);
-        var numbers = Enumerable.Range(0, 5).Select(i => ViewsGame.Numbers[i]).ToList();
-        foreach (var n in numbers) game.Round.callBall(n);
-        foreach (var n in numbers) card.selectNumber(n, true);
+        WinRows(game, card, 1);
         game.Host.Run(1.6);
         Assert.True(card.BingoBanner.Active);
         var at = card.BingoBannerImage.WorldBounds;
@@ -216,4 +206,12 @@ public class BingoBannerTests
 
     // The highest row of the banners' bands, their outline included, in their pictures' pixels.
     private const int BAND_TOP_IN_PICTURE = 80;
+
+    // Calls and daubs the card's whole rows from the top (the free square needs no daub).
+    private static void WinRows(ViewsGame game, Bingo.Game.Round.Cards.BingoBoard card, int rows)
+    {
+        var numbers = Enumerable.Range(0, rows * 5).Select(i => ViewsGame.Numbers[i]).Where(n => n != 0).ToList();
+        foreach (var n in numbers) game.Round.callBall(n);
+        foreach (var n in numbers) card.selectNumber(n, true);
+    }
 }
