@@ -355,11 +355,9 @@ public sealed class StampPopupTests
         Assert.True(lit.Bottom + 8 * scale <= strip.Bottom && lit.Top - 8 * scale >= strip.Top, $"the pieces {lit} reach the edge of the strip {strip}");
         foreach (var part in counts)
             Assert.True(part.Bottom + 28 * scale <= strip.Bottom && part.Top - 28 * scale >= strip.Top, $"a count {part} reaches the rim of the strip {strip}");
-        // The strip stands in front of the book's foot, clear under its add button and its reward line, and on the stage.
-        var add = stage.Find("AddStampsButton")!.WorldBounds;
-        var reward = Ink((Bingo.Platform.Widgets.Label)stage.Find("TurnInReward")!).Min(r => r.Top);
-        Assert.True(strip.Bottom <= add.Top - 20 * scale && strip.Bottom <= reward - 20 * scale && strip.Top >= 12,
-            $"the strip {strip} runs into the add button {add}, the reward line at {reward:0} or the stage's foot");
+        // The strip stands on the ground under the book's foot, clear of the book, and on the stage.
+        var bookFoot = stage.Find("Book")!.WorldBounds.Top;
+        Assert.True(strip.Bottom <= bookFoot - 4 && strip.Top >= 4, $"the strip {strip} runs into the book's foot at {bookFoot:0} or the stage's foot");
         // The strip is as wide as the pieces it holds and a margin either side, not a long tray with them in its middle.
         Assert.Equal(strip.MidX, lit.MidX, 1f);
         Assert.InRange((strip.Width - lit.Width) / 2 / scale, 30, 90);
@@ -421,9 +419,9 @@ public sealed class StampPopupTests
         var scale = book.Width / 1780;
         var close = popup.Find("CloseButton")!.WorldBounds;
         // The book with the close button over its corner stands in the middle of the stage's height: as much backdrop
-        // over the button as under the book's foot, and neither a wide bare band.
+        // over the button as under the book's foot, and neither a wider band than the piece strip needs.
         var (overBook, underBook) = (Bingo.Platform.App.StageHeight - close.Bottom, book.Top);
-        Assert.True(MathF.Abs(overBook - underBook) <= 8 && underBook <= 130, $"{overBook:0} over the book, {underBook:0} under it");
+        Assert.True(MathF.Abs(overBook - underBook) <= 8 && underBook <= 140, $"{overBook:0} over the book, {underBook:0} under it");
         Assert.True(book.Right - close.MidX >= 30 * scale && book.Bottom - close.MidY >= 30 * scale, $"the close button {close} stands on the edge of the book's corner {book}");
 
         // The right page's well, as the cover draws it; the rows' tags, rings and counts.
@@ -648,21 +646,22 @@ public sealed class StampPopupTests
         Assert.True(gaps.Min() >= 40 && gaps[1] <= gaps[0], $"gaps over, between and under the rows: {string.Join(", ", gaps.Select(g => g.ToString("0")))}");
     }
 
-    // With no button at its foot the page has height to spare: the stamps grow into it, so that the rows fill the
-    // page as a finished book's do, with no wide empty bands over, between or under them, and still keep on the page.
+    // With no button at its foot the book shows its stamps as it does over one, at the same size and spacing, so that
+    // the book from a lobby tile and the book after a round look alike: the rows stand as one block in the page's
+    // middle, the gap between them well under the page's margins over and under them.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void WithoutAButtonTheStampsGrowToFillThePage(bool full)
+    public void WithoutAButtonTheRowsKeepTheirSizeAndSpacing_InThePagesMiddle(bool full)
     {
         using var game = new LobbyGame(level: 4);
         if (full) FullBook();
         else UserInfo.instance.Stamps.stampProgress[0] = new StampProgressContext { id = 0, r = [0, 1], b = [0, 1], g = [0, 1] };
         var popup = Open(game, null);
-        // Stage rectangles are y up: a rectangle's Bottom is its upper edge.
+        // Stage rectangles are y up: a rectangle's Bottom is its upper edge. The right page's well, as the cover draws it.
         var book = popup.Find("Book")!.WorldBounds;
         var scale = book.Width / 1780;
-        var page = new SkiaSharp.SKRect(book.MidX + 18 * scale, book.Top + 40 * scale, book.Right - 40 * scale, book.Bottom - 40 * scale);
+        var page = new SkiaSharp.SKRect(book.MidX + 18 * scale, book.Top + 52 * scale, book.Right - 40 * scale, book.Bottom - 40 * scale);
         // A row's top is the room it keeps for its tags' emblems, standing out over the rings, shown or not.
         float Top(Bingo.Game.Rewards.Stamps.Views.StampDisplayItem s) => TagRoomTop(s);
         float Foot(Bingo.Game.Rewards.Stamps.Views.StampDisplayItem s) => s.Find("StampProgressPlate")!.WorldBounds.Top;
@@ -672,11 +671,21 @@ public sealed class StampPopupTests
             popup.stamps.Take(4).Min(Foot) - popup.stamps.Skip(4).Max(Top),
             popup.stamps.Skip(4).Min(Foot) - page.Top,
         }.Select(g => g / scale).ToArray();
-        Assert.True(gaps.Max() <= 96 && gaps.Min() >= 24, $"gaps over, between and under the rows: {string.Join(", ", gaps.Select(g => g.ToString("0")))}");
-        // The rows read as one block: the gap between them well under the page's margins over and under them.
-        Assert.True(gaps[1] <= 0.6f * MathF.Min(gaps[0], gaps[2]), $"gaps over, between and under the rows: {string.Join(", ", gaps.Select(g => g.ToString("0")))}");
-        foreach (var stamp in popup.stamps)
-            Assert.True(page.Contains(stamp.Find("StampProgressPlate")!.WorldBounds), $"{stamp.Name}'s bar leaves the page {page}");
+        var said = $"gaps over, between and under the rows: {string.Join(", ", gaps.Select(g => g.ToString("0")))}";
+        Assert.True(MathF.Abs(gaps[0] - gaps[2]) <= 4 && gaps[1] >= 24 && gaps[1] <= 0.6f * MathF.Min(gaps[0], gaps[2]), said);
+        var rings = popup.stamps.Select(st => st.Find("StampSide")!.WorldBounds).ToList();
+        game.Do("click #CloseButton", "wait 2");
+
+        // After a round, over the turn-in or the add button.
+        var round = full ? Round() : Round(2, 0, 0, 0, 0, 0, 0, 0);
+        round.stampEarningsContext.pendingTurnIn = full;
+        popup = Open(game, round);
+        Assert.True(popup.Find(full ? "TurnInButton" : "AddStampsButton")!.ActiveInHierarchy);
+        var over = popup.stamps.Select(st => st.Find("StampSide")!.WorldBounds).ToList();
+        for (var i = 0; i < rings.Count; i++)
+            Assert.True(MathF.Abs(over[i].Width - rings[i].Width) <= 0.5f && MathF.Abs(over[i].MidX - rings[i].MidX) <= 0.5f,
+                $"{popup.stamps[i].Name}'s ring is {over[i]} over a button, {rings[i]} without");
+        Assert.True(MathF.Abs(over[0].MidY - over[4].MidY - (rings[0].MidY - rings[4].MidY)) <= 0.5f, "the rows stand further apart over a button than without");
     }
 
     // A stamp whose pieces have started to come in shows in colour beside a greyed untouched one, so that a few pieces

@@ -16,16 +16,16 @@ public sealed partial class StampPopup
     private const float STAMP_SIZE = 176;
     private const float STAMP_PITCH = 201;
 
-    // Where the page has height to spare the stamps grow into it, as far as the page's width lets four columns stand
-    // with this gap between neighbouring bars, and no further than leaves the rows this much free height to share out.
+    // The stamps grow into the height the page has over a button at its foot, as far as the page's width lets four
+    // columns stand with this gap between neighbouring bars, and no further than leaves the rows this much free height
+    // to share out.
     private const float COLUMN_GAP = 17;
     private const float PAGE_WIDTH = 784;
-    private const float ROWS_FREE_MIN = 130;
+    private const float ROWS_FREE_MIN = 112;
     private const float STAMP_VIEW = STAMP_SIZE * StampDisplayItem.REST_SCALE;
     private const float ROWS_SCALE_MAX = PAGE_WIDTH / (4 * STAMP_VIEW + 3 * COLUMN_GAP);
 
-    // Over a button, two rows of tagged stamps take a little more than the page's height: there they rest a little
-    // smaller, so that the first row's emblems keep a margin under the page's rim.
+    // The least size they rest at, should a taller button or tag leave the rows less height.
     private const float ROWS_SCALE_MIN = 0.9f;
 
     /// <summary>How far below its place the piece strip waits while it is out of view.</summary>
@@ -38,18 +38,18 @@ public sealed partial class StampPopup
     private static readonly Vector2 BookSize = new(1780, BOOK_HEIGHT);
 
     /// <summary>
-    /// The open book's size against its layout: it grows to this as it comes in, large on the stage, so that no wide
-    /// bare band of backdrop is left over or under it. It keeps this size and its place through every step, the
-    /// waiting piece strip included, so that nothing on it moves between steps.
+    /// The open book's size against its layout: it grows to this as it comes in, large on the stage, leaving under its
+    /// foot just the band the waiting piece strip stands in. It keeps this size and its place through every step, so
+    /// that nothing on it moves between steps.
     /// </summary>
-    private const float BOOK_SCALE = 1.14f;
+    private const float BOOK_SCALE = 1.1f;
 
-    // The piece strip: a tray standing in front of the book's foot, over its lower rim and under the book's buttons,
-    // its pieces in a row along it.
-    private const float STRIP_HEIGHT = 156;
+    // The piece strip: a tray on the ground in the band under the book's foot, clear of the book, its pieces in a row
+    // along it.
+    private const float STRIP_HEIGHT = 120;
 
     /// <summary>The strip's margin over the stage's foot.</summary>
-    private const float STRIP_FOOT = 16;
+    private const float STRIP_FOOT = 6;
 
     // The book stands in the middle of the stage, a little low, so that the close button over its corner and its
     // shadow under its foot keep even margins to the stage's top and the banner strip.
@@ -96,7 +96,7 @@ public sealed partial class StampPopup
 
     // The left page's reward line, its ticket as tall as this: the room's plate, the card and the line share the
     // page's height with even gaps, none left loose under the line.
-    private const float SUBTITLE_Y = -272;
+    private const float SUBTITLE_Y = -284;
     private const float SUBTITLE_HEIGHT = 110;
 
     // The room's name plate at the top of the left page.
@@ -110,19 +110,15 @@ public sealed partial class StampPopup
     // comes down by half of that, level with the reward line.
     private const float LETTER_ROOM = 96;
 
-    // The rows of stamps share the right page's height, or the part of it over a button at its foot, with the gaps
-    // over the first row, between the rows and under the second as even as their contents allow. Every stamp keeps the
-    // band over its ring where its tag of full stamps stands, shown or not, so that the rings stand on one even grid
-    // whichever stamps are full, and nothing moves as a tag comes or goes. The gap between the rows is a little
-    // narrower than the others, so the two read as one block on the page; on the whole page, with no button under
-    // them, it is narrower still, so that the rows stand as one block in the page's middle with margins over and
-    // under it like the left page's round its plate and line, rather than two bands with a wide empty one between.
+    // The rows of stamps share the right page's height over a button at its foot, with the gaps over the first row,
+    // between the rows and under the second as even as their contents allow. Every stamp keeps the band over its ring
+    // where its tag of full stamps stands, shown or not, so that the rings stand on one even grid whichever stamps are
+    // full, and nothing moves as a tag comes or goes. The gap between the rows is a little narrower than the others, so
+    // the two read as one block on the page.
     private const float PAGE_TOP = 390;
     private const float PAGE_FOOT = -378;
     private const float ROWS_GAP_SHARE = 0.4f;
-    private const float OPEN_ROWS_GAP_SHARE = 0.5f;
     private const float ROWS_GAP_MIN = 32;
-    private const float OPEN_ROWS_GAP_MIN = 28;
     private const float BUTTON_GAP_MIN = 44;
 
     private static readonly Vector2 ButtonSize = new(460, 100);
@@ -137,7 +133,7 @@ public sealed partial class StampPopup
     /// How far over the book's foot a button's foot stands: the page's rim under it as wide as the left page leaves
     /// under its reward line, so the button stands on the page rather than pressed down onto its edge.
     /// </summary>
-    private const float BUTTON_FOOT = 108;
+    private const float BUTTON_FOOT = 96;
 
     /// <summary>How far over the book's foot the Nice button's foot stands, under the unlocked card's back.</summary>
     private const float NICE_FOOT = 76;
@@ -172,6 +168,7 @@ public sealed partial class StampPopup
     private readonly GlossyShape bookRightPage;
     private readonly Node bookContentCanvasGroup;
     private readonly Node _stampContainerCanvasGroup;
+    private readonly ButtonBed _buttonBed;
 
     public StampPopup() : base(nameof(PopupId.STAMPS))
     {
@@ -217,6 +214,13 @@ public sealed partial class StampPopup
         _subtitleText.At(0.5f, 0.5f, -400, SUBTITLE_Y);
         _subtitleTicket = bookContentCanvasGroup.Add(new Image("icons/ticket.svg", "TurnInTicket") { PreserveAspect = true, SizeDelta = new Vector2(110, SUBTITLE_HEIGHT) });
         _subtitleTicket.At(0.5f, 0.5f, -770, SUBTITLE_Y);
+
+        // After a round the book's buttons take turns at the right page's foot, with moments between them while
+        // pieces fly or a panel is up: they stand in a bed sunk into the page there, which keeps the place while it is
+        // empty, so that the foot never shows as a bare band under the rows.
+        _buttonBed = bookContentCanvasGroup.Add(new ButtonBed { SizeDelta = ButtonSize + new Vector2(2 * BED_MARGIN, 2 * BED_MARGIN) });
+        _buttonBed.At(0.5f, 0.5f, PAGE_X, -BookSize.Y / 2 + BUTTON_FOOT + ButtonSize.Y / 2);
+        _buttonBed.Active = false;
 
         _stampContainerCanvasGroup = bookContentCanvasGroup.Add(new Node("Stamps") { SizeDelta = new Vector2(840, 720) });
         // Centred on the right page, with the columns close enough that every stamp and its badge stay on the page and
@@ -304,19 +308,23 @@ public sealed partial class StampPopup
         var over = (STAMP_SIZE / 2 + StampDisplayItem.TAG_RISE + StampDisplayItem.TAG_EMBLEM_REACH) * s;
         var under = (STAMP_SIZE / 2 + StampDisplayItem.BAR_BAND) * s;
         var top = PAGE_TOP;
-        var foot = withButton ? buttonPlace(0, 1).Y + ButtonSize.Y / 2 : PAGE_FOOT;
+        var foot = buttonPlace(0, 1).Y + ButtonSize.Y / 2;
         var shown = 2 * (over + under);
+        // The stamps take their size and their rows' spacing from the page over a button, and keep both on the whole
+        // page, so that the book shows its stamps alike in every step, from a lobby tile or after a round.
         var k = Math.Clamp((top - foot - ROWS_FREE_MIN) / shown, ROWS_SCALE_MIN, ROWS_SCALE_MAX);
         var free = top - foot - k * shown;
-        var share = withButton ? ROWS_GAP_SHARE : OPEN_ROWS_GAP_SHARE;
-        var between = MathF.Max(withButton ? ROWS_GAP_MIN : OPEN_ROWS_GAP_MIN, free * share / (2 + share));
+        var between = MathF.Max(ROWS_GAP_MIN, free * ROWS_GAP_SHARE / (2 + ROWS_GAP_SHARE));
         // A button at the foot keeps a clear gap over it, a little wider than the rows' least gap between them; the
         // page's rim over the first row gives up what that takes.
-        var lower = MathF.Max(withButton ? BUTTON_GAP_MIN : 0, (free - between) / 2);
+        var lower = MathF.Max(BUTTON_GAP_MIN, (free - between) / 2);
         var outer = free - between - lower;
         var first = top - outer - k * over;
         var second = first - k * under - between - k * over;
-        return ((first + second) / 2, first - second, k);
+        var middle = (first + second) / 2;
+        // With no button under them the two rows stand as one block in the page's middle.
+        if (!withButton) middle += (PAGE_TOP + PAGE_FOOT) / 2 - (first + k * over + second - k * under) / 2;
+        return (middle, first - second, k);
     }
 
     /// <summary>The rows about their middle on the book, this far apart, the stamps grown by the scale.</summary>
@@ -351,6 +359,51 @@ public sealed partial class StampPopup
         text = b.Add(new Label(caption, TextStyles.Button(tone, 58), name + "Text"));
         text.Fill(24, 20, 24, 10);
         return b;
+    }
+
+    // The bed's margin round a button standing in it.
+    private const float BED_MARGIN = 18;
+
+    /// <summary>
+    /// The place of the book's buttons on the right page: a shallow bed sunk into the page, shaded under its upper rim
+    /// and lit along its lower one as the top-lit page would show a hollow.
+    /// </summary>
+    private sealed class ButtonBed() : Node("ButtonBed")
+    {
+        private readonly SkiaSharp.SKPaint paint = new() { IsAntialias = true };
+        private readonly SkiaSharp.SKPathEffect stitches = SkiaSharp.SKPathEffect.CreateDash([14, 12], 0);
+
+        protected override void OnDestroy()
+        {
+            paint.Dispose();
+            stitches.Dispose();
+        }
+
+        protected override void Draw(SkiaSharp.SKCanvas canvas, Bingo.Platform.Rendering.DrawContext context)
+        {
+            var a = Math.Clamp(context.Alpha, 0, 1);
+            var box = new SkiaSharp.SKRect(0, 0, Width, Height);
+            const float r = 30 + BED_MARGIN;
+            // The lit lower rim, showing under the hollow.
+            paint.Shader = null;
+            paint.Color = Palette.Plum.Light.WithAlpha((byte)(150 * a));
+            canvas.DrawRoundRect(box, r, r, paint);
+            var hollow = new SkiaSharp.SKRect(box.Left, box.Top, box.Right, box.Bottom - 4);
+            paint.Color = SkiaSharp.SKColors.White;
+            paint.Shader = Bingo.Platform.Rendering.Gradients.Vertical(hollow.Top, hollow.Bottom, Palette.Plum.Edge.WithAlpha((byte)(255 * a)), Palette.Plum.Edge.WithAlpha((byte)(170 * a)));
+            canvas.DrawRoundRect(hollow, r, r, paint);
+            paint.Shader = null;
+            // Stitched round inside its rim, as the spine is stitched: a pocket sewn into the page.
+            var seam = Shapes.Inset(hollow, 7);
+            paint.Style = SkiaSharp.SKPaintStyle.Stroke;
+            paint.StrokeWidth = 4;
+            paint.StrokeCap = SkiaSharp.SKStrokeCap.Round;
+            paint.PathEffect = stitches;
+            paint.Color = Palette.Plum.Light.WithAlpha((byte)(200 * a));
+            canvas.DrawRoundRect(seam, r - 7, r - 7, paint);
+            paint.PathEffect = null;
+            paint.Style = SkiaSharp.SKPaintStyle.Fill;
+        }
     }
 
     /// <summary>The shade over the lower part of the backdrop, and the book's shadow on the ground under it.</summary>

@@ -129,6 +129,8 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         var room = _location!;
         var culture = App.Culture ?? CultureInfo.InvariantCulture;
         closeButton.Active = _roundEarnings == null;
+        _buttonBed.Active = _roundEarnings != null;
+        _buttonBed.Alpha = 1;
         placeStamps(_roundEarnings != null, false);
         placeBook(BOOK_REST_Y, BOOK_SCALE);
         foreach (var b in buttons)
@@ -443,6 +445,7 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         _postcardBackingCopy.Position = Vector2.Zero;
         card.interactable = false;
         _stampContainerCanvasGroup.fadeTo(0, 0.5f).Ease(Ease.OutQuad);
+        _buttonBed.fadeTo(0, 0.5f).Ease(Ease.OutQuad);
         SoundManager.instance?.playSound(SoundManager.Sound.SUCCESS_1);
         card.MoveTo(Vector2.Zero, 0.5f).Ease(Ease.OutQuad);
         card.ScaleTo(UNLOCK_SCALE, 0.5f).Ease(Ease.OutQuad);
@@ -477,6 +480,7 @@ public sealed partial class StampPopup : Shell.Popups.Popup, IStampBookView
         card.ScaleTo(1, 1).Ease(Ease.OutQuad);
         card.MoveTo(POSTCARD_REST, 1).Ease(Ease.OutQuad);
         _stampContainerCanvasGroup.fadeTo(1, 0.5f).Ease(Ease.OutQuad);
+        _buttonBed.fadeTo(1, 0.5f).Ease(Ease.OutQuad);
         _postcardBackingCopy.ScaleTo(LETTER_SCALE / UNLOCK_SCALE, 1).Ease(Ease.OutQuad);
         _postcardBackingCopy.MoveTo(Vector2.Zero, 1).Ease(Ease.OutQuad).Then(() =>
         {

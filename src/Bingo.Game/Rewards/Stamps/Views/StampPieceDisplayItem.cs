@@ -17,7 +17,7 @@ namespace Bingo.Game.Rewards.Stamps.Views;
 /// </summary>
 public sealed class StampPieceDisplayItem : Node
 {
-    public const float SIZE = 132;
+    public const float SIZE = 100;
 
     private readonly StampProgressContext.StampRank _rank;
     private readonly Node _image;
@@ -37,7 +37,7 @@ public sealed class StampPieceDisplayItem : Node
         _dissolve = ContentContext.instance?.materialFor("dissolve.sksl")?.Copy();
         _dissolve?.SetFloat("_Amount", 0);
         piece.Material = _dissolve;
-        _amountText = Add(new Label("", TextStyles.Amount(68), "PieceCount") { SizeDelta = new Vector2(SIZE, 100) });
+        _amountText = Add(new Label("", TextStyles.Amount(54), "PieceCount") { SizeDelta = new Vector2(SIZE, 80) });
         // The count sits on the piece's lower right like a badge, inside the piece's own cell and high enough in it
         // that it stays on the strip's inner panel, clear of the rim under it.
         _amountText.At(0.78f, 0.52f);
@@ -87,8 +87,8 @@ public sealed class StampPieceDisplayItem : Node
         if (landedOn != null) WorldPosition = landedOn();
     }
 
-    /// <summary>The piece's size on its stamp, for its size as it waited.</summary>
-    public const float LANDED_SCALE = 0.7f;
+    /// <summary>The piece's size on its stamp, for its size as it waited: about half the stamp's ring.</summary>
+    public const float LANDED_SCALE = 0.9f;
 
     // How long a landed piece takes to burn away on its stamp.
     private const float BURN_SECONDS = 1.4f;
