@@ -34,8 +34,18 @@ public sealed class Badge : Node
         }
     }
 
-    protected override void Draw(SKCanvas canvas, DrawContext context) =>
+    /// <summary>
+    /// Casts a flat shadow a little under it, for a tag that lies across a picture rather than on a tile's edge, so
+    /// that it reads as lying on top of what it covers.
+    /// </summary>
+    public bool Shadowed { get; init; }
+
+    protected override void Draw(SKCanvas canvas, DrawContext context)
+    {
+        if (Shadowed)
+            Shapes.Flat(canvas, new SKRect(0, Height * 0.12f, Width, Height * 1.12f), Height * 0.3f, Palette.Scrim.WithAlpha(110), context.Alpha);
         Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), Height * 0.3f, tone, context.Alpha);
+    }
 }
 
 /// <summary>The red dot with "!" that says something is waiting behind a button.</summary>

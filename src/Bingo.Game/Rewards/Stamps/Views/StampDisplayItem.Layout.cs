@@ -150,7 +150,7 @@ public sealed partial class StampDisplayItem
         // out of the tag's left end as the game's counters carry their icon, and the count carries a small times mark,
         // as the completed-stamps panel writes its counts: "this stamp, times one", never a tick that would say the
         // stamp is done while its bar under the ring counts the pieces towards the next one.
-        _amountContainer = Add(new Badge("0", FullTagTone, BADGE, "StampCompletions"));
+        _amountContainer = Add(new Badge("0", FullTagTone, BADGE, "StampCompletions") { Shadowed = true });
         _amountContainer.SizeDelta = new Vector2(TAG_WIDTH, BADGE);
         _image = _amountContainer.Add(new Image(name: "StampImage") { PreserveAspect = true, SizeDelta = new Vector2(EMBLEM, EMBLEM), BlocksInput = false, ColorFilter = StampRanks.emblemShade(rank) });
         _image.At(0, 0.5f, EMBLEM_INSET, EMBLEM_RISE);
