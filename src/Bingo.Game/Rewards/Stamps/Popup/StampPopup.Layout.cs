@@ -21,7 +21,7 @@ public sealed partial class StampPopup
     // to share out.
     private const float COLUMN_GAP = 17;
     private const float PAGE_WIDTH = 784;
-    private const float ROWS_FREE_MIN = 112;
+    private const float ROWS_FREE_MIN = 122;
     private const float STAMP_VIEW = STAMP_SIZE * StampDisplayItem.REST_SCALE;
     private const float ROWS_SCALE_MAX = PAGE_WIDTH / (4 * STAMP_VIEW + 3 * COLUMN_GAP);
 
@@ -119,7 +119,7 @@ public sealed partial class StampPopup
     private const float PAGE_FOOT = -378;
     private const float ROWS_GAP_SHARE = 0.4f;
     private const float ROWS_GAP_MIN = 32;
-    private const float BUTTON_GAP_MIN = 44;
+    private const float BUTTON_GAP_MIN = 54;
 
     private static readonly Vector2 ButtonSize = new(460, 100);
 
@@ -315,7 +315,7 @@ public sealed partial class StampPopup
         var k = Math.Clamp((top - foot - ROWS_FREE_MIN) / shown, ROWS_SCALE_MIN, ROWS_SCALE_MAX);
         var free = top - foot - k * shown;
         var between = MathF.Max(ROWS_GAP_MIN, free * ROWS_GAP_SHARE / (2 + ROWS_GAP_SHARE));
-        // A button at the foot keeps a clear gap over it, a little wider than the rows' least gap between them; the
+        // A button at the foot keeps a clear gap over its bed, as wide as the rows' least gap between them; the
         // page's rim over the first row gives up what that takes.
         var lower = MathF.Max(BUTTON_GAP_MIN, (free - between) / 2);
         var outer = free - between - lower;
