@@ -158,10 +158,10 @@ public sealed class BannerPlaceTests
         var row = most * tiles[0].Width + (most - 1) * (tiles.Count > 1 ? tiles[1].Left - tiles[0].Right : 0);
         Assert.True(well.Width - row >= 2 * 44 * unit, $"a row of all {most} kinds, {row:0} wide, runs almost to the sides of a well {well.Width:0} wide");
         // The wide frame gives the tiles room: every picture stands large over its amount, not a small mark in a dark tile
-        // (the new daub too).
+        // (the new daub's square too).
         foreach (var tile in shown.OfType<ChestEarningsItem>())
         {
-            var picture = tile.Descendants().First(n => n.Name is "Icon" or "DaubImage").WorldBounds;
+            var picture = tile.Descendants().First(n => n.Name is "Icon" or "DaubSquare").WorldBounds;
             Assert.True(picture.Height >= 150 * unit && picture.Width >= 150 * unit, $"{tile.Name}'s picture is only {picture.Width / unit:0} by {picture.Height / unit:0} units");
         }
 

@@ -81,7 +81,7 @@ public sealed class ChestEarningsItem : Node
     }
 
     // The side of the card's square the new daub lies on: as high as the room the other pictures stand in.
-    private const float DAUB_SQUARE = 168;
+    private const float DAUB_SQUARE = 172;
 
     // The daub's share of its square: a little under a badge's, so that the whole mark lies on the square's face.
     private const float DAUB_SHARE = 0.72f;
