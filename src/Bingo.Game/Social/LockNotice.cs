@@ -59,13 +59,30 @@ public sealed class LockNotice : Node
     /// <summary>Stands the notice centred over its button (its parent), the tail's tip just over the padlock.</summary>
     public void placeOver() => this.At(0.5f, 1, 0, LIFT + TAIL + HEIGHT / 2);
 
+    // How far the soft shadow under the strip fades out, and how far under the strip it lies.
+    private const float SHADOW_SPREAD = 12;
+    private const float SHADOW_DROP = 6;
+
+    // The tail and the shadow reach past the strip: a change redraws that far.
+    protected override SKRect InkRect
+    {
+        get
+        {
+            var r = LocalRect;
+            r.Inflate(SHADOW_SPREAD + 2, TAIL + SHADOW_SPREAD + SHADOW_DROP + 2);
+            return r;
+        }
+    }
+
     protected override void Draw(SKCanvas canvas, DrawContext context)
     {
-        // A dark face in a gold rim, as the game's other bubbles, so that it stands out on the purple backdrop and the
-        // room tiles over it; its tail, from the middle of the strip's lower edge down to the padlock (the drawing box
-        // is y down), is broad and rimmed alike, so that it reads as pointing at the padlock.
+        // A glossy face of the plum in shade in a gold rim, over a soft shadow, as the game's other notices, so that it
+        // stands off the purple backdrop and the room tiles over it; its tail, from the middle of the strip's lower
+        // edge down to the padlock (the drawing box is y down), is broad and rimmed alike, so that it reads as
+        // pointing at the padlock.
         var box = new SKRect(0, 0, Width, Height);
         var x = Width / 2;
+        Shapes.SoftGround(canvas, new SKRect(0, SHADOW_DROP, Width, Height + SHADOW_DROP), Height / 2, SKColors.Black.WithAlpha(150), SHADOW_SPREAD, context.Alpha);
         using var outer = tail(x, Height - RIM, TAIL_WIDTH / 2, Height + TAIL);
         using var inner = tail(x, Height - 2 * RIM, TAIL_WIDTH / 2 - RIM * 1.3f, Height + TAIL - RIM * 1.7f);
         var alpha = (byte)(255 * context.Alpha);
@@ -78,8 +95,10 @@ public sealed class LockNotice : Node
         paint.Color = Palette.Gold.Base.WithAlpha(alpha);
         canvas.DrawPath(outer, paint);
         Shapes.Glossy(canvas, box, Height / 2, Palette.Gold, context.Alpha);
-        Shapes.Flat(canvas, Shapes.Inset(box, RIM), Height / 2 - RIM, Palette.Plum.Edge, context.Alpha);
-        paint.Color = Palette.Plum.Edge.WithAlpha(alpha);
+        var face = Shapes.Inset(box, RIM);
+        Shapes.Glossy(canvas, face, face.Height / 2, Palette.NightPlum, context.Alpha, lip: 3, glossDepth: face.Height * 0.4f);
+        // The tail's face is the strip's lip, so that the two read as one piece.
+        paint.Color = Palette.NightPlum.Edge.WithAlpha(alpha);
         canvas.DrawPath(inner, paint);
     }
 

@@ -368,10 +368,30 @@ public sealed class AchievementNotification : Node
         // The shown entry leaves the queue at once, so the queue holds only what still waits.
         _queue.RemoveAt(0);
         bindUI();
-        var achievement = currentAchievement;
+        held = !roomBesideFrames();
+        if (!held) slideIn();
+    }
+
+    private void slideIn()
+    {
+        var achievement = currentAchievement!;
         slide(true, 0, () => setProgressBar(achievement.progressPercentage, false));
         closeNotif(SECONDS_TO_DISPLAY);
     }
+
+    /// <summary>
+    /// Whether the banner's place lies clear of every open dialog's frame and ribbon. A dialog as wide as the stage
+    /// allows (the round's chests, four of them) leaves none: the banner then waits off the stage, its four seconds not
+    /// yet begun, until the dialog closes or narrows, rather than lying over the dialog's corner for its moment.
+    /// </summary>
+    private bool roomBesideFrames()
+    {
+        var (at, form) = restingPlace();
+        return KeepClear.of(App).clearOfFrames(boundsAt(at.X, at.Y, form));
+    }
+
+    /// <summary>The banner waits for room beside an open dialog before it slides in.</summary>
+    public bool held { get; private set; }
 
     private void closeNotif(float delay) => slide(false, delay, () =>
     {
@@ -409,6 +429,15 @@ public sealed class AchievementNotification : Node
     /// </summary>
     protected override void Update(float deltaTime)
     {
+        if (held)
+        {
+            searchWait -= deltaTime;
+            if (searchWait > 0) return;
+            searchWait = SEARCH_INTERVAL;
+            held = !roomBesideFrames();
+            if (!held) slideIn();
+            return;
+        }
         if (!showing || (rested && MathF.Abs(mainRect.Position.X - place.X) > 0.5f)) return;
         var clear = KeepClear.of(App);
         var now = boundsAt(place.X, place.Y, form);
@@ -723,7 +752,7 @@ public sealed class AchievementNotification : Node
     /// </summary>
     public void onClick()
     {
-        if (!showing) return;
+        if (!showing || held) return;
         App.Tweens.Stop(SLIDE, mainRect);
         closeNotif(0);
     }

@@ -70,10 +70,18 @@ public sealed class ChestSpinItem : Node
 
     public void setActive(bool active) => _backingGlass.lit = active;
 
-    /// <summary>The cell's pane: bright glass when lit, dark glass when not.</summary>
+    /// <summary>Whether the cell shows its reward as won, once its reel has landed on it: its pane turns gold.</summary>
+    public bool won
+    {
+        get => _backingGlass.won;
+        set => _backingGlass.won = value;
+    }
+
+    /// <summary>The cell's pane: bright glass when lit, gold once won, dark glass when not.</summary>
     private sealed class CellGlass() : Node("CellGlass")
     {
         private bool _lit;
+        private bool _won;
 
         public bool lit
         {
@@ -81,11 +89,24 @@ public sealed class ChestSpinItem : Node
             set { _lit = value; Invalidate(); }
         }
 
+        public bool won
+        {
+            get => _won;
+            set { _won = value; Invalidate(); }
+        }
+
         protected override void Draw(SKCanvas canvas, DrawContext context)
         {
             var box = new SKRect(0, 0, Width, Height);
             var a = context.Alpha;
             var inner = box;
+            if (_won)
+            {
+                // Won, the pane is lit gold from above with a sheen over its upper half, of a piece with the win
+                // line's gold frame round it: the reward is the player's.
+                Shapes.Glossy(canvas, inner, 32, Palette.Orange, a, lip: 6);
+                return;
+            }
             Shapes.Well(canvas, inner, 32, _lit ? Palette.Blue : Palette.Plum, a);
             if (!_lit)
             {

@@ -261,6 +261,7 @@ public sealed class ChestSpinReel : Node
     /// <summary>The won reward's win line beats gently and its corners twinkle until the reward popup takes over.</summary>
     private void celebrate()
     {
+        if (litCell is { } cell) cell.won = true;
         _winSparks.FadeTo(1, 0.3f).Named(WinTween).Then(() => _winSparks.FadeTo(0.35f, 0.5f).Ease(Ease.InOutSine).PingPong().Named(WinTween));
         _centerLineCanvasGroup.ScaleTo(1.04f, 0.45f).Ease(Ease.InOutSine).PingPong().Named(WinTween);
     }

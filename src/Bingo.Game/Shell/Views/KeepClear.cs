@@ -33,8 +33,9 @@ public sealed class KeepClear
     }
 
     /// <summary>
-    /// Keeps banners off a dialog's frame where the stage has room beside it: a frame is not a control, and a banner
-    /// that finds no place clear of it lies over its border rather than over a control.
+    /// Keeps banners off a dialog's frame: a banner about to slide in that finds no place clear of every open frame
+    /// waits until one frees. A frame is not a control: a banner already in that a dialog opens over moves beside it,
+    /// or, without room there, lies over its border rather than over a control.
     /// </summary>
     public static void addFrame(Node frame) => of(frame.App ?? App.Current!).frames.Add(frame);
 

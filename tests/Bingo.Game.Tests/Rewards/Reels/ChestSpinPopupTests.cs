@@ -49,6 +49,8 @@ public sealed class ChestSpinPopupTests
         // The landed reward shows as won while its popup comes; the reels that stayed locked show nothing of it.
         Assert.True(reel.celebrating);
         Assert.False(popup.reels[1].celebrating || popup.reels[2].celebrating);
+        // Only the landed cell turns gold as won; the cells round it stay dark.
+        Assert.Equal([reel.litCell], reel.Descendants().OfType<ChestSpinItem>().Where(c => c.won));
 
         game.Host.Run(3);
         // The rewards' frame stands over the dimmed reels' frame and hides it whole: no edge of it shows round the

@@ -46,19 +46,59 @@ public sealed class BannerPlaceTests
         assertUncovered(game.Host, bannerShown(game.Host), TopBar);
     }
 
+    /// <summary>
+    /// Reports two steps of the first daily while a dialog that leaves no room beside its frame is open: for as long as
+    /// it shows, the banner lies over neither its frame nor its ribbon; once <paramref name="close"/> has closed it,
+    /// the first step slides in and the second waits its turn behind it.
+    /// </summary>
+    private static void assertWaitsForDialog(HeadlessHost host, Bingo.Platform.Scene.Node dialog, Action close)
+    {
+        host.App.MakeCurrent();
+        var frame = dialog.Find("DialogFrame")!;
+        var notif = (AchievementNotification)host.App.Stage.Find(nameof(AchievementNotification))!;
+        var daily = AchievementManager.instance!.currentDailyAchievements[0]!;
+        notif.onAchievementIncremented(daily);
+        notif.onAchievementIncremented(daily);
+        var banner = host.App.Stage.Find("AchievementBanner")!;
+        for (var t = 0; t < 40; t++)
+        {
+            host.Run(0.25);
+            foreach (var part in new[] { frame, frame.Find("Ribbon")!, frame.Find("Title")! })
+                Assert.True(SKRect.Intersect(banner.WorldBounds, part.WorldBounds).IsEmpty, $"the banner at {banner.WorldBounds} lies over the dialog's {part.Name} at {part.WorldBounds}");
+        }
+        Assert.True(notif.held);
+        close();
+        host.Run(1.5);
+        Assert.True(notif.showing && !notif.held);
+        Assert.True(banner.WorldBounds.Left >= 0, $"the banner stands at {banner.WorldBounds} once the dialog has closed");
+        Assert.Single(notif.queue);
+        host.Run(AchievementNotification.SECONDS_TO_DISPLAY + 1);
+        Assert.True(notif.showing);
+        Assert.Empty(notif.queue);
+    }
+
+    // The daily leaderboard opened from the lobby is as wide as the stage allows: no place beside it is left.
     [Fact]
-    public void OverAnOpenDialogTheBannerLeavesItsTitleAndCloseButtonUncovered()
+    public void OverTheLobbysLeaderboardTheBannerWaitsForTheDialogToClose()
     {
         using var game = new SocialGame();
         game.Host.Run(1);
         game.Host.App.MakeCurrent();
-        // The daily leaderboard's title is long enough to reach the banner's first place under the top bar.
         Bingo.Game.Social.Leaderboard.Views.LeaderboardPopup.open(null);
         game.Host.Run(1);
-        var board = game.Host.App.Stage.Find(nameof(Bingo.Game.Shell.Popups.PopupId.LEADERBOARD))!;
-        var banner = bannerShown(game.Host);
-        foreach (var part in new[] { board.Find("Title")!, board.Find("CloseButton")! })
-            Assert.True(SKRect.Intersect(banner, part.WorldBounds).IsEmpty, $"the banner at {banner} covers the dialog's {part.Name} at {part.WorldBounds}");
+        assertWaitsForDialog(game.Host, game.Host.App.Stage.Find(nameof(Bingo.Game.Shell.Popups.PopupId.LEADERBOARD))!, () => game.click("CloseButton", 0.1));
+    }
+
+    // Four chests widen the round's chests dialog as far: the quest that a chest moves on waits until the dialog has
+    // closed rather than sliding over its corner and its ribbon's tail.
+    [Fact]
+    public void OverTheWideRoundChestsTheBannerWaitsForTheDialogToClose()
+    {
+        using var game = new Rewards.Chain.RewardsGame();
+        game.User.Unlocks = 8;
+        Bingo.Game.Rewards.Chests.ChestPopup.open(Rewards.Chain.RewardsGame.Round(chests: 3, epicChests: 1));
+        game.Run(1.5);
+        assertWaitsForDialog(game.Host, game.Host.App.Stage.Find(nameof(Bingo.Game.Shell.Popups.PopupId.CHEST))!, () => game.Do("click #SkipButton"));
     }
 
     [Fact]
@@ -118,10 +158,10 @@ public sealed class BannerPlaceTests
         var row = most * tiles[0].Width + (most - 1) * (tiles.Count > 1 ? tiles[1].Left - tiles[0].Right : 0);
         Assert.True(well.Width - row >= 2 * 44 * unit, $"a row of all {most} kinds, {row:0} wide, runs almost to the sides of a well {well.Width:0} wide");
         // The wide frame gives the tiles room: every picture stands large over its amount, not a small mark in a dark tile
-        // (the new daub too).
+        // (the new daub's square too).
         foreach (var tile in shown.OfType<ChestEarningsItem>())
         {
-            var picture = tile.Descendants().First(n => n.Name is "Icon" or "DaubImage").WorldBounds;
+            var picture = tile.Descendants().First(n => n.Name is "Icon" or "DaubSquare").WorldBounds;
             Assert.True(picture.Height >= 150 * unit && picture.Width >= 150 * unit, $"{tile.Name}'s picture is only {picture.Width / unit:0} by {picture.Height / unit:0} units");
         }
 

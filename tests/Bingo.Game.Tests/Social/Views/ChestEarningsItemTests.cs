@@ -42,11 +42,11 @@ public sealed class ChestEarningsItemTests : IDisposable
     }
 
     // A chest that pays every kind: the counts over words of one row stand at one size, the longest one's, the counts
-    // alone larger, a short one filling its plate; and each amount, on one line or two, stands centred on its plate
-    // across the tile's foot with air over and under it, so that a short amount leaves no empty foot and a long one
-    // is not pressed against its plate's rims.
+    // alone all at one larger size, the long "+10,000" on a tile widened for it rather than set smaller than "+6"; and
+    // each amount, on one line or two, stands centred on its plate across the tile's foot with air over, under and
+    // beside it, so that a short amount leaves no empty foot and a long one is not pressed against its plate's rims.
     [Fact]
-    public void ARowOfEveryKind_SetsItsWordsAtOneSize_ItsCountsLarger_CentredOnTheirPlates()
+    public void ARowOfEveryKind_SetsItsWordsAtOneSize_ItsCountsAtOneLargerSize_CentredOnTheirPlates()
     {
         var amounts = new Dictionary<Kind, int>
         {
@@ -71,6 +71,8 @@ public sealed class ChestEarningsItemTests : IDisposable
             Assert.True(over >= 20 && under >= 20 && MathF.Abs(over - under) <= 16,
                 $"'{text.DrawnText}' has {over:0} units of its plate over it and {under:0} under it");
             Assert.False(text.IsTruncated, text.DrawnText);
+            var (left, right) = (text.WorldBounds.Left + text.LineInk.Min(i => i.Left) - plate.Left, plate.Right - text.WorldBounds.Left - text.LineInk.Max(i => i.Right));
+            Assert.True(left >= 24 && right >= 24, $"'{text.DrawnText}' comes {left:0} and {right:0} from its plate's sides");
             if (tile.countOnly) Assert.True(tile.amountSize >= worded.amountSize, $"'{text.DrawnText}' stands at {tile.amountSize:0.#}, under the words' {worded.amountSize:0.#}");
             else Assert.Equal(worded.amountSize, tile.amountSize, 0.5f);
             // Stage rectangles are y up; the ink's foot in the label's box (y down) is its lower edge on the stage.
@@ -81,6 +83,8 @@ public sealed class ChestEarningsItemTests : IDisposable
         // count fills its plate.
         Assert.True(tiles.Min(t => t.amountSize) >= 42, $"the row's amounts shrink to {tiles.Min(t => t.amountSize):0.#}");
         Assert.True(tiles.Single(t => t.type == Kind.KEYS).amountSize >= 66, "a short count stands small on its plate");
+        var counts = tiles.Where(t => t.countOnly).Select(t => t.amountSize).ToList();
+        Assert.True(counts.Max() - counts.Min() < 0.5f, $"the counts alone stand at sizes from {counts.Min():0.#} to {counts.Max():0.#}");
     }
 
     [Fact]
@@ -104,18 +108,23 @@ public sealed class ChestEarningsItemTests : IDisposable
         Assert.Equal(Kind.DOUBLE_XP, pictures[BoostIcons.spriteOf(BoostType.DOUBLE_XP)]);
     }
 
-    // The new daub shows as the other rewards' pictures do: on the tile's glow, about as large as the coin, and shaded
-    // in the player's daub colour rather than as its bare white shape.
+    // The new daub lies on a card's square with the dauber leaning in, as beside every portrait, so that it reads as a
+    // daub rather than a blot: the square about as large as the coin on its tile, the mark on its face, shaded in the
+    // player's daub colour rather than as its bare white shape.
     [Fact]
-    public void ANewDaubStandsOnTheGlowAsLargeAsTheOtherPictures_Shaded()
+    public void ANewDaubLiesOnACardsSquareAsLargeAsTheOtherPictures_Shaded()
     {
         var tile = Tile(Kind.DAUB);
         Assert.True(tile.init(1));
-        Assert.Empty(tile.rect.Descendants().OfType<Bingo.Game.Social.Display.DaubTile>());
-        Assert.NotNull(tile.rect.Find("Glow"));
+        var square = tile.rect.Descendants().OfType<Bingo.Game.Social.Display.DaubTile>().Single().WorldBounds;
         var daub = tile.rect.Descendants().OfType<Image>().Single(i => i.Name == "DaubImage");
         Assert.NotNull(daub.ColorFilter);
+        Assert.True(square.Contains(daub.WorldBounds), $"the daub {daub.WorldBounds} runs off its square {square}");
         var coin = Tile(Kind.COINS).rect.Find("Icon")!.WorldBounds;
-        Assert.True(daub.WorldBounds.Width >= coin.Width * 0.85f, $"the daub {daub.WorldBounds} is small beside the coin {coin}");
+        Assert.True(square.Height >= coin.Height * 0.95f, $"the daub's square {square} is small beside the coin {coin}");
+        var well = tile.rect.Find("Well")!.WorldBounds;
+        var plate = tile.rect.Find("Plate")!.WorldBounds;
+        // Stage rectangles are y up: the square stands in the well over the amount's plate.
+        Assert.True(well.Contains(square) && square.Top >= plate.Bottom, $"the square {square} leaves the well {well} or meets the plate {plate}");
     }
 }

@@ -60,10 +60,13 @@ public sealed class ChestEarningsItem : Node
         glow.At(0.5f, 0.5f, 0, (WELL_INSET - PictureInset + PICTURE_FOOT - PLATE_TOP) / 2).SizeDelta = new Vector2(GLOW_SIZE, GLOW_SIZE);
         if (type == ChestEarningsType.DAUB)
         {
-            // The new daub stands on the glow as the other rewards' pictures do, shaded in the player's daub colour
-            // as the chests show it; its art reaches its edges, so it keeps a little further in.
+            // The new daub stands on a card's square with the dauber leaning in, as the player's badge shows a
+            // daub beside every portrait: a mark on its own reads as a blot, on the square as a daub. It is shaded
+            // in the player's daub colour, as the chests show it.
+            var square = rect.Add(new Social.Display.DaubTile("DaubSquare") { SizeDelta = new Vector2(DAUB_SQUARE, DAUB_SQUARE) });
+            square.At(0.5f, 0, 0, (PICTURE_FOOT + HEIGHT - PictureInset) / 2);
             _daubAsyncImage = rect.Add(new AsyncDaubberImage("DaubImage") { PreserveAspect = true });
-            _daubAsyncImage.Fill(PictureInset + DAUB_INSET, PICTURE_FOOT + DAUB_INSET, PictureInset + DAUB_INSET, PictureInset + DAUB_INSET);
+            square.seat(_daubAsyncImage, DAUB_SHARE);
         }
         else
         {
@@ -77,17 +80,20 @@ public sealed class ChestEarningsItem : Node
         Active = false;
     }
 
-    // How much further in than the other pictures the new daub stands.
-    private const float DAUB_INSET = 2;
+    // The side of the card's square the new daub lies on: as high as the room the other pictures stand in.
+    private const float DAUB_SQUARE = 172;
+
+    // The daub's share of its square: a little under a badge's, so that the whole mark lies on the square's face.
+    private const float DAUB_SHARE = 0.72f;
 
     /// <summary>The tile's width.</summary>
     public const float SIZE = 256;
 
     // The amount's largest size; a row of tiles sets its counts over words ("+4 HOURS") at the size the longest one
-    // fits. A count alone ("+30") stands on one line and fills its plate at a larger size, each the largest it fits,
-    // so that a short count does not sit small on a half-empty plate beside a long one.
+    // fits. The counts alone ("+30", "+10,000") stand on one line, all of a row at one larger size: a tile whose count
+    // is too long for it at that size is drawn wider, rather than its count smaller than its neighbours'.
     private const float AMOUNT_SIZE = 52;
-    private const float COUNT_SIZE = 72;
+    private const float COUNT_SIZE = 66;
 
     /// <summary>Whether the tile's amount is a count alone, on one line, rather than a count over its word.</summary>
     public bool countOnly => type is not (ChestEarningsType.FAST_COLLECT or ChestEarningsType.DOUBLE_XP or ChestEarningsType.DAUB);
@@ -151,17 +157,21 @@ public sealed class ChestEarningsItem : Node
     public float amountSize => _amountText.FittedSize;
 
     /// <summary>
-    /// Sets the counts over words of the shown tiles at one size, the largest at which each fits its tile, so that
-    /// one of them does not stand smaller than its neighbours; a count alone takes the largest size it fits, and never
-    /// stands smaller than the words.
+    /// Sets the amounts of a row of shown tiles: the counts over words at one size, the largest at which each fits its
+    /// tile, so that one of them does not stand smaller than its neighbours; the counts alone all at the count size,
+    /// each tile as wide as its count needs at that size, never narrower than a tile's own width.
     /// </summary>
     public static void matchAmountSizes(IEnumerable<ChestEarningsItem> tiles)
     {
         var shown = tiles.Where(t => t.Active).ToList();
-        foreach (var tile in shown) tile._amountText.Style = AmountStyle(tile.largest);
+        foreach (var tile in shown)
+        {
+            tile._amountText.Style = AmountStyle(tile.largest);
+            tile.SizeDelta = new Vector2(tile.countOnly ? MathF.Max(SIZE, MathF.Ceiling(tile._amountText.Measure().Width + 2 * AMOUNT_MARGIN + 4)) : SIZE, HEIGHT);
+        }
         var worded = shown.Where(t => !t.countOnly).ToList();
         if (worded.Count == 0) return;
-        var size = shown.Min(t => t.amountSize);
+        var size = worded.Min(t => t.amountSize);
         foreach (var tile in worded) tile._amountText.Style = AmountStyle(size);
     }
 

@@ -13,7 +13,8 @@ public sealed partial class LeaderboardPopup
 {
     // The reward tiles stand a clear gap apart; a row of all seven kinds spends the well's width on the tiles
     // themselves, so that each amount has air on its plate.
-    private const float EARNINGS_ROW_STEP = ChestEarningsItem.SIZE + 16;
+    private const float EARNINGS_GAP = 16;
+    private const float EARNINGS_ROW_STEP = ChestEarningsItem.SIZE + EARNINGS_GAP;
 
     // The room the reward tiles keep from the well's sides at the least, as the dialog's other tiles do.
     private const float EARNINGS_SIDE = 48;
@@ -181,12 +182,15 @@ public sealed partial class LeaderboardPopup
         // margins set a little smaller.
         var shown = _chestEarningItems.Where(r => r.Active).ToList();
         ChestEarningsItem.matchAmountSizes(shown);
-        var needed = shown.Count * EARNINGS_ROW_STEP - (EARNINGS_ROW_STEP - ChestEarningsItem.SIZE);
+        // A tile widened for its long count takes its width in the row.
+        var needed = shown.Sum(r => r.Width) + (shown.Count - 1) * EARNINGS_GAP;
         var fit = MathF.Min(1, (_chestEarningsPanel.Width - 2 * EARNINGS_SIDE) / MathF.Max(1, needed));
-        for (int i = 0; i < shown.Count; i++)
+        var left = -needed / 2;
+        foreach (var row in shown)
         {
-            shown[i].UniformScale = fit;
-            shown[i].At(0.5f, 0.5f, (i - (shown.Count - 1) / 2f) * EARNINGS_ROW_STEP * fit, EARNINGS_ROW_Y);
+            row.UniformScale = fit;
+            row.At(0.5f, 0.5f, (left + row.Width / 2) * fit, EARNINGS_ROW_Y);
+            left += row.Width + EARNINGS_GAP;
         }
         _chestEarningsThanksButton.ScaleTo(1, 0.75f).Delay(delay).Ease(Ease.OutElastic).Then(callback);
     }

@@ -123,6 +123,9 @@ public sealed partial class LeaderboardPopup
 
     // How far the countdown moves right to make room for the clock before it.
     private const float CLOCK_SHIFT = 52;
+
+    // The countdown's row under the heading, from the plate's middle, while the day runs.
+    private const float COUNTDOWN_UNDER_LABEL = -30;
     private readonly Label _groupNumberText;
     private readonly GlossyShape _groupPlaque;
 
@@ -171,9 +174,8 @@ public sealed partial class LeaderboardPopup
         _timerPlate = SocialUi.panel(_timerCanvasGroup, "TimerPlate", new Vector2(REWARD_PLATE_WIDTH, 170), 0.5f, 0.5f, 0, 0, 150);
         _timerLabelText = SocialUi.label(_timerCanvasGroup, "TimerLabel", "ENDS IN", TextStyles.Caption(Palette.Highlight, 60) with { OutlineWidth = 6, OutlineColor = Palette.Plum.Edge }, new Vector2(440, 70), 0.5f, 1, 0, -24);
         _timerText = SocialUi.label(_timerCanvasGroup, "TimerText", "", TextStyles.Amount(78), new Vector2(600, 100), 0.5f, 0, 0, 55);
-        // Without its heading, after a round, the countdown has a clock before it, so that it reads as time left.
-        _timerClock = _timerCanvasGroup.Add(new ClockIcon { SizeDelta = new Vector2(CLOCK_SIZE, CLOCK_SIZE), Active = false });
-        _timerClock.At(0.5f, 0.5f, CLOCK_SHIFT - 210, 0);
+        // A clock before the countdown, so that it reads as time left with or without its heading.
+        _timerClock = _timerCanvasGroup.Add(new ClockIcon { SizeDelta = new Vector2(CLOCK_SIZE, CLOCK_SIZE) });
 
         _rowsGroup = main.Add(new Node("Rows"));
         // The list shows whole rows at rest: as high as four of them with a margin above and below, so that no strip of

@@ -118,8 +118,7 @@ public sealed partial class LeaderboardPopup : Popup
             _niceButton.Active = true;
             _timerLabelText.Active = false;
             _timerText.Style = _timerText.Style with { Size = 84 };
-            _timerClock.Active = true;
-            _timerText.At(0.5f, 0.5f, CLOCK_SHIFT, 0);
+            placeCountdown(0);
             placeTimer(AFTER_ROUND_TIMER_SAVING);
             placeAfterRound();
         }
@@ -423,6 +422,16 @@ public sealed partial class LeaderboardPopup : Popup
         _dayEndTitle.At(0.5f, 1, 0, DAY_END_TITLE_Y - drop - spread);
     }
 
+    /// <summary>
+    /// The countdown and the clock before it, <paramref name="y"/> over the plate's middle: the same row under the
+    /// heading while the day runs and alone on the lower plate after a round, so the time left reads alike in both.
+    /// </summary>
+    private void placeCountdown(float y)
+    {
+        _timerText.At(0.5f, 0.5f, CLOCK_SHIFT, y);
+        _timerClock.At(0.5f, 0.5f, CLOCK_SHIFT - 210, y);
+    }
+
     /// <summary>The countdown's plate under the dialog's top, lowered by <paramref name="saving"/> from its top down.</summary>
     private void placeTimer(float saving)
     {
@@ -473,8 +482,7 @@ public sealed partial class LeaderboardPopup : Popup
         _niceButton.Active = false;
         _timerCanvasGroup.Active = true;
         _timerLabelText.Active = true;
-        _timerClock.Active = false;
-        _timerText.At(0.5f, 0, 0, 55);
+        placeCountdown(COUNTDOWN_UNDER_LABEL);
         placeTimer(0);
         _rowsGroup.Alpha = 0;
         _timerText.Style = _timerText.Style with { Size = 78 };
