@@ -22,11 +22,11 @@ public sealed partial class CardSelectPanel : GlossyShape
     private readonly GlossyShape _countBadge;
 
     /// <summary>
-    /// Where the count badge stands for one to four cards: just out from the front card's upper right corner, pinned
-    /// on it by a nick of its own corner, so it covers none of the card's squares and follows the corner out and down
-    /// as the fan opens and the front card tilts right.
+    /// Where the count badge stands for one to four cards: up and to the right of the front card's upper right corner,
+    /// with air between the two, so that it reads as the hand's count rather than a sticker on the card; it follows the
+    /// corner out and down as the fan opens and the front card tilts right, and keeps clear of the caption and the plus.
     /// </summary>
-    private static readonly Vector2[] BadgeSpots = [new(168, 196), new(185, 169), new(210, 151), new(232, 132)];
+    private static readonly Vector2[] BadgeSpots = [new(204, 202), new(216, 194), new(238, 190), new(258, 190)];
 
     /// <summary>
     /// The foot of the fan below the panel's middle, for one to four cards: the cards, the outer ones of a wide fan
@@ -94,12 +94,12 @@ public sealed partial class CardSelectPanel : GlossyShape
         _stampPieceText = rewards.Add(new Label("+1", TextStyles.Amount(88), "StampPieceText") { SizeDelta = new Vector2(130, 110) });
         _stampPieceText.At(0.5f, 0.5f, -60, 0);
         _chest = rewards.Add(new Chest(170, "CardChest"));
-        _chest.At(0.5f, 0.5f, 160, 6);
+        _chest.At(0.5f, 0.5f, 160, 0);
         // The chest carries the tickets panel's count badge too, the same chests at the same level, so that the two
         // strips read alike whichever is lit.
         _chestBadge = rewards.Add(new GlossyShape(Palette.Blue, 22, "CardChestCountBadge") { SizeDelta = TicketBetPanel.ChestBadgeSize, BlocksInput = false });
         _chestAmountText = _chestBadge.Add(new Label("0", TextStyles.Amount(44) with { OutlineColor = Palette.Blue.Edge }, "CardChestAmount"));
-        _chestBadge.At(0.5f, 0.5f, 160 + TicketBetPanel.ChestBadgeOffset.X, 6 + TicketBetPanel.ChestBadgeOffset.Y);
+        _chestBadge.At(0.5f, 0.5f, 160 + TicketBetPanel.ChestBadgeOffset.X, TicketBetPanel.ChestBadgeOffset.Y);
         _chestAmountText.Fill(6, 6, 6, 3);
     }
 }
