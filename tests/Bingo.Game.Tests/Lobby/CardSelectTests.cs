@@ -149,6 +149,39 @@ public sealed class CardSelectTests
         }
     }
 
+    // The cards' count stands off the hand, up and to its right, for every fan: no card's corner lies under the badge
+    // or a margin round it, and no corner of the badge lies on a card; it keeps clear of the caption and the plus.
+    [Fact]
+    public void TheCardCountBadgeStandsClearOfEveryFan()
+    {
+        using var game = new LobbyGame(level: 6, tickets: 500);
+        var select = game.OpenCardSelect("Hot Springs");
+        var panel = select.cardPanel;
+        var unit = panel.WorldBounds.Width / panel.Width;
+        for (var n = 1; n <= 4; n++)
+        {
+            if (n > 1) game.Do("click #CardsPlus");
+            game.Do("wait 0.5");
+            var badge = panel.Find("CardCountBadge")!;
+            var box = badge.WorldBounds;
+            var air = SkiaSharp.SKRect.Inflate(box, 12 * unit, 12 * unit);
+            foreach (var card in panel.cards.Where(c => c.ActiveInHierarchy))
+            {
+                var r = card.LocalRect;
+                foreach (var corner in new[] { new Vector2(r.Left, r.Top), new Vector2(r.Right, r.Top), new Vector2(r.Left, r.Bottom), new Vector2(r.Right, r.Bottom) })
+                {
+                    var at = card.LocalToWorld(corner);
+                    Assert.False(air.Contains(at.X, at.Y), $"{n} cards: a card's corner {at} by the count badge {box}");
+                }
+                Assert.DoesNotContain(new[] { new Vector2(box.Left, box.Top), new Vector2(box.Right, box.Top), new Vector2(box.Left, box.Bottom), new Vector2(box.Right, box.Bottom) }, card.ContainsWorldPoint);
+            }
+            Assert.False(box.IntersectsWith(panel.Find("CardsPlus")!.WorldBounds), $"{n} cards: the badge {box} on the plus");
+            var caption = (Bingo.Platform.Widgets.Label)panel.Find("CardsHeader")!;
+            var inkRight = caption.WorldBounds.Left + caption.LineInk.Max(l => l.Right) * caption.WorldBounds.Width / caption.Width;
+            Assert.True(box.Left - inkRight >= 20 * unit, $"{n} cards: the badge {box} by the caption ending at {inkRight}");
+        }
+    }
+
     [Fact]
     public void BothPanelsChestsCarryTheSameCountBadge_AtTheSamePlaceOnTheirStrips()
     {
@@ -254,6 +287,10 @@ public sealed class CardSelectTests
             var count = select.betPanel.Find("ChestCountBadge")!.WorldBounds;
             var drawn = SkiaSharp.SKRect.Inflate(betChest, -betChest.Width * 0.15f, -betChest.Height * 0.15f);
             Assert.True(count.MidX > betChest.MidX && count.MidY > betChest.MidY && drawn.Contains(count.MidX, count.MidY), $"the chests' count {count} on the chest {betChest}");
+            // A ready chest's padlock keeps a gap under the badge, and the badge keeps inside the strip's rim.
+            var padlock = select.betPanel.Find("BetChest")!.Descendants().First(n => n.Name == "Lock").WorldBounds;
+            if (level == 3) Assert.True(count.Top - padlock.Bottom >= 10, $"the chests' count {count} over the padlock {padlock}");
+            Assert.True(betStrip.Bottom - count.Bottom >= 10, $"the chests' count {count} under the strip's rim {betStrip}");
 
             var cardChest = select.cardPanel.Find("CardChest")!.WorldBounds;
             var pileEnd = inkRight(select.cardPanel, "StampPieceText", pileBox);

@@ -22,11 +22,12 @@ public sealed partial class CardSelectPanel : GlossyShape
     private readonly GlossyShape _countBadge;
 
     /// <summary>
-    /// Where the count badge stands for one to four cards: just out from the front card's upper right corner, pinned
-    /// on it by a nick of its own corner, so it covers none of the card's squares and follows the corner out and down
-    /// as the fan opens and the front card tilts right.
+    /// Where the count badge stands for one to four cards: level with the caption, right of it, and up and to the right
+    /// of the front card's upper right corner, with air between the two, so that it reads as the hand's count rather
+    /// than a sticker on the card; it steps right as the fan opens. It keeps clear of the plus and, for a lone card, of
+    /// the card select tour's arrow that comes down onto the plus at full size.
     /// </summary>
-    private static readonly Vector2[] BadgeSpots = [new(168, 196), new(185, 169), new(210, 151), new(232, 132)];
+    private static readonly Vector2[] BadgeSpots = [new(178, 246), new(200, 246), new(218, 246), new(236, 246)];
 
     /// <summary>
     /// The foot of the fan below the panel's middle, for one to four cards: the cards, the outer ones of a wide fan
@@ -74,9 +75,9 @@ public sealed partial class CardSelectPanel : GlossyShape
         plusButton = Add(new StepButton("CardsPlus", plus: true));
         plusButton.At(1, 0.5f, -100, -10);
         plusButton.Clicked += () => incrementCards(1);
-        _countBadge = Add(new GlossyShape(Palette.Blue, 36, "CardCountBadge") { SizeDelta = new Vector2(110, 96) });
+        _countBadge = Add(new GlossyShape(Palette.Blue, 32, "CardCountBadge") { SizeDelta = new Vector2(96, 84) });
         _countBadge.At(0.5f, 0.5f, BadgeSpots[0].X, BadgeSpots[0].Y);
-        cardAmountText = _countBadge.Add(new Label("1", TextStyles.Amount(72) with { OutlineColor = Palette.Blue.Edge }, "CardAmount"));
+        cardAmountText = _countBadge.Add(new Label("1", TextStyles.Amount(64) with { OutlineColor = Palette.Blue.Edge }, "CardAmount"));
         cardAmountText.Fill(10, 10, 10, 6);
 
         var rewards = Add(new WellShape(Palette.Plum, 36, "CardRewards") { SizeDelta = new Vector2(660, 200) });
@@ -94,12 +95,12 @@ public sealed partial class CardSelectPanel : GlossyShape
         _stampPieceText = rewards.Add(new Label("+1", TextStyles.Amount(88), "StampPieceText") { SizeDelta = new Vector2(130, 110) });
         _stampPieceText.At(0.5f, 0.5f, -60, 0);
         _chest = rewards.Add(new Chest(170, "CardChest"));
-        _chest.At(0.5f, 0.5f, 160, 6);
+        _chest.At(0.5f, 0.5f, 160, 0);
         // The chest carries the tickets panel's count badge too, the same chests at the same level, so that the two
         // strips read alike whichever is lit.
         _chestBadge = rewards.Add(new GlossyShape(Palette.Blue, 22, "CardChestCountBadge") { SizeDelta = TicketBetPanel.ChestBadgeSize, BlocksInput = false });
         _chestAmountText = _chestBadge.Add(new Label("0", TextStyles.Amount(44) with { OutlineColor = Palette.Blue.Edge }, "CardChestAmount"));
-        _chestBadge.At(0.5f, 0.5f, 160 + TicketBetPanel.ChestBadgeOffset.X, 6 + TicketBetPanel.ChestBadgeOffset.Y);
+        _chestBadge.At(0.5f, 0.5f, 160 + TicketBetPanel.ChestBadgeOffset.X, TicketBetPanel.ChestBadgeOffset.Y);
         _chestAmountText.Fill(6, 6, 6, 3);
     }
 }

@@ -19,8 +19,12 @@ public sealed partial class TicketBetPanel : GlossyShape
 
     internal static readonly Vector2 ChestBadgeSize = new(64, 58);
 
-    /// <summary>Where the chests' count badge stands from the chest's middle, on either panel.</summary>
-    internal static readonly Vector2 ChestBadgeOffset = new(46, 46);
+    /// <summary>
+    /// Where the chests' count badge stands from the chest's middle, on either panel: on the lid's upper right corner,
+    /// high enough that the padlock of a ready chest keeps a gap under it, and inside the strip's rim over it, the
+    /// chest standing on the strip's middle.
+    /// </summary>
+    internal static readonly Vector2 ChestBadgeOffset = new(58, 56);
     private readonly Label _boostLevelText;
     private readonly Meter _boostLevelFillImage;
 
@@ -71,12 +75,12 @@ public sealed partial class TicketBetPanel : GlossyShape
         stampAmountText = rewards.Add(new Label("1", TextStyles.Amount(88), "StampAmount") { SizeDelta = new Vector2(130, 110) });
         stampAmountText.At(0.5f, 0.5f, -100, 0);
         _chest = rewards.Add(new Chest(170, "BetChest"));
-        _chest.At(0.5f, 0.5f, 100, 6);
+        _chest.At(0.5f, 0.5f, 100, 0);
         // The chests' count is a badge on the chest's upper corner, as the cards' count is on the card, so that this
         // strip reads as the card panel's beside it: a piece and its count, then a chest.
         _chestBadge = rewards.Add(new GlossyShape(Palette.Blue, 22, "ChestCountBadge") { SizeDelta = ChestBadgeSize, BlocksInput = false });
         _chestAmountText = _chestBadge.Add(new Label("0", TextStyles.Amount(44) with { OutlineColor = Palette.Blue.Edge }, "ChestAmount"));
-        _chestBadge.At(0.5f, 0.5f, 172, 68);
+        _chestBadge.At(0.5f, 0.5f, 100 + ChestBadgeOffset.X, ChestBadgeOffset.Y);
         _chestAmountText.Fill(6, 6, 6, 3);
 
         // Over the locked plus, between the header and the plus, its tail pointing down at the plus: neither the header

@@ -867,19 +867,20 @@ public sealed partial class Ftux : Popup
             }
         }
         // One that rises over its target (a panel's reward row, up to its cards) stands clear of that target's own
-        // pictures too (the row's stamp piece, its chest) but the one it points at, and keeps a margin off them and
-        // off the words, so that it reads as pointing past the row rather than lying on it.
+        // pictures and badges too (the row's stamp piece, its chest, the cards' count) but the one it points at, and
+        // keeps a margin off them and off the words, so that it reads as pointing past the row rather than lying on it.
         var margin = 0f;
         if (overTarget)
         {
             margin = OVER_TARGET_MARGIN;
             foreach (var node in target.Descendants())
             {
-                if (node is not Bingo.Platform.Widgets.Image { Sprite: not null } picture || !node.ActiveInHierarchy || !shows(node)) continue;
+                var picture = node is Bingo.Platform.Widgets.Image { Sprite: not null } || node is GlossyShape;
+                if (!picture || !node.ActiveInHierarchy || !shows(node)) continue;
                 if (arrowEnd != null && (node == arrowEnd || node.IsDescendantOf(arrowEnd))) continue;
                 // Only those in the row it crosses, wholly past its tip: not the glow behind what it points at.
                 var end = parent.LocalToWorld(tip).Y;
-                if (picture.WorldBounds is { Width: > 24 and < 340, Height: > 24 and < 340 } bounds && (arrowPointsDown ? bounds.Top >= end : bounds.Bottom <= end)) words.Add(bounds);
+                if (node.WorldBounds is { Width: > 24 and < 340, Height: > 24 and < 340 } bounds && (arrowPointsDown ? bounds.Top >= end : bounds.Bottom <= end)) words.Add(bounds);
             }
         }
         // One that rises over its target to what it points at keeps within the target, clear of its rim (not over the
@@ -894,7 +895,8 @@ public sealed partial class Ftux : Popup
         const float step = 10;
         foreach (var scale in new[] { 1f, 0.8f, 0.7f, 0.66f, 0.62f })
         {
-            var size = arrow.SizeDelta * (scale * marginArrow);
+            // The size it is drawn at: one that comes down onto its target is drawn smaller (see placeArrow).
+            var size = arrow.SizeDelta * (scale * marginArrow * (arrowFromAbove ? ABOVE_ARROW : 1));
             var reach = MathF.Max(0, target.Width / 2 - size.X / 2);
             for (var d = 0f; d <= reach; d += step)
             {

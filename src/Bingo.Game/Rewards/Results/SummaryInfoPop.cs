@@ -51,9 +51,12 @@ public sealed class SummaryInfoPop : Node
     public const float SIDE_PAD = 40;
     private const float TAIL = 20;
 
-    // Which of the panel's sides its pointer reaches out of, and how far down that side it stands.
+    // Which of the panel's sides its pointer reaches out of, and how far down that side it stands; or, when it stands
+    // over its tile's row, how far along its foot the pointer stands.
     private bool pointsLeft;
+    private bool pointsDown;
     private float tailAt;
+    private float tipAt;
 
     private readonly Label text_;
     private readonly bool wholeLines;
@@ -67,7 +70,9 @@ public sealed class SummaryInfoPop : Node
     /// from its item to the end of the item's container (over the item's grid), so that it draws over the other items
     /// while every item keeps its place; it goes back to its item when it has faded. It stands beside its own tile,
     /// over the neighbour's picture, level with the tile's info button and pointing at it, so that the tile's picture
-    /// and every tile's amount stay in view; a tile with no room beside it on the right has its panel on its left.
+    /// and every tile's amount stay in view; a tile with no room beside it on the right has its panel on its left. Where
+    /// the room over the tile's row is free (no title ribbon or close button there, and the stage goes on), it stands
+    /// over the row instead, pointing down at the button, and covers no tile at all.
     /// </summary>
     public void pop(float stay)
     {
@@ -120,9 +125,70 @@ public sealed class SummaryInfoPop : Node
         var edgeX = pointsLeft ? rightTip + reach : leftTip - reach;
         if (grid.Width > 0)
             edgeX = pointsLeft ? MathF.Min(edgeX, grid.Right - width * scale) : MathF.Max(edgeX, grid.Left + width * scale);
+        pointsDown = false;
+        if (button != null && placeOverRow(target, scale)) return;
         Pivot = new Vector2(pointsLeft ? 0 : 1, 1 - tailAt / Height);
         WorldPosition = new Vector2(edgeX, top - tailAt * scale);
     }
+
+    // Over the row, its pointer's tip just over the info button's top and its foot clear of the tile's frame, between
+    // the dialog's side and whatever stands in the band over the row (a tile of the row above, the title ribbon, the
+    // close button), and under the stage's top. False, and nothing moved, where that room is short.
+    private bool placeOverRow(SKRect button, float scale)
+    {
+        var stage = App.Stage.WorldBounds;
+        var frame = frameOf(item!);
+        var foot = button.Bottom + (OVER_GAP + TAIL + RIM) * scale;
+        var head = foot + (Height + RIM) * scale;
+        if (frame == null || head > stage.Bottom - (RIM + STAGE_MARGIN) * scale) return false;
+        // It may hang a little past the dialog's side, over the backdrop, rather than crowd the ribbon; its rim and the
+        // air round it count.
+        var side = (RIM + STAGE_MARGIN) * scale;
+        float left = stage.Left + side, right = stage.Right - side;
+        var tiles = item!.Parent?.Children.Where(t => t != item) ?? [];
+        foreach (var other in tiles.Append(frame.Ribbon).Append(frame.Close))
+        {
+            if (!other.ActiveInHierarchy) continue;
+            // The ribbon's tails reach a little past its box.
+            var box = SKRect.Inflate(other.WorldBounds, TAIL_REACH * scale, 0);
+            if (box.Top >= head || box.Bottom <= foot) continue;
+            if (box.MidX >= button.MidX) right = MathF.Min(right, box.Left - (RIM + OVER_CLEAR) * scale);
+            else left = MathF.Max(left, box.Right + (RIM + OVER_CLEAR) * scale);
+        }
+        // The pointer keeps off the panel's rounded corners.
+        var inset = (30 + TAIL + 4) * scale;
+        var width = Width * scale;
+        // A pointer whose root cannot stand right over the button leans toward it, a little.
+        var lean = MAX_LEAN * scale;
+        if (right - left < width || button.MidX + lean - inset < left || button.MidX - lean + inset > right) return false;
+        var panelLeft = Math.Clamp(button.MidX - width / 2, left, right - width);
+        panelLeft = Math.Clamp(panelLeft, button.MidX - lean + inset - width, button.MidX + lean - inset);
+        pointsDown = true;
+        tipAt = (button.MidX - panelLeft) / scale;
+        tailAt = Math.Clamp(tipAt, 30 + TAIL + 4, Width - 30 - TAIL - 4);
+        Pivot = new Vector2(tipAt / Width, 0);
+        WorldPosition = new Vector2(button.MidX, foot);
+        return true;
+    }
+
+    // The dialog the tiles stand in.
+    private static DialogFrame? frameOf(Node node)
+    {
+        for (var up = node.Parent; up != null; up = up.Parent)
+            if (up is DialogFrame frame) return frame;
+        return null;
+    }
+
+    // How far inside the stage's edges a panel over the row keeps, and how far from what stands beside it.
+    private const float STAGE_MARGIN = 12;
+    private const float OVER_CLEAR = 20;
+
+    // How far aside of its root a downward pointer's tip may lean.
+    private const float MAX_LEAN = 30;
+    private const float TAIL_REACH = 16;
+
+    // How far over the info button's top the pointer's tip stops, so that the panel's foot clears the tile's frame.
+    private const float OVER_GAP = 12;
 
     // How far under the tile's top edge the panel's top stands, clear of the dialog's title ribbon over the first row.
     private const float TOP_INSET = 20;
@@ -145,15 +211,18 @@ public sealed class SummaryInfoPop : Node
     {
         // The pointer reaches out to the button that opened the panel; panel and pointer wear a light rim, so that the
         // tip reads as lying over the tiles rather than as one of their wells.
-        float root = pointsLeft ? 12 : Width - 12, tip = pointsLeft ? -TAIL : Width + TAIL, rimTip = pointsLeft ? tip - RIM : tip + RIM;
+        float root = pointsDown ? Height - 12 : pointsLeft ? 12 : Width - 12;
+        float tip = pointsDown ? Height + TAIL : pointsLeft ? -TAIL : Width + TAIL;
+        float rimTip = pointsDown || !pointsLeft ? tip + RIM : tip - RIM;
         // A soft shade under the panel lifts it off the tiles it floats over.
         Shapes.SoftGround(canvas, new SKRect(0, 6, Width, Height + 6), 30, SKColors.Black.WithAlpha(130), 16, context.Alpha);
         var alpha = (byte)(255 * Math.Clamp(context.Alpha, 0, 1));
         using var paint = new SKPaint { IsAntialias = true, Color = Palette.Tip.Light.WithAlpha(alpha) };
-        using (var rim = pointer(tailAt, root, rimTip, TAIL + 4 + RIM)) canvas.DrawPath(rim, paint);
+        var tipX = pointsDown ? tipAt : tailAt;
+        using (var rim = pointer(tailAt, tipX, root, rimTip, TAIL + 4 + RIM, pointsDown)) canvas.DrawPath(rim, paint);
         Shapes.Flat(canvas, new SKRect(-RIM, -RIM, Width + RIM, Height + RIM), 30 + RIM, Palette.Tip.Light, context.Alpha);
         paint.Color = Palette.Tip.Base.WithAlpha(alpha);
-        using (var face = pointer(tailAt, root, tip, TAIL + 4)) canvas.DrawPath(face, paint);
+        using (var face = pointer(tailAt, tipX, root, tip, TAIL + 4, pointsDown)) canvas.DrawPath(face, paint);
         // Its gloss is a slim rim over the words, as a text panel's is.
         Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), 30, Palette.Tip, context.Alpha, lip: 8, glossDepth: 16);
     }
@@ -161,13 +230,15 @@ public sealed class SummaryInfoPop : Node
     // The light rim round the panel and its pointer.
     private const float RIM = 5;
 
-    // A sideways pointer level with <paramref name="at"/>, from its root inside the panel out to its tip.
-    private static SKPath pointer(float at, float root, float tip, float half)
+    // A pointer at <paramref name="at"/> along the panel's side (or its foot, when it points down), from its root inside
+    // the panel out to its tip, which stands at <paramref name="tipAt"/> along the same edge.
+    private static SKPath pointer(float at, float tipAt, float root, float tip, float half, bool down)
     {
+        SKPoint point(float across, float along) => down ? new SKPoint(along, across) : new SKPoint(across, along);
         using var builder = new SKPathBuilder();
-        builder.MoveTo(root, at - half);
-        builder.LineTo(tip, at);
-        builder.LineTo(root, at + half);
+        builder.MoveTo(point(root, at - half));
+        builder.LineTo(point(tip, tipAt));
+        builder.LineTo(point(root, at + half));
         builder.Close();
         return builder.Detach();
     }

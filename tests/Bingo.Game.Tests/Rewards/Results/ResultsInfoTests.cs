@@ -81,4 +81,40 @@ public sealed class ResultsInfoTests
         Assert.False(meet(panel, info.WorldBounds), $"{button}'s panel {panel} covers the button");
         Assert.Equal(1, info.Alpha, 0.01f);
     }
+
+    // Where the band over a first-row tile is free, beside the title ribbon, the breakdown stands there and points down
+    // at its button: it lies on no tile at all, and keeps clear of the ribbon, the close button and the stage's top. A
+    // tile under the ribbon keeps its breakdown beside it.
+    [Fact]
+    public void AFirstRowBreakdownStandsOverTheRow_ClearOfEveryTile()
+    {
+        using var game = new RewardsGame();
+        var record = RewardsGame.Round(xp: 340, chests: 2, epicChests: 1);
+        record.stampEarningsContext.addStamps(2, 2);
+        game.FinishRound(record);
+        game.Run(3);
+        var stage = game.Host.App.Stage;
+        var grid = (GridLayout)stage.Find("ResultsGrid")!;
+        var frame = stage.Descendants().OfType<Bingo.Game.Theme.DialogFrame>().Single(f => f.ActiveInHierarchy);
+        static bool meet(SKRect a, SKRect b) => SKRect.Intersect(a, b) is { Width: > 1, Height: > 1 };
+
+        game.Do("click #CoinInfoButton");
+        game.Run(1);
+        var panel = stage.Descendants().OfType<SummaryInfoPop>().Single(p => p.ActiveInHierarchy).WorldBounds;
+        foreach (var tile in grid.Children.Where(t => t.ActiveInHierarchy))
+            Assert.False(meet(panel, tile.WorldBounds), $"the coins' breakdown {panel} lies on the tile {tile.Name} {tile.WorldBounds}");
+        Assert.False(meet(panel, frame.Ribbon.WorldBounds) || meet(panel, frame.Close.WorldBounds), $"the coins' breakdown {panel} on the ribbon or the close button");
+        Assert.True(panel.Bottom <= stage.WorldBounds.Bottom, $"the coins' breakdown {panel} runs off the stage");
+        // Stage rectangles are y up: a box's Bottom is its upper edge.
+        var button = stage.Find("CoinInfoButton")!.WorldBounds;
+        Assert.True(panel.Top > button.Bottom && panel.Top - button.Bottom <= 60, $"the coins' breakdown {panel} over its button {button}");
+        Assert.InRange(button.MidX, panel.Left, panel.Right);
+        game.Run(6);
+
+        game.Do("click #TicketInfoButton");
+        game.Run(1);
+        var beside = stage.Descendants().OfType<SummaryInfoPop>().Single(p => p.ActiveInHierarchy).WorldBounds;
+        Assert.False(meet(beside, frame.Ribbon.WorldBounds), $"the tickets' breakdown {beside} on the ribbon");
+        Assert.InRange(stage.Find("TicketInfoButton")!.WorldBounds.MidY, beside.Top, beside.Bottom);
+    }
 }

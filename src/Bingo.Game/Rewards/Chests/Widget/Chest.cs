@@ -140,18 +140,18 @@ public sealed partial class Chest : Node
         _openInside.FadeTo(1, 0.25f).Delay(0.1f);
     }
 
-    // Three fifths grey by brightness, two fifths the chest's own colours, a touch darker and cooler: the wood and gold
-    // still show through, muted, so that the chest reads as one yet to be won and not as a pale silver wash beside the
-    // bright pieces next to it.
+    // Not yet won, the chest keeps a little over half its own colours and is muted toward grey, a touch cooler and no
+    // darker: the wood and gold still glow enough to sit among the bright pieces beside it, and still read as at rest
+    // next to the full colours, padlock and key of a chest that is ready.
     private static readonly SKColorFilter Shadow = SKColorFilter.CreateColorMatrix(
     [
-        0.52f, 0.32f, 0.06f, 0, 0.03f,
-        0.16f, 0.68f, 0.06f, 0, 0.03f,
-        0.17f, 0.32f, 0.44f, 0, 0.09f,
+        0.685f, 0.266f, 0.05f, 0, -0.02f,
+        0.135f, 0.815f, 0.05f, 0, 0,
+        0.135f, 0.266f, 0.60f, 0, 0.05f,
         0, 0, 0, 1, 0,
     ]);
 
-    /// <summary>Each kind has its own pictures; NONE shows the plain box as a grey shadow of what could be won.</summary>
+    /// <summary>Each kind has its own pictures; NONE shows the plain box, muted, as a promise of what could be won.</summary>
     private void applyMaterials()
     {
         var kind = _chestType switch
@@ -161,8 +161,8 @@ public sealed partial class Chest : Node
             _ => "common",
         };
         var none = _chestType == ChestType.NONE;
-        // The shadow is the chest in clean light greys, its bands and planks still drawn, and opaque: a tint alone
-        // darkens the wood into mud, and a see-through one lets the panel's purple muddy it.
+        // The muted chest is opaque, its bands and planks still drawn: a tint alone darkens the wood into mud, and a
+        // see-through one lets the panel's purple muddy it.
         var tint = SKColors.White;
         var filter = none ? Shadow : null;
         foreach (var (image, part) in new[] { (_bottomImage, "base"), (_lidImage, "lid"), (_openInside, "open"), (_openBottom, "unlocked"), (_openLid, "lid") })
