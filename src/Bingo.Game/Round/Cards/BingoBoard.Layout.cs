@@ -341,11 +341,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
         }
         grid.SizeDelta = new Vector2(CELL_WIDTH * 5, shape.GridHeight);
         grid.Position = new Vector2(GRID_LEFT, -shape.GridTop);
-        bingoBanner.Position = bingoBanner.Position with { Y = bannerRise(shape) };
-        _SpriteUIBinGoAnim.SizeDelta = new Vector2(BANNER_PICTURE_WIDTH, BANNER_PICTURE_HEIGHT * bandDepth(shape));
-        bingoText.UniformScale = bingoText.Text.Contains('\n') ? twoLineScale(shape) : wordsScale(shape);
-        wordsRise = (BANNER_PICTURE_HEIGHT / 2 - (BAND_TOP_IN_PICTURE + BAND_FOOT_IN_PICTURE) / 2) * bandDepth(shape);
-        placeWords();
+        fitBanner(shape);
         for (var i = 0; i < _squares.Count; i++)
         {
             _squares[i].Position = new Vector2((i % 5 + 0.5f) * CELL_WIDTH, -(i / 5 + 0.5f) * shape.CellHeight);
@@ -355,16 +351,34 @@ public sealed partial class BingoBoard : Node, IRoundCard
         }
     }
 
+    // Lays the banner's band, picture and words on a shape's head for the words it shows now.
+    private void fitBanner(Shape shape)
+    {
+        var twoLines = bingoText.Text.Contains('\n');
+        var depth = bandDepth(shape, twoLines);
+        bingoBanner.Position = bingoBanner.Position with { Y = bannerRise(shape, twoLines) };
+        _SpriteUIBinGoAnim.SizeDelta = new Vector2(BANNER_PICTURE_WIDTH, BANNER_PICTURE_HEIGHT * depth);
+        bingoText.UniformScale = twoLines ? twoLineScale(shape) : wordsScale(shape);
+        wordsRise = (BANNER_PICTURE_HEIGHT / 2 - (BAND_TOP_IN_PICTURE + BAND_FOOT_IN_PICTURE) / 2) * depth;
+        placeWords();
+    }
+
     // The bingo banner's rise over the card's middle (y up) that lays its band across the card's head: its foot on
     // the gap between the header and the grid, its band over the lettered tabs and the frame's top rim, and its crown
     // of stars over the card's top. It hides none of the card's numbers, so the won line shines out whole under it
-    // in the shaded grid, and no row is left half covered.
-    private static float bannerRise(Shape shape)
+    // in the shaded grid, and no row is left half covered. A band of two lines stands taller, up over the card's top.
+    private static float bannerRise(Shape shape, bool twoLines)
     {
-        var unit = BANNER_SCALE * bandDepth(shape);
-        var pictureTop = BAND_TOP_MARGIN - BAND_TOP_IN_PICTURE * unit;
+        var unit = BANNER_SCALE * bandDepth(shape, twoLines);
+        var pictureTop = BAND_TOP_MARGIN - (twoLines ? TWO_LINE_LIFT : 0) - BAND_TOP_IN_PICTURE * unit;
         return shape.Height / 2 - (pictureTop + BANNER_PICTURE_HEIGHT / 2 * unit);
     }
+
+    // How far a band of two lines reaches up over the frame's top edge: into the room every layout leaves over a
+    // card (the ball tray's foot, the gap between rows of cards), so that DOUBLE, TRIPLE or MEGA and the BINGO! under
+    // it both read large rather than each at half the size of a lone BINGO!. Its crown of stars still keeps off the
+    // ball tray and off the numbers of a card above.
+    private const float TWO_LINE_LIFT = 30;
 
     // How far over the grid's top the band's foot stands.
     private const float BAND_FOOT_GAP = 1;
@@ -377,8 +391,8 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // How deep the banner's band stands on a shape's head, as a share of the picture's own: from a hair under the
     // frame's top edge down to the gap under the header, so that it covers the lettered tabs whole on every shape
     // (a pair's deep header too) and no bit of a tab peeks out over or under it.
-    private static float bandDepth(Shape shape) =>
-        (shape.GridTop - BAND_FOOT_GAP - BAND_TOP_MARGIN) / ((BAND_FOOT_IN_PICTURE - BAND_TOP_IN_PICTURE) * BANNER_SCALE);
+    private static float bandDepth(Shape shape, bool twoLines = false) =>
+        (shape.GridTop - BAND_FOOT_GAP - BAND_TOP_MARGIN + (twoLines ? TWO_LINE_LIFT : 0)) / ((BAND_FOOT_IN_PICTURE - BAND_TOP_IN_PICTURE) * BANNER_SCALE);
 
     // The frame's top edge left showing over the band.
     private const float BAND_TOP_MARGIN = 6;
@@ -386,10 +400,9 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // The words grow with a deeper band only so far, so that they keep inside the band's face between its tails.
     private static float wordsScale(Shape shape) => MathF.Min(bandDepth(shape), MAX_WORDS_SCALE);
 
-    // Two lines of words on a shallow band (the small cards' heads) are set smaller than one, so that their outline
-    // keeps a strip of the ribbon's face over and under it rather than running along its edges; on a deep band they
-    // reach the same largest size as one line.
-    private static float twoLineScale(Shape shape) => MathF.Min(bandDepth(shape) * TWO_LINE_SHARE, MAX_WORDS_SCALE);
+    // Two lines of words fill their taller band but for a strip of the ribbon's face over and under their outline,
+    // rather than running along its edges; on a deep band they reach the same largest size as one line.
+    private static float twoLineScale(Shape shape) => MathF.Min(bandDepth(shape, true) * TWO_LINE_SHARE, MAX_WORDS_SCALE);
 
     private const float TWO_LINE_SHARE = 0.86f;
 
@@ -402,9 +415,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
         bingoText.Style = count > 1
             ? BingoBannerStyle with { Size = BINGO_UNDER_WORD_SIZE, LineSpacing = UNDER_WORD_LINE_SPACING, OutlineWidth = UNDER_WORD_OUTLINE }
             : BingoBannerStyle;
-        var shape = shapeOf(_stance);
-        bingoText.UniformScale = count > 1 ? twoLineScale(shape) : wordsScale(shape);
-        placeWords();
+        fitBanner(shapeOf(_stance));
         if (picture != null) _SpriteUIBinGoAnim.Sprite = picture;
     }
 
