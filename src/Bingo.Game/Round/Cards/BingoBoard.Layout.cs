@@ -404,7 +404,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // rather than running along its edges; on a deep band they reach the same largest size as one line.
     private static float twoLineScale(Shape shape) => MathF.Min(bandDepth(shape, true) * TWO_LINE_SHARE, MAX_WORDS_SCALE);
 
-    private const float TWO_LINE_SHARE = 0.86f;
+    private const float TWO_LINE_SHARE = 0.92f;
 
     private const float MAX_WORDS_SCALE = 1.12f;
 
