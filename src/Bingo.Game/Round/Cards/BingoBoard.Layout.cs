@@ -291,7 +291,8 @@ public sealed partial class BingoBoard : Node, IRoundCard
 
     // An emblem's number as drawn on the stage, at least, and the smallest it is set at on the card.
     private const float EMBLEM_NUMBER_ON_STAGE = 32;
-    private const float EMBLEM_NUMBER_LEAST = 36;
+    /// <summary>The smallest size a card sets its emblems' numbers at: the size on cards drawn at their usual size or larger.</summary>
+    public const float EMBLEM_NUMBER_LEAST = 36;
 
     /// <summary>
     /// Fits the emblems' numbers to the scale the card is drawn at on the stage; the emblems of a card whose squares
