@@ -165,6 +165,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     private readonly Label patternText;
     private readonly Node _checkingAnim;
     private readonly Node winShade;
+    private readonly Node backShade;
     private readonly ParticleSystem winFireworks;
     private bool _animatingBingo;
     private bool _animatingPattern;
@@ -214,6 +215,9 @@ public sealed partial class BingoBoard : Node, IRoundCard
             square.Anchor = new Vector2(0, 1);
             _squares.Add(square);
         }
+
+        backShade = Add(new BackShade() { Active = false, BlocksInput = false, DrawsOverLayer = true });
+        backShade.Fill();
 
         _checkingAnim = Add(new Node("Checking") { Active = false, BlocksInput = false, DrawsOverLayer = true });
         var shade = _checkingAnim.Add(new Image(name: "Shade") { Tint = Palette.Plum.Edge.WithAlpha(170), CornerRadius = 14 });
@@ -511,6 +515,63 @@ public sealed partial class BingoBoard : Node, IRoundCard
 
     /// <summary>The shade over the grid while the bingo banner shows.</summary>
     public Node WinShadeNode => winShade;
+
+    /// <summary>The light shade a card of the pair at the back wears.</summary>
+    public Node BackShadeNode => backShade;
+
+    /// <summary>
+    /// Stands the card in the pair at the back, or in front: at the back it takes a light dusk over its frame and its
+    /// squares, so that the smaller pair reads as further off rather than merely drawn a little smaller, its numbers
+    /// still ink on a pale face. It fades in and out with the cards' move unless <paramref name="instant"/>.
+    /// </summary>
+    public void setBack(bool back, bool instant)
+    {
+        App.Tweens.Stop("BackShade", backShade);
+        if (instant)
+        {
+            backShade.Active = back;
+            backShade.Alpha = 1;
+            return;
+        }
+        if (back)
+        {
+            if (!backShade.Active) backShade.Alpha = 0;
+            backShade.Active = true;
+            backShade.FadeTo(1, BACK_SHADE_SECONDS).Named("BackShade");
+        }
+        else if (backShade.Active)
+        {
+            backShade.FadeTo(0, BACK_SHADE_SECONDS).Named("BackShade").Then(() => backShade.Active = false);
+        }
+    }
+
+    private const float BACK_SHADE_SECONDS = 0.3f;
+
+    /// <summary>
+    /// A light dusk over the whole card, frame and all, that multiplies rather than covers, as the win shade does: the
+    /// pale faces and the gold take a touch of plum, the ink stays as dark as it was.
+    /// </summary>
+    private sealed class BackShade() : Node("BackShade")
+    {
+        private readonly SKPaint paint = new() { IsAntialias = true, BlendMode = SKBlendMode.Multiply };
+
+        /// <summary>How far a white face goes towards the panels' plum.</summary>
+        public const byte STRENGTH = 34;
+
+        private static readonly SKColor Dusk = new(
+            (byte)(255 - (255 - Palette.Plum.Base.Red) * STRENGTH / 255),
+            (byte)(255 - (255 - Palette.Plum.Base.Green) * STRENGTH / 255),
+            (byte)(255 - (255 - Palette.Plum.Base.Blue) * STRENGTH / 255));
+
+        // The frame art's rim: in by its clear band at the sides, its corners as round as the art's.
+        private const float CORNER = 32;
+
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            paint.Color = Dusk.WithAlpha((byte)(255 * Math.Clamp(context.Alpha, 0, 1)));
+            canvas.DrawRoundRect(new SKRect(ART_SIDE, 1, Width - ART_SIDE, Height), CORNER, CORNER, paint);
+        }
+    }
 
     // The shade comes in with the banner and goes with it.
     private void restartWinShade()
