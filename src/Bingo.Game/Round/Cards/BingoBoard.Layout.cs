@@ -309,11 +309,33 @@ public sealed partial class BingoBoard : Node, IRoundCard
     /// <summary>Sets the emblems' numbers at that size, on the squares that hold one now and on those given one later.</summary>
     public void setEmblemNumberSize(float size)
     {
-        if (size == emblemNumberSize) return;
+        var small = size > EMBLEM_NUMBER_LEAST + 0.5f;
+        if (size == emblemNumberSize && small == drawnSmall) return;
         emblemNumberSize = size;
-        foreach (var square in _squares) square.SpecialObject?.fitNumber(size);
+        drawnSmall = small;
+        var number = plainNumberSize(shapeOf(_stance));
+        foreach (var square in _squares)
+        {
+            square.setNumberSize(number);
+            square.SpecialObject?.fitNumber(size);
+        }
         Invalidate();
     }
+
+    /// <summary>
+    /// Whether the card is drawn small on the stage, as fitted: its emblems' numbers set above their least size to stay
+    /// readable. A card not yet fitted to the stage counts as drawn at its usual size.
+    /// </summary>
+    public bool drawnSmall { get; private set; }
+
+    // On a card drawn small the plain numbers stand a size under the shape's own, so that two digits keep a margin of
+    // the tile's face each side rather than filling it edge to edge, the small card's squares as airy as a large one's.
+    private float plainNumberSize(Shape shape) =>
+        drawnSmall && shape.NumberSize > BingoSquare.NUMBER_SIZE
+            ? MathF.Max(shape.NumberSize * SMALL_CARD_NUMBER_SHARE, BingoSquare.NUMBER_SIZE)
+            : shape.NumberSize;
+
+    private const float SMALL_CARD_NUMBER_SHARE = 0.88f;
 
     /// <summary>How the card stands: as the standard card, or shaped as one of two, of three or of four at once.</summary>
     public CardStance Stance => _stance;
@@ -351,7 +373,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
         {
             _squares[i].Position = new Vector2((i % 5 + 0.5f) * CELL_WIDTH, -(i / 5 + 0.5f) * shape.CellHeight);
             _squares[i].SizeDelta = new Vector2(BingoSquare.WIDTH, shape.CellHeight - TILE_INSET);
-            _squares[i].setNumberSize(shape.NumberSize);
+            _squares[i].setNumberSize(plainNumberSize(shape));
             _squares[i].setContentScale(shape.ContentScale);
         }
     }

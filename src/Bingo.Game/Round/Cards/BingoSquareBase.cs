@@ -99,7 +99,7 @@ public abstract class BingoSquareBase : Node
     /// there a picture kind fills its square with its art and sets its number at the emblems' size, so that the art
     /// shows round the digits rather than as a rim behind them.
     /// </summary>
-    protected bool onSmallCard => emblemNumberSize > BingoBoard.EMBLEM_NUMBER_LEAST + 0.5f;
+    protected bool onSmallCard => square.board.drawnSmall;
 
     /// <summary>The square's box in the content's own units, as last fitted.</summary>
     protected Vector2 fittedBox { get; private set; } = new(BingoSquare.WIDTH, BingoSquare.HEIGHT);

@@ -62,7 +62,8 @@ public class SquareContentTests
     }
     // On a card drawn small (the two small ones of three at once) an instant win's orb and a ticket showed as a rim
     // behind digits set larger than the emblems' on the same card: the picture fills its square there, the digits come
-    // down to the emblems' size, and the art shows clear round them.
+    // down to the emblems' size, and the art shows clear round them. The plain numbers, which filled their tiles edge
+    // to edge there, stand a size under those of the large card beside them.
     [Fact]
     public void APicturesArtShowsRoundItsNumberOnACardDrawnSmall()
     {
@@ -85,5 +86,8 @@ public class SquareContentTests
             Assert.True(art.Width >= square.WorldBounds.Width * 0.9f, $"the {special.type}'s art {art} sits small in its square {square.WorldBounds}");
             Assert.Equal(emblem.Style.Size, special.NumberText.Style.Size, 0.01f);
         }
+        var small = card.squares[5].NumberLabel.Style.Size;
+        card.fitEmblemNumbers(1.4f);
+        Assert.True(small <= card.squares[5].NumberLabel.Style.Size * 0.9f, $"a small card's numbers at {small}, a large one's at {card.squares[5].NumberLabel.Style.Size}");
     }
 }
