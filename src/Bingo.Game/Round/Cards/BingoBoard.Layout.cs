@@ -405,7 +405,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // card (the ball tray's foot, the gap between rows of cards), so that DOUBLE, TRIPLE or MEGA and the BINGO! under
     // it both read large rather than each at half the size of a lone BINGO!. Its crown of stars still keeps off the
     // ball tray and off the numbers of a card above.
-    private const float TWO_LINE_LIFT = 30;
+    private const float TWO_LINE_LIFT = 25;
 
     // How far over the grid's top the band's foot stands.
     private const float BAND_FOOT_GAP = 1;
@@ -431,7 +431,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // rather than running along its edges; on a deep band they reach the same largest size as one line.
     private static float twoLineScale(Shape shape) => MathF.Min(bandDepth(shape, true) * TWO_LINE_SHARE, MAX_WORDS_SCALE);
 
-    private const float TWO_LINE_SHARE = 0.92f;
+    private const float TWO_LINE_SHARE = 0.95f;
 
     private const float MAX_WORDS_SCALE = 1.12f;
 
