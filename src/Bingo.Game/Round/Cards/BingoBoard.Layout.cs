@@ -58,7 +58,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     private const float STANDARD_CELL_HEIGHT = 410f / 5;
     private static readonly Shape StandardShape = new(70, STANDARD_CELL_HEIGHT, RIM, 58, BingoSquare.NUMBER_SIZE, "frames/card_frame.svg");
     // A card alone is the standard card on the pair's jewelled foot, its gems drawn on the stage as large as the pair's.
-    private static readonly Shape SingleShape = new(70, STANDARD_CELL_HEIGHT, 56, 58, BingoSquare.NUMBER_SIZE, "frames/card_frame_single.svg");
+    private static readonly Shape SingleShape = new(70, STANDARD_CELL_HEIGHT, 56, 58, BingoSquare.NUMBER_SIZE, "frames/card_frame_single.svg", SINGLE_TWO_LINE_LIFT);
     private static readonly Shape PairShape = new(110, 130, 106, 74, 68, "frames/card_frame_pair.svg");
     // Three at once have rows deeper than the standard card's: their numbers, daubs and specials stand two sizes larger
     // in them, filling the square as far as its width allows, so that on the two small cards a star, a coin or a stamp
@@ -66,7 +66,8 @@ public sealed partial class BingoBoard : Node, IRoundCard
     private static readonly Shape TrioShape = new(70, 116, RIM, 58, 70, "frames/card_frame_trio.svg");
     private static readonly Shape FourShape = new(62, 77, RIM, 54, BingoSquare.NUMBER_SIZE, "frames/card_frame_four.svg");
 
-    private readonly record struct Shape(float HeaderHeight, float CellHeight, float Foot, float LetterSize, float NumberSize, string Frame)
+    private readonly record struct Shape(float HeaderHeight, float CellHeight, float Foot, float LetterSize, float NumberSize, string Frame,
+        float TwoLineLift = TWO_LINE_LIFT)
     {
         public float GridTop => HEADER_TOP + HeaderHeight + HEADER_GAP;
         public float GridHeight => 5 * CellHeight;
@@ -397,7 +398,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     private static float bannerRise(Shape shape, bool twoLines)
     {
         var unit = BANNER_SCALE * bandDepth(shape, twoLines);
-        var pictureTop = BAND_TOP_MARGIN - (twoLines ? TWO_LINE_LIFT : 0) - BAND_TOP_IN_PICTURE * unit;
+        var pictureTop = BAND_TOP_MARGIN - (twoLines ? shape.TwoLineLift : 0) - BAND_TOP_IN_PICTURE * unit;
         return shape.Height / 2 - (pictureTop + BANNER_PICTURE_HEIGHT / 2 * unit);
     }
 
@@ -406,6 +407,10 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // it both read large rather than each at half the size of a lone BINGO!. Its crown of stars still keeps off the
     // ball tray and off the numbers of a card above.
     private const float TWO_LINE_LIFT = 25;
+
+    // A card alone is drawn so large that a band of two lines reads large on its own head; it rises only a little, so
+    // its crown keeps under the ball tray close over it.
+    private const float SINGLE_TWO_LINE_LIFT = 8;
 
     // How far over the grid's top the band's foot stands.
     private const float BAND_FOOT_GAP = 1;
@@ -419,7 +424,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // frame's top edge down to the gap under the header, so that it covers the lettered tabs whole on every shape
     // (a pair's deep header too) and no bit of a tab peeks out over or under it.
     private static float bandDepth(Shape shape, bool twoLines = false) =>
-        (shape.GridTop - BAND_FOOT_GAP - BAND_TOP_MARGIN + (twoLines ? TWO_LINE_LIFT : 0)) / ((BAND_FOOT_IN_PICTURE - BAND_TOP_IN_PICTURE) * BANNER_SCALE);
+        (shape.GridTop - BAND_FOOT_GAP - BAND_TOP_MARGIN + (twoLines ? shape.TwoLineLift : 0)) / ((BAND_FOOT_IN_PICTURE - BAND_TOP_IN_PICTURE) * BANNER_SCALE);
 
     // The frame's top edge left showing over the band.
     private const float BAND_TOP_MARGIN = 6;
