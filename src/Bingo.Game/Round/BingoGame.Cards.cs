@@ -204,6 +204,7 @@ public sealed partial class BingoGame
             var (at, scale) = trio ? trioPlace(i) : (new Vector2(x, 0), 1f);
             placeCard(_boardNodes[i], at, scale, instant || n <= 2);
             card?.fitEmblemNumbers(scale * containerScale(i < 2, back));
+            card?.setBack(back, instant || n <= 2);
         }
         var pair = new Vector2(ROOM_X, ROOM_Y);
         if (n <= 2)

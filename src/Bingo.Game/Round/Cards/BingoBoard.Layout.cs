@@ -58,7 +58,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     private const float STANDARD_CELL_HEIGHT = 410f / 5;
     private static readonly Shape StandardShape = new(70, STANDARD_CELL_HEIGHT, RIM, 58, BingoSquare.NUMBER_SIZE, "frames/card_frame.svg");
     // A card alone is the standard card on the pair's jewelled foot, its gems drawn on the stage as large as the pair's.
-    private static readonly Shape SingleShape = new(70, STANDARD_CELL_HEIGHT, 56, 58, BingoSquare.NUMBER_SIZE, "frames/card_frame_single.svg");
+    private static readonly Shape SingleShape = new(70, STANDARD_CELL_HEIGHT, 56, 58, BingoSquare.NUMBER_SIZE, "frames/card_frame_single.svg", SINGLE_TWO_LINE_LIFT);
     private static readonly Shape PairShape = new(110, 130, 106, 74, 68, "frames/card_frame_pair.svg");
     // Three at once have rows deeper than the standard card's: their numbers, daubs and specials stand two sizes larger
     // in them, filling the square as far as its width allows, so that on the two small cards a star, a coin or a stamp
@@ -66,7 +66,8 @@ public sealed partial class BingoBoard : Node, IRoundCard
     private static readonly Shape TrioShape = new(70, 116, RIM, 58, 70, "frames/card_frame_trio.svg");
     private static readonly Shape FourShape = new(62, 77, RIM, 54, BingoSquare.NUMBER_SIZE, "frames/card_frame_four.svg");
 
-    private readonly record struct Shape(float HeaderHeight, float CellHeight, float Foot, float LetterSize, float NumberSize, string Frame)
+    private readonly record struct Shape(float HeaderHeight, float CellHeight, float Foot, float LetterSize, float NumberSize, string Frame,
+        float TwoLineLift = TWO_LINE_LIFT)
     {
         public float GridTop => HEADER_TOP + HeaderHeight + HEADER_GAP;
         public float GridHeight => 5 * CellHeight;
@@ -165,6 +166,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     private readonly Label patternText;
     private readonly Node _checkingAnim;
     private readonly Node winShade;
+    private readonly Node backShade;
     private readonly ParticleSystem winFireworks;
     private bool _animatingBingo;
     private bool _animatingPattern;
@@ -214,6 +216,9 @@ public sealed partial class BingoBoard : Node, IRoundCard
             square.Anchor = new Vector2(0, 1);
             _squares.Add(square);
         }
+
+        backShade = Add(new BackShade() { Active = false, BlocksInput = false, DrawsOverLayer = true });
+        backShade.Fill();
 
         _checkingAnim = Add(new Node("Checking") { Active = false, BlocksInput = false, DrawsOverLayer = true });
         var shade = _checkingAnim.Add(new Image(name: "Shade") { Tint = Palette.Plum.Edge.WithAlpha(170), CornerRadius = 14 });
@@ -291,7 +296,8 @@ public sealed partial class BingoBoard : Node, IRoundCard
 
     // An emblem's number as drawn on the stage, at least, and the smallest it is set at on the card.
     private const float EMBLEM_NUMBER_ON_STAGE = 32;
-    private const float EMBLEM_NUMBER_LEAST = 36;
+    /// <summary>The smallest size a card sets its emblems' numbers at: the size on cards drawn at their usual size or larger.</summary>
+    public const float EMBLEM_NUMBER_LEAST = 36;
 
     /// <summary>
     /// Fits the emblems' numbers to the scale the card is drawn at on the stage; the emblems of a card whose squares
@@ -304,11 +310,33 @@ public sealed partial class BingoBoard : Node, IRoundCard
     /// <summary>Sets the emblems' numbers at that size, on the squares that hold one now and on those given one later.</summary>
     public void setEmblemNumberSize(float size)
     {
-        if (size == emblemNumberSize) return;
+        var small = size > EMBLEM_NUMBER_LEAST + 0.5f;
+        if (size == emblemNumberSize && small == drawnSmall) return;
         emblemNumberSize = size;
-        foreach (var square in _squares) square.SpecialObject?.fitNumber(size);
+        drawnSmall = small;
+        var number = plainNumberSize(shapeOf(_stance));
+        foreach (var square in _squares)
+        {
+            square.setNumberSize(number);
+            square.SpecialObject?.fitNumber(size);
+        }
         Invalidate();
     }
+
+    /// <summary>
+    /// Whether the card is drawn small on the stage, as fitted: its emblems' numbers set above their least size to stay
+    /// readable. A card not yet fitted to the stage counts as drawn at its usual size.
+    /// </summary>
+    public bool drawnSmall { get; private set; }
+
+    // On a card drawn small the plain numbers stand a size under the shape's own, so that two digits keep a margin of
+    // the tile's face each side rather than filling it edge to edge, the small card's squares as airy as a large one's.
+    private float plainNumberSize(Shape shape) =>
+        drawnSmall && shape.NumberSize > BingoSquare.NUMBER_SIZE
+            ? MathF.Max(shape.NumberSize * SMALL_CARD_NUMBER_SHARE, BingoSquare.NUMBER_SIZE)
+            : shape.NumberSize;
+
+    private const float SMALL_CARD_NUMBER_SHARE = 0.88f;
 
     /// <summary>How the card stands: as the standard card, or shaped as one of two, of three or of four at once.</summary>
     public CardStance Stance => _stance;
@@ -341,30 +369,48 @@ public sealed partial class BingoBoard : Node, IRoundCard
         }
         grid.SizeDelta = new Vector2(CELL_WIDTH * 5, shape.GridHeight);
         grid.Position = new Vector2(GRID_LEFT, -shape.GridTop);
-        bingoBanner.Position = bingoBanner.Position with { Y = bannerRise(shape) };
-        _SpriteUIBinGoAnim.SizeDelta = new Vector2(BANNER_PICTURE_WIDTH, BANNER_PICTURE_HEIGHT * bandDepth(shape));
-        bingoText.UniformScale = bingoText.Text.Contains('\n') ? twoLineScale(shape) : wordsScale(shape);
-        wordsRise = (BANNER_PICTURE_HEIGHT / 2 - (BAND_TOP_IN_PICTURE + BAND_FOOT_IN_PICTURE) / 2) * bandDepth(shape);
-        placeWords();
+        fitBanner(shape);
         for (var i = 0; i < _squares.Count; i++)
         {
             _squares[i].Position = new Vector2((i % 5 + 0.5f) * CELL_WIDTH, -(i / 5 + 0.5f) * shape.CellHeight);
             _squares[i].SizeDelta = new Vector2(BingoSquare.WIDTH, shape.CellHeight - TILE_INSET);
-            _squares[i].setNumberSize(shape.NumberSize);
+            _squares[i].setNumberSize(plainNumberSize(shape));
             _squares[i].setContentScale(shape.ContentScale);
         }
+    }
+
+    // Lays the banner's band, picture and words on a shape's head for the words it shows now.
+    private void fitBanner(Shape shape)
+    {
+        var twoLines = bingoText.Text.Contains('\n');
+        var depth = bandDepth(shape, twoLines);
+        bingoBanner.Position = bingoBanner.Position with { Y = bannerRise(shape, twoLines) };
+        _SpriteUIBinGoAnim.SizeDelta = new Vector2(BANNER_PICTURE_WIDTH, BANNER_PICTURE_HEIGHT * depth);
+        bingoText.UniformScale = twoLines ? twoLineScale(shape) : wordsScale(shape);
+        wordsRise = (BANNER_PICTURE_HEIGHT / 2 - (BAND_TOP_IN_PICTURE + BAND_FOOT_IN_PICTURE) / 2) * depth;
+        placeWords();
     }
 
     // The bingo banner's rise over the card's middle (y up) that lays its band across the card's head: its foot on
     // the gap between the header and the grid, its band over the lettered tabs and the frame's top rim, and its crown
     // of stars over the card's top. It hides none of the card's numbers, so the won line shines out whole under it
-    // in the shaded grid, and no row is left half covered.
-    private static float bannerRise(Shape shape)
+    // in the shaded grid, and no row is left half covered. A band of two lines stands taller, up over the card's top.
+    private static float bannerRise(Shape shape, bool twoLines)
     {
-        var unit = BANNER_SCALE * bandDepth(shape);
-        var pictureTop = BAND_TOP_MARGIN - BAND_TOP_IN_PICTURE * unit;
+        var unit = BANNER_SCALE * bandDepth(shape, twoLines);
+        var pictureTop = BAND_TOP_MARGIN - (twoLines ? shape.TwoLineLift : 0) - BAND_TOP_IN_PICTURE * unit;
         return shape.Height / 2 - (pictureTop + BANNER_PICTURE_HEIGHT / 2 * unit);
     }
+
+    // How far a band of two lines reaches up over the frame's top edge: into the room every layout leaves over a
+    // card (the ball tray's foot, the gap between rows of cards), so that DOUBLE, TRIPLE or MEGA and the BINGO! under
+    // it both read large rather than each at half the size of a lone BINGO!. Its crown of stars still keeps off the
+    // ball tray and off the numbers of a card above.
+    private const float TWO_LINE_LIFT = 25;
+
+    // A card alone is drawn so large that a band of two lines reads large on its own head; it rises only a little, so
+    // its crown keeps under the ball tray close over it.
+    private const float SINGLE_TWO_LINE_LIFT = 8;
 
     // How far over the grid's top the band's foot stands.
     private const float BAND_FOOT_GAP = 1;
@@ -377,8 +423,8 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // How deep the banner's band stands on a shape's head, as a share of the picture's own: from a hair under the
     // frame's top edge down to the gap under the header, so that it covers the lettered tabs whole on every shape
     // (a pair's deep header too) and no bit of a tab peeks out over or under it.
-    private static float bandDepth(Shape shape) =>
-        (shape.GridTop - BAND_FOOT_GAP - BAND_TOP_MARGIN) / ((BAND_FOOT_IN_PICTURE - BAND_TOP_IN_PICTURE) * BANNER_SCALE);
+    private static float bandDepth(Shape shape, bool twoLines = false) =>
+        (shape.GridTop - BAND_FOOT_GAP - BAND_TOP_MARGIN + (twoLines ? shape.TwoLineLift : 0)) / ((BAND_FOOT_IN_PICTURE - BAND_TOP_IN_PICTURE) * BANNER_SCALE);
 
     // The frame's top edge left showing over the band.
     private const float BAND_TOP_MARGIN = 6;
@@ -386,12 +432,11 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // The words grow with a deeper band only so far, so that they keep inside the band's face between its tails.
     private static float wordsScale(Shape shape) => MathF.Min(bandDepth(shape), MAX_WORDS_SCALE);
 
-    // Two lines of words on a shallow band (the small cards' heads) are set smaller than one, so that their outline
-    // keeps a strip of the ribbon's face over and under it rather than running along its edges; on a deep band they
-    // reach the same largest size as one line.
-    private static float twoLineScale(Shape shape) => MathF.Min(bandDepth(shape) * TWO_LINE_SHARE, MAX_WORDS_SCALE);
+    // Two lines of words fill their taller band but for a strip of the ribbon's face over and under their outline,
+    // rather than running along its edges; on a deep band they reach the same largest size as one line.
+    private static float twoLineScale(Shape shape) => MathF.Min(bandDepth(shape, true) * TWO_LINE_SHARE, MAX_WORDS_SCALE);
 
-    private const float TWO_LINE_SHARE = 0.86f;
+    private const float TWO_LINE_SHARE = 0.95f;
 
     private const float MAX_WORDS_SCALE = 1.12f;
 
@@ -402,9 +447,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
         bingoText.Style = count > 1
             ? BingoBannerStyle with { Size = BINGO_UNDER_WORD_SIZE, LineSpacing = UNDER_WORD_LINE_SPACING, OutlineWidth = UNDER_WORD_OUTLINE }
             : BingoBannerStyle;
-        var shape = shapeOf(_stance);
-        bingoText.UniformScale = count > 1 ? twoLineScale(shape) : wordsScale(shape);
-        placeWords();
+        fitBanner(shapeOf(_stance));
         if (picture != null) _SpriteUIBinGoAnim.Sprite = picture;
     }
 
@@ -499,6 +542,63 @@ public sealed partial class BingoBoard : Node, IRoundCard
 
     /// <summary>The shade over the grid while the bingo banner shows.</summary>
     public Node WinShadeNode => winShade;
+
+    /// <summary>The light shade a card of the pair at the back wears.</summary>
+    public Node BackShadeNode => backShade;
+
+    /// <summary>
+    /// Stands the card in the pair at the back, or in front: at the back it takes a light dusk over its frame and its
+    /// squares, so that the smaller pair reads as further off rather than merely drawn a little smaller, its numbers
+    /// still ink on a pale face. It fades in and out with the cards' move unless <paramref name="instant"/>.
+    /// </summary>
+    public void setBack(bool back, bool instant)
+    {
+        App.Tweens.Stop("BackShade", backShade);
+        if (instant)
+        {
+            backShade.Active = back;
+            backShade.Alpha = 1;
+            return;
+        }
+        if (back)
+        {
+            if (!backShade.Active) backShade.Alpha = 0;
+            backShade.Active = true;
+            backShade.FadeTo(1, BACK_SHADE_SECONDS).Named("BackShade");
+        }
+        else if (backShade.Active)
+        {
+            backShade.FadeTo(0, BACK_SHADE_SECONDS).Named("BackShade").Then(() => backShade.Active = false);
+        }
+    }
+
+    private const float BACK_SHADE_SECONDS = 0.3f;
+
+    /// <summary>
+    /// A light dusk over the whole card, frame and all, that multiplies rather than covers, as the win shade does: the
+    /// pale faces and the gold take a touch of plum, the ink stays as dark as it was.
+    /// </summary>
+    private sealed class BackShade() : Node("BackShade")
+    {
+        private readonly SKPaint paint = new() { IsAntialias = true, BlendMode = SKBlendMode.Multiply };
+
+        /// <summary>How far a white face goes towards the panels' plum.</summary>
+        public const byte STRENGTH = 34;
+
+        private static readonly SKColor Dusk = new(
+            (byte)(255 - (255 - Palette.Plum.Base.Red) * STRENGTH / 255),
+            (byte)(255 - (255 - Palette.Plum.Base.Green) * STRENGTH / 255),
+            (byte)(255 - (255 - Palette.Plum.Base.Blue) * STRENGTH / 255));
+
+        // The frame art's rim: in by its clear band at the sides, its corners as round as the art's.
+        private const float CORNER = 32;
+
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
+            paint.Color = Dusk.WithAlpha((byte)(255 * Math.Clamp(context.Alpha, 0, 1)));
+            canvas.DrawRoundRect(new SKRect(ART_SIDE, 1, Width - ART_SIDE, Height), CORNER, CORNER, paint);
+        }
+    }
 
     // The shade comes in with the banner and goes with it.
     private void restartWinShade()

@@ -81,9 +81,51 @@ public abstract class BingoSquareBase : Node
     /// </summary>
     public void fitNumber(float size)
     {
-        if (!numberOnEmblem || _numberText.Style.Size == size) return;
+        emblemNumberSize = size;
+        if (!numberOnEmblem)
+        {
+            fitToCard();
+            return;
+        }
+        if (_numberText.Style.Size == size) return;
         _numberText.Style = _numberText.Style with { Size = size };
     }
+
+    /// <summary>The size the card sets its emblems' numbers at.</summary>
+    protected float emblemNumberSize { get; private set; } = EMBLEM_NUMBER_SIZE;
+
+    /// <summary>
+    /// Whether the card is drawn small on the stage, its emblems' numbers set above their least size to stay readable:
+    /// there a picture kind fills its square with its art and sets its number at the emblems' size, so that the art
+    /// shows round the digits rather than as a rim behind them.
+    /// </summary>
+    protected bool onSmallCard => square.board.drawnSmall;
+
+    /// <summary>The square's box in the content's own units, as last fitted.</summary>
+    protected Vector2 fittedBox { get; private set; } = new(BingoSquare.WIDTH, BingoSquare.HEIGHT);
+
+    /// <summary>Fits a picture kind's art and number to the box and to the size its card is drawn at.</summary>
+    protected virtual void fitToCard() { }
+
+    /// <summary>Sets a square picture's side: the art, the icons the entrance moves, and so its size under a daub.</summary>
+    protected void setPictureSide(float side)
+    {
+        if (pictureArt == null) return;
+        var size = new Vector2(side, side);
+        pictureArt.SizeDelta = size;
+        _backgroundIcon.SizeDelta = size;
+        _foregroundIcon.SizeDelta = size;
+    }
+
+    /// <summary>A square picture's side on a card drawn at its usual size.</summary>
+    protected const float PICTURE_SIZE = 74;
+
+    /// <summary>The ink number's style on a picture: at its own size, or at the emblems' on a card drawn small.</summary>
+    protected Bingo.Platform.Text.TextStyle inkNumberStyle(float outline) => InkNumberStyle with
+    {
+        OutlineWidth = outline,
+        Size = onSmallCard ? MathF.Min(InkNumberStyle.Size, emblemNumberSize) : InkNumberStyle.Size,
+    };
 
     /// <summary>
     /// Ink in a thick white outline: the number over a red picture, which white digits would make read as a daub with
@@ -180,6 +222,8 @@ public abstract class BingoSquareBase : Node
     /// </summary>
     public virtual void fitToBox(Vector2 box)
     {
+        fittedBox = box;
+        fitToCard();
         if (!stampArt || pictureArt == null) return;
         var size = STAMP_PICTURE_SIZE with { X = MathF.Min(STAMP_PICTURE_SIZE.X, box.X - STAMP_SIDE_MARGIN * 2) };
         pictureArt.SizeDelta = size;
@@ -246,8 +290,6 @@ public abstract class BingoSquareBase : Node
     /// too, where the mark dips between its lobes and narrows to its tip.
     /// </summary>
     public const float EMBLEM_UNDER_DAUB = 0.6f;
-
-    private const float PICTURE_SIZE = 74;
 
     /// <summary>The picture's size under a daub: small enough that a stamp's edge stays hidden under a heart.</summary>
     private const float ART_UNDER_DAUB = 38;

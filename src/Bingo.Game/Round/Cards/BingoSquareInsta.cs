@@ -24,20 +24,31 @@ public sealed class BingoSquareInsta : BingoSquareBase
         Burst.At(0.5f, 0.5f);
         Burst.SizeDelta = new Vector2(BingoSquare.WIDTH - 1, BingoSquare.HEIGHT - 1);
         Burst.SetSiblingIndex(0);
-        _backgroundIcon.SizeDelta = new Vector2(ORB_SIZE, ORB_SIZE);
-        _foregroundIcon.SizeDelta = new Vector2(ORB_SIZE, ORB_SIZE);
         _foregroundIcon.SetParent(art, false);
-        _numberText.Style = InkNumberStyle with { OutlineWidth = 4 };
+        fitToCard();
+        _numberText.Style = inkNumberStyle(NUMBER_OUTLINE);
     }
+
+    private const float NUMBER_OUTLINE = 4;
+
+    // On a card drawn small the orb takes the square's width but for a margin, and the burst reaches round it as far
+    // as the square's height lets it, so that the sunburst reads at a glance round the digits.
+    private const float SMALL_ORB_MARGIN = 6;
 
     /// <summary>The gold starburst behind the orb; it shows while the orb at rest does.</summary>
     public Image Burst { get; }
 
     // The burst is nearly the standard square's width: in a narrower box it narrows with it, its side points inside.
-    public override void fitToBox(Vector2 box)
+    protected override void fitToCard()
     {
-        base.fitToBox(box);
-        Burst.SizeDelta = Burst.SizeDelta with { X = MathF.Min(BingoSquare.WIDTH, box.X) - 1 };
+        var box = fittedBox;
+        var width = MathF.Min(BingoSquare.WIDTH, box.X) - 1;
+        var small = onSmallCard;
+        var orb = small ? MathF.Min(box.X, box.Y) - SMALL_ORB_MARGIN : ORB_SIZE;
+        _backgroundIcon.SizeDelta = new Vector2(orb, orb);
+        _foregroundIcon.SizeDelta = new Vector2(orb, orb);
+        Burst.SizeDelta = new Vector2(width, small ? MathF.Min(box.Y - 1, width) : BingoSquare.HEIGHT - 1);
+        _numberText.Style = inkNumberStyle(NUMBER_OUTLINE);
     }
 
     public override SpecialSquareType type => SpecialSquareType.INSTA_WIN;

@@ -13,7 +13,16 @@ public sealed class BingoSquareTicket : BingoSquareBase
     public BingoSquareTicket(BingoSquare square) : base(square, "icons/square_ticket.svg", "particle_star.svg", new SKColor(0xffff7b6e))
     {
         _foregroundIcon.SetParent(pictureLayout(), false);
-        _numberText.Style = InkNumberStyle with { OutlineWidth = 4 };
+        _numberText.Style = inkNumberStyle(NUMBER_OUTLINE);
+    }
+
+    private const float NUMBER_OUTLINE = 4;
+
+    // On a card drawn small the ticket takes the square's width, the red showing round its window and the digits.
+    protected override void fitToCard()
+    {
+        setPictureSide(onSmallCard ? MathF.Min(fittedBox.X, fittedBox.Y) - 1 : PICTURE_SIZE);
+        _numberText.Style = inkNumberStyle(NUMBER_OUTLINE);
     }
 
     public override SpecialSquareType type => SpecialSquareType.TICKET;

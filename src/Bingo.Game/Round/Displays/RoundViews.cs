@@ -15,10 +15,14 @@ public static class RoundViews
     /// <summary>The places panel's upper edge, down from the stage's top: it hangs there and grows down.</summary>
     public const float PLACES_TOP = 200;
 
-    /// <summary>The counters' panel: the height and width it is fitted to, and its gap under the places panel.</summary>
+    /// <summary>
+    /// The counters' panel: the height and width it is fitted to, and its gap under the places panel, wider than the
+    /// gaps between the counters' own rows and as wide as the one under them over a passing banner, so that the panel,
+    /// the counters and the banner read as three blocks of the column evenly spaced.
+    /// </summary>
     public const float STATS_HEIGHT = 272;
     public const float STATS_WIDTH = 540;
-    public const float STATS_GAP = 14;
+    public const float STATS_GAP = 19;
 
     private const float STATS_ROW_GAP = 6;
 

@@ -147,10 +147,16 @@ public sealed class BingoPlaceDisplay : Node, IPointerClickHandler, IClickable
     /// <summary>The size of a name in the places list, about a third of the row's height.</summary>
     public const float NAME_SIZE = 44;
 
-    // The name's box: from this far right of the daub's ring to this far short of the row's end, and raised onto the
-    // row's face.
-    private const float NAME_GAP = 10;
-    private const float NAME_RIGHT_MARGIN = 30;
+    // The name's box: from this far right of the daub's ring to a clear margin short of the row's lit face, which
+    // stands in from the row's end by its rim, and raised onto the row's face. A long name ends well short of the
+    // face's rounded end rather than running on to it.
+    private const float NAME_GAP = 8;
+    private const float FACE_INSET = 8;
+
+    /// <summary>The room a name's box leaves before the row's lit face ends.</summary>
+    public const float NAME_CLEAR_RIGHT = 30;
+
+    private const float NAME_RIGHT_MARGIN = FACE_INSET + NAME_CLEAR_RIGHT;
     private const float NAME_RISE = 3;
 
     // Names are set in the narrow cut of the heavy face, so that the long ones players pick stand at the list's full size

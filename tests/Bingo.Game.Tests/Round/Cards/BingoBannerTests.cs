@@ -118,6 +118,36 @@ public class BingoBannerTests
         Assert.True(card.WinShadeNode.Active, "the card is not shaded under its banner");
     }
 
+    // Two lines of words read large beside a lone BINGO!: on the small cards DOUBLE and the BINGO! under it stood at
+    // half its size, and the ribbons of a round's cards looked uneven side by side.
+    [Theory]
+    [InlineData(CardStance.FOUR)]
+    [InlineData(CardStance.STANDARD)]
+    public void TwoLinesOfBannerWordsStandNearlyAsLargeAsOne(CardStance stance)
+    {
+        using var game = new ViewsGame();
+        var card = game.Card();
+        card.SetStance(stance);
+        game.Host.Run(0.1);
+        WinRows(game, card, 1);
+        game.Host.Run(1.6);
+        var one = LineHeights(card);
+        WinRows(game, card, 2);
+        game.Host.Run(1.6);
+        var two = LineHeights(card);
+
+        Assert.Equal((1, 2), (one.Count, two.Count));
+        Assert.True(two.Min() >= one[0] * 0.58f, $"two lines of {string.Join(", ", two.Select(h => h.ToString("0")))} beside one of {one[0]:0}");
+    }
+
+    // The ink height of each of the banner's lines on the stage.
+    private static List<float> LineHeights(Bingo.Game.Round.Cards.BingoBoard card)
+    {
+        var label = card.BingoText;
+        var scale = label.WorldBounds.Height / label.Height;
+        return label.LineInk.Select(l => (l.Bottom - l.Top) * scale).ToList();
+    }
+
     // The picture is drawn in its box and cut at its edges: a burst of rays that still showed there ended in a hard
     // line across the card's squares, pale shapes that read as left over from something else.
     [Fact]

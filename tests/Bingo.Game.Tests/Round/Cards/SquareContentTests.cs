@@ -1,6 +1,7 @@
 using Bingo.Game.Round.Cards;
 using Bingo.Game.Round.Rules.Squares;
 using Bingo.Game.Tests.Round.Displays;
+using Bingo.Game.Tests.Shell;
 using Bingo.Platform.Scene;
 using SkiaSharp;
 
@@ -58,5 +59,35 @@ public class SquareContentTests
                     $"the {name} is {part.Width / number:0.00} times the number's size on a {stance} card, {expected:0.00} on the standard one");
             }
         }
+    }
+    // On a card drawn small (the two small ones of three at once) an instant win's orb and a ticket showed as a rim
+    // behind digits set larger than the emblems' on the same card: the picture fills its square there, the digits come
+    // down to the emblems' size, and the art shows clear round them. The plain numbers, which filled their tiles edge
+    // to edge there, stand a size under those of the large card beside them.
+    [Fact]
+    public void APicturesArtShowsRoundItsNumberOnACardDrawnSmall()
+    {
+        using var game = new ViewsGame();
+        var card = game.Card();
+        card.SetStance(CardStance.TRIO);
+        card.fitEmblemNumbers(0.65f);
+        card.squares[0].setSpecialSquare(SpecialSquareType.INSTA_WIN, 0, true);
+        card.squares[1].setSpecialSquare(SpecialSquareType.TICKET, 0, true);
+        card.squares[2].setSpecialSquare(SpecialSquareType.COIN, 0, true);
+        game.Host.Run(3.5);
+
+        var emblem = card.squares[2].SpecialObject!.NumberText;
+        foreach (var square in card.squares.Take(2))
+        {
+            var special = square.SpecialObject!;
+            var art = special.backgroundIcon.WorldBounds;
+            var digits = TextInk.Of(special.NumberText);
+            Assert.True(digits.Width <= art.Width * 0.7f, $"the {special.type}'s digits {digits} cover its art {art}");
+            Assert.True(art.Width >= square.WorldBounds.Width * 0.9f, $"the {special.type}'s art {art} sits small in its square {square.WorldBounds}");
+            Assert.Equal(emblem.Style.Size, special.NumberText.Style.Size, 0.01f);
+        }
+        var small = card.squares[5].NumberLabel.Style.Size;
+        card.fitEmblemNumbers(1.4f);
+        Assert.True(small <= card.squares[5].NumberLabel.Style.Size * 0.9f, $"a small card's numbers at {small}, a large one's at {card.squares[5].NumberLabel.Style.Size}");
     }
 }

@@ -203,7 +203,8 @@ public class RoundEndingTests
     }
 
     // Shown as pairs, the pair in front stands large at the top and the other small under it, both in view and in
-    // play; a swap trades the two, and with all four at once they stand the same size again.
+    // play, the one at the back under a light shade; a swap trades the two, and with all four at once they stand the
+    // same size again, none shaded.
     [Theory]
     [InlineData(3)]
     [InlineData(4)]
@@ -232,6 +233,7 @@ public class RoundEndingTests
             Assert.True(front.Min(c => c.Top) - back.Max(c => c.Bottom) >= 12, $"{count} cards, swapped {swapped}: the pairs at {string.Join(", ", front.Concat(back))} do not stand one over the other");
             // Larger by a clear step, yet not so much that the small cards stand in wide bare gaps under the large ones.
             Assert.True(front[0].Width >= 1.15f * back[0].Width, $"{count} cards, swapped {swapped}: the pair in front at {front[0]} is hardly larger than the other at {back[0]}");
+            Assert.All(cards, c => Assert.Equal((c.Parent!.Name == "BoardsContainer2") != swapped, c.BackShadeNode.ActiveInHierarchy && c.BackShadeNode.Alpha > 0.99f));
         }
         game.Driver.Execute("click #FourUpButton");
         game.Host.Run(1);
@@ -239,6 +241,7 @@ public class RoundEndingTests
         var sizes = round.Descendants().OfType<BingoBoard>().Where(c => c.ActiveInHierarchy).Select(c => c.WorldBounds.Width).ToList();
         var alike = count == 3 ? sizes.Skip(1).ToList() : sizes;
         Assert.True(alike.Max() - alike.Min() < 1, $"{count} at once stand at {string.Join(", ", sizes)} wide");
+        Assert.DoesNotContain(round.Descendants().OfType<BingoBoard>(), c => c.BackShadeNode.ActiveInHierarchy);
     }
 }
 

@@ -374,9 +374,10 @@ public class StandingsTests
         }
     }
 
-    // The longest names players are given: each is drawn whole on one line in a box that takes the row's whole width
-    // past the avatar and the daub on its corner, at the list's full size, the very longest within a sixth of it, so
-    // that a long name never brings the list's names visibly down from the size they have on any other round.
+    // The longest names players are given: each is drawn whole on one line in a box that takes the row's width past
+    // the avatar and the daub on its corner, short of a clear margin at its end, at the list's full size (a common long
+    // one within a hair of it), the very longest within a sixth of it, so that a long name never brings the list's
+    // names visibly down from the size they have on any other round.
     [Fact]
     public void TheLongestNamesOfTheNameTableStayWhole_AtTheListsFullSize()
     {
@@ -392,13 +393,16 @@ public class StandingsTests
         var box = label.WorldBounds;
         var rowBox = row.WorldBounds;
         var ring = row.Descendants().Single(n => n.Name == "BadgeRing").WorldBounds;
-        Assert.True(box.Left <= ring.Right + 12 && box.Right >= rowBox.Right - 38, $"the name's box {box} in a row {rowBox} past the daub's ring to {ring.Right:0}");
+        Assert.True(box.Left <= ring.Right + 12 && box.Right >= rowBox.Right - 48, $"the name's box {box} in a row {rowBox} past the daub's ring to {ring.Right:0}");
+        // The box ends a clear margin short of the row's lit face, 8 in from its end, so that a long name never runs
+        // on to the face's rounded end.
+        Assert.True(rowBox.Right - 8 - box.Right >= 30, $"the name's box {box} runs within 30 of the face's end in a row {rowBox}");
         foreach (var name in longest)
         {
             label.Text = name;
             Assert.False(label.IsTruncated, $"'{name}' is cut");
             Assert.Equal(name, label.DrawnText);
-            var least = name == "xXCleverGardenerx" ? BingoPlaceDisplay.NAME_SIZE - 0.01f : BingoPlaceDisplay.NAME_SIZE * 0.85f;
+            var least = name == "xXCleverGardenerx" ? BingoPlaceDisplay.NAME_SIZE * 0.98f : BingoPlaceDisplay.NAME_SIZE * 0.85f;
             Assert.True(label.FittedSize >= least, $"'{name}' comes down to {label.FittedSize:0.#}");
         }
     }

@@ -27,9 +27,10 @@ public sealed class NameFitTests
         // name, shrunk, cut
         { "Mossy", false, false },
         { "Guest_3963", false, false },
-        // The player's own row shows the card that won it and still keeps a long name whole, at full size while the
-        // narrow face lets it, and a little smaller only for the very longest.
-        { "xXCleverGardenerx", false, false },
+        // The player's own row shows the card that won it and still keeps a long name whole, a hair under full size
+        // for a long one, so that it ends a clear margin short of the row's end, and a little smaller for the very
+        // longest.
+        { "xXCleverGardenerx", true, false },
         { "GlowingPretzel1975", true, false },
         { "WWWWWWWWWWWWWWWWWW", true, true },
     };
