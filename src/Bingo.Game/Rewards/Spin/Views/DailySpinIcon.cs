@@ -26,7 +26,7 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     /// The icon's size at rest. Its flourish swells it well past that and, once done, leaves it at rest for its next
     /// appearance, so it is built larger and kept at this scale.
     /// </summary>
-    public const float REST_SCALE = 0.42f;
+    public const float REST_SCALE = 0.39f;
 
     /// <summary>The backdrop tab, in the icon's own units (the wheel is 320 across): it holds the word at its left and the
     /// wheel's hub at its right end, which the wheel's rim passes a little.</summary>
@@ -38,7 +38,7 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     /// over the button's top edge with a clear band of the room between, its foot and the wheel's rim both well clear
     /// of the button's outline and of the ticket's burst, so that it reads as a badge of the button rather than one
     /// pressed onto it; the wheel rises out of the tab like a badge.</summary>
-    private const float HUB_RISE = 88;
+    private const float HUB_RISE = 96;
 
     /// <summary>How far under the wheel's hub the tab's middle (and the word on it) stands, in the icon's units: the
     /// wheel's rim ends at the tab's foot, so neither reaches down onto the button.</summary>
@@ -74,7 +74,7 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
         var icon = button.Add(new DailySpinIcon());
         // Its word reaches left of the wheel, over the button's words rather than its ticket and the glow behind it;
         // its tab stands over the button's top edge near its right end, the wheel well in from the stage's edge.
-        icon.At(1, 1, -106, HUB_RISE);
+        icon.At(1, 1, -116, HUB_RISE);
         return icon;
     }
 
