@@ -89,6 +89,7 @@ public sealed partial class MainLobby : Node
         // Its window ends where the side room's picture does, over a band in the frame's gold as deep as the room's
         // stamp band, which carries a row of the game's balls as the room's carries its stamps: the cards of the row
         // read alike down to their feet.
+        _rowLogo.Add(new CardShadow(FramedPanel.Radius) { BlocksInput = false }).Fill();
         _logoPlate = _rowLogo.Add(new FramedPanel("LogoPlate", Palette.Gold) { BlocksInput = false, WellFoot = RowLogoWellFoot });
         _logoPlate.Fill();
         Shell.Views.KeepClear.add(_logoPlate);
