@@ -16,18 +16,18 @@ public sealed class Pill : Node
     {
         SizeDelta = size;
         Icon = Add(new Image(icon, "Icon") { PreserveAspect = true, SizeDelta = new Vector2(size.Y * ICON_SCALE, size.Y * ICON_SCALE) });
-        Icon.At(0, 0.5f, size.Y * 0.35f, 0);
+        Icon.At(0, 0.5f, size.Y * 0.3f, 0);
         var plusSize = size.Y * 0.82f;
         Amount = Add(new Label(amount, TextStyles.Amount(size.Y * 0.62f), "Amount"));
-        Amount.Fill(size.Y * 1.05f, 4, withPlus ? plusSize + 16 : 20, 4);
+        Amount.Fill(size.Y * 1.12f, 4, withPlus ? plusSize + 16 : 20, 4);
         Plus = Add(new GlossyButton(Palette.Green, new Vector2(plusSize, plusSize), (name ?? "Pill") + "Plus") { CornerRadius = plusSize * 0.3f });
         Plus.At(1, 0.5f, -plusSize / 2 - 6, 0);
         Plus.Add(new PlusMark()).Fill(plusSize * 0.22f, plusSize * 0.26f, plusSize * 0.22f, plusSize * 0.18f);
         Plus.Active = withPlus;
     }
 
-    // The icon is a little taller than the track, overlapping its left end.
-    private const float ICON_SCALE = 1.3f;
+    // The icon is half as tall again as the track, overlapping its left end, so that it reads as the counter's badge.
+    private const float ICON_SCALE = 1.48f;
 
     public Image Icon { get; }
 

@@ -393,6 +393,20 @@ public sealed class LobbyTests
         }
     }
 
+    // The lobby tour dims the lobby round what it speaks of: the game's name stays in its place behind the guide, as
+    // the rooms stay behind the message, rather than leaving him standing on a bare patch of sky.
+    [Fact]
+    public void TheGamesNameStaysInItsPlaceBehindTheTutorialsGuide()
+    {
+        using var game = new LobbyGame();
+        game.Host.Run(2);
+        game.Host.App.MakeCurrent();
+        Game.Lobby.Tutorial.Ftux.showLobbyFTUX(false);
+        game.Host.Run(1);
+        Assert.True(PopupManager.instance!.isOpen(PopupId.FTUX));
+        Assert.True(game.Lobby.rowLogo.ActiveInHierarchy, "the game's name left the lobby under the tour");
+    }
+
     // On the first room's page the game's name stands left of the row where a room before the first would, clear of
     // the first room and level with its picture, so that the first screen is not bare on one side; it goes with the rooms as the row scrolls on,
     // and leaves the place to a lobby banner once one has come.

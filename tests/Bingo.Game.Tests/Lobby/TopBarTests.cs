@@ -206,11 +206,11 @@ public sealed class TopBarTests
         }
     }
 
-    // A toast stands low on the middle room's picture, its upper half (the scene's sky and skyline) in view, well
-    // clear of the room's name plate over it and of the stamp row under it, not squeezed into the band between the
-    // top bar and the name.
+    // A toast stands across the foot of the middle room's picture, the scene over it (its sky, its skyline and what
+    // stands in its middle) in view, well clear of the room's name plate over it and of the stamp row under it, not
+    // squeezed into the band between the top bar and the name.
     [Fact]
-    public void AToastStandsLowOnTheMiddleRoomsPicture_ClearOfItsNameAndItsStamps()
+    public void AToastStandsAcrossTheFootOfTheMiddleRoomsPicture_ClearOfItsNameAndItsStamps()
     {
         using var game = new LobbyGame(level: 6);
         game.Host.Run(2);
@@ -225,7 +225,7 @@ public sealed class TopBarTests
         var (over, under) = (plate.Top - pill.Bottom, pill.Top - stamps.Bottom);
         Assert.True(over >= 60 && under >= 30, $"the toast {pill} stands {over:0} under the room's name and {under:0} over its stamps");
         var picture = game.Lobby.displayItems[0].Find("PictureWell")!.WorldBounds;
-        Assert.True(pill.Bottom <= picture.MidY && pill.Top >= picture.Top, $"the toast {pill} on the picture {picture}");
+        Assert.True(pill.Bottom <= picture.Top + picture.Height / 4 && pill.Top < picture.Top && pill.Bottom > picture.Top, $"the toast {pill} across the foot of the picture {picture}");
         Assert.True(pill.Height >= 60, $"the toast is {pill.Height} high");
     }
 

@@ -120,8 +120,20 @@ public static partial class GalleryPages
             Alignment = Bingo.Platform.Text.TextAlignment.Center,
             VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Middle,
         }, new SKRect(seenFrom, 362, across - seenTo, 420), scale);
+        // The prize's badge on the pile of tickets says it at a glance: twice the tickets.
+        var (x, y) = (498 * across / ArtWidth, 192 * Bingo.Game.Lobby.Main.LobbyBanner.BannerHeight / ArtHeight);
+        words(canvas, "2X", Bingo.Game.Theme.TextStyles.Amount(46 * scale) with
+        {
+            OutlineColor = Bingo.Game.Theme.Palette.Gold.Edge,
+            Wrap = false,
+            Alignment = Bingo.Platform.Text.TextAlignment.Center,
+            VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Middle,
+        }, new SKRect(x - 40, y - 30, x + 40, y + 34), scale);
         return surface.Snapshot();
     }
+
+    /// <summary>The weekend poster's own size, which its badge's place is given in.</summary>
+    private const float ArtWidth = 600, ArtHeight = 490;
 
     private static void words(SKCanvas canvas, string text, Bingo.Platform.Text.TextStyle style, SKRect box, float scale)
     {

@@ -284,7 +284,7 @@ public sealed class AchievementNotification : Node
     // The low strip's lines stand a little closer, so that two fit the room the round sets aside; as large as the
     // room lets them.
     private const float LOW_LINE_SPACING = 0.81f;
-    private const float LOW_TEXT_SIZE = 44;
+    private const float LOW_TEXT_SIZE = 38;
     private static readonly Bingo.Platform.Text.TextStyle descriptionStyle =
         SocialUi.left(38) with { MinSize = 30, OutlineWidth = 4, OutlineColor = Palette.Plum.Edge };
     // The low strip sets its words across its whole width, so that the longest quests take three lines rather than
@@ -295,7 +295,7 @@ public sealed class AchievementNotification : Node
     private const float LOW_TEXT_SIDE = 40;
     private const float LOW_ROW = 46;
     private const float LOW_ROW_END = 34;
-    private const float LOW_ROW_Y = 21;
+    private const float LOW_ROW_Y = 19;
     private const float LOW_TEXT_FOOT = LOW_ROW_Y + LOW_ROW;
     private const float LOW_BAR_HEIGHT = 18;
     private const float LOW_BAR_GAP = 18;

@@ -20,9 +20,10 @@ public sealed class MyTipView : Node
     public MyTipView() : base(nameof(MyTipView))
     {
         App.Register(this);
-        // One line on a pill as wide as its words, low on the lobby's middle room picture (or on a dialog), over
-        // the scene's near ground: its sky and skyline stay in view, and the pill is well clear of the top bar and
-        // the room's name plate over it and of the stamp row under it.
+        // One line on a pill as wide as its words, across the foot of the lobby's middle room picture (or on a
+        // dialog), over the picture's lower rim and the scene's nearest ground: the scene (its sky, its skyline and
+        // what stands in its middle) stays in view, and the pill is well clear of the top bar and the room's name
+        // plate over it and of the stamp row under it.
         SizeDelta = new Vector2(MaxWidth, Tall);
         At(0.5f, 1, 0, -MiddleDrop);
         BlocksInput = false;
@@ -32,8 +33,8 @@ public sealed class MyTipView : Node
 
     private const float MaxWidth = 1500;
     private const float Tall = 70;
-    /// <summary>How far the pill's middle stands under the stage's top: on the lower part of the middle room's picture.</summary>
-    private const float MiddleDrop = 652;
+    /// <summary>How far the pill's middle stands under the stage's top: a little over the middle room picture's foot.</summary>
+    private const float MiddleDrop = 700;
     private const float Padding = 44;
 
     public static MyTipView? instance => App.Current?.Get<MyTipView>();

@@ -21,14 +21,14 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
     public const float SECONDS_TO_DISPLAY = 12;
 
     /// <summary>The banner's top edge, in stage units from the stage's top.</summary>
-    public const float TOP = 158;
+    public const float TOP = 163;
 
     private const string SlideOut = "notifSlideOut";
     private const string SlideIn = "notifSlideIn";
 
     private readonly Node mainRect;
     /// <summary>How far the dark well the words stand in lies under the banner's top and over its foot.</summary>
-    public const float WELL_TOP = 6, WELL_FOOT = 8;
+    public const float WELL_TOP = 4, WELL_FOOT = 6;
 
     /// <summary>Between the banner's right end and the stage's right edge.</summary>
     public const float RIGHT_MARGIN = 46;
@@ -48,12 +48,12 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
         mainRect.Pivot = new Vector2(1, 1);
         // At the right edge, midway between the top bar's settings button and the side room tile's title plate, and
         // slim, so that a clear band of the room shows over and under it; it covers no room's name.
-        mainRect.SizeDelta = new Vector2(640, 110);
+        mainRect.SizeDelta = new Vector2(640, 100);
         mainRect.Position = new Vector2(HIDING_X_POS, -TOP);
         mainRect.HitTarget = true;
-        mainRect.Add(new Image("icons/info.svg", "NotifIcon") { PreserveAspect = true, SizeDelta = new Vector2(84, 84) }).At(0, 0.5f, 70, 0);
+        mainRect.Add(new Image("icons/info.svg", "NotifIcon") { PreserveAspect = true, SizeDelta = new Vector2(78, 78) }).At(0, 0.5f, 68, 0);
         // The two lines set a little apart, each clear of the other, and both inside the well with a margin over and under.
-        messageText = mainRect.Add(new Label("", TextStyles.Body with { Size = 41, LineSpacing = 0.8f }, "NotifText"));
+        messageText = mainRect.Add(new Label("", TextStyles.Body with { Size = 41, LineSpacing = 0.74f }, "NotifText"));
         messageText.Fill(126, WELL_FOOT - 4, 30, WELL_TOP + 3);
         App.Register(this);
         subscribeToEvents(true);
@@ -147,7 +147,7 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
     {
         protected override void Draw(SKCanvas canvas, DrawContext context)
         {
-            Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), 46, Palette.Teal, context.Alpha, lip: 7);
+            Shapes.Glossy(canvas, new SKRect(0, 0, Width, Height), 44, Palette.Teal, context.Alpha, lip: 6);
             Shapes.Well(canvas, new SKRect(112, WELL_TOP, Width - 14, Height - WELL_FOOT), 30, Palette.Plum, context.Alpha);
         }
     }

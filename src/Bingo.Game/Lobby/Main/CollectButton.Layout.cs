@@ -13,7 +13,7 @@ public sealed partial class CollectButton
 {
     /// <summary>The two places of the count in its half of the button: centred, or left of the small countdown.</summary>
     public const float TICKET_AMOUNT_CENTER_X = 25;
-    public const float TICKET_AMOUNT_LEFT_X = -45;
+    public const float TICKET_AMOUNT_LEFT_X = -47;
 
     /// <summary>The count's place on the clock notice's face, left of the clock badge.</summary>
     public const float TICKET_AMOUNT_NOTICE_X = -18;
@@ -83,7 +83,7 @@ public sealed partial class CollectButton
         timerText = Add(new Label("", TextStyles.Button(Palette.Red, TimerSize), "CollectTimer") { SizeDelta = new Vector2(160, 70) });
         // Clear of the button's rounded end, and a size under the count beside it so the two keep a clear gap; a little
         // lower than the count's middle, so the smaller words stand on the count's baseline.
-        timerText.At(1, 0, -110, TimerY);
+        timerText.At(1, 0, -102, TimerY);
         timerText.Active = false;
         // A clock face rather than a bare "!": the count stands still because the device's clock reads wrong.
         _timeWizardNotif = Add(new ClockDot(80));
@@ -104,6 +104,9 @@ public sealed partial class CollectButton
     private const float CountNoticeSize = 68;
     private const float LargeTimerSize = 50;
     private const float TimerSize = 40;
+    // Beside the countdown the count is set a little smaller than alone, so that the two stand a clear gap apart
+    // under the word and the line is no wider than the word over it.
+    private const float FillingCountSize = 52;
     private const float LargeTimerSpacing = 1.02f;
 
     // The count's tag on the empty face: by the ticket's lower right corner, over the face's foot, most of it on the
@@ -123,6 +126,7 @@ public sealed partial class CollectButton
             wearCount(Tone, _notice);
         }
         ticketAmountText.Position = new Vector2(TextColumnX + x, ticketAmountText.Position.Y);
+        if (!_notice) ticketAmountText.Style = TextStyles.Button(Tone, x == TICKET_AMOUNT_LEFT_X ? FillingCountSize : 56);
         countX = x;
     }
 
@@ -169,14 +173,29 @@ public sealed partial class CollectButton
     }
 
     /// <summary>
-    /// An empty bucket shows its ticket frosted, as the collect choice does: a pale ticket reads plainly on the red face,
-    /// where a red one is parted from it by its rim alone. The frosted ticket needs neither the cream rim nor the dark
-    /// edge under it.
+    /// An empty bucket's ticket on the red face: silver rather than red, so that it reads off the button, and with the
+    /// ticket's own shading kept at full depth (a slate edge, a grey body, its border and star in white), so that it
+    /// reads as a ticket waiting to be filled rather than as a faded pale blob. The collect choice's frost, made for
+    /// the light teal card, is too pale here.
+    /// </summary>
+    internal static readonly SKColorFilter ButtonFrost = SKColorFilter.CreateColorMatrix(
+    [
+        0.2126f, 0.7152f, 0.0722f, 0, 0.30f,
+        0.2126f, 0.7152f, 0.0722f, 0, 0.37f,
+        0.2126f, 0.7152f, 0.0722f, 0, 0.42f,
+        0, 0, 0, 1, 0,
+    ]);
+
+    /// <summary>
+    /// An empty bucket shows its ticket frosted, as the collect choice does: a silver ticket reads plainly on the red
+    /// face, where a red one is parted from it by its rim alone. It keeps the dark edge under it, which sets it off the
+    /// face's gloss, but not the cream rim, which would wash its edge out.
     /// </summary>
     private void frostTicket(bool empty)
     {
-        ticket.ColorFilter = empty ? Collect.CollectSelectionPopup.EmptySilhouette : null;
-        ticketGlow.Active = ticketShadow.Active = !empty && ticketHalo.Active;
+        ticket.ColorFilter = empty ? ButtonFrost : null;
+        ticketGlow.Active = !empty && ticketHalo.Active;
+        ticketShadow.Active = ticketHalo.Active;
     }
 
     /// <summary>Whether the ticket is drawn frosted, as for an empty bucket.</summary>

@@ -58,6 +58,7 @@ public sealed class LobbyBanner : Node, IPointerClickHandler, IClickable
         HitTarget = true;
         // The picture is framed as the game's name is in this place: the same thick gold rim round a window, the
         // picture filling the window across and cut a little at its top and foot rather than squeezed.
+        Add(new Tiles.CardShadow(FramedPanel.Radius) { BlocksInput = false }).Fill(-FrameOut, -FrameOut, -FrameOut, -FrameOut);
         var frame = Add(new FramedPanel("BannerFrame", Palette.Gold));
         frame.Fill(-FrameOut, -FrameOut, -FrameOut, -FrameOut);
         var window = Add(new Node("BannerWindow") { ClipChildren = true, ClipRadius = 36 });

@@ -16,6 +16,9 @@ namespace Bingo.Game.Lobby.Main;
 
 public sealed partial class MainLobby : Node
 {
+    /// <summary>The top of the band the bottom row of buttons stands on, over the stage's foot.</summary>
+    private const float ShelfTop = 188;
+
     /// <summary>Between the stage's top and the carousel's, and between its foot and the stage's.</summary>
     private const float CarouselTop = 182, CarouselFoot = 218;
 
@@ -86,6 +89,7 @@ public sealed partial class MainLobby : Node
         // Its window ends where the side room's picture does, over a band in the frame's gold as deep as the room's
         // stamp band, which carries a row of the game's balls as the room's carries its stamps: the cards of the row
         // read alike down to their feet.
+        _rowLogo.Add(new CardShadow(FramedPanel.Radius) { BlocksInput = false }).Fill();
         _logoPlate = _rowLogo.Add(new FramedPanel("LogoPlate", Palette.Gold) { BlocksInput = false, WellFoot = RowLogoWellFoot });
         _logoPlate.Fill();
         Shell.Views.KeepClear.add(_logoPlate);
@@ -110,6 +114,9 @@ public sealed partial class MainLobby : Node
         _noticeRest = Add(new Node("LobbyNoticeRest") { BlocksInput = false });
         placeNoticeRest(NoticeRestFoot);
         Shell.Views.KeepClear.addRest(_noticeRest, NoticeGap);
+
+        // The row of buttons stands on a band of its own along the stage's foot, its lit edge a little under their tops.
+        Add(new LobbyShelf { BlocksInput = false }).Fill(0, 0, 0, Bingo.Platform.App.StageHeight - ShelfTop);
 
         var buttonSize = new Vector2(253, 170);
         _userDisplayButton = Add(new UserDisplayButton(new Vector2(440, 165)));

@@ -187,13 +187,13 @@ public sealed partial class MainLobby
 
     /// <summary>
     /// The game's name left of the first room gives its place to whatever else stands in the lobby's left: a lobby
-    /// banner, the house's main promotion slot, or the tutorial's guide.
+    /// banner or the house's main promotion slot. The tutorial's guide stands in front of it, dimmed as the rooms
+    /// are, rather than on a bare patch where it was.
     /// </summary>
     private void updateRowLogo()
     {
         var taken = _lobbyBanner is { hasBanner: true, ActiveInHierarchy: true }
-            || Ads.Promotion.MyAds.instance?._WERE_APP_APPEAR[Ads.Promotion.MyAds._SHOW_MIDLE_MAIN].ActiveInHierarchy == true
-            || PopupManager.instance?.isOpen(PopupId.FTUX) == true;
+            || Ads.Promotion.MyAds.instance?._WERE_APP_APPEAR[Ads.Promotion.MyAds._SHOW_MIDLE_MAIN].ActiveInHierarchy == true;
         if (_rowLogo.Active == taken) _rowLogo.Active = !taken;
     }
 

@@ -77,6 +77,7 @@ public sealed partial class LocationDisplayItem : Node
         HitTarget = true;
         frame = Add(new Node("Frame"));
         frame.Fill();
+        frame.Add(new CardShadow(56) { BlocksInput = false }).Fill();
         body = frame.Add(new TileBody());
         body.Fill();
 

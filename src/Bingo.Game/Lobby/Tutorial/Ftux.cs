@@ -696,7 +696,7 @@ public sealed partial class Ftux : Popup
     /// The skip button's size, how far it reaches over the panel (its rim's width: it stands on the rim, its edge at the
     /// well's), the room it keeps from the stage's foot and how far in from the panel's right end it stands.
     /// </summary>
-    public static readonly Vector2 SKIP_SIZE = new(216, 108);
+    public static readonly Vector2 SKIP_SIZE = new(196, 96);
     private const float SKIP_ON_RIM = FramedPanel.Rim;
     private const float SKIP_GAP = 16;
     // On the straight of the rim, clear of its rounded corner.

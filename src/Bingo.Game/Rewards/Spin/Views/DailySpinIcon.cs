@@ -26,19 +26,19 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
     /// The icon's size at rest. Its flourish swells it well past that and, once done, leaves it at rest for its next
     /// appearance, so it is built larger and kept at this scale.
     /// </summary>
-    public const float REST_SCALE = 0.42f;
+    public const float REST_SCALE = 0.41f;
 
     /// <summary>The backdrop tab, in the icon's own units (the wheel is 320 across): it holds the word at its left and the
     /// wheel's hub at its right end, which the wheel's rim passes a little.</summary>
     private const float TAB_HEIGHT = 230;
-    private const float TAB_WIDTH = 650;
+    private const float TAB_WIDTH = 660;
     private const float TAB_RIGHT = 14;
 
     /// <summary>How far over the button's top edge the wheel's hub stands, in stage units: the tab it stands on sits
     /// over the button's top edge with a clear band of the room between, its foot and the wheel's rim both well clear
     /// of the button's outline and of the ticket's burst, so that it reads as a badge of the button rather than one
     /// pressed onto it; the wheel rises out of the tab like a badge.</summary>
-    private const float HUB_RISE = 88;
+    private const float HUB_RISE = 94;
 
     /// <summary>How far under the wheel's hub the tab's middle (and the word on it) stands, in the icon's units: the
     /// wheel's rim ends at the tab's foot, so neither reaches down onto the button.</summary>
@@ -61,7 +61,7 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
         _icon.RotateTo(8, 0.9f).Ease(Ease.InOutSine).PingPong();
         _spinText = Add(new Label("SPIN!", TextStyles.Button(Palette.Purple, 108) with { Alignment = Bingo.Platform.Text.TextAlignment.Right }, "SpinIconText") { SizeDelta = new Vector2(380, 150) });
         // Beside the wheel, in the tab's middle.
-        _spinText.At(0, 0.5f, -_spinText.Width / 2 + 4, -TAB_DROP);
+        _spinText.At(0, 0.5f, -_spinText.Width / 2 + 6, -TAB_DROP);
         _spinText.ScaleFrom(0.9f, 0.6f).Ease(Ease.InOutSine).PingPong();
     }
 
@@ -74,7 +74,7 @@ public sealed class DailySpinIcon : Node, IPointerClickHandler, IClickable
         var icon = button.Add(new DailySpinIcon());
         // Its word reaches left of the wheel, over the button's words rather than its ticket and the glow behind it;
         // its tab stands over the button's top edge near its right end, the wheel well in from the stage's edge.
-        icon.At(1, 1, -106, HUB_RISE);
+        icon.At(1, 1, -108, HUB_RISE);
         return icon;
     }
 
