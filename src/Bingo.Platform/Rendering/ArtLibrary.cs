@@ -26,15 +26,25 @@ public sealed class ArtLibrary : IDisposable
     // Two workers keep up with what a screen shows; with three, the ten room tiles the lobby reads at once just after
     // the start held a third document alive through each collection, and the process's highest memory there was
     // about 8 MB more.
-    private static readonly TaskFactory Workers =
-        new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Clamp(Environment.ProcessorCount / 2, 1, WorkersAtMost)).ConcurrentScheduler);
+    // A raster of a screen-sized picture is made alone: its surface, and the layers its filters blur in, are each
+    // megabytes, and two of them at once (a room's picture and the lobby's backdrop, as a round ends) added up to the
+    // process's highest memory. Smaller ones go on two at a time.
+    private static readonly ConcurrentExclusiveSchedulerPair WorkerPair =
+        new(TaskScheduler.Default, Math.Clamp(Environment.ProcessorCount / 2, 1, WorkersAtMost));
+
+    private static readonly TaskFactory Workers = new(WorkerPair.ConcurrentScheduler);
+    private static readonly TaskFactory Alone = new(WorkerPair.ExclusiveScheduler);
 
     private const int WorkersAtMost = 2;
+    private const long AloneFromBytes = 1 << 20;
 
-    private static int busy, mostBusy;
+    private static int busy, mostBusy, largeBusy, mostBesideLarge;
 
     /// <summary>The most pictures read or rasterised at once so far, by every library in the process.</summary>
     internal static int MostAtOnce => Volatile.Read(ref mostBusy);
+
+    /// <summary>The most pictures read or rasterised at once while one of them was a raster made alone.</summary>
+    internal static int MostBesideLarge => Volatile.Read(ref mostBesideLarge);
 
     /// <param name="root">The folder that holds the art files.</param>
     /// <param name="synchronous">Rasterise on the frame that asks, as the headless driver needs for repeatable runs.</param>
@@ -272,13 +282,17 @@ public sealed class ArtLibrary : IDisposable
     }
 
     // Its own method: a lambda in Raster would allocate its closure on every call, the cached ones too.
-    private Task<SKImage?> RasteriseLater(RasterKey key) => Workers.StartNew(() => Busy(() => Rasterise(key)));
+    private Task<SKImage?> RasteriseLater(RasterKey key) =>
+        MadeAlone(key) ? Alone.StartNew(() => Busy(() => Rasterise(key), large: true)) : Workers.StartNew(() => Busy(() => Rasterise(key)));
 
-    private static T Busy<T>(Func<T> work)
+    private static bool MadeAlone(RasterKey key) => (long)key.Width * key.Height * 4 >= AloneFromBytes;
+
+    private static T Busy<T>(Func<T> work, bool large = false)
     {
+        if (large) Interlocked.Increment(ref largeBusy);
         var now = Interlocked.Increment(ref busy);
-        for (var most = Volatile.Read(ref mostBusy); now > most; most = Volatile.Read(ref mostBusy))
-            if (Interlocked.CompareExchange(ref mostBusy, now, most) == most) break;
+        Raise(ref mostBusy, now);
+        if (Volatile.Read(ref largeBusy) > 0) Raise(ref mostBesideLarge, now);
         try
         {
             return work();
@@ -286,7 +300,14 @@ public sealed class ArtLibrary : IDisposable
         finally
         {
             Interlocked.Decrement(ref busy);
+            if (large) Interlocked.Decrement(ref largeBusy);
         }
+    }
+
+    private static void Raise(ref int most, int now)
+    {
+        for (var seen = Volatile.Read(ref most); now > seen; seen = Volatile.Read(ref most))
+            if (Interlocked.CompareExchange(ref most, now, seen) == seen) break;
     }
 
     /// <summary>Hands finished rasters to the frame; answers whether any arrived.</summary>
