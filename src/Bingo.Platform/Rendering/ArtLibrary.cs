@@ -18,7 +18,8 @@ public sealed class ArtLibrary : IDisposable
     private readonly Dictionary<string, SKImage> runtimeImages = [];
     private readonly Dictionary<string, Task> reading = [];
 
-    internal readonly record struct RasterKey(string Path, int Width, int Height);
+    // A part is a rectangle of the picture in its own units, rasterised alone; empty for the whole picture.
+    internal readonly record struct RasterKey(string Path, int Width, int Height, SKRect Part = default);
 
     // Reading an SVG builds its whole document in the managed heap, many times the file's size, and rasterising one
     // holds a surface of its pixels. A screen asks for dozens at once: on every core at once, their documents and
@@ -166,6 +167,20 @@ public sealed class ArtLibrary : IDisposable
         return Raster(key, gpu, lends: false);
     }
 
+    /// <summary>
+    /// Only the <paramref name="part"/> of the picture, a rectangle in its own units, rasterised at about that many
+    /// pixels, and counted as shown as <see cref="Raster(string, int, int, GRRecordingContext?, ref RasterShown, double)"/>
+    /// counts it: for a picture of which no more is ever seen, as one drawn larger than the stage. A picture that is
+    /// not a file has no parts: null.
+    /// </summary>
+    public SKImage? RasterPart(string path, SKRect part, int width, int height, GRRecordingContext? gpu, ref RasterShown use, double now)
+    {
+        if (runtimeImages.ContainsKey(path) || width <= 0 || height <= 0 || part.IsEmpty) return null;
+        var key = new RasterKey(path, Step(width), Step(height), part);
+        Show(ref use, key, now);
+        return Raster(key, gpu, lends: false);
+    }
+
     // A raster in place of one being made is lent to a caller that may keep it.
     private SKImage? Raster(RasterKey key, GRRecordingContext? gpu, bool lends)
     {
@@ -178,7 +193,7 @@ public sealed class ArtLibrary : IDisposable
             return made;
         }
         if (!pending.ContainsKey(key)) pending[key] = RasteriseLater(key);
-        return NearestReady(path, lends);
+        return NearestReady(path, key.Part, lends);
     }
 
     // ---------------------------------------------------------------- rasters shown, and let go of
@@ -332,13 +347,13 @@ public sealed class ArtLibrary : IDisposable
         return arrived;
     }
 
-    private SKImage? NearestReady(string path, bool lends)
+    private SKImage? NearestReady(string path, SKRect part, bool lends)
     {
         SKImage? best = null;
         RasterKey bestKey = default;
         foreach (var (key, value) in rasters)
         {
-            if (key.Path != path || value == null || (best != null && value.Width <= best.Width)) continue;
+            if (key.Path != path || key.Part != part || value == null || (best != null && value.Width <= best.Width)) continue;
             best = value;
             bestKey = key;
         }
@@ -377,6 +392,7 @@ public sealed class ArtLibrary : IDisposable
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
         var bounds = picture.CullRect;
+        if (!key.Part.IsEmpty) bounds = new SKRect(bounds.Left + key.Part.Left, bounds.Top + key.Part.Top, bounds.Left + key.Part.Right, bounds.Top + key.Part.Bottom);
         canvas.Scale(key.Width / bounds.Width, key.Height / bounds.Height);
         canvas.Translate(-bounds.Left, -bounds.Top);
         canvas.DrawPicture(picture);
