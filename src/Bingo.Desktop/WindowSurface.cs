@@ -88,6 +88,10 @@ internal abstract unsafe class WindowSurface : IDisposable
         public const int ProgramsKept = 38;
         private const long ResourceBudgetBytes = 32L << 20;
 
+        // The atlas of small text's glyphs: with Skia's own budget each of its pages was 2048 by 2048 pixels, 4 MB,
+        // and a run through the screens made two. Pages of 1024 by 1024 hold what a screen draws in one or two.
+        private const int GlyphAtlasBytes = 1 << 20;
+
         // Shown frames in a row whose back buffer must be seen to hold its pixels across the swap before it is trusted.
         private const int ChecksNeeded = 4;
 
@@ -130,7 +134,7 @@ internal abstract unsafe class WindowSurface : IDisposable
             SDL_GL_SetSwapInterval(0);
             // Skia asks for EGL entry points too; this window's context is not EGL, so those are absent.
             var glInterface = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : GlPrograms.Lookup(name));
-            var gr = glInterface == null ? null : GRContext.CreateGl(glInterface, new GRContextOptions { RuntimeProgramCacheSize = programsKept });
+            var gr = glInterface == null ? null : GRContext.CreateGl(glInterface, new GRContextOptions { RuntimeProgramCacheSize = programsKept, GlyphCacheTextureMaximumBytes = GlyphAtlasBytes });
             if (gr == null)
             {
                 SDL_GL_DestroyContext(context);

@@ -18,7 +18,8 @@ public sealed class ArtLibrary : IDisposable
     private readonly Dictionary<string, SKImage> runtimeImages = [];
     private readonly Dictionary<string, Task> reading = [];
 
-    internal readonly record struct RasterKey(string Path, int Width, int Height);
+    // A part is a rectangle of the picture in its own units, rasterised alone; empty for the whole picture.
+    internal readonly record struct RasterKey(string Path, int Width, int Height, SKRect Part = default);
 
     // Reading an SVG builds its whole document in the managed heap, many times the file's size, and rasterising one
     // holds a surface of its pixels. A screen asks for dozens at once: on every core at once, their documents and
@@ -26,15 +27,25 @@ public sealed class ArtLibrary : IDisposable
     // Two workers keep up with what a screen shows; with three, the ten room tiles the lobby reads at once just after
     // the start held a third document alive through each collection, and the process's highest memory there was
     // about 8 MB more.
-    private static readonly TaskFactory Workers =
-        new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Clamp(Environment.ProcessorCount / 2, 1, WorkersAtMost)).ConcurrentScheduler);
+    // A raster of a screen-sized picture is made alone: its surface, and the layers its filters blur in, are each
+    // megabytes, and two of them at once (a room's picture and the lobby's backdrop, as a round ends) added up to the
+    // process's highest memory. Smaller ones go on two at a time.
+    private static readonly ConcurrentExclusiveSchedulerPair WorkerPair =
+        new(TaskScheduler.Default, Math.Clamp(Environment.ProcessorCount / 2, 1, WorkersAtMost));
+
+    private static readonly TaskFactory Workers = new(WorkerPair.ConcurrentScheduler);
+    private static readonly TaskFactory Alone = new(WorkerPair.ExclusiveScheduler);
 
     private const int WorkersAtMost = 2;
+    private const long AloneFromBytes = 1 << 20;
 
-    private static int busy, mostBusy;
+    private static int busy, mostBusy, largeBusy, mostBesideLarge;
 
     /// <summary>The most pictures read or rasterised at once so far, by every library in the process.</summary>
     internal static int MostAtOnce => Volatile.Read(ref mostBusy);
+
+    /// <summary>The most pictures read or rasterised at once while one of them was a raster made alone.</summary>
+    internal static int MostBesideLarge => Volatile.Read(ref mostBesideLarge);
 
     /// <param name="root">The folder that holds the art files.</param>
     /// <param name="synchronous">Rasterise on the frame that asks, as the headless driver needs for repeatable runs.</param>
@@ -156,6 +167,20 @@ public sealed class ArtLibrary : IDisposable
         return Raster(key, gpu, lends: false);
     }
 
+    /// <summary>
+    /// Only the <paramref name="part"/> of the picture, a rectangle in its own units, rasterised at about that many
+    /// pixels, and counted as shown as <see cref="Raster(string, int, int, GRRecordingContext?, ref RasterShown, double)"/>
+    /// counts it: for a picture of which no more is ever seen, as one drawn larger than the stage. A picture that is
+    /// not a file has no parts: null.
+    /// </summary>
+    public SKImage? RasterPart(string path, SKRect part, int width, int height, GRRecordingContext? gpu, ref RasterShown use, double now)
+    {
+        if (runtimeImages.ContainsKey(path) || width <= 0 || height <= 0 || part.IsEmpty) return null;
+        var key = new RasterKey(path, Step(width), Step(height), part);
+        Show(ref use, key, now);
+        return Raster(key, gpu, lends: false);
+    }
+
     // A raster in place of one being made is lent to a caller that may keep it.
     private SKImage? Raster(RasterKey key, GRRecordingContext? gpu, bool lends)
     {
@@ -168,7 +193,7 @@ public sealed class ArtLibrary : IDisposable
             return made;
         }
         if (!pending.ContainsKey(key)) pending[key] = RasteriseLater(key);
-        return NearestReady(path, lends);
+        return NearestReady(path, key.Part, lends);
     }
 
     // ---------------------------------------------------------------- rasters shown, and let go of
@@ -272,13 +297,17 @@ public sealed class ArtLibrary : IDisposable
     }
 
     // Its own method: a lambda in Raster would allocate its closure on every call, the cached ones too.
-    private Task<SKImage?> RasteriseLater(RasterKey key) => Workers.StartNew(() => Busy(() => Rasterise(key)));
+    private Task<SKImage?> RasteriseLater(RasterKey key) =>
+        MadeAlone(key) ? Alone.StartNew(() => Busy(() => Rasterise(key), large: true)) : Workers.StartNew(() => Busy(() => Rasterise(key)));
 
-    private static T Busy<T>(Func<T> work)
+    private static bool MadeAlone(RasterKey key) => (long)key.Width * key.Height * 4 >= AloneFromBytes;
+
+    private static T Busy<T>(Func<T> work, bool large = false)
     {
+        if (large) Interlocked.Increment(ref largeBusy);
         var now = Interlocked.Increment(ref busy);
-        for (var most = Volatile.Read(ref mostBusy); now > most; most = Volatile.Read(ref mostBusy))
-            if (Interlocked.CompareExchange(ref mostBusy, now, most) == most) break;
+        Raise(ref mostBusy, now);
+        if (Volatile.Read(ref largeBusy) > 0) Raise(ref mostBesideLarge, now);
         try
         {
             return work();
@@ -286,7 +315,14 @@ public sealed class ArtLibrary : IDisposable
         finally
         {
             Interlocked.Decrement(ref busy);
+            if (large) Interlocked.Decrement(ref largeBusy);
         }
+    }
+
+    private static void Raise(ref int most, int now)
+    {
+        for (var seen = Volatile.Read(ref most); now > seen; seen = Volatile.Read(ref most))
+            if (Interlocked.CompareExchange(ref most, now, seen) == seen) break;
     }
 
     /// <summary>Hands finished rasters to the frame; answers whether any arrived.</summary>
@@ -311,13 +347,13 @@ public sealed class ArtLibrary : IDisposable
         return arrived;
     }
 
-    private SKImage? NearestReady(string path, bool lends)
+    private SKImage? NearestReady(string path, SKRect part, bool lends)
     {
         SKImage? best = null;
         RasterKey bestKey = default;
         foreach (var (key, value) in rasters)
         {
-            if (key.Path != path || value == null || (best != null && value.Width <= best.Width)) continue;
+            if (key.Path != path || key.Part != part || value == null || (best != null && value.Width <= best.Width)) continue;
             best = value;
             bestKey = key;
         }
@@ -356,6 +392,7 @@ public sealed class ArtLibrary : IDisposable
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
         var bounds = picture.CullRect;
+        if (!key.Part.IsEmpty) bounds = new SKRect(bounds.Left + key.Part.Left, bounds.Top + key.Part.Top, bounds.Left + key.Part.Right, bounds.Top + key.Part.Bottom);
         canvas.Scale(key.Width / bounds.Width, key.Height / bounds.Height);
         canvas.Translate(-bounds.Left, -bounds.Top);
         canvas.DrawPicture(picture);

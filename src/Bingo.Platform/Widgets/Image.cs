@@ -54,6 +54,13 @@ public class Image : Node
     /// <summary>Keep the picture's proportions inside the rectangle.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>
+    /// Rasterise only the part of the picture that lies on the stage: for a picture drawn larger than the stage that
+    /// stays where it is, whose whole raster would hold pixels no one sees. A picture that moves across the stage's
+    /// edge would be rasterised afresh at every step.
+    /// </summary>
+    public bool RasterisesShownPart { get; set; }
+
     /// <summary>Rounds the corners of a plain colour fill, or of the picture where it is drawn.</summary>
     public float CornerRadius { get; set; }
 
@@ -113,7 +120,10 @@ public class Image : Node
         // Rasterise the whole picture at the size its shown part needs.
         var scaleX = sub.Width > 0 ? dest.Width / sub.Width : 1;
         var scaleY = sub.Height > 0 ? dest.Height / sub.Height : 1;
-        var image = App.Art.Raster(sprite.Path, (int)MathF.Ceiling(natural.Width * scaleX * pixelsX), (int)MathF.Ceiling(natural.Height * scaleY * pixelsY), canvas.Context, ref shown, App.UnscaledTime);
+        var part = RasterisesShownPart && sprite.SubRect.IsEmpty && sprite.NineSlice.IsEmpty && material == null ? ShownPart(dest, natural) : SKRect.Empty;
+        var image = part.IsEmpty
+            ? App.Art.Raster(sprite.Path, (int)MathF.Ceiling(natural.Width * scaleX * pixelsX), (int)MathF.Ceiling(natural.Height * scaleY * pixelsY), canvas.Context, ref shown, App.UnscaledTime)
+            : App.Art.RasterPart(sprite.Path, part, (int)MathF.Ceiling(part.Width * scaleX * pixelsX), (int)MathF.Ceiling(part.Height * scaleY * pixelsY), canvas.Context, ref shown, App.UnscaledTime);
         if (image == null)
         {
             context.Animating |= App.Art.PendingCount > 0;
@@ -123,6 +133,13 @@ public class Image : Node
         var toImage = natural.Width > 0 ? image.Width / natural.Width : 1;
         var toImageY = natural.Height > 0 ? image.Height / natural.Height : 1;
         var source = new SKRect(sub.Left * toImage, sub.Top * toImageY, sub.Right * toImage, sub.Bottom * toImageY);
+        var drawn = dest;
+        if (!part.IsEmpty)
+        {
+            // The raster holds the part alone, drawn where the part lies in the picture.
+            source = new SKRect(0, 0, image.Width, image.Height);
+            drawn = new SKRect(dest.Left + part.Left * scaleX, dest.Top + part.Top * scaleY, dest.Left + part.Right * scaleX, dest.Top + part.Bottom * scaleY);
+        }
 
         paint.Color = SKColors.White.WithAlpha((byte)(tint.Alpha * context.Alpha));
         paint.ColorFilter = colorFilter
@@ -147,10 +164,31 @@ public class Image : Node
         }
         else
         {
-            canvas.DrawImage(image, source, dest, sampling, paint);
+            canvas.DrawImage(image, source, drawn, sampling, paint);
+            // Drawn in part, it still covers all of itself that lies on the stage.
             showedWhole = fillAmount >= 1 && tint.Alpha == 255 && colorFilter == null && dest == box && source.Width > 0;
         }
         canvas.Restore();
+    }
+
+    // The part of the picture, in its own units and whole ones, that lies on the stage and its banner strip: empty
+    // when that is all of it or none, or when the node is turned so that the part is no rectangle of the picture.
+    private SKRect ShownPart(SKRect dest, SKSize natural)
+    {
+        if (dest.Width <= 0 || dest.Height <= 0 || natural.Width <= 0 || natural.Height <= 0) return SKRect.Empty;
+        var world = ToAffine(WorldMatrix);
+        if (world.SkewX != 0 || world.SkewY != 0 || !world.TryInvert(out var toLocal)) return SKRect.Empty;
+        var stage = toLocal.MapRect(new SKRect(0, -App.BannerHeight, App.StageWidth, App.StageHeight));
+        // From local units, y up, into the y-down box the picture is drawn in, then into the picture's units.
+        var rect = LocalRect;
+        var inBox = new SKRect(stage.Left - rect.Left, rect.Bottom - stage.Bottom, stage.Right - rect.Left, rect.Bottom - stage.Top);
+        var toPicture = natural.Width / dest.Width;
+        var toPictureY = natural.Height / dest.Height;
+        var part = new SKRect(
+            MathF.Floor(Math.Max(0, (inBox.Left - dest.Left) * toPicture)), MathF.Floor(Math.Max(0, (inBox.Top - dest.Top) * toPictureY)),
+            MathF.Ceiling(Math.Min(natural.Width, (inBox.Right - dest.Left) * toPicture)), MathF.Ceiling(Math.Min(natural.Height, (inBox.Bottom - dest.Top) * toPictureY)));
+        if (part.Width <= 0 || part.Height <= 0 || (part.Width >= natural.Width && part.Height >= natural.Height)) return SKRect.Empty;
+        return part;
     }
 
     /// <summary>

@@ -96,6 +96,34 @@ public sealed class ArtLibraryTests : IDisposable
         Assert.Equal(names.Length, ready.Count);
         Assert.InRange(ArtLibrary.MostAtOnce, 1, 2);
     }
+
+    /// <summary>
+    /// A raster of a screen's size is made with nothing else read or rasterised beside it, and the small ones asked
+    /// for with it still arrive.
+    /// </summary>
+    [Fact]
+    public void LargeRastersAreMadeAlone()
+    {
+        var dots = string.Concat(Enumerable.Range(0, 400).Select(i => $"<circle cx=\"{i % 100}\" cy=\"{i / 4}\" r=\"3\" fill=\"#{i * 37 % 0xffffff:x6}\"/>"));
+        var names = Enumerable.Range(0, 12).Select(i => $"mixed{i}.svg").ToArray();
+        foreach (var name in names)
+            File.WriteAllText(Path.Combine(folder, name), $"<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 100 100\">{dots}</svg>");
+        using var art = new ArtLibrary(folder, synchronous: false);
+        // Every third picture at a megabyte's worth of pixels and more, the rest small.
+        static int Side(int i) => i % 3 == 0 ? 1024 : 64;
+
+        var ready = new HashSet<int>();
+        for (var frame = 0; frame < 3000 && ready.Count < names.Length; frame++)
+        {
+            for (var i = 0; i < names.Length; i++)
+                if (!ready.Contains(i) && art.TryNaturalSize(names[i], out _) && art.Raster(names[i], Side(i), Side(i)) is { } made && made.Width == Side(i)) ready.Add(i);
+            Thread.Sleep(5);
+            art.Deliver();
+        }
+
+        Assert.Equal(names.Length, ready.Count);
+        Assert.Equal(1, ArtLibrary.MostBesideLarge);
+    }
     /// <summary>
     /// A raster that no drawing piece shows any more goes once it has stayed so for the time given: the smaller size a
     /// picture grew in through, and a switched-off piece's picture, but not one still shown, not one shown again in

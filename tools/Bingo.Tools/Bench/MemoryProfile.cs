@@ -108,6 +108,7 @@ internal sealed partial class MemoryProfile
             context.DumpMemoryStatistics(dump);
             text.Append(" (").Append(string.Join(", ", dump.Kinds.OrderByDescending(k => k.Value.Bytes).Select(k => $"{k.Key} {k.Value.Count}: {Mb(k.Value.Bytes)}"))).Append(")\n");
             text.Append("    by what they are: ").Append(string.Join(", ", dump.Groups().OrderByDescending(g => g.Bytes).Select(g => $"{g.Name} {g.Count}: {Mb(g.Bytes)}"))).Append('\n');
+            text.Append("    held, from a megabyte: ").Append(string.Join(", ", dump.Held(Step).Select(r => $"{r.Name} {Mb(r.Bytes)}"))).Append('\n');
         }
         if (renderer != null)
         {
@@ -171,6 +172,10 @@ internal sealed partial class MemoryProfile
         /// <summary>The resources by their type and category, held (in use by something) or purgeable.</summary>
         public IEnumerable<(string Name, int Count, long Bytes)> Groups() =>
             resources.Values.GroupBy(r => $"{r.Type}/{r.Category}/{(r.Purgeable ? "purgeable" : "held")}").Select(g => (g.Key, g.Count(), g.Sum(r => r.Bytes)));
+
+        /// <summary>The resources in use by something, from <paramref name="least"/> bytes, largest first.</summary>
+        public IEnumerable<(string Name, long Bytes)> Held(long least) =>
+            resources.Where(r => !r.Value.Purgeable && r.Value.Bytes >= least).OrderByDescending(r => r.Value.Bytes).Select(r => ($"{r.Value.Type}/{r.Value.Category} {r.Key}", r.Value.Bytes));
 
         protected override void OnDumpStringValue(string dumpName, string valueName, string value)
         {

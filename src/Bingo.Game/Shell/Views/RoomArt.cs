@@ -28,5 +28,7 @@ public static class RoomArt
         picture.Fill();
         picture.Pivot = new System.Numerics.Vector2(Round.Displays.RoundViews.CALL_BOARD_X / App.StageWidth, 0);
         picture.UniformScale = ZOOM;
+        // What rises above the screen is never seen: only the part on it is rasterised.
+        if (picture is Bingo.Platform.Widgets.Image image) image.RasterisesShownPart = true;
     }
 }
