@@ -1,15 +1,15 @@
-using System.Collections.Frozen;
 using SkiaSharp;
 
 namespace Bingo.Platform.Text;
 
 /// <summary>
 /// The colour names markup accepts. The bright hues are tuned to read on the game's dark panels rather than being the
-/// pure primaries.
+/// pure primaries. A plain dictionary: a frozen one would bring its library's code and types into the process for a
+/// table of twenty-odd names.
 /// </summary>
 internal static class NamedColors
 {
-    private static readonly FrozenDictionary<string, SKColor> ByName = new Dictionary<string, SKColor>
+    private static readonly Dictionary<string, SKColor> ByName = new(StringComparer.OrdinalIgnoreCase)
     {
         ["white"] = new(0xFFFFFFFF),
         ["black"] = new(0xFF000000),
@@ -35,7 +35,7 @@ internal static class NamedColors
         ["olive"] = new(0xFF8C8C1E),
         ["cream"] = new(0xFFFFF7E6),
         ["ink"] = new(0xFF2B1A4A),
-    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
+    };
 
     public static bool TryGet(string name, out SKColor color) => ByName.TryGetValue(name, out color);
 }

@@ -147,10 +147,13 @@ internal sealed partial class MemoryProfile
                 var parts = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
                 var perms = parts[1];
                 var path = parts.Length > 5 ? parts[5].Trim() : "";
+                // The runtime keeps its type data (method tables, method descriptors, the compiled methods' GC and
+                // unwind information) in the same double-mapped region as its code: the writable views are mostly
+                // those, about three times the compiled code in the game, and grow with every type loaded, not with code.
                 kind = path switch
                 {
                     "" => perms.Contains('x') ? "anonymous code" : "anonymous",
-                    _ when path.Contains("doublemapper", StringComparison.Ordinal) => "runtime code (doublemapped)",
+                    _ when path.Contains("doublemapper", StringComparison.Ordinal) => perms.Contains('x') ? "runtime code (doublemapped)" : "runtime type data (doublemapped)",
                     _ when path.StartsWith('[') => path,
                     _ => Path.GetFileName(path),
                 };
