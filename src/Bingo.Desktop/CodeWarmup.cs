@@ -119,7 +119,9 @@ internal static class CodeWarmup
         foreach (var method in type.GetMethods(Declared))
         {
             // A generic method that only takes classes, as a dialog's opening of a given kind, is compiled once for all.
-            if (method.IsGenericMethodDefinition && !type.ContainsGenericParameters && Shared(method) is { } made) prepared += Prepare(made, instantiation);
+            // In a generic class given its types, it is named by the class's types followed by its own.
+            if (method.IsGenericMethodDefinition && !type.ContainsGenericParameters && Shared(method) is { } made)
+                prepared += Prepare(made, instantiation == null ? null : [.. instantiation, .. made.GetGenericArguments().Select(a => a.TypeHandle)]);
             else prepared += Prepare(method, instantiation);
         }
         foreach (var constructor in type.GetConstructors(Declared)) prepared += Prepare(constructor, instantiation);

@@ -101,6 +101,9 @@ public class CodeWarmupTests
         }
 
         public Func<T, bool> Matches(T value) => other => Seen >= 0 && other is not null && value is not null;
+
+        // Only ever given classes, in a base given a struct: one body serves every class, under that struct.
+        public int Count<TItem>(IReadOnlyList<TItem> items) where TItem : class => items.Count;
     }
 
     private sealed class Marks : Tally<long>;
@@ -126,6 +129,23 @@ public class CodeWarmupTests
         // then; warmed, at most the runtime's stub for calling the lambda does.
         Assert.True(CompiledByUse(new Counts(), 5) >= 6);
         Assert.InRange(CompiledByUse(new Marks(), 5), 0, 1);
+    }
+
+    [Fact]
+    public void CompilesTheGenericMethodsThatOnlyTakeClasses_OfAGenericBaseGivenAStruct()
+    {
+        CodeWarmup.Prepare([typeof(Slab)]);
+        CodeWarmup.Prepare([typeof(Marks)]);
+        string[] items = ["a", "b"];
+        var before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        Assert.Equal(2, new Marks().Count(items));
+        var warmed = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+        before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        Assert.Equal(2, new Counts().Count(items));
+        var cold = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+        // Left to its first call, the method compiles then; warmed, at most the runtime's stub for the call does.
+        Assert.True(cold >= 1, $"cold {cold}");
+        Assert.InRange(warmed, 0, cold - 1);
     }
 
     private sealed class Shelf

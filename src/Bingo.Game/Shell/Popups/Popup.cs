@@ -68,7 +68,10 @@ public abstract class Popup : Node, IDialog
         App.Tweens.Stop(ShowTweenName, this);
         if (_mainPanel != null) App.Tweens.Stop(ShowTweenName, _mainPanel);
         var ease = shouldShow ? Ease.InOutQuad : Ease.OutQuad;
-        var turn = _mainPanel?.RotateTo(shouldShow ? Vector3.Zero : new Vector3(90, 90, 0), 0.2f).Ease(ease).Named(ShowTweenName);
+        var facing = shouldShow ? Vector3.Zero : new Vector3(90, 90, 0);
+        // A panel that already faces that way is not tweened at all: a tweened child is drawn live over its dialog's
+        // kept picture, and a panel drawn live redraws all it holds every frame of the fade.
+        var turn = _mainPanel is { } panel && panel.Rotation != facing ? panel.RotateTo(facing, 0.2f).Ease(ease).Named(ShowTweenName) : null;
         var from = Alpha;
         var fade = this.ValueTo(from, shouldShow ? 1 : 0, 0.2f, a => Alpha = a).Ease(ease).Named(ShowTweenName).Then(() => onComplete?.Invoke());
         if (shouldShow) return;
