@@ -590,6 +590,10 @@ public sealed class CardSelectTests
                     var drawn = SKRect.Inflate(chest, -chest.Width * 0.15f, -chest.Height * 0.15f);
                     Assert.False(skip.WorldBounds.IntersectsWith(drawn), $"the skip button {skip.WorldBounds} lies over {name} {drawn}: {tour.shownText}");
                 }
+                // It stands on the straight of the message panel's rim, not across one of its rounded corners.
+                var message = tour.Descendants().Single(n => n.Name == "MessagePanel").WorldBounds;
+                foreach (var corner in Tutorial.FtuxTests.RightCorners(message))
+                    Assert.False(SKRect.Intersect(skip.WorldBounds, corner) is { Width: > 1, Height: > 1 }, $"the skip button {skip.WorldBounds} lies across the panel's corner {corner}: {tour.shownText}");
             }
             game.Do("click #TutorialTap", "wait 0.5");
         }
