@@ -350,9 +350,14 @@ public sealed class CardSelectTests
         var longest = LobbyRooms.locations.OrderByDescending(r => r.name.Length).First().name;
         name.Text = longest;
         Assert.True(name.Measure().Width <= name.Width, $"\"{longest}\" overflows the title: {name.Measure().Width} on {name.Width}");
-        // The plate, roomier than a tile's, keeps more air from the count's bar too.
+        // The plate overlaps the bar's rounded end, so that no piece of the room shows between the two, yet the count
+        // on the bar keeps clear of the plate.
         var bar = badge.Find("StampFillBar")!.WorldBounds;
-        Assert.True(plate.Left - bar.Right >= 22, $"the series plate starts {plate.Left - bar.Right} past the bar's end");
+        Assert.True(plate.Left < bar.Right - 8, $"the series plate starts {plate.Left - bar.Right} past the bar's end");
+        var count = (Bingo.Platform.Widgets.Label)badge.Find("StampCount")!;
+        var countScale = count.WorldBounds.Width / count.Width;
+        var countRight = count.WorldBounds.Left + count.LineInk.Max(i => i.Right) * countScale;
+        Assert.True(plate.Left - countRight >= 10, $"the count ends at {countRight}, the plate starts at {plate.Left}");
         Assert.True(badge.WorldBounds.Left >= 20, $"the badge starts at {badge.WorldBounds.Left}");
     }
 
@@ -585,6 +590,10 @@ public sealed class CardSelectTests
                     var drawn = SKRect.Inflate(chest, -chest.Width * 0.15f, -chest.Height * 0.15f);
                     Assert.False(skip.WorldBounds.IntersectsWith(drawn), $"the skip button {skip.WorldBounds} lies over {name} {drawn}: {tour.shownText}");
                 }
+                // It stands on the straight of the message panel's rim, not across one of its rounded corners.
+                var message = tour.Descendants().Single(n => n.Name == "MessagePanel").WorldBounds;
+                foreach (var corner in Tutorial.FtuxTests.RightCorners(message))
+                    Assert.False(SKRect.Intersect(skip.WorldBounds, corner) is { Width: > 1, Height: > 1 }, $"the skip button {skip.WorldBounds} lies across the panel's corner {corner}: {tour.shownText}");
             }
             game.Do("click #TutorialTap", "wait 0.5");
         }

@@ -327,7 +327,7 @@ public sealed class LobbyTests
         Assert.InRange(glow.WorldBounds.MidY - chest.MidY, -2, 2);
     }
 
-    // The series plate stands a gap past the bar's end, its letters well inside it with room over and under them; on a tile it stays in the band
+    // A tile's series plate stands a gap past the bar's end, its letters well inside it with room over and under them; on a tile it stays in the band
     // under the picture, clear of the picture's rim and of the tile's foot, and a margin in from the tile's side.
     [Fact]
     public void TheSeriesPlateStandsClearOfTheBar_WithRoomRoundItsWords()
@@ -367,7 +367,8 @@ public sealed class LobbyTests
             var bar = badge.Find("StampFillBar")!.WorldBounds;
             var label = badge.Descendants().OfType<Label>().First(l => l.Name == "Series");
             var scale = label.WorldBounds.Width / label.Width;
-            Assert.True(plate.Left - bar.Right >= 10 * scale, $"{badge.Name}: plate {plate}, the bar ends at {bar.Right}");
+            // A tile's plate stands a gap past the bar; card select's overlaps the bar's end (its own test says how).
+            if (onBody) Assert.True(plate.Left - bar.Right >= 10 * scale, $"{badge.Name}: plate {plate}, the bar ends at {bar.Right}");
             var box = label.WorldBounds;
             // The letters' ink is y down in the label's box, the bounds y up.
             var ink = label.LineInk.Select(i => new SkiaSharp.SKRect(box.Left + i.Left * scale, box.Bottom - i.Bottom * scale, box.Left + i.Right * scale, box.Bottom - i.Top * scale)).ToList();

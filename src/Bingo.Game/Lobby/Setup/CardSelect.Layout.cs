@@ -135,8 +135,9 @@ public sealed partial class CardSelect : Popup
         // Taller than a tile's badge, so "Series" on its plate reads at a glance over the room's picture and the plate
         // is not dwarfed by the count beside it; a little shorter across and nearer the corner, so that the plate
         // still ends clear of the title ribbon's tail. Its top is level with the ribbon's, which leaves air under it
-        // before the rooms' awnings and shop signs start.
-        stampProgressButton = contentCanvasGroup.Add(new StampProgressDisplay(new Vector2(330, 126), name: "StampProgressButton", plateRoom: 1.45f) { tappable = true });
+        // before the rooms' awnings and shop signs start. The plate overlaps the bar's rounded end, so no piece of
+        // the room shows between the two and they read as one badge.
+        stampProgressButton = contentCanvasGroup.Add(new StampProgressDisplay(new Vector2(330, 126), name: "StampProgressButton", plateRoom: 1.45f, plateGap: -20) { tappable = true });
         stampProgressButton.At(0, 1, 28 + 168, -206);
         _helpButton = contentCanvasGroup.Add(new GlossyButton(Palette.Blue, new Vector2(120, 120), "CardSelectHelp") { Bare = true, Round = true, CornerRadius = 60, Active = false });
         // Beside Play, level with it, so the footer reads as one group rather than a button stranded in the corner; on

@@ -90,22 +90,23 @@ public sealed partial class TicketBetPanel : GlossyShape
         // Its words fill it, so its gloss is a slim rim over them.
         _infoBubble = Add(new GateBubble { SizeDelta = new Vector2(GateBubble.WIDTH, GateBubble.HEIGHT), Active = false, BlocksInput = false, GlossDepth = 14 });
         _infoBubble.Pivot = new Vector2(0.5f, 0);
-        // The tail's tip stops short of the plus, so the bubble does not sit on it.
+        // The tail's tip stops short of the plus, so the bubble does not sit on it; narrower and a little further left,
+        // the bubble keeps clear of the panel's corner.
         _infoBubble.At(1, 0.5f, -(100 + GateBubble.TAIL_X), -10 + 65 + GateBubble.TAIL + 19);
         // Its two lines keep air at the bubble's sides rather than running from rim to rim.
-        _infoBubbleText = _infoBubble.Add(new Label("", TextStyles.Button(Palette.Gold, 34) with { Wrap = true, LineSpacing = 0.95f }, "LevelGateText"));
-        _infoBubbleText.Fill(18, 14, 18, 10);
+        _infoBubbleText = _infoBubble.Add(new Label("", TextStyles.Button(Palette.Gold, 32) with { Wrap = true, LineSpacing = 0.95f }, "LevelGateText"));
+        _infoBubbleText.Fill(16, 13, 16, 9);
     }
 
     /// <summary>The level gate's tip: a gold bubble whose tail, under it, points down at the locked plus.</summary>
     private sealed class GateBubble() : GlossyShape(Palette.Gold, 30, "LevelGateBubble")
     {
-        public const float WIDTH = 186;
-        public const float HEIGHT = 106;
+        public const float WIDTH = 180;
+        public const float HEIGHT = 102;
         public const float TAIL = 24;
 
         /// <summary>How far right of the bubble's middle the tail's tip stands, over the plus's middle (left of it if below 0).</summary>
-        public const float TAIL_X = 36;
+        public const float TAIL_X = 42;
 
         protected override SKRect InkRect
         {

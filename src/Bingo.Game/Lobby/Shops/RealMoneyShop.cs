@@ -33,7 +33,7 @@ public abstract class RealMoneyShop : Popup
         for (var i = 0; i < slots; i++)
             _displayItems.Add(frame.Body.Add(new PurchaseDisplayItem(prefix + i, Palette.Blue, currency, i)));
         videoButton = ShopLayout.videoButton(frame.Body, id == PopupId.COIN_SHOP ? "CoinVideoButton" : "TicketVideoButton", videoIcon, videoAmount, videoWord);
-        videoButton.At(0.5f, 0, 0, 70);
+        videoButton.At(0.5f, 0, 0, 76);
         videoButton.Clicked += onVideoButton;
         ShopLayout.arrange(_displayItems, STRIP + ShopCard.CardSize.Y / 2 + 10);
         frame.Rotation = new Vector3(90, 90, 0);

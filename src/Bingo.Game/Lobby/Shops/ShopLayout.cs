@@ -38,10 +38,13 @@ internal static class ShopLayout
         }
     }
 
-    /// <summary>The rewarded-video strip: a teal button offering a free amount of the shop's currency.</summary>
+    /// <summary>
+    /// The rewarded-video strip: a teal button offering a free amount of the shop's currency, slim enough to keep as
+    /// much air over it, under the cards, as under it, over the well's foot.
+    /// </summary>
     public static GlossyButton videoButton(Node body, string name, string icon, int amount, string word)
     {
-        var button = body.Add(new GlossyButton(Palette.Teal, new Vector2(860, 116), name) { PlaysClickSound = false });
+        var button = body.Add(new GlossyButton(Palette.Teal, new Vector2(860, 104), name) { PlaysClickSound = false });
         button.At(0.5f, 0, 0, 74);
         var play = button.Add(new PlayMark());
         play.At(0, 0.5f, 70, 4).SizeDelta = new Vector2(64, 64);

@@ -643,7 +643,10 @@ public sealed partial class Ftux : Popup
         var under = new Vector2(x, panel.Top + SKIP_ON_RIM - SKIP_SIZE.Y / 2);
         var above = new Vector2(x, panel.Bottom - SKIP_ON_RIM + SKIP_SIZE.Y / 2);
         var besideX = panel.Right + (panelSpan != null ? SKIP_APART : -SKIP_ON_RIM) + SKIP_SIZE.X / 2;
-        var beside = new Vector2(besideX, panel.Bottom - SKIP_SIZE.Y / 2 + SKIP_BESIDE_RISE);
+        // A button a gap apart may rise over the panel's top; one set on the right end's rim keeps below the rounded
+        // corner, on the straight of the rim, rather than lying across the corner's curve.
+        var rise = panelSpan != null ? SKIP_BESIDE_RISE : -SKIP_BESIDE_RISE;
+        var beside = new Vector2(besideX, panel.Bottom - SKIP_SIZE.Y / 2 + rise);
         // Above the right end first, wherever the message stands, so that it reads the same on every tip.
         if (above.Y + SKIP_SIZE.Y / 2 <= SKIP_CEILING && skipClear(rectAt(above), panel, words)) return above;
         // Beside the panel's top where it leaves no room at its foot: rising a little over it, or else hanging a
@@ -654,7 +657,7 @@ public sealed partial class Ftux : Popup
             if (skipClear(rectAt(beside), panel, words)) return beside;
             if (skipClear(rectAt(besideLow), panel, words)) return besideLow;
         }
-        var besideFoot = new Vector2(besideX, panel.Top + SKIP_SIZE.Y / 2 - SKIP_BESIDE_RISE);
+        var besideFoot = new Vector2(besideX, panel.Top + SKIP_SIZE.Y / 2 - rise);
         // A panel drawn low by the stage's foot leaves the spot beside its foot under the floor: the button then stands
         // beside it on the floor, still by its lower edge.
         var besideFloor = new Vector2(besideX, SKIP_FLOOR + SKIP_SIZE.Y / 2);

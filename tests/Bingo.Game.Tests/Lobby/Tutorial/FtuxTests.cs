@@ -56,6 +56,16 @@ public class FtuxTests
     /// A round tip's panel, kept between the board of calls and the right-hand column, has room beside it: there the
     /// button stands a clear gap apart (<paramref name="apart"/>) rather than butting against the panel's end.
     /// </summary>
+    /// <summary>
+    /// The squares at a message panel's two right corners where its rim's curve bends most, the outer half of its
+    /// radius (stage rectangles run y up).
+    /// </summary>
+    internal static SkiaSharp.SKRect[] RightCorners(SkiaSharp.SKRect panel)
+    {
+        var r = Bingo.Game.Theme.FramedPanel.Radius / 2;
+        return [new(panel.Right - r, panel.Bottom - r, panel.Right, panel.Bottom), new(panel.Right - r, panel.Top, panel.Right, panel.Top + r)];
+    }
+
     private static void SkipStandsByThePanelsRightEnd(Bingo.Platform.Scene.Node stage, Ftux ftux, bool apart = false)
     {
         var skip = ftux.Descendants().Single(n => n.Name == "SkipButton").WorldBounds;
@@ -71,6 +81,9 @@ public class FtuxTests
             Assert.True(skip.Left - panel.Right is >= 12 and <= 40, $"the skip button {skip} butts against or floats off the panel {panel}: {ftux.shownText}");
         else
         {
+            // On the straight of the rim, never across the curve of the panel's rounded right corners.
+            foreach (var corner in RightCorners(panel))
+                Assert.False(SkiaSharp.SKRect.Intersect(skip, corner) is { Width: > 1, Height: > 1 }, $"the skip button {skip} lies across the panel's corner {corner}: {ftux.shownText}");
             // Set on the panel's rim, attached to it rather than floating beside it, and no further in, over its well.
             Assert.True(SkiaSharp.SKRect.Intersect(skip, panel) is { Width: > 1, Height: > 1 }, $"the skip button {skip} floats off the panel {panel}: {ftux.shownText}");
             var well = panel;

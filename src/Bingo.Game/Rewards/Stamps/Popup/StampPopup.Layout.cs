@@ -267,6 +267,8 @@ public sealed partial class StampPopup
         _collectTicketsButton.Add(new Image("icons/ticket.svg", "CollectTicketsIcon") { PreserveAspect = true, SizeDelta = new Vector2(88, 88) }).At(0, 0.5f, 70, 4);
         _collectTicketsText.Fill(118, 20, 24, 10);
         _collectTicketsButton.Clicked += collectTurnInTickets;
+        GlossyButton[] bedButtons = [addStampsButton, doneButton, _turnInCollectionButton, _niceButton, _collectTicketsButton];
+        _buttonBed.occupancy = () => bedButtons.Max(b => b.Active ? b.Alpha : 0);
 
         _stampPieceTempRect = Add(new Node("FlyingPieces") { BlocksInput = false });
         _stampPieceTempRect.Fill();
@@ -371,6 +373,9 @@ public sealed partial class StampPopup
     private sealed class ButtonBed() : Node("ButtonBed")
     {
         private readonly SkiaSharp.SKPaint paint = new() { IsAntialias = true };
+
+        /// <summary>How much of a button stands in the bed now, from none (0) to a whole one (1).</summary>
+        public Func<float> occupancy { get; set; } = () => 0;
         private readonly SkiaSharp.SKPathEffect stitches = SkiaSharp.SKPathEffect.CreateDash([14, 12], 0);
 
         protected override void OnDestroy()
@@ -403,6 +408,14 @@ public sealed partial class StampPopup
             canvas.DrawRoundRect(seam, r - 7, r - 7, paint);
             paint.PathEffect = null;
             paint.Style = SkiaSharp.SKPaintStyle.Fill;
+            // While it waits for its next button (pieces on their way, a panel up) the empty pocket shows three soft
+            // dots in its middle, so that it reads as a place kept for what comes next rather than as a missing button.
+            // They fade out as a button fades in over them.
+            var waiting = a * (1 - Math.Clamp(occupancy(), 0, 1));
+            if (waiting <= 0.01f) return;
+            paint.Color = Palette.Plum.Light.WithAlpha((byte)(150 * waiting));
+            for (var i = -1; i <= 1; i++)
+                canvas.DrawCircle(hollow.MidX + i * 44, hollow.MidY, 11, paint);
         }
     }
 

@@ -27,16 +27,17 @@ public sealed partial class StampProgressDisplay
     /// picture the usual.</param>
     /// <param name="plateAcross">How much room the series plate leaves either side of its words, as a share of the usual:
     /// a badge drawn small takes more, one beside a title the usual.</param>
-    /// <param name="plateGap">Between the bar's end and the series plate; by default the usual gap times the plate's room.</param>
+    /// <param name="plateGap">Between the bar's end and the series plate; by default the usual gap times the plate's room.
+    /// Below zero the plate overlaps the bar's rounded end, which then tucks under it, so the two read as one piece.</param>
     /// <param name="plateLip">The series plate's lip; with one given, the words stand in the middle of the plate's body
     /// over it, as the eye takes in a box set on a band, rather than in the middle of the whole plate.</param>
     /// <param name="leastCaption">The least size the series caption is drawn at, at the badge's smallest scale: a
     /// badge that is read from across the lobby takes more than the smallest readable text.</param>
-    public StampProgressDisplay(Vector2 size, string? name = null, float smallestScale = 1, float plateRoom = 1, float plateAcross = 1, float plateGap = -1, float plateLip = -1, float leastCaption = 33) : base(name ?? nameof(StampProgressDisplay))
+    public StampProgressDisplay(Vector2 size, string? name = null, float smallestScale = 1, float plateRoom = 1, float plateAcross = 1, float? plateGap = null, float plateLip = -1, float leastCaption = 33) : base(name ?? nameof(StampProgressDisplay))
     {
         _plateLip = plateLip;
         _plateRoom = plateRoom;
-        seriesGap = plateGap >= 0 ? plateGap : SeriesGap * plateRoom;
+        seriesGap = plateGap ?? SeriesGap * plateRoom;
         _plateAcross = plateAcross;
         SizeDelta = size;
         HitTarget = true;

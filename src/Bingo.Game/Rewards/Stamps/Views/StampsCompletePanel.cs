@@ -94,7 +94,7 @@ public sealed class StampsCompletePanel : Node, Bingo.Platform.Input.IDialog
         // than leave wide empty sides.
         var few = shown is >= 1 and <= 2;
         // A little taller than wide: the avatar above, the seal and the count in the strip under it.
-        _stampGrid.CellSize = few ? new Vector2(460, 480) : big ? new Vector2(340, 390) : new Vector2(215, 245);
+        _stampGrid.CellSize = few ? new Vector2(460, 440) : big ? new Vector2(340, 390) : new Vector2(215, 245);
         _stampGrid.Spacing = new Vector2(few ? 60 : big ? 70 : 51.4f, _stampGrid.Spacing.Y);
         var columns = Math.Clamp(shown, 1, 4);
         var rows = (shown + 3) / 4;
@@ -109,11 +109,13 @@ public sealed class StampsCompletePanel : Node, Bingo.Platform.Input.IDialog
         // As wide as its entries with a margin either side, so that a few of them do not float in a wide panel; never
         // narrower than its title's ribbon needs.
         var width = Math.Clamp(Math.Max(_stampGrid.SizeDelta.X + 2 * SIDE_MARGIN, _mainContainer.WidthForRibbon), MIN_WIDTH, MAX_WIDTH);
-        _mainContainer.SizeDelta = _mainContainer.SizeDelta with { Y = oneRow && !few ? 800 : 860 };
+        // A few large entries take a taller frame, so the button under them keeps air above and below it.
+        _mainContainer.SizeDelta = _mainContainer.SizeDelta with { Y = oneRow && !few ? 800 : few ? 900 : 860 };
         _mainContainer.SetWidth(width);
         App.Tweens.Stop(LowerTween, _mainContainer);
         _mainContainer.At(0.5f, 0.5f, 0, _raised ? RAISED_Y : oneRow ? ONE_ROW_Y : -60);
-        _stampGrid.At(0.5f, 0.5f, 0, oneRow && !few ? 62 : 70);
+        _stampGrid.At(0.5f, 0.5f, 0, oneRow && !few ? 62 : few ? 80 : 70);
+        _closeButton.At(0.5f, 0, 0, few ? 104 : 84);
         open();
     }
 
