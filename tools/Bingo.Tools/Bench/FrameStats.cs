@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 using Bingo.Desktop;
@@ -49,7 +51,26 @@ internal sealed class FrameStats(string phase)
             ["meanAllocBytes"] = allocations.Length == 0 ? 0 : allocations.Average(),
         };
         foreach (var (key, value) in extra) figures[key] = value;
-        return "bench " + JsonSerializer.Serialize(new Dictionary<string, object> { ["phase"] = Phase, ["figures"] = figures });
+        return "bench " + Json(Phase, figures);
+    }
+
+    /// <summary>
+    /// The line is written by hand rather than by the serializer: reflecting over the figures would add the
+    /// serializer's type data and compiled code to the process whose peak memory is being measured.
+    /// </summary>
+    private static string Json(string phase, Dictionary<string, double> figures)
+    {
+        var buffer = new ArrayBufferWriter<byte>(1024);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("phase", phase);
+            writer.WriteStartObject("figures");
+            foreach (var (key, value) in figures) writer.WriteNumber(key, value);
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     private static double Percentile(double[] sorted, double fraction) =>
