@@ -150,8 +150,13 @@ public sealed partial class LeaderboardPopup
         }, this);
     }
 
+    // The rewards' title under the well's top and the thanks button the dialogs' margin over its foot, so that the
+    // room between them is not one wide band over the button.
+    private const float EARNINGS_TITLE_Y = 76;
+    private const float EARNINGS_THANKS_Y = Theme.DialogFrame.ButtonMargin - 8 + 65;
+
     /// <summary>The reward rows' height in the dialog: midway between the title and the thanks button.</summary>
-    private const float EARNINGS_ROW_Y = 30;
+    private const float EARNINGS_ROW_Y = 33;
 
     private void animateChestEarnings(int index, int daub, Action callback)
     {

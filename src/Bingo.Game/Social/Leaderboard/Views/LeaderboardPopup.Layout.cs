@@ -261,7 +261,7 @@ public sealed partial class LeaderboardPopup
         _chestEarningsPanel = body.Add(new Node("ChestEarnings"));
         _chestEarningsPanel.Fill();
         SocialUi.label(_chestEarningsPanel, "ChestEarningsTitle", "<color=yellow>YOUR REWARDS!</color>", TextStyles.Body with { Size = 66 },
-            new Vector2(1200, 110), 0.5f, 1, 0, -56);
+            new Vector2(1200, 110), 0.5f, 1, 0, -EARNINGS_TITLE_Y);
         var order = Enum.GetValues<ChestEarningsItem.ChestEarningsType>();
         for (int i = 0; i < order.Length; i++)
         {
@@ -269,7 +269,7 @@ public sealed partial class LeaderboardPopup
             row.At(0.5f, 0.5f, (i - (order.Length - 1) / 2f) * EARNINGS_ROW_STEP, EARNINGS_ROW_Y);
             _chestEarningItems.Add(row);
         }
-        _chestEarningsThanksButton = SocialUi.button(_chestEarningsPanel, "ThanksButton", "THANKS!", Palette.Green, new Vector2(420, 130), 0.5f, 0, 0, 84);
+        _chestEarningsThanksButton = SocialUi.button(_chestEarningsPanel, "ThanksButton", "THANKS!", Palette.Green, new Vector2(420, 130), 0.5f, 0, 0, EARNINGS_THANKS_Y);
         // The thanks sounds its click from its handler, once.
         _chestEarningsThanksButton.PlaysClickSound = false;
         _chestEarningsThanksButton.Clicked += onRewardsThanksClick;
