@@ -81,7 +81,7 @@ public sealed class ChestEarningsItem : Node
     }
 
     // The side of the card's square the new daub lies on: as high as the room the other pictures stand in.
-    private const float DAUB_SQUARE = 172;
+    private const float DAUB_SQUARE = 210;
 
     // The daub's share of its square: a little under a badge's, so that the whole mark lies on the square's face.
     private const float DAUB_SHARE = 0.72f;
@@ -104,7 +104,7 @@ public sealed class ChestEarningsItem : Node
         TextStyles.Amount(size) with { Wrap = true, ShrinkToFit = true, MinSize = 36, LineSpacing = 0.8f, VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Middle };
 
     /// <summary>The tile's height: more than its width, for a large picture over an amount of two lines.</summary>
-    public const float HEIGHT = 398;
+    public const float HEIGHT = 440;
 
     // The room between the amount's box and each of the tile's sides; the amount keeps a little more inside it.
     private const float AMOUNT_MARGIN = 46;
