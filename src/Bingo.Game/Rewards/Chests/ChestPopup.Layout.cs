@@ -18,6 +18,9 @@ public sealed partial class ChestPopup
     private readonly Label clickToOpenText;
     private readonly Label titleText;
 
+    // The row's height in the body before the hint under it fades.
+    private readonly float rowY;
+
     public ChestPopup() : base(nameof(PopupId.CHEST))
     {
         // No close button: only skip and thanks give the chests up.
@@ -31,6 +34,7 @@ public sealed partial class ChestPopup
         // The row shrinks to fit rather than clipping: faded chests inside a clip would upset the drawing after them.
         _chestScrollRect = frame.Body.Add(new ScrollView("ChestScroll") { Horizontal = true, Vertical = false, ClipChildren = false });
         _chestScrollRect.Fill(10, 305, 10, 10);
+        rowY = _chestScrollRect.Position.Y;
         _chestContainer = _chestScrollRect;
         _chestGrid = _chestScrollRect.Content.Add(new GridLayout("ChestGrid")
         {

@@ -125,6 +125,8 @@ public sealed partial class ChestPopup : Popup
             showButton(thanksButton, true, BUTTON_SWAP, BUTTON_SWAP);
         }
         clickToOpenText.FadeTo(0, 0.35f);
+        // The chest draws its reward right after this call: the row settles once it knows what it shows.
+        Utils.setTimeout(0, settleRow, this);
         foreach (var item in _chests) item.alignKeyPlate();
     }
 
@@ -176,6 +178,22 @@ public sealed partial class ChestPopup : Popup
         }
         // Every chest left was already on its way: the sequence ends with nothing more to open.
         if (last == null && _animating && keysNeeded <= user.Unlocks) Utils.setTimeout(delay, completeEnd);
+    }
+
+    /// <summary>How far the row of chests settles once the hint under it has faded.</summary>
+    public const float ROW_SETTLE = 34;
+
+    /// <summary>
+    /// Once the hint under the row has faded, the row settles into its band, so that no bare strip stands between the
+    /// plates and the buttons; a reward on two lines under its box needs that room itself, and keeps the row up.
+    /// </summary>
+    private void settleRow()
+    {
+        var twoLines = _chests.Any(c => c.opened && c.paysTwoLines);
+        var to = rowY - (twoLines ? 0 : ROW_SETTLE);
+        if (Utils.AboutEqual(_chestScrollRect.Position.Y, to)) return;
+        App.Tweens.Stop("rowSettle", _chestScrollRect);
+        _chestScrollRect.MoveYTo(to, 0.35f).Ease(Ease.OutQuad).Named("rowSettle");
     }
 
     private void keysOutEnd()

@@ -70,7 +70,10 @@ public sealed partial class ChestPopupItem
     /// <summary>The plate under the amount, as wide and tall as its final words with a margin, never smaller than the key plate.</summary>
     public readonly Node amountPlate;
 
-    private static readonly Vector2 KEY_PLATE_SIZE = new(210, 96);
+    // Every plate of the row, the closed chests' key counts and the opened ones' amounts, is one pill: as wide as a
+    // common amount needs, as tall, and its letters at one size on one line across the row.
+    private static readonly Vector2 KEY_PLATE_SIZE = new(270, 96);
+    private const float PLATE_TEXT = 52;
 
     // The plate's margin round the amount's letters.
     private const float AMOUNT_PLATE_SIDE = 30;
@@ -131,9 +134,9 @@ public sealed partial class ChestPopupItem
         keyPlate = Add(new GlossyShape(Palette.Plum, 40, "KeyPlate") { SizeDelta = KEY_PLATE_SIZE });
         keyPlate.At(0.5f, 0, 0, KEY_PLATE_Y);
         var key = keyPlate.Add(new Image(new Sprite("icons/key.svg")) { PreserveAspect = true, SizeDelta = new Vector2(90, 90) });
-        key.At(0, 0.5f, 58, 2);
-        _keysRequiredText = keyPlate.Add(new Label("x1", TextStyles.Amount(58), "KeysRequired"));
-        _keysRequiredText.Fill(100, 8, 16, 8);
+        key.At(0, 0.5f, 88, 2);
+        _keysRequiredText = keyPlate.Add(new Label("x1", TextStyles.Amount(PLATE_TEXT), "KeysRequired"));
+        _keysRequiredText.Fill(122, 8, 24, 8);
 
         winningsBubble = Add(new BubbleView { SizeDelta = new Vector2(BUBBLE, BUBBLE), Active = false });
         // Above the open chest, clear of the top of its thrown-back lid, with the amount under the chest.
@@ -158,7 +161,7 @@ public sealed partial class ChestPopupItem
 
         // The amount stands on a plum plate like the closed chests' key plate, so that the row's words all sit on plates.
         amountPlate = Add(new GlossyShape(Palette.Plum, 40, "RewardPlate") { Active = false });
-        amountText = Add(new Label("", TextStyles.Amount(52) with { Wrap = true, LineSpacing = 0.86f, VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Top }, "RewardText") { Active = false });
+        amountText = Add(new Label("", TextStyles.Amount(PLATE_TEXT) with { Wrap = true, LineSpacing = 0.86f, VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Top }, "RewardText") { Active = false });
         // Hung a clear gap under the opened box, its two lines set close: one line or two, it starts at the same height
         // and ends well above the buttons.
         amountText.At(0.5f, 0.5f, 0, OPEN_Y - CHEST_SIZE * (BOX_FOOT - 0.5f) - AMOUNT_GAP - AMOUNT_HEIGHT / 2);

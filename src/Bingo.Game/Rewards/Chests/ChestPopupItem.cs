@@ -259,6 +259,9 @@ public sealed partial class ChestPopupItem : Node, IPointerClickHandler
         }
     }
 
+    /// <summary>Whether the reward may read on two lines hung under its box rather than on the row of plates.</summary>
+    public bool paysTwoLines => _rewardType is ChestRewardType.AVATAR or ChestRewardType.DAUB or ChestRewardType.STAMP;
+
     public static string rewardSprite(ChestRewardType type) => type switch
     {
         ChestRewardType.AVATAR => "avatars/Avatar1.svg",
@@ -326,16 +329,36 @@ public sealed partial class ChestPopupItem : Node, IPointerClickHandler
             .Then(() => amountText.Text = countText(total));
     }
 
-    /// <summary>Sizes the amount's plate round the letters of the words it shows now, centred on them.</summary>
+    /// <summary>
+    /// Sizes the amount's plate round the letters of the words it shows now. A one-line amount stands on the key plates'
+    /// row, its plate their size and its letters on their line; a longer reward hangs under its box on a taller plate.
+    /// </summary>
     private void fitAmountPlate()
     {
         var ink = amountText.LineInk;
         if (ink.Count == 0) return;
         float left = ink.Min(i => i.Left), right = ink.Max(i => i.Right), top = ink.Min(i => i.Top), foot = ink.Max(i => i.Bottom);
-        amountPlate.SizeDelta = new Vector2(MathF.Max(KEY_PLATE_SIZE.X, right - left + 2 * AMOUNT_PLATE_SIDE), MathF.Max(KEY_PLATE_SIZE.Y, foot - top + 2 * AMOUNT_PLATE_END));
         // The label's ink runs y down from its box's upper edge; the stage runs y up.
         var box = amountText.SizeDelta;
-        amountPlate.At(0.5f, 0.5f, amountText.Position.X + (left + right - box.X) / 2, amountText.Position.Y + box.Y / 2 - (top + foot) / 2);
+        var inkMid = amountText.Position.Y + box.Y / 2 - (top + foot) / 2;
+        var plateMid = inkMid;
+        if (ink.Count == 1 && keyRowInkMid() is { } row)
+        {
+            amountText.Position += new Vector2(0, row.ink - inkMid);
+            plateMid = row.plate;
+        }
+        amountPlate.SizeDelta = new Vector2(MathF.Max(KEY_PLATE_SIZE.X, right - left + 2 * AMOUNT_PLATE_SIDE), MathF.Max(KEY_PLATE_SIZE.Y, foot - top + 2 * AMOUNT_PLATE_END));
+        amountPlate.At(0.5f, 0.5f, amountText.Position.X + (left + right - box.X) / 2, plateMid);
+    }
+
+    /// <summary>The key plate's middle on the row, and its count's letters' middle, from the cell's middle.</summary>
+    private (float plate, float ink)? keyRowInkMid()
+    {
+        var ink = _keysRequiredText.LineInk;
+        if (ink.Count == 0) return null;
+        var plate = KEY_PLATE_ROW_Y - SizeDelta.Y / 2;
+        var box = _keysRequiredText.Height;
+        return (plate, plate + box / 2 - (ink.Min(i => i.Top) + ink.Max(i => i.Bottom)) / 2);
     }
 
     private string countText(int value)

@@ -120,6 +120,33 @@ public class ChestPopupTests
         }
     }
 
+    // Once a chest of the row has opened, its amount stands on a plate of the closed chests' key plate's height, on one
+    // line with their count, and the row settles into the band the faded hint leaves, so that no bare strip stands
+    // between the plates and the buttons. Stage rectangles are y up.
+    [Fact]
+    public void AnOpenedChestsAmount_StandsInLineWithTheKeyPlates_AndTheRowSettlesIntoTheHintsBand()
+    {
+        var odds = new float[8];
+        odds[(int)ChestRewardType.COIN] = 1;
+        using var game = WithChests(keys: 5, chests: 2, epicChests: 0, RewardsGame.ChestOdds(odds, odds));
+        SKRect keyPlate() => Popup(game).chests[1].Find("KeyPlate")!.WorldBounds;
+        var buttons = Popup(game).Find("SkipButton")!.WorldBounds.Bottom;
+        var before = keyPlate().Top - buttons;
+        game.PressInOneFrame("Chest0");
+        game.Run(3);
+        var (plate, key) = (Popup(game).chests[0].Find("RewardPlate")!.WorldBounds, keyPlate());
+        Assert.True(Math.Abs(plate.Height - key.Height) < 1 && Math.Abs(plate.MidY - key.MidY) < 1, $"the amount's plate {plate} and the key plate {key} differ");
+        float baseline(string name, ChestPopupItem chest)
+        {
+            var label = (Bingo.Platform.Widgets.Label)chest.Find(name)!;
+            return label.WorldBounds.Bottom - label.LineInk.Max(i => i.Bottom) * (label.WorldBounds.Height / label.Height);
+        }
+        var (amountLine, countLine) = (baseline("RewardText", Popup(game).chests[0]), baseline("KeysRequired", Popup(game).chests[1]));
+        Assert.True(Math.Abs(amountLine - countLine) < 1.5f, $"the amount's line stands at {amountLine:0.0}, the key count's at {countLine:0.0}");
+        var after = key.Top - buttons;
+        Assert.True(before - after >= 30, $"the plates stand {after:0} over the buttons once the hint has gone, {before:0} before");
+    }
+
     // A new daub shows as it will daub, shaded in the player's colour rather than a flat disc of it, and sits inside
     // its bubble with a rim of the bubble round it.
     [Fact]

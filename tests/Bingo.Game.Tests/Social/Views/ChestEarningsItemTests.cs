@@ -42,7 +42,8 @@ public sealed class ChestEarningsItemTests : IDisposable
     }
 
     // A chest that pays every kind: the counts over words of one row stand at one size, the longest one's, the counts
-    // alone all at one larger size, the long "+10,000" on a tile widened for it rather than set smaller than "+6"; and
+    // alone all at one larger size, the long "+10,000" on tiles widened for it rather than set smaller than "+6", the
+    // whole row of one width so that no tile stands out of line; and
     // each amount, on one line or two, stands centred on its plate across the tile's foot with air over, under and
     // beside it, so that a short amount leaves no empty foot and a long one is not pressed against its plate's rims.
     [Fact]
@@ -82,7 +83,8 @@ public sealed class ChestEarningsItemTests : IDisposable
         // Large in their tiles, the row's longest ("+10,000") too: not a small print over the tiles' feet; a short
         // count fills its plate.
         Assert.True(tiles.Min(t => t.amountSize) >= 42, $"the row's amounts shrink to {tiles.Min(t => t.amountSize):0.#}");
-        Assert.True(tiles.Single(t => t.type == Kind.KEYS).amountSize >= 66, "a short count stands small on its plate");
+        Assert.True(tiles.Single(t => t.type == Kind.KEYS).amountSize >= 60, "a short count stands small on its plate");
+        Assert.True(tiles.Max(t => t.Width) - tiles.Min(t => t.Width) < 0.5f, $"the row's tiles are {tiles.Min(t => t.Width):0} to {tiles.Max(t => t.Width):0} wide");
         var counts = tiles.Where(t => t.countOnly).Select(t => t.amountSize).ToList();
         Assert.True(counts.Max() - counts.Min() < 0.5f, $"the counts alone stand at sizes from {counts.Min():0.#} to {counts.Max():0.#}");
     }

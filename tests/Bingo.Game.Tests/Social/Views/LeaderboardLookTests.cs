@@ -254,16 +254,20 @@ public sealed class LeaderboardLookTests
         var titleFoot = title.WorldBounds.Bottom - title.LineInk.Max(i => i.Bottom) * scale;
         var crownTop = board.chests.Max(c => c.Find("Crown")!.WorldBounds.Bottom);
         Assert.True(titleFoot - crownTop >= 20 * scale, $"the first place's crown reaches {crownTop - titleFoot:0} over the title's foot");
-        // The countdown, without its heading after a round, has a clock before it, clear of its digits and on its plate.
+        // The countdown, without its heading after a round, has a clock before it, clear of its digits, and the two
+        // stand on a plaque of the group plaque's height, level with it, with a margin at either end.
         var clock = board.Find("TimerClock")!;
         Assert.True(clock.ActiveInHierarchy, "the countdown stands alone, with neither heading nor clock");
         var time = (Label)board.Find("TimerText")!;
-        var timeLeft = time.WorldBounds.Left + time.LineInk.Min(i => i.Left) * time.WorldBounds.Width / time.Width;
+        var inkScale = time.WorldBounds.Width / time.Width;
+        var (timeLeft, timeRight) = (time.WorldBounds.Left + time.LineInk.Min(i => i.Left) * inkScale, time.WorldBounds.Left + time.LineInk.Max(i => i.Right) * inkScale);
         var gap = (timeLeft - clock.WorldBounds.Right) / scale;
-        Assert.InRange(gap, 8, 40);
-        // The countdown alone on its plate stands large in it.
-        Assert.True(time.LineInk.Aggregate(SKRect.Union).Height >= 56, $"the countdown is {time.LineInk.Aggregate(SKRect.Union).Height:0} units high");
-        Assert.True(board.Find("TimerPlate")!.WorldBounds.Contains(clock.WorldBounds), "the clock pokes out of the timer's plate");
+        Assert.InRange(gap, 6, 40);
+        Assert.True(time.LineInk.Aggregate(SKRect.Union).Height >= 44, $"the countdown is {time.LineInk.Aggregate(SKRect.Union).Height:0} units high");
+        var (plaque, group) = (board.Find("TimerPlaque")!.WorldBounds, board.Find("GroupPlaque")!.WorldBounds);
+        Assert.True(MathF.Abs(plaque.Height - group.Height) < 1 && MathF.Abs(plaque.MidY - group.MidY) < 1, $"the countdown's plaque {plaque} and the group's {group} differ");
+        var (before, after) = ((clock.WorldBounds.Left - plaque.Left) / unit, (plaque.Right - timeRight) / unit);
+        Assert.True(before >= 30 && after >= 30 && MathF.Abs(before - after) <= 20, $"the clock stands {before:0} from the plaque's start, the time {after:0} from its end");
     }
 
     [Fact]
@@ -286,20 +290,24 @@ public sealed class LeaderboardLookTests
         var plaque = board.Find("GroupPlaque")!.WorldBounds;
         var scale = board.Find("LeaderboardList")!.WorldBounds.Width / (LeaderboardItem.WIDTH + 40);
         Assert.True(MathF.Abs(panel.Bottom - plaque.Bottom) / scale <= 20, $"the reward panel's top {panel.Bottom} stands apart from the plaque's {plaque.Bottom}");
-        foreach (var name in new[] { "RewardTitle", "DayEndTitle" })
+        // The day's end is the headline, the chests' promise a smaller line under it: two lines that do not compete.
+        var heights = new Dictionary<string, float>();
+        foreach (var (name, least) in new[] { ("DayEndTitle", 38f), ("RewardTitle", 32f) })
         {
             var title = (Label)board.Find(name)!;
             Assert.True(title.ActiveInHierarchy, $"no {name}");
-            Assert.True(title.LineInk.Aggregate(SKRect.Union).Height >= 40, $"{name} is {title.LineInk.Aggregate(SKRect.Union).Height:0} units high");
+            heights[name] = title.LineInk.Aggregate(SKRect.Union).Height;
+            Assert.True(heights[name] >= least, $"{name} is {heights[name]:0} units high");
             var ink = title.LineInk.Aggregate(SKRect.Union);
             var (left, right) = (title.WorldBounds.Left + ink.Left * scale, title.WorldBounds.Left + ink.Right * scale);
             Assert.True((left - panel.Left) / scale >= 40 && (panel.Right - right) / scale >= 40, $"{name} runs from {left} to {right} in its panel {panel}");
         }
+        Assert.True(heights["DayEndTitle"] >= 1.1f * heights["RewardTitle"], $"the headline is {heights["DayEndTitle"]:0} high, the line under it {heights["RewardTitle"]:0}");
 
         // The podium fills the taller panel: the titles stand midway between its top and the first place's crown,
         // without a tall empty band over the crowns.
-        var titleTop = inkTop((Label)board.Find("RewardTitle")!);
-        var titleFoot = inkFoot((Label)board.Find("DayEndTitle")!);
+        var titleTop = inkTop((Label)board.Find("DayEndTitle")!);
+        var titleFoot = inkFoot((Label)board.Find("RewardTitle")!);
         var crownTop = Assert.IsType<LeaderboardPopup>(board).chests.Max(c => c.Find("Crown")!.WorldBounds.Bottom);
         var (over, under) = ((panel.Bottom - titleTop) / scale, (titleFoot - crownTop) / scale);
         Assert.True(under <= 80 && MathF.Abs(over - under) <= 30, $"the titles stand {over:0} under the panel's top and {under:0} over the crowns");

@@ -81,7 +81,7 @@ public sealed class ChestEarningsItem : Node
     }
 
     // The side of the card's square the new daub lies on: as high as the room the other pictures stand in.
-    private const float DAUB_SQUARE = 172;
+    private const float DAUB_SQUARE = 210;
 
     // The daub's share of its square: a little under a badge's, so that the whole mark lies on the square's face.
     private const float DAUB_SHARE = 0.72f;
@@ -91,9 +91,9 @@ public sealed class ChestEarningsItem : Node
 
     // The amount's largest size; a row of tiles sets its counts over words ("+4 HOURS") at the size the longest one
     // fits. The counts alone ("+30", "+10,000") stand on one line, all of a row at one larger size: a tile whose count
-    // is too long for it at that size is drawn wider, rather than its count smaller than its neighbours'.
+    // is too long for it at that size widens the whole row's tiles, rather than its count drawn smaller than its neighbours'.
     private const float AMOUNT_SIZE = 52;
-    private const float COUNT_SIZE = 66;
+    private const float COUNT_SIZE = 60;
 
     /// <summary>Whether the tile's amount is a count alone, on one line, rather than a count over its word.</summary>
     public bool countOnly => type is not (ChestEarningsType.FAST_COLLECT or ChestEarningsType.DOUBLE_XP or ChestEarningsType.DAUB);
@@ -104,7 +104,7 @@ public sealed class ChestEarningsItem : Node
         TextStyles.Amount(size) with { Wrap = true, ShrinkToFit = true, MinSize = 36, LineSpacing = 0.8f, VerticalAlignment = Bingo.Platform.Text.TextVerticalAlignment.Middle };
 
     /// <summary>The tile's height: more than its width, for a large picture over an amount of two lines.</summary>
-    public const float HEIGHT = 398;
+    public const float HEIGHT = 440;
 
     // The room between the amount's box and each of the tile's sides; the amount keeps a little more inside it.
     private const float AMOUNT_MARGIN = 46;
@@ -159,16 +159,19 @@ public sealed class ChestEarningsItem : Node
     /// <summary>
     /// Sets the amounts of a row of shown tiles: the counts over words at one size, the largest at which each fits its
     /// tile, so that one of them does not stand smaller than its neighbours; the counts alone all at the count size,
-    /// each tile as wide as its count needs at that size, never narrower than a tile's own width.
+    /// and every tile as wide as the longest count needs at that size, never narrower than a tile's own width.
     /// </summary>
     public static void matchAmountSizes(IEnumerable<ChestEarningsItem> tiles)
     {
         var shown = tiles.Where(t => t.Active).ToList();
+        var width = SIZE;
         foreach (var tile in shown)
         {
             tile._amountText.Style = AmountStyle(tile.largest);
-            tile.SizeDelta = new Vector2(tile.countOnly ? MathF.Max(SIZE, MathF.Ceiling(tile._amountText.Measure().Width + 2 * AMOUNT_MARGIN + 4)) : SIZE, HEIGHT);
+            if (tile.countOnly) width = MathF.Max(width, MathF.Ceiling(tile._amountText.Measure().Width + 2 * AMOUNT_MARGIN + 4));
         }
+        // Every tile of the row takes the width the longest count needs: a row of equal tiles.
+        foreach (var tile in shown) tile.SizeDelta = new Vector2(width, HEIGHT);
         var worded = shown.Where(t => !t.countOnly).ToList();
         if (worded.Count == 0) return;
         var size = worded.Min(t => t.amountSize);

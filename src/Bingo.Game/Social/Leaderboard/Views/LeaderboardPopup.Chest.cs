@@ -150,8 +150,13 @@ public sealed partial class LeaderboardPopup
         }, this);
     }
 
+    // The rewards' title under the well's top and the thanks button the dialogs' margin over its foot, so that the
+    // room between them is not one wide band over the button.
+    private const float EARNINGS_TITLE_Y = 76;
+    private const float EARNINGS_THANKS_Y = Theme.DialogFrame.ButtonMargin - 8 + 65;
+
     /// <summary>The reward rows' height in the dialog: midway between the title and the thanks button.</summary>
-    private const float EARNINGS_ROW_Y = 30;
+    private const float EARNINGS_ROW_Y = 33;
 
     private void animateChestEarnings(int index, int daub, Action callback)
     {
@@ -183,14 +188,16 @@ public sealed partial class LeaderboardPopup
         var shown = _chestEarningItems.Where(r => r.Active).ToList();
         ChestEarningsItem.matchAmountSizes(shown);
         // A tile widened for its long count takes its width in the row.
-        var needed = shown.Sum(r => r.Width) + (shown.Count - 1) * EARNINGS_GAP;
-        var fit = MathF.Min(1, (_chestEarningsPanel.Width - 2 * EARNINGS_SIDE) / MathF.Max(1, needed));
-        var left = -needed / 2;
+        // A row drawn smaller keeps its gaps whole, so that the tiles never close up.
+        var gaps = (shown.Count - 1) * EARNINGS_GAP;
+        var tiles = shown.Sum(r => r.Width);
+        var fit = MathF.Min(1, (_chestEarningsPanel.Width - 2 * EARNINGS_SIDE - gaps) / MathF.Max(1, tiles));
+        var left = -(tiles * fit + gaps) / 2;
         foreach (var row in shown)
         {
             row.UniformScale = fit;
-            row.At(0.5f, 0.5f, (left + row.Width / 2) * fit, EARNINGS_ROW_Y);
-            left += row.Width + EARNINGS_GAP;
+            row.At(0.5f, 0.5f, left + row.Width * fit / 2, EARNINGS_ROW_Y);
+            left += row.Width * fit + EARNINGS_GAP;
         }
         _chestEarningsThanksButton.ScaleTo(1, 0.75f).Delay(delay).Ease(Ease.OutElastic).Then(callback);
     }

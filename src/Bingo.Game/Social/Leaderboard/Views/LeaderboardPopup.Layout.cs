@@ -44,7 +44,7 @@ public sealed partial class LeaderboardPopup
     private const float AFTER_ROUND_CHEST_SCALE = 0.78f;
 
     // ...and the title over them stands a little higher in its panel than while the day runs, room for the crowns.
-    private const float AFTER_ROUND_TITLE_RISE = 22;
+    private const float AFTER_ROUND_TITLE_RISE = 22 - (AFTER_ROUND_TIMER_SAVING - 40);
 
     private static readonly Vector2[] chestPlaces = [.. Enumerable.Range(0, 3).Select(i => chestPlace(i, PODIUM_FOOT, CHEST_SCALE))];
     private static readonly Vector2[] afterRoundChestPlaces = [.. Enumerable.Range(0, 3).Select(i => chestPlace(i, AFTER_ROUND_PODIUM_FOOT, AFTER_ROUND_CHEST_SCALE))];
@@ -66,21 +66,24 @@ public sealed partial class LeaderboardPopup
     // the panel's, and the well 5 lower again, while the plate is drawn 5 inside its panel.
     private const float REWARD_BACKING_DROP = REWARD_PANEL_FOOT - (ROWS_TOP - ROWS_HEIGHT) + LIST_WELL_FOOT + 5;
 
-    // After a round the countdown has no heading: its plate is this much lower, and the reward panel under it as much
-    // taller, so that the podium stands well clear above the nice button.
-    private const float AFTER_ROUND_TIMER_SAVING = 40;
+    // After a round the countdown has no heading: it stands alone on a plaque like the group's, as wide as the clock and
+    // the time need, this much lower than the heading's plate, and the reward panel under it as much taller, so that
+    // the podium stands well clear above the nice button.
+    private const float AFTER_ROUND_TIMER_SAVING = 74;
+    private const float AFTER_ROUND_PLAQUE_WIDTH = 470;
+    private const float AFTER_ROUND_COUNTDOWN_SIZE = 66;
+    private const float AFTER_ROUND_CLOCK_SIZE = 70;
 
     // Once the day has ended the timer is gone and the reward panel reaches up to the group plaque's top.
     private const float FINISHED_REWARD_PANEL_HEIGHT = 854;
 
-    // The reward panel's title and the day-end title under it, down from the panel's top.
+    // The reward panel's title down from the panel's top. Once the day has ended, its news stands there as the
+    // headline, in the countdown's heading style, and the title a smaller line under it.
     private const float REWARD_TITLE_Y = -78;
-    private const float DAY_END_TITLE_Y = -140;
-    private const float FINISHED_TITLE_DROP = 14;
-
-    // Once the day has ended the two titles also stand this much further apart each, so that two lines of capitals
-    // in two colours read as two lines rather than one block.
-    private const float FINISHED_TITLE_SPREAD = 11;
+    private const float REWARD_TITLE_SIZE = 55;
+    private const float FINISHED_REWARD_TITLE_Y = -144;
+    private const float FINISHED_REWARD_TITLE_SIZE = 40;
+    private const float FINISHED_TITLE_DROP = -2;
     private readonly Podium _podium;
     private readonly Image _rewardBacking;
     private static readonly SKColor[] _chestSunburstColors = [new(0xffffe469), new(0xffdfe7f5), new(0xffffb070)];
@@ -117,6 +120,7 @@ public sealed partial class LeaderboardPopup
     private readonly Node _timerCanvasGroup;
     private readonly Label _timerText;
     private readonly Image _timerPlate;
+    private readonly GlossyShape _timerPlaque;
     private readonly Label _timerLabelText;
     private readonly Node _timerClock;
     private const float CLOCK_SIZE = 84;
@@ -172,6 +176,8 @@ public sealed partial class LeaderboardPopup
         // Over the reward side, in its column, on a plate of its own like the panel under it.
         _timerCanvasGroup.At(1, 1, REWARD_X, -100);
         _timerPlate = SocialUi.panel(_timerCanvasGroup, "TimerPlate", new Vector2(REWARD_PLATE_WIDTH, 170), 0.5f, 0.5f, 0, 0, 150);
+        _timerPlaque = _timerCanvasGroup.Add(new GlossyShape(Palette.Plum, 34, "TimerPlaque") { Active = false });
+        _timerPlaque.At(0.5f, 0.5f);
         _timerLabelText = SocialUi.label(_timerCanvasGroup, "TimerLabel", "ENDS IN", TextStyles.Caption(Palette.Highlight, 60) with { OutlineWidth = 6, OutlineColor = Palette.Plum.Edge }, new Vector2(440, 70), 0.5f, 1, 0, -24);
         _timerText = SocialUi.label(_timerCanvasGroup, "TimerText", "", TextStyles.Amount(78), new Vector2(600, 100), 0.5f, 0, 0, 55);
         // A clock before the countdown, so that it reads as time left with or without its heading.
@@ -226,10 +232,10 @@ public sealed partial class LeaderboardPopup
         _rewardBacking.Fill(10, 5 - REWARD_BACKING_DROP, 10, 5);
         _podium = _rewardInfoPanelCanvasGroup.Add(new Podium());
         _podium.Pivot = new Vector2(0.5f, 0);
-        _rewardTitleText = SocialUi.label(_rewardInfoPanelCanvasGroup, "RewardTitle", "<color=yellow>TOP 3</color> WIN A CHEST!", TextStyles.Body with { Size = 55 },
+        _rewardTitleText = SocialUi.label(_rewardInfoPanelCanvasGroup, "RewardTitle", "<color=yellow>TOP 3</color> WIN A CHEST!", TextStyles.Body with { Size = REWARD_TITLE_SIZE },
             new Vector2(560, 90), 0.5f, 1, 0, REWARD_TITLE_Y);
-        _dayEndTitle = SocialUi.label(_rewardInfoPanelCanvasGroup, "DayEndTitle", "<color=yellow>THE DAY HAS ENDED!</color>", TextStyles.Body with { Size = 56 },
-            new Vector2(530, 80), 0.5f, 1, 0, DAY_END_TITLE_Y);
+        _dayEndTitle = SocialUi.label(_rewardInfoPanelCanvasGroup, "DayEndTitle", "<color=yellow>THE DAY HAS ENDED!</color>",
+            TextStyles.Caption(Palette.Highlight, 48) with { OutlineWidth = 6, OutlineColor = Palette.Plum.Edge }, new Vector2(560, 90), 0.5f, 1, 0, REWARD_TITLE_Y);
         _rankedText = SocialUi.label(_rewardInfoPanelCanvasGroup, "RankedText", "", TextStyles.Body with { Size = 60 }, new Vector2(580, 110), 0.5f, 0, 0, 130);
         string[] kinds = ["epic", "rare", "common"];
         for (int i = 0; i < 3; i++)
@@ -261,7 +267,7 @@ public sealed partial class LeaderboardPopup
         _chestEarningsPanel = body.Add(new Node("ChestEarnings"));
         _chestEarningsPanel.Fill();
         SocialUi.label(_chestEarningsPanel, "ChestEarningsTitle", "<color=yellow>YOUR REWARDS!</color>", TextStyles.Body with { Size = 66 },
-            new Vector2(1200, 110), 0.5f, 1, 0, -56);
+            new Vector2(1200, 110), 0.5f, 1, 0, -EARNINGS_TITLE_Y);
         var order = Enum.GetValues<ChestEarningsItem.ChestEarningsType>();
         for (int i = 0; i < order.Length; i++)
         {
@@ -269,7 +275,7 @@ public sealed partial class LeaderboardPopup
             row.At(0.5f, 0.5f, (i - (order.Length - 1) / 2f) * EARNINGS_ROW_STEP, EARNINGS_ROW_Y);
             _chestEarningItems.Add(row);
         }
-        _chestEarningsThanksButton = SocialUi.button(_chestEarningsPanel, "ThanksButton", "THANKS!", Palette.Green, new Vector2(420, 130), 0.5f, 0, 0, 84);
+        _chestEarningsThanksButton = SocialUi.button(_chestEarningsPanel, "ThanksButton", "THANKS!", Palette.Green, new Vector2(420, 130), 0.5f, 0, 0, EARNINGS_THANKS_Y);
         // The thanks sounds its click from its handler, once.
         _chestEarningsThanksButton.PlaysClickSound = false;
         _chestEarningsThanksButton.Clicked += onRewardsThanksClick;

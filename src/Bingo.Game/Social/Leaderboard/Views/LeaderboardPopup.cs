@@ -117,9 +117,10 @@ public sealed partial class LeaderboardPopup : Popup
         {
             _niceButton.Active = true;
             _timerLabelText.Active = false;
-            _timerText.Style = _timerText.Style with { Size = 84 };
-            placeCountdown(0);
+            _timerText.Style = _timerText.Style with { Size = AFTER_ROUND_COUNTDOWN_SIZE };
+            _timerClock.SizeDelta = new System.Numerics.Vector2(AFTER_ROUND_CLOCK_SIZE, AFTER_ROUND_CLOCK_SIZE);
             placeTimer(AFTER_ROUND_TIMER_SAVING);
+            placeTimerPlaque();
             placeAfterRound();
         }
         else if (_lastLeaderboardStatus == Status.FINISHED)
@@ -417,19 +418,44 @@ public sealed partial class LeaderboardPopup : Popup
         _podium.UniformScale = scale;
         _podium.At(0.5f, 0, 0, finished ? FINISHED_PODIUM_FOOT : PODIUM_FOOT);
         // In the taller panel the two titles stand a little lower, midway between its top and the first place's crown.
-        var (drop, spread) = finished ? (FINISHED_TITLE_DROP, FINISHED_TITLE_SPREAD) : (0, 0);
-        _rewardTitleText.At(0.5f, 1, 0, REWARD_TITLE_Y - drop + spread);
-        _dayEndTitle.At(0.5f, 1, 0, DAY_END_TITLE_Y - drop - spread);
+        // Once the day has ended its news is the headline, and the chests' promise a smaller line under it.
+        var drop = finished ? FINISHED_TITLE_DROP : 0;
+        _rewardTitleText.Style = _rewardTitleText.Style with { Size = finished ? FINISHED_REWARD_TITLE_SIZE : REWARD_TITLE_SIZE };
+        _rewardTitleText.At(0.5f, 1, 0, (finished ? FINISHED_REWARD_TITLE_Y : REWARD_TITLE_Y) - drop);
+        _dayEndTitle.At(0.5f, 1, 0, REWARD_TITLE_Y - drop);
     }
 
     /// <summary>
     /// The countdown and the clock before it, <paramref name="y"/> over the plate's middle: the same row under the
-    /// heading while the day runs and alone on the lower plate after a round, so the time left reads alike in both.
+    /// heading while the day runs and alone on its plaque after a round, drawn at <paramref name="size"/>, so the time
+    /// left reads alike in both.
     /// </summary>
-    private void placeCountdown(float y)
+    private void placeCountdown(float y, float size = 1)
     {
-        _timerText.At(0.5f, 0.5f, CLOCK_SHIFT, y);
-        _timerClock.At(0.5f, 0.5f, CLOCK_SHIFT - 210, y);
+        _timerText.At(0.5f, 0.5f, CLOCK_SHIFT * size, y);
+        _timerClock.At(0.5f, 0.5f, (CLOCK_SHIFT - 210) * size, y);
+    }
+
+    /// <summary>
+    /// After a round: the countdown alone on a plaque of the group plaque's height and level with it, the plaque as wide
+    /// as the clock and the time with a margin, centred on them.
+    /// </summary>
+    private void placeTimerPlaque()
+    {
+        var height = _groupPlaque.Height;
+        _timerCanvasGroup.At(1, 1, REWARD_X, _groupPlaque.Position.Y);
+        _timerPlate.Active = false;
+        _timerPlaque.Active = true;
+        var size = AFTER_ROUND_COUNTDOWN_SIZE / 78f;
+        placeCountdown(0, size);
+        var left = _timerClock.Position.X - AFTER_ROUND_CLOCK_SIZE / 2;
+        // Sized for the countdown's longest form, whatever it reads now.
+        var shown = _timerText.Text;
+        _timerText.Text = "00:00:00";
+        var right = _timerText.Position.X + _timerText.Measure().Width / 2;
+        _timerText.Text = shown;
+        _timerPlaque.SizeDelta = new System.Numerics.Vector2(MathF.Max(AFTER_ROUND_PLAQUE_WIDTH, right - left + 2 * 50), height);
+        _timerPlaque.At(0.5f, 0.5f, (left + right) / 2, 0);
     }
 
     /// <summary>The countdown's plate under the dialog's top, lowered by <paramref name="saving"/> from its top down.</summary>
@@ -482,6 +508,9 @@ public sealed partial class LeaderboardPopup : Popup
         _niceButton.Active = false;
         _timerCanvasGroup.Active = true;
         _timerLabelText.Active = true;
+        _timerPlate.Active = true;
+        _timerPlaque.Active = false;
+        _timerClock.SizeDelta = new System.Numerics.Vector2(CLOCK_SIZE, CLOCK_SIZE);
         placeCountdown(COUNTDOWN_UNDER_LABEL);
         placeTimer(0);
         _rowsGroup.Alpha = 0;
