@@ -71,7 +71,8 @@ public sealed partial class LeaderboardPopup
     // the podium stands well clear above the nice button.
     private const float AFTER_ROUND_TIMER_SAVING = 74;
     private const float AFTER_ROUND_PLAQUE_WIDTH = 470;
-    private const float AFTER_ROUND_COUNTDOWN_SIZE = 66;
+    // The countdown stands at 60 after a round, under the 78 it has under its heading.
+    private const float AFTER_ROUND_COUNTDOWN_SIZE = 60;
     private const float AFTER_ROUND_CLOCK_SIZE = 70;
 
     // Once the day has ended the timer is gone and the reward panel reaches up to the group plaque's top.
