@@ -64,7 +64,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // in them, filling the square as far as its width allows, so that on the two small cards a star, a coin or a stamp
     // reads as large as on any other.
     // Their column letters stand as tall as the tabs allow, so the two small cards' B-I-N-G-O reads beside the large one's.
-    private static readonly Shape TrioShape = new(70, 116, RIM, 66, 70, "frames/card_frame_trio.svg");
+    private static readonly Shape TrioShape = new(70, 116, RIM, 72, 70, "frames/card_frame_trio.svg");
     // Four at once rise a two-line band less over their heads, so the crown of stars over a lower card's band keeps
     // clear of the card above, and set its words in a little more of the ribbon's face.
     private static readonly Shape FourShape = new(62, 77, RIM, 54, BingoSquare.NUMBER_SIZE, "frames/card_frame_four.svg", FOUR_TWO_LINE_LIFT,
