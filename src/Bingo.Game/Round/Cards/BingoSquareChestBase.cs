@@ -26,12 +26,15 @@ public abstract class BingoSquareChestBase : BingoSquareBase
         var icon = new Vector2(ICON_SIZE, ICON_SIZE) * grow;
         _backgroundIcon.SizeDelta = icon;
         _foregroundIcon.SizeDelta = icon;
-        setWindowSize(CHEST_WINDOW * grow);
-        setWindowNumberScale(grow);
+        // A tall small square gives its window and number a little more height still.
+        var taller = grow > 1 ? SMALL_CARD_TALLER : 1;
+        setWindowSize(new Vector2(CHEST_WINDOW.X * grow, CHEST_WINDOW.Y * grow * taller));
+        setWindowNumberScale(grow * taller);
     }
 
     private const float SMALL_CARD_MARGIN = 2;
     private const float SMALL_CARD_GROWTH = 1.15f;
+    private const float SMALL_CARD_TALLER = 1.1f;
 
     protected override void appear(float d, bool instant)
     {
