@@ -586,8 +586,9 @@ public sealed partial class BingoGame : Node, IAbandonableRound
 
     private static (float Left, float Right) tipSpan(Node? target) => overColumn(target) ? TIP_COLUMN_SPAN : TIP_PANEL_SPAN;
 
-    // Under a panel over the column, whose foot comes down past the lowest counters, the guide stands a little smaller.
-    private const float TIP_COLUMN_GUIDE_HEIGHT = 215;
+    // Under a panel over the column, whose foot comes down past the lowest counters, the guide stands up in front of
+    // the panel's foot, right of its skip button, so that he reads as the one giving the tip.
+    private const float TIP_COLUMN_GUIDE_HEIGHT = 300;
     private static readonly SkiaSharp.SKRect TIP_COLUMN_GUIDE_ROOM = new(
         TIP_GUIDE_LEFT - Bingo.Platform.App.StageWidth / 2, TIP_GUIDE_FLOOR - Bingo.Platform.App.StageHeight / 2,
         Bingo.Platform.App.StageWidth / 2 - 20, TIP_GUIDE_FLOOR + TIP_COLUMN_GUIDE_HEIGHT - Bingo.Platform.App.StageHeight / 2);

@@ -262,7 +262,9 @@ public sealed partial class Ftux : Popup
                     // The panel keeps on the stage, and no higher than its own place by the top bar.
                     if (at.Bottom > MathF.Max(homeTop, half - 110) || at.Top < -half + 10) continue;
                     // Nor does it come down over a room of the mascot's own under it.
-                    if (mascotRoom is { } room && at.Left < room.Right && at.Right > room.Left && at.Top < room.Bottom + ROOM_CLEAR) continue;
+                    // A mascot whose room rises over a column panel's foot stands in front of it there, beside the
+                    // words rather than apart under the panel.
+                    if (mascotRoom is { } room && at.Left < room.Right && at.Right > room.Left && at.Top < room.Bottom + ROOM_CLEAR - (inColumn ? COLUMN_GUIDE_OVERLAP : 0)) continue;
                     var cost = d + (full - width) * (fullSize(width) ? 0.1f : 10);
                     // What the arrow points at stays as much in view as at the panel's own place.
                     if (cost >= bestCost || hiddenOf(lit, at) > homeHides + 0.01f) continue;
@@ -448,7 +450,7 @@ public sealed partial class Ftux : Popup
 
     private const float COLUMN_MESSAGE_HEIGHT = 790;
 
-    private const float COLUMN_TEXT_SIDE = 40;
+    private const float COLUMN_TEXT_SIDE = 62;
 
     private const float COLUMN_TEXT_FOOT = 160;
 
@@ -459,6 +461,9 @@ public sealed partial class Ftux : Popup
 
     /// <summary>The room a panel over a column keeps above the mascot's own room under it.</summary>
     private const float ROOM_CLEAR = 12;
+
+    /// <summary>How far a mascot's room may rise over the foot of a panel over a column, where he stands in front of it.</summary>
+    public const float COLUMN_GUIDE_OVERLAP = 85;
 
     private bool inColumn => panelSpan is { } span && span.Right - span.Left <= COLUMN_SPAN;
 

@@ -63,11 +63,15 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // Three at once have rows deeper than the standard card's: their numbers, daubs and specials stand two sizes larger
     // in them, filling the square as far as its width allows, so that on the two small cards a star, a coin or a stamp
     // reads as large as on any other.
-    private static readonly Shape TrioShape = new(70, 116, RIM, 58, 70, "frames/card_frame_trio.svg");
-    private static readonly Shape FourShape = new(62, 77, RIM, 54, BingoSquare.NUMBER_SIZE, "frames/card_frame_four.svg");
+    // Their column letters stand as tall as the tabs allow, so the two small cards' B-I-N-G-O reads beside the large one's.
+    private static readonly Shape TrioShape = new(70, 116, RIM, 72, 70, "frames/card_frame_trio.svg");
+    // Four at once rise a two-line band less over their heads, so the crown of stars over a lower card's band keeps
+    // clear of the card above, and set its words in a little more of the ribbon's face.
+    private static readonly Shape FourShape = new(62, 77, RIM, 54, BingoSquare.NUMBER_SIZE, "frames/card_frame_four.svg", FOUR_TWO_LINE_LIFT,
+        FOUR_TWO_LINE_SHARE);
 
     private readonly record struct Shape(float HeaderHeight, float CellHeight, float Foot, float LetterSize, float NumberSize, string Frame,
-        float TwoLineLift = TWO_LINE_LIFT)
+        float TwoLineLift = TWO_LINE_LIFT, float TwoLineShare = TWO_LINE_SHARE)
     {
         public float GridTop => HEADER_TOP + HeaderHeight + HEADER_GAP;
         public float GridHeight => 5 * CellHeight;
@@ -90,6 +94,10 @@ public sealed partial class BingoBoard : Node, IRoundCard
 
     // The bits of confetti a bingo throws: a light shower, so that the numbers under it still read.
     private const int CONFETTI = 30;
+
+    // The bits' size on a card; four cards at once, drawn small, throw smaller bits, which leave their numbers clearer.
+    private static readonly ParticleRange CONFETTI_SIZE = (16f, 28f);
+    private static readonly ParticleRange FOUR_UP_CONFETTI_SIZE = (10f, 18f);
 
     // Twinkles a second along the banner's band while it shows.
     private const float GLITTER_RATE = 28;
@@ -232,7 +240,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
         {
             // Thrown up and slowed by the air, the bits flutter down over their own card for as long as the banner shows.
             StartSpeed = (420f, 800f),
-            StartSize = (16f, 28f),
+            StartSize = CONFETTI_SIZE,
             StartLifetime = (1.6f, 2.3f),
             ConeAngle = 80,
             Drag = 2f,
@@ -370,6 +378,7 @@ public sealed partial class BingoBoard : Node, IRoundCard
         grid.SizeDelta = new Vector2(CELL_WIDTH * 5, shape.GridHeight);
         grid.Position = new Vector2(GRID_LEFT, -shape.GridTop);
         fitBanner(shape);
+        winFireworks.StartSize = shape == FourShape ? FOUR_UP_CONFETTI_SIZE : CONFETTI_SIZE;
         for (var i = 0; i < _squares.Count; i++)
         {
             _squares[i].Position = new Vector2((i % 5 + 0.5f) * CELL_WIDTH, -(i / 5 + 0.5f) * shape.CellHeight);
@@ -412,6 +421,9 @@ public sealed partial class BingoBoard : Node, IRoundCard
     // its crown keeps under the ball tray close over it.
     private const float SINGLE_TWO_LINE_LIFT = 8;
 
+    // Four at once leave only a narrow gap between their rows.
+    private const float FOUR_TWO_LINE_LIFT = 10;
+
     // How far over the grid's top the band's foot stands.
     private const float BAND_FOOT_GAP = 1;
 
@@ -434,9 +446,12 @@ public sealed partial class BingoBoard : Node, IRoundCard
 
     // Two lines of words fill their taller band but for a strip of the ribbon's face over and under their outline,
     // rather than running along its edges; on a deep band they reach the same largest size as one line.
-    private static float twoLineScale(Shape shape) => MathF.Min(bandDepth(shape, true) * TWO_LINE_SHARE, MAX_WORDS_SCALE);
+    private static float twoLineScale(Shape shape) => MathF.Min(bandDepth(shape, true) * shape.TwoLineShare, MAX_WORDS_SCALE);
 
     private const float TWO_LINE_SHARE = 0.95f;
+
+    // On the small band of four cards at once the words leave a strip of ribbon over DOUBLE and under BINGO!.
+    private const float FOUR_TWO_LINE_SHARE = 0.9f;
 
     private const float MAX_WORDS_SCALE = 1.12f;
 

@@ -107,11 +107,14 @@ public abstract class BingoSquareBase : Node
     /// <summary>Fits a picture kind's art and number to the box and to the size its card is drawn at.</summary>
     protected virtual void fitToCard() { }
 
-    /// <summary>Sets a square picture's side: the art, the icons the entrance moves, and so its size under a daub.</summary>
-    protected void setPictureSide(float side)
+    /// <summary>
+    /// Sets a picture's width, and its height as <paramref name="aspect"/> of that: the art, the icons the entrance
+    /// moves, and so its size under a daub.
+    /// </summary>
+    protected void setPictureSide(float side, float aspect = 1)
     {
         if (pictureArt == null) return;
-        var size = new Vector2(side, side);
+        var size = new Vector2(side, side * aspect);
         pictureArt.SizeDelta = size;
         _backgroundIcon.SizeDelta = size;
         _foregroundIcon.SizeDelta = size;
@@ -206,7 +209,8 @@ public abstract class BingoSquareBase : Node
     private const float STAMP_WINDOW_RIM = 4;
 
     /// <summary>A stamp's number: ink without an outline, as a plain square's, sized to its window.</summary>
-    private static readonly Bingo.Platform.Text.TextStyle StampNumberStyle = TextStyles.CardNumber with { Size = 46, MinSize = 42 };
+    // A size under the window's height, so that two digits keep a margin of its face all round.
+    private static readonly Bingo.Platform.Text.TextStyle StampNumberStyle = TextStyles.CardNumber with { Size = 42, MinSize = 40 };
 
     private Node? pictureArt;
     private bool stampArt;
@@ -240,7 +244,15 @@ public abstract class BingoSquareBase : Node
     /// <summary>The window's size now, its rim left out.</summary>
     public Vector2 numberWindowSize => numberPane?.SizeDelta ?? Vector2.Zero;
 
-    private void setWindowSize(Vector2 size)
+    /// <summary>Sets the number in a window at <paramref name="share"/> of its usual size, as the window is drawn larger.</summary>
+    protected void setWindowNumberScale(float share)
+    {
+        var size = StampNumberStyle.Size * share;
+        if (_numberText.Style.Size != size) _numberText.Style = StampNumberStyle with { Size = size, MinSize = StampNumberStyle.MinSize * share };
+    }
+
+    /// <summary>Sets the number window's face to <paramref name="size"/>, its rim round it, as a picture kind's art is resized.</summary>
+    protected void setWindowSize(Vector2 size)
     {
         if (numberWindow == null || numberPane == null) return;
         numberWindow.SizeDelta = size + new Vector2(windowRim * 2, windowRim * 2);
@@ -258,6 +270,8 @@ public abstract class BingoSquareBase : Node
         numberWindow.At(0.5f, 0.5f, 0, lift);
         numberPane = numberWindow.Add(new Image(name: "NumberWindow") { Tint = face ?? Palette.Cream, CornerRadius = STAMP_WINDOW_RADIUS, BlocksInput = false });
         numberPane.At(0.5f, 0.5f);
+        // Shaded inside, the window reads as cut into the art, the number printed in it rather than laid over it.
+        numberPane.Add(new NumberWindowShade(STAMP_WINDOW_RADIUS, rim) { BlocksInput = false }).Fill();
         windowSize = size;
         windowRim = rimWidth;
         setWindowSize(size);

@@ -18,6 +18,24 @@ public abstract class BingoSquareChestBase : BingoSquareBase
 
     private static readonly SKColor ChestWindowRim = new(0xe07a4a22);
 
+    // On a card drawn small the chest takes as much of its square as it can, its window and number with it, so that
+    // the number reads as large as a plain square's beside it.
+    protected override void fitToCard()
+    {
+        var grow = onSmallCard ? Math.Clamp(MathF.Min(fittedBox.X - SMALL_CARD_MARGIN, fittedBox.Y - SMALL_CARD_MARGIN) / ICON_SIZE, 1, SMALL_CARD_GROWTH) : 1;
+        var icon = new Vector2(ICON_SIZE, ICON_SIZE) * grow;
+        _backgroundIcon.SizeDelta = icon;
+        _foregroundIcon.SizeDelta = icon;
+        // A tall small square gives its window and number a little more height still.
+        var taller = grow > 1 ? SMALL_CARD_TALLER : 1;
+        setWindowSize(new Vector2(CHEST_WINDOW.X * grow, CHEST_WINDOW.Y * grow * taller));
+        setWindowNumberScale(grow * taller);
+    }
+
+    private const float SMALL_CARD_MARGIN = 2;
+    private const float SMALL_CARD_GROWTH = 1.15f;
+    private const float SMALL_CARD_TALLER = 1.1f;
+
     protected override void appear(float d, bool instant)
     {
         showForeground();

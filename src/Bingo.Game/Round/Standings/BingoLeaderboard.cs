@@ -28,10 +28,11 @@ public sealed class BingoLeaderboard : Node
     // under the tallest panel for a passing banner.
     public const float ROW_HEIGHT = 128;
     public const int ROWS = 4;
-    public const float SPACING = 8;
+    // Enough between two rows that a row's lip stands clear of the face of the row under it when four fill the panel.
+    public const float SPACING = 12;
     // The room above the first row shown and under the last, inside the panel's rim: enough that a row's lip stands
     // off the rim; the sides keep a narrower margin.
-    public const float PADDING = 22;
+    public const float PADDING = 19;
     private const float SIDE = 16;
     public const float HEIGHT = ROWS * ROW_HEIGHT + (ROWS - 1) * SPACING + 2 * PADDING + CUE_ROOM;
 

@@ -179,10 +179,13 @@ public class FtuxTests
             Assert.True(SkiaSharp.SKRect.Intersect(rect, board) is not { Width: > 1, Height: > 1 }, $"the tip's {name} at {rect} lies over the board of calls at {board}");
         var ball = BingoGame.instance!.Descendants().OfType<Bingo.Game.Round.Balls.BingoBallManager>().Single().Balls[0].WorldBounds;
         Assert.True(arrow.Left >= ball.Right && arrow.Left <= ball.Right + 60 && MathF.Abs(arrow.MidY - ball.MidY) <= 4, $"the arrow at {arrow} does not point at the ball at {ball}");
-        // The guide points at the panel from the bare corner under it, clear of it and of the skip button.
+        // The guide points at the panel from the bare corner under it, standing up in front of its foot only, clear of
+        // the skip button and of the words.
         var skip = ftux.Descendants().Single(n => n.Name == "SkipButton").WorldBounds;
-        Assert.True(SkiaSharp.SKRect.Intersect(guide, skip) is not { Width: > 1, Height: > 1 } && SkiaSharp.SKRect.Intersect(guide, panel) is not { Width: > 1, Height: > 1 },
-            $"the guide at {guide} lies over the skip button {skip} or the panel {panel}");
+        Assert.True(SkiaSharp.SKRect.Intersect(guide, skip) is not { Width: > 1, Height: > 1 } && guide.Bottom - panel.Top <= Ftux.COLUMN_GUIDE_OVERLAP,
+            $"the guide at {guide} lies over the skip button {skip} or up over the panel {panel}");
+        foreach (var line in Ink(text))
+            Assert.True(SkiaSharp.SKRect.Intersect(guide, line) is not { Width: > 1, Height: > 1 }, $"the guide at {guide} lies over the words {line}");
     }
 
     // Whatever cards a round deals, the first ball's tip leaves them whole and keeps its skip button in its own foot.

@@ -222,10 +222,12 @@ public class SpecialSquareTests
         Assert.True(MathF.Abs(digits.MidY - picture.MidY) <= picture.Height * 0.08f, $"the number {digits} stands off the picture's middle {picture}");
     }
 
-    // Two digits on a stamp or a chest stand in a calm window across the picture's middle, ink without an outline as
-    // clean as a plain square's, and the picture (a stamp's perforated paper, a chest's lid and corners) shows round
-    // the window rather than busy art behind the digits; under a daub the window goes with the number.
+    // Two digits on a stamp, a chest or a ticket stand in a calm window across the picture's middle, ink without an
+    // outline as clean as a plain square's, and the picture (a stamp's perforated paper, a chest's lid and corners, a
+    // ticket's red) shows round the window rather than busy art behind the digits; under a daub the window goes with
+    // the number.
     [Theory]
+    [InlineData(SpecialSquareType.TICKET)]
     [InlineData(SpecialSquareType.STAMP)]
     [InlineData(SpecialSquareType.EPIC_STAMP)]
     [InlineData(SpecialSquareType.CHEST)]
@@ -352,7 +354,6 @@ public class SpecialSquareTests
     // A red picture with white digits across it reads as a daub with the number showing through, and a plate over it
     // buries the picture: the number is ink in a white outline across the picture's middle, nothing laid under it.
     [Theory]
-    [InlineData(SpecialSquareType.TICKET)]
     [InlineData(SpecialSquareType.INSTA_WIN)]
     public void APictureSquaresNumberIsInkAcrossThePicturesMiddle_WithNoPlateUnderIt(SpecialSquareType kind)
     {

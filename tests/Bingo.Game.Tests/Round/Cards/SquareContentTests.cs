@@ -84,7 +84,8 @@ public class SquareContentTests
             var digits = TextInk.Of(special.NumberText);
             Assert.True(digits.Width <= art.Width * 0.7f, $"the {special.type}'s digits {digits} cover its art {art}");
             Assert.True(art.Width >= square.WorldBounds.Width * 0.9f, $"the {special.type}'s art {art} sits small in its square {square.WorldBounds}");
-            Assert.Equal(emblem.Style.Size, special.NumberText.Style.Size, 0.01f);
+            // A picture's number without a window of its own stands at the emblems' size.
+            if (special.type == SpecialSquareType.INSTA_WIN) Assert.Equal(emblem.Style.Size, special.NumberText.Style.Size, 0.01f);
         }
         var small = card.squares[5].NumberLabel.Style.Size;
         card.fitEmblemNumbers(1.4f);
