@@ -73,7 +73,7 @@ public sealed partial class LeaderboardPopup
     private const float AFTER_ROUND_PLAQUE_WIDTH = 470;
     // The countdown stands at 60 after a round, under the 78 it has under its heading.
     private const float AFTER_ROUND_COUNTDOWN_SIZE = 60;
-    private const float AFTER_ROUND_CLOCK_SIZE = 70;
+    private const float AFTER_ROUND_CLOCK_SIZE = 60;
 
     // Once the day has ended the timer is gone and the reward panel reaches up to the group plaque's top.
     private const float FINISHED_REWARD_PANEL_HEIGHT = 854;
