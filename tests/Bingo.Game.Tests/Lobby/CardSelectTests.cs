@@ -129,14 +129,8 @@ public sealed class CardSelectTests
     [Fact]
     public void EveryFanStandsMidwayBetweenTheCaptionAndTheRewardsStrip_ALoneCardLarger()
     {
-        using var game = new LobbyGame(level: 6, tickets: 500);
-        var select = game.OpenCardSelect("Hot Springs");
-        var panel = select.cardPanel;
-        var unit = panel.WorldBounds.Width / panel.Width;
-        for (var n = 1; n <= 4; n++)
+        ForEveryFan((n, panel, unit) =>
         {
-            if (n > 1) game.Do("click #CardsPlus");
-            game.Do("wait 0.5");
             var cards = panel.cards.Where(c => c.ActiveInHierarchy).Select(c => c.WorldBounds).ToList();
             Assert.Equal(n, cards.Count);
             // Stage rectangles are y up: a box's Bottom is its upper edge; a label's ink is y down from its upper left.
@@ -146,7 +140,7 @@ public sealed class CardSelectTests
             var (under, over) = ((captionFoot - cards.Max(c => c.Bottom)) / unit, (cards.Min(c => c.Top) - strip.Bottom) / unit);
             Assert.True(under >= 12 && over >= 12 && Math.Abs(under - over) <= 8, $"{n} cards: {under:0} under the caption, {over:0} over the strip");
             if (n == 1) Assert.True(cards[0].Height / unit >= 1.08f * 218, $"a lone card {cards[0].Height / unit:0} high");
-        }
+        });
     }
 
     // The cards' count stands off the hand, up and to its right, for every fan: no card's corner lies under the badge
@@ -154,14 +148,8 @@ public sealed class CardSelectTests
     [Fact]
     public void TheCardCountBadgeStandsClearOfEveryFan()
     {
-        using var game = new LobbyGame(level: 6, tickets: 500);
-        var select = game.OpenCardSelect("Hot Springs");
-        var panel = select.cardPanel;
-        var unit = panel.WorldBounds.Width / panel.Width;
-        for (var n = 1; n <= 4; n++)
+        ForEveryFan((n, panel, unit) =>
         {
-            if (n > 1) game.Do("click #CardsPlus");
-            game.Do("wait 0.5");
             var badge = panel.Find("CardCountBadge")!;
             var box = badge.WorldBounds;
             var air = SkiaSharp.SKRect.Inflate(box, 12 * unit, 12 * unit);
@@ -179,7 +167,7 @@ public sealed class CardSelectTests
             var caption = (Bingo.Platform.Widgets.Label)panel.Find("CardsHeader")!;
             var inkRight = caption.WorldBounds.Left + caption.LineInk.Max(l => l.Right) * caption.WorldBounds.Width / caption.Width;
             Assert.True(box.Left - inkRight >= 20 * unit, $"{n} cards: the badge {box} by the caption ending at {inkRight}");
-        }
+        });
     }
 
     [Fact]
@@ -604,5 +592,19 @@ public sealed class CardSelectTests
             "When everything looks good, press PLAY and get ready to BINGO!",
         ], shown);
         Assert.Same(select, game.CardSelect);
+    }
+
+    // Opens card select and checks each fan in turn, one card to four, with the panel and its stage units per unit.
+    private static void ForEveryFan(Action<int, Bingo.Game.Lobby.Setup.CardSelectPanel, float> check)
+    {
+        using var game = new LobbyGame(level: 6, tickets: 500);
+        var panel = game.OpenCardSelect("Hot Springs").cardPanel;
+        var unit = panel.WorldBounds.Width / panel.Width;
+        for (var n = 1; n <= 4; n++)
+        {
+            if (n > 1) game.Do("click #CardsPlus");
+            game.Do("wait 0.5");
+            check(n, panel, unit);
+        }
     }
 }

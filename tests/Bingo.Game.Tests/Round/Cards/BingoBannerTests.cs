@@ -84,9 +84,7 @@ public class BingoBannerTests
     public void TheBannerLiesAcrossTheCardsHeadAndHidesNoNumber(CardStance stance, int rows)
     {
         using var game = new ViewsGame();
-        var card = game.Card();
-        card.SetStance(stance);
-        game.Host.Run(0.1);
+        var card = CardIn(game, stance);
         WinRows(game, card, rows);
         game.Host.Run(1.6);
 
@@ -127,9 +125,7 @@ public class BingoBannerTests
     public void TwoLinesOfBannerWordsStandNearlyAsLargeAsOne(CardStance stance, float share)
     {
         using var game = new ViewsGame();
-        var card = game.Card();
-        card.SetStance(stance);
-        game.Host.Run(0.1);
+        var card = CardIn(game, stance);
         WinRows(game, card, 1);
         game.Host.Run(1.6);
         var one = LineHeights(card);
@@ -185,9 +181,7 @@ public class BingoBannerTests
     public void EveryBannersCrownKeepsClearOfTheNumbersOverTheBand(CardStance stance)
     {
         using var game = new ViewsGame();
-        var card = game.Card();
-        card.SetStance(stance);
-        game.Host.Run(0.1);
+        var card = CardIn(game, stance);
         WinRows(game, card, 1);
         game.Host.Run(1.6);
         Assert.True(card.BingoBanner.Active);
@@ -237,6 +231,15 @@ public class BingoBannerTests
 
     // The highest row of the banners' bands, their outline included, in their pictures' pixels.
     private const int BAND_TOP_IN_PICTURE = 80;
+
+    // A card of the game drawn in the stance, settled for a frame.
+    private static Bingo.Game.Round.Cards.BingoBoard CardIn(ViewsGame game, CardStance stance)
+    {
+        var card = game.Card();
+        card.SetStance(stance);
+        game.Host.Run(0.1);
+        return card;
+    }
 
     // Calls and daubs the card's whole rows from the top (the free square needs no daub).
     private static void WinRows(ViewsGame game, Bingo.Game.Round.Cards.BingoBoard card, int rows)
