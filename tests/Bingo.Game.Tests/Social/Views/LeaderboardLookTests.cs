@@ -259,6 +259,8 @@ public sealed class LeaderboardLookTests
         var clock = board.Find("TimerClock")!;
         Assert.True(clock.ActiveInHierarchy, "the countdown stands alone, with neither heading nor clock");
         var time = (Label)board.Find("TimerText")!;
+        // After a round the countdown is set at 60.
+        Assert.Equal(60, time.Style.Size);
         var inkScale = time.WorldBounds.Width / time.Width;
         var (timeLeft, timeRight) = (time.WorldBounds.Left + time.LineInk.Min(i => i.Left) * inkScale, time.WorldBounds.Left + time.LineInk.Max(i => i.Right) * inkScale);
         var gap = (timeLeft - clock.WorldBounds.Right) / scale;
