@@ -290,15 +290,15 @@ public sealed class AchievementNotification : Node
     // The low strip sets its words across its whole width, so that the longest quests take three lines rather than
     // five, and under them a row: the daily or weekly icon, the bar, thick enough to read at a glance as a gauge, and
     // the mark it runs to, each in from the strip's rounded ends and clear of its lip.
-    private const float LOW_TEXT_TOP = 19;
+    private const float LOW_TEXT_TOP = 26;
     private const float LOW_GLOSS = 12;
     private const float LOW_TEXT_SIDE = 40;
     private const float LOW_ROW = 46;
     private const float LOW_ROW_END = 34;
-    private const float LOW_ROW_Y = 19;
+    private const float LOW_ROW_Y = 17;
     private const float LOW_TEXT_FOOT = LOW_ROW_Y + LOW_ROW;
-    private const float LOW_BAR_HEIGHT = 18;
-    private const float LOW_BAR_GAP = 18;
+    private const float LOW_BAR_HEIGHT = 22;
+    private const float LOW_BAR_GAP = 12;
     // The count after the bar: "12/12" at its size fits its box; a narrower one would shrink the longest counts.
     private const float COUNT_WIDTH = 96;
     private const float COUNT_GAP = 10;

@@ -21,7 +21,7 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
     public const float SECONDS_TO_DISPLAY = 12;
 
     /// <summary>The banner's top edge, in stage units from the stage's top.</summary>
-    public const float TOP = 163;
+    public const float TOP = 168;
 
     private const string SlideOut = "notifSlideOut";
     private const string SlideIn = "notifSlideIn";
@@ -31,7 +31,7 @@ public sealed class DownloadNotif : Node, IPointerClickHandler, IClickable
     public const float WELL_TOP = 4, WELL_FOOT = 6;
 
     /// <summary>Between the banner's right end and the stage's right edge.</summary>
-    public const float RIGHT_MARGIN = 46;
+    public const float RIGHT_MARGIN = 62;
 
     private readonly Label messageText;
     private readonly List<string> _queue = [];

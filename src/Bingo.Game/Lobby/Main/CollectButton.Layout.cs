@@ -16,10 +16,10 @@ public sealed partial class CollectButton
     public const float TICKET_AMOUNT_LEFT_X = -47;
 
     /// <summary>The count's place on the clock notice's face, left of the clock badge.</summary>
-    public const float TICKET_AMOUNT_NOTICE_X = -18;
+    public const float TICKET_AMOUNT_NOTICE_X = -26;
 
     // The clock badge's middle, from the button's right end and over its middle (a little, for the lip under the face).
-    private const float ClockBadgeX = -86, ClockBadgeY = 6;
+    private const float ClockBadgeX = -102, ClockBadgeY = 6;
 
     // The right half of the button, where the words sit; the count's two places are taken from its centre.
     private const float TextColumnX = -200;
@@ -83,10 +83,10 @@ public sealed partial class CollectButton
         timerText = Add(new Label("", TextStyles.Button(Palette.Red, TimerSize), "CollectTimer") { SizeDelta = new Vector2(160, 70) });
         // Clear of the button's rounded end, and a size under the count beside it so the two keep a clear gap; a little
         // lower than the count's middle, so the smaller words stand on the count's baseline.
-        timerText.At(1, 0, -102, TimerY);
+        timerText.At(1, 0, -106, TimerY);
         timerText.Active = false;
         // A clock face rather than a bare "!": the count stands still because the device's clock reads wrong.
-        _timeWizardNotif = Add(new ClockDot(80));
+        _timeWizardNotif = Add(new ClockDot(72));
         _timeWizardNotif.Name = "CollectClockWarning";
         // At the words' end, level with the count it explains, well in from the button's rounded end (and so from
         // the stage's edge): the count steps left to make room for it.
@@ -97,22 +97,22 @@ public sealed partial class CollectButton
 
     // The count's two heights: under the caption or countdown, or alone in the middle of the notice face.
     private const float CountY = 38;
-    private const float TimerY = 33;
+    private const float TimerY = 36;
     private const float CountNoticeY = 85;
     // Large, yet a size under the ready face's word, so that it keeps a clear gap from the ticket and the clock badge
     // either side of it.
     private const float CountNoticeSize = 68;
     private const float LargeTimerSize = 50;
-    private const float TimerSize = 40;
+    private const float TimerSize = 44;
     // Beside the countdown the count is set a little smaller than alone, so that the two stand a clear gap apart
     // under the word and the line is no wider than the word over it.
-    private const float FillingCountSize = 52;
+    private const float FillingCountSize = 48;
     private const float LargeTimerSpacing = 1.02f;
 
     // The count's tag on the empty face: by the ticket's lower right corner, over the face's foot, most of it on the
     // face beside the ticket rather than over its picture.
-    private static readonly Vector2 CountTagSize = new(124, 60);
-    private const float CountTagX = -352, CountTagY = 34, CountTagText = 42;
+    private static readonly Vector2 CountTagSize = new(116, 54);
+    private const float CountTagX = -320, CountTagY = 28, CountTagText = 40;
 
     // On a waiting face the ticket is drawn a little smaller and further left, leaving the words' half more room.
     private const float WaitingTicketScale = 0.88f, WaitingTicketShift = -10;

@@ -18,7 +18,7 @@ public class LobbyButton : GlossyButton
         Caption = Add(new Label(caption, CaptionStyle(tone), name + "Caption") { SizeDelta = new Vector2(size.X - 24, 64) });
         Caption.At(0.5f, 0, 0, 51);
         Alert = Add(new AlertDot(64));
-        Alert.At(1, 1, -26, -8);
+        Alert.At(1, 1, -16, -4);
         Alert.Active = false;
     }
 

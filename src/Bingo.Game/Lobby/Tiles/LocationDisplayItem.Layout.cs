@@ -129,8 +129,8 @@ public sealed partial class LocationDisplayItem : Node
         // Its lines are set as large as the tile's band words, so that a side tile's plate reads as well as they do.
         banner = frame.Add(new GlossyShape(Palette.Plum, 28, "Banner") { SizeDelta = new Vector2(BannerWidth, BannerHeight), Active = false });
         banner.At(0.5f, 1, 0, -(PictureTop + BannerDrop + BannerHeight / 2));
-        bannerText = banner.Add(new Label("", TextStyles.Body with { Size = 43, LineSpacing = 0.84f }, "BannerText"));
-        bannerText.Fill(20, 6, 20, 8);
+        bannerText = banner.Add(new Label("", TextStyles.Body with { Size = 38, LineSpacing = 0.82f }, "BannerText"));
+        bannerText.Fill(20, 4, 20, 6);
         // The notice is kept slim and low, no wider than the middle of the scene, where a room's picture leaves its
         // way in (a road, a path): what stands either side of it stays in view.
         // It is as tall as the tile's own plates read beside the lobby's buttons, its ends drawn in closer round its
@@ -148,22 +148,22 @@ public sealed partial class LocationDisplayItem : Node
 
         // The notice is a glossy plate as the tile's own plates are, in the middle of the picture with the scene in
         // view round it.
-        lockNotif = frame.Add(new GlossyShape(Palette.Purple, 44, "LockNotif") { SizeDelta = new Vector2(540, 244), Active = false });
+        lockNotif = frame.Add(new GlossyShape(Palette.Purple, 36, "LockNotif") { SizeDelta = new Vector2(460, 188), Active = false });
         lockNotif.At(0.5f, 0.5f, 0, 40);
-        lockNotifText = lockNotif.Add(new Label("", TextStyles.Body with { Size = 54, Color = Palette.Highlight, OutlineWidth = 5, OutlineColor = Palette.Purple.Edge }, "LockNotifText"));
-        lockNotifText.Fill(26, 22, 26, 24);
+        lockNotifText = lockNotif.Add(new Label("", TextStyles.Body with { Size = 44, LineSpacing = 0.9f, Color = Palette.Highlight, OutlineWidth = 5, OutlineColor = Palette.Purple.Edge }, "LockNotifText"));
+        lockNotifText.Fill(22, 14, 22, 16);
     }
 
     /// <summary>The widest the event's plate is drawn, its least width, and the room it keeps either side of its lines.</summary>
     private const float BannerWidth = 660;
 
-    private const float BannerHeight = 98;
+    private const float BannerHeight = 82;
 
     /// <summary>
     /// How far under the picture's top rim the event's plate stands: clear of the name plate that overhangs the rim, so
     /// the two read as two plates with air between them rather than one stacked on the other.
     /// </summary>
-    private const float BannerDrop = 14;
+    private const float BannerDrop = 10;
 
     private const float BannerLeastWidth = 340;
 
@@ -175,7 +175,7 @@ public sealed partial class LocationDisplayItem : Node
 
     /// <summary>Between the picture's lower rim and the download notice: kept small, so the notice takes the picture's
     /// foot, where a scene draws its ground, and leaves the scene itself in view.</summary>
-    private const float DownloadLift = 20;
+    private const float DownloadLift = 16;
 
     /// <summary>The download notice's height.</summary>
     private const float DownloadHeight = 86;

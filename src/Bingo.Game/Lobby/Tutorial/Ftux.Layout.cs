@@ -62,6 +62,7 @@ public sealed partial class Ftux
         Scrim.Tint = SKColors.Transparent;
         spotlight = Scrim.Add(new Spotlight());
         spotlight.Fill();
+        StripShade.follow(spotlight);
 
         shadowRect = Add(new GroundShadow());
         shadowRect.At(0.5f, 0.5f, MASCOT_X_POS, MASCOT_Y_POS - SHADOW_DROP);

@@ -23,6 +23,7 @@ public abstract class Popup : Node, IDialog
         Fill();
         Scrim = Add(new Image(name: "Scrim") { Tint = Palette.Scrim, HitTarget = true, KeepsUnderlay = true });
         Scrim.Fill();
+        StripShade.follow(Scrim);
         Alpha = 0;
     }
 

@@ -36,10 +36,10 @@ public sealed class TeamButton : LobbyButton
         // of the alert dot at the button's corner.
         // A waiting reward's chest stands in warm rays, as the collect button's ready ticket does, so that it reads as
         // something to take rather than as the button's usual picture.
-        _chestGlow = Add(new Image("icons/shine.svg", "RewardChestGlow") { PreserveAspect = true, SizeDelta = new Vector2(210, 210), Tint = Palette.Gold.Light.WithAlpha(170), BlocksInput = false });
-        _chestGlow.At(0.5f, 1, 0, -30);
-        _chestAnimator = Add(new Image("icons/chest_closed_epic.svg", "RewardChest") { PreserveAspect = true, SizeDelta = new Vector2(132, 132) });
-        _chestAnimator.At(0.5f, 1, 0, -30);
+        _chestGlow = Add(new Image("icons/shine.svg", "RewardChestGlow") { PreserveAspect = true, SizeDelta = new Vector2(224, 224), Tint = Palette.Gold.Light.WithAlpha(170), BlocksInput = false });
+        _chestGlow.At(0.5f, 1, 0, -27);
+        _chestAnimator = Add(new Image("icons/chest_closed_epic.svg", "RewardChest") { PreserveAspect = true, SizeDelta = new Vector2(146, 146) });
+        _chestAnimator.At(0.5f, 1, 0, -27);
         lockIcon = Add(new Image("icons/lock.svg", "Lock") { PreserveAspect = true, SizeDelta = new Vector2(120, 120) });
         lockIcon.At(0.5f, 1, 0, LockNotice.PADLOCK_Y);
         _pointsContainer = Add(new GlossyShape(Palette.Gold, 30, "Points") { SizeDelta = new Vector2(104, 60) });

@@ -177,7 +177,12 @@ public sealed class AdvertBannerStrip : Node
         public BannerWell() : base("BannerWell") => BlocksInput = false;
 
         // Square ends with its side rims past them, so that the band meets its reflection in the bars without a seam.
-        protected override void Draw(SKCanvas canvas, DrawContext context) =>
+        // Over the well a soft sheen from the top, lit as the glossy pieces above it are, so that the band reads as one
+        // of them rather than a flat stripe; it runs the whole width, so the ends still meet without a seam.
+        protected override void Draw(SKCanvas canvas, DrawContext context)
+        {
             SheetPaint.Well(canvas, new SKRect(-4, 0, Width + 4, Height), 0, SheetTone.Plum, context.Alpha);
+            SheetPaint.Sheen(canvas, new SKRect(-4, 8, Width + 4, Height * 0.5f), context.Alpha);
+        }
     }
 }

@@ -57,6 +57,17 @@ public static class SheetPaint
         p.Shader = null;
     }
 
+    /// <summary>A white gloss fading down from the box's top edge to nothing at its foot.</summary>
+    public static void Sheen(SKCanvas canvas, SKRect box, float alpha = 1)
+    {
+        var p = Reset(SKPaintStyle.Fill);
+        var a = Alpha(alpha);
+        p.Shader = Gradients.Linear(new SKPoint(0, box.Top), new SKPoint(0, box.Bottom),
+            [SKColors.White.WithAlpha((byte)(a * 0.16f)), SKColors.White.WithAlpha(0)]);
+        canvas.DrawRect(box, p);
+        p.Shader = null;
+    }
+
     public static void Flat(SKCanvas canvas, SKRect box, float radius, SKColor color, float alpha = 1)
     {
         var p = Reset(SKPaintStyle.Fill);

@@ -35,10 +35,10 @@ public sealed class LeaderboardButton : LobbyButton
         // The place is a bright orange disc on the button's corner, which stands out on its blue as a dark one does not.
         // It stands right of the icon's box, so that it never sits on the crown's tip, and a clear gap short of the
         // next button.
-        placeImage = Add(new GlossyShape(Palette.Orange, 36, "PlaceImage") { SizeDelta = new Vector2(72, 72) });
-        placeImage.At(1, 1, -17, -6);
+        placeImage = Add(new GlossyShape(Palette.Orange, 36, "PlaceImage") { SizeDelta = new Vector2(66, 66) });
+        placeImage.At(1, 1, -16, -1);
         placeText = placeImage.Add(new Label("", TextStyles.Amount(40) with { MinSize = 30, OutlineColor = Palette.Orange.Edge }, "PlaceText"));
-        placeText.Fill(9, 12, 9, 7);
+        placeText.Fill(7, 10, 7, 6);
         crownImage = Add(new Image(crowns[0], "CrownImage") { PreserveAspect = true, SizeDelta = new Vector2(72, 63) });
         crownImage.At(1, 1, -17, -6);
         crownPlaceText = crownImage.Add(new Label("", TextStyles.Amount(34), "CrownText"));
