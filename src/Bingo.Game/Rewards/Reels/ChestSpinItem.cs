@@ -37,8 +37,8 @@ public sealed class ChestSpinItem : Node
         // The reel is drawn at about half size, so the captions are set large enough to read there, in a box tall
         // enough for both lines at their full size; picture and caption keep a margin off the glass's edges and
         // off each other.
-        _amountText = Add(new Label("", TextStyles.Amount(84) with { LineSpacing = 0.86f }, "CellAmount") { SizeDelta = new Vector2(ChestSpinReel.CELL_WIDTH - 60, 236) });
-        _amountText.At(0.5f, 0, 0, 146);
+        _amountText = Add(new Label("", TextStyles.Amount(78) with { LineSpacing = 0.86f }, "CellAmount") { SizeDelta = new Vector2(ChestSpinReel.CELL_WIDTH - 60, 212) });
+        _amountText.At(0.5f, 0, 0, 140);
     }
 
     public bool isJackpot { get; }

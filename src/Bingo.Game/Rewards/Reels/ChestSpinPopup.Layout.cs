@@ -8,8 +8,8 @@ namespace Bingo.Game.Rewards.Reels;
 
 public sealed partial class ChestSpinPopup
 {
-    /// <summary>How big the reels are drawn in the frame's body, in every state: they never grow or shrink.</summary>
-    public const float REEL_SCALE = 0.415f;
+    /// <summary>How big the reels are drawn on the stage.</summary>
+    public const float REEL_SCALE = 0.47f;
 
     private readonly DialogFrame frame;
     private readonly List<ChestSpinReel> _reels = [];
@@ -21,28 +21,24 @@ public sealed partial class ChestSpinPopup
 
     public const float FRAME_Y = -55;
 
-    /// <summary>The frame keeps this far off the stage's foot, under the top bar, as the other dialogs do.</summary>
-    public const float FRAME_FOOT = 24;
+    /// <summary>
+    /// The frame keeps this far off the stage's foot, under the top bar: the spin button centred on its lower rim
+    /// stands whole on the stage under it.
+    /// </summary>
+    public const float FRAME_FOOT = 60;
 
-    // The well's edges in the body (the well reaches 24 units over the body's top and 8 under its foot).
-    private const float WELL_TOP = BODY_HEIGHT / 2 + 24;
-    private const float WELL_FOOT = -BODY_HEIGHT / 2 - 8;
-    private const float BODY_HEIGHT = 876;
-
-    // The spin button stands inside the well as every dialog's buttons do, a margin over its foot, and the reels stand
-    // a gap over the button, their chests over them and under the well's top.
-    private static readonly Vector2 BUTTON_SIZE = new(460, 124);
-    private const float BUTTON_MARGIN = 48;
-    private const float BUTTON_Y = WELL_FOOT + BUTTON_MARGIN + 62;
-    private const float REELS_GAP = 40;
-    private const float REEL_FRAME_HEIGHT = (ChestSpinReel.GRID_CELL_SIZE_Y * ChestSpinReel.NUM_ITEMS_PER_SCREEN + 60) * REEL_SCALE;
-    private const float REELS_Y = BUTTON_Y + 62 + REELS_GAP + REEL_FRAME_HEIGHT / 2;
-    private const float REELS_SPACING = 570;
-
-    // Once every chest has gone the reels settle to the well's middle, keeping their size, so that the landed rewards
-    // stand with as much room over them as under them.
-    public const float REELS_OPEN_Y = (WELL_TOP + WELL_FOOT) / 2;
+    // The reels stand low in the well, their chests over them; once every chest has gone they rise to the well's
+    // middle (the well reaches further over the body's top than under its foot) and grow into the room the chests
+    // and the spin button leave, drawing closer together, so the landed rewards fill the well rather than float in it.
+    private const float REELS_Y = -40;
+    private const float REELS_SPACING = 600;
+    public const float REELS_OPEN_Y = 8;
+    public const float REELS_OPEN_GROWTH = 1.27f;
+    private const float REELS_OPEN_SPACING = 580;
     private const float REELS_RISE_SECONDS = 0.5f;
+
+    // The spin button's middle a little under the body's foot: it rides the frame's rim and keeps clear of the stage's foot.
+    private const float BUTTON_Y = -10;
 
     public ChestSpinPopup() : base(nameof(PopupId.CHEST_SPIN))
     {
@@ -65,8 +61,9 @@ public sealed partial class ChestSpinPopup
             reel.At(0.5f, 0.5f, (i - 1) * REELS_SPACING, REELS_Y);
             _reels.Add(reel);
         }
-        _openButtonCanvasGroup = frame.Body.Add(new GlossyButton(Palette.Green, BUTTON_SIZE, "ReelSpinButton") { PlaysClickSound = false });
-        _openButtonCanvasGroup.At(0.5f, 0.5f, 0, BUTTON_Y);
+        _openButtonCanvasGroup = frame.Body.Add(new GlossyButton(Palette.Green, new Vector2(480, 140), "ReelSpinButton") { PlaysClickSound = false });
+        // Centred on the frame's lower rim, as the title's ribbon rides its upper one, clear of the reels above it.
+        _openButtonCanvasGroup.At(0.5f, 0, 0, BUTTON_Y);
         _openButtonCanvasGroup.Add(new Label("SPIN!", TextStyles.Button(Palette.Green, 76))).Fill(20, 24, 20, 12);
         _openButtonCanvasGroup.Clicked += onSpinClick;
         frame.Rotation = new Vector3(90, 90, 0);

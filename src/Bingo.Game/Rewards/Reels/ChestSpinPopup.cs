@@ -88,14 +88,15 @@ public sealed partial class ChestSpinPopup : Popup
             var callback = i == last ? (Action)animateWinners : null;
             Utils.setTimeout(i * REEL_DELAY_SPACING, () => reel.startSpin(SPIN_COUNT, callback), this);
         }
-        // With every reel spinning no chest is left over them once the last has faded: the reels settle to the well's middle.
+        // With every reel spinning no chest is left over them once the last has faded: the reels rise and grow into the room.
         if (last == _reels.Count - 1)
         {
             Utils.setTimeout(last * REEL_DELAY_SPACING + ChestSpinReel.CHEST_GONE_SECONDS, () =>
             {
                 for (var i = 0; i < _reels.Count; i++)
                 {
-                    _reels[i].MoveTo(new System.Numerics.Vector2((i - 1) * REELS_SPACING, REELS_OPEN_Y), REELS_RISE_SECONDS).Ease(Ease.InOutQuad);
+                    _reels[i].MoveTo(new System.Numerics.Vector2((i - 1) * REELS_OPEN_SPACING, REELS_OPEN_Y), REELS_RISE_SECONDS).Ease(Ease.InOutQuad);
+                    _reels[i].ScaleTo(REELS_OPEN_GROWTH, REELS_RISE_SECONDS).Ease(Ease.InOutQuad);
                 }
             }, this);
         }

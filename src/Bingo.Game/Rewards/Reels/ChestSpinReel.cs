@@ -22,10 +22,10 @@ public sealed class ChestSpinReel : Node
 {
     public const float GRID_CELL_SIZE_Y = 414f;
     public const int NUM_ITEMS_PER_SCREEN = 3;
-    public const float CELL_WIDTH = 900;
+    public const float CELL_WIDTH = 700;
 
     /// <summary>The chest over the reel, in stage units.</summary>
-    public const float CHEST_SIZE = 176;
+    public const float CHEST_SIZE = 190;
 
     /// <summary>At least this many cells, so a loop passes enough rewards to read as a spin.</summary>
     private const int MinimumCells = 9;
@@ -82,9 +82,9 @@ public sealed class ChestSpinReel : Node
         _lockContainer.Add(new Image { Tint = Palette.Plum.Edge.WithAlpha(185) }).Fill();
         _lockContainer.Add(new Image(name: "ReelLockPlate") { Tint = Palette.Plum.Base, CornerRadius = 60, SizeDelta = new Vector2(CELL_WIDTH - 40, GRID_CELL_SIZE_Y - 24) }).At(0.5f, 0.5f);
         _lockContainer.Add(new Image("icons/lock.svg", "ReelLockIcon") { PreserveAspect = true, SizeDelta = new Vector2(280, 280) }).At(0.5f, 0.5f, 0, 6);
-        // The chest stands on the reel's frame, its foot on the rim above the window, so the top reward stays in view.
+        // The chest stands on the reel's frame, above its window, so the top reward stays in view.
         _chestCanvasGroup = Add(new Node("ReelChest") { SizeDelta = new Vector2(CHEST_SIZE, CHEST_SIZE) });
-        _chestCanvasGroup.At(0.5f, 1, 0, CHEST_SIZE / 2 + 30 * scale - 26);
+        _chestCanvasGroup.At(0.5f, 1, 0, CHEST_SIZE / 2 + 30 * scale - 14);
         _chest = _chestCanvasGroup.Add(new Chest(CHEST_SIZE));
         _chest.At(0.5f, 0.5f);
         _updateComponent = Add(new UpdateComponent());

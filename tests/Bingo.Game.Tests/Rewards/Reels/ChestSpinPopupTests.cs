@@ -107,41 +107,39 @@ public sealed class ChestSpinPopupTests
         }
     }
 
-    // The spin button stands inside the well, as every dialog's buttons do, and the reels keep one size from the idle
-    // look to the landing; once an epic chest has spun every chest has gone, and the reels settle to stand as far under
-    // the well's top as over its foot. The well reaches 24 units over the body and 8 under it.
+    // The reels stand low under their chests; once an epic chest has spun every chest has gone, and the reels rise
+    // to stand as far under the well's top as over its foot. The well reaches 24 units over the body and 8 under it.
     [Fact]
-    public void TheReelsKeepOneSizeAndTheSpinButtonStandsInsideTheWell()
+    public void OnceEveryChestHasGoneTheReelsStandInTheMiddleOfTheWell()
     {
         using var game = new LobbyGame();
         var popup = Open(game, ChestType.EPIC);
-        var body = popup.Find("Body")!;
-        var unit = body.WorldBounds.Width / body.Width;
         (float over, float under) gaps()
         {
             // Stage rectangles are y up: Bottom is the upper edge.
+            var body = popup.Find("Body")!.WorldBounds;
+            var scale = body.Width / popup.Find("Body")!.Width;
             var frames = popup.reels.Select(r => r.Find("ReelFrame")!.WorldBounds).Aggregate(SkiaSharp.SKRect.Union);
-            return ((body.WorldBounds.Bottom - frames.Bottom) / unit + 24, (frames.Top - body.WorldBounds.Top) / unit + 8);
+            return ((body.Bottom - frames.Bottom) / scale + 24, (frames.Top - body.Top) / scale + 8);
         }
-        var button = popup.Find("ReelSpinButton")!.WorldBounds;
-        var wellFoot = body.WorldBounds.Top - 8 * unit;
-        Assert.True(button.Top - wellFoot >= 30 * unit, $"the spin button {button} stands on the well's foot at {wellFoot}");
-        var chestTop = popup.reels.Max(r => r.Find("ReelChest")!.WorldBounds.Bottom);
-        Assert.True(chestTop <= body.WorldBounds.Bottom + 24 * unit, $"the chests reach {chestTop} over the well's top");
-        var idle = popup.reels.Select(r => r.Find("ReelFrame")!.WorldBounds.Size).ToList();
+        var before = gaps();
+        Assert.True(before.over - before.under >= 40, $"under the chests the reels leave {before.over:0} over them and {before.under:0} under");
         popup.onSpinClick();
         game.Host.Run(8.8);
         Assert.Null(RewardPopup);
-        var landed = popup.reels.Select(r => r.Find("ReelFrame")!.WorldBounds.Size).ToList();
-        for (var i = 0; i < idle.Count; i++)
-            Assert.True(Math.Abs(idle[i].Height - landed[i].Height) < 1, $"reel {i} is {idle[i].Height:0} high idle and {landed[i].Height:0} landed");
         var after = gaps();
         Assert.True(Math.Abs(after.over - after.under) <= 6, $"with the chests gone the reels leave {after.over:0} over them and {after.under:0} under");
+        // Landed, the reels fill the well: a narrow band over and under them, and gaps between them well under a
+        // reel's width, not three thin strips floating in a purple room.
+        var body = popup.Find("Body")!;
+        var unit = body.WorldBounds.Width / body.Width;
         var reels = popup.reels.Select(r => r.Find("ReelFrame")!.WorldBounds).OrderBy(r => r.Left).ToList();
+        var wellHeight = body.Height + 24 + 8;
+        Assert.True(after.over + after.under <= 0.2f * wellHeight, $"the landed reels leave {after.over + after.under:0} of the well's {wellHeight:0} empty");
         for (var i = 1; i < reels.Count; i++)
         {
             var gap = reels[i].Left - reels[i - 1].Right;
-            Assert.True(gap <= 0.6f * reels[i].Width, $"the reels stand {gap / unit:0} apart, {reels[i].Width / unit:0} wide: three thin strips in a purple room");
+            Assert.True(gap <= 0.35f * reels[i].Width, $"the landed reels stand {gap / unit:0} apart, {reels[i].Width / unit:0} wide");
         }
     }
 
